@@ -1,0 +1,54 @@
+#!/usr/bin/env python3
+"""Checks a PNG screenshot: readable, of a plausible size, and (with --not-flat) not one flat colour."""
+import struct, sys, zlib
+
+def read_png(path):
+    data = open(path, 'rb').read()
+    if data[:8] != b'\x89PNG\r\n\x1a\n':
+        raise ValueError('not a PNG')
+    pos, idat, w = 8, b'', 0
+    while pos < len(data):
+        n, kind = struct.unpack('>I4s', data[pos:pos + 8])
+        body = data[pos + 8:pos + 8 + n]
+        if kind == b'IHDR':
+            w, h, depth, ctype = struct.unpack('>IIBB', body[:10])
+        elif kind == b'IDAT':
+            idat += body
+        pos += 12 + n
+    if depth != 8 or ctype not in (2, 6):
+        raise ValueError('unexpected PNG format')
+    bpp = 4 if ctype == 6 else 3
+    raw = zlib.decompress(idat)
+    stride = w * bpp
+    rows, prev, i = [], bytearray(stride), 0
+    for _ in range(h):
+        f = raw[i]; line = bytearray(raw[i + 1:i + 1 + stride]); i += 1 + stride
+        for x in range(stride):
+            a = line[x - bpp] if x >= bpp else 0
+            b = prev[x]; c = prev[x - bpp] if x >= bpp else 0
+            if f == 1: line[x] = (line[x] + a) & 255
+            elif f == 2: line[x] = (line[x] + b) & 255
+            elif f == 3: line[x] = (line[x] + (a + b) // 2) & 255
+            elif f == 4:
+                p = a + b - c; pa, pb, pc = abs(p - a), abs(p - b), abs(p - c)
+                line[x] = (line[x] + (a if pa <= pb and pa <= pc else b if pb <= pc else c)) & 255
+        rows.append(bytes(line)); prev = line
+    return w, h, bpp, rows
+
+def main():
+    path = sys.argv[1]
+    w, h, bpp, rows = read_png(path)
+    colours = set()
+    for y in range(0, h, 4):
+        r = rows[y]
+        for x in range(0, w, 4):
+            colours.add(r[x * bpp:x * bpp + 3])
+    print(f'{path}: {w}x{h}, {len(colours)} colours in the sample')
+    if w < 320 or h < 200:
+        print('screenshot too small'); return 1
+    if '--not-flat' in sys.argv and len(colours) < 2:
+        print('screenshot is one flat colour'); return 1
+    return 0
+
+if __name__ == '__main__':
+    sys.exit(main())

@@ -1,0 +1,49 @@
+#!/usr/bin/env bash
+# Sets up what is missing, then runs every test: the unit and headless end-to-end tests, a real-window smoke run
+# under Xvfb with a screenshot, and the quick benchmark. Ends with one line "N passed, N failed".
+set -uo pipefail
+cd "$(dirname "$0")/.."
+out=.ci/out; mkdir -p "$out"
+passed=0; failed=0
+bash scripts/setup.sh --tests || true
+
+if ! dotnet build Game.slnx -c Release -v q -nologo > "$out/build.log" 2>&1; then
+  grep -E "error|Error" "$out/build.log" | head -40
+  echo "build failed"
+  echo "0 passed, 1 failed" > "$out/totals"; cat "$out/totals"; exit 1
+fi
+
+dotnet test tests/Game.Tests -c Release --no-build -nologo 2>&1 | tee "$out/test.log" | grep -vE "^\s*$" | tail -40
+line=$(grep -E "(Passed|Failed)!.*Total:" "$out/test.log" | tail -1)
+if [ -n "$line" ]; then
+  p=$(echo "$line" | sed -E 's/.*Passed: *([0-9]+).*/\1/'); f=$(echo "$line" | sed -E 's/.*Failed: *([0-9]+).*/\1/')
+  passed=$((passed + p)); failed=$((failed + f))
+else
+  echo "unit tests: no summary (crash?)"; failed=$((failed + 1))
+fi
+
+# Smoke run of the real window under Xvfb: 300 frames, screenshot, the picture is checked.
+app=src/App/bin/Release/net10.0/AsterSaga.dll
+smoke_dir=$(mktemp -d)
+if command -v xvfb-run >/dev/null 2>&1; then
+  if timeout 120 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$app" --frames 300 --data-dir "$smoke_dir/save" \
+       --screenshot "$out/smoke.png" > "$out/smoke.log" 2>&1 && python3 scripts/png_check.py "$out/smoke.png"; then
+    echo "smoke: window run passed"; passed=$((passed + 1))
+  else
+    echo "smoke: window run failed"; tail -20 "$out/smoke.log"; failed=$((failed + 1))
+  fi
+else
+  echo "smoke: xvfb-run missing"; failed=$((failed + 1))
+fi
+rm -rf "$smoke_dir"
+
+# Quick benchmark of the headless game step.
+if dotnet tools/Bench/bin/Release/net10.0/Bench.dll --quick > "$out/bench.log" 2>&1; then
+  cat "$out/bench.log"; passed=$((passed + 1))
+else
+  echo "bench failed"; tail -20 "$out/bench.log"; failed=$((failed + 1))
+fi
+
+echo "$passed passed, $failed failed" > "$out/totals"
+cat "$out/totals"
+[ "$failed" -eq 0 ]

@@ -1,0 +1,100 @@
+using System.Globalization;
+using Game;
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Platform.Raylib;
+
+namespace Game.App;
+
+public static class Program
+{
+    private const string Usage = """
+        usage: AsterSaga [options]
+          --headless          run without a window and without sound
+          --frames N          stop after N engine frames
+          --data-dir DIR      where saved games live (default: the user's data folder)
+          --input FILE        scripted input (see README: one event per line)
+          --screenshot FILE   with a window: write a PNG of the last frame before exiting
+          --scene NAME        start a test scene instead of the game
+          --download-url URL  base address of a data download server (default: none)
+          --font FILE         TTF/OTF font covering Japanese and English
+        """;
+
+    public static int Main(string[] args)
+    {
+        bool headless = false;
+        long frames = -1;
+        string? dataDir = null, inputFile = null, screenshot = null, scene = null, url = null, font = null;
+        try
+        {
+            for (int i = 0; i < args.Length; i++)
+            {
+                string a = args[i];
+                string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException("missing value after " + a);
+                switch (a)
+                {
+                    case "--headless": headless = true; break;
+                    case "--frames": frames = long.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--data-dir": dataDir = Next(); break;
+                    case "--input": inputFile = Next(); break;
+                    case "--screenshot": screenshot = Next(); break;
+                    case "--scene": scene = Next(); break;
+                    case "--download-url": url = Next(); break;
+                    case "--font": font = Next(); break;
+                    case "-h": case "--help": Console.WriteLine(Usage); return 0;
+                    default: throw new ArgumentException("unknown option " + a);
+                }
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        dataDir ??= DefaultDataDir();
+        List<ScriptEvent>? script = null;
+        if (inputFile != null)
+        {
+            try { script = InputScript.Parse(File.ReadAllText(inputFile)); }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("cannot read the input script: " + e.Message);
+                return 2;
+            }
+        }
+        var settings = new GameSettings { DownloadBaseUrl = url ?? "", FontPath = font ?? "", Scene = scene ?? "" };
+        string baseDir = AppContext.BaseDirectory;
+        var assets = new DirectoryAssets(Path.Combine(baseDir, "Resources"), Path.Combine(baseDir, "data"));
+
+        if (headless) return RunHeadless(dataDir, assets, script, frames, settings);
+        return RaylibWindow.Run(new WindowOptions
+        {
+            DataDir = dataDir,
+            Assets = assets,
+            MaxFrames = frames,
+            ScreenshotPath = screenshot,
+            Script = script,
+            Settings = settings,
+        });
+    }
+
+    private static int RunHeadless(string dataDir, IAssets assets, List<ScriptEvent>? script, long frames, GameSettings settings)
+    {
+        var run = new HeadlessRunner(new HeadlessOptions { DataDir = dataDir, Assets = assets, Settings = settings, LogEcho = Console.Out });
+        if (script != null) run.Input.Add(script);
+        long end = frames > 0 ? frames : 3600;
+        run.RunTo(end);
+        Console.WriteLine($"frames {run.Frame} phase {run.App.gamPha} state {run.StateHash():x16}");
+        return 0;
+    }
+
+    /// <summary>~/.local/share/aster-saga on Linux, %LOCALAPPDATA%\aster-saga on Windows.</summary>
+    public static string DefaultDataDir()
+    {
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, GameInfo.FolderName);
+    }
+}

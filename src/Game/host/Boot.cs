@@ -1,0 +1,71 @@
+using Game.Platform;
+
+namespace Game;
+
+/// <summary>
+/// The boot component of the first scene: decides the language of this run from the language byte, fills the
+/// text table, then creates the host component. Also the engine host the platform drives.
+/// </summary>
+public sealed class CHK_GSYS : IEngineHost
+{
+    private readonly GamePlatform _pf;
+    private bool _started;
+
+    public CHK_GSYS(GamePlatform platform) { _pf = platform; }
+
+    /// <summary>The host component, once the boot has run.</summary>
+    public GSYS? Host { get; private set; }
+
+    public void Start()
+    {
+        if (_started) return;
+        _started = true;
+        var text = new GTEXT.TEXT();
+        int b = Language.getLanguage(_pf.Storage);
+        if (b == 99)
+        {
+            Language.setLanguage(_pf.Storage, _pf.Device.SystemLanguageIsJapanese ? 0 : 1, 0);
+            b = Language.getLanguage(_pf.Storage);
+        }
+        if (b == 1) GTEXT.LanguageSets.SetLanguageEn(text);
+        else if (b == 0) GTEXT.LanguageSets.SetLanguageJp(text);
+        else
+        {
+            if (!GTEXT.LanguageSets.LoadUserTranslation(text, _pf.Storage, _pf.Log))
+            {
+                Language.setLanguage(_pf.Storage, 0, 0);
+                text = new GTEXT.TEXT();
+                GTEXT.LanguageSets.SetLanguageJp(text);
+            }
+        }
+        Host = new GSYS(_pf, text);
+        Host.Start();
+    }
+
+    public void Update() => Host?.Update();
+    public void OnPreRender() => Host?.OnPreRender();
+    public void OnPostRender() => Host?.OnPostRender();
+    public void OnApplicationPause(bool paused) => Host?.OnApplicationPause(paused);
+    public void OnApplicationFocus(bool focused) => Host?.OnApplicationFocus(focused);
+}
+
+/// <summary>The one-byte language file "language" of the data folder: 0 Japanese, 1 English, 2 user translation.</summary>
+public static class Language
+{
+    public const string FileName = "language";
+
+    /// <summary>The language byte 0-255, or 99 when the file cannot be read; an empty file reads as 0.</summary>
+    public static int getLanguage(IStorage storage)
+    {
+        var d = storage.ReadAllBytes(FileName);
+        if (d == null) return 99;
+        return d.Length == 0 ? 0 : d[0];
+    }
+
+    /// <summary>Writes the language byte; with check set a stored 2 (user translation) is kept.</summary>
+    public static void setLanguage(IStorage storage, int mode, int check)
+    {
+        if (check != 0 && getLanguage(storage) == 2) return;
+        storage.WriteInPlace(FileName, new[] { (byte)mode });
+    }
+}

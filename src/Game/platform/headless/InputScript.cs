@@ -1,0 +1,230 @@
+using System.Globalization;
+
+namespace Game.Platform.Headless;
+
+/// <summary>Kinds of scripted events.</summary>
+public enum ScriptEventKind
+{
+    KeyDown, KeyUp, PadDown, PadUp, Stick, TouchDown, TouchMove, TouchUp, Wheel, BackClick, Type,
+    Suspend, Resume, FocusLost, FocusBack, Close, Resize,
+}
+
+public readonly record struct ScriptEvent(long Frame, ScriptEventKind Kind, int Code = 0, float X = 0, float Y = 0, string Text = "");
+
+/// <summary>
+/// Scripted input: one event per line, a frame number and a command. Coordinates are logical (960x640).
+/// <code>
+/// # comment
+/// 300 key Enter          press Enter at frame 300, release at 301
+/// 300 key Enter 20       hold it 20 frames (0: press and release inside frame 300)
+/// 300 down Left          hold until "up Left"
+/// 320 up Left
+/// 400 tap 480 320        touch down at 400, up at 401 (a count after the position holds it longer)
+/// 400 touch down 100 100 / 401 touch move 200 100 / 402 touch up 200 100
+/// 500 drag 100 100 400 100 10   slide from one point to another over 10 frames
+/// 500 wheel 1            mouse wheel
+/// 500 rclick             right mouse button (back)
+/// 600 pad FaceDown 2     game-pad button held 2 frames
+/// 600 stick 1 0 30       left stick to the right for 30 frames
+/// 650 type Hello         characters typed into a text field
+/// 700 suspend / resume / focus-lost / focus-back / close / resize 1280 720
+/// </code>
+/// </summary>
+public static class InputScript
+{
+    public static List<ScriptEvent> Parse(string text)
+    {
+        var list = new List<ScriptEvent>();
+        int lineNo = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNo++;
+            string line = raw;
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            var p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            try { ParseLine(p, list); }
+            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException)
+            {
+                throw new FormatException($"input script line {lineNo}: \"{raw.Trim()}\": {e.Message}", e);
+            }
+        }
+        list.Sort((a, b) => a.Frame.CompareTo(b.Frame));
+        return list;
+    }
+
+    private static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
+    private static long L(string s) => long.Parse(s, CultureInfo.InvariantCulture);
+
+    private static int Key(string s)
+    {
+        if (Enum.TryParse<InputKey>(s, true, out var k) && k != InputKey.None && k != InputKey.Count) return (int)k;
+        throw new FormatException("unknown key " + s);
+    }
+
+    private static int Pad(string s)
+    {
+        if (Enum.TryParse<PadButton>(s, true, out var k) && k != PadButton.Count) return (int)k;
+        throw new FormatException("unknown pad button " + s);
+    }
+
+    private static void ParseLine(string[] p, List<ScriptEvent> list)
+    {
+        long f = L(p[0]);
+        if (f < 0) throw new FormatException("negative frame");
+        string cmd = p[1].ToLowerInvariant();
+        switch (cmd)
+        {
+            case "key":
+            {
+                int k = Key(p[2]);
+                long hold = p.Length > 3 ? L(p[3]) : 1;
+                list.Add(new(f, ScriptEventKind.KeyDown, k));
+                list.Add(new(f + Math.Max(0, hold), ScriptEventKind.KeyUp, k));
+                break;
+            }
+            case "down": list.Add(new(f, ScriptEventKind.KeyDown, Key(p[2]))); break;
+            case "up": list.Add(new(f, ScriptEventKind.KeyUp, Key(p[2]))); break;
+            case "pad":
+            {
+                int b = Pad(p[2]);
+                long hold = p.Length > 3 ? L(p[3]) : 1;
+                list.Add(new(f, ScriptEventKind.PadDown, b));
+                list.Add(new(f + Math.Max(0, hold), ScriptEventKind.PadUp, b));
+                break;
+            }
+            case "stick":
+            {
+                float x = F(p[2]), y = F(p[3]);
+                long hold = p.Length > 4 ? L(p[4]) : 1;
+                list.Add(new(f, ScriptEventKind.Stick, 0, x, y));
+                list.Add(new(f + Math.Max(1, hold), ScriptEventKind.Stick, 0, 0, 0));
+                break;
+            }
+            case "tap":
+            {
+                float x = F(p[2]), y = F(p[3]);
+                long hold = p.Length > 4 ? L(p[4]) : 1;
+                list.Add(new(f, ScriptEventKind.TouchDown, 0, x, y));
+                list.Add(new(f + Math.Max(0, hold), ScriptEventKind.TouchUp, 0, x, y));
+                break;
+            }
+            case "touch":
+            {
+                var kind = p[2].ToLowerInvariant() switch
+                {
+                    "down" => ScriptEventKind.TouchDown,
+                    "move" => ScriptEventKind.TouchMove,
+                    "up" => ScriptEventKind.TouchUp,
+                    _ => throw new FormatException("touch down, move or up"),
+                };
+                list.Add(new(f, kind, 0, F(p[3]), F(p[4])));
+                break;
+            }
+            case "drag":
+            {
+                float x0 = F(p[2]), y0 = F(p[3]), x1 = F(p[4]), y1 = F(p[5]);
+                long n = p.Length > 6 ? Math.Max(1, L(p[6])) : 10;
+                list.Add(new(f, ScriptEventKind.TouchDown, 0, x0, y0));
+                for (long i = 1; i <= n; i++)
+                    list.Add(new(f + i, ScriptEventKind.TouchMove, 0, x0 + (x1 - x0) * i / n, y0 + (y1 - y0) * i / n));
+                list.Add(new(f + n + 1, ScriptEventKind.TouchUp, 0, x1, y1));
+                break;
+            }
+            case "wheel": list.Add(new(f, ScriptEventKind.Wheel, 0, F(p[2]))); break;
+            case "rclick": list.Add(new(f, ScriptEventKind.BackClick)); break;
+            case "type": list.Add(new(f, ScriptEventKind.Type, 0, 0, 0, string.Join(' ', p.Skip(2)))); break;
+            case "suspend": list.Add(new(f, ScriptEventKind.Suspend)); break;
+            case "resume": list.Add(new(f, ScriptEventKind.Resume)); break;
+            case "focus-lost": list.Add(new(f, ScriptEventKind.FocusLost)); break;
+            case "focus-back": list.Add(new(f, ScriptEventKind.FocusBack)); break;
+            case "close": list.Add(new(f, ScriptEventKind.Close)); break;
+            case "resize": list.Add(new(f, ScriptEventKind.Resize, 0, F(p[2]), F(p[3]))); break;
+            default: throw new FormatException("unknown command " + p[1]);
+        }
+    }
+}
+
+/// <summary>Input source driven by scripted events; the runner applies each frame's events before the host step.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly List<ScriptEvent> _events = new();
+    private int _next;
+    private bool _touchActive;
+    private float _tx, _ty;
+    private bool _touchMovedThisFrame;
+
+    public RawInput Current { get; } = new();
+
+    public void Add(IEnumerable<ScriptEvent> events)
+    {
+        // Keep the events of frames already applied; insert the rest in order.
+        var rest = _events.Skip(_next).Concat(events).OrderBy(e => e.Frame).ToList();
+        _events.RemoveRange(_next, _events.Count - _next);
+        _events.AddRange(rest);
+    }
+
+    public void Add(ScriptEvent e) => Add(new[] { e });
+
+    /// <summary>Events for the engine itself (suspend, focus, close, resize), collected for the runner.</summary>
+    public readonly List<ScriptEvent> EngineEvents = new();
+
+    /// <summary>Builds the raw input of engine frame <paramref name="frame"/>.</summary>
+    public void Apply(long frame, in ScreenFit fit)
+    {
+        var r = Current;
+        r.ClearFrame();
+        EngineEvents.Clear();
+        _touchMovedThisFrame = false;
+        bool began = false, ended = false;
+        float endX = 0, endY = 0;
+        while (_next < _events.Count && _events[_next].Frame <= frame)
+        {
+            var e = _events[_next++];
+            switch (e.Kind)
+            {
+                case ScriptEventKind.KeyDown:
+                    r.KeyDown[e.Code] = true; r.KeyPressed[e.Code] = true; break;
+                case ScriptEventKind.KeyUp:
+                    r.KeyDown[e.Code] = false; break;
+                case ScriptEventKind.PadDown:
+                    r.PadConnected = true; r.PadDown[e.Code] = true; r.PadPressed[e.Code] = true; break;
+                case ScriptEventKind.PadUp:
+                    r.PadDown[e.Code] = false; break;
+                case ScriptEventKind.Stick:
+                    r.PadConnected = true; r.PadLeftX = e.X; r.PadLeftY = e.Y; break;
+                case ScriptEventKind.TouchDown:
+                    if (_touchActive && !ended) { ended = true; endX = _tx; endY = _ty; }
+                    _touchActive = true; began = true; _tx = e.X; _ty = e.Y; break;
+                case ScriptEventKind.TouchMove:
+                    if (_touchActive) { _tx = e.X; _ty = e.Y; _touchMovedThisFrame = true; }
+                    break;
+                case ScriptEventKind.TouchUp:
+                    if (_touchActive) { _touchActive = false; ended = true; endX = e.X; endY = e.Y; }
+                    break;
+                case ScriptEventKind.Wheel: r.Wheel += e.X; break;
+                case ScriptEventKind.BackClick: r.BackClick = true; break;
+                case ScriptEventKind.Type:
+                    foreach (char c in e.Text) if (r.TypedCount < r.Typed.Length) r.Typed[r.TypedCount++] = c;
+                    break;
+                default: EngineEvents.Add(e); break;
+            }
+        }
+        // Touch 0 with the phases a touch screen would report.
+        if (began)
+        {
+            if (ended && !_touchActive)
+            {
+                // pressed and released inside one frame
+                r.AddTouch(0, TouchPhase.Began, fit.ToDisplayX(_tx), fit.ToDisplayY(_ty));
+                r.AddTouch(0, TouchPhase.Ended, fit.ToDisplayX(endX), fit.ToDisplayY(endY));
+            }
+            else r.AddTouch(0, TouchPhase.Began, fit.ToDisplayX(_tx), fit.ToDisplayY(_ty));
+        }
+        else if (ended) r.AddTouch(0, TouchPhase.Ended, fit.ToDisplayX(endX), fit.ToDisplayY(endY));
+        else if (_touchActive) r.AddTouch(0, _touchMovedThisFrame ? TouchPhase.Moved : TouchPhase.Stationary, fit.ToDisplayX(_tx), fit.ToDisplayY(_ty));
+        if (_touchActive || began) { r.PointerX = fit.ToDisplayX(_tx); r.PointerY = fit.ToDisplayY(_ty); }
+    }
+}

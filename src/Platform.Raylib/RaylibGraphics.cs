@@ -1,0 +1,55 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Game.Platform.Raylib;
+
+/// <summary>2D output in the window. The rendering layer draws the submitted layer meshes here.</summary>
+public class RaylibGraphics : IGraphics
+{
+    /// <summary>When set, the frame is written as a PNG before it is shown.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public virtual void BeginFrame()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.Black);
+    }
+
+    public virtual void EndFrame()
+    {
+        if (ScreenshotPath != null)
+        {
+            var img = RL.LoadImageFromScreen();
+            RL.ExportImage(img, ScreenshotPath);
+            RL.UnloadImage(img);
+            ScreenshotPath = null;
+        }
+        RL.EndDrawing();
+    }
+}
+
+/// <summary>The audio device; when none can be opened the game runs silent.</summary>
+public sealed class RaylibAudio : IAudio, IDisposable
+{
+    public RaylibAudio()
+    {
+        try
+        {
+            RL.InitAudioDevice();
+            Available = RL.IsAudioDeviceReady();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Available = false;
+        }
+    }
+    public bool Available { get; }
+    public void Dispose()
+    {
+        if (Available) RL.CloseAudioDevice();
+    }
+}
+
+public sealed class RaylibScene : IScene3D
+{
+}

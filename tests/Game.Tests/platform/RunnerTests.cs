@@ -1,0 +1,109 @@
+using System.Collections;
+using Game.Platform;
+using Game.Platform.Headless;
+
+namespace Game.Tests.Platform;
+
+public class RunnerTests
+{
+    [Fact]
+    public void Two_runs_with_the_same_input_give_the_same_state_hashes()
+    {
+        const string script = "100 key Enter\n150 tap 480 320\n200 down Left\n260 up Left\n";
+        List<ulong> Run() => HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Script(script).Hashes(300, 50);
+        var a = Run();
+        var b = Run();
+        Assert.Equal(6, a.Count);
+        Assert.Equal(a, b);
+    }
+
+    [Fact]
+    public void A_tap_inside_one_frame_reports_began_and_ended()
+    {
+        var input = new ScriptedInput();
+        input.Add(InputScript.Parse("5 tap 100 200 0"));
+        var fit = new ScreenFit(960, 640);
+        input.Apply(5, fit);
+        Assert.Equal(2, input.Current.TouchCount);
+        Assert.Equal(TouchPhase.Began, input.Current.Touches[0].Phase);
+        Assert.Equal(TouchPhase.Ended, input.Current.Touches[1].Phase);
+        input.Apply(6, fit);
+        Assert.Equal(0, input.Current.TouchCount);
+    }
+
+    [Fact]
+    public void Touch_phases_follow_frames_and_logical_coordinates_map_to_the_display()
+    {
+        var input = new ScriptedInput();
+        input.Add(InputScript.Parse("1 touch down 0 0\n3 touch move 100 0\n5 touch up 100 0"));
+        var fit = new ScreenFit(1280, 720);
+        var phases = new List<TouchPhase>();
+        for (int f = 1; f <= 6; f++)
+        {
+            input.Apply(f, fit);
+            if (input.Current.TouchCount > 0) phases.Add(input.Current.Touches[0].Phase);
+        }
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Stationary, TouchPhase.Ended }, phases);
+        Assert.Equal(1137, fit.ScreenWidth);
+        Assert.Equal(88, fit.OffsetX);
+        Assert.Equal(88 * 1.125f, fit.ToDisplayX(0), 3);
+    }
+
+    [Theory]
+    [InlineData("10 key Nope", "unknown key")]
+    [InlineData("x key Enter", "line 1")]
+    [InlineData("10 jump", "unknown command")]
+    [InlineData("10 tap 5", "line 1")]
+    public void Bad_input_scripts_name_the_line(string text, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
+        Assert.Contains(message, e.Message);
+    }
+
+    private sealed class Counter { public int Steps; }
+
+    private static IEnumerator Task(Counter c, int n)
+    {
+        for (int i = 0; i < n; i++) { c.Steps++; yield return null; }
+    }
+
+    private static IEnumerator Outer(Counter c)
+    {
+        c.Steps += 100;
+        yield return Task(c, 2);
+        c.Steps += 1000;
+    }
+
+    [Fact]
+    public void Tasks_take_their_first_step_at_once_and_one_step_per_frame_after()
+    {
+        var eng = new HeadlessEngine(new FakeClock());
+        var c = new Counter();
+        eng.StartTask(Task(c, 3));
+        Assert.Equal(1, c.Steps);
+        eng.StepTasks(); eng.StepTasks();
+        Assert.Equal(3, c.Steps);
+        eng.StepTasks();
+        Assert.Equal(0, eng.RunningTasks);
+
+        var n = new Counter();
+        eng.StartTask(Outer(n)); // outer step, then the inner's first step
+        Assert.Equal(101, n.Steps);
+        eng.StepTasks();
+        Assert.Equal(102, n.Steps);
+        eng.StepTasks();
+        Assert.Equal(1102, n.Steps);
+        Assert.Equal(0, eng.RunningTasks);
+    }
+
+    [Fact]
+    public void Sleeps_advance_the_fake_clock_only()
+    {
+        var clock = new FakeClock();
+        var eng = new HeadlessEngine(clock);
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        eng.Sleep(3000);
+        Assert.True(sw.ElapsedMilliseconds < 1000);
+        Assert.Equal(3.0, clock.RealtimeSinceStartup, 6);
+    }
+}
