@@ -3,42 +3,53 @@ using Game.Platform.Headless;
 
 namespace Bench;
 
+/// <summary>A benchmark scenario: how the game is brought to the state that is measured.</summary>
+public interface IBenchScenario
+{
+    string Name { get; }
+    /// <summary>Brings the run to the state to measure (it is then warmed up and measured as it stands).</summary>
+    void Prepare(HeadlessRunner run);
+}
+
+/// <summary>The start-up phases as they stand after boot.</summary>
+public sealed class BootScenario : IBenchScenario
+{
+    public string Name => "boot";
+    public void Prepare(HeadlessRunner run) { }
+}
+
 /// <summary>
-/// Times the headless game step: microseconds and bytes allocated per engine frame in steady state.
-/// "--quick" runs a short measurement for the test command.
+/// Times the headless game step: microseconds and bytes allocated per engine frame in steady state, for every
+/// scenario (or those named after --scenario). "--quick" runs a short measurement for the test command.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         bool quick = args.Contains("--quick");
-        string scenario = args.SkipWhile(a => a != "--scenario").Skip(1).FirstOrDefault() ?? "boot";
+        string? only = args.SkipWhile(a => a != "--scenario").Skip(1).FirstOrDefault();
+        var scenarios = typeof(Program).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(IBenchScenario).IsAssignableFrom(t))
+            .Select(t => (IBenchScenario)Activator.CreateInstance(t)!)
+            .Where(s => only == null || s.Name == only)
+            .OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
+        if (scenarios.Count == 0) { Console.Error.WriteLine("no such scenario: " + only); return 2; }
         int warm = quick ? 600 : 3000, measure = quick ? 1200 : 12000;
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
-        Scenarios.Prepare(run, scenario);
-        run.Run(warm);
-        GC.Collect();
-        long alloc0 = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        run.Run(measure);
-        sw.Stop();
-        long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
-        double us = sw.Elapsed.TotalMilliseconds * 1000.0 / measure;
-        double bytes = (double)alloc / measure;
-        Console.WriteLine($"bench {scenario}: {us:F1} us per engine frame, {bytes:F1} bytes allocated per frame ({measure} frames, phase {run.App.gamPha})");
-        return 0;
-    }
-}
-
-/// <summary>Where a benchmark stands before it is measured.</summary>
-public static class Scenarios
-{
-    public static void Prepare(HeadlessRunner run, string name)
-    {
-        switch (name)
+        foreach (var sc in scenarios)
         {
-            case "boot": break;
-            default: throw new ArgumentException("unknown scenario " + name);
+            var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+            sc.Prepare(run);
+            run.Run(warm);
+            GC.Collect();
+            long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            run.Run(measure);
+            sw.Stop();
+            long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
+            double us = sw.Elapsed.TotalMilliseconds * 1000.0 / measure;
+            double bytes = (double)alloc / measure;
+            Console.WriteLine($"bench {sc.Name}: {us:F1} us per engine frame, {bytes:F1} bytes allocated per frame ({measure} frames, phase {run.App.gamPha})");
         }
+        return 0;
     }
 }

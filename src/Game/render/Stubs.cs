@@ -30,7 +30,6 @@ public sealed partial class gameSystem
     public void clip_on() { }
     public void g2d_camera_disable() { }
     public void g2d_camera_enable() { }
-    public void main_camera_enable(bool on) { }
     public void image_set_tbl(int n) { }
     public void image_slot_init()
     {
@@ -41,13 +40,4 @@ public sealed partial class gameSystem
     public void set_font_type2(int size) { }
     public int get_str_width(string s) => s.Length * 10;
     public void initImgCtrl() { }
-    public void obj_del_flg_ini() { }
-    public void obj_del_flg_exec() { }
-    public void deleteModelObject(int slot, int mode) { }
-    /// <summary>The effect and camera-shake state reset at start-up.</summary>
-    public void effect_state_init() { }
-    /// <summary>Scene objects and shaders the start-up looks up.</summary>
-    public void scene_lookups(GameLib app) { }
-    public void light_init() { }
-    public bool hard_shadow_chk(int mode) => true;
 }
