@@ -115,6 +115,7 @@ public sealed partial class gameSystem
         ctor_input();
         ctor_state();
         ctor_text_tables();
+        ctor_content_tables();
         ctor_script();
         ctor_field();
         ctor_data();
@@ -130,6 +131,7 @@ public sealed partial class gameSystem
     partial void ctor_input();
     partial void ctor_state();
     partial void ctor_text_tables();
+    partial void ctor_content_tables();
     partial void ctor_script();
     partial void ctor_field();
     partial void ctor_data();

@@ -63,6 +63,11 @@ public sealed partial class GSYS : IEngineHost
         gs.camera = Wk.main_camear;
 
         gs.game_sys_init();
+        if (pf.Settings.Scene.Length > 0 && !gs.test_scene_select(pf.Settings.Scene))
+        {
+            pf.Log.Error($"no test scene \"{pf.Settings.Scene}\" (scenes: {string.Join(", ", gameSystem.TestSceneNames())})");
+            pf.Engine.Quit();
+        }
 
         gs.web_view_init();
         gs.eula_plugin_create();

@@ -276,7 +276,8 @@ public sealed partial class gameSystem
                 app.msgDrawFlg = false;
                 app.menuBackDrawFlg = false;
                 app.paint_sub_flg = 1;
-                paint_sub(app);
+                if (test_scene != null) test_scene_step(app);
+                else paint_sub(app);
                 app.paint_sub_flg = 0;
                 if (back_sys_key_mode != -1) app.sys_save[28] = (sbyte)back_sys_key_mode;
             }

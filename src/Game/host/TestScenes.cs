@@ -1,0 +1,46 @@
+namespace Game;
+
+/// <summary>
+/// A test scene: a screen for a person to look at one area (--scene NAME), run in place of the game phases.
+/// Every class implementing it is found by name.
+/// </summary>
+public interface ITestScene
+{
+    string Name { get; }
+    /// <summary>Once, before the first step.</summary>
+    void Init(gameSystem gs, GameLib app);
+    /// <summary>One game step: control and drawing.</summary>
+    void Step(gameSystem gs, GameLib app);
+}
+
+public sealed partial class gameSystem
+{
+    /// <summary>The running test scene, or null for the game.</summary>
+    public ITestScene? test_scene;
+    private bool test_scene_ready;
+
+    /// <summary>Names of the test scenes this build has.</summary>
+    public static IReadOnlyList<string> TestSceneNames() =>
+        typeof(gameSystem).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(ITestScene).IsAssignableFrom(t))
+            .Select(t => ((ITestScene)Activator.CreateInstance(t)!).Name).OrderBy(n => n, StringComparer.Ordinal).ToList();
+
+    /// <summary>Picks the scene the settings name; false when there is no such scene.</summary>
+    public bool test_scene_select(string name)
+    {
+        foreach (var t in typeof(gameSystem).Assembly.GetTypes())
+        {
+            if (t.IsAbstract || !typeof(ITestScene).IsAssignableFrom(t)) continue;
+            var s = (ITestScene)Activator.CreateInstance(t)!;
+            if (s.Name == name) { test_scene = s; test_scene_ready = false; return true; }
+        }
+        return false;
+    }
+
+    /// <summary>Runs the test scene's step in place of the phase dispatcher.</summary>
+    private void test_scene_step(GameLib app)
+    {
+        if (!test_scene_ready) { test_scene!.Init(this, app); test_scene_ready = true; }
+        test_scene!.Step(this, app);
+    }
+}

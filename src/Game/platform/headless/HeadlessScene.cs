@@ -1,0 +1,5 @@
+namespace Game.Platform.Headless;
+
+public class HeadlessScene : IScene3D
+{
+}

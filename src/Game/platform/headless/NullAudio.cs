@@ -1,0 +1,6 @@
+namespace Game.Platform.Headless;
+
+public class NullAudio : IAudio
+{
+    public bool Available => false;
+}

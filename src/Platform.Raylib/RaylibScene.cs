@@ -1,0 +1,5 @@
+namespace Game.Platform.Raylib;
+
+public sealed class RaylibScene : IScene3D
+{
+}
