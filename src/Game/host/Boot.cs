@@ -33,6 +33,8 @@ public sealed class CHK_GSYS : IEngineHost
         {
             if (!GTEXT.LanguageSets.LoadUserTranslation(text, _pf.Storage, _pf.Log))
             {
+                // the next start loads the Japanese set directly
+                _pf.Log.Info("language: the translation file could not be used; Japanese is loaded");
                 Language.setLanguage(_pf.Storage, 0, 0);
                 text = new GTEXT.TEXT();
                 GTEXT.LanguageSets.SetLanguageJp(text);
