@@ -112,6 +112,24 @@ namespace GTEXT
         public static LanguageSet Japanese => s_ja.Value;
         public static LanguageSet English => s_en.Value;
 
+        /// <summary>Every codepoint the table's texts use, ascending, once each: the glyphs a font atlas must hold.</summary>
+        public static int[] Codepoints(TEXT t)
+        {
+            var set = new SortedSet<int>();
+            for (int i = 0; i < TEXT.Count; i++)
+            {
+                string s = t[i];
+                for (int k = 0; k < s.Length; k++)
+                {
+                    int cp = char.IsSurrogatePair(s, k) ? char.ConvertToUtf32(s[k], s[++k]) : s[k];
+                    if (cp >= 0x20) set.Add(cp);
+                }
+            }
+            var a = new int[set.Count];
+            set.CopyTo(a);
+            return a;
+        }
+
         public static void SetLanguageJp(TEXT t) => Japanese.FillTable(t);
         public static void SetLanguageEn(TEXT t) => English.FillTable(t);
 

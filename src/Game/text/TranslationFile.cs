@@ -58,7 +58,7 @@ namespace GTEXT
                 if (reader.TokenType != JsonTokenType.EndObject) { error = "the object is not closed"; return false; }
                 if (reader.Read()) { error = "text after the object"; return false; }
             }
-            catch (JsonException e)
+            catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
             {
                 error = "not valid JSON (" + e.Message + ")";
                 members.Clear();

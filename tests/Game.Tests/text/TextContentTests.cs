@@ -24,6 +24,17 @@ public class TextContentTests
     [InlineData("no4054", "(ver.{0})", "(Ver. {0})")]
     [InlineData("no3977", "%P0についていくこと", "Following %P0")]
     [InlineData("no3419", "\u3000", "\u3000")]
+    [InlineData("no326", "－", "-")]
+    [InlineData("no1125", "は", " ")]
+    [InlineData("no1126", "逃げ出した", " fled!")]
+    [InlineData("no420", "　を取得した！", "  obtained!")]
+    [InlineData("no4802", "ＯＲＶＩＫ", "ORVIK")]
+    [InlineData("no4671", "cha", "cha")]
+    [InlineData("no4642", "(Clone)", "(Clone)")]
+    [InlineData("no4733", "FillRect", "FillRect")]
+    [InlineData("no6106", "Wait01", "Wait01")]
+    [InlineData("no6127", "Tbox", "Tbox")]
+    [InlineData("no6131", "ページ1/2", "Page 1/2")]
     public void Quoted_texts_stand_as_written_in_both_sets(string name, string ja, string en)
     {
         Assert.Equal(ja, LanguageSets.Japanese[name]);
@@ -165,6 +176,18 @@ public class TextContentTests
         Assert.Equal("%P3", g.menu_sel_ans_str_tbl[51][0]);
         Assert.Equal(3, g.menu_sel_ans_str_tbl[31].Length);
         Assert.Equal(3, g.menu_sel_ans_str_tbl[45].Length);
+    }
+
+    [Fact]
+    public void The_font_codepoints_cover_every_text_of_the_set()
+    {
+        var t = new TEXT();
+        LanguageSets.SetLanguageJp(t);
+        var cps = LanguageSets.Codepoints(t);
+        Assert.Equal(cps.OrderBy(c => c).Distinct(), cps);
+        foreach (char c in "ﾒﾆｭｰ　ニューゲーム１－｢､")
+            Assert.Contains((int)c, cps);
+        Assert.DoesNotContain((int)'\t', cps);
     }
 
     [Fact]
