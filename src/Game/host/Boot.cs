@@ -40,6 +40,7 @@ public sealed class CHK_GSYS : IEngineHost
                 GTEXT.LanguageSets.SetLanguageJp(text);
             }
         }
+        _pf.Log.Info("language: byte " + b + ", texts of " + text.___FUNC___);
         Host = new GSYS(_pf, text);
         Host.Start();
     }
@@ -59,7 +60,9 @@ public static class Language
     /// <summary>The language byte 0-255, or 99 when the file cannot be read; an empty file reads as 0.</summary>
     public static int getLanguage(IStorage storage)
     {
-        var d = storage.ReadAllBytes(FileName);
+        byte[]? d;
+        try { d = storage.ReadAllBytes(FileName); }
+        catch (Exception) { return 99; }
         if (d == null) return 99;
         return d.Length == 0 ? 0 : d[0];
     }
@@ -68,6 +71,7 @@ public static class Language
     public static void setLanguage(IStorage storage, int mode, int check)
     {
         if (check != 0 && getLanguage(storage) == 2) return;
-        storage.WriteInPlace(FileName, new[] { (byte)mode });
+        try { storage.WriteInPlace(FileName, new[] { (byte)mode }); }
+        catch (Exception) { } // a failed write leaves the byte as it was; the boot then reads 99 again
     }
 }

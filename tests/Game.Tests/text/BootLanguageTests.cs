@@ -36,6 +36,16 @@ public class BootLanguageTests
     }
 
     [Fact]
+    public void A_language_file_that_cannot_be_written_ends_in_Japanese_without_a_crash()
+    {
+        var storage = new MemoryStorage();
+        storage.FailingWrites.Add(Language.FileName);
+        var run = HeadlessRunner.Start(new HeadlessOptions { Storage = storage, SystemJapanese = false });
+        Assert.Equal("SetLanguageJp", run.Host.TEXT.___FUNC___);
+        Assert.Contains(run.Log.Lines, l => l.Contains(LanguageSets.TranslationFile));
+    }
+
+    [Fact]
     public void A_failed_translation_is_not_tried_again_at_the_next_start()
     {
         var storage = new MemoryStorage();

@@ -42,6 +42,17 @@ public class TextContentTests
     }
 
     [Fact]
+    public void Named_constants_are_the_same_in_both_sets()
+    {
+        var names = new[] { 0, 5, 7, 8, 19, 161, 279, 280, 281, 282, 283, 729, 733, 736, 4560, 4642, 4692, 4714, 4733, 4734, 4740 }
+            .Concat(Enumerable.Range(162, 7)).Concat(Enumerable.Range(1189, 35)).Concat(Enumerable.Range(4671, 5))
+            .Concat(Enumerable.Range(6097, 34)).Select(n => "no" + n);
+        Assert.All(names, n => Assert.Equal(LanguageSets.Japanese[n], LanguageSets.English[n]));
+        Assert.Equal(new[] { "Wait01", "Damage", "Defense", "Death", "Dying", "Attack" },
+            Enumerable.Range(6106, 6).Select(n => LanguageSets.English["no" + n]));
+    }
+
+    [Fact]
     public void Spaces_at_the_ends_of_texts_are_kept()
     {
         Assert.EndsWith(" 　　　　　　　　", LanguageSets.Japanese["no740"]);

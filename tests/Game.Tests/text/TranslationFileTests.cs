@@ -27,6 +27,8 @@ public class TranslationFileTests
         // case, file text, loads, entry, expected text (null: the English text)
         { "valid object", "{\"no0\":\"x\",\"no1\":\"y\"}", true, "no1", "y" },
         { "escapes stay as written", "{\"no23\":\"a\\nb \\\" c\"}", true, "no23", "a\\nb \\\" c" },
+        { "unicode escape stays as written", "{\"no1\":\"\\u3042あ\"}", true, "no1", "\\u3042あ" },
+        { "raw tab stays", "{\"no1\":\"a\tb\"}", true, "no1", "a\tb" },
         { "raw line break stays", "{\"no23\":\"a\nb\"}", true, "no23", "a\nb" },
         { "first of two names wins", "{\"no1\":\"first\",\"no1\":\"second\"}", true, "no1", "first" },
         { "number keeps English", "{\"no0\":12}", true, "no0", null },
