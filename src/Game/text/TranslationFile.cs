@@ -150,7 +150,8 @@ namespace GTEXT
             for (int i = 0; i + 1 < s.Length; i++)
             {
                 if (s[i] != '%' || (s[i + 1] != 'P' && s[i + 1] != 'I')) continue;
-                if (i + 2 >= s.Length || s[i + 2] < '0' || s[i + 2] > '7') return true;
+                char max = s[i + 1] == 'P' ? '7' : '5'; // eight party names, six party places
+                if (i + 2 >= s.Length || s[i + 2] < '0' || s[i + 2] > max) return true;
             }
             return false;
         }

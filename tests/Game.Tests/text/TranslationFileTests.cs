@@ -81,6 +81,7 @@ public class TranslationFileTests
         { "no1", "{{literal}}", true },
         { "no1", "%P1 and %I0", true },
         { "no1", "%P and more", false },
+        { "no1", "%I6 is no party place", false },
         { "no2500", "#000$10$@3 ① Tap", true },
         { "no2500", "#099 text", false },
         { "no2500", "#2 text", false },
