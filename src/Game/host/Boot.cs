@@ -33,11 +33,14 @@ public sealed class CHK_GSYS : IEngineHost
         {
             if (!GTEXT.LanguageSets.LoadUserTranslation(text, _pf.Storage, _pf.Log))
             {
+                // the next start loads the Japanese set directly
+                _pf.Log.Info("language: the translation file could not be used; Japanese is loaded");
                 Language.setLanguage(_pf.Storage, 0, 0);
                 text = new GTEXT.TEXT();
                 GTEXT.LanguageSets.SetLanguageJp(text);
             }
         }
+        _pf.Log.Info("language: byte " + b + ", texts of " + text.___FUNC___);
         Host = new GSYS(_pf, text);
         Host.Start();
     }
@@ -57,7 +60,9 @@ public static class Language
     /// <summary>The language byte 0-255, or 99 when the file cannot be read; an empty file reads as 0.</summary>
     public static int getLanguage(IStorage storage)
     {
-        var d = storage.ReadAllBytes(FileName);
+        byte[]? d;
+        try { d = storage.ReadAllBytes(FileName); }
+        catch (Exception) { return 99; }
         if (d == null) return 99;
         return d.Length == 0 ? 0 : d[0];
     }
@@ -66,6 +71,7 @@ public static class Language
     public static void setLanguage(IStorage storage, int mode, int check)
     {
         if (check != 0 && getLanguage(storage) == 2) return;
-        storage.WriteInPlace(FileName, new[] { (byte)mode });
+        try { storage.WriteInPlace(FileName, new[] { (byte)mode }); }
+        catch (Exception) { } // a failed write leaves the byte as it was; the boot then reads 99 again
     }
 }

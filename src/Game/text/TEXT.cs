@@ -7,9 +7,14 @@ namespace GTEXT;
 /// </summary>
 public sealed partial class TEXT
 {
-    private static readonly Dictionary<string, int> s_index = BuildIndex();
+    // built in the static constructor, after the names of the other file are initialised
+    private static readonly Dictionary<string, int> s_index;
+
+    static TEXT() { s_index = BuildIndex(); }
 
     private readonly string[] v = new string[Count];
+    // which entries the loaded set or file filled; the others read as ""
+    private readonly bool[] filled = new bool[Count];
 
     public TEXT()
     {
@@ -36,9 +41,19 @@ public sealed partial class TEXT
     public bool Set(string name, string text)
     {
         if (!s_index.TryGetValue(name, out int i)) return false;
-        v[i] = text ?? "";
+        SetAt(i, text);
         return true;
     }
 
-    internal void SetAt(int index, string text) => v[index] = text ?? "";
+    /// <summary>True when the loaded set or translation file gave the entry a text.</summary>
+    public bool IsSet(int index) => (uint)index < (uint)Count && filled[index];
+
+    /// <summary>True when the entry of that name was given a text.</summary>
+    public bool IsSet(string name) => IsSet(IndexOf(name));
+
+    internal void SetAt(int index, string? text)
+    {
+        v[index] = text ?? "";
+        filled[index] = text != null;
+    }
 }

@@ -1,0 +1,212 @@
+using Game.Platform.Headless;
+using GTEXT;
+
+namespace Game.Tests.Text;
+
+public class TextContentTests
+{
+    [Theory]
+    [InlineData("no46", "ニューゲーム", "ＮＥＷ　ＧＡＭＥ")]
+    [InlineData("no27", "終了", "End")]
+    [InlineData("no23", "電波状況の良い所で", " ")]           // English needs fewer lines: a blank
+    [InlineData("no138", "Wait a minute.", "Please Wait...")]
+    [InlineData("no1395", "は　い", "Yes")]
+    [InlineData("no1360", "ﾒﾆｭｰ", "Menu")]                   // half-width katakana kept
+    [InlineData("no1186", "", " ")]
+    [InlineData("no1263", "ENGLISH", "English")]
+    [InlineData("no1437", "－－－－－－－－－", "－－－－－－－－－")]
+    [InlineData("no1223", "TEXT_SetLanguageEn.json", "TEXT_SetLanguageEn.json")]
+    [InlineData("no1202", "\t\tcall: function(msg) {", "\t\tcall: function(msg) {")]
+    [InlineData("no3830", "{0}に移動しますか？", "Warp to {0}?")]
+    [InlineData("no3856", "選択中の商品がありますが{0}を終了しますか？", "Return selected item?")]
+    [InlineData("no4157", "通常攻撃：普通　スキル：高い　アイテム：無し", "Attack: Normal　Skill: High　Item: None")]
+    [InlineData("no4147", "１戦闘　　１０", "Fight!         x10   ")]
+    [InlineData("no4054", "(ver.{0})", "(Ver. {0})")]
+    [InlineData("no3977", "%P0についていくこと", "Following %P0")]
+    [InlineData("no3419", "\u3000", "\u3000")]
+    [InlineData("no326", "－", "-")]
+    [InlineData("no1125", "は", " ")]
+    [InlineData("no1126", "逃げ出した", " fled!")]
+    [InlineData("no420", "　を取得した！", "  obtained!")]
+    [InlineData("no4802", "ＯＲＶＩＫ", "ORVIK")]
+    [InlineData("no4671", "cha", "cha")]
+    [InlineData("no4642", "(Clone)", "(Clone)")]
+    [InlineData("no4733", "FillRect", "FillRect")]
+    [InlineData("no6106", "Wait01", "Wait01")]
+    [InlineData("no6127", "Tbox", "Tbox")]
+    [InlineData("no6131", "ページ1/2", "Page 1/2")]
+    public void Quoted_texts_stand_as_written_in_both_sets(string name, string ja, string en)
+    {
+        Assert.Equal(ja, LanguageSets.Japanese[name]);
+        Assert.Equal(en, LanguageSets.English[name]);
+    }
+
+    [Fact]
+    public void Named_constants_are_the_same_in_both_sets()
+    {
+        var names = new[] { 0, 5, 7, 8, 19, 161, 279, 280, 281, 282, 283, 729, 733, 736, 4560, 4642, 4692, 4714, 4733, 4734, 4740 }
+            .Concat(Enumerable.Range(162, 7)).Concat(Enumerable.Range(1189, 35)).Concat(Enumerable.Range(4671, 5))
+            .Concat(Enumerable.Range(6097, 34)).Select(n => "no" + n);
+        Assert.All(names, n => Assert.Equal(LanguageSets.Japanese[n], LanguageSets.English[n]));
+        Assert.Equal(new[] { "Wait01", "Damage", "Defense", "Death", "Dying", "Attack" },
+            Enumerable.Range(6106, 6).Select(n => LanguageSets.English["no" + n]));
+    }
+
+    [Fact]
+    public void Spaces_at_the_ends_of_texts_are_kept()
+    {
+        Assert.EndsWith(" 　　　　　　　　", LanguageSets.Japanese["no740"]);
+        Assert.StartsWith("　　", LanguageSets.Japanese["no740"]);
+        Assert.Equal("Return to title? ", LanguageSets.English["no3815"]);
+        Assert.Equal(" Ruvedaz Urudu are required to play each time.", LanguageSets.English["no544"]);
+    }
+
+    public static TheoryData<string, object[]> Formats => new()
+    {
+        // entry, the values its reader passes
+        { "no0", new object[] { "data", 5, "bin" } },
+        { "no5", new object[] { "data", 5, "bin" } },
+        { "no7", new object[] { "/d/", "data", 5, "bin" } },
+        { "no19", new object[] { "/d/", "data", 5, "bin" } },
+        { "no6", new object[] { 3, 32 } },
+        { "no513", new object[] { "Robe", 12 } },
+        { "no514", new object[] { "Sword", 40 } },
+        { "no760", new object[] { "Robe", 12 } },
+        { "no761", new object[] { "Sword", 40 } },
+        { "no518", new object[] { 11, 1000 } },
+        { "no557", new object[] { 11, 1000 } },
+        { "no564", new object[] { 11, 1000 } },
+        { "no697", new object[] { 100 } },
+        { "no699", new object[] { 1000, 11 } },
+        { "no720", new object[] { 10 } },
+        { "no724", new object[] { 1000 } },
+        { "no726", new object[] { 100 } },
+        { "no770", new object[] { "Ultra Rare" } },
+        { "no772", new object[] { "500000" } },
+        { "no803", new object[] { "Super Rare" } },
+        { "no804", new object[] { "Super Rare" } },
+        { "no3830", new object[] { "Stohl" } },
+        { "no3856", new object[] { "Buy" } },
+        { "no4054", new object[] { "1.0" } },
+        { "no4070", new object[] { "1.0" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void Composite_formats_take_the_values_their_readers_pass(string name, object[] values)
+    {
+        foreach (var set in new[] { LanguageSets.Japanese, LanguageSets.English })
+        {
+            string text = set[name]!;
+            var holes = TranslationCheck.Placeholders(text, out bool valid);
+            Assert.True(valid, set.Func + " " + name);
+            Assert.All(holes, h => Assert.InRange(h, 0, values.Length - 1));
+            _ = string.Format(text, values); // must not throw
+        }
+        var en = TranslationCheck.Placeholders(LanguageSets.English[name]!, out _);
+        if (name is "no0" or "no5" or "no7" or "no19" or "no6" or "no513" or "no514" or "no760" or "no761")
+            Assert.Equal(Enumerable.Range(0, values.Length), en); // every value shows
+        Assert.Equal("data05.bin", string.Format(LanguageSets.English["no0"]!, "data", 5, "bin"));
+    }
+
+    [Fact]
+    public void Where_English_is_a_format_the_Japanese_entry_is_a_sound_format_of_the_same_values()
+    {
+        for (int i = 0; i < TEXT.Count; i++)
+        {
+            string? en = LanguageSets.English[i], ja = LanguageSets.Japanese[i];
+            if (en == null || ja == null) continue;
+            var want = TranslationCheck.Placeholders(en, out bool enOk);
+            if (!enOk || want.Count == 0 || !ja.Contains('{')) continue;
+            var got = TranslationCheck.Placeholders(ja, out bool jaOk);
+            Assert.True(jaOk, TEXT.Names[i]);
+            Assert.True(got.IsSubsetOf(want), TEXT.Names[i]);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_new_player_sees_the_tables_in_the_language_of_the_byte(int language)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        bool ja = language == 0;
+        Assert.Equal(ja ? "SetLanguageJp" : "SetLanguageEn", g.TEXT.___FUNC___);
+        Assert.Equal(ja ? "ニューゲーム" : "ＮＥＷ　ＧＡＭＥ", g.TEXT.no46);
+        Assert.Equal(ja ? new[] { "いいえ", "は　い" } : new[] { "No", "Yes" }, g.ask_str);
+        Assert.Equal(ja ? "使用する" : "On", g.opt_dat_str[14][1]);
+        Assert.Equal(ja ? "日本語" : "Japanese", g.opt_dat_str[10][0]);
+        Assert.Equal(ja ? "ボタンＡ" : "Button A", g.icade_opt_btn_str[0]);
+        Assert.Equal(ja ? "ＵＬＴＲＡ ＲＡＲＥ" : "Ultra Rare", g.gatya_rare_str_tbl[4]);
+        Assert.Equal(g.TEXT.no3802, g.num_str_large[1]);
+        // the soft-key words are the same Japanese words in both languages
+        Assert.Equal("戻る", g.sftKeyTbl[3]);
+        Assert.Equal(g.sftKeyTbl, g.e_sftKeyTbl);
+        // the shapes readers index
+        Assert.Equal(32, g.opt_dat_str.Length);
+        Assert.Equal(new[] { 1, 1, 1, 1, 4, 1, 2, 2, 2, 1, 2, 4, 6, 3, 2, 2, 2, 2, 2, 5, 2, 2, 2, 2, 6, 2, 2, 3, 2, 2, 3, 3 },
+            g.opt_dat_str.Select(r => r.Length));
+        Assert.Equal(32, g.opt_idx_str.Length);
+        Assert.Equal(96, g.opt_setumei_tbl.Length);
+        Assert.Equal(g.TEXT.no1184, g.opt_setumei_tbl[30]);
+        Assert.Equal(g.TEXT.no1357, g.opt_setumei_tbl[93]);
+        Assert.Equal(24, g.help_head_setumei.Length);
+        Assert.Equal((11, 4), (g.shop_sel_msg_tbl.GetLength(0), g.shop_sel_msg_tbl.GetLength(1)));
+        Assert.Equal(g.TEXT.no3398, g.shop_sel_msg_tbl[10, 3]);
+        Assert.Equal(g.TEXT.no3991, g.personal_data[3, 5]);
+        Assert.Equal(new[] { 9, 9, 5, 6 }, g.shougouNameTbl.Select(r => r.Length));
+        Assert.Equal(21, g.eula_qes_msg_str.Length);
+        Assert.Equal(g.TEXT.no4062, g.e_eula_qes_msg_str[12]);
+        Assert.Equal(50, g.seisoku_point_name.Length);
+        Assert.Equal("Layer24", g.layerNameTbl[23]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Every_dialog_a_screen_shows_has_a_prompt_and_buttons(int language)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        Assert.Equal(68, g.menu_sel_str_tbl.Length);
+        Assert.Equal(69, g.menu_sel_ans_str_tbl.Length);
+        Assert.Null(g.menu_sel_str_tbl[6]);
+        Assert.Null(g.menu_sel_str_tbl[7]);
+        int[] shown = { 0, 1, 2, 4, 8, 9, 10, 11, 12, 13, 14, 15, 16, 18, 19, 20, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 37, 38, 53, 56, 65, 66 };
+        foreach (int r in shown)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(g.menu_sel_str_tbl[r]![0]), "prompt " + r);
+            Assert.All(g.menu_sel_ans_str_tbl[r], w => Assert.False(string.IsNullOrWhiteSpace(w), "button " + r));
+        }
+        // the escape with its own escape point asks what the plain escape asks; likewise the strongest equipment
+        Assert.Equal(g.menu_sel_str_tbl[15], g.menu_sel_str_tbl[38]);
+        Assert.Equal(g.menu_sel_ans_str_tbl[15], g.menu_sel_ans_str_tbl[38]);
+        Assert.Equal(g.menu_sel_ans_str_tbl[13], g.menu_sel_ans_str_tbl[56]);
+        // portrait-button codes stand where the selection window looks for them
+        Assert.Equal("%P", g.menu_sel_ans_str_tbl[0][0]);
+        Assert.Equal("%P2", g.menu_sel_ans_str_tbl[40][0]);
+        Assert.Equal("%P3", g.menu_sel_ans_str_tbl[51][0]);
+        Assert.Equal(3, g.menu_sel_ans_str_tbl[31].Length);
+        Assert.Equal(3, g.menu_sel_ans_str_tbl[45].Length);
+    }
+
+    [Fact]
+    public void The_font_codepoints_cover_every_text_of_the_set()
+    {
+        var t = new TEXT();
+        LanguageSets.SetLanguageJp(t);
+        var cps = LanguageSets.Codepoints(t);
+        Assert.Equal(cps.OrderBy(c => c).Distinct(), cps);
+        foreach (char c in "ﾒﾆｭｰ　ニューゲーム１－｢､")
+            Assert.Contains((int)c, cps);
+        Assert.DoesNotContain((int)'\t', cps);
+    }
+
+    [Fact]
+    public void Rarity_labels_run_from_N_to_UR()
+    {
+        Assert.Equal(new[] { "N", "R", "HR", "SR", "UR" }, Enumerable.Range(729, 5).Select(n => LanguageSets.Japanese["no" + n]));
+        Assert.Equal(new[] { "N", "R", "HR", "SR", "UR" }, Enumerable.Range(729, 5).Select(n => LanguageSets.English["no" + n]));
+        Assert.Equal(new[] { "Normal", "Rare", "High Rare", "Super Rare", "Ultra Rare" },
+            Enumerable.Range(3946, 5).Select(n => LanguageSets.English["no" + n]));
+    }
+}
