@@ -184,9 +184,9 @@ public sealed partial class gameSystem
             if (n != -1 && n != SYS_SAVE_SIZE) pf.Log.Error($"system record of {n} bytes ignored; options start again");
             Array.Clear(app.scr_flg); Array.Clear(app.scr_hensu);
             Array.Clear(app.mem_flg); Array.Clear(app.mem_hensu);
-            if (gamIniFlg)
+            if (gamIniFlg && !pf.Storage.Exists(RecordName(0)))
             {
-                // a true first run: no premium points exist yet
+                // a true first run (no record at all): no premium points exist yet
                 Array.Clear(app.kakin_hensu);
                 data_idx_save_short(app.kakin_hensu, 6, 0, 20);
             }
