@@ -12,7 +12,9 @@ public class DataFileTests
         using (var z = new ZipArchive(ms, ZipArchiveMode.Create, true))
             foreach (var (name, data) in entries)
             {
-                using var s = z.CreateEntry(name).Open();
+                var e = z.CreateEntry(name);
+                e.LastWriteTime = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+                using var s = e.Open();
                 s.Write(data);
             }
         return ms.ToArray();
