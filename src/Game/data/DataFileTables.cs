@@ -92,7 +92,8 @@ public static class DataFileTables
 
 public sealed partial class gameSystem
 {
-    public readonly short[] sub_download_file_tbl = DataFileTables.sub_download_file_tbl;
+    /// <summary>Part counts of this game (a copy of the shipped table, so a test game can split an archive).</summary>
+    public readonly short[] sub_download_file_tbl = (short[])DataFileTables.sub_download_file_tbl.Clone();
     public readonly string[] download_file_ext_tbl = DataFileTables.download_file_ext_tbl;
     public readonly string[][] data_in_bundle_tbl = DataFileTables.data_in_bundle_tbl;
 }

@@ -483,6 +483,8 @@ public sealed partial class gameSystem
                     pf.Storage.Delete(DataFileTables.PartHashName(p, nn));
                 }
                 data_download_joined = false;
+                // its parts were counted already
+                data_download_sub_idx[nn]--;
             }
             else data_download_progress += 100;
             data_download_idx++;

@@ -128,3 +128,64 @@ public class DownloadTests
         if (ok) Assert.DoesNotContain("//apk", g.download_url("data00.bin"));
     }
 }
+
+/// <summary>An archive split into parts: each part checked against its own hash, then joined and checked whole.</summary>
+public class SplitDownloadTests
+{
+    [Fact]
+    public void A_split_archive_is_fetched_part_by_part_joined_and_checked()
+    {
+        var server = new LoopbackServer();
+        using var http = new NetHttp();
+        try
+        {
+            var st = new MemoryStorage();
+            var run = StateGame.Start(st, new MemoryAssets(), new GameSettings { DownloadBaseUrl = server.BaseUrl }, http);
+            var g = run.Game;
+            g.sub_download_file_tbl[6] = 3;
+            var whole = new byte[3_000_000];
+            new Random(6).NextBytes(whole);
+            var parts = new[] { whole[..1_200_000], whole[1_200_000..2_500_000], whole[2_500_000..] };
+            server.Put("data06_hs.bin", MD5.HashData(whole));
+            for (int p = 0; p < 3; p++)
+            {
+                server.Put($"X{p:00}data06.bin", parts[p]);
+                server.Put($"X{p:00}data06_hs.bin", MD5.HashData(parts[p]));
+            }
+            g.data_download_reset();
+            g.data_download_queue_all();
+            g.data_download_max = 1;
+            g.data_download_tbl[0] = 6;
+            Assert.Equal(3, g.get_all_data_download_max());
+            g.data_download_start(false);
+            int next = 28;
+            for (int f = 0; f < 3000 && next == 28; f++)
+            {
+                run.Step();
+                next = g.data_download_step();
+                Thread.Sleep(1);
+            }
+            Assert.Equal(31, next);
+            Assert.Equal(whole, st.Files["data06.bin"]);
+            Assert.False(st.Exists("X00data06.bin"));    // parts go once the joined archive checks out
+            Assert.Equal(3, g.get_all_data_download_idx(0));
+        }
+        finally { server.Dispose(); }
+    }
+
+    [Fact]
+    public void Queue_totals_count_each_extra_part()
+    {
+        var g = StateGame.Start().Game;
+        g.sub_download_file_tbl[9] = 4;
+        g.data_download_reset();
+        g.data_download_max = 3;
+        g.data_download_tbl[0] = 1; g.data_download_tbl[1] = 9; g.data_download_tbl[2] = 12;
+        g.data_download_sub_max[9] = 4;
+        Assert.Equal(6, g.get_all_data_download_max());
+        g.data_download_idx = 1;
+        g.data_download_sub_idx[9] = 4;
+        Assert.Equal(5, g.get_all_data_download_idx(0));
+        Assert.Equal(4, g.get_all_data_download_idx(1));
+    }
+}
