@@ -440,6 +440,7 @@ public sealed partial class gameSystem
             return 28;
         }
         if (data_download_end_flg == 0 || coroutine_make_flg != 0) return 28;
+        if (data_download_idx >= data_download_max) return 31;
         data_download_progress_add = 0;
         data_download_progress_keep = 0;
         app.not_flip_cnt = 2;
