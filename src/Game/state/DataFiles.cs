@@ -123,7 +123,8 @@ public sealed partial class gameSystem
         if (!japanese && fname.Contains("set1", StringComparison.Ordinal))
         {
             n = fread_attempt("e" + stem, fname, dst, max, out fresh);
-            if (n <= 0) n = fread_attempt(fname, fname, dst, max, out fresh);
+            // the second attempt looks the archive up under the plain stem, so "set1_001.bin" finds its archive too
+            if (n <= 0) n = fread_attempt(stem, fname, dst, max, out fresh);
         }
         else n = fread_attempt(stem, fname, dst, max, out fresh);
         gsys.res_unload_req_flg = 1;

@@ -145,6 +145,9 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>Hands the language option (byte 41) to the language file; a stored 2 (user translation) is kept.</summary>
+    public void sys_save_language_write(GameLib app) => Language.setLanguage(pf.Storage, app.sys_save[41] != 0 ? 1 : 0, 1);
+
     /// <summary>Writes the whole system record (record 0).</summary>
     public int sys_save_write(GameLib app) => setRecord(0, app.sys_save, SYS_SAVE_SIZE);
 

@@ -61,6 +61,19 @@ public class DataFileTests
         Assert.Null(g.asset_bytes("nothing_here"));
     }
 
+    [Theory]
+    [InlineData(1, "set1_001")]
+    [InlineData(1, "set1_001.bin")]
+    [InlineData(0, "set1_001")]
+    public void Set1_files_are_found_in_their_archive_in_both_languages(int language, string name)
+    {
+        var a = ShippedSet();
+        a.Shipped["data14.bin"] = Zip(("set1_001", new byte[] { 1, 2, 3 }), ("set1_001.bin", new byte[] { 1, 2, 3 }));
+        var g = StateGame.Start(assets: a, language: language).Game;
+        Assert.Equal(language == 0, g.japan);
+        Assert.Equal(3, g.file_read(name, new sbyte[10], 0, 10, 0));
+    }
+
     [Fact]
     public void The_data_folder_copy_of_an_archive_comes_first()
     {
