@@ -187,9 +187,9 @@ public sealed partial class gameSystem
             news_window_release();
             app.end_idx = 1;
             sd.selNum = -1;
-            app.end_y_anime = (short)srnd_i(0, 896 + 2 * screen_ofx);
-            app.end_y_anime_add = (short)(srnd_i(0, 2) == 0 ? 1 : -1);
-            app.end_y_spd = (byte)srnd_i(0, 4);
+            app.end_y_anime = (short)srnd_i(896 + 2 * screen_ofx);
+            app.end_y_anime_add = (short)(srnd_i(2) == 0 ? 1 : -1);
+            app.end_y_spd = (byte)srnd_i(4);
             app.end_y_jump = false;
             EndDialogBtlMapChk(app, 0);
         }
@@ -307,15 +307,15 @@ public sealed partial class gameSystem
         app.end_y_anime += (short)(app.end_y_anime_add * app.end_y_spd);
         if (app.end_y_anime < -64)
         {
-            if (srnd_i(0, 100) < 60) { app.end_y_anime = -64; app.end_y_anime_add = 1; }
+            if (srnd_i(100) < 60) { app.end_y_anime = -64; app.end_y_anime_add = 1; }
             else app.end_y_anime = (short)right;
         }
         else if (app.end_y_anime > right)
         {
-            if (srnd_i(0, 100) < 60) { app.end_y_anime = (short)right; app.end_y_anime_add = -1; }
+            if (srnd_i(100) < 60) { app.end_y_anime = (short)right; app.end_y_anime_add = -1; }
             else app.end_y_anime = -64;
         }
-        if (!app.end_y_jump && (app.end_y_spd == 0 || srnd_i(0, 30) == 0))
+        if (!app.end_y_jump && (app.end_y_spd == 0 || srnd_i(30) == 0))
         {
             app.end_y_jump = true;
             app.end_jump_time = 0;

@@ -20,7 +20,7 @@ public sealed partial class gameSystem
         ctl_img_free(app);
         if (field && req != 6)
         {
-            fldNum = plaNum = -1;
+            app.fldNum = app.plaNum = -1;
             sf[15] = 0;
         }
         switch (req)
@@ -64,9 +64,9 @@ public sealed partial class gameSystem
                     app.gamPha = 24;
                     app.clr_save_flg = 1;
                     app.title_jump = 1;
-                    clear_save_make(app);
+                    clear_save_make();
                     app.sys_save[19] = 1;
-                    sys_rec_write(app);
+                    sys_save_write(app);
                     app.sftKeyChg = 9;
                 }
                 else
@@ -150,7 +150,7 @@ public sealed partial class gameSystem
             bskill_master_chk(app, c, 2);
             for (int k = 0; k < 4; k++) if (sv[1025 + 4 * c + k] != -1) magic_master_chk(app, c, sv[1025 + 4 * c + k], 1);
             app.ply_name_tbl[c] = chr_name_get(c);
-            name_data_set(app, app.ply_name_tbl[c], c);
+            name_data_set(app.ply_name_tbl[c], c);
             sv[1174 + c] = 2;
             sv[977 + c] = 0;
             if (c != 1) PassiveSkillGetChk(app, c, 135, 0);
@@ -170,9 +170,9 @@ public sealed partial class gameSystem
         PassiveSkillMaster(app, 1, 177);
         PassiveSkillMaster(app, 1, 178);
         app.ply_name_tbl[4] = chr_name_get(4);
-        name_data_set(app, app.ply_name_tbl[4], 4);
+        name_data_set(app.ply_name_tbl[4], 4);
         sv[408] = -1; sv[436] = 9999; sv[454] = 9999; sv[460] = 8;
-        sys_rec_write(app);
+        sys_save_write(app);
         sv[421] = 8; sv[1275] = sv[421]; sv[1248] = 8;
         visited_bit_set(app, 1);
         for (int i = 1396; i <= 1435; i++) sv[i] = 2;
@@ -187,9 +187,9 @@ public sealed partial class gameSystem
         app.keep_data_chk_start = 1;
         app.ship_chk_cancel = 0;
         app.gchr_talk_id = -1;
-        if (app.sys_save[140] != 0 && get_have_item_num(300, 0) == 0) item_chk(app, 300, 1);
+        if (app.sys_save[140] != 0 && get_have_item_num(300, 0) == 0) item_chk(300, 1);
         int tickets = GetTicket(app);
-        if (tickets != 0) item_dat_set2(app, 302, tickets);
+        if (tickets != 0) item_dat_set2(302, tickets);
         int[] missionBits = { 10, 20, 30, 40 };
         for (int i = 0; i < 4; i++) if (app.sys_save[183 + i] != 0) hensu_bit_set(app, 5334, missionBits[i]);
         sv[39] = 0;

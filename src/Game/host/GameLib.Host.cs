@@ -18,10 +18,9 @@ public sealed partial class GameLib
     public int selMnu, selGrp, selSys, selUse;
     public int help_idx, help_sub_idx, help_idx_sta;
     public int efe_draw_flg;
-    public int worpWalk, mini_map_wait, mini_map_pos;
+    public int worpWalk, mini_map_wait, mini_map_pos = 255;
     public int efe_wait_pha, efe_wait_worp_x = -1;
     public int bk_bgm;
-    public int game_q_save_flg;
 
     // phases of a running game
     public int rireki_disp_flg, menu_memo_jump, msgFlg, tefe_lock_cnt, mov_next_flg, bup_not_clr, scr_msg_wait;
@@ -40,7 +39,7 @@ public sealed partial class GameLib
     public int player_move_flg;
     public int key_pad_chg_draw, pad_chg_wait;
     public int zoom_tx = -1, zoom_ty = -1;
-    public int map_name_idx, map_name_idx2, map_name_cancel, map_name_pha;
+    public int map_name_idx = -1, map_name_idx2 = -1, map_name_cancel, map_name_pha;
     public int now_loading_type;
     public int worpMap;
     public sbyte worp_name_bk = -1, worp_bit_bk = -1;

@@ -56,9 +56,6 @@ public sealed partial class gameSystem
     public void bup_draw_one(GameLib app, int pos) { }
     public void item_use_prompt_body(GameLib app) { }
 
-    /// <summary>Random stream 1 to and from system-record bytes 110 to 125.</summary>
-    public void srnd_state_to_sys(GameLib app) { }
-    public void srnd_state_from_sys(GameLib app) { }
 
     // neighbours used by the helpers above
     public void SprReqSub_alpha(int tex, int x, int y, int alpha) { }

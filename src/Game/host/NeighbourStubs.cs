@@ -72,18 +72,6 @@ public sealed partial class gameSystem
     public int first_touch_x() => -1;
 
     // ---- state
-    public void _initRecordStore(GameLib app) { }
-    public int getRecord(int num, sbyte[] data, int len) => -1;
-    public int setRecord(int num, sbyte[] data, int len) => len;
-    public int file_read(GameLib app, string name, sbyte[] buf, int max) => -1;
-    public void set_seed(int stream, int seed) { }
-    public int srnd_i(int stream, int max) => 0;
-    public bool quick_save_chk(GameLib app) => false;
-    public void save_item_make(GameLib app) { }
-    public void game_load(GameLib app, int slot) { }
-    public void clear_save_make(GameLib app) { }
-    public void name_data_set(GameLib app, string name, int c) { }
-    public void ctrlNotifySaveNow(GameLib app) { }
     public int data_file_verify(GameLib app) => 0;
     public void data_download_step(GameLib app) { }
     public void hash_download_step(GameLib app) { }
@@ -118,7 +106,6 @@ public sealed partial class gameSystem
     public void clearUpdateBustupPosition() { }
     public void cptDraw_clr(GameLib app, bool keepBustup) { }
     public void code_drawString2(GameLib app, string s, int x, int y, int cen) { }
-    public void msg_rireki_init(GameLib app) { }
     public void scr_msg_code_set(GameLib app) { }
     public void scr_msg_draw(GameLib app) { }
     public void scr_name_draw(GameLib app) { }
@@ -192,8 +179,6 @@ public sealed partial class gameSystem
     public void have_item_list_init(GameLib app) { }
     public bool have_item_list_empty(GameLib app) => true;
     public int get_have_item_num(int item, int flg) => 0;
-    public void item_chk(GameLib app, int item, int mode) { }
-    public void item_dat_set2(GameLib app, int item, int count) { }
     public void shop_random_wep_reset(GameLib app) { }
     public void select_shop_item(GameLib app) { }
     public void shop_draw(GameLib app) { }
@@ -249,12 +234,6 @@ public sealed partial class gameSystem
     public string[][] prologue2_str = System.Array.Empty<string[]>();
     public readonly int[] col_tbl = { 0xFFFFFF, 0xFFFFFF, 0xFF0000, 0x00CCFF, 0xFFFFFF, 0x3B1D88, 0xFFA200, 0xFF92D5, 0xF728FF, 0x00FF22, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
     public short[] default_sinraido = System.Array.Empty<short>();
-}
-
-public sealed partial class GameLib
-{
-    // record store start-up marks
-    public bool gamIniFlg, gamIniFlg2, gamIniFlg3;
 }
 
 public sealed partial class SHARED_DATA

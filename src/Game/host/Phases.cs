@@ -105,7 +105,7 @@ public sealed partial class gameSystem
         if (!phase_switch(app)) return;
 
         // epilogue
-        ctrlNotifySaveNow(app);
+        ctrlNotifySaveNow();
         pad_chg_chk(app);
         if (app.back_draw_cnt != 0) fill_screen(app, 0);
         if (app.efe_end_next_pha == -1) app.efe_end_next_pha = 0;

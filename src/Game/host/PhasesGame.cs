@@ -342,9 +342,9 @@ public sealed partial class gameSystem
                         app.gamPha = 24;
                         app.clr_save_flg = 1;
                         app.title_jump = 1;
-                        clear_save_make(app);
+                        clear_save_make();
                         app.sys_save[19] = 1;
-                        sys_rec_write(app);
+                        sys_save_write(app);
                     }
                     else
                     {
@@ -401,9 +401,9 @@ public sealed partial class gameSystem
                 app.gamPha = 24;
                 app.clr_save_flg = 1;
                 app.title_jump = 1;
-                clear_save_make(app);
+                clear_save_make();
                 app.sys_save[19] = 1;
-                sys_rec_write(app);
+                sys_save_write(app);
                 app.sftKeyChg = 9;
             }
         }

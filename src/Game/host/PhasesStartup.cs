@@ -7,21 +7,12 @@ public sealed partial class gameSystem
 {
     public string ver_str = "", ver_str2 = "", ver_str_res = "";
     public int game_q_save_data = -1;
-    public int storage_mode;
-    public int dl_all_size;
-    public string dl_fname = "";
     public int back_enable_flg;
-    public sbyte coroutine_make_flg_req = -1;
     public int genCnt_launch;
     public int icade_active;
     public int pause_go;
-    public byte data_download_end_flg;
-    public int data_download_idx, data_download_max, data_download_retry_cnt, data_download_progress, data_download_progress_add;
-    public int data_download_progress_time_out, data_download_progress_keep, data_download_hash_chk_flg;
-    public readonly int[] data_download_tbl = new int[32];
+    public int game_q_save_flg;
 
-    /// <summary>Number of data archives.</summary>
-    public const int DataFileCount = 32;
 
     // ---------------------------------------------------------------- phase 0
 
@@ -40,14 +31,15 @@ public sealed partial class gameSystem
         }
         if (app.gamMod == 20)
         {
-            _initRecordStore(app);
+            _initRecordStore();
             if (sd.err_code != 0) return false;
             app.gamMod = 3;
         }
         if (app.gamMod == 3)
         {
             int n = getRecord(0, app.any_buff, 356);
-            if (!app.gamIniFlg && n > 0 && app.any_buff[0] != 0)
+            // a record of any other length than the system record's is not taken
+            if (!gamIniFlg && n == 356 && app.any_buff[0] != 0)
             {
                 getRecord(0, app.sys_save, 356);
                 snd_vol_chg(app);
@@ -56,15 +48,15 @@ public sealed partial class gameSystem
                 if (w0 == 0 && w1 == 0 && w2 == 0 && w3 == 0)
                 {
                     set_seed(1, pf.Clock.LocalNow.Millisecond + 1);
-                    srnd_state_to_sys(app);
-                    sys_rec_write(app);
+                    srnd_seed_to_sys_save(app);
+                    sys_save_write(app);
                 }
-                else srnd_state_from_sys(app);
+                else set_seed(1, w0, w1, w2, w3);
                 if (app.sys_save[0] != 0) app.gamMod = 2;
             }
             else
             {
-                app.gamIniFlg = false;
+                gamIniFlg = false;
                 Array.Clear(app.scr_flg);
                 Array.Clear(app.scr_hensu);
                 kakin_dat_init(app);
@@ -76,7 +68,7 @@ public sealed partial class gameSystem
                     kakin_dat_set(app, 0, 1);
                 }
                 app.sys_save[41] = (sbyte)(japan ? 0 : 1);
-                sys_rec_write(app);
+                sys_save_write(app);
                 snd_vol_chg(app);
                 app.gamMod = 1;
             }
@@ -86,7 +78,7 @@ public sealed partial class gameSystem
             if (app.sys_save[0] != 1)
             {
                 app.sys_save[0] = 1;
-                sys_rec_write(app);
+                sys_save_write(app);
             }
             app.gamMod = 2;
         }
@@ -112,7 +104,6 @@ public sealed partial class gameSystem
         (uint)((byte)app.sys_save[at] | ((byte)app.sys_save[at + 1] << 8) | ((byte)app.sys_save[at + 2] << 16) | ((byte)app.sys_save[at + 3] << 24));
 
     /// <summary>Writes the whole system record (record 0).</summary>
-    public void sys_rec_write(GameLib app) => setRecord(0, app.sys_save, 356);
 
     // ---------------------------------------------------------------- phases 60 and 61
 
@@ -143,11 +134,7 @@ public sealed partial class gameSystem
         switch (app.gamMod)
         {
             case 22:
-                data_download_idx = data_download_max = data_download_retry_cnt = 0;
-                data_download_progress = data_download_progress_add = 0;
-                data_download_progress_time_out = data_download_progress_keep = data_download_hash_chk_flg = 0;
-                Array.Clear(data_download_tbl);
-                final_gage_len = 0;
+                data_download_reset();
                 app.gamMod = 23;
                 init_start_fade_draw(app);
                 break;
@@ -157,8 +144,8 @@ public sealed partial class gameSystem
                 break;
             case 25:
             {
-                int bad = data_file_verify(app);
-                if (bad == 0)
+                int r = data_file_verify();
+                if (r == 0)
                 {
                     app.gamPha = 9;
                     back_enable_flg = 0;
@@ -166,12 +153,7 @@ public sealed partial class gameSystem
                     app.fade_read_flg = 0;
                     init_start_fade_draw(app);
                 }
-                else if (!download_server_set())
-                {
-                    // the archives ship with the game: nothing to download from
-                    pf.Log.Error($"{bad} data archive(s) are missing or damaged");
-                    app.gamMod = 30;
-                }
+                else if (r < 0) app.gamMod = 30;
                 else
                 {
                     app.gamMod = 33;
@@ -185,11 +167,11 @@ public sealed partial class gameSystem
             case 24: data_dialog(app, 24); break;
             case 26: data_dialog(app, 26); break;
             case 27: data_dialog(app, 27); break;
-            case 28: data_download_step(app); download_progress_draw(app, 28); break;
+            case 28: app.gamMod = data_download_step(); if (app.gamMod == 28) download_progress_draw(app, 28); break;
             case 29: data_message(app, 29); break;
             case 30: data_message(app, 30); break;
             case 31: data_message(app, 31); break;
-            case 32: hash_download_step(app); download_progress_draw(app, 32); break;
+            case 32: app.gamMod = hash_download_step(); if (app.gamMod == 32) download_progress_draw(app, 32); break;
             case 33:
             {
                 int prev = app.fade_cnt;
@@ -218,18 +200,9 @@ public sealed partial class gameSystem
         return true;
     }
 
-    /// <summary>Whether a download server is configured (none by default: the archives ship with the game).</summary>
-    public bool download_server_set() => pf.Settings.DownloadBaseUrl.Length > 0;
-
     private void data_check_locate(GameLib app)
     {
-        int bits = 0;
-        for (int i = 0; i < DataFileCount; i++)
-        {
-            string name = dl_fname + i.ToString("00") + ".bin";
-            string hash = dl_fname + i.ToString("00") + "_hs.bin";
-            if (pf.Storage.Exists(name) || pf.Storage.Exists(hash) || pf.Assets.ShippedExists(name) || pf.Assets.ShippedExists(hash)) bits |= 2;
-        }
+        int bits = data_file_locate();
         if (bits == 3)
         {
             app.gamMod = 33; app.gamModNext = 24; app.selAsk = 0; dialog_cursor_set(app, 3);
@@ -237,18 +210,11 @@ public sealed partial class gameSystem
         }
         if (bits == 0)
         {
-            if (!download_server_set())
-            {
-                pf.Log.Error("no data archives found next to the game");
-                app.gamMod = 30;
-                return;
-            }
             app.gamMod = 33; app.gamModNext = 26; app.selAsk = 0; dialog_cursor_set(app, 2);
             return;
         }
-        storage_mode = bits & 1;
-        int stamp = (byte)app.sys_save[33] | ((byte)app.sys_save[34] << 8) | ((byte)app.sys_save[35] << 16) | ((byte)app.sys_save[36] << 24);
-        if (stamp != 11 && download_server_set())
+        storage_mode = (byte)(bits & 1);
+        if (data_hash_fetch_needed())
         {
             app.gamMod = 33; app.gamModNext = 32; coroutine_make_flg_req = 4;
         }
@@ -321,30 +287,23 @@ public sealed partial class gameSystem
         app.soft_label[0] = "";
         if (kind == 24)
         {
-            storage_mode = confirm == 0 ? 1 : 0;
-            int stamp = (byte)app.sys_save[33];
-            if (stamp != 11 && download_server_set()) { app.gamMod = 32; coroutine_make_flg = 4; }
+            storage_mode = (byte)(confirm == 0 ? 1 : 0);
+            if (data_hash_fetch_needed()) { app.gamMod = 32; coroutine_make_flg = 4; }
             else app.gamMod = 25;
         }
         else if (kind == 26)
         {
             if (confirm == labels.Length - 1) { app.gamMod = 29; return; }
             app.gamMod = 28;
-            storage_mode = labels.Length == 3 && confirm == 0 ? 1 : 0;
-            data_download_end_flg = 0;
-            data_download_progress_add = data_download_progress_time_out = data_download_progress_keep = 0;
-            data_download_max = 0;
-            for (int i = 0; i < DataFileCount; i++) data_download_tbl[data_download_max++] = i;
-            coroutine_make_flg = 3;
+            storage_mode = (byte)(labels.Length == 3 && confirm == 0 ? 1 : 0);
+            data_download_queue_all();
+            data_download_start(false);
         }
         else
         {
             if (confirm == 1) { app.gamMod = 29; return; }
             app.gamMod = 28;
-            coroutine_make_flg = 3;
-            data_download_end_flg = 0;
-            data_download_progress_add = data_download_progress_time_out = data_download_progress_keep = 0;
-            final_gage_len = 0;
+            data_download_start(true);
         }
     }
 
@@ -354,13 +313,13 @@ public sealed partial class gameSystem
         int total;
         if (step == 28)
         {
-            total = Math.Max(1, data_download_max);
-            text = TEXT.no17 + (data_download_idx + 1) + "/" + total + TEXT.no18;
+            total = Math.Max(1, get_all_data_download_max());
+            text = TEXT.no17 + (get_all_data_download_idx(0) + 1) + "/" + total + TEXT.no18;
         }
         else
         {
-            total = DataFileCount;
-            text = string.Format(System.Globalization.CultureInfo.InvariantCulture, TEXT.no6.Length > 0 ? TEXT.no6 : "{0}/{1}", data_download_idx + 1, DataFileCount);
+            total = DataFileTables.ArchiveCount;
+            text = string.Format(System.Globalization.CultureInfo.InvariantCulture, TEXT.no6.Length > 0 ? TEXT.no6 : "{0}/{1}", data_download_idx + 1, DataFileTables.ArchiveCount);
         }
         long p = (long)(data_download_progress + data_download_progress_add) * 65536 / ((long)total * 100);
         if (p < final_gage_len) p = final_gage_len;
@@ -473,7 +432,7 @@ public sealed partial class gameSystem
             if (app.fade_cnt >= 5 && passed)
             {
                 app.logoFadeTime2 = 10;
-                app.gamIniFlg3 = false;
+                gamIniFlg3 = false;
             }
         }
         init_start_draw(app);
@@ -504,13 +463,13 @@ public sealed partial class gameSystem
         ver_str_res = version_res_text(app);
         init_start_end(app);
         app.sys_save[43] = 0;
-        sys_rec_write(app);
+        sys_save_write(app);
     }
 
     /// <summary>The build text: the characters before the second ":" of the file "set1_150" (only what was read).</summary>
     private string version_res_text(GameLib app)
     {
-        int n = file_read(app, "set1_150", app.any_buff, 0x80000);
+        int n = file_read("set1_150", app.any_buff, 0, 0x80000, 0);
         if (n <= 0) return "";
         int len = Math.Min(n, 50);
         var bytes = new byte[len];
@@ -534,7 +493,7 @@ public sealed partial class gameSystem
         {
             if (app.sys_save[37] == 0) app.sys_save[37] = 2;
             else app.sys_save[37]--;
-            sys_rec_write(app);
+            sys_save_write(app);
         }
         app.genCnt = 0;
     }
@@ -615,7 +574,7 @@ public sealed partial class gameSystem
         btl_chr_img_init(app);
         app.RainManager.SetVisible(false);
         game_btl_flg = false;
-        fldNum = -1;
+        app.fldNum = -1;
         app.clr_save_flg = 0;
         app.startGameTime = 0;
         app.suspendTime = 0;
@@ -652,13 +611,13 @@ public sealed partial class gameSystem
     private void pha_slot_summary(GameLib app)
     {
         var sd = shared_data;
-        app.game_q_save_flg = 1;
+        game_q_save_flg = 1;
         game_q_save_data = -1;
         app.ttlDsp = 0;
         app.worpWalk = 0;
         app.mini_map_wait = 0;
         app.mini_map_pos = 255;
-        save_item_make(app);
+        save_item_make();
         int start = 0;
         for (int i = 0; i < 5; i++)
         {

@@ -9,7 +9,6 @@ public sealed partial class gameSystem
     public bool title_logo_shown;
     public float title_logo_level;
     public bool game_btl_flg;
-    public int fldNum = -1, plaNum = -1;
     public int map_parts_up2_flg;
     public int niku_reset_cancel_flg;
 
@@ -20,7 +19,7 @@ public sealed partial class gameSystem
 
     private void pha_title(GameLib app)
     {
-        if (game_q_save_data == -1) game_q_save_data = quick_save_chk(app) ? 1 : 0;
+        if (game_q_save_data == -1) game_q_save_data = quick_save_chk() ? 1 : 0;
         shared_data.enable_vol = 1;
         app.title_jump = 0;
         app.sync_time = 90;
@@ -185,7 +184,7 @@ public sealed partial class gameSystem
                 image_delete(app, 1); image_delete(app, 2); image_delete(app, 20); image_delete(app, 21); image_delete(app, 22);
                 title_logo_destroy();
                 image_delete(app, 3); image_delete(app, 13);
-                game_load(app, 3);
+                game_load(3);
                 app.not_flip_cnt = 2;
                 break;
             case 2:
@@ -344,7 +343,7 @@ public sealed partial class gameSystem
                 if (shouldShowRequestPermissionRationale() || app.sys_save[257] == 0)
                 {
                     RequestPermission("android.permission.WRITE_EXTERNAL_STORAGE");
-                    if (app.sys_save[257] == 0) { app.sys_save[257] = 1; sys_rec_write(app); }
+                    if (app.sys_save[257] == 0) { app.sys_save[257] = 1; sys_save_write(app); }
                 }
                 else OpenApplicationSetting();
             }
@@ -364,7 +363,7 @@ public sealed partial class gameSystem
         fill_screen(app, 0);
         app.sys_save[145] = (sbyte)Math.Clamp(graphics, 0, 2);
         app.sys_save[25] = app.scr_flg[140];
-        sys_rec_write(app);
+        sys_save_write(app);
         game_data_init(app);
         app.scr_flg[140] = app.sys_save[25];
         app.map_name_idx = app.scr_hensu[421] == 999 ? 0 : app.scr_hensu[421];
@@ -377,7 +376,7 @@ public sealed partial class gameSystem
         image_ptn_set(app, 1, app.scr_hensu[1219] + 61);
         app.startGameTime = (long)Math.Floor(pf.Clock.RealtimeSinceStartup) * 1000;
         app.suspendTime = 0;
-        msg_rireki_init(app);
+        msg_rireki_init();
     }
 
     // ---------------------------------------------------------------- phases 11 and 12
@@ -545,7 +544,7 @@ public sealed partial class gameSystem
             if (answer == 2) { eulaView(); return; }
             if (answer == 1) { eulaCheckOK(); app.sys_save[199] = 1; }
             else app.sys_save[199] = 0;
-            sys_rec_write(app);
+            sys_save_write(app);
             app.genCnt = 5;
             app.genFlg = back ? 0 : 3;
             return;

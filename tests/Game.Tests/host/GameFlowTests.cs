@@ -112,7 +112,7 @@ public class GameFlowTests
             Assert.Equal(9, run.App.scr_hensu[460]);
             Assert.Equal(1, run.App.scr_hensu[461]);
         }
-        else if (request != 4 && request != 12) Assert.Equal(-1, run.Game.fldNum);
+        else if (request != 4 && request != 12) Assert.Equal(-1, run.App.fldNum);
     }
 
     [Fact]
