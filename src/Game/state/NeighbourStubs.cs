@@ -4,10 +4,6 @@ namespace Game;
 // value and goes when its owner lands.
 public sealed partial class gameSystem
 {
-    /// <summary>Sound area: applies the music and effect volumes of the system record.</summary>
-    public void snd_vol_chg(GameLib app) { }
-    /// <summary>Input area: moves the on-screen pad graphics by the stored offset.</summary>
-    public void key_pos_chg(GameLib app, int x, int y) { }
     /// <summary>Field area: stores the special field characters of a map place before a save.</summary>
     public void sp_chr_save(int map, int place) { }
     /// <summary>Field area: puts the active damage floor (pattern, x, y) into variables 1243..1245.</summary>
@@ -18,14 +14,10 @@ public sealed partial class gameSystem
     public int get_now_quest(sbyte[] flags, int mode) => -1;
     /// <summary>Menu area: the list index chosen on the load screen.</summary>
     public int menu_sel = 99;
-    /// <summary>Party area: the stock of an item.</summary>
-    public int get_have_item_num(int item, int flg) => 0;
     /// <summary>Party area: the central item change.</summary>
     public void item_chk(int item, int mode) { }
     /// <summary>Party area: sets the stock byte of an item.</summary>
     public void item_dat_set2(int item, int count) { }
-    /// <summary>Party area: passive skills learned by an event (138: naming of member c).</summary>
-    public void PassiveSkillGetChk(GameLib app, int c, int ev, int data) { }
     /// <summary>Party area: bit e set for each element e whose skills character c can use (slot summaries).</summary>
     public int chr_zoku_bits(sbyte[] flags, short[] vars, int c) => 0;
     /// <summary>Script area: clears the message log.</summary>
@@ -37,13 +29,10 @@ public sealed partial class gameSystem
     /// <summary>Render area: one pattern drawn with float position, zoom, alpha, grey level and rotation.</summary>
     public void draw_ptn_sub2F(GameLib app, int ptn, float x, float y, float zoomx, float zoomy, int flg, int alpha, int rgb_alpha,
         int ofx, int ofy, int ofw, int ofh, int deg, int pri) { }
-    /// <summary>Host area: continue marker and layer zoom kept after a load.</summary>
-    public int game_q_save_flg;
-    public int bk_layer_zoom;
 }
 
 // Field area fields that the run-time reset after a load writes.
 public sealed partial class GameLib
 {
-    public int fldNum = -1, plaNum = -1, mini_map_wait, mini_map_pos = 255, map_name_idx = -1, map_name_idx2 = -1;
+    public int fldNum = -1, plaNum = -1;
 }

@@ -120,7 +120,7 @@ public sealed partial class gameSystem
         }
         load_set(qflg);
         game_q_save_flg = 1;
-        bk_layer_zoom = 0;
+        gameLibWork.bk_layer_zoom = 0;
         app.game_load_flg = 1;
         load_after_areas(app);
         return last_load_result = LOAD_OK;

@@ -1,0 +1,243 @@
+namespace Game;
+
+// Stand-ins for routines of other areas that the game phases call; each returns a neutral value and is removed
+// when its owner lands.
+public sealed partial class gameSystem
+{
+    // ---- rendering (2D)
+    public void __setColor(GameLib app, int col) { }
+    public void __setColor(GameLib app, int col, int a) { }
+    public void _fillRect(int x, int y, int sx, int sy) { }
+    public void fillRect(int x, int y, int w, int h, int flg) { }
+    public void _drawRect(int x, int y, int sx, int sy) { }
+    public void fillRectGradationRGB(int sx, int sy, int szx, int szy, int rgb0, int rgb1, int alpha0, int alpha1, int vec) { }
+    public void setClip(int x, int y, int sx, int sy) { }
+    public int _drawStringWidthCenter(string s, int x, int y) => 0;
+    public int _drawString(string s, int x, int y) => 0;
+    public int drawString_sub(GameLib app, string s, int x, int y, int type) => 0;
+    public int str_getWidth(string s) => s.Length * 10;
+    public void window_draw(GameLib app, int x, int y, int wh, int ht, int mode, int col_num, int rgb_alpha, int alpha) { }
+    public void draw_ptn_sub(GameLib app, int ptn, int x, int y, int scalex, int scaley, int alpha_flg) { }
+    public void draw_ptn_sub_rgb(GameLib app, int ptn, int x, int y, int scalex, int scaley, int alpha_flg, int rgb, int alpha) { }
+    public void draw_ptn_sub2(GameLib app, int ptn, int x, int y, int zoomx, int zoomy, int flg, int alpha, int rgb_alpha, int ofx, int ofy, int ofw, int ofh, int deg, int pri) { }
+    public void draw_ptn_key(GameLib app, string str, int x, int y, int key, int idx, int csr, int win_mode) { }
+    public void draw_ptn_key2(GameLib app, string str, int x, int y, int key, int idx, int csr, int sel) { }
+    public void draw_ptn_key_sub(GameLib app, string str, int x, int y, int w, int h, int key, int idx, int csr, int sel, int win_mode, int act_sel_draw, int font_sc, int sys_btn_tag) { }
+    public void draw_win_cur_area(GameLib app, int x, int y, int w, int h, int mode, int key) { }
+    public void draw_win_cur_area_3(GameLib app, int x, int y, int w, int h, int mode, int col, int key, int idx) { }
+    public float BezieCursorMoveGet(GameLib app, int max) => 0;
+    public void _drawImageNum(int idx, int x, int y, int color) { }
+    public int get_ptn_width(GameLib app, int ptn) => 0;
+    public int get_image_size(GameLib app, int imgIdx, int get_size_flg) => 0;
+    public void image_ptn_set_name_png(GameLib app, string name, int imgIdx, short[]? ptnTbl, int ptnIdx, int num, int pal) { }
+    public void image_delete(GameLib app, int imgIdx) { }
+    public void deleteTexture(int slot) { }
+    public void ctl_img_free(GameLib app) { }
+    public void execImgCtrl() { }
+    public void disp_efe_ctrl(GameLib app) { }
+    public void efe_draw(GameLib app) { }
+    public void efe_set(int kind, int time, int x, int y, int mode) { }
+    public void efe_all_reset() { }
+    public void draw_2d_req_efe(GameLib app) { }
+    public int b_icade_col_par_get(GameLib app) => 100;
+    public short[] nsys00_ptn = System.Array.Empty<short>(), ensys00_ptn = System.Array.Empty<short>(), sys01_ptn = System.Array.Empty<short>(),
+        sys02_ptn = System.Array.Empty<short>(), sys03_ptn = System.Array.Empty<short>(), sys04_ptn = System.Array.Empty<short>(),
+        sys05_ptn = System.Array.Empty<short>(), esys05_ptn = System.Array.Empty<short>(), sys06_ptn = System.Array.Empty<short>(),
+        sys13_ptn = System.Array.Empty<short>(), sys15_ptn = System.Array.Empty<short>(), title_new_ptn = System.Array.Empty<short>(),
+        tap_start_ptn = System.Array.Empty<short>(), kumo00_ptn = System.Array.Empty<short>(), kumo01_ptn = System.Array.Empty<short>(),
+        kumo02_ptn = System.Array.Empty<short>(), st_bup_p_ptn = System.Array.Empty<short>();
+    public void image_ptn_set(GameLib app, int entry, int value) { }
+
+    // ---- rendering (3D)
+    public void FogEnd() { }
+    public void BtlBloomOff() { }
+    public void BtlBloomOn(GameLib app) { }
+    public void LoadPlayerModelLayerEnable(int on) { }
+
+    // ---- input
+    public void key_proc(GameLib app) { }
+    public void touch_pos_clr() { }
+    public void soft_label_set(GameLib app, int label, int entry) { app.soft_label[label & 1] = ""; }
+    public bool soft_all_chg_chk(GameLib app) => false;
+    public void pad_chg_chk(GameLib app) { }
+    public void key_pos_chg(GameLib app, int x, int y) { }
+    public int icade_key_csr_get(GameLib app, int sel) => sel;
+    public bool icade_btn_data_init_chk() => false;
+    public void icade_joy_data_work_set() { }
+    public bool icade_move_key_on(GameLib app) => false;
+    public void icade_config_init(GameLib app) { }
+    public void icade_config_ctrl(GameLib app) { }
+    public void sys_key_work_init() { }
+    public void drag_wait_set(int list, int frames) { }
+    public int first_touch_x() => -1;
+
+    // ---- state
+    public int data_file_verify(GameLib app) => 0;
+    public void data_download_step(GameLib app) { }
+    public void hash_download_step(GameLib app) { }
+
+    // ---- sound and device services
+    public void bgm_req(GameLib app, int no) { }
+    public void bgm_stop(GameLib app) { }
+    public void snd_req_sub(GameLib app, int no, int ch) { }
+    public void snd_stop(GameLib app, int ch) { }
+    public void snd_vol_chg(GameLib app) { }
+    public void map_bgm_req_set(GameLib app) { }
+    public void news_window_ctrl() { }
+    public void otoiawase_req() { }
+    public bool isChangeEulaQuestion(GameLib app, int entry) => false;
+    public void eulaCheckOK() { }
+    public string eulaVer() => "";
+    public void eulaView() { }
+    public bool HasPermission(string name) => true;
+    public bool shouldShowRequestPermissionRationale() => true;
+    public void RequestPermission(string name) { }
+    public void OpenApplicationSetting() { }
+    public void share_update(GameLib app) { }
+    public void share_draw(GameLib app) { }
+    public void share_draw_permission(GameLib app, int mode) { }
+    public void twitter_req(GameLib app, int kind) { }
+    public void twitter_ctrl(GameLib app) { }
+    public void twitter_draw(GameLib app) { }
+
+    // ---- event scripts and messages
+    public int Scr_lock_chk(GameLib app) => 0;
+    public void bup_set(GameLib app, int num, int pos) { }
+    public void clearUpdateBustupPosition() { }
+    public void cptDraw_clr(GameLib app, bool keepBustup) { }
+    public void code_drawString2(GameLib app, string s, int x, int y, int cen) { }
+    public void scr_msg_code_set(GameLib app) { }
+    public void scr_msg_draw(GameLib app) { }
+    public void scr_name_draw(GameLib app) { }
+    public void top_msg_draw(GameLib app) { }
+    public void rireki_draw(GameLib app) { }
+
+    // ---- field
+    public void run_scr(GameLib app) { }
+    public void paint_scr(GameLib app) { }
+    public void ply_next_pos_init(GameLib app) { }
+    public void route_ctrl_exec() { }
+    public void map_chr_img_set(GameLib app) { }
+    public void map_snow_restart(GameLib app) { }
+    public void btl_snow_end(GameLib app) { }
+    public void mov_yuka_chk_init(GameLib app) { }
+    public void gctrl_map_png_set(GameLib app, int map, int place) { }
+    public void gctrl_v2_ctrl_draw(GameLib app) { }
+    public void gchr_cnt_ctrl(GameLib app, int n) { }
+    public void map_name_ctrl(GameLib app) { }
+    public void mini_map_draw(GameLib app) { }
+    public bool snowDrawMapChk(int map) => false;
+    public bool snow_area_chk(GameLib app) => false;
+    public bool snow_map_chk(GameLib app, int map) => false;
+    public void world_map_draw_init(GameLib app, int mode) { }
+    public void world_map_draw(GameLib app, int mode) { }
+    public void world_map_ctrl(GameLib app, int mode) { }
+    public void worp_char_make_set(GameLib app) { }
+    public short[][] top_obj_make_area_tbl = System.Array.Empty<short[]>();
+
+    // ---- battle and battle presentation
+    public void pha_btl_ini(GameLib app) { app.gamPha = 49; }
+    public void pha_btl_retry_ini(GameLib app) { app.gamPha = 33; }
+    public void pha_btl_ini_map(GameLib app) { app.gamPha = 52; }
+    public void pha_btl_ini_map2(GameLib app) { app.gamPha = 75; }
+    public void pha_btl_ini2(GameLib app, int mode) { app.gamPha = 77; }
+    public void pha_btl_ini3(GameLib app) { app.gamPha = 34; }
+    public void pha_btl(GameLib app) { app.gamPha = 47; }
+    public void pha_btl_end_ini(GameLib app) { app.gamPha = 37; }
+    public void pha_btl_end(GameLib app) { app.gamPha = 71; }
+    public void pha_btl_game_over(GameLib app) { app.gamPha = 5; }
+    public void btl_chr_img_init(GameLib app) { }
+    public void btl_auto_motion_chg(GameLib app) { }
+    public void btl_pha_result_draw(GameLib app) { }
+    public void btl_skill_item_menu(GameLib app) { }
+
+    // ---- party, items and economy
+    public void chr_soubi_keep(GameLib app) { }
+    public void ijyou_soubi_chk(GameLib app) { }
+    public void PassiveMsgDraw(GameLib app) { }
+    public void PassiveMsgCtrl(GameLib app) { }
+    public void PassiveMsgInit(GameLib app) { }
+    public void PassiveSkillMaster(GameLib app, int c, int skill) { }
+    public void PassiveSkillGetChk(GameLib app, int c, int ev, int data) { }
+    public void kakin_dat_init(GameLib app) { }
+    public void kakin_dat_read(GameLib app) { }
+    public void kakin_dat_set(GameLib app, int value, int save) { }
+    public void kakin_dat_add(GameLib app, int num, bool save) { }
+    public void kakin_chk_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }
+    public void kakin_menu_draw(GameLib app, int mode) { }
+    public void InitTicket(GameLib app) { }
+    public void SetTicket(GameLib app) { }
+    public int GetTicket(GameLib app) => 0;
+    public void reward_daily_bonus_chk(GameLib app) { }
+    public void wep_work_init(GameLib app) { }
+    public void wep_work_err_chk(GameLib app) { }
+    public void lvup_dat_set(GameLib app, int c, int mode) { }
+    public void item_soubi_sub(GameLib app, int slot, int a, int c, int item, int b, int d) { }
+    public int chr_para_get(GameLib app, int chr, int kind) => 0;
+    public void bskill_master_chk(GameLib app, int c, int mode) { }
+    public void magic_master_chk(GameLib app, int c, int element, int mode) { }
+    public void have_item_list_init(GameLib app) { }
+    public bool have_item_list_empty(GameLib app) => true;
+    public int get_have_item_num(int item, int flg) => 0;
+    public void shop_random_wep_reset(GameLib app) { }
+    public void select_shop_item(GameLib app) { }
+    public void shop_draw(GameLib app) { }
+    public void takara_init(GameLib app) { app.gamPha = 83; }
+    public void takara_draw(GameLib app) { }
+    public void takara_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }
+
+    // ---- menus
+    public void menu_help_init(GameLib app) { app.gamPha = 18; }
+    public void menu_help_ctrl(GameLib app) { if ((app.joyTrg & 0x100) != 0) app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha; }
+    public void menu_help_draw(GameLib app) { }
+    public void menu_option_init(GameLib app) { app.gamPha = 19; }
+    public void menu_option_ctrl(GameLib app) { if ((app.joyTrg & 0x100) != 0) app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha; }
+    public void menu_option_draw(GameLib app) { }
+    public void menu_setting_ctrl(GameLib app) { }
+    public void menu_setting_draw(GameLib app) { }
+    public void menu_load_init(GameLib app) { app.gamPha = 21; }
+    public void menu_load_ctrl(GameLib app) { if ((app.joyTrg & 0x100) != 0) app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha; }
+    public void menu_load_draw(GameLib app) { }
+    public void menu_save_init(GameLib app) { app.gamPha = 25; }
+    public void menu_save_ctrl(GameLib app) { if ((app.joyTrg & 0x100) != 0) app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha; }
+    public void menu_save_draw(GameLib app) { }
+    public void menu_work_init() { }
+    public void menu_exec(GameLib app, int idx) { }
+    public void menu_main_draw(GameLib app, int mode, int flg) { }
+    public void menu_bup_img_set(GameLib app) { }
+    public void menu_ckpt_item_draw(GameLib app, int item, int x, int y) { }
+    public void menu_share_init(GameLib app) { }
+    public void menu_share_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }
+    public void menu_share_draw(GameLib app) { }
+    public int MenuActTimeEndChk(GameLib app) => 1;
+    public void MenuActTimeClear(GameLib app) { }
+    public void title_menu_back(GameLib app) { }
+    public void cock_waku_draw(GameLib app, int mode) { }
+    public int sel_ctrl(GameLib app) => app.selNum;
+    public void PanelMissionInit(GameLib app) { app.gamPha = 87; }
+    public void PanelMissionDraw(GameLib app) { }
+    public void PanelMissionCtrl(GameLib app) { app.gamPha = app.bk_gamPha; }
+    public void tougijyou_draw(GameLib app) { }
+    public void mayose_draw(GameLib app) { }
+    public void name_input_draw(GameLib app, int mode) { }
+    public void ply_stat_one_draw_sub(GameLib app, int mode) { }
+
+    // ---- data tables and texts
+    public short[][] item_dat_tbl = System.Array.Empty<short[]>();
+    public string[] item_nam_tbl = System.Array.Empty<string>();
+    public string[] ask_str = { "No", "Yes" };
+    public string[][] menu_sel_str_tbl = System.Array.Empty<string[]>();
+    public string[][] menu_sel_ans_str_tbl = System.Array.Empty<string[]>();
+    public string[] nannido_setumei = System.Array.Empty<string>(), graphic_setumei = System.Array.Empty<string>();
+    public string[] eula_qes_msg_str = System.Array.Empty<string>(), eula_qes_str = System.Array.Empty<string>(), eula_pp_str = System.Array.Empty<string>();
+    public string[] e_eula_qes_msg_str = System.Array.Empty<string>(), e_eula_qes_str = System.Array.Empty<string>(), e_eula_pp_str = System.Array.Empty<string>();
+    public string[][] prologue2_str = System.Array.Empty<string[]>();
+    public readonly int[] col_tbl = { 0xFFFFFF, 0xFFFFFF, 0xFF0000, 0x00CCFF, 0xFFFFFF, 0x3B1D88, 0xFFA200, 0xFF92D5, 0xF728FF, 0x00FF22, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
+    public short[] default_sinraido = System.Array.Empty<short>();
+}
+
+public sealed partial class SHARED_DATA
+{
+    public int enable_vol;
+    public int sprite_hanten_flg;
+}

@@ -1,0 +1,184 @@
+using Game.Platform.Headless;
+
+namespace Game.Tests.Host;
+
+public class GameFlowTests
+{
+    /// <summary>One step with key words as the input layer would leave them (a release of the given bits).</summary>
+    private static void Release(HeadlessRunner run, long bits)
+    {
+        run.App.joyTrg = bits;
+        run.App.joyOldOffTrg = bits;
+        run.Step();
+        run.App.joyTrg = 0;
+        run.App.joyOldOffTrg = 0;
+    }
+
+    private static HeadlessRunner AtTitle()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
+        return run;
+    }
+
+    [Fact]
+    public void New_game_goes_through_difficulty_and_graphics_into_the_field()
+    {
+        var run = AtTitle();
+        run.Run(100); // fade-in
+        Release(run, 0x400); // skip the intro
+        Release(run, 0x400); // leave tap-to-start
+        Assert.False(run.App.tapStartFlg);
+        Release(run, 1L << 14); // NEW GAME under the cursor
+        Assert.Equal(57, run.App.gamPha);
+        Assert.Equal(1, run.App.selNum); // NORMAL
+        Release(run, 1L << 26); // HARD: first release moves the cursor
+        Assert.Equal(2, run.App.selNum);
+        Assert.Equal(57, run.App.gamPha);
+        Release(run, 1L << 26); // second release confirms
+        Assert.Equal(55, run.App.gamPha);
+        Assert.Equal(2, run.App.scr_flg[140]);
+        Release(run, 1L << 24); // FAST, already under the cursor
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
+        var sv = run.App.scr_hensu;
+        Assert.Equal(3000, (ushort)sv[469] | (sv[470] << 16));
+        Assert.Equal(8, sv[460]);
+        Assert.Equal(8, sv[421]);
+        Assert.Equal(0, sv[430]);
+        Assert.Equal(-1, sv[431]);
+        Assert.Equal(19, sv[950]);
+        Assert.Equal(25, sv[952]);
+        Assert.Equal(2, run.App.sys_save[25]); // the difficulty survives the new-game data through the system record
+        Assert.Equal(2, run.App.scr_flg[140]);
+        Assert.Equal(1, sv[473] & 1); // visited-place bit 1
+        Assert.Equal(10, run.Game.cel_move_cnt); // map 8: ten frames a cell
+        Assert.NotEqual(0, run.App.startGameTime);
+    }
+
+    [Fact]
+    public void Back_from_graphics_returns_to_difficulty_with_it_under_the_cursor()
+    {
+        var run = AtTitle();
+        run.Run(100);
+        Release(run, 0x400); Release(run, 0x400);
+        Release(run, 1L << 14);
+        Release(run, 1L << 27); Release(run, 1L << 27); // EXPERT
+        Assert.Equal(55, run.App.gamPha);
+        Release(run, 0x100);
+        Assert.Equal(57, run.App.gamPha);
+        Assert.Equal(3, run.App.selNum);
+        Release(run, 0x100);
+        Assert.Equal(6, run.App.gamPha);
+    }
+
+    [Fact]
+    public void Load_without_saves_shows_the_no_save_message_instead()
+    {
+        var run = AtTitle();
+        run.Run(100);
+        Release(run, 0x400); Release(run, 0x400);
+        Release(run, 1L << 16);
+        Assert.Equal(7, run.App.gamPha);
+        Assert.Equal(1, run.App.titleDataLoadErr);
+        Release(run, 1L << 20);
+        Assert.Equal(0, run.App.titleDataLoadErr);
+        Assert.Equal(2, run.App.selNum);
+    }
+
+    private static HeadlessRunner InField()
+    {
+        var run = AtTitle();
+        run.App.gamPha = 11;
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
+        return run;
+    }
+
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(2, 11)]
+    [InlineData(6, 11)]
+    [InlineData(10, 43)]
+    [InlineData(4, 13)]
+    [InlineData(12, 13)]
+    public void Game_end_requests_become_phases(short request, int phase)
+    {
+        var run = InField();
+        run.App.scr_hensu[257] = request;
+        run.App.worpMap = 9 * 4 + 1;
+        run.Game.game_end_chk(run.App);
+        Assert.Equal(phase, run.App.gamPha);
+        if (request == 6)
+        {
+            Assert.Equal(9, run.App.scr_hensu[460]);
+            Assert.Equal(1, run.App.scr_hensu[461]);
+        }
+        else if (request != 4 && request != 12) Assert.Equal(-1, run.App.fldNum);
+    }
+
+    [Fact]
+    public void Request_8_becomes_3_and_the_story_end_goes_to_the_roll_or_the_clear_save()
+    {
+        var run = InField();
+        run.App.scr_hensu[257] = 8;
+        run.Game.game_end_chk(run.App);
+        Assert.Equal(3, run.App.scr_hensu[257]);
+        Assert.Equal(13, run.App.gamPha);
+
+        run.App.scr_hensu[257] = 7;
+        run.App.scr_hensu[371] = 0;
+        run.Game.game_end_chk(run.App);
+        Assert.Equal(44, run.App.gamPha);
+
+        run.App.gamPha = 13;
+        run.App.scr_hensu[371] = 1;
+        run.Game.game_end_chk(run.App);
+        Assert.Equal(24, run.App.gamPha);
+        Assert.Equal(1, run.App.clr_save_flg);
+        Assert.Equal(1, run.App.sys_save[19]);
+    }
+
+    [Fact]
+    public void A_warp_sets_the_area_and_the_visited_bit()
+    {
+        var run = InField();
+        run.App.scr_hensu[421] = 999;
+        run.App.scr_hensu[1248] = 3;
+        run.App.worp_name_bk = 2;
+        run.App.worp_bit_bk = 5;
+        run.App.scr_hensu[257] = 6;
+        run.Game.game_end_chk(run.App);
+        Assert.Equal(3, run.App.scr_hensu[1248]); // 999 does not change it
+        Assert.Equal(2, run.App.scr_hensu[421]);
+        Assert.Equal(2, run.App.scr_hensu[1275]);
+        Assert.Equal(5, run.App.scr_hensu[429]);
+        Assert.NotEqual(0, run.App.scr_hensu[473] & (1 << 4));
+        Assert.Equal(-1, run.App.worp_name_bk);
+    }
+
+    [Fact]
+    public void Dialog_stays_five_frames_and_only_the_map_clock_stands_still()
+    {
+        var run = InField();
+        run.Game.dialog(run.App, "Hello");
+        int sys = run.App.sysTim, map = run.App.mapTim;
+        for (int i = 0; i < 4; i++) Release(run, 0x400);
+        Assert.NotEqual(0, run.App.dialogFlg);
+        run.Run(3);
+        Release(run, 0x400); // closes, then two hidden frames give three further steps
+        Assert.Equal(0, run.App.dialogFlg);
+        // the dialog's own clock went on for its 8 frames; the map clock only moved in the 3 steps after it
+        Assert.Equal(sys + 8 + 3, run.App.sysTim);
+        Assert.Equal(map + 3, run.App.mapTim);
+    }
+
+    [Fact]
+    public void A_lure_battle_is_charged_once()
+    {
+        var run = InField();
+        run.App.scr_flg[198] = 1;
+        run.App.gamPha = 71;
+        run.Step();
+        Assert.Equal(13, run.App.gamPha);
+        Assert.Equal(0, run.App.scr_flg[198]);
+    }
+}
