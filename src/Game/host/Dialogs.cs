@@ -212,11 +212,11 @@ public sealed partial class gameSystem
         if (titleLike) _drawStringWidthCenter(japan ? "ゲームを終了しますか？" : "End game?", 480, 256);
         else
         {
-            var q = menu_sel_str_tbl.Length > 4 ? menu_sel_str_tbl[4] : Array.Empty<string>();
+            var q = (menu_sel_str_tbl.Length > 4 ? menu_sel_str_tbl[4] : null) ?? Array.Empty<string>();
             _drawStringWidthCenter(q.Length > 0 ? q[0] : "", 480, 242);
             _drawStringWidthCenter(q.Length > 1 ? q[1] : "", 480, 274);
         }
-        var ans = menu_sel_ans_str_tbl.Length > 4 ? menu_sel_ans_str_tbl[4] : Array.Empty<string>();
+        var ans = (menu_sel_ans_str_tbl.Length > 4 ? menu_sel_ans_str_tbl[4] : null) ?? Array.Empty<string>();
         string yes = titleLike ? (ask_str.Length > 1 ? ask_str[1] : "") : (ans.Length > 1 ? ans[1] : "");
         string no = titleLike ? (ask_str.Length > 0 ? ask_str[0] : "") : (ans.Length > 0 ? ans[0] : "");
         bool pad = app.sys_save[31] != 0;

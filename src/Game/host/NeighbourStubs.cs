@@ -225,12 +225,6 @@ public sealed partial class gameSystem
     // ---- data tables and texts
     public short[][] item_dat_tbl = System.Array.Empty<short[]>();
     public string[] item_nam_tbl = System.Array.Empty<string>();
-    public string[] ask_str = { "No", "Yes" };
-    public string[][] menu_sel_str_tbl = System.Array.Empty<string[]>();
-    public string[][] menu_sel_ans_str_tbl = System.Array.Empty<string[]>();
-    public string[] nannido_setumei = System.Array.Empty<string>(), graphic_setumei = System.Array.Empty<string>();
-    public string[] eula_qes_msg_str = System.Array.Empty<string>(), eula_qes_str = System.Array.Empty<string>(), eula_pp_str = System.Array.Empty<string>();
-    public string[] e_eula_qes_msg_str = System.Array.Empty<string>(), e_eula_qes_str = System.Array.Empty<string>(), e_eula_pp_str = System.Array.Empty<string>();
     public string[][] prologue2_str = System.Array.Empty<string[]>();
     public readonly int[] col_tbl = { 0xFFFFFF, 0xFFFFFF, 0xFF0000, 0x00CCFF, 0xFFFFFF, 0x3B1D88, 0xFFA200, 0xFF92D5, 0xF728FF, 0x00FF22, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
     public short[] default_sinraido = System.Array.Empty<short>();

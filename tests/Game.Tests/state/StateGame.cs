@@ -3,11 +3,14 @@ using Game.Platform.Headless;
 
 namespace Game.Tests.State;
 
-/// <summary>A started headless game over in-memory storage and assets, for the state store tests.</summary>
+/// <summary>A game whose frames run the state store's routines alone: the phase machine is parked on a phase without a case.</summary>
 internal static class StateGame
 {
+    public const int IdlePhase = 999;
+
     public static HeadlessRunner Start(MemoryStorage? storage = null, MemoryAssets? assets = null, GameSettings? settings = null, IHttp? http = null, int language = 1)
-        => HeadlessRunner.Start(new HeadlessOptions
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions
         {
             Storage = storage ?? new MemoryStorage(),
             Assets = assets ?? new MemoryAssets(),
@@ -15,4 +18,7 @@ internal static class StateGame
             Http = http,
             Language = language,
         });
+        run.App.gamPha = IdlePhase;
+        return run;
+    }
 }
