@@ -454,7 +454,8 @@ public sealed class SoundDriver
         if (src == null) return;
         if (now() - jingle_time_start < jingle_time_end) return;
         float v = src.volume + bgm_vol_bk / 30f;
-        if (v >= bgm_vol_bk)
+        // half a step of slack, so that the float sum reaches the level in the 30th step and not the 31st
+        if (v >= bgm_vol_bk - bgm_vol_bk / 60f)
         {
             src.volume = bgm_vol;
             bgm_vol_bk = 0;
