@@ -202,6 +202,19 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
         if (_music != null) RL.UpdateMusicStream(_music.Music);
     }
 
+    /// <summary>
+    /// One rumble pulse on the first game pad (the desktop's stand-in for the phone's vibration); nothing when no
+    /// pad is connected or it cannot rumble.
+    /// </summary>
+    public static void GamepadPulse(int milliseconds)
+    {
+        try
+        {
+            if (RL.IsGamepadAvailable(0)) RL.SetGamepadVibration(0, 1f, 1f, Math.Max(1, milliseconds) / 1000f);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
     public void Dispose()
     {
         if (!Available) return;

@@ -438,6 +438,9 @@ public sealed class SoundDriver
         {
             bgm_vol = vol1;
             if (audio_bgm != null) audio_bgm.volume = bgm_vol;
+            // a jingle holding the music down: the music is heard at the new volume at once, and its return
+            // ends there instead of swelling to the old volume first
+            if (jingle_time_start != 0) bgm_vol_bk = bgm_vol;
         }
         if (vol2 >= 0)
         {

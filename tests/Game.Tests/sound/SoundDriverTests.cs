@@ -189,8 +189,15 @@ public class SoundDriverTests
         var s = new SoundRun(Clips.Assets());
         s.Game.bgm_req(s.App, 4);
         s.Game.snd_req_sub(s.App, 12, 3);
-        s.Game.snd_vol_chg_idx(0, 70);
-        Assert.Equal(0.7f, s.Audio.MusicVolume);
+        s.Game.snd_vol_chg_idx(0, 30);
+        Assert.Equal(0.3f, s.Audio.MusicVolume);
+        // when the jingle is over the music stays at the new volume, never louder
+        s.Run.Clock.Advance(1);
+        int m = s.Mark;
+        for (int i = 0; i < 30; i++) s.Game.jingle_play_chk(s.App);
+        Assert.All(s.Audio.Since(m, K.MusicVolume), e => Assert.True(e.Volume <= 0.3f, $"music swelled to {e.Volume}"));
+        Assert.Equal(0.3f, s.Audio.MusicVolume);
+        Assert.Equal(0f, s.Snd.jingle_time_start);
     }
 
     [Theory]
