@@ -132,7 +132,7 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
         _music = null;
         if (!_clips.TryGetValue(clip, out var c) || !c.Stream) return;
         c.Music.Looping = loop;
-        RL.SetMusicVolume(c.Music, volume);
+        RL.SetMusicVolume(c.Music, Math.Clamp(volume, 0f, 1f));
         RL.PlayMusicStream(c.Music);
         _music = c;
     }
