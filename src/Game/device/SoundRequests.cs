@@ -16,31 +16,31 @@ public sealed partial class gameSystem
         shared_data.bgm_no = -1;
     }
 
-    private SoundDriver snd => gsys.snd;
+    private SoundDriver SndDrv => gsys.snd;
 
     /// <summary>Plays sound no on channel ch (1 effect, 3 jingle) when its volume is not 0 and sound is on.</summary>
     public void snd_req_sub(GameLib app, int no, int ch)
     {
         int vol = ch == AudioTable.CH_BGM ? app.sys_save[2] : app.sys_save[26];
-        if (vol != 0 && app.sys_save[20] == 0) snd.se_req(no, ch);
+        if (vol != 0 && app.sys_save[20] == 0) SndDrv.se_req(no, ch);
     }
 
     /// <summary>Starts music no when music is on; the number is remembered in any case.</summary>
     public void bgm_req(GameLib app, int no)
     {
-        if (app.sys_save[2] != 0 && app.sys_save[20] == 0) snd.bgm_req(no);
+        if (app.sys_save[2] != 0 && app.sys_save[20] == 0) SndDrv.bgm_req(no);
         shared_data.bgm_no = no;
     }
 
     /// <summary>Stops the music and forgets it.</summary>
     public void bgm_stop(GameLib app)
     {
-        snd.se_stop(AudioTable.CH_BGM);
+        SndDrv.se_stop(AudioTable.CH_BGM);
         shared_data.bgm_no = -1;
     }
 
     /// <summary>Stops a channel: 0 the music, 1 every effect.</summary>
-    public void snd_stop(GameLib app, int ch) => snd.se_stop(ch);
+    public void snd_stop(GameLib app, int ch) => SndDrv.se_stop(ch);
 
     /// <summary>Starts the music of the current field map: the script's forced music first, then flag 75, then the map tables.</summary>
     public void map_bgm_req_set(GameLib app)
@@ -90,7 +90,7 @@ public sealed partial class gameSystem
         int bgm = SndVolGet(app);
         // the main volume is kept as the scaled percentage
         shared_data.sound_main_vol = bgm;
-        snd.vol_set(bgm / 100f, SeVolGet(app) / 100f, app.sys_save[27] / 100f);
+        SndDrv.vol_set(bgm / 100f, SeVolGet(app) / 100f, app.sys_save[27] / 100f);
     }
 
     private readonly float[] vol_chg_work = new float[3];
@@ -101,15 +101,15 @@ public sealed partial class gameSystem
         var v = vol_chg_work;
         v[0] = v[1] = v[2] = -1;
         if ((uint)idx < 3u) v[idx] = vol / 100f;
-        snd.vol_set(v[0], v[1], v[2]);
-        if (idx == 0 && vol == 0) snd.se_stop(AudioTable.CH_BGM);
+        SndDrv.vol_set(v[0], v[1], v[2]);
+        if (idx == 0 && vol == 0) SndDrv.se_stop(AudioTable.CH_BGM);
     }
 
     /// <summary>
     /// Per step: lets the driver bring the music back after a jingle. It runs whatever the effect volume, so
     /// effects switched off during a jingle do not leave the music silent.
     /// </summary>
-    public void jingle_play_chk(GameLib app) => snd.jingle_play_chk();
+    public void jingle_play_chk(GameLib app) => SndDrv.jingle_play_chk();
 
     /// <summary>Asks for one vibration pulse when vibration is on (99: none). Several requests in a step give one pulse.</summary>
     public void vib_time_set(GameLib app, int time)
