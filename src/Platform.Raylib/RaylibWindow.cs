@@ -43,7 +43,7 @@ public static class RaylibWindow
             Storage = new FileStorage(o.DataDir),
             Assets = o.Assets,
             Http = new NetHttp(),
-            Device = new DesktopDevice(),
+            Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse },
             Graphics = graphics,
             Scene = new RaylibScene(),
             Audio = audio,
@@ -74,6 +74,7 @@ public static class RaylibWindow
                 RL.ToggleBorderlessWindowed();
             if (o.ScreenshotPath != null && o.MaxFrames > 0 && frame == o.MaxFrames - 1) graphics.ScreenshotPath = o.ScreenshotPath;
             EngineLoop.Frame(host, engine, graphics);
+            audio.Update(); // keeps the music stream fed through black frames too
             engine.NextFrame();
             frame++;
             if (o.MaxFrames > 0 && frame >= o.MaxFrames) break;

@@ -77,12 +77,6 @@ public sealed partial class gameSystem
     public void hash_download_step(GameLib app) { }
 
     // ---- sound and device services
-    public void bgm_req(GameLib app, int no) { }
-    public void bgm_stop(GameLib app) { }
-    public void snd_req_sub(GameLib app, int no, int ch) { }
-    public void snd_stop(GameLib app, int ch) { }
-    public void snd_vol_chg(GameLib app) { }
-    public void map_bgm_req_set(GameLib app) { }
     public void news_window_ctrl() { }
     public void otoiawase_req() { }
     public bool isChangeEulaQuestion(GameLib app, int entry) => false;

@@ -13,7 +13,9 @@ public sealed class DesktopDevice : IDevice
     public string PackageName { get; init; } = "org.astersaga.game";
     public int VersionCode { get; init; } = 100;
     public int VibrationCount { get; private set; }
-    public void Vibrate(int milliseconds) { VibrationCount++; }
+    /// <summary>Makes a vibration felt (the window build rumbles the game pad).</summary>
+    public Action<int>? Vibrator { get; init; }
+    public void Vibrate(int milliseconds) { VibrationCount++; Vibrator?.Invoke(milliseconds); }
     public Func<string, bool>? UrlOpener { get; init; }
     public bool OpenUrl(string url)
     {

@@ -160,15 +160,17 @@ public class SoundDriverTests
         var s = new SoundRun(Clips.Assets());
         s.Run.RunTo(10);
         s.Game.bgm_req(s.App, 4);
+        float level = s.Audio.MusicVolume; // the start-up read of the system record sets the stored level
+        Assert.True(level > 0f);
         s.Game.snd_req_sub(s.App, 10, 3);
         int silent = 0, fading = 0;
-        for (int i = 0; i < 120 && s.Audio.MusicVolume < 1f; i++)
+        for (int i = 0; i < 120 && s.Audio.MusicVolume < level; i++)
         {
             s.Run.Step();
             if (s.Audio.MusicVolume == 0f) silent++;
-            else if (s.Audio.MusicVolume < 1f) fading++;
+            else if (s.Audio.MusicVolume < level) fading++;
         }
-        Assert.Equal(1f, s.Audio.MusicVolume);
+        Assert.Equal(level, s.Audio.MusicVolume, 3);
         Assert.InRange(silent, 29, 31); // half a second at 60 frames
         Assert.Equal(29, fading);
     }
