@@ -440,8 +440,6 @@ public sealed partial class gameSystem
         ver_file_write(local, body);
     }
 
-    /// <summary>The version text task: never requested by any screen.</summary>
-    public IEnumerator coroutine_version_download() { data_download_end_flg = 2; yield break; }
 
     // ---- the per-frame handling of the two progress screens
 
