@@ -134,6 +134,24 @@ public sealed partial class gameSystem
     public bool data_hash_fetch_needed()
         => download_server_ok() && bdat_get(gameLibWork, gameLibWork.sys_save, 33, 4) != DATA_VERSION_STAMP;
 
+    /// <summary>
+    /// After the locate step: 26 (ask to download everything) only when nothing is present and a server is set;
+    /// 32 (fetch the hash files first, task 4 requested for the end of the fade) when a server is set and the
+    /// version stamp is not 11; else 25 (verify). Without a server a missing set goes to the verify step and so
+    /// to the repair question and the error screen, never to a download question.
+    /// </summary>
+    public int data_file_scan_next()
+    {
+        bool server = download_server_ok();
+        if (data_file_locate() == 0 && server) return 26;
+        if (data_hash_fetch_needed())
+        {
+            coroutine_make_flg_req = 4;
+            return 32;
+        }
+        return 25;
+    }
+
     /// <summary>Resets the download work (step 22).</summary>
     public void data_download_reset()
     {
@@ -422,8 +440,6 @@ public sealed partial class gameSystem
         ver_file_write(local, body);
     }
 
-    /// <summary>The version text task: never requested by any screen.</summary>
-    public IEnumerator coroutine_version_download() { data_download_end_flg = 2; yield break; }
 
     // ---- the per-frame handling of the two progress screens
 

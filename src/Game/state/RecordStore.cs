@@ -226,15 +226,18 @@ public sealed partial class gameSystem
         app.sys_save[2] = 50; app.sys_save[26] = 50; app.sys_save[27] = 0;
     }
 
+    private static readonly int[] FullResetZero = { 18, 28, 45, 42, 29, 51, 53, 62, 63, 67 };
+    private static readonly int[] FullResetOne = { 46, 55, 56, 64, 65 };
+
     /// <summary>The full options reset.</summary>
     public void sys_save_full_reset(GameLib app)
     {
         var s = app.sys_save;
         sys_save_volume_reset(app);
         s[3] = 1;
-        foreach (int i in new[] { 18, 28, 45, 42, 29, 51, 53, 62, 63, 67 }) s[i] = 0;
+        foreach (int i in FullResetZero) s[i] = 0;
         s[22] = 1; s[44] = 100; s[141] = 100;
-        foreach (int i in new[] { 46, 55, 56, 64, 65 }) s[i] = 1;
+        foreach (int i in FullResetOne) s[i] = 1;
         s[54] = 2; s[6] = 1;
         Array.Clear(s, 200, 44);
         key_pos_chg(app, 0, 0);

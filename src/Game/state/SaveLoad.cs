@@ -206,12 +206,9 @@ public sealed partial class gameSystem
             int c = sv[1211 + j];
             t[8 + j] = sv[430 + j];
             t[113 + j] = (short)c;
-            if (c < 0 || c >= 8)
-            {
-                t[64 + j] = 0;
-                continue;
-            }
-            t[64 + j] = c != 0 ? sv[19 + c] : (short)0;
+            // word 64 + j is written for every position (variable 19 + c, 0 for c = 0), as far as the index exists
+            t[64 + j] = c != 0 && (uint)(19 + c) < (uint)sv.Length ? sv[19 + c] : (short)0;
+            if (c < 0 || c >= 8) continue;
             t[16 + j] = sv[950 + c];
             int hp = sint_get2(app, sv, 555 + c, 1276 + c);
             t[24 + j] = (short)hp; t[89 + j] = (short)(hp >> 16);

@@ -216,3 +216,36 @@ public class DataFileTests
         Assert.Equal(-1, g.sub_download_file_make(5));
     }
 }
+
+public class ShippedSampleDataTests
+{
+    [Fact]
+    public void The_built_sample_archives_verify_and_the_check_goes_straight_on()
+    {
+        var st = new MemoryStorage();
+        var run = HeadlessRunner.Start(new HeadlessOptions { Storage = st, Language = 1 });
+        var g = run.Game;
+        Assert.Equal(25, g.data_file_scan_next());
+        g.data_download_reset();
+        Assert.Equal(0, g.data_file_verify());
+        Assert.DoesNotContain(st.Files.Keys, k => k.StartsWith("data", StringComparison.Ordinal)); // nothing was repaired or fetched
+    }
+
+    [Theory]
+    [InlineData(false, false, 25)]  // nothing shipped, no server: verify, then repair and error
+    [InlineData(false, true, 26)]   // nothing anywhere, a server: ask to download
+    [InlineData(true, true, 32)]    // present, stamp not 11, a server: fetch the hash files first
+    [InlineData(true, false, 25)]
+    public void Where_the_check_goes_after_the_scan(bool present, bool server, int next)
+    {
+        var a = present ? DataFileTests.ShippedSet() : new MemoryAssets();
+        var g = StateGame.Start(assets: a, settings: new Game.Platform.GameSettings { DownloadBaseUrl = server ? "https://example.org" : "" }).Game;
+        Assert.Equal(next, g.data_file_scan_next());
+        if (next == 25 && !present)
+        {
+            g.data_download_reset();
+            Assert.Equal(1, g.data_file_verify());
+            Assert.Equal(32, g.data_download_max);
+        }
+    }
+}

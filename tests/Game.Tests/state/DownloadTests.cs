@@ -189,3 +189,37 @@ public class SplitDownloadTests
         Assert.Equal(4, g.get_all_data_download_idx(1));
     }
 }
+
+public class VersionTextTests
+{
+    [Fact]
+    public void A_version_text_fills_the_labelled_lines()
+    {
+        var g = StateGame.Start().Game;
+        Assert.False(g.ver_text_chk("ver=1,2"));
+        Assert.True(g.ver_text_chk("junk\r\n[START]\r\nver = 1, 2 ,3\r\nＡＰＰ＝４，５\r\nno label here\r\n=7\r\nbig=" +
+            string.Join(",", Enumerable.Range(1, 20)) + "\r\n[END]\r\nafter=9"));
+        Assert.Equal(new[] { 1, 2, 3 }, g.version_data_get("ver")!.value[..g.version_data_get("ver")!.value_cnt]);
+        Assert.Equal(new[] { 4, 5 }, g.version_data_get("APP")!.value[..2]);
+        Assert.Equal(16, g.version_data_get("big")!.value_cnt);
+        Assert.Null(g.version_data_get("after"));
+    }
+
+    [Fact]
+    public void The_version_text_is_fetched_from_the_loopback_server()
+    {
+        using var server = new LoopbackServer();
+        using var http = new NetHttp();
+        server.Put("ver.txt", System.Text.Encoding.UTF8.GetBytes("[START]\nv=3\n[END]\n"));
+        server.FailTimes["/apk_files/BX27653918/ver.txt"] = 1;
+        var run = StateGame.Start(settings: new GameSettings { DownloadBaseUrl = server.BaseUrl }, http: http);
+        var g = run.Game;
+        g.file_down_init();
+        g.file_down_set(run.App, "ver.txt");
+        int state = 1;
+        for (int f = 0; f < 2000 && state == 1; f++) { run.Step(); state = g.file_down_get_state(); Thread.Sleep(1); }
+        Assert.Equal(2, state);
+        Assert.True(g.ver_text_chk(run.App.download_text));
+        Assert.Equal(3, g.version_data_get("v")!.value[0]);
+    }
+}
