@@ -31,34 +31,11 @@ public sealed partial class gameSystem
         }
         if (app.gamMod == 20)
         {
-            _initRecordStore();
+            // opens the record store and reads the system record (or writes the start values on a first run)
+            bool taken = sys_record_startup(app);
             if (sd.err_code != 0) return false;
-            app.gamMod = 3;
-        }
-        if (app.gamMod == 3)
-        {
-            int n = getRecord(0, app.any_buff, 356);
-            // a record of any other length than the system record's is not taken
-            if (!gamIniFlg && n == 356 && app.any_buff[0] != 0)
+            if (!taken)
             {
-                getRecord(0, app.sys_save, 356);
-                snd_vol_chg(app);
-                key_pos_chg(app, sys_u16(app, 200), sys_u16(app, 202));
-                uint w0 = sys_u32(app, 110), w1 = sys_u32(app, 114), w2 = sys_u32(app, 118), w3 = sys_u32(app, 122);
-                if (w0 == 0 && w1 == 0 && w2 == 0 && w3 == 0)
-                {
-                    set_seed(1, pf.Clock.LocalNow.Millisecond + 1);
-                    srnd_seed_to_sys_save(app);
-                    sys_save_write(app);
-                }
-                else set_seed(1, w0, w1, w2, w3);
-                if (app.sys_save[0] != 0) app.gamMod = 2;
-            }
-            else
-            {
-                gamIniFlg = false;
-                Array.Clear(app.scr_flg);
-                Array.Clear(app.scr_hensu);
                 kakin_dat_init(app);
                 InitTicket(app);
                 kakin_dat_read(app);
@@ -67,18 +44,7 @@ public sealed partial class gameSystem
                     app.kakin_hensu[2] = 1;
                     kakin_dat_set(app, 0, 1);
                 }
-                app.sys_save[41] = (sbyte)(japan ? 0 : 1);
-                sys_save_write(app);
                 snd_vol_chg(app);
-                app.gamMod = 1;
-            }
-        }
-        if (app.gamMod == 1)
-        {
-            if (app.sys_save[0] != 1)
-            {
-                app.sys_save[0] = 1;
-                sys_save_write(app);
             }
             app.gamMod = 2;
         }
@@ -98,12 +64,6 @@ public sealed partial class gameSystem
         }
         return true;
     }
-
-    private static int sys_u16(GameLib app, int at) => (byte)app.sys_save[at] | ((byte)app.sys_save[at + 1] << 8);
-    private static uint sys_u32(GameLib app, int at) =>
-        (uint)((byte)app.sys_save[at] | ((byte)app.sys_save[at + 1] << 8) | ((byte)app.sys_save[at + 2] << 16) | ((byte)app.sys_save[at + 3] << 24));
-
-    /// <summary>Writes the whole system record (record 0).</summary>
 
     // ---------------------------------------------------------------- phases 60 and 61
 
