@@ -46,12 +46,12 @@ public sealed partial class gameSystem
                 app.gamPha = 11;
                 if (app.worp_name_bk != -1)
                 {
-                    sv[421] = app.worp_name_bk;
+                    sv[421] = (short)app.worp_name_bk;
                     if (sv[421] <= 7) sv[1275] = sv[421];
                 }
                 if (app.worp_bit_bk >= 1)
                 {
-                    sv[429] = app.worp_bit_bk;
+                    sv[429] = (short)app.worp_bit_bk;
                     visited_bit_set(app, app.worp_bit_bk);
                 }
                 app.worp_name_bk = app.worp_bit_bk = -1;

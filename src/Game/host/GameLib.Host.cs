@@ -18,7 +18,7 @@ public sealed partial class GameLib
     public int selMnu, selGrp, selSys, selUse;
     public int help_idx, help_sub_idx, help_idx_sta;
     public int efe_draw_flg;
-    public int worpWalk, mini_map_wait, mini_map_pos = 255;
+    public int mini_map_wait, mini_map_pos = 255;
     public int efe_wait_pha, efe_wait_worp_x = -1;
     public int bk_bgm;
 
@@ -29,7 +29,6 @@ public sealed partial class GameLib
     public int ply_next_pos_x = -1, ply_next_pos_y = -1;
     public int sub_menu_flg;
     public int pro_fill_ht, pro_str_idx, credit_idx;
-    public int eveChrCnt;
     public int ply_fbx_load_idx;
     public int mayose_btl_num, btl_mayose_next_btl_flg, mayose_btl_chk_keep, mayose_btl_flg, mayose_btl_retry_flg;
     public int q_active, q_active2;
@@ -38,11 +37,8 @@ public sealed partial class GameLib
     public float bk_layer_zoom;
     public int player_move_flg;
     public int key_pad_chg_draw, pad_chg_wait;
-    public int zoom_tx = -1, zoom_ty = -1;
-    public int map_name_idx = -1, map_name_idx2 = -1, map_name_cancel, map_name_pha;
+    public int map_name_idx = -1, map_name_idx2 = -1, map_name_pha;
     public int now_loading_type;
-    public int worpMap;
-    public sbyte worp_name_bk = -1, worp_bit_bk = -1;
     public int encounter_init_flg, ship_chk_cancel, gchr_talk_id = -1;
     public int quest_clear_num, quest_clear_num2;
     public int local_map_jmp, chr_make_pos_typ;

@@ -368,7 +368,7 @@ public sealed partial class gameSystem
         app.scr_flg[140] = app.sys_save[25];
         app.map_name_idx = app.scr_hensu[421] == 999 ? 0 : app.scr_hensu[421];
         app.map_name_idx2 = app.scr_hensu[407];
-        app.map_name_cancel = app.map_name_pha = 0;
+        app.map_name_cancel = 0; app.map_name_pha = 0;
         app.battle_flg = false;
         app.sftKeyChg = 0;
         app.gamPha = 11;
