@@ -38,7 +38,7 @@ public static class Program
         foreach (var c in kinds)
         {
             try { c.Build(sink); }
-            catch (Exception e) when (e is IOException or FormatException or InvalidDataException or ArgumentException or InvalidOperationException)
+            catch (Exception e) when (e is ScriptAsm.AsmException or IOException or FormatException or InvalidDataException or ArgumentException or InvalidOperationException)
             {
                 sink.Errors.Add($"{c.GetType().Name}: {e.Message}");
             }

@@ -1,0 +1,97 @@
+; The common part of the event script (part 000). It is loaded in front of every map part; execution
+; starts at its first label. The engine asks for work through script variables:
+;   251 = 3  a map was entered (its part was just loaded)
+;   251 = 2  a field event was started: 254 = the event kind, 261 = the character
+; Event kinds: 1 talk (the map's message table), 4 warp (event parameters), 13 treasure box,
+; any other kind goes to the map's own handler map_event.
+
+.num map_init 190       ; every map part defines these three
+.num map_event 191
+.num map_talks 192
+
+start:
+main:
+    jvar eq, 251, 3, @on_map_init
+    jvar eq, 251, 2, @on_event
+    yield
+    jump @main
+
+on_map_init:
+    var 251, 0
+    call @map_init
+    jump @main
+
+on_event:
+    var 251, 0
+    jvar eq, 254, 13, @ev_box
+    jvar eq, 254, 4, @ev_warp
+    jvar eq, 254, 1, @ev_talk
+    call @map_event
+ev_end:
+    flag 36, 0
+    var 254, 0
+    yield
+    jump @main
+
+ev_talk:
+    msgtbl @map_talks
+    jump @ev_end
+
+; a warp: one parameter is a map code (map x 4 + place), three are a cell of this map and a facing
+ev_warp:
+    se 12
+    warp 0
+    jump @ev_end
+
+; a treasure box: the box event carries the box number; the item goes into w_item, the count into w_cnt
+ev_box:
+    flag 3, 0
+    tbox @w_item
+    getvar @w_cnt, 479
+    jflag 3, 11, @box_monster
+    jflag 3, 10, @box_empty
+    jflag 2, 3, @box_empty
+    jgt @w_item, 60000, @box_money    ; 65535: gold, coins
+    jflag 2, 2, @box_full
+    item @w_item, 1, @w_cnt
+    msg @m_box_item
+    jump @ev_end
+box_money:
+    msg @m_box_money
+    jump @ev_end
+box_empty:
+    msg @m_box_empty
+    jump @ev_end
+box_full:
+    msg @m_box_full
+    jump @ev_end
+box_monster:
+    msg @m_box_monster
+    jump @ev_end
+
+; ---- work cells (reloaded with every map)
+w_item:
+    .word 0
+w_cnt:
+    .word 0
+w_tmp:
+    .word 0
+
+; ---- shared messages
+m_box_item:
+    .ja "%w0を手に入れた！\E"
+    .en "Found %w0!\E"
+m_box_money:
+    .ja "%w0を手に入れた！\E"
+    .en "Found %w0!\E"
+m_box_empty:
+    .ja "宝箱は空っぽだった。\E"
+    .en "The chest is empty.\E"
+m_box_full:
+    .ja "これ以上持てない……。\E"
+    .en "You cannot carry any more...\E"
+m_box_monster:
+    .ja "宝箱の中から魔物が飛び出した！\G(G=0)\K"
+    .ja "なんとか追い払った。\E"
+    .en "A monster jumps out of the chest!\G(G=0)\K"
+    .en "You drove it away.\E"

@@ -1,0 +1,138 @@
+; Map 8: the harbour town (part 009). A 30 x 20 cell map; the player comes in at the south gate.
+; Flag 120: the elder has told his story (the boy by the well appears and the elder says something new).
+; Flag 121: the girl was told about the sea.
+
+; ---- map entry
+map_init:
+    addr @w_tmp, @chars
+    var 252, @w_tmp          ; the character table, rebuilt whenever flags change
+    addr @w_tmp, @events
+    var 266, @w_tmp          ; the event table of the characters
+    chartbl @chars
+    bgm 3
+    ret
+
+; ---- the map's own events (kind 2), by character
+map_event:
+    jvar eq, 261, 3, @ev_elder
+    jvar eq, 261, 4, @ev_girl
+    jvar eq, 261, 5, @ev_guard
+    ret
+
+ev_elder:
+    jflag 120, 1, @ev_elder_again
+    msg @m_elder_first
+    flag 120, 1
+    ret
+ev_elder_again:
+    msg @m_elder_again
+    ret
+
+ev_girl:
+    msg @m_girl
+    jvar eq, 255, 0, @ev_girl_yes
+    ret
+ev_girl_yes:
+    flag 121, 1
+    ret
+
+ev_guard:
+    msg @m_guard
+    ret
+
+; ---- characters: row 0 the player, row 1 the partner, then the people and objects of the town
+chars:
+    .chr img=1 dir=1 x=15 y=17                    ; 0 the player
+    .chr img=2 dir=1 x=15 y=18                    ; 1 the partner
+    .chr img=20 dir=3 x=6 y=5                     ; 2 the innkeeper
+    .chr img=21 dir=3 x=10 y=8                    ; 3 the elder
+    .chr img=22 dir=2 x=20 y=6 think=1            ; 4 the girl by the fountain
+    .chr img=23 dir=3 x=24 y=12 think=3           ; 5 the guard of the east road
+    .chr img=24 dir=0 x=12 y=9                    ; 6 the boy by the well, once the elder has talked
+      fone 120
+    .chr img=30 dir=3 x=2 y=2                     ; 7 the cellar stairs
+    .chr img=31 dir=3 x=15 y=19 w=2               ; 8 the south gate
+    .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
+    .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=0 bit=0   ; the east road to the field
+    .tend
+
+events:
+    .ev 1                   ; the innkeeper and the boy talk from the message table
+      evchr 2 6
+    .ev 2                   ; the elder, the girl and the guard have events of their own
+      evchr 3 4 5
+    .ev 4                   ; the cellar stairs lead to the harbour corner of the town
+      evchr 7
+      param 27 17 3
+    .ev 4                   ; the south gate leads to the field (map 9, place 0)
+      evchr 8
+      param 36
+    .tend
+
+map_talks:
+    .ment @m_inn
+      evchr 2
+    .ment @m_boy
+      evchr 6
+    .tend
+
+; ---- messages
+m_inn:
+    .ja "ようこそ、港町の宿へ。"
+    .ja "長旅でお疲れでしょう。\K"
+    .ja "この町は昔から船乗りの町でしてね、"
+    .ja "東の街道を行けば草原に出られますよ。\K"
+    .ja "ゆっくりしていってください。\E"
+    .en "Welcome to the harbour inn."
+    .en "You must be tired from the road.\K"
+    .en "This has always been a sailors' town."
+    .en "Take the east road and you reach the fields.\K"
+    .en "Make yourself at home.\E"
+
+m_elder_first:
+    .ja "わしはこの町の長老じゃ。"
+    .ja "昔、この港には大きな船が来ておった。\K"
+    .ja "井戸のそばの孫にも話してやってくれんか。\E"
+    .en "I am the elder of this town."
+    .en "Great ships used to call at this harbour.\K"
+    .en "Would you tell my grandson by the well, too?\E"
+
+m_elder_again:
+    .ja "孫には会えたかの？\E"
+    .en "Have you met my grandson?\E"
+
+m_boy:
+    .ja "じいちゃんの話、また聞いたの？"
+    .ja "ぼくも大きな船に乗ってみたいな。\E"
+    .en "Did grandpa tell you his story again?"
+    .en "I want to sail a big ship too!\E"
+
+m_girl:
+    .ja "海って好き？\K"
+    .ja "\Pはい\P"
+    .ja "\Pいいえ\P\U"
+    .en "Do you like the sea?\K"
+    .en "\PYes\P"
+    .en "\PNo\P\U"
+    .entry 4000
+    .ja "わたしも！ いつか一緒に船に乗ろうね。\E"
+    .en "Me too! Let's sail together one day.\E"
+    .entry 4001
+    .ja "そっか……。草原のほうが好きなのね。\E"
+    .en "I see... you like the fields better.\E"
+
+m_guard:
+    .ja "この先は魔物が出るぞ。腕試しをするか？\K"
+    .ja "\P戦う\P"
+    .ja "\Pやめておく\P\U"
+    .en "Monsters roam past here. Want to test yourself?\K"
+    .en "\PFight\P"
+    .en "\PNot now\P\U"
+    .entry 4000
+    .ja "よし、かかってこい！\G(G=0,P=12)\K"
+    .ja "なかなかやるな！\E"
+    .en "Right, come at me!\G(G=0,P=12)\K"
+    .en "Not bad at all!\E"
+    .entry 4001
+    .ja "無理はするなよ。\E"
+    .en "Don't push yourself.\E"

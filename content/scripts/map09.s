@@ -1,0 +1,89 @@
+; Map 9: the open field east of the town (part 010). A 30 x 20 cell map; the player comes in at the west edge.
+; Flag 130: the stone circle was found (stepping into it once).
+
+map_init:
+    addr @w_tmp, @chars
+    var 252, @w_tmp
+    addr @w_tmp, @events
+    var 266, @w_tmp
+    chartbl @chars
+    bgm 4
+    ret
+
+map_event:
+    jvar eq, 261, 4, @ev_stones
+    jvar eq, 261, 6, @ev_wolf
+    ret
+
+; stepping into the stone circle (an invisible event character); only the first time it speaks
+ev_stones:
+    jflag 130, 1, @ev_stones_done
+    flag 130, 1
+    effect 7, 20, 0, 0, 0
+    msg @m_stones
+ev_stones_done:
+    ret
+
+ev_wolf:
+    se 30
+    msg @m_wolf
+    flag 131, 1             ; the wolf is gone at the next yield
+    ret
+
+chars:
+    .chr img=1 dir=0 x=1 y=10                     ; 0 the player
+    .chr img=2 dir=0 x=1 y=11                     ; 1 the partner
+    .chr img=25 dir=2 x=8 y=9 think=6             ; 2 a traveller resting by the road
+    .chr img=32 dir=3 x=0 y=9 h=3                 ; 3 the road back to the town
+    .chr img=0 dir=3 x=18 y=14 w=3 h=3 alp=1      ; 4 the stone circle (seen only by its event)
+    .chr img=33 dir=3 x=27 y=3                    ; 5 a cave mouth
+    .chr img=26 dir=2 x=22 y=8                    ; 6 a wolf in the grass, until it is beaten
+      fzero 131
+    .chr img=0 type=13 move=0                     ; 7 the warp marker of the place
+    .tend
+
+events:
+    .ev 1                   ; the traveller
+      evchr 2
+    .ev 4                   ; the road back to the town (map 8, place 0)
+      evchr 3
+      param 32
+    .ev 2                   ; the stone circle: the player must stand inside it
+      evchr 4
+      pos 1 18 14 3 3
+    .ev 4                   ; the cave mouth leads to the far side of the hill
+      evchr 5
+      param 25 17 3
+    .ev 2
+      evchr 6
+    .tend
+
+map_talks:
+    .ment @m_traveller_after
+      evchr 2
+      fone 130
+    .ment @m_traveller
+      evchr 2
+    .tend
+
+m_traveller:
+    .ja "この草原のどこかに、古い石の輪があるそうだ。\K"
+    .ja "南のほうで見たという者もいる。\E"
+    .en "They say there is an old ring of stones out in these fields.\K"
+    .en "Someone claims to have seen it to the south.\E"
+
+m_traveller_after:
+    .ja "石の輪を見つけたって？ うらやましいな。\E"
+    .en "You found the stone circle? I envy you.\E"
+
+m_stones:
+    .ja "古い石が輪になって並んでいる……。"
+    .ja "不思議な風が吹き抜けた。\E"
+    .en "Old stones stand in a ring..."
+    .en "A strange wind blows through them.\E"
+
+m_wolf:
+    .ja "グルルル……！\G(G=0,P=5)\K"
+    .ja "オオカミは逃げていった。\E"
+    .en "Grrr...!\G(G=0,P=5)\K"
+    .en "The wolf ran off.\E"

@@ -1,0 +1,34 @@
+using ScriptAsm;
+
+namespace DataBuilder.Script;
+
+/// <summary>
+/// Builds the event scripts of the sample world from content/scripts: the common part and each map part,
+/// in Japanese ("mstr_NNN") and English ("emstr_NNN"), and the Shift-JIS table file "sjis". Every part is
+/// assembled against the common part, so a map part that breaks the label or size limits fails the build.
+/// </summary>
+public sealed class ScriptContributor : IAssetContributor
+{
+    /// <summary>Map sources by map number; the part number is the map number + 1.</summary>
+    public static readonly (int map, string file)[] Maps = { (8, "map08.s"), (9, "map09.s") };
+
+    public int Order => 50;
+
+    public void Build(AssetSink sink)
+    {
+        var table = SjisTable.Default;
+        sink.AddResource("sjis.txt", table.ToFileBytes());
+        string dir = sink.ContentPath("scripts");
+        string commonSrc = File.ReadAllText(Path.Combine(dir, "common.s"));
+        foreach (var (lang, stem) in new[] { ("ja", "mstr"), ("en", "emstr") })
+        {
+            var common = Assembler.Assemble(commonSrc, "common.s", table, null, lang);
+            sink.AddResource($"{stem}_000.bin", common.Bytes);
+            foreach (var (map, file) in Maps)
+            {
+                var part = Assembler.Assemble(File.ReadAllText(Path.Combine(dir, file)), file, table, common, lang);
+                sink.AddResource($"{stem}_{map + 1:D3}.bin", part.Bytes);
+            }
+        }
+    }
+}
