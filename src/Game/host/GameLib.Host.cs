@@ -17,13 +17,11 @@ public sealed partial class GameLib
     public int title_jump, title_menu_end_flg;
     public int selMnu, selGrp, selSys, selUse;
     public int help_idx, help_sub_idx, help_idx_sta;
-    public int efe_draw_flg;
     public int mini_map_wait, mini_map_pos = 255;
-    public int efe_wait_pha, efe_wait_worp_x = -1;
-    public int bk_bgm;
+    public int efe_wait_worp_x = -1;
 
     // phases of a running game
-    public int rireki_disp_flg, menu_memo_jump, msgFlg, tefe_lock_cnt, mov_next_flg, bup_not_clr, scr_msg_wait;
+    public int rireki_disp_flg, menu_memo_jump, msgFlg, tefe_lock_cnt, mov_next_flg, bup_not_clr;
     public int uin_cnt, uin_cnt_copy, heal_auto_pha, riremito_pha;
     public int cock_half_wait;
     public int ply_next_pos_x = -1, ply_next_pos_y = -1;

@@ -34,7 +34,6 @@ public sealed partial class gameSystem
     public void deleteTexture(int slot) { }
     public void ctl_img_free(GameLib app) { }
     public void execImgCtrl() { }
-    public void disp_efe_ctrl(GameLib app) { }
     public void efe_draw(GameLib app) { }
     public void efe_set(int kind, int time, int x, int y, int mode) { }
     public void efe_all_reset() { }
@@ -95,7 +94,6 @@ public sealed partial class gameSystem
     public void twitter_draw(GameLib app) { }
 
     // ---- event scripts and messages
-    public int Scr_lock_chk(GameLib app) => 0;
     public void bup_set(GameLib app, int num, int pos) { }
     public void clearUpdateBustupPosition() { }
     public void cptDraw_clr(GameLib app, bool keepBustup) { }

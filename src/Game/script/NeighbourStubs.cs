@@ -15,8 +15,6 @@ public sealed partial class gameSystem
 {
     // ---- host (shared dialogs, random numbers, number text)
 
-    /// <summary>Host: the shared modal dialog. Stand-in: keeps the text.</summary>
-    public void dialog(GameLib app, string bstr) { app.diaStr = bstr; app.dialogFlg = 1; }
 
     /// <summary>Host: the xorshift128 generator of stream 0, 31 bits.</summary>
     public int srnd(GameLib app)
@@ -29,22 +27,8 @@ public sealed partial class gameSystem
         return (int)(w & 0x7FFFFFFF);
     }
 
-    /// <summary>Host: a number in the large digit glyphs. Stand-in: plain digits.</summary>
-    public string get_str_large_num(GameLib app, int data, int zketa) => data.ToString("D" + Math.Max(1, zketa));
 
     // ---- state store (packed values over the variables)
-
-    /// <summary>State store: the 32-bit value in two adjacent 16-bit words (low word first); 0 outside.</summary>
-    public int sint_get(GameLib app, short[] sdat, int idx)
-        => (uint)idx + 1 < (uint)sdat.Length ? (sdat[idx] & 0xFFFF) | (sdat[idx + 1] << 16) : 0;
-
-    /// <summary>State store: writes a 32-bit value over two adjacent words; dropped outside.</summary>
-    public void sint_set(GameLib app, short[] sdat, int idx, int dat)
-    {
-        if ((uint)idx + 1 >= (uint)sdat.Length) return;
-        sdat[idx] = (short)dat;
-        sdat[idx + 1] = (short)(dat >> 16);
-    }
 
     // ---- data tables
 
@@ -61,11 +45,7 @@ public sealed partial class gameSystem
         9, 25, 4, 2000, 150, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
         -1,
     };
-    /// <summary>Data tables: one row per item (column 0 = 1 for a weapon with parameters). Stand-in: 344 plain items.</summary>
-    public readonly short[][] item_dat_tbl = s_item_dat_stub;
     private static readonly short[][] s_item_dat_stub = Enumerable.Range(0, 344).Select(_ => new short[] { 0 }).ToArray();
-    /// <summary>Static tables: item names.</summary>
-    public readonly string[] item_nam_tbl = new string[344];
     public readonly short[] col_lv_tbl = { 10, 20, 30 };
     public readonly byte[] col_idx_tbl = { 0, 1, 2, 3 };
 
@@ -87,8 +67,6 @@ public sealed partial class gameSystem
     public void shop_menu_make(GameLib app, int num, int shop_no) { }
     /// <summary>Party: one frame of the shop. Stand-in: the shop closes at once.</summary>
     public void select_shop_item(GameLib app, int mode) { app.scr_hensu[437] = 1; }
-    /// <summary>Party: the point menu. Stand-in: closes at once.</summary>
-    public void kakin_chk_ctrl(GameLib app) { app.scr_hensu[437] = 1; }
     public void kakin_menu_setup(GameLib app, int lottery) { }
     public int get_item_icon(int item_no) => -1;
     public int get_item_group(GameLib app, int item_no)
@@ -192,9 +170,6 @@ public sealed partial class gameSystem
         int p = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
         cx = app.gchr_x[p] + 30; cy = app.gchr_y[p] + 30;
     }
-    public void world_map_draw_init(GameLib app, int mode) { }
-    /// <summary>Field: the world map screen. Stand-in: closes at once.</summary>
-    public void world_map_ctrl(GameLib app, int mode) { app.scr_hensu[437] = 1; }
     public void btl_snow_set(GameLib app) { }
     public void map_name_stop(GameLib app) { }
 
@@ -226,13 +201,8 @@ public sealed partial class gameSystem
 
     /// <summary>Sounds asked for, as (number, channel), for tests.</summary>
     public readonly List<(int no, int ch)> snd_stub_log = new();
-    public void snd_req_sub(GameLib app, int no, int ch) { if (snd_stub_log.Count < 1000) snd_stub_log.Add((no, ch)); }
-    public void bgm_req(GameLib app, int no) { shared_data.bgm_no = no; snd_stub_last_bgm = no; }
     public int snd_stub_last_bgm = -1;
-    public void bgm_stop(GameLib app) { snd_stub_last_bgm = -1; }
-    public void snd_stop(GameLib app, int ch) { if (ch == 0) snd_stub_last_bgm = -1; }
     public int snd_last_no() => snd_stub_last_bgm;
-    public void map_bgm_req_set(GameLib app) { }
     public void review_jump_set(GameLib app) { app.scr_hensu[437] = 1; app.scr_hensu[438] = 0; }
 
     // ---- message window (script area, message issue): a small window that shows each page for one frame
