@@ -14,7 +14,7 @@ public class NameTableTests
     public void Every_entry_of_the_ranges_holds_text(string lang)
     {
         var t = TextSets.Get(lang);
-        (int a, int b)[] ranges = { (1439, 1916), (1919, 2430), (2432, 2464), (3422, 3810), (5181, 5542), (5946, 6063) };
+        (int a, int b)[] ranges = { (1439, 1916), (1919, 2430), (2432, 2464), (3422, 3810), (4804, 4908), (5181, 5542), (5946, 6063) };
         var missing = ranges.SelectMany(r => Enumerable.Range(r.a, r.b - r.a + 1)).Where(n => t.E(n).Length == 0).ToList();
         if (lang == "en") missing = missing.Except(new[] { 2346, 2382 }).ToList(); // English needs one line there
         Assert.Empty(missing);
