@@ -71,7 +71,7 @@ public class BookTableTests
         Assert.Equal("%P1's Explanation", en.E(2472));
         Assert.Equal("An explanation about %P1.", en.E(2488));
         Assert.Equal("%P1の説明", TextSets.Get("ja").E(2472));
-        Assert.Contains("@3", en.E(2501));                       // line 5 of chapter 0
+        Assert.Matches(@"^#000\$10\$@3 ", en.E(2501));          // line 5 of chapter 0
         Assert.Matches(@"^#0\d\d\$\d+\$ $", TextSets.Get("ja").E(2501));
         Assert.Contains("@3", TextSets.Get("ja").E(2502));
         Assert.Contains(ContentTables.HelpPages(en)[0], l => l == "#030 ");
@@ -175,6 +175,11 @@ public class BookTableTests
         Assert.All(Enumerable.Range(130, 20), q => Assert.Equal(("", "", ""), (d[q][4], d[q][6], d[q][7])));
         Assert.Equal(new[] { 133, 135, 136, 138, 141, 143, 146, 149 }, Enumerable.Range(130, 20).Where(q => d[q][3].Length > 0));
         Assert.Equal(t.E(5180), d[152][1]);
+        bool en = lang == "en";
+        double W(string s) => en ? s.Length : TextSets.FullWidth(s);
+        Assert.All(d.Take(82).SelectMany(r => r), s => Assert.True(W(s) <= (en ? 74 : 32), s));
+        Assert.All(d.Skip(130).Take(23).SelectMany(r => r), s => Assert.True(W(s) <= (en ? 60 : 29), s));
+        Assert.All(n, s => Assert.True(en ? s.Length <= 36 : s.Length <= 12, s));
         int p0 = d.Take(82).SelectMany(r => r).Count(s => s.Contains("%P0"));
         Assert.Equal(lang == "en" ? 0 : 20, p0);
         if (lang == "en")

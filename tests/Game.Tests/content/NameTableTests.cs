@@ -33,6 +33,7 @@ public class NameTableTests
         Assert.Equal(t.E(1549), c[113]);
         Assert.Equal(t.E(1612), c[176]);
         Assert.Equal(lang == "en" ? "???" : "？？？", c[12]);
+        Assert.All(c, s => Assert.True(s.Length <= (lang == "en" ? 25 : 10), s));
         Assert.Equal(lang == "en" ? "Old Man" : "おじいさん", c[14]);
         Assert.Equal(lang == "en" ? "Past %P0" : "回想 %P0", c[49]);
     }
@@ -142,6 +143,8 @@ public class NameTableTests
         var h = ContentTables.Habitats(t);
         Assert.Equal(50, h.Length);
         Assert.Equal(Enumerable.Range(31, 14).Concat(new[] { 46, 47, 49 }), Empties(h));
+        Assert.All(h, s => Assert.True(s.Length <= (lang == "en" ? 30 : 13), s));
+        Assert.All(ContentTables.Range(t, 3762, 36), s => Assert.True(s.Length <= (lang == "en" ? 28 : 12), s));
         var hito = ContentTables.Range(t, 3707, 22);
         var items = ContentTables.ItemNames(t);
         Assert.Equal((items[62], items[63]), (hito[18], hito[19]));
