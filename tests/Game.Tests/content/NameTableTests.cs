@@ -14,10 +14,22 @@ public class NameTableTests
     public void Every_entry_of_the_ranges_holds_text(string lang)
     {
         var t = TextSets.Get(lang);
-        (int a, int b)[] ranges = { (1439, 1916), (1919, 2430), (2432, 2464), (3422, 3810), (4804, 4908), (5181, 5542), (5946, 6063) };
+        (int a, int b)[] ranges = { (1439, 3306), (3422, 3810), (4214, 4557), (4804, 6063), (6145, 6151) };
         var missing = ranges.SelectMany(r => Enumerable.Range(r.a, r.b - r.a + 1)).Where(n => t.E(n).Length == 0).ToList();
-        if (lang == "en") missing = missing.Except(new[] { 2346, 2382 }).ToList(); // English needs one line there
+        // English needs one line fewer in these places; the Japanese set fills every entry
+        if (lang == "en") missing = missing.Except(new[] { 2346, 2382, 4389, 5674, 5678, 5698 }).ToList();
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void English_writes_plain_letters_and_Japanese_full_width_digits()
+    {
+        (int a, int b)[] ranges = { (1439, 2464), (3422, 3810), (4214, 4494), (4529, 4557), (4804, 6063) };
+        var entries = ranges.SelectMany(r => Enumerable.Range(r.a, r.b - r.a + 1)).Where(n => n != 4297).ToList();
+        var en = TextSets.Get("en");
+        var ja = TextSets.Get("ja");
+        Assert.Empty(entries.Where(n => Regex.IsMatch(en.E(n), "[０-９Ａ-Ｚａ-ｚ]")).Select(n => $"{n} {en.E(n)}"));
+        Assert.Empty(entries.Where(n => Regex.IsMatch(Regex.Replace(ja.E(n), "%P[0-9]", ""), "[0-9A-Za-z]")).Select(n => $"{n} {ja.E(n)}"));
     }
 
     [Theory]
