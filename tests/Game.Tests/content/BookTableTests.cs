@@ -52,6 +52,7 @@ public class BookTableTests
                 else
                     Assert.DoesNotContain("%C", text);
                 Assert.False(text.StartsWith('#') || text.StartsWith('@'), $"{c}:{k} code out of order: {line}");
+                Assert.DoesNotMatch(@"[#@$]\d", text); // a code after the text has begun is drawn as text
                 string plain = Regex.Replace(text, @"%C\d", "");
                 bool beside = pics.Length > 0;
                 if (lang == "en") Assert.True(plain.Length <= (beside ? 48 : 80), $"{c}:{k} too wide: {line}");
