@@ -216,8 +216,6 @@ public sealed partial class gameSystem
 
     // ---- data tables and texts
     public short[][] item_dat_tbl = System.Array.Empty<short[]>();
-    public string[] item_nam_tbl = System.Array.Empty<string>();
-    public string[][] prologue2_str = System.Array.Empty<string[]>();
     public readonly int[] col_tbl = { 0xFFFFFF, 0xFFFFFF, 0xFF0000, 0x00CCFF, 0xFFFFFF, 0x3B1D88, 0xFFA200, 0xFF92D5, 0xF728FF, 0x00FF22, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
     public short[] default_sinraido = System.Array.Empty<short>();
 }

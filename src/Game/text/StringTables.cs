@@ -22,7 +22,6 @@ namespace Game
         /// <summary>Three description lines per option kind: line i of kind k is element 3k + i.</summary>
         public string[] opt_setumei_tbl = Array.Empty<string>();
         /// <summary>Two description lines per help topic (2t, 2t + 1); they may hold name codes.</summary>
-        public string[] help_head_setumei = Array.Empty<string>();
         /// <summary>Name and description of each difficulty (2d, 2d + 1).</summary>
         public string[] nannido_setumei = Array.Empty<string>();
         /// <summary>Name and description of each battle-graphics choice (2q, 2q + 1).</summary>
@@ -63,8 +62,6 @@ namespace Game
         public string[] mayose_bairitu_str = Array.Empty<string>();
         public string[] mayose_str = Array.Empty<string>();
         public string[] mayose_str2 = Array.Empty<string>();
-        public string[] hitogataNameTbl = Array.Empty<string>();
-        public string[] hako_name_tbl = Array.Empty<string>();
         public string[] manaticKouka = Array.Empty<string>();
         /// <summary>Monster speech lines by speech number (one empty line).</summary>
         public string[] btl_msg_tbl = Array.Empty<string>();
@@ -75,23 +72,14 @@ namespace Game
         public string[] personal_data_idx = Array.Empty<string>();
         /// <summary>Profile values [character 0-3, field 0-5].</summary>
         public string[,] personal_data = new string[0, 0];
-        /// <summary>Titles by character (9, 9, 5 and 6 of them).</summary>
-        public string[][] shougouNameTbl = Array.Empty<string[]>();
-        public string[] englishNameManTbl = Array.Empty<string>();
-        public string[] englishNameWomanTbl = Array.Empty<string>();
         public string[] add_stat_str = Array.Empty<string>();
         /// <summary>Name, description and action-weight line of each tactic (3t, 3t + 1, 3t + 2).</summary>
         public string[] tactics_str_tbl = Array.Empty<string>();
-        public string[] zoku_name_tbl = Array.Empty<string>();
         public string[] kabeSlotKoukaStr = Array.Empty<string>();
 
         // ---- numbers, areas, play information
-        /// <summary>Digit glyphs 0-9 (full-width in Japanese).</summary>
-        public string[] num_str_large = Array.Empty<string>();
         public string[] minus_str = Array.Empty<string>();
         public string[] plus_str = Array.Empty<string>();
-        /// <summary>Area names by area number 0-49.</summary>
-        public string[] seisoku_point_name = Array.Empty<string>();
         public string[] jyouhouStrTbl = Array.Empty<string>();
 
         // ---- data-file check and licence agreement
@@ -170,8 +158,6 @@ namespace Game
                 1335, 1336, 1337, 1338, 1339, 0, 1340, 1341, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
                 0, 0, 0, 0, 0, 0, 0, 0, 0, 1343, 1344, 0, 1345, 0, 0, 0, 0, 0, 1346, 1348, 0, 1349, 0, 0,
                 1350, 1351, 1352, 1353, 1354, 0, 1355, 1356, 0, 1357, 1358, 1359);
-            help_head_setumei = Row(2479, 2480, 2481, 2482, 2483, 0, 2484, 0, 2485, 0, 2486, 0, 2487, 0, 2488, 0,
-                2489, 0, 2490, 2491, 2492, 0, 2493, 0);
             nannido_setumei = Tx(4124, 8);
             graphic_setumei = Tx(4132, 6);
         }
@@ -240,8 +226,6 @@ namespace Game
             mayose_bairitu_str = Tx(4119, 5);
             mayose_str = Tx(4144, 3);
             mayose_str2 = Tx(4147, 3);
-            hitogataNameTbl = Tx(3707, 22);
-            hako_name_tbl = Tx(3702, 5);
             manaticKouka = Tx(4173, 21);
             btl_msg_tbl = new[] { "" };
             layerNameTbl = new string[24];
@@ -254,25 +238,15 @@ namespace Game
             personal_data = new string[4, 6];
             for (int c = 0; c < 4; c++)
                 for (int f = 0; f < 6; f++) personal_data[c, f] = Tx(3968 + 6 * c + f);
-            shougouNameTbl = new[] { Tx(4529, 9), Tx(4538, 9), Tx(4547, 5), Tx(4552, 6) };
-            englishNameManTbl = Tx(4495, 17);
-            englishNameWomanTbl = Tx(4512, 17);
             add_stat_str = Tx(4138, 6);
             tactics_str_tbl = Tx(4155, 18);
-            zoku_name_tbl = Tx(3798, 3);
             kabeSlotKoukaStr = Tx(4206, 8);
         }
 
         private void build_number_tables()
         {
-            num_str_large = Tx(3801, 10);
             minus_str = Tx(4115, 2);
             plus_str = Tx(4117, 2);
-            seisoku_point_name = new string[50];
-            Array.Fill(seisoku_point_name, "");
-            for (int i = 0; i <= 30; i++) seisoku_point_name[i] = Tx(3729 + i);
-            seisoku_point_name[45] = Tx(3760);
-            seisoku_point_name[48] = Tx(3761);
             jyouhouStrTbl = Tx(4194, 12);
         }
 

@@ -1,0 +1,180 @@
+using System.Text.RegularExpressions;
+using GTEXT;
+
+namespace Game.Tests.Content;
+
+public class NameTableTests
+{
+    public static TheoryData<string> Langs => new() { "ja", "en" };
+
+    private static int[] Empties(string[] a) => a.Select((s, i) => (s, i)).Where(p => p.s.Length == 0).Select(p => p.i).ToArray();
+
+    [Theory]
+    [MemberData(nameof(Langs))]
+    public void Every_entry_of_the_ranges_holds_text(string lang)
+    {
+        var t = TextSets.Get(lang);
+        (int a, int b)[] ranges = { (1439, 3306), (3422, 3810), (4214, 4557), (4804, 6063), (6145, 6151) };
+        var missing = ranges.SelectMany(r => Enumerable.Range(r.a, r.b - r.a + 1)).Where(n => t.E(n).Length == 0).ToList();
+        // English needs one line fewer in these places; the Japanese set fills every entry
+        if (lang == "en") missing = missing.Except(new[] { 2346, 2382, 4389, 5674, 5678, 5698 }).ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void English_writes_plain_letters_and_Japanese_full_width_digits()
+    {
+        (int a, int b)[] ranges = { (1439, 2464), (3422, 3810), (4214, 4494), (4529, 4557), (4804, 6063) };
+        var entries = ranges.SelectMany(r => Enumerable.Range(r.a, r.b - r.a + 1)).Where(n => n != 4297).ToList();
+        var en = TextSets.Get("en");
+        var ja = TextSets.Get("ja");
+        Assert.Empty(entries.Where(n => Regex.IsMatch(en.E(n), "[０-９Ａ-Ｚａ-ｚ]")).Select(n => $"{n} {en.E(n)}"));
+        Assert.Empty(entries.Where(n => Regex.IsMatch(Regex.Replace(ja.E(n), "%P[0-9]", ""), "[0-9A-Za-z]")).Select(n => $"{n} {ja.E(n)}"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Langs))]
+    public void Character_names_fill_all_rows_but_three(string lang)
+    {
+        var t = TextSets.Get(lang);
+        var c = ContentTables.ChrNames(t);
+        Assert.Equal(177, c.Length);
+        Assert.Equal(new[] { 108, 109, 112 }, Empties(c));
+        Assert.Equal(t.E(1546), c[107]);
+        Assert.Equal(t.E(1547), c[110]);
+        Assert.Equal(t.E(1549), c[113]);
+        Assert.Equal(t.E(1612), c[176]);
+        Assert.Equal(lang == "en" ? "???" : "？？？", c[12]);
+        Assert.All(c, s => Assert.True(s.Length <= (lang == "en" ? 25 : 10), s));
+        Assert.Equal(lang == "en" ? "Old Man" : "おじいさん", c[14]);
+        Assert.Equal(lang == "en" ? "Past %P0" : "回想 %P0", c[49]);
+    }
+
+    [Fact]
+    public void Name_codes_stand_in_the_stated_character_rows()
+    {
+        static int[] Coded(string[] c, string code) => c.Select((s, i) => (s, i)).Where(p => p.s.Contains(code)).Select(p => p.i).ToArray();
+        var en = ContentTables.ChrNames(TextSets.Get("en"));
+        var ja = ContentTables.ChrNames(TextSets.Get("ja"));
+        Assert.Equal(new[] { 49, 71, 93, 94, 106 }, Coded(en, "%P"));
+        Assert.Equal(new[] { 49, 71, 93, 94, 106, 124, 125, 126, 127, 137, 143, 146 }, Coded(ja, "%P"));
+        Assert.Equal(new[] { "Past %P0", "Past %P3", "Light %P0", "Shadow %P0", "Past %P1" }, new[] { en[49], en[71], en[93], en[94], en[106] });
+        Assert.Equal(new[] { "Valen", "Leila", "Mia", "Gruff", "Emperor Adein", "Rianne" }, en[..6]);
+        Assert.All(ja, s => Assert.DoesNotMatch(@"%P[5-9]", s));
+    }
+
+    [Theory]
+    [MemberData(nameof(Langs))]
+    public void Item_names_skip_the_two_unread_entries(string lang)
+    {
+        var t = TextSets.Get(lang);
+        var n = ContentTables.ItemNames(t);
+        Assert.Equal(344, n.Length);
+        Assert.Equal(t.E(1916), n[303]);
+        Assert.Equal(t.E(1919), n[304]);
+        Assert.Equal(t.E(1958), n[343]);
+        if (lang == "en")
+        {
+            Assert.Equal(new[] { "Potion S", "Hi-Elixir ", "STR Herb", "Ticket", "Ruvedaz Urudu x1", "Sand Shot Brick" }, new[] { n[0], n[19], n[29], n[301], n[304], n[324] });
+            Assert.All(n, s => Assert.True(s.Length <= 26 && s.All(ch => ch < 128), s));
+        }
+        else
+        {
+            Assert.Equal(new[] { "ポーションＳ", "ＳＴＲハーブ", "レギュラーキップ" }, new[] { n[0], n[29], n[301] });
+            Assert.All(n, s => Assert.True(s.Length <= 12, s));
+            Assert.All(n[288..297], s => Assert.Equal("予備", s));
+            Assert.All(n[324..344], s => Assert.StartsWith("壁石", s));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Langs))]
+    public void Item_descriptions_deal_two_rows_per_item(string lang)
+    {
+        var t = TextSets.Get(lang);
+        var d = ContentTables.ItemDescriptions(t);
+        Assert.Equal(688, d.Length);
+        // item 0 one line, item 26 two, item 317 skips the unread entry, items 303-305 none
+        Assert.Equal((t.E(1959), ""), (d[0], d[1]));
+        Assert.Equal((t.E(1987), t.E(1988)), (d[52], d[53]));
+        Assert.Equal((t.E(2430), t.E(2432)), (d[634], d[635]));
+        Assert.Equal((t.E(2464), ""), (d[686], d[687]));
+        Assert.All(new[] { 303, 304, 305 }, i => Assert.Equal(("", ""), (d[2 * i], d[2 * i + 1])));
+        int blanks = Enumerable.Range(0, 688).Count(r => d[r].Length == 0);
+        Assert.Equal(lang == "en" ? 185 : 183, blanks);
+        Assert.All(Enumerable.Range(0, 344), i => Assert.True(i is >= 303 and <= 305 || d[2 * i].Trim().Length > 0, "item " + i));
+        int limit = lang == "en" ? 89 : 42;
+        Assert.All(d, s => Assert.True(s.Length <= limit, s));
+        Assert.Equal(22, d.Count(s => s.Contains("%P1")));
+        Assert.All(d, s => Assert.DoesNotMatch(@"%(?!P1)", lang == "ja" ? s : Regex.Replace(s, @"\d%", "")));
+    }
+
+    [Fact]
+    public void English_item_descriptions_blank_where_one_line_suffices()
+    {
+        var t = TextSets.Get("en");
+        Assert.Equal(" ", t.E(2002));
+        Assert.Equal(" ", t.E(2013));
+        Assert.Equal("", t.E(2346));
+        Assert.Equal("", t.E(2382));
+        Assert.Equal("Single Ally: Restores 500 HP.", t.E(1959));
+        Assert.Equal("Just having it causes the party to get 10 Ruvedaz Urudu after a battle.", t.E(2432));
+        Assert.Equal("Sand Shot magical skill can be used when set to %P1.", t.E(2445));
+        Assert.Equal("味方１人のＨＰを５００回復する。", TextSets.Get("ja").E(1959));
+    }
+
+    [Fact]
+    public void Item_effects_have_their_shape()
+    {
+        var a = ContentTables.ItemEffects();
+        Assert.Equal(75, a.Length);
+        Assert.Equal(33, a.Count(r => r.Length == 1 && r[0] == -1));
+        Assert.Equal(31, a.Count(r => r.Length == 4));
+        Assert.Equal(11, a.Count(r => r.Length == 5));
+        Assert.All(Enumerable.Range(29, 22).Concat(Enumerable.Range(64, 11)), i => Assert.Equal(new[] { -1 }, a[i]));
+        Assert.Equal(new[] { 5113, 27, 2048, 2, 2000000 }, a[59]);
+        Assert.Equal(new[] { 5114, 27, 512, 30 }, a[19]);
+        Assert.Equal(new[] { 300, 0, 8388608, 1, 0 }, a[28]);
+        Assert.All(a.Where(r => r.Length > 1), r => Assert.Equal(1, System.Numerics.BitOperations.PopCount((uint)r[2])));
+    }
+
+    [Theory]
+    [MemberData(nameof(Langs))]
+    public void Monster_and_place_tables_have_their_rows(string lang)
+    {
+        var t = TextSets.Get(lang);
+        var m = ContentTables.MonsterNames(t);
+        Assert.Equal(305, m.Length);
+        Assert.Equal(new[] { 15, 38, 39, 46, 47, 55, 56, 64, 72, 80, 96, 104, 112, 128, 152, 159, 160, 176, 229, 294, 295, 296, 297, 298, 299 }, Empties(m));
+        Assert.Equal(new[] { t.E(3437), t.E(3581), t.E(3633), t.E(3697) }, new[] { m[16], m[177], m[230], m[300] });
+        Assert.Equal(m[247], m[261]);
+        Assert.Equal(m[290], m[292]);
+        Assert.All(m, s => Assert.True(s.Length <= (lang == "en" ? 23 : 10), s));
+        var hako = ContentTables.Range(t, 3702, 5);
+        Assert.Equal(m[161..166], hako);
+        var h = ContentTables.Habitats(t);
+        Assert.Equal(50, h.Length);
+        Assert.Equal(Enumerable.Range(31, 14).Concat(new[] { 46, 47, 49 }), Empties(h));
+        Assert.All(h, s => Assert.True(s.Length <= (lang == "en" ? 30 : 13), s));
+        Assert.All(ContentTables.Range(t, 3762, 36), s => Assert.True(s.Length <= (lang == "en" ? 28 : 12), s));
+        var hito = ContentTables.Range(t, 3707, 22);
+        var items = ContentTables.ItemNames(t);
+        Assert.Equal((items[62], items[63]), (hito[18], hito[19]));
+        if (lang == "en")
+        {
+            Assert.Equal(new[] { "Scorching Slime", "Spotted Egg", "Test 1", "Worn-Out Bear", "Welcome President", "Dark Lord, Zeres" }, new[] { m[0], m[161], m[300], m[16], m[189], m[281] });
+            Assert.Equal(new[] { "Pacifying Corridor", "Battle Arena", "Forgotten Veriv", "Akatsuki Town" }, new[] { h[0], h[27], h[45], h[48] });
+            Assert.Equal("Jurisdictive Town of Stohl", t.E(3762));
+            Assert.Equal(new[] { "Fire", "Water", "Earth" }, ContentTables.Range(t, 3798, 3));
+            Assert.Equal("0123456789".Select(c => c.ToString()), ContentTables.Range(t, 3801, 10));
+        }
+        else
+        {
+            Assert.Equal(new[] { "アチチプルン", "ナゾタマ", "おためし１" }, new[] { m[0], m[161], m[300] });
+            Assert.Equal(new[] { "魂鎮めの回廊", "闘技場" }, new[] { h[0], h[27] });
+            Assert.Equal("円卓の町ストール", t.E(3762));
+            Assert.Equal(new[] { "火属性魔法", "水属性魔法", "土属性魔法" }, ContentTables.Range(t, 3798, 3));
+            Assert.Equal("０１２３４５６７８９".Select(c => c.ToString()), ContentTables.Range(t, 3801, 10));
+        }
+    }
+}
