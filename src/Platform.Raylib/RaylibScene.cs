@@ -1,5 +1,7 @@
 namespace Game.Platform.Raylib;
 
-public sealed class RaylibScene : IScene3D
+/// <summary>The game's 3D scene in the window: drawn layer by layer between the 2D layers.</summary>
+public sealed partial class RaylibScene : IScene3D
 {
+    public SceneWorld World { get; } = new();
 }
