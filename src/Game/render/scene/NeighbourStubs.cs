@@ -34,10 +34,12 @@ public sealed partial class gameSystem
 
     // battle presentation: the particle effect spawner (counts the request as made)
     public int efe_particle_set_calls;
+    public (int efe, float x, float rot, int xdir, float delay, SceneObject? actor) efe_particle_last;
     public void efe_particle_set_sub(int efeNo, string particleName, int mode, int moFlg, int area, float x, float y, float z,
         float rotY, int xDir, float size, float delay, Vector3 actPos, Vector3 tagPos)
     {
         efe_particle_set_calls++;
+        efe_particle_last = (efeNo, x, rotY, xDir, delay, now_act_ply_obj);
     }
 
     // battle presentation: effects that are never mirrored
