@@ -100,7 +100,11 @@ public sealed unsafe partial class RaylibScene : IScene3D
             _capA = RL.LoadRenderTexture(_w, _h);
             _capB = RL.LoadRenderTexture(_w, _h);
             _trail = RL.LoadRenderTexture(Math.Max(1, _w / 2), Math.Max(1, _h / 2));
-            foreach (var t in new[] { _rt3d, _capA, _capB, _trail }) RL.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+            foreach (var t in new[] { _rt3d, _capA, _capB, _trail })
+            {
+                RL.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+                RL.SetTextureWrap(t.Texture, TextureWrap.Clamp);
+            }
             _post?.ResetTrail();
         }
     }
@@ -196,6 +200,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         RL.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), Vector2.Zero, Color.White);
         RL.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>The caught layer 1 goes through the image effects onto the screen.</summary>
@@ -205,6 +210,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         _capturing = false;
         var result = _post!.Run(World.layerCameras[1], ref _capA, ref _capB, _trail, _w, _h);
         RL.DrawTextureRec(result.Texture, new Rectangle(0, 0, result.Texture.Width, -result.Texture.Height), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private Mesh GpuMesh(SceneMesh sm)

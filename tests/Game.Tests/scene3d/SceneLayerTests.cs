@@ -19,11 +19,11 @@ public class SceneLayerTests
         Assert.Equal(mesh.positions.Length, mesh.colors.Length);
         Assert.Equal(0, mesh.indices.Length % 3);
 
-        // the figure's left arm is at +x in the file and at -x in the game (mirrored x)
+        // the figure's left arm is at -x in the file and at +x in the game (mirrored x)
         var fig = GlbModelReader.Read("cha/t", SampleModels.Figure("cha/t", Vector4.One, Vector4.One, new System.Text.Json.Nodes.JsonObject()), out _)!;
         var world = new SceneWorld();
         var inst = fig.Instantiate(world);
-        Assert.True(inst.FindChild("arm_L")!.position.X < 0);
+        Assert.True(inst.FindChild("arm_L")!.position.X > 0);
         Assert.Contains(fig.clips, c => c.name == "attack" && c.length > 0.7f);
         Assert.Null(fig.controller!.states.FirstOrDefault());
     }

@@ -23,7 +23,7 @@ public static class SampleModels
 
     private static Vector4 Darker(Vector4 c, float f) => new(c.X * f, c.Y * f, c.Z * f, c.W);
 
-    /// <summary>A person: hips, body, head, arms with hands, legs, the "shadow" bone and the "center" child; faces -z.</summary>
+    /// <summary>A person: hips, body, head, arms with hands, legs, the "shadow" bone and the "center" child; faces -z (its right at +x).</summary>
     public static byte[] Figure(string name, Vector4 cloth, Vector4 skin, JsonObject controller)
     {
         var g = new GlbWriter();
@@ -44,8 +44,8 @@ public static class SampleModels
             Primitives.Box(m, new Vector3(0, -0.22f, 0), new Vector3(0.14f, 0.46f, 0.14f), cloth);
             Primitives.Sphere(m, new Vector3(0, -0.5f, 0), new Vector3(0.08f), skin, 5, 8);
         });
-        int armL = g.Node("arm_L", new Vector3(0.33f, 0.55f, 0), mesh: Arm("arm_L"), children: new[] { handL });
-        int armR = g.Node("arm_R", new Vector3(-0.33f, 0.55f, 0), mesh: Arm("arm_R"), children: new[] { handR });
+        int armL = g.Node("arm_L", new Vector3(-0.33f, 0.55f, 0), mesh: Arm("arm_L"), children: new[] { handL });
+        int armR = g.Node("arm_R", new Vector3(0.33f, 0.55f, 0), mesh: Arm("arm_R"), children: new[] { handR });
         int center = g.Node("center", new Vector3(0, 0.3f, 0));
         int body = g.Node("body", new Vector3(0, 0.05f, 0), mesh: Part("body", m =>
         {
@@ -57,8 +57,8 @@ public static class SampleModels
             Primitives.Box(m, new Vector3(0, -0.4f, 0), new Vector3(0.18f, 0.8f, 0.2f), Darker(cloth, 0.6f));
             Primitives.Box(m, new Vector3(0, -0.84f, -0.04f), new Vector3(0.2f, 0.1f, 0.28f), new Vector4(0.25f, 0.18f, 0.12f, 1));
         });
-        int legL = g.Node("leg_L", new Vector3(0.13f, 0, 0), mesh: Leg("leg_L"));
-        int legR = g.Node("leg_R", new Vector3(-0.13f, 0, 0), mesh: Leg("leg_R"));
+        int legL = g.Node("leg_L", new Vector3(-0.13f, 0, 0), mesh: Leg("leg_L"));
+        int legR = g.Node("leg_R", new Vector3(0.13f, 0, 0), mesh: Leg("leg_R"));
         int hips = g.Node("hips", new Vector3(0, 0.9f, 0), children: new[] { body, legL, legR });
         int shadow = g.Node("shadow", Vector3.Zero);
         int root = g.Node(name[(name.LastIndexOf('/') + 1)..], Vector3.Zero, children: new[] { hips, shadow });
@@ -197,6 +197,25 @@ public static class SampleModels
         return g.Build(root, new JsonObject { ["controller"] = controller });
     }
 
+    /// <summary>A battle field: a round checkered ground with a ring of stones.</summary>
+    public static byte[] Field(string name, Vector4 a, Vector4 b)
+    {
+        var g = new GlbWriter();
+        int mat = g.Material(name.Replace('/', '_'), Vector4.One);
+        var m = Primitives.New("ground");
+        for (int x = -6; x < 6; x++)
+            for (int z = -4; z < 6; z++)
+                Primitives.Box(m, new Vector3(x + 0.5f, -0.05f, z + 0.5f), new Vector3(1, 0.1f, 1), ((x + z) & 1) == 0 ? a : b);
+        for (int i = 0; i < 10; i++)
+        {
+            float th = i * MathF.PI / 5;
+            Primitives.Box(m, new Vector3(MathF.Cos(th) * 5.5f, 0.3f, MathF.Sin(th) * 3f + 3.5f), new Vector3(0.4f, 0.5f + 0.2f * (i % 3), 0.4f), Darker(b, 0.6f));
+        }
+        int node = g.Node("layer1", Vector3.Zero, mesh: g.Mesh(m, mat));
+        int root = g.Node(name[(name.LastIndexOf('/') + 1)..], Vector3.Zero, children: new[] { node });
+        return g.Build(root);
+    }
+
     /// <summary>A sword held at the grip, blade up.</summary>
     public static byte[] Weapon(string name, Vector4 blade, Vector4 grip)
     {
@@ -234,6 +253,7 @@ public sealed class ModelContributor : IAssetContributor
                 "shadow" => SampleModels.Shadow(f[0]),
                 "logo" => SampleModels.Logo(f[0], c1, c2),
                 "weapon" => SampleModels.Weapon(f[0], c1, c2),
+                "field" => SampleModels.Field(f[0], c1, c2),
                 _ => throw new FormatException($"models.tsv line {line}: unknown kind {f[1]}"),
             };
             sink.AddResource(f[0] + ".glb", glb);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Game;
 
 /// <summary>
-/// "model-test": two figures (one tinted, one fading), a monster, blob shadows, a sword held in a figure's
+/// "model-test": two figures (one tinted, one fading), a monster on a battle field, blob shadows, a sword held in a figure's
 /// hand, the title logo dissolving, a camera shake now and then, and the camera image effects one after the
 /// other, one second each (none, bloom, vignette, sepia, twirl, vortex, fade, wave fog, white fog, trail).
 /// </summary>
@@ -15,7 +15,8 @@ public sealed class ModelTestScene : ITestScene
     private int _frame;
     private readonly int[] _num = new int[4];
 
-    public const int SlotHero = 0, SlotHero2 = 1, SlotMonster = 9, SlotSword = 20, SlotLogo = 30, SlotShadow = 58;
+    public const int SlotHero = 0, SlotHero2 = 1, SlotMonster = 9, SlotSword = 20, SlotLogo = 30, SlotShadow = 58, SlotField = 80;
+    private static readonly int[] s_drawn = { SlotField, SlotHero, SlotHero2, SlotMonster, SlotLogo, SlotShadow, SlotShadow + 1, SlotShadow + 2 };
 
     public void Init(gameSystem gs, GameLib app)
     {
@@ -25,6 +26,7 @@ public sealed class ModelTestScene : ITestScene
         Load(gs, SlotMonster, "mon/mon00");
         Load(gs, SlotSword, "wep/wep00");
         Load(gs, SlotLogo, "logo_obj");
+        Load(gs, SlotField, "bg_map/btbg_00");
         for (int i = 0; i < 3; i++) Load(gs, SlotShadow + i, "cha/S");
         h.obj_parent_set(SlotHero, SlotSword, "hand_R");
         gs.M_postTranslate2(SlotHero, -1.3f, 0, 0);
@@ -36,8 +38,8 @@ public sealed class ModelTestScene : ITestScene
         gs.M_postTranslate2(SlotShadow + 1, 0.2f, 0, 0.5f);
         gs.M_postTranslate2(SlotShadow + 2, 2.0f, 0, 0.8f);
         gs.M_postScale(SlotShadow + 2, 2.2f, 1, 2.2f);
-        gs.M_postTranslate2(SlotLogo, 0, 3.2f, 1.5f);
-        gs.M_postScale(SlotLogo, 0.8f, 0.8f, 0.8f);
+        gs.M_postTranslate2(SlotLogo, 0, 2.85f, 1.5f);
+        gs.M_postScale(SlotLogo, 0.6f, 0.6f, 0.6f);
         if (gs.d_light != null) gs.d_light.enabled = true;
         gs.FogInit(6, 30, 0.35f, 0.4f, 0.55f);
         _frame = 0;
@@ -80,8 +82,7 @@ public sealed class ModelTestScene : ITestScene
         gs.g3d_req_init(0, 0, 960, 640, 0.01f, 1000, false);
         var look = SceneMath.LookRotation(new Vector3(0, 1.1f, 0) - new Vector3(0, 2.2f, -8), Vector3.UnitY);
         gs.draw3d_camera2(0, 2.2f, -8, look.X, look.Y, look.Z, look.W, 0, 1, 0, 30);
-        foreach (int s in new[] { SlotHero, SlotHero2, SlotMonster, SlotLogo, SlotShadow, SlotShadow + 1, SlotShadow + 2 })
-            gs.g3d_req(h.cobj_data_obj[s], -1);
+        foreach (int s in s_drawn) gs.g3d_req(h.cobj_data_obj[s], -1);
         gs.req_flush(1);
         gs.g2d_req_init(1);
     }
