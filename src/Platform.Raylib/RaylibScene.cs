@@ -31,7 +31,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
     private RenderTexture2D _rt3d, _capA, _capB, _trail;
     private int _w, _h;
     private bool _capturing;
-    private readonly Dictionary<SceneMesh, Mesh> _meshes = new();
+    private readonly Dictionary<(SceneMesh, int), Mesh> _meshes = new();
     private readonly Dictionary<byte[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private PostEffects? _post;
 
@@ -181,7 +181,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
     private void DrawItem(in SceneDrawItem item)
     {
         var m = item.material;
-        var mesh = GpuMesh(item.renderer.mesh!);
+        var mesh = GpuMesh(item.renderer.mesh!, item.subMesh);
         if (mesh.VertexCount == 0) return;
         int kind = m.shader switch { "unlit" => 1, "dissolve" => 2, "shadow" => 3, _ => 0 };
         RL.SetShaderValue(_model, _locKind, kind, ShaderUniformDataType.Int);
@@ -213,15 +213,16 @@ public sealed unsafe partial class RaylibScene : IScene3D
         Rlgl.DrawRenderBatchActive();
     }
 
-    private Mesh GpuMesh(SceneMesh sm)
+    private Mesh GpuMesh(SceneMesh sm, int part)
     {
-        if (_meshes.TryGetValue(sm, out var m)) return m;
+        if (_meshes.TryGetValue((sm, part), out var m)) return m;
         m = new Mesh();
-        if (sm.positions.Length > 0 && sm.positions.Length <= 65535 && sm.indices.Length >= 3)
+        var (first, count) = sm.subMeshes.Length > part ? sm.subMeshes[part] : (0, sm.indices.Length);
+        if (sm.positions.Length > 0 && sm.positions.Length <= 65535 && count >= 3 && first + count <= sm.indices.Length)
         {
             int n = sm.positions.Length;
             m.VertexCount = n;
-            m.TriangleCount = sm.indices.Length / 3;
+            m.TriangleCount = count / 3;
             m.Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
             m.Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
             m.TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float)));
@@ -241,10 +242,10 @@ public sealed unsafe partial class RaylibScene : IScene3D
                     m.Colors[i * 4] = Byte(c.X); m.Colors[i * 4 + 1] = Byte(c.Y); m.Colors[i * 4 + 2] = Byte(c.Z); m.Colors[i * 4 + 3] = Byte(c.W);
                 }
             }
-            for (int i = 0; i < m.TriangleCount * 3; i++) m.Indices[i] = (ushort)Math.Clamp(sm.indices[i], 0, n - 1);
+            for (int i = 0; i < m.TriangleCount * 3; i++) m.Indices[i] = (ushort)Math.Clamp(sm.indices[first + i], 0, n - 1);
             RL.UploadMesh(ref m, false);
         }
-        _meshes[sm] = m;
+        _meshes[(sm, part)] = m;
         return m;
     }
 

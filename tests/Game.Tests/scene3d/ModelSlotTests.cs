@@ -192,3 +192,70 @@ public class ModelSlotTests
         Assert.Equal(slot, f.Host.tex_name_to_no(name));
     }
 }
+
+public class MultiMaterialTests
+{
+    /// <summary>A model whose one renderer has two materials, "skin" and "eye".</summary>
+    private static byte[] TwoMaterialModel()
+    {
+        var g = new DataBuilder.Models.GlbWriter();
+        int skin = g.Material("skin", Vector4.One), eye = g.Material("eye", Vector4.One);
+        var a = DataBuilder.Models.Primitives.New("a");
+        DataBuilder.Models.Primitives.Box(a, Vector3.Zero, Vector3.One, Vector4.One);
+        var b = DataBuilder.Models.Primitives.New("b");
+        DataBuilder.Models.Primitives.Box(b, Vector3.UnitY, Vector3.One, Vector4.One);
+        int node = g.Node("body", Vector3.Zero, mesh: g.Mesh("body", (a, skin), (b, eye)));
+        return g.Build(g.Node("two", Vector3.Zero, children: new[] { node }));
+    }
+
+    private static SceneFixture Fixture()
+    {
+        var f = new SceneFixture(extra: x => x.Extra["test/two"] = TwoMaterialModel());
+        f.Gs.multi_material_tbl = new[] { new MultiMaterialRow { slot = 5, pairs = new[] { (108, 0) } } };
+        f.Gs.multi_material_names = new[] { new[] { "eye" } };
+        for (int t = 100; t < 120; t++) f.Gs.tex_tbl[t] = new SceneTexture("t" + t, new byte[] { 1 });
+        f.Load(5, "test/two");
+        return f;
+    }
+
+    [Theory]
+    [InlineData(-1, "t108")]
+    [InlineData(3, "t111")]
+    public void The_second_texture_goes_to_the_named_material_with_the_offset(int idxOfs, string expected)
+    {
+        var f = Fixture();
+        var r = f.Host.obj_renderer[5]!.Single();
+        Assert.Equal(2, r.materials.Length);
+        Assert.Equal(2, r.mesh!.SubMeshCount);
+        f.Host.set_material(5, 100, idxOfs, null, 0);
+        Assert.Equal("t100", r.materials[0]!.mainTexture!.name);
+        Assert.Equal(expected, r.materials[1]!.mainTexture!.name);
+    }
+
+    [Fact]
+    public void Releasing_a_multi_material_model_unloads_each_material()
+    {
+        var f = Fixture();
+        f.Host.set_material(5, 100, -1, null, 0);
+        f.Host.material_del_tex(5);
+        var r = f.Host.obj_renderer[5]!.Single();
+        Assert.All(r.materials, m => { Assert.True(m!.unloaded); Assert.Null(m.mainTexture); });
+        // the parts of an unloaded material are no longer drawn
+        var cam = f.World.layerCameras[1];
+        f.Host.cobj_data_obj[5]!.SetLayerRecursive(1);
+        f.World.Collect(1, cam, out var opaque, out var transparent);
+        Assert.Empty(opaque);
+        Assert.Empty(transparent);
+    }
+
+    [Fact]
+    public void Each_material_draws_its_own_part_of_the_mesh()
+    {
+        var f = Fixture();
+        f.Host.cobj_data_obj[5]!.SetLayerRecursive(1);
+        f.World.Collect(1, f.World.layerCameras[1], out var opaque, out _);
+        Assert.Equal(new[] { ("skin", 0), ("eye", 1) }, opaque.Select(i => (i.material.name, i.subMesh)));
+        var mesh = opaque[0].renderer.mesh!;
+        Assert.Equal(mesh.indices.Length, mesh.subMeshes.Sum(s => s.count));
+    }
+}

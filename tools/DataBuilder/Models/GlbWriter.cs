@@ -92,6 +92,21 @@ public sealed class GlbWriter
         return _textures.Count - 1;
     }
 
+    /// <summary>One mesh of several parts, each drawn with its own material.</summary>
+    public int Mesh(string name, params (MeshData data, int material)[] parts)
+    {
+        var prims = new JsonArray();
+        foreach (var (d, material) in parts)
+        {
+            var attrs = new JsonObject { ["POSITION"] = Vec3(d.Positions.ToArray(), bounds: true), ["NORMAL"] = Vec3(d.Normals.ToArray()) };
+            if (d.Colors.Count > 0) attrs["COLOR_0"] = Vec4(d.Colors.ToArray());
+            if (d.Uvs.Count > 0) attrs["TEXCOORD_0"] = Vec2(d.Uvs.ToArray());
+            prims.Add(new JsonObject { ["attributes"] = attrs, ["indices"] = Indices(d.Indices.ToArray()), ["material"] = material });
+        }
+        _meshes.Add(new JsonObject { ["name"] = name, ["primitives"] = prims });
+        return _meshes.Count - 1;
+    }
+
     public int Mesh(MeshData d, int material)
     {
         var attrs = new JsonObject { ["POSITION"] = Vec3(d.Positions.ToArray(), bounds: true), ["NORMAL"] = Vec3(d.Normals.ToArray()) };

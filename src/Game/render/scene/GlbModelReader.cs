@@ -80,6 +80,7 @@ public static class GlbModelReader
             var pos = new List<Vector3>(); var nor = new List<Vector3>(); var uv = new List<Vector2>();
             var col = new List<Vector4>(); var idx = new List<int>();
             var primMats = new List<int>();
+            var ranges = new List<(int, int)>();
             bool anyColor = false;
             foreach (var p in mesh.Primitives)
             {
@@ -96,13 +97,16 @@ public static class GlbModelReader
                     uv.Add(ta != null && i < ta.Count ? ta[i] : Vector2.Zero);
                     if (ca != null && i < ca.Count) { col.Add(ca[i]); anyColor = true; } else col.Add(Vector4.One);
                 }
+                int firstIndex = idx.Count;
                 foreach (var (a, b, c) in p.GetTriangleIndices())
                 {
                     // mirroring turns the winding round
                     idx.Add(baseVertex + a); idx.Add(baseVertex + c); idx.Add(baseVertex + b);
                 }
                 primMats.Add(p.Material?.LogicalIndex ?? -1);
+                ranges.Add((firstIndex, idx.Count - firstIndex));
             }
+            if (ranges.Count > 1) sm.subMeshes = ranges.ToArray();
             sm.positions = pos.ToArray(); sm.normals = nor.ToArray(); sm.uvs = uv.ToArray(); sm.indices = idx.ToArray();
             if (anyColor) sm.colors = col.ToArray();
             if (sm.positions.Length > 0)
@@ -112,7 +116,7 @@ public static class GlbModelReader
                 sm.center = (mn + mx) * 0.5f;
             }
             meshes.Add(sm);
-            meshFirstMaterials.Add(primMats.Count > 0 ? new[] { primMats[0] } : Array.Empty<int>());
+            meshFirstMaterials.Add(primMats.ToArray());
         }
         t.meshes = meshes.ToArray();
 

@@ -26,6 +26,9 @@ public sealed class SceneMesh
     /// <summary>Vertex colours (the placeholder models carry their colours here; empty: white).</summary>
     public Vector4[] colors = Array.Empty<Vector4>();
     public int[] indices = Array.Empty<int>();
+    /// <summary>Index ranges (first index, count) of the parts drawn with material 0, 1, ...; empty: one part.</summary>
+    public (int start, int count)[] subMeshes = Array.Empty<(int, int)>();
+    public int SubMeshCount => Math.Max(1, subMeshes.Length);
     /// <summary>The middle of the mesh's bounds (the sorting point of transparent parts).</summary>
     public Vector3 center;
     public object? platformData;

@@ -152,7 +152,12 @@ public sealed class SceneObject
     }
 
     /// <summary>A named object of the platform's scene (the main camera, the effect spawner...), or null.</summary>
-    public static SceneObject? Find(GamePlatform pf, string name) => pf.Scene.World.Find(name);
+    public static SceneObject? Find(GamePlatform pf, string name)
+    {
+        var w = pf.Scene.World;
+        w.SetDisplay(pf.Engine.DisplayWidth, pf.Engine.DisplayHeight);
+        return w.Find(name);
+    }
 
     public override string ToString() => name;
 }

@@ -20,6 +20,8 @@ public struct SceneDrawItem
 {
     public SceneRenderer renderer;
     public SceneMaterial material;
+    /// <summary>The part of the mesh this material draws.</summary>
+    public int subMesh;
     public Matrix4x4 world;
     public float distance;
     public int sortingLayer;
@@ -170,12 +172,14 @@ public sealed class SceneWorld
         {
             var center = Vector3.Transform(r.mesh.center, world);
             float dist = Vector3.Distance(center, camPos);
-            foreach (var m in r.materials)
+            int parts = r.mesh.SubMeshCount;
+            for (int k = 0; k < r.materials.Length; k++)
             {
+                var m = r.materials[k];
                 if (m == null || m.unloaded) continue;
                 var item = new SceneDrawItem
                 {
-                    renderer = r, material = m, world = world, distance = dist,
+                    renderer = r, material = m, subMesh = Math.Min(k, parts - 1), world = world, distance = dist,
                     sortingLayer = SortingLayers.IndexOf(g?.sortingLayerName ?? r.sortingLayerName),
                     sortingOrder = g?.sortingOrder ?? r.sortingOrder,
                 };
