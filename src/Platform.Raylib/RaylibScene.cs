@@ -31,7 +31,9 @@ public sealed unsafe partial class RaylibScene : IScene3D
     private RenderTexture2D _rt3d, _capA, _capB, _trail;
     private int _w, _h;
     private bool _capturing;
-    private readonly Dictionary<(SceneMesh, int), Mesh> _meshes = new();
+    private readonly Dictionary<(SceneMesh, int), (Mesh mesh, long used)> _meshes = new();
+    private readonly List<(SceneMesh, int)> _evict = new();
+    private long _lastEvict;
     private readonly Dictionary<byte[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private PostEffects? _post;
 
@@ -43,7 +45,9 @@ public sealed unsafe partial class RaylibScene : IScene3D
         {
             EnsureReady();
             if (_capturing && layer >= 2) EndCapture();
-            if (layer < 1 || layer >= SceneWorld.LayerCount) return;
+            if (layer == 1 && World.clearFrames >= 1) RL.ClearBackground(Color.Black); // the host's black frames
+            if (layer >= SceneWorld.LayerCount) { Evict(); return; }
+            if (layer < 1) return;
             bool is3D = World.mainCamera.enabled && World.LayerIs3D(layer);
             var cam = World.layerCameras[layer];
             if (layer == 1 && World.mainCamera.enabled && _post!.AnyOn(cam))
@@ -215,8 +219,12 @@ public sealed unsafe partial class RaylibScene : IScene3D
 
     private Mesh GpuMesh(SceneMesh sm, int part)
     {
-        if (_meshes.TryGetValue((sm, part), out var m)) return m;
-        m = new Mesh();
+        if (_meshes.TryGetValue((sm, part), out var kept))
+        {
+            _meshes[(sm, part)] = (kept.mesh, World.frame);
+            return kept.mesh;
+        }
+        var m = new Mesh();
         var (first, count) = sm.subMeshes.Length > part ? sm.subMeshes[part] : (0, sm.indices.Length);
         if (sm.positions.Length > 0 && sm.positions.Length <= 65535 && count >= 3 && first + count <= sm.indices.Length)
         {
@@ -245,8 +253,27 @@ public sealed unsafe partial class RaylibScene : IScene3D
             for (int i = 0; i < m.TriangleCount * 3; i++) m.Indices[i] = (ushort)Math.Clamp(sm.indices[first + i], 0, n - 1);
             RL.UploadMesh(ref m, false);
         }
-        _meshes[(sm, part)] = m;
+        _meshes[(sm, part)] = (m, World.frame);
         return m;
+    }
+
+    /// <summary>
+    /// Every ten seconds, the meshes not drawn for ten seconds leave the graphics memory (freed models leave no
+    /// trace; a model still held is uploaded again when it is drawn).
+    /// </summary>
+    private void Evict()
+    {
+        long now = World.frame;
+        if (now - _lastEvict < 600) return;
+        _lastEvict = now;
+        _evict.Clear();
+        foreach (var (k, v) in _meshes) if (now - v.used > 600) _evict.Add(k);
+        foreach (var k in _evict)
+        {
+            var m = _meshes[k].mesh;
+            if (m.VertexCount > 0) RL.UnloadMesh(m);
+            _meshes.Remove(k);
+        }
     }
 
     private Texture2D GpuTexture(SceneTexture st)

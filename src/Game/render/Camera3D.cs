@@ -329,6 +329,16 @@ public sealed partial class gameSystem
         if (f.LengthSquared() > 0) cam.node.localRotation = SceneMath.LookRotation(f, new Vector3(ux, uy, uz));
     }
 
+    /// <summary>Places the current 3D camera from a world-to-camera matrix.</summary>
+    public void draw3d_camera(Matrix4x4 worldToCamera)
+    {
+        if (!Matrix4x4.Invert(worldToCamera, out var camToWorld)) return;
+        if (!Matrix4x4.Decompose(camToWorld, out _, out var rot, out var pos)) return;
+        var cam = g3d_layer_camera(cam_layer);
+        cam.node.localPosition = pos;
+        cam.node.localRotation = Quaternion.Normalize(rot);
+    }
+
     public Vector3 draw3d_camera_pos_get() => g3d_layer_camera(cam_layer).node.position;
     public Quaternion draw3d_camera_rot_get() => g3d_layer_camera(cam_layer).node.rotation;
     public void g3d_init() { }

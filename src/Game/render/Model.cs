@@ -34,6 +34,7 @@ public sealed partial class gameSystem
         gsys.deleteModelObject(0, -1);
         var w = pf.Scene.World;
         w.SetDisplay(pf.Engine.DisplayWidth, pf.Engine.DisplayHeight);
+        w.clearFrames = gsys.pause_draw_cnt;
         w.Step(pf.Engine.FrameCount, 1f / Def.FPS);
     }
 

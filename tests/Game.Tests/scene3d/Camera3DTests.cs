@@ -170,3 +170,22 @@ public class Camera3DTests
         if (mode == 0) Assert.Equal(ok, host.game_system.gameLibWork.shadow_use_flg);
     }
 }
+
+public class SortEffectTests
+{
+    [Theory]
+    [InlineData(6.9f, 0, "AllLowLayer")]
+    [InlineData(7f, 0, "Default")]
+    [InlineData(10.25f, 0, "TopLayer")]
+    [InlineData(13.5f, 0, "AllTopLayer")]
+    [InlineData(11f, -5, "Default")]
+    [InlineData(3f, -5, "AllLowLayer")]
+    [InlineData(3f, 100, "AllTopLayer")]
+    public void Effect_groups_take_the_sorting_layer_of_their_depth_band(float z, int order, string layer)
+    {
+        var g = new SortingGroup(new SceneObject("efe")) { sortingOrder = order };
+        var s = new SortEffect { groups = new[] { g } };
+        s.Step(z);
+        Assert.Equal(layer, g.sortingLayerName);
+    }
+}
