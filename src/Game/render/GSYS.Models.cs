@@ -93,8 +93,7 @@ public sealed partial class GSYS
         }
         else if (mode == 1)
         {
-            if (no < 0 || no >= g.tex_tbl.Length || g.tex_tbl[no] == null) return;
-            g.tex_tbl[no] = null;
+            if (!g.model_tex_drop(no)) return;
             res_unload_req_flg = 1;
             g.cobj_tex_del_flg[no] = false;
             g.keep_read_tex_name[no] = "";
@@ -113,7 +112,7 @@ public sealed partial class GSYS
         for (int t = 100; t <= 148; t++)
         {
             if (!g.cobj_tex_del_flg[t]) continue;
-            if (g.tex_tbl[t] != null) { g.tex_tbl[t] = null; dropped = true; }
+            if (g.model_tex_drop(t)) dropped = true;
             g.cobj_tex_del_flg[t] = false;
             g.keep_read_tex_name[t] = "";
         }
@@ -249,8 +248,7 @@ public sealed partial class GSYS
             var m = r.material;
             if (m == null || Array.IndexOf(_handledMaterials, m.name, 0, handled) >= 0) continue;
             if (SetTexIdxChk(setTexIdx, setTexIdxLen, texNo) == 0) continue;
-            m.mainTexture = null;
-            if (texNo >= 0 && texNo < g.tex_tbl.Length && g.tex_tbl[texNo] != null) m.mainTexture = g.tex_tbl[texNo]!.Copy();
+            m.mainTexture = g.model_tex_get(texNo)?.Copy();
             if (handled < _handledMaterials.Length) _handledMaterials[handled++] = m.name;
         }
         Array.Clear(_handledMaterials);
@@ -268,8 +266,7 @@ public sealed partial class GSYS
                 if (list < 0 || list >= g.multi_material_names.Length || Array.IndexOf(g.multi_material_names[list], m.name) < 0) continue;
                 int t = idx_ofs != -1 ? idx_ofs + ((texSlot - 100) / 8) * 8 + 100 : texSlot;
                 if (SetTexIdxChk(setTexIdx, setTexIdxLen, t) == 0) continue;
-                m.mainTexture = null;
-                if (t >= 0 && t < g.tex_tbl.Length && g.tex_tbl[t] != null) m.mainTexture = g.tex_tbl[t]!.Copy();
+                m.mainTexture = g.model_tex_get(t)?.Copy();
             }
         }
     }

@@ -101,19 +101,19 @@ public class ModelSlotTests
     {
         var f = new SceneFixture();
         var tex = new SceneTexture("t", new byte[] { 1 });
-        f.Gs.tex_tbl[120] = tex; f.Gs.keep_read_tex_name[120] = "cha/cha00p0"; f.Gs.cobj_tex_del_flg[120] = true;
-        f.Gs.tex_tbl[50] = tex; f.Gs.keep_read_tex_name[50] = "set_050"; f.Gs.cobj_tex_del_flg[50] = true;
+        f.Gs.model_tex_put(120, tex); f.Gs.keep_read_tex_name[120] = "cha/cha00p0"; f.Gs.cobj_tex_del_flg[120] = true;
+        f.Gs.model_tex_put(50, tex); f.Gs.keep_read_tex_name[50] = "set_050"; f.Gs.cobj_tex_del_flg[50] = true;
         f.Host.emy_tex_png_flg = true;
         f.Sweep();
-        Assert.Null(f.Gs.tex_tbl[120]);
+        Assert.Null(f.Gs.model_tex_get(120));
         Assert.Equal("", f.Gs.keep_read_tex_name[120]);
         Assert.False(f.Gs.cobj_tex_del_flg[120]);
-        Assert.Same(tex, f.Gs.tex_tbl[50]);
+        Assert.Same(tex, f.Gs.model_tex_get(50));
         Assert.True(f.Gs.cobj_tex_del_flg[50]);
         Assert.False(f.Host.emy_tex_png_flg);
 
         f.Gs.deleteModelObject(50, 1); // mode 1 frees any texture slot at once
-        Assert.Null(f.Gs.tex_tbl[50]);
+        Assert.Null(f.Gs.model_tex_get(50));
         Assert.False(f.Gs.cobj_tex_del_flg[50]);
     }
 
@@ -152,12 +152,12 @@ public class ModelSlotTests
         var f = new SceneFixture();
         f.Load(0, "cha/cha00");
         var t110 = new SceneTexture("t110", new byte[] { 1 });
-        f.Gs.tex_tbl[110] = t110;
+        f.Gs.model_tex_put(110, t110);
         f.Host.set_material(0, 110, -1, new[] { 111, 112 }, 2);
         Assert.All(f.Host.obj_renderer[0]!, r => Assert.Null(r.material!.mainTexture));
         f.Host.set_material(0, 110, -1, new[] { 111, 110 }, 2);
         Assert.All(f.Host.obj_renderer[0]!, r => Assert.Equal("t110", r.material!.mainTexture!.name));
-        f.Gs.tex_tbl[111] = new SceneTexture("t111", new byte[] { 2 });
+        f.Gs.model_tex_put(111, new SceneTexture("t111", new byte[] { 2 }));
         f.Host.set_material(0, 111, -1, null, 0);
         Assert.All(f.Host.obj_renderer[0]!, r => Assert.Equal("t111", r.material!.mainTexture!.name));
         // an empty slot is left alone
@@ -169,7 +169,7 @@ public class ModelSlotTests
     {
         var f = new SceneFixture();
         f.Load(11, "mon/mon00");
-        f.Gs.tex_tbl[142] = new SceneTexture("mon00p0", new byte[] { 1 });
+        f.Gs.model_tex_put(142, new SceneTexture("mon00p0", new byte[] { 1 }));
         f.Host.set_material(11, 142, -1, null, 0);
         var rs = f.Host.obj_renderer[11]!;
         Assert.True(rs.Length > 1);
@@ -213,7 +213,7 @@ public class MultiMaterialTests
         var f = new SceneFixture(extra: x => x.Extra["test/two"] = TwoMaterialModel());
         f.Gs.multi_material_tbl = new[] { new MultiMaterialRow { slot = 5, pairs = new[] { (108, 0) } } };
         f.Gs.multi_material_names = new[] { new[] { "eye" } };
-        for (int t = 100; t < 120; t++) f.Gs.tex_tbl[t] = new SceneTexture("t" + t, new byte[] { 1 });
+        for (int t = 100; t < 120; t++) f.Gs.model_tex_put(t, new SceneTexture("t" + t, new byte[] { 1 }));
         f.Load(5, "test/two");
         return f;
     }

@@ -7,9 +7,19 @@ namespace Game;
 
 public sealed partial class gameSystem
 {
-    // rendering layer, 2D half (texture slots): the texture of each slot and the name it was loaded from
+    // rendering layer, 2D half (texture slots): the texture of each slot and the name it was loaded from; the
+    // model code reaches a slot's picture only through the three routines below
     public readonly SceneTexture?[] tex_tbl = new SceneTexture?[200];
     public readonly string[] keep_read_tex_name = new string[200];
+    public SceneTexture? model_tex_get(int n) => n >= 0 && n < tex_tbl.Length ? tex_tbl[n] : null;
+    public void model_tex_put(int n, SceneTexture? t) { if (n >= 0 && n < tex_tbl.Length) tex_tbl[n] = t; }
+    /// <summary>Drops the texture of a slot; false when the slot held none.</summary>
+    public bool model_tex_drop(int n)
+    {
+        if (n < 0 || n >= tex_tbl.Length || tex_tbl[n] == null) return false;
+        tex_tbl[n] = null;
+        return true;
+    }
 
     // rendering layer, 2D half (layers): logical pixels to display pixels
     public float view_scale => new Platform.ScreenFit(pf.Engine.DisplayWidth, pf.Engine.DisplayHeight).Scale;
