@@ -1,5 +1,296 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
 namespace Game.Platform.Raylib;
 
-public sealed class RaylibScene : IScene3D
+/// <summary>
+/// The game's 3D scene in the window. Before the 2D mesh of each drawing layer is drawn, the layer's 3D camera
+/// (when a screen made it one this frame) draws the instances on that layer: into a picture of its own, laid over
+/// what the lower layers left. Layer 1 with image effects on is caught whole (3D and its 2D mesh) and run through
+/// the effect shaders before it reaches the screen. The game's left-handed numbers are used as they are: the
+/// camera's projection maps them to the library's clip space here.
+/// </summary>
+public sealed unsafe partial class RaylibScene : IScene3D
 {
+    public SceneWorld World { get; } = new();
+
+    /// <summary>A scene drawn through the layer hook of the window's 2D output.</summary>
+    public static RaylibScene AttachTo(RaylibGraphics graphics)
+    {
+        var s = new RaylibScene();
+        graphics.BeforeLayer = s.BeforeLayer;
+        return s;
+    }
+
+    private bool _ready, _failed;
+    private Shader _model;
+    private Material _material;
+    private int _locKind, _locLightOn, _locLightDir, _locLightColor, _locAmbient, _locFogOn, _locFogColor, _locFogStart, _locFogEnd, _locCamPos, _locDissolve;
+    private Texture2D _white;
+    private RenderTexture2D _rt3d, _capA, _capB, _trail;
+    private int _w, _h;
+    private bool _capturing;
+    private readonly Dictionary<(SceneMesh, int), (Mesh mesh, long used)> _meshes = new();
+    private readonly List<(SceneMesh, int)> _evict = new();
+    private long _lastEvict;
+    private readonly Dictionary<byte[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private PostEffects? _post;
+
+    /// <summary>The drawing hook of the 2D layers: 1-7 before each layer's mesh, 8 after the last.</summary>
+    public void BeforeLayer(int layer)
+    {
+        if (_failed) return;
+        try
+        {
+            EnsureReady();
+            if (_capturing && layer >= 2) EndCapture();
+            if (layer == 1 && World.clearFrames >= 1) RL.ClearBackground(Color.Black); // the host's black frames
+            if (layer >= SceneWorld.LayerCount) { Evict(); return; }
+            if (layer < 1) return;
+            bool is3D = World.mainCamera.enabled && World.LayerIs3D(layer);
+            var cam = World.layerCameras[layer];
+            if (layer == 1 && World.mainCamera.enabled && _post!.AnyOn(cam))
+            {
+                if (is3D) RenderLayer(layer, cam);
+                RL.BeginTextureMode(_capA);
+                RL.ClearBackground(Color.Black);
+                if (is3D) Composite(_rt3d.Texture);
+                _capturing = true; // the layer's 2D mesh goes into the same picture
+                return;
+            }
+            if (!is3D) return;
+            RenderLayer(layer, cam);
+            Composite(_rt3d.Texture);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
+        {
+            _failed = true;
+            Console.Error.WriteLine("3D scene drawing is off: " + e.Message);
+        }
+    }
+
+    private void EnsureReady()
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        if (!_ready)
+        {
+            _model = RL.LoadShaderFromMemory(SceneShaders.ModelVs, SceneShaders.ModelFs);
+            if (!RL.IsShaderValid(_model)) throw new InvalidOperationException("the model shader did not build");
+            _locKind = RL.GetShaderLocation(_model, "kind");
+            _locLightOn = RL.GetShaderLocation(_model, "lightOn");
+            _locLightDir = RL.GetShaderLocation(_model, "lightDir");
+            _locLightColor = RL.GetShaderLocation(_model, "lightColor");
+            _locAmbient = RL.GetShaderLocation(_model, "ambient");
+            _locFogOn = RL.GetShaderLocation(_model, "fogOn");
+            _locFogColor = RL.GetShaderLocation(_model, "fogColor");
+            _locFogStart = RL.GetShaderLocation(_model, "fogStart");
+            _locFogEnd = RL.GetShaderLocation(_model, "fogEnd");
+            _locCamPos = RL.GetShaderLocation(_model, "camPos");
+            _locDissolve = RL.GetShaderLocation(_model, "dissolve");
+            _material = RL.LoadMaterialDefault();
+            _material.Shader = _model;
+            var img = RL.GenImageColor(1, 1, Color.White);
+            _white = RL.LoadTextureFromImage(img);
+            RL.UnloadImage(img);
+            _post = new PostEffects();
+            _ready = true;
+        }
+        if (w != _w || h != _h)
+        {
+            if (_w > 0) { RL.UnloadRenderTexture(_rt3d); RL.UnloadRenderTexture(_capA); RL.UnloadRenderTexture(_capB); RL.UnloadRenderTexture(_trail); }
+            _w = Math.Max(1, w); _h = Math.Max(1, h);
+            _rt3d = RL.LoadRenderTexture(_w, _h);
+            _capA = RL.LoadRenderTexture(_w, _h);
+            _capB = RL.LoadRenderTexture(_w, _h);
+            _trail = RL.LoadRenderTexture(Math.Max(1, _w / 2), Math.Max(1, _h / 2));
+            foreach (var t in new[] { _rt3d, _capA, _capB, _trail })
+            {
+                RL.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+                RL.SetTextureWrap(t.Texture, TextureWrap.Clamp);
+            }
+            _post?.ResetTrail();
+        }
+    }
+
+    /// <summary>Draws one layer camera's 3D objects into the 3D picture (cleared to nothing first).</summary>
+    private void RenderLayer(int layer, SceneCamera cam)
+    {
+        World.BeginCamera(cam);
+        try
+        {
+            World.Collect(layer, cam, out var opaque, out var transparent);
+            RL.BeginTextureMode(_rt3d);
+            RL.ClearBackground(new Color(0, 0, 0, 0));
+            Rlgl.DrawRenderBatchActive();
+            int vx = (int)(cam.rect.X * _w), vy = (int)(cam.rect.Y * _h), vw = (int)(cam.rect.Z * _w), vh = (int)(cam.rect.W * _h);
+            cam.displayWidth = _w; cam.displayHeight = _h;
+            Rlgl.Viewport(vx, vy, Math.Max(1, vw), Math.Max(1, vh));
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PushMatrix();
+            Rlgl.LoadIdentity();
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(cam.ProjectionMatrix));
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(cam.ViewMatrix));
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableBackfaceCulling();
+            SetSceneUniforms(cam);
+            foreach (var item in opaque) DrawItem(item);
+            Rlgl.DisableDepthMask();
+            foreach (var item in transparent)
+            {
+                RL.BeginBlendMode(item.material.additive ? BlendMode.Additive : BlendMode.Alpha);
+                DrawItem(item);
+                RL.EndBlendMode();
+            }
+            Rlgl.EnableDepthMask();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.DisableDepthTest();
+            Rlgl.EnableBackfaceCulling();
+            RL.EndTextureMode();
+        }
+        finally
+        {
+            World.EndCamera(cam);
+        }
+        if (_capturing) RL.BeginTextureMode(_capA);
+    }
+
+    private void SetSceneUniforms(SceneCamera cam)
+    {
+        var r = World.render;
+        var light = World.Find("Directional light");
+        var sl = light?.GetComponent<SceneLight>();
+        int on = sl != null && sl.enabled ? 1 : 0;
+        Vector3 dir = light != null ? light.forward : r.lightDirection;
+        Vector4 lc = sl != null ? sl.color * sl.intensity * 0.8f : r.lightColor;
+        int fog = r.fog ? 1 : 0;
+        var camPos = cam.node.position;
+        RL.SetShaderValue(_model, _locLightOn, on, ShaderUniformDataType.Int);
+        RL.SetShaderValue(_model, _locLightDir, dir, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(_model, _locLightColor, lc, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(_model, _locAmbient, r.ambientLight, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(_model, _locFogOn, fog, ShaderUniformDataType.Int);
+        RL.SetShaderValue(_model, _locFogColor, r.fogColor, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(_model, _locFogStart, r.fogStartDistance, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_model, _locFogEnd, r.fogEndDistance, ShaderUniformDataType.Float);
+        RL.SetShaderValue(_model, _locCamPos, camPos, ShaderUniformDataType.Vec3);
+    }
+
+    private void DrawItem(in SceneDrawItem item)
+    {
+        var m = item.material;
+        var mesh = GpuMesh(item.renderer.mesh!, item.subMesh);
+        if (mesh.VertexCount == 0) return;
+        int kind = m.shader switch { "unlit" => 1, "dissolve" => 2, "shadow" => 3, _ => 0 };
+        RL.SetShaderValue(_model, _locKind, kind, ShaderUniformDataType.Int);
+        RL.SetShaderValue(_model, _locDissolve, m.GetFloat("_DissolveLevel"), ShaderUniformDataType.Float);
+        var c = item.renderer.DrawColor(m);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(Byte(c.X), Byte(c.Y), Byte(c.Z), Byte(c.W));
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.mainTexture != null ? GpuTexture(m.mainTexture) : _white;
+        RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.world));
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
+
+    /// <summary>Lays a picture of the display's size over the current target.</summary>
+    private void Composite(Texture2D t)
+    {
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        RL.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), Vector2.Zero, Color.White);
+        RL.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>The caught layer 1 goes through the image effects onto the screen.</summary>
+    private void EndCapture()
+    {
+        RL.EndTextureMode();
+        _capturing = false;
+        var result = _post!.Run(World.layerCameras[1], ref _capA, ref _capB, _trail, _w, _h);
+        RL.DrawTextureRec(result.Texture, new Rectangle(0, 0, result.Texture.Width, -result.Texture.Height), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private Mesh GpuMesh(SceneMesh sm, int part)
+    {
+        if (_meshes.TryGetValue((sm, part), out var kept))
+        {
+            _meshes[(sm, part)] = (kept.mesh, World.frame);
+            return kept.mesh;
+        }
+        var m = new Mesh();
+        var (first, count) = sm.subMeshes.Length > part ? sm.subMeshes[part] : (0, sm.indices.Length);
+        if (sm.positions.Length > 0 && sm.positions.Length <= 65535 && count >= 3 && first + count <= sm.indices.Length)
+        {
+            int n = sm.positions.Length;
+            m.VertexCount = n;
+            m.TriangleCount = count / 3;
+            m.Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
+            m.Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
+            m.TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float)));
+            m.Indices = (ushort*)RL.MemAlloc((uint)(m.TriangleCount * 3 * sizeof(ushort)));
+            if (sm.colors.Length == n) m.Colors = (byte*)RL.MemAlloc((uint)(n * 4));
+            for (int i = 0; i < n; i++)
+            {
+                var p = sm.positions[i];
+                m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
+                var nn = i < sm.normals.Length ? sm.normals[i] : Vector3.UnitY;
+                m.Normals[i * 3] = nn.X; m.Normals[i * 3 + 1] = nn.Y; m.Normals[i * 3 + 2] = nn.Z;
+                var uv = i < sm.uvs.Length ? sm.uvs[i] : Vector2.Zero;
+                m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
+                if (m.Colors != null)
+                {
+                    var c = sm.colors[i];
+                    m.Colors[i * 4] = Byte(c.X); m.Colors[i * 4 + 1] = Byte(c.Y); m.Colors[i * 4 + 2] = Byte(c.Z); m.Colors[i * 4 + 3] = Byte(c.W);
+                }
+            }
+            for (int i = 0; i < m.TriangleCount * 3; i++) m.Indices[i] = (ushort)Math.Clamp(sm.indices[first + i], 0, n - 1);
+            RL.UploadMesh(ref m, false);
+        }
+        _meshes[(sm, part)] = (m, World.frame);
+        return m;
+    }
+
+    /// <summary>
+    /// Every ten seconds, the meshes not drawn for ten seconds leave the graphics memory (freed models leave no
+    /// trace; a model still held is uploaded again when it is drawn).
+    /// </summary>
+    private void Evict()
+    {
+        long now = World.frame;
+        if (now - _lastEvict < 600) return;
+        _lastEvict = now;
+        _evict.Clear();
+        foreach (var (k, v) in _meshes) if (now - v.used > 600) _evict.Add(k);
+        foreach (var k in _evict)
+        {
+            var m = _meshes[k].mesh;
+            if (m.VertexCount > 0) RL.UnloadMesh(m);
+            _meshes.Remove(k);
+        }
+    }
+
+    private Texture2D GpuTexture(SceneTexture st)
+    {
+        if (_textures.TryGetValue(st.data, out var t)) return t;
+        t = _white;
+        if (st.data.Length > 8)
+        {
+            var img = RL.LoadImageFromMemory(".png", st.data);
+            if (img.Width > 0)
+            {
+                t = RL.LoadTextureFromImage(img);
+                RL.SetTextureFilter(t, TextureFilter.Bilinear);
+            }
+            RL.UnloadImage(img);
+        }
+        _textures[st.data] = t;
+        return t;
+    }
 }

@@ -45,7 +45,7 @@ public static class RaylibWindow
             Http = new NetHttp(),
             Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse },
             Graphics = graphics,
-            Scene = new RaylibScene(),
+            Scene = RaylibScene.AttachTo(graphics),
             Audio = audio,
             Input = input,
             Log = log,

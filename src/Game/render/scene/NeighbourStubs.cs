@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Game;
+
+// Stand-ins for what the 3D layer needs of areas not built yet. Each names its owner and holds a neutral value;
+// they go when the owner lands.
+
+public sealed partial class gameSystem
+{
+    // rendering layer, 2D half (texture slots): the texture of each slot and the name it was loaded from; the
+    // model code reaches a slot's picture only through the three routines below
+    public readonly SceneTexture?[] tex_tbl = new SceneTexture?[200];
+    public readonly string[] keep_read_tex_name = new string[200];
+    public SceneTexture? model_tex_get(int n) => n >= 0 && n < tex_tbl.Length ? tex_tbl[n] : null;
+    public void model_tex_put(int n, SceneTexture? t) { if (n >= 0 && n < tex_tbl.Length) tex_tbl[n] = t; }
+    /// <summary>Drops the texture of a slot; false when the slot held none.</summary>
+    public bool model_tex_drop(int n)
+    {
+        if (n < 0 || n >= tex_tbl.Length || tex_tbl[n] == null) return false;
+        tex_tbl[n] = null;
+        return true;
+    }
+
+    // rendering layer, 2D half (layers): logical pixels to display pixels
+    public float view_scale => new Platform.ScreenFit(pf.Engine.DisplayWidth, pf.Engine.DisplayHeight).Scale;
+    public float view_x => 0;
+    public float view_y => 0;
+
+    // event scripts (colour table of the text codes): 0xRRGGBB per colour number
+    public readonly int[] col_tbl = { 0xFFFFFF, 0xFF0000, 0x00FF00, 0x0000FF, 0xFFFF00, 0x00FFFF, 0xFF00FF, 0x000000 };
+
+    // game data tables: the material-name list (name and texture slot) and the multi-material list
+    public string[] material_name_tbl = Array.Empty<string>();
+    public int[] material_tex_tbl = Array.Empty<int>();
+    public MultiMaterialRow[] multi_material_tbl = Array.Empty<MultiMaterialRow>();
+    public string[][] multi_material_names = Array.Empty<string[]>();
+
+    // battle presentation: the battle speed factor and the current actors the spawner reads
+    public float ply_speed = 1;
+    public byte now_act_ply_obj_idx, now_act_ply_obj_idx2;
+    public SceneObject? now_act_ply_obj, now_act_ply_obj2;
+    public string now_ply_motion_name = "", now_ply_motion_name2 = "";
+    public Vector3 now_act_ply_pos, now_act_ply_pos2, now_act_ply_scale = Vector3.One;
+
+    // battle presentation: the particle effect spawner (counts the request as made)
+    public int efe_particle_set_calls;
+    public (int efe, float x, float rot, int xdir, float delay, SceneObject? actor) efe_particle_last;
+    public void efe_particle_set_sub(int efeNo, string particleName, int mode, int moFlg, int area, float x, float y, float z,
+        float rotY, int xDir, float size, float delay, Vector3 actPos, Vector3 tagPos)
+    {
+        efe_particle_set_calls++;
+        efe_particle_last = (efeNo, x, rotY, xDir, delay, now_act_ply_obj);
+    }
+
+    // battle presentation: effects that are never mirrored
+    public int efe_non_hanten_chk(int efeNo) => efeNo is 84 or 85 or 86 or 703 ? 1 : 0;
+
+    // battle presentation: the model slot of a fighter and of its shadow
+    public int GetBtlObjectIdxGet(int idx)
+    {
+        var app = gameLibWork;
+        if (idx < app.btl_ply_max) return idx < app.btl_ply_max - app.btl_ply_kara_num ? app.scr_hensu[1211 + idx] : idx;
+        return 9 + (idx - app.btl_ply_max);
+    }
+
+    public int GetBtlKageObjectIdxGet(int idx)
+    {
+        var app = gameLibWork;
+        if (idx < app.btl_ply_max) return idx < app.btl_ply_max - app.btl_ply_kara_num ? app.scr_hensu[1211 + idx] + 58 : idx + 58;
+        return 71 + (idx - app.btl_ply_max);
+    }
+
+    // battle presentation: the battle camera's hit reaction
+    public int hit_move_calls;
+    public void HitMove() { hit_move_calls++; }
+}
+
+public sealed partial class GameLib
+{
+    // work object (battle): party places, empty places, fighters' opacity, the effect waits
+    public int btl_ply_max = 4, btl_ply_kara_num;
+    public readonly float[] btl_chr_alpha_now = new float[18];
+    public bool efe_req_wait_chk;
+    public short battle_efe_idx;
+}
+
+public sealed partial class gameSystem
+{
+    // rendering layer, 2D half (flush): 3D requests of the current layer count as content
+    public int g3d_req_cnt;
+}

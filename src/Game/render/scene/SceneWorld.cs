@@ -1,0 +1,232 @@
+using System.Numerics;
+
+namespace Game;
+
+/// <summary>Scene-wide render settings: distance fog, ambient light and the one directional light.</summary>
+public sealed class RenderSettings
+{
+    public bool fog;
+    public Vector4 fogColor = new(0.5f, 0.5f, 0.5f, 1);
+    public float fogStartDistance, fogEndDistance = 300;
+    public Vector4 ambientLight = new(0.45f, 0.45f, 0.5f, 1);
+    public Vector3 lightDirection = Vector3.Normalize(new Vector3(-0.3f, -1, 0.5f));
+    public Vector4 lightColor = new(0.75f, 0.75f, 0.72f, 1);
+    public Vector4 clearColor = new(0, 0, 0, 1);
+    public bool realtimeShadows = true;
+}
+
+/// <summary>One part to draw: a renderer, its material, its world matrix and its distance from the camera.</summary>
+public struct SceneDrawItem
+{
+    public SceneRenderer renderer;
+    public SceneMaterial material;
+    /// <summary>The part of the mesh this material draws.</summary>
+    public int subMesh;
+    public Matrix4x4 world;
+    public float distance;
+    public int sortingLayer;
+    public int sortingOrder;
+}
+
+/// <summary>
+/// The 3D scene of one game: root objects, the layer cameras 1-7, render settings, the tweener. Stepped once
+/// per engine frame by the game; the platform draws it. Everything here runs headless.
+/// </summary>
+public sealed class SceneWorld
+{
+    public const int HiddenLayer = 20;
+    public const int LayerCount = 8;
+
+    public readonly List<SceneObject> roots = new();
+    public readonly SceneCamera mainCamera;
+    /// <summary>The cameras of drawing layers 1-7 (index 0 unused).</summary>
+    public readonly SceneCamera[] layerCameras = new SceneCamera[LayerCount];
+    public readonly RenderSettings render = new();
+    public readonly SceneTweener tweener = new();
+    /// <summary>The engine frame the world was last stepped in.</summary>
+    public long frame = -1;
+    public int displayWidth = 960, displayHeight = 640;
+    /// <summary>Set by the host's black frames (the "clear" component blanks the screen while it is above 0).</summary>
+    public int clearFrames;
+
+    private readonly List<SceneDrawItem> _opaque = new(256), _transparent = new(256);
+    private static readonly Comparison<SceneDrawItem> s_transparentOrder = CompareTransparent;
+
+    public SceneWorld()
+    {
+        var mc = NewObject("MainCamera");
+        mainCamera = new SceneCamera(mc) { depth = -1, cullingMask = 0 };
+        mc.audio = new AudioSource();
+        for (int l = 1; l < LayerCount; l++)
+        {
+            var o = NewObject("LayerCamera" + l);
+            o.layer = l;
+            var c = new SceneCamera(o) { depth = l, cullingMask = 1 << l, orthographic = true, nearClipPlane = -50 };
+            if (l <= 2)
+            {
+                // the cameras of the 3D layers carry the image effects; only they get distance fog
+                c.bloom = new BloomEffect(); c.vignette = new VignetteEffect(); c.twirl = new TwirlEffect();
+                c.vortex = new VortexEffect(); c.sepia = new SepiaToneEffect(); c.fade = new FadeShader();
+                c.waveFog = new WaveFog(); c.whiteFog = new WhiteFog(); c.feedback = new FeedbackEffect();
+                c.fogControl = new FogControl();
+            }
+            else c.fogOffCamera = true;
+            layerCameras[l] = c;
+        }
+        foreach (var n in new[] { "Particle", "Particle2", "centerObj", "camPos" }) NewObject(n);
+    }
+
+    /// <summary>A new empty root object.</summary>
+    public SceneObject NewObject(string name)
+    {
+        var o = new SceneObject(name) { world = this };
+        roots.Add(o);
+        return o;
+    }
+
+    public void SetDisplay(int w, int h)
+    {
+        if (w <= 0 || h <= 0) return;
+        displayWidth = w; displayHeight = h;
+        mainCamera.displayWidth = w; mainCamera.displayHeight = h;
+        for (int l = 1; l < LayerCount; l++) { layerCameras[l].displayWidth = w; layerCameras[l].displayHeight = h; }
+    }
+
+    /// <summary>The first root object with the name (the scene's named objects), or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var r in roots) if (r.name == name && !r.destroyed) return r;
+        return null;
+    }
+
+    /// <summary>Removes an object and everything under it from the scene.</summary>
+    public void Destroy(SceneObject? o)
+    {
+        if (o == null || o.destroyed) return;
+        if (o.parent != null) o.parent.children.Remove(o);
+        else roots.Remove(o);
+        o.parent = null;
+        tweener.StopAll(o);
+        MarkDestroyed(o);
+    }
+
+    private static void MarkDestroyed(SceneObject o)
+    {
+        o.destroyed = true;
+        o.world = null;
+        foreach (var c in o.children) MarkDestroyed(c);
+    }
+
+    /// <summary>One engine frame of the scene: tweens, then the animation controllers of active objects.</summary>
+    public void Step(long engineFrame, float dt)
+    {
+        if (engineFrame == frame) return;
+        frame = engineFrame;
+        tweener.Update(dt);
+        for (int l = 1; l < LayerCount; l++)
+        {
+            layerCameras[l].fade?.Step();
+            layerCameras[l].whiteFog?.Step();
+        }
+        for (int i = 0; i < roots.Count; i++) StepAnimators(roots[i], dt);
+    }
+
+    private static void StepAnimators(SceneObject o, float dt)
+    {
+        if (!o.activeSelf) return;
+        if (o.animator != null)
+        {
+            o.animator.Update(dt);
+            if (o.GetComponent<AnimatorUpdate>() is { } au) au.Step(o);
+        }
+        for (int i = 0; i < o.children.Count; i++) StepAnimators(o.children[i], dt);
+    }
+
+    /// <summary>True when the layer's camera was made a 3D camera in the current engine frame.</summary>
+    public bool LayerIs3D(int layer) =>
+        layer >= 1 && layer < LayerCount && layerCameras[layer].is3D && layerCameras[layer].setupFrame == frame && layerCameras[layer].enabled;
+
+    /// <summary>
+    /// The parts one camera draws for a layer: opaque ones in scene order, then the transparent ones sorted by
+    /// sorting layer, sorting order and distance (farthest first). The lists are reused from frame to frame.
+    /// </summary>
+    public void Collect(int layer, SceneCamera cam, out List<SceneDrawItem> opaque, out List<SceneDrawItem> transparent)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        opaque = _opaque;
+        transparent = _transparent;
+        if (!cam.Renders(layer)) return;
+        var camPos = cam.node.position;
+        for (int i = 0; i < roots.Count; i++) CollectNode(roots[i], layer, Matrix4x4.Identity, camPos, null);
+        _transparent.Sort(s_transparentOrder);
+    }
+
+    private void CollectNode(SceneObject o, int layer, Matrix4x4 parentWorld, Vector3 camPos, SortingGroup? group)
+    {
+        if (!o.activeSelf) return;
+        var world = o.LocalMatrix * parentWorld;
+        var g = o.GetComponent<SortingGroup>() ?? group;
+        var r = o.renderer;
+        if (r != null && r.enabled && r.mesh != null && o.layer == layer)
+        {
+            var center = Vector3.Transform(r.mesh.center, world);
+            float dist = Vector3.Distance(center, camPos);
+            int parts = r.mesh.SubMeshCount;
+            for (int k = 0; k < r.materials.Length; k++)
+            {
+                var m = r.materials[k];
+                if (m == null || m.unloaded) continue;
+                var item = new SceneDrawItem
+                {
+                    renderer = r, material = m, subMesh = Math.Min(k, parts - 1), world = world, distance = dist,
+                    sortingLayer = SortingLayers.IndexOf(g?.sortingLayerName ?? r.sortingLayerName),
+                    sortingOrder = g?.sortingOrder ?? r.sortingOrder,
+                };
+                bool faded = r.props.hasColor && r.props.color.W < 0.999f;
+                if (m.transparent || m.additive || faded) _transparent.Add(item); else _opaque.Add(item);
+            }
+        }
+        for (int i = 0; i < o.children.Count; i++) CollectNode(o.children[i], layer, world, camPos, g);
+    }
+
+    private static int CompareTransparent(SceneDrawItem a, SceneDrawItem b)
+    {
+        if (a.sortingLayer != b.sortingLayer) return a.sortingLayer.CompareTo(b.sortingLayer);
+        if (a.sortingOrder != b.sortingOrder) return a.sortingOrder.CompareTo(b.sortingOrder);
+        return b.distance.CompareTo(a.distance);
+    }
+
+    // ---------------------------------------------------------------- fog switched per camera
+
+    /// <summary>Just before a camera renders: the fog switches of the camera set the scene fog.</summary>
+    public void BeginCamera(SceneCamera cam)
+    {
+        if (cam.fogControl != null)
+        {
+            cam.fogControl.revertFogState = render.fog;
+            render.fog = fogModeFlg;
+        }
+        else if (cam.fogOffCamera) render.fog = false;
+    }
+
+    /// <summary>Just after a camera rendered: the scene fog goes back.</summary>
+    public void EndCamera(SceneCamera cam)
+    {
+        if (cam.fogControl != null) render.fog = cam.fogControl.revertFogState;
+        else if (cam.fogOffCamera) render.fog = fogModeFlg;
+    }
+
+    /// <summary>The game wants distance fog (FogInit sets it, FogEnd clears it).</summary>
+    public bool fogModeFlg;
+}
+
+/// <summary>Sets the float parameter "time" of an instance's controller to the played fraction of its motion.</summary>
+public sealed class AnimatorUpdate
+{
+    public void Step(SceneObject o)
+    {
+        var a = o.animator;
+        if (a != null) a.SetFloat("time", a.normalizedTime);
+    }
+}

@@ -1,0 +1,242 @@
+namespace Game.Platform.Raylib;
+
+/// <summary>The GLSL 330 programs of the 3D scene: the model shader and the image effects.</summary>
+internal static class SceneShaders
+{
+    public const string ModelVs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 localPosition;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            localPosition = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // kind: 0 lit, 1 unlit, 2 dissolve, 3 shadow
+    public const string ModelFs = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec3 localPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform int kind;
+        uniform int lightOn;
+        uniform vec3 lightDir;
+        uniform vec4 lightColor;
+        uniform vec4 ambient;
+        uniform int fogOn;
+        uniform vec4 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
+        uniform vec3 camPos;
+        uniform float dissolve;
+        out vec4 finalColor;
+        float hash(vec3 p) { return fract(sin(dot(p, vec3(12.9898, 78.233, 37.719))) * 43758.5453); }
+        float noise(vec3 p)
+        {
+            vec3 i = floor(p); vec3 f = fract(p); f = f * f * (3.0 - 2.0 * f);
+            float n000 = hash(i), n100 = hash(i + vec3(1,0,0)), n010 = hash(i + vec3(0,1,0)), n110 = hash(i + vec3(1,1,0));
+            float n001 = hash(i + vec3(0,0,1)), n101 = hash(i + vec3(1,0,1)), n011 = hash(i + vec3(0,1,1)), n111 = hash(i + vec3(1,1,1));
+            return mix(mix(mix(n000, n100, f.x), mix(n010, n110, f.x), f.y), mix(mix(n001, n101, f.x), mix(n011, n111, f.x), f.y), f.z);
+        }
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (kind == 0 || kind == 2)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 l = ambient.rgb;
+                if (lightOn == 1) l += lightColor.rgb * max(dot(n, -normalize(lightDir)), 0.0);
+                else l += vec3(0.35) * max(dot(n, normalize(vec3(0.3, 0.8, -0.5))), 0.0);
+                c.rgb *= l;
+            }
+            if (kind == 2)
+            {
+                float d = noise(localPosition * 6.0);
+                if (d < dissolve - 0.35) discard;
+                float edge = smoothstep(dissolve - 0.35, dissolve - 0.25, d);
+                c.rgb = mix(vec3(1.0, 0.75, 0.3) * 1.6, c.rgb, edge);
+            }
+            if (fogOn == 1)
+            {
+                float dist = length(fragPosition - camPos);
+                float f = clamp((fogEnd - dist) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
+                c.rgb = mix(fogColor.rgb, c.rgb, f);
+            }
+            if (c.a <= 0.004) discard;
+            finalColor = c;
+        }
+        """;
+
+    public const string PostVs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PostHead = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float time;
+        out vec4 finalColor;
+
+        """;
+
+    public const string Bloom = PostHead + """
+        uniform float intensity;
+        vec3 bright(vec2 uv) { vec3 c = texture(texture0, uv).rgb; return max(c - vec3(0.55), vec3(0.0)); }
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            vec3 g = vec3(0.0);
+            float w = 0.0;
+            for (int x = -4; x <= 4; x++)
+                for (int y = -4; y <= 4; y++)
+                {
+                    float k = exp(-float(x * x + y * y) / 10.0);
+                    g += bright(fragTexCoord + vec2(x, y) * texel * 3.0) * k;
+                    w += k;
+                }
+            finalColor = vec4(c.rgb + g / w * intensity * 2.5, c.a);
+        }
+        """;
+
+    public const string Sepia = PostHead + """
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            vec3 s = vec3(dot(c.rgb, vec3(0.393, 0.769, 0.189)), dot(c.rgb, vec3(0.349, 0.686, 0.168)), dot(c.rgb, vec3(0.272, 0.534, 0.131)));
+            finalColor = vec4(min(s, vec3(1.0)), c.a);
+        }
+        """;
+
+    // twirl: the turn falls off linearly to the rim; vortex: with the square of the distance, over a wider circle
+    public const string Twirl = PostHead + """
+        uniform float angle;
+        uniform float radius;
+        uniform float power;
+        void main()
+        {
+            vec2 aspect = vec2(texel.y / texel.x, 1.0);
+            vec2 d = (fragTexCoord - vec2(0.5)) * aspect;
+            float r = length(d);
+            float t = clamp(1.0 - r / radius, 0.0, 1.0);
+            float a = radians(angle) * pow(t, power);
+            float s = sin(a), co = cos(a);
+            vec2 uv = vec2(d.x * co - d.y * s, d.x * s + d.y * co) / aspect + vec2(0.5);
+            finalColor = texture(texture0, uv);
+        }
+        """;
+
+    public const string Vignette = PostHead + """
+        uniform float intensity;
+        void main()
+        {
+            vec2 d = fragTexCoord - vec2(0.5);
+            float r = length(d);
+            vec2 off = d * intensity * 0.02;
+            vec3 c = vec3(texture(texture0, fragTexCoord + off).r, texture(texture0, fragTexCoord).g, texture(texture0, fragTexCoord - off).b);
+            float v = 1.0 - intensity * smoothstep(0.25, 0.75, r);
+            finalColor = vec4(c * v, 1.0);
+        }
+        """;
+
+    public const string Fade = PostHead + """
+        uniform vec4 color1;
+        uniform vec4 color2;
+        uniform float threshold;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            // a soft sweep from the top: the fade colour covers more of the picture as the threshold grows
+            float edge = threshold * 1.4 - 0.2;
+            float m = smoothstep(edge + 0.2, edge - 0.2, 1.0 - fragTexCoord.y);
+            vec4 f = mix(color2, color1, m);
+            finalColor = vec4(mix(c.rgb, f.rgb, f.a * clamp(threshold * 1.5, 0.0, 1.0)), 1.0);
+        }
+        """;
+
+    public const string WaveFog = PostHead + """
+        uniform vec4 color1;
+        uniform float blend;
+        uniform float waveSpeed;
+        uniform float waveWidth;
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            uv.x += sin(uv.y * 40.0 + time * waveSpeed * 0.25) * waveWidth;
+            uv.y += cos(uv.x * 30.0 + time * waveSpeed * 0.2) * waveWidth * 0.5;
+            vec4 c = texture(texture0, uv);
+            float w = 0.5 + 0.5 * sin(uv.y * 12.0 - time * waveSpeed * 0.1 + sin(uv.x * 6.0));
+            finalColor = vec4(clamp(c.rgb + color1.rgb * blend * 0.35 * w, 0.0, 1.0), 1.0);
+        }
+        """;
+
+    public const string WhiteFog = PostHead + """
+        uniform float alpha;
+        uniform float waveSpeed;
+        uniform vec2 pos;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p); vec2 f = fract(p); f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
+        }
+        float fbm(vec2 p) { float v = 0.0, a = 0.5; for (int i = 0; i < 5; i++) { v += noise(p) * a; p *= 2.03; a *= 0.5; } return v; }
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            vec2 p = fragTexCoord * vec2(4.0, 3.0) + pos + vec2(time * waveSpeed * 3.0, time * waveSpeed);
+            float f = smoothstep(0.3, 0.8, fbm(p));
+            finalColor = vec4(mix(c.rgb, vec3(0.95), f * alpha), 1.0);
+        }
+        """;
+
+    // the trail: the previous picture turned and scaled about the centre, laid over the new one
+    public const string Feedback = PostHead + """
+        uniform sampler2D prevTex;
+        uniform float blend;
+        uniform vec4 rotate;
+        uniform vec4 center;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            vec2 d = fragTexCoord - center.xy;
+            vec2 uv = vec2(rotate.x * d.x + rotate.y * d.y, rotate.z * d.x + rotate.w * d.y) + center.xy;
+            vec4 p = texture(prevTex, uv);
+            finalColor = vec4(mix(c.rgb, max(c.rgb, p.rgb), blend), 1.0);
+        }
+        """;
+}

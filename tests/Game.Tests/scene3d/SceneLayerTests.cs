@@ -1,0 +1,123 @@
+using System.Numerics;
+using DataBuilder.Models;
+using Game.Platform.Headless;
+
+namespace Game.Tests.Scene3D;
+
+public class SceneLayerTests
+{
+    [Fact]
+    public void A_written_model_reads_back_in_the_games_axes()
+    {
+        var bytes = SampleModels.Weapon("wep/test", new Vector4(1, 0, 0, 1), new Vector4(0, 1, 0, 1));
+        var t = GlbModelReader.Read("wep/test", bytes, out var err);
+        Assert.Null(err);
+        Assert.NotNull(t);
+        Assert.Equal("test", t!.root.name);
+        Assert.Equal("blade", t.root.children.Single().name);
+        var mesh = t.meshes.Single();
+        Assert.Equal(mesh.positions.Length, mesh.colors.Length);
+        Assert.Equal(0, mesh.indices.Length % 3);
+
+        // the figure's left arm is at -x in the file and at +x in the game (mirrored x)
+        var fig = GlbModelReader.Read("cha/t", SampleModels.Figure("cha/t", Vector4.One, Vector4.One, new System.Text.Json.Nodes.JsonObject()), out _)!;
+        var world = new SceneWorld();
+        var inst = fig.Instantiate(world);
+        Assert.True(inst.FindChild("arm_L")!.position.X > 0);
+        Assert.Contains(fig.clips, c => c.name == "attack" && c.length > 0.7f);
+        Assert.Null(fig.controller!.states.FirstOrDefault());
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 0x67, 0x6C, 0x54, 0x46, 2, 0, 0, 0, 100, 0, 0, 0 })]
+    [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 })]
+    public void Broken_model_bytes_give_an_error_not_a_crash(byte[] bytes)
+    {
+        Assert.Null(GlbModelReader.Read("x", bytes, out var err));
+        Assert.Contains("model x", err);
+    }
+
+    [Fact]
+    public void Transparent_parts_are_drawn_far_to_near_after_the_sorting_layers()
+    {
+        var w = new SceneWorld();
+        var mesh = new SceneMesh { positions = new[] { Vector3.Zero }, indices = new[] { 0, 0, 0 } };
+        SceneObject Part(string n, float z, bool transparent, string layer = "Default")
+        {
+            var o = w.NewObject(n);
+            o.layer = 1;
+            o.localPosition = new Vector3(0, 0, z);
+            o.renderer = new SceneRenderer(o, mesh, new SceneMaterial?[] { new SceneMaterial(n) { transparent = transparent } }) { sortingLayerName = layer };
+            return o;
+        }
+        Part("near", 2, true); Part("far", 9, true); Part("solid", 5, false); Part("top", 20, true, "TopLayer");
+        var faded = Part("faded", 4, false);
+        faded.renderer!.props.SetColor("_Color", new Vector4(1, 1, 1, 0.5f));
+        Part("hidden", 3, true).layer = SceneWorld.HiddenLayer;
+        var cam = w.layerCameras[1];
+        w.Collect(1, cam, out var opaque, out var transparent);
+        Assert.Equal(new[] { "solid" }, opaque.Select(i => i.material.name));
+        Assert.Equal(new[] { "far", "faded", "near", "top" }, transparent.Select(i => i.material.name));
+        w.Collect(SceneWorld.HiddenLayer, cam, out opaque, out transparent);
+        Assert.Empty(opaque);
+        Assert.Empty(transparent);
+    }
+
+    [Theory]
+    [InlineData("linear")]
+    [InlineData("easeOutExpo")]
+    [InlineData("easeInOutSine")]
+    [InlineData("easeOutCirc")]
+    [InlineData("easeInOutQuad")]
+    [InlineData("easeOutBack")]
+    public void Named_eases_run_from_0_to_1(string name)
+    {
+        Assert.True(Ease.Exists(name));
+        var e = Ease.Get(name);
+        Assert.Equal(0f, e(0), 3);
+        Assert.Equal(1f, e(1), 3);
+    }
+
+    [Fact]
+    public void The_tweener_moves_values_and_paths_and_stops_at_the_end()
+    {
+        var w = new SceneWorld();
+        var o = w.NewObject("cam");
+        float got = -1; bool done = false;
+        w.tweener.Value(o, 19, 20, 0.5f, "easeOutCirc", v => got = v, () => done = true);
+        Assert.Equal(19f, got);
+        var path = new[] { Vector3.Zero, new Vector3(1, 0, 0), new Vector3(1, 1, 0) };
+        w.tweener.MovePath(o, path, 1f, "linear", TweenLoop.PingPong);
+        for (int i = 0; i < 30; i++) w.tweener.Update(1 / 60f);
+        Assert.True(done);
+        Assert.Equal(20f, got);
+        Assert.True(Vector3.Distance(path[1], o.localPosition) < 0.01f); // half-way along a three-point path
+        for (int i = 0; i < 30; i++) w.tweener.Update(1 / 60f);
+        Assert.True(Vector3.Distance(path[2], o.localPosition) < 0.02f);
+        for (int i = 0; i < 60; i++) w.tweener.Update(1 / 60f);
+        Assert.True(Vector3.Distance(path[0], o.localPosition) < 0.02f); // back and forth without end
+        Assert.Equal(1, w.tweener.ActiveCount);
+        w.tweener.PauseAll(o);
+        var at = o.localPosition;
+        w.tweener.Update(0.25f);
+        Assert.Equal(at, o.localPosition);
+        w.Destroy(o);
+        Assert.Equal(0, w.tweener.ActiveCount);
+    }
+
+    [Fact]
+    public void The_model_test_scene_runs_headless()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new Game.Platform.GameSettings { Scene = "model-test" } });
+        run.Run(130);
+        var h = run.Host;
+        Assert.NotNull(h.cobj_data_obj[ModelTestScene.SlotHero]);
+        var sword = h.cobj_data_obj[ModelTestScene.SlotSword]!;
+        Assert.Equal("hand_R", sword.parent!.name);
+        Assert.True(run.Platform.Scene.World.LayerIs3D(run.Game.cam_layer));
+        Assert.Equal(run.Game.cam_layer, h.cobj_data_obj[ModelTestScene.SlotHero]!.layer);
+        Assert.True(run.Game.g3d_layer_camera(1).vignette!.enabled); // the third second shows the vignette
+        Assert.DoesNotContain(run.Log.Lines, l => l.Contains("model"));
+    }
+}
