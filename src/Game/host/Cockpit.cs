@@ -8,7 +8,6 @@ public sealed partial class gameSystem
 {
     public int scr_msg_win_put_flg, scr_tbox_msg_flg, mes_quest_data_draw_flg;
     public int kakin_shop_flg, world_jump_flg;
-    public int effect_req_cnt;
 
     public void cock_disp(GameLib app)
     {

@@ -182,7 +182,7 @@ public sealed partial class gameSystem
         app.encounter_init_flg = 1;
         sv[271] = 99; sv[420] = -1; sv[976] = -1; sv[554] = 0; sv[1161] = 0; sv[4208] = 0;
         have_item_list_init(app);
-        efe_all_reset();
+        efe_all_reset(0, 0);
         sf[60] = 1; sf[101] = 0;
         app.keep_data_chk_start = 1;
         app.ship_chk_cancel = 0;

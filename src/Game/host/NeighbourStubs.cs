@@ -36,7 +36,6 @@ public sealed partial class gameSystem
     public void execImgCtrl() { }
     public void efe_draw(GameLib app) { }
     public void efe_set(int kind, int time, int x, int y, int mode) { }
-    public void efe_all_reset() { }
     public void draw_2d_req_efe(GameLib app) { }
     public int b_icade_col_par_get(GameLib app) => 100;
     public short[] nsys00_ptn = System.Array.Empty<short>(), ensys00_ptn = System.Array.Empty<short>(), sys01_ptn = System.Array.Empty<short>(),
@@ -48,10 +47,7 @@ public sealed partial class gameSystem
     public void image_ptn_set(GameLib app, int entry, int value) { }
 
     // ---- rendering (3D)
-    public void FogEnd() { }
-    public void BtlBloomOff() { }
     public void BtlBloomOn(GameLib app) { }
-    public void LoadPlayerModelLayerEnable(int on) { }
 
     // ---- input
     public void key_proc(GameLib app) { }

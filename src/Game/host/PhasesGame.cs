@@ -23,7 +23,7 @@ public sealed partial class gameSystem
         {
             app.cptDrw |= app.msgFlg;
             int kind = app.efe_draw_flg & 0x7F;
-            if (app.mov_next_flg == 0 && (kind >= 1 && kind <= 3)) app.cptDrw &= ~0x208;
+            if (app.mov_next_flg == 0 && ((kind >= 1 && kind <= 3) || (app.tefe_lock_cnt < shared_data.effect_req_cnt && app.gamPha != 56))) app.cptDrw &= ~0x208;
             int w = app.scr_msg_wait;
             if (w == 3 || w == 4 || w == 8 || w == 9) cptDraw_clr(app, app.bup_not_clr != 0);
             if (w == 2 && app.uin_cnt > 0) { app.uin_cnt_copy = app.uin_cnt; app.uin_cnt = 0; }

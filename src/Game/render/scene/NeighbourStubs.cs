@@ -26,8 +26,6 @@ public sealed partial class gameSystem
     public float view_x => 0;
     public float view_y => 0;
 
-    // event scripts (colour table of the text codes): 0xRRGGBB per colour number
-    public readonly int[] col_tbl = { 0xFFFFFF, 0xFF0000, 0x00FF00, 0x0000FF, 0xFFFF00, 0x00FFFF, 0xFF00FF, 0x000000 };
 
     // game data tables: the material-name list (name and texture slot) and the multi-material list
     public string[] material_name_tbl = Array.Empty<string>();
@@ -36,7 +34,6 @@ public sealed partial class gameSystem
     public string[][] multi_material_names = Array.Empty<string[]>();
 
     // battle presentation: the battle speed factor and the current actors the spawner reads
-    public float ply_speed = 1;
     public byte now_act_ply_obj_idx, now_act_ply_obj_idx2;
     public SceneObject? now_act_ply_obj, now_act_ply_obj2;
     public string now_ply_motion_name = "", now_ply_motion_name2 = "";
