@@ -83,6 +83,7 @@ public static class Disassembler
 
         var sb = new StringBuilder();
         sb.AppendLine("; disassembled script image, " + img.Length + " bytes");
+        foreach (var n in labelAt.Values.Distinct().Where(n => n < Assembler.LabelMax).OrderBy(n => n)) sb.AppendLine($".num L{n} {n}");
         int start = 0;
         foreach (var (m, n) in labelAt.Prepend(new KeyValuePair<int, int>(-1, -1)).ToList())
         {
