@@ -167,6 +167,17 @@ public class SampleScriptTests
     }
 
     [Fact]
+    public void The_idle_main_loop_allocates_nothing_per_frame()
+    {
+        var f = Enter(8);
+        f.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Step(1000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.DoesNotContain(f.Log.Lines, l => l.StartsWith("error: script"));
+    }
+
+    [Fact]
     public void A_map_without_its_script_part_is_refused_with_an_error()
     {
         var f = new ScriptFixture();
