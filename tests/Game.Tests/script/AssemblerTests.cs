@@ -89,6 +89,8 @@ m:
         string pad(int n) => string.Concat(Enumerable.Repeat("    .byte " + string.Join(",", Enumerable.Repeat("0", 1000)) + "\n", n));
         var e = Assert.Throws<AsmException>(() => Assembler.Assemble("start:\n    addr @c, @far\n    yield\nc:  .word 0\n" + pad(66) + "far:\n    yield\n", "t.s"));
         Assert.Contains(e.Errors, l => l.Contains("below 65,536"));
+        var t = Assert.Throws<AsmException>(() => Assembler.Assemble("start:\n    chartbl @far\n    yield\n" + pad(66) + "far:\n    .chr x=1\n    .tend\n", "t.s"));
+        Assert.Contains(t.Errors, l => l.Contains("table start"));
         var common = Assembler.Assemble("start:\n" + pad(200), "c.s");
         var e2 = Assert.Throws<AsmException>(() => Assembler.Assemble("x:\n" + pad(81), "m.s", null, common));
         Assert.Contains(e2.Errors, l => l.Contains("larger than 280000"));

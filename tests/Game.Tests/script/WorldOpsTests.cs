@@ -201,4 +201,35 @@ public class WorldOpsTests
         Assert.Equal(32, f.App.gamPha);
         Assert.Equal(12, f.App.scr_hensu[478]);
     }
+
+    [Fact]
+    public void Table_builds_make_the_event_field_map_and_the_box_item_list()
+    {
+        var f = new ScriptFixture();
+        f.Load(@"start:
+    addr @c, @events
+    var 266, @c
+    build 0, @evmap
+    build 1, @events
+end:
+    yield
+    jump @end
+c:  .word 0
+evmap:
+    .evrow 3, veq 300, 4
+events:
+    .ev 13
+      param 1 20
+    .ev 1
+    .ev 13
+      param 6 0
+    .tend
+");
+        f.App.scr_hensu[460] = 8;
+        f.App.scr_hensu[300] = 4;
+        f.Step();
+        Assert.Equal(3, f.G.chk_event(f.App, 0, 8));
+        Assert.Equal(2, f.G.itemNumTbxTblMax);
+        Assert.Equal(new[] { 75 + 20, 11000 }, f.G.itemNumTbxTbl[..2]);
+    }
 }
