@@ -207,7 +207,7 @@ public static class Disassembler
                 2 => $"    .ev {head[1]}",
                 _ => head[1] >= 0xFC ? $"    .ment @L{((head[1] & 3) << 8) | head[2]}" : $"    .byte {string.Join(", ", head)}",
             };
-            if (head[0] != 255 && !(baseSize == 16 && head[0] == 224)) sb.AppendLine($"    ; lead byte {head[0]}");
+            if (head[0] != 255 && head[0] != 224) sb.AppendLine($"    ; lead byte {head[0]}");
             sb.AppendLine(rec);
             int q = p + baseSize;
             while (q < end && img[q] != 224 && img[q] != 254 && img[q] != 255)

@@ -65,7 +65,7 @@ public sealed partial class gameSystem
     public readonly short[][] item_dat_tbl = s_item_dat_stub;
     private static readonly short[][] s_item_dat_stub = Enumerable.Range(0, 344).Select(_ => new short[] { 0 }).ToArray();
     /// <summary>Static tables: item names.</summary>
-    public readonly string[] item_nam_tbl = new string[344];
+    public readonly string[] item_nam_tbl = Enumerable.Repeat("", 344).ToArray();
     public readonly short[] col_lv_tbl = { 10, 20, 30 };
     public readonly byte[] col_idx_tbl = { 0, 1, 2, 3 };
 

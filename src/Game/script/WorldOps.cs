@@ -155,7 +155,7 @@ public sealed partial class gameSystem
         {
             app.item_chk_cnt = amount;
             item_chk(app, kind, 3);
-            app.code_put_work_str[0] = kind < item_nam_tbl.Length ? item_nam_tbl[kind] : "";
+            app.code_put_work_str[0] = (kind < item_nam_tbl.Length ? item_nam_tbl[kind] : null) ?? "";
             num = amount;
             app.item_col_idx2 = get_item_icon(kind);
             app.item_col_idx = get_item_group(app, kind) + 10;
