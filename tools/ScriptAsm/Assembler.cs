@@ -221,7 +221,9 @@ public static class Assembler
             if (s.Args.Count < min || s.Args.Count > need) { Err(s.Line, $"{s.Op} takes {need} operand(s)"); continue; }
             outb.Add((byte)op.Code);
             for (int i = 0; i < need; i++) Word(s.Line, i < s.Args.Count ? s.Args[i] : "0", op.Args[i]);
+            // positions the reader keeps in 16 bits: stored addresses and the starts of trigger tables
             if (op.Code == 32 && s.Args.Count == 2 && s.Args[1].StartsWith('@')) addrChecks.Add((s.Line, s.Args[1][1..]));
+            if ((op.Code == 6 || op.Code == 8) && s.Args.Count == 1 && s.Args[0].StartsWith('@')) addrChecks.Add((s.Line, s.Args[0][1..]));
         }
         if (inTable) Err(stmts.Count > 0 ? stmts[^1].Line : 0, "the part ends inside a table (.tend missing)");
 
@@ -243,7 +245,7 @@ public static class Assembler
         foreach (var (line, label) in addrChecks)
         {
             int pos = part.Positions.TryGetValue(label, out int p) ? p : common != null && common.Positions.TryGetValue(label, out p) ? p : -1;
-            if (pos > 0xFFFF) Err(line, $"label {label} lies at {pos}: a stored address must be below 65,536");
+            if (pos > 0xFFFF) Err(line, $"label {label} lies at {pos}: a stored address or table start must be below 65,536");
         }
         if (common != null)
             foreach (var ext in common.Externs)

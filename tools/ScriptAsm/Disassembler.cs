@@ -83,6 +83,7 @@ public static class Disassembler
 
         var sb = new StringBuilder();
         sb.AppendLine("; disassembled script image, " + img.Length + " bytes");
+        foreach (var n in labelAt.Values.Distinct().Where(n => n < Assembler.LabelMax).OrderBy(n => n)) sb.AppendLine($".num L{n} {n}");
         int start = 0;
         foreach (var (m, n) in labelAt.Prepend(new KeyValuePair<int, int>(-1, -1)).ToList())
         {
@@ -206,7 +207,7 @@ public static class Disassembler
                 2 => $"    .ev {head[1]}",
                 _ => head[1] >= 0xFC ? $"    .ment @L{((head[1] & 3) << 8) | head[2]}" : $"    .byte {string.Join(", ", head)}",
             };
-            if (head[0] != 255 && !(baseSize == 16 && head[0] == 224)) sb.AppendLine($"    ; lead byte {head[0]}");
+            if (head[0] != 255 && head[0] != 224) sb.AppendLine($"    ; lead byte {head[0]}");
             sb.AppendLine(rec);
             int q = p + baseSize;
             while (q < end && img[q] != 224 && img[q] != 254 && img[q] != 255)

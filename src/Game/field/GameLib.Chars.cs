@@ -89,4 +89,6 @@ public sealed partial class GameLib
 public sealed partial class GameLib
 {
     public sbyte map_name_cancel;
+    /// <summary>Parameters of the weapon in the opened treasure box.</summary>
+    public readonly int[] tbox_wep_param = new int[15];
 }

@@ -7,8 +7,6 @@ namespace Game;
 public sealed partial class gameSystem
 {
     public const int TBOX_ITEM_MAX = 32;
-    public readonly int[] itemNumTbxTbl = new int[TBOX_ITEM_MAX];
-    public int itemNumTbxTblMax;
 
     public void char_make_ctrl(GameLib app)
     {

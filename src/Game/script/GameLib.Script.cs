@@ -30,11 +30,6 @@ public sealed partial class GameLib
     public int set_par_flg;
     public sbyte scr_unprotect_flg;
 
-    /// <summary>Running screen effect started by the script (positive while it runs).</summary>
-    public int efe_draw_flg;
-    /// <summary>Event-wait phase of the iris (1 closing, 3 opening).</summary>
-    public sbyte efe_wait_pha;
-
     public int map_msg_eve;
     public int scr_tbox_msg_flg;
     public short scr_btl_field = -1;
@@ -43,7 +38,6 @@ public sealed partial class GameLib
 
     /// <summary>Message hand-over of the treasure-box opcode (read by the inline text codes).</summary>
     public int item_col_idx, item_col_idx2 = -1;
-    public readonly int[] tbox_wep_param = new int[15];
 
     /// <summary>Opcodes one step may run before it yields by force (a script loop without a yield).</summary>
     public int scr_op_budget = 100000;
@@ -59,10 +53,4 @@ public sealed partial class GameLib
     public int scr_msg_idx = -1;
     /// <summary>Wait state of the message window, 0 none.</summary>
     public int scr_msg_wait;
-}
-
-public sealed partial class GameLib
-{
-    /// <summary>Item-eating work of the text codes, reset with each script image.</summary>
-    public int itemEatKeep = -1, hensuEatKeep = -1, numEatKeep;
 }

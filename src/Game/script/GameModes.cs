@@ -78,7 +78,6 @@ public sealed partial class gameSystem
                     sv[437] = 1;
                     return ret;
             }
-            if (ret == 0) return 0;
         }
         switch (sv[438])
         {

@@ -20,8 +20,6 @@ public sealed partial class gameSystem
         ship_btn_ctrl_typ = 0;
     }
 
-    public int scr_move_flg, map_top_obj_wind_flg, ship_btn_ctrl_typ;
-
     /// <summary>One script step with the key guards of the message window around it.</summary>
     public int scr_go(GameLib app, int mode)
     {

@@ -8,6 +8,27 @@ public sealed class ItemTbxPicChangeTbl
     public int picCl, picOp, itemSt, itemEd, colIdx;
 }
 
+// Fields of other areas that the event scripts read and write; each group names its owner.
+public sealed partial class GameLib
+{
+    // rendering (screen effects): the running effect (bit 0x80 once it has ended) and the event-wait iris phase
+    public int efe_draw_flg;
+    public sbyte efe_wait_pha;
+
+    // message window (script area, message issue): the state the key pacing and the loader touch
+    public int scr_msg_idx_mem = -1, scr_msg_wait_time;
+    public int scr_msg_draw_cnt, scr_msg_draw_cnt_old, not_scr_msg_draw_cnt;
+    public int spc_key_zero_cnt_time, not_key_zero_cnt_time, key_zero_cnt_time;
+    public int scr_msg_put_cnt, scr_msg_cnt_max, scr_msg_draw_flg_cnt, scr_msg_draw_flg_cnt_max;
+    public int msg_null_flg = 1, msg_skip_wait, scr_msg_draw_chk, scr_msg_record;
+    public short uin_sindo;
+    public int scr_msg_shop_msg_flg;
+    public int mes_worp_flg;
+    public bool mov_next_chk;
+    // message window (inline text codes): the item-eating work, reset with each script image
+    public int itemEatKeep = -1, hensuEatKeep = -1, numEatKeep;
+}
+
 // Stand-ins for routines of other areas that the event scripts call. Each names its owner; they are removed
 // when the owner lands. They do the least that keeps a script running (a screen the script asks for ends at
 // once, an effect ends after its time) and record what tests need to see.
@@ -31,6 +52,10 @@ public sealed partial class gameSystem
     // ---- state store (packed values over the variables)
 
     // ---- data tables
+
+    /// <summary>Data tables: the treasure-box item list (filled by the script's box characters) and its count.</summary>
+    public readonly int[] itemNumTbxTbl = new int[TBOX_ITEM_MAX];
+    public int itemNumTbxTblMax;
 
     /// <summary>Data tables: events whose done-flag is never set.</summary>
     public readonly short[] flg_eve_sys_set_cancel_tbl = { 13, 80, 93, -1 };
@@ -95,6 +120,9 @@ public sealed partial class gameSystem
     public void mayose_ctrl(GameLib app) { app.scr_hensu[437] = 1; }
 
     // ---- field
+
+    /// <summary>Field: per-frame work the script step clears.</summary>
+    public int scr_move_flg, map_top_obj_wind_flg, ship_btn_ctrl_typ;
 
     /// <summary>Field: creates field character num (the field character table). Stand-in: the columns the scripts read.</summary>
     public void gchr_Chara(GameLib app, int num, int x, int y, int image_num, int muki, int char_type, int move_type,
@@ -199,10 +227,6 @@ public sealed partial class gameSystem
 
     // ---- sound
 
-    /// <summary>Sounds asked for, as (number, channel), for tests.</summary>
-    public readonly List<(int no, int ch)> snd_stub_log = new();
-    public int snd_stub_last_bgm = -1;
-    public int snd_last_no() => snd_stub_last_bgm;
     public void review_jump_set(GameLib app) { app.scr_hensu[437] = 1; app.scr_hensu[438] = 0; }
 
     // ---- message window (script area, message issue): a small window that shows each page for one frame

@@ -24,7 +24,7 @@ public sealed partial class gameSystem
     {
         int bad = 0;
         long tok = 0;
-        bool inTok = false, tokBad = false, haveCode = false;
+        bool inTok = false, tokBad = false, haveCode = false, codeBad = false;
         int code = 0;
         for (int i = 0; i <= data.Length; i++)
         {
@@ -32,11 +32,11 @@ public sealed partial class gameSystem
             if (b == 9 || b == 10 || b == 13)
             {
                 if (!inTok) continue;
-                if (tokBad) bad++;
-                if (!haveCode) { code = (int)tok; haveCode = !tokBad; }
+                // a bad token keeps its place in the alternation, so the pairs behind it stay paired
+                if (!haveCode) { code = (int)tok; codeBad = tokBad; haveCode = true; }
                 else
                 {
-                    if (!tokBad && tok <= 0xFFFF) map[code] = (char)tok; else bad++;
+                    if (!tokBad && !codeBad && tok <= 0xFFFF) map[code] = (char)tok; else bad++;
                     haveCode = false;
                 }
                 tok = 0; inTok = false; tokBad = false;

@@ -155,7 +155,7 @@ public sealed partial class gameSystem
         {
             app.item_chk_cnt = amount;
             item_chk(app, kind, 3);
-            app.code_put_work_str[0] = kind < item_nam_tbl.Length ? item_nam_tbl[kind] : "";
+            app.code_put_work_str[0] = (kind < item_nam_tbl.Length ? item_nam_tbl[kind] : null) ?? "";
             num = amount;
             app.item_col_idx2 = get_item_icon(kind);
             app.item_col_idx = get_item_group(app, kind) + 10;
@@ -216,7 +216,7 @@ public sealed partial class gameSystem
         switch (n)
         {
             case 9996: bgm_req(app, scr_snd_memo); break;
-            case 9997: scr_snd_memo = snd_last_no(); break;
+            case 9997: scr_snd_memo = gsys.snd.old_bgm_no; break;
             case 9998: map_bgm_req_set(app); break;
             case 9999: snd_stop(app, 0); break;
             default: bgm_req(app, n); break;

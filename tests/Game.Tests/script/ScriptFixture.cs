@@ -13,11 +13,32 @@ public sealed class ScriptFixture
     public MemoryLog Log => Runner.Log;
     public ScriptPart? Common, Map;
 
+    public readonly RecordingAudio Audio = new();
+
     public ScriptFixture(int language = 1)
     {
-        Runner = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        Runner = HeadlessRunner.Start(new HeadlessOptions { Language = language, Audio = Audio });
         App.scr_op_budget = 5000;
+        // sound on, the driver's start-up request wait run out
+        App.sys_save[2] = 50; App.sys_save[26] = 50; App.sys_save[20] = 0; App.sys_save[3] = 1;
+        for (int i = 0; i < 5; i++) Runner.Host.snd.snd_drv_ctrl();
     }
+
+    /// <summary>Sound effects and jingles played so far, as (sound number, channel): jingles play on channel 3.</summary>
+    public List<(int no, int ch)> Sounds()
+    {
+        var table = SoundDriver.sample_table;
+        var list = new List<(int, int)>();
+        foreach (var name in Audio.EffectsSince(0))
+        {
+            int no = Array.FindIndex(table, t => t != null && t.name == name);
+            list.Add((no, no >= 10 && no <= 13 ? 3 : 1));
+        }
+        return list;
+    }
+
+    /// <summary>The music the driver started last (-1 none).</summary>
+    public int Music => Runner.Host.snd.old_bgm_no;
 
     /// <summary>Assembles a common part (and optionally a map part) and loads them as the map entry would.</summary>
     public ScriptFixture Load(string common, string? map = null, string lang = "en")

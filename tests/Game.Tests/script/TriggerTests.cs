@@ -241,4 +241,55 @@ events:
         Assert.Equal(0, f.G.scr_action_chk_sub(f.App, 7, 2, 0, false));
         Assert.Equal(0, f.G.scr_action_chk_sub(f.App, 7, 16, 1, false));
     }
+
+    [Fact]
+    public void A_pending_event_message_starts_kind_22_and_its_end_marks_the_event_done()
+    {
+        var f = new ScriptFixture().Load("start:\n    yield\n    jump @start\ndone:\n    var 439, 0\n    yield\n", @"chars:
+    .chr img=1 x=1 y=1
+    .chr img=2 x=2 y=1
+    .chr img=3 x=3 y=1
+    .tend
+events:
+    .ev 22
+      evchr 2
+    .tend
+evmap:
+    .evrow 5, fset 120
+    .evrow 6
+evmsgs:
+    .entry 10006
+    .text ""six\E""
+");
+        f.App.plyIdx = 0;
+        f.App.scr_hensu[460] = 8;
+        f.App.scr_hensu[266] = (short)f.Pos("events");
+        f.App.scr_hensu[467] = (short)f.Pos("evmsgs");
+        f.G.make_eve_field_map_tbl(f.App, f.Pos("evmap"));
+        f.G.scr_action_chk(f.App, f.Pos("chars"), 16, 1);
+        f.G.char_make_ctrl(f.App);
+        f.App.scr_hensu[262] = 200;
+        Assert.True(f.G.Scr_event_go_chk(f.App, 2));
+        Assert.Equal(22, f.App.scr_hensu[254]);
+        Assert.Equal(10006, f.App.scr_hensu[439]);
+        Assert.Equal(6, f.App.map_msg_eve);
+        f.App.scr_idx = f.Pos("done");                 // the script finishes the event message
+        f.Step();
+        Assert.Equal(1, f.App.scr_flg[230 + 6]);
+        Assert.Equal(9999, f.App.scr_hensu[436]);
+        f.App.scr_flg[36] = 0;
+        f.App.scr_hensu[254] = 0;
+        f.App.scr_flg[120] = 1;                        // now event 5 is due, but it has no message
+        Assert.False(f.G.Scr_event_go_chk(f.App, 2));
+    }
+
+    [Fact]
+    public void Flag_1_turns_the_event_character_one_step_back()
+    {
+        var f = new ScriptFixture().Load("start:\n    flag 1, 1\n    flag 1, 0\nl:\n    yield\n    jump @l\n");
+        f.App.eve_chr_num = 3;
+        f.App.gchr_muki[3] = 0;
+        f.Step();
+        Assert.Equal(2, f.App.gchr_muki[3]);           // 0 -> 3 -> 2
+    }
 }

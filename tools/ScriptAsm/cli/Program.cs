@@ -1,11 +1,11 @@
 using ScriptAsm;
 
-// scriptasm asm COMMON.s [MAP.s] -o OUT.bin   assembles a part (a map part needs its common part first)
+// scriptasm asm COMMON.s [MAP.s] [--lang ja|en] -o OUT.bin   assembles a part (a map part needs its common part first)
 // scriptasm dis IMAGE.bin                      prints an image back as assembler text
 // scriptasm sjis -o sjis.txt                   writes the Shift-JIS table file
 static int Usage()
 {
-    Console.Error.WriteLine("usage: scriptasm asm COMMON.s [MAP.s] -o OUT.bin | scriptasm dis IMAGE.bin | scriptasm sjis -o FILE");
+    Console.Error.WriteLine("usage: scriptasm asm COMMON.s [MAP.s] [--lang ja|en] -o OUT.bin | scriptasm dis IMAGE.bin | scriptasm sjis -o FILE");
     return 2;
 }
 
@@ -13,10 +13,12 @@ if (args.Length < 1) return Usage();
 try
 {
     string? outPath = null;
+    string lang = "ja";
     var files = new List<string>();
     for (int i = 1; i < args.Length; i++)
     {
         if (args[i] == "-o" && i + 1 < args.Length) outPath = args[++i];
+        else if (args[i] == "--lang" && i + 1 < args.Length) lang = args[++i];
         else files.Add(args[i]);
     }
     switch (args[0])
@@ -24,8 +26,8 @@ try
         case "asm":
         {
             if (files.Count is < 1 or > 2 || outPath == null) return Usage();
-            var common = Assembler.Assemble(File.ReadAllText(files[0]), Path.GetFileName(files[0]));
-            var part = files.Count == 2 ? Assembler.Assemble(File.ReadAllText(files[1]), Path.GetFileName(files[1]), null, common) : common;
+            var common = Assembler.Assemble(File.ReadAllText(files[0]), Path.GetFileName(files[0]), null, null, lang);
+            var part = files.Count == 2 ? Assembler.Assemble(File.ReadAllText(files[1]), Path.GetFileName(files[1]), null, common, lang) : common;
             File.WriteAllBytes(outPath, part.Bytes);
             Console.WriteLine($"{outPath}: {part.Bytes.Length} bytes, {part.Positions.Count} labels");
             return 0;

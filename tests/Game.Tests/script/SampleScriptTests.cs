@@ -1,0 +1,210 @@
+namespace Game.Tests.Script;
+
+/// <summary>The sample world's scripts as the map entry loads them from the built data.</summary>
+public class SampleScriptTests
+{
+    private static ScriptFixture Enter(int map, int language = 1)
+    {
+        var f = new ScriptFixture(language);
+        f.App.plyIdx = 0;
+        f.App.scr_hensu[460] = (short)map;
+        Assert.True(f.G.scr_file_read_map(f.App));
+        Assert.Equal(3, f.App.scr_hensu[251]);
+        f.Step(2);   // the main loop takes the map entry and runs map_init
+        // the common part again, for its label positions (the image on disk starts with it)
+        string src = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "scripts", "common.s");
+        f.Common = ScriptAsm.Assembler.Assemble(File.ReadAllText(src), "common.s", null, null, language == 0 ? "ja" : "en");
+        return f;
+    }
+
+    /// <summary>The player talks to (or touches) row n; runs until the event is over.</summary>
+    private static List<string> Talk(ScriptFixture f, int row)
+    {
+        f.G.scr_msg_seen.Clear();
+        f.App.scr_hensu[262] = 200;
+        Assert.True(f.G.Scr_event_go_chk(f.App, row), $"row {row} has no event");
+        for (int i = 0; i < 60 && (f.App.scr_flg[36] != 0 || f.App.scr_msg_idx != -1 || f.App.scr_msg_wait != 0); i++)
+        {
+            f.Step();
+            f.G.msg_game_ctrl(f.App);
+        }
+        Assert.Equal(0, f.App.scr_flg[36]);
+        return f.G.scr_msg_seen.ToList();
+    }
+
+    private static bool Alive(ScriptFixture f, int n) => (f.App.gchr_flg[n] & 1) != 0;
+
+    [Fact]
+    public void Entering_the_town_creates_its_characters_and_box()
+    {
+        var f = Enter(8);
+        Assert.Equal((15 * 60, 17 * 60), (f.App.gchr_x[0], f.App.gchr_y[0]));
+        Assert.Equal(1, f.App.gchr_hp[0]);
+        Assert.True(Alive(f, 2) && Alive(f, 3) && Alive(f, 4) && Alive(f, 5));
+        Assert.False(Alive(f, 6));                       // the boy waits for the elder's story
+        Assert.Equal(10, f.App.makFlgCnt);
+        Assert.Equal(1, f.App.makWorpCnt);
+        Assert.Equal(36, f.App.worp_para[0][3]);         // the east road leads to map 9
+        Assert.Equal(61, f.App.gchr_image_num[10]);      // the box behind the table's characters
+        Assert.Equal(3, f.Music);
+        Assert.Equal(0, f.G.Scr_lock_chk(f.App));
+    }
+
+    [Fact]
+    public void The_innkeeper_talks_in_three_pages()
+    {
+        var pages = Talk(Enter(8), 2);
+        Assert.Equal(3, pages.Count);
+        Assert.Equal("Welcome to the harbour inn.\nYou must be tired from the road.", pages[0]);
+        Assert.Equal("Make yourself at home.", pages[2]);
+    }
+
+    [Fact]
+    public void The_japanese_script_shows_japanese_text()
+    {
+        var pages = Talk(Enter(8, language: 0), 2);
+        Assert.StartsWith("ようこそ、港町の宿へ。", pages[0]);
+    }
+
+    [Fact]
+    public void The_elder_says_something_new_the_second_time_and_the_boy_appears()
+    {
+        var f = Enter(8);
+        var first = Talk(f, 3);
+        Assert.Equal(2, first.Count);
+        Assert.Equal(1, f.App.scr_flg[120]);
+        f.Step(2);
+        Assert.True(Alive(f, 6));
+        Assert.Equal(new[] { "Have you met my grandson?" }, Talk(f, 3));
+        Assert.StartsWith("Did grandpa", Talk(f, 6)[0]);
+    }
+
+    [Theory]
+    [InlineData(0, "Me too!", 1)]
+    [InlineData(1, "I see...", 0)]
+    public void The_girls_question_leads_to_the_answers_entry(int answer, string reply, int flag)
+    {
+        var f = Enter(8);
+        f.G.scr_msg_stub_answer = answer;
+        var pages = Talk(f, 4);
+        Assert.Equal("Do you like the sea?", pages[0]);
+        Assert.StartsWith(reply, pages[^1]);
+        Assert.Equal(answer, f.App.scr_hensu[255]);
+        Assert.Equal(flag, f.App.scr_flg[121]);
+    }
+
+    [Fact]
+    public void The_guard_starts_a_battle_and_the_message_goes_on_after_it()
+    {
+        var f = Enter(8);
+        f.G.scr_msg_stub_answer = 0;
+        f.App.scr_hensu[262] = 200;
+        Assert.True(f.G.Scr_event_go_chk(f.App, 5));
+        for (int i = 0; i < 40 && f.App.gamPha != 32; i++) { f.Step(); f.G.msg_game_ctrl(f.App); }
+        Assert.Equal(32, f.App.gamPha);
+        Assert.Equal((0, 12), (f.App.scr_hensu[438], f.App.scr_hensu[478]));
+        Assert.Equal(1, f.G.Scr_lock_chk(f.App));
+        f.App.scr_hensu[437] = 1;                         // the battle ended
+        for (int i = 0; i < 10 && f.App.scr_flg[36] != 0; i++) f.Step();
+        Assert.Equal("Not bad at all!", f.G.scr_msg_seen[^1]);
+        Assert.Equal(0, f.App.scr_hensu[437]);
+    }
+
+    [Fact]
+    public void The_stairs_warp_inside_the_town_and_the_gate_to_the_field()
+    {
+        var f = Enter(8);
+        Talk(f, 7);
+        Assert.Equal((27 * 60, 17 * 60), (f.App.gchr_x[0], f.App.gchr_y[0]));
+        Assert.Equal(0, f.App.scr_hensu[257]);
+        Talk(f, 8);
+        Assert.Equal(36, f.App.worpMap);
+        Assert.Equal(6, f.App.scr_hensu[257]);
+    }
+
+    [Fact]
+    public void The_town_chest_gives_its_item()
+    {
+        var f = Enter(8);
+        var pages = Talk(f, 10);
+        Assert.Equal(new[] { "Found %w0%!" }, pages);
+        Assert.Equal(12, f.Cell("w_item"));
+        Assert.Equal(2, f.Cell("w_cnt"));
+        Assert.NotEqual(0, f.App.gchr_flg[10] & 0x20000000);   // shown open
+    }
+
+    [Fact]
+    public void The_field_has_a_stone_circle_to_step_into_and_a_wolf_that_leaves()
+    {
+        var f = Enter(9);
+        Assert.StartsWith("They say", Talk(f, 2)[0]);
+        f.App.gchr_object_x[0] = 19 * 60;                // the player walks into the circle
+        f.App.gchr_object_y[0] = 15 * 60;
+        Assert.StartsWith("Old stones", Talk(f, 4)[0]);
+        Assert.Equal(1, f.App.scr_flg[130]);
+        Assert.StartsWith("You found", Talk(f, 2)[0]);  // the traveller knows
+        f.App.gchr_object_x[0] = 2 * 60;
+        f.App.scr_hensu[262] = 200;
+        Assert.False(f.G.Scr_event_go_chk(f.App, 4));   // outside the circle nothing happens
+        f.App.scr_hensu[254] = 0;
+        f.App.scr_flg[36] = 0;
+        f.App.scr_hensu[437] = 0;
+        var wolf = Talk2(f, 6);
+        Assert.Equal(32, f.App.gamPha);
+        f.App.scr_hensu[437] = 1;
+        f.Step(6);
+        Assert.False(Alive(f, 6));                       // beaten, gone at the next yield
+        Assert.Equal(5, f.App.scr_hensu[478]);
+        Assert.NotNull(wolf);
+    }
+
+    private static List<string> Talk2(ScriptFixture f, int row)
+    {
+        f.App.scr_hensu[262] = 200;
+        Assert.True(f.G.Scr_event_go_chk(f.App, row));
+        for (int i = 0; i < 40 && f.App.gamPha != 32; i++) { f.Step(); f.G.msg_game_ctrl(f.App); }
+        return f.G.scr_msg_seen.ToList();
+    }
+
+    [Fact]
+    public void The_idle_main_loop_allocates_nothing_per_frame()
+    {
+        var f = Enter(8);
+        f.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Step(1000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.DoesNotContain(f.Log.Lines, l => l.StartsWith("error: script"));
+    }
+
+    [Fact]
+    public void A_map_without_its_script_part_is_refused_with_an_error()
+    {
+        var f = new ScriptFixture();
+        f.App.scr_hensu[460] = 20;
+        Assert.False(f.G.scr_file_read_map(f.App));
+        Assert.Equal(-1, f.App.scr_idx);
+        Assert.Equal(0, f.App.scr_data_size);
+        Assert.Contains("emstr_021", f.App.diaStr);
+        Assert.Contains(f.Log.Lines, l => l.Contains("emstr_021 is missing"));
+        f.Step(3);
+        Assert.Equal(-1, f.App.scr_idx);
+    }
+
+    [Fact]
+    public void A_user_translation_part_in_the_data_folder_is_read_first()
+    {
+        var storage = new Game.Platform.Headless.MemoryStorage();
+        storage.Put("language", new byte[] { 2 });
+        storage.FailingWrites.Add("language");   // no translation text file: the byte stays 2
+        var common = ScriptAsm.Assembler.Assemble("start:\n    flag 500, 7\nl:\n    yield\n    jump @l\n", "c.s");
+        var map = ScriptAsm.Assembler.Assemble("x:\n    yield\n", "m.s", null, common);
+        storage.Put("emstr_000.bin", common.Bytes);
+        storage.Put("emstr_009.bin", map.Bytes);
+        var r = Game.Platform.Headless.HeadlessRunner.Start(new Game.Platform.Headless.HeadlessOptions { Storage = storage });
+        r.App.scr_hensu[460] = 8;
+        Assert.True(r.Game.scr_file_read_map(r.App));
+        r.Game.scr_go(r.App, 0);
+        Assert.Equal(7, r.App.scr_flg[500]);
+    }
+}
