@@ -56,7 +56,9 @@ public sealed partial class gameSystem
         desk_btn_now[1] = desk_key(r, InputKey.Down) || desk_key(r, InputKey.S) || P(PadButton.DpadDown);
         desk_btn_now[2] = desk_key(r, InputKey.Right) || desk_key(r, InputKey.D) || P(PadButton.DpadRight);
         desk_btn_now[3] = desk_key(r, InputKey.Left) || desk_key(r, InputKey.A) || P(PadButton.DpadLeft);
-        desk_btn_now[4] = desk_key(r, InputKey.Enter) || desk_key(r, InputKey.Space) || desk_key(r, InputKey.Z) || P(PadButton.FaceDown);
+        // Alt+Enter switches full screen and does not confirm
+        bool alt = r.KeyDown[(int)InputKey.LeftAlt] || r.KeyDown[(int)InputKey.RightAlt];
+        desk_btn_now[4] = (!alt && desk_key(r, InputKey.Enter)) || desk_key(r, InputKey.Space) || desk_key(r, InputKey.Z) || P(PadButton.FaceDown);
         desk_btn_now[5] = P(PadButton.FaceRight);
         desk_btn_now[6] = desk_key(r, InputKey.C) || P(PadButton.FaceLeft);
         desk_btn_now[7] = P(PadButton.FaceUp);
@@ -70,7 +72,7 @@ public sealed partial class gameSystem
         desk_btn_down[1] = desk_key_pressed(r, InputKey.Down) || desk_key_pressed(r, InputKey.S) || PP(PadButton.DpadDown);
         desk_btn_down[2] = desk_key_pressed(r, InputKey.Right) || desk_key_pressed(r, InputKey.D) || PP(PadButton.DpadRight);
         desk_btn_down[3] = desk_key_pressed(r, InputKey.Left) || desk_key_pressed(r, InputKey.A) || PP(PadButton.DpadLeft);
-        desk_btn_down[4] = desk_key_pressed(r, InputKey.Enter) || desk_key_pressed(r, InputKey.Space) || desk_key_pressed(r, InputKey.Z) || PP(PadButton.FaceDown);
+        desk_btn_down[4] = (!alt && desk_key_pressed(r, InputKey.Enter)) || desk_key_pressed(r, InputKey.Space) || desk_key_pressed(r, InputKey.Z) || PP(PadButton.FaceDown);
         desk_btn_down[5] = PP(PadButton.FaceRight);
         desk_btn_down[6] = desk_key_pressed(r, InputKey.C) || PP(PadButton.FaceLeft);
         desk_btn_down[7] = PP(PadButton.FaceUp);

@@ -14,6 +14,8 @@ public sealed partial class gameSystem
     public long sys_key_old_cnt, sys_key_old_cnt_w;
     public float pinch_dist, pinch_old_dist = 9999;
     private bool pinch_by_wheel;
+    /// <summary>A touch went down during this frame's poll (it may have ended in the same frame).</summary>
+    private bool touch_down_in_frame;
     public int double_touch_chk_flg;
     public readonly byte[] double_touch_stat = new byte[3];
     public readonly float[] double_touch_chk_time = new float[3];
@@ -91,6 +93,7 @@ public sealed partial class gameSystem
     {
         touch_pos_clr();
         flick_end_flg = 0;
+        touch_down_in_frame = false;
         desk_input_poll();
         if (desk_back_down)
         {
@@ -293,6 +296,7 @@ public sealed partial class gameSystem
         sys_touch_on_buff[b, k, 1] = ex;
         sys_touch_on_buff[b, k, 2] = ey;
         sys_touch_on_cnt[b] = (k + 1) % SYS_TOUCH_MAX;
+        if (ev == 0) touch_down_in_frame = true;
         if (ev == 1) old_mv_x[id] = old_mv_y[id] = old_mv_x2[id] = old_mv_y2[id] = -1;
     }
 
@@ -396,7 +400,8 @@ public sealed partial class gameSystem
     public int touch_posi_ctrl()
     {
         touch_time++;
-        int r = sys_key_old_cnt != 0 || sys_key_old_cnt_w != 0 ? 1 : 0;
+        // a finger that went down and up inside one frame counts as down in that frame
+        int r = sys_key_old_cnt != 0 || sys_key_old_cnt_w != 0 || touch_down_in_frame ? 1 : 0;
         sys_key_old_cnt_w = sys_key_old_cnt;
         return r;
     }
