@@ -18,6 +18,12 @@ public sealed partial class gameSystem
     public readonly bool[] desk_btn_old = new bool[PAD_BTN_MAX];
     public readonly bool[] desk_btn_down = new bool[PAD_BTN_MAX];
     public readonly bool[] desk_btn_up = new bool[PAD_BTN_MAX];
+    /// <summary>
+    /// Frames left of a button press not yet taken by the pad event poll (which takes one event per frame): a press
+    /// made together with another one is applied in a later frame instead of being lost.
+    /// </summary>
+    public readonly int[] desk_btn_pend = new int[PAD_BTN_MAX];
+    private const int DESK_PEND_FRAMES = 6;
     /// <summary>The device back key (Escape, Backspace, X, right mouse button) went down this frame.</summary>
     public bool desk_back_down;
     /// <summary>The device menu key (Tab, M, pad Start) went down this frame.</summary>
@@ -84,6 +90,8 @@ public sealed partial class gameSystem
         for (int i = 0; i < PAD_BTN_MAX; i++)
         {
             desk_btn_up[i] = desk_btn_old[i] && !desk_btn_now[i];
+            if (desk_btn_down[i]) desk_btn_pend[i] = DESK_PEND_FRAMES;
+            else if (desk_btn_pend[i] > 0 && !desk_btn_now[i]) desk_btn_pend[i]--;
         }
 
         desk_back_down = desk_key_pressed(r, InputKey.Escape) || desk_key_pressed(r, InputKey.Backspace)

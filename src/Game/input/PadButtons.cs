@@ -98,6 +98,8 @@ public sealed partial class gameSystem
         {
             var row = icade_key_code_tbl[id];
             icade_button_type_now = row[4];
+            int pb = pad_code_button(row[0]);
+            if (pb >= 0 && row[3] == 0) desk_btn_pend[pb] = 0;
             int b = icade_row_button(row);
             if (b >= 0 && b < ICADE_BTN_MAX) icade_setState(row[1] == 0 ? 1 : 0, 1 << b);
         }

@@ -24,7 +24,7 @@ public sealed partial class gameSystem
         if (sys_key_clr_time >= 1) return 0;
         // directions and the left trigger report their level, as the pad's axes do
         if (no <= 3 || no == 10) return desk_btn_now[no] || desk_btn_down[no] ? 1 : 0;
-        return desk_btn_down[no] ? 1 : 0;
+        return desk_btn_pend[no] > 0 ? 1 : 0;
     }
 
     public int Input_GetButtonUp(int no)
