@@ -15,17 +15,25 @@ public sealed class InputTestScene : ITestScene
     private readonly WordText _fired = new("last fired"), _selected = new("selection"), _first = new("first item");
     private int _lastFired = -1;
 
-    /// <summary>A label and a number, turned into text only when the number changes.</summary>
+    /// <summary>A label and a number as text; each value's text is made once and kept (the values seen are few).</summary>
     private sealed class WordText
     {
         private readonly string _label;
+        private readonly Dictionary<long, string> _texts = new(256);
         private long _value = long.MinValue;
         public string Text = "";
         public WordText(string label) { _label = label; }
         public string Get(long v)
         {
-            if (v != _value) { _value = v; Text = _label + " " + v.ToString("X", System.Globalization.CultureInfo.InvariantCulture); }
-            return Text;
+            if (v == _value) return Text;
+            _value = v;
+            if (!_texts.TryGetValue(v, out var t))
+            {
+                t = _label + " " + v.ToString("X", System.Globalization.CultureInfo.InvariantCulture);
+                if (_texts.Count < 4096) _texts[v] = t;
+            }
+            Text = t;
+            return t;
         }
     }
 
@@ -91,4 +99,28 @@ public sealed class InputTestScene : ITestScene
         gs.drawString(_selected.Get(app.itemIdx), 60, 570);
         gs.drawString(_first.Get(app.itemIdxSta), 60, 600);
     }
+
+    /// <summary>A steady stream of input for the benchmark and the tests, repeated every 240 frames, from frame <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static string DemoScript(long from, long to)
+    {
+        var sb = new System.Text.StringBuilder();
+        for (long f = from; f < to; f += 240)
+        {
+            string F(long d) => (f + d).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            sb.Append(F(0)).Append(" key Right 20\n");
+            sb.Append(F(30)).Append(" key Down\n");
+            sb.Append(F(40)).Append(" key Enter\n");
+            sb.Append(F(50)).Append(" tap 120 170\n");
+            sb.Append(F(60)).Append(" drag 700 450 700 200 3\n");
+            sb.Append(F(120)).Append(" drag 700 200 700 450 3\n");
+            sb.Append(F(160)).Append(" wheel -1\n");
+            sb.Append(F(165)).Append(" wheel 1\n");
+            sb.Append(F(170)).Append(" pad FaceDown 3\n");
+            sb.Append(F(180)).Append(" stick 1 0 10\n");
+            sb.Append(F(200)).Append(" key Escape\n");
+            sb.Append(F(210)).Append(" tap 650 170 0\n");
+        }
+        return sb.ToString();
+    }
+
 }

@@ -117,3 +117,19 @@ public class KeyWordTests
         Assert.DoesNotContain(110L, joy);
     }
 }
+
+public class InputAllocationTests
+{
+    [Fact]
+    public void The_input_test_scene_under_steady_input_allocates_nothing_per_frame()
+    {
+        var run = Game.Platform.Headless.HeadlessRunner.Start(new Game.Platform.Headless.HeadlessOptions { Language = 1 });
+        run.Game.test_scene = new InputTestScene();
+        run.Script(InputTestScene.DemoScript(10, 2000));
+        run.RunTo(970);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.RunTo(1930);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+    }
+}
