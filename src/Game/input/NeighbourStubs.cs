@@ -85,3 +85,25 @@ public sealed partial class GameLib
     /// <summary>Menus: first visible item and selection of the current list.</summary>
     public int itemIdxSta, itemIdx;
 }
+
+public sealed partial class gameSystem
+{
+    // ---- phases and the field HUD
+    /// <summary>Phases: the virtual-pad toggle may be drawn (set by the field step).</summary>
+    public short key_pad_chg_draw;
+    /// <summary>Phases: steps during which touch movement is cancelled after a pad change.</summary>
+    public short pad_chg_wait;
+    /// <summary>Menus: the HUD menu panel is open, and its open or close animation.</summary>
+    public int menu_open_flg, menu_open_anime;
+    /// <summary>Menus: draws soft-key button item with its key.</summary>
+    public void menu_soft_btn_draw(GameLib app, int item, int key) { }
+    /// <summary>Field: the tap target of the zoom, -1 none.</summary>
+    public int zoom_tx = -1, zoom_ty = -1;
+    /// <summary>Field: drops the tap-to-move target and the touch route.</summary>
+    public void ply_next_pos_init(GameLib app) { }
+    public void route_ctrl_init(int mode) { }
+    /// <summary>Rendering: a pattern at a position, with zoom in percent; an icon button registering a key.</summary>
+    public void draw_ptn(int ptn, int x, int y, int alpha) { }
+    public void draw_ptn_zoom(int ptn, int cx, int cy, int zoom, int alpha) { }
+    public void icon_btn_draw(GameLib app, int ptn, int x, int y, int w, int h, int key, int alpha) { }
+}

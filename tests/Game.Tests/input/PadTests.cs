@@ -190,3 +190,47 @@ public class PadButtonTests
         Assert.Equal(0, run.App.sys_save[31]);
     }
 }
+
+public class PadSettingsTests
+{
+    private static HeadlessRunner Settings()
+    {
+        bool init = false;
+        var (run, _) = InputProbe.Start((gs, app) =>
+        {
+            if (!init) { gs.icade_config_init(app); init = true; }
+            gs.icade_config_ctrl(app);
+        });
+        return run;
+    }
+
+    [Fact]
+    public void Choosing_the_back_button_for_the_confirm_row_swaps_the_two_assignments()
+    {
+        var run = Settings();
+        run.Script("100 key Down\n120 pad FaceRight").RunTo(130);
+        Assert.Equal(2, run.Game.shared_data.selNum);
+        Assert.Equal((11, 9), ((int)run.App.sys_save[102], (int)run.App.sys_save[103]));
+        // the tables follow: button 11 now confirms
+        Assert.Equal(0x400, run.Game.icase_joy_act_chk(11));
+    }
+
+    [Fact]
+    public void Choosing_a_button_no_other_row_holds_changes_nothing()
+    {
+        var run = Settings();
+        run.Script("100 key Down\n120 pad FaceLeft").RunTo(130);
+        Assert.Equal((9, 11), ((int)run.App.sys_save[102], (int)run.App.sys_save[103]));
+    }
+
+    [Fact]
+    public void Left_and_right_choose_pad_use_within_its_row()
+    {
+        var run = Settings();
+        run.Script("100 key Right\n120 key Right").RunTo(130);
+        Assert.Equal(1, run.Game.shared_data.selNum);
+        Assert.Equal(1, run.App.sys_save[101]);
+        run.Script("140 key Left").RunTo(150);
+        Assert.Equal(0, run.App.sys_save[101]);
+    }
+}
