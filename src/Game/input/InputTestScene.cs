@@ -50,6 +50,8 @@ public sealed class InputTestScene : ITestScene
     public void Step(gameSystem gs, GameLib app)
     {
         gs.key_proc(app);
+        // no system window is open on this screen (the start-up ladder leaves its flag set)
+        gs.shared_data.sys_window_flg = 0;
 
         // the four buttons: list keys 0..3 as pad-cursor items, three in a row and one below
         for (int i = 0; i < 4; i++)

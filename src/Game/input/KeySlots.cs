@@ -70,7 +70,7 @@ public sealed partial class gameSystem
         for (int s = first; s <= last; s++)
         {
             if (s < KEY_DIR_MAX) sys_req_release_req[s] = 0;
-            if (free) { sys_key_slot_free(s, key_dir != -5); continue; }
+            if (free) { sys_key_slot_free(s, key_dir != -5); sys_button_key[s, 11] = key_dir; continue; }
             int rx = x, ry = y, rw = szx, rh = szy, cx = 0, cy = 0;
             // the part left of or above the visible screen is cut off
             if (rx < -screen_ofx) { cx = -screen_ofx - rx; rw -= cx; rx = -screen_ofx; }

@@ -93,6 +93,7 @@ public sealed partial class gameSystem
     /// <summary>Applies at most one pad event per frame; with none, releases buttons whose key is no longer down.</summary>
     public void icade_key_event_chk()
     {
+        icade_assign_follow();
         int id = icade_key_idx_get();
         if (id != -1)
         {
@@ -251,8 +252,23 @@ public sealed partial class gameSystem
         return 0;
     }
 
+    private readonly sbyte[] icade_assign_seen = new sbyte[7];
+
+    /// <summary>Rebuilds the action tables when the assignment bytes changed (a system record read back, the settings screen).</summary>
+    private void icade_assign_follow()
+    {
+        var ss = gameLibWork.sys_save;
+        for (int j = 0; j < 7; j++)
+        {
+            if (ss[102 + j] == icade_assign_seen[j]) continue;
+            icade_joy_data_work_set();
+            return;
+        }
+    }
+
     public void icade_joy_data_work_set()
     {
+        Array.Copy(gameLibWork.sys_save, 102, icade_assign_seen, 0, 7);
         for (int i = 0; i < 4; i++) { icade_joy_data_idx[i] = (sbyte)i; icade_joy_act_chk[i] = 0; }
         for (int i = 4; i < ICADE_BTN_MAX; i++)
         {

@@ -251,3 +251,28 @@ public class PageSlideTests
         Assert.Equal(result, results.Max());
     }
 }
+
+public class DrumTests
+{
+    [Fact]
+    public void A_short_drum_repeats_its_entries_and_a_tap_on_the_centre_row_confirms()
+    {
+        var list = new short[16];
+        var text = new string[16];
+        var icons = new short[16];
+        for (int i = 0; i < 3; i++) { list[i] = (short)(10 + i); text[i] = "e" + i; }
+        var got = new List<int>();
+        var (run, probe) = InputProbe.Start((gs, app) =>
+        {
+            gs.dram_area_set(0, 300, 100, 300, 100, 200, 300);
+            int r = gs.dram_item_list_ctrl(app, 0, 0);
+            if ((app.joyTrg & 0x400) != 0) got.Add(r);
+        });
+        run.Game.dram_roll_init(run.App, 0, 1, 200, 300, list, text, icons, 200, 60, 3, 5, 0, 2);
+        Assert.Equal(6, run.Game.drag_btn_list_all_num[0]);
+        Assert.Equal(new short[] { 10, 11, 12, 10, 11, 12 }, list.Take(6).ToArray());
+        // the centre row (row 2) lies at y 100 + 150 - 30 = 220 .. 280
+        run.Script("100 tap 400 250").RunTo(110);
+        Assert.Equal(new[] { 2 }, got.ToArray());
+    }
+}

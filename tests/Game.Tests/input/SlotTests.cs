@@ -159,3 +159,68 @@ public class AnalogPadTests
         Assert.Equal(0, probe.Rows.Single(r => r.Frame == 122).Joy & 0xC9);
     }
 }
+
+public class SystemSlotTests
+{
+    [Theory]
+    [InlineData(2, 0, true)]
+    [InlineData(3, 0, true)]
+    [InlineData(1, 0, false)]    // the virtual pad is off
+    [InlineData(2, 1, false)]    // a pad is in use: the virtual pad hides
+    public void The_virtual_pad_is_registered_unless_it_is_off_or_a_pad_is_in_use(int mode, int padInUse, bool registered)
+    {
+        var (run, _) = InputProbe.Start((gs, app) =>
+        {
+            app.sys_save[28] = (sbyte)mode;
+            gs.icade_btn_on_cnt = padInUse != 0 ? 99999 : 0;
+            gs.shared_data.sys_window_flg = 0;   // no system window (the start-up sets one)
+        });
+        run.RunTo(10);
+        var k = run.Game.sys_button_key;
+        Assert.Equal(registered, k[gameSystem.KEY_DIR_MOVE, 0] != -1);
+        if (registered)
+        {
+            int size = mode == 3 ? 256 * 120 / 100 + 180 : 256 + 180;
+            Assert.Equal((0, 250, size - 46, size), (k[gameSystem.KEY_DIR_MOVE, 4], k[gameSystem.KEY_DIR_MOVE, 5], k[gameSystem.KEY_DIR_MOVE, 6], k[gameSystem.KEY_DIR_MOVE, 7]));
+            Assert.Equal(46, k[gameSystem.KEY_DIR_MOVE, 8]);
+        }
+    }
+
+    [Fact]
+    public void A_system_window_makes_the_whole_screen_below_the_top_a_confirm_button()
+    {
+        var (run, probe) = InputProbe.Start((gs, app) => gs.shared_data.sys_window_flg |= 1);
+        run.Script("100 tap 480 600\n120 tap 480 30").RunTo(130);
+        Assert.Equal(new long[] { 101 }, probe.FramesWith(r => r.Trg, gameSystem._KEY_DIR_SELECT));
+    }
+
+    [Fact]
+    public void The_pad_position_is_stored_little_endian_in_bytes_200_to_203()
+    {
+        var (run, _) = InputProbe.Start();
+        run.Game.key_pos_save(run.App, 300, 40);
+        Assert.Equal(new sbyte[] { 44, 1, 40, 0 }, run.App.sys_save.Skip(200).Take(4).ToArray());
+    }
+
+    [Fact]
+    public void A_slider_follows_the_finger()
+    {
+        var (run, _) = InputProbe.Start((gs, app) => gs.sys_key_req(gameSystem.KEY_DIR_ANA_ALL, 100, 300, 400, 40, 1, gameSystem.KEY_ON_PROC));
+        run.Script("100 touch down 150 320\n102 touch move 260 320\n104 touch move 700 320\n110 touch up 700 320").RunTo(103);
+        Assert.Equal(160, run.Game.get_analog_item_bar_cur_pos(run.App, 100, 300, 1, 0));
+        run.RunTo(106);
+        // off the slider the finger lets it go; it keeps the last position
+        Assert.Equal(160, run.Game.get_analog_item_bar_cur_pos(run.App, 100, 300, 1, 0));
+    }
+
+    [Fact]
+    public void Two_taps_within_a_third_of_a_second_are_a_double_tap()
+    {
+        var seen = new List<long>();
+        var (run, _) = InputProbe.Start((gs, app) => { if (gs.double_touch_chk(0) == 1) seen.Add(gs.pf.Engine.FrameCount); });
+        run.RunTo(50);
+        run.Game.double_touch_init(1);
+        run.Script("100 tap 300 300\n110 tap 300 300\n200 tap 300 300\n240 tap 300 300").RunTo(260);
+        Assert.Equal(new long[] { 110 }, seen);
+    }
+}
