@@ -247,7 +247,7 @@ public sealed partial class gameSystem
         }
 
         // held buttons stay in joy
-        long held = icade_joy_data_get(99);
+        long held = icade_joy_data_get(99) | dim_key_tag_dir_btn_get(tag_typ_flg);
         app.joy |= held; app.joyAdd |= held;
         icade_joy_mem |= held;
 
@@ -393,7 +393,7 @@ public sealed partial class gameSystem
         {
             for (int s = 0; s < KEY_ALL_WORK_IDX; s++)
             {
-                if (!dim_numbered(s)) continue;
+                if (!dim_numbered(s) || sys_button_key[s, 13] == 5) continue;
                 for (int side = 0; side < 4; side++)
                 {
                     long x = sys_button_key[s, 0], y = sys_button_key[s, 1], w = sys_button_key[s, 2], h = sys_button_key[s, 3];
@@ -448,7 +448,37 @@ public sealed partial class gameSystem
                 }
             }
             icade_joy_mem |= bit;
+            if (sys_button_key[s, 13] == 5) break;
         }
+    }
+
+    /// <summary>The first numbered slot whose element typ of its record equals dat, or -1.</summary>
+    public int sys_button_key_idx_get(int typ, long dat)
+    {
+        if (typ < 0 || typ >= 15) return -1;
+        for (int s = 0; s < KEY_ALL_WORK_IDX; s++) if (dim_numbered(s) && sys_button_key[s, typ] == dat) return s;
+        return -1;
+    }
+
+    /// <summary>Key bits of the slots tagged 7 up, 8 right, 9 down or 10 left whose pad direction is held.</summary>
+    public long dim_key_tag_joy_get(int tag)
+    {
+        if (tag < 7 || tag > 10 || !icade_button_selected[tag - 7]) return 0;
+        long r = 0;
+        for (int s = 0; s < KEY_ALL_WORK_IDX; s++)
+        {
+            if (!dim_numbered(s) || sys_button_key[s, 13] != tag) continue;
+            long key = sys_button_key[s, 11];
+            if (key >= 0 && key < key_idx_flg_tbl.Length) r |= key_idx_flg_tbl[key];
+        }
+        return r;
+    }
+
+    public long dim_key_tag_dir_btn_get(int tagFlg)
+    {
+        long r = 0;
+        for (int tag = 7; tag <= 10; tag++) if ((tagFlg & (1 << tag)) != 0) r |= dim_key_tag_joy_get(tag);
+        return r;
     }
 
     public void icade_key_ctrl()
