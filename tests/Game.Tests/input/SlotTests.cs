@@ -224,3 +224,20 @@ public class SystemSlotTests
         Assert.Equal(new long[] { 110 }, seen);
     }
 }
+
+public class PointerTests
+{
+    [Theory]
+    [InlineData(370, 300, 0, 80, 0)]    // a moving finger 70 pixels on keeps its pointer
+    [InlineData(353, 300, 26, 26, 1)]   // a new finger more than 52 pixels from every held pointer takes the first free id
+    [InlineData(340, 320, 26, 26, 0)]
+    [InlineData(0, 0, 26, 26, -1)]
+    public void Pointers_are_matched_by_position(int x, int y, int ofs, int add, int id)
+    {
+        var (run, _) = InputProbe.Start();
+        var gs = run.Game;
+        gs.old_mv_x[0] = 300; gs.old_mv_y[0] = 300;
+        gs.old_mv_x[1] = gs.old_mv_x[2] = -1;
+        Assert.Equal(id, gs.getPointerId(x, y, ofs, add));
+    }
+}
