@@ -441,8 +441,11 @@ public sealed partial class gameSystem
                 sys_key_req(KEY_DIR_MOVE, ox + iPhoneXCenterOfsXGet() / 2 - disp_size_ofs - 46, oy + screen_ofy + 250, iw + 180, ih + 180,
                     KEY_DRAW_PROC, KEY_ON_PROC_ANA);
                 padRegistered = true;
-                if (app.menu_return[0] == 0) sd.menuKeyChk = 0x100;
             }
+            // The menu key acts as soft key 1 on every screen outside a system window, also while the virtual pad
+            // is hidden because a pad or the keyboard is in use, or switched off: otherwise Tab, M and the pad's
+            // menu button would be dead exactly when the player uses them.
+            if (app.menu_return[0] == 0) sd.menuKeyChk = 0x100;
         }
         if (app.menu_return[0] == 1) sd.menuKeyChk = 0x100;
         return padRegistered;

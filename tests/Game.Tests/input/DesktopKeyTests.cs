@@ -110,3 +110,30 @@ public class DesktopKeyTests
         Assert.Equal(88, run.Game.sys_button_key[gameSystem.KEY_DIR_SELECT, 0]);
     }
 }
+
+public class MenuKeyTests
+{
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]   // the keyboard or a pad is in use
+    [InlineData(0, 0)]   // the virtual pad is switched off
+    public void Tab_opens_the_menu_outside_system_windows_whatever_the_virtual_pad_does(int mode, int padInUse)
+    {
+        var (run, probe) = InputProbe.Start((gs, app) =>
+        {
+            gs.shared_data.sys_window_flg = 0;
+            app.sys_save[28] = (sbyte)mode;
+            gs.icade_btn_on_cnt = padInUse != 0 ? 99999 : 0;
+        });
+        run.Script("100 key Tab").RunTo(110);
+        Assert.Equal(new long[] { 100 }, probe.FramesWith(r => r.Trg, 0x100));
+    }
+
+    [Fact]
+    public void In_a_system_window_the_menu_key_does_nothing()
+    {
+        var (run, probe) = InputProbe.Start((gs, app) => gs.shared_data.sys_window_flg = 0x101);
+        run.Script("100 key Tab").RunTo(110);
+        Assert.Empty(probe.FramesWith(r => r.Trg, 0x100));
+    }
+}
