@@ -234,3 +234,31 @@ public class PadSettingsTests
         Assert.Equal(0, run.App.sys_save[101]);
     }
 }
+
+public class PadQueryTests
+{
+    [Theory]
+    [InlineData(0.19f, 0)]
+    [InlineData(0.2f, 1)]
+    [InlineData(1f, 1)]
+    public void The_left_trigger_reads_as_pressed_from_a_fifth_of_its_travel(float axis, int pressed)
+    {
+        var (run, _) = InputProbe.Start();
+        run.Script("10 pad Select 0").RunTo(20);   // a pad is connected
+        run.Input.Current.PadLeftTrigger = axis;
+        run.Input.Current.PadRightTrigger = 1;
+        run.RunTo(21);
+        Assert.Equal(pressed, run.Game.Input_GetButton(10));
+        Assert.Equal(pressed, run.Game.Input_GetButtonDown(10));
+        Assert.Equal(0, run.Game.Input_GetButton(11));
+    }
+
+    [Fact]
+    public void A_held_direction_reads_as_went_down_in_every_frame_of_the_hold()
+    {
+        var downs = new List<long>();
+        var (run, _) = InputProbe.Start((gs, app) => { if (gs.Input_GetButtonDown(2) == 1) downs.Add(gs.pf.Engine.FrameCount); });
+        run.Script("100 pad DpadRight 5").RunTo(110);
+        Assert.Equal(new long[] { 100, 101, 102, 103, 104 }, downs);
+    }
+}
