@@ -150,6 +150,16 @@ public sealed partial class gameSystem
 
     public void sys_key_all_draw_proc() { }
 
+    /// <summary>Counts every registered slot's life down and clears its request number at 0 (kept without a caller).</summary>
+    public void sys_key_time_chk()
+    {
+        for (int s = 0; s < KEY_ALL_WORK_IDX; s++)
+        {
+            if (sys_button_key[s, 0] == -1 || sys_button_key[s, 14] <= 0) continue;
+            if (--sys_button_key[s, 14] == 0) sys_button_key[s, 12] = -1;
+        }
+    }
+
     // ---------------------------------------------------------------- resets
 
     public void sys_key_work_init()
