@@ -37,6 +37,18 @@ public sealed class RaylibInput : IInputSource
     private static readonly Dictionary<KeyboardKey, InputKey> s_byRaylib = s_keys.ToDictionary(k => k.rl, k => k.key);
 
     private bool _mouseHeld;
+    private bool _leftTriggerRestsLow, _rightTriggerRestsLow;
+
+    /// <summary>
+    /// Triggers as 0 (released) .. 1 (pressed). Most pads report a trigger axis from -1 at rest to 1; some report 0
+    /// at rest until first pressed, so the -1 rest is taken once it has been seen.
+    /// </summary>
+    private static float Trigger(float v, ref bool restsLow)
+    {
+        if (v < -0.5f) restsLow = true;
+        float t = restsLow ? (v + 1) / 2 : v;
+        return t < 0 ? 0 : t > 1 ? 1 : t;
+    }
 
     public RawInput Current { get; } = new();
 
@@ -92,8 +104,8 @@ public sealed class RaylibInput : IInputSource
             r.PadLeftY = RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
             r.PadRightX = RL.GetGamepadAxisMovement(0, GamepadAxis.RightX);
             r.PadRightY = RL.GetGamepadAxisMovement(0, GamepadAxis.RightY);
-            r.PadLeftTrigger = RL.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger);
-            r.PadRightTrigger = RL.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger);
+            r.PadLeftTrigger = Trigger(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger), ref _leftTriggerRestsLow);
+            r.PadRightTrigger = Trigger(RL.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger), ref _rightTriggerRestsLow);
         }
         else
         {

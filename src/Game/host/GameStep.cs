@@ -4,7 +4,8 @@ namespace Game;
 public sealed partial class gameSystem
 {
     // back-key and menu-key state of the step
-    public bool backKeyChk, backKeyTrg, backKeyPadFlg, backKeyOnFlg;
+    public bool backKeyChk, backKeyPadFlg, backKeyOnFlg;
+    public long backKeyTrg;
     public int touch_time;
     public long menuKeyTrg, menuKeyChk;
     public int vib_cnt;
@@ -26,7 +27,8 @@ public sealed partial class gameSystem
     /// <summary>Once, from the host start, right after the object was built.</summary>
     public void game_sys_init()
     {
-        backKeyChk = backKeyTrg = backKeyPadFlg = backKeyOnFlg = false;
+        backKeyChk = backKeyPadFlg = backKeyOnFlg = false;
+        backKeyTrg = 0;
         touch_time = 0;
         effect_state_init();
         menuKeyTrg = 0;
