@@ -60,7 +60,6 @@ public sealed partial class GameLib
     public sbyte item_use_mode, max_use_flg, max_use_mode, player_max;
     public short use_item_num = -1, use_item_wait_cnt;
     public int use_item_chr = -1;
-    public int menu_pos_spd_x;
     public sbyte draw_stat_str_chg_tim, top_msg_tbl_cnt;
     public int show_chr;
     public int sub_cock_draw_cancel_flg;

@@ -23,6 +23,10 @@ public sealed partial class gameSystem
 
     public void gsys_route_ctrl_init(int mode) => route_ctrl_init(mode);
 
+    /// <summary>Soft-key label 0 or 1 from entry n of the soft-label table.</summary>
+    public void soft_label_set(GameLib app, int label, int entry) =>
+        _setSoftLabel(app, label, (uint)entry < (uint)sftKeyTbl.Length ? sftKeyTbl[entry] : "");
+
     /// <summary>The 3D title logo ("logo_obj", English "elogo_obj").</summary>
     public void title_logo_create(GameLib app)
     {

@@ -20,11 +20,11 @@ public sealed partial class gameSystem
     public void draw_ptn_sub(GameLib app, int ptn, int x, int y, int scalex, int scaley, int alpha_flg) { }
     public void draw_ptn_sub_rgb(GameLib app, int ptn, int x, int y, int scalex, int scaley, int alpha_flg, int rgb, int alpha) { }
     public void draw_ptn_sub2(GameLib app, int ptn, int x, int y, int zoomx, int zoomy, int flg, int alpha, int rgb_alpha, int ofx, int ofy, int ofw, int ofh, int deg, int pri) { }
-    public void draw_ptn_key(GameLib app, string str, int x, int y, int key, int idx, int csr, int win_mode) { }
-    public void draw_ptn_key2(GameLib app, string str, int x, int y, int key, int idx, int csr, int sel) { }
-    public void draw_ptn_key_sub(GameLib app, string str, int x, int y, int w, int h, int key, int idx, int csr, int sel, int win_mode, int act_sel_draw, int font_sc, int sys_btn_tag) { }
-    public void draw_win_cur_area(GameLib app, int x, int y, int w, int h, int mode, int key) { }
-    public void draw_win_cur_area_3(GameLib app, int x, int y, int w, int h, int mode, int col, int key, int idx) { }
+    public void draw_ptn_key(GameLib app, string str, int x, int y, int key, int idx, int csr, int win_mode) { if (key != 0) sys_key_req(key, x, y, 220, 40, 0, 0); }
+    public void draw_ptn_key2(GameLib app, string str, int x, int y, int key, int idx, int csr, int sel) { if (key != 0) sys_key_req(key, x, y, 220, 40, 0, 0); }
+    public void draw_ptn_key_sub(GameLib app, string str, int x, int y, int w, int h, int key, int idx, int csr, int sel, int win_mode, int act_sel_draw, int font_sc, int sys_btn_tag) { if (key != 0) sys_key_req(key, x, y, w, h, 0, 0); }
+    public void draw_win_cur_area(GameLib app, int x, int y, int w, int h, int mode, int key) { if (key != 0) sys_key_req(key, x, y, w, h, 0, 0); }
+    public void draw_win_cur_area_3(GameLib app, int x, int y, int w, int h, int mode, int col, int key, int idx) { if (key != 0) sys_key_req(key, x, y, w, h, 0, 0); }
     public float BezieCursorMoveGet(GameLib app, int max) => 0;
     public void _drawImageNum(int idx, int x, int y, int color) { }
     public int get_ptn_width(GameLib app, int ptn) => 0;
@@ -50,19 +50,9 @@ public sealed partial class gameSystem
     public void BtlBloomOn(GameLib app) { }
 
     // ---- input
-    public void key_proc(GameLib app) { }
-    public void touch_pos_clr() { }
-    public void soft_label_set(GameLib app, int label, int entry) { app.soft_label[label & 1] = ""; }
-    public bool soft_all_chg_chk(GameLib app) => false;
-    public void pad_chg_chk(GameLib app) { }
     public void key_pos_chg(GameLib app, int x, int y) { }
     public int icade_key_csr_get(GameLib app, int sel) => sel;
-    public bool icade_btn_data_init_chk() => false;
-    public void icade_joy_data_work_set() { }
     public bool icade_move_key_on(GameLib app) => false;
-    public void icade_config_init(GameLib app) { }
-    public void icade_config_ctrl(GameLib app) { }
-    public void sys_key_work_init() { }
     public void drag_wait_set(int list, int frames) { }
     public int first_touch_x() => -1;
 

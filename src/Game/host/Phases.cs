@@ -109,7 +109,7 @@ public sealed partial class gameSystem
         pad_chg_chk(app);
         if (app.back_draw_cnt != 0) fill_screen(app, 0);
         if (app.efe_end_next_pha == -1) app.efe_end_next_pha = 0;
-        if (soft_all_chg_chk(app))
+        if (soft_all_chg_chk(app) != 0)
         {
             soft_label_set(app, 1, 0);
             soft_label_set(app, 0, 0);

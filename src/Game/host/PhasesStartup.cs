@@ -9,7 +9,6 @@ public sealed partial class gameSystem
     public int game_q_save_data = -1;
     public int back_enable_flg;
     public int genCnt_launch;
-    public int icade_active;
     public int pause_go;
     public int game_q_save_flg;
 
@@ -57,9 +56,9 @@ public sealed partial class gameSystem
             app.fade_cnt = -1;
             app.fade_read_flg = 0;
             sd.key_spr_not_draw = true;
-            if (icade_btn_data_init_chk()) icade_btn_data_init();
+            if (icade_btn_data_init_chk() != 0) icade_btn_data_init();
             icade_joy_data_work_set();
-            icade_active = app.sys_save[101] != 0 ? 1 : 0;
+            icade_active = app.sys_save[101] != 0;
             sd.selNum = -1;
         }
         return true;
@@ -538,7 +537,7 @@ public sealed partial class gameSystem
         app.clr_save_flg = 0;
         app.startGameTime = 0;
         app.suspendTime = 0;
-        if (icade_btn_data_init_chk()) icade_btn_data_init();
+        if (icade_btn_data_init_chk() != 0) icade_btn_data_init();
 
         image_ptn_set_name_png(app, "set", 1, title_new_ptn, 1190, 0, 0);
         image_ptn_set_name_png(app, "set", 2, null, 0, 3, 0);
@@ -583,7 +582,7 @@ public sealed partial class gameSystem
         {
             if (app.sav_tmp_dat[i][0] != 0) { app.ttlDsp = 1; start = 2; break; }
         }
-        icade_active = app.sys_save[101] != 0 ? 1 : 0;
+        icade_active = app.sys_save[101] != 0;
         sd.selNum = -1;
         if (app.returnIcadeCursor != -1)
         {

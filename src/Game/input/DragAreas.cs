@@ -130,7 +130,7 @@ public sealed partial class gameSystem
             move_add_pos_y = touch_pos_y[f] - drag_start_y[i];
             if (drag_mode[i] == 0)
             {
-                int d = get_sqrt(move_add_pos_x * move_add_pos_x + move_add_pos_y * move_add_pos_y);
+                int d = (int)get_sqrt(move_add_pos_x * move_add_pos_x + move_add_pos_y * move_add_pos_y);
                 if (d < dist) move_add_pos_x = move_add_pos_y = 0;
                 else drag_mode[i] = 1;
             }

@@ -385,7 +385,7 @@ public sealed partial class gameSystem
             sd.analog_key_dir_flg = sd.analog_key_dir_flg_old = 0;
             return;
         }
-        int m = get_sqrt((int)(dx * dx + dy * dy));
+        int m = (int)get_sqrt((int)(dx * dx + dy * dy));
         if (m <= (japan ? 19 : 21))
         {
             sd.analog_key_dir_flg = sd.analog_key_dir_flg_old = old_key;

@@ -102,19 +102,6 @@ public sealed partial class gameSystem
     /// <summary>Default pad assignment, system-record bytes 102..108.</summary>
     public static readonly sbyte[] icade_btn_default = { 9, 11, 4, 8, 10, 7, 5 };
 
-    /// <summary>Soft-key labels; only their texts steer the back key.</summary>
-    public static readonly string[] sftKeyTbl = build_sftKeyTbl();
-
-    private static string[] build_sftKeyTbl()
-    {
-        var t = new string[42];
-        for (int i = 0; i < t.Length; i++) t[i] = "";
-        t[2] = "ﾒﾆｭｰ"; t[3] = "戻る"; t[4] = "キャンセル"; t[5] = "ﾏｯﾌﾟ"; t[6] = "ｵｰﾄ"; t[7] = "新着"; t[9] = "戻る";
-        t[12] = "限界使用"; t[13] = "単独使用"; t[16] = "解除"; t[17] = "ｽｷｯﾌﾟ"; t[18] = "次へ"; t[20] = "ｾｰﾌﾞ";
-        t[21] = "最強"; t[22] = "捨てる"; t[30] = "購入"; t[41] = "履歴";
-        return t;
-    }
-
     /// <summary>Image names of the on-screen pad (the Japanese and English runs use the same names).</summary>
     public static readonly string[] texture_tbl =
     {
@@ -140,10 +127,6 @@ public sealed partial class gameSystem
     public static readonly sbyte[] icade_opt_typ_tbl = { 0, 1, 1 };
     public static readonly sbyte[] icade_opt_idx_cnt = { 2, 1, 1 };
     public static readonly sbyte[] icade_opt_syssave_idx = { 101, 102, 103, 0 };
-    public static readonly string[] icade_opt_str = { "iCade 使用", "決定/攻撃", "戻る/メニュー" };
-    public static readonly string[] icade_opt_btn_str = { "ボタンＡ", "ボタンＢ", "ボタンＣ", "ボタンＤ", "ボタンＥ", "ボタンＦ", "ボタンＧ", "ボタンＨ" };
-    public static readonly string[] eng_icade_opt_str = (string[])icade_opt_str.Clone();
-    public static readonly string[] eng_icade_opt_btn_str = (string[])icade_opt_btn_str.Clone();
 
     /// <summary>Highlight pulse of the item under the pad cursor.</summary>
     public static readonly int[] icade_fnt_col_tbl =

@@ -198,9 +198,9 @@ public sealed partial class gameSystem
 
     public void pad_chg_draw(GameLib app, int alpha)
     {
-        if (key_pad_chg_draw == 0 || menu_open_flg == 0) return;
+        if (app.key_pad_chg_draw == 0 || menu_open_flg == 0) return;
         int x = screen_ofx + 773 - iPhoneXCenterOfsXGet();
-        if (pad_chg_wait > 0 || menu_open_anime != 0)
+        if (app.pad_chg_wait > 0 || menu_open_anime != 0)
         {
             draw_ptn(741, x, screen_ofy + 354, alpha);
             draw_ptn_zoom(694, x + 34, screen_ofy + 390, 70, alpha);
@@ -215,13 +215,13 @@ public sealed partial class gameSystem
 
     public void pad_chg_chk(GameLib app)
     {
-        if (key_pad_chg_draw == 0 || pad_chg_wait != 0 || menu_open_anime != 0) return;
-        if (zoom_tx != -1 || zoom_ty != -1 || menu_open_flg == 0 || app.sys_save[31] != 0) return;
+        if (app.key_pad_chg_draw == 0 || app.pad_chg_wait != 0 || menu_open_anime != 0) return;
+        if (app.zoom_tx != -1 || app.zoom_ty != -1 || menu_open_flg == 0 || app.sys_save[31] != 0) return;
         if ((app.joyTrg & _KEY_DIR_24) == 0) return;
         snd_req_sub(app, 24, 1);
         ply_next_pos_init(app);
         route_ctrl_init(1);
-        zoom_tx = zoom_ty = -1;
+        app.zoom_tx = app.zoom_ty = -1;
         if (app.sys_save[28] < 2) app.sys_save[28] = (sbyte)(app.sys_save[42] + 2);
         else app.sys_save[28] = app.sys_save[62];
         if (back_sys_key_mode != -1) back_sys_key_mode = app.sys_save[28];

@@ -561,7 +561,7 @@ public sealed partial class gameSystem
             bool handled = false;
             if (twitter_req_stat != 0) { backKeyTrg |= 0x100; handled = true; }
             else if (app.gamPha == 61 && app.gamMod != 29) { dataDownLoadCancel = true; handled = true; }
-            if (titleDataLoadErr != 0) titleDataLoadErr = 0;
+            if (app.titleDataLoadErr != 0) app.titleDataLoadErr = 0;
             else if (!handled) back_key_end_request(app);
         }
         backKeyPadFlg = true;

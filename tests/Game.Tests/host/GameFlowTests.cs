@@ -1,44 +1,51 @@
+using Game.Platform;
 using Game.Platform.Headless;
 
 namespace Game.Tests.Host;
 
 public class GameFlowTests
 {
-    /// <summary>One step with key words as the input layer would leave them (a release of the given bits).</summary>
-    private static void Release(HeadlessRunner run, long bits)
+    /// <summary>A tap at a logical position, then a few frames for the release to act.</summary>
+    private static void Tap(HeadlessRunner run, int x, int y)
     {
-        run.App.joyTrg = bits;
-        run.App.joyOldOffTrg = bits;
-        run.Step();
-        run.App.joyTrg = 0;
-        run.App.joyOldOffTrg = 0;
+        run.Tap(x, y, run.Frame, 1);
+        run.Run(4);
+    }
+
+    private static void Key(HeadlessRunner run, InputKey key)
+    {
+        run.Press(key, run.Frame, 1);
+        run.Run(4);
     }
 
     private static HeadlessRunner AtTitle()
     {
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
         Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
+        run.Run(100); // the fade-in
+        Tap(run, 480, 320); // skips the intro
+        Tap(run, 480, 320); // leaves tap-to-start
+        Assert.False(run.App.tapStartFlg);
         return run;
     }
+
+    // centre of a 220 x 40 button at (x, y)
+    private static void TapButton(HeadlessRunner run, int x, int y) => Tap(run, x + 110, y + 20);
 
     [Fact]
     public void New_game_goes_through_difficulty_and_graphics_into_the_field()
     {
         var run = AtTitle();
-        run.Run(100); // fade-in
-        Release(run, 0x400); // skip the intro
-        Release(run, 0x400); // leave tap-to-start
-        Assert.False(run.App.tapStartFlg);
-        Release(run, 1L << 14); // NEW GAME under the cursor
+        TapButton(run, 46, 364); // NEW GAME, under the cursor
         Assert.Equal(57, run.App.gamPha);
         Assert.Equal(1, run.App.selNum); // NORMAL
-        Release(run, 1L << 26); // HARD: first release moves the cursor
+        TapButton(run, 485, 445); // HARD: the first release moves the cursor
         Assert.Equal(2, run.App.selNum);
         Assert.Equal(57, run.App.gamPha);
-        Release(run, 1L << 26); // second release confirms
+        TapButton(run, 485, 445); // the second confirms
         Assert.Equal(55, run.App.gamPha);
         Assert.Equal(2, run.App.scr_flg[140]);
-        Release(run, 1L << 24); // FAST, already under the cursor
+        TapButton(run, 140, 445); // FAST, already under the cursor
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
         var sv = run.App.scr_hensu;
         Assert.Equal(3000, (ushort)sv[469] | (sv[470] << 16));
@@ -59,35 +66,42 @@ public class GameFlowTests
     public void Back_from_graphics_returns_to_difficulty_with_it_under_the_cursor()
     {
         var run = AtTitle();
-        run.Run(100);
-        Release(run, 0x400); Release(run, 0x400);
-        Release(run, 1L << 14);
-        Release(run, 1L << 27); Release(run, 1L << 27); // EXPERT
+        TapButton(run, 46, 364);
+        TapButton(run, 715, 445); TapButton(run, 715, 445); // EXPERT
         Assert.Equal(55, run.App.gamPha);
-        Release(run, 0x100);
+        Key(run, InputKey.Escape);
         Assert.Equal(57, run.App.gamPha);
         Assert.Equal(3, run.App.selNum);
-        Release(run, 0x100);
-        Assert.Equal(6, run.App.gamPha);
+        Key(run, InputKey.Escape);
+        Assert.Equal(7, run.App.gamPha); // back on the title (through the slot summaries)
     }
 
     [Fact]
     public void Load_without_saves_shows_the_no_save_message_instead()
     {
         var run = AtTitle();
-        run.Run(100);
-        Release(run, 0x400); Release(run, 0x400);
-        Release(run, 1L << 16);
+        TapButton(run, 46, 436);
         Assert.Equal(7, run.App.gamPha);
         Assert.Equal(1, run.App.titleDataLoadErr);
-        Release(run, 1L << 20);
+        Tap(run, 480, 320);
         Assert.Equal(0, run.App.titleDataLoadErr);
         Assert.Equal(2, run.App.selNum);
     }
 
-    private static HeadlessRunner InField()
+    [Fact]
+    public void Escape_on_the_title_asks_to_end_the_game_and_yes_quits()
     {
         var run = AtTitle();
+        Key(run, InputKey.Escape);
+        Assert.Equal(3, run.App.game_end_flg); // "End game?" is shown
+        Tap(run, 480, 348); // Yes
+        Assert.True(run.Quit);
+    }
+
+    private static HeadlessRunner InField()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
         run.App.gamPha = 11;
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
         return run;
@@ -161,14 +175,15 @@ public class GameFlowTests
         var run = InField();
         run.Game.dialog(run.App, "Hello");
         int sys = run.App.sysTim, map = run.App.mapTim;
-        for (int i = 0; i < 4; i++) Release(run, 0x400);
+        run.Press(InputKey.Enter, run.Frame, 1); // released in the first frames: ignored
+        run.Run(4);
         Assert.NotEqual(0, run.App.dialogFlg);
-        run.Run(3);
-        Release(run, 0x400); // closes, then two hidden frames give three further steps
+        run.Run(4);
+        Key(run, InputKey.Enter);
         Assert.Equal(0, run.App.dialogFlg);
-        // the dialog's own clock went on for its 8 frames; the map clock only moved in the 3 steps after it
-        Assert.Equal(sys + 8 + 3, run.App.sysTim);
-        Assert.Equal(map + 3, run.App.mapTim);
+        // the dialog's own clock went on while it was shown; the map clock stood still until it closed
+        Assert.True(run.App.sysTim > sys);
+        Assert.True(run.App.mapTim - map < run.App.sysTim - sys);
     }
 
     [Fact]

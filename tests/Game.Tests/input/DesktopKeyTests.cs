@@ -69,7 +69,7 @@ public class DesktopKeyTests
     }
 
     [Theory]
-    [InlineData(1, 2)]   // the quit confirmation is asked for (and the step darkens the frame, which moves it on to 2)
+    [InlineData(1, 3)]   // the quit confirmation is asked for, opened (2) and shown (3) in the following steps
     [InlineData(0, 0)]
     public void Without_a_return_label_the_back_key_asks_to_quit_where_the_screen_allows_it(int enable, int endFlag)
     {
