@@ -100,6 +100,8 @@ public class RaylibGraphics : IGraphics
         bool window = m.ViewW < 0.999f || m.ViewH < 0.999f;
         if (window) RL.BeginScissorMode((int)MathF.Round(vx), (int)MathF.Round(vy), (int)MathF.Round(vw), (int)MathF.Round(vh));
         RL.BeginMode2D(new Camera2D(new Vector2(vx + vw / 2, vy + vh / 2), new Vector2(m.CamX, m.CamY), 0, zoom));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         int blend = -1;
         uint white = Rlgl.GetTextureIdDefault();
         var pos = m.Pos; var uv = m.UV; var col = m.Col; var idx = m.Indices;
@@ -114,22 +116,32 @@ public class RaylibGraphics : IGraphics
             }
             uint tex = white;
             if (m.RunTexture[r] != 0 && _textures.TryGetValue(m.RunTexture[r], out var t)) tex = t.Id;
-            Rlgl.Begin(4); // triangles
+            // quads through raylib's quad path (a triangle request becomes a quad with its last corner doubled)
+            Rlgl.Begin(7);
             Rlgl.SetTexture(tex);
             int end = m.RunFirst[r] + m.RunLength[r];
-            for (int i = m.RunFirst[r]; i < end; i++)
+            for (int i = m.RunFirst[r]; i < end;)
             {
-                int v = idx[i];
-                Rlgl.Color4f(col[v * 4], col[v * 4 + 1], col[v * 4 + 2], col[v * 4 + 3]);
-                Rlgl.TexCoord2f(uv[v * 2], 1 - uv[v * 2 + 1]);
-                Rlgl.Vertex2f(pos[v * 3], pos[v * 3 + 1]);
+                bool quad = i + 5 < end && idx[i + 3] == idx[i + 2] && idx[i + 5] == idx[i];
+                int a = idx[i], b1 = idx[i + 1], c = idx[i + 2], d = quad ? idx[i + 4] : idx[i + 2];
+                Vertex(pos, uv, col, a); Vertex(pos, uv, col, b1); Vertex(pos, uv, col, c); Vertex(pos, uv, col, d);
+                i += quad ? 6 : 3;
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
         if (blend != -1) RL.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         RL.EndMode2D();
         if (window) RL.EndScissorMode();
+    }
+
+    private static void Vertex(float[] pos, float[] uv, float[] col, int v)
+    {
+        Rlgl.Color4f(col[v * 4], col[v * 4 + 1], col[v * 4 + 2], col[v * 4 + 3]);
+        Rlgl.TexCoord2f(uv[v * 2], 1 - uv[v * 2 + 1]);
+        Rlgl.Vertex2f(pos[v * 3], pos[v * 3 + 1]);
     }
 
     public int LoadTexture(byte[] png, bool bilinear, out int width, out int height)

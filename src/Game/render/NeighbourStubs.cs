@@ -27,19 +27,14 @@ public sealed partial class gameSystem
     private (string[] digits, string[] minus, string[] plus) render_texts()
     {
         if (render_text_cache is { } c) return c;
+        // the text table's digit and sign entries (no3801-no3810, no4115-no4118) as the language sets hold them
         var d = new string[10];
-        for (int i = 0; i < 10; i++)
-        {
-            string t = TEXT.Get("no" + (3801 + i));
-            d[i] = t.Length > 0 ? t : (japan ? ((char)('０' + i)).ToString() : i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
-        string m0 = Or(TEXT.Get("no4115"), "-"), m1 = Or(TEXT.Get("no4116"), japan ? "－" : "-");
-        string p0 = Or(TEXT.Get("no4117"), "+"), p1 = Or(TEXT.Get("no4118"), japan ? "＋" : "+");
+        for (int i = 0; i < 10; i++) d[i] = japan ? ((char)('０' + i)).ToString() : i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string m0 = "-", m1 = japan ? "－" : "-", p0 = "+", p1 = japan ? "＋" : "+";
         var r = (d, new[] { m0, m1 }, new[] { p0, p1 });
         render_text_cache = r;
         return r;
     }
-    private static string Or(string a, string b) => a.Length > 0 ? a : b;
 
     // input: the on-screen button registration with its widening switch
     public bool sys_key_req_widen = true;

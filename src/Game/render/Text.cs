@@ -19,7 +19,7 @@ public sealed partial class gameSystem
     public int font_reset_flg;
 
     /// <summary>Characters the atlas holds besides the text table's (digits, signs and the test screens' samples).</summary>
-    public const string FontExtraChars = "0123456789０１２３４５６７８９－＋／：％・…ー「」『』（）！？、。　円×÷→←↑↓★☆○●◎△▲▽▼□■◆◇";
+    public const string FontExtraChars = "日本語文字縁取影世界決定0123456789０１２３４５６７８９－＋／：％・…ー「」『』（）！？、。　円×÷→←↑↓★☆○●◎△▲▽▼□■◆◇";
 
     // glyphs waiting for the flush (one per reserved request slot)
     private readonly int[] font_req_slot = new int[REQ_MAX];
