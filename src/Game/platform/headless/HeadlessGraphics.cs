@@ -39,6 +39,8 @@ public class HeadlessGraphics : IGraphics
     public FontAtlas LoadFont(string assetName, int designSize, IReadOnlyCollection<int> codepoints)
     {
         Font = FontAtlas.FixedMetric(designSize, codepoints);
+        Font.Texture = _nextTexture++;
+        TexturesAlive++;
         return Font;
     }
 
