@@ -72,6 +72,7 @@ public class RaylibGraphics : IGraphics
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         LastDrawMs = sw.Elapsed.TotalMilliseconds;
+        if (_stats) Sample(LastDrawMs);
         if (ScreenshotPath != null)
         {
             var img = RL.LoadImageFromScreen();
@@ -80,6 +81,26 @@ public class RaylibGraphics : IGraphics
             ScreenshotPath = null;
         }
         RL.EndDrawing();
+    }
+
+    // ASTER_RENDER_STATS=1 logs the median drawing time and frame interval every 300 frames
+    private readonly bool _stats = Environment.GetEnvironmentVariable("ASTER_RENDER_STATS") == "1";
+    private readonly double[] _drawMs = new double[300], _frameMs = new double[300];
+    private int _samples;
+    private long _lastTick;
+
+    private void Sample(double drawMs)
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        double frame = _lastTick == 0 ? 0 : (now - _lastTick) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        _lastTick = now;
+        _drawMs[_samples] = drawMs;
+        _frameMs[_samples] = frame;
+        if (++_samples < _drawMs.Length) return;
+        _samples = 0;
+        Array.Sort(_drawMs);
+        Array.Sort(_frameMs);
+        Log?.Info($"render stats: drawing median {_drawMs[150]:F2} ms, frame interval median {_frameMs[150]:F2} ms ({1000 / Math.Max(0.001, _frameMs[150]):F1} fps)");
     }
 
     private void EnsureTarget(int w, int h)
