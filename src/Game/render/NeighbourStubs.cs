@@ -50,3 +50,21 @@ public sealed partial class gameSystem
     public void efe_wait_warp(GameLib app, int x, int y, int muki) { }
     public void efe_wait_open(GameLib app) { app.efe_wait_pha = 3; efe_set(11, 8, 9998, 9998, 0); }
 }
+
+public sealed partial class gameSystem
+{
+    // data tables (instance tables): the button rows of the shared selection window (x of the first, width, spacing)
+    public static readonly short[] sel_btn_pos_tbl =
+    {
+        380, 200, 220, 270, 200, 220, 160, 200, 220, 50, 200, 220, 30, 180, 180, 402, 156, 216, 294, 156, 216,
+        186, 156, 216, 78, 156, 216, -30, 156, 216, 403, 130, 160, 323, 130, 160, 243, 130, 160,
+    };
+    // party: the party and formation sizes
+    public int party_size_get(GameLib app) => 1;
+    public int formation_size_get(GameLib app) => 1;
+    // menus: the bust-up face of a character on a character button
+    public void menu_bup_face_draw(GameLib app, int chr, int x, int y) { }
+    // localised texts: the clock's colon and its placeholder digit
+    public string time_colon_str => ":";
+    public string time_none_str => "-";
+}

@@ -187,4 +187,16 @@ public class WindowDigitTests
         f.App.joyTrg = 1L << 5;
         Assert.Equal(100, f.Gs.get_tap_icon_scale(f.App, 100, 5));
     }
+
+    [Fact]
+    public void The_selection_window_lays_its_buttons_out_by_the_button_row_table()
+    {
+        var f = new RenderFixture(0).LoadSystemSheet().Begin();
+        f.App.dialogAniTime = 5;
+        f.Gs.sel_window_draw_sub(f.App, 0, 200, new[] { "Question?" }, new[] { "No", "Yes" }, new[] { 0, 1 }, 2, 0, 30, 0, 1, 0, 0, 0, 0xFFFF00);
+        var caps = f.Pieces().Where(p => p.ptn is 456 or 459).ToList();
+        // two buttons of 200 x 40 at x 270 and 490, y 315, each with its shadow (the same window, grey 0) 3 pixels down-right; the cursor one lit
+        Assert.Equal(new[] { (459, 273, 318), (459, 270, 315), (456, 493, 318), (456, 490, 315) }, caps.Select(p => (p.ptn, p.x, p.y)).ToArray());
+        Assert.Contains(f.Pieces(), p => p.ptn == 770); // the tiled window behind
+    }
 }
