@@ -81,6 +81,7 @@ public class RaylibGraphics : IGraphics
             ScreenshotPath = null;
         }
         RL.EndDrawing();
+        if (_released.Count > 0) ReleaseTextures();
     }
 
     // ASTER_RENDER_STATS=1 logs the median drawing time and frame interval every 300 frames
@@ -183,10 +184,22 @@ public class RaylibGraphics : IGraphics
         return h;
     }
 
+    /// <summary>Released textures go after the next drawn frame: a mesh flushed this frame may still use them.</summary>
     public void UnloadTexture(int handle)
     {
-        if (handle == 0 || !_textures.Remove(handle, out var t)) return;
-        if (t.Id != RL.GetFontDefault().Texture.Id) RL.UnloadTexture(t);
+        if (handle != 0 && _textures.ContainsKey(handle)) _released.Add(handle);
+    }
+
+    private readonly List<int> _released = new();
+
+    private void ReleaseTextures()
+    {
+        foreach (int h in _released)
+        {
+            if (!_textures.Remove(h, out var t)) continue;
+            if (t.Id != RL.GetFontDefault().Texture.Id) RL.UnloadTexture(t);
+        }
+        _released.Clear();
     }
 
     public FontAtlas LoadFont(string assetName, int designSize, IReadOnlyCollection<int> codepoints)

@@ -215,6 +215,18 @@ public sealed partial class gameSystem
         return r;
     }
 
+    /// <summary>Releases the portrait sheets (slots 4, 5, 6) and the message sheet (slot 3).</summary>
+    public void ctl_img_free(GameLib app)
+    {
+        bup_reset(app);
+        image_delete(app, 4);
+        image_delete(app, 5);
+        image_delete(app, 6);
+        app.bup_read_idx = -1;
+        app.a_bup_read_idx = -1;
+        image_delete(app, 3);
+    }
+
     public int image_set_png(GameLib app, string name, int imgIdx)
     {
         int r = java_image_ptn_set_file_png(app, name, imgIdx, null, -1, 0, false);

@@ -15,6 +15,9 @@ public sealed partial class gameSystem
     // ---- colours
     public void setColor(int rgb) { req_col2 = Color4.FromRgb(rgb, 1f); }
     public void setColor(int rgb, int a) { req_col2 = Color4.FromRgb(rgb, a / 255f); }
+    public void setColor(int r, int g, int b, int a) => setColor(((r << 16) & 0xFFFFFF) | ((g << 8) & 0xFFFF) | (b & 0xFF));
+    public void _setColor(int col) => setColor(col);
+    public void _setColor(int col, int a) => setColor(col, a);
     /// <summary>The host's short form of <see cref="setColor(int)"/>.</summary>
     public void set_color(int rgb) => setColor(rgb);
     public void __setColor(GameLib app, int col, int a)
@@ -256,6 +259,26 @@ public sealed partial class gameSystem
     // ---- lines and outlines
     public void drawLine(int x0, int y0, int x1, int y1) => drawLine(x0, y0, x1, y1, req_col2, 1, 0);
     public void drawLine(float x0, float y0, float x1, float y1, in Color4 col) => drawLine(x0, y0, x1, y1, col, 1, 0);
+
+    public void _drawLine(int sx, int sy, int ex, int ey) => drawLine(sx, sy, ex, ey);
+    public void drawLineWidth(int x, int y, int w) => drawLine(x, y, x + w - 1, y);
+    public void drawLineHeight(int x, int y, int h) => drawLine(x, y, x, y + h - 1);
+    public void drawLinePoly(int x, int y, int x2, int y2, int z, int color, int flg) { setColor(color); drawLine(x, y, x2, y2); }
+    public void drawRect(int x, int y, int w, int h) => drawRect(x, y, w, h, req_col2);
+
+    public void drawTriangle(float x0, float y0, float x1, float y1, float x2, float y2, int flg, in Color4 col)
+    {
+        int f = flg == SPR_BLEND_ADD ? 16 : flg;
+        drawLine(x0, y0, x1, y1, col, 1, f);
+        drawLine(x1, y1, x2, y2, col, 1, f);
+        drawLine(x0, y0, x2, y2, col, 1, f);
+    }
+
+    public void drawSquare_col(int x, int y, int x2, int y2, int x3, int y3, int x4, int y4, int col, int col2, int col3, int col4, int alpha)
+    {
+        var c = Color4.FromRgb(col, alpha / 100f);
+        fillSquare(x, y, x2, y2, x3, y3, x4, y4, SPR_BLEND_NORMAL, c, c, c, c);
+    }
 
     public void drawRect(float x, float y, float w, float h, in Color4 col)
     {
