@@ -223,6 +223,8 @@ public class RaylibGraphics : IGraphics
 
     private IEnumerable<string> FontCandidates(string assetName)
     {
+        // ASTER_FONT_NONE=1 shows the game as it runs on a system without a Japanese font
+        if (Environment.GetEnvironmentVariable("ASTER_FONT_NONE") == "1") yield break;
         if (!string.IsNullOrEmpty(FontPath))
         {
             if (File.Exists(FontPath)) yield return FontPath;
