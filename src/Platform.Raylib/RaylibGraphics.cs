@@ -1,9 +1,14 @@
+using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Game.Platform.Raylib;
 
-/// <summary>2D output in the window. The rendering layer draws the submitted layer meshes here.</summary>
+/// <summary>
+/// 2D output in the window: the selected layer meshes are drawn in layer order into a render target of the
+/// widened logical size, each with its camera, viewport, and per run its blend state and texture (one draw
+/// call per run); the target is then fitted to the window.
+/// </summary>
 public class RaylibGraphics : IGraphics
 {
     /// <summary>When set, the frame is written as a PNG before it is shown.</summary>
@@ -15,14 +20,59 @@ public class RaylibGraphics : IGraphics
     /// </summary>
     public Action<int>? BeforeLayer { get; set; }
 
-    public virtual void BeginFrame()
+    /// <summary>A font file given by the player (--font); tried first.</summary>
+    public string FontPath { get; set; } = "";
+    /// <summary>The built-in resources (a shipped font resource is tried after the player's font).</summary>
+    public IAssets? Assets { get; set; }
+    public ILog? Log { get; set; }
+
+    /// <summary>Time of the last frame's drawing in milliseconds (diagnostics).</summary>
+    public double LastDrawMs { get; private set; }
+
+    private readonly LayerMesh?[] _layers = new LayerMesh?[8];
+    private readonly Dictionary<int, Texture2D> _textures = new();
+    private int _nextHandle = 1;
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+    private int _targetW, _targetH;
+
+    public virtual void BeginFrame() { }
+
+    public void SetLayer(int layer, LayerMesh? mesh)
     {
-        RL.BeginDrawing();
-        RL.ClearBackground(Color.Black);
+        if (layer >= 1 && layer <= 7) _layers[layer] = mesh;
     }
 
     public virtual void EndFrame()
     {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        var first = _layers[1];
+        int w = first?.ScreenWidth ?? ScreenFit.LogicalWidth, h = first?.ScreenHeight ?? ScreenFit.LogicalHeight;
+        EnsureTarget(w, h);
+
+        RL.BeginTextureMode(_target);
+        RL.ClearBackground(Color.Black);
+        for (int l = 1; l <= 7; l++)
+        {
+            BeforeLayer?.Invoke(l);
+            var m = _layers[l];
+            if (m != null && m.RunCount > 0) DrawLayer(m);
+        }
+        BeforeLayer?.Invoke(8);
+        RL.EndTextureMode();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Color.Black);
+        int dw = RL.GetScreenWidth(), dh = RL.GetScreenHeight();
+        float s = Math.Min(dw / (float)_targetW, dh / (float)_targetH);
+        float ow = _targetW * s, oh = _targetH * s;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), new Rectangle((dw - ow) / 2, (dh - oh) / 2, ow, oh), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        LastDrawMs = sw.Elapsed.TotalMilliseconds;
+        if (_stats) Sample(LastDrawMs);
         if (ScreenshotPath != null)
         {
             var img = RL.LoadImageFromScreen();
@@ -31,5 +81,157 @@ public class RaylibGraphics : IGraphics
             ScreenshotPath = null;
         }
         RL.EndDrawing();
+        if (_released.Count > 0) ReleaseTextures();
+    }
+
+    // ASTER_RENDER_STATS=1 logs the median drawing time and frame interval every 300 frames
+    private readonly bool _stats = Environment.GetEnvironmentVariable("ASTER_RENDER_STATS") == "1";
+    private readonly double[] _drawMs = new double[300], _frameMs = new double[300];
+    private int _samples;
+    private long _lastTick;
+
+    private void Sample(double drawMs)
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        double frame = _lastTick == 0 ? 0 : (now - _lastTick) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        _lastTick = now;
+        _drawMs[_samples] = drawMs;
+        _frameMs[_samples] = frame;
+        if (++_samples < _drawMs.Length) return;
+        _samples = 0;
+        Array.Sort(_drawMs);
+        Array.Sort(_frameMs);
+        Log?.Info($"render stats: drawing median {_drawMs[150]:F2} ms, frame interval median {_frameMs[150]:F2} ms ({1000 / Math.Max(0.001, _frameMs[150]):F1} fps)");
+    }
+
+    private void EnsureTarget(int w, int h)
+    {
+        if (_hasTarget && w == _targetW && h == _targetH) return;
+        if (_hasTarget) RL.UnloadRenderTexture(_target);
+        _target = RL.LoadRenderTexture(w, h);
+        RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _targetW = w; _targetH = h;
+        _hasTarget = true;
+    }
+
+    private void DrawLayer(LayerMesh m)
+    {
+        float vx = m.ViewX * _targetW, vw = m.ViewW * _targetW;
+        float vh = m.ViewH * _targetH, vy = (1 - m.ViewY - m.ViewH) * _targetH;
+        float zoom = m.HalfHeight > 0 ? vh / 2 / m.HalfHeight : 1;
+        bool window = m.ViewW < 0.999f || m.ViewH < 0.999f;
+        if (window) RL.BeginScissorMode((int)MathF.Round(vx), (int)MathF.Round(vy), (int)MathF.Round(vw), (int)MathF.Round(vh));
+        RL.BeginMode2D(new Camera2D(new Vector2(vx + vw / 2, vy + vh / 2), new Vector2(m.CamX, m.CamY), 0, zoom));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        int blend = -1;
+        uint white = Rlgl.GetTextureIdDefault();
+        var pos = m.Pos; var uv = m.UV; var col = m.Col; var idx = m.Indices;
+        for (int r = 0; r < m.RunCount; r++)
+        {
+            int b = m.RunBlend[r] == 1 ? 1 : 0;
+            if (b != blend)
+            {
+                if (blend != -1) RL.EndBlendMode();
+                RL.BeginBlendMode(b == 1 ? BlendMode.Additive : BlendMode.Alpha);
+                blend = b;
+            }
+            uint tex = white;
+            if (m.RunTexture[r] != 0 && _textures.TryGetValue(m.RunTexture[r], out var t)) tex = t.Id;
+            // quads through raylib's quad path (a triangle request becomes a quad with its last corner doubled)
+            Rlgl.Begin(7);
+            Rlgl.SetTexture(tex);
+            int end = m.RunFirst[r] + m.RunLength[r];
+            for (int i = m.RunFirst[r]; i < end;)
+            {
+                bool quad = i + 5 < end && idx[i + 3] == idx[i + 2] && idx[i + 5] == idx[i];
+                int a = idx[i], b1 = idx[i + 1], c = idx[i + 2], d = quad ? idx[i + 4] : idx[i + 2];
+                Vertex(pos, uv, col, a); Vertex(pos, uv, col, b1); Vertex(pos, uv, col, c); Vertex(pos, uv, col, d);
+                i += quad ? 6 : 3;
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        if (blend != -1) RL.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        RL.EndMode2D();
+        if (window) RL.EndScissorMode();
+    }
+
+    private static void Vertex(float[] pos, float[] uv, float[] col, int v)
+    {
+        Rlgl.Color4f(col[v * 4], col[v * 4 + 1], col[v * 4 + 2], col[v * 4 + 3]);
+        Rlgl.TexCoord2f(uv[v * 2], 1 - uv[v * 2 + 1]);
+        Rlgl.Vertex2f(pos[v * 3], pos[v * 3 + 1]);
+    }
+
+    public int LoadTexture(byte[] png, bool bilinear, out int width, out int height)
+    {
+        width = height = 0;
+        if (!Headless.PngHeader.TryRead(png, out _, out _)) return 0;
+        var img = RL.LoadImageFromMemory(".png", png);
+        unsafe { if (img.Data == null) return 0; }
+        var tex = RL.LoadTextureFromImage(img);
+        RL.UnloadImage(img);
+        if (tex.Id == 0) return 0;
+        RL.SetTextureFilter(tex, bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
+        RL.SetTextureWrap(tex, TextureWrap.Clamp);
+        width = tex.Width;
+        height = tex.Height;
+        int h = _nextHandle++;
+        _textures[h] = tex;
+        return h;
+    }
+
+    /// <summary>Released textures go after the next drawn frame: a mesh flushed this frame may still use them.</summary>
+    public void UnloadTexture(int handle)
+    {
+        if (handle != 0 && _textures.ContainsKey(handle)) _released.Add(handle);
+    }
+
+    private readonly List<int> _released = new();
+
+    private void ReleaseTextures()
+    {
+        foreach (int h in _released)
+        {
+            if (!_textures.Remove(h, out var t)) continue;
+            if (t.Id != RL.GetFontDefault().Texture.Id) RL.UnloadTexture(t);
+        }
+        _released.Clear();
+    }
+
+    public FontAtlas LoadFont(string assetName, int designSize, IReadOnlyCollection<int> codepoints)
+    {
+        foreach (var path in FontCandidates(assetName))
+        {
+            var atlas = RaylibFont.Load(path, designSize, codepoints, out var tex);
+            if (atlas == null) continue;
+            int h = _nextHandle++;
+            _textures[h] = tex;
+            atlas.Texture = h;
+            Log?.Info($"font: {path} ({atlas.Count} characters in a {atlas.Width}x{atlas.Height} atlas)");
+            return atlas;
+        }
+        var fb = RaylibFont.Fallback(designSize, out var ftex);
+        int fh = _nextHandle++;
+        _textures[fh] = ftex;
+        fb.Texture = fh;
+        return fb;
+    }
+
+    private IEnumerable<string> FontCandidates(string assetName)
+    {
+        // ASTER_FONT_NONE=1 shows the game as it runs on a system without a Japanese font
+        if (Environment.GetEnvironmentVariable("ASTER_FONT_NONE") == "1") yield break;
+        if (!string.IsNullOrEmpty(FontPath))
+        {
+            if (File.Exists(FontPath)) yield return FontPath;
+            else Log?.Error("font: " + FontPath + " does not exist");
+        }
+        var res = Assets?.ResourcePath(assetName);
+        if (res != null && (res.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || res.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))) yield return res;
+        foreach (var p in RaylibFont.SystemFonts()) yield return p;
     }
 }

@@ -33,8 +33,8 @@ public static class RaylibWindow
         engine.TargetFrameRate = 60;
         var audio = new RaylibAudio();
         var input = new RaylibInput();
-        var graphics = new RaylibGraphics();
         var log = new MemoryLog(o.LogEcho ?? Console.Out);
+        var graphics = new RaylibGraphics { FontPath = o.Settings.FontPath, Assets = o.Assets, Log = log };
         if (!audio.Available) log.Info("no audio device: the game runs silent");
         var pf = new GamePlatform
         {

@@ -2,26 +2,45 @@ namespace Game.Platform;
 
 /// <summary>
 /// How the 960x640 logical screen sits on a display: the shorter side fits, the longer one shows more of the
-/// logical plane (1280x720 gives a logical width of 1137 with the 960 centred at offset 88).
+/// logical plane (1280x720 gives a logical width of 1137 with the 960 centred at offset 88; 1024x768 gives
+/// 960x720 with offset 40). The aspect is worked in single precision, as the layer cameras are.
 /// </summary>
 public readonly struct ScreenFit
 {
     public const int LogicalWidth = 960;
     public const int LogicalHeight = 640;
 
+    /// <summary>Display pixels per logical pixel.</summary>
     public readonly float Scale;
     public readonly int ScreenWidth, ScreenHeight, OffsetX, OffsetY;
+    /// <summary>Letterbox margins in display pixels (left, and bottom/top).</summary>
+    public readonly float MarginX, MarginY;
 
     public ScreenFit(int displayWidth, int displayHeight)
     {
         if (displayWidth <= 0 || displayHeight <= 0) { displayWidth = LogicalWidth; displayHeight = LogicalHeight; }
-        Scale = Math.Min(displayWidth / (float)LogicalWidth, displayHeight / (float)LogicalHeight);
-        ScreenWidth = (int)(displayWidth / Scale);
-        ScreenHeight = (int)(displayHeight / Scale);
-        OffsetX = (ScreenWidth - LogicalWidth) / 2;
-        OffsetY = (ScreenHeight - LogicalHeight) / 2;
+        float aspect = displayWidth / (float)displayHeight;
+        float x = aspect * LogicalHeight;
+        if (x < LogicalWidth)
+        {
+            ScreenWidth = LogicalWidth;
+            ScreenHeight = (int)(LogicalWidth / aspect);
+            OffsetX = 0;
+            OffsetY = (ScreenHeight - LogicalHeight) / 2;
+        }
+        else
+        {
+            ScreenHeight = LogicalHeight;
+            ScreenWidth = (int)x;
+            OffsetX = (ScreenWidth - LogicalWidth) / 2;
+            OffsetY = 0;
+        }
+        Scale = Math.Min(displayWidth / (float)ScreenWidth, displayHeight / (float)ScreenHeight);
+        MarginX = (displayWidth - Scale * ScreenWidth) / 2;
+        MarginY = (displayHeight - Scale * ScreenHeight) / 2;
     }
 
+    // Touch mapping ignores the sub-pixel letterbox margin left by the whole-pixel logical size.
     public float ToDisplayX(float logicalX) => (logicalX + OffsetX) * Scale;
     public float ToDisplayY(float logicalY) => (logicalY + OffsetY) * Scale;
     public float ToLogicalX(float displayX) => displayX / Scale - OffsetX;

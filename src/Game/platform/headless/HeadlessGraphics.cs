@@ -1,9 +1,67 @@
 namespace Game.Platform.Headless;
 
+/// <summary>
+/// 2D output without a display: textures are counted (their size read from the PNG header), the font is the
+/// fixed-metric one, and the layers selected for the frame are kept so that tests read the meshes.
+/// </summary>
 public class HeadlessGraphics : IGraphics
 {
     public long FramesBegun { get; private set; }
     public long FramesShown { get; private set; }
+    /// <summary>The layer meshes selected this frame (index 1 to 7; null = hidden).</summary>
+    public LayerMesh?[] Layers { get; } = new LayerMesh?[8];
+    /// <summary>Layers that had a mesh when the last frame was shown.</summary>
+    public int LayersShown { get; private set; }
+    public int TexturesAlive { get; private set; }
+    public FontAtlas? Font { get; private set; }
+    private int _nextTexture = 1;
+
     public virtual void BeginFrame() => FramesBegun++;
-    public virtual void EndFrame() => FramesShown++;
+
+    public virtual void EndFrame()
+    {
+        FramesShown++;
+        int n = 0;
+        for (int i = 1; i < 8; i++) if (Layers[i] != null) n++;
+        LayersShown = n;
+    }
+
+    public int LoadTexture(byte[] png, bool bilinear, out int width, out int height)
+    {
+        width = height = 0;
+        if (!PngHeader.TryRead(png, out width, out height)) return 0;
+        TexturesAlive++;
+        return _nextTexture++;
+    }
+
+    public void UnloadTexture(int handle) { if (handle != 0) TexturesAlive--; }
+
+    public FontAtlas LoadFont(string assetName, int designSize, IReadOnlyCollection<int> codepoints)
+    {
+        Font = FontAtlas.FixedMetric(designSize, codepoints);
+        Font.Texture = _nextTexture++;
+        TexturesAlive++;
+        return Font;
+    }
+
+    public void SetLayer(int layer, LayerMesh? mesh)
+    {
+        if (layer >= 1 && layer <= 7) Layers[layer] = mesh;
+    }
+}
+
+/// <summary>Reads the size of a PNG from its header chunk.</summary>
+public static class PngHeader
+{
+    private static ReadOnlySpan<byte> Signature => new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+
+    public static bool TryRead(byte[]? png, out int width, out int height)
+    {
+        width = height = 0;
+        if (png == null || png.Length < 24 || !png.AsSpan(0, 8).SequenceEqual(Signature)) return false;
+        if (png[12] != (byte)'I' || png[13] != (byte)'H' || png[14] != (byte)'D' || png[15] != (byte)'R') return false;
+        width = (png[16] << 24) | (png[17] << 16) | (png[18] << 8) | png[19];
+        height = (png[20] << 24) | (png[21] << 16) | (png[22] << 8) | png[23];
+        return width > 0 && height > 0 && width <= 16384 && height <= 16384;
+    }
 }

@@ -1,0 +1,72 @@
+namespace Game;
+
+// Stand-ins for the tables and routines of other areas that the rendering layer reads; each goes when its
+// owner lands.
+public sealed partial class gameSystem
+{
+    // data tables (instance tables): digit tables
+    public static readonly short[] num_size_tbl2 = { 100, 10, 805, 817, 818, 100, 8, 530, 540, 541, 100, 27, 405, 540, 541, 100, 10, 405, 540, 541 };
+    public static readonly short[] num_col_chg_tbl = { 546, 556, 557, 558, 568, 569, 570, 580, 581, 871, 881, 881 };
+    public static readonly short[] num_size_tbl = { 100, 10, 100, 8, 100, 28, 100, 14, 100, 28 };
+    public static readonly int[] ptn_col_tbl = { 0xFFFFFF, 0xFF7D7D, 0x4BD0FF, 0x4BFF4B, 0xFFFF7D, 0x808080, 0x00FFFF, 0xFF0000, 0x00FF00 };
+    // data tables (instance tables): colours, pulse, gauges, effect groups
+    public static readonly int[] col_tbl = { 0xFFFFFF, 0xFFFFFF, 0xFF0000, 0x00CCFF, 0xFFFFFF, 0x3B1D88, 0xFFA200, 0xFF92D5, 0xF728FF, 0x00FF22, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
+    public static readonly int[] b_col_par_tbl = { 99, 95, 90, 85, 80, 75, 70, 65, 60, 55, 51, 51, 55, 60, 65, 70, 75, 80, 85, 90, 95, 99, -1 };
+    public static readonly short[] gage_ptn = { 714, -1, 715, -1, 715, -1, 715, -1, 715, -1 };
+    public static readonly short[] anime_link_tbl =
+    {
+        -411, 0, -412, 270, -1, -413, 0, -417, 270, -1, -414, 0, -422, 270, -1, -415, 0, -427, 270, -1, -416, 0, -432, 270, -1,
+        -406, 0, -412, 270, -1, -407, 0, -417, 270, -1, -408, 0, -422, 270, -1, -409, 0, -427, 270, -1, -410, 0, -432, 270, -1,
+    };
+
+    // data tables (instance tables): the digit and sign texts of the text table
+    public string[] num_str_large => render_texts().digits;
+    public string[] minus_str => render_texts().minus;
+    public string[] plus_str => render_texts().plus;
+    private (string[] digits, string[] minus, string[] plus)? render_text_cache;
+    private (string[] digits, string[] minus, string[] plus) render_texts()
+    {
+        if (render_text_cache is { } c) return c;
+        // the text table's digit and sign entries (no3801-no3810, no4115-no4118) as the language sets hold them
+        var d = new string[10];
+        for (int i = 0; i < 10; i++) d[i] = japan ? ((char)('０' + i)).ToString() : i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string m0 = "-", m1 = japan ? "－" : "-", p0 = "+", p1 = japan ? "＋" : "+";
+        var r = (d, new[] { m0, m1 }, new[] { p0, p1 });
+        render_text_cache = r;
+        return r;
+    }
+
+    // input: the on-screen button registration with its widening switch
+    public bool sys_key_req_widen = true;
+
+    // battle presentation: the 2D particle spawner
+    public void efe_2d_spawn(int number, int x, int y, int z, int move, int layer) { }
+
+    // field: the scroll-view character's position on the screen
+    public void scroll_chr_screen_pos(GameLib app, out int x, out int y) { x = 480; y = 320; }
+    // random numbers: stream 0
+    public int efe_rand(GameLib app) => 0;
+    // event scripts: the warp performed while the iris is closed, and the iris opening that follows
+    public void efe_wait_warp(GameLib app, int x, int y, int muki) { }
+    public void efe_wait_open(GameLib app) { app.efe_wait_pha = 3; efe_set(11, 8, 9998, 9998, 0); }
+}
+
+public sealed partial class gameSystem
+{
+    // data tables (instance tables): the button rows of the shared selection window (x of the first, width, spacing)
+    public static readonly short[] sel_btn_pos_tbl =
+    {
+        380, 200, 220, 270, 200, 220, 160, 200, 220, 50, 200, 220, 30, 180, 180, 402, 156, 216, 294, 156, 216,
+        186, 156, 216, 78, 156, 216, -30, 156, 216, 403, 130, 160, 323, 130, 160, 243, 130, 160,
+    };
+    // party: the party and formation sizes
+    public int party_size_get(GameLib app) => 1;
+    public int formation_size_get(GameLib app) => 1;
+    // event scripts and messages: the bust-up portraits' reset
+    public void bup_reset(GameLib app) { }
+    // menus: the bust-up face of a character on a character button
+    public void menu_bup_face_draw(GameLib app, int chr, int x, int y) { }
+    // localised texts: the clock's colon and its placeholder digit
+    public string time_colon_str => ":";
+    public string time_none_str => "-";
+}

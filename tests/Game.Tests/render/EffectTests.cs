@@ -1,0 +1,122 @@
+namespace Game.Tests.Render;
+
+public class EffectTests
+{
+    private static int StepsToEnd(RenderFixture f, int max = 1000)
+    {
+        for (int i = 1; i <= max; i++) if (f.Gs.disp_efe_ctrl() == 1) return i;
+        return -1;
+    }
+
+    [Fact]
+    public void A_fade_out_lasts_twice_its_time_and_leaves_the_screen_covered()
+    {
+        var f = new RenderFixture();
+        f.Gs.efe_set(14, 20, 0, 0, 0);
+        Assert.Equal(40, StepsToEnd(f));
+        Assert.Equal(1, f.App.scr_flg[59]);
+        Assert.Equal(1, f.App.not_flip_cnt);
+        Assert.Equal(14 | 0x80, f.App.efe_draw_flg);
+        f.Gs.efe_set(13, 20, 0, 0, 0);
+        f.Gs.disp_efe_ctrl();
+        Assert.Equal(0, f.App.scr_flg[59]);
+    }
+
+    [Theory]
+    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)] [InlineData(6)] [InlineData(7)]
+    [InlineData(8)] [InlineData(9)] [InlineData(10)] [InlineData(11)] [InlineData(12)] [InlineData(13)] [InlineData(14)]
+    [InlineData(15)] [InlineData(16)] [InlineData(17)] [InlineData(18)] [InlineData(19)] [InlineData(20)] [InlineData(21)] [InlineData(22)]
+    public void An_effect_of_time_0_draws_safely_and_ends_on_its_first_step(int kind)
+    {
+        var f = new RenderFixture().Begin();
+        f.Gs.efe_set(kind, 0, 100, 0, 0);
+        f.Gs.efe_draw();
+        Assert.Equal(1, f.Gs.disp_efe_ctrl());
+        Assert.NotEqual(0, f.App.efe_draw_flg & 0x80);
+        int n = f.Gs.req_cnt;
+        f.Gs.efe_draw();
+        Assert.Equal(n, f.Gs.req_cnt); // an ended effect draws nothing
+    }
+
+    [Fact]
+    public void A_fade_during_a_flash_takes_the_second_channel_and_moves_up_when_the_flash_ends()
+    {
+        var f = new RenderFixture().Begin();
+        f.Gs.efe_set(1, 2, 1, 3, 0);   // 4 frames
+        f.Gs.efe_set(14, 5, 0, 0, 0);  // 10 frames
+        Assert.Equal(14, f.App.efe_fade_draw_flg);
+        f.Gs.efe_draw();
+        Assert.True(f.Gs.req_cnt >= 2); // flash then fade over it
+        for (int i = 0; i < 4; i++) f.Gs.disp_efe_ctrl();
+        Assert.Equal(14, f.App.efe_draw_flg);
+        Assert.Equal(0, f.App.efe_fade_draw_flg);
+        Assert.Equal(6, f.App.efe_draw_time);
+        // a fade while a fade runs replaces it
+        f.Gs.efe_set(13, 3, 0, 0, 0);
+        Assert.Equal((13, 6), (f.App.efe_draw_flg, f.App.efe_draw_time));
+    }
+
+    [Fact]
+    public void The_zoom_effect_ends_exactly_at_its_target()
+    {
+        var f = new RenderFixture().Begin();
+        f.Gs.layer_zoom[1] = 2f;
+        f.Gs.efe_set(21, 7, 100, 0, 0);
+        for (int i = 0; i < 14; i++) { f.Gs.efe_draw(); f.Gs.disp_efe_ctrl(); }
+        Assert.Equal(1f, f.Gs.layer_zoom[1]);
+        Assert.True(f.Gs.zoom_normal_flg);
+    }
+
+    [Fact]
+    public void The_iris_closes_onto_the_centre_in_bands()
+    {
+        var f = new RenderFixture().Begin();
+        f.Gs.efe_set(12, 8, 9999, 9999, 0);
+        Assert.Equal(16, f.App.efe_draw_st_time);
+        for (int i = 0; i < 15; i++) f.Gs.disp_efe_ctrl();
+        f.Gs.efe_draw();
+        Assert.Equal(4, f.Gs.req_cnt);
+        Assert.Equal(320f, f.Y(0, 2), 0); // the top band reaches the point
+        Assert.Equal(480f, f.X(2, 1), 0); // so does the left one
+    }
+
+    [Fact]
+    public void Queued_2D_effects_wait_their_delay_and_groups_expand()
+    {
+        var f = new RenderFixture();
+        f.Gs.draw_2d_req_init();
+        f.Gs.draw_2d_req(5100, 10, 20, 0, 99, 1);
+        Assert.Equal(2, f.App.req_efe_idx);
+        var t = f.App.draw_2d_req_efe_tbl;
+        Assert.Equal((411, 0, 412, 270), (t[0], t[4], t[6], t[10]));
+        f.Gs.draw_2d_req(7, 0, 0, 0, 3, 0);
+        for (int i = 0; i < 3; i++) f.Gs.draw_2d_req_draw_sub(2, 0);
+        Assert.Equal(7, t[12]);
+        f.Gs.draw_2d_req_draw_sub(2, 0);
+        Assert.Equal(-1, t[12]);
+        Assert.Equal(-1, t[0]); // effect 411 had no delay: spawned on the first call
+        for (int r = 0; r < 99; r++) f.Gs.draw_2d_req(1, 0, 0, 0, 1000, 0);
+        f.Gs.draw_2d_req(2, 0, 0, 0, 1000, 0); // a full queue drops the request
+        Assert.DoesNotContain(2, Enumerable.Range(0, 100).Select(r => t[r * 6]));
+    }
+
+    [Fact]
+    public void Image_controls_start_without_a_tween_then_tween_and_drop_a_seventeenth_name()
+    {
+        var f = new RenderFixture();
+        f.Gs.reqImgCtrl("icon", new Pos2Int(10, 20), null, 0, 0xFFFFFF, 0.5f);
+        f.Gs.execImgCtrl();
+        var c = f.Gs.getClassImgCtrl("icon")!;
+        Assert.Equal((10, 20, 0), (c.pos.x, c.pos.y, c.alp));
+        f.Gs.reqImgCtrl("icon", new Pos2Int(10, 20), null, 100, 0xFFFFFF, 0.25f);
+        f.Gs.execImgCtrl();
+        Assert.InRange(c.alp, 1, 99);
+        for (int i = 0; i < 30; i++) f.Gs.execImgCtrl();
+        Assert.Equal(100, c.alp);
+        for (int i = 0; i < 15; i++) f.Gs.reqImgCtrl("c" + i, new Pos2Int(0, 0), null, 100, 0, 0);
+        f.Gs.reqImgCtrl("extra", new Pos2Int(0, 0), null, 100, 0, 0);
+        Assert.Null(f.Gs.getClassImgCtrl("extra"));
+        f.Gs.offImgCtrl("icon");
+        Assert.Null(f.Gs.getClassImgCtrl("icon"));
+    }
+}
