@@ -18,7 +18,6 @@ public sealed partial class GameLib
     public int selMnu, selGrp, selSys, selUse;
     public int help_idx, help_sub_idx, help_idx_sta;
     public int mini_map_wait, mini_map_pos = 255;
-    public int efe_wait_worp_x = -1;
 
     // phases of a running game
     public int rireki_disp_flg, menu_memo_jump, msgFlg, tefe_lock_cnt, mov_next_flg, bup_not_clr;
@@ -52,7 +51,6 @@ public sealed partial class GameLib
     public bool end_y_jump;
     public byte end_jump_time;
     public int selectWait;
-    public int backMeshAlphaLockTime;
 
     // HUD frame
     public int clrDrw;

@@ -5,45 +5,15 @@ namespace Game;
 public sealed partial class gameSystem
 {
     // ---- rendering (2D)
-    public void __setColor(GameLib app, int col) { }
-    public void __setColor(GameLib app, int col, int a) { }
-    public void _fillRect(int x, int y, int sx, int sy) { }
-    public void fillRect(int x, int y, int w, int h, int flg) { }
-    public void _drawRect(int x, int y, int sx, int sy) { }
-    public void fillRectGradationRGB(int sx, int sy, int szx, int szy, int rgb0, int rgb1, int alpha0, int alpha1, int vec) { }
-    public void setClip(int x, int y, int sx, int sy) { }
-    public int _drawStringWidthCenter(string s, int x, int y) => 0;
-    public int _drawString(string s, int x, int y) => 0;
-    public int drawString_sub(GameLib app, string s, int x, int y, int type) => 0;
-    public int str_getWidth(string s) => s.Length * 10;
-    public void window_draw(GameLib app, int x, int y, int wh, int ht, int mode, int col_num, int rgb_alpha, int alpha) { }
-    public void draw_ptn_sub(GameLib app, int ptn, int x, int y, int scalex, int scaley, int alpha_flg) { }
-    public void draw_ptn_sub_rgb(GameLib app, int ptn, int x, int y, int scalex, int scaley, int alpha_flg, int rgb, int alpha) { }
-    public void draw_ptn_sub2(GameLib app, int ptn, int x, int y, int zoomx, int zoomy, int flg, int alpha, int rgb_alpha, int ofx, int ofy, int ofw, int ofh, int deg, int pri) { }
-    public void draw_ptn_key(GameLib app, string str, int x, int y, int key, int idx, int csr, int win_mode) { if (key != 0) sys_key_req(key, x, y, 220, 40, 0, 0); }
-    public void draw_ptn_key2(GameLib app, string str, int x, int y, int key, int idx, int csr, int sel) { if (key != 0) sys_key_req(key, x, y, 220, 40, 0, 0); }
-    public void draw_ptn_key_sub(GameLib app, string str, int x, int y, int w, int h, int key, int idx, int csr, int sel, int win_mode, int act_sel_draw, int font_sc, int sys_btn_tag) { if (key != 0) sys_key_req(key, x, y, w, h, 0, 0); }
-    public void draw_win_cur_area(GameLib app, int x, int y, int w, int h, int mode, int key) { if (key != 0) sys_key_req(key, x, y, w, h, 0, 0); }
     public void draw_win_cur_area_3(GameLib app, int x, int y, int w, int h, int mode, int col, int key, int idx) { if (key != 0) sys_key_req(key, x, y, w, h, 0, 0); }
     public float BezieCursorMoveGet(GameLib app, int max) => 0;
-    public void _drawImageNum(int idx, int x, int y, int color) { }
-    public int get_ptn_width(GameLib app, int ptn) => 0;
-    public int get_image_size(GameLib app, int imgIdx, int get_size_flg) => 0;
-    public void image_ptn_set_name_png(GameLib app, string name, int imgIdx, short[]? ptnTbl, int ptnIdx, int num, int pal) { }
-    public void image_delete(GameLib app, int imgIdx) { }
-    public void deleteTexture(int slot) { }
-    public void ctl_img_free(GameLib app) { }
-    public void execImgCtrl() { }
     public void efe_draw(GameLib app) { }
-    public void efe_set(int kind, int time, int x, int y, int mode) { }
     public void draw_2d_req_efe(GameLib app) { }
     public int b_icade_col_par_get(GameLib app) => 100;
-    public short[] nsys00_ptn = System.Array.Empty<short>(), ensys00_ptn = System.Array.Empty<short>(), sys01_ptn = System.Array.Empty<short>(),
-        sys02_ptn = System.Array.Empty<short>(), sys03_ptn = System.Array.Empty<short>(), sys04_ptn = System.Array.Empty<short>(),
+    public short[] sys01_ptn = System.Array.Empty<short>(), sys03_ptn = System.Array.Empty<short>(), sys04_ptn = System.Array.Empty<short>(),
         sys05_ptn = System.Array.Empty<short>(), esys05_ptn = System.Array.Empty<short>(), sys06_ptn = System.Array.Empty<short>(),
-        sys13_ptn = System.Array.Empty<short>(), sys15_ptn = System.Array.Empty<short>(), title_new_ptn = System.Array.Empty<short>(),
-        tap_start_ptn = System.Array.Empty<short>(), kumo00_ptn = System.Array.Empty<short>(), kumo01_ptn = System.Array.Empty<short>(),
-        kumo02_ptn = System.Array.Empty<short>(), st_bup_p_ptn = System.Array.Empty<short>();
+        sys13_ptn = System.Array.Empty<short>(), sys15_ptn = System.Array.Empty<short>(), kumo00_ptn = System.Array.Empty<short>(),
+        kumo01_ptn = System.Array.Empty<short>(), kumo02_ptn = System.Array.Empty<short>(), st_bup_p_ptn = System.Array.Empty<short>();
     public void image_ptn_set(GameLib app, int entry, int value) { }
 
     // ---- rendering (3D)
@@ -209,5 +179,4 @@ public sealed partial class gameSystem
 public sealed partial class SHARED_DATA
 {
     public int enable_vol;
-    public int sprite_hanten_flg;
 }

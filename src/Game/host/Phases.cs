@@ -4,7 +4,6 @@ namespace Game;
 public sealed partial class gameSystem
 {
     public int msg_show_flg, msg_bust_clr_flg, msg_skip_wait;
-    public int zoom_normal_flg;
     public int twitter_req_stat;
     public long dialog_trg;
 
@@ -46,7 +45,7 @@ public sealed partial class gameSystem
         old_font_size = 20;
         key_proc(app);
         if (app.keep_data_chk_start != 0) chr_soubi_keep(app);
-        zoom_normal_flg = 0;
+        zoom_normal_flg = false;
         if (app.dialogAniTime < 5) app.dialogAniTime++;
         if (app.dialogAniTimeBtl < 6) app.dialogAniTimeBtl++;
 

@@ -102,27 +102,6 @@ public sealed partial class gameSystem
     /// <summary>Default pad assignment, system-record bytes 102..108.</summary>
     public static readonly sbyte[] icade_btn_default = { 9, 11, 4, 8, 10, 7, 5 };
 
-    /// <summary>Image names of the on-screen pad (the Japanese and English runs use the same names).</summary>
-    public static readonly string[] texture_tbl =
-    {
-        "sousa_button", "sousa_button_push", "sousa_key", "key_right", "key_up", "key_left", "key_down",
-        "key_right_up", "key_right_down", "key_left_up", "key_left_down", "default_1", "default_2",
-    };
-    public static readonly string[] e_texture_tbl = (string[])texture_tbl.Clone();
-
-    /// <summary>{width, height} of pad images 0..10.</summary>
-    public static readonly short[] image_file_size =
-    {
-        128, 128, 128, 128, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256,
-    };
-
-    /// <summary>Width (flag other than 1) or height (flag 1) of pad image idx.</summary>
-    public static int get_sys_image_size(int idx, int size_flg)
-    {
-        if (idx < 0 || 2 * idx + 1 >= image_file_size.Length) return 0;
-        return size_flg == 1 ? image_file_size[2 * idx + 1] : image_file_size[2 * idx];
-    }
-
     // ---- the pad settings screen
     public static readonly sbyte[] icade_opt_typ_tbl = { 0, 1, 1 };
     public static readonly sbyte[] icade_opt_idx_cnt = { 2, 1, 1 };

@@ -19,11 +19,6 @@ public sealed partial class gameSystem
 
     // ---- rendering
     /// <summary>Rendering: offset of the 960x640 design area inside the visible screen.</summary>
-    public float draw_ofx => screen_ofx;
-    public float draw_ofy => screen_ofy;
-    public int disp_size_ofs => screen_ofx;
-    public int iPhoneXCenterOfsXGet() => 0;
-    public void drawString(string s, int x, int y) { }
 
     // ---- menus and party
     /// <summary>Menus: the kind of confirm button the field wants this frame (0 none).</summary>

@@ -3,7 +3,6 @@ namespace Game;
 /// <summary>Key buttons, push patterns, status gauges and the pad-focus pulse.</summary>
 public sealed partial class gameSystem
 {
-    public int sys_key_req_num, sys_key_req_tag, tag_typ_flg, dim_key_flg;
 
     public int b_icade_col_par_get_sub(int wait, int time)
     {

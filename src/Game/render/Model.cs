@@ -6,7 +6,6 @@ public sealed partial class gameSystem
     /// <summary>Instance N is marked for the deferred free.</summary>
     public readonly bool[] cobj_data_del_flg = new bool[GSYS.MODEL_OBJ_MAX];
     /// <summary>Texture slot N is marked for the deferred free.</summary>
-    public readonly bool[] cobj_tex_del_flg = new bool[200];
 
     /// <summary>Marks instance no for the deferred free when it holds an instance.</summary>
     public void deleteModelObjectRec(int no)

@@ -10,7 +10,6 @@ public sealed partial class gameSystem
     public static readonly short[] num_size_tbl = { 100, 10, 100, 8, 100, 28, 100, 14, 100, 28 };
     public static readonly int[] ptn_col_tbl = { 0xFFFFFF, 0xFF7D7D, 0x4BD0FF, 0x4BFF4B, 0xFFFF7D, 0x808080, 0x00FFFF, 0xFF0000, 0x00FF00 };
     // data tables (instance tables): colours, pulse, gauges, effect groups
-    public static readonly int[] col_tbl = { 0xFFFFFF, 0xFFFFFF, 0xFF0000, 0x00CCFF, 0xFFFFFF, 0x3B1D88, 0xFFA200, 0xFF92D5, 0xF728FF, 0x00FF22, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
     public static readonly int[] b_col_par_tbl = { 99, 95, 90, 85, 80, 75, 70, 65, 60, 55, 51, 51, 55, 60, 65, 70, 75, 80, 85, 90, 95, 99, -1 };
     public static readonly short[] gage_ptn = { 714, -1, 715, -1, 715, -1, 715, -1, 715, -1 };
     public static readonly short[] anime_link_tbl =
@@ -20,9 +19,6 @@ public sealed partial class gameSystem
     };
 
     // data tables (instance tables): the digit and sign texts of the text table
-    public string[] num_str_large => render_texts().digits;
-    public string[] minus_str => render_texts().minus;
-    public string[] plus_str => render_texts().plus;
     private (string[] digits, string[] minus, string[] plus)? render_text_cache;
     private (string[] digits, string[] minus, string[] plus) render_texts()
     {

@@ -12,8 +12,6 @@ public sealed class ItemTbxPicChangeTbl
 public sealed partial class GameLib
 {
     // rendering (screen effects): the running effect (bit 0x80 once it has ended) and the event-wait iris phase
-    public int efe_draw_flg;
-    public sbyte efe_wait_pha;
 
     // message window (script area, message issue): the state the key pacing and the loader touch
     public int scr_msg_idx_mem = -1, scr_msg_wait_time;

@@ -35,7 +35,6 @@ public sealed partial class gameSystem
     public bool data_download_joined;
     public DateTime www_time_out;
     public readonly int[] file_cash_buff_size = new int[2];
-    public readonly sbyte[] img_load_type = new sbyte[256];
 
     partial void ctor_state()
     {

@@ -180,7 +180,8 @@ public class SystemSlotTests
         Assert.Equal(registered, k[gameSystem.KEY_DIR_MOVE, 0] != -1);
         if (registered)
         {
-            int size = mode == 3 ? 256 * 120 / 100 + 180 : 256 + 180;
+            int img = run.Game.get_sys_image_size(2, 0); // the pad's base picture
+            int size = mode == 3 ? img * 120 / 100 + 180 : img + 180;
             Assert.Equal((0, 250, size - 46, size), (k[gameSystem.KEY_DIR_MOVE, 4], k[gameSystem.KEY_DIR_MOVE, 5], k[gameSystem.KEY_DIR_MOVE, 6], k[gameSystem.KEY_DIR_MOVE, 7]));
             Assert.Equal(46, k[gameSystem.KEY_DIR_MOVE, 8]);
         }

@@ -107,7 +107,7 @@ public class TextTests
     {
         var f = new RenderFixture(0).Begin();
         f.Gs.font_size = 30;
-        f.Gs.tex_font_req("\u4E00A", 0, 0, Color4.White); // 一 is not in the atlas of this run
+        f.Gs.tex_font_req("\uE000A", 0, 0, Color4.White); // a private-use character: in no text, so not in the atlas
         Assert.Equal(1, f.Gs.req_cnt);
         f.Flush();
         Assert.Equal(31f, f.X(0));

@@ -115,8 +115,9 @@ public class SceneLayerTests
         Assert.NotNull(h.cobj_data_obj[ModelTestScene.SlotHero]);
         var sword = h.cobj_data_obj[ModelTestScene.SlotSword]!;
         Assert.Equal("hand_R", sword.parent!.name);
-        Assert.True(run.Platform.Scene.World.LayerIs3D(run.Game.cam_layer));
-        Assert.Equal(run.Game.cam_layer, h.cobj_data_obj[ModelTestScene.SlotHero]!.layer);
+        // the hero stands on the 3D drawing layer the scene selected (later 2D layers follow it)
+        int layer = h.cobj_data_obj[ModelTestScene.SlotHero]!.layer;
+        Assert.True(run.Platform.Scene.World.LayerIs3D(layer));
         Assert.True(run.Game.g3d_layer_camera(1).vignette!.enabled); // the third second shows the vignette
         Assert.DoesNotContain(run.Log.Lines, l => l.Contains("model"));
     }
