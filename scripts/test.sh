@@ -22,12 +22,13 @@ else
   echo "unit tests: no summary (crash?)"; failed=$((failed + 1))
 fi
 
-# Smoke run of the real window under Xvfb: 300 frames, screenshot, the picture is checked.
+# Smoke run of the real window under Xvfb: to the title menu, screenshot, the picture must not be one flat colour.
 app=src/App/bin/Release/net10.0/AsterSaga.dll
 smoke_dir=$(mktemp -d)
 if command -v xvfb-run >/dev/null 2>&1; then
-  if timeout 120 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$app" --frames 300 --data-dir "$smoke_dir/save" \
-       --screenshot "$out/smoke.png" > "$out/smoke.log" 2>&1 && python3 scripts/png_check.py "$out/smoke.png"; then
+  if timeout 120 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$app" --frames 420 --data-dir "$smoke_dir/save" \
+       --input scripts/smoke.in --screenshot "$out/smoke.png" > "$out/smoke.log" 2>&1 \
+       && python3 scripts/png_check.py "$out/smoke.png" --not-flat; then
     echo "smoke: window run passed"; passed=$((passed + 1))
   else
     echo "smoke: window run failed"; tail -20 "$out/smoke.log"; failed=$((failed + 1))

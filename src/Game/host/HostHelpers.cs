@@ -11,7 +11,7 @@ public sealed partial class gameSystem
     {
         int tex = (uint)idx < (uint)shared_data.all_img.Length ? shared_data.all_img[idx] : -1;
         if (tex < 0 || alpha <= 0) return;
-        SprReqSub_alpha(tex, x, y, alpha);
+        SprReqSub(tex, x, y, -1, 0, 0, 0, 0, 0, 100, 100, 0, 0, 0, Math.Min(alpha, 100), 100);
     }
 
     /// <summary>Image slot idx scaled.</summary>
@@ -62,8 +62,9 @@ public sealed partial class gameSystem
 
 
     // neighbours used by the helpers above
-    public void SprReqSub_alpha(int tex, int x, int y, int alpha) { }
-    public void draw_texture_scaled(int tex, int x, int y, float sx, float sy) { }
+    /// <summary>A whole texture scaled by factors.</summary>
+    public void draw_texture_scaled(int tex, int x, int y, float sx, float sy) =>
+        SprReqSubZoomF(tex, x, y, -1, 0, 0, 0, sx, sy, 0, 0, 0, 0, 0, 100, 100);
     public void route_ctrl_init(int mode) { }
 }
 
