@@ -38,6 +38,12 @@ public class RaylibGraphics : IGraphics
 
     public virtual void BeginFrame() { }
 
+    /// <summary>The logical picture the layers are drawn into (the 3D scene lays its layers into it too).</summary>
+    public bool HasTarget => _hasTarget;
+    public RenderTexture2D Target => _target;
+    public int TargetWidth => _targetW;
+    public int TargetHeight => _targetH;
+
     public void SetLayer(int layer, LayerMesh? mesh)
     {
         if (layer >= 1 && layer <= 7) _layers[layer] = mesh;
@@ -54,7 +60,11 @@ public class RaylibGraphics : IGraphics
         RL.ClearBackground(Color.Black);
         for (int l = 1; l <= 7; l++)
         {
-            BeforeLayer?.Invoke(l);
+            if (BeforeLayer != null)
+            {
+                BeforeLayer(l);
+                RL.BeginTextureMode(_target); // the hook may have drawn into pictures of its own
+            }
             var m = _layers[l];
             if (m != null && m.RunCount > 0) DrawLayer(m);
         }

@@ -18,9 +18,18 @@ public sealed unsafe partial class RaylibScene : IScene3D
     /// <summary>A scene drawn through the layer hook of the window's 2D output.</summary>
     public static RaylibScene AttachTo(RaylibGraphics graphics)
     {
-        var s = new RaylibScene();
+        var s = new RaylibScene { _gfx = graphics };
         graphics.BeforeLayer = s.BeforeLayer;
         return s;
+    }
+
+    /// <summary>The 2D output whose picture the 3D layers are laid into (null: the screen).</summary>
+    private RaylibGraphics? _gfx;
+
+    /// <summary>Back to the 2D output's picture after drawing into a picture of the scene's own.</summary>
+    private void ReturnToTarget()
+    {
+        if (_gfx != null && _gfx.HasTarget) RL.BeginTextureMode(_gfx.Target);
     }
 
     private bool _ready, _failed;
@@ -72,7 +81,8 @@ public sealed unsafe partial class RaylibScene : IScene3D
 
     private void EnsureReady()
     {
-        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        int w = _gfx != null && _gfx.HasTarget ? _gfx.TargetWidth : RL.GetScreenWidth();
+        int h = _gfx != null && _gfx.HasTarget ? _gfx.TargetHeight : RL.GetScreenHeight();
         if (!_ready)
         {
             _model = RL.LoadShaderFromMemory(SceneShaders.ModelVs, SceneShaders.ModelFs);
@@ -159,6 +169,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             World.EndCamera(cam);
         }
         if (_capturing) RL.BeginTextureMode(_capA);
+        else ReturnToTarget();
     }
 
     private void SetSceneUniforms(SceneCamera cam)
@@ -213,6 +224,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         RL.EndTextureMode();
         _capturing = false;
         var result = _post!.Run(World.layerCameras[1], ref _capA, ref _capB, _trail, _w, _h);
+        ReturnToTarget();
         RL.DrawTextureRec(result.Texture, new Rectangle(0, 0, result.Texture.Width, -result.Texture.Height), Vector2.Zero, Color.White);
         Rlgl.DrawRenderBatchActive();
     }
