@@ -1,0 +1,76 @@
+namespace Game.Tests.Render;
+
+public class LayoutTests
+{
+    private const int SysPtn = 405; // first pattern of the system sheet
+
+    [Fact]
+    public void Elements_sit_relative_to_the_last_origin_with_zooms_multiplied()
+    {
+        var f = new RenderFixture().Begin().LoadSystemSheet();
+        int w = f.Gs.get_ptn_width(f.App, SysPtn);
+        Assert.True(w > 0);
+        var layout = new[]
+        {
+            LayoutItem.Origin(100, 50, 200, 200, 100, 100),
+            LayoutItem.Pattern(SysPtn, 10, 5, 50, 50, 100, 100, 0),
+        };
+        f.Gs.drawLayoutItem(f.App, layout, 1, 100, 100, 100, 0xFFFFFF, 0, 0, false);
+        // zoom 100 x 200 x 50 / 10000 = 100 %: x = 100 + 100 x 10 / 100
+        Assert.Equal(110f, f.X(0));
+        Assert.Equal(55f, f.Y(0));
+        Assert.Equal(110f + w, f.X(0, 1), 2);
+    }
+
+    [Fact]
+    public void A_centred_element_without_a_reference_rectangle_centres_on_its_origin()
+    {
+        var f = new RenderFixture().Begin().LoadSystemSheet();
+        int w = f.Gs.get_ptn_width(f.App, SysPtn);
+        var layout = new[]
+        {
+            LayoutItem.Origin(400, 300, 100, 100, 100, 100),
+            LayoutItem.Pattern(SysPtn, LayoutItem.Centre, 0, 100, 100, 100, 100, 0),
+        };
+        f.Gs.drawLayoutItem(f.App, layout, 1, 100, 100, 100, 0xFFFFFF, 0, 0, false);
+        Assert.Equal(400f - w / 2, f.X(0), 0);
+    }
+
+    [Fact]
+    public void A_keyed_element_registers_its_key_and_a_held_key_shifts_what_follows()
+    {
+        var f = new RenderFixture().Begin().LoadSystemSheet();
+        var layout = new[]
+        {
+            LayoutItem.Origin(100, 100, 100, 100, 100, 100),
+            LayoutItem.Pattern(SysPtn, 0, 0, 100, 100, 100, 100, 20),
+            LayoutItem.Pattern(SysPtn, 50, 0, 100, 100, 100, 100, 0),
+        };
+        f.App.joy = 1L << 20; // held, not released this frame
+        f.Gs.drawLayoutItem(f.App, layout, 1, 100, 100, 100, 0xFFFFFF, 0, 0, false);
+        Assert.Equal(100f, f.X(0));
+        Assert.Equal(153f, f.X(1)); // pressed: 3 pixels right
+        Assert.Equal(103f, f.Y(1));
+        Assert.Equal(20, gameSystem.getKeyLayoutItem(layout));
+        Assert.Equal(0, gameSystem.getKeyLayoutItem(new[] { LayoutItem.Text("a", 0, 0, 20, 0, 0, 0) }));
+    }
+
+    [Theory]
+    [InlineData(999, 100)]  // keep the current size
+    [InlineData(30, 100)]
+    [InlineData(20, 150)]   // scaled by the call
+    [InlineData(-4, 100)]   // relative to the current size
+    public void A_text_element_leaves_the_font_size_as_it_found_it(int fsize, int sca)
+    {
+        var f = new RenderFixture().Begin();
+        f.Gs.old_font_size = 24;
+        f.Gs.set_font_type2(24);
+        int size = f.Gs.font_size;
+        var rect = new RectInt(0, 0, 0, 0);
+        var li = LayoutItem.Text("abc", 0, 0, fsize, 0xFFFFFF, 0, 0);
+        for (int i = 0; i < 3; i++)
+            f.Gs.drawLayoutStr(f.App, li, LayoutItem.Origin(0, 0, 100, 100, 100, 100), ref rect, sca, 0xFFFFFF, 0, 0, 0);
+        Assert.Equal(size, f.Gs.font_size);
+        Assert.Equal(24, f.Gs.old_font_size);
+    }
+}
