@@ -161,7 +161,7 @@ public static class MapTables
         for (int g = 0; g < 9; g++) t[g] = new[] { none, none, none };
         t[0][0] = new[] { new short[] { 145, 20, 146, 147, 148 } };
         t[0][1] = new[] { new short[] { 7, 14, 8, 9 }, new short[] { 8, 14, 9, 7 }, new short[] { 40, 20, 41, 42, 42, 42, 42, 42, 41 } };
-        t[1][0] = new[] { new short[] { 6, 24, 7 } };
+        t[1][0] = new[] { new short[] { 5, 24, 6 } };
         return t;
     }
 
