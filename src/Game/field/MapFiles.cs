@@ -59,15 +59,14 @@ public sealed partial class gameSystem
     private static int u16(sbyte[] b, int i) => (byte)b[i] | ((byte)b[i + 1] << 8);
     private static int s16(sbyte[] b, int i) => (short)u16(b, i);
 
-    /// <summary>Width and height of a grid file, cut to the grid and to the cells the bytes read hold.</summary>
-    private static void clamp_cells(int n, int head, int cellBytes, ref int w, ref int h)
-    {
-        w = Math.Clamp(w, 0, GameLib.MAP_GRID);
-        h = Math.Clamp(h, 0, GameLib.MAP_GRID);
-        if (w == 0) { h = 0; return; }
-        int rows = Math.Max(0, (n - head) / (cellBytes * w));
-        if (h > rows) h = rows;
-    }
+    /// <summary>
+    /// Cells of a grid file that can be used: width and height cut to the grid; a cell counts only when its
+    /// bytes were read (cellBytes each, after head bytes, row stride the file's own width).
+    /// </summary>
+    private static bool cell_in(int n, int head, int cellBytes, int fileW, int x, int y)
+        => head + cellBytes * (y * fileW + x) + cellBytes <= n;
+
+    private static int grid_lim(int v) => Math.Clamp(v, 0, GameLib.MAP_GRID);
 
     private static void clear_grid(int[][] g, int v) { foreach (var r in g) Array.Fill(r, v); }
     private static void clear_grid(short[][] g, short v) { foreach (var r in g) Array.Fill(r, v); }
@@ -86,14 +85,13 @@ public sealed partial class gameSystem
         int n = map_data_read(app, 0, gctrl_map_idx_get(map, place), b);
         if (n < 4) return false;
         int w = u8(b, 0), h = u8(b, 2);
-        int dw = w, dh = h;
-        clamp_cells(n, 4, 2, ref dw, ref dh);
         app.map_size_x = (short)w;
         app.map_size_y = (short)h;
-        if (dh < h) map_err($"Basic MAP data short: {dw} x {dh} of {w} x {h} cells");
-        for (int y = 0; y < dh; y++)
-        for (int x = 0; x < dw; x++)
+        if (!cell_in(n, 4, 2, w, w - 1, h - 1) && w > 0 && h > 0) map_err($"Basic MAP data short: {n} bytes for {w} x {h} cells");
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
         {
+            if (!cell_in(n, 4, 2, w, x, y)) break;
             int v = u16(b, 4 + 2 * (y * w + x));
             if (v == 65535) { app.map_data_put[x][y] = v; app.map_data[x][y] = app.chgWlk[1499]; }
             else if (v < 1500) { app.map_data_put[x][y] = v; app.map_data[x][y] = app.chgWlk[v]; }
@@ -113,12 +111,12 @@ public sealed partial class gameSystem
         int n = map_data_read(app, 1, idx, b);
         if (n >= 4)
         {
-            int w = s16(b, 0), h = s16(b, 2);
-            clamp_cells(n, 4, 2, ref w, ref h);
+            int fw = s16(b, 0), w = grid_lim(fw), h = grid_lim(s16(b, 2));
             for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                short v = (short)u16(b, 4 + 2 * (y * w + x));
+                if (!cell_in(n, 4, 2, fw, x, y)) break;
+                short v = (short)u16(b, 4 + 2 * (y * fw + x));
                 if (v == -1) continue;
                 if (v >= 0 && v <= 1210) { app.map_ex_data[x][y] = v; app.map_ex_data_hit[x][y] = app.chgWlk[v + 289]; }
                 else map_err($"MAP Parts err ={x} {y} {v}"); // shown as empty
@@ -127,12 +125,12 @@ public sealed partial class gameSystem
         n = map_data_read(app, 2, idx, b);
         if (n >= 4)
         {
-            int w = s16(b, 0), h = s16(b, 2);
-            clamp_cells(n, 4, 2, ref w, ref h);
+            int fw = s16(b, 0), w = grid_lim(fw), h = grid_lim(s16(b, 2));
             for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                short v = (short)u16(b, 4 + 2 * (y * w + x));
+                if (!cell_in(n, 4, 2, fw, x, y)) break;
+                short v = (short)u16(b, 4 + 2 * (y * fw + x));
                 app.map_ex2_data[x][y] = v >= -1 && v <= 1499 ? v : (short)-1;
             }
         }
@@ -178,10 +176,13 @@ public sealed partial class gameSystem
         int n = map_data_read(app, 5, map_idx_get(map, place), b);
         if (n == MAP_FILE_NONE) { app.map_emy_flg = 0; return; }
         if (n < 4) { if (n >= 0) app.map_emy_flg = 0; return; }
-        int w = s16(b, 0), h = s16(b, 2);
-        clamp_cells(n, 4, 1, ref w, ref h);
+        int fw = s16(b, 0), w = grid_lim(fw), h = grid_lim(s16(b, 2));
         for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++) app.map_emy_data[x][y] = b[4 + y * w + x];
+            for (int x = 0; x < w; x++)
+            {
+                if (!cell_in(n, 4, 1, fw, x, y)) break;
+                app.map_emy_data[x][y] = b[4 + y * fw + x];
+            }
         app.map_emy_data_x_ed = w;
         app.map_emy_data_y_ed = h;
     }
