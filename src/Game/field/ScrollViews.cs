@@ -31,8 +31,13 @@ public sealed partial class gameSystem
             v.max_x = app.map_size_x * 60; v.max_y = app.map_size_y * 60;
             v.jump = 5;
         }
+        for (int i = split ? 1 : 0; i >= 0; i--)
+        {
+            gctrl_v2_scr_push(app, i);
+            scr_target_get(app, app.scr_x, app.scr_y, out app.scr_x, out app.scr_y);
+            gctrl_v2_scr_pop(app);
+        }
         gctrl_v2_scr_push(app, 0);
-        scr_target_get(app, app.scr_x, app.scr_y, out app.scr_x, out app.scr_y);
     }
 
     /// <summary>Makes view i the current view.</summary>
