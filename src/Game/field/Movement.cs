@@ -71,7 +71,7 @@ public sealed partial class gameSystem
                 tx = app.nuru_xw; ty = app.nuru_yw;
                 app.move_add_muki = app.nuru_vec;
                 if ((app.gchr_flg[num] & 0x488) == 0) app.gchr_muki[num] = (sbyte)(app.nuru_vec & 3);
-                c = r == 1 ? 3 : 0x2000;
+                c = r == 1 ? Math.Min(3, move_ok_hit_get(app)) : 0x2000; // 3 is plain ground on every shipped map
             }
         }
         int type = app.gchr_char_type[num];
