@@ -128,6 +128,15 @@ public sealed partial class gameSystem
         app.atrCnt_blk_hit = cnt[16] + cnt[17] + cnt[18] + cnt[19];
     }
 
+    /// <summary>The field character sheets: "set" 2 into slot 0 and "set1" 21 into slot 12.</summary>
+    public void map_chr_img_set(GameLib app)
+    {
+        image_set_png(app, "set_002", 0);
+        image_set_png(app, "set1_021", 12);
+    }
+
+    public void map_chr_img_free(GameLib app) { image_delete(app, 0); image_delete(app, 12); }
+
     /// <summary>Top-left corner of part p on a sheet of 17 parts a row.</summary>
     public static void map_part_rect(int p, out int sx, out int sy) { sx = 60 * (p % 17); sy = 60 * (p / 17); }
 

@@ -16,6 +16,14 @@ public sealed partial class gameSystem
         new short[] { 6, 6, 7, -1, -2, 0, 6, 0, 0, -1, 0, 0, 0, 6, 3, -1, -1, 0 },
     };
 
+    /// <summary>The same slide rows for the world map's five-unit step.</summary>
+    public static readonly short[][] nuru_chk_tbl_world = nuru_chk_tbl_base
+        .Select(r => r.Select((v, i) => i % 3 == 2 || r[i - i % 3] == -1 ? v : (short)(v == 6 ? 5 : v == -6 ? -5 : v == 12 ? 10 : v == -12 ? -10 : v)).ToArray())
+        .ToArray();
+
+    /// <summary>The slide table of the current step length.</summary>
+    public short[][] nuru_chk_tbl => step_len == 5 ? nuru_chk_tbl_world : nuru_chk_tbl_base;
+
     private static int snap_down(int v, int s) => v >= 0 ? v / s * s : -((-v + s - 1) / s * s);
     private static int snap_up(int v, int s) => -snap_down(-v, s);
     private static int round_up_mul(int v, int s) => (v + s - 1) / s * s;
@@ -117,7 +125,7 @@ public sealed partial class gameSystem
     {
         if (app.gchr_char_type[num] != 0 || (app.gchr_flg[num] & 0x40400) != 0 || (app.scr_hensu[4728] & 0x80) != 0) return 0;
         int s = step_len;
-        var t = nuru_chk_tbl_base[vec & 7];
+        var t = nuru_chk_tbl[vec & 7];
         int x = app.gchr_x[num], y = app.gchr_y[num];
         app.nuru_vec = 0;
         int verdict = 0; // 0 none, -1 free

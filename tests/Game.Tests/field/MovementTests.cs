@@ -134,3 +134,14 @@ public class MovementTests
     [InlineData(0x400L, -1)]
     public void Direction_keys_give_directions(long keys, int dir) => Assert.Equal(dir, gameSystem.key_vect_get(keys));
 }
+
+public class SlideTableTests
+{
+    [Fact]
+    public void The_world_slide_rows_use_five_unit_steps()
+    {
+        var w = gameSystem.nuru_chk_tbl_world[0];
+        Assert.Equal(new short[] { 5, 0, 0, -1, -2, 0, 0, 5, 3, 0, 10, 3, -1, 0, 0, 0, -5, 1, 0, -10, 1, -1, -1, 0 }, w);
+        Assert.Equal(new short[] { -5, 5, 6, -1, -2, 0, -5, 0, 2, -1, 0, 0, 0, 5, 3, -1, -1, 0 }, gameSystem.nuru_chk_tbl_world[6]);
+    }
+}
