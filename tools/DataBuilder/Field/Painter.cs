@@ -161,14 +161,18 @@ public static class Painter
     public static void Person(Picture p, int ox, int oy, int facing, int frame, uint cloth, uint hair)
     {
         p.Ellipse(ox + 24, oy + 60, 14, 3, 0x55000000);
-        int lift = frame == 1 ? -4 : frame == 2 ? 4 : 0;
-        // legs
-        p.Fill(ox + 17, oy + 44, 5, 16 + Math.Min(0, lift), 0xFF3A2A20);
-        p.Fill(ox + 26, oy + 44, 5, 16 - Math.Max(0, lift), 0xFF3A2A20);
+        // the stepping leg is lifted and drawn forward; frame 1 steps with the left leg, frame 2 with the right
+        int bob = frame == 0 ? 0 : -1;
+        int lx = frame == 1 ? 15 : 17, rx = frame == 2 ? 28 : 26;
+        p.Fill(ox + lx, oy + 44 + bob, 5, frame == 1 ? 11 : 16, 0xFF3A2A20);
+        p.Fill(ox + rx, oy + 44 + bob, 5, frame == 2 ? 11 : 16, 0xFF3A2A20);
+        if (frame == 1) p.Fill(ox + lx, oy + 54 + bob, 6, 3, 0xFF2A1A10);
+        if (frame == 2) p.Fill(ox + rx, oy + 54 + bob, 6, 3, 0xFF2A1A10);
+        oy += bob;
         // body and arms
         p.Fill(ox + 13, oy + 26, 22, 20, cloth);
-        p.Fill(ox + 9, oy + 28 + (frame == 1 ? 2 : 0), 4, 14, cloth);
-        p.Fill(ox + 35, oy + 28 + (frame == 2 ? 2 : 0), 4, 14, cloth);
+        p.Fill(ox + 9, oy + 28 + (frame == 2 ? -3 : frame == 1 ? 3 : 0), 4, 14, cloth);
+        p.Fill(ox + 35, oy + 28 + (frame == 1 ? -3 : frame == 2 ? 3 : 0), 4, 14, cloth);
         // head
         p.Ellipse(ox + 24, oy + 16, 11, 11, 0xFFF0C8A0);
         switch (facing)
