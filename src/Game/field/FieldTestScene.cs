@@ -1,0 +1,35 @@
+namespace Game;
+
+/// <summary>
+/// "--scene field": the sample town entered at once, walked with the arrow keys; "--scene field9" the open
+/// field east of it.
+/// </summary>
+public class FieldTestScene : ITestScene
+{
+    public virtual string Name => "field";
+    protected virtual int Map => 8;
+
+    public void Init(gameSystem gs, GameLib app)
+    {
+        app.scr_hensu[460] = (short)Map;
+        app.scr_hensu[461] = 0;
+        app.fldNum = app.plaNum = -1;
+        gs.coroutine_pha = 1;
+        gs.map_res_read_all(app);
+        gs.cel_move_cnt = 10;
+        gs.map_chr_img_set(app);
+        app.joy_wait = 0;
+    }
+
+    public void Step(gameSystem gs, GameLib app)
+    {
+        gs.run_scr(app);
+        gs.paint_scr(app);
+    }
+}
+
+public sealed class FieldTestScene9 : FieldTestScene
+{
+    public override string Name => "field9";
+    protected override int Map => 9;
+}

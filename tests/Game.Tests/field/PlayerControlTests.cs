@@ -1,0 +1,150 @@
+using Game.Platform.Headless;
+
+namespace Game.Tests.Field;
+
+public class PlayerControlTests
+{
+    private static void Release(HeadlessRunner run, long bits)
+    {
+        run.App.joyTrg = bits;
+        run.App.joyOldOffTrg = bits;
+        run.Step();
+        run.App.joyTrg = 0;
+        run.App.joyOldOffTrg = 0;
+    }
+
+    /// <summary>Title, NEW GAME, NORMAL, the default graphics: into the town as a new player would.</summary>
+    private static HeadlessRunner NewGame()
+    {
+        var run = FieldRun.AtTitle();
+        run.Run(100);
+        Release(run, 0x400);
+        Release(run, 0x400);
+        Release(run, 1L << 14);
+        Release(run, 1L << 25);
+        Release(run, 1L << 24);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
+        return run;
+    }
+
+    [Fact]
+    public void A_new_game_walks_from_the_south_gate_to_the_elder_and_talks_to_him()
+    {
+        var run = NewGame();
+        var app = run.App;
+        Assert.Equal(8, app.scr_hensu[460]);
+        Assert.Equal(0, app.map_enter_err);
+        run.Run(10);                                    // the input wait after the entry
+        Assert.Equal((15, 17), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        FieldRun.Hold(run, FieldRun.Up, 70);            // seven cells up the main street
+        Assert.Equal((15, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal(0, app.gchr_y[0] % 60);
+        FieldRun.Hold(run, FieldRun.Left, 50);          // five cells west, past the well square
+        Assert.Equal((10, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        FieldRun.Hold(run, FieldRun.Up, 30);            // one cell up, then the elder is in the way
+        Assert.Equal((10, 9), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal(0, app.gchr_x[0] % 60);
+        Assert.Equal(3, app.talk_target);
+        FieldRun.PressConfirm(run);
+        Assert.Equal(3, run.Game.talk_stub_last);        // the elder's event was offered to the script
+        Assert.Equal(0, app.scr_hensu[262]);             // talked to by the player
+        Assert.Equal(3, app.gchr_muki[3]);               // he turns to face the player below him
+        Assert.Equal(1, app.gchr_muki[0]);
+    }
+
+    [Fact]
+    public void Walls_and_people_stop_the_walk_in_the_town()
+    {
+        var run = FieldRun.Town();
+        run.Run(10);
+        var app = run.App;
+        FieldRun.Hold(run, FieldRun.Right, 150);         // east along row 17 until the tree at (26, 17)
+        Assert.Equal((25, 17), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        FieldRun.Hold(run, FieldRun.Up, 50);
+        Assert.Equal((25, 12), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        FieldRun.Hold(run, FieldRun.Left, 30);           // the guard at (24, 12) is in the way
+        Assert.Equal((25, 12), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal(2, app.gchr_muki[0]);
+        Assert.Equal(5, app.talk_target);
+        FieldRun.Hold(run, FieldRun.Down, 80);           // back south: the town wall stops it on row 18
+        Assert.Equal((25, 18), (FieldRun.CellX(run), FieldRun.CellY(run)));
+    }
+
+    [Fact]
+    public void The_continue_save_is_written_on_the_second_frame_after_the_keys_are_let_go()
+    {
+        var run = FieldRun.Town();
+        run.Run(10);
+        var app = run.App;
+        for (int i = 0; i < 10; i++) { app.joy = FieldRun.Up; run.Step(); }
+        app.joy = 0;
+        app.startGameTime = 0;
+        run.Step();                                      // the first frame without keys counts the wait down
+        Assert.Equal(0, app.startGameTime);
+        run.Step();
+        Assert.NotEqual(0, app.startGameTime);           // written now
+        Assert.Equal(0, run.Game.game_q_save_flg);
+        app.startGameTime = 0;
+        run.Run(5);
+        Assert.Equal(0, app.startGameTime);              // once per stop
+
+        app.scr_hensu[422] = 1;                          // the script forbids it
+        FieldRun.Hold(run, FieldRun.Up, 10);
+        run.Run(3);
+        Assert.Equal(0, app.startGameTime);
+    }
+
+    [Fact]
+    public void Talking_needs_someone_in_front_and_the_confirm_press()
+    {
+        var m = new GridMap();
+        m.Player(2, 2, 3);
+        m.Villager(2, 2, 3, 0);
+        var app = m.App; var g = m.Game;
+        app.joy_wait = 0;
+        g.ply_ctrl(app);                                 // no key: nobody is talked to
+        Assert.Equal(-1, g.talk_stub_last);
+        Assert.Equal(2, app.talk_target);
+        app.joyNowTrg = FieldRun.Confirm;
+        app.gchr_muki[0] = 0;                            // facing away: nobody in front
+        g.ply_ctrl(app);
+        Assert.Equal(-1, g.talk_stub_last);
+        app.gchr_muki[0] = 3;
+        g.ply_ctrl(app);
+        Assert.Equal(2, g.talk_stub_last);
+        Assert.Equal(1, app.gchr_muki[2]);               // the villager turns up to the player
+        Assert.Equal(2, app.gchr_talk_id);
+    }
+
+    [Theory]
+    [InlineData(3, 4, 2, 4, 2)]     // the talker on the left: the character turns left
+    [InlineData(3, 4, 4, 4, 0)]
+    [InlineData(3, 4, 3, 3, 1)]
+    [InlineData(3, 4, 3, 5, 3)]
+    [InlineData(3, 4, 2, 2, 1)]     // more above than beside: up
+    public void The_talked_to_character_turns_to_the_talker(int cx, int cy, int px, int py, int side)
+    {
+        var m = new GridMap();
+        m.Villager(2, cx, cy, 3);
+        m.Player(px, py, 0);
+        Assert.Equal(side, m.Game.talk_dir_chk(m.App, 2, 0));
+    }
+}
+
+public class FieldSceneTests
+{
+    [Theory]
+    [InlineData("field", 30, 1, 10)]
+    [InlineData("field9", 30, 1, 10)]
+    public void The_test_scenes_enter_their_place(string name, int width, int px, int py)
+    {
+        var run = FieldRun.AtTitle();
+        var s = name == "field" ? new FieldTestScene() : new FieldTestScene9();
+        s.Init(run.Game, run.App);
+        Assert.Equal(0, run.App.map_enter_err);
+        Assert.Equal(width, run.App.map_size_x);
+        if (name == "field9") Assert.Equal((px, py), (run.App.gchr_x[0] / 60, run.App.gchr_y[0] / 60));
+        s.Step(run.Game, run.App);
+        Assert.True(run.Game.field_draw_cnt > 100);
+    }
+}
