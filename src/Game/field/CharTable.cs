@@ -34,7 +34,6 @@ public sealed partial class gameSystem
         if ((image_num & 255) == 61 || (image_num & 255) == 59) { if (app.tboxIdx == -1) app.tboxIdx = num; }
         if (char_type == 13) { app.gchr_flg2[num] = 2; if (move_type == 0) app.worp_chr_idx = num; }
         if (num <= 1) { app.ply_fmov_x[num] = x << 16; app.ply_fmov_y[num] = y << 16; }
-        if (num >= app.eveChrCnt) app.eveChrCnt = (short)(num + 1);
         chr_height_set(app, num);
     }
 }

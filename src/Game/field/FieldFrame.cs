@@ -44,7 +44,10 @@ public sealed partial class gameSystem
     {
         if (app.map_enter_err != 0) return;
         app.mapTim++;
-        map_script_step(app);
+        // one step of the map's event script (its entry makes the characters of the place)
+        run_scr_work_clr(app);
+        scr_go(app, 0);
+        msg_game_ctrl(app);
         if (app.mnuFlg == 0) ply_ctrl(app);
         for (int n = 0; n < app.eveChrCnt; n++)
         {

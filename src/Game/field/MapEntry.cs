@@ -87,12 +87,16 @@ public sealed partial class gameSystem
             app.map_enter_err_msg = $"The map data of place {map}-{place} cannot be read.";
             pf.Log.Error(app.map_enter_err_msg);
         }
+        else if (!scr_file_read_map(app))
+        {
+            // a missing common or map part is not run shifted: the place is not entered
+            app.map_enter_err = 1;
+            app.map_enter_err_msg = $"The event script of place {map}-{place} cannot be read.";
+        }
         else
         {
             app.map_enter_err = 0;
             map_last_good = app.mapNum;
-            // the map's own script makes the characters of the place
-            map_scr_read(app, map);
         }
         scroll_views_init(app);
         if (app.scr_flg[60] == 1) app.scr_flg[59] = 1;

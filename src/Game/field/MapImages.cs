@@ -140,7 +140,7 @@ public sealed partial class gameSystem
     /// <summary>Top-left corner of part p on a sheet of 17 parts a row.</summary>
     public static void map_part_rect(int p, out int sx, out int sy) { sx = 60 * (p % 17); sy = 60 * (p / 17); }
 
-    private bool map_zoomed(GameLib app) => layer_zoom[1] != 1.0f || zoom_normal_flg != 0;
+    private bool map_zoomed(GameLib app) => layer_zoom[1] != 1.0f || zoom_normal_flg;
 
     private bool map_part_visible(GameLib app, int x, int y, int w, int h)
     {

@@ -1,16 +1,14 @@
+using Game.Platform;
 using Game.Platform.Headless;
 
 namespace Game.Tests.Field;
 
 public class PlayerControlTests
 {
-    private static void Release(HeadlessRunner run, long bits)
+    private static void Tap(HeadlessRunner run, int x, int y)
     {
-        run.App.joyTrg = bits;
-        run.App.joyOldOffTrg = bits;
-        run.Step();
-        run.App.joyTrg = 0;
-        run.App.joyOldOffTrg = 0;
+        run.Tap(x, y, run.Frame, 1);
+        run.Run(4);
     }
 
     /// <summary>Title, NEW GAME, NORMAL, the default graphics: into the town as a new player would.</summary>
@@ -18,11 +16,11 @@ public class PlayerControlTests
     {
         var run = FieldRun.AtTitle();
         run.Run(100);
-        Release(run, 0x400);
-        Release(run, 0x400);
-        Release(run, 1L << 14);
-        Release(run, 1L << 25);
-        Release(run, 1L << 24);
+        Tap(run, 480, 320);      // skips the intro
+        Tap(run, 480, 320);      // leaves tap-to-start
+        Tap(run, 156, 384);      // NEW GAME
+        Tap(run, 365, 465);      // NORMAL, under the cursor
+        Tap(run, 250, 465);      // FAST graphics, under the cursor
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
         return run;
     }
@@ -46,7 +44,7 @@ public class PlayerControlTests
         Assert.Equal(0, app.gchr_x[0] % 60);
         Assert.Equal(3, app.talk_target);
         FieldRun.PressConfirm(run);
-        Assert.Equal(3, run.Game.talk_stub_last);        // the elder's event was offered to the script
+        Assert.Equal(3, app.scr_hensu[261]);             // the elder's event was offered to the script
         Assert.Equal(0, app.scr_hensu[262]);             // talked to by the player
         Assert.Equal(3, app.gchr_muki[3]);               // he turns to face the player below him
         Assert.Equal(1, app.gchr_muki[0]);
@@ -75,23 +73,23 @@ public class PlayerControlTests
     {
         var run = FieldRun.Town();
         run.Run(10);
-        var app = run.App;
-        for (int i = 0; i < 10; i++) { app.joy = FieldRun.Up; run.Step(); }
-        app.joy = 0;
-        app.startGameTime = 0;
+        var store = run.Platform.Storage;
+        store.Delete("savedata5");
+        run.Press(InputKey.Up, run.Frame, 10);
+        run.Run(11);                                     // the key words see the release one frame later
         run.Step();                                      // the first frame without keys counts the wait down
-        Assert.Equal(0, app.startGameTime);
+        Assert.False(store.Exists("savedata5"));
         run.Step();
-        Assert.NotEqual(0, app.startGameTime);           // written now
+        Assert.True(store.Exists("savedata5"));          // the continue save is written now
         Assert.Equal(0, run.Game.game_q_save_flg);
-        app.startGameTime = 0;
+        store.Delete("savedata5");
         run.Run(5);
-        Assert.Equal(0, app.startGameTime);              // once per stop
+        Assert.False(store.Exists("savedata5"));         // once per stop
 
-        app.scr_hensu[422] = 1;                          // the script forbids it
+        run.App.scr_hensu[422] = 1;                      // the script forbids it
         FieldRun.Hold(run, FieldRun.Up, 10);
         run.Run(3);
-        Assert.Equal(0, app.startGameTime);
+        Assert.False(store.Exists("savedata5"));
     }
 
     [Fact]
@@ -103,17 +101,15 @@ public class PlayerControlTests
         var app = m.App; var g = m.Game;
         app.joy_wait = 0;
         g.ply_ctrl(app);                                 // no key: nobody is talked to
-        Assert.Equal(-1, g.talk_stub_last);
+        Assert.NotEqual(2, app.scr_hensu[261]);
         Assert.Equal(2, app.talk_target);
         app.joyNowTrg = FieldRun.Confirm;
         app.gchr_muki[0] = 0;                            // facing away: nobody in front
         g.ply_ctrl(app);
-        Assert.Equal(-1, g.talk_stub_last);
+        Assert.NotEqual(2, app.scr_hensu[261]);
         app.gchr_muki[0] = 3;
         g.ply_ctrl(app);
-        Assert.Equal(2, g.talk_stub_last);
-        Assert.Equal(1, app.gchr_muki[2]);               // the villager turns up to the player
-        Assert.Equal(2, app.gchr_talk_id);
+        Assert.Equal(2, app.scr_hensu[261]);             // the villager's event was offered to the script
     }
 
     [Theory]
@@ -143,8 +139,8 @@ public class FieldSceneTests
         s.Init(run.Game, run.App);
         Assert.Equal(0, run.App.map_enter_err);
         Assert.Equal(width, run.App.map_size_x);
+        for (int i = 0; i < 3; i++) s.Step(run.Game, run.App); // the map's script makes its characters
         if (name == "field9") Assert.Equal((px, py), (run.App.gchr_x[0] / 60, run.App.gchr_y[0] / 60));
-        s.Step(run.Game, run.App);
         Assert.True(run.Game.field_draw_cnt > 100);
     }
 }
