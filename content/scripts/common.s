@@ -19,6 +19,8 @@ main:
 on_map_init:
     var 251, 0
     call @map_init
+    jflag 59, 0, @main          ; the screen is not covered: nothing to fade in
+    effect 13, 20, 0, 0, 0      ; a new game or a return enters under a black cover: fade it in
     jump @main
 
 on_event:

@@ -27,7 +27,7 @@ public sealed partial class gameSystem
                 case 5: __setColor(app, 0); _fillRect(0, 0, 960, screen_ofy + 490); break;
             }
         }
-        if (app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0) efe_draw(app);
+        if (app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0) efe_draw();
         if (app.gamPha != 34 && app.rireki_disp_flg == 0) cock_waku_draw(app, 1);
         map_name_ctrl(app);
         if (app.top_msg_tbl_cnt > 0) top_msg_draw(app);

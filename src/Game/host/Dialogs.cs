@@ -232,7 +232,7 @@ public sealed partial class gameSystem
         if (app.game_end_flg == 5)
         {
             disp_efe_ctrl(app);
-            efe_draw(app);
+            efe_draw();
             if ((app.efe_draw_flg & 0x80) != 0 || app.efe_draw_flg < 0)
             {
                 fill_screen(app, 0);

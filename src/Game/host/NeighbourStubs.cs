@@ -7,7 +7,6 @@ public sealed partial class gameSystem
     // ---- rendering (2D)
     public void draw_win_cur_area_3(GameLib app, int x, int y, int w, int h, int mode, int col, int key, int idx) { if (key != 0) sys_key_req(key, x, y, w, h, 0, 0); }
     public float BezieCursorMoveGet(GameLib app, int max) => 0;
-    public void efe_draw(GameLib app) { }
     public void draw_2d_req_efe(GameLib app) { }
     public int b_icade_col_par_get(GameLib app) => 100;
     public short[] sys01_ptn = System.Array.Empty<short>(), sys03_ptn = System.Array.Empty<short>(), sys04_ptn = System.Array.Empty<short>(),

@@ -300,7 +300,7 @@ public sealed partial class gameSystem
                 goto case 5;
             case 5:
                 disp_efe_ctrl(app);
-                efe_draw(app);
+                efe_draw();
                 if (app.efe_draw_flg < 0 || (app.efe_draw_flg & 0x80) != 0)
                 {
                     app.genCnt = 0;
@@ -332,7 +332,7 @@ public sealed partial class gameSystem
             }
             case 7:
                 disp_efe_ctrl(app);
-                efe_draw(app);
+                efe_draw();
                 if (app.efe_draw_flg < 0 || (app.efe_draw_flg & 0x80) != 0)
                 {
                     fill_screen(app, 0);

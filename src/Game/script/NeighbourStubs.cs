@@ -171,29 +171,6 @@ public sealed partial class gameSystem
     public void btl_snow_set(GameLib app) { }
     public void map_name_stop(GameLib app) { }
 
-    // ---- rendering (screen effects)
-
-    /// <summary>Rendering: the running effect's frames left (stand-in).</summary>
-    public int efe_stub_time;
-    /// <summary>Rendering: starts a full-screen effect. Stand-in: runs for its time.</summary>
-    public void efe_set(GameLib app, int flg, int time, int spd, int bg, int key_wait)
-    {
-        app.efe_draw_flg = flg & 0x7F;
-        if (app.efe_draw_flg == 0) app.efe_draw_flg = 1;
-        efe_stub_time = Math.Max(1, time);
-        efe_stub_last = flg;
-    }
-    public int efe_stub_last = -1;
-    /// <summary>Rendering: one frame of the effect; true when it has finished.</summary>
-    public bool disp_efe_ctrl(GameLib app)
-    {
-        if (efe_stub_time > 0) efe_stub_time--;
-        if (efe_stub_time > 0) return false;
-        app.efe_draw_flg |= 0x80;
-        return true;
-    }
-    /// <summary>Rendering: the effect state has turned negative (finished). Stand-in: steps it too.</summary>
-    public bool efe_finished(GameLib app) => app.efe_draw_flg == 0 || disp_efe_ctrl(app);
 
     // ---- sound
 

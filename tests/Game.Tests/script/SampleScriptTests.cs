@@ -100,7 +100,7 @@ public class SampleScriptTests
         f.G.scr_msg_stub_answer = 0;
         f.App.scr_hensu[262] = 200;
         Assert.True(f.G.Scr_event_go_chk(f.App, 5));
-        for (int i = 0; i < 40 && f.App.gamPha != 32; i++) { f.Step(); f.G.msg_game_ctrl(f.App); }
+        for (int i = 0; i < 160 && f.App.gamPha != 32; i++) { f.Step(); f.G.msg_game_ctrl(f.App); }
         Assert.Equal(32, f.App.gamPha);
         Assert.Equal((0, 12), (f.App.scr_hensu[438], f.App.scr_hensu[478]));
         Assert.Equal(1, f.G.Scr_lock_chk(f.App));
@@ -162,7 +162,7 @@ public class SampleScriptTests
     {
         f.App.scr_hensu[262] = 200;
         Assert.True(f.G.Scr_event_go_chk(f.App, row));
-        for (int i = 0; i < 40 && f.App.gamPha != 32; i++) { f.Step(); f.G.msg_game_ctrl(f.App); }
+        for (int i = 0; i < 160 && f.App.gamPha != 32; i++) { f.Step(); f.G.msg_game_ctrl(f.App); }
         return f.G.scr_msg_seen.ToList();
     }
 

@@ -98,11 +98,11 @@ public class WorldOpsTests
     {
         var f = new ScriptFixture();
         Run(f, "    effect 7, 3, 0, 0, 0\n    set @c, 1", 1);
-        Assert.Equal(7, f.G.efe_stub_last);
+        Assert.Equal(7, f.G.efe_last_req);
         Assert.Equal(0, f.Cell("c"));
         f.Step(2);
-        Assert.Equal(0, f.Cell("c"));
-        f.Step(1);
+        Assert.Equal(0, f.Cell("c"));                   // still waiting for the effect
+        for (int i = 0; i < 20 && f.Cell("c") == 0; i++) f.Step(1);
         Assert.Equal(1, f.Cell("c"));
         Assert.Equal(0, f.App.efe_draw_flg);
     }
@@ -194,10 +194,10 @@ public class WorldOpsTests
         f.App.scr_hensu[438] = 0;
         f.App.scr_hensu[478] = 12;
         f.G.msg_game_ctrl(f.App);
-        Assert.Equal(22, f.G.efe_stub_last);
+        Assert.Equal(22, f.G.efe_last_req);
         Assert.Contains((30, 1), f.Sounds());
         Assert.Equal(3, f.App.scr_hensu[437]);
-        for (int i = 0; i < 30 && f.App.gamPha != 32; i++) f.G.msg_game_ctrl(f.App);
+        for (int i = 0; i < 120 && f.App.gamPha != 32; i++) f.G.msg_game_ctrl(f.App); // the effect runs its frames
         Assert.Equal(32, f.App.gamPha);
         Assert.Equal(12, f.App.scr_hensu[478]);
     }
