@@ -68,52 +68,40 @@ public sealed partial class gameSystem
 
     // ---------------------------------------------------------------- sub-screens
 
-    private void sub_screen_tail(GameLib app, bool hud)
-    {
-        if (hud) cock_waku_draw(app, 0);
-    }
-
     private bool sub_screen_draw_ok(GameLib app) => !(MenuActTimeEndChk(app) != 0 && app.title_menu_end_flg != 0);
 
-    private void pha_help(GameLib app)
+    /// <summary>
+    /// The running step of the help (18), options (19), load (21) and save (25) screens: the screen's control,
+    /// then, while it stays open, the title sub-screen background, its drawing and the HUD frame.
+    /// </summary>
+    private void pha_sub_screen(GameLib app, int pha)
     {
-        menu_help_ctrl(app);
-        if (app.gamPha != 18) return;
-        title_menu_back(app);
-        if (sub_screen_draw_ok(app)) menu_help_draw(app);
-        sub_screen_tail(app, app.title_jump != 0);
-    }
-
-    private void pha_option(GameLib app)
-    {
-        if (app.sub_menu_flg == 1) menu_setting_ctrl(app);
-        else if (app.sub_menu_flg == 0) menu_option_ctrl(app);
-        if (app.gamPha != 19) return;
+        switch (pha)
+        {
+            case 18: menu_help_ctrl(app); break;
+            case 19:
+                if (app.sub_menu_flg == 1) menu_setting_ctrl(app);
+                else if (app.sub_menu_flg == 0) menu_option_ctrl(app);
+                break;
+            case 21: menu_load_ctrl(app); break;
+            case 25: menu_save_ctrl(app); break;
+        }
+        if (app.gamPha != pha) return;
         title_menu_back(app);
         if (sub_screen_draw_ok(app))
         {
-            if (app.sub_menu_flg == 1) menu_setting_draw(app);
-            else if (app.sub_menu_flg == 0) menu_option_draw(app);
+            switch (pha)
+            {
+                case 18: menu_help_draw(app); break;
+                case 19:
+                    if (app.sub_menu_flg == 1) menu_setting_draw(app);
+                    else if (app.sub_menu_flg == 0) menu_option_draw(app);
+                    break;
+                case 21: menu_load_draw(app); break;
+                case 25: menu_save_draw(app); break;
+            }
         }
-        sub_screen_tail(app, app.title_jump != 0);
-    }
-
-    private void pha_load(GameLib app)
-    {
-        menu_load_ctrl(app);
-        if (app.gamPha != 21) return;
-        title_menu_back(app);
-        if (sub_screen_draw_ok(app)) menu_load_draw(app);
-        sub_screen_tail(app, app.title_jump != 0);
-    }
-
-    private void pha_save(GameLib app)
-    {
-        menu_save_ctrl(app);
-        if (app.gamPha != 25) return;
-        title_menu_back(app);
-        if (sub_screen_draw_ok(app)) menu_save_draw(app);
-        sub_screen_tail(app, app.title_jump != 0 || app.clr_save_flg != 0);
+        if (app.title_jump != 0 || (pha == 25 && app.clr_save_flg != 0)) cock_waku_draw(app, 0);
     }
 
     private void pha_icade(GameLib app)
