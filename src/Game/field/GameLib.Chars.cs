@@ -90,3 +90,17 @@ public sealed partial class GameLib
 {
     public sbyte map_name_cancel;
 }
+
+// Speech balloons of the field characters (written by the message window's codes and ticks).
+public sealed partial class GameLib
+{
+    public readonly sbyte[] gchr_fuk = NewFilled(GCHR_MAX, -1), gchr_fuk_mode = NewFilled(GCHR_MAX, -1), gchr_fuk_move_cnt = new sbyte[GCHR_MAX];
+    public readonly int[] gchr_z = new int[GCHR_MAX];
+
+    private static sbyte[] NewFilled(int n, sbyte v)
+    {
+        var a = new sbyte[n];
+        Array.Fill(a, v);
+        return a;
+    }
+}
