@@ -195,7 +195,11 @@ public sealed partial class gameSystem
         __setColor(app, rgb);
         app.now_col = rgb;
         drawString_sub(app, str, x + app.cur_ofs_x, y, type);
+        cd_trace?.Add((str, x + app.cur_ofs_x, y, rgb, type));
     }
+
+    /// <summary>When set, every drawn segment is recorded (text, x, y, colour, drawing style); tests and the bench read it.</summary>
+    public List<(string text, int x, int y, int rgb, int type)>? cd_trace;
 
     // ---- codes
 
