@@ -79,11 +79,11 @@ w_tmp:
 
 ; ---- shared messages
 m_box_item:
-    .ja "%w0を手に入れた！\E"
-    .en "Found %w0!\E"
+    .ja "%w0%を手に入れた！\E"
+    .en "Found %w0%!\E"
 m_box_money:
-    .ja "%w0を手に入れた！\E"
-    .en "Found %w0!\E"
+    .ja "%w0%を手に入れた！\E"
+    .en "Found %w0%!\E"
 m_box_empty:
     .ja "宝箱は空っぽだった。\E"
     .en "The chest is empty.\E"

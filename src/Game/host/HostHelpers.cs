@@ -60,8 +60,3 @@ public sealed partial class gameSystem
     public void draw_texture_scaled(int tex, int x, int y, float sx, float sy) { }
     public void route_ctrl_init(int mode) { }
 }
-
-public sealed partial class GameLib
-{
-    public int bupNum_get(int pos) => 0;
-}

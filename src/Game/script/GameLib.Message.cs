@@ -98,6 +98,7 @@ public sealed partial class GameLib
     public short bup_active_pos = -1, bup_active_num = 99;
     public short name_win_idx, name_win_cod = 999;
     public int bup_all_clr_flg;
+    public int bupNum_get(int pos) => (uint)pos < 3 ? bupNum[pos] : 0;
 
     // ---- message log
     public readonly string[] scr_keep_msg = MsgTexts(RIREKI_MAX);

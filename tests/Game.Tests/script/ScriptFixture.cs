@@ -42,7 +42,7 @@ public sealed class ScriptFixture
         return this;
     }
 
-    /// <summary>Runs n frames of script step, window drawing and hidden-frame count with the confirm key pressed in each, so that messages page on.</summary>
+    /// <summary>Runs n frames of script step, overlay writer and hidden-frame count with the confirm key pressed in each, so that messages page on.</summary>
     public ScriptFixture Talk(int n = 1)
     {
         for (int i = 0; i < n; i++)
@@ -50,7 +50,7 @@ public sealed class ScriptFixture
             App.joyTrg = 0x400;
             G.scr_go(App, 0);
             App.joyTrg = 0;
-            G.scr_msg_draw(App);
+            G.cock_disp(App);
             G.not_flip_cnt_ctrl();
         }
         return this;
