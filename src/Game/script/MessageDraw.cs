@@ -7,7 +7,7 @@ public sealed partial class gameSystem
     {
         msg_show_flg = 4;
         msg_bust_clr_flg = 0;
-        if (app.scr_msg_draw_chk > 99 && app.scr_msg_draw_chk < 999) for (int i = 0; i <= GameLib.MSG_LINE_MAX; i++) app.now_scr_msg[i].Clear();
+        if (app.scr_msg_draw_chk > 99) for (int i = 0; i <= GameLib.MSG_LINE_MAX; i++) app.now_scr_msg[i].Clear();
         msg_font_set(26);
         app.scr_msg_draw_cnt++;
         bool firstFrame = app.scr_msg_wait == 0 && app.old_scr_msg_wait == 1 && app.scr_msg_shop_msg_flg == 0;
