@@ -50,7 +50,7 @@ public sealed class SampleTalkTests
         Assert.Equal(question, f.G.scr_msg_seen[^1]);
         Assert.Equal(1, f.App.scr_msg_wait);
         Assert.Equal(10, f.App.name_win_cod);
-        Assert.Equal(1432 + 9 * 54, f.App.bupNum[2]);          // portrait 10 on the right
+        Assert.Equal(1432 + 4 * 54, f.App.bupNum[2]);          // portrait 5 on the right
         Assert.Equal(1, f.App.face_type[2]);
         Assert.True(f.App.scr_msg_put_cnt < f.App.scr_msg_cnt_max);   // still revealing at normal speed
         // page on: reveal at once, then the page turns to the choice
@@ -63,7 +63,7 @@ public sealed class SampleTalkTests
         Assert.Equal(0, f.App.scr_hensu[255]);
         for (int i = 0; i < 5; i++) Frame(f);
         Assert.Equal(answer, f.G.scr_msg_seen[^1]);
-        Assert.Equal(1432 + 9 * 54, f.App.bupNum[2]);
+        Assert.Equal(1432 + 4 * 54, f.App.bupNum[2]);
         Assert.Equal(2, f.App.face_type[2]);
         for (int i = 0; i < 60 && f.App.scr_flg[121] == 0; i++) Frame(f, 0x400);
         Assert.Equal(1, f.App.scr_flg[121]);                   // the script went on with the answer
@@ -85,7 +85,7 @@ public sealed class SampleTalkTests
         Frame(f);
         Frame(f);
         Assert.Equal("I am the elder of this town.\nGreat ships used to call at this harbour.", f.G.scr_msg_seen[^1]);
-        Assert.Equal(1432 + 8 * 54, f.App.bupNum[1]);
+        Assert.Equal(1432 + 3 * 54, f.App.bupNum[1]);
         Assert.Equal(1, f.App.bup_active_pos);
         for (int i = 0; i < 80 && f.App.scr_flg[120] == 0; i++) Frame(f, 0x400);
         Assert.Equal("Would you tell my grandson by the well, too?", f.G.scr_msg_seen[^1]);
