@@ -15,7 +15,8 @@ public sealed partial class gameSystem
     public readonly short[] stat_bup_start_tbl = { 1432, 1486, 1540, 1594, 1648, 1702, 1756, 1810, 1864, 1918, 1972 };
     public readonly byte[] chara_offset = { 12, 42, 35, 55, 10 };
     /// <summary>By face row: face x, face y, mouth x, mouth y inside the base picture.</summary>
-    public readonly short[][] face_pos_tbl =
+    public readonly short[][] face_pos_tbl = FacePos;
+    public static readonly short[][] FacePos =
     {
         new short[] { 230, 142, 266, 210 }, new short[] { 201, 159, 249, 241 }, new short[] { 235, 198, 269, 259 },
         new short[] { 188, 112, 203, 177 }, new short[] { 254, 122, 276, 196 }, new short[] { 197, 153, 236, 228 },
@@ -23,7 +24,8 @@ public sealed partial class gameSystem
         new short[] { 1, 1, 1, 1 }, new short[] { 1, 1, 1, 1 }, new short[] { 1, 1, 1, 1 },
     };
     /// <summary>Pattern offsets of the parts: face f at f - 1, mouth m at m + 17, blushing face f at f + 36.</summary>
-    public readonly short[] face_ptn_ofs_tbl = BuildFacePtnOfs();
+    public readonly short[] face_ptn_ofs_tbl = FacePtnOfs;
+    public static readonly short[] FacePtnOfs = BuildFacePtnOfs();
     public readonly byte[][] hyoujyou_set = Enumerable.Range(0, 5).Select(e => new[] { (byte)e, (byte)e }).ToArray();
     public readonly byte[] hyoujyou_ofsx = new byte[11];
     /// <summary>By balloon kind - 1: the icon pattern and a second one to alternate with (-1 none).</summary>
@@ -42,6 +44,19 @@ public sealed partial class gameSystem
     public readonly string[] speaker_name_tbl_ja =
     {
         "", "", "", "", "", "", "", "", "宿の主人", "長老", "ナミ", "衛兵", "トモ", "旅人", "羊飼い",
+    };
+
+    /// <summary>
+    /// The message icons sheet "msg_icon": pattern number, x, y, w, h: the key-wait mark (582), the approach
+    /// marker frames (584 to 588, 588 also the balloon frame) and the balloon icons (685 to 689).
+    /// </summary>
+    public static readonly short[][] MsgIconRects =
+    {
+        new short[] { 582, 0, 0, 32, 24 },
+        new short[] { 584, 40, 0, 16, 16 }, new short[] { 585, 64, 0, 24, 24 }, new short[] { 586, 96, 0, 32, 32 },
+        new short[] { 587, 136, 0, 40, 40 }, new short[] { 588, 184, 0, 54, 48 },
+        new short[] { 685, 0, 56, 46, 40 }, new short[] { 686, 56, 56, 46, 40 }, new short[] { 687, 112, 56, 46, 40 },
+        new short[] { 688, 168, 56, 46, 40 }, new short[] { 689, 224, 56, 46, 40 },
     };
 
     /// <summary>
