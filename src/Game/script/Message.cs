@@ -556,6 +556,7 @@ public sealed partial class gameSystem
             else app.scr_msg_put_cnt = Math.Min(app.scr_msg_put_cnt + app.scr_msg_cnt_add, app.scr_msg_cnt_max);
         }
         if (msg_log_key(app)) return;
+        if (msg_event_skip(app)) return;
         if (!msg_effect_done(app)) return;
         if (app.msg_null_flg == 1)
         {
@@ -596,6 +597,26 @@ public sealed partial class gameSystem
         if (w == 3 || w == 4) cptDraw_clr(app, app.bup_not_clr != 0);
         if (w == 2 && app.uin_cnt != 0) app.uin_cnt_copy = app.uin_cnt;
         app.uin_cnt = 0;
+        return true;
+    }
+
+    /// <summary>The event skip: a double touch during an event's talk ends the message and the event's moves.</summary>
+    private bool msg_event_skip(GameLib app)
+    {
+        var sv = app.scr_hensu;
+        if (app.scr_flg[137] != 0 || !(sv[254] == 22 || sv[254] == 4) || app.rireki_disp_flg != 0 || app.mes_worp_flg != 0
+            || sv[437] != 0 || app.scr_flg[136] != 0) return false;
+        if (!double_touch_chk(-1)) return false;
+        snd_req_sub(app, 24, 1);
+        app.scr_flg[136] = 2;
+        app.scr_msg_idx = -1;
+        app.scr_msg_wait = 1;
+        app.scr_msg_wait_mode = 0;
+        app.old_scr_msg_wait = 0;
+        next_msg_set(app, 0);
+        top_msg_skip(app);
+        move_chr_kill_all(app);
+        double_touch_init(1);
         return true;
     }
 
@@ -680,6 +701,7 @@ public sealed partial class gameSystem
             app.scr_hensu[440] = 0;
             app.scr_tbox_msg_flg = 0;
             clearUpdateBustupPosition();
+            scr_view_reset(app);
             clearSelScrMsg(app);
             app.mes_medal_flg = app.mes_gold_flg = app.mes_kakin_point_flg = app.scr_bgm_req_flg = 0;
             mes_worp_chk(app);

@@ -20,6 +20,12 @@ public sealed partial class gameSystem
     /// <summary>Battle presentation: the last effect requested.</summary>
     public int battle_efe_idx = -1;
 
+    // ---- input
+    /// <summary>Input: whether any touch double-tapped while double-touch checking is on.</summary>
+    public bool double_touch_chk(int tid) => false;
+    /// <summary>Input: double-touch checking on (1) or off (0), cleared.</summary>
+    public void double_touch_init(int mode) { }
+
     // ---- party
     /// <summary>Party: adds gold (variables 469-470), kept between 0 and 99,999,999.</summary>
     public void hen_gold_add(GameLib app, int n)
@@ -35,6 +41,8 @@ public sealed partial class gameSystem
     public bool fairy_end_ctrl(GameLib app) => true;
     /// <summary>Field: the number of scripted moves running.</summary>
     public int move_chr_cnt(GameLib app) => 0;
+    /// <summary>Field: removes every scripted move (the event skip).</summary>
+    public void move_chr_kill_all(GameLib app) { }
     /// <summary>Field: writes the message path of the work points into a scripted-move slot of character ch.</summary>
     public void move_chr_path_set(GameLib app, int ch, int points, bool loop, bool act, bool eventAfter) { }
     /// <summary>Field: a character draw offset or hop from "%a".</summary>
