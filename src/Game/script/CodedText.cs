@@ -578,7 +578,7 @@ public sealed partial class gameSystem
     private void msg_music_code(GameLib app, int t, int nn)
     {
         if (nn < 0) return;
-        if (nn == 97) { scr_snd_memo = snd_last_no(); return; }
+        if (nn == 97) { scr_snd_memo = gsys.snd.last_snd_no; return; }
         if (nn == 96) nn = scr_snd_memo;
         if (t == 0)
         {

@@ -102,7 +102,7 @@ public sealed class InlineCodeTests
     public void Music_memo_replays_the_music_met_before()
     {
         var f = new ScriptFixture();
-        f.G.snd_stub_last_bgm = 7;
+        f.Runner.Host.snd.last_snd_no = 7;
         f.G._code_drawString(f.App, "%M097", 0, 65535, 0, 0, 0, 65534, 0, 0);
         f.G._code_drawString(f.App, "%M096", 0, 65535, 0, 0, 0, 65534, 0, 0);
         Assert.Equal(7, f.G.shared_data.bgm_no);
