@@ -292,3 +292,60 @@ public sealed class MessageWindowTests
         Assert.True(f.App.scr_msg_put_cnt < f.App.scr_msg_cnt_max);
     }
 }
+
+/// <summary>Damaged message data: the window reads on without failing.</summary>
+public sealed class MessageFuzzTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Random_bytes_as_message_text_never_throw(int seed)
+    {
+        var rnd = new Random(seed);
+        var image = new byte[3000];
+        const string alphabet = "\\KkBNWEFGUPCSMRTQ%@ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789(),=+'.#:&~\0\n";
+        for (int i = 0; i < image.Length; i++) image[i] = rnd.Next(4) == 0 ? (byte)rnd.Next(256) : (byte)alphabet[rnd.Next(alphabet.Length)];
+        image[^2] = 0xFF; image[^1] = 0xFC;
+        var f = new ScriptFixture().LoadBytes(image);
+        f.App.scr_idx = -1;
+        for (int start = 0; start < 2900; start += 97)
+        {
+            f.App.scr_msg_idx = start;
+            f.App.scr_msg_wait = 0;
+            for (int k = 0; k < 12; k++)
+            {
+                f.App.scr_hensu[437] = 1;
+                f.App.joyCnt = rnd.Next(2) == 0 ? 8 : 0;
+                f.App.joyTrg = rnd.Next(3) switch { 0 => 0x400, 1 => 0x100, _ => 1L << 14 };
+                f.G.scr_go(f.App, 0);
+                f.G.cock_disp(f.App);
+                f.G.top_msg_draw(f.App);
+                f.G.not_flip_cnt_ctrl();
+                f.App.rireki_disp_flg = 0;
+            }
+        }
+        Assert.True(f.App.scr_keep_msg_idx <= GameLib.RIREKI_MAX);
+    }
+
+    [Fact]
+    public void Random_coded_texts_never_throw_in_any_pass()
+    {
+        var rnd = new Random(7);
+        var f = new ScriptFixture().WithPlayer();
+        const string alphabet = "%%%@ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz~0123456789(((),,,=+'.#:&\\n\uFF20";
+        var sb = new System.Text.StringBuilder();
+        foreach (int pass in new[] { 65535, 65534, 0xFFFFF, 3, 65533 })
+            for (int t = 0; t < 400; t++)
+            {
+                sb.Clear();
+                int n = rnd.Next(1, 40);
+                for (int i = 0; i < n; i++) sb.Append(alphabet[rnd.Next(alphabet.Length)]);
+                f.App.mes_flg_cnt = f.App.mes_hen_cnt = 0;
+                f.G._code_drawString(f.App, sb.ToString(), 0, 0, 0, 0, rnd.Next(0x10000), pass, 0, rnd.Next(2) * 200);
+                f.App.gamPha = 13;
+            }
+        Assert.InRange(f.App.uin_cnt, 0, int.MaxValue);
+    }
+}
