@@ -159,4 +159,41 @@ public sealed class InlineCodeTests
         Assert.Equal(new short[] { 100, 40, 0, 1, 1, 30, 120, 120, 24 }, f.App.top_msg_tbl[0]);
         Assert.Equal(9999, f.App.top_msg_tbl[1][0]);
     }
+
+    [Theory]
+    [InlineData("%c(ESCNUM=3)", 429, 3)]
+    [InlineData("%c(ENC_LOK=1:TRE_LOK=2)", 1250, 2)]
+    [InlineData("%c(MBIT=17)", 474, 2)]
+    [InlineData("%c(PRSET)", 429, 0)]
+    public void Named_commands_write_their_variables(string code, int v, int expected)
+    {
+        var f = new ScriptFixture();
+        f.G._code_drawString(f.App, code, 0, 65535, 0, 0, 0, 65534, 0, 0);
+        Assert.Equal(expected, f.App.scr_hensu[v]);
+    }
+
+    [Fact]
+    public void Named_commands_for_the_window_and_balloons()
+    {
+        var f = new ScriptFixture();
+        f.App.scr_msg_cnt_max = 200;
+        f.G._code_drawString(f.App, "%c(MSG_UP=1:SH_MSG=1:FUKI=5,3,40)", 0, 65535, 0, 0, 0, 65534, 0, 0);
+        Assert.Equal(1, f.App.scr_msg_up_flg);
+        Assert.Equal(1, f.App.scr_msg_shop_msg_flg);
+        Assert.Equal(200, f.App.scr_msg_put_cnt);
+        Assert.Equal((3, 40, 12), ((int)f.App.gchr_fuk[5], (int)f.App.gchr_fuk_mode[5], (int)f.App.gchr_fuk_move_cnt[5]));
+    }
+
+    [Fact]
+    public void A_move_path_reads_its_points_in_cells_with_fractions()
+    {
+        var f = new ScriptFixture();
+        f.App.gchr_x[5] = 120; f.App.gchr_y[5] = 60; f.App.gchr_bas_spd[5] = 4;
+        f.G._code_drawString(f.App, "%m5(R2,S6)+(D1.5)+(W10,J)", 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        Assert.Equal(3, f.G.wk_move_cnt);
+        Assert.Equal(new[] { 240, 240, 240 }, f.G.wk_move_pos_x.Take(3));
+        Assert.Equal(new[] { 60, 150, 150 }, f.G.wk_move_pos_y.Take(3));
+        Assert.Equal(new[] { 6, 6, 6 }, f.G.wk_move_spd.Take(3));
+        Assert.Equal((10, 1), (f.G.wk_move_wait[2], f.G.wk_move_jmp[2]));
+    }
 }

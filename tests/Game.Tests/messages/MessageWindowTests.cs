@@ -261,6 +261,16 @@ public sealed class MessageWindowTests
     }
 
     [Fact]
+    public void A_sub_call_page_jumps_at_once_and_its_return_comes_back_after_the_call()
+    {
+        var f = Talk("    .text \"Before\\K\"\n    .text \"%Z(30)%\\K\"\n    .text \"After\\E\"\n    .entry 30\n    .text \"Inside\\K\"\n    .text \"%Z(0)%\\K\"\n");
+        f.App.sys_save[6] = 2;
+        FramesUntil(f, () => f.G.scr_msg_seen.Count == 3, 80, Confirm);
+        Assert.Equal(new[] { "Before", "Inside", "After" }, f.G.scr_msg_seen);
+        Assert.Equal(-1, f.App.wk_scr_gosub_cnt);
+    }
+
+    [Fact]
     public void A_game_command_waits_until_the_mode_reports_back()
     {
         var f = Talk("    .text \"Fight!\\G(G=0,P=12)\\K\"\n    .text \"Done\\E\"\n");
