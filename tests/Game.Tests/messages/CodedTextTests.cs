@@ -21,7 +21,8 @@ public sealed class CodedTextTests
         var (f, trace) = Fixture();
         Assert.Equal(0, f.G._code_drawString(f.App, "ABCDE", 0, 65535, 100, 50, 0, 3, 0, 0));
         Assert.Equal(new[] { "A", "B", "C" }, trace.Select(t => t.text));
-        Assert.Equal(new[] { 100, 110, 120 }, trace.Select(t => t.x));
+        int wa = f.G.str_getWidth("A"), wb = f.G.str_getWidth("B");
+        Assert.Equal(new[] { 100, 100 + wa, 100 + wa + wb }, trace.Select(t => t.x));
         trace.Clear();
         Assert.Equal(-1, f.G._code_drawString(f.App, "ABCDE", 0, 65535, 100, 50, 0, 5, 0, 0));
         Assert.Equal(5, trace.Count);
@@ -39,7 +40,7 @@ public sealed class CodedTextTests
         Assert.Equal(0xFFFFFF, trace[0].rgb);
         Assert.All(trace.Skip(1).Take(3), t => Assert.Equal(0xFF0000, t.rgb));
         Assert.Equal(0xFFFFFF, trace[4].rgb);
-        Assert.Equal(30, trace[1].x);
+        Assert.Equal(f.G.str_getWidth("Hi "), trace[1].x);
     }
 
     [Fact]
@@ -83,9 +84,10 @@ public sealed class CodedTextTests
     public void Wrap_width_breaks_before_the_character_after_the_limit()
     {
         var (f, trace) = Fixture();
-        // glyphs are 10 wide, the font size 20: "abc" + 20 reaches 50
-        f.G._code_drawString(f.App, "abcdef", 0, 65535, 0, 0, 0, 65535, 0, 50);
-        Assert.Equal(new[] { ("abc", 0), ("def", 30) }, trace.Select(t => (t.text, t.y)));
+        // the line breaks after the character whose segment width plus the font size reaches the limit
+        int limit = f.G.str_getWidth("abc") + f.G.font_size;
+        f.G._code_drawString(f.App, "abcabcab", 0, 65535, 0, 0, 0, 65535, 0, limit);
+        Assert.Equal(new[] { ("abc", 0), ("abc", 30), ("ab", 60) }, trace.Select(t => (t.text, t.y)));
     }
 
     [Fact]
@@ -97,7 +99,7 @@ public sealed class CodedTextTests
         f.G._code_drawString(f.App, "%@Yes%@", 0, 65535, 100, 40, 0, 1, 0, 0);
         Assert.Equal(200, f.App.scr_msg_put_cnt);
         Assert.Equal(2, f.App.uin_cnt);
-        Assert.Equal(new short[] { 100, 40, 130, 40 }, f.App.uin_posi[0]);
+        Assert.Equal(new short[] { 100, 40, (short)(100 + f.G.str_getWidth("Yes")), 40 }, f.App.uin_posi[0]);
         Assert.Equal("Yes", string.Concat(trace.Select(t => t.text)));
         Assert.All(trace, t => Assert.Equal(0xFFFF00, t.rgb));
         // a fullwidth at sign is an anchor too, and anchors beyond the fourth row are counted but not stored
@@ -124,7 +126,7 @@ public sealed class CodedTextTests
         var (f, trace) = Fixture();
         f.App.now_col = 0x123456;
         int w = f.G._code_drawString2(f.App, "Found %C2%Potion%C0%!", 0, 0, 0, 0, 0);
-        Assert.Equal(130, w);
+        Assert.Equal(f.G.str_getWidth("Found Potion!"), w);
         Assert.Equal("Found Potion!", string.Concat(trace.Select(t => t.text)));
         Assert.Equal(0x123456, f.App.now_col);
     }
