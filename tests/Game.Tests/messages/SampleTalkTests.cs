@@ -92,3 +92,27 @@ public sealed class SampleTalkTests
         Assert.Equal(1, f.App.scr_flg[120]);
     }
 }
+
+/// <summary>The message test scene runs its talk to the choice and back to the start without a window.</summary>
+public sealed class MessageSceneTests
+{
+    [Fact]
+    public void The_scene_loops_its_talk()
+    {
+        var f = new ScriptFixture();
+        var scene = new MessageTestScene();
+        scene.Init(f.G, f.App);
+        bool choice = false, plate = false;
+        for (int i = 0; i < 400; i++)
+        {
+            f.App.joyTrg = i % 10 == 0 ? 0x400 : 0;
+            scene.Step(f.G, f.App);
+            f.G.not_flip_cnt_ctrl();
+            choice |= f.App.scr_msg_wait == 2;
+            plate |= f.App.name_win_cod == 10;
+        }
+        Assert.True(choice && plate);
+        Assert.Contains("Me too! Let's sail on the blue sea one day.", f.G.scr_msg_seen);
+        Assert.True(f.G.scr_msg_seen.Count(s => s == "Do you like the sea?") >= 2);
+    }
+}
