@@ -78,61 +78,61 @@ map_talks:
 
 ; ---- messages
 m_inn:
-    .ja "ようこそ、港町の宿へ。"
+    .ja "%N008%%l2030101%ようこそ、港町の宿へ。"
     .ja "長旅でお疲れでしょう。\K"
-    .ja "この町は昔から船乗りの町でしてね、"
+    .ja "%l2030202%この町は昔から船乗りの町でしてね、"
     .ja "東の街道を行けば草原に出られますよ。\K"
     .ja "ゆっくりしていってください。\E"
-    .en "Welcome to the harbour inn."
+    .en "%N008%%l2030101%Welcome to the harbour inn."
     .en "You must be tired from the road.\K"
-    .en "This has always been a sailors' town."
+    .en "%l2030202%This has always been a sailors' town."
     .en "Take the east road and you reach the fields.\K"
     .en "Make yourself at home.\E"
 
 m_elder_first:
-    .ja "わしはこの町の長老じゃ。"
+    .ja "%N009%%l1040101%わしはこの町の長老じゃ。"
     .ja "昔、この港には大きな船が来ておった。\K"
-    .ja "井戸のそばの孫にも話してやってくれんか。\E"
-    .en "I am the elder of this town."
+    .ja "%l1040303%井戸のそばの孫にも話してやってくれんか。\E"
+    .en "%N009%%l1040101%I am the elder of this town."
     .en "Great ships used to call at this harbour.\K"
-    .en "Would you tell my grandson by the well, too?\E"
+    .en "%l1040303%Would you tell my grandson by the well, too?\E"
 
 m_elder_again:
-    .ja "孫には会えたかの？\E"
-    .en "Have you met my grandson?\E"
+    .ja "%N009%%l1040202%孫には会えたかの？\E"
+    .en "%N009%%l1040202%Have you met my grandson?\E"
 
 m_boy:
-    .ja "じいちゃんの話、また聞いたの？"
+    .ja "%N012%じいちゃんの話、また聞いたの？"
     .ja "ぼくも大きな船に乗ってみたいな。\E"
-    .en "Did grandpa tell you his story again?"
+    .en "%N012%Did grandpa tell you his story again?"
     .en "I want to sail a big ship too!\E"
 
 m_girl:
-    .ja "海って好き？\K"
+    .ja "%N010%%l2050101%海って好き？\K"
     .ja "\Pはい\P"
     .ja "\Pいいえ\P\U"
-    .en "Do you like the sea?\K"
+    .en "%N010%%l2050101%Do you like the sea?\K"
     .en "\PYes\P"
     .en "\PNo\P\U"
     .entry 4000
-    .ja "わたしも！ いつか一緒に船に乗ろうね。\E"
-    .en "Me too! Let's sail together one day.\E"
+    .ja "%l2050202%わたしも！ いつか一緒に船に乗ろうね。\E"
+    .en "%l2050202%Me too! Let's sail together one day.\E"
     .entry 4001
-    .ja "そっか……。草原のほうが好きなのね。\E"
-    .en "I see... you like the fields better.\E"
+    .ja "%l2050303%そっか……。草原のほうが好きなのね。\E"
+    .en "%l2050303%I see... you like the fields better.\E"
 
 m_guard:
-    .ja "この先は魔物が出るぞ。腕試しをするか？\K"
+    .ja "%N011%%l2060101%この先は魔物が出るぞ。腕試しをするか？\K"
     .ja "\P戦う\P"
     .ja "\Pやめておく\P\U"
-    .en "Monsters roam past here. Want to test yourself?\K"
+    .en "%N011%%l2060101%Monsters roam past here. Want to test yourself?\K"
     .en "\PFight\P"
     .en "\PNot now\P\U"
     .entry 4000
-    .ja "よし、かかってこい！\G(G=0,P=12)\K"
-    .ja "なかなかやるな！\E"
-    .en "Right, come at me!\G(G=0,P=12)\K"
-    .en "Not bad at all!\E"
+    .ja "%l2060202%よし、かかってこい！\G(G=0,P=12)\K"
+    .ja "%N011%%l2060303%なかなかやるな！\E"
+    .en "%l2060202%Right, come at me!\G(G=0,P=12)\K"
+    .en "%N011%%l2060303%Not bad at all!\E"
     .entry 4001
-    .ja "無理はするなよ。\E"
-    .en "Don't push yourself.\E"
+    .ja "%l2060101%無理はするなよ。\E"
+    .en "%l2060101%Don't push yourself.\E"

@@ -67,14 +67,14 @@ map_talks:
     .tend
 
 m_traveller:
-    .ja "この草原のどこかに、古い石の輪があるそうだ。\K"
+    .ja "%N013%%l2070101%この草原のどこかに、古い石の輪があるそうだ。\K"
     .ja "南のほうで見たという者もいる。\E"
-    .en "They say there is an old ring of stones out in these fields.\K"
+    .en "%N013%%l2070101%They say there is an old ring of stones out in these fields.\K"
     .en "Someone claims to have seen it to the south.\E"
 
 m_traveller_after:
-    .ja "石の輪を見つけたって？ うらやましいな。\E"
-    .en "You found the stone circle? I envy you.\E"
+    .ja "%N013%%l2070101%石の輪を見つけたって？ うらやましいな。\E"
+    .en "%N013%%l2070101%You found the stone circle? I envy you.\E"
 
 m_stones:
     .ja "古い石が輪になって並んでいる……。"

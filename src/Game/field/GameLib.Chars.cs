@@ -92,3 +92,17 @@ public sealed partial class GameLib
     /// <summary>Parameters of the weapon in the opened treasure box.</summary>
     public readonly int[] tbox_wep_param = new int[15];
 }
+
+// Speech balloons of the field characters (written by the message window's codes and ticks).
+public sealed partial class GameLib
+{
+    public readonly sbyte[] gchr_fuk = NewFilled(GCHR_MAX, -1), gchr_fuk_mode = NewFilled(GCHR_MAX, -1), gchr_fuk_move_cnt = new sbyte[GCHR_MAX];
+    public readonly int[] gchr_z = new int[GCHR_MAX];
+
+    private static sbyte[] NewFilled(int n, sbyte v)
+    {
+        var a = new sbyte[n];
+        Array.Fill(a, v);
+        return a;
+    }
+}

@@ -56,8 +56,6 @@ public sealed partial class gameSystem
     public void battle_map_object_active(bool on) { }
     public void btl_party_model_load(GameLib app, int idx) { }
     public void chr_ptn_idx_set(GameLib app) { }
-    public short[]? bup_ptn_tbl(int n) => null;
-    public void bup_draw_one(GameLib app, int pos) { }
     public void item_use_prompt_body(GameLib app) { }
 
 
@@ -66,9 +64,4 @@ public sealed partial class gameSystem
     public void draw_texture_scaled(int tex, int x, int y, float sx, float sy) =>
         SprReqSubZoomF(tex, x, y, -1, 0, 0, 0, sx, sy, 0, 0, 0, 0, 0, 100, 100);
     public void route_ctrl_init(int mode) { }
-}
-
-public sealed partial class GameLib
-{
-    public int bupNum_get(int pos) => 0;
 }

@@ -48,17 +48,6 @@ public sealed partial class gameSystem
     public void twitter_ctrl(GameLib app) { }
     public void twitter_draw(GameLib app) { }
 
-    // ---- event scripts and messages
-    public void bup_set(GameLib app, int num, int pos) { }
-    public void clearUpdateBustupPosition() { }
-    public void cptDraw_clr(GameLib app, bool keepBustup) { }
-    public void code_drawString2(GameLib app, string s, int x, int y, int cen) { }
-    public void scr_msg_code_set(GameLib app) { }
-    public void scr_msg_draw(GameLib app) { }
-    public void scr_name_draw(GameLib app) { }
-    public void top_msg_draw(GameLib app) { }
-    public void rireki_draw(GameLib app) { }
-
     // ---- field
     public void ply_next_pos_init(GameLib app) { }
     public void route_ctrl_exec() { }

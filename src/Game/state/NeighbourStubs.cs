@@ -20,8 +20,6 @@ public sealed partial class gameSystem
     public void item_dat_set2(int item, int count) { }
     /// <summary>Party area: bit e set for each element e whose skills character c can use (slot summaries).</summary>
     public int chr_zoku_bits(sbyte[] flags, short[] vars, int c) => 0;
-    /// <summary>Script area: clears the message log.</summary>
-    public void msg_rireki_init() { }
     /// <summary>Menu and field areas: quests, trophies, the day's quests and the weather colours after a load.</summary>
     public void load_after_areas(GameLib app) { }
     /// <summary>Render area: image pattern entry 1 of a loaded game (the player's sheet).</summary>

@@ -208,7 +208,7 @@ n:
     .entry 10
     .text ""only ten\E""
 ");
-        f.Step(4);
+        f.Talk(30);
         Assert.Equal(new[] { "other" }, f.G.scr_msg_seen);
         Assert.Equal(1, f.Cell("c"));
     }
@@ -220,7 +220,7 @@ n:
         f.Step();
         Assert.Equal(0, f.Cell("c"));
         Assert.NotEqual(-1, f.App.scr_msg_idx);
-        f.Step(4);
+        f.Talk(30);
         Assert.Equal(new[] { "one", "two" }, f.G.scr_msg_seen);
         Assert.Equal(1, f.Cell("c"));
     }

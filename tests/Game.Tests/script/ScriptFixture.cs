@@ -63,6 +63,20 @@ public sealed class ScriptFixture
         return this;
     }
 
+    /// <summary>Runs n frames of script step, overlay writer and hidden-frame count with the confirm key pressed in each, so that messages page on.</summary>
+    public ScriptFixture Talk(int n = 1)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            App.joyTrg = 0x400;
+            G.scr_go(App, 0);
+            App.joyTrg = 0;
+            G.cock_disp(App);
+            G.not_flip_cnt_ctrl();
+        }
+        return this;
+    }
+
     /// <summary>Absolute position of a label of the assembled parts.</summary>
     public int Pos(string label) => Map != null && Map.Positions.TryGetValue(label, out int p) ? p : Common!.Positions[label];
 

@@ -1,0 +1,109 @@
+namespace Game;
+
+/// <summary>
+/// Portrait, expression, balloon and name-plate tables. A portrait sheet of character k holds 54 patterns from
+/// 1432 + 54 k: +0 the message portrait, +1 to +52 its face and mouth parts, +53 the menu portrait.
+/// </summary>
+public sealed partial class gameSystem
+{
+    public const int BUP_PTN_BASE = 1432, BUP_PTN_STEP = 54;
+
+    /// <summary>By portrait number - 1 (13 and up use row 12): base pattern, unused, face row, x and y offset.</summary>
+    public readonly short[][] bup_num_tbl = Enumerable.Range(0, 13).Select(k => new short[] { (short)(BUP_PTN_BASE + BUP_PTN_STEP * k), 0, (short)k, 0, 0 }).ToArray();
+    /// <summary>Centre x of the three positions: centre, left, right.</summary>
+    public readonly short[] bup_pos_tbl = { 480, 176, 735 };
+    public readonly short[] stat_bup_start_tbl = { 1432, 1486, 1540, 1594, 1648, 1702, 1756, 1810, 1864, 1918, 1972 };
+    public readonly byte[] chara_offset = { 12, 42, 35, 55, 10 };
+    /// <summary>By face row: face x, face y, mouth x, mouth y inside the base picture.</summary>
+    public readonly short[][] face_pos_tbl = FacePos;
+    public static readonly short[][] FacePos =
+    {
+        new short[] { 230, 142, 266, 210 }, new short[] { 201, 159, 249, 241 }, new short[] { 235, 198, 269, 259 },
+        new short[] { 188, 112, 203, 177 }, new short[] { 254, 122, 276, 196 }, new short[] { 197, 153, 236, 228 },
+        new short[] { 180, 155, 277, 290 }, new short[] { 211, 147, 1, 1 }, new short[] { 1, 1, 1, 1 },
+        new short[] { 1, 1, 1, 1 }, new short[] { 1, 1, 1, 1 }, new short[] { 1, 1, 1, 1 },
+    };
+    /// <summary>Pattern offsets of the parts: face f at f - 1, mouth m at m + 17, blushing face f at f + 36.</summary>
+    public readonly short[] face_ptn_ofs_tbl = FacePtnOfs;
+    public static readonly short[] FacePtnOfs = BuildFacePtnOfs();
+    public readonly byte[][] hyoujyou_set = Enumerable.Range(0, 5).Select(e => new[] { (byte)e, (byte)e }).ToArray();
+    public readonly byte[] hyoujyou_ofsx = new byte[11];
+    /// <summary>By balloon kind - 1: the icon pattern and a second one to alternate with (-1 none).</summary>
+    public readonly short[][] hukidasi_ptn_tbl = BuildBalloonPtn();
+    /// <summary>Name plate colours by speaker (12 and up use entry 12).</summary>
+    public readonly int[] chr_name_col =
+    {
+        0xFFFFFF, 0xFFC6D7, 0xB58CFF, 0xFFA64F, 0xF3FFFE, 0xDEFF79, 0x6DC8B2, 0xF7FF7E, 0xD9D0FF, 0xFF7FF1, 0xA0DCCC, 0xFAFFB1, 0xFFFFFF, 0xFFFFFF,
+    };
+
+    /// <summary>Speakers of the sample world beyond the party's own names (index = speaker number).</summary>
+    public readonly string[] speaker_name_tbl_en =
+    {
+        "", "", "", "", "", "", "", "", "Innkeeper", "Elder", "Nami", "Guard", "Tomo", "Traveller", "Shepherd",
+    };
+    public readonly string[] speaker_name_tbl_ja =
+    {
+        "", "", "", "", "", "", "", "", "宿の主人", "長老", "ナミ", "衛兵", "トモ", "旅人", "羊飼い",
+    };
+
+    /// <summary>
+    /// The message icons sheet "msg_icon": pattern number, x, y, w, h: the key-wait mark (582), the approach
+    /// marker frames (584 to 588, 588 also the balloon frame) and the balloon icons (685 to 689).
+    /// </summary>
+    public static readonly short[][] MsgIconRects =
+    {
+        new short[] { 582, 0, 0, 32, 24 },
+        new short[] { 584, 40, 0, 16, 16 }, new short[] { 585, 64, 0, 24, 24 }, new short[] { 586, 96, 0, 32, 32 },
+        new short[] { 587, 136, 0, 40, 40 }, new short[] { 588, 184, 0, 54, 48 },
+        new short[] { 685, 0, 56, 46, 40 }, new short[] { 686, 56, 56, 46, 40 }, new short[] { 687, 112, 56, 46, 40 },
+        new short[] { 688, 168, 56, 46, 40 }, new short[] { 689, 224, 56, 46, 40 },
+    };
+
+    /// <summary>
+    /// Pattern rectangles (x, y, w, h per pattern, 54 patterns) of the sample portrait sheets 0 to 11: the
+    /// portrait 400 x 480 at the left, the parts in a grid to its right, the menu portrait at the bottom.
+    /// </summary>
+    public readonly short[][] bup_sheet_ptn = Enumerable.Range(0, 12).Select(_ => BuildSheetPtn()).ToArray();
+
+    public const int BUP_SHEET_W = 1024, BUP_SHEET_H = 1024, BUP_PART_W = 64, BUP_PART_H = 40, BUP_PORTRAIT_W = 400, BUP_PORTRAIT_H = 480;
+
+    /// <summary>The rectangle of pattern k (0 to 53) of a sample portrait sheet.</summary>
+    public static (int x, int y, int w, int h) BupSheetRect(int k)
+    {
+        if (k == 0) return (0, 0, BUP_PORTRAIT_W, BUP_PORTRAIT_H);
+        if (k == 53) return (0, 512, 240, 320);
+        int i = k - 1, col = i % 8, row = i / 8;
+        return (420 + col * (BUP_PART_W + 8), row * (BUP_PART_H + 8), BUP_PART_W, BUP_PART_H);
+    }
+
+    private static short[] BuildSheetPtn()
+    {
+        var t = new short[54 * 4];
+        for (int k = 0; k < 54; k++)
+        {
+            var (x, y, w, h) = BupSheetRect(k);
+            t[4 * k] = (short)x; t[4 * k + 1] = (short)y; t[4 * k + 2] = (short)w; t[4 * k + 3] = (short)h;
+        }
+        return t;
+    }
+
+    private static short[] BuildFacePtnOfs()
+    {
+        var t = new short[52];
+        for (int i = 0; i <= 14; i++) t[i] = (short)(i + 1);
+        t[15] = 47; t[16] = 48; t[17] = 49;
+        for (int i = 18; i <= 32; i++) t[i] = (short)(i - 2);
+        t[33] = 50; t[34] = 51; t[35] = 52;
+        for (int i = 36; i <= 51; i++) t[i] = (short)(i - 5);
+        return t;
+    }
+
+    private static short[][] BuildBalloonPtn()
+    {
+        var t = new short[19][];
+        short[][] first = { new short[] { 686, -1 }, new short[] { 685, -1 }, new short[] { 687, 688 }, new short[] { 689, -1 },
+            new short[] { 584, -1 }, new short[] { 585, -1 }, new short[] { 586, -1 } };
+        for (int i = 0; i < 19; i++) t[i] = i < first.Length ? first[i] : new short[] { 687, -1 };
+        return t;
+    }
+}

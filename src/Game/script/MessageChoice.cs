@@ -1,0 +1,206 @@
+namespace Game;
+
+/// <summary>Script choices: two to four rows marked by "\P", the "\U" wait, cursor, taps, cancel and the answer.</summary>
+public sealed partial class gameSystem
+{
+    /// <summary>The last page with text, kept to be drawn above the choices.</summary>
+    public readonly string[] sel_scr_msg = Enumerable.Repeat("", GameLib.MSG_LINE_MAX).ToArray();
+    public readonly string[] sel_a_msg = Enumerable.Repeat("", GameLib.MSG_LINE_MAX).ToArray();
+    public bool flagDrawSelScrMsg;
+
+    public void setSelScrMsg(GameLib app)
+    {
+        bool any = false;
+        for (int i = 0; i < GameLib.MSG_LINE_MAX; i++) if (app.a_msg[i].Length > 0) { any = true; break; }
+        if (!any) return;
+        for (int i = 0; i < GameLib.MSG_LINE_MAX; i++)
+        {
+            sel_scr_msg[i] = app.scr_msg[i];
+            sel_a_msg[i] = app.a_msg[i].Length == 0 ? "" : msg_span_str(sb_span(app.a_msg[i]));
+        }
+        flagDrawSelScrMsg = false;
+    }
+
+    public void clearSelScrMsg(GameLib app)
+    {
+        for (int i = 0; i < GameLib.MSG_LINE_MAX; i++) { sel_scr_msg[i] = ""; sel_a_msg[i] = ""; }
+        flagDrawSelScrMsg = false;
+    }
+    public void initSelScrMsg(GameLib app) => clearSelScrMsg(app);
+    public void setDrawSelScrMsg() => flagDrawSelScrMsg = true;
+    public void clearDrawSelScrMsg() => flagDrawSelScrMsg = false;
+    public bool isDrawSelScrMsg() => flagDrawSelScrMsg;
+
+    /// <summary>"\R": the choice lines (at most four) are put in a random order of the shuffle table.</summary>
+    private void msg_choice_shuffle(GameLib app)
+    {
+        int sta = app.rnd_line_sta, n = app.rnd_line_end - sta + 1;
+        if (sta > 9 || n < 2) return;
+        n = Math.Min(n, GameLib.CHOICE_MAX);
+        for (int i = 0; i < n; i++) app.rnd_msg_tmp[i] = app.scr_msg_sb[sta + i].ToString();
+        var tmpA = new string[n];
+        var tmpC = new int[n];
+        for (int i = 0; i < n; i++) { tmpA[i] = app.a_msg[sta + i].ToString(); tmpC[i] = app.scr_msg_cnt[sta + i]; }
+        app.rnd_idx = srnd(app) & (n == 2 ? 1 : 7);
+        for (int i = 0; i < n; i++)
+        {
+            int from = rnd_sel_tbl[app.rnd_idx][i];
+            if (from >= n) from = i;
+            app.scr_msg_sb[sta + i].Clear().Append(app.rnd_msg_tmp[from]);
+            app.a_msg[sta + i].Clear().Append(tmpA[from]);
+            app.scr_msg_cnt[sta + i] = tmpC[from];
+        }
+    }
+
+    private bool msg_choice_shop_form(GameLib app)
+        => app.scr_msg_shop_msg_flg == 1 && (app.scr_hensu[464] == 0 || app.scr_hensu[464] == 1 || app.scr_hensu[464] == 3);
+
+    /// <summary>One frame of the choice wait.</summary>
+    private void msg_choice_step(GameLib app)
+    {
+        if (app.uin_cnt < 1) return;
+        int rows = Math.Clamp(app.uin_cnt / 2, 1, GameLib.CHOICE_MAX);
+        try
+        {
+            if (app.scr_msg_sel_wait > 0)
+            {
+                app.scr_msg_sel_wait--;
+                if (app.scr_msg_sel_wait == 0) msg_choice_decide(app, false);
+                return;
+            }
+            if (app.scr_msg_draw_chk >= 1 && app.scr_msg_draw_chk < 999) return;
+            // cancel
+            int cancel = -1;
+            int ev = app.scr_hensu[254];
+            if ((app.mnuFlg & 16) != 0)
+            {
+                if ((app.joyTrg & MK_SOFT1) != 0) cancel = app.can_idx >= 0 ? app.can_idx : app.sel_cnt < 4 ? 0 : app.sel_cnt / 2 - 1;
+            }
+            else if (ev == 23 || ev == 24 || ev == 25 || ev == 30 || ev == 31 || ev == 32 || ev == 36)
+            {
+                if ((app.joyTrg & MK_SOFT1) != 0) cancel = ev == 30 ? 9 : 3;
+            }
+            else if (ev == 4 && app.scr_flg[55] != 0)
+            {
+                if ((app.joyTrg & MK_SOFT1) != 0) cancel = 9;
+            }
+            if (cancel >= 0)
+            {
+                app.sel_idx = (short)cancel;
+                msg_choice_decide(app, true);
+                return;
+            }
+            bool confirm = (app.joyTrg & MK_SELECT) != 0;
+            if ((app.joy & (MK_DIRS | MK_SELECT)) == 0)
+            {
+                for (int k = 0; k < 3 && k < rows; k++)
+                {
+                    if ((app.joyTrg & (MK_LIST0 << k)) != 0) { app.sel_idx = (short)k; confirm = true; break; }
+                }
+            }
+            if (confirm)
+            {
+                snd_req_sub(app, 24, 1);
+                app.tap_key_select = 0;
+                if (msg_choice_shop_form(app))
+                {
+                    app.scr_msg_sel_wait = 1;
+                    if ((app.joyTrg & MK_SELECT) != 0) app.tap_key_select = 1;
+                }
+                else app.scr_msg_sel_wait = 15;
+                return;
+            }
+            if (msg_choice_shop_form(app) && rows < 2) return;
+            if ((app.joyCnt & MK_DOWN) != 0) { app.sel_idx = (short)((app.sel_idx + 1) % rows); snd_req_sub(app, 23, 1); }
+            else if ((app.joyCnt & MK_UP) != 0) { app.sel_idx = (short)(app.sel_idx <= 0 ? rows - 1 : app.sel_idx - 1); snd_req_sub(app, 23, 1); }
+        }
+        finally
+        {
+            if (app.uin_cnt != 0) app.uin_cnt_copy = app.uin_cnt;
+            app.uin_cnt = 0;
+        }
+    }
+
+    /// <summary>The answer: variable 255, and the message goes on at entry 3990 + 10 x group + answer.</summary>
+    private void msg_choice_decide(GameLib app, bool cancelled)
+    {
+        if (cancelled) snd_req_sub(app, 24, 1);
+        app.scr_msg_wait = 0;
+        app.scr_msg_wait_mode = 0;
+        if (!cancelled && app.rnd_idx >= 0 && (uint)app.sel_idx < GameLib.CHOICE_MAX) app.sel_idx = (short)rnd_sel_tbl[app.rnd_idx][app.sel_idx];
+        app.scr_hensu[255] = app.sel_idx;
+        int from = app.scr_msg_idx;
+        int r = chk_scr_msg(app, from, 3990 + 10 * app.uin_sindo + app.sel_idx);
+        app.scr_msg_idx = r;
+        if (r == -1) app.scr_msg_idx_mem = from;
+        scr_msg_clr(app, 0);
+        app.mes_fuki_bit = app.mes_befe_bit = app.mes_hen_bit = app.mes_flg_bit = app.mes_flg_hen_rnd_bit = 0;
+        app.item_set_flg = app.item_clr_flg = app.top_msg_set_flg = app.tefe_set_flg = 0;
+        app.cptDrw &= ~8;
+        if (msg_win_type(app) == 0) map_redraw(app);
+        bup_set(app, 0, 3);
+        int ev = app.scr_hensu[254];
+        app.not_flip_cnt += (short)(ev == 33 ? 0 : ev == 23 || ev == 24 ? 4 : 3);
+        if ((app.mnuFlg & 64) != 0) { app.mnuFlg &= ~64; app.cptDrw &= ~64; map_redraw(app); }
+        if (r == -1)
+        {
+            // no entry for the answer (and no 9999 entry): the message ends
+            app.scr_msg_wait = 1;
+            app.msg_null_flg = 1;
+            msg_end_empty(app);
+        }
+    }
+
+    /// <summary>The choice rows, drawn while the choice wait is open (the page lines follow).</summary>
+    private void msg_choice_draw(GameLib app)
+    {
+        int rows = Math.Clamp(app.uin_cnt_copy / 2, 0, GameLib.CHOICE_MAX);
+        int sel = Math.Clamp((int)app.sel_idx, 0, GameLib.CHOICE_MAX - 1);
+        if (app.uin_posi[sel][2] == 0 || rows == 0)
+        {
+            // not laid out yet: the renderer lays the rows out in this frame
+            rows = Math.Clamp(app.sel_cnt / 2, 0, GameLib.CHOICE_MAX);
+        }
+        int baseY = rows == 2 ? 220 : rows == 4 ? 140 : 180, pitch = 80;
+        bool shop = app.scr_msg_shop_msg_flg != 0;
+        if (!shop) back_mesh_draw(127);
+        for (int i = 0; i < rows; i++)
+        {
+            int ry = baseY + pitch * i;
+            int style = i == app.sel_idx ? (app.scr_msg_sel_wait > 0 ? 0xA00200 : app.sys_save[31] != 0 ? 0x200200 : 0x200) : 0x200;
+            window_draw(app, 40, ry - 6, 880, 40, style, 2, 100, 100);
+            if (app.rireki_disp_flg == 0) sys_key_req(14 + i, 0, ry - 10, 960, 48, 0, 0);
+        }
+        if (!shop && app.mes_quest_data_draw == 0 && app.scr_tbox_msg_flg == 0)
+            drawTextScrMsg(app, sel_scr_msg, sel_a_msg, 120, 490 + screen_ofy + 25, 38 - 26 + 0);
+        shared_data.sys_window_flg |= 32;
+        // the choice lines of the page, centred on the rows
+        int row = 0;
+        for (int l = 0; l < GameLib.MSG_LINE_MAX && row < rows; l++)
+        {
+            string line = app.scr_msg[l];
+            if (line.Length == 0 || !line.Contains(TEXT.no282)) continue;
+            app.cur_msg_len = (short)str_getWidth(msg_span_str(sb_span(app.a_msg[l])));
+            app.scr_keep_msg_idx2 = -1;
+            _code_drawString(app, line, 0, 65535, 480 - app.cur_msg_len / 2, baseY + pitch * row, 0, PUT_ALL_CHARS, 0, 0);
+            row++;
+        }
+    }
+
+    /// <summary>Draws kept lines (the question above a choice) with every character shown.</summary>
+    public void drawTextScrMsg(GameLib app, string[] smsg, string[] amsg, int x, int y, int ofy)
+    {
+        short keepMax = app.uin_cnt_max;
+        app.uin_cnt_max = 0;
+        int keepIdx = app.scr_keep_msg_idx2;
+        app.scr_keep_msg_idx2 = -1;
+        for (int i = 0; i < smsg.Length; i++)
+        {
+            if (smsg[i].Length == 0) continue;
+            app.cur_msg_len = (short)(str_getWidth(amsg[i]) + (smsg[i].Contains("C7") ? 30 : 0));
+            _code_drawString(app, smsg[i], 0, 65535, x, y + (ofy + font_size) * i, 0, PUT_ALL_CHARS, 0, 0);
+        }
+        app.scr_keep_msg_idx2 = keepIdx;
+        app.uin_cnt_max = keepMax;
+    }
+}

@@ -1,0 +1,204 @@
+namespace Game;
+
+/// <summary>The named commands of "%c(NAME=v,...)" and the move paths of "%m".</summary>
+public sealed partial class gameSystem
+{
+    public int yad_plate_flg, scr_msg_fuki_cancel_flg;
+
+    /// <summary>The position after the closing parenthesis of a command list.</summary>
+    private int msg_cmd_end(int p) => cd_closeAfter(p);
+
+    /// <summary>Actor codes: 249 + k is actor slot k, 255 the character the running event was started for.</summary>
+    public int msg_actor_chr(GameLib app, int ch)
+    {
+        if (ch >= 249 && ch <= 254)
+        {
+            int k = ch - 249;
+            int s = app.scr_hensu[5822 + k];
+            int idx = s == 99 ? 5828 + k : 5828 + s;
+            return (uint)idx < (uint)app.scr_hensu.Length ? app.scr_hensu[idx] : -1;
+        }
+        if (ch == 255) return app.wk_scr_gosub_chr;
+        return ch;
+    }
+
+    /// <summary>Runs each command of the list (commands are separated by ":" or ";").</summary>
+    private void msg_named_commands(GameLib app, int p, bool first)
+    {
+        int q = p;
+        for (int guard = 0; guard < 32 && q < cd_n; guard++)
+        {
+            msg_cmd_get(app, cd_s, q, "):;");
+            if (app.msg_cmd_str.Length == 0) break;
+            msg_named_command(app, app.msg_cmd_str, app.msg_num, app.msg_num_cnt);
+            if (app.str_end_cod != ':' && app.str_end_cod != ';') break;
+            q = app.str_num_idx;
+        }
+    }
+
+    private void msg_named_command(GameLib app, string name, int[] a, int n)
+    {
+        if (n == 0) return;
+        var sv = app.scr_hensu;
+        switch (name)
+        {
+            case "FUKI":
+            {
+                int ch = msg_actor_chr(app, a[0]);
+                if (n >= 3 && (uint)ch < GameLib.GCHR_MAX) fukidasi_set(app, ch, a[1], a[2]);
+                break;
+            }
+            case "ICH":
+                if (n >= 2 && (uint)a[0] < GameLib.GCHR_MAX) app.gchr_image_num[a[0]] = (short)a[1];
+                break;
+            case "SAVPOS":
+            {
+                int pl = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
+                sv[426] = app.gchr_x[pl]; sv[427] = app.gchr_y[pl]; sv[428] = app.gchr_muki[pl];
+                break;
+            }
+            case "VLOCK":
+                if (app.scr_flg[13] != a[0]) app.scr_flg[13] = (sbyte)(app.scr_flg[13] != 0 ? 0 : 1);
+                break;
+            case "MSG_UP": app.scr_msg_up_flg = 1; break;
+            case "MWIN": app.scr_msg_disp_up_flg = a[0]; break;
+            case "WIN_PUT": scr_msg_win_put_flg = a[0]; break;
+            case "YDPLT": yad_plate_flg = a[0]; break;
+            case "SH_MSG":
+                if (a[0] != 0 && app.scr_msg_shop_msg_flg == 0) app.not_flip_cnt = 2;
+                app.scr_msg_shop_msg_flg = a[0];
+                if (a[0] != 0) app.scr_msg_put_cnt = app.scr_msg_cnt_max;
+                break;
+            case "MSG_F_POS": scr_msg_fuki_cancel_flg = a[0] >= 241 ? 1 : 0; break;
+            case "SEL_MSG": flagDrawSelScrMsg = true; break;
+            case "ENC_LOK": sv[1249] = (short)a[0]; break;
+            case "TRE_LOK": sv[1250] = (short)a[0]; break;
+            case "ESCNUM": sv[429] = (short)a[0]; break;
+            case "ENC_RESET": app.encounter_init_flg = 1; break;
+            case "MBIT":
+            case "MBITCLR":
+                if (a[0] >= 0 && a[0] < 48)
+                {
+                    int w = 473 + a[0] / 16, b = 1 << (a[0] % 16);
+                    sv[w] = (short)(name == "MBIT" ? (sv[w] & 0xFFFF) | b : (sv[w] & 0xFFFF) & ~b);
+                }
+                break;
+            case "FRND":
+            case "HRND":
+                if (n >= 3 && once(ref app.mes_flg_hen_rnd_cnt, ref app.mes_flg_hen_rnd_bit) && a[1] >= 1)
+                {
+                    bool flag = name == "FRND";
+                    int cur = flag ? ((uint)a[0] < (uint)app.scr_flg.Length ? app.scr_flg[a[0]] : 0) : ((uint)a[0] < (uint)sv.Length ? sv[a[0]] : 0);
+                    int not = a[2] == -2 ? cur : a[2];
+                    int v = srnd(app) % a[1];
+                    if (v == not && a[1] > 1) v = (v + 1 + srnd(app) % (a[1] - 1)) % a[1];
+                    if (flag) scr_flg_set(app, a[0], v); else scr_hensu_set(app, a[0], v);
+                    if (n >= 4 && a[3] != 0) app.chrMakChk = true;
+                }
+                break;
+            case "KP_ADD":
+                if (app.mes_kakin_point_flg == 0) { app.mes_kakin_point_flg = 1; kakin_dat_add(app, a[0], true); }
+                break;
+            case "CSTC":
+                for (int s = 0; s < 6; s++) if (sv[430 + s] == a[0] && (uint)(1201 + a[0]) < (uint)sv.Length) sv[1201 + a[0]] = 0;
+                break;
+            default:
+                msg_named_command_other(app, name, a, n);
+                break;
+        }
+    }
+
+    /// <summary>Commands of the party, the camera and the scene; they reach their areas' routines.</summary>
+    private void msg_named_command_other(GameLib app, string name, int[] a, int n) => msg_scene_command(app, name, a, n);
+
+    // ---- move paths
+
+    public const int MOVE_POINT_MAX = 20;
+    public readonly int[] wk_move_pos_x = new int[MOVE_POINT_MAX], wk_move_pos_y = new int[MOVE_POINT_MAX], wk_move_spd = new int[MOVE_POINT_MAX],
+        wk_move_muki = new int[MOVE_POINT_MAX], wk_move_wait = new int[MOVE_POINT_MAX], wk_move_jmp = new int[MOVE_POINT_MAX];
+    public int wk_move_cnt;
+
+    /// <summary>%m ch (commands)+(commands)...[+A|+E|+L]: a path of points, written to a move slot in the first execute pass.</summary>
+    private int msg_move_code(GameLib app, int at, bool commit)
+    {
+        int open = cd_s.IndexOf('(', Math.Min(at, cd_n));
+        if (open < 0) return Math.Min(at + 1, cd_n);
+        int raw = str_num_get(app, cd_s, at, "(", -1);
+        bool alsoZero = raw == 256;
+        int ch = msg_actor_chr(app, alsoZero ? 249 : raw);
+        int chx = (uint)ch < GameLib.GCHR_MAX ? ch : 0;
+        int x = app.gchr_x[chx], y = app.gchr_y[chx], spd = app.gchr_bas_spd[chx];
+        int cnt = 0, q = open;
+        bool loop = false, act = false, evAfter = false, offsetOnly = true;
+        while (q < cd_n && cd_s[q] == '(')
+        {
+            int close = cd_s.IndexOf(')', q);
+            if (close < 0) close = cd_n;
+            int dir = 127, wait = 0, jmp = 0;
+            bool counted = false;
+            int k = q + 1;
+            while (k < close)
+            {
+                char c = cd_s[k];
+                char c2 = k + 1 < close ? cd_s[k + 1] : '\0';
+                bool numNext = k + 1 < close && (isDigit(c2) || c2 == '+' || c2 == '-' || c2 == '\'' || c2 == '.');
+                int num(int from) { int v = str_num_get(app, cd_s, from, ",)", 0); return v; }
+                int frac() => app.str_num_car > 0 ? app.str_num_dec * 60 / app.str_num_car : 0;
+                switch (c)
+                {
+                    case 'R': case 'L': case 'U': case 'D':
+                        if (numNext)
+                        {
+                            int v = num(k + 1) * 60 + frac();
+                            if (c == 'R') x += v; else if (c == 'L') x -= v; else if (c == 'D') y += v; else y -= v;
+                        }
+                        else dir = c == 'R' ? 0 : c == 'U' ? 1 : c == 'L' ? 2 : 3;
+                        counted = true;
+                        break;
+                    case 'X': case 'Y':
+                    {
+                        int v = num(k + 1);
+                        int pl = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
+                        int pos = v == 255 ? (c == 'X' ? app.gchr_x[pl] - app.wk_scr_ofs_x : app.gchr_y[pl] - app.wk_scr_ofs_y) : v * 60 + frac();
+                        if (c == 'X') x = pos; else y = pos;
+                        counted = true;
+                        break;
+                    }
+                    case 'S': spd = num(k + 1); counted = true; break;
+                    case 'W': wait = num(k + 1); counted = true; break;
+                    case 'J': jmp = 1; counted = true; break;
+                    case 'B': app.wk_scr_ofs_x = num(k + 1) * 60; break;
+                    case 'b': app.wk_scr_ofs_y = num(k + 1) * 60; break;
+                    case 'c': app.wk_scr_ofs_chr = num(k + 1); break;
+                    default: counted = true; break;
+                }
+                int comma = cd_s.IndexOf(',', k);
+                k = comma < 0 || comma > close ? close : comma + 1;
+            }
+            if (counted) offsetOnly = false;
+            if (ch < GameLib.GCHR_MAX && spd == 0 && (x != app.gchr_x[chx] || y != app.gchr_y[chx])) spd = 12;
+            if (counted && cnt < MOVE_POINT_MAX)
+            {
+                wk_move_pos_x[cnt] = x; wk_move_pos_y[cnt] = y; wk_move_spd[cnt] = spd;
+                wk_move_muki[cnt] = dir; wk_move_wait[cnt] = wait; wk_move_jmp[cnt] = jmp;
+                cnt++;
+            }
+            q = close + 1;
+            if (q + 1 < cd_n && cd_s[q] == '+' && cd_s[q + 1] == '(') { q++; continue; }
+            while (q + 1 < cd_n && cd_s[q] == '+' && (cd_s[q + 1] == 'A' || cd_s[q + 1] == 'E' || cd_s[q + 1] == 'L'))
+            {
+                char t = cd_s[q + 1];
+                if (t == 'L') loop = true; else { act = true; if (t == 'E') evAfter = true; }
+                q = Math.Min(q + 4, cd_n);
+            }
+            break;
+        }
+        wk_move_cnt = cnt;
+        if (commit && !offsetOnly && cnt > 0)
+        {
+            move_chr_path_set(app, ch + app.wk_scr_ofs_chr, cnt, loop, act, evAfter);
+            if (alsoZero) move_chr_path_set(app, 0, cnt, loop, act, evAfter);
+        }
+        return Math.Min(q, cd_n);
+    }
+}

@@ -1,0 +1,123 @@
+namespace Game;
+
+/// <summary>The message log: the last 150 lines shown in the window or as banners, with the speakers' names.</summary>
+public sealed partial class gameSystem
+{
+    /// <summary>Empties the log (a game is started or loaded).</summary>
+    public void msg_rireki_init(GameLib app)
+    {
+        for (int i = 0; i < GameLib.RIREKI_MAX; i++) { app.scr_keep_msg[i] = ""; app.scr_keep_name_idx[i] = -1; }
+        app.scr_keep_msg_idx = 0;
+        app.keep_scr_name_idx = -1;
+        app.keep_scr_name = "";
+    }
+    public void msg_rireki_init() => msg_rireki_init(gameLibWork);
+
+    /// <summary>Appends the non-empty entries of save_now_scr_msg (entry 0 the speaker's name).</summary>
+    public void msg_rireki_set(GameLib app)
+    {
+        for (int i = 0; i <= GameLib.MSG_LINE_MAX; i++)
+        {
+            string e = app.save_now_scr_msg[i];
+            if (e.Length == 0 || e == " ") continue;
+            if (app.scr_keep_msg_idx >= GameLib.RIREKI_MAX)
+            {
+                Array.Copy(app.scr_keep_msg, 1, app.scr_keep_msg, 0, GameLib.RIREKI_MAX - 1);
+                Array.Copy(app.scr_keep_name_idx, 1, app.scr_keep_name_idx, 0, GameLib.RIREKI_MAX - 1);
+                app.scr_keep_msg_idx--;
+            }
+            int k = app.scr_keep_msg_idx;
+            app.scr_keep_msg[k] = e;
+            app.scr_keep_name_idx[k] = -1;
+            if (i == 0)
+            {
+                app.scr_keep_name_idx[k] = 1;
+                app.keep_scr_name = e;
+                app.keep_scr_name_idx = app.name_win_cod;
+            }
+            app.save_now_scr_msg[i] = "";
+            app.scr_keep_msg_idx++;
+        }
+        for (int i = 0; i <= GameLib.MSG_LINE_MAX; i++) app.now_scr_msg[i].Clear();
+        app.key_zero_cnt_time = 0;
+    }
+
+    /// <summary>The page's drawn lines go to the log.</summary>
+    private void msg_log_handover(GameLib app)
+    {
+        for (int i = 0; i <= GameLib.MSG_LINE_MAX; i++)
+        {
+            var sb = app.now_scr_msg[i];
+            app.save_now_scr_msg[i] = sb.Length == 0 ? "" : sb.ToString();
+        }
+        msg_rireki_set(app);
+        for (int i = 0; i <= GameLib.MSG_LINE_MAX; i++) app.save_now_scr_msg[i] = "";
+        app.scr_msg_draw_chk = 0;
+    }
+
+    /// <summary>Opens the log showing its newest lines.</summary>
+    public void rireki_init(GameLib app)
+    {
+        app.itemIdx = 0;
+        app.rireki_disp_flg = 1;
+        app.rireki_key_wait = 2;
+        soft_label_set(app, 0, 0);
+        soft_label_set(app, 1, 0);
+        app.genCnt = 0;
+        app.itemIdxSta = app.scr_keep_msg_idx < 17 ? 0 : 32 * app.scr_keep_msg_idx - 544;
+    }
+
+    private int rireki_max_pos(GameLib app) => Math.Max(0, 32 * app.scr_keep_msg_idx - 544);
+
+    /// <summary>Draws the open log and takes its keys.</summary>
+    public void rireki_draw(GameLib app)
+    {
+        app.key_zero_cnt_time = 0;
+        app.not_key_zero_cnt_time = 3;
+        app.scr_msg_draw_cnt = app.scr_msg_draw_cnt_old = 0;
+        shared_data.sys_window_flg &= ~1;
+        shared_data.sys_window_flg |= 32;
+        back_mesh_draw(127);
+        window_draw(app, 96, 20, 768, 570, 0x80000, 0, 100, 100);
+        app.shadow_col = 0;
+        app.shadow_alpha = 255;
+        int n = app.scr_keep_msg_idx;
+        int s = app.itemIdxSta + app.itemIdx;
+        if (n > 0)
+        {
+            setClip(120, 28, 800, 552);
+            int rows = s % 32 == 0 ? 17 : 18;
+            for (int i = 0; i < rows && s / 32 + i < n; i++)
+            {
+                int k = s / 32 + i;
+                __setColor(app, app.scr_keep_name_idx[k] == 1 ? 0xFFFF00 : 0xFFFFFF);
+                drawString_sub(app, app.scr_keep_msg[k], 124, 38 + 32 * i - s % 32, japan ? 8 : 0);
+            }
+            setClip(0, 0, 960, 640);
+        }
+        else
+        {
+            __setColor(app, 0xFFFFFF);
+            _drawStringWidthCenter(TEXT.no476, 480, 294);
+        }
+        if ((app.joyTrg & MK_SOFT1) != 0)
+        {
+            snd_req_sub(app, 24, 1);
+            app.rireki_disp_flg = 0;
+            cock_waku_draw(app, 0);
+            return;
+        }
+        if (app.rireki_key_wait > 0) { app.rireki_key_wait--; cock_waku_draw(app, 0); return; }
+        if (n > 17)
+        {
+            int max = rireki_max_pos(app);
+            int pos = app.itemIdxSta;
+            if ((app.joyCnt & MK_UP) != 0) pos = pos <= 0 ? max : Math.Max(0, pos - 32);
+            else if ((app.joyCnt & MK_DOWN) != 0) pos = pos >= max ? 0 : Math.Min(max, pos + 32);
+            else if ((app.joyCnt & 128) != 0) pos = pos <= 0 ? max : Math.Max(0, pos - 224);
+            else if ((app.joyCnt & 64) != 0) pos = pos >= max ? 0 : Math.Min(max, pos + 224);
+            app.itemIdxSta = pos;
+        }
+        cock_waku_draw(app, 0);
+    }
+}

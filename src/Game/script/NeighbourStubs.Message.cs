@@ -1,0 +1,69 @@
+namespace Game;
+
+// Stand-ins for routines and tables of other areas that the message window calls. Each names its owner and
+// does the least that keeps a message running; they go when the owner lands.
+public sealed partial class gameSystem
+{
+    // ---- rendering
+    /// <summary>Rendering: the current font size (set through set_font_type2).</summary>
+    public int font_size = 20;
+    /// <summary>Rendering: a pattern's height in pixels.</summary>
+    public int get_ptn_height(GameLib app, int ptn) => 0;
+    /// <summary>Rendering: the frame of the speaker name plate.</summary>
+    public void name_window_draw(GameLib app, int x, int y) { }
+    /// <summary>Rendering: draws the whole picture of an image slot.</summary>
+    public void java_drawImageNum(int slot, int x, int y, int scale) { }
+    /// <summary>Rendering: the display's safe-centre offset (54 with a notch).</summary>
+    public int iPhoneXCenterOfsXGet() => 0;
+    /// <summary>Rendering: frees an effect buffer.</summary>
+    public void efe_kill(GameLib app, int buff) { }
+    /// <summary>Battle presentation: the last effect requested.</summary>
+    public int battle_efe_idx = -1;
+
+    // ---- input
+    /// <summary>Input: whether any touch double-tapped while double-touch checking is on.</summary>
+    public bool double_touch_chk(int tid) => false;
+    /// <summary>Input: double-touch checking on (1) or off (0), cleared.</summary>
+    public void double_touch_init(int mode) { }
+
+    // ---- party
+    /// <summary>Party: adds gold (variables 469-470), kept between 0 and 99,999,999.</summary>
+    public void hen_gold_add(GameLib app, int n)
+    {
+        long g = Math.Clamp((long)(uint)sint_get(app, app.scr_hensu, 469) + n, 0, 99999999);
+        sint_set(app, app.scr_hensu, 469, (int)g);
+    }
+
+    // ---- field
+    /// <summary>Field: the first follower slot, -1 none.</summary>
+    public int fairy_narabi_first(GameLib app) => -1;
+    /// <summary>Field: one frame of the follower ending; true when finished.</summary>
+    public bool fairy_end_ctrl(GameLib app) => true;
+    /// <summary>Field: the number of scripted moves running.</summary>
+    public int move_chr_cnt(GameLib app) => 0;
+    /// <summary>Field: removes every scripted move (the event skip).</summary>
+    public void move_chr_kill_all(GameLib app) { }
+    /// <summary>Field: writes the message path of the work points into a scripted-move slot of character ch.</summary>
+    public void move_chr_path_set(GameLib app, int ch, int points, bool loop, bool act, bool eventAfter) { }
+    /// <summary>Field: a character draw offset or hop from "%a".</summary>
+    public void msg_chr_ofs_set(GameLib app, int a, int b, int c) { }
+    /// <summary>Field: the map is drawn again in full next frame.</summary>
+    public void map_redraw(GameLib app) { map_redraw_flg = 1; }
+    /// <summary>Field and rendering: the screen position of a character's balloon.</summary>
+    public void fukidasi_screen_pos(GameLib app, int ch, out int x, out int y)
+    {
+        x = app.gchr_x[ch] - screen_ofx;
+        y = app.gchr_y[ch] - screen_ofy - app.gchr_z[ch] / 4096 - 60;
+    }
+    /// <summary>Party, camera and scene commands of "%c" (join, inn, levels, fog, effects): theirs.</summary>
+    public void msg_scene_command(GameLib app, string name, int[] a, int n) { }
+
+    // ---- data tables
+    /// <summary>Data tables: the escape-table row chosen for an escape warp, -1 the plain table.</summary>
+    public int escapePosChgTblIdx = -1;
+    /// <summary>Data tables: escape warp rows (map, cell x, cell y, new variable 421; 9999 = alternatives).</summary>
+    public short[][] map_escape_tbl = { new short[] { 8, 15, 17, 0 }, new short[] { 8, 15, 17, 1 } };
+    public short[][] map_escape_ex_tbl = System.Array.Empty<short[]>();
+    public short[] map_escape_ex_idx_tbl = System.Array.Empty<short>();
+    public short[][] map_escape_chg_ex_tbl = System.Array.Empty<short[]>();
+}
