@@ -33,8 +33,6 @@ public sealed partial class gameSystem
 
 public sealed partial class GameLib
 {
-    /// <summary>Menus: first visible item and selection of the current list.</summary>
-    public int itemIdxSta, itemIdx;
 }
 
 public sealed partial class gameSystem

@@ -350,7 +350,7 @@ public sealed partial class gameSystem
     {
         if (app.name_win_cod == 999) return;
         if (app.efe_draw_flg > 0 && app.efe_draw_flg < 4 && app.mov_next_flg == 0) return;
-        if (app.tefe_lock_cnt < effect_req_cnt && app.gamPha != 56) return;
+        if (app.tefe_lock_cnt < shared_data.effect_req_cnt && app.gamPha != 56) return;
         int x = iPhoneXCenterOfsXGet() / 2 - screen_ofx + 42;
         name_window_draw(app, x, screen_ofy + 474);
         msg_font_set(24);

@@ -26,7 +26,6 @@ public sealed partial class gameSystem
     private readonly Dictionary<string, string> cd_segCache = new(1024);
     private const int SEG_CACHE_MAX = 4096;
 
-    public readonly short[,] sel_btn_pos_tbl = new short[13, 3];
 
     /// <summary>The string for a run of characters; the first use of a run makes it, later uses find it.</summary>
     public string msg_span_str(ReadOnlySpan<char> span)
@@ -464,8 +463,8 @@ public sealed partial class gameSystem
             }
             else if (app.scr_msg_wait == 2 && app.scr_msg_disp_up_flg == 0 && app.uin_cnt_max >= 2)
             {
-                int r = Math.Min(app.uin_cnt_max - 2, sel_btn_pos_tbl.GetLength(0) - 1);
-                cd_penX = sel_btn_pos_tbl[r, 0] + sel_btn_pos_tbl[r, 2] * (app.uin_cnt / 2) + sel_btn_pos_tbl[r, 1] / 2 - app.cur_msg_len / 2;
+                int r = Math.Clamp(app.uin_cnt_max - 2, 0, sel_btn_pos_tbl.Length / 3 - 1);
+                cd_penX = sel_btn_pos_tbl[r * 3] + sel_btn_pos_tbl[r * 3 + 2] * (app.uin_cnt / 2) + sel_btn_pos_tbl[r * 3 + 1] / 2 - app.cur_msg_len / 2;
             }
             else cd_penX = 480 - app.cur_msg_len / 2;
             cd_centre = false;

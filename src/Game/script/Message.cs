@@ -136,7 +136,7 @@ public sealed partial class gameSystem
     }
 
     private bool msg_effect_done(GameLib app)
-        => (app.efe_draw_flg == 0 || (sbyte)app.efe_draw_flg < 0) && (app.tefe_lock_cnt >= effect_req_cnt || app.gamPha == 56);
+        => (app.efe_draw_flg == 0 || (sbyte)app.efe_draw_flg < 0) && (app.tefe_lock_cnt >= shared_data.effect_req_cnt || app.gamPha == 56);
 
     // ---- the message step
 
@@ -606,7 +606,7 @@ public sealed partial class gameSystem
         var sv = app.scr_hensu;
         if (app.scr_flg[137] != 0 || !(sv[254] == 22 || sv[254] == 4) || app.rireki_disp_flg != 0 || app.mes_worp_flg != 0
             || sv[437] != 0 || app.scr_flg[136] != 0) return false;
-        if (!double_touch_chk(-1)) return false;
+        if (double_touch_chk(-1) == 0) return false;
         snd_req_sub(app, 24, 1);
         app.scr_flg[136] = 2;
         app.scr_msg_idx = -1;
@@ -627,7 +627,7 @@ public sealed partial class gameSystem
         shared_data.sys_window_flg |= 1;
         if (app.efe_draw_flg != 0 && (sbyte)app.efe_draw_flg >= 0) { disp_efe_ctrl(app); return; }
         if ((sbyte)app.efe_draw_flg < 0) app.efe_draw_flg = 0;
-        if (app.tefe_lock_cnt < effect_req_cnt && app.gamPha != 56) return;
+        if (app.tefe_lock_cnt < shared_data.effect_req_cnt && app.gamPha != 56) return;
         if (app.fairy_end_flg != 0)
         {
             if (app.scr_flg[74] != 0) { if (fairy_end_ctrl(app)) app.scr_flg[74] = 0; }

@@ -5,26 +5,14 @@ namespace Game;
 public sealed partial class gameSystem
 {
     // ---- rendering
-    /// <summary>Rendering: the current font size (set through set_font_type2).</summary>
-    public int font_size = 20;
-    /// <summary>Rendering: a pattern's height in pixels.</summary>
-    public int get_ptn_height(GameLib app, int ptn) => 0;
-    /// <summary>Rendering: the frame of the speaker name plate.</summary>
-    public void name_window_draw(GameLib app, int x, int y) { }
     /// <summary>Rendering: draws the whole picture of an image slot.</summary>
     public void java_drawImageNum(int slot, int x, int y, int scale) { }
-    /// <summary>Rendering: the display's safe-centre offset (54 with a notch).</summary>
-    public int iPhoneXCenterOfsXGet() => 0;
     /// <summary>Rendering: frees an effect buffer.</summary>
     public void efe_kill(GameLib app, int buff) { }
     /// <summary>Battle presentation: the last effect requested.</summary>
     public int battle_efe_idx = -1;
 
     // ---- input
-    /// <summary>Input: whether any touch double-tapped while double-touch checking is on.</summary>
-    public bool double_touch_chk(int tid) => false;
-    /// <summary>Input: double-touch checking on (1) or off (0), cleared.</summary>
-    public void double_touch_init(int mode) { }
 
     // ---- party
     /// <summary>Party: adds gold (variables 469-470), kept between 0 and 99,999,999.</summary>

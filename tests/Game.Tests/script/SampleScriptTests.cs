@@ -17,16 +17,41 @@ public class SampleScriptTests
         return f;
     }
 
-    /// <summary>The player talks to (or touches) row n; runs until the event is over.</summary>
-    private static List<string> Talk(ScriptFixture f, int row)
+    /// <summary>One frame of the script and the message window, with key words as the input layer leaves them.</summary>
+    private static void Frame(ScriptFixture f, long trg = 0, long cnt = 0)
+    {
+        f.App.joyTrg = trg;
+        f.App.joyCnt = cnt;
+        f.Step();
+        f.App.joyTrg = 0;
+        f.App.joyCnt = 0;
+        f.G.msg_game_ctrl(f.App);
+        f.G.cock_disp(f.App);
+        f.G.not_flip_cnt_ctrl();
+    }
+
+    /// <summary>
+    /// The player talks to (or touches) row n and pages through with confirm, taking answer a at a choice;
+    /// runs until the event is over and returns the pages shown.
+    /// </summary>
+    private static List<string> Talk(ScriptFixture f, int row, int answer = 0)
     {
         f.G.scr_msg_seen.Clear();
         f.App.scr_hensu[262] = 200;
         Assert.True(f.G.Scr_event_go_chk(f.App, row), $"row {row} has no event");
-        for (int i = 0; i < 60 && (f.App.scr_flg[36] != 0 || f.App.scr_msg_idx != -1 || f.App.scr_msg_wait != 0); i++)
+        int moved = 0, since = 0;
+        for (int i = 0; i < 400 && (f.App.scr_flg[36] != 0 || f.App.scr_msg_idx != -1 || f.App.scr_msg_wait != 0); i++)
         {
-            f.Step();
-            f.G.msg_game_ctrl(f.App);
+            if (f.App.scr_msg_wait == 2)
+            {
+                // the choice: move the cursor down to the answer, let it settle, then confirm
+                since++;
+                if (moved < answer && since > 8) { Frame(f, 0, 8); moved++; since = 0; }
+                else Frame(f, since > 8 ? 0x400 : 0);
+                continue;
+            }
+            since = 0;
+            Frame(f, i % 2 == 0 ? 0x400 : 0);
         }
         Assert.Equal(0, f.App.scr_flg[36]);
         return f.G.scr_msg_seen.ToList();
@@ -85,8 +110,7 @@ public class SampleScriptTests
     public void The_girls_question_leads_to_the_answers_entry(int answer, string reply, int flag)
     {
         var f = Enter(8);
-        f.G.scr_msg_stub_answer = answer;
-        var pages = Talk(f, 4);
+        var pages = Talk(f, 4, answer);
         Assert.Equal("Do you like the sea?", pages[0]);
         Assert.StartsWith(reply, pages[^1]);
         Assert.Equal(answer, f.App.scr_hensu[255]);
@@ -97,15 +121,14 @@ public class SampleScriptTests
     public void The_guard_starts_a_battle_and_the_message_goes_on_after_it()
     {
         var f = Enter(8);
-        f.G.scr_msg_stub_answer = 0;
         f.App.scr_hensu[262] = 200;
         Assert.True(f.G.Scr_event_go_chk(f.App, 5));
-        for (int i = 0; i < 160 && f.App.gamPha != 32; i++) { f.Step(); f.G.msg_game_ctrl(f.App); }
+        for (int i = 0; i < 400 && f.App.gamPha != 32; i++) Frame(f, i % 2 == 0 ? 0x400 : 0);
         Assert.Equal(32, f.App.gamPha);
         Assert.Equal((0, 12), (f.App.scr_hensu[438], f.App.scr_hensu[478]));
         Assert.Equal(1, f.G.Scr_lock_chk(f.App));
         f.App.scr_hensu[437] = 1;                         // the battle ended
-        for (int i = 0; i < 10 && f.App.scr_flg[36] != 0; i++) f.Step();
+        for (int i = 0; i < 200 && f.App.scr_flg[36] != 0; i++) Frame(f, i % 2 == 0 ? 0x400 : 0);
         Assert.Equal("Not bad at all!", f.G.scr_msg_seen[^1]);
         Assert.Equal(0, f.App.scr_hensu[437]);
     }
@@ -127,7 +150,7 @@ public class SampleScriptTests
     {
         var f = Enter(8);
         var pages = Talk(f, 10);
-        Assert.Equal(new[] { "Found %w0%!" }, pages);
+        Assert.Equal("Found " + f.G.item_nam_tbl[12] + "!", Assert.Single(pages)); // the item name code is filled in
         Assert.Equal(12, f.Cell("w_item"));
         Assert.Equal(2, f.Cell("w_cnt"));
         Assert.NotEqual(0, f.App.gchr_flg[10] & 0x20000000);   // shown open
@@ -152,8 +175,8 @@ public class SampleScriptTests
         var wolf = Talk2(f, 6);
         Assert.Equal(32, f.App.gamPha);
         f.App.scr_hensu[437] = 1;
-        f.Step(6);
-        Assert.False(Alive(f, 6));                       // beaten, gone at the next yield
+        for (int i = 0; i < 200 && Alive(f, 6); i++) Frame(f, i % 2 == 0 ? 0x400 : 0);
+        Assert.False(Alive(f, 6));                       // beaten, gone once its last words are read
         Assert.Equal(5, f.App.scr_hensu[478]);
         Assert.NotNull(wolf);
     }
@@ -162,7 +185,7 @@ public class SampleScriptTests
     {
         f.App.scr_hensu[262] = 200;
         Assert.True(f.G.Scr_event_go_chk(f.App, row));
-        for (int i = 0; i < 160 && f.App.gamPha != 32; i++) { f.Step(); f.G.msg_game_ctrl(f.App); }
+        for (int i = 0; i < 400 && f.App.gamPha != 32; i++) Frame(f, i % 2 == 0 ? 0x400 : 0);
         return f.G.scr_msg_seen.ToList();
     }
 
