@@ -86,3 +86,12 @@ public sealed partial class GameLib
         return a;
     }
 }
+
+public sealed partial class GameLib
+{
+    public readonly sbyte[] gchr_ptn_cnt = new sbyte[GCHR_MAX];
+    public readonly int[] gchr_z = new int[GCHR_MAX], gchr_object_z = new int[GCHR_MAX], gchr_old_z = new int[GCHR_MAX], gchr_make_z = new int[GCHR_MAX];
+    public readonly int[] gchr_pyon_wait = new int[GCHR_MAX], gchr_pyon_wait_add = new int[GCHR_MAX];
+    public readonly short[] gchr_add_pru = new short[GCHR_MAX];
+    public readonly sbyte[] gchr_add_pru_cnt = new sbyte[GCHR_MAX];
+}

@@ -91,6 +91,7 @@ public sealed partial class gameSystem
         {
             app.map_enter_err = 0;
             map_last_good = app.mapNum;
+            cel_move_cnt_set(app);
             // the map's own script makes the characters of the place
             map_scr_read(app, map);
         }
@@ -100,18 +101,19 @@ public sealed partial class gameSystem
         else app.scr_flg[59] = 0;
         app.scr_flg[60] = 0;
         niku_reset_cancel_flg = 0;
-        cel_move_cnt_field_init();
         coroutine_pha = 0;
         gsys.res_unload_req_flg = 1;
         if (sv[1255] < 0) sv[1255] = 0;
         if (sv[1257] < 0) sv[1257] = 0;
     }
 
-    private void cel_move_cnt_field_init()
-    {
-        // the step length is set by the phase that waits for this task; a value that was never set is the town's
-        if (cel_move_cnt <= 0) cel_move_cnt = 10;
-    }
+    /// <summary>
+    /// The walking step of the place being entered: ten frames a cell, twelve on the world map on foot or by
+    /// ship. The loading phase sets the same value when the entry ends; the characters made during the entry
+    /// already need it (the player's box and grid).
+    /// </summary>
+    public void cel_move_cnt_set(GameLib app)
+        => cel_move_cnt = (short)(app.scr_hensu[460] != 0 || app.sys_save[146] != 0 || app.scr_flg[37] == 2 ? 10 : 12);
 
     private void map_battle_leftovers_clear(GameLib app)
     {

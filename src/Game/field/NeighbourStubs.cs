@@ -45,8 +45,6 @@ public sealed partial class gameSystem
         new[] { 9, 5, 27, 3, 33, 3, 2, 1, 1 }, new[] { 9, 6, 22, 8, 26, 2, 1, 1, 1 },
     };
 
-    /// <summary>Event scripts: one step of the byte-code script. Stand-in: nothing runs.</summary>
-    public void map_script_step(GameLib app) { }
 
     /// <summary>Event scripts: offers the event of character num to the script; true when it starts. Stand-in: records it.</summary>
     public bool Scr_event_go_chk_sub(GameLib app, int num, int mode)
@@ -57,4 +55,19 @@ public sealed partial class gameSystem
 
     /// <summary>The last character whose event was offered (for tests until the script lands).</summary>
     public int talk_stub_last = -1;
+}
+
+public sealed partial class gameSystem
+{
+    /// <summary>Rendering: one sprite of image slot num cut at (px, py, sx, sy), scaled, mirrored, turned by quarter turns.</summary>
+    public void IdrawImageNumCut(int num, int x, int y, int px, int py, int sx, int sy, float scale, bool mirror, int turn, int alpha) { }
+
+    /// <summary>Event scripts: clears the per-frame script work.</summary>
+    public void run_scr_work_clr(GameLib app) { }
+
+    /// <summary>Event scripts: one step of the byte-code script. Stand-in: nothing runs.</summary>
+    public void scr_go(GameLib app, int mode) { }
+
+    /// <summary>Event scripts: the second half of the event-wait iris.</summary>
+    public void efe_wait_set(GameLib app, int mode) { app.efe_wait_pha = 0; }
 }

@@ -9,7 +9,7 @@ public sealed partial class gameSystem
     public int chr_mov_spd_get(GameLib app) => step_len;
 
     /// <summary>One frame of player control.</summary>
-    public void ply_ctrl(GameLib app)
+    public void gctrl_player_main(GameLib app)
     {
         app.plyIdx = app.scr_hensu[4729] & 0xFF;
         int p = app.plyIdx;
@@ -61,7 +61,7 @@ public sealed partial class gameSystem
         {
             if (++app.cntPlayMoveStop >= 4) { app.cntPlayMoveStop = 4; chr_height_set(app, p); }
         }
-        else app.cntPlayMoveStop = 0;
+        else { app.cntPlayMoveStop = 0; app.mini_map_wait = 16; } // the walking pattern is kept a while after each move
     }
 
     /// <summary>Talks to character target: both face each other and the target's event is offered to the script.</summary>

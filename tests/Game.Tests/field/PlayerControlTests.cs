@@ -102,15 +102,15 @@ public class PlayerControlTests
         m.Villager(2, 2, 3, 0);
         var app = m.App; var g = m.Game;
         app.joy_wait = 0;
-        g.ply_ctrl(app);                                 // no key: nobody is talked to
+        g.gctrl_player_main(app);                                 // no key: nobody is talked to
         Assert.Equal(-1, g.talk_stub_last);
         Assert.Equal(2, app.talk_target);
         app.joyNowTrg = FieldRun.Confirm;
         app.gchr_muki[0] = 0;                            // facing away: nobody in front
-        g.ply_ctrl(app);
+        g.gctrl_player_main(app);
         Assert.Equal(-1, g.talk_stub_last);
         app.gchr_muki[0] = 3;
-        g.ply_ctrl(app);
+        g.gctrl_player_main(app);
         Assert.Equal(2, g.talk_stub_last);
         Assert.Equal(1, app.gchr_muki[2]);               // the villager turns up to the player
         Assert.Equal(2, app.gchr_talk_id);
