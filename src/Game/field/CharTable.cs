@@ -142,6 +142,9 @@ public sealed partial class gameSystem
         for (int c = 0; c < 4; c++) app.gchr_height[num][c] = (sbyte)h;
     }
 
+    /// <summary>The flag word of row n (0 outside the table).</summary>
+    public int gchr_flg_get(GameLib app, int n) => (uint)n < GameLib.GCHR_MAX ? app.gchr_flg[n] : 0;
+
     /// <summary>1 when the row is in use and not removed.</summary>
     public int gchr_chk_life_i(GameLib app, int num) => gchr_chk_life(app, num) ? 1 : 0;
 

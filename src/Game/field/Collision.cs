@@ -159,7 +159,12 @@ public sealed partial class gameSystem
     public int talk_chk(GameLib app, int num, int x, int y, int vec, int mode)
     {
         int v = mode & 0xFF;
-        if (v == 1) { x = muki_pos_get2(0, x, vec, 60 / 2 + step_len); y = muki_pos_get2(1, y, vec, 60 / 2 + step_len); }
+        if (v == 1)
+        {
+            // one walking step ahead (a row that has not walked yet has its creation speed)
+            int spd = Math.Max((int)app.gchr_spd[num], step_len);
+            x = muki_pos_get2(0, x, vec, spd); y = muki_pos_get2(1, y, vec, spd);
+        }
         var corners = MapTables.move_point_tbl[vec & 7];
         int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
         int best = -1, bestD = int.MaxValue;
