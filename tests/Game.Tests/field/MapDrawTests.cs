@@ -144,3 +144,20 @@ public class MapDrawTests
         Assert.Equal(3, Drawn(run.Game).First(r => r.kind == 4 && r.part / gameSystem.CHR_SHEET_COLS == 0).part);
     }
 }
+
+public class FieldFrameAllocationTests
+{
+    [Fact]
+    public void Field_frames_of_the_town_allocate_nothing()
+    {
+        var run = FieldRun.Town();
+        run.Run(20);
+        run.App.joy = FieldRun.Up | FieldRun.Left; // walks diagonally, slides along walls, draws every layer
+        run.Run(300);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Run(200);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.True(run.Game.field_draw_cnt > 100);
+    }
+}
