@@ -95,3 +95,9 @@ public sealed partial class GameLib
     public readonly short[] gchr_add_pru = new short[GCHR_MAX];
     public readonly sbyte[] gchr_add_pru_cnt = new sbyte[GCHR_MAX];
 }
+
+public sealed partial class GameLib
+{
+    /// <summary>Row being pushed (-1 none) and the push timer (-1 idle).</summary>
+    public int pshChr = -1, pshCnt = -1;
+}
