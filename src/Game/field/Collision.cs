@@ -241,6 +241,7 @@ public sealed partial class gameSystem
             int spd = Math.Max((int)app.gchr_spd[num], step_len);
             x = muki_pos_get2(0, x, vec, spd); y = muki_pos_get2(1, y, vec, spd);
         }
+        if (v == 0) return event_chr_at(app, num, x, y);
         var corners = MapTables.move_point_tbl[vec & 7];
         int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
         int best = -1, bestD = int.MaxValue;
@@ -255,6 +256,22 @@ public sealed partial class gameSystem
             if (d < bestD) { bestD = d; best = f; }
         }
         return best;
+    }
+
+    /// <summary>The event character (types 2, 9, 11, 12) whose box holds the centre of the row standing at (x, y), -1 none.</summary>
+    public int event_chr_at(GameLib app, int num, int x, int y)
+    {
+        int px = x + 30, py = y + 30;
+        for (int n = app.eveChrCnt - 1; n >= 0; n--)
+        {
+            if (n == num || !gchr_chk_life(app, n) || (app.gchr_flg[n] & 0x20) != 0) continue;
+            int t = app.gchr_char_type[n];
+            if (t != 2 && t != 9 && t != 11 && t != 12) continue;
+            int hx = Math.Max(60, app.gchr_atr_size_x[n]) / 2, hy = Math.Max(60, app.gchr_atr_size_y[n]) / 2;
+            int dx = Math.Abs(px - (app.gchr_x[n] + hx)), dy = Math.Abs(py - (app.gchr_y[n] + hy));
+            if (dx < hx && dy < hy) return n;
+        }
+        return -1;
     }
 
     /// <summary>The side of chr_id from which ply_id talks (0 to 3), -1 when the character does not turn.</summary>

@@ -101,3 +101,11 @@ public sealed partial class GameLib
     /// <summary>Row being pushed (-1 none) and the push timer (-1 idle).</summary>
     public int pshChr = -1, pshCnt = -1;
 }
+
+public sealed partial class GameLib
+{
+    /// <summary>The event character last stepped on (-1 none) and the one stood on when the map was entered.</summary>
+    public int bk_talk_id = -1, now_hit_chr_num = -1;
+    /// <summary>Set by map entry: the first frame notes what the player stands on so that it does not fire at once.</summary>
+    public bool ply_atr_now_eve_set_flg;
+}

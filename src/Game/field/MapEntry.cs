@@ -138,5 +138,9 @@ public sealed partial class gameSystem
         app.nuru_xw = app.nuru_yw = -1;
         app.mov_vec = -1;
         app.mov_joy_old = 0;
+        app.bk_talk_id = app.now_hit_chr_num = -1;
+        app.ply_atr_now_eve_set_flg = true;
+        app.player_walk_end_flg = 0;
+        app.pshChr = app.pshCnt = -1;
     }
 }

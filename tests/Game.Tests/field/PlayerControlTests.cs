@@ -71,6 +71,41 @@ public class PlayerControlTests
     }
 
     [Fact]
+    public void Stepping_onto_the_south_gate_starts_its_event_once_per_stepping_on()
+    {
+        var run = FieldRun.Town();
+        run.Run(10);
+        var app = run.App; var g = run.Game;
+        FieldRun.Hold(run, FieldRun.Down, 30);           // past the partner onto the gate row, to the map edge
+        Assert.Equal((15, 19), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal(8, g.talk_stub_last);
+        g.talk_stub_last = -1;
+        FieldRun.Hold(run, FieldRun.Right, 10);          // along the gate: the same event does not start again
+        Assert.Equal(16, FieldRun.CellX(run));
+        Assert.Equal(-1, g.talk_stub_last);
+        FieldRun.Hold(run, FieldRun.Up, 10);             // off it
+        FieldRun.Hold(run, FieldRun.Down, 10);           // and on again
+        Assert.Equal(8, g.talk_stub_last);
+        Assert.Equal(0, app.scr_hensu[262]);
+    }
+
+    [Fact]
+    public void An_event_the_player_stands_on_after_entering_does_not_fire()
+    {
+        var run = FieldRun.Town();
+        var app = run.App; var g = run.Game;
+        // the player placed on the cellar stairs as the place is entered
+        app.gchr_x[0] = app.gchr_object_x[0] = 120; app.gchr_y[0] = app.gchr_object_y[0] = 120;
+        app.ply_atr_now_eve_set_flg = true;
+        app.player_walk_end_flg = 4;
+        run.Run(12);
+        Assert.Equal(-1, g.talk_stub_last);
+        FieldRun.Hold(run, FieldRun.Down, 10);
+        FieldRun.Hold(run, FieldRun.Up, 10);
+        Assert.Equal(7, g.talk_stub_last);
+    }
+
+    [Fact]
     public void The_continue_save_is_written_on_the_second_frame_after_the_keys_are_let_go()
     {
         var run = FieldRun.Town();
