@@ -95,6 +95,15 @@ public sealed partial class gameSystem
             return;
         }
         gctrl_v2_ctrl_draw(app);
+        if (app.map_enter_err_time > 0)
+        {
+            // a refused place: its notice over the field for three seconds
+            app.map_enter_err_time--;
+            __setColor(app, 0);
+            _fillRect(0, 296, 960, 48);
+            __setColor(app, 0xFFFFFF);
+            _drawStringWidthCenter(app.map_enter_err_msg, 480, 320);
+        }
         cock_disp(app);
     }
 

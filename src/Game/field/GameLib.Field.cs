@@ -39,6 +39,8 @@ public sealed partial class GameLib
     public short null_parts_map_num;
     public sbyte map_enter_err;
     public string map_enter_err_msg = "";
+    /// <summary>Frames the refusal notice of the last entry is still shown.</summary>
+    public int map_enter_err_time;
     public short map_put_size_x, map_put_size_y, map_cel_line_x;
     public short mini_map_put_size_x, mini_map_put_size_y;
     public int scr_loop_flg;

@@ -22,7 +22,9 @@ public sealed partial class gameSystem
     public GameLib app_for_tasks => gameLibWork;
 
     /// <summary>The whole map entry (the second step of the task).</summary>
-    public void map_res_read_all(GameLib app)
+    public void map_res_read_all(GameLib app) => map_res_read_all(app, true);
+
+    private void map_res_read_all(GameLib app, bool mayFallBack)
     {
         var sv = app.scr_hensu;
         int map = sv[460], place = sv[461];
@@ -83,9 +85,20 @@ public sealed partial class gameSystem
         gctrl_map_worp_get(app, map, pl);
         if (!ok)
         {
-            app.map_enter_err = 1;
             app.map_enter_err_msg = $"The map data of place {map}-{place} cannot be read.";
+            app.map_enter_err_time = 180;
             pf.Log.Error(app.map_enter_err_msg);
+            if (mayFallBack && map_last_good >= 0 && map_last_good != app.mapNum)
+            {
+                // the place is refused: back to the last place that could be entered
+                sv[460] = (short)(map_last_good / 4);
+                sv[461] = (short)(map_last_good % 4);
+                app.fldNum = app.plaNum = -1;
+                coroutine_pha = 1;
+                map_res_read_all(app, false);
+                return;
+            }
+            app.map_enter_err = 1;
         }
         else
         {
