@@ -110,4 +110,6 @@ public sealed partial class GameLib
     public int bk_talk_id = -1, now_hit_chr_num = -1;
     /// <summary>Set by map entry: the first frame notes what the player stands on so that it does not fire at once.</summary>
     public bool ply_atr_now_eve_set_flg;
+    /// <summary>The last character whose event the player's talk or step offered to the script (-1 none).</summary>
+    public int ply_eve_offer = -1;
 }

@@ -46,15 +46,9 @@ public sealed partial class gameSystem
     };
 
 
-    /// <summary>Event scripts: offers the event of character num to the script; true when it starts. Stand-in: records it.</summary>
+    /// <summary>Event scripts: offers the event of character num to the script; true when it starts. Stand-in: people and event characters have one.</summary>
     public bool Scr_event_go_chk_sub(GameLib app, int num, int mode)
-    {
-        talk_stub_last = num;
-        return app.gchr_char_type[num] == 1 || app.gchr_char_type[num] == 2;
-    }
-
-    /// <summary>The last character whose event was offered (for tests until the script lands).</summary>
-    public int talk_stub_last = -1;
+        => app.gchr_char_type[num] == 1 || app.gchr_char_type[num] == 2;
 }
 
 public sealed partial class gameSystem

@@ -85,6 +85,7 @@ public sealed partial class gameSystem
         if (found == app.bk_talk_id) return false;
         app.bk_talk_id = found;
         app.scr_hensu[262] = (short)p;
+        app.ply_eve_offer = found;
         if (!Scr_event_go_chk_sub(app, found, 0)) return false;
         app.mov_vec = -1;
         return true;
@@ -95,6 +96,7 @@ public sealed partial class gameSystem
     {
         int p = app.plyIdx;
         app.scr_hensu[262] = (short)p;
+        app.ply_eve_offer = target;
         if (!Scr_event_go_chk_sub(app, target, 0)) return;
         app.gchr_talk_id = target;
         int side = talk_dir_chk(app, target, p);

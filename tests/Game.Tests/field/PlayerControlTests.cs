@@ -46,7 +46,7 @@ public class PlayerControlTests
         Assert.Equal(0, app.gchr_x[0] % 60);
         Assert.Equal(3, app.talk_target);
         FieldRun.PressConfirm(run);
-        Assert.Equal(3, run.Game.talk_stub_last);        // the elder's event was offered to the script
+        Assert.Equal(3, run.App.ply_eve_offer);        // the elder's event was offered to the script
         Assert.Equal(0, app.scr_hensu[262]);             // talked to by the player
         Assert.Equal(3, app.gchr_muki[3]);               // he turns to face the player below him
         Assert.Equal(1, app.gchr_muki[0]);
@@ -78,14 +78,14 @@ public class PlayerControlTests
         var app = run.App; var g = run.Game;
         FieldRun.Hold(run, FieldRun.Down, 30);           // past the partner onto the gate row, to the map edge
         Assert.Equal((15, 19), (FieldRun.CellX(run), FieldRun.CellY(run)));
-        Assert.Equal(8, g.talk_stub_last);
-        g.talk_stub_last = -1;
+        Assert.Equal(8, app.ply_eve_offer);
+        app.ply_eve_offer = -1;
         FieldRun.Hold(run, FieldRun.Right, 10);          // along the gate: the same event does not start again
         Assert.Equal(16, FieldRun.CellX(run));
-        Assert.Equal(-1, g.talk_stub_last);
+        Assert.Equal(-1, app.ply_eve_offer);
         FieldRun.Hold(run, FieldRun.Up, 10);             // off it
         FieldRun.Hold(run, FieldRun.Down, 10);           // and on again
-        Assert.Equal(8, g.talk_stub_last);
+        Assert.Equal(8, app.ply_eve_offer);
         Assert.Equal(0, app.scr_hensu[262]);
     }
 
@@ -99,10 +99,10 @@ public class PlayerControlTests
         app.ply_atr_now_eve_set_flg = true;
         app.player_walk_end_flg = 4;
         run.Run(12);
-        Assert.Equal(-1, g.talk_stub_last);
+        Assert.Equal(-1, app.ply_eve_offer);
         FieldRun.Hold(run, FieldRun.Down, 10);
         FieldRun.Hold(run, FieldRun.Up, 10);
-        Assert.Equal(7, g.talk_stub_last);
+        Assert.Equal(7, app.ply_eve_offer);
     }
 
     [Fact]
@@ -138,17 +138,17 @@ public class PlayerControlTests
         var app = m.App; var g = m.Game;
         app.joy_wait = 0;
         g.gctrl_player_main(app);                                 // no key: nobody is talked to
-        Assert.Equal(-1, g.talk_stub_last);
+        Assert.Equal(-1, app.ply_eve_offer);
         Assert.Equal(2, app.talk_target);
         app.joyNowTrg = FieldRun.Confirm;
         app.gchr_muki[0] = 0;                            // facing away: nobody in front
         g.gctrl_player_main(app);
-        Assert.Equal(-1, g.talk_stub_last);
+        Assert.Equal(-1, app.ply_eve_offer);
         app.gchr_muki[0] = 3;
         g.gctrl_player_main(app);
-        Assert.Equal(2, g.talk_stub_last);
-        Assert.Equal(1, app.gchr_muki[2]);               // the villager turns up to the player
-        Assert.Equal(2, app.gchr_talk_id);
+        Assert.Equal(2, app.ply_eve_offer);              // its event is offered to the script
+        Assert.Equal(0, app.scr_hensu[262]);             // by the player
+        Assert.Equal(1, g.talk_dir_chk(app, 2, 0));      // and, once accepted, the villager turns up to the player
     }
 
     [Theory]
