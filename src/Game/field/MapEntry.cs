@@ -103,10 +103,14 @@ public sealed partial class gameSystem
         else
         {
             app.map_enter_err = 0;
-            map_last_good = app.mapNum;
             cel_move_cnt_set(app);
-            // the map's own script makes the characters of the place
-            map_scr_read(app, map);
+            // the event script of the place: its entry makes the characters of the place
+            if (scr_file_read_map(app)) map_last_good = app.mapNum;
+            else
+            {
+                app.map_enter_err_msg = $"The event data of place {map}-{place} cannot be read.";
+                app.map_enter_err = 1;
+            }
         }
         scroll_views_init(app);
         if (app.scr_flg[60] == 1) app.scr_flg[59] = 1;

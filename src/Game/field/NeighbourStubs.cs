@@ -21,16 +21,19 @@ public sealed partial class gameSystem
     // ---- event scripts
 
     /// <summary>
-    /// Event scripts: reads the common and map parts of the script, builds the labels and runs the map's entry,
-    /// whose character table makes the characters of the place. Stand-in: the characters of the sample places.
+    /// Event scripts: reads the common and map parts of the script of the current map into the script image;
+    /// false when a part is missing. The map part's entry later makes the characters of the place from its
+    /// character table. Stand-in: makes the characters of the sample places (as their scripts' tables do).
     /// </summary>
-    public void map_scr_read(GameLib app, int map)
+    public bool scr_file_read_map(GameLib app)
     {
+        int map = app.scr_hensu[460];
         foreach (var c in sample_place_chars)
         {
             if (c[0] != map) continue;
             gchr_Chara(app, c[1], c[2], c[3], c[4], c[5], c[6], 0, 0, c[7], c[8], 0, 0, 0, 0, 0, 0, 0);
         }
+        return true;
     }
 
     // map, row, x, y, picture, facing, kind, width, height (the character tables of the sample scripts)
