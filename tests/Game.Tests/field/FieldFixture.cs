@@ -27,13 +27,17 @@ public static class FieldRun
         return run;
     }
 
-    /// <summary>Enters map place (map, 0) through the map-change phases and runs until the field phase.</summary>
+    /// <summary>
+    /// Enters map place (map, 0) through the map-change phases and runs the first field frame (the place's
+    /// script makes its characters in its first step).
+    /// </summary>
     public static HeadlessRunner Enter(HeadlessRunner run, int map)
     {
         run.App.scr_hensu[460] = (short)map;
         run.App.scr_hensu[461] = 0;
         run.App.gamPha = 11;
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
+        run.Step();
         return run;
     }
 

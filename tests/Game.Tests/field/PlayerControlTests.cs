@@ -178,8 +178,8 @@ public class FieldSceneTests
         s.Init(run.Game, run.App);
         Assert.Equal(0, run.App.map_enter_err);
         Assert.Equal(width, run.App.map_size_x);
-        if (name == "field9") Assert.Equal((px, py), (run.App.gchr_x[0] / 60, run.App.gchr_y[0] / 60));
         s.Step(run.Game, run.App);
+        if (name == "field9") Assert.Equal((px, py), (run.App.gchr_x[0] / 60, run.App.gchr_y[0] / 60));
         Assert.True(run.Game.field_draw_cnt > 100);
     }
 }
