@@ -111,7 +111,6 @@ public sealed partial class gameSystem
             }
             if (move_type >= 10 && move_type <= 13) { app.gchr_hp[num] = 1; app.gchr_bas_spd[num] = app.gchr_spd[num] = 6; }
         }
-        if (num >= app.eveChrCnt) app.eveChrCnt = (short)(num + 1);
         gchr_hig_get(app, num, app.gchr_x[num], app.gchr_y[num]);
     }
 

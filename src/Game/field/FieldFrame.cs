@@ -104,6 +104,8 @@ public sealed partial class gameSystem
             __setColor(app, 0xFFFFFF);
             _drawStringWidthCenter(app.map_enter_err_msg, 480, 320);
         }
+        // the screen the script asked for runs over the field; 0: it was cancelled this frame
+        msg_game_ctrl(app);
         cock_disp(app);
     }
 

@@ -32,6 +32,7 @@ public sealed partial class gameSystem
         {
             if (c[0] != map) continue;
             gchr_Chara(app, c[1], c[2], c[3], c[4], c[5], c[6], 0, 0, c[7], c[8], 0, 0, 0, 0, 0, 0, 0);
+            if (c[1] >= app.eveChrCnt) app.eveChrCnt = (short)(c[1] + 1); // the character table counts its rows
         }
         return true;
     }
@@ -64,6 +65,9 @@ public sealed partial class gameSystem
 
     /// <summary>Event scripts: one step of the byte-code script. Stand-in: nothing runs.</summary>
     public void scr_go(GameLib app, int mode) { }
+
+    /// <summary>Event scripts: one frame of the screen a script asked for; 0 when it was cancelled this frame.</summary>
+    public int msg_game_ctrl(GameLib app) => 1;
 
     /// <summary>Event scripts: the second half of the event-wait iris.</summary>
     public void efe_wait_set(GameLib app, int mode) { app.efe_wait_pha = 0; }

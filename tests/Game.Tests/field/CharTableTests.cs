@@ -46,7 +46,6 @@ public class CharTableTests
         Assert.Equal(120, m.App.gchr_x[0]);                     // snapped down to the 6-unit grid
         Assert.Equal(1, m.App.gchr_hp[0]);
         Assert.Equal(0x6001, m.App.gchr_flg[0] & 0x6001);
-        Assert.Equal(1, m.App.eveChrCnt);
     }
 
     [Fact]

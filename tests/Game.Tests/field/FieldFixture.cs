@@ -37,27 +37,46 @@ public static class FieldRun
         run.App.scr_hensu[461] = 0;
         run.App.gamPha = 11;
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
-        run.Step();
+        run.Run(3); // the map's event script makes the characters of the place in its first field steps
         return run;
     }
 
     public static HeadlessRunner Town(OverlayAssets? assets = null) => Enter(AtTitle(assets), 8);
 
-    /// <summary>Holds direction keys for a number of frames, then lets them go for one frame.</summary>
-    public static void Hold(HeadlessRunner run, long keys, int frames)
+    private static InputKey KeyOf(long keys) => keys switch
     {
+        Up => InputKey.Up, Down => InputKey.Down, Right => InputKey.Right, Left => InputKey.Left, _ => InputKey.Enter,
+    };
+
+    /// <summary>
+    /// Runs frames with direction keys held: pressed on the headless keyboard, and the held key word set as the
+    /// input layer sets it (where the input layer runs it sets the same word from the key).
+    /// </summary>
+    public static void Frames(HeadlessRunner run, long keys, int frames, Action? each = null)
+    {
+        if (frames <= 0) return;
+        foreach (long bit in new[] { Up, Down, Right, Left, Confirm })
+            if ((keys & bit) != 0) run.Press(KeyOf(bit), run.Frame, frames);
         for (int i = 0; i < frames; i++)
         {
             run.App.joy = keys;
             run.Step();
+            each?.Invoke();
         }
+    }
+
+    /// <summary>Holds a direction key for a number of frames, then lets it go for one frame.</summary>
+    public static void Hold(HeadlessRunner run, long keys, int frames)
+    {
+        Frames(run, keys, frames);
         run.App.joy = 0;
         run.Step();
     }
 
-    /// <summary>One frame with the confirm key pressed.</summary>
+    /// <summary>A press and release of the confirm key, and the frames for it to act.</summary>
     public static void PressConfirm(HeadlessRunner run)
     {
+        run.Press(InputKey.Enter, run.Frame, 1);
         run.App.joy = Confirm;
         run.App.joyNowTrg = Confirm;
         run.Step();
@@ -66,6 +85,7 @@ public static class FieldRun
         run.App.joyTrg = Confirm;
         run.Step();
         run.App.joyTrg = 0;
+        run.Step();
     }
 
     public static int CellX(HeadlessRunner run, int row = 0) => run.App.gchr_x[row] / 60;
@@ -110,10 +130,13 @@ public sealed class GridMap
     }
 
     /// <summary>Puts the player (row 0) on a cell, facing dir.</summary>
-    public void Player(int cx, int cy, int dir) => Game.gchr_Chara(App, 0, cx, cy, 1, dir, 0, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+    public void Player(int cx, int cy, int dir) { Game.gchr_Chara(App, 0, cx, cy, 1, dir, 0, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0); Rows(1); }
+
+    /// <summary>The rows in use, as the script's character table would count them.</summary>
+    private void Rows(int n) { if (App.eveChrCnt < n) App.eveChrCnt = (short)n; }
 
     /// <summary>Puts a villager (an ordinary character) on a cell.</summary>
-    public void Villager(int row, int cx, int cy, int dir) => Game.gchr_Chara(App, row, cx, cy, 21, dir, 1, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+    public void Villager(int row, int cx, int cy, int dir) { Game.gchr_Chara(App, row, cx, cy, 21, dir, 1, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0); Rows(row + 1); }
 
     /// <summary>Walks the player in direction dir for a number of frames as player control does: a step when it stands.</summary>
     public void Walk(int dir, int frames)

@@ -184,8 +184,7 @@ public class LayerFileTests
         Assert.Equal(0, app.map_size_x);
         Assert.Equal(65535, app.map_data_put[0][0]);
         Assert.Equal(0, app.eveChrCnt);                    // nobody was placed on the refused map
-        app.joy = FieldRun.Right;
-        run.Run(10);
+        FieldRun.Frames(run, FieldRun.Right, 10);
         Assert.Equal(0, run.Game.field_draw_cnt);          // nothing of a map is drawn
         files.Files.Remove("m2_map00_mp");
         FieldRun.Enter(run, 8);                            // the town can be entered once its data is there

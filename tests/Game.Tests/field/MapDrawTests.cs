@@ -132,12 +132,8 @@ public class MapDrawTests
         var run = FieldRun.Town();
         run.Run(10);
         var seen = new HashSet<int>();
-        for (int i = 0; i < 80; i++)
-        {
-            run.App.joy = FieldRun.Up;
-            run.Step();
-            seen.Add(Drawn(run.Game).First(r => r.kind == 4 && r.part / gameSystem.CHR_SHEET_COLS == 0).part);
-        }
+        FieldRun.Frames(run, FieldRun.Up, 80,
+            () => seen.Add(Drawn(run.Game).First(r => r.kind == 4 && r.part / gameSystem.CHR_SHEET_COLS == 0).part));
         Assert.Equal(new[] { 3, 4, 5 }, seen.OrderBy(v => v));                // up: standing and both steps
         run.App.joy = 0;
         run.Run(20);
@@ -152,10 +148,13 @@ public class FieldFrameAllocationTests
     {
         var run = FieldRun.Town();
         run.Run(20);
-        run.App.joy = FieldRun.Up | FieldRun.Left; // walks diagonally, slides along walls, draws every layer
-        run.Run(300);
+        // walks diagonally, slides along walls, draws every layer; the keys are queued before the measurement
+        run.Press(Game.Platform.InputKey.Up, run.Frame, 600);
+        run.Press(Game.Platform.InputKey.Left, run.Frame, 600);
+        void Walk(int n) { for (int i = 0; i < n; i++) { run.App.joy = FieldRun.Up | FieldRun.Left; run.Step(); } }
+        Walk(300);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Run(200);
+        Walk(200);
         long used = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, used);
         Assert.True(run.Game.field_draw_cnt > 100);

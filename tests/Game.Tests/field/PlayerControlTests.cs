@@ -111,22 +111,28 @@ public class PlayerControlTests
         var run = FieldRun.Town();
         run.Run(10);
         var app = run.App;
-        for (int i = 0; i < 10; i++) { app.joy = FieldRun.Up; run.Step(); }
-        app.joy = 0;
-        app.startGameTime = 0;
-        run.Step();                                      // the first frame without keys counts the wait down
-        Assert.Equal(0, app.startGameTime);
-        run.Step();
-        Assert.NotEqual(0, app.startGameTime);           // written now
+        var store = run.Platform.Storage;
+        store.Delete("savedata5");
+        FieldRun.Frames(run, FieldRun.Up, 10);
+        int firstIdle = -1, saved = -1;
+        for (int i = 0; i < 6 && saved < 0; i++)
+        {
+            app.joy = 0;
+            run.Step();
+            if (firstIdle < 0 && (app.joy & 0xC9) == 0) firstIdle = i;
+            if (store.Exists("savedata5")) saved = i;
+        }
+        Assert.True(firstIdle >= 0);
+        Assert.Equal(firstIdle + 1, saved);              // the frame after the first frame without keys
         Assert.Equal(0, run.Game.game_q_save_flg);
-        app.startGameTime = 0;
+        store.Delete("savedata5");
         run.Run(5);
-        Assert.Equal(0, app.startGameTime);              // once per stop
+        Assert.False(store.Exists("savedata5"));         // once per stop
 
         app.scr_hensu[422] = 1;                          // the script forbids it
         FieldRun.Hold(run, FieldRun.Up, 10);
         run.Run(3);
-        Assert.Equal(0, app.startGameTime);
+        Assert.False(store.Exists("savedata5"));
     }
 
     [Fact]
