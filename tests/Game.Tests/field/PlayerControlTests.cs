@@ -189,3 +189,28 @@ public class FieldSceneTests
         Assert.True(run.Game.field_draw_cnt > 100);
     }
 }
+
+public class FieldWalkTests
+{
+    [Fact]
+    public void The_open_field_over_the_bridge_by_the_river_and_up_the_hill_stairs()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 9);
+        run.Run(10);
+        var app = run.App;
+        Assert.Equal((1, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        FieldRun.Hold(run, FieldRun.Right, 130);        // along the road onto the bridge
+        Assert.Equal((14, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        FieldRun.Hold(run, FieldRun.Up, 30);            // the river stops the walk at the bridge's end
+        Assert.Equal(9 * 60, app.gchr_y[0]);
+        FieldRun.Hold(run, FieldRun.Down, 10);
+        FieldRun.Hold(run, FieldRun.Right, 100);        // across, to the foot of the hill stairs
+        Assert.Equal((24, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        FieldRun.Hold(run, FieldRun.Up, 60);            // up the stairs onto the hill
+        Assert.True(app.gchr_y[0] <= 6 * 60);
+        Assert.All(app.gchr_height[0], h => Assert.Equal(2, h));
+        FieldRun.Hold(run, FieldRun.Right, 10);         // along the hill
+        FieldRun.Hold(run, FieldRun.Down, 30);          // the rocks along its edge keep the player on the hill
+        Assert.True(app.gchr_y[0] <= 6 * 60 + 6);
+    }
+}
