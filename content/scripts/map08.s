@@ -50,8 +50,8 @@ chars:
     .chr img=23 dir=3 x=24 y=12 think=3           ; 5 the guard of the east road
     .chr img=24 dir=0 x=12 y=9                    ; 6 the boy by the well, once the elder has talked
       fone 120
-    .chr img=30 dir=3 x=2 y=2                     ; 7 the cellar stairs
-    .chr img=31 dir=3 x=15 y=19 w=2               ; 8 the south gate
+    .chr img=30 dir=3 x=2 y=2 type=2                  ; 7 the cellar stairs
+    .chr img=31 dir=3 x=15 y=19 w=2 type=2              ; 8 the south gate
     .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
     .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=0 bit=0   ; the east road to the field
     .tend

@@ -92,6 +92,7 @@ public sealed partial class gameSystem
                 else { F = atr[1]; app.map_hit_base = atr[1]; }
             }
             if (app.gchr_char_type[num] == 4 && (F < atr[23] || app.map_hit_base < atr[23])) return F | 0x2000;
+            if (F > atr[22]) F = shaped_hit(app, num, F, c, px, py, x, y);
             if (F >= atr[1] && !walkedByScript)
             {
                 if (i == 0 && vec < 4 && app.gchr_char_type[num] == 0 && corners.Length > 1)
@@ -115,6 +116,81 @@ public sealed partial class gameSystem
         if (mod == 0)
             for (int i = 0; i < corners.Length; i++) app.gchr_height[num][corners[i]] = (sbyte)hit_work_h[i];
         return F & ~0x4000;
+    }
+
+    /// <summary>
+    /// A shaped cell (hedge, corner or block) blocks only its strips or its corner square: the walk value when
+    /// the corner's path meets them, else 0 (free).
+    /// </summary>
+    private int shaped_hit(GameLib app, int num, int F, int corner, int px, int py, int x, int y)
+    {
+        var atr = app.atrWlk;
+        int mx = px / 60, my = py / 60;
+        corner_point(corner, app.gchr_object_x[num], app.gchr_object_y[num], app.gchr_atr_size_x[num], app.gchr_atr_size_y[num], out int ox, out int oy);
+        int firstHedgeEnd = atr[11] != 0 ? atr[11] : atr[10] != 0 ? atr[10] : atr[9];
+        int r;
+        if (app.atrCnt_hedge_hit > 0 && F <= firstHedgeEnd) r = hedge_hit_chk(app, F, corner, ox, oy, px, py, mx, my);
+        else if (app.atrCnt_L_hit > 0 && F <= atr[15]) r = L_hit_chk(app, F, corner, ox, oy, px, py, mx, my);
+        else if (app.atrCnt_blk_hit > 0 && F <= atr[19])
+            r = blk_hit_chk(app, F, corner, x, y, app.gchr_atr_size_x[num] - 1, app.gchr_atr_size_y[num] - 1, mx, my);
+        else return F;
+        return r == -1 ? F & 0x2000 : F;
+    }
+
+    // strip sides: 0 top, 1 bottom, 2 left, 3 right
+    private int strip_test(int side, int corner, int minX, int maxX, int minY, int maxY, int X, int Y, bool cornerFrees)
+    {
+        int s = step_len;
+        bool vertical = side <= 1;
+        int near = side switch { 0 => Y, 1 => Y + 60 - 2 * s, 2 => X, _ => X + 60 - 2 * s };
+        int far = side switch { 0 => Y + s, 1 => Y + 60, 2 => X + s, _ => X + 60 };
+        int lo = vertical ? minY : minX, hi = vertical ? maxY : maxX;
+        if (hi >= near && lo <= far) return 1;
+        if (cornerFrees)
+        {
+            bool own = side switch { 0 => corner <= 1, 1 => corner >= 2, 2 => (corner & 1) == 0, _ => (corner & 1) == 1 };
+            if (own) return 0;
+        }
+        int d = side switch { 0 => minY - Y - s, 1 => Y + 60 - minY - 2 * s, 2 => minX - X - s, _ => X + 60 - minX - 2 * s };
+        return d < 61 ? 1 : 0;
+    }
+
+    /// <summary>Hedges: a strip along one edge of the cell; toti when it blocks, -1 when free.</summary>
+    public int hedge_hit_chk(GameLib app, int toti, int point, int souX, int souY, int disX, int disY, int mapX, int mapY)
+    {
+        var atr = app.atrWlk; var cnt = app.atrWlkCnt;
+        int side = -1;
+        for (int k = 8; k <= 11; k++) if (cnt[k] > 0 && toti <= atr[k]) { side = k - 8; break; }
+        if (side < 0) return toti;
+        return strip_test(side, point, Math.Min(souX, disX), Math.Max(souX, disX), Math.Min(souY, disY), Math.Max(souY, disY), mapX * 60, mapY * 60, true) != 0 ? toti : -1;
+    }
+
+    /// <summary>Corners (L shapes): a top or bottom strip and a left or right strip.</summary>
+    public int L_hit_chk(GameLib app, int toti, int point, int souX, int souY, int disX, int disY, int mapX, int mapY)
+    {
+        var atr = app.atrWlk; var cnt = app.atrWlkCnt;
+        int v;
+        if ((cnt[12] > 0 || cnt[13] > 0) && toti <= atr[13]) v = 0;
+        else if ((cnt[14] > 0 || cnt[15] > 0) && toti <= atr[15]) v = 1;
+        else return toti;
+        int minX = Math.Min(souX, disX), maxX = Math.Max(souX, disX), minY = Math.Min(souY, disY), maxY = Math.Max(souY, disY);
+        int X = mapX * 60, Y = mapY * 60;
+        if (strip_test(v, point, minX, maxX, minY, maxY, X, Y, false) != 0) return toti;
+        int h = toti <= (v == 0 ? atr[12] : atr[14]) ? 2 : 3;
+        return strip_test(h, point, minX, maxX, minY, maxY, X, Y, true) != 0 ? toti : -1;
+    }
+
+    /// <summary>Blocks: a small square in one corner of the cell against the character's box.</summary>
+    public int blk_hit_chk(GameLib app, int toti, int point, int x, int y, int sizX, int sizY, int mapX, int mapY)
+    {
+        var atr = app.atrWlk; var cnt = app.atrWlkCnt;
+        int code = -1;
+        for (int k = 16; k <= 19; k++) if (cnt[k] > 0 && toti <= atr[k]) { code = k; break; }
+        if (code < 0) return toti;
+        int s = step_len, X = mapX * 60, Y = mapY * 60;
+        int x0 = code == 16 || code == 18 ? X : X + 60 - 2 * s, x1 = code == 16 || code == 18 ? X + s : X + 60;
+        int y0 = code <= 17 ? Y : Y + 60 - 2 * s, y1 = code <= 17 ? Y + s : Y + 60;
+        return x + sizX >= x0 && x <= x1 && y + sizY >= y0 && y <= y1 ? toti : -1;
     }
 
     /// <summary>True when the row may be counted by the searches (alive and solid).</summary>
@@ -159,7 +235,13 @@ public sealed partial class gameSystem
     public int talk_chk(GameLib app, int num, int x, int y, int vec, int mode)
     {
         int v = mode & 0xFF;
-        if (v == 1) { x = muki_pos_get2(0, x, vec, 60 / 2 + step_len); y = muki_pos_get2(1, y, vec, 60 / 2 + step_len); }
+        if (v == 1)
+        {
+            // one walking step ahead (a row that has not walked yet has its creation speed)
+            int spd = Math.Max((int)app.gchr_spd[num], step_len);
+            x = muki_pos_get2(0, x, vec, spd); y = muki_pos_get2(1, y, vec, spd);
+        }
+        if (v == 0) return event_chr_at(app, num, x, y);
         var corners = MapTables.move_point_tbl[vec & 7];
         int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
         int best = -1, bestD = int.MaxValue;
@@ -174,6 +256,22 @@ public sealed partial class gameSystem
             if (d < bestD) { bestD = d; best = f; }
         }
         return best;
+    }
+
+    /// <summary>The event character (types 2, 9, 11, 12) whose box holds the centre of the row standing at (x, y), -1 none.</summary>
+    public int event_chr_at(GameLib app, int num, int x, int y)
+    {
+        int px = x + 30, py = y + 30;
+        for (int n = app.eveChrCnt - 1; n >= 0; n--)
+        {
+            if (n == num || !gchr_chk_life(app, n) || (app.gchr_flg[n] & 0x20) != 0) continue;
+            int t = app.gchr_char_type[n];
+            if (t != 2 && t != 9 && t != 11 && t != 12) continue;
+            int hx = Math.Max(60, app.gchr_atr_size_x[n]) / 2, hy = Math.Max(60, app.gchr_atr_size_y[n]) / 2;
+            int dx = Math.Abs(px - (app.gchr_x[n] + hx)), dy = Math.Abs(py - (app.gchr_y[n] + hy));
+            if (dx < hx && dy < hy) return n;
+        }
+        return -1;
     }
 
     /// <summary>The side of chr_id from which ply_id talks (0 to 3), -1 when the character does not turn.</summary>

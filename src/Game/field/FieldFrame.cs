@@ -1,75 +1,189 @@
 namespace Game;
 
-/// <summary>The field frame: the game step of phase 13, its drawing and the character patterns.</summary>
+/// <summary>The field frame: the game step of phase 13, its drawing, and the field character drawing.</summary>
 public sealed partial class gameSystem
 {
-    /// <summary>Field character sheet layout: frames 48 x 64, a row per picture, 3 walking frames per facing.</summary>
-    public const int CHR_FRAME_W = 48, CHR_FRAME_H = 64;
+    public bool shop_sel_active(GameLib app) => app.scr_hensu[462] != 0;
 
-    /// <summary>Row of a picture on the field character sheet, -1 when it has none.</summary>
-    public static int chr_sheet_row(int image)
-        => image switch { 1 => 0, 2 => 1, >= 20 and <= 26 => 2 + image - 20, 30 or 31 or 32 or 33 => -1, 59 or 61 => 9, _ => -1 };
-
-    /// <summary>Draws field character num: its shadow, then its pattern (left is the right frames mirrored).</summary>
-    public void gchr_disp(GameLib app, int num)
-    {
-        int row = chr_sheet_row(app.gchr_image_num[num]);
-        if (row < 0 || app.gchr_alpha[num] == 0) return;
-        int x = app.gchr_x[num] - app.scr_x + app.map_write_ofx + (app.gchr_atr_size_x[num] - CHR_FRAME_W) / 2;
-        int y = app.gchr_y[num] - app.scr_y + app.map_write_ofy + app.gchr_atr_size_y[num] - CHR_FRAME_H - 2;
-        field_draw_add(5, 0, -1, x + 4, y + CHR_FRAME_H - 12, 0, 0, CHR_FRAME_W - 8, 14);
-        int muki = app.gchr_muki[num] & 3;
-        int frame = app.gchr_ptn[num];
-        int flip = muki == 2 ? 1 : 0;
-        int col = (muki == 2 ? 0 : muki) * 3 + frame;
-        if (app.gchr_image_num[num] == 61 || app.gchr_image_num[num] == 59) { col = (app.gchr_flg[num] & 0x20000000) != 0 ? 1 : 0; flip = 0; }
-        int pat = row * 12 + col;
-        draw_ptn_sub2(app, pat, x, y, 100, 100, flip, app.gchr_alpha[num], 100, col * CHR_FRAME_W, row * CHR_FRAME_H, CHR_FRAME_W, CHR_FRAME_H, 0, 0);
-        field_draw_add(4, 0, pat, x, y, col * CHR_FRAME_W, row * CHR_FRAME_H, CHR_FRAME_W, CHR_FRAME_H, flip);
-    }
-
-    /// <summary>Walking animation: a character between cells steps through frames 1, 0, 2, 0; standing shows 0.</summary>
-    public void gchr_anm_step(GameLib app, int num)
-    {
-        bool moving = app.gchr_x[num] != app.gchr_object_x[num] || app.gchr_y[num] != app.gchr_object_y[num]
-            || (num == app.plyIdx && app.mov_vec >= 0);
-        if (!moving || (app.gchr_flg[num] & 0x40) != 0) { app.gchr_anm_cnt[num] = 0; app.gchr_ptn[num] = 0; return; }
-        app.gchr_anm_cnt[num]++;
-        int phase = app.gchr_anm_cnt[num] / Math.Max(1, (int)cel_move_cnt / 2) & 3;
-        app.gchr_ptn[num] = (short)(phase == 0 ? 1 : phase == 2 ? 2 : 0);
-    }
-
-    /// <summary>One game step of the field (phase 13).</summary>
+    /// <summary>One game step of the field: who has control this frame, then every character's step.</summary>
     public void run_scr(GameLib app)
     {
-        if (app.map_enter_err != 0) return;
-        app.mapTim++;
-        // one step of the map's event script (its entry makes the characters of the place)
         run_scr_work_clr(app);
         scr_go(app, 0);
-        msg_game_ctrl(app);
-        if (app.mnuFlg == 0) ply_ctrl(app);
-        for (int n = 0; n < app.eveChrCnt; n++)
+        if (app.eveChrCnt == 0) return;
+        app.mapTim++;
+        if (app.efe_wait_pha != 0)
         {
-            if (!gchr_chk_life(app, n)) continue;
-            if (n != app.plyIdx && (app.gchr_x[n] != app.gchr_object_x[n] || app.gchr_y[n] != app.gchr_object_y[n]))
-                gctrl_gchr_move_add_sub(app, n, 0, -1);
-            gchr_anm_step(app, n);
+            if (app.efe_wait_pha == 2) efe_wait_set(app, 3);
+            disp_efe_ctrl(app);
+            map_redraw_flg = 1;
+            return;
         }
+        if (app.npc_eve_req != -1 && app.scr_hensu[251] == 0 && app.player_walk_end_flg != 7)
+        {
+            int p = app.plyIdx;
+            if (app.gchr_x[p] == app.gchr_object_x[p] && app.gchr_y[p] == app.gchr_object_y[p])
+            {
+                app.scr_hensu[254] = 0; app.scr_hensu[261] = 200; app.scr_hensu[262] = (short)app.npc_eve_req;
+                app.scr_hensu[251] = 4; app.scr_flg[36] = 1;
+                app.npc_eve_req = -1;
+            }
+        }
+        if (Scr_lock_chk(app) != 0 || app.mnuFlg != 0)
+        {
+            route_ctrl_init(1);
+            app.zoom_tx = app.zoom_ty = -1;
+            ply_next_pos_init(app);
+        }
+        if (Scr_lock_chk(app) != 0)
+        {
+            ply_next_pos_init(app);
+            if (app.scr_hensu[460] <= 0) shared_data.key_spr_not_draw = false;
+        }
+        else
+        {
+            if (app.encounter_init_flg != 0) app.encounter_init_flg = 0;
+            if (app.mnuFlg != 0)
+            {
+                for (int n = 0; n < app.eveChrCnt; n++)
+                    if (app.gchr_flg[n] != 0 && (app.gchr_flg[n] & 0x30) == 0) gchr_cnt_ctrl(app, n);
+                if (app.mnuFlg == 32) map_redraw_flg = 1;
+                return;
+            }
+            if (app.scr_msg_wait == 0 && app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0)
+            {
+                map_redraw_flg = 1;
+                return;
+            }
+            if (shop_sel_active(app)) { select_shop_item(app); return; }
+            gctrl_player_main(app);
+            if (app.scr_msg_wait != 0) ply_next_pos_init(app);
+        }
+        if (app.mnuFlg != 0) return;
+        map_redraw_flg = 1;
+        for (int i = 0; i < app.eveChrCnt; i++)
+        {
+            if (app.gchr_flg[i] == 0) continue;
+            if (i != app.plyIdx) gchr_think(app, i);
+            if ((app.gchr_flg[i] & 0x30) == 0) gchr_cnt_ctrl(app, i);
+            app.gchr_old_x[i] = app.gchr_object_x[i];
+            app.gchr_old_y[i] = app.gchr_object_y[i];
+        }
+    }
+
+    /// <summary>A row's own step: it walks on towards its target (the scripted moves feed the targets).</summary>
+    public int gchr_think(GameLib app, int i)
+    {
+        if (app.gchr_x[i] == app.gchr_object_x[i] && app.gchr_y[i] == app.gchr_object_y[i]) return 0;
+        gctrl_gchr_move_add_sub(app, i, 0, -1);
+        return 0;
     }
 
     /// <summary>Draws the field frame.</summary>
     public void paint_scr(GameLib app)
     {
-        if (app.map_enter_err != 0)
+        if (app.eveChrCnt == 0)
         {
-            // the place was refused: a black screen with the reason
-            __setColor(app, 0);
-            _fillRect(0, 0, screen_width, screen_height);
-            __setColor(app, 0xFFFFFF);
-            _drawStringWidthCenter(app.map_enter_err_msg, screen_width / 2, screen_height / 2);
+            __setColor(app, app.scr_flg[101] == 2 ? 0xFFFFFF : 0);
+            _fillRect(0, 0, 960, 640);
+            if (app.map_enter_err != 0)
+            {
+                // the place was refused: the reason on the blank screen
+                __setColor(app, 0xFFFFFF);
+                _drawStringWidthCenter(app.map_enter_err_msg, 480, 320);
+            }
             return;
         }
         gctrl_v2_ctrl_draw(app);
+        if (app.map_enter_err_time > 0)
+        {
+            // a refused place: its notice over the field for three seconds
+            app.map_enter_err_time--;
+            __setColor(app, 0);
+            _fillRect(0, 296, 960, 48);
+            __setColor(app, 0xFFFFFF);
+            _drawStringWidthCenter(app.map_enter_err_msg, 480, 320);
+        }
+        // the screen the script asked for runs over the field; 0: it was cancelled this frame
+        msg_game_ctrl(app);
+        cock_disp(app);
+    }
+
+    // ---------------------------------------------------------------- field character drawing
+
+    /// <summary>Pattern of picture chr for direction muki and count cnt.</summary>
+    public int chr_pat_get(int chr, int muki, int cnt)
+    {
+        int list = (uint)chr < (uint)image_ptn.Length ? image_ptn[chr] : -1;
+        return list == -1 ? -1 : chr_pat_get_sub(list, muki, cnt);
+    }
+
+    public int chr_pat_get_sub(int pat, int muki, int cnt)
+    {
+        if ((pat & 0x8000) != 0) return pat & 0x7FFF;
+        if ((uint)pat >= (uint)chr_ptn_tbl.Length) return -1;
+        var row = chr_ptn_tbl[pat];
+        int k = cnt / 10 + (muki & 3) * 4;
+        return k < row.Length ? row[k] : -1;
+    }
+
+    /// <summary>Draws field character num in the current view: its ground shadow, then its pattern.</summary>
+    public void gchr_disp(GameLib app, int num)
+    {
+        int image = app.gchr_image_num[num];
+        int flg = app.gchr_flg[num];
+        if (image == 0 || (flg & 0x20) != 0 || (app.gchr_x[num] == 0 && app.gchr_y[num] == 0)) return;
+        if ((flg & 0x100) != 0 && (app.sysTim / 2) % 2 == 0) return;
+        int X = app.gchr_x[num] + app.map_write_ofx - app.scr_x - screen_ofx;
+        int Y = app.gchr_y[num] + app.map_write_ofy - app.scr_y - screen_ofy - app.gchr_z[num] / 4096;
+        X += app.gchr_ofs_x[num];
+        Y += app.gchr_ofs_y[num];
+        if (app.gchr_add_pru_cnt[num] != 0) X += app.gchr_add_pru[num];
+        int alpha = app.gchr_alpha[num];
+        if (image >= 55 && image <= 58) return;
+        int slot = chr_image_slot(image);
+        if (image >= 59)
+        {
+            int pat = chr_pat_get(image, app.gchr_muki[num], app.gchr_ptn_cnt[num]);
+            if ((image == 59 || image == 61) && (flg & 0x20000000) != 0) pat++; // the open box
+            app.trans_mode = app.gchr_ang[num];
+            gchr_draw_chr(app, slot, X, Y, pat, alpha, 100, false, 0, 2);
+            app.trans_mode = 0;
+            return;
+        }
+        int d = app.gchr_talk_flg[num] != -1 ? app.gchr_talk_flg[num] : app.gchr_muki[num];
+        if ((flg & 0x1000) != 0 && (app.sysTim & 1) == 0) app.gchr_add_pru[num] = (short)(app.gchr_add_pru[num] == 0 ? 3 : 0);
+        if (num == app.plyIdx && app.scr_flg[37] != 0 && app.scr_hensu[460] <= 0) return; // the vehicle is drawn by the world map
+        int pattern = chr_pat_get(image, d, app.gchr_ptn_cnt[num]);
+        app.trans_mode = app.gchr_ang[num];
+        if (image >= 1 && image <= 43 && (d & 3) == 0) app.trans_mode = (short)(4 + app.gchr_ang[num]);
+        bool atGoal = app.gchr_x[num] == app.gchr_object_x[num] && app.gchr_y[num] == app.gchr_object_y[num];
+        if (image <= 13 && ((flg & 0x840) != 0 || (atGoal && !(image == 1 && app.mini_map_wait != 0))))
+            pattern = chr_pat_get_sub(image_ptn[image] + 16, d, app.gchr_ptn_cnt[num]);
+        bool shadow = image >= 1 && image <= 42 && (flg & 0x40000000) == 0;
+        gchr_draw_chr(app, slot, X, Y, pattern, alpha, 100, shadow, app.gchr_z[num] / 4096, 1);
+        app.trans_mode = 0;
+    }
+
+    /// <summary>One character pattern with its foot point at (x, y): shadow first, then the sprite (half is 1 for half-size sheets).</summary>
+    public void gchr_draw_chr(GameLib app, int idx, int x, int y, int pat, int alpha, int rgb_alpha, bool kage, int kage_ofy, int half)
+    {
+        if (pat < 0 || pat >= chr_ptn.Length / 6 || alpha <= 0) return;
+        int sx = chr_ptn[6 * pat], sy = chr_ptn[6 * pat + 1], w = chr_ptn[6 * pat + 2], h = chr_ptn[6 * pat + 3];
+        int ox = chr_ptn[6 * pat + 4], oy = chr_ptn[6 * pat + 5];
+        int dw = half == 1 ? w / 2 : w, dh = half == 1 ? h / 2 : h;
+        int left = -screen_ofx, right = app.scr_put_dot_size_x;
+        if (map_zoomed(app)) { left -= screen_width / 2; right += screen_width / 2; }
+        if (x - ox + dw < left || x - ox > right) return;
+        bool mirror = app.trans_mode == 4 || (app.trans_mode & 4) != 0 && (app.trans_mode & 3) == 0;
+        if (kage)
+        {
+            int zx = 100 - kage_ofy, a = alpha == 100 ? 100 : alpha * 70 / 100;
+            draw_ptn_sub2(app, 703, x - ox + kage_ofy / 4 + 8, y + kage_ofy + 35, zx, zx, 0, a, 100, 0, 0, 0, 0, 0, 0);
+            field_draw_add(5, -1, 703, x - ox + kage_ofy / 4 + 8, y + kage_ofy + 35, 0, 0, dw - 16, 14);
+        }
+        if (shared_data.all_img[idx] < 0) return;
+        IdrawImageNumCut(idx, x - ox, y - oy, sx, sy, w, h, half == 1 ? 0.5f : 1f, mirror, app.trans_mode & 3, alpha);
+        field_draw_add(4, idx, pat, x - ox, y - oy, sx, sy, w, h, mirror ? 1 : 0);
     }
 }

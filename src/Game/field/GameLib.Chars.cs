@@ -97,7 +97,6 @@ public sealed partial class GameLib
 public sealed partial class GameLib
 {
     public readonly sbyte[] gchr_fuk = NewFilled(GCHR_MAX, -1), gchr_fuk_mode = NewFilled(GCHR_MAX, -1), gchr_fuk_move_cnt = new sbyte[GCHR_MAX];
-    public readonly int[] gchr_z = new int[GCHR_MAX];
 
     private static sbyte[] NewFilled(int n, sbyte v)
     {

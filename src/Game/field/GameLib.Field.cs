@@ -39,6 +39,8 @@ public sealed partial class GameLib
     public short null_parts_map_num;
     public sbyte map_enter_err;
     public string map_enter_err_msg = "";
+    /// <summary>Frames the refusal notice of the last entry is still shown.</summary>
+    public int map_enter_err_time;
     public short map_put_size_x, map_put_size_y, map_cel_line_x;
     public short mini_map_put_size_x, mini_map_put_size_y;
     public int scr_loop_flg;
@@ -85,4 +87,29 @@ public sealed partial class GameLib
         for (int i = 0; i < n; i++) a[i] = new short[m];
         return a;
     }
+}
+
+public sealed partial class GameLib
+{
+    public readonly sbyte[] gchr_ptn_cnt = new sbyte[GCHR_MAX];
+    public readonly int[] gchr_z = new int[GCHR_MAX], gchr_object_z = new int[GCHR_MAX], gchr_old_z = new int[GCHR_MAX], gchr_make_z = new int[GCHR_MAX];
+    public readonly int[] gchr_pyon_wait = new int[GCHR_MAX], gchr_pyon_wait_add = new int[GCHR_MAX];
+    public readonly short[] gchr_add_pru = new short[GCHR_MAX];
+    public readonly sbyte[] gchr_add_pru_cnt = new sbyte[GCHR_MAX];
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>Row being pushed (-1 none) and the push timer (-1 idle).</summary>
+    public int pshChr = -1, pshCnt = -1;
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>The event character last stepped on (-1 none) and the one stood on when the map was entered.</summary>
+    public int bk_talk_id = -1, now_hit_chr_num = -1;
+    /// <summary>Set by map entry: the first frame notes what the player stands on so that it does not fire at once.</summary>
+    public bool ply_atr_now_eve_set_flg;
+    /// <summary>The last character whose event the player's talk or step offered to the script (-1 none).</summary>
+    public int ply_eve_offer = -1;
 }

@@ -22,7 +22,9 @@ public sealed partial class gameSystem
     public GameLib app_for_tasks => gameLibWork;
 
     /// <summary>The whole map entry (the second step of the task).</summary>
-    public void map_res_read_all(GameLib app)
+    public void map_res_read_all(GameLib app) => map_res_read_all(app, true);
+
+    private void map_res_read_all(GameLib app, bool mayFallBack)
     {
         var sv = app.scr_hensu;
         int map = sv[460], place = sv[461];
@@ -83,20 +85,32 @@ public sealed partial class gameSystem
         gctrl_map_worp_get(app, map, pl);
         if (!ok)
         {
-            app.map_enter_err = 1;
             app.map_enter_err_msg = $"The map data of place {map}-{place} cannot be read.";
+            app.map_enter_err_time = 180;
             pf.Log.Error(app.map_enter_err_msg);
-        }
-        else if (!scr_file_read_map(app))
-        {
-            // a missing common or map part is not run shifted: the place is not entered
+            if (mayFallBack && map_last_good >= 0 && map_last_good != app.mapNum)
+            {
+                // the place is refused: back to the last place that could be entered
+                sv[460] = (short)(map_last_good / 4);
+                sv[461] = (short)(map_last_good % 4);
+                app.fldNum = app.plaNum = -1;
+                coroutine_pha = 1;
+                map_res_read_all(app, false);
+                return;
+            }
             app.map_enter_err = 1;
-            app.map_enter_err_msg = $"The event script of place {map}-{place} cannot be read.";
         }
         else
         {
             app.map_enter_err = 0;
-            map_last_good = app.mapNum;
+            cel_move_cnt_set(app);
+            // the event script of the place: its entry makes the characters of the place
+            if (scr_file_read_map(app)) map_last_good = app.mapNum;
+            else
+            {
+                app.map_enter_err_msg = $"The event data of place {map}-{place} cannot be read.";
+                app.map_enter_err = 1;
+            }
         }
         scroll_views_init(app);
         if (app.scr_flg[60] == 1) app.scr_flg[59] = 1;
@@ -104,18 +118,19 @@ public sealed partial class gameSystem
         else app.scr_flg[59] = 0;
         app.scr_flg[60] = 0;
         niku_reset_cancel_flg = 0;
-        cel_move_cnt_field_init();
         coroutine_pha = 0;
         gsys.res_unload_req_flg = 1;
         if (sv[1255] < 0) sv[1255] = 0;
         if (sv[1257] < 0) sv[1257] = 0;
     }
 
-    private void cel_move_cnt_field_init()
-    {
-        // the step length is set by the phase that waits for this task; a value that was never set is the town's
-        if (cel_move_cnt <= 0) cel_move_cnt = 10;
-    }
+    /// <summary>
+    /// The walking step of the place being entered: ten frames a cell, twelve on the world map on foot or by
+    /// ship. The loading phase sets the same value when the entry ends; the characters made during the entry
+    /// already need it (the player's box and grid).
+    /// </summary>
+    public void cel_move_cnt_set(GameLib app)
+        => cel_move_cnt = (short)(app.scr_hensu[460] != 0 || app.sys_save[146] != 0 || app.scr_flg[37] == 2 ? 10 : 12);
 
     private void map_battle_leftovers_clear(GameLib app)
     {
@@ -140,5 +155,9 @@ public sealed partial class gameSystem
         app.nuru_xw = app.nuru_yw = -1;
         app.mov_vec = -1;
         app.mov_joy_old = 0;
+        app.bk_talk_id = app.now_hit_chr_num = -1;
+        app.ply_atr_now_eve_set_flg = true;
+        app.player_walk_end_flg = 0;
+        app.pshChr = app.pshCnt = -1;
     }
 }

@@ -9,11 +9,18 @@ public sealed partial class gameSystem
     public int chr_mov_spd_get(GameLib app) => step_len;
 
     /// <summary>One frame of player control.</summary>
-    public void ply_ctrl(GameLib app)
+    public void gctrl_player_main(GameLib app)
     {
         app.plyIdx = app.scr_hensu[4729] & 0xFF;
         int p = app.plyIdx;
         if ((uint)p >= GameLib.GCHR_MAX || !gchr_chk_life(app, p)) return;
+        if (app.ply_atr_now_eve_set_flg)
+        {
+            // what the player stands on after entering does not fire until it is stepped off and on again
+            int under = event_chr_at(app, p, app.gchr_x[p], app.gchr_y[p]);
+            if (under >= 0) app.now_hit_chr_num = under;
+            app.ply_atr_now_eve_set_flg = false;
+        }
         if (app.joy_wait > 0) { app.joy_wait--; return; }
         bool moving = app.gchr_x[p] != app.gchr_object_x[p] || app.gchr_y[p] != app.gchr_object_y[p];
         if (moving)
@@ -21,6 +28,7 @@ public sealed partial class gameSystem
             gctrl_gchr_move_add_sub(app, p, 0, -1);
             return;
         }
+        if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_step_on(app, p)) return;
         if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) { app.mov_vec = -1; return; }
 
         // the talk target in front
@@ -61,7 +69,26 @@ public sealed partial class gameSystem
         {
             if (++app.cntPlayMoveStop >= 4) { app.cntPlayMoveStop = 4; chr_height_set(app, p); }
         }
-        else app.cntPlayMoveStop = 0;
+        else { app.cntPlayMoveStop = 0; app.mini_map_wait = 16; } // the walking pattern is kept a while after each move
+    }
+
+    /// <summary>
+    /// The step has just ended: the event character under the player starts its event, once per stepping on.
+    /// True when an event was started.
+    /// </summary>
+    public bool ply_step_on(GameLib app, int p)
+    {
+        app.player_walk_end_flg = 0;
+        int found = event_chr_at(app, p, app.gchr_x[p], app.gchr_y[p]);
+        if (found < 0) { app.bk_talk_id = -1; app.now_hit_chr_num = -1; return false; }
+        if (found == app.now_hit_chr_num) { app.bk_talk_id = -1; return false; }
+        if (found == app.bk_talk_id) return false;
+        app.bk_talk_id = found;
+        app.scr_hensu[262] = (short)p;
+        app.ply_eve_offer = found;
+        if (!Scr_event_go_chk_sub(app, found, 0)) return false;
+        app.mov_vec = -1;
+        return true;
     }
 
     /// <summary>Talks to character target: both face each other and the target's event is offered to the script.</summary>
@@ -69,6 +96,7 @@ public sealed partial class gameSystem
     {
         int p = app.plyIdx;
         app.scr_hensu[262] = (short)p;
+        app.ply_eve_offer = target;
         if (!Scr_event_go_chk_sub(app, target, 0)) return;
         app.gchr_talk_id = target;
         int side = talk_dir_chk(app, target, p);

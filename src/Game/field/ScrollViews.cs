@@ -29,7 +29,7 @@ public sealed partial class gameSystem
             v.dot_h = screen_height;
             v.min_x = v.min_y = 0;
             v.max_x = app.map_size_x * 60; v.max_y = app.map_size_y * 60;
-            v.jump = 5;
+            v.jump = 2;
         }
         for (int i = split ? 1 : 0; i >= 0; i--)
         {
@@ -69,6 +69,17 @@ public sealed partial class gameSystem
     /// </summary>
     public void scr_target_get(GameLib app, int px, int py, out int tx, out int ty)
     {
+        if (app.scr_flg[13] != 0)
+        {
+            // the script holds the view: the origin goes to the scripted view position
+            tx = app.view_x; ty = app.view_y;
+            if (app.scr_flg[63] == 0)
+            {
+                tx = Math.Max(app.scr_min_x, Math.Min(tx, app.scr_max_x - app.scr_put_dot_size_x));
+                ty = Math.Max(app.scr_min_y, Math.Min(ty, app.scr_max_y - app.scr_put_dot_size_y));
+            }
+            return;
+        }
         int c = app.v2_scr_chr;
         int cx = (uint)c < GameLib.GCHR_MAX ? app.gchr_x[c] + 30 : px + app.scr_put_dot_size_x / 2;
         int cy = (uint)c < GameLib.GCHR_MAX ? app.gchr_y[c] + 30 : py + app.scr_put_dot_size_y / 2;
@@ -99,7 +110,10 @@ public sealed partial class gameSystem
     {
         scr_target_get(app, app.scr_x, app.scr_y, out int tx, out int ty);
         int s = step_len;
+        int p = Math.Clamp(app.plyIdx, 0, GameLib.GCHR_MAX - 1);
         if (app.scr_flg[13] != 0) s = 600;
+        else if (app.worpWalk == 0 && Scr_lock_chk(app) == 0 && app.pshChr == -1
+                 && (app.sys_save[9] != 0 || app.scr_flg[37] != 0 || (app.gchr_flg[p] & 0x400) != 0)) s *= 2; // fast scroll
         int dx = tx - app.scr_x, dy = ty - app.scr_y;
         if (app.scr_jump_cnt > 0 || Math.Abs(dx) > 300 || Math.Abs(dy) > 300)
         {

@@ -48,7 +48,6 @@ public sealed partial class gameSystem
     public void map_redraw_clear(GameLib app) { map_redraw_flg = 0; }
     public int map_redraw_flg;
 
-    public int gchr_flg_get(GameLib app, int n) => 0;
 
     public void font_unload() { }
     public void white_fog_off() { }

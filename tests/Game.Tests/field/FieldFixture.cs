@@ -27,7 +27,10 @@ public static class FieldRun
         return run;
     }
 
-    /// <summary>Enters map place (map, 0) through the map-change phases and runs until the field phase.</summary>
+    /// <summary>
+    /// Enters map place (map, 0) through the map-change phases and runs the first field frame (the place's
+    /// script makes its characters in its first step).
+    /// </summary>
     public static HeadlessRunner Enter(HeadlessRunner run, int map)
     {
         run.App.scr_hensu[460] = (short)map;
@@ -40,19 +43,49 @@ public static class FieldRun
 
     public static HeadlessRunner Town(OverlayAssets? assets = null) => Enter(AtTitle(assets), 8);
 
+    private static InputKey KeyOf(long keys) => keys switch
+    {
+        Up => InputKey.Up, Down => InputKey.Down, Right => InputKey.Right, Left => InputKey.Left, _ => InputKey.Enter,
+    };
+
+    /// <summary>
+    /// Runs frames with direction keys held: pressed on the headless keyboard, and the held key word set as the
+    /// input layer sets it (where the input layer runs it sets the same word from the key).
+    /// </summary>
+    public static void Frames(HeadlessRunner run, long keys, int frames, Action? each = null)
+    {
+        if (frames <= 0) return;
+        foreach (long bit in new[] { Up, Down, Right, Left, Confirm })
+            if ((keys & bit) != 0) run.Press(KeyOf(bit), run.Frame, frames);
+        for (int i = 0; i < frames; i++)
+        {
+            run.App.joy = keys;
+            run.Step();
+            each?.Invoke();
+        }
+    }
+
     /// <summary>Holds a direction key for a number of frames, then lets it go for one frame.</summary>
     public static void Hold(HeadlessRunner run, long keys, int frames)
     {
-        var key = keys switch { Up => InputKey.Up, Down => InputKey.Down, Right => InputKey.Right, Left => InputKey.Left, _ => InputKey.Enter };
-        run.Press(key, run.Frame, frames);
-        run.Run(frames + 1);
+        Frames(run, keys, frames);
+        run.App.joy = 0;
+        run.Step();
     }
 
     /// <summary>A press and release of the confirm key, and the frames for it to act.</summary>
     public static void PressConfirm(HeadlessRunner run)
     {
         run.Press(InputKey.Enter, run.Frame, 1);
-        run.Run(3);
+        run.App.joy = Confirm;
+        run.App.joyNowTrg = Confirm;
+        run.Step();
+        run.App.joy = 0;
+        run.App.joyNowTrg = 0;
+        run.App.joyTrg = Confirm;
+        run.Step();
+        run.App.joyTrg = 0;
+        run.Step();
     }
 
     public static int CellX(HeadlessRunner run, int row = 0) => run.App.gchr_x[row] / 60;
@@ -103,7 +136,7 @@ public sealed class GridMap
     private void Rows(int n) { if (App.eveChrCnt < n) App.eveChrCnt = (short)n; }
 
     /// <summary>Puts a villager (an ordinary character) on a cell.</summary>
-    public void Villager(int row, int cx, int cy, int dir) { Game.gchr_Chara(App, row, cx, cy, 21, dir, 0, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0); Rows(row + 1); }
+    public void Villager(int row, int cx, int cy, int dir) { Game.gchr_Chara(App, row, cx, cy, 21, dir, 1, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0); Rows(row + 1); }
 
     /// <summary>Walks the player in direction dir for a number of frames as player control does: a step when it stands.</summary>
     public void Walk(int dir, int frames)

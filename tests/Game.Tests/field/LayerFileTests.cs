@@ -154,25 +154,40 @@ public class LayerFileTests
     }
 
     [Fact]
-    public void A_place_without_a_base_layer_is_refused_and_the_last_map_does_not_show_through()
+    public void A_place_without_a_base_layer_is_refused_and_the_last_place_is_entered_again()
     {
         var files = new OverlayAssets();
         var run = FieldRun.Town(files);
-        Assert.Equal(0, run.App.map_enter_err);
-        Assert.Equal(30, run.App.map_size_x);
+        var app = run.App;
+        Assert.Equal(30, app.map_size_x);
+        app.map_data_put[5][5] = 1234;                      // a mark on the town's grid
         files.Files["m2_map01_mp"] = null;
         FieldRun.Enter(run, 9);
+        Assert.Equal(0, app.map_enter_err);
+        Assert.Equal(8, app.scr_hensu[460]);                // back in the town
+        Assert.Equal(30, app.map_size_x);
+        Assert.NotEqual(1234, app.map_data_put[5][5]);      // read again, not left over
+        Assert.Contains("9-0", app.map_enter_err_msg);
+        Assert.True(app.map_enter_err_time > 0);            // the notice is shown
+        Assert.Equal(0, app.gchr_x[0] % 6);
+        Assert.True(app.eveChrCnt > 0);
+    }
+
+    [Fact]
+    public void With_no_place_to_go_back_to_the_refused_field_stays_blank_and_still()
+    {
+        var files = new OverlayAssets();
+        files.Files["m2_map00_mp"] = Bytes(1, 0);           // two bytes: not even a header
+        var run = FieldRun.Town(files);
         var app = run.App;
         Assert.Equal(1, app.map_enter_err);
-        Assert.Contains("9-0", app.map_enter_err_msg);
         Assert.Equal(0, app.map_size_x);
-        Assert.Equal(65535, app.map_data_put[0][0]);       // the town's grids were cleared
+        Assert.Equal(65535, app.map_data_put[0][0]);
         Assert.Equal(0, app.eveChrCnt);                    // nobody was placed on the refused map
-        int x = app.gchr_x[0];
-        run.App.joy = FieldRun.Right;
-        run.Run(10);
-        Assert.Equal(x, app.gchr_x[0]);                    // the refused field does not run
-        FieldRun.Enter(run, 8);                            // the town can be entered again
+        FieldRun.Frames(run, FieldRun.Right, 10);
+        Assert.Equal(0, run.Game.field_draw_cnt);          // nothing of a map is drawn
+        files.Files.Remove("m2_map00_mp");
+        FieldRun.Enter(run, 8);                            // the town can be entered once its data is there
         Assert.Equal(0, app.map_enter_err);
         Assert.Equal(30, app.map_size_x);
     }

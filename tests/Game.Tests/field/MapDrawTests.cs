@@ -105,19 +105,58 @@ public class MapDrawTests
         app.gchr_x[2] = app.gchr_object_x[2] = 840; app.gchr_y[2] = app.gchr_object_y[2] = 900;
         app.gchr_x[4] = app.gchr_object_x[4] = 960; app.gchr_y[4] = app.gchr_object_y[4] = 900;
         run.Step();
-        var rows = Drawn(run.Game).Where(r => r.kind == 4).Select(r => r.part / 12).ToList();
+        var rows = Drawn(run.Game).Where(r => r.kind == 4).Select(r => r.part / gameSystem.CHR_SHEET_COLS).ToList();
         Assert.True(rows.IndexOf(4) < rows.IndexOf(2));
         Assert.True(rows.IndexOf(2) < rows.IndexOf(0)); // the player stands lower: drawn after
     }
 
-    [Fact]
-    public void Walking_left_mirrors_the_right_frames()
+    [Theory]
+    [InlineData(0, 1, 0)]   // facing right: the left frames mirrored
+    [InlineData(2, 0, 0)]
+    [InlineData(1, 0, 3)]
+    [InlineData(3, 0, 6)]
+    public void Facings_pick_their_frames_and_right_is_mirrored(int muki, int flip, int firstCol)
     {
         var run = FieldRun.Town();
-        run.App.gchr_muki[0] = 2;
+        run.App.gchr_muki[0] = (sbyte)muki;
         run.Step();
-        var p = Drawn(run.Game).First(r => r.kind == 4 && r.part / 12 == 0);
-        Assert.Equal(1, p.flip);
-        Assert.True(p.part % 12 < 3);
+        var p = Drawn(run.Game).First(r => r.kind == 4 && r.part / gameSystem.CHR_SHEET_COLS == 0);
+        Assert.Equal(flip, p.flip);
+        Assert.Equal(firstCol, p.part % gameSystem.CHR_SHEET_COLS);          // standing still: the standing frame
+        Assert.Equal((96, 128), (p.w, p.h));
+    }
+
+    [Fact]
+    public void Walking_steps_through_the_frames_and_standing_shows_the_standing_frame()
+    {
+        var run = FieldRun.Town();
+        run.Run(10);
+        var seen = new HashSet<int>();
+        FieldRun.Frames(run, FieldRun.Up, 80,
+            () => seen.Add(Drawn(run.Game).First(r => r.kind == 4 && r.part / gameSystem.CHR_SHEET_COLS == 0).part));
+        Assert.Equal(new[] { 3, 4, 5 }, seen.OrderBy(v => v));                // up: standing and both steps
+        run.App.joy = 0;
+        run.Run(20);
+        Assert.Equal(3, Drawn(run.Game).First(r => r.kind == 4 && r.part / gameSystem.CHR_SHEET_COLS == 0).part);
+    }
+}
+
+public class FieldFrameAllocationTests
+{
+    [Fact]
+    public void Field_frames_of_the_town_allocate_nothing()
+    {
+        var run = FieldRun.Town();
+        run.Run(20);
+        // walks diagonally, slides along walls, draws every layer; the keys are queued before the measurement
+        run.Press(Game.Platform.InputKey.Up, run.Frame, 600);
+        run.Press(Game.Platform.InputKey.Left, run.Frame, 600);
+        void Walk(int n) { for (int i = 0; i < n; i++) { run.App.joy = FieldRun.Up | FieldRun.Left; run.Step(); } }
+        Walk(300);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Walk(200);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, used);
+        Assert.True(run.Game.field_draw_cnt > 100);
     }
 }

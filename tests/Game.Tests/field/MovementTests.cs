@@ -124,6 +124,41 @@ public class MovementTests
         Assert.Equal(120, m.Y);                          // stopped above the fence cell
     }
 
+    [Fact]
+    public void A_fence_cell_can_be_entered_below_its_top_strip()
+    {
+        var m = new GridMap();
+        m.Set(3, 3, GridMap.Fence);
+        m.Player(3, 5, 1);
+        m.Walk(1, 40);
+        Assert.Equal(192, m.Y);                          // up into the cell to just below the strip
+        m.Walk(2, 10);
+        Assert.Equal((120, 192), (m.X, m.Y));            // and out sideways below it
+        m.Walk(0, 10);
+        Assert.Equal(180, m.X);                          // back in
+        m.Player(2, 3, 0);                               // level with the strip: blocked from the side
+        m.Walk(0, 10);
+        Assert.Equal(120, m.X);
+    }
+
+    [Theory]
+    [InlineData(16, 0, 0, true)]
+    [InlineData(16, 30, 30, false)]
+    [InlineData(19, 50, 50, true)]
+    [InlineData(19, 0, 0, false)]
+    public void Block_cells_block_only_their_corner_square(int code, int bx, int by, bool blocked)
+    {
+        var run = FieldRun.AtTitle();
+        var g = run.Game; var app = run.App;
+        var atr = new sbyte[123 + 2];
+        atr[123] = 0; atr[124] = (sbyte)code;
+        g.map_atr_renumber(app, atr, atr.Length);
+        g.cel_move_cnt = 10;
+        int toti = app.chgWlk[1];
+        // a 10 x 10 box at (bx, by) inside cell (0, 0)
+        Assert.Equal(blocked ? toti : -1, g.blk_hit_chk(app, toti, 0, bx, by, 9, 9, 0, 0));
+    }
+
     [Theory]
     [InlineData(1L, 1)]
     [InlineData(8L, 3)]

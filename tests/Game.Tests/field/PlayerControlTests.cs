@@ -1,4 +1,3 @@
-using Game.Platform;
 using Game.Platform.Headless;
 
 namespace Game.Tests.Field;
@@ -22,6 +21,8 @@ public class PlayerControlTests
         Tap(run, 365, 465);      // NORMAL, under the cursor
         Tap(run, 250, 465);      // FAST graphics, under the cursor
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
+        Assert.True(run.RunUntil(r => r.App.efe_draw_flg != 0, 10));   // the town fades in before the player may walk
+        Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0, 80));
         return run;
     }
 
@@ -44,7 +45,7 @@ public class PlayerControlTests
         Assert.Equal(0, app.gchr_x[0] % 60);
         Assert.Equal(3, app.talk_target);
         FieldRun.PressConfirm(run);
-        Assert.Equal(3, app.scr_hensu[261]);             // the elder's event was offered to the script
+        Assert.Equal(3, run.App.ply_eve_offer);        // the elder's event was offered to the script
         Assert.Equal(0, app.scr_hensu[262]);             // talked to by the player
         Assert.Equal(3, app.gchr_muki[3]);               // he turns to face the player below him
         Assert.Equal(1, app.gchr_muki[0]);
@@ -69,24 +70,59 @@ public class PlayerControlTests
     }
 
     [Fact]
+    public void Stepping_onto_the_south_gate_starts_its_event_and_leads_to_the_field()
+    {
+        var run = FieldRun.Town();
+        run.Run(10);
+        var app = run.App;
+        FieldRun.Hold(run, FieldRun.Down, 30);           // past the partner onto the gate row
+        Assert.Equal(8, app.ply_eve_offer);
+        Assert.Equal(0, app.scr_hensu[262]);             // stepped on by the player
+        Assert.True(run.RunUntil(r => r.App.scr_hensu[460] == 9 && r.App.gamPha == 13, 300));
+        Assert.Equal(0, app.map_enter_err);
+    }
+
+    [Fact]
+    public void An_event_the_player_stands_on_after_entering_does_not_fire()
+    {
+        var run = FieldRun.Town();
+        var app = run.App; var g = run.Game;
+        // the player placed on the cellar stairs as the place is entered
+        app.gchr_x[0] = app.gchr_object_x[0] = 120; app.gchr_y[0] = app.gchr_object_y[0] = 120;
+        app.ply_atr_now_eve_set_flg = true;
+        app.player_walk_end_flg = 4;
+        run.Run(12);
+        Assert.Equal(-1, app.ply_eve_offer);
+        FieldRun.Hold(run, FieldRun.Down, 10);
+        FieldRun.Hold(run, FieldRun.Up, 10);
+        Assert.Equal(7, app.ply_eve_offer);
+    }
+
+    [Fact]
     public void The_continue_save_is_written_on_the_second_frame_after_the_keys_are_let_go()
     {
         var run = FieldRun.Town();
         run.Run(10);
+        var app = run.App;
         var store = run.Platform.Storage;
         store.Delete("savedata5");
-        run.Press(InputKey.Up, run.Frame, 10);
-        run.Run(11);                                     // the key words see the release one frame later
-        run.Step();                                      // the first frame without keys counts the wait down
-        Assert.False(store.Exists("savedata5"));
-        run.Step();
-        Assert.True(store.Exists("savedata5"));          // the continue save is written now
+        FieldRun.Frames(run, FieldRun.Up, 10);
+        int firstIdle = -1, saved = -1;
+        for (int i = 0; i < 6 && saved < 0; i++)
+        {
+            app.joy = 0;
+            run.Step();
+            if (firstIdle < 0 && (app.joy & 0xC9) == 0) firstIdle = i;
+            if (store.Exists("savedata5")) saved = i;
+        }
+        Assert.True(firstIdle >= 0);
+        Assert.Equal(firstIdle + 1, saved);              // the frame after the first frame without keys
         Assert.Equal(0, run.Game.game_q_save_flg);
         store.Delete("savedata5");
         run.Run(5);
         Assert.False(store.Exists("savedata5"));         // once per stop
 
-        run.App.scr_hensu[422] = 1;                      // the script forbids it
+        app.scr_hensu[422] = 1;                          // the script forbids it
         FieldRun.Hold(run, FieldRun.Up, 10);
         run.Run(3);
         Assert.False(store.Exists("savedata5"));
@@ -100,16 +136,18 @@ public class PlayerControlTests
         m.Villager(2, 2, 3, 0);
         var app = m.App; var g = m.Game;
         app.joy_wait = 0;
-        g.ply_ctrl(app);                                 // no key: nobody is talked to
-        Assert.NotEqual(2, app.scr_hensu[261]);
+        g.gctrl_player_main(app);                                 // no key: nobody is talked to
+        Assert.Equal(-1, app.ply_eve_offer);
         Assert.Equal(2, app.talk_target);
         app.joyNowTrg = FieldRun.Confirm;
         app.gchr_muki[0] = 0;                            // facing away: nobody in front
-        g.ply_ctrl(app);
-        Assert.NotEqual(2, app.scr_hensu[261]);
+        g.gctrl_player_main(app);
+        Assert.Equal(-1, app.ply_eve_offer);
         app.gchr_muki[0] = 3;
-        g.ply_ctrl(app);
-        Assert.Equal(2, app.scr_hensu[261]);             // the villager's event was offered to the script
+        g.gctrl_player_main(app);
+        Assert.Equal(2, app.ply_eve_offer);              // its event is offered to the script
+        Assert.Equal(0, app.scr_hensu[262]);             // by the player
+        Assert.Equal(1, g.talk_dir_chk(app, 2, 0));      // and, once accepted, the villager turns up to the player
     }
 
     [Theory]
@@ -139,8 +177,33 @@ public class FieldSceneTests
         s.Init(run.Game, run.App);
         Assert.Equal(0, run.App.map_enter_err);
         Assert.Equal(width, run.App.map_size_x);
-        for (int i = 0; i < 3; i++) s.Step(run.Game, run.App); // the map's script makes its characters
+        s.Step(run.Game, run.App);
         if (name == "field9") Assert.Equal((px, py), (run.App.gchr_x[0] / 60, run.App.gchr_y[0] / 60));
         Assert.True(run.Game.field_draw_cnt > 100);
+    }
+}
+
+public class FieldWalkTests
+{
+    [Fact]
+    public void The_open_field_over_the_bridge_by_the_river_and_up_the_hill_stairs()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 9);
+        run.Run(10);
+        var app = run.App;
+        Assert.Equal((1, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        FieldRun.Hold(run, FieldRun.Right, 130);        // along the road onto the bridge
+        Assert.Equal((14, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        FieldRun.Hold(run, FieldRun.Up, 30);            // the river stops the walk at the bridge's end
+        Assert.Equal(9 * 60, app.gchr_y[0]);
+        FieldRun.Hold(run, FieldRun.Down, 10);
+        FieldRun.Hold(run, FieldRun.Right, 100);        // across, to the foot of the hill stairs
+        Assert.Equal((24, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        FieldRun.Hold(run, FieldRun.Up, 50);            // up the stairs onto the hill
+        Assert.True(app.gchr_y[0] <= 6 * 60);
+        Assert.All(app.gchr_height[0], h => Assert.Equal(2, h));
+        FieldRun.Hold(run, FieldRun.Right, 10);         // along the hill
+        FieldRun.Hold(run, FieldRun.Down, 30);          // the rocks along its edge keep the player on the hill
+        Assert.True(app.gchr_y[0] <= 6 * 60 + 6);
     }
 }

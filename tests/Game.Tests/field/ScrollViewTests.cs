@@ -12,14 +12,16 @@ public class ScrollViewTests
         => Assert.Equal(expected, gameSystem.scroll_axis(c, view, min, max));
 
     [Theory]
-    [InlineData(10, 250, 6)]
-    [InlineData(12, 250, 5)]
-    [InlineData(10, 301, 301)]
-    public void The_origin_follows_one_step_a_frame_and_jumps_when_far(short cel, int away, int moved)
+    [InlineData(10, 250, 6, 0)]
+    [InlineData(12, 250, 5, 0)]
+    [InlineData(12, 250, 10, 1)]   // the fast-scroll option doubles the step
+    [InlineData(10, 301, 301, 0)]
+    public void The_origin_follows_one_step_a_frame_and_jumps_when_far(short cel, int away, int moved, byte fast)
     {
         var run = FieldRun.Town();
         var app = run.App; var g = run.Game;
         g.cel_move_cnt = cel;
+        app.sys_save[9] = (sbyte)fast;
         app.gchr_x[0] = 1200; app.gchr_y[0] = 600;
         g.gctrl_v2_scr_push(app, 0);
         app.scr_jump_cnt = 0;
@@ -28,6 +30,23 @@ public class ScrollViewTests
         app.scr_x = tx - away;
         g.scr_follow_step(app);
         Assert.Equal(tx - away + moved, app.scr_x);
+    }
+
+    [Fact]
+    public void A_script_held_view_goes_to_the_view_position_in_one_step()
+    {
+        var run = FieldRun.Town();
+        var app = run.App; var g = run.Game;
+        g.gctrl_v2_scr_push(app, 0);
+        app.scr_jump_cnt = 0;
+        app.scr_flg[13] = 1;
+        app.view_x = app.scr_x - 400; app.view_y = app.scr_y; // 400 units in one step
+        int want = app.view_x;
+        g.scr_follow_step(app);
+        Assert.Equal(want, app.scr_x);
+        app.view_x = -400;                       // clamped to the map unless flag 63
+        g.scr_follow_step(app);
+        Assert.Equal(0, app.scr_x);
     }
 
     [Fact]

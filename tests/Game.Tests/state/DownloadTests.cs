@@ -5,6 +5,7 @@ using Game.Platform.Headless;
 namespace Game.Tests.State;
 
 /// <summary>The download against a loopback server: each test runs in a couple of seconds at most.</summary>
+[Collection(WallClockCollection.Name)]
 public class DownloadTests
 {
     private static byte[] Archive(int n) => DataFileTests.Zip(("readme", new[] { (byte)n, (byte)(n * 7) }));
@@ -130,6 +131,7 @@ public class DownloadTests
 }
 
 /// <summary>An archive split into parts: each part checked against its own hash, then joined and checked whole.</summary>
+[Collection(WallClockCollection.Name)]
 public class SplitDownloadTests
 {
     [Fact]
@@ -190,6 +192,7 @@ public class SplitDownloadTests
     }
 }
 
+[Collection(WallClockCollection.Name)]
 public class VersionTextTests
 {
     [Fact]
@@ -222,4 +225,14 @@ public class VersionTextTests
         Assert.True(g.ver_text_chk(run.App.download_text));
         Assert.Equal(3, g.version_data_get("v")!.value[0]);
     }
+}
+
+/// <summary>
+/// The download tests talk to a real local server and count frames with a short real sleep: they run on their
+/// own, after the rest, so that a loaded machine does not starve them of answers inside their frame budgets.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WallClockCollection
+{
+    public const string Name = "wall clock";
 }

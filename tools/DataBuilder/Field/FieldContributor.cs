@@ -226,32 +226,40 @@ public sealed class FieldContributor : IAssetContributor
     }
 
     /// <summary>
-    /// The field character sheet: 48 x 64 frames, a row per picture (the player, the partner, the seven villagers,
-    /// the treasure box), three walking frames for right, up and down in columns 0-2, 3-5 and 9-11 (left is
-    /// right mirrored when drawn; columns 6-8 repeat right unmirrored for pictures that are drawn without mirroring).
+    /// The field character sheet "set_002": a row of nine 96 x 128 frames per picture (the player, the partner,
+    /// the seven villagers; drawn at half size): 0-2 facing left (standing, left step, right step), 3-5 facing up,
+    /// 6-8 facing down. Row 9: the treasure box closed and open.
     /// </summary>
     public static Picture CharacterSheet()
     {
-        var pic = new Picture(12 * GameSheet.W, 10 * GameSheet.H);
+        const int W = 48, H = 64;
+        var small = new Picture(gameSystem.CHR_SHEET_COLS * W, 10 * H);
         (uint cloth, uint hair)[] people =
         {
             (0xFF2A5AC8, 0xFF3A2410), (0xFFC83A5A, 0xFFE0B040), (0xFF8A5A2C, 0xFF202020), (0xFF6A4A8A, 0xFFE0E0E0),
             (0xFFE07AA0, 0xFF8A3A10), (0xFF707A80, 0xFF3A2A20), (0xFF3A8A3A, 0xFF5A3A20), (0xFF9A8A60, 0xFF2A2A2A), (0xFF606060, 0xFF404040),
         };
-        for (int row = 0; row < 9; row++)
-            for (int col = 0; col < 12; col++)
+        for (int row = 0; row < people.Length; row++)
+            for (int col = 0; col < gameSystem.CHR_SHEET_COLS; col++)
             {
-                int facing = col / 3, frame = col % 3;
-                int drawFacing = facing == 2 ? 0 : facing;
-                Painter.Person(pic, col * GameSheet.W, row * GameSheet.H, drawFacing, frame, people[row].cloth, people[row].hair);
+                int frame = col % 3, facing = col < 3 ? 2 : col < 6 ? 1 : 3;
+                var f = new Picture(W, H);
+                Painter.Person(f, 0, 0, facing == 2 ? 0 : facing, frame, people[row].cloth, people[row].hair);
+                Blit(small, f, col * W, row * H, facing == 2);
             }
-        Painter.Box(pic, 0, 9 * GameSheet.H, false);
-        Painter.Box(pic, GameSheet.W, 9 * GameSheet.H, true);
-        return pic;
+        Painter.Box(small, 0, 9 * H, false);
+        Painter.Box(small, W, 9 * H, true);
+        return small.Scale2();
     }
 
-    private static class GameSheet
+    private static void Blit(Picture dst, Picture src, int ox, int oy, bool mirror)
     {
-        public const int W = gameSystem.CHR_FRAME_W, H = gameSystem.CHR_FRAME_H;
+        for (int y = 0; y < src.H; y++)
+            for (int x = 0; x < src.W; x++)
+            {
+                int i = (y * src.W + (mirror ? src.W - 1 - x : x)) * 4;
+                if (src.Px[i + 3] == 0) continue;
+                dst.Set(ox + x, oy + y, (uint)(src.Px[i + 3] << 24 | src.Px[i] << 16 | src.Px[i + 1] << 8 | src.Px[i + 2]));
+            }
     }
 }

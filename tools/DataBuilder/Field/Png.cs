@@ -35,6 +35,15 @@ public sealed class Picture
                 if ((double)i * i / (rx * rx) + (double)j * j / (ry * ry) <= 1.0) Set(cx + i, cy + j, argb);
     }
 
+    /// <summary>The picture at twice the size, each pixel a 2 x 2 square.</summary>
+    public Picture Scale2()
+    {
+        var o = new Picture(W * 2, H * 2);
+        for (int y = 0; y < o.H; y++)
+            for (int x = 0; x < o.W; x++) Buffer.BlockCopy(Px, ((y / 2) * W + x / 2) * 4, o.Px, (y * o.W + x) * 4, 4);
+        return o;
+    }
+
     public byte[] Encode()
     {
         var raw = new byte[H * (W * 4 + 1)];

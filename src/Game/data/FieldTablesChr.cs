@@ -1,0 +1,70 @@
+namespace Game;
+
+/// <summary>
+/// The field character patterns of the sample character sheet "set_002" (image slot 0): a row of nine frames
+/// per picture, 96 x 128 pixels each (drawn at half size): frames 0-2 facing left (standing, left step, right
+/// step), 3-5 facing up, 6-8 facing down; facing right is the left frames mirrored. Row 9 holds the treasure box.
+/// </summary>
+public sealed partial class gameSystem
+{
+    public const int CHR_SHEET_COLS = 9, CHR_SRC_W = 96, CHR_SRC_H = 128;
+    /// <summary>Field character pictures in sheet row order.</summary>
+    public static readonly short[] chr_sheet_images = { 1, 2, 20, 21, 22, 23, 24, 25, 26 };
+
+    /// <summary>Six values a pattern: source x, y, width, height, x offset, y offset (screen pixels, foot point at the cell corner).</summary>
+    public static readonly short[] chr_ptn = BuildChrPtn();
+
+    private static short[] BuildChrPtn()
+    {
+        var t = new short[6 * 268];
+        for (int row = 0; row < 10; row++)
+            for (int col = 0; col < CHR_SHEET_COLS; col++)
+            {
+                int p = row * CHR_SHEET_COLS + col;
+                t[6 * p] = (short)(col * CHR_SRC_W); t[6 * p + 1] = (short)(row * CHR_SRC_H);
+                t[6 * p + 2] = CHR_SRC_W; t[6 * p + 3] = CHR_SRC_H;
+                t[6 * p + 4] = -6; t[6 * p + 5] = 8;
+            }
+        return t;
+    }
+
+    /// <summary>
+    /// Pattern lists: entry count / 10 + 4 x direction. Lists 0-8 walk (frames step, stand, step, stand),
+    /// lists 16-24 are the standing lists of the same pictures.
+    /// </summary>
+    public static readonly short[][] chr_ptn_tbl = BuildChrPtnTbl();
+
+    private static short[][] BuildChrPtnTbl()
+    {
+        var t = new short[32][];
+        for (int i = 0; i < 32; i++) t[i] = new short[] { -1 };
+        int[] dirCol = { 0, 3, 0, 6 }; // right (mirrored left), up, left, down
+        for (int r = 0; r < chr_sheet_images.Length; r++)
+        {
+            var walk = new short[16]; var stand = new short[16];
+            for (int d = 0; d < 4; d++)
+            {
+                int b = r * CHR_SHEET_COLS + dirCol[d];
+                short[] frames = { (short)(b + 1), (short)b, (short)(b + 2), (short)b };
+                for (int k = 0; k < 4; k++) { walk[4 * d + k] = frames[k]; stand[4 * d + k] = (short)b; }
+            }
+            t[r] = walk; t[r + 16] = stand;
+        }
+        return t;
+    }
+
+    /// <summary>Pattern list of each picture number; bit 15 set: a fixed pattern; -1 no picture.</summary>
+    public static readonly short[] image_ptn = BuildImagePtn();
+
+    private static short[] BuildImagePtn()
+    {
+        var t = new short[256];
+        Array.Fill(t, (short)-1);
+        for (int r = 0; r < chr_sheet_images.Length; r++) t[chr_sheet_images[r]] = (short)r;
+        t[59] = t[61] = unchecked((short)(0x8000 | 9 * CHR_SHEET_COLS));
+        return t;
+    }
+
+    /// <summary>Element 1: the image slot that holds the picture.</summary>
+    public static int chr_image_slot(int image) => 0;
+}
