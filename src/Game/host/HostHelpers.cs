@@ -60,7 +60,6 @@ public sealed partial class gameSystem
     // neighbours used by the helpers above
     public void SprReqSub_alpha(int tex, int x, int y, int alpha) { }
     public void draw_texture_scaled(int tex, int x, int y, float sx, float sy) { }
-    public void route_ctrl_init(int mode) { }
 }
 
 public sealed partial class GameLib

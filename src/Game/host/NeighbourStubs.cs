@@ -103,8 +103,6 @@ public sealed partial class gameSystem
     // ---- field
     public void run_scr(GameLib app) { }
     public void paint_scr(GameLib app) { }
-    public void ply_next_pos_init(GameLib app) { }
-    public void route_ctrl_exec() { }
     public void map_chr_img_set(GameLib app) { }
     public void map_snow_restart(GameLib app) { }
     public void btl_snow_end(GameLib app) { }

@@ -159,7 +159,6 @@ public sealed partial class gameSystem
         app.gchr_muki[p] = (sbyte)(muki & 3);
     }
     public void worp_chr_clr(GameLib app) { }
-    public void route_ctrl_init(GameLib app, int mode) { }
     /// <summary>Field: runs the character walk of the move data at d; true when finished.</summary>
     public bool chr_mov_ctrl(GameLib app, int d) => true;
     public void set_map_pos(GameLib app, int n) { }

@@ -1,0 +1,16 @@
+namespace Game;
+
+/// <summary>The work of the field interactions: the touch move record.</summary>
+public sealed partial class GameLib
+{
+    // ---- touch move (positions in map units, -1 none)
+    public int ply_next_pos_set_wait, ply_next_pos_wait;
+    public int ply_next_pos_old_x = -1, ply_next_pos_old_y = -1;
+    public int ply_next_key_dir = -1, ply_next_key_dir_cnt;
+    public int ply_next_pos_start_x = -1, ply_next_pos_start_y = -1;
+    public int ply_next_pos_disp_x = -1, ply_next_pos_disp_y = -1;
+    public int ply_next_hosei_x = -1, ply_next_hosei_y = -1;
+    public int ply_next_move_not_cnt;
+    public int ply_next_talk_id = -1;
+    public long ply_next_pos_key;
+}
