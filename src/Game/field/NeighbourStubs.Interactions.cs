@@ -6,18 +6,12 @@ public sealed partial class gameSystem
 {
     // ---- field core (map collision and character search)
 
-    /// <summary>Field core: the cell value a character meets at cell (mx, my). Stand-in: the walk boundary (blocked).</summary>
-    public int map_data_get(GameLib app, int mx, int my) => app.atrWlk[1];
-    /// <summary>Field core: the cell value for row num with the player's special cases.</summary>
-    public int map_hit_get(GameLib app, int num, int mx, int my, int mode) => map_data_get(app, mx, my);
     /// <summary>Field core: the shape group of a walk value (0 to 11), -1 none.</summary>
     public int map_hit_grp_chk(GameLib app, int hit) => -1;
     /// <summary>Field core: a non-point row whose cell overlaps the cell at (x, y), -1 none.</summary>
     public int chr_hit_chk3(GameLib app, int num, int x, int y) => -1;
     /// <summary>Field core: a treasure-box-like row whose cell overlaps the cell at (x, y), -1 none.</summary>
     public int chr_box_hit_chk(GameLib app, int num, int x, int y) => -1;
-    /// <summary>Field core: the row whose box holds point (px, py), -1 none.</summary>
-    public int chr_hit_chk_sub(GameLib app, int num, int px, int py) => -1;
 
     // ---- input (touch positions)
 
@@ -26,11 +20,3 @@ public sealed partial class gameSystem
     public int flick_start_x = -1, flick_end_flg;
 }
 
-public sealed partial class GameLib
-{
-    // ---- field core (map grids and scroll view)
-    public short map_size_x, map_size_y;
-    public readonly sbyte[][] map_dat_height = NewSbyteRows(256, 256);
-    public readonly short[] atrWlk = new short[1500];
-    public int scr_x, scr_y, scr_max_x, scr_max_y;
-}

@@ -101,14 +101,10 @@ public sealed partial class gameSystem
     public void rireki_draw(GameLib app) { }
 
     // ---- field
-    public void run_scr(GameLib app) { }
-    public void paint_scr(GameLib app) { }
     public void map_chr_img_set(GameLib app) { }
     public void map_snow_restart(GameLib app) { }
     public void btl_snow_end(GameLib app) { }
     public void mov_yuka_chk_init(GameLib app) { }
-    public void gctrl_map_png_set(GameLib app, int map, int place) { }
-    public void gctrl_v2_ctrl_draw(GameLib app) { }
     public void gchr_cnt_ctrl(GameLib app, int n) { }
     public void map_name_ctrl(GameLib app) { }
     public void mini_map_draw(GameLib app) { }

@@ -1,12 +1,10 @@
 namespace Game;
 
-// Least interface of the field so the host runs; the field replaces this file.
+/// <summary>The field weather and particle hooks the host calls.</summary>
 public sealed partial class gameSystem
 {
-    partial void ctor_field() { }
-    public void map_redraw_req(GameLib app) { }
+    public void map_redraw_req(GameLib app) { map_redraw_flg = 1; }
     public void snow_init(GameLib app) { }
-    public System.Collections.IEnumerator coroutine_map_res_read() { coroutine_pha = 0; yield break; }
 }
 
 /// <summary>The field and battle rain pair.</summary>

@@ -1,0 +1,204 @@
+namespace Game;
+
+/// <summary>Map collision, heights, stairs and the character search of the field.</summary>
+public sealed partial class gameSystem
+{
+    public int step_len => 60 / Math.Max(1, (int)cel_move_cnt);
+
+    public int move_ok_hit_get(GameLib app) => app.atrWlk[1] < 1 ? 0 : app.atrWlk[1] - 1;
+
+    /// <summary>The cell value a character meets at cell (mx, my): base and upper layer combined.</summary>
+    public int map_data_get(GameLib app, int mx, int my)
+    {
+        var atr = app.atrWlk; var cnt = app.atrWlkCnt;
+        if (mx < 0 || my < 0 || mx >= app.map_size_x || my >= app.map_size_y || mx >= GameLib.MAP_GRID || my >= GameLib.MAP_GRID) return atr[1];
+        int a = app.map_data[mx][my] & 0xFFF;
+        int b = -1;
+        if (app.map_ex_data[mx][my] != -1)
+        {
+            b = app.map_ex_data_hit[mx][my] & 0xFFF;
+            if (cnt[24] > 0 && b > atr[24] - cnt[24] && b <= atr[24]) b = -1;
+        }
+        app.map_hit_base = a;
+        app.map_hit_umi = cnt[3] > 0 && ((a > atr[1] && a <= atr[3]) || (b >= 0 && b > atr[1] && b <= atr[3])) ? 1 : 0;
+        if (b < 0) return a;
+        if (a < atr[1]) return b;
+        return b < atr[1] || app.map_hit_umi == 1 ? b : a;
+    }
+
+    public int map_hit_get(GameLib app, int num, int mx, int my, int mode) => map_data_get(app, mx, my);
+
+    public int toti_kaidan_chk(GameLib app, int hit)
+    {
+        int st = app.atrWlkStiStart, ed = app.atrWlk[23];
+        if (st <= hit && hit < ed) return 1;
+        return st <= app.map_hit_base && app.map_hit_base < ed && app.map_hit_base != hit ? 1 : 0;
+    }
+
+    private static void corner_point(int corner, int x, int y, int w, int h, out int px, out int py)
+    {
+        px = (corner & 1) != 0 ? x + w - 1 : x;
+        py = (corner & 2) != 0 ? y + h - 1 : y;
+    }
+
+    private int cell_height(GameLib app, int px, int py)
+    {
+        int cx = px / 60, cy = py / 60;
+        if (px < 0 || py < 0 || cx >= GameLib.MAP_GRID || cy >= GameLib.MAP_GRID) return 14;
+        return app.map_dat_height[cx][cy] & 15;
+    }
+
+    /// <summary>Corner heights under the row's target.</summary>
+    public void chr_height_set(GameLib app, int num)
+    {
+        for (int c = 0; c < 4; c++)
+        {
+            corner_point(c, app.gchr_object_x[num], app.gchr_object_y[num], app.gchr_atr_size_x[num], app.gchr_atr_size_y[num], out int px, out int py);
+            if (px < -59 || py < -59 || px / 60 >= app.map_size_x || py / 60 >= app.map_size_y) continue;
+            app.gchr_height[num][c] = (sbyte)cell_height(app, Math.Max(0, px), Math.Max(0, py));
+        }
+    }
+
+    private readonly int[] hit_work_v = new int[3], hit_work_h = new int[3];
+
+    /// <summary>
+    /// The move test of row num to (x, y) in direction vec: a walk value (free below atrWlk[1]), with bit 13
+    /// when a character is in the way, atrWlk[1] off the map, 63 when the leading corners stand on different heights.
+    /// </summary>
+    public int mov_hit_chk(GameLib app, int num, int x, int y, int vec, int mod)
+    {
+        var atr = app.atrWlk;
+        if (app.gchr_move_type[num] == 5) return 0;
+        var corners = MapTables.move_point_tbl[vec & 7];
+        int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
+        int F = 0;
+        bool walkedByScript = (app.gchr_flg[num] & 0x40000) != 0;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            int c = corners[i];
+            corner_point(c, x, y, w, h, out int px, out int py);
+            if (px < 0 || py < 0 || px / 60 >= app.map_size_x || py / 60 >= app.map_size_y) return atr[1];
+            F = map_hit_get(app, num, px / 60, py / 60, 0);
+            int H = cell_height(app, px, py);
+            int C = app.gchr_height[num][c];
+            if (app.gchr_move_type[num] != 11 && C != H && !walkedByScript)
+            {
+                if (C < H)
+                {
+                    corner_point(c, app.gchr_object_x[num], app.gchr_object_y[num], w, h, out int ox, out int oy);
+                    F = map_hit_get(app, num, Math.Max(0, ox) / 60, Math.Max(0, oy) / 60, 0);
+                }
+                if (Math.Abs(C - H) == 1 && toti_kaidan_chk(app, F) == 1) { }
+                else { F = atr[1]; app.map_hit_base = atr[1]; }
+            }
+            if (app.gchr_char_type[num] == 4 && (F < atr[23] || app.map_hit_base < atr[23])) return F | 0x2000;
+            if (F >= atr[1] && !walkedByScript)
+            {
+                if (i == 0 && vec < 4 && app.gchr_char_type[num] == 0 && corners.Length > 1)
+                {
+                    corner_point(corners[1], x, y, w, h, out int qx, out int qy);
+                    if (chr_hit_chk_sub(app, num, qx, qy) >= 0) { app.ply_hit_mst = 1; return 0x2000; }
+                }
+                return F & ~0x4000;
+            }
+            if (walkedByScript) F = 0;
+            int found = chr_hit_chk_sub(app, num, px, py);
+            if (found >= 0)
+            {
+                if (num == app.plyIdx && app.gchr_char_type[found] == 1) app.ply_hit_mst = 1;
+                return (F | 0x2000) & ~0x4000;
+            }
+            hit_work_v[i] = F; hit_work_h[i] = H;
+        }
+        for (int i = 1; i < corners.Length; i++)
+            if (hit_work_v[0] >= atr[23] && hit_work_v[i] >= atr[23] && hit_work_h[0] != hit_work_h[i]) return 63;
+        if (mod == 0)
+            for (int i = 0; i < corners.Length; i++) app.gchr_height[num][corners[i]] = (sbyte)hit_work_h[i];
+        return F & ~0x4000;
+    }
+
+    /// <summary>True when the row may be counted by the searches (alive and solid).</summary>
+    public bool gchr_chk_life(GameLib app, int n) => (app.gchr_flg[n] & 1) != 0 && (app.gchr_flg[n] & 0x10) == 0;
+
+    /// <summary>The row (other than num) whose box holds point (px, py), -1 none. Warp markers and invisible rows do not block.</summary>
+    public int chr_hit_chk_sub(GameLib app, int num, int px, int py)
+    {
+        for (int n = app.eveChrCnt - 1; n >= 0; n--)
+        {
+            if (n == num || !gchr_chk_life(app, n)) continue;
+            int t = app.gchr_char_type[n];
+            if (t == 13 || t == 2 || t == 9 || t == 11 || t == 12 || t == 15) continue;
+            if (n <= 1 && num <= 1) continue; // the two player rows pass through each other
+            int x0 = app.gchr_x[n], y0 = app.gchr_y[n];
+            if (px >= x0 && px < x0 + app.gchr_atr_size_x[n] && py >= y0 && py < y0 + app.gchr_atr_size_y[n]) return n;
+            int tx = app.gchr_object_x[n], ty = app.gchr_object_y[n];
+            if (px >= tx && px < tx + app.gchr_atr_size_x[n] && py >= ty && py < ty + app.gchr_atr_size_y[n]) return n;
+        }
+        return -1;
+    }
+
+    /// <summary>The first row of the given types whose box holds (px, py), -1 none.</summary>
+    public int chr_point_search(GameLib app, int num, int px, int py, bool eventTypes)
+    {
+        for (int n = app.eveChrCnt - 1; n >= 0; n--)
+        {
+            if (n == num || n == app.plyIdx || !gchr_chk_life(app, n)) continue;
+            int t = app.gchr_char_type[n];
+            bool ev = t == 2 || t == 9 || t == 11 || t == 12;
+            if (ev != eventTypes || t == 13) continue;
+            int x0 = app.gchr_x[n], y0 = app.gchr_y[n];
+            if (px >= x0 && px < x0 + app.gchr_atr_size_x[n] && py >= y0 && py < y0 + app.gchr_atr_size_y[n]) return n;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// The character that row num at (x, y) facing vec touches: mode 1 the talk target one step ahead, mode 0
+    /// an event character under the row; -1 none.
+    /// </summary>
+    public int talk_chk(GameLib app, int num, int x, int y, int vec, int mode)
+    {
+        int v = mode & 0xFF;
+        if (v == 1) { x = muki_pos_get2(0, x, vec, 60 / 2 + step_len); y = muki_pos_get2(1, y, vec, 60 / 2 + step_len); }
+        var corners = MapTables.move_point_tbl[vec & 7];
+        int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
+        int best = -1, bestD = int.MaxValue;
+        int cx = x + w / 2, cy = y + h / 2;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            corner_point(corners[i], x, y, w, h, out int px, out int py);
+            if (px < -59 || py < -59) continue;
+            int f = chr_point_search(app, num, px, py, v == 0);
+            if (f < 0) continue;
+            int d = Math.Abs(app.gchr_x[f] + app.gchr_atr_size_x[f] / 2 - cx) + Math.Abs(app.gchr_y[f] + app.gchr_atr_size_y[f] / 2 - cy);
+            if (d < bestD) { bestD = d; best = f; }
+        }
+        return best;
+    }
+
+    /// <summary>The side of chr_id from which ply_id talks (0 to 3), -1 when the character does not turn.</summary>
+    public int talk_dir_chk(GameLib app, int chr_id, int ply_id)
+    {
+        if ((app.gchr_flg[chr_id] & 0x80) != 0 || app.gchr_image_num[chr_id] > 52 || (app.gchr_flg2[chr_id] & 0x8000) != 0) return -1;
+        if (app.gchr_atr_size_x[chr_id] != 60 || app.gchr_atr_size_y[chr_id] != 60) return app.gchr_muki[chr_id] & 3;
+        int dx = app.gchr_x[chr_id] - app.gchr_x[ply_id], dy = app.gchr_y[chr_id] - app.gchr_y[ply_id];
+        if (dx == 0 && dy == 0) return -1;
+        if (Math.Abs(dy) < Math.Abs(dx)) return dx > 0 ? 2 : 0;
+        return dy < 0 ? 3 : 1;
+    }
+
+    public static int move_muki_get(int srcX, int srcY, int dstX, int dstY)
+    {
+        int dx = dstX - srcX, dy = dstY - srcY;
+        if (Math.Abs(dy) > Math.Abs(dx)) return dstY > srcY ? 3 : 1;
+        return dstX < srcX ? 2 : 0;
+    }
+
+    /// <summary>pos moved by size along direction muki (diagonals included) on axis cod (0 x, 1 y).</summary>
+    public static int muki_pos_get2(int cod, int pos, int muki, int size)
+    {
+        if (cod == 0)
+            return muki switch { 0 or 4 or 7 => pos + size, 2 or 5 or 6 => pos - size, _ => pos };
+        return muki switch { 3 or 6 or 7 => pos + size, 1 or 4 or 5 => pos - size, _ => pos };
+    }
+}

@@ -1,0 +1,140 @@
+namespace Game;
+
+/// <summary>Entering a map place: the resumable map-load task.</summary>
+public sealed partial class gameSystem
+{
+    /// <summary>mapNum of the last place entered with a readable base layer (-1 none).</summary>
+    public int map_last_good = -1;
+
+    partial void ctor_field()
+    {
+        for (int i = 0; i < 2; i++) { view_rec[i] = new ScrollView(); }
+    }
+
+    /// <summary>The map-load task: yields once, then enters the place in one engine frame.</summary>
+    public System.Collections.IEnumerator coroutine_map_res_read()
+    {
+        yield return null;
+        map_res_read_all(app_for_tasks);
+    }
+
+    /// <summary>The work object the host's tasks run on.</summary>
+    public GameLib app_for_tasks => gameLibWork;
+
+    /// <summary>The whole map entry (the second step of the task).</summary>
+    public void map_res_read_all(GameLib app)
+    {
+        var sv = app.scr_hensu;
+        int map = sv[460], place = sv[461];
+        if (coroutine_pha == 1)
+        {
+            if (app.fldNum != map || app.plaNum != place)
+            {
+                app.map_put_size_x = app.map_cel_line_x = (short)((screen_width + 59) / 60);
+                app.map_put_size_y = (short)((screen_height + 59) / 60);
+                app.map_cel_size = 60;
+                app.mini_map_put_size_x = app.mini_map_put_size_y = (short)(map > 0 ? 48 : 24);
+                mov_yuka_chk_init(app);
+                app.enco_chk_flg = 0;
+                gctrl_map_png_set(app, map, place);
+                map_emy_tbl_get(app, map, place);
+                app.fldNum = (sbyte)map;
+                app.plaNum = (sbyte)place;
+                char_font_set(app, map > 0 ? 64 : 32);
+                map_battle_leftovers_clear(app);
+            }
+            else if (app.map_op_del_flg)
+            {
+                char_font_set(app, map > 0 ? 64 : 32);
+                ply_speed = 1.0f;
+                map_battle_leftovers_clear(app);
+            }
+        }
+        coroutine_pha = 2;
+        app.mapNum = place + 4 * map;
+        gchr_init(app);
+        app.air_ship_ofy = 0;
+        app.air_ship_addy = 0;
+        if (app.continue_flg != 0)
+        {
+            if (app.scr_flg[60] != 0) app.map_name_cancel = 1;
+        }
+        else
+        {
+            for (int i = 40; i < 60; i++) if (!(niku_reset_cancel_flg != 0 && (i == 40 || i == 41))) sv[i] = 0;
+            app.encounter_init_flg = 1;
+        }
+        sv[422] = 0;
+        app.mnuFlg = 0;
+        app.selMnu = 0;
+        map_redraw_flg = 1;
+        app.joy_wait = 8;
+        app.map_effect_mode = 0;
+        app.null_parts_map_num = (short)map;
+        app.OldmapNum = app.mapNum;
+        int pl = place & 15;
+        bool ok = gctrl_map_ptn_tbl_get(app, map, pl);
+        map_ex_ptn_tbl_get(app, map, pl);
+        app.scr_min_x = app.scr_min_y = 0;
+        app.scr_max_x = app.map_size_x * 60;
+        app.scr_max_y = app.map_size_y * 60;
+        gctrl_map_height_get(app, map, pl);
+        gctrl_map_stop_get(app, map, pl);
+        gctrl_map_worp_get(app, map, pl);
+        if (!ok)
+        {
+            app.map_enter_err = 1;
+            app.map_enter_err_msg = $"The map data of place {map}-{place} cannot be read.";
+            pf.Log.Error(app.map_enter_err_msg);
+        }
+        else
+        {
+            app.map_enter_err = 0;
+            map_last_good = app.mapNum;
+            // the map's own script makes the characters of the place
+            map_scr_read(app, map);
+        }
+        scroll_views_init(app);
+        if (app.scr_flg[60] == 1) app.scr_flg[59] = 1;
+        else if (app.scr_flg[60] != 0) app.scr_flg[59] = 3;
+        else app.scr_flg[59] = 0;
+        app.scr_flg[60] = 0;
+        niku_reset_cancel_flg = 0;
+        cel_move_cnt_field_init();
+        coroutine_pha = 0;
+        gsys.res_unload_req_flg = 1;
+        if (sv[1255] < 0) sv[1255] = 0;
+        if (sv[1257] < 0) sv[1257] = 0;
+    }
+
+    private void cel_move_cnt_field_init()
+    {
+        // the step length is set by the phase that waits for this task; a value that was never set is the town's
+        if (cel_move_cnt <= 0) cel_move_cnt = 10;
+    }
+
+    private void map_battle_leftovers_clear(GameLib app)
+    {
+        app.map_op_del_flg = false;
+        FogEnd();
+        BtlBloomOff();
+        LoadPlayerModelLayerEnable(1);
+        game_btl_flg = false;
+    }
+
+    /// <summary>Field characters: every row emptied for the new map.</summary>
+    public void gchr_init(GameLib app)
+    {
+        Array.Clear(app.gchr_flg); Array.Clear(app.gchr_flg2);
+        Array.Clear(app.gchr_stp_cnt); Array.Clear(app.gchr_think_cnt);
+        app.eveChrCnt = 0;
+        app.tboxIdx = -1;
+        app.worp_chr_idx = -1;
+        gchr_rinsetu_idx = -1;
+        app.gchr_talk_id = -1;
+        app.talk_target = -1;
+        app.nuru_xw = app.nuru_yw = -1;
+        app.mov_vec = -1;
+        app.mov_joy_old = 0;
+    }
+}

@@ -1,0 +1,197 @@
+namespace Game;
+
+/// <summary>Character movement: the move request, the move step and the corner slide.</summary>
+public sealed partial class gameSystem
+{
+    /// <summary>Corner-slide rows per direction: (dx, dy, direction); dx -1 marks test (-2), next (0) and end (-1).</summary>
+    public static readonly short[][] nuru_chk_tbl_base =
+    {
+        new short[] { 6, 0, 0, -1, -2, 0, 0, 6, 3, 0, 12, 3, -1, 0, 0, 0, -6, 1, 0, -12, 1, -1, -1, 0 },
+        new short[] { 0, -6, 1, -1, -2, 0, 6, 0, 0, 12, 0, 0, -1, 0, 0, -6, 0, 2, -12, 0, 2, -1, -1, 0 },
+        new short[] { -6, 0, 2, -1, -2, 0, 0, 6, 3, 0, 12, 3, -1, 0, 0, 0, -6, 1, 0, -12, 1, -1, -1, 0 },
+        new short[] { 0, 6, 3, -1, -2, 0, 6, 0, 0, 12, 0, 0, -1, 0, 0, -6, 0, 2, -12, 0, 2, -1, -1, 0 },
+        new short[] { 6, -6, 4, -1, -2, 0, 6, 0, 0, -1, 0, 0, 0, -6, 1, -1, -1, 0 },
+        new short[] { -6, -6, 5, -1, -2, 0, -6, 0, 2, -1, 0, 0, 0, -6, 1, -1, -1, 0 },
+        new short[] { -6, 6, 6, -1, -2, 0, -6, 0, 2, -1, 0, 0, 0, 6, 3, -1, -1, 0 },
+        new short[] { 6, 6, 7, -1, -2, 0, 6, 0, 0, -1, 0, 0, 0, 6, 3, -1, -1, 0 },
+    };
+
+    private static int snap_down(int v, int s) => v >= 0 ? v / s * s : -((-v + s - 1) / s * s);
+    private static int snap_up(int v, int s) => -snap_down(-v, s);
+    private static int round_up_mul(int v, int s) => (v + s - 1) / s * s;
+
+    private bool blocks(GameLib app, int c) => (c & 0x2000) != 0 || c >= app.atrWlk[1];
+
+    /// <summary>The move request of row num: turns, quantises, tests the target and starts the move.</summary>
+    public int gctrl_gchr_move(GameLib app, int num, int code, int movesize, int flg, int speed)
+    {
+        int s = step_len;
+        int dir = code & 15;
+        if ((code & 0x80) != 0) { dir = app.gchr_old_move[num] & 15; if ((code & 0xFF) == 0xFE) speed = movesize = 0; }
+        app.gchr_spd[num] = (short)speed;
+        app.gchr_move_muki[num] = (sbyte)dir;
+        int x = app.gchr_x[num], y = app.gchr_y[num];
+        int W = map_hit_get(app, num, (x + 30) / 60, (y + 30) / 60, 0);
+        app.nuru_xw = app.nuru_yw = -1;
+        if (speed == 0) movesize = 0;
+        if (movesize == 0) speed = 0;
+        if (flg != 4 && speed != 0)
+        {
+            if (speed == movesize) speed = movesize = round_up_mul(speed, s);
+            if (app.move_masu_flg == 0)
+            {
+                if (speed % s == 0) movesize = speed;
+                else { movesize = round_up_mul(speed, s); speed = movesize / ((movesize + speed - 1) / speed); }
+            }
+        }
+        bool turnOnly = (code & 0x10) != 0;
+        int tx = x, ty = y;
+        if (!turnOnly)
+        {
+            if (num <= 1) app.ply_fmov_muki[num] = (sbyte)dir;
+            tx = muki_pos_get2(0, x, dir, movesize);
+            ty = muki_pos_get2(1, y, dir, movesize);
+            if ((app.gchr_flg[num] & 0x408) != 0 || (num <= 1 && app.move_masu_flg == 2))
+            {
+                tx = tx > x ? snap_up(tx, s) : snap_down(tx, s);
+                ty = ty > y ? snap_up(ty, s) : snap_down(ty, s);
+            }
+        }
+        if ((app.gchr_flg[num] & 0x80) == 0) app.gchr_muki[num] = (sbyte)(dir < 4 ? dir : dir == 4 || dir == 7 ? 0 : 2);
+        if (speed == 0 || turnOnly) return 0;
+        int c = tx % s == 0 && ty % s == 0 ? mov_hit_chk(app, num, tx, ty, dir, 0) : 0;
+        int mode = 0;
+        if (blocks(app, c))
+        {
+            int r = 0;
+            if (num == app.plyIdx && app.ply_hit_mst != 0) app.ply_hit_mst = 0;
+            else r = chr_nuru_move_chk(app, num, dir, speed);
+            if (r == 1 || r == 2)
+            {
+                tx = app.nuru_xw; ty = app.nuru_yw;
+                app.move_add_muki = app.nuru_vec;
+                if ((app.gchr_flg[num] & 0x488) == 0) app.gchr_muki[num] = (sbyte)(app.nuru_vec & 3);
+                c = r == 1 ? 3 : 0x2000;
+            }
+        }
+        int type = app.gchr_char_type[num];
+        bool evType = type == 2 || type == 9 || type == 11 || type == 12;
+        if ((flg == 2 || (c & 0x2000) == 0 || evType) && (c < app.atrWlk[1] || flg == 3 || (app.gchr_flg[num] & 0x40000) != 0))
+        {
+            app.gchr_old_move[num] = (short)dir;
+            app.gchr_object_x[num] = (short)tx;
+            app.gchr_object_y[num] = (short)ty;
+            chr_height_set(app, num);
+            gctrl_gchr_move_add_sub(app, num, mode, -1);
+            return 0;
+        }
+        if (app.gchr_stp_cnt[num] < 80) app.gchr_stp_cnt[num]++;
+        if (num == app.plyIdx)
+        {
+            app.movKey = 0;
+            if ((c & 0x2000) != 0 && app.gchr_hp[num] >= 1) app.talk_target = talk_chk(app, num, x, y, dir, 1);
+        }
+        return 0;
+    }
+
+    /// <summary>One frame of a row's move: 2 when it stands on its target after the step, 255 while moving.</summary>
+    public int gctrl_gchr_move_add_sub(GameLib app, int num, int mode, int eve)
+    {
+        int w = app.gchr_spd[num];
+        if (w <= 0) w = step_len;
+        int x = app.gchr_x[num], y = app.gchr_y[num];
+        int tx = app.gchr_object_x[num], ty = app.gchr_object_y[num];
+        int dx = tx - x, dy = ty - y;
+        if (dx != 0 && dy != 0 && num <= 1 && w > 1) w = Math.Max(1, w * 3 / 4); // diagonal walking: three quarters a side
+        x += Math.Clamp(dx, -w, w);
+        y += Math.Clamp(dy, -w, w);
+        app.gchr_x[num] = (short)x; app.gchr_y[num] = (short)y;
+        if (num <= 1) { app.ply_fmov_x[num] = x << 16; app.ply_fmov_y[num] = y << 16; }
+        if (x != tx || y != ty) return 255;
+        if (num == app.plyIdx) app.player_walk_end_flg |= 4;
+        return 2;
+    }
+
+    /// <summary>The corner slide: 1 with a free target in nuru_xw/nuru_yw, 2 the player met a talk target, else 0.</summary>
+    public int chr_nuru_move_chk(GameLib app, int num, int vec, int speed)
+    {
+        if (app.gchr_char_type[num] != 0 || (app.gchr_flg[num] & 0x40400) != 0 || (app.scr_hensu[4728] & 0x80) != 0) return 0;
+        int s = step_len;
+        var t = nuru_chk_tbl_base[vec & 7];
+        int x = app.gchr_x[num], y = app.gchr_y[num];
+        app.nuru_vec = 0;
+        int verdict = 0; // 0 none, -1 free
+        for (int i = speed > s ? 0 : 1; i * 3 < t.Length; i++)
+        {
+            int dx = t[i * 3], dy = t[i * 3 + 1], d = t[i * 3 + 2];
+            if (dx == -1)
+            {
+                int kind = dy;
+                if (kind == -2)
+                {
+                    if (verdict == 0 && app.nuru_xw >= 0)
+                    {
+                        int c = mov_hit_chk(app, num, app.nuru_xw, app.nuru_yw, vec & 3, 1);
+                        if (c >= 0 && !blocks(app, c)) return 1;
+                    }
+                }
+                else if (verdict == -1) return 1;
+                else if (kind == -1) return 0;
+                verdict = 0;
+                continue;
+            }
+            if (verdict != 0) continue;
+            int cx = snap_down(x + dx, s), cy = snap_down(y + dy, s);
+            app.nuru_xw = cx; app.nuru_yw = cy; app.nuru_vec = d;
+            if (i == 0) continue;
+            int mm = app.gchr_move_muki[num];
+            int px = mm < 4 ? muki_pos_get2(0, cx, mm, s) : cx, py = mm < 4 ? muki_pos_get2(1, cy, mm, s) : cy;
+            if (!land_hit_chk(app, num, px, py)) continue;
+            int found = square_chr(app, num, px, py);
+            if (found < 0) { verdict = -1; continue; }
+            if (app.gchr_char_type[found] == 4 || app.scr_flg[15] != 0) return 0;
+        }
+        return 0;
+    }
+
+    /// <summary>Stand test: all four corners of the row's box at (x, y) on walkable cells of its heights.</summary>
+    public bool land_hit_chk(GameLib app, int num, int x, int y)
+    {
+        int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
+        for (int c = 0; c < 4; c++)
+        {
+            corner_point(c, x, y, w, h, out int px, out int py);
+            if (px < 0 || py < 0 || px / 60 >= app.map_size_x || py / 60 >= app.map_size_y) return false;
+            if (map_hit_get(app, num, px / 60, py / 60, 0) >= app.atrWlk[1]) return false;
+            if (cell_height(app, px, py) != app.gchr_height[num][c]) return false;
+        }
+        return true;
+    }
+
+    private int square_chr(GameLib app, int num, int x, int y)
+    {
+        int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
+        for (int c = 0; c < 4; c++)
+        {
+            corner_point(c, x, y, w, h, out int px, out int py);
+            int f = chr_hit_chk_sub(app, num, px, py);
+            if (f >= 0) return f;
+        }
+        return -1;
+    }
+
+    /// <summary>Direction from held keys: up 1, down 8, right 64, left 128; -1 without one.</summary>
+    public static int key_vect_get(long key)
+    {
+        bool u = (key & 1) != 0, d = (key & 8) != 0, r = (key & 64) != 0, l = (key & 128) != 0;
+        if (u && l) return 5;
+        if (d && l) return 6;
+        if (u && r) return 4;
+        if (d && r) return 7;
+        if (l) return 2;
+        if (r) return 0;
+        if (u) return 1;
+        if (d) return 3;
+        return -1;
+    }
+}

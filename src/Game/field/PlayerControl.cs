@@ -1,0 +1,80 @@
+namespace Game;
+
+/// <summary>Player control: steering with the direction keys, talking with the confirm key, the continue save.</summary>
+public sealed partial class gameSystem
+{
+    public const long KEY_UP = 1, KEY_DOWN = 8, KEY_RIGHT = 64, KEY_LEFT = 128, KEY_DIRS = 0xC9, KEY_SELECT = 0x400;
+
+    /// <summary>The walking speed of the player (map units a frame): one step.</summary>
+    public int chr_mov_spd_get(GameLib app) => step_len;
+
+    /// <summary>One frame of player control.</summary>
+    public void ply_ctrl(GameLib app)
+    {
+        app.plyIdx = app.scr_hensu[4729] & 0xFF;
+        int p = app.plyIdx;
+        if ((uint)p >= GameLib.GCHR_MAX || !gchr_chk_life(app, p)) return;
+        if (app.joy_wait > 0) { app.joy_wait--; return; }
+        bool moving = app.gchr_x[p] != app.gchr_object_x[p] || app.gchr_y[p] != app.gchr_object_y[p];
+        if (moving)
+        {
+            gctrl_gchr_move_add_sub(app, p, 0, -1);
+            return;
+        }
+        if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) { app.mov_vec = -1; return; }
+
+        // the talk target in front
+        app.talk_target = talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_muki[p] & 3, 1);
+        if ((app.joyNowTrg & KEY_SELECT) != 0 && app.talk_target >= 0)
+        {
+            ply_talk(app, app.talk_target);
+            app.mov_vec = -1;
+            return;
+        }
+
+        int step = step_len, speed = chr_mov_spd_get(app);
+        long dirs = app.joy & KEY_DIRS;
+        int dir;
+        if (dirs == (app.mov_joy_old & KEY_DIRS) && app.mov_vec >= 0) dir = app.mov_vec;
+        else dir = key_vect_get(dirs);
+        if (dir >= 0)
+        {
+            app.game_q_save_wait = 1;
+            game_q_save_flg++;
+        }
+        else
+        {
+            if (app.game_q_save_wait > 0) app.game_q_save_wait--;
+            else if (game_q_save_flg > 0 && app.scr_hensu[422] == 0)
+            {
+                game_q_save_flg = 0;
+                game_save(now_get_game_time(), 3);
+            }
+        }
+        app.mov_vec = dir;
+        app.mov_joy_old = dirs;
+        if (dir < 0) { app.cntPlayMoveStop = 0; app.gchr_stp_cnt[p] = 0; return; }
+        app.scr_hensu[404] = (short)(app.gchr_muki[p] & 3);
+        int ox = app.gchr_x[p], oy = app.gchr_y[p];
+        gctrl_gchr_move(app, p, dir, step, 0, speed);
+        if (app.gchr_x[p] == ox && app.gchr_y[p] == oy && app.gchr_object_x[p] == ox && app.gchr_object_y[p] == oy)
+        {
+            if (++app.cntPlayMoveStop >= 4) { app.cntPlayMoveStop = 4; chr_height_set(app, p); }
+        }
+        else app.cntPlayMoveStop = 0;
+    }
+
+    /// <summary>Talks to character target: both face each other and the target's event is offered to the script.</summary>
+    public void ply_talk(GameLib app, int target)
+    {
+        int p = app.plyIdx;
+        app.scr_hensu[262] = (short)p;
+        if (!Scr_event_go_chk_sub(app, target, 0)) return;
+        app.gchr_talk_id = target;
+        int side = talk_dir_chk(app, target, p);
+        app.gchr_talk_flg[target] = (sbyte)side;
+        if (side >= 0) app.gchr_muki[target] = (sbyte)side;
+        int face = move_muki_get(app.gchr_x[p], app.gchr_y[p], app.gchr_x[target], app.gchr_y[target]);
+        app.gchr_muki[p] = (sbyte)face;
+    }
+}

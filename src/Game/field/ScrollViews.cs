@@ -1,0 +1,121 @@
+namespace Game;
+
+/// <summary>One scroll view: the character it follows, where it sits on screen, its origin and limits.</summary>
+public sealed class ScrollView
+{
+    public int chr, ofs_x, ofs_y, cols, rows, dot_w, dot_h;
+    public int scr_x, scr_y, min_x, min_y, max_x, max_y, jump;
+}
+
+/// <summary>The scroll views of the field.</summary>
+public sealed partial class gameSystem
+{
+    public readonly ScrollView[] view_rec = new ScrollView[2];
+
+    /// <summary>Sets up one view (or two when the screen is split) with the whole-map limits.</summary>
+    public void scroll_views_init(GameLib app)
+    {
+        int cols = (screen_width + 59) / 60, rows = (screen_height + 59) / 60;
+        bool split = app.scr_hensu[451] != 0;
+        for (int i = 0; i < 2; i++)
+        {
+            var v = view_rec[i];
+            v.chr = split ? i : app.scr_hensu[4729] & 0xFF;
+            v.ofs_x = split && i == 1 ? screen_width / 2 : 0;
+            v.ofs_y = 0;
+            v.cols = split ? (cols + 1) / 2 : cols;
+            v.rows = rows;
+            v.dot_w = split ? screen_width / 2 : screen_width;
+            v.dot_h = screen_height;
+            v.min_x = v.min_y = 0;
+            v.max_x = app.map_size_x * 60; v.max_y = app.map_size_y * 60;
+            v.jump = 5;
+        }
+        for (int i = split ? 1 : 0; i >= 0; i--)
+        {
+            gctrl_v2_scr_push(app, i);
+            scr_target_get(app, app.scr_x, app.scr_y, out app.scr_x, out app.scr_y);
+            gctrl_v2_scr_pop(app);
+        }
+        gctrl_v2_scr_push(app, 0);
+    }
+
+    /// <summary>Makes view i the current view.</summary>
+    public void gctrl_v2_scr_push(GameLib app, int i)
+    {
+        var v = view_rec[i];
+        app.v2_now_idx = i;
+        app.v2_scr_chr = v.chr;
+        app.scr_x = v.scr_x; app.scr_y = v.scr_y;
+        app.scr_min_x = v.min_x; app.scr_min_y = v.min_y; app.scr_max_x = v.max_x; app.scr_max_y = v.max_y;
+        app.scr_put_size_x = v.cols + 1; app.scr_put_size_y = v.rows + 1;
+        app.scr_put_dot_size_x = v.dot_w; app.scr_put_dot_size_y = v.dot_h;
+        app.map_write_ofx = v.ofs_x; app.map_write_ofy = v.ofs_y;
+        app.scr_jump_cnt = v.jump;
+    }
+
+    /// <summary>Keeps the current view's values in its record.</summary>
+    public void gctrl_v2_scr_pop(GameLib app)
+    {
+        var v = view_rec[app.v2_now_idx];
+        v.scr_x = app.scr_x; v.scr_y = app.scr_y;
+        v.min_x = app.scr_min_x; v.min_y = app.scr_min_y; v.max_x = app.scr_max_x; v.max_y = app.scr_max_y;
+        v.jump = app.scr_jump_cnt;
+    }
+
+    /// <summary>
+    /// The origin that centres point (cx, cy) in the current view, clamped to the scroll limits; a map narrower
+    /// (or lower) than the view is centred on it.
+    /// </summary>
+    public void scr_target_get(GameLib app, int px, int py, out int tx, out int ty)
+    {
+        int c = app.v2_scr_chr;
+        int cx = (uint)c < GameLib.GCHR_MAX ? app.gchr_x[c] + 30 : px + app.scr_put_dot_size_x / 2;
+        int cy = (uint)c < GameLib.GCHR_MAX ? app.gchr_y[c] + 30 : py + app.scr_put_dot_size_y / 2;
+        gctrl_scroll_map(app, cx, cy, app.scr_put_dot_size_x, app.scr_put_dot_size_y, out tx, out ty);
+    }
+
+    public void gctrl_scroll_map(GameLib app, int cx, int cy, int vw, int vh, out int tx, out int ty)
+    {
+        gctrl_map_stop_set_keep(app, cx, cy);
+        tx = scroll_axis(cx, vw, app.scr_min_x, app.scr_max_x);
+        ty = scroll_axis(cy, vh, app.scr_min_y, app.scr_max_y);
+    }
+
+    public static int scroll_axis(int c, int view, int min, int max)
+    {
+        if (max - min <= view) return min + (max - min - view) / 2;
+        return Math.Clamp(c - view / 2, min, max - view);
+    }
+
+    private void gctrl_map_stop_set_keep(GameLib app, int x, int y)
+    {
+        if (app.scr_stop_cnt > 0) gctrl_map_stop_set(app, x, y);
+        else { app.scr_min_x = app.scr_min_y = 0; app.scr_max_x = app.map_size_x * 60; app.scr_max_y = app.map_size_y * 60; }
+    }
+
+    /// <summary>The follow step: one walking step a frame towards the target; farther than 300 units it jumps.</summary>
+    public void scr_follow_step(GameLib app)
+    {
+        scr_target_get(app, app.scr_x, app.scr_y, out int tx, out int ty);
+        int s = step_len;
+        if (app.scr_flg[13] != 0) s = 600;
+        int dx = tx - app.scr_x, dy = ty - app.scr_y;
+        if (app.scr_jump_cnt > 0 || Math.Abs(dx) > 300 || Math.Abs(dy) > 300)
+        {
+            if (app.scr_jump_cnt > 0) app.scr_jump_cnt--;
+            app.scr_x = tx; app.scr_y = ty;
+            return;
+        }
+        app.scr_x += Math.Clamp(dx, -s, s);
+        app.scr_y += Math.Clamp(dy, -s, s);
+    }
+
+    /// <summary>1 when the row's box lies within the current view (plus margin).</summary>
+    public int chk_scr_area(GameLib app, int n, int margin)
+    {
+        int x = app.gchr_x[n] - app.scr_x, y = app.gchr_y[n] - app.scr_y;
+        return x + app.gchr_atr_size_x[n] + 60 + margin >= 0 && x - 60 - margin < app.scr_put_dot_size_x
+            && y + app.gchr_atr_size_y[n] + 120 + margin >= 0 && y - 60 - margin < app.scr_put_dot_size_y ? 1 : 0;
+    }
+}

@@ -1,0 +1,127 @@
+using Game.Platform;
+using Game.Platform.Headless;
+
+namespace Game.Tests.Field;
+
+/// <summary>The built sample data with some files replaced or taken away.</summary>
+public sealed class OverlayAssets : IAssets
+{
+    private readonly IAssets _base = HeadlessRunner.DefaultAssets();
+    public Dictionary<string, byte[]?> Files { get; } = new(StringComparer.Ordinal);
+    public byte[]? LoadResource(string name) => Files.TryGetValue(name, out var d) ? d : _base.LoadResource(name);
+    public bool ResourceExists(string name) => Files.TryGetValue(name, out var d) ? d != null : _base.ResourceExists(name);
+    public Stream? OpenShipped(string fileName) => _base.OpenShipped(fileName);
+    public bool ShippedExists(string fileName) => _base.ShippedExists(fileName);
+    public string? ResourcePath(string name) => _base.ResourcePath(name);
+}
+
+/// <summary>Ways into the field for the tests, and key helpers that set the key words as the input layer would.</summary>
+public static class FieldRun
+{
+    public const long Up = 1, Down = 8, Right = 64, Left = 128, Confirm = 0x400;
+
+    public static HeadlessRunner AtTitle(OverlayAssets? assets = null)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Assets = assets });
+        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
+        return run;
+    }
+
+    /// <summary>Enters map place (map, 0) through the map-change phases and runs until the field phase.</summary>
+    public static HeadlessRunner Enter(HeadlessRunner run, int map)
+    {
+        run.App.scr_hensu[460] = (short)map;
+        run.App.scr_hensu[461] = 0;
+        run.App.gamPha = 11;
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
+        return run;
+    }
+
+    public static HeadlessRunner Town(OverlayAssets? assets = null) => Enter(AtTitle(assets), 8);
+
+    /// <summary>Holds direction keys for a number of frames, then lets them go for one frame.</summary>
+    public static void Hold(HeadlessRunner run, long keys, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            run.App.joy = keys;
+            run.Step();
+        }
+        run.App.joy = 0;
+        run.Step();
+    }
+
+    /// <summary>One frame with the confirm key pressed.</summary>
+    public static void PressConfirm(HeadlessRunner run)
+    {
+        run.App.joy = Confirm;
+        run.App.joyNowTrg = Confirm;
+        run.Step();
+        run.App.joy = 0;
+        run.App.joyNowTrg = 0;
+        run.App.joyTrg = Confirm;
+        run.Step();
+        run.App.joyTrg = 0;
+    }
+
+    public static int CellX(HeadlessRunner run, int row = 0) => run.App.gchr_x[row] / 60;
+    public static int CellY(HeadlessRunner run, int row = 0) => run.App.gchr_y[row] / 60;
+}
+
+/// <summary>
+/// A small map laid straight into the grids: 10 x 10 cells of ground with the parts below, for movement and
+/// collision cases. Parts: 0 ground, 1 the walk boundary, 2 wall, 3 water, 4 stairs, 5 fence (top strip).
+/// </summary>
+public sealed class GridMap
+{
+    public const int Ground = 0, Boundary = 1, Wall = 2, Water = 3, Stairs = 4, Fence = 5;
+    private static readonly byte[] s_codes = { 0, 1, 22, 20, 23, 8 };
+
+    public readonly HeadlessRunner Run;
+    public GameLib App => Run.App;
+    public gameSystem Game => Run.Game;
+
+    public GridMap(short celMoveCnt = 10)
+    {
+        Run = FieldRun.AtTitle();
+        var app = App;
+        var atr = new sbyte[123 + 6];
+        for (int p = 0; p < 6; p++) atr[123 + p] = (sbyte)s_codes[p];
+        Game.map_atr_renumber(app, atr, atr.Length);
+        app.map_size_x = app.map_size_y = 10;
+        for (int x = 0; x < 10; x++)
+            for (int y = 0; y < 10; y++) { Set(x, y, Ground); app.map_ex_data[x][y] = -1; app.map_dat_height[x][y] = 1; }
+        app.scr_min_x = app.scr_min_y = 0; app.scr_max_x = app.scr_max_y = 600;
+        Game.cel_move_cnt = celMoveCnt;
+        Game.gchr_init(app);
+        app.plyIdx = 0;
+        app.scr_hensu[4729] = 0;
+    }
+
+    public void Set(int x, int y, int part, int height = -1)
+    {
+        App.map_data_put[x][y] = part;
+        App.map_data[x][y] = App.chgWlk[part];
+        if (height > 0) App.map_dat_height[x][y] = (sbyte)height;
+    }
+
+    /// <summary>Puts the player (row 0) on a cell, facing dir.</summary>
+    public void Player(int cx, int cy, int dir) => Game.gchr_Chara(App, 0, cx, cy, 1, dir, 0, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+
+    /// <summary>Puts a villager (an ordinary character) on a cell.</summary>
+    public void Villager(int row, int cx, int cy, int dir) => Game.gchr_Chara(App, row, cx, cy, 21, dir, 1, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+
+    /// <summary>Walks the player in direction dir for a number of frames as player control does: a step when it stands.</summary>
+    public void Walk(int dir, int frames)
+    {
+        int s = 60 / Game.cel_move_cnt;
+        for (int i = 0; i < frames; i++)
+        {
+            if (App.gchr_x[0] != App.gchr_object_x[0] || App.gchr_y[0] != App.gchr_object_y[0]) Game.gctrl_gchr_move_add_sub(App, 0, 0, -1);
+            else Game.gctrl_gchr_move(App, 0, dir, s, 0, s);
+        }
+    }
+
+    public int X => App.gchr_x[0];
+    public int Y => App.gchr_y[0];
+}

@@ -1,0 +1,123 @@
+namespace Game.Tests.Field;
+
+public class MapDrawTests
+{
+    private static (gameSystem g, GameLib app) Layer()
+    {
+        var run = FieldRun.AtTitle();
+        var g = run.Game; var app = run.App;
+        app.null_parts_map_num = 8; // overlay start row 17: parts from 289 cover the characters
+        app.scr_hensu[460] = 8;
+        app.map_size_x = app.map_size_y = 4;
+        for (int x = 0; x < 4; x++) for (int y = 0; y < 4; y++) { app.map_data_put[x][y] = 65535; app.map_ex_data[x][y] = -1; app.map_ex2_data[x][y] = -1; }
+        app.scr_min_x = app.scr_min_y = 0; app.scr_max_x = app.scr_max_y = 240;
+        app.scr_put_dot_size_y = 640;
+        g.shared_data.all_img[50] = 50; g.shared_data.all_img[51] = 51; g.shared_data.all_img[52] = 52;
+        g.map_write_texture = 50;
+        g.map_parts_up2_flg = 1;
+        g.field_draw_cnt = 0;
+        return (g, app);
+    }
+
+    private static List<FieldDrawReq> Drawn(gameSystem g) => g.field_draw.Take(g.field_draw_cnt).ToList();
+
+    [Fact]
+    public void Upper_parts_split_at_the_overlay_start_row()
+    {
+        var (g, app) = Layer();
+        app.map_ex_data[0][0] = 289; app.map_ex_data[1][0] = 288; app.map_ex_data[2][0] = 287;
+        g.gctrl_map_write(app, 0, 0, 0, 0, 4, 1, 1);
+        Assert.Equal(new[] { 289 }, Drawn(g).Select(d => d.part));       // above the characters
+        g.field_draw_cnt = 0;
+        g.gctrl_map_write(app, 0, 0, 0, 0, 4, 1, 2);
+        Assert.Equal(new[] { 288, 287 }, Drawn(g).Select(d => d.part));  // below them
+    }
+
+    [Fact]
+    public void Empty_cells_base_draws_the_null_part_upper_draws_nothing()
+    {
+        var (g, app) = Layer();
+        g.gctrl_map_write(app, 0, 0, 0, 0, 2, 2, 0);
+        Assert.Equal(4, g.field_draw_cnt);
+        Assert.All(Drawn(g), d => Assert.Equal((1, 0), (d.kind, d.part)));
+        g.field_draw_cnt = 0;
+        g.gctrl_map_write(app, 0, 0, 0, 0, 2, 2, 1);
+        g.gctrl_map_write(app, 0, 0, 0, 0, 2, 2, 3);
+        Assert.Equal(0, g.field_draw_cnt);
+    }
+
+    [Theory]
+    [InlineData(-25, -1, 35, 25)]
+    [InlineData(0, 0, 0, 60)]
+    [InlineData(70, 1, 10, 50)]
+    public void The_first_column_is_cut_at_the_origin_offset(int sx, int cell, int ofs, int width)
+    {
+        var (g, app) = Layer();
+        app.map_data_put[0][0] = 3; app.map_data_put[1][0] = 4;
+        g.gctrl_map_write(app, 0, 0, sx, 0, 3, 1, 0);
+        var first = g.field_draw[0];
+        Assert.Equal((ofs, width, 0), (first.ofsx, first.w, first.x));
+        Assert.Equal(cell < 0 ? 0 : 3 + cell, first.part);
+        Assert.Equal(width, g.field_draw[1].x);                         // the next column starts behind it
+        Assert.Equal(180, Drawn(g).Sum(d => d.w));                      // the row is exactly the area wide
+    }
+
+    [Fact]
+    public void Outer_walls_are_queued_and_drawn_last_from_the_second_sheet()
+    {
+        var (g, app) = Layer();
+        app.map_ex2_data[0][0] = 447; app.map_ex2_data[1][0] = 300;
+        g.gctrl_map_write(app, 0, 0, 0, 0, 2, 1, 3);
+        Assert.Equal(new[] { 300 - 289 }, Drawn(g).Select(d => d.part));
+        Assert.Equal(1, g.gaihekiDataMax);
+        g.GaihekiDraw(app);
+        Assert.Equal((3, 447 - 289), (g.field_draw[1].kind, g.field_draw[1].part));
+        Assert.Equal(0, g.gaihekiDataMax);
+    }
+
+    [Fact]
+    public void A_town_frame_draws_base_then_lower_parts_then_characters_then_covering_parts_and_walls()
+    {
+        var run = FieldRun.Town();
+        var app = run.App;
+        // the player by the north wall, the view jumping to it
+        app.gchr_x[0] = app.gchr_object_x[0] = 180; app.gchr_y[0] = app.gchr_object_y[0] = 60;
+        run.Game.view_rec[0].jump = 1;
+        run.Step();
+        var d = Drawn(run.Game);
+        int lastBase = d.FindLastIndex(r => r.kind == 1);
+        int firstChr = d.FindIndex(r => r.kind == 4);
+        int lastChr = d.FindLastIndex(r => r.kind == 4);
+        Assert.True(lastBase >= 0 && firstChr > lastBase);
+        Assert.All(d.Where((r, i) => r.kind == 2 && i < firstChr), r => Assert.True(r.part < 289));
+        Assert.Contains(d.Where((r, i) => i > lastChr), r => r.kind == 2 && r.part >= 289);  // roofs and canopies cover
+        Assert.Contains(d.Where((r, i) => i > lastChr), r => r.kind == 3 && r.part == 447 - 289); // the town wall
+        Assert.Equal(5, d[firstChr - 1].kind);                                                   // a shadow under each
+        Assert.Equal((0, 0), (app.scr_x, app.scr_y));                                            // clamped to the map's corner
+    }
+
+    [Fact]
+    public void Characters_are_drawn_by_depth_and_equal_depths_keep_the_higher_row_first()
+    {
+        var run = FieldRun.Town();
+        var app = run.App;
+        // the innkeeper (row 2) and the girl (row 4) on one line in view, the player below them
+        app.gchr_x[2] = app.gchr_object_x[2] = 840; app.gchr_y[2] = app.gchr_object_y[2] = 900;
+        app.gchr_x[4] = app.gchr_object_x[4] = 960; app.gchr_y[4] = app.gchr_object_y[4] = 900;
+        run.Step();
+        var rows = Drawn(run.Game).Where(r => r.kind == 4).Select(r => r.part / 12).ToList();
+        Assert.True(rows.IndexOf(4) < rows.IndexOf(2));
+        Assert.True(rows.IndexOf(2) < rows.IndexOf(0)); // the player stands lower: drawn after
+    }
+
+    [Fact]
+    public void Walking_left_mirrors_the_right_frames()
+    {
+        var run = FieldRun.Town();
+        run.App.gchr_muki[0] = 2;
+        run.Step();
+        var p = Drawn(run.Game).First(r => r.kind == 4 && r.part / 12 == 0);
+        Assert.Equal(1, p.flip);
+        Assert.True(p.part % 12 < 3);
+    }
+}

@@ -1,0 +1,257 @@
+using Game;
+using DataBuilder.State;
+
+namespace DataBuilder.Field;
+
+/// <summary>
+/// Builds the sample maps from content/maps: the seven layer files of every map, the attribute file and the
+/// three part sheets of each map group, the mini-map pictures and the field character sheet.
+/// </summary>
+public sealed class FieldContributor : IAssetContributor
+{
+    public const string Folder = "maps";
+
+    public sealed record PartDef(string Layer, char Ch, int Part, int Code, string Look);
+
+    public sealed class MapSource
+    {
+        public int Map;
+        public string Group = "";
+        public int W, H;
+        public readonly Dictionary<string, string[]> Grids = new();
+        public readonly List<int[]> Stops = new();
+        public readonly List<int[]> Warps = new();
+    }
+
+    public void Build(AssetSink sink)
+    {
+        string dir = sink.ContentPath(Folder);
+        var groups = new Dictionary<string, List<PartDef>>();
+        foreach (var f in Directory.GetFiles(dir, "*.parts").OrderBy(x => x, StringComparer.Ordinal))
+            groups[Path.GetFileNameWithoutExtension(f)] = ReadParts(File.ReadAllLines(f), Path.GetFileName(f), sink.Errors);
+        foreach (var (g, parts) in groups)
+        {
+            ArchiveMembership.Add(sink, g + "_cel_mp", AttributeFile(parts));
+            ArchiveMembership.Add(sink, g + "_png", Sheet(parts, "base", 0).Encode());
+            ArchiveMembership.Add(sink, g + "_k_png", Sheet(parts, "upper", 0).Encode());
+            ArchiveMembership.Add(sink, g + "_k2_png", Sheet(parts, "upper2", 289).Encode());
+        }
+        foreach (var f in Directory.GetFiles(dir, "map*.txt").OrderBy(x => x, StringComparer.Ordinal))
+        {
+            var m = ReadMap(File.ReadAllLines(f), Path.GetFileName(f), groups, sink.Errors);
+            if (m == null) continue;
+            foreach (var (name, bytes) in LayerFiles(m, groups[m.Group])) ArchiveMembership.Add(sink, name, bytes);
+            ArchiveMembership.Add(sink, MapTables.map_atr_file_table[m.Map][3], MiniMap(m, groups[m.Group]).Encode());
+        }
+        ArchiveMembership.Add(sink, "set_002", CharacterSheet().Encode());
+    }
+
+    public static List<PartDef> ReadParts(string[] lines, string file, List<string> errors)
+    {
+        var list = new List<PartDef>();
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string s = lines[i];
+            int h = s.IndexOf('#');
+            // a '#' is also a legend character: comments start a line or follow a space
+            if (h == 0 || (h > 0 && s.TrimStart().StartsWith('#'))) continue;
+            var t = s.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (t.Length == 0) continue;
+            if (t.Length != 5 || t[1].Length != 1 || !int.TryParse(t[2], out int part) || !int.TryParse(t[3], out int code)
+                || (t[0] != "base" && t[0] != "upper" && t[0] != "upper2") || !Painter.Looks.Contains(t[4]))
+            { errors.Add($"{file}:{i + 1}: expected 'layer char part code look'"); continue; }
+            int max = t[0] == "base" ? 288 : t[0] == "upper" ? 1210 : 1499;
+            if (part < 0 || part > max || code < 0 || code > 61) { errors.Add($"{file}:{i + 1}: part or code out of range"); continue; }
+            if (list.Any(p => p.Layer == t[0] && (p.Ch == t[1][0] || p.Part == part))) { errors.Add($"{file}:{i + 1}: character or part used twice"); continue; }
+            list.Add(new PartDef(t[0], t[1][0], part, code, t[4]));
+        }
+        return list;
+    }
+
+    public static MapSource? ReadMap(string[] lines, string file, Dictionary<string, List<PartDef>> groups, List<string> errors)
+    {
+        var m = new MapSource();
+        string? section = null;
+        var rows = new List<string>();
+        int errs = errors.Count;
+        void Close()
+        {
+            if (section == null) return;
+            if (section is "stops" or "warps") return;
+            m.Grids[section] = rows.ToArray();
+            rows.Clear();
+        }
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string s = lines[i].TrimEnd();
+            if (section is null or "stops" or "warps")
+            {
+                if (s.StartsWith('#') || s.Trim().Length == 0) continue;
+            }
+            if (s.StartsWith('[') && s.EndsWith(']')) { Close(); section = s[1..^1]; continue; }
+            if (section == null)
+            {
+                var t = s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (t.Length == 2 && t[0] == "map" && int.TryParse(t[1], out int mp) && mp >= 1 && mp < MapTables.MAP_ROWS) m.Map = mp;
+                else if (t.Length == 2 && t[0] == "group") m.Group = t[1];
+                else errors.Add($"{file}:{i + 1}: expected 'map N' or 'group NAME'");
+                continue;
+            }
+            if (section is "stops" or "warps")
+            {
+                var nums = s.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(x => int.TryParse(x, out int v) ? v : int.MinValue).ToArray();
+                if (nums.Length != (section == "stops" ? 4 : 11) || nums.Any(v => v < -128 || v > 255)) { errors.Add($"{file}:{i + 1}: bad {section} row"); continue; }
+                (section == "stops" ? m.Stops : m.Warps).Add(nums);
+                continue;
+            }
+            rows.Add(s);
+        }
+        Close();
+        if (m.Map == 0) errors.Add($"{file}: no 'map N' line");
+        if (!groups.ContainsKey(m.Group)) { errors.Add($"{file}: unknown group '{m.Group}'"); return null; }
+        if (MapTables.map_group_prefix[m.Map] != m.Group) errors.Add($"{file}: map {m.Map} belongs to group {MapTables.map_group_prefix[m.Map]}");
+        foreach (var need in new[] { "base", "upper", "upper2", "height", "encounter" })
+            if (!m.Grids.ContainsKey(need)) errors.Add($"{file}: no [{need}] grid");
+        if (errors.Count > errs) return null;
+        m.H = m.Grids["base"].Length;
+        m.W = m.H > 0 ? m.Grids["base"][0].Length : 0;
+        if (m.W < 1 || m.W > 255 || m.H < 1 || m.H > 255) errors.Add($"{file}: a map is 1 to 255 cells a side");
+        foreach (var (k, g) in m.Grids)
+            if (g.Length != m.H || g.Any(r => r.Length != m.W)) errors.Add($"{file}: [{k}] is not {m.W} x {m.H}");
+        var parts = groups[m.Group];
+        foreach (var layer in new[] { "base", "upper", "upper2" })
+            foreach (var (r, y) in m.Grids[layer].Select((r, y) => (r, y)))
+                foreach (var (c, x) in r.Select((c, x) => (c, x)))
+                    if (!(layer != "base" && c == '.') && !parts.Any(p => p.Layer == layer && p.Ch == c))
+                        errors.Add($"{file}: [{layer}] ({x}, {y}): '{c}' is not in the legend");
+        foreach (var (r, y) in m.Grids["height"].Select((r, y) => (r, y)))
+            if (r.Any(c => !Uri.IsHexDigit(c) || c == '0')) errors.Add($"{file}: [height] row {y}: heights are 1 to F");
+        foreach (var (r, y) in m.Grids["encounter"].Select((r, y) => (r, y)))
+            if (r.Any(c => !char.IsAsciiDigit(c))) errors.Add($"{file}: [encounter] row {y}: codes are 0 to 9");
+        return errors.Count > errs ? null : m;
+    }
+
+    private static int PartOf(List<PartDef> parts, string layer, char c)
+        => layer != "base" && c == '.' ? 65535 : parts.First(p => p.Layer == layer && p.Ch == c).Part;
+
+    /// <summary>The seven layer files of a map, by file name, in the readers' formats.</summary>
+    public static List<(string name, byte[] bytes)> LayerFiles(MapSource m, List<PartDef> parts)
+    {
+        var names = MapTables.map_ptn_file_tbl[m.Map];
+        var o = new List<(string, byte[])>();
+        byte[] Grid(string layer)
+        {
+            var b = new byte[4 + 2 * m.W * m.H];
+            b[0] = (byte)m.W; b[2] = (byte)m.H;
+            for (int y = 0; y < m.H; y++)
+                for (int x = 0; x < m.W; x++)
+                {
+                    int v = PartOf(parts, layer, m.Grids[layer][y][x]);
+                    b[4 + 2 * (y * m.W + x)] = (byte)v; b[5 + 2 * (y * m.W + x)] = (byte)(v >> 8);
+                }
+            return b;
+        }
+        o.Add((names[0], Grid("base")));
+        o.Add((names[1], Grid("upper")));
+        o.Add((names[2], Grid("upper2")));
+        var st = new byte[1 + 8 * m.Stops.Count];
+        st[0] = (byte)m.Stops.Count;
+        for (int i = 0; i < m.Stops.Count; i++)
+            for (int k = 0; k < 4; k++) { st[1 + 8 * i + 2 * k] = (byte)m.Stops[i][k]; st[2 + 8 * i + 2 * k] = (byte)(m.Stops[i][k] >> 8); }
+        o.Add((names[3], st));
+        if (names[4].Length > 0)
+        {
+            var wp = new byte[1 + 11 * m.Warps.Count];
+            wp[0] = (byte)m.Warps.Count;
+            for (int i = 0; i < m.Warps.Count; i++) for (int j = 0; j < 11; j++) wp[1 + 11 * i + j] = (byte)m.Warps[i][j];
+            o.Add((names[4], wp));
+        }
+        if (names[5].Length > 0)
+        {
+            var ms = new byte[4 + m.W * m.H];
+            ms[0] = (byte)m.W; ms[2] = (byte)m.H;
+            for (int y = 0; y < m.H; y++) for (int x = 0; x < m.W; x++) ms[4 + y * m.W + x] = (byte)(m.Grids["encounter"][y][x] - '0');
+            o.Add((names[5], ms));
+        }
+        var hf = new byte[2 + (m.W * m.H + 1) / 2];
+        hf[0] = (byte)m.W; hf[1] = (byte)m.H;
+        for (int k = 0; k < m.W * m.H; k++)
+        {
+            int v = Convert.ToInt32(m.Grids["height"][k / m.W][k % m.W].ToString(), 16);
+            hf[2 + k / 2] |= (byte)((k & 1) == 0 ? v << 4 : v);
+        }
+        o.Add((names[6], hf));
+        return o;
+    }
+
+    /// <summary>The attribute file: 123 leading bytes, then the code of every part (upper part n at n + 289).</summary>
+    public static byte[] AttributeFile(List<PartDef> parts)
+    {
+        var b = new byte[123 + 1500];
+        for (int p = 0; p < 1500; p++) b[123 + p] = 22; // parts no map uses are solid
+        foreach (var p in parts)
+        {
+            if (p.Layer == "base") b[123 + p.Part] = (byte)p.Code;
+            else if (p.Layer == "upper") b[123 + p.Part + 289] = (byte)p.Code;
+        }
+        return b;
+    }
+
+    /// <summary>A part sheet: 17 parts a row, each part painted at its rectangle.</summary>
+    public static Picture Sheet(List<PartDef> parts, string layer, int first)
+    {
+        var mine = parts.Where(p => p.Layer == layer).ToList();
+        int max = mine.Count == 0 ? 0 : mine.Max(p => p.Part) - first;
+        var pic = new Picture(60 * 17, 60 * (max / 17 + 1));
+        foreach (var p in mine)
+        {
+            int q = p.Part - first;
+            Painter.Part(pic, 60 * (q % 17), 60 * (q / 17), p.Look);
+        }
+        return pic;
+    }
+
+    /// <summary>The mini map: 4 pixels a cell, coloured by the base part's look.</summary>
+    public static Picture MiniMap(MapSource m, List<PartDef> parts)
+    {
+        var pic = new Picture(m.W * 4, m.H * 4);
+        for (int y = 0; y < m.H; y++)
+            for (int x = 0; x < m.W; x++)
+            {
+                char u = m.Grids["upper"][y][x];
+                string look = u == 'R' ? "roof" : parts.First(p => p.Layer == "base" && p.Ch == m.Grids["base"][y][x]).Look;
+                pic.Fill(x * 4, y * 4, 4, 4, Painter.MiniColour(look));
+            }
+        return pic;
+    }
+
+    /// <summary>
+    /// The field character sheet: 48 x 64 frames, a row per picture (the player, the partner, the seven villagers,
+    /// the treasure box), three walking frames for right, up and down in columns 0-2, 3-5 and 9-11 (left is
+    /// right mirrored when drawn; columns 6-8 repeat right unmirrored for pictures that are drawn without mirroring).
+    /// </summary>
+    public static Picture CharacterSheet()
+    {
+        var pic = new Picture(12 * GameSheet.W, 10 * GameSheet.H);
+        (uint cloth, uint hair)[] people =
+        {
+            (0xFF2A5AC8, 0xFF3A2410), (0xFFC83A5A, 0xFFE0B040), (0xFF8A5A2C, 0xFF202020), (0xFF6A4A8A, 0xFFE0E0E0),
+            (0xFFE07AA0, 0xFF8A3A10), (0xFF707A80, 0xFF3A2A20), (0xFF3A8A3A, 0xFF5A3A20), (0xFF9A8A60, 0xFF2A2A2A), (0xFF606060, 0xFF404040),
+        };
+        for (int row = 0; row < 9; row++)
+            for (int col = 0; col < 12; col++)
+            {
+                int facing = col / 3, frame = col % 3;
+                int drawFacing = facing == 2 ? 0 : facing;
+                Painter.Person(pic, col * GameSheet.W, row * GameSheet.H, drawFacing, frame, people[row].cloth, people[row].hair);
+            }
+        Painter.Box(pic, 0, 9 * GameSheet.H, false);
+        Painter.Box(pic, GameSheet.W, 9 * GameSheet.H, true);
+        return pic;
+    }
+
+    private static class GameSheet
+    {
+        public const int W = gameSystem.CHR_FRAME_W, H = gameSystem.CHR_FRAME_H;
+    }
+}

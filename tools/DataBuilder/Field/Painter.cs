@@ -1,0 +1,197 @@
+namespace DataBuilder.Field;
+
+/// <summary>Paints the 60 x 60 map parts and the field characters by look name.</summary>
+public static class Painter
+{
+    public static readonly string[] Looks =
+    {
+        "grass", "path", "cobble", "flowers", "wall", "water", "water2", "stairs", "floor", "trunk", "rock", "fence", "sand",
+        "highgrass", "tallgrass", "bridge", "stonering", "cave", "void", "roof", "canopy", "roofedge", "housefront", "door",
+        "window", "sign", "well", "barrel", "walltop", "walltop2",
+    };
+
+    private static uint Hash(int x, int y, int k)
+    {
+        uint h = (uint)(x * 73856093 ^ y * 19349663 ^ k * 83492791);
+        h ^= h >> 13; h *= 0x5bd1e995; h ^= h >> 15;
+        return h;
+    }
+
+    private static void Speckle(Picture p, int ox, int oy, uint a, uint b, int k, int per)
+    {
+        for (int y = 0; y < 60; y++)
+            for (int x = 0; x < 60; x++)
+                p.Set(ox + x, oy + y, Hash(x, y, k) % (uint)per == 0 ? b : a);
+    }
+
+    /// <summary>Paints one part at (ox, oy) of the sheet.</summary>
+    public static void Part(Picture p, int ox, int oy, string look)
+    {
+        switch (look)
+        {
+            case "grass": Speckle(p, ox, oy, 0xFF4E9A3A, 0xFF3C7D2C, 1, 7); break;
+            case "highgrass": Speckle(p, ox, oy, 0xFF6AB04A, 0xFF558F3A, 2, 7); p.Fill(ox, oy + 56, 60, 4, 0xFF3F6A2A); break;
+            case "tallgrass":
+                Speckle(p, ox, oy, 0xFF3F8A30, 0xFF2E6A22, 3, 5);
+                for (int i = 0; i < 8; i++) { int x = 4 + i * 7, y = 10 + (i % 3) * 15; p.Fill(ox + x, oy + y, 2, 12, 0xFF7AC050); }
+                break;
+            case "path": Speckle(p, ox, oy, 0xFFB89A64, 0xFF9E8050, 4, 9); break;
+            case "sand": Speckle(p, ox, oy, 0xFFE2CF8E, 0xFFCDB877, 5, 8); break;
+            case "floor":
+                p.Fill(ox, oy, 60, 60, 0xFF9C6B3C);
+                for (int y = 0; y < 60; y += 12) p.Fill(ox, oy + y, 60, 1, 0xFF6E4A28);
+                break;
+            case "cobble":
+                p.Fill(ox, oy, 60, 60, 0xFF8C8C84);
+                for (int y = 0; y < 60; y += 15)
+                {
+                    p.Fill(ox, oy + y, 60, 1, 0xFF5E5E58);
+                    for (int x = (y / 15 % 2) * 10; x < 60; x += 20) p.Fill(ox + x, oy + y, 1, 15, 0xFF5E5E58);
+                }
+                break;
+            case "flowers":
+                Speckle(p, ox, oy, 0xFF4E9A3A, 0xFF3C7D2C, 6, 7);
+                for (int i = 0; i < 9; i++) p.Ellipse(ox + 8 + i % 3 * 20, oy + 8 + i / 3 * 20, 3, 3, i % 2 == 0 ? 0xFFE84A6A : 0xFFF2E052);
+                break;
+            case "wall":
+                p.Fill(ox, oy, 60, 60, 0xFF6F6A66);
+                for (int y = 0; y < 60; y += 12)
+                {
+                    p.Fill(ox, oy + y, 60, 2, 0xFF44403C);
+                    for (int x = (y / 12 % 2) * 15; x < 60; x += 30) p.Fill(ox + x, oy + y, 2, 12, 0xFF44403C);
+                }
+                break;
+            case "water":
+            case "water2":
+                p.Fill(ox, oy, 60, 60, 0xFF2F6FC0);
+                for (int i = 0; i < 6; i++)
+                {
+                    int x = (i * 17 + (look == "water2" ? 8 : 0)) % 50, y = 6 + i * 9;
+                    p.Fill(ox + x, oy + y, 12, 2, 0xFF8FC4F0);
+                }
+                break;
+            case "stairs":
+                for (int i = 0; i < 5; i++) { p.Fill(ox, oy + i * 12, 60, 12, i % 2 == 0 ? 0xFFA8A29A : 0xFF8A847C); p.Fill(ox, oy + i * 12 + 10, 60, 2, 0xFF4A4640); }
+                break;
+            case "trunk":
+                Speckle(p, ox, oy, 0xFF4E9A3A, 0xFF3C7D2C, 1, 7);
+                p.Ellipse(ox + 30, oy + 14, 28, 18, 0xFF2F7A28);
+                p.Fill(ox + 24, oy + 24, 12, 30, 0xFF6B4423);
+                p.Ellipse(ox + 30, oy + 54, 14, 4, 0x66000000);
+                break;
+            case "canopy":
+                p.Ellipse(ox + 30, oy + 36, 29, 26, 0xFF2F7A28);
+                p.Ellipse(ox + 22, oy + 28, 10, 8, 0xFF4A9A3A);
+                break;
+            case "rock":
+                Speckle(p, ox, oy, 0xFF4E9A3A, 0xFF3C7D2C, 1, 7);
+                p.Ellipse(ox + 30, oy + 34, 27, 22, 0xFF7D7468);
+                p.Ellipse(ox + 22, oy + 26, 9, 6, 0xFFA39A8C);
+                break;
+            case "fence":
+                Speckle(p, ox, oy, 0xFF4E9A3A, 0xFF3C7D2C, 1, 7);
+                p.Fill(ox, oy + 2, 60, 4, 0xFF8A5A2C);
+                for (int x = 4; x < 60; x += 14) p.Fill(ox + x, oy, 4, 10, 0xFF6B4423);
+                break;
+            case "bridge":
+                p.Fill(ox, oy, 60, 60, 0xFF2F6FC0);
+                p.Fill(ox, oy + 4, 60, 52, 0xFFA0703C);
+                for (int x = 0; x < 60; x += 10) p.Fill(ox + x, oy + 4, 1, 52, 0xFF6B4423);
+                break;
+            case "stonering":
+                Speckle(p, ox, oy, 0xFF4E9A3A, 0xFF3C7D2C, 7, 7);
+                p.Ellipse(ox + 30, oy + 30, 6, 6, 0xFFBDB6A8);
+                break;
+            case "cave":
+                p.Fill(ox, oy, 60, 60, 0xFF7D7468);
+                p.Ellipse(ox + 30, oy + 40, 20, 20, 0xFF1A1410);
+                break;
+            case "void": p.Fill(ox, oy, 60, 60, 0xFF000000); break;
+            case "roof":
+                p.Fill(ox, oy, 60, 60, 0xFFB0402C);
+                for (int y = 0; y < 60; y += 10) p.Fill(ox, oy + y, 60, 2, 0xFF7A2A1C);
+                break;
+            case "roofedge": p.Fill(ox, oy + 40, 60, 20, 0xFF7A2A1C); break;
+            case "housefront":
+                p.Fill(ox, oy, 60, 60, 0xFFD8C8A0);
+                p.Fill(ox, oy, 60, 4, 0xFF7A5A3A);
+                p.Fill(ox, oy + 56, 60, 4, 0xFF7A5A3A);
+                break;
+            case "door":
+                p.Fill(ox, oy, 60, 60, 0xFFD8C8A0);
+                p.Fill(ox + 16, oy + 12, 28, 48, 0xFF6B4423);
+                p.Ellipse(ox + 38, oy + 38, 2, 2, 0xFFE0C040);
+                break;
+            case "window":
+                p.Fill(ox, oy, 60, 60, 0xFFD8C8A0);
+                p.Fill(ox + 14, oy + 14, 32, 24, 0xFF5A8AC0);
+                p.Fill(ox + 29, oy + 14, 2, 24, 0xFF6B4423);
+                break;
+            case "sign":
+                p.Fill(ox + 27, oy + 20, 6, 36, 0xFF6B4423);
+                p.Fill(ox + 10, oy + 8, 40, 20, 0xFFA0703C);
+                break;
+            case "well":
+                p.Ellipse(ox + 30, oy + 34, 24, 20, 0xFF8C8C84);
+                p.Ellipse(ox + 30, oy + 34, 14, 11, 0xFF1A2A4A);
+                break;
+            case "barrel":
+                p.Ellipse(ox + 30, oy + 32, 18, 24, 0xFF8A5A2C);
+                p.Fill(ox + 12, oy + 20, 36, 3, 0xFF44403C);
+                p.Fill(ox + 12, oy + 42, 36, 3, 0xFF44403C);
+                break;
+            case "walltop": p.Fill(ox, oy, 60, 16, 0xFF8E8A84); p.Fill(ox, oy + 16, 60, 3, 0xFF44403C); break;
+            case "walltop2": p.Fill(ox, oy, 60, 16, 0xFF8E8A84); p.Fill(ox + 26, oy, 8, 60, 0xFF5E5A54); break;
+            default: throw new FormatException("unknown part look: " + look);
+        }
+    }
+
+    /// <summary>The colour of a part on the mini map.</summary>
+    public static uint MiniColour(string look) => look switch
+    {
+        "water" or "water2" => 0xFF2F6FC0, "wall" or "rock" or "cave" or "void" => 0xFF5A5650, "path" or "bridge" or "stairs" => 0xFFB89A64,
+        "cobble" or "floor" => 0xFF9A9A90, "sand" => 0xFFE2CF8E, "trunk" => 0xFF2F6A22, "tallgrass" => 0xFF3A7A2A, "highgrass" => 0xFF6AB04A,
+        "roof" => 0xFFB0402C, _ => 0xFF4E9A3A,
+    };
+
+    /// <summary>
+    /// One walking frame of a person at (ox, oy) of a 48 x 64 frame: facing 0 right, 1 up, 3 down; frame 0
+    /// standing, 1 and 2 the two steps.
+    /// </summary>
+    public static void Person(Picture p, int ox, int oy, int facing, int frame, uint cloth, uint hair)
+    {
+        p.Ellipse(ox + 24, oy + 60, 14, 3, 0x55000000);
+        int lift = frame == 1 ? -4 : frame == 2 ? 4 : 0;
+        // legs
+        p.Fill(ox + 17, oy + 44, 5, 16 + Math.Min(0, lift), 0xFF3A2A20);
+        p.Fill(ox + 26, oy + 44, 5, 16 - Math.Max(0, lift), 0xFF3A2A20);
+        // body and arms
+        p.Fill(ox + 13, oy + 26, 22, 20, cloth);
+        p.Fill(ox + 9, oy + 28 + (frame == 1 ? 2 : 0), 4, 14, cloth);
+        p.Fill(ox + 35, oy + 28 + (frame == 2 ? 2 : 0), 4, 14, cloth);
+        // head
+        p.Ellipse(ox + 24, oy + 16, 11, 11, 0xFFF0C8A0);
+        switch (facing)
+        {
+            case 1: p.Ellipse(ox + 24, oy + 15, 11, 10, hair); break;
+            case 3:
+                p.Fill(ox + 13, oy + 5, 22, 6, hair);
+                p.Fill(ox + 19, oy + 16, 2, 3, 0xFF202020); p.Fill(ox + 27, oy + 16, 2, 3, 0xFF202020);
+                break;
+            default:
+                p.Fill(ox + 13, oy + 5, 22, 6, hair); p.Fill(ox + 13, oy + 5, 8, 16, hair);
+                p.Fill(ox + 30, oy + 15, 2, 3, 0xFF202020);
+                break;
+        }
+    }
+
+    /// <summary>A treasure box, closed (frame 0) or open (frame 1).</summary>
+    public static void Box(Picture p, int ox, int oy, bool open)
+    {
+        p.Ellipse(ox + 24, oy + 60, 18, 3, 0x55000000);
+        p.Fill(ox + 6, oy + 34, 36, 24, 0xFF8A5A2C);
+        p.Fill(ox + 6, oy + 44, 36, 3, 0xFFE0C040);
+        if (open) { p.Fill(ox + 6, oy + 20, 36, 12, 0xFF6B4423); p.Fill(ox + 10, oy + 34, 28, 6, 0xFF2A1A10); }
+        else { p.Fill(ox + 6, oy + 26, 36, 10, 0xFFA0703C); p.Fill(ox + 21, oy + 34, 6, 8, 0xFFE0C040); }
+    }
+}
