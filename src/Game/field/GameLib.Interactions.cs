@@ -13,4 +13,10 @@ public sealed partial class GameLib
     public int ply_next_move_not_cnt;
     public int ply_next_talk_id = -1;
     public long ply_next_pos_key;
+
+    // ---- treasure boxes of the current map and the found-item notices
+    public readonly int[][] map_item_max_keep_tbl = { new int[2], new int[2], new int[2], new int[2] };
+    public readonly sbyte[] tbox_map_idx_tbl = new sbyte[32];
+    public readonly int[][] eat_keep_data = { new int[2], new int[2], new int[2], new int[2] };
+    public int eat_keep_max;
 }
