@@ -20,3 +20,9 @@ public sealed partial class GameLib
     public readonly int[][] eat_keep_data = { new int[2], new int[2], new int[2], new int[2] };
     public int eat_keep_max;
 }
+
+public sealed partial class GameLib
+{
+    // ---- random encounters
+    public int encount_off_mode;
+}
