@@ -26,3 +26,9 @@ public sealed partial class GameLib
     // ---- random encounters
     public int encount_off_mode;
 }
+
+public sealed partial class GameLib
+{
+    // ---- warps
+    public int worp_hit_idx = -1, worp_on_flg, worpPosAddX, worpPosAddY, now_worp_hit;
+}

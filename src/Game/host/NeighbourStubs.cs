@@ -114,7 +114,6 @@ public sealed partial class gameSystem
     public void world_map_draw_init(GameLib app, int mode) { }
     public void world_map_draw(GameLib app, int mode) { }
     public void world_map_ctrl(GameLib app, int mode) { }
-    public void worp_char_make_set(GameLib app) { }
     public short[][] top_obj_make_area_tbl = System.Array.Empty<short[]>();
 
     // ---- battle and battle presentation

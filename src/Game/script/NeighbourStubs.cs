@@ -112,7 +112,6 @@ public sealed partial class gameSystem
         app.gchr_y[p] = app.gchr_object_y[p] = (short)(y * 60);
         app.gchr_muki[p] = (sbyte)(muki & 3);
     }
-    public void worp_chr_clr(GameLib app) { }
     /// <summary>Field: runs the character walk of the move data at d; true when finished.</summary>
     public bool chr_mov_ctrl(GameLib app, int d) => true;
     public void set_map_pos(GameLib app, int n) { }
