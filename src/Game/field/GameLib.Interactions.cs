@@ -32,3 +32,13 @@ public sealed partial class GameLib
     // ---- warps
     public int worp_hit_idx = -1, worp_on_flg, worpPosAddX, worpPosAddY, now_worp_hit;
 }
+
+public sealed partial class GameLib
+{
+    // ---- world map screen: the listed areas, the selected and first shown rows, the fades and the travel question
+    public readonly int[] wmap_list = new int[36];
+    public int wmap_cnt, wmap_idx, wmap_idx_sta, wmap_travel;
+    public int menuFadeTime, menuFadeTime2;
+    public double map_scale_f, map_scale_f2;
+    public string? wmap_question;
+}

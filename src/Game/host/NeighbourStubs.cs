@@ -111,9 +111,6 @@ public sealed partial class gameSystem
     public bool snowDrawMapChk(int map) => false;
     public bool snow_area_chk(GameLib app) => false;
     public bool snow_map_chk(GameLib app, int map) => false;
-    public void world_map_draw_init(GameLib app, int mode) { }
-    public void world_map_draw(GameLib app, int mode) { }
-    public void world_map_ctrl(GameLib app, int mode) { }
     public short[][] top_obj_make_area_tbl = System.Array.Empty<short[]>();
 
     // ---- battle and battle presentation
