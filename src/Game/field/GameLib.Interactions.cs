@@ -42,3 +42,11 @@ public sealed partial class GameLib
     public double map_scale_f, map_scale_f2;
     public string? wmap_question;
 }
+
+public sealed partial class GameLib
+{
+    // ---- map-name banner (phase, frame counter, line width and top, colour step, line alpha)
+    public sbyte map_name_cnt, map_name_alpha;
+    public short map_name_x, map_name_y, map_name_pos_x, map_name_pos_x2, map_disp_col_time;
+    public int map_disp_col;
+}
