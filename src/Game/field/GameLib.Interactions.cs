@@ -50,3 +50,9 @@ public sealed partial class GameLib
     public short map_name_x, map_name_y, map_name_pos_x, map_name_pos_x2, map_disp_col_time;
     public int map_disp_col;
 }
+
+public sealed partial class GameLib
+{
+    // ---- mini map
+    public sbyte mini_map_draw_wait;
+}

@@ -80,3 +80,19 @@ public sealed partial class GameLib
     /// <summary>Field core: the player's position before its last step.</summary>
     public int ply_old_x, ply_old_y;
 }
+
+public sealed partial class gameSystem
+{
+    // ---- rendering and input
+
+    /// <summary>Rendering: a piece (sx, sy, w, h) of a texture as a sprite at (x, y), scaled in percent, alpha in percent. Stand-in: nothing.</summary>
+    public void SprReqSub(int tex, int sx, int sy, int w, int h, int x, int y, int scale, int alpha) { }
+    /// <summary>Rendering: the notch margin of the display (54 with a notch). Stand-in: none.</summary>
+    public int iPhoneXCenterOfsXGet() => 0;
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>Field core: the map-portal effect phase (0 none).</summary>
+    public int map_portal_pha;
+}
