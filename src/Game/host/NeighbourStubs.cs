@@ -106,9 +106,6 @@ public sealed partial class gameSystem
     public void btl_snow_end(GameLib app) { }
     public void mov_yuka_chk_init(GameLib app) { }
     public void gchr_cnt_ctrl(GameLib app, int n) { }
-    public bool snowDrawMapChk(int map) => false;
-    public bool snow_area_chk(GameLib app) => false;
-    public bool snow_map_chk(GameLib app, int map) => false;
     public short[][] top_obj_make_area_tbl = System.Array.Empty<short[]>();
 
     // ---- battle and battle presentation
