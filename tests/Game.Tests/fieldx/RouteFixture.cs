@@ -9,7 +9,10 @@ namespace Game.Tests.FieldX;
 /// </summary>
 public sealed class RouteFixture
 {
-    public readonly HeadlessRunner Runner = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+    public readonly HeadlessRunner Runner;
+    public RouteFixture() : this(HeadlessRunner.Start(new HeadlessOptions { Language = 1 })) { }
+    /// <summary>Works on a running game whose route map comes from its own field map.</summary>
+    public RouteFixture(HeadlessRunner runner) { Runner = runner; }
     public gameSystem G => Runner.Game;
     public GameLib App => Runner.App;
     public int W, H;
