@@ -166,3 +166,22 @@ public class TreasureBoxTests
         Assert.Equal(103, r.App.eat_keep_data[3][1]);
     }
 }
+
+public class TreasureBoxSaveTests
+{
+    [Fact]
+    public void An_opened_box_is_still_open_after_saving_and_loading_in_a_new_run()
+    {
+        var storage = new Game.Platform.Headless.MemoryStorage();
+        var a = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Storage = storage });
+        a.Game.tbox_open(a.App, 8, 3);
+        Assert.True(a.Game.game_save(1000, 0) > 0);
+
+        var b = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Storage = storage });
+        Assert.False(b.Game.tbox_open_chk(b.App, 8, 3));
+        Assert.Equal(gameSystem.LOAD_OK, b.Game.game_load(0));
+        Assert.True(b.Game.tbox_open_chk(b.App, 8, 3));
+        Assert.False(b.Game.tbox_open_chk(b.App, 8, 2));
+        Assert.Equal(1, b.Game.tbx_open_num_get(b.App, 8));
+    }
+}
