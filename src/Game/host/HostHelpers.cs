@@ -62,5 +62,4 @@ public sealed partial class gameSystem
     /// <summary>A whole texture scaled by factors.</summary>
     public void draw_texture_scaled(int tex, int x, int y, float sx, float sy) =>
         SprReqSubZoomF(tex, x, y, -1, 0, 0, 0, sx, sy, 0, 0, 0, 0, 0, 100, 100);
-    public void route_ctrl_init(int mode) { }
 }

@@ -49,20 +49,9 @@ public sealed partial class gameSystem
     public void twitter_draw(GameLib app) { }
 
     // ---- field
-    public void ply_next_pos_init(GameLib app) { }
-    public void route_ctrl_exec() { }
     public void map_snow_restart(GameLib app) { }
     public void btl_snow_end(GameLib app) { }
     public void mov_yuka_chk_init(GameLib app) { }
-    public void map_name_ctrl(GameLib app) { }
-    public void mini_map_draw(GameLib app) { }
-    public bool snowDrawMapChk(int map) => false;
-    public bool snow_area_chk(GameLib app) => false;
-    public bool snow_map_chk(GameLib app, int map) => false;
-    public void world_map_draw_init(GameLib app, int mode) { }
-    public void world_map_draw(GameLib app, int mode) { }
-    public void world_map_ctrl(GameLib app, int mode) { }
-    public void worp_char_make_set(GameLib app) { }
     public short[][] top_obj_make_area_tbl = System.Array.Empty<short[]>();
 
     // ---- battle and battle presentation

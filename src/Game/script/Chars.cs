@@ -141,7 +141,7 @@ public sealed partial class gameSystem
                 if (pic != null) app.gchr_image_num[num] = (short)(tbox_open_chk(app, map, k) ? pic.picOp : pic.picCl);
             }
             k++;
-            app.eveChrCnt++;
+            app.eveChrCnt = (short)(num + 1); // the row maker may already have counted it
         }
     }
 

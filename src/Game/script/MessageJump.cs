@@ -418,24 +418,30 @@ public sealed partial class gameSystem
     {
         var sv = app.scr_hensu;
         int row = sv[421];
-        short[]? r = row >= 0 && row < map_escape_tbl.Length ? map_escape_tbl[row] : null;
-        short[]? hit = null;
-        if (r != null && r[0] != 9999) hit = r;
-        else if (r != null)
+        // rows of four: map, cell x, cell y, the next escape row (-1 keeps it); map 9999 picks the row by variable 429
+        var t = map_escape_tbl;
+        int b = row * 4;
+        bool have = row >= 0 && b + 3 < t.Length;
+        int hm = -1, hx = -1, hy = -1, hn = -1;
+        if (have && t[b] != 9999) { hm = t[b]; hx = t[b + 1]; hy = t[b + 2]; hn = t[b + 3]; }
+        else if (have)
         {
-            for (int i = 0; i < r[2]; i++)
+            for (int i = 0; i < t[b + 2]; i++)
             {
-                int k = r[1] + i;
+                int k = t[b + 1] + i;
                 if ((uint)k >= (uint)map_escape_ex_tbl.Length || (uint)k >= (uint)map_escape_ex_idx_tbl.Length) break;
-                if (map_escape_ex_idx_tbl[k] + 1 == sv[429]) { hit = map_escape_ex_tbl[k]; break; }
+                if (map_escape_ex_idx_tbl[k] + 1 != sv[429]) continue;
+                var h = map_escape_ex_tbl[k];
+                if (h.Length >= 3) { hm = h[0]; hx = h[1]; hy = h[2]; hn = h.Length > 3 ? h[3] : -1; }
+                break;
             }
         }
-        if (hit != null)
+        if (hm >= 0 && hx >= 0 && hy >= 0)
         {
-            app.worpMap = hit[0] * 4;
-            app.worpPosX = hit[1] * 60;
-            app.worpPosY = hit[2] * 60;
-            if (hit.Length > 3 && hit[3] >= 0) sv[421] = hit[3];
+            app.worpMap = hm * 4;
+            app.worpPosX = hx * 60;
+            app.worpPosY = hy * 60;
+            if (hn >= 0) sv[421] = (short)hn;
         }
         else
         {

@@ -50,7 +50,6 @@ public sealed partial class gameSystem
     /// <summary>Data tables: the escape-table row chosen for an escape warp, -1 the plain table.</summary>
     public int escapePosChgTblIdx = -1;
     /// <summary>Data tables: escape warp rows (map, cell x, cell y, new variable 421; 9999 = alternatives).</summary>
-    public short[][] map_escape_tbl = { new short[] { 8, 15, 17, 0 }, new short[] { 8, 15, 17, 1 } };
     public short[][] map_escape_ex_tbl = System.Array.Empty<short[]>();
     public short[] map_escape_ex_idx_tbl = System.Array.Empty<short>();
     public short[][] map_escape_chg_ex_tbl = System.Array.Empty<short[]>();

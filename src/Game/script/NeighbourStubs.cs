@@ -49,13 +49,6 @@ public sealed partial class gameSystem
     public readonly short[] hensu_min_max_chk_tbl = { 20, 0, 100, 21, 0, 100, 22, 0, 100, 23, 0, 100 };
     /// <summary>Data tables: the first item number of each item group.</summary>
     public readonly short[] item_base_tbl = { 0, 75, 155, 200, 240, 265, 450 };
-    /// <summary>Data tables: treasure rows of 19 values, then -1. Stand-in: one box on each sample map.</summary>
-    public short[] tbox_data =
-    {
-        8, 3, 3, 12, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
-        9, 25, 4, 2000, 150, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
-        -1,
-    };
     private static readonly short[][] s_item_dat_stub = Enumerable.Range(0, 344).Select(_ => new short[] { 0 }).ToArray();
     public readonly short[] col_lv_tbl = { 10, 20, 30 };
     public readonly byte[] col_idx_tbl = { 0, 1, 2, 3 };
@@ -86,7 +79,6 @@ public sealed partial class gameSystem
         return 0;
     }
     public string get_wep_name_code(GameLib app, int item_no, int atk_lv, int slot_num, int mode, int sinkaLv) => "";
-    public ItemTbxPicChangeTbl? getClassItemTbxPicChangeTbl(GameLib app, int num, int mode) => null;
 
     // ---- menus
 
@@ -126,16 +118,6 @@ public sealed partial class gameSystem
     public void world_ride_pos_set(GameLib app, int vehicle, int mode, int dir) { }
     public void fairy_init(GameLib app) { }
     public int kakoi_hit_chk(GameLib app, int n) => 0;
-    public bool tbox_open_chk(GameLib app, int map, int k) => false;
-    public void tbox_open(GameLib app, int map, int k) { }
-    /// <summary>Field: shows box character num open.</summary>
-    public void tbx_open_set(GameLib app, int num) { if ((uint)num < GameLib.GCHR_MAX) app.gchr_flg[num] |= 0x20000000; }
-    public int get_map_item_cnt(GameLib app, int map)
-    {
-        int n = 0;
-        for (int r = 0; (r + 1) * 19 <= tbox_data.Length && tbox_data[r * 19] != -1; r++) if (tbox_data[r * 19] == map) n++;
-        return n;
-    }
     /// <summary>Field: puts the player on a cell. Stand-in: moves row plyIdx.</summary>
     public void chara_worp(GameLib app, int x, int y, int muki)
     {
@@ -144,11 +126,8 @@ public sealed partial class gameSystem
         app.gchr_y[p] = app.gchr_object_y[p] = (short)(y * 60);
         app.gchr_muki[p] = (sbyte)(muki & 3);
     }
-    public void worp_chr_clr(GameLib app) { }
-    public void route_ctrl_init(GameLib app, int mode) { }
     /// <summary>Field: runs the character walk of the move data at d; true when finished.</summary>
     public bool chr_mov_ctrl(GameLib app, int d) => true;
-    public void set_map_pos(GameLib app, int n) { }
     public void scr_view_reset(GameLib app) { }
     public void map_event_mark_clear(GameLib app) { }
     public void efe_wait_center(GameLib app, out int cx, out int cy)

@@ -142,8 +142,8 @@ public sealed class InlineCodeTests
         f.App.scr_hensu[421] = 1;
         f.App.scr_flg[53] = 1;
         f.G._code_drawString(f.App, "%t(0xCF)", 0, 65535, 0, 0, 0, 65534, 0, 0);
-        var row = f.G.map_escape_tbl[1];
-        Assert.Equal((row[0] * 4, row[1] * 60, row[2] * 60), (f.App.worpMap, f.App.worpPosX, f.App.worpPosY));
+        var t = gameSystem.map_escape_tbl;
+        Assert.Equal((t[4] * 4, t[5] * 60, t[6] * 60), (f.App.worpMap, f.App.worpPosX, f.App.worpPosY));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class CharsTests
         var f = new ScriptFixture().Load(Common, "chars:\n" + chars + "    .tend\n");
         f.App.plyIdx = 0;
         f.App.scr_hensu[252] = (short)f.Pos("chars");
-        f.App.scr_hensu[460] = 20;   // a map without treasure boxes
+        f.App.scr_hensu[460] = 2;    // a map without treasure boxes
         return f;
     }
 
@@ -100,15 +100,15 @@ public class CharsTests
         var f = Map("    .chr img=1 x=1 y=1\n    .chr img=2 x=2 y=1\n");
         f.G.tbox_data = new short[]
         {
-            3, 1, 1, 5, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
-            20, 4, 5, 7, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
-            20, 6, 7, 2000, 100, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
+            1, 1, 1, 5, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
+            2, 4, 5, 7, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
+            2, 6, 7, 2000, 100, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
             -1,
         };
         f.G.gchr_tbox_flg = 0;
         Rebuild(f);
         Assert.Equal(4, f.App.eveChrCnt);
-        Assert.Equal(61, f.App.gchr_image_num[2]);
+        Assert.Equal(59, f.App.gchr_image_num[2]);     // the closed picture of its item's class
         Assert.Equal(1, f.App.gchr_para1[2]);       // its row in the treasure table
         Assert.Equal(2, f.App.gchr_para1[3]);
         Assert.Equal((240, 300), (f.App.gchr_x[2], f.App.gchr_y[2]));

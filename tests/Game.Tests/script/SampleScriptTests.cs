@@ -70,7 +70,7 @@ public class SampleScriptTests
         Assert.Equal(10, f.App.makFlgCnt);
         Assert.Equal(1, f.App.makWorpCnt);
         Assert.Equal(36, f.App.worp_para[0][3]);         // the east road leads to map 9
-        Assert.Equal(61, f.App.gchr_image_num[10]);      // the box behind the table's characters
+        Assert.Equal(59, f.App.gchr_image_num[10]);      // the box behind the table's characters, closed
         Assert.Equal(3, f.Music);
         Assert.Equal(0, f.G.Scr_lock_chk(f.App));
     }

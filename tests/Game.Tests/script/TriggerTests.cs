@@ -207,11 +207,14 @@ events:
         f.App.scr_hensu[460] = 8;
         f.G.tbox_chr_make(f.App);
         int box = f.App.eveChrCnt - 1;
-        Assert.Equal(61, f.App.gchr_image_num[box]);
+        // the last box of map 8 in the treasure table: its row, contents and count reach the box event
+        int row = f.G.tbox_data.Length / 19 - 1;
+        while (f.G.tbox_data[row * 19] != 8) row--;
+        Assert.Equal(59, f.App.gchr_image_num[box]); // an item box: the plain closed box
         f.App.scr_hensu[262] = 200;
         Assert.True(f.G.Scr_event_go_chk(f.App, box));
         Assert.Equal(13, f.App.scr_hensu[254]);
-        Assert.Equal(new[] { 0, 12, 2 }, f.App.makParDat[..3]);
+        Assert.Equal(new[] { row, f.G.tbox_data[row * 19 + 3], f.G.tbox_data[row * 19 + 4] }, f.App.makParDat[..3]);
     }
 
     [Fact]

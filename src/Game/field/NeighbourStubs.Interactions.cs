@@ -1,0 +1,91 @@
+namespace Game;
+
+// Stand-ins for routines and work of other areas that the field interactions use. Each names its owner,
+// returns a neutral value and is removed as soon as the owner lands.
+public sealed partial class gameSystem
+{
+    // ---- field core (map collision and character search)
+
+    /// <summary>Field core: the shape group of a walk value (0 to 11), -1 none.</summary>
+    public int map_hit_grp_chk(GameLib app, int hit) => -1;
+    /// <summary>Field core: a non-point row whose cell overlaps the cell at (x, y), -1 none.</summary>
+    public int chr_hit_chk3(GameLib app, int num, int x, int y) => -1;
+    /// <summary>Field core: a treasure-box-like row whose cell overlaps the cell at (x, y), -1 none.</summary>
+    public int chr_box_hit_chk(GameLib app, int num, int x, int y) => -1;
+
+}
+
+
+public sealed partial class gameSystem
+{
+    // ---- battle flow (encounter look-ups); these follow the battle's rules so the field meets monsters
+
+    /// <summary>Battle flow: the encounter area of encounter cell (emx, emy), -1 none.</summary>
+    public int monster_group_get(GameLib app, int emx, int emy, int mode)
+    {
+        if ((uint)emx >= GameLib.MAP_GRID || (uint)emy >= GameLib.MAP_GRID) return -1;
+        return app.map_emy_data[emx][emy];
+    }
+
+    /// <summary>Battle flow: the sea group list of a world-map cell.</summary>
+    public int sea_monster_group_get(GameLib app, int emx, int emy) =>
+        emx >= 37 && emx <= 64 && emy >= 28 && emy <= 48 ? 51 : app.scr_hensu[3] < 90 ? 49 : 50;
+
+    /// <summary>Battle flow: twice the party's mean level (level + 1) less the area's level; 0 for no area.</summary>
+    public int monster_lv_chk_sub(GameLib app, int area)
+    {
+        if (area < 0 || area >= map_monster_lv_tbl.Length) return 0;
+        int sum = 0, cnt = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            int c = app.scr_hensu[430 + i];
+            if (c < 0 || 950 + c >= app.scr_hensu.Length) continue;
+            sum += app.scr_hensu[950 + c] + 1;
+            cnt++;
+        }
+        if (cnt == 0) return 0;
+        return 2 * (sum / cnt - map_monster_lv_tbl[area]);
+    }
+
+    /// <summary>Battle flow: 1 when the party is weaker than the area (or there is no area).</summary>
+    public int monster_lv_chk(GameLib app, int area) =>
+        area < 0 || area >= map_monster_lv_tbl.Length || monster_lv_chk_sub(app, area) < 0 ? 1 : 0;
+
+    // ---- party (equipment checks, passive skills)
+
+    /// <summary>Party: the line-up members wearing item_no. Stand-in: none.</summary>
+    public int all_chr_soubi_chk(GameLib app, int item_no, int mode) => 0;
+    /// <summary>Party: the summed equipment effect of a formation member. Stand-in: none worn.</summary>
+    public int soubi_kouka_chk_sub(GameLib app, int idx, int chk_kouka, int mode) => 0;
+    /// <summary>Party: passive-skill experience of the member at a formation position. Stand-in: nothing.</summary>
+    public void PassiveSkillExpAdd2(GameLib app, int idx, int sklNo, int add) { }
+    /// <summary>Party: passive-skill experience of a member. Stand-in: nothing.</summary>
+    public void PassiveSkillExpAdd(GameLib app, int chr, int sklNo, int add) { }
+    /// <summary>Party: the battle formation position of a character, -1 none. Stand-in: none.</summary>
+    public int btl_tairetu_idx_get2(GameLib app, int chr) => -1;
+
+    // ---- field core
+
+    /// <summary>Field core: the row of a search kind at a point, -1 none. Stand-in: none.</summary>
+    public int gctrl_chr_idx_search_sub(GameLib app, int num, int x, int y, int mode) => -1;
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>Field core: the player's position before its last step.</summary>
+    public int ply_old_x, ply_old_y;
+}
+
+public sealed partial class gameSystem
+{
+    // ---- rendering and input
+
+    /// <summary>Rendering: a piece (sx, sy, w, h) of a texture as a sprite at (x, y), scaled in percent, alpha in percent. Stand-in: nothing.</summary>
+    public void SprReqSub(int tex, int sx, int sy, int w, int h, int x, int y, int scale, int alpha) { }
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>Field core: the map-portal effect phase (0 none).</summary>
+    public int map_portal_pha;
+}

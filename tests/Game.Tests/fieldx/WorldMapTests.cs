@@ -1,0 +1,123 @@
+using Game.Platform.Headless;
+
+namespace Game.Tests.FieldX;
+
+public class WorldMapTests
+{
+    private static HeadlessRunner Boot(params int[] visitedAreas)
+    {
+        var r = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        foreach (int a in visitedAreas) r.App.scr_hensu[473 + a / 16] |= (short)(1 << (a % 16));
+        r.App.scr_hensu[460] = 8;
+        return r;
+    }
+
+    private static void Frames(HeadlessRunner r, int mode, int n, long trg = 0)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            r.App.joyTrg = i == 0 ? trg : 0;
+            r.Game.world_map_ctrl(r.App, mode);
+        }
+        r.App.joyTrg = 0;
+    }
+
+    [Fact]
+    public void Visited_areas_are_listed_in_the_list_order_and_an_area_without_an_entrance_is_left_out()
+    {
+        var r = Boot(2, 0, 7, 1, 22);
+        r.Game.world_map_draw_init(r.App, 0);
+        // order 0, 22, 7, 1, 18, 2 ...; area 1 (map 2) has no entrance cell
+        Assert.Equal(new[] { 0, 22, 7, 2 }, r.App.wmap_list[..r.App.wmap_cnt]);
+        Assert.False(gameSystem.wmap_has_entrance(1));
+    }
+
+    [Fact]
+    public void With_no_visited_area_the_list_is_empty_and_nothing_can_be_chosen()
+    {
+        var r = Boot();
+        r.Game.world_map_draw_init(r.App, 0);
+        Frames(r, 0, 16);
+        Frames(r, 0, 3, gameSystem.WKEY_CONFIRM);
+        Assert.Equal(0, r.App.wmap_cnt);
+        Assert.Equal(0, r.App.genFlg);
+        r.Game.world_map_draw(r.App, 0); // draws the picture of world 0 without a list
+    }
+
+    [Fact]
+    public void Choosing_area_2_sends_the_party_to_its_entrance()
+    {
+        var r = Boot(0, 2);
+        r.App.gamPha = 41;
+        r.Game.world_map_draw_init(r.App, 0);
+        Frames(r, 0, 16);                          // the opening fade
+        Frames(r, 0, 1, gameSystem.WKEY_DOWN);     // to the second row: area 2
+        Frames(r, 0, 1, gameSystem.WKEY_TRAVEL);
+        Assert.Equal(1, r.App.genFlg);
+        Assert.Contains(r.Game.mini_map_str[2], r.App.wmap_question);
+        Frames(r, 0, 1, gameSystem.WKEY_LR);       // to "yes"
+        Frames(r, 0, 1, gameSystem.WKEY_CONFIRM);
+        Assert.Equal(0, r.App.genFlg);
+        for (int i = 0; i < 60 && r.App.gamPha != 11; i++) Frames(r, 0, 1);   // the travel effect
+        Assert.Equal(11, r.App.gamPha);
+        Assert.Equal((3 * 4, 37 * 60, 30 * 60, 3), (r.App.worpMap, r.App.worpPosX, r.App.worpPosY, r.App.worpMuki));
+        Assert.Equal(6, r.App.scr_hensu[257]);
+        Assert.Equal(3, r.App.scr_hensu[460]);
+        Assert.Equal(3, r.App.scr_hensu[1275]);
+        Assert.Equal(0, r.App.scr_flg[37]);
+    }
+
+    [Theory]
+    [InlineData(1, 0, false)]
+    [InlineData(2, 0, false)]
+    [InlineData(8, 1, false)] // variable 418 set
+    [InlineData(8, 0, true)]
+    public void From_the_field_travel_is_refused_on_maps_1_and_2_and_while_418_is_set(int map, int v418, bool allowed)
+    {
+        var r = Boot(0, 2);
+        r.App.scr_hensu[460] = (short)map;
+        r.App.scr_hensu[418] = (short)v418;
+        r.Game.world_map_draw_init(r.App, 0);
+        Frames(r, 0, 16);
+        Frames(r, 0, 1, gameSystem.WKEY_CONFIRM);
+        Assert.Equal(allowed ? 1 : 0, r.App.genFlg);
+        Assert.True(r.Game.wmap_travel_allowed(r.App, 1)); // a script's world map always offers travel
+    }
+
+    [Fact]
+    public void Closing_returns_to_the_field_or_to_the_waiting_message()
+    {
+        var r = Boot(0);
+        r.App.bk_gamPha = 13;
+        r.App.gamPha = 41;
+        r.Game.world_map_draw_init(r.App, 0);
+        Frames(r, 0, 16);
+        Frames(r, 0, 1, gameSystem.WKEY_BACK);
+        Assert.Equal(41, r.App.gamPha);
+        Frames(r, 0, 16);
+        Assert.Equal(13, r.App.gamPha);
+        Assert.Equal(5, r.App.ply_next_pos_wait);
+
+        var s = Boot(0);
+        s.App.scr_hensu[437] = 3;
+        s.Game.world_map_draw_init(s.App, 1);
+        Frames(s, 1, 16);
+        Assert.NotEqual(0, s.App.cptDrw & gameSystem.WMAP_OVERLAY);
+        Frames(s, 1, 1, gameSystem.WKEY_BACK);
+        Frames(s, 1, 16);
+        Assert.Equal((1, 0), (s.App.scr_hensu[437], s.App.scr_hensu[438]));
+        Assert.Equal(0, s.App.cptDrw & gameSystem.WMAP_OVERLAY);
+    }
+
+    [Theory]
+    [InlineData(3, 123 * 60, 42 * 60)]
+    [InlineData(26, -7, -7)]  // no world position: unchanged
+    [InlineData(0, -7, -7)]
+    public void The_world_position_of_a_map_is_stored_for_the_party(int map, int x, int y)
+    {
+        var r = Boot();
+        r.App.scr_hensu[412] = r.App.scr_hensu[413] = -7;
+        r.Game.set_map_pos(r.App, map);
+        Assert.Equal((x, y), ((int)r.App.scr_hensu[412], (int)r.App.scr_hensu[413]));
+    }
+}

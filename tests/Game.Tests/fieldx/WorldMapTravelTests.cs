@@ -1,0 +1,36 @@
+using Game.Tests.Field;
+
+namespace Game.Tests.FieldX;
+
+public class WorldMapTravelTests
+{
+    private static void Press(Game.Platform.Headless.HeadlessRunner run, Game.Platform.InputKey key)
+    {
+        run.Press(key, run.Frame, 1);
+        run.Run(8);                                 // past the short wait after the question opens
+    }
+
+    [Fact]
+    public void The_world_map_opened_from_the_town_travels_to_the_field_east_of_it()
+    {
+        var run = FieldRun.Town();
+        var app = run.App;
+        app.scr_hensu[473] |= (1 << 7) | (1 << 8); // the town (area 7) and the field (area 8) visited
+        app.bk_gamPha = 13;
+        app.gamPha = 40;
+        run.Run(20);
+        Assert.Equal(41, app.gamPha);
+        Assert.Equal(new[] { 7, 8 }, app.wmap_list[..app.wmap_cnt]);
+        Press(run, Game.Platform.InputKey.Down);
+        Press(run, Game.Platform.InputKey.Enter);     // confirm asks the travel question too
+        Assert.Equal(1, app.genFlg);
+        Press(run, Game.Platform.InputKey.Right);
+        Press(run, Game.Platform.InputKey.Enter);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 300), $"phase {app.gamPha} sel {app.selAsk} gen {app.genFlg} travel {app.wmap_travel} idx {app.wmap_idx}");
+        Assert.Equal(9, app.scr_hensu[460]);
+        Assert.Equal(0, app.scr_hensu[461]);
+        int p = app.plyIdx;
+        Assert.InRange(app.gchr_x[p], 0, app.map_size_x * 60 - 60);
+        Assert.InRange(app.gchr_y[p], 0, app.map_size_y * 60 - 60);
+    }
+}
