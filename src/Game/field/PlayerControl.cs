@@ -42,6 +42,10 @@ public sealed partial class gameSystem
 
         int step = step_len, speed = chr_mov_spd_get(app);
         long dirs = app.joy & KEY_DIRS;
+        // a touch (or a click) on the map asks for a direction key of its own; a pressed key cancels the touch walk
+        long mjoy = app.joyNowTrg & KEY_DIRS;
+        touch_pos_chg_key(app, ref mjoy, speed);
+        if (dirs == 0) dirs = mjoy & KEY_DIRS;
         int dir;
         if (dirs == (app.mov_joy_old & KEY_DIRS) && app.mov_vec >= 0) dir = app.mov_vec;
         else dir = key_vect_get(dirs);

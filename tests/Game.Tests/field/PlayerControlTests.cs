@@ -83,6 +83,27 @@ public class PlayerControlTests
     }
 
     [Fact]
+    public void A_click_on_a_cell_walks_the_player_there_and_a_key_takes_over()
+    {
+        var run = FieldRun.Town();
+        run.Run(10);
+        var app = run.App;
+        // three cells east and four north of the player, on the screen
+        int sx = app.gchr_x[0] - app.scr_x + 30 + 180, sy = app.gchr_y[0] - app.scr_y + 30 - 240;
+        run.Tap(sx, sy, run.Frame, 1);
+        run.Run(90);
+        Assert.Equal((18, 13), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal(0, app.gchr_x[0] % 60);
+
+        run.Tap(sx - 180 - 120, sy + 240, run.Frame, 1);  // back south-west, then a key press mid-way
+        run.Run(12);
+        FieldRun.Hold(run, FieldRun.Up, 10);
+        int x = app.gchr_x[0], y = app.gchr_y[0];
+        run.Run(40);
+        Assert.Equal((x, y), (app.gchr_x[0], app.gchr_y[0]));   // the touch walk does not resume
+    }
+
+    [Fact]
     public void An_event_the_player_stands_on_after_entering_does_not_fire()
     {
         var run = FieldRun.Town();
