@@ -252,15 +252,20 @@ public sealed partial class gameSystem
     private void restore_now_col() => setColor(shared_data.now_col, shared_data.now_alpha);
 
     /// <summary>A styled string: type bits 1 centre, 2 bold, 4 outline, 8 shadow (bold over outline over shadow).</summary>
-    public void drawString_sub(GameLib app, string? str, int x, int y, int type)
+    public void drawString_sub(GameLib app, string? str, int x, int y, int type) => drawString_styled(app, str, x, y, type, false);
+
+    public void drawString_subF(GameLib app, string? str, float x, float y, int type) => drawString_styled(app, str, x, y, type, true);
+
+    /// <summary>The styled string on whole pixels (the integer drawing) or at fractional positions.</summary>
+    private void drawString_styled(GameLib app, string? str, float x, float y, int type, bool frac)
     {
         if (str == null) return;
         y += app.fonty;
         int cen = type & 1;
         if ((type & 2) != 0)
         {
-            j_drawString(str, x, y, cen);
-            j_drawString(str, x + 1, y, cen);
+            j_drawStringAt(str, x, y, cen, frac);
+            j_drawStringAt(str, x + 1, y, cen, frac);
             return;
         }
         if ((type & 4) != 0)
@@ -268,10 +273,10 @@ public sealed partial class gameSystem
             if (app.huti_alpha == 255)
             {
                 setColor(app.huti_col);
-                j_drawString(str, x - 1, y, cen); j_drawString(str, x, y - 1, cen);
-                j_drawString(str, x + 1, y, cen); j_drawString(str, x, y + 1, cen);
-                j_drawString(str, x - 1, y - 1, cen); j_drawString(str, x + 1, y - 1, cen);
-                j_drawString(str, x + 1, y + 1, cen); j_drawString(str, x - 1, y + 1, cen);
+                j_drawStringAt(str, x - 1, y, cen, frac); j_drawStringAt(str, x, y - 1, cen, frac);
+                j_drawStringAt(str, x + 1, y, cen, frac); j_drawStringAt(str, x, y + 1, cen, frac);
+                j_drawStringAt(str, x - 1, y - 1, cen, frac); j_drawStringAt(str, x + 1, y - 1, cen, frac);
+                j_drawStringAt(str, x + 1, y + 1, cen, frac); j_drawStringAt(str, x - 1, y + 1, cen, frac);
                 restore_now_col();
             }
         }
@@ -280,46 +285,17 @@ public sealed partial class gameSystem
             if (app.shadow_alpha == 255)
             {
                 setColor(app.shadow_col);
-                j_drawString(str, x + 1, y + 1, cen);
+                j_drawStringAt(str, x + 1, y + 1, cen, frac);
                 restore_now_col();
             }
         }
-        j_drawString(str, x, y, cen);
+        j_drawStringAt(str, x, y, cen, frac);
     }
 
-    public void drawString_subF(GameLib app, string? str, float x, float y, int type)
+    private void j_drawStringAt(string s, float x, float y, int cen, bool frac)
     {
-        if (str == null) return;
-        y += app.fonty;
-        int cen = type & 1;
-        if ((type & 2) != 0)
-        {
-            j_drawStringF(str, x, y, cen);
-            j_drawStringF(str, x + 1, y, cen);
-            return;
-        }
-        if ((type & 4) != 0)
-        {
-            if (app.huti_alpha == 255)
-            {
-                setColor(app.huti_col);
-                j_drawStringF(str, x - 1, y, cen); j_drawStringF(str, x, y - 1, cen);
-                j_drawStringF(str, x + 1, y, cen); j_drawStringF(str, x, y + 1, cen);
-                j_drawStringF(str, x - 1, y - 1, cen); j_drawStringF(str, x + 1, y - 1, cen);
-                j_drawStringF(str, x + 1, y + 1, cen); j_drawStringF(str, x - 1, y + 1, cen);
-                restore_now_col();
-            }
-        }
-        else if ((type & 8) != 0)
-        {
-            if (app.shadow_alpha == 255)
-            {
-                setColor(app.shadow_col);
-                j_drawStringF(str, x + 1, y + 1, cen);
-                restore_now_col();
-            }
-        }
-        j_drawStringF(str, x, y, cen);
+        if (frac) j_drawStringF(s, x, y, cen);
+        else j_drawString(s, (int)x, (int)y, cen);
     }
 
     public void drawString_alpha(GameLib app, string? str, int x, int y, int type, int alpha)

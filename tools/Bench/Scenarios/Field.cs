@@ -12,12 +12,18 @@ public sealed class FieldScenario : IBenchScenario
 
     public void Prepare(HeadlessRunner run)
     {
+        EnterTown(run);
+        run.Press(Game.Platform.InputKey.Up, run.Frame, 1_000_000); // up, held for the whole run
+    }
+
+    /// <summary>From the title into the town through the map-change phases, past its first frames.</summary>
+    public static void EnterTown(HeadlessRunner run)
+    {
         run.RunUntil(r => r.App.gamPha == 7, 1000);
         run.App.scr_hensu[460] = 8;
         run.App.scr_hensu[461] = 0;
         run.App.gamPha = 11;
         run.RunUntil(r => r.App.gamPha == 13, 200);
         run.Run(12);
-        run.App.joy = 1; // up, held for the whole run
     }
 }

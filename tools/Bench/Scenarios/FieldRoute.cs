@@ -12,12 +12,7 @@ public sealed class FieldRouteScenario : IBenchScenario
 
     public void Prepare(HeadlessRunner run)
     {
-        run.RunUntil(r => r.App.gamPha == 7, 1000);
-        run.App.scr_hensu[460] = 8;
-        run.App.scr_hensu[461] = 0;
-        run.App.gamPha = 11;
-        run.RunUntil(r => r.App.gamPha == 13, 200);
-        run.Run(12);
+        FieldScenario.EnterTown(run);
         var g = run.Game;
         var app = run.App;
         app.sys_save[97] = 1;
