@@ -1,5 +1,5 @@
 ; Map 9: the open field east of the town (part 010). A 30 x 20 cell map; the player comes in at the west edge.
-; Flag 130: the stone circle was found (stepping into it once).
+; Flag 130: the stone circle was found (stepping into it once). Flag 132: the field was visited.
 
 map_init:
     addr @w_tmp, @chars
@@ -8,6 +8,11 @@ map_init:
     var 266, @w_tmp
     chartbl @chars
     bgm 4
+    jflag 132, 1, @init_done    ; the first visit: the monsters of the grass come out from now on
+    flag 132, 1
+    var 1396, 2
+    var 1397, 2
+init_done:
     ret
 
 map_event:
@@ -34,9 +39,9 @@ chars:
     .chr img=1 dir=0 x=1 y=10                     ; 0 the player
     .chr img=2 dir=0 x=1 y=11                     ; 1 the partner
     .chr img=25 dir=2 x=8 y=9 think=6             ; 2 a traveller resting by the road
-    .chr img=32 dir=3 x=0 y=9 h=3                 ; 3 the road back to the town
+    .chr img=32 dir=3 x=0 y=9 h=3 type=2          ; 3 the road back to the town
     .chr img=0 dir=3 x=18 y=14 w=3 h=3 alp=1      ; 4 the stone circle (seen only by its event)
-    .chr img=33 dir=3 x=27 y=3                    ; 5 a cave mouth
+    .chr img=33 dir=3 x=27 y=3 type=2             ; 5 a cave mouth
     .chr img=26 dir=2 x=22 y=8                    ; 6 a wolf in the grass, until it is beaten
       fzero 131
     .chr img=0 type=13 move=0                     ; 7 the warp marker of the place
