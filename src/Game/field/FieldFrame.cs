@@ -19,6 +19,18 @@ public sealed partial class gameSystem
             map_redraw_flg = 1;
             return;
         }
+        if (app.map_effect_mode == 1)
+        {
+            // an encounter: the battle starts once its effect has run
+            map_redraw_flg = 1;
+            if (efe_finished(app))
+            {
+                app.map_effect_mode = 0;
+                app.gamPha = 32;
+                btl_snow_set(app);
+            }
+            return;
+        }
         if (app.npc_eve_req != -1 && app.scr_hensu[251] == 0 && app.player_walk_end_flg != 7)
         {
             int p = app.plyIdx;
@@ -69,6 +81,7 @@ public sealed partial class gameSystem
             app.gchr_old_x[i] = app.gchr_object_x[i];
             app.gchr_old_y[i] = app.gchr_object_y[i];
         }
+        if (app.scr_hensu[460] > 0 || app.scr_flg[37] != 0) ply_cell_arrival(app);
     }
 
     /// <summary>A row's own step: it walks on towards its target (the scripted moves feed the targets).</summary>

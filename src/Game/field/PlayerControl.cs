@@ -109,4 +109,29 @@ public sealed partial class gameSystem
         int face = move_muki_get(app.gchr_x[p], app.gchr_y[p], app.gchr_x[target], app.gchr_y[target]);
         app.gchr_muki[p] = (sbyte)face;
     }
+
+    /// <summary>After the characters' step: each walking step of the player counts towards the next encounter.</summary>
+    public void ply_cell_arrival(GameLib app)
+    {
+        int p = app.plyIdx;
+        if ((uint)p >= GameLib.GCHR_MAX) return;
+        int x = app.gchr_x[p], y = app.gchr_y[p];
+        if (app.ply_cell_x == int.MinValue)
+        {
+            // the entry place: a fresh step window and encounter point for this place
+            app.ply_cell_x = x; app.ply_cell_y = y;
+            encounter_init(app);
+            return;
+        }
+        if (x == app.ply_cell_x && y == app.ply_cell_y) return;
+        app.ply_old_x = app.ply_cell_x; app.ply_old_y = app.ply_cell_y;
+        app.ply_cell_x = x; app.ply_cell_y = y;
+        encounter_chk(app);
+    }
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>Where the player stood after the last counted step (int.MinValue: not yet on this map).</summary>
+    public int ply_cell_x = int.MinValue, ply_cell_y = int.MinValue;
 }

@@ -227,4 +227,30 @@ public class FieldWalkTests
         FieldRun.Hold(run, FieldRun.Down, 30);          // the rocks along its edge keep the player on the hill
         Assert.True(app.gchr_y[0] <= 6 * 60 + 6);
     }
+
+    [Fact]
+    public void Walking_the_tall_grass_meets_monsters_and_the_battle_hands_back_to_the_field()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 9);
+        run.Run(10);
+        var app = run.App;
+        FieldRun.Hold(run, FieldRun.Up, 10);            // (1, 9), the road's edge: no encounters here
+        Assert.Equal(0, app.map_effect_mode);
+        FieldRun.Hold(run, FieldRun.Right, 20);         // (3, 9)
+        FieldRun.Hold(run, FieldRun.Up, 30);            // into the grass of group 1 at (3, 6)
+        Assert.Equal(1, run.Game.monster_group_get(app, FieldRun.CellX(run), FieldRun.CellY(run), 0));
+        int before = app.scr_hensu[gameSystem.ENC_WINDOW_VAR];
+        for (int k = 0; k < 100 && app.map_effect_mode == 0; k++)
+        {
+            FieldRun.Hold(run, FieldRun.Up, 20);
+            FieldRun.Hold(run, FieldRun.Down, 20);
+        }
+        Assert.Equal(1, app.map_effect_mode);           // the battle effect runs
+        Assert.Contains(app.scr_hensu[gameSystem.ENC_GROUP_VAR], gameSystem.map_monster_group_tbl[1]);
+        Assert.NotEqual(before, app.scr_hensu[gameSystem.ENC_WINDOW_VAR]);
+        Assert.True(run.RunUntil(r => r.App.gamPha != 13, 120));
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 300));   // the battle chain returns to the field
+        Assert.Equal(9, app.scr_hensu[460]);
+    }
 }
+

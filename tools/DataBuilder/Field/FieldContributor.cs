@@ -127,7 +127,7 @@ public sealed class FieldContributor : IAssetContributor
         foreach (var (r, y) in m.Grids["height"].Select((r, y) => (r, y)))
             if (r.Any(c => !Uri.IsHexDigit(c) || c == '0')) errors.Add($"{file}: [height] row {y}: heights are 1 to F");
         foreach (var (r, y) in m.Grids["encounter"].Select((r, y) => (r, y)))
-            if (r.Any(c => !char.IsAsciiDigit(c))) errors.Add($"{file}: [encounter] row {y}: codes are 0 to 9");
+            if (r.Any(c => !char.IsAsciiDigit(c) && c != '.')) errors.Add($"{file}: [encounter] row {y}: codes are 0 to 9, or . for none");
         return errors.Count > errs ? null : m;
     }
 
@@ -170,7 +170,7 @@ public sealed class FieldContributor : IAssetContributor
         {
             var ms = new byte[4 + m.W * m.H];
             ms[0] = (byte)m.W; ms[2] = (byte)m.H;
-            for (int y = 0; y < m.H; y++) for (int x = 0; x < m.W; x++) ms[4 + y * m.W + x] = (byte)(m.Grids["encounter"][y][x] - '0');
+            for (int y = 0; y < m.H; y++) for (int x = 0; x < m.W; x++) ms[4 + y * m.W + x] = m.Grids["encounter"][y][x] is var e && e == '.' ? (byte)0xFF : (byte)(e - '0');
             o.Add((names[5], ms));
         }
         var hf = new byte[2 + (m.W * m.H + 1) / 2];
