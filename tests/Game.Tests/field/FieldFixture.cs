@@ -20,9 +20,12 @@ public static class FieldRun
 {
     public const long Up = 1, Down = 8, Right = 64, Left = 128, Confirm = 0x400;
 
-    public static HeadlessRunner AtTitle(OverlayAssets? assets = null)
+    public static HeadlessRunner AtTitle(OverlayAssets? assets = null) => AtTitleWith(null, assets);
+
+    /// <summary>A run at the title over the given save storage (a fresh one when null).</summary>
+    public static HeadlessRunner AtTitleWith(MemoryStorage? storage, OverlayAssets? assets = null)
     {
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Assets = assets });
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Assets = assets, Storage = storage });
         Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
         return run;
     }

@@ -184,4 +184,37 @@ public class TreasureBoxSaveTests
         Assert.False(b.Game.tbox_open_chk(b.App, 8, 2));
         Assert.Equal(1, b.Game.tbx_open_num_get(b.App, 8));
     }
+
+    [Fact]
+    public void A_box_opened_in_the_town_is_drawn_open_after_a_save_and_a_load()
+    {
+        var storage = new Game.Platform.Headless.MemoryStorage();
+        var a = Game.Tests.Field.FieldRun.Enter(Game.Tests.Field.FieldRun.AtTitleWith(storage), 8);
+        a.Run(10);
+        var app = a.App;
+        int box = BoxAt(app, 13, 17);
+        Assert.True(box >= 0);
+        int closed = app.gchr_image_num[box];
+        Game.Tests.Field.FieldRun.Hold(a, Game.Tests.Field.FieldRun.Left, 10);   // to (14, 17), facing the box
+        Game.Tests.Field.FieldRun.PressConfirm(a);
+        Assert.True(a.RunUntil(r => r.App.scr_msg_wait != 0, 60));              // its notice
+        Assert.NotEqual(closed, app.gchr_image_num[box]);
+        Assert.True(a.Game.game_save(1000, 0) > 0);
+
+        var b = Game.Tests.Field.FieldRun.AtTitleWith(storage);
+        Assert.Equal(gameSystem.LOAD_OK, b.Game.game_load(0));
+        Game.Tests.Field.FieldRun.Enter(b, 8);
+        int again = BoxAt(b.App, 13, 17);
+        Assert.Equal(app.gchr_image_num[box], b.App.gchr_image_num[again]);
+        Assert.NotEqual(closed, b.App.gchr_image_num[again]);
+    }
+
+    /// <summary>The row of the treasure box standing on cell (x, y), -1 none.</summary>
+    private static int BoxAt(GameLib app, int x, int y)
+    {
+        for (int i = 0; i < app.eveChrCnt; i++)
+            if (app.gchr_char_type[i] == 8 && app.gchr_x[i] == x * 60 && app.gchr_y[i] == y * 60) return i;
+        return -1;
+    }
 }
+
