@@ -1,5 +1,5 @@
 ; Map 9: the open field east of the town (part 010). A 30 x 20 cell map; the player comes in at the west edge.
-; Flag 130: the stone circle was found (stepping into it once). Flag 132: the field was visited.
+; Flag 130: the stone circle was found (stepping into it once).
 
 map_init:
     addr @w_tmp, @chars
@@ -8,11 +8,6 @@ map_init:
     var 266, @w_tmp
     chartbl @chars
     bgm 4
-    jflag 132, 1, @init_done    ; the first visit: the monsters of the grass come out from now on
-    flag 132, 1
-    var 1396, 2
-    var 1397, 2
-init_done:
     ret
 
 map_event:

@@ -54,7 +54,7 @@ public sealed partial class gameSystem
         }
         else
         {
-            if (app.encounter_init_flg != 0) app.encounter_init_flg = 0;
+            if (app.encounter_init_flg != 0) encounter_init(app); // a fresh step window (a new place, a new game, ENC_RESET)
             if (app.mnuFlg != 0)
             {
                 for (int n = 0; n < app.eveChrCnt; n++)
@@ -81,7 +81,7 @@ public sealed partial class gameSystem
             app.gchr_old_x[i] = app.gchr_object_x[i];
             app.gchr_old_y[i] = app.gchr_object_y[i];
         }
-        if (app.scr_hensu[460] > 0 || app.scr_flg[37] != 0) ply_cell_arrival(app);
+        if (app.scr_hensu[460] > 0 || app.scr_flg[37] != 0) ply_step_count(app);
     }
 
     /// <summary>A row's own step: it walks on towards its target (the scripted moves feed the targets).</summary>

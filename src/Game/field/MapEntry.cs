@@ -147,7 +147,7 @@ public sealed partial class gameSystem
         Array.Clear(app.gchr_flg); Array.Clear(app.gchr_flg2);
         Array.Clear(app.gchr_stp_cnt); Array.Clear(app.gchr_think_cnt);
         app.eveChrCnt = 0;
-        app.ply_cell_x = app.ply_cell_y = int.MinValue; // the entry place takes no encounter step
+        app.ply_step_x = app.ply_step_y = int.MinValue; // the entry position takes no encounter step
         app.tboxIdx = -1;
         app.worp_chr_idx = -1;
         gchr_rinsetu_idx = -1;

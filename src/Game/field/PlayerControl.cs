@@ -111,21 +111,15 @@ public sealed partial class gameSystem
     }
 
     /// <summary>After the characters' step: each walking step of the player counts towards the next encounter.</summary>
-    public void ply_cell_arrival(GameLib app)
+    public void ply_step_count(GameLib app)
     {
         int p = app.plyIdx;
         if ((uint)p >= GameLib.GCHR_MAX) return;
         int x = app.gchr_x[p], y = app.gchr_y[p];
-        if (app.ply_cell_x == int.MinValue)
-        {
-            // the entry place: a fresh step window and encounter point for this place
-            app.ply_cell_x = x; app.ply_cell_y = y;
-            encounter_init(app);
-            return;
-        }
-        if (x == app.ply_cell_x && y == app.ply_cell_y) return;
-        app.ply_old_x = app.ply_cell_x; app.ply_old_y = app.ply_cell_y;
-        app.ply_cell_x = x; app.ply_cell_y = y;
+        if (app.ply_step_x == int.MinValue) { app.ply_step_x = x; app.ply_step_y = y; return; } // where the place was entered
+        if (x == app.ply_step_x && y == app.ply_step_y) return;
+        app.ply_old_x = app.ply_step_x; app.ply_old_y = app.ply_step_y;
+        app.ply_step_x = x; app.ply_step_y = y;
         encounter_chk(app);
     }
 }
@@ -133,5 +127,5 @@ public sealed partial class gameSystem
 public sealed partial class GameLib
 {
     /// <summary>Where the player stood after the last counted step (int.MinValue: not yet on this map).</summary>
-    public int ply_cell_x = int.MinValue, ply_cell_y = int.MinValue;
+    public int ply_step_x = int.MinValue, ply_step_y = int.MinValue;
 }

@@ -107,6 +107,18 @@ public sealed partial class gameSystem
         return l;
     }
 
+    /// <summary>The logical screen fitted to the display (letterboxed, centred): the scale; the display size out.</summary>
+    private float fit_display(out float pw, out float ph)
+    {
+        pw = pf.Engine.DisplayWidth; ph = pf.Engine.DisplayHeight;
+        if (pw <= 0 || ph <= 0) { pw = disp_width; ph = disp_height; }
+        float s = Math.Min(pw / disp_width, ph / disp_height);
+        view_scale = s;
+        view_x = (pw - s * disp_width) / 2;
+        view_y = (ph - s * disp_height) / 2;
+        return s;
+    }
+
     /// <summary>Selects layer <c>cam_layer</c> for drawing over the whole display.</summary>
     public void g2d_req_init(float zoom)
     {
@@ -114,12 +126,7 @@ public sealed partial class gameSystem
         var m = gobj2d_mesh[l];
         if (m == null) return;
         if (zoom == 0) zoom = 1;
-        float pw = pf.Engine.DisplayWidth, ph = pf.Engine.DisplayHeight;
-        if (pw <= 0 || ph <= 0) { pw = disp_width; ph = disp_height; }
-        float s = Math.Min(pw / disp_width, ph / disp_height);
-        view_scale = s;
-        view_x = (pw - s * disp_width) / 2;
-        view_y = (ph - s * disp_height) / 2;
+        float s = fit_display(out float pw, out float ph);
         m.ViewX = view_x / pw; m.ViewY = view_y / ph; m.ViewW = s * disp_width / pw; m.ViewH = s * disp_height / ph;
         m.HalfHeight = (disp_height / 2) / zoom;
         m.CamX = disp_width / 2;
@@ -137,12 +144,7 @@ public sealed partial class gameSystem
         var m = gobj2d_mesh[l];
         if (m == null) return;
         if (zoom == 0) zoom = 1;
-        float pw = pf.Engine.DisplayWidth, ph = pf.Engine.DisplayHeight;
-        if (pw <= 0 || ph <= 0) { pw = disp_width; ph = disp_height; }
-        float s = Math.Min(pw / disp_width, ph / disp_height);
-        view_scale = s;
-        view_x = (pw - s * disp_width) / 2;
-        view_y = (ph - s * disp_height) / 2;
+        float s = fit_display(out float pw, out float ph);
         m.ViewX = (view_x + s * x) / pw;
         m.ViewY = (view_y + s * (640 - (y + h))) / ph;
         m.ViewW = s * w / pw;

@@ -231,7 +231,9 @@ public class FieldWalkTests
     [Fact]
     public void Walking_the_tall_grass_meets_monsters_and_the_battle_hands_back_to_the_field()
     {
-        var run = FieldRun.Enter(FieldRun.AtTitle(), 9);
+        var title = FieldRun.AtTitle();
+        for (int i = 1396; i <= 1435; i++) title.App.scr_hensu[i] = 2;   // the lure states a new game starts with
+        var run = FieldRun.Enter(title, 9);
         run.Run(10);
         var app = run.App;
         FieldRun.Hold(run, FieldRun.Up, 10);            // (1, 9), the road's edge: no encounters here

@@ -17,6 +17,17 @@ public static class Painter
         return h;
     }
 
+    /// <summary>Courses of bricks or stones: rows of height rowH, joints every brickW (offset by half on odd rows), mortar line lines wide.</summary>
+    private static void Bricks(Picture p, int ox, int oy, uint face, uint mortar, int rowH, int brickW, int line)
+    {
+        p.Fill(ox, oy, 60, 60, face);
+        for (int y = 0; y < 60; y += rowH)
+        {
+            p.Fill(ox, oy + y, 60, line, mortar);
+            for (int x = (y / rowH % 2) * (brickW / 2); x < 60; x += brickW) p.Fill(ox + x, oy + y, line, rowH, mortar);
+        }
+    }
+
     private static void Speckle(Picture p, int ox, int oy, uint a, uint b, int k, int per)
     {
         for (int y = 0; y < 60; y++)
@@ -41,26 +52,12 @@ public static class Painter
                 p.Fill(ox, oy, 60, 60, 0xFF9C6B3C);
                 for (int y = 0; y < 60; y += 12) p.Fill(ox, oy + y, 60, 1, 0xFF6E4A28);
                 break;
-            case "cobble":
-                p.Fill(ox, oy, 60, 60, 0xFF8C8C84);
-                for (int y = 0; y < 60; y += 15)
-                {
-                    p.Fill(ox, oy + y, 60, 1, 0xFF5E5E58);
-                    for (int x = (y / 15 % 2) * 10; x < 60; x += 20) p.Fill(ox + x, oy + y, 1, 15, 0xFF5E5E58);
-                }
-                break;
+            case "cobble": Bricks(p, ox, oy, 0xFF8C8C84, 0xFF5E5E58, 15, 20, 1); break;
             case "flowers":
                 Speckle(p, ox, oy, 0xFF4E9A3A, 0xFF3C7D2C, 6, 7);
                 for (int i = 0; i < 9; i++) p.Ellipse(ox + 8 + i % 3 * 20, oy + 8 + i / 3 * 20, 3, 3, i % 2 == 0 ? 0xFFE84A6A : 0xFFF2E052);
                 break;
-            case "wall":
-                p.Fill(ox, oy, 60, 60, 0xFF6F6A66);
-                for (int y = 0; y < 60; y += 12)
-                {
-                    p.Fill(ox, oy + y, 60, 2, 0xFF44403C);
-                    for (int x = (y / 12 % 2) * 15; x < 60; x += 30) p.Fill(ox + x, oy + y, 2, 12, 0xFF44403C);
-                }
-                break;
+            case "wall": Bricks(p, ox, oy, 0xFF6F6A66, 0xFF44403C, 12, 30, 2); break;
             case "water":
             case "water2":
                 p.Fill(ox, oy, 60, 60, 0xFF2F6FC0);
