@@ -2,7 +2,8 @@
 ; starts at its first label. The engine asks for work through script variables:
 ;   251 = 3  a map was entered (its part was just loaded)
 ;   251 = 2  a field event was started: 254 = the event kind, 261 = the character
-; Event kinds: 1 talk (the map's message table), 4 warp (event parameters), 13 treasure box,
+; Event kinds: 1 talk (the map's message table), 4 warp (event parameters), 3 the warp character (the
+; parameters of the warp the player stepped into), 13 treasure box,
 ; any other kind goes to the map's own handler map_event.
 
 .num map_init 190       ; every map part defines these three
@@ -27,6 +28,7 @@ on_event:
     var 251, 0
     jvar eq, 254, 13, @ev_box
     jvar eq, 254, 4, @ev_warp
+    jvar eq, 254, 3, @ev_warp
     jvar eq, 254, 1, @ev_talk
     call @map_event
 ev_end:

@@ -56,6 +56,8 @@ events:
       param 25 17 3
     .ev 2
       evchr 6
+    .ev 3                   ; the warp marker
+      evchr 7
     .tend
 
 map_talks:

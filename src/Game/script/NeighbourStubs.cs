@@ -118,14 +118,6 @@ public sealed partial class gameSystem
     public void world_ride_pos_set(GameLib app, int vehicle, int mode, int dir) { }
     public void fairy_init(GameLib app) { }
     public int kakoi_hit_chk(GameLib app, int n) => 0;
-    /// <summary>Field: puts the player on a cell. Stand-in: moves row plyIdx.</summary>
-    public void chara_worp(GameLib app, int x, int y, int muki)
-    {
-        int p = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
-        app.gchr_x[p] = app.gchr_object_x[p] = (short)(x * 60);
-        app.gchr_y[p] = app.gchr_object_y[p] = (short)(y * 60);
-        app.gchr_muki[p] = (sbyte)(muki & 3);
-    }
     /// <summary>Field: runs the character walk of the move data at d; true when finished.</summary>
     public bool chr_mov_ctrl(GameLib app, int d) => true;
     public void scr_view_reset(GameLib app) { }
