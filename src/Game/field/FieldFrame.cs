@@ -60,6 +60,7 @@ public sealed partial class gameSystem
                 for (int n = 0; n < app.eveChrCnt; n++)
                     if (app.gchr_flg[n] != 0 && (app.gchr_flg[n] & 0x30) == 0) gchr_cnt_ctrl(app, n);
                 if (app.mnuFlg == 32) map_redraw_flg = 1;
+                if (app.mnuFlg != 48) menu_ctrl(app); // the save screen runs as its own phase
                 return;
             }
             if (app.scr_msg_wait == 0 && app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0)
@@ -119,6 +120,7 @@ public sealed partial class gameSystem
         }
         // the screen the script asked for runs over the field; 0: it was cancelled this frame
         msg_game_ctrl(app);
+        if (app.mnuFlg == 32) menu_draw(app);
         cock_disp(app);
     }
 

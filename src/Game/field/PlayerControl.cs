@@ -30,6 +30,7 @@ public sealed partial class gameSystem
         }
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_step_on(app, p)) return;
         if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) { app.mov_vec = -1; return; }
+        if (field_btn_ctrl(app)) { app.mov_vec = -1; return; }
 
         // the talk target in front
         app.talk_target = talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_muki[p] & 3, 1);
