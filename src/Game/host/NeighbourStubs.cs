@@ -146,6 +146,8 @@ public sealed partial class gameSystem
         _fillRect(0, 0, 960, 640);
         __setColor(app, 0x203050);
         _fillRect(300, 120, 360, 400);
+        __setColor(app, 0xFFFFFF);
+        _drawStringWidthCenter(app.sys_save[41] == 0 ? "メニュー" : "Menu", 480, 160);
     }
     public void menu_save_draw(GameLib app) { }
     public void menu_work_init() { }
