@@ -83,4 +83,26 @@ public class FollowerTests
         Assert.Equal((app.fairy_log_x[0], app.fairy_log_x[0]), (app.fairy_x[0], app.fairy_x[1]));
         Assert.True(m.Game.fairy_end_ctrl(app));               // nothing left to do
     }
+
+    [Fact]
+    public void A_follower_without_a_facing_takes_the_one_ahead_and_a_hidden_party_draws_nothing()
+    {
+        var m = Party(2, 0, 1, 2);                       // members 0 and 1 follow (pictures 2 and 3)
+        var app = m.App; var g = m.Game;
+        g.shared_data.all_img[0] = 0;
+        app.scr_x = app.scr_y = 0;
+        app.scr_put_dot_size_x = 960; app.scr_put_dot_size_y = 640;
+        WalkRight(m, 40);
+        app.fairy_disp_muki[0] = 1;
+        app.fairy_disp_muki[1] = -1;
+        g.field_draw_cnt = 0;
+        g.fairy_draw(app, 1);
+        var drawn = g.field_draw.Take(g.field_draw_cnt).Where(d => d.kind == 4).ToList();
+        Assert.Single(drawn);
+        Assert.Equal(3, drawn[0].part % gameSystem.CHR_SHEET_COLS);   // the standing frame facing up
+        app.scr_flg[74] = 0;
+        g.field_draw_cnt = 0;
+        g.fairy_draw(app, 0);
+        Assert.Equal(0, g.field_draw_cnt);
+    }
 }
