@@ -175,36 +175,28 @@ public sealed partial class gameSystem
     {
         if (app.ply_act_flg == act && app.ply_act_num == num) return;
         shared_data.sys_key_req_wait = 15;
-        bool carry = false;
-        if (num <= 1 && app.ply_act_flg == 11)
-        {
-            if (num != app.ply_act_num) { status_set(app, ST_SUCK_CARRY); carry = true; }
-        }
+        bool joining = num <= 1 && app.ply_act_flg == 11;
+        if (joining) { if (num != app.ply_act_num) status_set(app, ST_SUCK_CARRY); }
         else snd_req_sub(app, 24, 1);
-        int tx = app.chr_eve_pos_x, ty = app.chr_eve_pos_y;
-        if (num <= 1 && app.ply_act_flg == 11 && app.ply_act_num >= 0 && app.ply_act_num != num)
+        if (joining && app.ply_act_num >= 0 && num != app.ply_act_num)
         {
-            tx = app.chr_eve_pos_fall_x[num]; ty = app.chr_eve_pos_fall_y[num];
+            app.chr_eve_pos_x = app.chr_eve_pos_fall_x[num];
+            app.chr_eve_pos_y = app.chr_eve_pos_fall_y[num];
         }
-        app.chr_eve_pos_x = (short)tx; app.chr_eve_pos_y = (short)ty;
-        app.ply_act_flg = act; app.ply_act_time_out = 0;
-        int deg = sub_deg_get(app.gchr_x[num], app.gchr_y[num], tx, ty);
-        chr_spd_set(app, num, deg, step_len * 32);
+        app.ply_act_flg = act;
+        app.ply_act_time_out = 0;
+        chr_spd_set(app, num, sub_deg_get(app.gchr_x[num], app.gchr_y[num], app.chr_eve_pos_x, app.chr_eve_pos_y), step_len * 32);
         app.draw_fall_line = 0;
         app.draw_fall_line_fall[num] = 0;
         app.chr_eve_fal_siz = -1;
         app.inhala_dis = 100;
-        if ((status(app) & ST_SUCK_CARRY) == 0 || !carry)
+        if ((status(app) & ST_SUCK_CARRY) == 0)
         {
-            if ((status(app) & ST_SUCK_CARRY) == 0)
-            {
-                app.old_ply_act_num = (status(app) & ST_LIFT) != 0 ? app.ply_act_num : -1;
-                app.ply_act_num = num;
-                status_set(app, ST_ACT);
-                return;
-            }
+            app.old_ply_act_num = (status(app) & ST_LIFT) != 0 ? app.ply_act_num : -1;
+            app.ply_act_num = num;
+            status_set(app, ST_ACT);
         }
-        if (num != app.plyIdx) app.ply_act_num = num;
+        else if (num != app.plyIdx) app.ply_act_num = num;
     }
 
     /// <summary>
@@ -219,7 +211,8 @@ public sealed partial class gameSystem
         int acting = app.ply_act_num;
         bool ran = false;
         if (acting >= 0 && acting < app.eveChrCnt && acting != p) { ply_act_go(app, acting); ran = true; }
-        if (app.ply_act_flg != -1 && (holds || acting == p)) { ply_act_go(app, p); ran = true; }
+        bool suck = app.ply_act_flg >= 11 && app.ply_act_flg <= 13; // a suck-in moves only its own row
+        if (app.ply_act_flg != -1 && ((holds && !suck) || acting == p)) { ply_act_go(app, p); ran = true; }
         if (!ran && app.ply_act_flg != -1) ply_act_end(app, acting >= 0 ? acting : p);
     }
 
@@ -403,7 +396,7 @@ public sealed partial class gameSystem
             int carried = app.old_ply_act_num;
             if (carried >= 0 && carried != num) act_place(app, carried, tx, app.gchr_y[carried]);
             act_place(app, num, tx, ty);
-            if (app.ply_act_flg == 13) { ply_suck_end(app, num); return; }
+            if (app.ply_act_flg == 13) { ply_act_end(app, num); return; }  // drawn in, no drop
             app.draw_fall_line = app.gchr_y[num] + app.gchr_atr_size_y[num] + 2;
             app.chr_eve_fal_siz = 0;
         }

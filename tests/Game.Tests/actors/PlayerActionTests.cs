@@ -294,4 +294,41 @@ public class PlayerActionTests
             Assert.Equal(0, m.Game.ply_status_chk(app, 9));
         }
     }
+
+    [Theory]
+    [InlineData(13, 6, 360)]     // drawn onto the point and left there
+    [InlineData(12, 15, 300)]    // drawn in, dropped, and back where it was made
+    public void A_suck_in_draws_the_row_to_the_point_until_it_is_close(int act, int frames, int endX)
+    {
+        var m = new GridMap();
+        m.Player(1, 1, 3);
+        m.Villager(2, 5, 5, 3);
+        var app = m.App;
+        app.chr_eve_pos_x = 360; app.chr_eve_pos_y = 300;
+        m.Game.ply_act_init(app, 2, act);
+        Assert.Equal(0x20, app.scr_hensu[4728] & 0x20);
+        m.Game.ply_act_step(app);
+        Assert.Equal(306, app.gchr_x[2]);                // one step a frame towards the point
+        Assert.Equal(60, app.gchr_y[0]);                 // the player is not moved
+        Assert.Equal(frames, 1 + RunAction(m));
+        Assert.Equal(endX, app.gchr_x[2]);
+        Assert.Equal(0, app.gchr_z[2]);
+        Assert.Equal(-1, app.ply_act_num);
+    }
+
+    [Fact]
+    public void A_suck_in_that_stops_getting_closer_ends_its_approach_at_once()
+    {
+        var m = new GridMap();
+        m.Player(1, 1, 3);
+        m.Villager(2, 5, 5, 3);
+        var app = m.App;
+        app.chr_eve_pos_x = 360; app.chr_eve_pos_y = 300;
+        m.Game.ply_act_init(app, 2, 13);
+        app.gchr_spd_x[2] = -6 * 32;                     // pushed away from the point
+        m.Game.ply_act_step(app);
+        m.Game.ply_act_step(app);
+        Assert.Equal(-1, app.ply_act_flg);
+        Assert.Equal(360, app.gchr_x[2]);
+    }
 }
