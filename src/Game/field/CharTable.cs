@@ -132,6 +132,7 @@ public sealed partial class gameSystem
         var sv = app.scr_hensu;
         if ((uint)(4591 + num) < (uint)sv.Length) sv[4591 + num] = (short)(((sv[460] & 63) << 2) | (sv[461] & 3));
         if (num <= 1) { sv[4593 + num] = (short)x; sv[4595 + num] = (short)y; }
+        if (num == app.plyIdx) fairy_init(app); // the followers start on the player's new place
     }
 
     /// <summary>The ground height under point (x, y) in all four corners of the row.</summary>

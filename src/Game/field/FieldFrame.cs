@@ -108,6 +108,7 @@ public sealed partial class gameSystem
             }
             return;
         }
+        fairy_move_chk(app);
         gctrl_v2_ctrl_draw(app);
         if (app.map_enter_err_time > 0)
         {

@@ -98,6 +98,7 @@ public sealed partial class gameSystem
         {
             app.movKey = 0;
             if ((c & 0x2000) != 0 && app.gchr_hp[num] >= 1) app.talk_target = talk_chk(app, num, x, y, dir, 1);
+            else if ((c & 0x2000) == 0) ply_auto_jump(app, num, tx, ty); // pushing against a drop jumps down it
         }
         return 0;
     }

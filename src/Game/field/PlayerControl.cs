@@ -21,6 +21,7 @@ public sealed partial class gameSystem
             if (under >= 0) app.now_hit_chr_num = under;
             app.ply_atr_now_eve_set_flg = false;
         }
+        if (app.ply_act_flg != -1) { ply_act_step(app); return; } // an action plays instead of walking
         if (app.joy_wait > 0) { app.joy_wait--; return; }
         bool moving = app.gchr_x[p] != app.gchr_object_x[p] || app.gchr_y[p] != app.gchr_object_y[p];
         if (moving)
@@ -66,7 +67,7 @@ public sealed partial class gameSystem
         }
         app.mov_vec = dir;
         app.mov_joy_old = dirs;
-        if (dir < 0) { app.cntPlayMoveStop = 0; app.gchr_stp_cnt[p] = 0; return; }
+        if (dir < 0) { app.cntPlayMoveStop = 0; app.gchr_stp_cnt[p] = 0; app.ply_jmp_cnt = 0; return; }
         app.scr_hensu[404] = (short)(app.gchr_muki[p] & 3);
         int ox = app.gchr_x[p], oy = app.gchr_y[p];
         gctrl_gchr_move(app, p, dir, step, 0, speed);
