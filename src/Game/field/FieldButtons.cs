@@ -95,7 +95,74 @@ public sealed partial class gameSystem
             }
             return (held & KEY_MINI_MAP) != 0;
         }
-        return false;
+        return field_cmd_ctrl(app);
+    }
+
+    public const long KEY_CHG_PARTNER = 1L << 22, KEY_CHG_HERO = 1L << 23, KEY_SPLIT = 1L << 24, KEY_CHG_ANY = 1L << 29,
+        KEY_CHG_ALL = KEY_CHG_PARTNER | KEY_CHG_HERO | KEY_SPLIT | KEY_CHG_ANY;
+
+    /// <summary>
+    /// The player commands of a frame with no button: the partner splits off or rejoins, a lifted character is
+    /// set down, the steered character changes. True when a command took the frame.
+    /// </summary>
+    public bool field_cmd_ctrl(GameLib app)
+    {
+        var sv = app.scr_hensu;
+        int st = sv[4728];
+        if (app.last_sepa_cnt > 0) app.last_sepa_cnt--;
+        bool liftBusy = (st & 0x4C) != 0 || app.scr_flg[1652] != 0;
+        if (liftBusy || app.chg_not_cnt > 0)
+        {
+            // while something is carried the switch keys do nothing, and for a few frames after
+            if (liftBusy) app.chg_not_cnt = 4; else app.chg_not_cnt--;
+            app.joyAdd &= ~KEY_CHG_ALL; app.joyAddTrg &= ~KEY_CHG_ALL;
+            if ((st & 0x0C) == 0 || ((app.joyTrg & KEY_SPLIT) == 0)) app.joyTrg &= ~KEY_CHG_ALL;
+        }
+        int p = app.plyIdx;
+        // the partner splits off, or rejoins when it stands close
+        if ((st & 1) == 0 && sv[430] <= 1 && sv[431] <= 1 && app.last_sepa_cnt == 0 && ((app.joyAdd | app.joyAddTrg) & KEY_SPLIT) != 0
+            && (st & 0x0C) == 0 && (uint)p <= 1)
+        {
+            int q = 1 - p;
+            if ((st & 2) != 0)
+            {
+                int d = Math.Abs(app.gchr_x[q] - app.gchr_x[p]) + Math.Abs(app.gchr_y[q] - app.gchr_y[p]);
+                if (d <= 59) sv[4728] = (short)(st & ~2);
+            }
+            else
+            {
+                ply_act_init(app, p, 8);
+                app.gchr_muki[q] = 3;
+            }
+            app.last_sepa_cnt = 7;
+            snd_req_sub(app, 24, 0);
+            app.chg_key_flg = 0; app.chg_key_flgw = 7;
+            return true;
+        }
+        if (app.worpWalk != 0 || app.last_sepa_cnt != 0) return false;
+        long m = app.joyAddTrg & KEY_CHG_ALL;
+        bool lifted = ((st & 4) != 0 && (st & 1) == 0) || (st & 8) != 0;
+        if ((app.joyTrg & KEY_SPLIT) != 0 && lifted)
+        {
+            // the carried character is set down
+            app.last_sepa_cnt = 6;
+            ply_act_init(app, p, 9);
+            snd_req_sub(app, 24, 0);
+            app.joy = app.joyAdd = app.joyAddTrg = app.joyTrg = 0;
+            return true;
+        }
+        if (m != KEY_CHG_PARTNER && m != KEY_CHG_HERO && m != KEY_CHG_ANY) return false;
+        app.chg_key_flg = 0; app.chg_key_flgw = 5;
+        if ((st & 0x40) != 0 || sv[430] > 1 || sv[431] > 1 || app.scr_flg[1652] != 0 || (st & 1) != 0) return true;
+        bool mine = p == 0 ? (m & (KEY_CHG_HERO | KEY_CHG_ANY)) != 0 : p == 1 ? (m & (KEY_CHG_PARTNER | KEY_CHG_ANY)) != 0 : m == KEY_CHG_ANY;
+        if (!mine) return true;
+        app.last_sepa_cnt = 6;
+        ply_main_chg(app);
+        if (app.continue_flg == 2) app.last_sepa_cnt = 20;
+        else sp_chr_save(sv[460], sv[461]);
+        app.joy = app.joyAdd = app.joyAddTrg = app.joyTrg = 0;
+        snd_req_sub(app, 24, 0);
+        return true;
     }
 
     /// <summary>Opens the field menu over the field; the menu closes itself by clearing mnuFlg.</summary>
@@ -146,4 +213,8 @@ public sealed partial class GameLib
 {
     /// <summary>The facing the player control turns the player to on its own (255 none).</summary>
     public int jidou_muki = -1;
+    /// <summary>Frames before the next split or switch may act; frames the switch keys stay ignored.</summary>
+    public int last_sepa_cnt, chg_not_cnt;
+    /// <summary>The switch-key display state and its wait.</summary>
+    public int chg_key_flg, chg_key_flgw;
 }

@@ -103,3 +103,60 @@ public class FieldButtonTests
         Assert.Equal(1, back[97]);
     }
 }
+
+public class PlayerCommandTests
+{
+    private static (gameSystem g, GameLib app) Town()
+    {
+        var run = FieldRun.Town();
+        run.App.scr_hensu[4591] = run.App.scr_hensu[4592] = 32; // both player rows on this map
+        return (run.Game, run.App);
+    }
+
+    private static bool Command(gameSystem g, GameLib app, long keys)
+    {
+        app.joy = app.joyTrg = app.joyOldOffTrg = 0;
+        app.joyAdd = app.joyAddTrg = keys;
+        return g.field_cmd_ctrl(app);
+    }
+
+    [Fact]
+    public void The_split_key_splits_the_partner_off_and_it_rejoins_only_close_by_and_not_at_once()
+    {
+        var (g, app) = Town();
+        Assert.True(Command(g, app, gameSystem.KEY_SPLIT));
+        Assert.NotEqual(0, app.scr_hensu[4728] & 2);
+        Assert.Equal(3, app.gchr_muki[1]);
+        // for the next frames the key does nothing
+        for (int i = 0; i < 6; i++) Command(g, app, gameSystem.KEY_SPLIT);
+        Assert.NotEqual(0, app.scr_hensu[4728] & 2);
+        // far from the player: still apart
+        app.gchr_x[1] = (short)(app.gchr_x[0] + 240);
+        for (int i = 0; i < 8; i++) Command(g, app, gameSystem.KEY_SPLIT);
+        Assert.NotEqual(0, app.scr_hensu[4728] & 2);
+        app.gchr_x[1] = app.gchr_x[0]; app.gchr_y[1] = (short)(app.gchr_y[0] + 30); // the player walks up against it
+        for (int i = 0; i < 8 && (app.scr_hensu[4728] & 2) != 0; i++) Command(g, app, gameSystem.KEY_SPLIT);
+        Assert.Equal(0, app.scr_hensu[4728] & 2);
+    }
+
+    [Theory]
+    [InlineData(gameSystem.KEY_CHG_HERO, 1)]      // row 0 steers: its switch key hands over to row 1
+    [InlineData(gameSystem.KEY_CHG_ANY, 1)]
+    [InlineData(gameSystem.KEY_CHG_PARTNER, 0)]   // the other row's key does nothing
+    [InlineData(gameSystem.KEY_CHG_HERO | gameSystem.KEY_CHG_ANY, 0)] // two keys at once do nothing
+    public void A_switch_key_changes_the_steered_character(long key, int steered)
+    {
+        var (g, app) = Town();
+        Command(g, app, key);
+        Assert.Equal(steered, app.scr_hensu[4729] & 0xFF);
+    }
+
+    [Fact]
+    public void No_switch_while_something_is_carried()
+    {
+        var (g, app) = Town();
+        app.scr_hensu[4728] |= 8;
+        Command(g, app, gameSystem.KEY_CHG_HERO);
+        Assert.Equal(0, app.scr_hensu[4729] & 0xFF);
+    }
+}
