@@ -40,6 +40,7 @@ chars:
     .chr img=26 dir=2 x=22 y=8                    ; 6 a wolf in the grass, until it is beaten
       fzero 131
     .chr img=0 type=13 move=0                     ; 7 the warp marker of the place
+    .chr img=32 dir=0 x=29 y=9 h=3 type=2         ; 8 the road on to the coast (the world map)
     .tend
 
 events:
@@ -56,6 +57,9 @@ events:
       param 25 17 3
     .ev 2
       evchr 6
+    .ev 4                   ; the road on to the coast (map 0, the world map)
+      evchr 8
+      param 0
     .tend
 
 map_talks:

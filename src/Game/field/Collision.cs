@@ -26,7 +26,11 @@ public sealed partial class gameSystem
         return b < atr[1] || app.map_hit_umi == 1 ? b : a;
     }
 
-    public int map_hit_get(GameLib app, int num, int mx, int my, int mode) => map_data_get(app, mx, my);
+    public int map_hit_get(GameLib app, int num, int mx, int my, int mode)
+    {
+        int v = map_data_get(app, mx, my);
+        return mode == 0 && num == app.plyIdx && app.scr_flg[37] != 0 ? map_hit_ride(app, mx, my, v) : v;
+    }
 
     public int toti_kaidan_chk(GameLib app, int hit)
     {

@@ -72,6 +72,7 @@ public sealed class FieldContributor : IAssetContributor
     {
         var m = new MapSource();
         string? section = null;
+        bool mapLine = false;
         var rows = new List<string>();
         int errs = errors.Count;
         void Close()
@@ -92,7 +93,7 @@ public sealed class FieldContributor : IAssetContributor
             if (section == null)
             {
                 var t = s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (t.Length == 2 && t[0] == "map" && int.TryParse(t[1], out int mp) && mp >= 1 && mp < MapTables.MAP_ROWS) m.Map = mp;
+                if (t.Length == 2 && t[0] == "map" && int.TryParse(t[1], out int mp) && mp >= 0 && mp < MapTables.MAP_ROWS) { m.Map = mp; mapLine = true; }
                 else if (t.Length == 2 && t[0] == "group") m.Group = t[1];
                 else errors.Add($"{file}:{i + 1}: expected 'map N' or 'group NAME'");
                 continue;
@@ -107,7 +108,7 @@ public sealed class FieldContributor : IAssetContributor
             rows.Add(s);
         }
         Close();
-        if (m.Map == 0) errors.Add($"{file}: no 'map N' line");
+        if (!mapLine) errors.Add($"{file}: no 'map N' line");
         if (!groups.ContainsKey(m.Group)) { errors.Add($"{file}: unknown group '{m.Group}'"); return null; }
         if (MapTables.map_group_prefix[m.Map] != m.Group) errors.Add($"{file}: map {m.Map} belongs to group {MapTables.map_group_prefix[m.Map]}");
         foreach (var need in new[] { "base", "upper", "upper2", "height", "encounter" })
