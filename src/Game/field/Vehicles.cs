@@ -334,8 +334,11 @@ public sealed partial class gameSystem
             {
                 if (ship_oriru_chk(app) == 0) return false;
                 int x = app.gchr_x[p], y = app.gchr_y[p];
-                app.gchr_x[1] = app.gchr_object_x[1] = (short)x;
-                app.gchr_y[1] = app.gchr_object_y[1] = (short)y;
+                if (app.gchr_image_num[1] == IMG_SHIP)
+                {
+                    app.gchr_x[1] = app.gchr_object_x[1] = (short)x;
+                    app.gchr_y[1] = app.gchr_object_y[1] = (short)y;
+                }
                 app.scr_hensu[414] = (short)x; app.scr_hensu[415] = (short)y;
                 world_ride_pos_set(app, 0, 0, x);
                 world_ride_pos_set(app, 0, 1, y);
@@ -396,7 +399,7 @@ public sealed partial class gameSystem
                 else
                 {
                     int x = app.gchr_x[p], y = app.gchr_y[p];
-                    if (app.eveChrCnt > 2) { app.gchr_x[2] = app.gchr_object_x[2] = (short)x; app.gchr_y[2] = app.gchr_object_y[2] = (short)y; }
+                    if (app.gchr_image_num[2] == IMG_AIRSHIP) { app.gchr_x[2] = app.gchr_object_x[2] = (short)x; app.gchr_y[2] = app.gchr_object_y[2] = (short)y; }
                     app.scr_hensu[405] = (short)x; app.scr_hensu[406] = (short)y;
                     world_ride_pos_set(app, 1, 0, x);
                     world_ride_pos_set(app, 1, 1, y);
