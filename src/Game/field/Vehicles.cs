@@ -291,6 +291,13 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>The party on the world map in a vehicle is drawn as the vehicle: the ship's picture (the airship has none).</summary>
+    public void ride_chr_disp(GameLib app, int num, int slot, int X, int Y, int alpha)
+    {
+        if (app.scr_flg[37] != RIDE_SHIP) return;
+        gchr_draw_chr(app, slot, X, Y, chr_pat_get(IMG_SHIP, app.gchr_muki[num], app.gchr_ptn_cnt[num]), alpha, 100, false, 0, 2);
+    }
+
     // ---- player commands
 
     /// <summary>Starts common event e of the script.</summary>

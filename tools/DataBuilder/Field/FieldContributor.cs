@@ -229,7 +229,7 @@ public sealed class FieldContributor : IAssetContributor
     /// <summary>
     /// The field character sheet "set_002": a row of nine 96 x 128 frames per picture (the player, the partner,
     /// the seven villagers; drawn at half size): 0-2 facing left (standing, left step, right step), 3-5 facing up,
-    /// 6-8 facing down. Row 9: the treasure box closed and open.
+    /// 6-8 facing down. Row 9: the treasure box closed and open, the ship.
     /// </summary>
     public static Picture CharacterSheet()
     {
@@ -250,6 +250,7 @@ public sealed class FieldContributor : IAssetContributor
             }
         Painter.Box(small, 0, 9 * H, false);
         Painter.Box(small, W, 9 * H, true);
+        Painter.Ship(small, 2 * W, 9 * H);
         return small.Scale2();
     }
 
