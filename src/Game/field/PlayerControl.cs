@@ -34,7 +34,7 @@ public sealed partial class gameSystem
 
         // the talk target in front
         app.talk_target = talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_muki[p] & 3, 1);
-        if (app.scr_hensu[460] <= 0) ship_btn_ctrl(app, ride_chr_chk(app, p));
+        ply_world_stand(app, p);
         if ((app.joyNowTrg & KEY_SELECT) != 0 && ply_ride_cmd(app, p)) { app.mov_vec = -1; return; }
         if ((app.joyNowTrg & KEY_SELECT) != 0 && app.talk_target >= 0)
         {
@@ -87,6 +87,7 @@ public sealed partial class gameSystem
     {
         app.player_walk_end_flg = 0;
         int found = event_chr_at(app, p, app.gchr_x[p], app.gchr_y[p]);
+        if (found >= 0 && !ride_step_chr_ok(app, found)) found = -1;
         if (found < 0) { app.bk_talk_id = -1; app.now_hit_chr_num = -1; return false; }
         if (found == app.now_hit_chr_num) { app.bk_talk_id = -1; return false; }
         if (found == app.bk_talk_id) return false;

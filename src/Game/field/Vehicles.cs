@@ -298,6 +298,26 @@ public sealed partial class gameSystem
         gchr_draw_chr(app, slot, X, Y, chr_pat_get(IMG_SHIP, app.gchr_muki[num], app.gchr_ptn_cnt[num]), alpha, 100, false, 0, 2);
     }
 
+    /// <summary>
+    /// Whether the event character under the player starts its event for the ride: from a flying vehicle only
+    /// landing spots (type 11) do, on foot and by ship they never do; a row of move type 17 never does.
+    /// </summary>
+    public bool ride_step_chr_ok(GameLib app, int n)
+    {
+        if ((uint)n >= GameLib.GCHR_MAX || app.gchr_move_type[n] == 17) return false;
+        int ride = app.scr_flg[37];
+        return ride == RIDE_AIRSHIP || ride == RIDE_RIKKA ? app.gchr_char_type[n] == 11 : app.gchr_char_type[n] != 11;
+    }
+
+    /// <summary>The player stands on a cell of the world map: its position is kept, the vehicle button is set.</summary>
+    public void ply_world_stand(GameLib app, int p)
+    {
+        if (app.scr_hensu[460] > 0) return;
+        app.scr_hensu[412] = app.gchr_x[p];
+        app.scr_hensu[413] = app.gchr_y[p];
+        ship_btn_ctrl(app, app.scr_flg[37] == 0 ? ride_chr_chk(app, p) : -1);
+    }
+
     // ---- player commands
 
     /// <summary>Starts common event e of the script.</summary>

@@ -21,8 +21,7 @@ public class VehicleRunTests
         for (int i = 0; i < 600 && app.scr_hensu[460] != 0; i++) FieldRun.Frames(run, FieldRun.Right, 1);
         Assert.True(run.RunUntil(r => r.App.gamPha == 13 && r.App.scr_hensu[460] == 0, 300));
         run.Run(10);
-        Assert.True(app.map_enter_err == 0 && app.eveChrCnt > 0, app.map_enter_err_msg + $" size {app.map_size_x}x{app.map_size_y} chars {app.eveChrCnt} p {app.plyIdx} x {app.gchr_x[0]} f54 {app.scr_flg[54]} 251 {app.scr_hensu[251]} idx {app.scr_idx} ph {app.gamPha} errs {app.scr_err_total}");
-        Assert.True(FieldRun.CellX(run) == 2 && FieldRun.CellY(run) == 4, $"at {app.gchr_x[0]},{app.gchr_y[0]} p {app.plyIdx} chars {app.eveChrCnt} img {app.gchr_image_num[0]} {app.gchr_image_num[1]} {app.gchr_image_num[2]} map {app.map_size_x}x{app.map_size_y} wp {app.worpPosX},{app.worpPosY} makpar {app.makParCnt}");
+        Assert.Equal((2, 4), (FieldRun.CellX(run), FieldRun.CellY(run)));   // the place's own starting cell, not (0, 0)
         Assert.Equal(1, app.scr_flg[54]);                      // the ship lies moored at the west landing
         Assert.Equal((107, 420, 240), (app.gchr_image_num[1], (int)app.gchr_x[1], (int)app.gchr_y[1]));
 
@@ -54,5 +53,17 @@ public class VehicleRunTests
         Assert.Equal((840, 240), ((int)app.scr_hensu[414], (int)app.scr_hensu[415]));
         Assert.True(run.Game.gchr_chk_life(app, 1));
         Assert.Equal((840, 240), ((int)app.gchr_x[1], (int)app.gchr_y[1]));
+        Assert.Equal((900, 240), ((int)app.scr_hensu[412], (int)app.scr_hensu[413])); // the party's place on the world map
+    }
+
+    [Fact]
+    public void The_road_back_from_the_coast_leads_to_the_start_of_the_open_field()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 0);
+        run.Run(5);
+        FieldRun.Hold(run, FieldRun.Left, 14);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13 && r.App.scr_hensu[460] == 9, 300));
+        run.Run(5);
+        Assert.Equal((1, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));   // the field's own starting cell
     }
 }

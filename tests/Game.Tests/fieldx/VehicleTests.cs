@@ -83,6 +83,30 @@ public class VehicleTests
         Assert.Equal(1, run.Game.airship_oriru_chk(app, 2));
     }
 
+    [Fact]
+    public void A_high_airship_passes_over_people_and_answers_only_landing_spots()
+    {
+        var run = World();
+        var app = run.App;
+        var g = run.Game;
+        int fx = 17 * 60 + 5, fy = 3 * 60 + 5;  // inside the fisherman's box
+        Place(run, 16, 3, 0, 0);
+        Assert.Equal(4, g.chr_hit_chk_sub(app, 0, fx, fy));
+        Place(run, 16, 3, 0, 2);
+        app.air_ship_ofy = 96;
+        Assert.Equal(-1, g.chr_hit_chk_sub(app, 0, fx, fy));
+        app.air_ship_ofy = 0;                   // on the ground the airship meets him like anyone
+        Assert.Equal(4, g.chr_hit_chk_sub(app, 0, fx, fy));
+
+        // what the player steps onto: a flying vehicle only onto landing spots (type 11), the others never onto them
+        foreach (var (ride, type, counts) in new[] { (0, 2, true), (0, 11, false), (1, 11, false), (2, 11, true), (2, 2, false), (5, 11, true) })
+        {
+            app.scr_flg[37] = (sbyte)ride;
+            app.gchr_char_type[2] = (sbyte)type;
+            Assert.Equal(counts, g.ride_step_chr_ok(app, 2));
+        }
+    }
+
     [Theory]
     [InlineData(0, 8, 4, true)]      // on foot the sea stops a walker
     [InlineData(0, 3, 3, false)]
