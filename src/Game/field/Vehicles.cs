@@ -144,6 +144,40 @@ public sealed partial class gameSystem
 
     // ---- landing tests
 
+    /// <summary>
+    /// Stand test of row num with its box at (x, y): 0 when it cannot stand there (or a corner is on stairs),
+    /// 1 when it can, 2 when it can and a corner lies on ground height 15. The corners are taken in the order
+    /// of the row's facing; each is compared with the same corner where the row stands now.
+    /// </summary>
+    public int land_hit_chk(GameLib app, int num, int x, int y)
+    {
+        var atr = app.atrWlk;
+        int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
+        var order = MapTables.move_point_tbl2[app.gchr_muki[num] & 3];
+        bool stairs = false, top = false;
+        foreach (int c in order)
+        {
+            corner_point(c, x, y, w, h, out int px, out int py);
+            if (px < 0 || py < 0 || px / 60 >= app.map_size_x || py / 60 >= app.map_size_y) return 0;
+            corner_point(c, app.gchr_x[num], app.gchr_y[num], w, h, out int sx, out int sy);
+            int v = map_hit_get(app, num, px / 60, py / 60, 0);
+            int hgt = cell_height(app, px, py);
+            int src = map_hit_get(app, num, Math.Max(0, sx) / 60, Math.Max(0, sy) / 60, 0);
+            if (v >= atr[23] && src >= atr[23] && hgt != app.gchr_height[num][c]) return 0;
+            if (hgt != 15)
+            {
+                if (v > atr[22]) v = shaped_hit(app, num, v, c, px, py, x, y);
+            }
+            else
+            {
+                top = true;
+                if (toti_kaidan_chk(app, v) != 0) stairs = true;
+            }
+            if (v >= atr[1]) return 0;
+        }
+        return stairs ? 0 : top ? 2 : 1;
+    }
+
     private int cell_part(GameLib app, int kind, int cx, int cy)
     {
         if ((uint)cx >= GameLib.MAP_GRID || (uint)cy >= GameLib.MAP_GRID) return -1;
@@ -161,7 +195,7 @@ public sealed partial class gameSystem
         {
             int d = app.gchr_muki[p] & 3;
             int tx = muki_pos_get2(0, app.gchr_x[p], d, 60), ty = muki_pos_get2(1, app.gchr_y[p], d, 60);
-            if (!land_hit_chk(app, p, tx, ty)) return 0;
+            if (land_hit_chk(app, p, tx, ty) == 0) return 0;
             int f = ride_chr_at(app, p, tx, ty);
             if (f >= 0 && app.gchr_char_type[f] != 11 && app.gchr_image_num[f] != IMG_AIRSHIP) return 0;
             int cx = tx / 60, cy = ty / 60;
@@ -189,7 +223,7 @@ public sealed partial class gameSystem
     {
         sbyte keep = app.scr_flg[37];
         app.scr_flg[37] = 0;
-        bool ok = land_hit_chk(app, p, x, y);
+        bool ok = land_hit_chk(app, p, x, y) != 0;
         app.scr_flg[37] = keep;
         if (!ok) return false;
         if (chr_hit_chk2(app, p, x, y) >= 0) return false;

@@ -83,6 +83,24 @@ public class VehicleTests
         Assert.Equal(1, run.Game.airship_oriru_chk(app, 2));
     }
 
+    [Theory]
+    [InlineData(GridMap.Ground, 1, 0, 1)]
+    [InlineData(GridMap.Ground, 1, -1, 0)]      // a corner left of the map
+    [InlineData(GridMap.Wall, 1, 0, 0)]
+    [InlineData(GridMap.Ground, 2, 0, 0)]       // one step up with no stairs
+    [InlineData(GridMap.Ground, 15, 0, 2)]      // standing on ground height 15 is told apart
+    [InlineData(GridMap.Stairs, 15, 0, 0)]      // stairs at height 15 are no place to set down
+    public void The_stand_test_of_the_landings(int part, int height, int dx, int expected)
+    {
+        var m = new GridMap();
+        int start = height == 15 ? 15 : 1;
+        for (int x = 0; x < 10; x++) for (int y = 0; y < 10; y++) m.Set(x, y, GridMap.Ground, start);
+        m.Player(4, 5, 0);
+        m.Set(5, 5, part, height);
+        int tx = dx < 0 ? -1 : 5 * 60;
+        Assert.Equal(expected, m.Game.land_hit_chk(m.App, 0, tx, 5 * 60));
+    }
+
     [Fact]
     public void A_high_airship_passes_over_people_and_answers_only_landing_spots()
     {
