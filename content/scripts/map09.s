@@ -52,6 +52,7 @@ chars:
     .chr img=0 type=13 move=0                     ; 7 the warp marker of the place
     .chr img=3 dir=1 x=5 y=12                     ; 8 a swordswoman waiting south of the road, until she joins
       fzero 132
+    .chr img=32 dir=0 x=29 y=9 h=3 type=2         ; 9 the road on to the coast (the world map)
     .tend
 
 events:
@@ -72,6 +73,9 @@ events:
       evchr 7
     .ev 2                   ; the swordswoman
       evchr 8
+    .ev 4                   ; the road on to the coast (map 0, the world map)
+      evchr 9
+      param 0
     .tend
 
 map_talks:

@@ -3,7 +3,7 @@ namespace Game;
 /// <summary>
 /// The field character patterns of the sample character sheet "set_002" (image slot 0): a row of nine frames
 /// per picture, 96 x 128 pixels each (drawn at half size): frames 0-2 facing left (standing, left step, right
-/// step), 3-5 facing up, 6-8 facing down; facing right is the left frames mirrored. Row 9 holds the treasure box,
+/// step), 3-5 facing up, 6-8 facing down; facing right is the left frames mirrored. Row 9 holds the treasure box and the ship,
 /// row 10 the companion who joins in the open field (party member 1, shown as a follower).
 /// </summary>
 public sealed partial class gameSystem
@@ -64,6 +64,7 @@ public sealed partial class gameSystem
         Array.Fill(t, (short)-1);
         for (int r = 0; r < chr_sheet_images.Length; r++) if (chr_sheet_images[r] >= 0) t[chr_sheet_images[r]] = (short)r;
         t[59] = t[61] = unchecked((short)(0x8000 | 9 * CHR_SHEET_COLS));
+        t[107] = unchecked((short)(0x8000 | (9 * CHR_SHEET_COLS + 2))); // the ship
         return t;
     }
 

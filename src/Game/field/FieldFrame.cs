@@ -169,7 +169,7 @@ public sealed partial class gameSystem
         }
         int d = app.gchr_talk_flg[num] != -1 ? app.gchr_talk_flg[num] : app.gchr_muki[num];
         if ((flg & 0x1000) != 0 && (app.sysTim & 1) == 0) app.gchr_add_pru[num] = (short)(app.gchr_add_pru[num] == 0 ? 3 : 0);
-        if (num == app.plyIdx && app.scr_flg[37] != 0 && app.scr_hensu[460] <= 0) return; // the vehicle is drawn by the world map
+        if (num == app.plyIdx && app.scr_flg[37] != 0 && app.scr_hensu[460] <= 0) { ride_chr_disp(app, num, slot, X, Y, alpha); return; }
         int pattern = chr_pat_get(image, d, app.gchr_ptn_cnt[num]);
         app.trans_mode = app.gchr_ang[num];
         if (image >= 1 && image <= 43 && (d & 3) == 0) app.trans_mode = (short)(4 + app.gchr_ang[num]);

@@ -6,7 +6,7 @@ public sealed partial class gameSystem
     public const long KEY_UP = 1, KEY_DOWN = 8, KEY_RIGHT = 64, KEY_LEFT = 128, KEY_DIRS = 0xC9, KEY_SELECT = 0x400;
 
     /// <summary>The walking speed of the player (map units a frame): one step.</summary>
-    public int chr_mov_spd_get(GameLib app) => step_len;
+    public int chr_mov_spd_get(GameLib app) => app.scr_flg[37] == 0 || app.scr_flg[37] == RIDE_SHIP ? step_len : 2 * step_len;
 
     /// <summary>One frame of player control.</summary>
     public void gctrl_player_main(GameLib app)
@@ -29,12 +29,15 @@ public sealed partial class gameSystem
             gctrl_gchr_move_add_sub(app, p, 0, -1);
             return;
         }
+        if (ply_air_ship_ctrl(app, p)) return;
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_step_on(app, p)) return;
         if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) { app.mov_vec = -1; return; }
         if (field_btn_ctrl(app)) { app.mov_vec = -1; return; }
 
         // the talk target in front
         app.talk_target = talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_muki[p] & 3, 1);
+        ply_world_stand(app, p);
+        if ((app.joyNowTrg & KEY_SELECT) != 0 && ply_ride_cmd(app, p)) { app.mov_vec = -1; return; }
         if ((app.joyNowTrg & KEY_SELECT) != 0 && app.talk_target >= 0)
         {
             ply_talk(app, app.talk_target);
@@ -86,6 +89,7 @@ public sealed partial class gameSystem
     {
         app.player_walk_end_flg = 0;
         int found = event_chr_at(app, p, app.gchr_x[p], app.gchr_y[p]);
+        if (found >= 0 && !ride_step_chr_ok(app, found)) found = -1;
         if (found < 0 && app.scr_flg[37] == 0) found = gctrl_worp_hit_chk(app, p, app.gchr_x[p], app.gchr_y[p], 0); // the warp character, set up for the warp met
         if (found < 0) { app.bk_talk_id = -1; app.now_hit_chr_num = -1; return false; }
         if (found == app.now_hit_chr_num) { app.bk_talk_id = -1; return false; }

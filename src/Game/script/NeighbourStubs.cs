@@ -113,9 +113,6 @@ public sealed partial class gameSystem
     public void chr_idx_search(GameLib app, int ch, int x, int y, int mode) { }
     public void kotei_flo_free(GameLib app, int n) { }
     public int map_height_get(GameLib app, int cx, int cy) => 0;
-    public void world_flg_ride_map_set(GameLib app, int vehicle, int data) { }
-    public int world_flg_ride_map_get(GameLib app, int vehicle) => 0;
-    public void world_ride_pos_set(GameLib app, int vehicle, int mode, int dir) { }
     public int kakoi_hit_chk(GameLib app, int n) => 0;
     /// <summary>Field: runs the character walk of the move data at d; true when finished.</summary>
     public bool chr_mov_ctrl(GameLib app, int d) => true;
