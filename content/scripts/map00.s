@@ -25,15 +25,15 @@ chars:
     .chr img=1 dir=0 x=2 y=4                      ; 0 the player, at the end of the road from the field
     .chr img=107 dir=0 x=7 y=4                    ; 1 the ship, while it is moored
       fone 54
-    .chr img=32 dir=2 x=1 y=4 type=2              ; 2 the road back to the open field
+    .chr img=32 dir=2 x=1 y=4 type=2              ; 2 the road back to the open field (its warp is below)
     .chr img=0 type=13 move=0                     ; 3 the warp marker of the place
     .chr img=25 dir=2 x=17 y=3                    ; 4 a fisherman on the east coast
+    .warp img=0 dir=2 x=1 y=4 w=1 h=1 tx=28 ty=10 v10=2 v11=36 name=0 bit=0   ; the road back: the field's east end
     .tend
 
 events:
-    .ev 4                   ; the road back to the open field (map 9, place 0)
-      evchr 2
-      param 36
+    .ev 3                   ; the warp marker: the road back to the open field (map 9, place 0)
+      evchr 3
     .ev 1                   ; the fisherman
       evchr 4
     .tend

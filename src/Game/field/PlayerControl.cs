@@ -90,6 +90,7 @@ public sealed partial class gameSystem
         app.player_walk_end_flg = 0;
         int found = event_chr_at(app, p, app.gchr_x[p], app.gchr_y[p]);
         if (found >= 0 && !ride_step_chr_ok(app, found)) found = -1;
+        if (found >= 0 && !Scr_event_go_chk_sub(app, found, 1)) found = -1; // a road's picture without an event of its own
         if (found < 0 && app.scr_flg[37] == 0) found = gctrl_worp_hit_chk(app, p, app.gchr_x[p], app.gchr_y[p], 0); // the warp character, set up for the warp met
         if (found < 0) { app.bk_talk_id = -1; app.now_hit_chr_num = -1; return false; }
         if (found == app.now_hit_chr_num) { app.bk_talk_id = -1; return false; }

@@ -57,13 +57,14 @@ public class VehicleRunTests
     }
 
     [Fact]
-    public void The_road_back_from_the_coast_leads_to_the_start_of_the_open_field()
+    public void The_road_back_from_the_coast_leads_to_the_east_end_of_the_open_field()
     {
         var run = FieldRun.Enter(FieldRun.AtTitle(), 0);
         run.Run(5);
         FieldRun.Hold(run, FieldRun.Left, 14);
         Assert.True(run.RunUntil(r => r.App.gamPha == 13 && r.App.scr_hensu[460] == 9, 300));
         run.Run(5);
-        Assert.Equal((1, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));   // the field's own starting cell
+        Assert.Equal((28, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));   // beside the road that led out
+        Assert.Equal(2, run.App.gchr_muki[run.App.plyIdx] & 3);
     }
 }
