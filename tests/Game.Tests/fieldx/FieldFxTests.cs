@@ -332,11 +332,11 @@ public class ReflectionTests
         var g = run.Game; var app = run.App;
         var r = Assert.Single(Drawn(g, 8));
         var chr = Drawn(g, 4).First(d => d.part / gameSystem.CHR_SHEET_COLS == 0);
-        // the reflection starts below the 14 bank rows of cell (4, 13) and keeps to that cell
-        Assert.Equal(13 * 60 + 14 - app.scr_y, r.y);
+        // the reflection starts below the 8 bank rows of cell (4, 13) and keeps to that cell
+        Assert.Equal(13 * 60 + 8 - app.scr_y, r.y);
         Assert.Equal(chr.x, r.x);
         Assert.Equal((2, 96), (r.flip, r.w));                               // upside down, the sprite's width
-        Assert.Equal(2 * (64 - 10 - 14), r.h);                              // 64 high from 10 above the cell, less the bank
+        Assert.Equal(2 * (64 - 10 - 8), r.h);                              // 64 high from 10 above the cell, less the bank
         Assert.True(g.field_draw.Take(g.field_draw_cnt).ToList().IndexOf(r) < g.field_draw.Take(g.field_draw_cnt).ToList().IndexOf(chr));
         // half transparent in the request list
         int q = Enumerable.Range(0, g.req_cnt).First(i => Math.Abs(g.req_col[i * 16 + 3] - 0.5f) < 0.001f);
@@ -622,7 +622,7 @@ public class TownFxRunTests
         run.Step();
         var all = g.field_draw.Take(g.field_draw_cnt).ToList();
         var mirror = Assert.Single(all, d => d.kind == 8);
-        Assert.Equal(13 * 60 + 14 - app.scr_y, mirror.y);                 // into the pond below the bank
+        Assert.Equal(13 * 60 + 8 - app.scr_y, mirror.y);                 // into the pond below the bank
         Assert.Contains(all, d => d.kind == 2 && d.part >= 289);           // roofs and tree tops over the characters
         // one cell east and down into the shallows: the player sinks into the water
         Walk(run, FieldRun.Right, 6);

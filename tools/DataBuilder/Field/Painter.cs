@@ -71,8 +71,8 @@ public static class Painter
                 // open water with the grassy bank along its top edge
                 p.Fill(ox, oy, 60, 60, 0xFF2F6FC0);
                 for (int i = 0; i < 4; i++) p.Fill(ox + (i * 19) % 48, oy + 24 + i * 9, 12, 2, 0xFF8FC4F0);
-                p.Fill(ox, oy, 60, 14, 0xFF4E9A3A);
-                p.Fill(ox, oy + 11, 60, 3, 0xFF6B5A3A);
+                p.Fill(ox, oy, 60, 8, 0xFF4E9A3A);
+                p.Fill(ox, oy + 6, 60, 2, 0xFF6B5A3A);
                 break;
             case "shallows":
                 Speckle(p, ox, oy, 0xFF6FA8D8, 0xFF8CBCE0, 8, 9);
