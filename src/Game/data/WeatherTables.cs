@@ -92,7 +92,7 @@ public sealed class WeatherTableSet
         foreach (var r in SectionText.Rows(text, errors, file))
         {
             var c = r.Cols;
-            string Bad(string what) { errors.Add($"{file}:{r.Line}: [{r.Section}] {what}; the row is left out"); return ""; }
+            void Bad(string what) => errors.Add($"{file}:{r.Line}: [{r.Section}] {what}; the row is left out");
             switch (r.Section)
             {
                 case "sky_areas":
@@ -194,6 +194,7 @@ public sealed class WeatherTableSet
             }
         }
         for (int i = 0; i < STARTS; i++) if (!seenStart[i]) errors.Add($"{file}: [sky_starts] row {i} is missing; its clouds start at the view's left edge");
+        for (int i = 0; i < VARIANTS; i++) if (!seenVariant[i]) errors.Add($"{file}: [cloud_pulse] variant {i} is missing; its cloud banks stay at full size");
         t.top_half_area_tbl = tints.ToArray();
         t.snow_efe_name = names.ToArray();
         t.snow_efe_default_pos = pos.ToArray();
