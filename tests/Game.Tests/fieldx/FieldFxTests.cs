@@ -201,6 +201,22 @@ public class TopObjectTests
         Assert.Equal(100f, app.map_top_obj_x[b]);                       // the cloud banks stay
     }
 
+    [Fact]
+    public void Walking_sideways_while_the_view_follows_sets_the_wind_against_the_walk()
+    {
+        var run = Town();
+        var app = run.App;
+        FieldRun.Frames(run, FieldRun.Right, 20);
+        Assert.Equal(-5, app.map_top_obj_wind);
+        FieldRun.Hold(run, 0, 15);
+        Assert.Equal(0, app.map_top_obj_wind);
+        FieldRun.Frames(run, FieldRun.Left, 20);
+        Assert.Equal(5, app.map_top_obj_wind);
+        FieldRun.Hold(run, 0, 15);
+        FieldRun.Frames(run, FieldRun.Up, 20);
+        Assert.Equal(0, app.map_top_obj_wind);
+    }
+
     [Theory]
     [InlineData(8, 5, true, 0)]
     [InlineData(2, 5, false, -1)]   // a map without clouds
