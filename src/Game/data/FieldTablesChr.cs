@@ -3,11 +3,14 @@ namespace Game;
 /// <summary>
 /// The field character patterns of the sample character sheet "set_002" (image slot 0): a row of nine frames
 /// per picture, 96 x 128 pixels each (drawn at half size): frames 0-2 facing left (standing, left step, right
-/// step), 3-5 facing up, 6-8 facing down; facing right is the left frames mirrored. Row 9 holds the treasure box.
+/// step), 3-5 facing up, 6-8 facing down; facing right is the left frames mirrored. Row 9 holds the treasure box
+/// (closed, open), then the fixed pictures of the stone block, the raft, the plank and the boulder.
 /// </summary>
 public sealed partial class gameSystem
 {
     public const int CHR_SHEET_COLS = 9, CHR_SRC_W = 96, CHR_SRC_H = 128;
+    /// <summary>Pictures of the cave objects: the stone block, the raft, the plank, the boulder (70 to 73).</summary>
+    public const int IMG_BLOCK = 70, IMG_RAFT = 71, IMG_PLANK = 72, IMG_BOULDER = 73;
     /// <summary>Field character pictures in sheet row order.</summary>
     public static readonly short[] chr_sheet_images = { 1, 2, 20, 21, 22, 23, 24, 25, 26 };
 
@@ -62,6 +65,7 @@ public sealed partial class gameSystem
         Array.Fill(t, (short)-1);
         for (int r = 0; r < chr_sheet_images.Length; r++) t[chr_sheet_images[r]] = (short)r;
         t[59] = t[61] = unchecked((short)(0x8000 | 9 * CHR_SHEET_COLS));
+        for (int k = 0; k < 4; k++) t[IMG_BLOCK + k] = unchecked((short)(0x8000 | (9 * CHR_SHEET_COLS + 2 + k)));
         return t;
     }
 

@@ -26,7 +26,8 @@ public sealed partial class gameSystem
         return b < atr[1] || app.map_hit_umi == 1 ? b : a;
     }
 
-    public int map_hit_get(GameLib app, int num, int mx, int my, int mode) => map_data_get(app, mx, my);
+    public int map_hit_get(GameLib app, int num, int mx, int my, int mode)
+        => num == app.plyIdx ? yuka_hit_get(app, mx, my, map_data_get(app, mx, my)) : map_data_get(app, mx, my);
 
     public int toti_kaidan_chk(GameLib app, int hit)
     {

@@ -51,7 +51,6 @@ public sealed partial class gameSystem
     // ---- field
     public void map_snow_restart(GameLib app) { }
     public void btl_snow_end(GameLib app) { }
-    public void mov_yuka_chk_init(GameLib app) { }
     public short[][] top_obj_make_area_tbl = System.Array.Empty<short[]>();
 
     // ---- battle and battle presentation

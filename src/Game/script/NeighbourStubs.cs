@@ -110,14 +110,11 @@ public sealed partial class gameSystem
         app.gchr_muki[num] = app.gchr_move_muki[num] = app.gchr_make_muki[num];
         app.gchr_ang[num] = app.gchr_make_ang[num];
     }
-    public void chr_idx_search(GameLib app, int ch, int x, int y, int mode) { }
-    public void kotei_flo_free(GameLib app, int n) { }
     public int map_height_get(GameLib app, int cx, int cy) => 0;
     public void world_flg_ride_map_set(GameLib app, int vehicle, int data) { }
     public int world_flg_ride_map_get(GameLib app, int vehicle) => 0;
     public void world_ride_pos_set(GameLib app, int vehicle, int mode, int dir) { }
     public void fairy_init(GameLib app) { }
-    public int kakoi_hit_chk(GameLib app, int n) => 0;
     /// <summary>Field: puts the player on a cell. Stand-in: moves row plyIdx.</summary>
     public void chara_worp(GameLib app, int x, int y, int muki)
     {

@@ -228,7 +228,7 @@ public sealed class FieldContributor : IAssetContributor
     /// <summary>
     /// The field character sheet "set_002": a row of nine 96 x 128 frames per picture (the player, the partner,
     /// the seven villagers; drawn at half size): 0-2 facing left (standing, left step, right step), 3-5 facing up,
-    /// 6-8 facing down. Row 9: the treasure box closed and open.
+    /// 6-8 facing down. Row 9: the treasure box closed and open, the stone block, the raft, the plank, the boulder.
     /// </summary>
     public static Picture CharacterSheet()
     {
@@ -249,6 +249,10 @@ public sealed class FieldContributor : IAssetContributor
             }
         Painter.Box(small, 0, 9 * H, false);
         Painter.Box(small, W, 9 * H, true);
+        Painter.Block(small, 2 * W, 9 * H);
+        Painter.Plate(small, 3 * W, 9 * H, 0xFF9C6B3C, 0xFF5E3E20);
+        Painter.Plate(small, 4 * W, 9 * H, 0xFFB08A58, 0xFF7A5A34);
+        Painter.Boulder(small, 5 * W, 9 * H);
         return small.Scale2();
     }
 

@@ -7,7 +7,7 @@ public static class Painter
     {
         "grass", "path", "cobble", "flowers", "wall", "water", "water2", "stairs", "floor", "trunk", "rock", "fence", "sand",
         "highgrass", "tallgrass", "bridge", "stonering", "cave", "void", "roof", "canopy", "roofedge", "housefront", "door",
-        "window", "sign", "well", "barrel", "walltop", "walltop2",
+        "window", "sign", "well", "barrel", "walltop", "walltop2", "cavefloor", "embers", "hollow",
     };
 
     private static uint Hash(int x, int y, int k)
@@ -104,6 +104,16 @@ public static class Painter
                 p.Ellipse(ox + 30, oy + 40, 20, 20, 0xFF1A1410);
                 break;
             case "void": p.Fill(ox, oy, 60, 60, 0xFF000000); break;
+            case "cavefloor": Speckle(p, ox, oy, 0xFF5A534C, 0xFF48423C, 10, 6); break;
+            case "embers":
+                Speckle(p, ox, oy, 0xFF3A2A22, 0xFF2A1E18, 11, 5);
+                for (int i = 0; i < 7; i++) p.Ellipse(ox + 8 + i * 7, oy + 12 + (i * 23) % 40, 4, 3, i % 2 == 0 ? 0xFFE0501C : 0xFFF2A030);
+                break;
+            case "hollow":
+                Speckle(p, ox, oy, 0xFF5A534C, 0xFF48423C, 10, 6);
+                p.Ellipse(ox + 30, oy + 32, 24, 20, 0xFF2E2A26);
+                p.Ellipse(ox + 30, oy + 34, 18, 14, 0xFF3C3732);
+                break;
             case "roof":
                 p.Fill(ox, oy, 60, 60, 0xFFB0402C);
                 for (int y = 0; y < 60; y += 10) p.Fill(ox, oy + y, 60, 2, 0xFF7A2A1C);
@@ -187,6 +197,32 @@ public static class Painter
     }
 
     /// <summary>A treasure box, closed (frame 0) or open (frame 1).</summary>
+    /// <summary>A stone block the player pushes (a 48 x 64 frame, like the box).</summary>
+    public static void Block(Picture p, int ox, int oy)
+    {
+        p.Ellipse(ox + 24, oy + 60, 20, 3, 0x55000000);
+        p.Fill(ox + 5, oy + 24, 38, 34, 0xFF8E8A80);
+        p.Fill(ox + 5, oy + 24, 38, 6, 0xFFB2AEA4);
+        p.Fill(ox + 5, oy + 52, 38, 6, 0xFF66625A);
+        p.Fill(ox + 14, oy + 36, 20, 2, 0xFF66625A);
+    }
+
+    /// <summary>A flat floor piece: the raft of a moving floor or a plank laid over water.</summary>
+    public static void Plate(Picture p, int ox, int oy, uint top, uint edge)
+    {
+        p.Fill(ox + 1, oy + 30, 46, 30, top);
+        for (int x = 1; x < 47; x += 9) p.Fill(ox + x, oy + 30, 1, 30, edge);
+        p.Fill(ox + 1, oy + 58, 46, 2, edge);
+    }
+
+    /// <summary>A boulder that closes a passage.</summary>
+    public static void Boulder(Picture p, int ox, int oy)
+    {
+        p.Ellipse(ox + 24, oy + 60, 21, 3, 0x55000000);
+        p.Ellipse(ox + 24, oy + 42, 21, 18, 0xFF6E665C);
+        p.Ellipse(ox + 18, oy + 34, 8, 6, 0xFF948A7C);
+    }
+
     public static void Box(Picture p, int ox, int oy, bool open)
     {
         p.Ellipse(ox + 24, oy + 60, 18, 3, 0x55000000);
