@@ -119,8 +119,10 @@ public sealed partial class gameSystem
     /// <summary>Places the player row on the walking grid and keeps the arrival in the script variables.</summary>
     public void gctrl_play_make(GameLib app, int num)
     {
-        int x = app.chr_make_pos_typ == 1 ? app.worpPosX : app.gchr_x[num];
-        int y = app.chr_make_pos_typ == 1 ? app.worpPosY : app.gchr_y[num];
+        // a warp given only a map place (no position) puts the player where the place's script does
+        bool fromWarp = app.chr_make_pos_typ == 1 && app.worpPosX >= 0;
+        int x = fromWarp ? app.worpPosX : app.gchr_x[num];
+        int y = fromWarp ? app.worpPosY : app.gchr_y[num];
         app.chr_make_pos_typ = 0;
         int s = step_len;
         x = x / s * s; y = y / s * s;

@@ -21,6 +21,8 @@ public sealed partial class GameLib
     public sbyte flo_ply_sub_flg;
     /// <summary>The damage-floor cell that last hurt the party (-1 none) and its part.</summary>
     public int yuka_dam_posx = -1, yuka_dam_posy = -1, yuka_dam_ptn = -1;
+    /// <summary>Frames the player still blinks after a damage floor hurt the party.</summary>
+    public int yuka_dam_blink;
     /// <summary>Enclosure characters of the map.</summary>
     public int kakoi_cnt;
     public readonly int[] kakoi_num = new int[16];
@@ -47,6 +49,7 @@ public sealed partial class gameSystem
         kotei_flo_init(app);
         app.kakoi_cnt = 0;
         app.yuka_dam_posx = app.yuka_dam_posy = app.yuka_dam_ptn = -1;
+        app.yuka_dam_blink = 0;
         if (sv[1243] > 0)
         {
             app.yuka_dam_posx = sv[1244]; app.yuka_dam_posy = sv[1245]; app.yuka_dam_ptn = sv[1243];
@@ -65,6 +68,7 @@ public sealed partial class gameSystem
     public void yuka_ctrl(GameLib app)
     {
         if (app.flo_idx_max > 0) mov_flor_ctrl(app);
+        if (app.yuka_dam_blink > 0 && --app.yuka_dam_blink == 0 && (uint)app.plyIdx < GameLib.GCHR_MAX) app.gchr_flg[app.plyIdx] &= ~0x100;
         yuka_dam_chk(app);
     }
 
@@ -318,7 +322,7 @@ public sealed partial class gameSystem
 
     /// <summary>
     /// While the player stands in the field: a damage-floor part under one of its four probe points hurts the
-    /// party once per cell entered (15 % of each member's most HP), with a sound and a flash.
+    /// party once per cell entered (15 % of each member's most HP), with a sound and a blink of the player.
     /// </summary>
     public void yuka_dam_chk(GameLib app)
     {
@@ -348,7 +352,10 @@ public sealed partial class gameSystem
         }
         if (party_dmg(app, -1, 15) <= 0) return;
         snd_req_sub(app, 16, 1);
-        efe_set(1, 1, 1, 2, 0);
+        // the hurt shows as a short blink of the player: a screen effect started here would hold the field,
+        // which steps screen effects only for the script
+        app.gchr_flg[p] |= 0x100;
+        app.yuka_dam_blink = 24;
         app.yuka_dam_posx = (x + dam_probe[2 * hit]) / 60;
         app.yuka_dam_posy = (y + dam_probe[2 * hit + 1]) / 60;
         app.yuka_dam_ptn = part;
