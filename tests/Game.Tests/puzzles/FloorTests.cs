@@ -50,6 +50,7 @@ public class FloorTests
         Assert.Equal((300, 240), p.Pos(0));                // carried all the way
         Assert.Equal(U, p.App.gchr_muki[0]);
         Assert.Equal(1, p.Game.mov_flor_hit_chk(p.App, 2, 0, 0, 1));
+        Assert.Equal(2, p.Game.mov_flo_dis_chk(p.App, 0, 0, 0));
         p.Frames(R, 10);                                   // the raft waits at (5, 4): on to (6, 4)? void, so nothing
         Assert.Equal((300, 240), p.Pos(0));
     }
@@ -131,5 +132,36 @@ public class FloorTests
         p.Frames(-1, (pos.Item1 - 120) / 6);
         Assert.Equal((120, 240), p.Pos(2));                // on to end A, not end B
         Assert.Equal(R, p.App.gchr_move_muki[2]);
+    }
+
+    [Fact]
+    public void The_damage_floor_cell_that_hurt_last_is_saved_and_taken_back_by_the_next_place_once()
+    {
+        var p = new PuzzleGrid(1, 4, R);
+        var sv = p.App.scr_hensu;
+        p.Game.dam_yuka_save(p.App);
+        Assert.Equal(0, sv[1243]);                                      // nothing hurt: nothing saved
+        p.App.yuka_dam_ptn = 22; p.App.yuka_dam_posx = 13; p.App.yuka_dam_posy = 5;
+        p.Game.dam_yuka_save(p.App);
+        Assert.Equal(new short[] { 22, 13, 5 }, sv[1243..1246]);
+        p.Game.flo_map_init(p.App);
+        Assert.Equal((22, 13, 5), (p.App.yuka_dam_ptn, p.App.yuka_dam_posx, p.App.yuka_dam_posy));
+        Assert.Equal(0, sv[1243]);
+        p.Game.flo_map_init(p.App);
+        Assert.Equal(-1, p.App.yuka_dam_ptn);
+    }
+
+    [Fact]
+    public void The_party_loses_fifteen_in_a_hundred_at_least_one_and_never_falls_below_one()
+    {
+        var p = new PuzzleGrid(1, 4, R);
+        var sv = p.App.scr_hensu;
+        sv[1211] = 0; sv[1212] = 3; sv[1213] = 5; sv[1214] = sv[1215] = sv[1216] = -1;
+        sv[555] = 40; sv[558] = 1; sv[560] = 30;
+        sv[1201 + 5] = 1 << 14;                                         // spared
+        Assert.Equal(2, p.Game.party_dmg(p.App, -1, 15));
+        Assert.Equal(39, sv[555]);
+        Assert.Equal(1, sv[558]);
+        Assert.Equal(30, sv[560]);
     }
 }

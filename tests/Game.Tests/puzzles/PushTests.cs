@@ -130,4 +130,23 @@ public class PushTests
         Assert.Equal(3, p.App.scr_hensu[264]);
         Assert.Equal(3, p.Game.chr_idx_search(p.App, b, 240, 300, 0));
     }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(6, true)]
+    [InlineData(2, false)]
+    public void Special_characters_of_kinds_5_and_6_are_pushed_like_blocks(int kind, bool pushed)
+    {
+        var p = new PuzzleGrid(1, 5, R);
+        p.Game.gchr_Chara(p.App, 2, 3, 5, 82, 3, 5, kind, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+        p.App.eveChrCnt = 3;
+        Assert.Equal(kind, p.App.gchr_spc[2]);
+        Assert.Equal(pushed ? 4 : 5, p.App.gchr_char_type[2]);
+        p.Game.gchr_Chara(p.App, 3, 4, 5, 0, 3, 2, 0, 0, 1, 1, 0, 0, 0, 0, 1, 0, 0); // a spot on (4, 5)
+        p.App.eveChrCnt = 4;
+        p.Frames(R, 20);
+        p.Frames(-1, 20);
+        Assert.Equal(pushed ? 240 : 180, p.App.gchr_x[2]);
+        if (pushed) Assert.Equal(82 - 77, p.App.scr_hensu[264]); // the push kind is the picture less 77
+    }
 }
