@@ -197,30 +197,31 @@ public static class Painter
     }
 
     /// <summary>A treasure box, closed (frame 0) or open (frame 1).</summary>
-    /// <summary>A stone block the player pushes (a 48 x 64 frame, like the box).</summary>
+    // The fixed pictures below are drawn at full size from 6 pixels right of and 8 above the character's cell
+    // corner (the sheet is painted at half size): the cell is the frame's square from (0, 4) to (27, 34).
+
+    /// <summary>A stone block the player pushes.</summary>
     public static void Block(Picture p, int ox, int oy)
     {
-        p.Ellipse(ox + 24, oy + 60, 20, 3, 0x55000000);
-        p.Fill(ox + 5, oy + 24, 38, 34, 0xFF8E8A80);
-        p.Fill(ox + 5, oy + 24, 38, 6, 0xFFB2AEA4);
-        p.Fill(ox + 5, oy + 52, 38, 6, 0xFF66625A);
-        p.Fill(ox + 14, oy + 36, 20, 2, 0xFF66625A);
+        p.Fill(ox + 1, oy + 6, 26, 27, 0xFF8E8A80);
+        p.Fill(ox + 1, oy + 6, 26, 4, 0xFFB2AEA4);
+        p.Fill(ox + 1, oy + 29, 26, 4, 0xFF66625A);
+        p.Fill(ox + 7, oy + 17, 14, 2, 0xFF66625A);
     }
 
-    /// <summary>A flat floor piece: the raft of a moving floor or a plank laid over water.</summary>
+    /// <summary>A flat floor piece over the whole cell: the raft of a moving floor or a plank laid over water.</summary>
     public static void Plate(Picture p, int ox, int oy, uint top, uint edge)
     {
-        p.Fill(ox + 1, oy + 30, 46, 30, top);
-        for (int x = 1; x < 47; x += 9) p.Fill(ox + x, oy + 30, 1, 30, edge);
-        p.Fill(ox + 1, oy + 58, 46, 2, edge);
+        p.Fill(ox, oy + 4, 28, 30, top);
+        for (int x = 0; x < 28; x += 7) p.Fill(ox + x, oy + 4, 1, 30, edge);
+        p.Fill(ox, oy + 32, 28, 2, edge);
     }
 
     /// <summary>A boulder that closes a passage.</summary>
     public static void Boulder(Picture p, int ox, int oy)
     {
-        p.Ellipse(ox + 24, oy + 60, 21, 3, 0x55000000);
-        p.Ellipse(ox + 24, oy + 42, 21, 18, 0xFF6E665C);
-        p.Ellipse(ox + 18, oy + 34, 8, 6, 0xFF948A7C);
+        p.Ellipse(ox + 14, oy + 20, 13, 13, 0xFF6E665C);
+        p.Ellipse(ox + 10, oy + 15, 5, 4, 0xFF948A7C);
     }
 
     public static void Box(Picture p, int ox, int oy, bool open)
