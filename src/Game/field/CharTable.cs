@@ -69,6 +69,7 @@ public sealed partial class gameSystem
         }
         app.gchr_add_pru[num] = 0; app.gchr_add_pru_cnt[num] = 0;
         if (char_think == 8) { app.gchr_add_pru[num] = 1; app.gchr_add_pru_cnt[num] = 1; }
+        if (char_think == 9) map_efe_think(app, num);
         app.gchr_talk_flg[num] = -1;
         app.gchr_ptn[num] = 0;
         if (num == app.plyIdx)
@@ -113,13 +114,14 @@ public sealed partial class gameSystem
             }
             if (move_type >= 10 && move_type <= 13) { app.gchr_hp[num] = 1; app.gchr_bas_spd[num] = app.gchr_spd[num] = 6; }
         }
+        ride_chr_park(app, num);
         gchr_hig_get(app, num, app.gchr_x[num], app.gchr_y[num]);
     }
 
     /// <summary>Places the player row on the walking grid and keeps the arrival in the script variables.</summary>
     public void gctrl_play_make(GameLib app, int num)
     {
-        // a warp given only a map place (no position) puts the player where the place's script does
+        // a warp that names only a map (no arrival cell, worpPosX -1) keeps the place's own starting cell
         bool fromWarp = app.chr_make_pos_typ == 1 && app.worpPosX >= 0;
         int x = fromWarp ? app.worpPosX : app.gchr_x[num];
         int y = fromWarp ? app.worpPosY : app.gchr_y[num];
@@ -136,6 +138,7 @@ public sealed partial class gameSystem
         var sv = app.scr_hensu;
         if ((uint)(4591 + num) < (uint)sv.Length) sv[4591 + num] = (short)(((sv[460] & 63) << 2) | (sv[461] & 3));
         if (num <= 1) { sv[4593 + num] = (short)x; sv[4595 + num] = (short)y; }
+        if (num == app.plyIdx) fairy_init(app); // the followers start on the player's new place
     }
 
     /// <summary>The ground height under point (x, y) in all four corners of the row.</summary>

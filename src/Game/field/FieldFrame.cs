@@ -60,6 +60,7 @@ public sealed partial class gameSystem
                 for (int n = 0; n < app.eveChrCnt; n++)
                     if (app.gchr_flg[n] != 0 && (app.gchr_flg[n] & 0x30) == 0) gchr_cnt_ctrl(app, n);
                 if (app.mnuFlg == 32) map_redraw_flg = 1;
+                if (app.mnuFlg != 48) menu_ctrl(app); // the save screen runs as its own phase
                 return;
             }
             if (app.scr_msg_wait == 0 && app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0)
@@ -108,6 +109,7 @@ public sealed partial class gameSystem
             }
             return;
         }
+        fairy_move_chk(app);
         gctrl_v2_ctrl_draw(app);
         if (app.map_enter_err_time > 0)
         {
@@ -120,6 +122,7 @@ public sealed partial class gameSystem
         }
         // the screen the script asked for runs over the field; 0: it was cancelled this frame
         msg_game_ctrl(app);
+        if (app.mnuFlg == 32) menu_draw(app);
         cock_disp(app);
     }
 
@@ -150,6 +153,7 @@ public sealed partial class gameSystem
         if ((flg & 0x100) != 0 && (app.sysTim / 2) % 2 == 0) return;
         int X = app.gchr_x[num] + app.map_write_ofx - app.scr_x - screen_ofx;
         int Y = app.gchr_y[num] + app.map_write_ofy - app.scr_y - screen_ofy - app.gchr_z[num] / 4096;
+        map_efe_follow(app, num, X, Y);
         X += app.gchr_ofs_x[num];
         Y += app.gchr_ofs_y[num];
         if (app.gchr_add_pru_cnt[num] != 0) X += app.gchr_add_pru[num];
@@ -167,7 +171,7 @@ public sealed partial class gameSystem
         }
         int d = app.gchr_talk_flg[num] != -1 ? app.gchr_talk_flg[num] : app.gchr_muki[num];
         if ((flg & 0x1000) != 0 && (app.sysTim & 1) == 0) app.gchr_add_pru[num] = (short)(app.gchr_add_pru[num] == 0 ? 3 : 0);
-        if (num == app.plyIdx && app.scr_flg[37] != 0 && app.scr_hensu[460] <= 0) return; // the vehicle is drawn by the world map
+        if (num == app.plyIdx && app.scr_flg[37] != 0 && app.scr_hensu[460] <= 0) { ride_chr_disp(app, num, slot, X, Y, alpha); return; }
         int pattern = chr_pat_get(image, d, app.gchr_ptn_cnt[num]);
         app.trans_mode = app.gchr_ang[num];
         if (image >= 1 && image <= 43 && (d & 3) == 0) app.trans_mode = (short)(4 + app.gchr_ang[num]);
@@ -190,14 +194,15 @@ public sealed partial class gameSystem
         if (map_zoomed(app)) { left -= screen_width / 2; right += screen_width / 2; }
         if (x - ox + dw < left || x - ox > right) return;
         bool mirror = app.trans_mode == 4 || (app.trans_mode & 4) != 0 && (app.trans_mode & 3) == 0;
+        int sink = map_water_chr(app, idx, x, y, pat, alpha, rgb_alpha, mirror, kage_ofy, half == 1 ? 0.5f : 1f);
         if (kage)
         {
-            int zx = 100 - kage_ofy, a = alpha == 100 ? 100 : alpha * 70 / 100;
+            int zx = 100 - kage_ofy, a = alpha == 100 ? 100 - sink / 120 * 100 : alpha * 70 / 100;
             draw_ptn_sub2(app, 703, x - ox + kage_ofy / 4 + 8, y + kage_ofy + 35, zx, zx, 0, a, 100, 0, 0, 0, 0, 0, 0);
             field_draw_add(5, -1, 703, x - ox + kage_ofy / 4 + 8, y + kage_ofy + 35, 0, 0, dw - 16, 14);
         }
         if (shared_data.all_img[idx] < 0) return;
-        IdrawImageNumCut(idx, x - ox, y - oy, sx, sy, w, h, half == 1 ? 0.5f : 1f, mirror, app.trans_mode & 3, alpha);
-        field_draw_add(4, idx, pat, x - ox, y - oy, sx, sy, w, h, mirror ? 1 : 0);
+        IdrawImageNumCut(idx, x - ox, y - oy + sink / 2, sx, sy, w, h - sink, half == 1 ? 0.5f : 1f, mirror, app.trans_mode & 3, alpha);
+        field_draw_add(4, idx, pat, x - ox, y - oy + sink / 2, sx, sy, w, h - sink, mirror ? 1 : 0);
     }
 }

@@ -23,10 +23,6 @@ public sealed partial class gameSystem
     }
 
     // ---- field
-    /// <summary>Field: the first follower slot, -1 none.</summary>
-    public int fairy_narabi_first(GameLib app) => -1;
-    /// <summary>Field: one frame of the follower ending; true when finished.</summary>
-    public bool fairy_end_ctrl(GameLib app) => true;
     /// <summary>Field: the number of scripted moves running.</summary>
     public int move_chr_cnt(GameLib app) => 0;
     /// <summary>Field: removes every scripted move (the event skip).</summary>

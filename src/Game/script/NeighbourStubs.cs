@@ -100,7 +100,7 @@ public sealed partial class gameSystem
     // ---- field
 
     /// <summary>Field: per-frame work the script step clears.</summary>
-    public int scr_move_flg, map_top_obj_wind_flg, ship_btn_ctrl_typ;
+    public int scr_move_flg, ship_btn_ctrl_typ;
 
     public void gchr_Reset(GameLib app, int num)
     {
@@ -111,18 +111,6 @@ public sealed partial class gameSystem
         app.gchr_ang[num] = app.gchr_make_ang[num];
     }
     public int map_height_get(GameLib app, int cx, int cy) => 0;
-    public void world_flg_ride_map_set(GameLib app, int vehicle, int data) { }
-    public int world_flg_ride_map_get(GameLib app, int vehicle) => 0;
-    public void world_ride_pos_set(GameLib app, int vehicle, int mode, int dir) { }
-    public void fairy_init(GameLib app) { }
-    /// <summary>Field: puts the player on a cell. Stand-in: moves row plyIdx.</summary>
-    public void chara_worp(GameLib app, int x, int y, int muki)
-    {
-        int p = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
-        app.gchr_x[p] = app.gchr_object_x[p] = (short)(x * 60);
-        app.gchr_y[p] = app.gchr_object_y[p] = (short)(y * 60);
-        app.gchr_muki[p] = (sbyte)(muki & 3);
-    }
     /// <summary>Field: runs the character walk of the move data at d; true when finished.</summary>
     public bool chr_mov_ctrl(GameLib app, int d) => true;
     public void scr_view_reset(GameLib app) { }
@@ -132,7 +120,6 @@ public sealed partial class gameSystem
         int p = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
         cx = app.gchr_x[p] + 30; cy = app.gchr_y[p] + 30;
     }
-    public void btl_snow_set(GameLib app) { }
     public void map_name_stop(GameLib app) { }
 
 

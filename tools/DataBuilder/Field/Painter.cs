@@ -7,7 +7,7 @@ public static class Painter
     {
         "grass", "path", "cobble", "flowers", "wall", "water", "water2", "stairs", "floor", "trunk", "rock", "fence", "sand",
         "highgrass", "tallgrass", "bridge", "stonering", "cave", "void", "roof", "canopy", "roofedge", "housefront", "door",
-        "window", "sign", "well", "barrel", "walltop", "walltop2", "cavefloor", "embers", "hollow",
+        "window", "sign", "well", "barrel", "walltop", "walltop2", "shore", "shallows", "ripples", "cavefloor", "embers", "hollow",
     };
 
     private static uint Hash(int x, int y, int k)
@@ -66,6 +66,19 @@ public static class Painter
                     int x = (i * 17 + (look == "water2" ? 8 : 0)) % 50, y = 6 + i * 9;
                     p.Fill(ox + x, oy + y, 12, 2, 0xFF8FC4F0);
                 }
+                break;
+            case "shore":
+                // open water with the grassy bank along its top edge
+                p.Fill(ox, oy, 60, 60, 0xFF2F6FC0);
+                for (int i = 0; i < 4; i++) p.Fill(ox + (i * 19) % 48, oy + 24 + i * 9, 12, 2, 0xFF8FC4F0);
+                p.Fill(ox, oy, 60, 8, 0xFF4E9A3A);
+                p.Fill(ox, oy + 6, 60, 2, 0xFF6B5A3A);
+                break;
+            case "shallows":
+                Speckle(p, ox, oy, 0xFF6FA8D8, 0xFF8CBCE0, 8, 9);
+                break;
+            case "ripples":
+                for (int i = 0; i < 3; i++) p.Fill(ox + 6 + i * 17, oy + 18 + (i % 2) * 20, 14, 2, 0x99D8ECFF);
                 break;
             case "stairs":
                 for (int i = 0; i < 5; i++) { p.Fill(ox, oy + i * 12, 60, 12, i % 2 == 0 ? 0xFFA8A29A : 0xFF8A847C); p.Fill(ox, oy + i * 12 + 10, 60, 2, 0xFF4A4640); }
@@ -156,7 +169,7 @@ public static class Painter
     /// <summary>The colour of a part on the mini map.</summary>
     public static uint MiniColour(string look) => look switch
     {
-        "water" or "water2" => 0xFF2F6FC0, "wall" or "rock" or "cave" or "void" => 0xFF5A5650, "path" or "bridge" or "stairs" => 0xFFB89A64,
+        "water" or "water2" or "shore" => 0xFF2F6FC0, "shallows" => 0xFF6FA8D8, "wall" or "rock" or "cave" or "void" => 0xFF5A5650, "path" or "bridge" or "stairs" => 0xFFB89A64,
         "cobble" or "floor" => 0xFF9A9A90, "sand" => 0xFFE2CF8E, "trunk" => 0xFF2F6A22, "tallgrass" => 0xFF3A7A2A, "highgrass" => 0xFF6AB04A,
         "roof" => 0xFFB0402C, _ => 0xFF4E9A3A,
     };
@@ -194,6 +207,16 @@ public static class Painter
                 p.Fill(ox + 30, oy + 15, 2, 3, 0xFF202020);
                 break;
         }
+    }
+
+    /// <summary>The ship of the world map: a hull on the water line, a mast and a sail.</summary>
+    public static void Ship(Picture p, int ox, int oy)
+    {
+        p.Ellipse(ox + 24, oy + 58, 22, 4, 0x664080C0);
+        for (int r = 0; r < 12; r++) p.Fill(ox + 2 + r / 2, oy + 44 + r, 44 - r, 1, r < 3 ? 0xFFA0703C : 0xFF6B4423);
+        p.Fill(ox + 23, oy + 8, 3, 36, 0xFF5A3A20);
+        for (int r = 0; r < 28; r++) p.Fill(ox + 26, oy + 10 + r, 4 + r / 2, 1, 0xFFF0EEE0);
+        p.Fill(ox + 23, oy + 5, 10, 4, 0xFFC83A3A);
     }
 
     /// <summary>A treasure box, closed (frame 0) or open (frame 1).</summary>
