@@ -191,11 +191,11 @@ public sealed partial class gameSystem
     {
         int fx = app.gchr_x[num], fy = app.gchr_y[num];
         int foot = 60 - step_len;
-        int partner = app.plyIdx == 0 ? 1 : 0;
         for (int n = Math.Min((int)app.eveChrCnt, GameLib.GCHR_MAX) - 1; n >= 0; n--)
         {
-            if (n == num || app.gchr_move_type[n] == 5) continue;
-            if (n == partner && (app.scr_hensu[4728] & 2) == 0) continue;
+            if (app.ply_efe_num == 1 && app.ply_efe_cnt > 0) break;     // row 0 is inside a warp effect
+            if (n == num || n == app.ply_act_num || app.gchr_move_type[n] == 5) continue;
+            if (n == app.ply_sub_num && (app.scr_hensu[4728] & 2) == 0) continue;
             if (!gchr_chk_life(app, n) || (app.gchr_flg[n] & 0x20) != 0) continue;
             int dx = app.gchr_x[n] - fx, by = app.gchr_y[n] + foot;
             if (dx < -30 || dx > 29 || by < fy || by > fy + 59) continue;
@@ -208,6 +208,14 @@ public sealed partial class gameSystem
             int d = app.gchr_move_muki[num] & 3, s = app.gchr_spd[num];
             gctrl_gchr_move(app, n, d, s, 4, s);
             app.gchr_flg[n] = (app.gchr_flg[n] & ~0x40080) | keep;
+        }
+        // a carried character rides on the player's head
+        int c = app.ply_act_num;
+        if (mode == 0 && (uint)c < GameLib.GCHR_MAX && ply_status_chk(app, 0) != 0)
+        {
+            app.gchr_x[c] = app.gchr_object_x[c] = app.gchr_x[0];
+            app.gchr_y[c] = app.gchr_object_y[c] = (short)(app.gchr_y[0] - app.gchr_atr_size_y[c] + 9);
+            if (c <= 1) { app.ply_fmov_x[c] = app.gchr_x[c] << 16; app.ply_fmov_y[c] = app.gchr_y[c] << 16; }
         }
         return 0;
     }

@@ -146,7 +146,7 @@ public sealed partial class gameSystem
     public void gchr_push_req(GameLib app, int num, int target, int dir, int speed)
     {
         if (num != 0 || (uint)target >= GameLib.GCHR_MAX || dir > 3) return;
-        if ((app.gchr_flg[num] & 0xC0) != 0 || (app.scr_hensu[4728] & 0xC) != 0) return;
+        if ((app.gchr_flg[num] & 0xC0) != 0 || app.ply_efe_num >= 0 || (app.scr_hensu[4728] & 0xC) != 0) return;
         if (app.gchr_char_type[target] != 4 || app.gchr_muki[target] == 0) return;
         if (app.pshChr != -1 && app.pshChr != target) return;
         int ox = app.gchr_x[target], oy = app.gchr_y[target];
