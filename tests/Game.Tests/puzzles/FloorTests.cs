@@ -164,4 +164,17 @@ public class FloorTests
         Assert.Equal(1, sv[558]);
         Assert.Equal(30, sv[560]);
     }
+
+    [Fact]
+    public void A_raft_and_its_rider_allocate_nothing_frame_by_frame()
+    {
+        var p = Chasm(wait: 0);
+        p.Frames(R, 10);                                                // the player rides back and forth
+        int frame = 0;
+        void Step() { p.Frames(frame++ % 60 < 30 ? R : -1, 1); }
+        for (int i = 0; i < 20; i++) Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
