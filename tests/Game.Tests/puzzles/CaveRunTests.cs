@@ -127,4 +127,22 @@ public class CaveRunTests
         run.Run(5);
         AssertAt(run, 0, 15, 5);
     }
+
+    [Fact]
+    public void The_way_out_leads_back_to_the_open_field_and_a_fresh_visit_finds_the_block_at_its_start()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 15);
+        run.Run(10);
+        var app = run.App;
+        app.gchr_x[Block] = app.gchr_object_x[Block] = 4 * 60;          // as if pushed one cell right
+        run.Game.sp_chr_hensu_set(app, Block);
+        HoldUntil(run, FieldRun.Down, a => a.scr_hensu[251] != 0 || a.worpFlg != 0);
+        Assert.True(run.RunUntil(r => r.App.scr_hensu[460] == 9 && r.App.gamPha == 13, 300));
+        run.Run(10);
+        Assert.Equal(0, app.scr_hensu[SpChrVars.CNT]);                  // a fresh entry empties the list...
+        app.scr_hensu[460] = 15;
+        FieldRun.Enter(run, 15);
+        run.Run(5);
+        AssertAt(run, Block, 3, 6);                                     // ...so the cave starts over
+    }
 }
