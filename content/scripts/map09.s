@@ -64,9 +64,9 @@ events:
     .ev 2                   ; the stone circle: the player must stand inside it
       evchr 4
       pos 1 18 14 3 3
-    .ev 4                   ; the cave mouth leads to the far side of the hill
+    .ev 4                   ; the cave mouth leads into the hill cave (map 15, place 0)
       evchr 5
-      param 25 17 3
+      param 60
     .ev 2
       evchr 6
     .ev 3                   ; the warp marker

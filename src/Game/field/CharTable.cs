@@ -16,6 +16,7 @@ public sealed partial class gameSystem
         app.gchr_flg2[num] = 0;
         if ((muki & 0xFF) == 15) { app.gchr_flg2[num] |= 0x8000; muki = 3; }
         muki &= 3;
+        sp_chr_kind_set(app, num, ref char_type, ref move_type);
         x = (short)x * 60; y = (short)y * 60;
         if (num == app.plyIdx && app.worpFlg != 0)
         {
@@ -102,6 +103,7 @@ public sealed partial class gameSystem
         else
         {
             if (image_num == 61 || image_num == 59) { if (app.tboxIdx == -1) app.tboxIdx = num; }
+            if (char_type == 4) sp_chr_req(app, num); else if (char_type != 12 && char_type != 13 && move_type == 5) mov_flor_init(app, num);
             if (char_type == 13)
             {
                 app.gchr_flg2[num] = 2;

@@ -29,6 +29,7 @@ public sealed partial class gameSystem
     public int map_hit_get(GameLib app, int num, int mx, int my, int mode)
     {
         int v = map_data_get(app, mx, my);
+        if (num == app.plyIdx) { int f = yuka_hit_get(app, mx, my, v); if (f != v) return f; } // fixed floors and a resting raft
         return mode == 0 && num == app.plyIdx && app.scr_flg[37] != 0 ? map_hit_ride(app, mx, my, v) : v;
     }
 

@@ -74,6 +74,7 @@ public sealed partial class gameSystem
         }
         if (app.mnuFlg != 0) return;
         map_redraw_flg = 1;
+        yuka_ctrl(app);
         for (int i = 0; i < app.eveChrCnt; i++)
         {
             if (app.gchr_flg[i] == 0) continue;
@@ -89,8 +90,8 @@ public sealed partial class gameSystem
     public int gchr_think(GameLib app, int i)
     {
         if (app.gchr_x[i] == app.gchr_object_x[i] && app.gchr_y[i] == app.gchr_object_y[i]) return 0;
-        gctrl_gchr_move_add_sub(app, i, 0, -1);
-        return 0;
+        int r = gctrl_gchr_move_add_sub(app, i, 0, -1);
+        return i == app.pshChr && r == 2 ? sp_chr_push_end(app, i) : 0;
     }
 
     /// <summary>Draws the field frame.</summary>

@@ -68,6 +68,7 @@ public sealed partial class gameSystem
         {
             for (int i = 40; i < 60; i++) if (!(niku_reset_cancel_flg != 0 && (i == 40 || i == 41))) sv[i] = 0;
             app.encounter_init_flg = 1;
+            sp_chr_init(app);
         }
         sv[422] = 0;
         app.mnuFlg = 0;
@@ -163,5 +164,6 @@ public sealed partial class gameSystem
         app.ply_atr_now_eve_set_flg = true;
         app.player_walk_end_flg = 0;
         app.pshChr = app.pshCnt = -1;
+        flo_map_init(app);
     }
 }

@@ -99,6 +99,7 @@ public sealed partial class gameSystem
             app.movKey = 0;
             if ((c & 0x2000) != 0 && app.gchr_hp[num] >= 1) app.talk_target = talk_chk(app, num, x, y, dir, 1);
             else if ((c & 0x2000) == 0) ply_auto_jump(app, num, tx, ty); // pushing against a drop jumps down it
+            if ((c & 0x2000) != 0 && app.gchr_hp[num] >= 1 && flg != 4) gchr_push_req(app, num, app.talk_target, dir, speed);
         }
         return 0;
     }
@@ -106,6 +107,7 @@ public sealed partial class gameSystem
     /// <summary>One frame of a row's move: 2 when it stands on its target after the step, 255 while moving.</summary>
     public int gctrl_gchr_move_add_sub(GameLib app, int num, int mode, int eve)
     {
+        if (num == app.pshChr && app.gchr_think_cnt[num] > 0) { app.gchr_think_cnt[num]--; return 255; } // the pushed object starts a frame late
         int w = app.gchr_spd[num];
         if (w <= 0) w = step_len;
         int x = app.gchr_x[num], y = app.gchr_y[num];

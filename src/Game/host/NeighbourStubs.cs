@@ -49,7 +49,6 @@ public sealed partial class gameSystem
     public void twitter_draw(GameLib app) { }
 
     // ---- field
-    public void mov_yuka_chk_init(GameLib app) { }
 
     // ---- battle and battle presentation
     public void pha_btl_ini(GameLib app) { app.gamPha = 49; }

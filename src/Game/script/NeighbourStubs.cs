@@ -110,10 +110,7 @@ public sealed partial class gameSystem
         app.gchr_muki[num] = app.gchr_move_muki[num] = app.gchr_make_muki[num];
         app.gchr_ang[num] = app.gchr_make_ang[num];
     }
-    public void chr_idx_search(GameLib app, int ch, int x, int y, int mode) { }
-    public void kotei_flo_free(GameLib app, int n) { }
     public int map_height_get(GameLib app, int cx, int cy) => 0;
-    public int kakoi_hit_chk(GameLib app, int n) => 0;
     /// <summary>Field: runs the character walk of the move data at d; true when finished.</summary>
     public bool chr_mov_ctrl(GameLib app, int d) => true;
     public void scr_view_reset(GameLib app) { }

@@ -4,10 +4,6 @@ namespace Game;
 // value and goes when its owner lands.
 public sealed partial class gameSystem
 {
-    /// <summary>Field area: stores the special field characters of a map place before a save.</summary>
-    public void sp_chr_save(int map, int place) { }
-    /// <summary>Field area: puts the active damage floor (pattern, x, y) into variables 1243..1245.</summary>
-    public void dam_yuka_save(GameLib app) { }
     /// <summary>Field area: the player's position and facing for the continue save; false when no field is set up.</summary>
     public bool continue_pos_get(GameLib app, out int x, out int y, out int muki) { x = y = muki = 0; return false; }
     /// <summary>Menu area: the current quest, -1 for none.</summary>

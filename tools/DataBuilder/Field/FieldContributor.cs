@@ -229,7 +229,8 @@ public sealed class FieldContributor : IAssetContributor
     /// <summary>
     /// The field character sheet "set_002": a row of nine 96 x 128 frames per picture (the player, the partner,
     /// the seven villagers; drawn at half size): 0-2 facing left (standing, left step, right step), 3-5 facing up,
-    /// 6-8 facing down. Row 9: the treasure box closed and open, the ship. Row 10: the companion of the open field.
+    /// 6-8 facing down. Row 9: the treasure box closed and open, the ship, the stone block, the raft, the plank,
+    /// the boulder. Row 10: the companion of the open field.
     /// </summary>
     public static Picture CharacterSheet()
     {
@@ -253,6 +254,10 @@ public sealed class FieldContributor : IAssetContributor
         Painter.Box(small, 0, 9 * H, false);
         Painter.Box(small, W, 9 * H, true);
         Painter.Ship(small, 2 * W, 9 * H);
+        Painter.Block(small, 3 * W, 9 * H);
+        Painter.Plate(small, 4 * W, 9 * H, 0xFF9C6B3C, 0xFF5E3E20);
+        Painter.Plate(small, 5 * W, 9 * H, 0xFFB08A58, 0xFF7A5A34);
+        Painter.Boulder(small, 6 * W, 9 * H);
         return small.Scale2();
     }
 

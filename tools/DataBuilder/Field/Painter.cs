@@ -7,7 +7,7 @@ public static class Painter
     {
         "grass", "path", "cobble", "flowers", "wall", "water", "water2", "stairs", "floor", "trunk", "rock", "fence", "sand",
         "highgrass", "tallgrass", "bridge", "stonering", "cave", "void", "roof", "canopy", "roofedge", "housefront", "door",
-        "window", "sign", "well", "barrel", "walltop", "walltop2", "shore", "shallows", "ripples",
+        "window", "sign", "well", "barrel", "walltop", "walltop2", "shore", "shallows", "ripples", "cavefloor", "embers", "hollow",
     };
 
     private static uint Hash(int x, int y, int k)
@@ -117,6 +117,16 @@ public static class Painter
                 p.Ellipse(ox + 30, oy + 40, 20, 20, 0xFF1A1410);
                 break;
             case "void": p.Fill(ox, oy, 60, 60, 0xFF000000); break;
+            case "cavefloor": Speckle(p, ox, oy, 0xFF5A534C, 0xFF48423C, 10, 6); break;
+            case "embers":
+                Speckle(p, ox, oy, 0xFF3A2A22, 0xFF2A1E18, 11, 5);
+                for (int i = 0; i < 7; i++) p.Ellipse(ox + 8 + i * 7, oy + 12 + (i * 23) % 40, 4, 3, i % 2 == 0 ? 0xFFE0501C : 0xFFF2A030);
+                break;
+            case "hollow":
+                Speckle(p, ox, oy, 0xFF5A534C, 0xFF48423C, 10, 6);
+                p.Ellipse(ox + 30, oy + 32, 24, 20, 0xFF2E2A26);
+                p.Ellipse(ox + 30, oy + 34, 18, 14, 0xFF3C3732);
+                break;
             case "roof":
                 p.Fill(ox, oy, 60, 60, 0xFFB0402C);
                 for (int y = 0; y < 60; y += 10) p.Fill(ox, oy + y, 60, 2, 0xFF7A2A1C);
@@ -210,6 +220,33 @@ public static class Painter
     }
 
     /// <summary>A treasure box, closed (frame 0) or open (frame 1).</summary>
+    // The fixed pictures below are drawn at full size from 6 pixels right of and 8 above the character's cell
+    // corner (the sheet is painted at half size): the cell is the frame's square from (0, 4) to (27, 34).
+
+    /// <summary>A stone block the player pushes.</summary>
+    public static void Block(Picture p, int ox, int oy)
+    {
+        p.Fill(ox + 1, oy + 6, 26, 27, 0xFF8E8A80);
+        p.Fill(ox + 1, oy + 6, 26, 4, 0xFFB2AEA4);
+        p.Fill(ox + 1, oy + 29, 26, 4, 0xFF66625A);
+        p.Fill(ox + 7, oy + 17, 14, 2, 0xFF66625A);
+    }
+
+    /// <summary>A flat floor piece over the whole cell: the raft of a moving floor or a plank laid over water.</summary>
+    public static void Plate(Picture p, int ox, int oy, uint top, uint edge)
+    {
+        p.Fill(ox, oy + 4, 28, 30, top);
+        for (int x = 0; x < 28; x += 7) p.Fill(ox + x, oy + 4, 1, 30, edge);
+        p.Fill(ox, oy + 32, 28, 2, edge);
+    }
+
+    /// <summary>A boulder that closes a passage.</summary>
+    public static void Boulder(Picture p, int ox, int oy)
+    {
+        p.Ellipse(ox + 14, oy + 20, 13, 13, 0xFF6E665C);
+        p.Ellipse(ox + 10, oy + 15, 5, 4, 0xFF948A7C);
+    }
+
     public static void Box(Picture p, int ox, int oy, bool open)
     {
         p.Ellipse(ox + 24, oy + 60, 18, 3, 0x55000000);

@@ -1,0 +1,74 @@
+; Map 15: the hill cave behind the cave mouth of the open field (part 016). A 20 x 12 cell map; the player comes
+; in at (2, 9).
+; Flag 151: the stone block was pushed into the hollow (the boulder at the door is gone).
+
+map_init:
+    addr @w_tmp, @chars
+    var 252, @w_tmp
+    addr @w_tmp, @events
+    var 266, @w_tmp
+    chartbl @chars
+    bgm 4
+    ret
+
+map_event:
+    jvar eq, 261, 3, @ev_hollow
+    ret
+
+; the block came to rest in the hollow: the boulder at the door rolls away, once
+ev_hollow:
+    jflag 151, 1, @ev_hollow_done
+    flag 151, 1
+    se 30
+    msg @m_hollow
+ev_hollow_done:
+    ret
+
+chars:
+    .chr img=1 dir=1 x=2 y=9                      ; 0 the player
+    .chr img=2 dir=1 x=1 y=9                      ; 1 the partner
+    .chr img=70 dir=3 x=3 y=6 type=4              ; 2 a stone block (it can be pushed again and again)
+    .chr img=0 dir=3 x=1 y=2 type=2 alp=1         ; 3 the hollow in the floor (only the block sets it off)
+    .chr img=73 dir=3 x=5 y=5 type=3              ; 4 the boulder in the door, until the block sits in the hollow
+      fzero 151
+    .chr img=71 dir=0 x=7 y=5 type=15 move=5      ; 5 the raft across the chasm (a moving floor)
+    .chr img=72 dir=0 x=15 y=5 type=15 move=5     ; 6 the plank over the stream (a fixed floor)
+    .chr img=23 dir=2 x=17 y=5                    ; 7 an explorer resting at the far end
+    .chr img=0 dir=3 x=2 y=10 type=2              ; 8 the way out to the field
+    .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
+    .tend
+
+events:
+    .ev 2                   ; the block pushed into the hollow
+      evchr 3
+      actor 2
+    .ev 1                   ; the explorer
+      evchr 7
+    .ev 4                   ; the way out to the open field (map 9, place 0)
+      evchr 8
+      param 36
+    .tend
+
+map_talks:
+    .ment @m_explorer_after
+      evchr 7
+      fone 151
+    .ment @m_explorer
+      evchr 7
+    .tend
+
+m_hollow:
+    .ja "石のブロックがくぼみにはまった。\K"
+    .ja "どこかで大きな岩が転がる音がした……。\E"
+    .en "The stone block settles into the hollow.\K"
+    .en "Somewhere, a great rock rumbles aside...\E"
+
+m_explorer:
+    .ja "%N013%%l2070101%いかだに乗れば谷を渡れる。\K"
+    .ja "燃えさしの上は熱いから気をつけな。\E"
+    .en "%N013%%l2070101%The raft will carry you over the chasm.\K"
+    .en "Mind the embers, they burn.\E"
+
+m_explorer_after:
+    .ja "%N013%%l2070101%あの扉の岩を動かしたのはきみか。やるな。\E"
+    .en "%N013%%l2070101%You moved the boulder in that door? Well done.\E"
