@@ -70,6 +70,7 @@ public sealed partial class gameSystem
         if (char_think == 8) { app.gchr_add_pru[num] = 1; app.gchr_add_pru_cnt[num] = 1; }
         app.gchr_talk_flg[num] = -1;
         app.gchr_ptn[num] = 0;
+        gchr_move_cols_reset(app, num);
         if (num == app.plyIdx)
         {
             var sv = app.scr_hensu;

@@ -160,5 +160,6 @@ public sealed partial class gameSystem
         app.ply_atr_now_eve_set_flg = true;
         app.player_walk_end_flg = 0;
         app.pshChr = app.pshCnt = -1;
+        move_chr_init(app);
     }
 }

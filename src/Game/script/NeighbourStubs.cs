@@ -126,8 +126,6 @@ public sealed partial class gameSystem
         app.gchr_y[p] = app.gchr_object_y[p] = (short)(y * 60);
         app.gchr_muki[p] = (sbyte)(muki & 3);
     }
-    /// <summary>Field: runs the character walk of the move data at d; true when finished.</summary>
-    public bool chr_mov_ctrl(GameLib app, int d) => true;
     public void scr_view_reset(GameLib app) { }
     public void map_event_mark_clear(GameLib app) { }
     public void efe_wait_center(GameLib app, out int cx, out int cy)
