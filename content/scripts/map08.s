@@ -155,9 +155,9 @@ m_guard:
 
 m_fisher_first:
     .ja "おーい！ 船が戻ってくるぞ、一緒に見ようや！\K"
-    .ja "こっちだ、こっち！%m10(R1,S6)+(X23)+(P22)+(W30)+(AL0,AS16)+(D1,J)+(AL100,AS16,L)%m200(R3,S10,W30)+(L3,S10)\E"
+    .ja "こっちだ、こっち！%m10(R1,S6)+(X23)+(P22)+(W30)+(AL0,AS16)+(D1,J)+(AL100,AS16,L)%%m200(R3,S10,W30)+(L3,S10)%\E"
     .en "Ahoy! The boats are coming in, come and watch!\K"
-    .en "This way, this way!%m10(R1,S6)+(X23)+(P22)+(W30)+(AL0,AS16)+(D1,J)+(AL100,AS16,L)%m200(R3,S10,W30)+(L3,S10)\E"
+    .en "This way, this way!%m10(R1,S6)+(X23)+(P22)+(W30)+(AL0,AS16)+(D1,J)+(AL100,AS16,L)%%m200(R3,S10,W30)+(L3,S10)%\E"
 
 m_fisher_again:
     .ja "今日は大漁だな！\E"
