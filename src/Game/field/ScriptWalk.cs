@@ -30,8 +30,9 @@ public sealed partial class gameSystem
         for (int guard = 0; guard < 256; guard++)
         {
             int n = app.chr_mov_num;
-            int b = get_byte_code(app, idx + app.chr_mov_idx);
-            if (b < 0) b = CHR_MOV_END; // a stream that runs off the script ends there
+            int at = idx + app.chr_mov_idx;
+            // a stream that runs off the script ends there instead of walking on for ever
+            int b = at < 0 || at >= app.scr_data_size ? CHR_MOV_END : get_byte_code(app, at);
             switch (b)
             {
                 case CHR_MOV_END:

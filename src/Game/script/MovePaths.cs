@@ -8,24 +8,26 @@ namespace Game;
 public sealed partial class gameSystem
 {
     public const int MOVE_POINT_MAX = 20;
-    public readonly int[] wk_move_pos_x = new int[MOVE_POINT_MAX], wk_move_pos_y = new int[MOVE_POINT_MAX], wk_move_spd = new int[MOVE_POINT_MAX],
-        wk_move_muki = new int[MOVE_POINT_MAX], wk_move_wait = new int[MOVE_POINT_MAX], wk_move_jmp = new int[MOVE_POINT_MAX];
-    public readonly int[] wk_move_ang = new int[MOVE_POINT_MAX], wk_move_ang_cnt = new int[MOVE_POINT_MAX],
-        wk_move_flg_set = new int[MOVE_POINT_MAX], wk_move_flg_clr = new int[MOVE_POINT_MAX], wk_gchr_muki_cnt = new int[MOVE_POINT_MAX],
-        wk_move_pyon_cnt = new int[MOVE_POINT_MAX], wk_move_pyon_wait = new int[MOVE_POINT_MAX], wk_move_pyon_rot = new int[MOVE_POINT_MAX],
-        wk_move_pyon_rot_frame = new int[MOVE_POINT_MAX], wk_move_draw_ofx = new int[MOVE_POINT_MAX], wk_move_draw_ofy = new int[MOVE_POINT_MAX],
-        wk_move_pru_cnt = new int[MOVE_POINT_MAX], wk_move_ptn_num = new int[MOVE_POINT_MAX], wk_move_alpha = new int[MOVE_POINT_MAX],
-        wk_move_alpha_time = new int[MOVE_POINT_MAX], wk_move_blend_add = new int[MOVE_POINT_MAX], wk_move_blend_add_cnt = new int[MOVE_POINT_MAX],
-        wk_move_blend_add_time = new int[MOVE_POINT_MAX], wk_move_pos_z = new int[MOVE_POINT_MAX], wk_move_zspd = new int[MOVE_POINT_MAX],
-        wk_move_kubifuri_cnt = new int[MOVE_POINT_MAX], wk_move_kubifuri_wait = new int[MOVE_POINT_MAX], wk_move_kubifuri_img = new int[MOVE_POINT_MAX];
+    // one row more than a path keeps: points past the 20th are read into it and dropped
+    private const int MOVE_POINT_ROWS = MOVE_POINT_MAX + 1;
+    public readonly int[] wk_move_pos_x = new int[MOVE_POINT_ROWS], wk_move_pos_y = new int[MOVE_POINT_ROWS], wk_move_spd = new int[MOVE_POINT_ROWS],
+        wk_move_muki = new int[MOVE_POINT_ROWS], wk_move_wait = new int[MOVE_POINT_ROWS], wk_move_jmp = new int[MOVE_POINT_ROWS];
+    public readonly int[] wk_move_ang = new int[MOVE_POINT_ROWS], wk_move_ang_cnt = new int[MOVE_POINT_ROWS],
+        wk_move_flg_set = new int[MOVE_POINT_ROWS], wk_move_flg_clr = new int[MOVE_POINT_ROWS], wk_gchr_muki_cnt = new int[MOVE_POINT_ROWS],
+        wk_move_pyon_cnt = new int[MOVE_POINT_ROWS], wk_move_pyon_wait = new int[MOVE_POINT_ROWS], wk_move_pyon_rot = new int[MOVE_POINT_ROWS],
+        wk_move_pyon_rot_frame = new int[MOVE_POINT_ROWS], wk_move_draw_ofx = new int[MOVE_POINT_ROWS], wk_move_draw_ofy = new int[MOVE_POINT_ROWS],
+        wk_move_pru_cnt = new int[MOVE_POINT_ROWS], wk_move_ptn_num = new int[MOVE_POINT_ROWS], wk_move_alpha = new int[MOVE_POINT_ROWS],
+        wk_move_alpha_time = new int[MOVE_POINT_ROWS], wk_move_blend_add = new int[MOVE_POINT_ROWS], wk_move_blend_add_cnt = new int[MOVE_POINT_ROWS],
+        wk_move_blend_add_time = new int[MOVE_POINT_ROWS], wk_move_pos_z = new int[MOVE_POINT_ROWS], wk_move_zspd = new int[MOVE_POINT_ROWS],
+        wk_move_kubifuri_cnt = new int[MOVE_POINT_ROWS], wk_move_kubifuri_wait = new int[MOVE_POINT_ROWS], wk_move_kubifuri_img = new int[MOVE_POINT_ROWS];
     public readonly int[][] wk_move_efe_para = NewPointRows(7), wk_move_snd_para = NewPointRows(2),
         wk_move_fset_para = NewPointRows(2), wk_move_hset_para = NewPointRows(2), wk_move_cmd_para = NewPointRows(2);
     public int wk_move_cnt;
 
     private static int[][] NewPointRows(int m)
     {
-        var a = new int[MOVE_POINT_MAX][];
-        for (int i = 0; i < MOVE_POINT_MAX; i++) a[i] = new int[m];
+        var a = new int[MOVE_POINT_ROWS][];
+        for (int i = 0; i < MOVE_POINT_ROWS; i++) a[i] = new int[m];
         return a;
     }
 
@@ -94,7 +96,7 @@ public sealed partial class gameSystem
         while (q < cd_n && cd_s[q] == '(')
         {
             int close = move_point_close(cd_s, q + 1, cd_n);
-            int p = Math.Min(cnt, MOVE_POINT_MAX - 1);
+            int p = Math.Min(cnt, MOVE_POINT_MAX);
             move_point_start(p, x, y, spd);
             int fsetCnt = 0, hsetCnt = 0, cmdCnt = 0;
             bool counted = false;
