@@ -133,6 +133,24 @@ public sealed partial class gameSystem
             return;
         }
         if (approach) return; // arrived: the next call of the command reads on
-        gctrl_gchr_move(app, i, app.chr_mov_cod, app.chr_mov_dis, 2, app.chr_mov_spd);
+        gchr_move(app, i, app.chr_mov_cod, app.chr_mov_dis, 2, app.chr_mov_spd, 1);
+    }
+
+    /// <summary>
+    /// The script's move of row num: movesize map units in direction code at speed, walked whole (the map
+    /// does not stop a row the script walks); the row turns unless its facing is kept.
+    /// </summary>
+    public void gchr_move(GameLib app, int num, int code, int movesize, int flg, int speed, int chrSiz)
+    {
+        int dir = code & 15;
+        if (dir > 7) return;
+        app.gchr_spd[num] = (short)Math.Max(1, speed);
+        app.gchr_move_muki[num] = (sbyte)dir;
+        if ((app.gchr_flg[num] & 0x80) == 0) app.gchr_muki[num] = (sbyte)(dir < 4 ? dir : dir == 4 || dir == 7 ? 0 : 2);
+        if ((code & 0x10) != 0 || movesize <= 0) return;
+        app.gchr_old_move[num] = (short)dir;
+        app.gchr_object_x[num] = (short)muki_pos_get2(0, app.gchr_x[num], dir, movesize);
+        app.gchr_object_y[num] = (short)muki_pos_get2(1, app.gchr_y[num], dir, movesize);
+        gchr_move_add(app, num);
     }
 }
