@@ -34,6 +34,9 @@ public sealed partial class gameSystem
         int r = free ? gctrl_gchr_think(app, i, 0) : gchr_think(app, i, 0);
         if (i == app.plyIdx) map_redraw_flg = 1;
         if (r != 0) return;
+        int mt = app.gchr_move_type[i];
+        if (free && mt >= 10 && mt <= 13 && gchr_on_target(app, i) && move_chr_chk(app, i) < 0 && (app.gchr_flg[i] & 2) == 0)
+            gctrl_gchr_move(app, i, app.gchr_move_muki[i], 60, 0, app.gchr_spd[i]);   // an auto-walker walks on
         chr_mov_step(app, i);
     }
 

@@ -105,7 +105,7 @@ public sealed partial class gameSystem
             {
                 int nameEnd = k;
                 while (nameEnd < close && !move_is_num_start(cd_s[nameEnd]) && cd_s[nameEnd] != ',' && cd_s[nameEnd] != '(') nameEnd++;
-                string name = cd_s.Substring(k, nameEnd - k);
+                ReadOnlySpan<char> name = cd_s.AsSpan(k, nameEnd - k);
                 bool hasNum = nameEnd < close && move_is_num_start(cd_s[nameEnd]);
                 int v = hasNum ? str_num_get(app, cd_s, nameEnd, ",)", 0) : 0;
                 int frac = hasNum && app.str_num_dec != 0 && app.str_num_car > 0 ? app.str_num_dec * 60 / app.str_num_car : 0;
@@ -120,7 +120,7 @@ public sealed partial class gameSystem
                     case "D": if (hasNum) y += cells; else wk_move_muki[p] = 3; break;
                     case "X": case "Y":
                     {
-                        bool isX = name == "X";
+                        bool isX = name is "X";
                         int pos;
                         if (v == 255)
                         {
@@ -146,14 +146,14 @@ public sealed partial class gameSystem
                     case "MCX=": case "MCY=": case "MC=":
                         if ((uint)v < GameLib.GCHR_MAX)
                         {
-                            if (name != "MCY=") x = app.gchr_x[v];
-                            if (name != "MCX=") y = app.gchr_y[v];
+                            if (name is not "MCY=") x = app.gchr_x[v];
+                            if (name is not "MCX=") y = app.gchr_y[v];
                         }
                         break;
                     case "PO": x = app.gchr_x[pl]; y = app.gchr_y[pl]; wk_move_muki[p] = app.gchr_muki[pl] & 3; wk_move_jmp[p] = 1; break;
                     case "PC": case "PD":
                     {
-                        int t = name == "PC" ? pl : Math.Clamp(msg_actor_chr(app, 249), 0, GameLib.GCHR_MAX - 1);
+                        int t = name is "PC" ? pl : Math.Clamp(msg_actor_chr(app, 249), 0, GameLib.GCHR_MAX - 1);
                         int dx = app.gchr_x[t] - x, dy = app.gchr_y[t] - y;
                         if (Math.Abs(dx) == Math.Abs(dy)) wk_move_muki[p] = (uint)app.eve_chr_num < GameLib.GCHR_MAX ? app.gchr_muki[app.eve_chr_num] & 3 : 127;
                         else if (Math.Abs(dx) > Math.Abs(dy)) wk_move_muki[p] = dx > 0 ? 0 : 2;
@@ -214,9 +214,9 @@ public sealed partial class gameSystem
                     case "za": wk_move_pos_z[p] = v * 4096 + (app.str_num_car > 0 ? app.str_num_dec * 4096 / app.str_num_car : 0); break;
                     case "zs": wk_move_zspd[p] = v * 4096 + (app.str_num_car > 0 ? app.str_num_dec * 4096 / app.str_num_car : 0); break;
                     case "BU": case "KO":
-                        if (all_chr_soubi_chk(app, name == "BU" ? 196 : 195, 0) == 0)
+                        if (all_chr_soubi_chk(app, name is "BU" ? 196 : 195, 0) == 0)
                         {
-                            wk_move_kubifuri_cnt[p] = v + 2; wk_move_kubifuri_wait[p] = 10; wk_move_kubifuri_img[p] = name == "BU" ? 98 : 100;
+                            wk_move_kubifuri_cnt[p] = v + 2; wk_move_kubifuri_wait[p] = 10; wk_move_kubifuri_img[p] = name is "BU" ? 98 : 100;
                         }
                         break;
                     case "B": app.wk_scr_ofs_x = v * 60; counts = false; break;

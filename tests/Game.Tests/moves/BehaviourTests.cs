@@ -132,6 +132,19 @@ public class BehaviourTests
         Assert.Equal(3, app.gchr_muki[2]);                     // still facing down
     }
 
+    [Theory]
+    [InlineData(0)]   // the player has control
+    [InlineData(3)]   // the script waits for its moves: only rows with a move step, and walkers have none
+    public void An_auto_walker_walks_on_in_its_direction_while_the_player_has_control(int wait)
+    {
+        var s = new MoveScene();
+        s.G.gchr_Chara(s.App, 4, 2, 5, 21, 0, 1, 10, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+        s.App.eveChrCnt = 5;
+        s.App.scr_msg_wait = wait;
+        for (int f = 0; f < 20; f++) s.G.gchr_frame_step(s.App, 4);
+        Assert.Equal(wait == 0 ? 240 : 120, s.App.gchr_x[4]);
+    }
+
     [Fact]
     public void While_the_player_has_control_a_person_walks_its_path_and_its_loop_goes_on()
     {

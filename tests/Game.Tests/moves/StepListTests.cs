@@ -74,6 +74,24 @@ public class StepListTests
     }
 
     [Fact]
+    public void A_point_reads_its_hop_fade_turn_offset_flag_and_height_commands()
+    {
+        var s = new MoveScene().Path("%m2(P122,AL150,AS8,K1,k2,O3,o-2,Q1,H0,za1.5,GD2,*M2405,*V30)");
+        var g = s.G;
+        Assert.Equal((22, 1), (g.wk_move_pyon_cnt[0], g.wk_move_pyon_wait[0]));
+        Assert.Equal((100, 8), (g.wk_move_alpha[0], g.wk_move_alpha_time[0]));   // an opacity above 100 is 100
+        Assert.Equal((1, 2), (g.wk_move_pyon_rot[0], g.wk_move_pyon_rot_frame[0]));
+        Assert.Equal((3, -2), (g.wk_move_draw_ofx[0], g.wk_move_draw_ofy[0]));
+        Assert.Equal(0x40, g.wk_move_flg_set[0]);
+        Assert.Equal(0x40000000, g.wk_move_flg_clr[0]);
+        Assert.Equal(6144, g.wk_move_pos_z[0]);
+        Assert.Equal((2, 2), (g.wk_move_ang[0], g.wk_move_ang_cnt[0]));
+        Assert.Equal((24, 5), (g.wk_move_snd_para[0][0], g.wk_move_snd_para[0][1]));
+        Assert.Equal((86, 30), (g.wk_move_cmd_para[0][0], g.wk_move_cmd_para[0][1]));
+        Assert.Equal((180, 180, 127), (g.wk_move_pos_x[0], g.wk_move_pos_y[0], g.wk_move_muki[0]));
+    }
+
+    [Fact]
     public void A_walk_goes_at_its_speed_faces_its_way_and_gives_the_row_its_speed_back()
     {
         var s = new MoveScene();
