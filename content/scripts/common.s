@@ -2,7 +2,8 @@
 ; starts at its first label. The engine asks for work through script variables:
 ;   251 = 3  a map was entered (its part was just loaded)
 ;   251 = 2  a field event was started: 254 = the event kind, 261 = the character
-; Event kinds: 1 talk (the map's message table), 4 warp (event parameters), 13 treasure box,
+; Event kinds: 1 talk (the map's message table), 4 warp (event parameters), 3 the warp character (the
+; parameters of the warp the player stepped into), 13 treasure box,
 ; any other kind goes to the map's own handler map_event.
 
 .num map_init 190       ; every map part defines these three
@@ -27,7 +28,14 @@ on_event:
     var 251, 0
     jvar eq, 254, 13, @ev_box
     jvar eq, 254, 4, @ev_warp
+    jvar eq, 254, 3, @ev_warp
     jvar eq, 254, 1, @ev_talk
+    jvar eq, 254, 41, @ev_ship_on
+    jvar eq, 254, 27, @ev_ship_off
+    jvar eq, 254, 28, @ev_air_on
+    jvar eq, 254, 29, @ev_air_off
+    jvar eq, 254, 39, @ev_rikka_on
+    jvar eq, 254, 40, @ev_rikka_off
     call @map_event
 ev_end:
     flag 36, 0
@@ -43,6 +51,35 @@ ev_talk:
 ev_warp:
     se 12
     warp 0
+    jump @ev_end
+
+; vehicles of the world map (flag 37: 0 on foot, 1 ship, 2 airship, 5 the second flying vehicle). The game
+; walks the player aboard or ashore; these events change what the party rides and what lies moored. A
+; moored vehicle is made by the world map's character table while its flag (54, 58, 65) is set.
+ev_ship_on:
+    se 42
+    flag 54, 0
+    flag 37, 1
+    jump @ev_end
+ev_ship_off:
+    flag 54, 1                  ; moored where the player stepped off, facing the player's way
+    flag 37, 0
+    jump @ev_end
+ev_air_on:
+    flag 58, 0
+    flag 37, 2
+    jump @ev_end
+ev_air_off:
+    flag 58, 1
+    flag 37, 0
+    jump @ev_end
+ev_rikka_on:
+    flag 65, 0
+    flag 37, 5
+    jump @ev_end
+ev_rikka_off:
+    flag 65, 1
+    flag 37, 0
     jump @ev_end
 
 ; a treasure box: the box event carries the box number; the item goes into w_item, the count into w_cnt

@@ -83,6 +83,8 @@ events:
     .ev 4                   ; the south gate leads to the field (map 9, place 0)
       evchr 8
       param 36
+    .ev 3                   ; the warp marker: the east road and the terrace ladder take the player on
+      evchr 9
     .tend
 
 map_talks:

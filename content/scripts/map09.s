@@ -1,5 +1,6 @@
 ; Map 9: the open field east of the town (part 010). A 30 x 20 cell map; the player comes in at the west edge.
-; Flag 130: the stone circle was found (stepping into it once).
+; Flag 130: the stone circle was found (stepping into it once). Flag 132: the swordswoman by the road has
+; joined the party (line-up slot 1, script variable 431) and walks behind the player.
 
 map_init:
     addr @w_tmp, @chars
@@ -13,6 +14,7 @@ map_init:
 map_event:
     jvar eq, 261, 4, @ev_stones
     jvar eq, 261, 6, @ev_wolf
+    jvar eq, 261, 8, @ev_companion
     ret
 
 ; stepping into the stone circle (an invisible event character); only the first time it speaks
@@ -30,6 +32,14 @@ ev_wolf:
     flag 131, 1             ; the wolf is gone at the next yield
     ret
 
+; the swordswoman joins: she takes the second line-up slot and follows the player (the message sets the
+; followers up); her standing character is gone at the next yield
+ev_companion:
+    var 431, 1
+    flag 132, 1
+    msg @m_companion
+    ret
+
 chars:
     .chr img=1 dir=0 x=1 y=10                     ; 0 the player
     .chr img=2 dir=0 x=1 y=11                     ; 1 the partner
@@ -40,6 +50,9 @@ chars:
     .chr img=26 dir=2 x=22 y=8                    ; 6 a wolf in the grass, until it is beaten
       fzero 131
     .chr img=0 type=13 move=0                     ; 7 the warp marker of the place
+    .chr img=3 dir=1 x=5 y=12                     ; 8 a swordswoman waiting south of the road, until she joins
+      fzero 132
+    .chr img=32 dir=0 x=29 y=9 h=3 type=2         ; 9 the road on to the coast (the world map)
     .tend
 
 events:
@@ -56,6 +69,13 @@ events:
       param 25 17 3
     .ev 2
       evchr 6
+    .ev 3                   ; the warp marker
+      evchr 7
+    .ev 2                   ; the swordswoman
+      evchr 8
+    .ev 4                   ; the road on to the coast (map 0, the world map)
+      evchr 9
+      param 0
     .tend
 
 map_talks:
@@ -87,3 +107,9 @@ m_wolf:
     .ja "オオカミは逃げていった。\E"
     .en "Grrr...!\G(G=0,P=5)\K"
     .en "The wolf ran off.\E"
+
+m_companion:
+    .ja "旅の剣士だ。ひとりで草原を越えるのは心細い。\K"
+    .ja "よければ一緒に行かせてくれ。%z(0)%\E"
+    .en "A wandering swordswoman. Crossing these fields alone is a lonely road.\K"
+    .en "Let me come along with you.%z(0)%\E"

@@ -3,13 +3,14 @@ namespace Game;
 /// <summary>
 /// The field character patterns of the sample character sheet "set_002" (image slot 0): a row of nine frames
 /// per picture, 96 x 128 pixels each (drawn at half size): frames 0-2 facing left (standing, left step, right
-/// step), 3-5 facing up, 6-8 facing down; facing right is the left frames mirrored. Row 9 holds the treasure box.
+/// step), 3-5 facing up, 6-8 facing down; facing right is the left frames mirrored. Row 9 holds the treasure box and the ship,
+/// row 10 the companion who joins in the open field (party member 1, shown as a follower).
 /// </summary>
 public sealed partial class gameSystem
 {
     public const int CHR_SHEET_COLS = 9, CHR_SRC_W = 96, CHR_SRC_H = 128;
-    /// <summary>Field character pictures in sheet row order.</summary>
-    public static readonly short[] chr_sheet_images = { 1, 2, 20, 21, 22, 23, 24, 25, 26 };
+    /// <summary>Field character pictures in sheet row order (-1: the treasure-box row).</summary>
+    public static readonly short[] chr_sheet_images = { 1, 2, 20, 21, 22, 23, 24, 25, 26, -1, 3 };
 
     /// <summary>Six values a pattern: source x, y, width, height, x offset, y offset (screen pixels, foot point at the cell corner).</summary>
     public static readonly short[] chr_ptn = BuildChrPtn();
@@ -17,7 +18,7 @@ public sealed partial class gameSystem
     private static short[] BuildChrPtn()
     {
         var t = new short[6 * 268];
-        for (int row = 0; row < 10; row++)
+        for (int row = 0; row < chr_sheet_images.Length; row++)
             for (int col = 0; col < CHR_SHEET_COLS; col++)
             {
                 int p = row * CHR_SHEET_COLS + col;
@@ -41,6 +42,7 @@ public sealed partial class gameSystem
         int[] dirCol = { 0, 3, 0, 6 }; // right (mirrored left), up, left, down
         for (int r = 0; r < chr_sheet_images.Length; r++)
         {
+            if (chr_sheet_images[r] < 0) continue;
             var walk = new short[16]; var stand = new short[16];
             for (int d = 0; d < 4; d++)
             {
@@ -60,8 +62,9 @@ public sealed partial class gameSystem
     {
         var t = new short[256];
         Array.Fill(t, (short)-1);
-        for (int r = 0; r < chr_sheet_images.Length; r++) t[chr_sheet_images[r]] = (short)r;
+        for (int r = 0; r < chr_sheet_images.Length; r++) if (chr_sheet_images[r] >= 0) t[chr_sheet_images[r]] = (short)r;
         t[59] = t[61] = unchecked((short)(0x8000 | 9 * CHR_SHEET_COLS));
+        t[107] = unchecked((short)(0x8000 | (9 * CHR_SHEET_COLS + 2))); // the ship
         return t;
     }
 

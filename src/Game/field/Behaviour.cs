@@ -69,17 +69,9 @@ public sealed partial class gameSystem
         }
         if (mt != 5) { app.gchr_bef_x[num] = app.gchr_x[num]; app.gchr_bef_y[num] = app.gchr_y[num]; }
         int result = 0;
-        if (app.ply_act_flg >= 1)
-        {
-            bool acts;
-            bool split = (app.scr_hensu[4728] & 0x30) != 0;
-            if (app.ply_act_flg != 11) acts = num == app.ply_act_num || (split && num == app.plyIdx);
-            else if (num <= 1) acts = num == app.ply_act_num || app.move_masu_flg == 2;
-            else acts = num == app.ply_act_num && split;
-            if (!acts) return 1;
-            result = ply_act_go(app, num);
-        }
-        else if (app.ply_efe_cnt >= 0)
+        // the player's action steps its own rows (the player control runs it); nobody else steps meanwhile
+        if (app.ply_act_flg >= 1) return 1;
+        if (app.ply_efe_cnt >= 0)
         {
             if (num != app.plyIdx) return 1;
         }

@@ -112,14 +112,17 @@ public sealed partial class gameSystem
             }
             if (move_type >= 10 && move_type <= 13) { app.gchr_hp[num] = 1; app.gchr_bas_spd[num] = app.gchr_spd[num] = 6; }
         }
+        ride_chr_park(app, num);
         gchr_hig_get(app, num, app.gchr_x[num], app.gchr_y[num]);
     }
 
     /// <summary>Places the player row on the walking grid and keeps the arrival in the script variables.</summary>
     public void gctrl_play_make(GameLib app, int num)
     {
-        int x = app.chr_make_pos_typ == 1 ? app.worpPosX : app.gchr_x[num];
-        int y = app.chr_make_pos_typ == 1 ? app.worpPosY : app.gchr_y[num];
+        // a warp that names only a map (no arrival cell, worpPosX -1) keeps the place's own starting cell
+        bool fromWarp = app.chr_make_pos_typ == 1 && app.worpPosX >= 0;
+        int x = fromWarp ? app.worpPosX : app.gchr_x[num];
+        int y = fromWarp ? app.worpPosY : app.gchr_y[num];
         app.chr_make_pos_typ = 0;
         int s = step_len;
         x = x / s * s; y = y / s * s;
@@ -133,6 +136,7 @@ public sealed partial class gameSystem
         var sv = app.scr_hensu;
         if ((uint)(4591 + num) < (uint)sv.Length) sv[4591 + num] = (short)(((sv[460] & 63) << 2) | (sv[461] & 3));
         if (num <= 1) { sv[4593 + num] = (short)x; sv[4595 + num] = (short)y; }
+        if (num == app.plyIdx) fairy_init(app); // the followers start on the player's new place
     }
 
     /// <summary>The ground height under point (x, y) in all four corners of the row.</summary>

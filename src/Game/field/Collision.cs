@@ -26,7 +26,11 @@ public sealed partial class gameSystem
         return b < atr[1] || app.map_hit_umi == 1 ? b : a;
     }
 
-    public int map_hit_get(GameLib app, int num, int mx, int my, int mode) => map_data_get(app, mx, my);
+    public int map_hit_get(GameLib app, int num, int mx, int my, int mode)
+    {
+        int v = map_data_get(app, mx, my);
+        return mode == 0 && num == app.plyIdx && app.scr_flg[37] != 0 ? map_hit_ride(app, mx, my, v) : v;
+    }
 
     public int toti_kaidan_chk(GameLib app, int hit)
     {
@@ -204,6 +208,7 @@ public sealed partial class gameSystem
             if (n == num || !gchr_chk_life(app, n)) continue;
             int t = app.gchr_char_type[n];
             if (t == 13 || t == 2 || t == 9 || t == 11 || t == 12 || t == 15) continue;
+            if (num == app.plyIdx && app.scr_flg[37] == 2 && app.air_ship_ofy >= 1 && t != 10) continue; // the airship flies over
             if (n <= 1 && num <= 1) continue; // the two player rows pass through each other
             int x0 = app.gchr_x[n], y0 = app.gchr_y[n];
             if (px >= x0 && px < x0 + app.gchr_atr_size_x[n] && py >= y0 && py < y0 + app.gchr_atr_size_y[n]) return n;

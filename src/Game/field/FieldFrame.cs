@@ -60,6 +60,7 @@ public sealed partial class gameSystem
                 for (int n = 0; n < app.eveChrCnt; n++)
                     if (app.gchr_flg[n] != 0 && (app.gchr_flg[n] & 0x30) == 0) gchr_cnt_ctrl(app, n);
                 if (app.mnuFlg == 32) map_redraw_flg = 1;
+                if (app.mnuFlg != 48) menu_ctrl(app); // the save screen runs as its own phase
                 return;
             }
             if (app.scr_msg_wait == 0 && app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0)
@@ -100,6 +101,7 @@ public sealed partial class gameSystem
             }
             return;
         }
+        fairy_move_chk(app);
         gctrl_v2_ctrl_draw(app);
         if (app.map_enter_err_time > 0)
         {
@@ -112,6 +114,7 @@ public sealed partial class gameSystem
         }
         // the screen the script asked for runs over the field; 0: it was cancelled this frame
         msg_game_ctrl(app);
+        if (app.mnuFlg == 32) menu_draw(app);
         cock_disp(app);
     }
 
@@ -159,7 +162,7 @@ public sealed partial class gameSystem
         }
         int d = app.gchr_talk_flg[num] != -1 ? app.gchr_talk_flg[num] : app.gchr_muki[num];
         if ((flg & 0x1000) != 0 && (app.sysTim & 1) == 0) app.gchr_add_pru[num] = (short)(app.gchr_add_pru[num] == 0 ? 3 : 0);
-        if (num == app.plyIdx && app.scr_flg[37] != 0 && app.scr_hensu[460] <= 0) return; // the vehicle is drawn by the world map
+        if (num == app.plyIdx && app.scr_flg[37] != 0 && app.scr_hensu[460] <= 0) { ride_chr_disp(app, num, slot, X, Y, alpha); return; }
         int pattern = chr_pat_get(image, d, app.gchr_ptn_cnt[num]);
         app.trans_mode = app.gchr_ang[num];
         if (image >= 1 && image <= 43 && (d & 3) == 0) app.trans_mode = (short)(4 + app.gchr_ang[num]);

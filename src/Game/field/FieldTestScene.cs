@@ -13,6 +13,7 @@ public class FieldTestScene : ITestScene
     {
         app.scr_hensu[460] = (short)Map;
         app.scr_hensu[461] = 0;
+        for (int i = 430; i <= 435; i++) app.scr_hensu[i] = (short)(i == 430 ? 0 : -1); // the hero alone, as in a new game
         app.fldNum = app.plaNum = -1;
         gs.coroutine_pha = 1;
         gs.map_res_read_all(app);

@@ -30,7 +30,7 @@ public sealed partial class GameLib
 public sealed partial class GameLib
 {
     // ---- warps
-    public int worp_hit_idx = -1, worp_on_flg, worpPosAddX, worpPosAddY, now_worp_hit;
+    public int worp_hit_idx = -1, worp_on_flg, worpPosAddX, worpPosAddY, now_worp_hit, now_chr_worp_flg;
 }
 
 public sealed partial class GameLib

@@ -179,6 +179,7 @@ public sealed partial class gameSystem
             int t = app.gchr_char_type[num];
             if (app.gchr_atr_size_x[num] >= 60 && app.gchr_atr_size_x[num] <= 119 && t != 2 && t != 11 && t != 12 && t != 14)
             {
+                if (num == app.plyIdx) fairy_sort_add(app);
                 if (app.chr_sort_cnt < app.chr_sort_tbl.Length) app.chr_sort_tbl[app.chr_sort_cnt++] = num;
             }
             else gchr_disp(app, num);
@@ -186,8 +187,8 @@ public sealed partial class gameSystem
         var tbl = app.chr_sort_tbl;
         for (int a = 0; a < app.chr_sort_cnt - 1; a++)
             for (int b = 0; b < app.chr_sort_cnt - 1 - a; b++)
-                if (app.gchr_y[tbl[b]] > app.gchr_y[tbl[b + 1]]) (tbl[b], tbl[b + 1]) = (tbl[b + 1], tbl[b]);
-        for (int a = 0; a < app.chr_sort_cnt; a++) gchr_disp(app, tbl[a]);
+                if (chr_sort_y(app, tbl[b]) > chr_sort_y(app, tbl[b + 1])) (tbl[b], tbl[b + 1]) = (tbl[b + 1], tbl[b]);
+        for (int a = 0; a < app.chr_sort_cnt; a++) chr_sort_draw(app, tbl[a]);
     }
 
     public void char_disp_sub2(GameLib app)

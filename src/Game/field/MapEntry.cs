@@ -57,6 +57,7 @@ public sealed partial class gameSystem
         gchr_init(app);
         app.air_ship_ofy = 0;
         app.air_ship_addy = 0;
+        ride_map_entry(app);
         if (app.continue_flg != 0)
         {
             if (app.scr_flg[60] != 0) app.map_name_cancel = 1;

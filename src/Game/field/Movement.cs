@@ -98,6 +98,7 @@ public sealed partial class gameSystem
         {
             app.movKey = 0;
             if ((c & 0x2000) != 0 && app.gchr_hp[num] >= 1) app.talk_target = talk_chk(app, num, x, y, dir, 1);
+            else if ((c & 0x2000) == 0) ply_auto_jump(app, num, tx, ty); // pushing against a drop jumps down it
         }
         return 0;
     }
@@ -154,26 +155,12 @@ public sealed partial class gameSystem
             if (i == 0) continue;
             int mm = app.gchr_move_muki[num];
             int px = mm < 4 ? muki_pos_get2(0, cx, mm, s) : cx, py = mm < 4 ? muki_pos_get2(1, cy, mm, s) : cy;
-            if (!land_hit_chk(app, num, px, py)) continue;
+            if (land_hit_chk(app, num, px, py) == 0) continue;
             int found = square_chr(app, num, px, py);
             if (found < 0) { verdict = -1; continue; }
             if (app.gchr_char_type[found] == 4 || app.scr_flg[15] != 0) return 0;
         }
         return 0;
-    }
-
-    /// <summary>Stand test: all four corners of the row's box at (x, y) on walkable cells of its heights.</summary>
-    public bool land_hit_chk(GameLib app, int num, int x, int y)
-    {
-        int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
-        for (int c = 0; c < 4; c++)
-        {
-            corner_point(c, x, y, w, h, out int px, out int py);
-            if (px < 0 || py < 0 || px / 60 >= app.map_size_x || py / 60 >= app.map_size_y) return false;
-            if (map_hit_get(app, num, px / 60, py / 60, 0) >= app.atrWlk[1]) return false;
-            if (cell_height(app, px, py) != app.gchr_height[num][c]) return false;
-        }
-        return true;
     }
 
     private int square_chr(GameLib app, int num, int x, int y)

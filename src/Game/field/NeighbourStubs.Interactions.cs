@@ -94,20 +94,12 @@ public sealed partial class GameLib
 // behaviour step and the scripted moves call. Each names its owner and is removed when the owner lands.
 public sealed partial class GameLib
 {
-    /// <summary>Player actions: the running action (-1 none), the row it acts on (-1 none), the warp effect count (-1 none).</summary>
-    public int ply_act_flg = -1, ply_act_num = -1, ply_efe_cnt = -1;
-    /// <summary>Player control: the partner row, and the slide after a push-back.</summary>
-    public int ply_sub_num, ply_srp_flg, ply_srp_cnt;
+    /// <summary>Player control: the slide started by a push-back onto a slide cell.</summary>
+    public int ply_srp_flg, ply_srp_cnt;
 }
 
 public sealed partial class gameSystem
 {
-    // ---- player actions
-    /// <summary>Player actions: one frame of the running action for row num. Stand-in: nothing runs.</summary>
-    public int ply_act_go(GameLib app, int num) => 0;
-    /// <summary>Player actions: the player's status test of kind mode. Stand-in: nothing is carried.</summary>
-    public int ply_status_chk(GameLib app, int mode) => 0;
-
     // ---- player control
     /// <summary>Player control: the fine (16.16) position of the player rows follows the row's position.</summary>
     public void gctrl_play_pos_set(GameLib app, int num)
@@ -120,15 +112,6 @@ public sealed partial class gameSystem
     /// <summary>Player control: the fine facing of the player rows follows the row's facing.</summary>
     public void gctrl_play_muki_set(GameLib app, int num) { if ((uint)num <= 1) app.ply_fmov_muki[num] = app.gchr_muki[num]; }
 
-    // ---- scroll views
-    /// <summary>Scroll views: a view following row num jumps to it. Stand-in: the next follow steps jump.</summary>
-    public void gctrl_char_view_change(GameLib app, int num)
-    {
-        if (num != app.v2_scr_chr) return;
-        app.scr_jump_cnt = Math.Max(app.scr_jump_cnt, 5);
-        view_rec[app.v2_now_idx].jump = app.scr_jump_cnt;
-    }
-
     // ---- floors and pushable characters
     /// <summary>Floors: a stopped moving floor checks whether its switch lets it go. Stand-in: it stays.</summary>
     public void mov_flor_flg_chk(GameLib app, int num) { }
@@ -136,8 +119,6 @@ public sealed partial class gameSystem
     public void sp_chr_hensu_set(GameLib app, int num) { }
 
     // ---- talking and collision
-    /// <summary>Talking: whether row num may turn now. Stand-in: always.</summary>
-    public int muki_chg_chk(GameLib app, int num) => 1;
     /// <summary>Talking: the row or map attribute in front of row num for a search kind, -1 nothing. Stand-in: nothing.</summary>
     public int talk_chk_2(GameLib app, int num, int mode) => -1;
     /// <summary>Collision: 1 when row a stands within range map units of row b.</summary>

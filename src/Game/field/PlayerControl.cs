@@ -6,7 +6,7 @@ public sealed partial class gameSystem
     public const long KEY_UP = 1, KEY_DOWN = 8, KEY_RIGHT = 64, KEY_LEFT = 128, KEY_DIRS = 0xC9, KEY_SELECT = 0x400;
 
     /// <summary>The walking speed of the player (map units a frame): one step.</summary>
-    public int chr_mov_spd_get(GameLib app) => step_len;
+    public int chr_mov_spd_get(GameLib app) => app.scr_flg[37] == 0 || app.scr_flg[37] == RIDE_SHIP ? step_len : 2 * step_len;
 
     /// <summary>One frame of player control.</summary>
     public void gctrl_player_main(GameLib app)
@@ -22,13 +22,18 @@ public sealed partial class gameSystem
             if (under >= 0) app.now_hit_chr_num = under;
             app.ply_atr_now_eve_set_flg = false;
         }
+        if (app.ply_act_flg != -1) { ply_act_step(app); return; } // an action plays instead of walking
         if (app.joy_wait > 0) { app.joy_wait--; return; }
         if (gctrl_gchr_think(app, p, 0) != 0) return;
+        if (ply_air_ship_ctrl(app, p)) return;
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_step_on(app, p)) return;
         if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) { app.mov_vec = -1; return; }
+        if (field_btn_ctrl(app)) { app.mov_vec = -1; return; }
 
         // the talk target in front
         app.talk_target = talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_muki[p] & 3, 1);
+        ply_world_stand(app, p);
+        if ((app.joyNowTrg & KEY_SELECT) != 0 && ply_ride_cmd(app, p)) { app.mov_vec = -1; return; }
         if ((app.joyNowTrg & KEY_SELECT) != 0 && app.talk_target >= 0)
         {
             ply_talk(app, app.talk_target);
@@ -61,7 +66,7 @@ public sealed partial class gameSystem
         }
         app.mov_vec = dir;
         app.mov_joy_old = dirs;
-        if (dir < 0) { app.cntPlayMoveStop = 0; app.gchr_stp_cnt[p] = 0; return; }
+        if (dir < 0) { app.cntPlayMoveStop = 0; app.gchr_stp_cnt[p] = 0; app.ply_jmp_cnt = 0; return; }
         app.scr_hensu[404] = (short)(app.gchr_muki[p] & 3);
         int ox = app.gchr_x[p], oy = app.gchr_y[p];
         gctrl_gchr_move(app, p, dir, step, 0, speed);
@@ -80,6 +85,9 @@ public sealed partial class gameSystem
     {
         app.player_walk_end_flg = 0;
         int found = event_chr_at(app, p, app.gchr_x[p], app.gchr_y[p]);
+        if (found >= 0 && !ride_step_chr_ok(app, found)) found = -1;
+        if (found >= 0 && !Scr_event_go_chk_sub(app, found, 1)) found = -1; // a road's picture without an event of its own
+        if (found < 0 && app.scr_flg[37] == 0) found = gctrl_worp_hit_chk(app, p, app.gchr_x[p], app.gchr_y[p], 0); // the warp character, set up for the warp met
         if (found < 0) { app.bk_talk_id = -1; app.now_hit_chr_num = -1; return false; }
         if (found == app.now_hit_chr_num) { app.bk_talk_id = -1; return false; }
         if (found == app.bk_talk_id) return false;

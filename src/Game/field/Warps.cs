@@ -147,6 +147,60 @@ public sealed partial class gameSystem
         return w;
     }
 
+    /// <summary>
+    /// Relocates the player inside the map to (chipx, chipy), map units, facing muki. While a screen effect
+    /// waits for its cover the relocation is held back and done by the effect step once the screen is covered.
+    /// </summary>
+    public void chara_worp(GameLib app, int chipx, int chipy, int muki)
+    {
+        if (app.scr_hensu[422] == 0) game_q_save_flg = 1;
+        if (app.efe_wait_pha == 1)
+        {
+            app.efe_wait_worp_x = (short)chipx;
+            app.efe_wait_worp_y = (short)chipy;
+            app.efe_wait_worp_muki = (sbyte)muki;
+            return;
+        }
+        int p = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
+        gctrl_chara_worp(app, p, chipx, chipy, muki);
+        ply_next_pos_init(app);
+        fairy_init(app);
+        app.scr_flg[28] = 16;
+    }
+
+    /// <summary>The held-back relocation of a screen effect, done while the screen is covered.</summary>
+    public void efe_wait_warp(GameLib app, int x, int y, int muki) => chara_worp(app, x, y, muki);
+
+    /// <summary>Relocates row num to (chipx, chipy), map units, facing muki; the view follows a relocated player at once.</summary>
+    public void gctrl_chara_worp(GameLib app, int num, int chipx, int chipy, int muki)
+    {
+        if (!worp_row_ok(num)) return;
+        app.gchr_x[num] = app.gchr_object_x[num] = app.gchr_old_x[num] = (short)chipx;
+        app.gchr_y[num] = app.gchr_object_y[num] = app.gchr_old_y[num] = (short)chipy;
+        if (num <= 1) { app.ply_fmov_x[num] = chipx << 16; app.ply_fmov_y[num] = chipy << 16; }
+        app.gchr_muki[num] = app.gchr_move_muki[num] = (sbyte)(muki & 3);
+        chr_height_set(app, num);
+        if (num == (app.scr_hensu[4729] & 0xFF))
+        {
+            app.scr_jump_cnt = 1;   // the view jumps to the new place instead of sliding there
+            app.scr_flg[13] = 0;
+            app.scr_flg[17] = 0;
+            map_redraw_flg = 1;
+            if (app.scr_flg[15] == 0)
+            {
+                // the ordinary characters go back to where they were made
+                for (int n = 0; n < app.eveChrCnt && n < GameLib.GCHR_MAX; n++)
+                {
+                    if (app.gchr_flg[n] == 0 || app.gchr_char_type[n] != 1) continue;
+                    app.gchr_x[n] = app.gchr_object_x[n] = app.gchr_old_x[n] = app.gchr_make_x[n];
+                    app.gchr_y[n] = app.gchr_object_y[n] = app.gchr_old_y[n] = app.gchr_make_y[n];
+                    chr_height_set(app, n);
+                }
+            }
+        }
+        app.now_chr_worp_flg = 1;
+    }
+
     /// <summary>A layer warp puts the player one step out of its destination area, on the side it faces.</summary>
     private void worp_push_out(GameLib app, int i)
     {

@@ -118,7 +118,37 @@ public sealed partial class gameSystem
     public void menu_load_ctrl(GameLib app) { if ((app.joyTrg & 0x100) != 0) app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha; }
     public void menu_load_draw(GameLib app) { }
     public void menu_save_init(GameLib app) { app.gamPha = 25; }
-    public void menu_save_ctrl(GameLib app) { if ((app.joyTrg & 0x100) != 0) app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha; }
+    public void menu_save_ctrl(GameLib app)
+    {
+        if (app.mnuFlg == 48) _setSoftLabel(app, 0, "戻る"); // the back key leaves the screen
+        if ((app.joyTrg & 0x100) == 0) return;
+        if (app.mnuFlg == 48) _setSoftLabel(app, 0, "");
+        app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha;
+        if (app.mnuFlg == 48) { app.mnuFlg = 0; app.scr_hensu[258] = 0; shared_data.key_spr_not_draw = false; app.joy_wait = 3; } // back to the field; the key's release must not reach it
+    }
+    /// <summary>Menus: one frame of the open field menu. Stand-in: the back or menu key closes it.</summary>
+    public void menu_ctrl(GameLib app)
+    {
+        _setSoftLabel(app, 0, "戻る"); // the back key closes the menu
+        if ((app.joyTrg & 0x100) == 0) return;
+        _setSoftLabel(app, 0, "");
+        snd_req_sub(app, 24, 0);
+        app.mnuFlg = 0;
+        app.scr_hensu[258] = 0;
+        shared_data.key_spr_not_draw = false;
+        map_redraw_flg = 1;
+        app.joy_wait = 3; // the key's release must not open the menu again
+    }
+    /// <summary>Menus: draws the open field menu. Stand-in: the field is dimmed under an empty panel.</summary>
+    public void menu_draw(GameLib app)
+    {
+        __setColor(app, 0, 128);
+        _fillRect(0, 0, 960, 640);
+        __setColor(app, 0x203050);
+        _fillRect(300, 120, 360, 400);
+        __setColor(app, 0xFFFFFF);
+        _drawStringWidthCenter(app.sys_save[41] == 0 ? "メニュー" : "Menu", 480, 160);
+    }
     public void menu_save_draw(GameLib app) { }
     public void menu_work_init() { }
     public void menu_exec(GameLib app, int idx) { }

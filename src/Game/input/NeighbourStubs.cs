@@ -23,8 +23,6 @@ public sealed partial class gameSystem
     // ---- menus and party
     /// <summary>Menus: the kind of confirm button the field wants this frame (0 none).</summary>
     public int select_btn_typ_get(GameLib app) => 0;
-    /// <summary>Party: the number of party members.</summary>
-    public int player_num_get(GameLib app) => 1;
 
     // ---- battle
     /// <summary>Battle: pad shortcut counters in frames, counted down by the pad step.</summary>

@@ -43,7 +43,6 @@ public sealed partial class gameSystem
     // random numbers: stream 0
     public int efe_rand(GameLib app) => 0;
     // event scripts: the warp performed while the iris is closed, and the iris opening that follows
-    public void efe_wait_warp(GameLib app, int x, int y, int muki) { }
     public void efe_wait_open(GameLib app) { app.efe_wait_pha = 3; efe_set(11, 8, 9998, 9998, 0); }
 }
 

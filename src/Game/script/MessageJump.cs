@@ -105,7 +105,7 @@ public sealed partial class gameSystem
             app.scr_msg_idx = r;
             if (app.msg_jmp_x != -1 && app.msg_jmp_y != -1)
             {
-                chara_worp(app, app.msg_jmp_x, app.msg_jmp_y, app.msg_jmp_muki);
+                chara_worp(app, app.msg_jmp_x * 60, app.msg_jmp_y * 60, app.msg_jmp_muki);
                 app.msg_jmp_x = app.msg_jmp_y = -1;
             }
             sv[454] = 9999;

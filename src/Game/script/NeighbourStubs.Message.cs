@@ -23,10 +23,6 @@ public sealed partial class gameSystem
     }
 
     // ---- field
-    /// <summary>Field: the first follower slot, -1 none.</summary>
-    public int fairy_narabi_first(GameLib app) => -1;
-    /// <summary>Field: one frame of the follower ending; true when finished.</summary>
-    public bool fairy_end_ctrl(GameLib app) => true;
     /// <summary>Field: a character draw offset or hop from "%a".</summary>
     public void msg_chr_ofs_set(GameLib app, int a, int b, int c) { }
     /// <summary>Field: the map is drawn again in full next frame.</summary>

@@ -113,19 +113,7 @@ public sealed partial class gameSystem
     public void chr_idx_search(GameLib app, int ch, int x, int y, int mode) { }
     public void kotei_flo_free(GameLib app, int n) { }
     public int map_height_get(GameLib app, int cx, int cy) => 0;
-    public void world_flg_ride_map_set(GameLib app, int vehicle, int data) { }
-    public int world_flg_ride_map_get(GameLib app, int vehicle) => 0;
-    public void world_ride_pos_set(GameLib app, int vehicle, int mode, int dir) { }
-    public void fairy_init(GameLib app) { }
     public int kakoi_hit_chk(GameLib app, int n) => 0;
-    /// <summary>Field: puts the player on a cell. Stand-in: moves row plyIdx.</summary>
-    public void chara_worp(GameLib app, int x, int y, int muki)
-    {
-        int p = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
-        app.gchr_x[p] = app.gchr_object_x[p] = (short)(x * 60);
-        app.gchr_y[p] = app.gchr_object_y[p] = (short)(y * 60);
-        app.gchr_muki[p] = (sbyte)(muki & 3);
-    }
     public void scr_view_reset(GameLib app) { }
     public void map_event_mark_clear(GameLib app) { }
     public void efe_wait_center(GameLib app, out int cx, out int cy)

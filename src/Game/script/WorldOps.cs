@@ -30,7 +30,11 @@ public sealed partial class gameSystem
             case 2:
                 break;
             case 3:
-                chara_worp(app, app.makParDat[0], app.makParDat[1], app.makParDat[2]);
+                {
+                    // a met warp carries map units; an event's own parameters name a cell
+                    int u = app.eve_chr_num == app.worp_chr_idx && app.worp_chr_idx >= 0 ? 1 : 60;
+                    chara_worp(app, app.makParDat[0] * u, app.makParDat[1] * u, app.makParDat[2]);
+                }
                 if (app.scr_tobi_flg != 0) app.scr_tobi_flg = 2;
                 break;
             default:

@@ -33,6 +33,25 @@ public class WorldMapTests
     }
 
     [Fact]
+    public void An_area_without_an_entrance_is_never_travelled_to_even_from_a_stale_list()
+    {
+        var r = Boot(1);
+        r.App.gamPha = 41;
+        r.Game.world_map_draw_init(r.App, 0);
+        Assert.Equal(0, r.App.wmap_cnt);
+        r.App.wmap_list[0] = 1;                     // as if the list still held area 1 (map 2, no entrance cell)
+        r.App.wmap_cnt = 1;
+        Frames(r, 0, 16);
+        Frames(r, 0, 1, gameSystem.WKEY_TRAVEL);
+        Frames(r, 0, 1, gameSystem.WKEY_LR);       // "yes"
+        Frames(r, 0, 1, gameSystem.WKEY_CONFIRM);
+        Frames(r, 0, 60);
+        Assert.Equal(0, r.App.wmap_travel);
+        Assert.Equal(41, r.App.gamPha);            // no map change: the party is not sent to (-60, -60)
+        Assert.Equal(8, r.App.scr_hensu[460]);
+    }
+
+    [Fact]
     public void With_no_visited_area_the_list_is_empty_and_nothing_can_be_chosen()
     {
         var r = Boot();

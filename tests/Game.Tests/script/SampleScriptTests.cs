@@ -138,7 +138,7 @@ public class SampleScriptTests
     {
         var f = Enter(8);
         Talk(f, 7);
-        Assert.Equal((27 * 60, 17 * 60), (f.App.gchr_x[0], f.App.gchr_y[0]));
+        Assert.Equal((27 * 60, 17 * 60), (f.App.efe_wait_worp_x, f.App.efe_wait_worp_y)); // made once the effect covers the screen
         Assert.Equal(0, f.App.scr_hensu[257]);
         Talk(f, 8);
         Assert.Equal(36, f.App.worpMap);

@@ -48,6 +48,10 @@ public class WorldOpsTests
         f.App.makParCnt = 3;
         new[] { 27, 17, 2 }.CopyTo(f.App.makParDat, 0);
         f.Step();
+        // the move waits for the warp effect to cover the screen; the effect step then makes it
+        Assert.Equal((27 * 60, 17 * 60, 2), (f.App.efe_wait_worp_x, f.App.efe_wait_worp_y, f.App.efe_wait_worp_muki));
+        f.App.efe_wait_pha = 2; // covered
+        f.G.efe_wait_warp(f.App, f.App.efe_wait_worp_x, f.App.efe_wait_worp_y, f.App.efe_wait_worp_muki);
         Assert.Equal((27 * 60, 17 * 60), (f.App.gchr_x[0], f.App.gchr_y[0]));
         Assert.Equal(3, f.App.worpFlg);
         Assert.Equal(0, f.App.scr_hensu[257]);

@@ -72,6 +72,7 @@ public sealed class FieldContributor : IAssetContributor
     {
         var m = new MapSource();
         string? section = null;
+        bool mapLine = false;
         var rows = new List<string>();
         int errs = errors.Count;
         void Close()
@@ -92,7 +93,7 @@ public sealed class FieldContributor : IAssetContributor
             if (section == null)
             {
                 var t = s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (t.Length == 2 && t[0] == "map" && int.TryParse(t[1], out int mp) && mp >= 1 && mp < MapTables.MAP_ROWS) m.Map = mp;
+                if (t.Length == 2 && t[0] == "map" && int.TryParse(t[1], out int mp) && mp >= 0 && mp < MapTables.MAP_ROWS) { m.Map = mp; mapLine = true; }
                 else if (t.Length == 2 && t[0] == "group") m.Group = t[1];
                 else errors.Add($"{file}:{i + 1}: expected 'map N' or 'group NAME'");
                 continue;
@@ -107,7 +108,7 @@ public sealed class FieldContributor : IAssetContributor
             rows.Add(s);
         }
         Close();
-        if (m.Map == 0) errors.Add($"{file}: no 'map N' line");
+        if (!mapLine) errors.Add($"{file}: no 'map N' line");
         if (!groups.ContainsKey(m.Group)) { errors.Add($"{file}: unknown group '{m.Group}'"); return null; }
         if (MapTables.map_group_prefix[m.Map] != m.Group) errors.Add($"{file}: map {m.Map} belongs to group {MapTables.map_group_prefix[m.Map]}");
         foreach (var need in new[] { "base", "upper", "upper2", "height", "encounter" })
@@ -228,20 +229,22 @@ public sealed class FieldContributor : IAssetContributor
     /// <summary>
     /// The field character sheet "set_002": a row of nine 96 x 128 frames per picture (the player, the partner,
     /// the seven villagers; drawn at half size): 0-2 facing left (standing, left step, right step), 3-5 facing up,
-    /// 6-8 facing down. Row 9: the treasure box closed and open.
+    /// 6-8 facing down. Row 9: the treasure box closed and open, the ship. Row 10: the companion of the open field.
     /// </summary>
     public static Picture CharacterSheet()
     {
         const int W = 48, H = 64;
-        var small = new Picture(gameSystem.CHR_SHEET_COLS * W, 10 * H);
+        var small = new Picture(gameSystem.CHR_SHEET_COLS * W, gameSystem.chr_sheet_images.Length * H);
         (uint cloth, uint hair)[] people =
         {
             (0xFF2A5AC8, 0xFF3A2410), (0xFFC83A5A, 0xFFE0B040), (0xFF8A5A2C, 0xFF202020), (0xFF6A4A8A, 0xFFE0E0E0),
             (0xFFE07AA0, 0xFF8A3A10), (0xFF707A80, 0xFF3A2A20), (0xFF3A8A3A, 0xFF5A3A20), (0xFF9A8A60, 0xFF2A2A2A), (0xFF606060, 0xFF404040),
+            (0, 0), (0xFF2A8A8A, 0xFFB04A20),
         };
         for (int row = 0; row < people.Length; row++)
             for (int col = 0; col < gameSystem.CHR_SHEET_COLS; col++)
             {
+                if (gameSystem.chr_sheet_images[row] < 0) break; // the treasure-box row
                 int frame = col % 3, facing = col < 3 ? 2 : col < 6 ? 1 : 3;
                 var f = new Picture(W, H);
                 Painter.Person(f, 0, 0, facing == 2 ? 0 : facing, frame, people[row].cloth, people[row].hair);
@@ -249,6 +252,7 @@ public sealed class FieldContributor : IAssetContributor
             }
         Painter.Box(small, 0, 9 * H, false);
         Painter.Box(small, W, 9 * H, true);
+        Painter.Ship(small, 2 * W, 9 * H);
         return small.Scale2();
     }
 

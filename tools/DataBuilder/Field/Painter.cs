@@ -186,6 +186,16 @@ public static class Painter
         }
     }
 
+    /// <summary>The ship of the world map: a hull on the water line, a mast and a sail.</summary>
+    public static void Ship(Picture p, int ox, int oy)
+    {
+        p.Ellipse(ox + 24, oy + 58, 22, 4, 0x664080C0);
+        for (int r = 0; r < 12; r++) p.Fill(ox + 2 + r / 2, oy + 44 + r, 44 - r, 1, r < 3 ? 0xFFA0703C : 0xFF6B4423);
+        p.Fill(ox + 23, oy + 8, 3, 36, 0xFF5A3A20);
+        for (int r = 0; r < 28; r++) p.Fill(ox + 26, oy + 10 + r, 4 + r / 2, 1, 0xFFF0EEE0);
+        p.Fill(ox + 23, oy + 5, 10, 4, 0xFFC83A3A);
+    }
+
     /// <summary>A treasure box, closed (frame 0) or open (frame 1).</summary>
     public static void Box(Picture p, int ox, int oy, bool open)
     {

@@ -1,0 +1,48 @@
+; Map 0: the world map (part 001). The west coast, where the road from the open field ends, and the east
+; coast across the strait. The ship lies at the west landing until the party sails it elsewhere; the game
+; keeps where it is moored (variables 414 and 415, its facing in flag 1567) and makes it there.
+; Flag 132: the ship has been put at the west landing.
+
+map_init:
+    addr @w_tmp, @chars
+    var 252, @w_tmp
+    addr @w_tmp, @events
+    var 266, @w_tmp
+    jflag 132, 1, @init_chars
+    flag 132, 1
+    var 414, 420            ; the west landing, cell (7, 4)
+    var 415, 240
+    flag 54, 1              ; moored
+init_chars:
+    chartbl @chars
+    bgm 0
+    ret
+
+map_event:
+    ret
+
+chars:
+    .chr img=1 dir=0 x=2 y=4                      ; 0 the player, at the end of the road from the field
+    .chr img=107 dir=0 x=7 y=4                    ; 1 the ship, while it is moored
+      fone 54
+    .chr img=32 dir=2 x=1 y=4 type=2              ; 2 the road back to the open field (its warp is below)
+    .chr img=0 type=13 move=0                     ; 3 the warp marker of the place
+    .chr img=25 dir=2 x=17 y=3                    ; 4 a fisherman on the east coast
+    .warp img=0 dir=2 x=1 y=4 w=1 h=1 tx=28 ty=10 v10=2 v11=36 name=0 bit=0   ; the road back: the field's east end
+    .tend
+
+events:
+    .ev 3                   ; the warp marker: the road back to the open field (map 9, place 0)
+      evchr 3
+    .ev 1                   ; the fisherman
+      evchr 4
+    .tend
+
+map_talks:
+    .ment @m_fisher
+      evchr 4
+    .tend
+
+m_fisher:
+    .ja "船で海峡を渡ってきたのかい？ 大したもんだ。\E"
+    .en "You sailed across the strait? Well done.\E"

@@ -1,0 +1,220 @@
+namespace Game;
+
+/// <summary>
+/// The field buttons of player control: the field menu, the pad menu, the save shortcut, the world map, the
+/// cauldron rooms and the mini-map switch. Each acts on the release of its key; a held button keeps the player
+/// standing for the frame.
+/// </summary>
+public sealed partial class gameSystem
+{
+    public const long KEY_SOFT1 = 0x100, KEY_FIELD_MENU2 = 1L << 40, KEY_SAVE_SHORTCUT = 1L << 36, KEY_WORLD_MAP = 1L << 17,
+        KEY_CAULDRON = 1L << 18, KEY_MINI_MAP = 1L << 34, KEY_PAD_MENU = (1L << 9) | (1L << 16) | (1L << 37);
+
+    /// <summary>
+    /// One frame of the field buttons, run while the player stands still with control of the field. True when
+    /// a button took the frame (the player does not walk).
+    /// </summary>
+    public bool field_btn_ctrl(GameLib app)
+    {
+        var sd = shared_data;
+        var sf = app.scr_flg;
+        var sv = app.scr_hensu;
+        sd.sys_window_flg |= 0x10;
+        if ((app.joy & KEY_DIRS) == 0 && app.worpWalk == 0) sd.menuKeyChk = 256;
+        if (app.ply_next_pos_y != -1) return false; // a touch walk is under way: the buttons wait
+        long held = app.joy, off = app.joyOldOffTrg;
+        bool padOpen = menu_open_flg != 0;
+
+        // the field menu: soft key 1 (the menu key) or the menu button
+        if (sf[219] == 0 && ((held & KEY_SOFT1) != 0 || (off & (KEY_SOFT1 | KEY_FIELD_MENU2)) != 0))
+        {
+            if ((off & (KEY_SOFT1 | KEY_FIELD_MENU2)) != 0) field_menu_open(app);
+            return true;
+        }
+        // the pad menu
+        if (app.sys_save[55] != 0 && (held & KEY_PAD_MENU) != 0)
+        {
+            if ((off & KEY_PAD_MENU) != 0)
+            {
+                ply_next_pos_init(app);
+                snd_req_sub(app, 24, 0);
+                menu_open_anime = 10;
+                if (menu_open_flg != 0) { menu_open_flg = 0; sd.key_spr_not_draw = false; }
+                else { app.selMnu = 4; menu_open_flg = 1; app.not_flip_cnt = 1; }
+            }
+            return true;
+        }
+        // the save shortcut
+        if ((held & KEY_SAVE_SHORTCUT) != 0 || (off & KEY_SAVE_SHORTCUT) != 0)
+        {
+            if ((off & KEY_SAVE_SHORTCUT) != 0 && sf[15] == 0 && sv[422] == 0) field_save_open(app);
+            return true;
+        }
+        // the world map
+        bool padWorld = pad_joystick_button_down(1);
+        if ((padOpen && ((held | off) & KEY_WORLD_MAP) != 0) || padWorld)
+        {
+            if (sf[138] != 0 && ((off & KEY_WORLD_MAP) != 0 || padWorld))
+            {
+                snd_req_sub(app, 24, 0);
+                app.bk_gamPha = app.gamPha;
+                app.gamPha = 40;
+                app.jidou_muki = 255;
+                app.not_flip_cnt = 1;
+                menu_open_flg = 0;
+            }
+            return true;
+        }
+        // the cauldron rooms, once the story has come far enough
+        if (padOpen && ((held | off) & KEY_CAULDRON) != 0)
+        {
+            if ((off & KEY_CAULDRON) != 0)
+            {
+                if (sv[1] > 59)
+                {
+                    snd_req_sub(app, 24, 0);
+                    app.bk_gamPha = app.gamPha;
+                    app.gamPha = 82;
+                    app.jidou_muki = 255;
+                    app.not_flip_cnt = 1;
+                    menu_open_flg = 0;
+                }
+                else dialog(app, app.sys_save[41] == 0 ? "ストーリー７を進行すると解放されます。" : "This will be unlocked by proceeding Main Quest 7.");
+            }
+            return true;
+        }
+        // the mini map: between its two modes
+        bool padMini = pad_joystick_button_down(4);
+        if ((held & KEY_MINI_MAP) != 0 || (off & KEY_MINI_MAP) != 0 || padMini)
+        {
+            if (((off & KEY_MINI_MAP) != 0 || padMini) && app.map_size_x != 0 && app.sys_save[97] != 0)
+            {
+                app.sys_save[97] = (sbyte)(app.sys_save[97] == 1 ? 2 : 1);
+                snd_req_sub(app, 24, 0);
+                setRecord(0, app.sys_save, SYS_SAVE_SIZE);
+            }
+            return (held & KEY_MINI_MAP) != 0;
+        }
+        return field_cmd_ctrl(app);
+    }
+
+    public const long KEY_CHG_PARTNER = 1L << 22, KEY_CHG_HERO = 1L << 23, KEY_SPLIT = 1L << 24, KEY_CHG_ANY = 1L << 29,
+        KEY_CHG_ALL = KEY_CHG_PARTNER | KEY_CHG_HERO | KEY_SPLIT | KEY_CHG_ANY;
+
+    /// <summary>
+    /// The player commands of a frame with no button: the partner splits off or rejoins, a lifted character is
+    /// set down, the steered character changes. True when a command took the frame.
+    /// </summary>
+    public bool field_cmd_ctrl(GameLib app)
+    {
+        var sv = app.scr_hensu;
+        int st = sv[4728];
+        if (app.last_sepa_cnt > 0) app.last_sepa_cnt--;
+        bool liftBusy = (st & 0x4C) != 0 || app.scr_flg[1652] != 0;
+        if (liftBusy || app.chg_not_cnt > 0)
+        {
+            // while something is carried the switch keys do nothing, and for a few frames after
+            if (liftBusy) app.chg_not_cnt = 4; else app.chg_not_cnt--;
+            app.joyAdd &= ~KEY_CHG_ALL; app.joyAddTrg &= ~KEY_CHG_ALL;
+            if ((st & 0x0C) == 0 || ((app.joyTrg & KEY_SPLIT) == 0)) app.joyTrg &= ~KEY_CHG_ALL;
+        }
+        int p = app.plyIdx;
+        // the partner splits off, or rejoins when it stands close
+        if ((st & 1) == 0 && sv[430] <= 1 && sv[431] <= 1 && app.last_sepa_cnt == 0 && ((app.joyAdd | app.joyAddTrg) & KEY_SPLIT) != 0
+            && (st & 0x0C) == 0 && (uint)p <= 1)
+        {
+            int q = 1 - p;
+            if ((st & 2) != 0)
+            {
+                int d = Math.Abs(app.gchr_x[q] - app.gchr_x[p]) + Math.Abs(app.gchr_y[q] - app.gchr_y[p]);
+                if (d <= 59) sv[4728] = (short)(st & ~2);
+            }
+            else
+            {
+                ply_act_init(app, p, 8);
+                app.gchr_muki[q] = 3;
+            }
+            app.last_sepa_cnt = 7;
+            snd_req_sub(app, 24, 0);
+            app.chg_key_flg = 0; app.chg_key_flgw = 7;
+            return true;
+        }
+        if (app.worpWalk != 0 || app.last_sepa_cnt != 0) return false;
+        long m = app.joyAddTrg & KEY_CHG_ALL;
+        bool lifted = ((st & 4) != 0 && (st & 1) == 0) || (st & 8) != 0;
+        if ((app.joyTrg & KEY_SPLIT) != 0 && lifted)
+        {
+            // the carried character is set down
+            app.last_sepa_cnt = 6;
+            ply_act_init(app, p, 9);
+            snd_req_sub(app, 24, 0);
+            app.joy = app.joyAdd = app.joyAddTrg = app.joyTrg = 0;
+            return true;
+        }
+        if (m != KEY_CHG_PARTNER && m != KEY_CHG_HERO && m != KEY_CHG_ANY) return false;
+        app.chg_key_flg = 0; app.chg_key_flgw = 5;
+        if ((st & 0x40) != 0 || sv[430] > 1 || sv[431] > 1 || app.scr_flg[1652] != 0 || (st & 1) != 0) return true;
+        bool mine = p == 0 ? (m & (KEY_CHG_HERO | KEY_CHG_ANY)) != 0 : p == 1 ? (m & (KEY_CHG_PARTNER | KEY_CHG_ANY)) != 0 : m == KEY_CHG_ANY;
+        if (!mine) return true;
+        app.last_sepa_cnt = 6;
+        ply_main_chg(app);
+        if (app.continue_flg == 2) app.last_sepa_cnt = 20;
+        else sp_chr_save(sv[460], sv[461]);
+        app.joy = app.joyAdd = app.joyAddTrg = app.joyTrg = 0;
+        snd_req_sub(app, 24, 0);
+        return true;
+    }
+
+    /// <summary>Opens the field menu over the field; the menu closes itself by clearing mnuFlg.</summary>
+    public void field_menu_open(GameLib app)
+    {
+        var sv = app.scr_hensu;
+        int p = Math.Clamp(app.plyIdx, 0, GameLib.GCHR_MAX - 1);
+        snd_req_sub(app, 24, 0);
+        app.mnuFlg = 32;
+        sv[258] = 1;
+        app.selMnu = 0;
+        draw_2d_req_init();
+        app.selVec = 0; app.selXlen = 1; app.selMax = 7; shared_data.selNum = 0; app.selLoopMode = 1;
+        sv[455] = app.gchr_x[p]; sv[456] = app.gchr_y[p]; sv[1271] = (short)(app.gchr_muki[p] & 3);
+        app.map_name_pha = 0;
+        app.jidou_muki = 255;
+        app.genCnt = 0;
+        menu_open_flg = 0;
+        shared_data.key_spr_not_draw = true;
+        ply_next_pos_init(app);
+        sp_chr_save(sv[460], sv[461]);
+    }
+
+    /// <summary>Opens the save screen straight from the field.</summary>
+    public void field_save_open(GameLib app)
+    {
+        var sv = app.scr_hensu;
+        int p = Math.Clamp(app.plyIdx, 0, GameLib.GCHR_MAX - 1);
+        snd_req_sub(app, 24, 0);
+        app.mnuFlg = 48;
+        sv[258] = 1;
+        sv[455] = app.gchr_x[p]; sv[456] = app.gchr_y[p]; sv[1271] = (short)(app.gchr_muki[p] & 3);
+        app.selMnu = 8;
+        app.selSys = 1;
+        app.map_name_pha = 0;
+        app.jidou_muki = 255;
+        shared_data.key_spr_not_draw = true;
+        draw_2d_req_init();
+        ply_next_pos_init(app);
+        menu_open_flg = 0;
+        app.not_flip_cnt = 1;
+        app.bk_gamPha = app.gamPha;
+        menu_save_init(app);
+    }
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>The facing the player control turns the player to on its own (255 none).</summary>
+    public int jidou_muki = -1;
+    /// <summary>Frames before the next split or switch may act; frames the switch keys stay ignored.</summary>
+    public int last_sepa_cnt, chg_not_cnt;
+    /// <summary>The switch-key display state and its wait.</summary>
+    public int chg_key_flg, chg_key_flgw;
+}

@@ -1,0 +1,70 @@
+using Game.Tests.Field;
+
+namespace Game.Tests.FieldX;
+
+/// <summary>The sample world's coast: from the open field onto the world map, aboard the ship, across the strait and ashore.</summary>
+public class VehicleRunTests
+{
+    private static void WalkTo(Game.Platform.Headless.HeadlessRunner run, long dir, int cx, int cy, int limit = 600)
+    {
+        for (int i = 0; i < limit && !(FieldRun.CellX(run) == cx && FieldRun.CellY(run) == cy && run.App.gchr_x[0] % 60 == 0 && run.App.gchr_y[0] % 60 == 0); i++)
+            FieldRun.Frames(run, dir, 1);
+        FieldRun.Hold(run, 0, 2);
+    }
+
+    [Fact]
+    public void The_party_sails_across_the_strait_and_lands_on_the_east_beach()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 9);
+        var app = run.App;
+        // east along the road to the coast: the step-on road leads onto the world map
+        for (int i = 0; i < 600 && app.scr_hensu[460] != 0; i++) FieldRun.Frames(run, FieldRun.Right, 1);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13 && r.App.scr_hensu[460] == 0, 300));
+        run.Run(10);
+        Assert.Equal((2, 4), (FieldRun.CellX(run), FieldRun.CellY(run)));   // the place's own starting cell, not (0, 0)
+        Assert.Equal(1, app.scr_flg[54]);                      // the ship lies moored at the west landing
+        Assert.Equal((107, 420, 240), (app.gchr_image_num[1], (int)app.gchr_x[1], (int)app.gchr_y[1]));
+
+        // walkers stop at the shore
+        WalkTo(run, FieldRun.Right, 6, 4);
+        FieldRun.Hold(run, FieldRun.Right, 30);
+        Assert.Equal((6, 4), (FieldRun.CellX(run), FieldRun.CellY(run)));
+
+        // aboard: confirm facing the ship
+        FieldRun.PressConfirm(run);
+        run.Run(30);
+        Assert.Equal(1, app.scr_flg[37]);
+        Assert.Equal(0, app.scr_flg[54]);
+        Assert.Equal((7, 4), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.False(run.Game.gchr_chk_life(app, 1));            // the moored ship is gone: the party is on it
+
+        // across the water; the ship does not run up the beach
+        WalkTo(run, FieldRun.Right, 14, 4);
+        FieldRun.Hold(run, FieldRun.Right, 30);
+        Assert.Equal((14, 4), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal(1, app.scr_flg[37]);
+
+        // ashore on the beach; the ship stays moored where the party left it
+        FieldRun.PressConfirm(run);
+        run.Run(30);
+        Assert.Equal(0, app.scr_flg[37]);
+        Assert.Equal((15, 4), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal(1, app.scr_flg[54]);
+        Assert.Equal((840, 240), ((int)app.scr_hensu[414], (int)app.scr_hensu[415]));
+        Assert.True(run.Game.gchr_chk_life(app, 1));
+        Assert.Equal((840, 240), ((int)app.gchr_x[1], (int)app.gchr_y[1]));
+        Assert.Equal((900, 240), ((int)app.scr_hensu[412], (int)app.scr_hensu[413])); // the party's place on the world map
+    }
+
+    [Fact]
+    public void The_road_back_from_the_coast_leads_to_the_east_end_of_the_open_field()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 0);
+        run.Run(5);
+        FieldRun.Hold(run, FieldRun.Left, 14);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13 && r.App.scr_hensu[460] == 9, 300));
+        run.Run(5);
+        Assert.Equal((28, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));   // beside the road that led out
+        Assert.Equal(2, run.App.gchr_muki[run.App.plyIdx] & 3);
+    }
+}
