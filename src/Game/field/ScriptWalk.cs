@@ -76,14 +76,42 @@ public sealed partial class gameSystem
                 }
                 case 0x85: case 0x86: case 0x87:
                 {
-                    // the approach walk towards row 1 (0x85) or towards the character in front
-                    int goal = b == 0x85 ? 1 : talk_chk(app, app.plyIdx, app.gchr_x[n], app.gchr_y[n], app.gchr_move_muki[n] & 3, 256);
-                    if ((uint)goal < GameLib.GCHR_MAX && goal != n)
+                    // boarding walks and the approach walks towards row 1 (0x85) or the character in front
+                    int kind = app.scr_hensu[254], d = app.gchr_muki[n] & 3;
+                    if (b == 0x85 && kind == 41)
                     {
-                        if (app.gchr_move_muki[n] != app.gchr_muki[n])
-                            app.gchr_muki[n] = (sbyte)move_muki_get(app.gchr_x[n], app.gchr_y[n], app.gchr_x[goal], app.gchr_y[goal]);
-                        app.chr_mov_x = app.gchr_object_x[goal];
-                        app.chr_mov_y = app.gchr_object_y[goal];
+                        app.gchr_muki[n] = 2;
+                        if ((app.sys_save[24] & 15) != 0) app.chr_mov_spd *= 2;
+                        app.ply_old_x = app.gchr_x[app.plyIdx]; app.ply_old_y = app.gchr_y[app.plyIdx];
+                    }
+                    else if (b == 0x85 && kind == 27)
+                    {
+                        app.scr_flg[39] = (sbyte)d;
+                        app.gchr_muki[1] = (sbyte)d;
+                        world_ride_pos_set(app, 0, 2, d);
+                    }
+                    else if (b != 0x85 && kind == 40)
+                    {
+                        app.scr_flg[31] = (sbyte)d;
+                        if (app.eveChrCnt > 3) app.gchr_muki[3] = (sbyte)d;
+                        world_ride_pos_set(app, 2, 2, d);
+                    }
+                    else if (b != 0x85 && kind == 29)
+                    {
+                        app.scr_flg[40] = (sbyte)d;
+                        app.gchr_muki[2] = (sbyte)d;
+                        world_ride_pos_set(app, 1, 2, d);
+                    }
+                    else
+                    {
+                        int goal = b == 0x85 ? 1 : talk_chk(app, app.plyIdx, app.gchr_x[n], app.gchr_y[n], app.gchr_move_muki[n] & 3, 256);
+                        if ((uint)goal < GameLib.GCHR_MAX && goal != n)
+                        {
+                            if (app.gchr_move_muki[n] != app.gchr_muki[n])
+                                app.gchr_muki[n] = (sbyte)move_muki_get(app.gchr_x[app.plyIdx], app.gchr_y[app.plyIdx], app.gchr_x[goal], app.gchr_y[goal]);
+                            app.chr_mov_x = app.gchr_object_x[goal];
+                            app.chr_mov_y = app.gchr_object_y[goal];
+                        }
                     }
                     app.chr_mov_dis = 60;
                     app.chr_mov_cod = app.gchr_muki[n] & 3;

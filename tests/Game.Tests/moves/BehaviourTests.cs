@@ -192,6 +192,32 @@ public class ScriptWalkTests
         Assert.Equal(0, app.chr_mov_flg);
     }
 
+    [Theory]
+    [InlineData(0, (byte)0x85)]    // the approach walk onto row 1's cell
+    [InlineData(27, (byte)0x85)]   // boarding the ship: its stored direction is the walker's
+    public void The_approach_and_boarding_walks(int kind, byte code)
+    {
+        var m = new GridMap();
+        m.Player(2, 2, 3);
+        m.Game.gchr_Chara(m.App, 1, 2, 4, 2, 1, 0, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+        var app = m.App;
+        app.eveChrCnt = 2;
+        app.scr_msg_idx = -1; app.scr_msg_wait = 0;
+        app.scr_hensu[254] = (short)kind;
+        app.scr_data_size = 200;
+        app.scr_data[100] = unchecked((sbyte)code); app.scr_data[101] = unchecked((sbyte)0x80);
+        bool done = false;
+        for (int f = 0; f < 80 && !done; f++) { done = m.Game.chr_mov_ctrl(app, 100); m.Game.gchr_frame_step(app, 0); }
+        Assert.True(done);
+        if (kind == 0) Assert.Equal((2, 4), (m.X / 60, m.Y / 60));
+        else
+        {
+            Assert.Equal(3, app.scr_flg[39]);
+            Assert.Equal(3, app.gchr_muki[1]);
+            Assert.Equal((2, 3), (m.X / 60, m.Y / 60));   // one cell on in its facing
+        }
+    }
+
     [Fact]
     public void A_walk_stream_that_runs_off_the_script_ends()
     {
