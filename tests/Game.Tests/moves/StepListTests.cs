@@ -180,6 +180,39 @@ public class StepListTests
     }
 
     [Fact]
+    public void Shiver_spin_and_turn_steps_play_out_and_end_where_they_began()
+    {
+        var s = new MoveScene().Path("%m2(PR2)+(GR2)+(K1)");
+        var shiver = new HashSet<int>();
+        var spin = new HashSet<int>();
+        var facing = new HashSet<int>();
+        for (int f = 0; f < 200 && s.App.move_chr_cnt > 0; f++)
+        {
+            s.Frame();
+            shiver.Add(s.App.gchr_add_pru[V]); spin.Add(s.App.gchr_ang[V]); facing.Add(s.App.gchr_muki[V]);
+        }
+        Assert.Equal(0, s.App.move_chr_cnt);
+        Assert.Contains(3, shiver);
+        Assert.Equal(4, spin.Count);                             // every quarter of the sprite turn
+        Assert.Equal(4, facing.Count);                           // a whole turn on the spot
+        Assert.Equal((0, 0, 3), (s.App.gchr_add_pru[V], (int)s.App.gchr_ang[V], (int)s.App.gchr_muki[V]));
+    }
+
+    [Fact]
+    public void The_event_skip_ends_every_move_where_the_rows_stand()
+    {
+        var s = new MoveScene().Path("%m2(R3,S6)%m3(D3,S6)%m200(R3)");
+        Assert.Equal(3, s.App.move_chr_cnt);
+        for (int f = 0; f < 4; f++) s.Frame();
+        s.G.move_chr_kill_all(s.App);
+        Assert.Equal(0, s.App.move_chr_cnt);
+        int x = s.App.gchr_x[V];
+        for (int f = 0; f < 20; f++) s.Frame();
+        Assert.Equal(x, s.App.gchr_x[V]);
+        Assert.True(x > 180 && x < 360);
+    }
+
+    [Fact]
     public void A_jump_step_puts_the_row_on_its_point_at_once()
     {
         var s = new MoveScene().Path("%m2(R4,J)");
