@@ -58,7 +58,7 @@ chars:
     .chr img=1 dir=1 x=15 y=17                    ; 0 the player
     .chr img=2 dir=1 x=15 y=18                    ; 1 the partner
     .chr img=20 dir=3 x=6 y=5                     ; 2 the innkeeper
-    .chr img=21 dir=3 x=10 y=8                    ; 3 the elder
+    .chr img=21 dir=3 x=10 y=8 think=9            ; 3 the elder, a faint glow about him
     .chr img=22 dir=2 x=20 y=6 think=1            ; 4 the girl by the fountain
     .chr img=23 dir=3 x=24 y=12 think=3           ; 5 the guard of the east road
     .chr img=24 dir=0 x=12 y=9                    ; 6 the boy by the well, once the elder has talked

@@ -68,6 +68,7 @@ public sealed partial class gameSystem
         }
         app.gchr_add_pru[num] = 0; app.gchr_add_pru_cnt[num] = 0;
         if (char_think == 8) { app.gchr_add_pru[num] = 1; app.gchr_add_pru_cnt[num] = 1; }
+        if (char_think == 9) map_efe_think(app, num);
         app.gchr_talk_flg[num] = -1;
         app.gchr_ptn[num] = 0;
         gchr_move_cols_reset(app, num);

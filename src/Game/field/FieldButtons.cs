@@ -168,41 +168,35 @@ public sealed partial class gameSystem
     /// <summary>Opens the field menu over the field; the menu closes itself by clearing mnuFlg.</summary>
     public void field_menu_open(GameLib app)
     {
+        field_screen_open(app, 32, 0);
+        app.selVec = 0; app.selXlen = 1; app.selMax = 7; shared_data.selNum = 0; app.selLoopMode = 1;
+        app.genCnt = 0;
+        sp_chr_save(app.scr_hensu[460], app.scr_hensu[461]);
+    }
+
+    /// <summary>What the field menu and the save screen share on opening: the player's place is kept for the return.</summary>
+    private void field_screen_open(GameLib app, int flg, int sel)
+    {
         var sv = app.scr_hensu;
         int p = Math.Clamp(app.plyIdx, 0, GameLib.GCHR_MAX - 1);
         snd_req_sub(app, 24, 0);
-        app.mnuFlg = 32;
+        app.mnuFlg = flg;
         sv[258] = 1;
-        app.selMnu = 0;
+        app.selMnu = sel;
         draw_2d_req_init();
-        app.selVec = 0; app.selXlen = 1; app.selMax = 7; shared_data.selNum = 0; app.selLoopMode = 1;
         sv[455] = app.gchr_x[p]; sv[456] = app.gchr_y[p]; sv[1271] = (short)(app.gchr_muki[p] & 3);
         app.map_name_pha = 0;
         app.jidou_muki = 255;
-        app.genCnt = 0;
         menu_open_flg = 0;
         shared_data.key_spr_not_draw = true;
         ply_next_pos_init(app);
-        sp_chr_save(sv[460], sv[461]);
     }
 
     /// <summary>Opens the save screen straight from the field.</summary>
     public void field_save_open(GameLib app)
     {
-        var sv = app.scr_hensu;
-        int p = Math.Clamp(app.plyIdx, 0, GameLib.GCHR_MAX - 1);
-        snd_req_sub(app, 24, 0);
-        app.mnuFlg = 48;
-        sv[258] = 1;
-        sv[455] = app.gchr_x[p]; sv[456] = app.gchr_y[p]; sv[1271] = (short)(app.gchr_muki[p] & 3);
-        app.selMnu = 8;
+        field_screen_open(app, 48, 8);
         app.selSys = 1;
-        app.map_name_pha = 0;
-        app.jidou_muki = 255;
-        shared_data.key_spr_not_draw = true;
-        draw_2d_req_init();
-        ply_next_pos_init(app);
-        menu_open_flg = 0;
         app.not_flip_cnt = 1;
         app.bk_gamPha = app.gamPha;
         menu_save_init(app);

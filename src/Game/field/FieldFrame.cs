@@ -145,6 +145,7 @@ public sealed partial class gameSystem
         if ((flg & 0x100) != 0 && (app.sysTim / 2) % 2 == 0) return;
         int X = app.gchr_x[num] + app.map_write_ofx - app.scr_x - screen_ofx;
         int Y = app.gchr_y[num] + app.map_write_ofy - app.scr_y - screen_ofy - app.gchr_z[num] / 4096;
+        map_efe_follow(app, num, X, Y);
         X += app.gchr_ofs_x[num];
         Y += app.gchr_ofs_y[num];
         if (app.gchr_add_pru_cnt[num] != 0) X += app.gchr_add_pru[num];
@@ -185,14 +186,15 @@ public sealed partial class gameSystem
         if (map_zoomed(app)) { left -= screen_width / 2; right += screen_width / 2; }
         if (x - ox + dw < left || x - ox > right) return;
         bool mirror = app.trans_mode == 4 || (app.trans_mode & 4) != 0 && (app.trans_mode & 3) == 0;
+        int sink = map_water_chr(app, idx, x, y, pat, alpha, rgb_alpha, mirror, kage_ofy, half == 1 ? 0.5f : 1f);
         if (kage)
         {
-            int zx = 100 - kage_ofy, a = alpha == 100 ? 100 : alpha * 70 / 100;
+            int zx = 100 - kage_ofy, a = alpha == 100 ? 100 - sink / 120 * 100 : alpha * 70 / 100;
             draw_ptn_sub2(app, 703, x - ox + kage_ofy / 4 + 8, y + kage_ofy + 35, zx, zx, 0, a, 100, 0, 0, 0, 0, 0, 0);
             field_draw_add(5, -1, 703, x - ox + kage_ofy / 4 + 8, y + kage_ofy + 35, 0, 0, dw - 16, 14);
         }
         if (shared_data.all_img[idx] < 0) return;
-        IdrawImageNumCut(idx, x - ox, y - oy, sx, sy, w, h, half == 1 ? 0.5f : 1f, mirror, app.trans_mode & 3, alpha);
-        field_draw_add(4, idx, pat, x - ox, y - oy, sx, sy, w, h, mirror ? 1 : 0);
+        IdrawImageNumCut(idx, x - ox, y - oy + sink / 2, sx, sy, w, h - sink, half == 1 ? 0.5f : 1f, mirror, app.trans_mode & 3, alpha);
+        field_draw_add(4, idx, pat, x - ox, y - oy + sink / 2, sx, sy, w, h - sink, mirror ? 1 : 0);
     }
 }

@@ -39,6 +39,7 @@ public sealed partial class gameSystem
                 gctrl_scr_map_write(app, x, y, 1);
                 gctrl_scr_map_write(app, x, y, 3);
                 char_disp_sub(app);
+                map_fx_view_draw(app);
                 GaihekiDraw(app);
                 OutAreaFillRect(app);
             }
@@ -49,6 +50,7 @@ public sealed partial class gameSystem
             __setColor(app, 0xFFFFFF);
             _fillRect(view_rec[1].ofs_x - 1, view_rec[1].ofs_y, 2, view_rec[1].dot_h);
         }
+        map_fx_after_views(app);
     }
 
     public bool menuBackDrawFlg;

@@ -9,6 +9,7 @@ public sealed partial class gameSystem
     partial void ctor_field()
     {
         for (int i = 0; i < 2; i++) { view_rec[i] = new ScrollView(); }
+        ctor_weather_tables();
     }
 
     /// <summary>The map-load task: yields once, then enters the place in one engine frame.</summary>
@@ -55,6 +56,7 @@ public sealed partial class gameSystem
         coroutine_pha = 2;
         app.mapNum = place + 4 * map;
         gchr_init(app);
+        map_fx_entry(app);
         app.air_ship_ofy = 0;
         app.air_ship_addy = 0;
         ride_map_entry(app);

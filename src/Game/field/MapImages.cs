@@ -3,7 +3,7 @@ namespace Game;
 /// <summary>One drawing request of the field, as handed to the render layer (kept for inspection).</summary>
 public struct FieldDrawReq
 {
-    /// <summary>1 base part, 2 upper part, 3 outer wall, 4 character pattern, 5 shadow, 6 black rectangle.</summary>
+    /// <summary>1 base part, 2 upper part, 3 outer wall, 4 character pattern, 5 shadow, 6 black rectangle, 7 top object, 8 reflection piece, 9 glow sprite.</summary>
     public int kind;
     public int slot, part, x, y, ofsx, ofsy, w, h, flip;
 }

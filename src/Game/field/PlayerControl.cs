@@ -12,6 +12,7 @@ public sealed partial class gameSystem
     public void gctrl_player_main(GameLib app)
     {
         app.plyIdx = app.scr_hensu[4729] & 0xFF;
+        app.map_top_obj_wind = 0;
         int p = app.plyIdx;
         if ((uint)p >= GameLib.GCHR_MAX || !gchr_chk_life(app, p)) return;
         if (move_play_chk(app, p)) return; // the scripted move has the player
@@ -75,6 +76,7 @@ public sealed partial class gameSystem
             if (++app.cntPlayMoveStop >= 4) { app.cntPlayMoveStop = 4; chr_height_set(app, p); }
         }
         else { app.cntPlayMoveStop = 0; app.mini_map_wait = 16; } // the walking pattern is kept a while after each move
+        if (app.cntPlayMoveStop == 0 && (dir == 0 || dir == 2)) map_top_obj_wind_flg = dir + 1;
     }
 
     /// <summary>

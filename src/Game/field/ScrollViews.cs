@@ -123,6 +123,7 @@ public sealed partial class gameSystem
         }
         app.scr_x += Math.Clamp(dx, -s, s);
         app.scr_y += Math.Clamp(dy, -s, s);
+        if (map_top_obj_wind_flg != 0 && dx != 0) map_top_obj_wind_set(app, map_top_obj_wind_flg - 1);
     }
 
     /// <summary>1 when the row's box lies within the current view (plus margin).</summary>

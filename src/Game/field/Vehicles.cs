@@ -422,30 +422,31 @@ public sealed partial class gameSystem
         return false;
     }
 
+    /// <summary>One step of the airship's glide along one axis towards goal; the goal is cleared on arrival.</summary>
+    private void air_ship_glide(GameLib app, int p, ref int goal, short[] pos, short[] target, int[] fmov)
+    {
+        int s = step_len, v = pos[p], d = goal - v;
+        if (Math.Abs(d) <= s) { v = goal; goal = 0; }
+        else v += Math.Sign(d) * s;
+        pos[p] = target[p] = (short)v;
+        if (p <= 1) fmov[p] = v << 16;
+    }
+
     /// <summary>
     /// The airship's glide to its landing cell and its climb and descent; true while it owns the frame.
     /// </summary>
     public bool ply_air_ship_ctrl(GameLib app, int p)
     {
         if (app.air_ship_addy == 0 && app.air_ship_obj_x == 0 && app.air_ship_obj_y == 0) return false;
-        int s = step_len;
         if (app.air_ship_obj_x != 0)
         {
-            int x = app.gchr_x[p], dx = app.air_ship_obj_x - x;
-            app.gchr_muki[p] = (sbyte)(dx < 0 ? 2 : 0);
-            if (Math.Abs(dx) <= s) { x = app.air_ship_obj_x; app.air_ship_obj_x = 0; }
-            else x += Math.Sign(dx) * s;
-            app.gchr_x[p] = app.gchr_object_x[p] = (short)x;
-            if (p <= 1) app.ply_fmov_x[p] = x << 16;
+            app.gchr_muki[p] = (sbyte)(app.air_ship_obj_x < app.gchr_x[p] ? 2 : 0);
+            air_ship_glide(app, p, ref app.air_ship_obj_x, app.gchr_x, app.gchr_object_x, app.ply_fmov_x);
         }
         if (app.air_ship_obj_y != 0)
         {
-            int y = app.gchr_y[p], dy = app.air_ship_obj_y - y;
-            app.gchr_muki[p] = (sbyte)(dy < 0 ? 1 : 3);
-            if (Math.Abs(dy) <= s) { y = app.air_ship_obj_y; app.air_ship_obj_y = 0; }
-            else y += Math.Sign(dy) * s;
-            app.gchr_y[p] = app.gchr_object_y[p] = (short)y;
-            if (p <= 1) app.ply_fmov_y[p] = y << 16;
+            app.gchr_muki[p] = (sbyte)(app.air_ship_obj_y < app.gchr_y[p] ? 1 : 3);
+            air_ship_glide(app, p, ref app.air_ship_obj_y, app.gchr_y, app.gchr_object_y, app.ply_fmov_y);
         }
         if (app.air_ship_obj_x != 0 || app.air_ship_obj_y != 0) return true;
         app.air_ship_ofy += app.air_ship_addy;

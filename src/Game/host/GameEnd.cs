@@ -199,7 +199,7 @@ public sealed partial class gameSystem
         sf[177] = 1;
         shop_random_wep_reset(app);
         app.quest_clear_num = app.quest_clear_num2 = 0;
-        if (snowColChgFlg) snowColChgFlg = false;
+        snow_color_reset(app);
     }
 
     private static void set_hensu32(GameLib app, int at, int value)

@@ -11,8 +11,8 @@ public sealed partial class gameSystem
     public int b_icade_col_par_get(GameLib app) => 100;
     public short[] sys01_ptn = System.Array.Empty<short>(), sys03_ptn = System.Array.Empty<short>(), sys04_ptn = System.Array.Empty<short>(),
         sys05_ptn = System.Array.Empty<short>(), esys05_ptn = System.Array.Empty<short>(), sys06_ptn = System.Array.Empty<short>(),
-        sys13_ptn = System.Array.Empty<short>(), sys15_ptn = System.Array.Empty<short>(), kumo00_ptn = System.Array.Empty<short>(),
-        kumo01_ptn = System.Array.Empty<short>(), kumo02_ptn = System.Array.Empty<short>(), st_bup_p_ptn = System.Array.Empty<short>();
+        sys13_ptn = System.Array.Empty<short>(), sys15_ptn = System.Array.Empty<short>(),
+        st_bup_p_ptn = System.Array.Empty<short>();
     public void image_ptn_set(GameLib app, int entry, int value) { }
 
     // ---- rendering (3D)
@@ -49,10 +49,7 @@ public sealed partial class gameSystem
     public void twitter_draw(GameLib app) { }
 
     // ---- field
-    public void map_snow_restart(GameLib app) { }
-    public void btl_snow_end(GameLib app) { }
     public void mov_yuka_chk_init(GameLib app) { }
-    public short[][] top_obj_make_area_tbl = System.Array.Empty<short[]>();
 
     // ---- battle and battle presentation
     public void pha_btl_ini(GameLib app) { app.gamPha = 49; }

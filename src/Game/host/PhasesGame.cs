@@ -243,6 +243,7 @@ public sealed partial class gameSystem
             LoadPlayerModelLayerEnable(0);
             game_btl_flg = false;
         }
+        if (IsRainMap(app)) app.RainManager.OnBattleEnd();
         if (app.scr_hensu[422] == 2)
         {
             app.scr_hensu[422] = 0;

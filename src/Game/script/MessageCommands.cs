@@ -99,6 +99,8 @@ public sealed partial class gameSystem
             case "KP_ADD":
                 if (app.mes_kakin_point_flg == 0) { app.mes_kakin_point_flg = 1; kakin_dat_add(app, a[0], true); }
                 break;
+            case "EFFECT": map_efe_command(app, a, n); break;
+            case "MAPOBJCLR": map_top_obj_init(app); break;
             case "CSTC":
                 for (int s = 0; s < 6; s++) if (sv[430 + s] == a[0] && (uint)(1201 + a[0]) < (uint)sv.Length) sv[1201 + a[0]] = 0;
                 break;

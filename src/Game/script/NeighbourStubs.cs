@@ -100,7 +100,7 @@ public sealed partial class gameSystem
     // ---- field
 
     /// <summary>Field: per-frame work the script step clears.</summary>
-    public int scr_move_flg, map_top_obj_wind_flg, ship_btn_ctrl_typ;
+    public int scr_move_flg, ship_btn_ctrl_typ;
 
     public void gchr_Reset(GameLib app, int num)
     {
@@ -121,7 +121,6 @@ public sealed partial class gameSystem
         int p = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
         cx = app.gchr_x[p] + 30; cy = app.gchr_y[p] + 30;
     }
-    public void btl_snow_set(GameLib app) { }
     public void map_name_stop(GameLib app) { }
 
 

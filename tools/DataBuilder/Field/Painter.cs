@@ -7,7 +7,7 @@ public static class Painter
     {
         "grass", "path", "cobble", "flowers", "wall", "water", "water2", "stairs", "floor", "trunk", "rock", "fence", "sand",
         "highgrass", "tallgrass", "bridge", "stonering", "cave", "void", "roof", "canopy", "roofedge", "housefront", "door",
-        "window", "sign", "well", "barrel", "walltop", "walltop2",
+        "window", "sign", "well", "barrel", "walltop", "walltop2", "shore", "shallows", "ripples",
     };
 
     private static uint Hash(int x, int y, int k)
@@ -66,6 +66,19 @@ public static class Painter
                     int x = (i * 17 + (look == "water2" ? 8 : 0)) % 50, y = 6 + i * 9;
                     p.Fill(ox + x, oy + y, 12, 2, 0xFF8FC4F0);
                 }
+                break;
+            case "shore":
+                // open water with the grassy bank along its top edge
+                p.Fill(ox, oy, 60, 60, 0xFF2F6FC0);
+                for (int i = 0; i < 4; i++) p.Fill(ox + (i * 19) % 48, oy + 24 + i * 9, 12, 2, 0xFF8FC4F0);
+                p.Fill(ox, oy, 60, 8, 0xFF4E9A3A);
+                p.Fill(ox, oy + 6, 60, 2, 0xFF6B5A3A);
+                break;
+            case "shallows":
+                Speckle(p, ox, oy, 0xFF6FA8D8, 0xFF8CBCE0, 8, 9);
+                break;
+            case "ripples":
+                for (int i = 0; i < 3; i++) p.Fill(ox + 6 + i * 17, oy + 18 + (i % 2) * 20, 14, 2, 0x99D8ECFF);
                 break;
             case "stairs":
                 for (int i = 0; i < 5; i++) { p.Fill(ox, oy + i * 12, 60, 12, i % 2 == 0 ? 0xFFA8A29A : 0xFF8A847C); p.Fill(ox, oy + i * 12 + 10, 60, 2, 0xFF4A4640); }
@@ -146,7 +159,7 @@ public static class Painter
     /// <summary>The colour of a part on the mini map.</summary>
     public static uint MiniColour(string look) => look switch
     {
-        "water" or "water2" => 0xFF2F6FC0, "wall" or "rock" or "cave" or "void" => 0xFF5A5650, "path" or "bridge" or "stairs" => 0xFFB89A64,
+        "water" or "water2" or "shore" => 0xFF2F6FC0, "shallows" => 0xFF6FA8D8, "wall" or "rock" or "cave" or "void" => 0xFF5A5650, "path" or "bridge" or "stairs" => 0xFFB89A64,
         "cobble" or "floor" => 0xFF9A9A90, "sand" => 0xFFE2CF8E, "trunk" => 0xFF2F6A22, "tallgrass" => 0xFF3A7A2A, "highgrass" => 0xFF6AB04A,
         "roof" => 0xFFB0402C, _ => 0xFF4E9A3A,
     };
