@@ -462,7 +462,7 @@ public sealed partial class gameSystem
     private void move_warp_request(GameLib app, int num, int tx, int ty)
     {
         app.worpPosX = tx; app.worpPosY = ty;
-        app.worpMap = app.mapNum;
+        app.worpMap = (app.scr_hensu[460] & 63) << 2 | (app.scr_hensu[461] & 3); // this map and place
         app.worpMuki = app.gchr_muki[num];
         app.scr_hensu[257] = 6;
         if (app.scr_hensu[422] == 0) game_q_save_flg = 1;

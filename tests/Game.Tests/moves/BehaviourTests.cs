@@ -146,6 +146,20 @@ public class BehaviourTests
     }
 
     [Fact]
+    public void A_jump_step_of_the_player_while_it_has_control_asks_for_a_warp_inside_the_map()
+    {
+        var s = new MoveScene();
+        s.App.scr_hensu[460] = 8; s.App.scr_hensu[461] = 1;
+        s.Path("%m0(R2,J)");
+        s.App.scr_msg_wait = 0;
+        s.G.gctrl_gchr_think(s.App, 0, 0);
+        Assert.Equal(6, s.App.scr_hensu[257]);
+        Assert.Equal((180, 480), (s.App.worpPosX, s.App.worpPosY));
+        Assert.Equal(8 << 2 | 1, s.App.worpMap);
+        Assert.Equal((1, 8), s.Cell(0));                        // the warp puts it there, not the step
+    }
+
+    [Fact]
     public void While_the_player_has_control_a_person_walks_its_path_and_its_loop_goes_on()
     {
         var s = new MoveScene().Path("%m2(R2,S6)+(L2)+L");
