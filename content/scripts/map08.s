@@ -1,6 +1,7 @@
 ; Map 8: the harbour town (part 009). A 30 x 20 cell map; the player comes in at the south gate.
 ; Flag 120: the elder has told his story (the boy by the well appears and the elder says something new).
 ; Flag 121: the girl was told about the sea.
+; Flag 124: the fisherman has shown the boats coming in (his walk along the east road, the camera looking east).
 
 ; ---- map entry
 map_init:
@@ -17,6 +18,7 @@ map_event:
     jvar eq, 261, 3, @ev_elder
     jvar eq, 261, 4, @ev_girl
     jvar eq, 261, 5, @ev_guard
+    jvar eq, 261, 10, @ev_fisher
     ret
 
 ev_elder:
@@ -40,6 +42,17 @@ ev_guard:
     msg @m_guard
     ret
 
+; the fisherman walks east along the road, hops for joy, waits, fades out and comes back a cell lower,
+; facing the road, while the camera looks out east and comes back
+ev_fisher:
+    jflag 124, 1, @ev_fisher_again
+    msg @m_fisher_first
+    flag 124, 1
+    ret
+ev_fisher_again:
+    msg @m_fisher_again
+    ret
+
 ; ---- characters: row 0 the player, row 1 the partner, then the people and objects of the town
 chars:
     .chr img=1 dir=1 x=15 y=17                    ; 0 the player
@@ -53,6 +66,7 @@ chars:
     .chr img=30 dir=3 x=2 y=2 type=2                  ; 7 the cellar stairs
     .chr img=31 dir=3 x=15 y=19 w=2 type=2              ; 8 the south gate
     .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
+    .chr img=25 dir=2 x=19 y=11                   ; 10 the fisherman on the east road
     .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=0 bit=0   ; the east road to the field
     .tend
 
@@ -61,6 +75,8 @@ events:
       evchr 2 6
     .ev 2                   ; the elder, the girl and the guard have events of their own
       evchr 3 4 5
+    .ev 2                   ; the fisherman's scene
+      evchr 10
     .ev 4                   ; the cellar stairs lead to the harbour corner of the town
       evchr 7
       param 27 17 3
@@ -138,3 +154,13 @@ m_guard:
     .entry 4001
     .ja "%l2060101%無理はするなよ。\E"
     .en "%l2060101%Don't push yourself.\E"
+
+m_fisher_first:
+    .ja "おーい！ 船が戻ってくるぞ、一緒に見ようや！\K"
+    .ja "こっちだ、こっち！%m10(R1,S6)+(X23)+(P22)+(W30)+(AL0,AS16)+(D1,J)+(AL100,AS16,L)%%m200(R3,S10,W30)+(L3,S10)%\E"
+    .en "Ahoy! The boats are coming in, come and watch!\K"
+    .en "This way, this way!%m10(R1,S6)+(X23)+(P22)+(W30)+(AL0,AS16)+(D1,J)+(AL100,AS16,L)%%m200(R3,S10,W30)+(L3,S10)%\E"
+
+m_fisher_again:
+    .ja "今日は大漁だな！\E"
+    .en "A fine catch today!\E"

@@ -72,6 +72,7 @@ public sealed partial class gameSystem
         if (char_think == 9) map_efe_think(app, num);
         app.gchr_talk_flg[num] = -1;
         app.gchr_ptn[num] = 0;
+        gchr_move_cols_reset(app, num);
         if (num == app.plyIdx)
         {
             var sv = app.scr_hensu;

@@ -74,24 +74,17 @@ public sealed partial class gameSystem
         }
         if (app.mnuFlg != 0) return;
         map_redraw_flg = 1;
+        gchr_frame_begin(app);
         yuka_ctrl(app);
         for (int i = 0; i < app.eveChrCnt; i++)
         {
             if (app.gchr_flg[i] == 0) continue;
-            if (i != app.plyIdx) gchr_think(app, i);
+            gchr_frame_step(app, i);
             if ((app.gchr_flg[i] & 0x30) == 0) gchr_cnt_ctrl(app, i);
             app.gchr_old_x[i] = app.gchr_object_x[i];
             app.gchr_old_y[i] = app.gchr_object_y[i];
         }
         if (app.scr_hensu[460] > 0 || app.scr_flg[37] != 0) ply_step_count(app);
-    }
-
-    /// <summary>A row's own step: it walks on towards its target (the scripted moves feed the targets).</summary>
-    public int gchr_think(GameLib app, int i)
-    {
-        if (app.gchr_x[i] == app.gchr_object_x[i] && app.gchr_y[i] == app.gchr_object_y[i]) return 0;
-        int r = gctrl_gchr_move_add_sub(app, i, 0, -1);
-        return i == app.pshChr && r == 2 ? sp_chr_push_end(app, i) : 0;
     }
 
     /// <summary>Draws the field frame.</summary>

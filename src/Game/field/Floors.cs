@@ -67,7 +67,6 @@ public sealed partial class gameSystem
     /// <summary>The frame's floor work (after the player's turn): moving floors step and carry, damage floors hurt.</summary>
     public void yuka_ctrl(GameLib app)
     {
-        if (app.flo_idx_max > 0) mov_flor_ctrl(app);
         if (app.yuka_dam_blink > 0 && --app.yuka_dam_blink == 0 && (uint)app.plyIdx < GameLib.GCHR_MAX) app.gchr_flg[app.plyIdx] &= ~0x100;
         yuka_dam_chk(app);
     }
@@ -168,21 +167,20 @@ public sealed partial class gameSystem
         return 1;
     }
 
-    /// <summary>One frame of every moving floor that stands: it waits, or carries its riders one step and moves on.</summary>
-    public void mov_flor_ctrl(GameLib app)
+    /// <summary>
+    /// The behaviour step of moving floor n: it waits at an end (or for its flag), or carries its riders one step
+    /// and moves on, turning at the ends of its track.
+    /// </summary>
+    public void mov_flor_step(GameLib app, int n)
     {
-        int cnt = Math.Min((int)app.eveChrCnt, GameLib.GCHR_MAX);
-        for (int n = 2; n < cnt; n++)
-        {
-            if (!gchr_chk_life(app, n) || app.gchr_move_type[n] != 5 || app.gchr_think_val[n] < 0) continue;
-            if (app.gchr_x[n] != app.gchr_object_x[n] || app.gchr_y[n] != app.gchr_object_y[n]) continue;
-            if (app.gchr_spd[n] < 1) { mov_flor_flg_chk(app, n); continue; }
-            if (app.gchr_think_cnt[n] > 0) { app.gchr_think_cnt[n]--; continue; }
-            int dir = app.gchr_move_muki[n] & 3, spd = app.gchr_spd[n];
-            mov_flor_hit_chk(app, n, 0, 0, 0);
-            gctrl_gchr_move(app, n, dir, spd, 3, spd);
-            mov_flor_think(app, n, app.gchr_x[n], app.gchr_y[n]);
-        }
+        if (n < 2 || app.gchr_think_val[n] < 0) return;
+        if (app.gchr_x[n] != app.gchr_object_x[n] || app.gchr_y[n] != app.gchr_object_y[n]) return;
+        if (app.gchr_spd[n] < 1) { mov_flor_flg_chk(app, n); return; }
+        if (app.gchr_think_cnt[n] > 0) { app.gchr_think_cnt[n]--; return; }
+        int dir = app.gchr_move_muki[n] & 3, spd = app.gchr_spd[n];
+        mov_flor_hit_chk(app, n, 0, 0, 0);
+        gctrl_gchr_move(app, n, dir, spd, 3, spd);
+        mov_flor_think(app, n, app.gchr_x[n], app.gchr_y[n]);
         app.now_mov_flg = 0;
     }
 

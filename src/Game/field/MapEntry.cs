@@ -165,5 +165,6 @@ public sealed partial class gameSystem
         app.player_walk_end_flg = 0;
         app.pshChr = app.pshCnt = -1;
         flo_map_init(app);
+        move_chr_init(app);
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class gameSystem
         app.map_top_obj_wind = 0;
         int p = app.plyIdx;
         if ((uint)p >= GameLib.GCHR_MAX || !gchr_chk_life(app, p)) return;
+        if (move_play_chk(app, p)) return; // the scripted move has the player
         if (app.ply_atr_now_eve_set_flg)
         {
             // what the player stands on after entering does not fire until it is stepped off and on again
@@ -24,12 +25,7 @@ public sealed partial class gameSystem
         }
         if (app.ply_act_flg != -1) { ply_act_step(app); return; } // an action plays instead of walking
         if (app.joy_wait > 0) { app.joy_wait--; return; }
-        bool moving = app.gchr_x[p] != app.gchr_object_x[p] || app.gchr_y[p] != app.gchr_object_y[p];
-        if (moving)
-        {
-            gctrl_gchr_move_add_sub(app, p, 0, -1);
-            return;
-        }
+        if (gctrl_gchr_think(app, p, 0) != 0) return;
         if (ply_air_ship_ctrl(app, p)) return;
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_step_on(app, p)) return;
         if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) { app.mov_vec = -1; return; }

@@ -23,12 +23,6 @@ public sealed partial class gameSystem
     }
 
     // ---- field
-    /// <summary>Field: the number of scripted moves running.</summary>
-    public int move_chr_cnt(GameLib app) => 0;
-    /// <summary>Field: removes every scripted move (the event skip).</summary>
-    public void move_chr_kill_all(GameLib app) { }
-    /// <summary>Field: writes the message path of the work points into a scripted-move slot of character ch.</summary>
-    public void move_chr_path_set(GameLib app, int ch, int points, bool loop, bool act, bool eventAfter) { }
     /// <summary>Field: a character draw offset or hop from "%a".</summary>
     public void msg_chr_ofs_set(GameLib app, int a, int b, int c) { }
     /// <summary>Field: the map is drawn again in full next frame.</summary>

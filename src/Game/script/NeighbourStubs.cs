@@ -111,8 +111,6 @@ public sealed partial class gameSystem
         app.gchr_ang[num] = app.gchr_make_ang[num];
     }
     public int map_height_get(GameLib app, int cx, int cy) => 0;
-    /// <summary>Field: runs the character walk of the move data at d; true when finished.</summary>
-    public bool chr_mov_ctrl(GameLib app, int d) => true;
     public void scr_view_reset(GameLib app) { }
     public void map_event_mark_clear(GameLib app) { }
     public void efe_wait_center(GameLib app, out int cx, out int cy)

@@ -9,7 +9,13 @@ public sealed class PuzzleGrid
     public GameLib App => G.App;
     public gameSystem Game => G.Game;
 
-    public PuzzleGrid(int px = 1, int py = 5, int dir = 0) => G.Player(px, py, dir);
+    public PuzzleGrid(int px = 1, int py = 5, int dir = 0)
+    {
+        G.Player(px, py, dir);
+        // the whole grid lies in view, as the field's characters near the player do
+        App.scr_x = App.scr_y = 0;
+        App.scr_put_dot_size_x = 960; App.scr_put_dot_size_y = 640;
+    }
 
     private void Count(int row) { if (App.eveChrCnt <= row) App.eveChrCnt = (short)(row + 1); }
 
@@ -39,8 +45,9 @@ public sealed class PuzzleGrid
         {
             if (App.gchr_x[0] != App.gchr_object_x[0] || App.gchr_y[0] != App.gchr_object_y[0]) Game.gctrl_gchr_move_add_sub(App, 0, 0, -1);
             else if (dir >= 0) Game.gctrl_gchr_move(App, 0, dir, s, 0, s);
+            Game.gchr_frame_begin(App);
             Game.yuka_ctrl(App);
-            for (int i = 1; i < App.eveChrCnt; i++) if (App.gchr_flg[i] != 0) Game.gchr_think(App, i);
+            for (int i = 1; i < App.eveChrCnt; i++) if (App.gchr_flg[i] != 0) Game.gchr_frame_step(App, i);
         }
     }
 

@@ -248,11 +248,14 @@ n:
         Assert.Equal(0, f.G.shared_data.sys_window_flg & 0x100);
     }
 
-    [Fact]
-    public void Scripted_move_retries_until_the_move_reports_completion()
+    [Theory]
+    [InlineData("128", 1)]      // an empty walk ends at once
+    [InlineData("3, 128", 0)]   // a walk of one cell holds the script until the walker has arrived
+    public void The_character_walk_holds_the_script_until_its_stream_has_ended(string stream, int done)
     {
-        var f = Run("    move @c\n    set @d, 1", 0);
+        var f = new ScriptFixture().Load("start:\n    move @w\n    set @d, 1\nend:\n    yield\n    jump @end\nw:  .byte " + stream + "\nd:  .word 0\n");
         f.Step();
-        Assert.Equal(1, f.Cell("d"));   // the field's stand-in reports every move finished at once
+        Assert.Equal(done, f.Cell("d"));
+        Assert.Equal(done == 1 ? 0 : 1, f.App.chr_mov_flg);
     }
 }
