@@ -34,3 +34,17 @@ public sealed class FieldTestScene9 : FieldTestScene
     public override string Name => "field9";
     protected override int Map => 9;
 }
+
+/// <summary>"--scene field0": the small world map with the ship at its west landing.</summary>
+public sealed class FieldTestScene0 : FieldTestScene
+{
+    public override string Name => "field0";
+    protected override int Map => 0;
+}
+
+/// <summary>"--scene field15": the hill cave with its block, raft and embers.</summary>
+public sealed class FieldTestScene15 : FieldTestScene
+{
+    public override string Name => "field15";
+    protected override int Map => 15;
+}
