@@ -54,6 +54,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         {
             EnsureReady();
             if (_capturing && layer >= 2) EndCapture();
+            if (layer >= 2) DrawScreenParticles(layer - 1);
             if (layer == 1 && World.clearFrames >= 1) RL.ClearBackground(Color.Black); // the host's black frames
             if (layer >= SceneWorld.LayerCount) { Evict(); return; }
             if (layer < 1) return;
@@ -154,6 +155,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
                 DrawItem(item);
                 RL.EndBlendMode();
             }
+            DrawWorldParticles(layer);
             Rlgl.EnableDepthMask();
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
