@@ -20,13 +20,14 @@ public class ParticleLayerTests
     }
 
     [Theory]
-    [InlineData("efe/ef1002")]
-    [InlineData("FX_Snow3")]
-    public void A_playing_system_fills_up_to_its_buffers_and_a_stopped_one_empties_by_itself(string name)
+    [InlineData("efe/ef1002", false)]
+    [InlineData("efe/ef1003", false)]
+    [InlineData("FX_Snow3", true)]                          // the snow falls from the start
+    public void A_playing_system_fills_up_to_its_buffers_and_a_stopped_one_empties_by_itself(string name, bool fromStart)
     {
         var (w, _, p) = System(name);
         Steps(w, 30);
-        Assert.Equal(0, p.count);                          // nothing before it plays
+        Assert.Equal(fromStart, p.count > 0);               // the rain waits until it is played
         p.Play();
         int most = 0;
         for (int i = 0; i < 1200; i++)
@@ -212,6 +213,25 @@ public class RainyPathRunTests
         for (int i = 0; i < 400 && run.App.scr_hensu[460] == map && (Cell() != cell || run.App.gchr_x[0] % 60 != 0 || run.App.gchr_y[0] % 60 != 0); i++)
             FieldRun.Frames(run, key, 1);
         FieldRun.Hold(run, 0, 4);
+    }
+
+    [Fact]
+    public void Snow_falls_from_start_up_and_shows_in_the_snow_pass_only_where_the_snow_tables_say()
+    {
+        var run = FieldRun.AtTitle();
+        var g = run.Game; var a = run.App;
+        var world = run.Platform.Scene.World;
+        Assert.All(Enumerable.Range(0, 5), i => Assert.True(a.snowPs[i]!.isPlaying));
+        FieldRun.Enter(run, 13);                                // no snow on the cliff path
+        run.Run(20);
+        Assert.All(Enumerable.Range(0, 5), i => Assert.True(a.snow_obj[i]!.layer >= SceneWorld.HiddenLayer));
+        g.snowDrawMap[13] = true;                              // the same place with snow everywhere
+        g.snow_map_tbl[12][0] = 99;
+        run.Run(20);
+        var layer = a.snow_obj[0]!.layer;
+        Assert.InRange(layer, 1, SceneWorld.LayerCount - 1);
+        Assert.True(world.LayerIs3D(layer));
+        Assert.InRange(world.ShownParticles(layer), 5 * 10, 5 * a.snowPs[0]!.Capacity);
     }
 
     private static bool InField(HeadlessRunner r, int map) => r.App.gamPha == 13 && r.App.scr_hensu[460] == map;

@@ -30,6 +30,8 @@ public sealed class ParticleTemplate
     public bool screenSpace;
     /// <summary>World particles stay where they were born when the object moves (the snow scrolls with the map).</summary>
     public bool worldSimulation;
+    /// <summary>The system plays from the moment it is made (the snow keeps falling wherever its layers are put).</summary>
+    public bool playOnAwake;
     public Color4 color = Color4.White;
 
     /// <summary>Falling snow of one field layer, in scene units (the snow camera shows about 9 by 6 of them).</summary>
@@ -39,7 +41,7 @@ public sealed class ParticleTemplate
         boxCentre = new(0.6f, 0), boxHalf = new(6.5f, 3.2f),
         velocityMin = new(-0.06f, -0.55f), velocityMax = new(0.10f, -0.35f),
         sway = 0.12f, swaySpeed = 1.6f, width = 0.045f, height = 0.045f,
-        worldSimulation = true, color = new Color4(1, 1, 1, 0.9f),
+        worldSimulation = true, playOnAwake = true, color = new Color4(1, 1, 1, 0.9f),
     };
 
     /// <summary>The field rain: slanted streaks over the whole logical screen, in logical pixels.</summary>
@@ -48,8 +50,8 @@ public sealed class ParticleTemplate
         capacity = 180, rate = 260, lifeMin = 0.5f, lifeMax = 0.7f,
         boxCentre = new(60, -200), boxHalf = new(560, 260),
         velocityMin = new(-190, 1050), velocityMax = new(-150, 1250),
-        width = 1.5f, height = 26, streak = true, screenSpace = true,
-        color = new Color4(0.78f, 0.84f, 0.95f, 0.55f),
+        width = 2, height = 30, streak = true, screenSpace = true,
+        color = new Color4(0.82f, 0.88f, 1f, 0.7f),
     };
 
     /// <summary>The battle rain: the same streaks, its object left at the origin so the box sits on the screen's centre.</summary>
@@ -58,8 +60,8 @@ public sealed class ParticleTemplate
         capacity = 180, rate = 260, lifeMin = 0.5f, lifeMax = 0.7f,
         boxCentre = new(540, 120), boxHalf = new(560, 260),
         velocityMin = new(-190, 1050), velocityMax = new(-150, 1250),
-        width = 1.5f, height = 26, streak = true, screenSpace = true,
-        color = new Color4(0.78f, 0.84f, 0.95f, 0.55f),
+        width = 2, height = 30, streak = true, screenSpace = true,
+        color = new Color4(0.82f, 0.88f, 1f, 0.7f),
     };
 
     /// <summary>The template of an effect object by its name (snow for the snow objects, else rain).</summary>
@@ -106,6 +108,7 @@ public sealed class ParticleEffect
         age = new float[n]; life = new float[n]; phase = new float[n];
         col = new Color4[n];
         startColorMin = startColorMax = t.color;
+        isPlaying = t.playOnAwake;
         _seed = seed == 0 ? 1 : seed;
     }
 
