@@ -67,6 +67,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
                 RL.ClearBackground(Color.Black);
                 if (is3D) Composite(_rt3d.Texture);
                 _capturing = true; // the layer's 2D mesh goes into the same picture
+                if (_gfx != null) _gfx.HookHoldsTarget = true;
                 return;
             }
             if (!is3D) return;
@@ -225,6 +226,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
     {
         RL.EndTextureMode();
         _capturing = false;
+        if (_gfx != null) _gfx.HookHoldsTarget = false;
         var result = _post!.Run(World.layerCameras[1], ref _capA, ref _capB, _trail, _w, _h);
         ReturnToTarget();
         RL.DrawTextureRec(result.Texture, new Rectangle(0, 0, result.Texture.Width, -result.Texture.Height), Vector2.Zero, Color.White);
