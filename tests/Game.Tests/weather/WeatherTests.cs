@@ -70,9 +70,11 @@ public class ParticleLayerTests
         var (_, _, p) = System("FX_Snow");
         p.Simulate(1e9f);                                  // would run for ever without the cut
         Assert.InRange(p.count, 1, p.Capacity);
+        float t = p.time;
         p.Simulate(float.NaN);
         p.Simulate(-3);
         Assert.InRange(p.count, 1, p.Capacity);
+        Assert.Equal(t, p.time);
     }
 
     [Fact]

@@ -117,8 +117,8 @@ public sealed class ParticleEffect
     /// <summary>Runs the system ahead by seconds as if it were playing (cut at <see cref="SIMULATE_MAX"/>).</summary>
     public void Simulate(float seconds)
     {
-        time += seconds;
         if (!(seconds > 0)) return;
+        time += seconds;
         int steps = (int)(Math.Min(seconds, SIMULATE_MAX) / STEP);
         for (int i = 0; i < steps; i++) Advance(STEP, true);
     }
