@@ -19,6 +19,8 @@ public class RaylibGraphics : IGraphics
     /// drawn, and with 8 after the last layer, so 3D cameras can draw between the 2D layers.
     /// </summary>
     public Action<int>? BeforeLayer { get; set; }
+    /// <summary>Set by the hook while the layer's 2D mesh must go into the hook's own picture (image effects).</summary>
+    public bool HookHoldsTarget { get; set; }
 
     /// <summary>A font file given by the player (--font); tried first.</summary>
     public string FontPath { get; set; } = "";
@@ -58,12 +60,13 @@ public class RaylibGraphics : IGraphics
 
         RL.BeginTextureMode(_target);
         RL.ClearBackground(Color.Black);
+        HookHoldsTarget = false;
         for (int l = 1; l <= 7; l++)
         {
             if (BeforeLayer != null)
             {
                 BeforeLayer(l);
-                RL.BeginTextureMode(_target); // the hook may have drawn into pictures of its own
+                if (!HookHoldsTarget) RL.BeginTextureMode(_target); // the hook may have drawn into pictures of its own
             }
             var m = _layers[l];
             if (m != null && m.RunCount > 0) DrawLayer(m);

@@ -54,6 +54,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         {
             EnsureReady();
             if (_capturing && layer >= 2) EndCapture();
+            if (layer >= 2) DrawScreenParticles(layer - 1);
             if (layer == 1 && World.clearFrames >= 1) RL.ClearBackground(Color.Black); // the host's black frames
             if (layer >= SceneWorld.LayerCount) { Evict(); return; }
             if (layer < 1) return;
@@ -66,6 +67,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
                 RL.ClearBackground(Color.Black);
                 if (is3D) Composite(_rt3d.Texture);
                 _capturing = true; // the layer's 2D mesh goes into the same picture
+                if (_gfx != null) _gfx.HookHoldsTarget = true;
                 return;
             }
             if (!is3D) return;
@@ -154,6 +156,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
                 DrawItem(item);
                 RL.EndBlendMode();
             }
+            DrawWorldParticles(layer);
             Rlgl.EnableDepthMask();
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
@@ -223,6 +226,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
     {
         RL.EndTextureMode();
         _capturing = false;
+        if (_gfx != null) _gfx.HookHoldsTarget = false;
         var result = _post!.Run(World.layerCameras[1], ref _capA, ref _capB, _trail, _w, _h);
         ReturnToTarget();
         RL.DrawTextureRec(result.Texture, new Rectangle(0, 0, result.Texture.Width, -result.Texture.Height), Vector2.Zero, Color.White);

@@ -154,6 +154,7 @@ public sealed partial class gameSystem
         app.ply_step_x = app.ply_step_y = int.MinValue; // the entry position takes no encounter step
         app.tboxIdx = -1;
         app.worp_chr_idx = -1;
+        Array.Clear(app.worp_flg); // the last map's warps must not stand in for this map's records
         gchr_rinsetu_idx = -1;
         app.gchr_talk_id = -1;
         app.talk_target = -1;

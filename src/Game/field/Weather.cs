@@ -2,35 +2,6 @@ using System.Numerics;
 
 namespace Game;
 
-/// <summary>
-/// The play state of one particle effect object of the scene: playing or stopped, emitting or not, the time
-/// simulated, and the range its particles take their start colour from. How the particles look is the
-/// platform's; the game only drives this state.
-/// </summary>
-public sealed class ParticleEffect
-{
-    public bool isPlaying, emission = true;
-    public float time;
-    public Color4 startColorMin = Color4.White, startColorMax = Color4.White;
-    /// <summary>Each particle takes a random start colour between the two ends.</summary>
-    public bool randomColor;
-    public int clears;
-
-    public void Simulate(float seconds) { time += seconds; }
-    public void Play() { isPlaying = true; }
-    public void Stop() { isPlaying = false; }
-    public void Clear() { clears++; time = 0; }
-
-    public static ParticleEffect Of(SceneObject o)
-    {
-        var p = o.GetComponent<ParticleEffect>();
-        if (p != null) return p;
-        p = new ParticleEffect();
-        o.components.Add(p);
-        return p;
-    }
-}
-
 /// <summary>The field and battle rain pair (made once at the first reset to the title).</summary>
 public sealed class RainManager
 {

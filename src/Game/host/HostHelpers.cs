@@ -50,7 +50,6 @@ public sealed partial class gameSystem
 
 
     public void font_unload() { }
-    public void white_fog_off() { }
     public bool battle_map_object_exists() => false;
     public void battle_map_object_active(bool on) { }
     public void btl_party_model_load(GameLib app, int idx) { }

@@ -244,6 +244,7 @@ public sealed partial class gameSystem
             game_btl_flg = false;
         }
         if (IsRainMap(app)) app.RainManager.OnBattleEnd();
+        white_fog_battle_return(app);
         if (app.scr_hensu[422] == 2)
         {
             app.scr_hensu[422] = 0;

@@ -429,6 +429,7 @@ public sealed partial class gameSystem
             map_bgm_req_set(app);
             wep_work_err_chk(app);
             key_words_clear(app);
+            white_fog_map_entry(app);
         }
         shared_data.sys_window_flg = 16;
     }

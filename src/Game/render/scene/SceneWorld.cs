@@ -43,6 +43,8 @@ public sealed class SceneWorld
     public readonly SceneCamera[] layerCameras = new SceneCamera[LayerCount];
     public readonly RenderSettings render = new();
     public readonly SceneTweener tweener = new();
+    /// <summary>The particle systems of the scene's effect objects, stepped with the scene.</summary>
+    public readonly List<ParticleEffect> particles = new(16);
     /// <summary>The engine frame the world was last stepped in.</summary>
     public long frame = -1;
     public int displayWidth = 960, displayHeight = 640;
@@ -129,6 +131,26 @@ public sealed class SceneWorld
             layerCameras[l].whiteFog?.Step();
         }
         for (int i = 0; i < roots.Count; i++) StepAnimators(roots[i], dt);
+        StepParticles(dt);
+    }
+
+    /// <summary>The particles of active effect objects move; a destroyed object's system leaves the scene.</summary>
+    private void StepParticles(float dt)
+    {
+        for (int i = particles.Count - 1; i >= 0; i--)
+        {
+            var p = particles[i];
+            if (p.owner == null || p.owner.destroyed) { particles.RemoveAt(i); continue; }
+            if (p.owner.activeInHierarchy) p.Step(dt);
+        }
+    }
+
+    /// <summary>The particles shown on a layer now (what the platform draws for it).</summary>
+    public int ShownParticles(int layer)
+    {
+        int n = 0;
+        for (int i = 0; i < particles.Count; i++) if (particles[i].ShownOn(layer)) n += particles[i].count;
+        return n;
     }
 
     private static void StepAnimators(SceneObject o, float dt)
