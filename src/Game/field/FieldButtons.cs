@@ -54,15 +54,7 @@ public sealed partial class gameSystem
         bool padWorld = pad_joystick_button_down(1);
         if ((padOpen && ((held | off) & KEY_WORLD_MAP) != 0) || padWorld)
         {
-            if (sf[138] != 0 && ((off & KEY_WORLD_MAP) != 0 || padWorld))
-            {
-                snd_req_sub(app, 24, 0);
-                app.bk_gamPha = app.gamPha;
-                app.gamPha = 40;
-                app.jidou_muki = 255;
-                app.not_flip_cnt = 1;
-                menu_open_flg = 0;
-            }
+            if (sf[138] != 0 && ((off & KEY_WORLD_MAP) != 0 || padWorld)) field_phase_leave(app, 40);
             return true;
         }
         // the cauldron rooms, once the story has come far enough
@@ -70,15 +62,7 @@ public sealed partial class gameSystem
         {
             if ((off & KEY_CAULDRON) != 0)
             {
-                if (sv[1] > 59)
-                {
-                    snd_req_sub(app, 24, 0);
-                    app.bk_gamPha = app.gamPha;
-                    app.gamPha = 82;
-                    app.jidou_muki = 255;
-                    app.not_flip_cnt = 1;
-                    menu_open_flg = 0;
-                }
+                if (sv[1] > 59) field_phase_leave(app, 82);
                 else dialog(app, app.sys_save[41] == 0 ? "ストーリー７を進行すると解放されます。" : "This will be unlocked by proceeding Main Quest 7.");
             }
             return true;
@@ -96,6 +80,17 @@ public sealed partial class gameSystem
             return (held & KEY_MINI_MAP) != 0;
         }
         return field_cmd_ctrl(app);
+    }
+
+    /// <summary>A button leaves the field for a screen of its own; the field phase is kept for the return.</summary>
+    private void field_phase_leave(GameLib app, int pha)
+    {
+        snd_req_sub(app, 24, 0);
+        app.bk_gamPha = app.gamPha;
+        app.gamPha = pha;
+        app.jidou_muki = 255;
+        app.not_flip_cnt = 1;
+        menu_open_flg = 0;
     }
 
     public const long KEY_CHG_PARTNER = 1L << 22, KEY_CHG_HERO = 1L << 23, KEY_SPLIT = 1L << 24, KEY_CHG_ANY = 1L << 29,

@@ -46,6 +46,28 @@ public static class FieldRun
 
     public static HeadlessRunner Town(OverlayAssets? assets = null) => Enter(AtTitle(assets), 8);
 
+    private static void TapAndWait(HeadlessRunner run, int x, int y)
+    {
+        run.Tap(x, y, run.Frame, 1);
+        run.Run(4);
+    }
+
+    /// <summary>Title, NEW GAME, NORMAL, the default graphics: into the town as a new player would, once it has faded in.</summary>
+    public static HeadlessRunner NewGame()
+    {
+        var run = AtTitle();
+        run.Run(100);
+        TapAndWait(run, 480, 320);      // skips the intro
+        TapAndWait(run, 480, 320);      // leaves tap-to-start
+        TapAndWait(run, 156, 384);      // NEW GAME
+        TapAndWait(run, 365, 465);      // NORMAL, under the cursor
+        TapAndWait(run, 250, 465);      // FAST graphics, under the cursor
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
+        Assert.True(run.RunUntil(r => r.App.efe_draw_flg != 0, 10));   // the town fades in before the player may walk
+        Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0, 80));
+        return run;
+    }
+
     private static InputKey KeyOf(long keys) => keys switch
     {
         Up => InputKey.Up, Down => InputKey.Down, Right => InputKey.Right, Left => InputKey.Left, _ => InputKey.Enter,

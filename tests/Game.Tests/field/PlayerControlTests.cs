@@ -4,27 +4,8 @@ namespace Game.Tests.Field;
 
 public class PlayerControlTests
 {
-    private static void Tap(HeadlessRunner run, int x, int y)
-    {
-        run.Tap(x, y, run.Frame, 1);
-        run.Run(4);
-    }
-
     /// <summary>Title, NEW GAME, NORMAL, the default graphics: into the town as a new player would.</summary>
-    private static HeadlessRunner NewGame()
-    {
-        var run = FieldRun.AtTitle();
-        run.Run(100);
-        Tap(run, 480, 320);      // skips the intro
-        Tap(run, 480, 320);      // leaves tap-to-start
-        Tap(run, 156, 384);      // NEW GAME
-        Tap(run, 365, 465);      // NORMAL, under the cursor
-        Tap(run, 250, 465);      // FAST graphics, under the cursor
-        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
-        Assert.True(run.RunUntil(r => r.App.efe_draw_flg != 0, 10));   // the town fades in before the player may walk
-        Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0, 80));
-        return run;
-    }
+    private static HeadlessRunner NewGame() => FieldRun.NewGame();
 
     [Fact]
     public void A_new_game_walks_from_the_south_gate_to_the_elder_and_talks_to_him()

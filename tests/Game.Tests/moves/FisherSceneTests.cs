@@ -8,24 +8,9 @@ public class FisherSceneTests
 {
     private const int Fisher = 10;
 
-    private static void Tap(HeadlessRunner run, int x, int y)
-    {
-        run.Tap(x, y, run.Frame, 1);
-        run.Run(4);
-    }
-
     private static HeadlessRunner NewGame()
     {
-        var run = FieldRun.AtTitle();
-        run.Run(100);
-        Tap(run, 480, 320);      // skips the intro
-        Tap(run, 480, 320);      // leaves tap-to-start
-        Tap(run, 156, 384);      // NEW GAME
-        Tap(run, 365, 465);      // NORMAL
-        Tap(run, 250, 465);      // FAST graphics
-        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
-        Assert.True(run.RunUntil(r => r.App.efe_draw_flg != 0, 10));
-        Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0, 80));
+        var run = FieldRun.NewGame();
         run.Run(10);
         return run;
     }
