@@ -34,8 +34,9 @@ chars:
     .chr img=71 dir=0 x=7 y=5 type=15 move=5      ; 5 the raft across the chasm (a moving floor)
     .chr img=72 dir=0 x=15 y=5 type=15 move=5     ; 6 the plank over the stream (a fixed floor)
     .chr img=23 dir=2 x=17 y=5                    ; 7 an explorer resting at the far end
-    .chr img=0 dir=3 x=2 y=10 type=2              ; 8 the way out to the field
+    .chr img=0 dir=3 x=2 y=10 type=2              ; 8 the way out to the field (its warp is below)
     .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
+    .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=0 bit=0   ; the way out: below the field's cave mouth
     .tend
 
 events:
@@ -44,9 +45,8 @@ events:
       actor 2
     .ev 1                   ; the explorer
       evchr 7
-    .ev 4                   ; the way out to the open field (map 9, place 0)
-      evchr 8
-      param 36
+    .ev 3                   ; the warp marker: the way out to the open field (map 9, place 0)
+      evchr 9
     .tend
 
 map_talks:

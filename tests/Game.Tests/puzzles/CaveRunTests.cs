@@ -139,6 +139,7 @@ public class CaveRunTests
         HoldUntil(run, FieldRun.Down, a => a.scr_hensu[251] != 0 || a.worpFlg != 0);
         Assert.True(run.RunUntil(r => r.App.scr_hensu[460] == 9 && r.App.gamPha == 13, 300));
         run.Run(10);
+        Assert.Equal((27, 4), (FieldRun.CellX(run), FieldRun.CellY(run)));   // just below the cave mouth
         Assert.Equal(0, app.scr_hensu[SpChrVars.CNT]);                  // a fresh entry empties the list...
         app.scr_hensu[460] = 15;
         FieldRun.Enter(run, 15);
