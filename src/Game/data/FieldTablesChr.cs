@@ -38,34 +38,56 @@ public sealed partial class gameSystem
     /// </summary>
     public static readonly short[][] chr_ptn_tbl = BuildChrPtnTbl();
 
+    /// <summary>The first pattern list of the party members as the player (61 + member; their standing lists 16 on).</summary>
+    public const int PARTY_PTN_LIST = 61, PARTY_PTN_MAX = 6;
     private static short[][] BuildChrPtnTbl()
     {
-        var t = new short[32][];
-        for (int i = 0; i < 32; i++) t[i] = new short[] { -1 };
-        int[] dirCol = { 0, 3, 0, 6 }; // right (mirrored left), up, left, down
+        var t = new short[PARTY_PTN_LIST + 16 + PARTY_PTN_MAX][];
+        for (int i = 0; i < t.Length; i++) t[i] = new short[] { -1 };
         for (int r = 0; r < chr_sheet_images.Length; r++)
-        {
-            if (chr_sheet_images[r] < 0) continue;
-            var walk = new short[16]; var stand = new short[16];
-            for (int d = 0; d < 4; d++)
-            {
-                int b = r * CHR_SHEET_COLS + dirCol[d];
-                short[] frames = { (short)(b + 1), (short)b, (short)(b + 2), (short)b };
-                for (int k = 0; k < 4; k++) { walk[4 * d + k] = frames[k]; stand[4 * d + k] = (short)b; }
-            }
-            t[r] = walk; t[r + 16] = stand;
-        }
+            if (chr_sheet_images[r] >= 0) SheetLists(t, r, r);
+        // the sheet row of each party member's picture; members without one of their own look like the hero
+        int[] partyRows = { 0, 10, 0, 0, 0, 0 };
+        for (int m = 0; m < PARTY_PTN_MAX; m++) SheetLists(t, PARTY_PTN_LIST + m, partyRows[m]);
         return t;
     }
 
-    /// <summary>Pattern list of each picture number; bit 15 set: a fixed pattern; -1 no picture.</summary>
-    public static readonly short[] image_ptn = BuildImagePtn();
+    /// <summary>The walking list (at list) and the standing list (at list + 16) of sheet row r.</summary>
+    private static void SheetLists(short[][] t, int list, int r)
+    {
+        int[] dirCol = { 0, 3, 0, 6 }; // right (mirrored left), up, left, down
+        var walk = new short[16]; var stand = new short[16];
+        for (int d = 0; d < 4; d++)
+        {
+            int b = r * CHR_SHEET_COLS + dirCol[d];
+            short[] frames = { (short)(b + 1), (short)b, (short)(b + 2), (short)b };
+            for (int k = 0; k < 4; k++) { walk[4 * d + k] = frames[k]; stand[4 * d + k] = (short)b; }
+        }
+        t[list] = walk; t[list + 16] = stand;
+    }
+
+    /// <summary>
+    /// Pattern list of each picture number; bit 15 set: a fixed pattern; -1 no picture. Entry 1, the player,
+    /// is the list of the party's front member (61 + member) and changes with it.
+    /// </summary>
+    public readonly short[] image_ptn = BuildImagePtn();
+
+    /// <summary>Sets entry of the picture lists; a list that does not exist leaves the entry as it is.</summary>
+    public void image_ptn_set(GameLib app, int entry, int value)
+    {
+        if ((uint)entry >= (uint)image_ptn.Length || (uint)value >= (uint)chr_ptn_tbl.Length - 16) return;
+        image_ptn[entry] = (short)value;
+    }
+
+    /// <summary>After a load: the player looks like the loaded party's front member.</summary>
+    public void load_set_image_ptn(GameLib app, int ptn) => image_ptn_set(app, 1, ptn);
 
     private static short[] BuildImagePtn()
     {
         var t = new short[256];
         Array.Fill(t, (short)-1);
         for (int r = 0; r < chr_sheet_images.Length; r++) if (chr_sheet_images[r] >= 0) t[chr_sheet_images[r]] = (short)r;
+        t[1] = PARTY_PTN_LIST; // the hero leads
         t[59] = t[61] = unchecked((short)(0x8000 | 9 * CHR_SHEET_COLS));
         t[107] = unchecked((short)(0x8000 | (9 * CHR_SHEET_COLS + 2))); // the ship
         for (int k = 0; k < 4; k++) t[IMG_BLOCK + k] = unchecked((short)(0x8000 | (9 * CHR_SHEET_COLS + 3 + k)));

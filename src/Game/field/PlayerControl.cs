@@ -16,6 +16,7 @@ public sealed partial class gameSystem
         int p = app.plyIdx;
         if ((uint)p >= GameLib.GCHR_MAX || !gchr_chk_life(app, p)) return;
         if (move_play_chk(app, p)) return; // the scripted move has the player
+        if (app.top_chg_flg != 0) { top_chg_ctrl(app); return; } // the lead is changing hands
         if (app.ply_atr_now_eve_set_flg)
         {
             // what the player stands on after entering does not fire until it is stepped off and on again
@@ -30,6 +31,8 @@ public sealed partial class gameSystem
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_step_on(app, p)) return;
         if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) { app.mov_vec = -1; return; }
         if (field_btn_ctrl(app)) { app.mov_vec = -1; return; }
+        if (pad_joystick_button_down(2) && isEnableChangeFrontCharacter(app)) top_chg_start(app);
+        if (app.top_chg_flg != 0 || top_chg_touch(app)) { app.mov_vec = -1; return; } // a tap on the player changes the lead
 
         // the talk target in front
         app.talk_target = talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_muki[p] & 3, 1);

@@ -13,7 +13,6 @@ public sealed partial class gameSystem
         sys05_ptn = System.Array.Empty<short>(), esys05_ptn = System.Array.Empty<short>(), sys06_ptn = System.Array.Empty<short>(),
         sys13_ptn = System.Array.Empty<short>(), sys15_ptn = System.Array.Empty<short>(),
         st_bup_p_ptn = System.Array.Empty<short>();
-    public void image_ptn_set(GameLib app, int entry, int value) { }
 
     // ---- rendering (3D)
     public void BtlBloomOn(GameLib app) { }

@@ -172,7 +172,7 @@ public class FloorTests
         p.Frames(R, 10);                                                // the player rides back and forth
         int frame = 0;
         void Step() { p.Frames(frame++ % 60 < 30 ? R : -1, 1); }
-        for (int i = 0; i < 20; i++) Step();
+        for (int i = 0; i < 240; i++) Step();                          // every path of the ride runs once first
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) Step();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
