@@ -118,7 +118,7 @@ public sealed partial class gameSystem
         Array.Clear(sv);
         set_hensu32(app, 469, 3000);
         wep_work_init(app);
-        for (int i = 430; i <= 434; i++) sv[i] = -1;
+        for (int i = 430; i <= 435; i++) sv[i] = -1; // all six line-up slots: a zero left in the last would count the hero twice
         for (int i = 1211; i <= 1217; i++) sv[i] = -1;
         for (int c = 0; c < 4; c++)
         {

@@ -70,3 +70,17 @@ public class FrontChangeTests
         Assert.True(run.RunUntil(r => r.App.scr_hensu[1219] == 1, 30));
     }
 }
+
+public class NewGamePartyTests
+{
+    [Fact]
+    public void A_new_game_starts_with_the_hero_alone_so_a_tap_on_him_walks_nowhere_and_changes_nothing()
+    {
+        var run = FieldRun.NewGame();
+        Assert.Equal(1, run.Game.player_num_get(run.App));
+        var a = run.App; int p = a.plyIdx;
+        run.Tap(a.gchr_x[p] + 30 - a.scr_x, a.gchr_y[p] + 30 - a.scr_y, run.Frame, 1);
+        run.Run(5);
+        Assert.Equal(0, a.top_chg_flg);
+    }
+}
