@@ -158,7 +158,13 @@ public static class FloorTables
         {
             var r = src[i];
             if (r.Length > 0 && r[0] == -1) break;
-            if (r.Length != 6 || r[2] < r[0] || r[3] < r[1]) { problems.Add($"fall_area_tbl row {i}: bad row; dropped"); continue; }
+            if (r.Length != 6 || r[2] < r[0] || r[3] < r[1])
+            {
+                // kept in its place, switched off, so that the areas after it keep their fall rows
+                problems.Add($"fall_area_tbl row {i}: bad row; switched off");
+                keep.Add(new[] { 0, 0, 0, 0, 0, 1 });
+                continue;
+            }
             keep.Add(r);
         }
         keep.Add(new[] { -1 });

@@ -54,17 +54,18 @@ public sealed partial class gameSystem
     public bool ply_fal_start(GameLib app, int p)
     {
         if (app.scr_flg[37] != 0 || app.ply_act_flg != -1 || map_fal_chk(app, p) == 0) return false;
-        app.ply_fal_flg = 2;
-        if ((app.scr_hensu[4728] & ST_SPLIT) == 0) app.scr_hensu[4728] = (short)(app.scr_hensu[4728] | ST_FELL);
-        app.player_walk_end_flg = 0;
-        app.mov_vec = -1;
         // drawn onto the hole's cell: the box centred on the cell under the player's centre
         int w = app.gchr_atr_size_x[p], h = app.gchr_atr_size_y[p];
         int cx = (app.gchr_x[p] + w / 2) / 60, cy = (app.gchr_y[p] + h / 2) / 60;
         app.chr_eve_pos_x = (short)(cx * 60 + 30 - w / 2);
         app.chr_eve_pos_y = (short)(cy * 60 + 30 - h / 2);
         ply_act_init(app, p, 11);
-        return app.ply_act_flg == 11;
+        if (app.ply_act_flg != 11) return false;
+        app.ply_fal_flg = 2;
+        if ((app.scr_hensu[4728] & ST_SPLIT) == 0) app.scr_hensu[4728] = (short)(app.scr_hensu[4728] | ST_FELL);
+        app.player_walk_end_flg = 0;
+        app.mov_vec = -1;
+        return true;
     }
 
     /// <summary>The fall areas and fall rows the field reads (the checked tables unless a caller puts others in).</summary>
@@ -174,7 +175,7 @@ public sealed partial class gameSystem
             app.makParDat[4] = key & 3;
             app.makParCnt = 5;
         }
-        else app.makParCnt = 3;
+        else app.makParCnt = row[0];
         if (!playerRow)
         {
             app.gchr_flg[num] |= 0x10; // the fallen character is gone
