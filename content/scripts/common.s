@@ -54,8 +54,8 @@ ev_warp:
     warp 0
     jump @ev_end
 
-; a fall into a hole with a destination: the event parameters are the landing cell and facing (three), or with
-; a map code the place below (five); the player drops in under the cover
+; a fall into a hole with a destination: the event parameters are the landing cell of this map and the facing;
+; the player drops in under the cover
 ev_fall:
     se 12
     warp 0
