@@ -3,7 +3,7 @@
 ;   251 = 3  a map was entered (its part was just loaded)
 ;   251 = 2  a field event was started: 254 = the event kind, 261 = the character
 ; Event kinds: 1 talk (the map's message table), 4 warp (event parameters), 3 the warp character (the
-; parameters of the warp the player stepped into), 13 treasure box,
+; parameters of the warp the player stepped into), 13 treasure box, 46 a fall with a destination,
 ; any other kind goes to the map's own handler map_event.
 
 .num map_init 190       ; every map part defines these three
@@ -36,6 +36,7 @@ on_event:
     jvar eq, 254, 29, @ev_air_off
     jvar eq, 254, 39, @ev_rikka_on
     jvar eq, 254, 40, @ev_rikka_off
+    jvar eq, 254, 46, @ev_fall
     call @map_event
 ev_end:
     flag 36, 0
@@ -49,6 +50,13 @@ ev_talk:
 
 ; a warp: one parameter is a map code (map x 4 + place), three are a cell of this map and a facing
 ev_warp:
+    se 12
+    warp 0
+    jump @ev_end
+
+; a fall into a hole with a destination: the event parameters are the landing cell of this map and the facing;
+; the player drops in under the cover
+ev_fall:
     se 12
     warp 0
     jump @ev_end

@@ -37,8 +37,17 @@ public static class FloorTables
 
     // ---- fall areas: x1, y1, x2, y2 (cells, inclusive), key, off; -1 ends. Fall rows: one per area and one for
     //      every other fall: count, p1, p2, p3, target key (a count of 0 or less is the ordinary fall)
-    private static readonly int[][] fall_area_tbl_src = { new[] { -1 } };
-    private static readonly int[][] fall_worp_tbl_src = { new[] { 0 } };
+    private static readonly int[][] fall_area_tbl_src =
+    {
+        // map 15, the hill cave: the crack along the east wall of the far room drops into the west room
+        new[] { 18, 8, 18, 9, (15 << 2) | 0, 0 },
+        new[] { -1 },
+    };
+    private static readonly int[][] fall_worp_tbl_src =
+    {
+        new[] { 3, 4, 10, 1 },   // the crack: the fall event lands the player at (4, 10), facing up
+        new[] { 0 },             // every other hole: back to the entry point
+    };
 
     /// <summary>What the check dropped (empty for the shipped tables).</summary>
     public static readonly List<string> Problems = new();
@@ -149,7 +158,13 @@ public static class FloorTables
         {
             var r = src[i];
             if (r.Length > 0 && r[0] == -1) break;
-            if (r.Length != 6 || r[2] < r[0] || r[3] < r[1]) { problems.Add($"fall_area_tbl row {i}: bad row; dropped"); continue; }
+            if (r.Length != 6 || r[2] < r[0] || r[3] < r[1])
+            {
+                // kept in its place, switched off, so that the areas after it keep their fall rows
+                problems.Add($"fall_area_tbl row {i}: bad row; switched off");
+                keep.Add(new[] { 0, 0, 0, 0, 0, 1 });
+                continue;
+            }
             keep.Add(r);
         }
         keep.Add(new[] { -1 });

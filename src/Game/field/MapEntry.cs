@@ -154,6 +154,9 @@ public sealed partial class gameSystem
         app.ply_step_x = app.ply_step_y = int.MinValue; // the entry position takes no encounter step
         app.tboxIdx = -1;
         app.worp_chr_idx = -1;
+        app.ply_fal_flg = app.ply_ent_flg = 0; // a fall ends with the entry of a place
+        app.ply_act_num = app.old_ply_act_num = -1;
+        app.draw_fall_line = 0; app.chr_eve_fal_siz = -1;
         Array.Clear(app.worp_flg); // the last map's warps must not stand in for this map's records
         gchr_rinsetu_idx = -1;
         app.gchr_talk_id = -1;

@@ -126,7 +126,7 @@ public sealed partial class gameSystem
     /// <summary>The corner slide: 1 with a free target in nuru_xw/nuru_yw, 2 the player met a talk target, else 0.</summary>
     public int chr_nuru_move_chk(GameLib app, int num, int vec, int speed)
     {
-        if (app.gchr_char_type[num] != 0 || (app.gchr_flg[num] & 0x40400) != 0 || (app.scr_hensu[4728] & 0x80) != 0) return 0;
+        if (app.gchr_char_type[num] != 0 || (app.gchr_flg[num] & 0x40400) != 0 || (app.scr_hensu[4728] & 0x80) != 0 || app.ply_fal_flg > 1) return 0; // no corner slide while falling
         int s = step_len;
         var t = nuru_chk_tbl[vec & 7];
         int x = app.gchr_x[num], y = app.gchr_y[num];

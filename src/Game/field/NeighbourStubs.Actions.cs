@@ -41,16 +41,6 @@ public sealed partial class gameSystem
     /// <summary>Field core: 1 when the floor at (x, y) refuses the row. Stand-in: never.</summary>
     public int map_floor_chk(GameLib app, int num, int x, int y, int muki, int flg) => 0;
 
-    // ---- warps
-
-    /// <summary>Warps: the row restarts at its warp position after a fall. Stand-in: at its creation place.</summary>
-    public void worp_pos_para_set_2(GameLib app, int num)
-    {
-        app.gchr_x[num] = app.gchr_object_x[num] = app.gchr_make_x[num];
-        app.gchr_y[num] = app.gchr_object_y[num] = app.gchr_make_y[num];
-        if (num <= 1) { app.ply_fmov_x[num] = app.gchr_x[num] << 16; app.ply_fmov_y[num] = app.gchr_y[num] << 16; }
-    }
-
     // ---- scroll views
 
     /// <summary>Scroll views: the current view follows row num.</summary>

@@ -28,6 +28,7 @@ public sealed partial class gameSystem
         if (app.joy_wait > 0) { app.joy_wait--; return; }
         if (gctrl_gchr_think(app, p, 0) != 0) return;
         if (ply_air_ship_ctrl(app, p)) return;
+        if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_fal_start(app, p)) return; // the step ended over a hole
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_step_on(app, p)) return;
         if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) { app.mov_vec = -1; return; }
         if (field_btn_ctrl(app)) { app.mov_vec = -1; return; }

@@ -65,10 +65,11 @@ public class FloorTableTests
         Assert.Equal(9, dmg.Length);
         Assert.All(dmg, r => Assert.Equal(-1, r[0]));
         var areas = FloorTables.CheckFallAreas(new[] { new[] { 1, 1, 3, 3, 8, 0 }, new[] { 4, 4, 2, 2, 8, 0 }, new[] { -1 } }, problems);
-        Assert.Equal(2, areas.Length);
+        Assert.Equal(3, areas.Length);                                     // the broken area stays in its place ...
+        Assert.Equal(1, areas[1][5]);                                      // ... switched off
         var rows = FloorTables.CheckFallRows(new[] { new[] { 4, 1, 2, 3 } }, areas.Length - 1, problems);
         Assert.Equal(new[] { 0 }, rows[0]);                                // a count of 4 needs its target key
-        Assert.Equal(new[] { 0 }, rows[1]);                                // the row for falls outside every area
-        Assert.Equal(5, problems.Count);
+        Assert.Equal(new[] { 0 }, rows[2]);                                // the row for falls outside every area
+        Assert.Equal(6, problems.Count);
     }
 }

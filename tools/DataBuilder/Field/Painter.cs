@@ -7,7 +7,7 @@ public static class Painter
     {
         "grass", "path", "cobble", "flowers", "wall", "water", "water2", "stairs", "floor", "trunk", "rock", "fence", "sand",
         "highgrass", "tallgrass", "bridge", "stonering", "cave", "void", "roof", "canopy", "roofedge", "housefront", "door",
-        "window", "sign", "well", "barrel", "walltop", "walltop2", "shore", "shallows", "ripples", "cavefloor", "embers", "hollow",
+        "window", "sign", "well", "barrel", "walltop", "walltop2", "shore", "shallows", "ripples", "cavefloor", "embers", "hollow", "pit",
     };
 
     private static uint Hash(int x, int y, int k)
@@ -126,6 +126,11 @@ public static class Painter
                 Speckle(p, ox, oy, 0xFF5A534C, 0xFF48423C, 10, 6);
                 p.Ellipse(ox + 30, oy + 32, 24, 20, 0xFF2E2A26);
                 p.Ellipse(ox + 30, oy + 34, 18, 14, 0xFF3C3732);
+                break;
+            case "pit":
+                Speckle(p, ox, oy, 0xFF5A534C, 0xFF48423C, 10, 6);
+                p.Ellipse(ox + 30, oy + 30, 27, 25, 0xFF2A2420);
+                p.Ellipse(ox + 30, oy + 32, 22, 20, 0xFF0C0A08);
                 break;
             case "roof":
                 p.Fill(ox, oy, 60, 60, 0xFFB0402C);
