@@ -356,8 +356,29 @@ public sealed partial class gameSystem
     public readonly Dictionary<long, int> mtl_dict = new(MTL_MAX);
     public readonly Material2D?[] mtl_tbl = new Material2D?[MTL_MAX];
     public int mtl_idx;
-    private readonly StringBuilder mtl_name = new(32);
     private readonly Material2D mtl_overflow = new();
+    /// <summary>The cache's materials, made at start-up: a new one is a slot of the pool filled in, never an allocation.</summary>
+    private readonly Material2D[] mtl_pool = NewMaterialPool();
+    /// <summary>The shader names of the supported states: zwrite 0/1 x blend 0/1 x bind 0 to 3 x combine 0/1.</summary>
+    private static readonly string[] mtl_shader_names = BuildShaderNames();
+
+    private static Material2D[] NewMaterialPool()
+    {
+        var pool = new Material2D[MTL_MAX];
+        for (int i = 0; i < pool.Length; i++) pool[i] = new Material2D();
+        return pool;
+    }
+
+    private static string ShaderName(int zwrite, int dblend, int bind, int combine) =>
+        (zwrite == 0 ? "zw0" : "") + "db" + dblend + "bi" + bind + (bind == 1 ? "co" + combine : "");
+
+    private static string[] BuildShaderNames()
+    {
+        var t = new string[2 * 2 * 4 * 2];
+        for (int z = 0; z < 2; z++) for (int d = 0; d < 2; d++) for (int b = 0; b < 4; b++) for (int c = 0; c < 2; c++)
+            t[((z * 2 + d) * 4 + b) * 2 + c] = ShaderName(z, d, b, c);
+        return t;
+    }
 
     public static long MaterialKey(int properties, int zwrite, int blend, int cull, int bind, int combine, int light, int tno)
     {
@@ -380,7 +401,7 @@ public sealed partial class gameSystem
         if (mtl_dict.TryGetValue(key, out int at)) mat = mtl_tbl[at];
         else if (a < 0)
         {
-            mat = loadMaterial(0, zwrite_idx, dblend_idx, cull_idx, bind_idx, combine_idx, light_idx);
+            mat = mtl_idx < MTL_MAX ? loadMaterial(mtl_pool[mtl_idx], zwrite_idx, dblend_idx, cull_idx, bind_idx, combine_idx, light_idx) : null;
             if (mtl_idx < MTL_MAX)
             {
                 mtl_dict[key] = mtl_idx;
@@ -395,7 +416,7 @@ public sealed partial class gameSystem
         }
         else
         {
-            mat = loadMaterial(0, zwrite_idx, dblend_idx, cull_idx, bind_idx, combine_idx, light_idx);
+            mat = loadMaterial(mtl_pool[a], zwrite_idx, dblend_idx, cull_idx, bind_idx, combine_idx, light_idx);
             mtl_dict[key] = a;
             mtl_tbl[a] = mat;
         }
@@ -409,15 +430,16 @@ public sealed partial class gameSystem
     }
 
     /// <summary>A new material with the shader named after the render state, or null for a state no shader has.</summary>
-    public Material2D? loadMaterial(int properties_idx, int zwrite_idx, int dblend_idx, int cull_idx, int bind_idx, int combine_idx, int light_idx)
+    /// <summary>Fills m with the state, or null when no shader renders it.</summary>
+    public Material2D? loadMaterial(Material2D m, int zwrite_idx, int dblend_idx, int cull_idx, int bind_idx, int combine_idx, int light_idx)
     {
-        var sb = mtl_name;
-        sb.Clear();
-        if (zwrite_idx == 0) sb.Append("zw0");
-        sb.Append("db").Append(dblend_idx).Append("bi").Append(bind_idx);
-        if (bind_idx == 1) sb.Append("co").Append(combine_idx);
         if (cull_idx != 1 || light_idx != 0) return null;
-        if (dblend_idx > 1 || combine_idx > 1) return null;
-        return new Material2D { Shader = sb.ToString(), Blend = dblend_idx, Bind = bind_idx, Combine = combine_idx, ZWrite = zwrite_idx };
+        if (dblend_idx > 1 || combine_idx > 1 || dblend_idx < 0 || combine_idx < 0) return null;
+        int z = zwrite_idx == 0 ? 0 : 1;
+        m.Shader = (uint)bind_idx < 4 ? mtl_shader_names[((z * 2 + dblend_idx) * 4 + bind_idx) * 2 + (bind_idx == 1 ? combine_idx : 0)]
+            : ShaderName(z, dblend_idx, bind_idx, combine_idx);
+        m.Blend = dblend_idx; m.Bind = bind_idx; m.Combine = combine_idx; m.ZWrite = zwrite_idx;
+        m.Key = 0; m.Slot = 0; m.Texture = 0;
+        return m;
     }
 }

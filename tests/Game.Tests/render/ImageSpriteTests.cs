@@ -222,6 +222,18 @@ public class ImageSpriteTests
         Assert.Equal("db1bi1co0", f.Gs.mtl_tbl[f.Gs.mtl_dict[11110005]]!.Shader);
     }
 
+    [Fact]
+    public void A_new_material_comes_from_the_pool_without_allocating()
+    {
+        // a picture drawn for the first time mid-game (a cloud drifting in) must not allocate
+        var f = new RenderFixture();
+        f.Gs.makeMaterial(0, 1, 0, 1, 1, 0, 0, 5, 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int t = 6; t < 40; t++) Assert.NotNull(f.Gs.makeMaterial(0, t % 3 == 0 ? 0 : 1, t % 2, 1, t % 4, 1, 0, t, 0));
+        Assert.NotNull(f.Gs.makeMaterial(0, 1, 0, 1, 1, 0, 0, 5, 1)); // a slot's texture reloaded: its material is made again
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(0, 1, 0, 1, 1, 0, 0, 5, 11010005, "db0bi1co0")]
     [InlineData(0, 1, 1, 1, 1, 0, 0, 5, 11110005, "db1bi1co0")]
