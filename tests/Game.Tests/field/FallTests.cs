@@ -155,15 +155,7 @@ public class FallTests
 
     // ---- the hill cave
 
-    private static void Put(HeadlessRunner run, int cx, int cy, int dir)
-    {
-        var app = run.App;
-        app.gchr_x[0] = app.gchr_object_x[0] = app.gchr_old_x[0] = (short)(cx * 60);
-        app.gchr_y[0] = app.gchr_object_y[0] = app.gchr_old_y[0] = (short)(cy * 60);
-        app.ply_fmov_x[0] = cx * 60 << 16; app.ply_fmov_y[0] = cy * 60 << 16;
-        app.gchr_muki[0] = (sbyte)dir;
-        run.Game.gchr_hig_get(app, 0, app.gchr_x[0], app.gchr_y[0]);
-    }
+    private static void Put(HeadlessRunner run, int cx, int cy, int dir) => FieldRun.Put(run, cx, cy, dir);
 
     /// <summary>Holds a key until the player is drawn into a hole, then waits for control to come back.</summary>
     private static void WalkInAndFall(HeadlessRunner run, long key)

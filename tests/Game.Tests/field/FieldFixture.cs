@@ -113,6 +113,17 @@ public static class FieldRun
         run.Step();
     }
 
+    /// <summary>Puts the player (row 0) on a cell of the current place, standing, facing dir.</summary>
+    public static void Put(HeadlessRunner run, int cx, int cy, int dir)
+    {
+        var app = run.App;
+        app.gchr_x[0] = app.gchr_object_x[0] = app.gchr_old_x[0] = (short)(cx * 60);
+        app.gchr_y[0] = app.gchr_object_y[0] = app.gchr_old_y[0] = (short)(cy * 60);
+        app.ply_fmov_x[0] = cx * 60 << 16; app.ply_fmov_y[0] = cy * 60 << 16;
+        app.gchr_muki[0] = (sbyte)dir;
+        run.Game.gchr_hig_get(app, 0, app.gchr_x[0], app.gchr_y[0]);
+    }
+
     public static int CellX(HeadlessRunner run, int row = 0) => run.App.gchr_x[row] / 60;
     public static int CellY(HeadlessRunner run, int row = 0) => run.App.gchr_y[row] / 60;
 }

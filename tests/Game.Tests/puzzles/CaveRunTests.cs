@@ -41,16 +41,7 @@ public class CaveRunTests
     private static bool At(HeadlessRunner run, int row, int cx, int cy)
         => run.App.gchr_x[row] == cx * 60 && run.App.gchr_y[row] == cy * 60 && run.App.gchr_object_x[row] == cx * 60 && run.App.gchr_object_y[row] == cy * 60;
 
-    /// <summary>Puts the player on a cell of the current place, standing, facing dir.</summary>
-    private static void Put(HeadlessRunner run, int cx, int cy, int dir)
-    {
-        var app = run.App;
-        app.gchr_x[0] = app.gchr_object_x[0] = app.gchr_old_x[0] = (short)(cx * 60);
-        app.gchr_y[0] = app.gchr_object_y[0] = app.gchr_old_y[0] = (short)(cy * 60);
-        app.ply_fmov_x[0] = cx * 60 << 16; app.ply_fmov_y[0] = cy * 60 << 16;
-        app.gchr_muki[0] = (sbyte)dir;
-        run.Game.gchr_hig_get(app, 0, app.gchr_x[0], app.gchr_y[0]);
-    }
+    private static void Put(HeadlessRunner run, int cx, int cy, int dir) => FieldRun.Put(run, cx, cy, dir);
 
     private static void CloseMessages(HeadlessRunner run)
     {
