@@ -115,7 +115,7 @@ public sealed partial class gameSystem
     public void menu_save_init(GameLib app) { app.gamPha = 25; }
     public void menu_save_ctrl(GameLib app)
     {
-        if (app.mnuFlg == 48) _setSoftLabel(app, 0, "戻る"); // the back key leaves the screen
+        if (app.mnuFlg == 48 && app.soft_label[0] != "戻る") _setSoftLabel(app, 0, "戻る"); // the back key leaves the screen
         if ((app.joyTrg & 0x100) == 0) return;
         if (app.mnuFlg == 48) _setSoftLabel(app, 0, "");
         app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha;
@@ -124,7 +124,7 @@ public sealed partial class gameSystem
     /// <summary>Menus: one frame of the open field menu. Stand-in: the back or menu key closes it.</summary>
     public void menu_ctrl(GameLib app)
     {
-        _setSoftLabel(app, 0, "戻る"); // the back key closes the menu
+        if (app.soft_label[0] != "戻る") _setSoftLabel(app, 0, "戻る"); // the back key closes the menu
         if ((app.joyTrg & 0x100) == 0) return;
         _setSoftLabel(app, 0, "");
         snd_req_sub(app, 24, 0);

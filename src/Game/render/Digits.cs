@@ -22,6 +22,23 @@ public sealed partial class gameSystem
         draw_ptn_sub_rgbF(app, ptn, x, y, zx, zy, 0, rgb, alpha);
     }
 
+    /// <summary>The digits of c from the rightmost at x leftwards (at least zketa of them); the x left of the last.</summary>
+    private float kazu_digits(GameLib app, long c, int zketa, int p, float x, float y, int scalex, int scaley, int col, int img_no, int w_size, int alpha, bool plain)
+    {
+        int adv = w_size != 0 ? w_size : num_size_tbl[img_no * 2 + 1];
+        while (true)
+        {
+            int ptn = p + (int)(c % 10);
+            if (w_size != 0) kazu_ptn(app, ptn, x, y, scalex, scaley, col, alpha, !plain);
+            else if (plain) kazu_ptn(app, ptn, x, y, num_size_tbl[img_no * 2], num_size_tbl[img_no * 2], col, alpha, false);
+            else kazu_ptn(app, ptn, x, y, num_size_tbl2[img_no * 5], num_size_tbl2[img_no * 5], col, alpha, true);
+            x -= adv;
+            if (c < 10 && zketa < 2) return x;
+            c /= 10;
+            zketa = Math.Max(zketa - 1, 0);
+        }
+    }
+
     /// <summary>Image digits: the rightmost at psX, each further digit one advance to the left.</summary>
     public void draw_kazu_img_sub(GameLib app, long data, int zketa, int psX, int psY, int scalex, int scaley, int col, int img_no, int w_size, int fugou_draw, int cen_flg, int alpha)
     {
@@ -34,18 +51,7 @@ public sealed partial class gameSystem
             int half = w_size != 0 ? w_size / 2 : num_size_tbl[img_no * 2 + 1] / 2;
             psX += half * (kazu_keta_get(c) - 2);
         }
-        int adv = w_size != 0 ? w_size : num_size_tbl[img_no * 2 + 1];
-        while (true)
-        {
-            int ptn = p + (int)(c % 10);
-            if (w_size != 0) kazu_ptn(app, ptn, psX, psY, scalex, scaley, col, alpha, !plain);
-            else if (plain) kazu_ptn(app, ptn, psX, psY, num_size_tbl[img_no * 2], num_size_tbl[img_no * 2], col, alpha, false);
-            else kazu_ptn(app, ptn, psX, psY, num_size_tbl2[img_no * 5], num_size_tbl2[img_no * 5], col, alpha, true);
-            psX -= adv;
-            if (c < 10 && zketa < 2) break;
-            c /= 10;
-            zketa = Math.Max(zketa - 1, 0);
-        }
+        psX = (int)kazu_digits(app, c, zketa, p, psX, psY, scalex, scaley, col, img_no, w_size, alpha, plain);
         if (fugou_draw != 0)
         {
             int col_ = data < 0 ? 2 : 1;
@@ -66,18 +72,7 @@ public sealed partial class gameSystem
             float half = w_size != 0 ? w_size / 2 : num_size_tbl[img_no * 2 + 1] / 2;
             psX = psX + (kazu_keta_get(c) - 1) * half - half;
         }
-        int adv = w_size != 0 ? w_size : num_size_tbl[img_no * 2 + 1];
-        while (true)
-        {
-            int ptn = p + (int)(c % 10);
-            if (w_size != 0) kazu_ptn(app, ptn, psX, psY, scalex, scaley, col, alpha, !plain);
-            else if (plain) kazu_ptn(app, ptn, psX, psY, num_size_tbl[img_no * 2], num_size_tbl[img_no * 2], col, alpha, false);
-            else kazu_ptn(app, ptn, psX, psY, num_size_tbl2[img_no * 5], num_size_tbl2[img_no * 5], col, alpha, true);
-            psX -= adv;
-            if (c < 10 && zketa < 2) break;
-            c /= 10;
-            zketa = Math.Max(zketa - 1, 0);
-        }
+        psX = kazu_digits(app, c, zketa, p, psX, psY, scalex, scaley, col, img_no, w_size, alpha, plain);
         if (fugou_draw != 0)
         {
             int k = data < 0 ? 2 : 1;
