@@ -20,7 +20,7 @@ public sealed partial class gameSystem
     }
 
     /// <summary>A draw from 0 to n - 1; a modulus of 0 counts as 1.</summary>
-    private int enc_rnd(GameLib app, int n) => srnd(app) % Math.Max(1, n);
+    private int enc_rnd(GameLib app, int n) => srnd() % Math.Max(1, n);
 
     /// <summary>Resets the step window and the encounter point.</summary>
     public void encounter_init(GameLib app)
@@ -153,7 +153,7 @@ public sealed partial class gameSystem
         if ((uint)list < (uint)map_monster_group_tbl.Length && map_monster_group_tbl[list].Length > 0)
         {
             var row = map_monster_group_tbl[list];
-            sv[ENC_GROUP_VAR] = row[srnd(app) % row.Length];
+            sv[ENC_GROUP_VAR] = row[srnd() % row.Length];
         }
         if (sv[ENC_REPEL_VAR] != 0 && monster_lv_chk(app, area) == 0) sv[ENC_GROUP_VAR] = -1;
         if (alternate)

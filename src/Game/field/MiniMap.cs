@@ -41,7 +41,7 @@ public sealed partial class gameSystem
             x += 4 * ofx; y += 4 * ofy;
             int w = 4 * Math.Min(app.scr_max_x / 60 - base_x / 60, areaW / 60), h = 4 * Math.Min(app.scr_max_y / 60 - base_y / 60, areaH / 60);
             mini_src_x = sx; mini_src_y = sy; mini_w = w; mini_h = h;
-            SprReqSub(tex, sx / 2, sy / 2, w / 2, h / 2, x, y, 200, 65);
+            SprReqSub(tex, x, y, sx / 2, sy / 2, w / 2, h / 2, 0, 0, 200, 200, 0, 0, 0, 65, 100);
             mini_map_parts_set(app, sx, sy, w, h, x, y);
             mini_dot_x = x + (chx - base_x) / 30 * 2;
             mini_dot_y = y + (chy - base_y) / 30 * 2;
@@ -56,7 +56,7 @@ public sealed partial class gameSystem
         t = Math.Max(0, Math.Min(t, unitsH - 8 * r));
         int ww = Math.Min(8 * c, unitsW), wh = Math.Min(8 * r, unitsH);
         mini_src_x = sx + l; mini_src_y = sy + t; mini_w = ww; mini_h = wh;
-        SprReqSub(tex, (sx + l) / 2, (sy + t) / 2, ww / 2, wh / 2, x, y, 200, 75);
+        SprReqSub(tex, x, y, (sx + l) / 2, (sy + t) / 2, ww / 2, wh / 2, 0, 0, 200, 200, 0, 0, 0, 75, 100);
         mini_map_parts_set(app, sx + l, sy + t, ww, wh, x, y);
         mini_dot_x = x + (chx - base_x) / 30 * 2 - l;
         mini_dot_y = y + (chy - base_y) / 30 * 2 - t;

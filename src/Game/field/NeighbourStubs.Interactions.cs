@@ -76,14 +76,6 @@ public sealed partial class GameLib
     public int ply_old_x, ply_old_y;
 }
 
-public sealed partial class gameSystem
-{
-    // ---- rendering and input
-
-    /// <summary>Rendering: a piece (sx, sy, w, h) of a texture as a sprite at (x, y), scaled in percent, alpha in percent. Stand-in: nothing.</summary>
-    public void SprReqSub(int tex, int sx, int sy, int w, int h, int x, int y, int scale, int alpha) { }
-}
-
 public sealed partial class GameLib
 {
     /// <summary>Field core: the map-portal effect phase (0 none).</summary>

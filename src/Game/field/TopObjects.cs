@@ -143,20 +143,20 @@ public sealed partial class gameSystem
         if (type == 0 || type == 3)
         {
             if (app.scr_flg[182] != 0 || (type == 3 && app.map_top_obj_mode != 0)) return;
-            int v = srnd(app) & 7;
-            int ptn = top_obj_make_tbl[v][1] + srnd(app) % 3;
+            int v = srnd() & 7;
+            int ptn = top_obj_make_tbl[v][1] + srnd() % 3;
             int ofs = top_obj_make_tbl[v][0];
-            int x = zoom ? app.scr_x - screen_width / 2 + 2 * ofs + srnd(app) % 120 : app.scr_x + ofs + srnd(app) % 120;
+            int x = zoom ? app.scr_x - screen_width / 2 + 2 * ofs + srnd() % 120 : app.scr_x + ofs + srnd() % 120;
             int y = zoom ? app.scr_y - 320 : app.scr_y;
             if (type == 0) map_top_obj_make(app, 0, x - 60, y - 2 * top_obj_ptn_h(app, ptn), ptn, top_obj_spd_tbl[v][0], top_obj_spd_tbl[v][1]);
         }
         else if (type == 2)
         {
-            int v = 8 + srnd(app) % 8;
+            int v = 8 + srnd() % 8;
             int ptn = top_obj_make_tbl[v][1];
-            int variant = srnd(app) % 8;
+            int variant = srnd() % 8;
             int ofs = top_obj_make_tbl[v][0];
-            int x = zoom ? app.scr_x - screen_width / 2 + 2 * ofs + srnd(app) % 120 : app.scr_x + ofs + srnd(app) % 120;
+            int x = zoom ? app.scr_x - screen_width / 2 + 2 * ofs + srnd() % 120 : app.scr_x + ofs + srnd() % 120;
             int y = app.scr_y - top_obj_ptn_h(app, ptn) - (zoom ? 320 : 0);
             map_top_obj_make(app, 2, x - 60, y, ptn | variant << 24, top_obj_spd_tbl[v][0], top_obj_spd_tbl[v][1]);
         }

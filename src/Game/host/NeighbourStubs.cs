@@ -6,9 +6,7 @@ public sealed partial class gameSystem
 {
     // ---- rendering (2D)
     public void draw_win_cur_area_3(GameLib app, int x, int y, int w, int h, int mode, int col, int key, int idx) { if (key != 0) sys_key_req(key, x, y, w, h, 0, 0); }
-    public float BezieCursorMoveGet(GameLib app, int max) => 0;
     public void draw_2d_req_efe(GameLib app) { }
-    public int b_icade_col_par_get(GameLib app) => 100;
     public short[] sys01_ptn = System.Array.Empty<short>(), sys03_ptn = System.Array.Empty<short>(), sys04_ptn = System.Array.Empty<short>(),
         sys05_ptn = System.Array.Empty<short>(), esys05_ptn = System.Array.Empty<short>(), sys06_ptn = System.Array.Empty<short>(),
         sys13_ptn = System.Array.Empty<short>(), sys15_ptn = System.Array.Empty<short>(),
@@ -18,16 +16,10 @@ public sealed partial class gameSystem
     public void BtlBloomOn(GameLib app) { }
 
     // ---- input
-    public void key_pos_chg(GameLib app, int x, int y) { }
-    public int icade_key_csr_get(GameLib app, int sel) => sel;
-    public bool icade_move_key_on(GameLib app) => false;
     public void drag_wait_set(int list, int frames) { }
     public int first_touch_x() => -1;
 
     // ---- state
-    public int data_file_verify(GameLib app) => 0;
-    public void data_download_step(GameLib app) { }
-    public void hash_download_step(GameLib app) { }
 
     // ---- sound and device services
     public void news_window_ctrl() { }

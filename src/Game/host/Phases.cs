@@ -185,7 +185,7 @@ public sealed partial class gameSystem
         if (m == 2)
         {
             fill_screen(app, app.scr_flg[101] == 2 ? 0xFFFFFF : 0);
-            if (app.scr_flg[101] == 0) draw_now_loading(app, app.curTim, b_icade_col_par_get(app));
+            if (app.scr_flg[101] == 0) draw_now_loading(app, app.curTim, b_icade_col_par_get());
         }
         // The end test runs only in a step that ran the wait code: one loading step, then 8 waiting steps.
         if (code == 4 && row[i] == 4 && (app.sysTim & 7) == (app.curTim & 7))

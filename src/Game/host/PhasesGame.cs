@@ -58,7 +58,7 @@ public sealed partial class gameSystem
         }
         paint_scr(app);
         game_end_chk(app);
-        bool deflected = sd.key_deg != -1 || icade_move_key_on(app);
+        bool deflected = sd.key_deg != -1 || icade_move_key_on() != 0;
         if (app.player_move_flg != 0 || deflected)
         {
             if (deflected || app.ply_next_pos_x != -1) app.cock_half_wait = 0;
@@ -189,7 +189,7 @@ public sealed partial class gameSystem
         game_btl_flg = true;
         char_font_set(app, 16);
         fill_screen(app, 0);
-        draw_now_loading(app, app.sysTim, b_icade_col_par_get(app));
+        draw_now_loading(app, app.sysTim, b_icade_col_par_get());
         int i = app.ply_fbx_load_idx + 1;
         while (i < 4 && app.scr_hensu[1211 + i] == -1) i++;
         app.ply_fbx_load_idx = Math.Min(i, 4);
@@ -219,7 +219,7 @@ public sealed partial class gameSystem
         if (app.genCnt >= 1)
         {
             app.genCnt--;
-            draw_now_loading(app, app.sysTim, b_icade_col_par_get(app));
+            draw_now_loading(app, app.sysTim, b_icade_col_par_get());
             return;
         }
         int map = app.scr_hensu[460];
@@ -228,7 +228,7 @@ public sealed partial class gameSystem
             bool snowing = map < 1 ? snow_area_chk(app) : snow_map_chk(app, map - 1);
             if (snowing && (long)Math.Floor(pf.Clock.RealtimeSinceStartup) * 1000 - app.snowWaitTime < 3000)
             {
-                draw_now_loading(app, app.sysTim, b_icade_col_par_get(app));
+                draw_now_loading(app, app.sysTim, b_icade_col_par_get());
                 return;
             }
         }

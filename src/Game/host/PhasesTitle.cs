@@ -24,7 +24,7 @@ public sealed partial class gameSystem
         app.title_jump = 0;
         app.sync_time = 90;
         bgm_req(app, 8);
-        if (app.titleDataLoadErr == 0) app.selNum = icade_key_csr_get(app, app.selNum);
+        if (app.titleDataLoadErr == 0) app.selNum = icade_key_csr_get(app.selNum);
         draw_title(app);
 
         if (app.tapStartFlg)
@@ -246,7 +246,7 @@ public sealed partial class gameSystem
     private void pha_new_game_choice(GameLib app, int pha)
     {
         bgm_req(app, 8);
-        app.selNum = icade_key_csr_get(app, app.selNum);
+        app.selNum = icade_key_csr_get(app.selNum);
         draw_title(app);
         window_draw(app, 0, 277, 960, 327, 0x10000, 0, 100, 100);
         window_draw(app, 50, 285, 860, 92, 8, 0, 100, 100);
@@ -307,6 +307,7 @@ public sealed partial class gameSystem
             app.scr_flg[140] = (sbyte)choice;
             int g = app.sys_save[145];
             app.selNum = g > 2 ? 0 : g; app.selMax = 3; app.selVec = 1; app.selXlen = 1; app.selLoopMode = 0;
+            shared_data.selNum = -1; // the pad cursor starts on the stored graphics choice, not on the difficulty
             return;
         }
         // desktop: no storage permission is needed to write screenshots
@@ -333,6 +334,7 @@ public sealed partial class gameSystem
             app.gamPha = 55;
             int g = app.sys_save[145];
             app.selNum = g > 2 ? 0 : g;
+            shared_data.selNum = -1;
             return;
         }
         if (select || touched)
@@ -415,7 +417,7 @@ public sealed partial class gameSystem
     {
         layer_zoom[1] = 1.0f;
         fill_screen(app, app.scr_flg[101] == 2 ? 0xFFFFFF : 0);
-        if (app.scr_flg[101] == 0) draw_now_loading(app, app.sysTim, b_icade_col_par_get(app));
+        if (app.scr_flg[101] == 0) draw_now_loading(app, app.sysTim, b_icade_col_par_get());
         if (coroutine_pha == 0 && coroutine_make_flg == 0)
         {
             gsys_route_ctrl_init(1);

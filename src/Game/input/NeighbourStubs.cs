@@ -6,8 +6,6 @@ public sealed partial class gameSystem
     // ---- host and phases
 
     // ---- script
-    /// <summary>Script (message log): the log key is offered in this frame.</summary>
-    public bool rireki_chk_flg;
 
     // ---- device
     /// <summary>Device: the storage-permission window is open.</summary>
@@ -41,7 +39,5 @@ public sealed partial class gameSystem
     /// <summary>Menus: draws soft-key button item with its key.</summary>
     public void menu_soft_btn_draw(GameLib app, int item, int key) { }
     /// <summary>Rendering: a pattern at a position, with zoom in percent; an icon button registering a key.</summary>
-    public void draw_ptn(int ptn, int x, int y, int alpha) { }
-    public void draw_ptn_zoom(int ptn, int cx, int cy, int zoom, int alpha) { }
     public void icon_btn_draw(GameLib app, int ptn, int x, int y, int w, int h, int key, int alpha) { }
 }

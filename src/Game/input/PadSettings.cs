@@ -196,20 +196,24 @@ public sealed partial class gameSystem
 
     // ---------------------------------------------------------------- the field's virtual-pad toggle
 
+    /// <summary>The pad-change icon centred on (cx, cy) at a zoom in percent.</summary>
+    private void pad_chg_icon_draw(GameLib app, int cx, int cy, int zoom, int alpha) =>
+        draw_ptn_sub2(app, 694, cx - get_ptn_width(app, 694) * zoom / 200, cy - get_ptn_height(app, 694) * zoom / 200, zoom, zoom, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
+
     public void pad_chg_draw(GameLib app, int alpha)
     {
         if (app.key_pad_chg_draw == 0 || menu_open_flg == 0) return;
         int x = screen_ofx + 773 - iPhoneXCenterOfsXGet();
         if (app.pad_chg_wait > 0 || menu_open_anime != 0)
         {
-            draw_ptn(741, x, screen_ofy + 354, alpha);
-            draw_ptn_zoom(694, x + 34, screen_ofy + 390, 70, alpha);
+            draw_ptn_sub2(app, 741, x, screen_ofy + 354, 100, 100, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
+            pad_chg_icon_draw(app, x + 34, screen_ofy + 390, 70, alpha);
         }
         else
         {
             icon_btn_draw(app, 741, x, screen_ofy + 354, 72, 72, KEY_DIR_0 + 24, alpha);
             bool held = (app.joy & _KEY_DIR_24) != 0;
-            draw_ptn_zoom(694, x + 34, screen_ofy + 390, held ? 60 : 70, alpha);
+            pad_chg_icon_draw(app, x + 34, screen_ofy + 390, held ? 60 : 70, alpha);
         }
     }
 

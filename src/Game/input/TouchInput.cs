@@ -97,11 +97,11 @@ public sealed partial class gameSystem
         desk_input_poll();
         if (desk_back_down)
         {
-            if (!rireki_chk_flg) onKeyEventBack(0);
+            if (!gameLibWork.rireki_chk_flg) onKeyEventBack(0);
         }
         else if (desk_menu_down) onKeyEventMenu();
         else icade_key_event_chk();
-        rireki_chk_flg = false;
+        gameLibWork.rireki_chk_flg = false;
 
         var r = pf.Input.Current;
         var fit = new ScreenFit(pf.Engine.DisplayWidth, pf.Engine.DisplayHeight);

@@ -613,7 +613,7 @@ public sealed partial class gameSystem
         if (s < 1 || s > tefe_lock_tbl.Length) return;
         if (k == 9999)
         {
-            if (tefe_lock_tbl[s - 1] >= 0) efe_kill(app, tefe_lock_tbl[s - 1]);
+            if (tefe_lock_tbl[s - 1] >= 0) efe_kill(tefe_lock_tbl[s - 1]);
             tefe_lock_tbl[s - 1] = -1;
             if (app.tefe_lock_cnt > 0) app.tefe_lock_cnt--;
         }

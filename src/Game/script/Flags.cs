@@ -234,7 +234,7 @@ public sealed partial class gameSystem
         if (size == 1 && not == 0) return; // the only value is the excluded one
         for (int n = 0; n < RND_DRAW_MAX; n++)
         {
-            int r = srnd(app) % size;
+            int r = srnd() % size;
             if (r == not) continue;
             if (typ == 0) app.scr_flg[ridx] = (sbyte)r;
             else app.scr_hensu[ridx] = (short)r;
@@ -247,7 +247,7 @@ public sealed partial class gameSystem
         if (idx != 450 || app.scr_hensu[419] == 0) return;
         int m = app.scr_hensu[419];
         if (m < 0) m = -m;
-        app.scr_hensu[450] = (short)(srnd(app) % m);
+        app.scr_hensu[450] = (short)(srnd() % m);
         app.scr_hensu[419] = 0;
     }
 

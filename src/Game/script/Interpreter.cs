@@ -478,7 +478,7 @@ public sealed partial class gameSystem
             else if (v == 3)
             {
                 int m = app.scr_hensu[459] + 1;
-                v = m > 0 ? srnd(app) % m : 0;
+                v = m > 0 ? srnd() % m : 0;
             }
             else v = 0;
         }

@@ -41,7 +41,7 @@ public sealed partial class gameSystem
         var tmpA = new string[n];
         var tmpC = new int[n];
         for (int i = 0; i < n; i++) { tmpA[i] = app.a_msg[sta + i].ToString(); tmpC[i] = app.scr_msg_cnt[sta + i]; }
-        app.rnd_idx = srnd(app) & (n == 2 ? 1 : 7);
+        app.rnd_idx = srnd() & (n == 2 ? 1 : 7);
         for (int i = 0; i < n; i++)
         {
             int from = rnd_sel_tbl[app.rnd_idx][i];

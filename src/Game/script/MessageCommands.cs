@@ -90,8 +90,8 @@ public sealed partial class gameSystem
                     bool flag = name == "FRND";
                     int cur = flag ? ((uint)a[0] < (uint)app.scr_flg.Length ? app.scr_flg[a[0]] : 0) : ((uint)a[0] < (uint)sv.Length ? sv[a[0]] : 0);
                     int not = a[2] == -2 ? cur : a[2];
-                    int v = srnd(app) % a[1];
-                    if (v == not && a[1] > 1) v = (v + 1 + srnd(app) % (a[1] - 1)) % a[1];
+                    int v = srnd() % a[1];
+                    if (v == not && a[1] > 1) v = (v + 1 + srnd() % (a[1] - 1)) % a[1];
                     if (flag) scr_flg_set(app, a[0], v); else scr_hensu_set(app, a[0], v);
                     if (n >= 4 && a[3] != 0) app.chrMakChk = true;
                 }

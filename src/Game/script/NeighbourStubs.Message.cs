@@ -7,8 +7,6 @@ public sealed partial class gameSystem
     // ---- rendering
     /// <summary>Rendering: draws the whole picture of an image slot.</summary>
     public void java_drawImageNum(int slot, int x, int y, int scale) { }
-    /// <summary>Rendering: frees an effect buffer.</summary>
-    public void efe_kill(GameLib app, int buff) { }
     /// <summary>Battle presentation: the last effect requested.</summary>
     public int battle_efe_idx = -1;
 

@@ -23,16 +23,6 @@ public sealed partial class gameSystem
     // ---- host (shared dialogs, random numbers, number text)
 
 
-    /// <summary>Host: the xorshift128 generator of stream 0, 31 bits.</summary>
-    public int srnd(GameLib app)
-    {
-        long x = app.srnd_x[0], t = (x ^ (x << 11)) & 0xFFFFFFFFL;
-        app.srnd_x[0] = app.srnd_y[0]; app.srnd_y[0] = app.srnd_z[0]; app.srnd_z[0] = app.srnd_w[0];
-        long w = app.srnd_w[0];
-        w = (w ^ (w >> 19) ^ (t ^ (t >> 8))) & 0xFFFFFFFFL;
-        app.srnd_w[0] = w;
-        return (int)(w & 0x7FFFFFFF);
-    }
 
 
     // ---- state store (packed values over the variables)

@@ -18,9 +18,6 @@ public sealed partial class gameSystem
     public int chr_zoku_bits(sbyte[] flags, short[] vars, int c) => 0;
     /// <summary>Menu and field areas: quests, trophies, the day's quests and the weather colours after a load.</summary>
     public void load_after_areas(GameLib app) { }
-    /// <summary>Render area: one pattern drawn with float position, zoom, alpha, grey level and rotation.</summary>
-    public void draw_ptn_sub2F(GameLib app, int ptn, float x, float y, float zoomx, float zoomy, int flg, int alpha, int rgb_alpha,
-        int ofx, int ofy, int ofw, int ofh, int deg, int pri) { }
 }
 
 // Field area fields that the run-time reset after a load writes.

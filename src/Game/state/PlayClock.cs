@@ -115,8 +115,8 @@ public sealed partial class gameSystem
         var s = notify_sign;
         float zx = s.sx / 100f, zy = s.sy / 100f;
         int alpha = (int)s.Alpha;
-        draw_ptn_sub2F(app, 1116, s.x + 60 * zx, s.y + 20 * zy, s.sx, s.sy, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
-        draw_ptn_sub2F(app, 1122, s.x, s.y, s.sx, s.sy, 0, alpha, 100, 0, 0, 0, 0, app.sysTim % 36 * 10, 0);
-        draw_ptn_sub2F(app, 652, s.x + 234 * zx, s.y - 8 * zy, s.sx, s.sy, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
+        draw_ptn_sub2F(app, 1116, s.x + 60 * zx, s.y + 20 * zy, (int)s.sx, (int)s.sy, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
+        draw_ptn_sub2F(app, 1122, s.x, s.y, (int)s.sx, (int)s.sy, 0, alpha, 100, 0, 0, 0, 0, app.sysTim % 36 * 10, 0);
+        draw_ptn_sub2F(app, 652, s.x + 234 * zx, s.y - 8 * zy, (int)s.sx, (int)s.sy, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
     }
 }

@@ -208,7 +208,7 @@ public sealed partial class gameSystem
     private void sys_record_apply(GameLib app)
     {
         snd_vol_chg(app);
-        key_pos_chg(app, (short)bdat_get2(app, app.sys_save, 200, 201), (short)bdat_get2(app, app.sys_save, 202, 203));
+        key_pos_chg((short)bdat_get2(app, app.sys_save, 200, 201), (short)bdat_get2(app, app.sys_save, 202, 203));
         int x = bdat_get(app, app.sys_save, 110, 4), y = bdat_get(app, app.sys_save, 114, 4);
         int z = bdat_get(app, app.sys_save, 118, 4), w = bdat_get(app, app.sys_save, 122, 4);
         if ((x | y | z | w) == 0)
@@ -240,7 +240,7 @@ public sealed partial class gameSystem
         foreach (int i in FullResetOne) s[i] = 1;
         s[54] = 2; s[6] = 1;
         Array.Clear(s, 200, 44);
-        key_pos_chg(app, 0, 0);
+        key_pos_chg(0, 0);
     }
 
     // ---- premium-point record
