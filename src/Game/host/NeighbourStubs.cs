@@ -50,7 +50,8 @@ public sealed partial class gameSystem
     public void pha_btl_ini3(GameLib app) { app.gamPha = 34; }
     public void pha_btl(GameLib app) { app.gamPha = 47; }
     public void pha_btl_end_ini(GameLib app) { app.gamPha = 37; }
-    public void pha_btl_end(GameLib app) { app.gamPha = 71; }
+    // the battle end reports a script-requested battle as over, so the waiting message goes on
+    public void pha_btl_end(GameLib app) { if (app.scr_hensu[437] != 0) app.scr_hensu[437] = 1; app.gamPha = 71; }
     public void pha_btl_game_over(GameLib app) { app.gamPha = 5; }
     public void btl_chr_img_init(GameLib app) { }
     public void btl_auto_motion_chg(GameLib app) { }

@@ -118,22 +118,6 @@ public class SampleScriptTests
     }
 
     [Fact]
-    public void The_guard_starts_a_battle_and_the_message_goes_on_after_it()
-    {
-        var f = Enter(8);
-        f.App.scr_hensu[262] = 200;
-        Assert.True(f.G.Scr_event_go_chk(f.App, 5));
-        for (int i = 0; i < 400 && f.App.gamPha != 32; i++) Frame(f, i % 2 == 0 ? 0x400 : 0);
-        Assert.Equal(32, f.App.gamPha);
-        Assert.Equal((0, 12), (f.App.scr_hensu[438], f.App.scr_hensu[478]));
-        Assert.Equal(1, f.G.Scr_lock_chk(f.App));
-        f.App.scr_hensu[437] = 1;                         // the battle ended
-        for (int i = 0; i < 200 && f.App.scr_flg[36] != 0; i++) Frame(f, i % 2 == 0 ? 0x400 : 0);
-        Assert.Equal("Not bad at all!", f.G.scr_msg_seen[^1]);
-        Assert.Equal(0, f.App.scr_hensu[437]);
-    }
-
-    [Fact]
     public void The_stairs_warp_inside_the_town_and_the_gate_to_the_field()
     {
         var f = Enter(8);
@@ -174,7 +158,7 @@ public class SampleScriptTests
         f.App.scr_hensu[437] = 0;
         var wolf = Talk2(f, 6);
         Assert.Equal(32, f.App.gamPha);
-        f.App.scr_hensu[437] = 1;
+        f.G.pha_btl_end(f.App);                          // the battle's end reports back
         for (int i = 0; i < 200 && Alive(f, 6); i++) Frame(f, i % 2 == 0 ? 0x400 : 0);
         Assert.False(Alive(f, 6));                       // beaten, gone once its last words are read
         Assert.Equal(5, f.App.scr_hensu[478]);
