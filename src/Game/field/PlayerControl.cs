@@ -3,6 +3,18 @@ namespace Game;
 /// <summary>Player control: steering with the direction keys, talking with the confirm key, the continue save.</summary>
 public sealed partial class gameSystem
 {
+    /// <summary>The player's position (map units) and facing for the continue save; false when no player row stands.</summary>
+    public bool continue_pos_get(GameLib app, out int x, out int y, out int muki)
+    {
+        x = y = muki = 0;
+        int p = app.plyIdx;
+        if ((uint)p >= GameLib.GCHR_MAX || (app.gchr_flg[p] & 1) == 0) return false;
+        x = app.gchr_x[p];
+        y = app.gchr_y[p];
+        muki = app.gchr_muki[p] & 3;
+        return true;
+    }
+
     public const long KEY_UP = 1, KEY_DOWN = 8, KEY_RIGHT = 64, KEY_LEFT = 128, KEY_DIRS = 0xC9, KEY_SELECT = 0x400;
 
     /// <summary>The walking speed of the player (map units a frame): one step.</summary>

@@ -4,8 +4,6 @@ namespace Game;
 // value and goes when its owner lands.
 public sealed partial class gameSystem
 {
-    /// <summary>Field area: the player's position and facing for the continue save; false when no field is set up.</summary>
-    public bool continue_pos_get(GameLib app, out int x, out int y, out int muki) { x = y = muki = 0; return false; }
     /// <summary>Menu area: the current quest, -1 for none.</summary>
     public int get_now_quest(sbyte[] flags, int mode) => -1;
     /// <summary>Menu area: the list index chosen on the load screen.</summary>

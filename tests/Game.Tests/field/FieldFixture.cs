@@ -53,9 +53,9 @@ public static class FieldRun
     }
 
     /// <summary>Title, NEW GAME, NORMAL, the default graphics: into the town as a new player would, once it has faded in.</summary>
-    public static HeadlessRunner NewGame()
+    public static HeadlessRunner NewGame(MemoryStorage? storage = null)
     {
-        var run = AtTitle();
+        var run = AtTitleWith(storage);
         run.Run(100);
         TapAndWait(run, 480, 320);      // skips the intro
         TapAndWait(run, 480, 320);      // leaves tap-to-start
