@@ -46,6 +46,25 @@ public sealed partial class gameSystem
         py = (corner & 2) != 0 ? y + h - 1 : y;
     }
 
+    /// <summary>Clears the event mark (bit 0x2000) of every map cell whose keep counter is 0, and zeroes the counters.</summary>
+    public void map_event_mark_clear(GameLib app)
+    {
+        int w = Math.Min((int)app.map_size_x, GameLib.MAP_GRID), h = Math.Min((int)app.map_size_y, GameLib.MAP_GRID);
+        for (int x = 0; x < w; x++)
+        {
+            var d = app.map_data[x];
+            var c = app.map_atr_cnt[x];
+            for (int y = 0; y < h; y++)
+            {
+                if (c[y] == 0) d[y] &= ~0x2000;
+                c[y] = 0;
+            }
+        }
+    }
+
+    /// <summary>The height of map cell (cx, cy); 14 outside the map.</summary>
+    public int map_height_get(GameLib app, int cx, int cy) => cx < 0 || cy < 0 ? 14 : cell_height(app, cx * 60, cy * 60);
+
     private int cell_height(GameLib app, int px, int py)
     {
         int cx = px / 60, cy = py / 60;

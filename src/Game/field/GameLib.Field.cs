@@ -13,6 +13,8 @@ public sealed partial class GameLib
     public short map_size_x, map_size_y;
     public readonly int[][] map_data_put = NewRows(MAP_GRID, MAP_GRID);
     public readonly int[][] map_data = NewRows(MAP_GRID, MAP_GRID);
+    /// <summary>Per cell: frames the event mark (bit 0x2000 of map_data) is kept past the next frame's clear.</summary>
+    public readonly int[][] map_atr_cnt = NewRows(MAP_GRID, MAP_GRID);
     public readonly short[][] map_ex_data = NewShortRows(MAP_GRID, MAP_GRID);
     public readonly short[][] map_ex_data_hit = NewShortRows(MAP_GRID, MAP_GRID);
     public readonly short[][] map_ex2_data = NewShortRows(MAP_GRID, MAP_GRID);

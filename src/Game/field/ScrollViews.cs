@@ -40,6 +40,51 @@ public sealed partial class gameSystem
         gctrl_v2_scr_push(app, 0);
     }
 
+    /// <summary>The screen position (design pixels) of the top-left corner of row n's cell in the current view.</summary>
+    public void chr_screen_pos(GameLib app, int n, out int x, out int y)
+    {
+        x = app.gchr_x[n] + app.map_write_ofx - app.scr_x - screen_ofx;
+        y = app.gchr_y[n] + app.map_write_ofy - app.scr_y - screen_ofy;
+    }
+
+    /// <summary>The middle of the scroll-view character's cell on the screen (the screen centre when it has none).</summary>
+    public void scroll_chr_screen_pos(GameLib app, out int x, out int y)
+    {
+        int c = app.v2_scr_chr;
+        if ((uint)c >= GameLib.GCHR_MAX) { x = 480; y = 320; return; }
+        chr_screen_pos(app, c, out x, out y);
+        x += 30; y += 30;
+    }
+
+    /// <summary>
+    /// The centre of an event wait's iris on the screen: the followed character's cell middle, or with two views
+    /// the player's in the view that follows the player (searched from the last view down).
+    /// </summary>
+    public void efe_wait_center(GameLib app, out int cx, out int cy)
+    {
+        if (app.scr_hensu[451] >= 1)
+        {
+            int p = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
+            for (int i = view_rec.Length - 1; i >= 0; i--)
+            {
+                var v = view_rec[i];
+                if (v.chr != p) continue;
+                bool now = i == app.v2_now_idx;
+                cx = app.gchr_x[p] + 30 - (now ? app.scr_x : v.scr_x) + v.ofs_x - screen_ofx;
+                cy = app.gchr_y[p] + 30 - (now ? app.scr_y : v.scr_y) + v.ofs_y - screen_ofy;
+                return;
+            }
+        }
+        scroll_chr_screen_pos(app, out cx, out cy);
+    }
+
+    /// <summary>The screen position of a character's balloon: above its cell, lifted by its height.</summary>
+    public void fukidasi_screen_pos(GameLib app, int ch, out int x, out int y)
+    {
+        chr_screen_pos(app, ch, out x, out y);
+        y -= app.gchr_z[ch] / 4096 + 60;
+    }
+
     /// <summary>Makes view i the current view.</summary>
     public void gctrl_v2_scr_push(GameLib app, int i)
     {

@@ -50,7 +50,7 @@ public sealed partial class gameSystem
             if (pha == 34 || pha == 55 || pha == 56)
             {
                 ply_stat_one_draw_sub(app, 1);
-                draw_2d_req_efe(app);
+                draw_2d_req_draw_sub(2, 0);
                 if (app.draw_stat_str_chg_tim > 0) app.draw_stat_str_chg_tim--;
             }
             if ((b & 0x10) != 0) { b &= ~0x8; result |= 0x8; }

@@ -108,12 +108,12 @@ public sealed partial class gameSystem
             app.selMax = app.player_max; app.selVec = 2; app.selXlen = 1;
             app.selNum = app.selUse < app.selMax ? app.selUse : 0;
             app.selLoopMode = 0;
-            drag_wait_set(0, 5);
+            drag_ctrl_wait_set(0, 5);
             return 1;
         }
         app.sftKeyChg2 = app.sftKeyNum2;
         app.sftKeyNum2 = 0;
-        drag_wait_set(0, 5);
+        drag_ctrl_wait_set(0, 5);
         snd_req_sub(app, 24, 1);
         item_use_after_dialog(app);
         return 1;

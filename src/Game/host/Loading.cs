@@ -149,7 +149,7 @@ public sealed partial class gameSystem
         else if (notify_pha == 3)
         {
             if (notify_wait > 0) notify_wait--;
-            if (notify_wait <= 0 && !(notify_pause && first_touch_x() == -1))
+            if (notify_wait <= 0 && !(notify_pause && first_touch_pos_x[0] == -1))
             {
                 notify_req_cnt--;
                 notify_pha = notify_req_cnt > 0 ? 1 : 4;

@@ -5,8 +5,6 @@ namespace Game;
 public sealed partial class gameSystem
 {
     // ---- rendering (2D)
-    public void draw_win_cur_area_3(GameLib app, int x, int y, int w, int h, int mode, int col, int key, int idx) { if (key != 0) sys_key_req(key, x, y, w, h, 0, 0); }
-    public void draw_2d_req_efe(GameLib app) { }
     public short[] sys01_ptn = System.Array.Empty<short>(), sys03_ptn = System.Array.Empty<short>(), sys04_ptn = System.Array.Empty<short>(),
         sys05_ptn = System.Array.Empty<short>(), esys05_ptn = System.Array.Empty<short>(), sys06_ptn = System.Array.Empty<short>(),
         sys13_ptn = System.Array.Empty<short>(), sys15_ptn = System.Array.Empty<short>(),
@@ -16,8 +14,6 @@ public sealed partial class gameSystem
     public void BtlBloomOn(GameLib app) { }
 
     // ---- input
-    public void drag_wait_set(int list, int frames) { }
-    public int first_touch_x() => -1;
 
     // ---- state
 

@@ -80,7 +80,7 @@ public sealed partial class gameSystem
         }
         else if (nowTapMoveCancelArea)
         {
-            if (first_touch_x() == -1) nowTapMoveCancelArea = false;
+            if (first_touch_pos_x[0] == -1) nowTapMoveCancelArea = false;
             touch_pos_clr();
             ply_next_pos_init(app);
         }

@@ -69,7 +69,7 @@ public sealed partial class gameSystem
             case 5:
                 for (int r = 0; r < 32; r++)
                 {
-                    int ofs = -40 - 5 * (efe_rand(app) % 30);
+                    int ofs = -40 - 5 * (srnd() % 30);
                     app.efe_draw_slide_x[r] = (short)ofs;
                     app.efe_draw_slide_spd[r] = (short)(dur == 0 ? 0 : ((1048 - ofs) * 32) / dur);
                 }
@@ -125,7 +125,7 @@ public sealed partial class gameSystem
                 efe_wait_warp(app, app.efe_wait_worp_x, app.efe_wait_worp_y, app.efe_wait_worp_muki);
                 app.efe_wait_worp_x = -1;
             }
-            if (app.scr_hensu[257] == 0) efe_wait_open(app);
+            if (app.scr_hensu[257] == 0) efe_wait_set(app, 3);
         }
         return 1;
     }

@@ -25,6 +25,10 @@ public sealed partial class GameLib
     public readonly int[] draw_2d_req_efe_tbl = new int[100 * 6];
     public int req_efe_idx, req_efe_idx2;
     public bool req_star3_efe_delete;
+    /// <summary>Some effect buffer still waits for its delay.</summary>
+    public bool efe_req_wait_chk;
+    /// <summary>The effect buffer of the last effect requested (-1 when a lingering effect holds the end back).</summary>
+    public short battle_efe_idx = -1;
 }
 
 /// <summary>The rendering layer's fields of the shared data.</summary>

@@ -218,7 +218,7 @@ public sealed partial class gameSystem
     /// <summary>Releases the portrait sheets (slots 4, 5, 6) and the message sheet (slot 3).</summary>
     public void ctl_img_free(GameLib app)
     {
-        bup_reset(app);
+        bup_init(app);
         image_delete(app, 4);
         image_delete(app, 5);
         image_delete(app, 6);

@@ -38,12 +38,6 @@ public sealed partial class gameSystem
     // battle presentation: the 2D particle spawner
     public void efe_2d_spawn(int number, int x, int y, int z, int move, int layer) { }
 
-    // field: the scroll-view character's position on the screen
-    public void scroll_chr_screen_pos(GameLib app, out int x, out int y) { x = 480; y = 320; }
-    // random numbers: stream 0
-    public int efe_rand(GameLib app) => 0;
-    // event scripts: the warp performed while the iris is closed, and the iris opening that follows
-    public void efe_wait_open(GameLib app) { app.efe_wait_pha = 3; efe_set(11, 8, 9998, 9998, 0); }
 }
 
 public sealed partial class gameSystem
@@ -57,8 +51,6 @@ public sealed partial class gameSystem
     // party: the party and formation sizes
     public int party_size_get(GameLib app) => 1;
     public int formation_size_get(GameLib app) => 1;
-    // event scripts and messages: the bust-up portraits' reset
-    public void bup_reset(GameLib app) { }
     // menus: the bust-up face of a character on a character button
     public void menu_bup_face_draw(GameLib app, int chr, int x, int y) { }
     // localised texts: the clock's colon and its placeholder digit

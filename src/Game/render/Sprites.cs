@@ -180,6 +180,13 @@ public sealed partial class gameSystem
         SprReqSub(tno, x, y, app.all_ptn[b], app.all_ptn[b + 1], w, h, 0, 0, zoomx, zoomy, 0, 0, flg, alpha, rgb_alpha);
     }
 
+    /// <summary>The whole picture of image slot slot at (x, y), scaled in percent.</summary>
+    public void java_drawImageNum(int slot, int x, int y, int scale)
+    {
+        int tex = (uint)slot < (uint)shared_data.all_img.Length ? shared_data.all_img[slot] : -1;
+        if (tex >= 0) SprReqSub(tex, x, y, -1, 0, 0, 0, 0, 0, scale, scale, 0, 0, 0, 100, 100);
+    }
+
     public void draw_ptn(GameLib app, int ptn, int x, int y) => draw_ptn_sub(app, ptn, x, y, 100, 100, 0);
     public void draw_ptnF(GameLib app, int ptn, float x, float y) => draw_ptn_subF(app, ptn, x, y, 100, 100, 0);
 

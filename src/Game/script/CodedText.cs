@@ -619,7 +619,7 @@ public sealed partial class gameSystem
         }
         else
         {
-            tefe_lock_tbl[s - 1] = battle_efe_idx;
+            tefe_lock_tbl[s - 1] = app.battle_efe_idx;
             app.tefe_lock_cnt++;
         }
     }

@@ -69,7 +69,7 @@ public sealed partial class gameSystem
                 case 13:
                     app.sftKeyChg = 0;
                     app.sftKeyChg2 = 3;
-                    map_name_stop(app);
+                    app.map_name_pha = 0; // the map-name banner stops
                     shared_data.key_spr_not_draw = true;
                     world_map_draw_init(app, 1);
                     break;

@@ -701,7 +701,7 @@ public sealed partial class gameSystem
             app.scr_hensu[440] = 0;
             app.scr_tbox_msg_flg = 0;
             clearUpdateBustupPosition();
-            scr_view_reset(app);
+            gctrl_char_view_change(app, app.plyIdx); // the view follows the player again
             clearSelScrMsg(app);
             app.mes_medal_flg = app.mes_gold_flg = app.mes_kakin_point_flg = app.scr_bgm_req_flg = 0;
             mes_worp_chk(app);

@@ -5,10 +5,6 @@ namespace Game;
 public sealed partial class gameSystem
 {
     // ---- rendering
-    /// <summary>Rendering: draws the whole picture of an image slot.</summary>
-    public void java_drawImageNum(int slot, int x, int y, int scale) { }
-    /// <summary>Battle presentation: the last effect requested.</summary>
-    public int battle_efe_idx = -1;
 
     // ---- input
 
@@ -25,12 +21,6 @@ public sealed partial class gameSystem
     public void msg_chr_ofs_set(GameLib app, int a, int b, int c) { }
     /// <summary>Field: the map is drawn again in full next frame.</summary>
     public void map_redraw(GameLib app) { map_redraw_flg = 1; }
-    /// <summary>Field and rendering: the screen position of a character's balloon.</summary>
-    public void fukidasi_screen_pos(GameLib app, int ch, out int x, out int y)
-    {
-        x = app.gchr_x[ch] - screen_ofx;
-        y = app.gchr_y[ch] - screen_ofy - app.gchr_z[ch] / 4096 - 60;
-    }
     /// <summary>Party, camera and scene commands of "%c" (join, inn, levels, fog, effects): theirs.</summary>
     public void msg_scene_command(GameLib app, string name, int[] a, int n) { }
 

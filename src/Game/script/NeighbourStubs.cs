@@ -100,15 +100,6 @@ public sealed partial class gameSystem
         app.gchr_muki[num] = app.gchr_move_muki[num] = app.gchr_make_muki[num];
         app.gchr_ang[num] = app.gchr_make_ang[num];
     }
-    public int map_height_get(GameLib app, int cx, int cy) => 0;
-    public void scr_view_reset(GameLib app) { }
-    public void map_event_mark_clear(GameLib app) { }
-    public void efe_wait_center(GameLib app, out int cx, out int cy)
-    {
-        int p = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
-        cx = app.gchr_x[p] + 30; cy = app.gchr_y[p] + 30;
-    }
-    public void map_name_stop(GameLib app) { }
 
 
     // ---- sound

@@ -161,7 +161,7 @@ public sealed partial class gameSystem
         initMessageGameWait(app);
         nowTapMoveCancelArea = false;
         tapCancelAreaX = tapCancelAreaY = tapCancelAreaW = tapCancelAreaH = 0;
-        scr_view_reset(app);
+        gctrl_char_view_change(app, app.plyIdx);
         app.itemEatKeep = -1;
         app.hensuEatKeep = -1;
         app.numEatKeep = 0;
