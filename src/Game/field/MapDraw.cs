@@ -39,11 +39,23 @@ public sealed partial class gameSystem
                 gctrl_scr_map_write(app, x, y, 1);
                 gctrl_scr_map_write(app, x, y, 3);
                 char_disp_sub(app);
+                fukidasi_draw(app);
                 map_fx_view_draw(app);
                 GaihekiDraw(app);
                 OutAreaFillRect(app);
             }
             gctrl_v2_scr_pop(app);
+        }
+        if (mini_map_shown(app))
+        {
+            if (views == 1) mini_map_draw(app);
+            else
+                for (int i = 1; i >= 0; i--)
+                {
+                    gctrl_v2_scr_push(app, i);
+                    if (view_rec[i].chr == app.plyIdx) mini_map_draw(app);
+                    gctrl_v2_scr_pop(app);
+                }
         }
         if (views == 2)
         {
@@ -54,6 +66,16 @@ public sealed partial class gameSystem
     }
 
     public bool menuBackDrawFlg;
+
+    /// <summary>Whether the field drawing shows the mini map this frame: not over the world map, a menu, a shop or a held scene.</summary>
+    private bool mini_map_shown(GameLib app)
+    {
+        var sv = app.scr_hensu;
+        if (app.gamPha == 41 || sv[462] != 0) return false;
+        if (app.gamPha == 13 && (app.mnuFlg != 0 || app.scr_flg[56] != 0)) return false;
+        if ((Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) && sv[254] is not (26 or 27 or 39 or 40)) return false;
+        return true;
+    }
 
     /// <summary>The follow step (base layer only), then one layer at screen position (x, y).</summary>
     public void gctrl_scr_map_write(GameLib app, int x, int y, int put_mode)
