@@ -187,6 +187,18 @@ public sealed partial class gameSystem
     // ---- the shop stock and the random weapon maker
 
     private readonly short[] wep_roll_param = new short[14];
+    /// <summary>When set, the maker draws these numbers in turn (wrapping) instead of the game's generator.</summary>
+    public int[]? wep_rnd_script;
+    private int wep_rnd_pos;
+
+    private int wep_rnd(GameLib app)
+    {
+        var s = wep_rnd_script;
+        if (s == null || s.Length == 0) return srnd(app);
+        int v = s[wep_rnd_pos % s.Length];
+        wep_rnd_pos = (wep_rnd_pos + 1) % s.Length;
+        return v;
+    }
 
     /// <summary>Level spread of a maker level: 1 below 8, then level / 4, at most 50.</summary>
     public static int wep_lv_spread(int level) => Math.Max(1, Math.Min(50, level / 4));
@@ -195,8 +207,8 @@ public sealed partial class gameSystem
     {
         while (true)
         {
-            int v = 1 + srnd(app) % a;
-            if (srnd(app) % v == 0) return v;
+            int v = 1 + wep_rnd(app) % a;
+            if (wep_rnd(app) % v == 0) return v;
         }
     }
 
@@ -212,11 +224,11 @@ public sealed partial class gameSystem
         if (mode > 0) return -1;
         int a = wep_lv_spread(level), bonus = lv_hoshou_tbl[rarity];
         var p = wep_roll_param;
-        int s = srnd(app) % 100 < 60 ? wep_harmonic(app, a) : 0;
+        int s = wep_rnd(app) % 100 < 60 ? wep_harmonic(app, a) : 0;
         for (int k = 1; k <= 6; k++)
         {
             p[2 * k - 1] = (short)k;
-            p[2 * k] = (short)(srnd(app) % 100 < slot_param_mode_rnd_tbl[2 * (k - 1)] ? Math.Min(50, wep_harmonic(app, a) + bonus) : 0);
+            p[2 * k] = (short)(wep_rnd(app) % 100 < slot_param_mode_rnd_tbl[2 * (k - 1)] ? Math.Min(50, wep_harmonic(app, a) + bonus) : 0);
         }
         p[0] = (short)(extra + s + bonus);
         p[13] = 0;
