@@ -8,20 +8,12 @@ public sealed partial class gameSystem
 
     // ---- input
 
-    // ---- party
-    /// <summary>Party: adds gold (variables 469-470), kept between 0 and 99,999,999.</summary>
-    public void hen_gold_add(GameLib app, int n)
-    {
-        long g = Math.Clamp((long)(uint)sint_get(app, app.scr_hensu, 469) + n, 0, 99999999);
-        sint_set(app, app.scr_hensu, 469, (int)g);
-    }
-
     // ---- field
     /// <summary>Field: a character draw offset or hop from "%a".</summary>
     public void msg_chr_ofs_set(GameLib app, int a, int b, int c) { }
     /// <summary>Field: the map is drawn again in full next frame.</summary>
     public void map_redraw(GameLib app) { map_redraw_flg = 1; }
-    /// <summary>Party, camera and scene commands of "%c" (join, inn, levels, fog, effects): theirs.</summary>
+    /// <summary>Camera and scene commands of "%c" (effects): theirs.</summary>
     public void msg_scene_command(GameLib app, string name, int[] a, int n) { }
 
     // ---- data tables
