@@ -5,10 +5,6 @@ namespace Game;
 public sealed partial class gameSystem
 {
     // ---- rendering (2D)
-    public short[] sys01_ptn = System.Array.Empty<short>(), sys03_ptn = System.Array.Empty<short>(), sys04_ptn = System.Array.Empty<short>(),
-        sys05_ptn = System.Array.Empty<short>(), esys05_ptn = System.Array.Empty<short>(), sys06_ptn = System.Array.Empty<short>(),
-        sys13_ptn = System.Array.Empty<short>(), sys15_ptn = System.Array.Empty<short>(),
-        st_bup_p_ptn = System.Array.Empty<short>();
 
     // ---- rendering (3D)
     public void BtlBloomOn(GameLib app) { }
