@@ -76,6 +76,7 @@ public static class Program
             MaxFrames = frames,
             ScreenshotPath = screenshot,
             Script = script,
+            SteadyClock = script != null,
             Settings = settings,
         });
     }
@@ -87,6 +88,8 @@ public static class Program
         long end = frames > 0 ? frames : 3600;
         run.RunTo(end);
         Console.WriteLine($"frames {run.Frame} phase {run.App.gamPha} state {run.StateHash():x16}");
+        string? fields = Environment.GetEnvironmentVariable("ASTER_STATE_FIELDS");
+        if (!string.IsNullOrEmpty(fields)) using (var w = File.CreateText(fields)) StateHash.WriteFields(run.App, w);
         return 0;
     }
 

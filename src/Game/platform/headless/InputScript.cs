@@ -218,13 +218,13 @@ public sealed class ScriptedInput : IInputSource
             if (ended && !_touchActive)
             {
                 // pressed and released inside one frame
-                r.AddTouch(0, TouchPhase.Began, fit.ToDisplayX(_tx), fit.ToDisplayY(_ty));
-                r.AddTouch(0, TouchPhase.Ended, fit.ToDisplayX(endX), fit.ToDisplayY(endY));
+                r.AddTouch(0, TouchPhase.Began, fit.ToWindowX(_tx), fit.ToWindowY(_ty));
+                r.AddTouch(0, TouchPhase.Ended, fit.ToWindowX(endX), fit.ToWindowY(endY));
             }
-            else r.AddTouch(0, TouchPhase.Began, fit.ToDisplayX(_tx), fit.ToDisplayY(_ty));
+            else r.AddTouch(0, TouchPhase.Began, fit.ToWindowX(_tx), fit.ToWindowY(_ty));
         }
-        else if (ended) r.AddTouch(0, TouchPhase.Ended, fit.ToDisplayX(endX), fit.ToDisplayY(endY));
-        else if (_touchActive) r.AddTouch(0, _touchMovedThisFrame ? TouchPhase.Moved : TouchPhase.Stationary, fit.ToDisplayX(_tx), fit.ToDisplayY(_ty));
-        if (_touchActive || began) { r.PointerX = fit.ToDisplayX(_tx); r.PointerY = fit.ToDisplayY(_ty); }
+        else if (ended) r.AddTouch(0, TouchPhase.Ended, fit.ToWindowX(endX), fit.ToWindowY(endY));
+        else if (_touchActive) r.AddTouch(0, _touchMovedThisFrame ? TouchPhase.Moved : TouchPhase.Stationary, fit.ToWindowX(_tx), fit.ToWindowY(_ty));
+        if (_touchActive || began) { r.PointerX = fit.ToWindowX(_tx); r.PointerY = fit.ToWindowY(_ty); }
     }
 }
