@@ -232,13 +232,18 @@ public class RaylibGraphics : IGraphics
         foreach (var path in FontCandidates(assetName))
         {
             var atlas = RaylibFont.Load(path, designSize, codepoints, out var tex);
-            if (atlas == null) continue;
+            if (atlas == null)
+            {
+                if (path == FontPath) Log?.Error("font: " + FontPath + " is not a TTF/OTF font this game can use; trying the system's fonts");
+                continue;
+            }
             int h = _nextHandle++;
             _textures[h] = tex;
             atlas.Texture = h;
             Log?.Info($"font: {path} ({atlas.Count} characters in a {atlas.Width}x{atlas.Height} atlas)");
             return atlas;
         }
+        Log?.Info("font: no font covering Japanese was found; Japanese text will not show. Install fonts-ipafont-gothic or pass --font FILE.");
         var fb = RaylibFont.Fallback(designSize, out var ftex);
         int fh = _nextHandle++;
         _textures[fh] = ftex;
