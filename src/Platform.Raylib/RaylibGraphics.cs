@@ -82,6 +82,7 @@ public class RaylibGraphics : IGraphics
         RL.DrawTextureRec(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), Vector2.Zero, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        if (_noticeFrames > 0) { DrawNotice(dw); Rlgl.DrawRenderBatchActive(); }
         LastDrawMs = sw.Elapsed.TotalMilliseconds;
         if (_stats) Sample(LastDrawMs);
         if (ScreenshotPath != null)
@@ -97,6 +98,22 @@ public class RaylibGraphics : IGraphics
     }
 
     public bool ScreenshotWritten { get; private set; }
+
+    // A notice of the window itself (the data folder cannot keep saves) over the top of the picture for a while.
+    private string _notice = "";
+    private int _noticeFrames;
+
+    public void ShowNotice(string text, int frames) { _notice = text; _noticeFrames = frames; }
+
+    private void DrawNotice(int dw)
+    {
+        _noticeFrames--;
+        int size = 20;
+        int w = RL.MeasureText(_notice, size);
+        while (w > dw - 16 && size > 10) { size -= 2; w = RL.MeasureText(_notice, size); }
+        RL.DrawRectangle(0, 0, dw, size + 12, new Color(0, 0, 0, 200));
+        RL.DrawText(_notice, Math.Max(8, (dw - w) / 2), 6, size, new Color(255, 230, 120, 255));
+    }
 
     /// <summary>Writes the last drawn picture as a PNG (the game ended before the frame the screenshot was due).</summary>
     public bool SaveLastFrame(string path)

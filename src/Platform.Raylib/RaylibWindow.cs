@@ -40,11 +40,18 @@ public static class RaylibWindow
         var log = new MemoryLog(o.LogEcho ?? Console.Out);
         var graphics = new RaylibGraphics { FontPath = o.Settings.FontPath, Assets = o.Assets, Log = log };
         if (!audio.Available) log.Info("no audio device: the game runs silent");
+        var storage = new FileStorage(o.DataDir);
+        if (storage.Problem != null)
+        {
+            string notice = FileStorage.NoSavingNotice(storage.Problem);
+            log.Error(notice);
+            graphics.ShowNotice(notice, 600);
+        }
         var pf = new GamePlatform
         {
             Engine = engine,
             Clock = steady != null ? steady : new RealClock(),
-            Storage = new FileStorage(o.DataDir),
+            Storage = storage,
             Assets = o.Assets,
             Http = new NetHttp(),
             Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse },
