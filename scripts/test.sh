@@ -38,6 +38,15 @@ else
 fi
 rm -rf "$smoke_dir"
 
+# Window check: the title at four window shapes against the screen fit, window and headless alike.
+if command -v xvfb-run >/dev/null 2>&1; then
+  if timeout 900 xvfb-run -a -s "-screen 0 1600x1000x24" python3 scripts/window_check.py "$app" "$out" > "$out/window.log" 2>&1; then
+    echo "window check passed"; passed=$((passed + 1))
+  else
+    echo "window check failed"; cat "$out/window.log"; failed=$((failed + 1))
+  fi
+fi
+
 # Quick benchmark of the headless game step.
 if dotnet tools/Bench/bin/Release/net10.0/Bench.dll --quick > "$out/bench.log" 2>&1; then
   cat "$out/bench.log"; passed=$((passed + 1))

@@ -34,7 +34,10 @@ public static class Program
                 switch (a)
                 {
                     case "--headless": headless = true; break;
-                    case "--frames": frames = long.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--frames":
+                        frames = long.Parse(Next(), CultureInfo.InvariantCulture);
+                        if (frames <= 0) throw new ArgumentException("--frames needs a count of 1 or more");
+                        break;
                     case "--data-dir": dataDir = Next(); break;
                     case "--input": inputFile = Next(); break;
                     case "--screenshot": screenshot = Next(); break;
@@ -53,6 +56,12 @@ public static class Program
             return 2;
         }
 
+        if (scene != null && !gameSystem.TestSceneNames().Contains(scene))
+        {
+            Console.Error.WriteLine($"unknown scene \"{scene}\"; the scenes are:");
+            foreach (var n in gameSystem.TestSceneNames()) Console.Error.WriteLine("  " + n);
+            return 2;
+        }
         dataDir ??= DefaultDataDir();
         List<ScriptEvent>? script = null;
         if (inputFile != null)
@@ -76,6 +85,7 @@ public static class Program
             MaxFrames = frames,
             ScreenshotPath = screenshot,
             Script = script,
+            SteadyClock = script != null,
             Settings = settings,
         });
     }
@@ -87,6 +97,8 @@ public static class Program
         long end = frames > 0 ? frames : 3600;
         run.RunTo(end);
         Console.WriteLine($"frames {run.Frame} phase {run.App.gamPha} state {run.StateHash():x16}");
+        string? fields = Environment.GetEnvironmentVariable("ASTER_STATE_FIELDS");
+        if (!string.IsNullOrEmpty(fields)) using (var w = File.CreateText(fields)) StateHash.WriteFields(run.App, w);
         return 0;
     }
 

@@ -35,6 +35,9 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
 
     public RaylibAudio()
     {
+        // without a sound device ALSA and raylib would print a dozen lines; the window says it once
+        QuietAlsa();
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
             RL.InitAudioDevice();
@@ -44,10 +47,25 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
         {
             Available = false;
         }
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Available) _silent = new NullAudio();
     }
 
     public bool Available { get; }
+
+    [System.Runtime.InteropServices.DllImport("libasound.so.2")]
+    private static extern unsafe int snd_lib_error_set_handler(delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void> handler);
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    private static void AlsaSilent(nint file, int line, nint function, int err, nint fmt) { }
+
+    /// <summary>ALSA's own error printing off (Linux; nothing elsewhere or without the library).</summary>
+    private static unsafe void QuietAlsa()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { snd_lib_error_set_handler(&AlsaSilent); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
 
     public int LoadClip(string name, byte[] data, bool stream)
     {

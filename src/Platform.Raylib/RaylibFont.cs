@@ -46,7 +46,10 @@ public static class RaylibFont
         try { data = File.ReadAllBytes(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         if (!VerticalMetrics(data, out int ascent, out int descent) || ascent - descent <= 0) return null;
         var cps = codepoints.Where(c => c > 0 && c <= 0xFFFF).ToArray();
+        // raylib warns of every glyph taller than the design size (normal for full-width forms): not worth a line
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         var font = RL.LoadFontEx(path, size, cps, cps.Length);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id) return null;
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         texture = font.Texture;

@@ -6,8 +6,8 @@ namespace Game.Platform.Raylib;
 
 /// <summary>
 /// 2D output in the window: the selected layer meshes are drawn in layer order into a render target of the
-/// widened logical size, each with its camera, viewport, and per run its blend state and texture (one draw
-/// call per run); the target is then fitted to the window.
+/// window's size, each with its camera, viewport, and per run its blend state and texture (one draw
+/// call per run); the target, of the window's size, is then shown as it is.
 /// </summary>
 public class RaylibGraphics : IGraphics
 {
@@ -54,9 +54,10 @@ public class RaylibGraphics : IGraphics
     public virtual void EndFrame()
     {
         var sw = System.Diagnostics.Stopwatch.StartNew();
-        var first = _layers[1];
-        int w = first?.ScreenWidth ?? ScreenFit.LogicalWidth, h = first?.ScreenHeight ?? ScreenFit.LogicalHeight;
-        EnsureTarget(w, h);
+        // The picture is the window's own size: each layer's viewport (display fractions, letterbox included) is
+        // laid on it as the game fitted it, and it is shown 1:1, so no second fit crops or shrinks it.
+        int dw = Math.Max(1, RL.GetScreenWidth()), dh = Math.Max(1, RL.GetScreenHeight());
+        EnsureTarget(dw, dh);
 
         RL.BeginTextureMode(_target);
         RL.ClearBackground(Color.Black);
@@ -76,25 +77,55 @@ public class RaylibGraphics : IGraphics
 
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);
-        int dw = RL.GetScreenWidth(), dh = RL.GetScreenHeight();
-        float s = Math.Min(dw / (float)_targetW, dh / (float)_targetH);
-        float ow = _targetW * s, oh = _targetH * s;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        RL.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), new Rectangle((dw - ow) / 2, (dh - oh) / 2, ow, oh), Vector2.Zero, 0, Color.White);
+        RL.DrawTextureRec(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), Vector2.Zero, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        if (_noticeFrames > 0) { DrawNotice(dw); Rlgl.DrawRenderBatchActive(); }
         LastDrawMs = sw.Elapsed.TotalMilliseconds;
         if (_stats) Sample(LastDrawMs);
         if (ScreenshotPath != null)
         {
             var img = RL.LoadImageFromScreen();
-            RL.ExportImage(img, ScreenshotPath);
+            if (!RL.ExportImage(img, ScreenshotPath)) Log?.Error("screenshot: cannot write " + ScreenshotPath);
             RL.UnloadImage(img);
             ScreenshotPath = null;
+            ScreenshotWritten = true;
         }
         RL.EndDrawing();
         if (_released.Count > 0) ReleaseTextures();
+    }
+
+    public bool ScreenshotWritten { get; private set; }
+
+    // A notice of the window itself (the data folder cannot keep saves) over the top of the picture for a while.
+    private string _notice = "";
+    private int _noticeFrames;
+
+    public void ShowNotice(string text, int frames) { _notice = text; _noticeFrames = frames; }
+
+    private void DrawNotice(int dw)
+    {
+        _noticeFrames--;
+        int size = 20;
+        int w = RL.MeasureText(_notice, size);
+        while (w > dw - 16 && size > 10) { size -= 2; w = RL.MeasureText(_notice, size); }
+        RL.DrawRectangle(0, 0, dw, size + 12, new Color(0, 0, 0, 200));
+        RL.DrawText(_notice, Math.Max(8, (dw - w) / 2), 6, size, new Color(255, 230, 120, 255));
+    }
+
+    /// <summary>Writes the last drawn picture as a PNG (the game ended before the frame the screenshot was due).</summary>
+    public bool SaveLastFrame(string path)
+    {
+        if (!_hasTarget) return false;
+        var img = RL.LoadImageFromTexture(_target.Texture);
+        RL.ImageFlipVertical(ref img);
+        bool ok = RL.ExportImage(img, path);
+        RL.UnloadImage(img);
+        if (!ok) Log?.Error("screenshot: cannot write " + path);
+        ScreenshotWritten = ok;
+        return ok;
     }
 
     // ASTER_RENDER_STATS=1 logs the median drawing time and frame interval every 300 frames
@@ -122,16 +153,14 @@ public class RaylibGraphics : IGraphics
         if (_hasTarget && w == _targetW && h == _targetH) return;
         if (_hasTarget) RL.UnloadRenderTexture(_target);
         _target = RL.LoadRenderTexture(w, h);
-        RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        RL.SetTextureFilter(_target.Texture, TextureFilter.Point);
         _targetW = w; _targetH = h;
         _hasTarget = true;
     }
 
     private void DrawLayer(LayerMesh m)
     {
-        float vx = m.ViewX * _targetW, vw = m.ViewW * _targetW;
-        float vh = m.ViewH * _targetH, vy = (1 - m.ViewY - m.ViewH) * _targetH;
-        float zoom = m.HalfHeight > 0 ? vh / 2 / m.HalfHeight : 1;
+        m.WindowViewport(_targetW, _targetH, out float vx, out float vy, out float vw, out float vh, out float zoom);
         bool window = m.ViewW < 0.999f || m.ViewH < 0.999f;
         if (window) RL.BeginScissorMode((int)MathF.Round(vx), (int)MathF.Round(vy), (int)MathF.Round(vw), (int)MathF.Round(vh));
         RL.BeginMode2D(new Camera2D(new Vector2(vx + vw / 2, vy + vh / 2), new Vector2(m.CamX, m.CamY), 0, zoom));
@@ -220,13 +249,18 @@ public class RaylibGraphics : IGraphics
         foreach (var path in FontCandidates(assetName))
         {
             var atlas = RaylibFont.Load(path, designSize, codepoints, out var tex);
-            if (atlas == null) continue;
+            if (atlas == null)
+            {
+                if (path == FontPath) Log?.Error("font: " + FontPath + " is not a TTF/OTF font this game can use; trying the system's fonts");
+                continue;
+            }
             int h = _nextHandle++;
             _textures[h] = tex;
             atlas.Texture = h;
             Log?.Info($"font: {path} ({atlas.Count} characters in a {atlas.Width}x{atlas.Height} atlas)");
             return atlas;
         }
+        Log?.Info("font: no font covering Japanese was found; Japanese text will not show. Install fonts-ipafont-gothic or pass --font FILE.");
         var fb = RaylibFont.Fallback(designSize, out var ftex);
         int fh = _nextHandle++;
         _textures[fh] = ftex;

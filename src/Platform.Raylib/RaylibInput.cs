@@ -52,45 +52,77 @@ public sealed class RaylibInput : IInputSource
 
     public RawInput Current { get; } = new();
 
-    /// <summary>Reads this frame's input; call after the window polled its events.</summary>
-    public void Poll()
+    // What happened between two engine frames, gathered after each of raylib's event polls: raylib keeps only the
+    // last state of a button and empties its key queues at every poll, so a click or key tap that starts and ends
+    // between two frames would be lost without this.
+    private readonly bool[] _keyPressed = new bool[(int)InputKey.Count];
+    private readonly bool[] _padPressed = new bool[(int)PadButton.Count];
+    private readonly char[] _typed = new char[32];
+    private int _typedCount;
+    private float _wheel;
+    private bool _backClick;
+    private bool _polledDown;
+    private const int MaxEdges = 6;
+    private readonly (bool down, float x, float y)[] _edges = new (bool, float, float)[MaxEdges];
+    private int _edgeCount;
+
+    /// <summary>Takes what raylib's last event poll saw; call after every poll (the frame's own and the waits').</summary>
+    public void Gather()
     {
-        var r = Current;
-        r.ClearFrame();
-        foreach (var (key, rl) in s_keys) r.KeyDown[(int)key] = RL.IsKeyDown(rl);
-        // the key queue also holds keys pressed and released inside one frame
         for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
         {
-            if (s_byRaylib.TryGetValue((KeyboardKey)k, out var key)) r.KeyPressed[(int)key] = true;
+            if (s_byRaylib.TryGetValue((KeyboardKey)k, out var key)) _keyPressed[(int)key] = true;
         }
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
         {
-            if (r.TypedCount < r.Typed.Length && c < 0x10000) r.Typed[r.TypedCount++] = (char)c;
+            if (_typedCount < _typed.Length && c < 0x10000) _typed[_typedCount++] = (char)c;
         }
+        _wheel += RL.GetMouseWheelMove();
+        _backClick |= RL.IsMouseButtonPressed(MouseButton.Right);
+        bool down = RL.IsMouseButtonDown(MouseButton.Left);
+        if (down != _polledDown && _edgeCount < MaxEdges)
+        {
+            var m = RL.GetMousePosition();
+            _edges[_edgeCount++] = (down, m.X, m.Y);
+        }
+        _polledDown = down;
+        if (RL.IsGamepadAvailable(0))
+        {
+            foreach (var (pad, rl) in s_pad) _padPressed[(int)pad] |= RL.IsGamepadButtonPressed(0, rl);
+        }
+    }
+
+    /// <summary>Builds this frame's input from what was gathered since the last frame and the present state.</summary>
+    public void Poll()
+    {
+        Gather();
+        var r = Current;
+        r.ClearFrame();
+        foreach (var (key, rl) in s_keys) r.KeyDown[(int)key] = RL.IsKeyDown(rl);
+        Array.Copy(_keyPressed, r.KeyPressed, _keyPressed.Length);
+        Array.Clear(_keyPressed);
+        Array.Copy(_typed, r.Typed, _typedCount);
+        r.TypedCount = _typedCount;
+        _typedCount = 0;
 
         var m = RL.GetMousePosition();
         r.PointerX = m.X; r.PointerY = m.Y;
-        bool pressed = RL.IsMouseButtonPressed(MouseButton.Left);
-        bool down = RL.IsMouseButtonDown(MouseButton.Left);
-        bool released = RL.IsMouseButtonReleased(MouseButton.Left);
-        if (pressed || (down && !_mouseHeld))
+        bool moved = false;
+        for (int i = 0; i < _edgeCount; i++)
         {
-            r.AddTouch(0, TouchPhase.Began, m.X, m.Y);
-            if (!down) r.AddTouch(0, TouchPhase.Ended, m.X, m.Y);
-            _mouseHeld = down;
+            var e = _edges[i];
+            if (e.down && !_mouseHeld) { r.AddTouch(0, TouchPhase.Began, e.x, e.y); _mouseHeld = true; }
+            else if (!e.down && _mouseHeld) { r.AddTouch(0, TouchPhase.Ended, e.x, e.y); _mouseHeld = false; }
+            moved = true;
         }
-        else if (_mouseHeld && (released || !down))
-        {
-            r.AddTouch(0, TouchPhase.Ended, m.X, m.Y);
-            _mouseHeld = false;
-        }
-        else if (_mouseHeld)
+        _edgeCount = 0;
+        if (!moved && _mouseHeld)
         {
             var d = RL.GetMouseDelta();
             r.AddTouch(0, d.X != 0 || d.Y != 0 ? TouchPhase.Moved : TouchPhase.Stationary, m.X, m.Y);
         }
-        r.Wheel = RL.GetMouseWheelMove();
-        r.BackClick = RL.IsMouseButtonPressed(MouseButton.Right);
+        r.Wheel = _wheel; _wheel = 0;
+        r.BackClick = _backClick; _backClick = false;
 
         r.PadConnected = RL.IsGamepadAvailable(0);
         if (r.PadConnected)
@@ -98,8 +130,8 @@ public sealed class RaylibInput : IInputSource
             foreach (var (pad, rl) in s_pad)
             {
                 r.PadDown[(int)pad] = RL.IsGamepadButtonDown(0, rl);
-                r.PadPressed[(int)pad] = RL.IsGamepadButtonPressed(0, rl);
             }
+            Array.Copy(_padPressed, r.PadPressed, _padPressed.Length);
             r.PadLeftX = RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
             r.PadLeftY = RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
             r.PadRightX = RL.GetGamepadAxisMovement(0, GamepadAxis.RightX);
@@ -112,5 +144,6 @@ public sealed class RaylibInput : IInputSource
             Array.Clear(r.PadDown);
             r.PadLeftX = r.PadLeftY = r.PadRightX = r.PadRightY = r.PadLeftTrigger = r.PadRightTrigger = 0;
         }
+        Array.Clear(_padPressed);
     }
 }

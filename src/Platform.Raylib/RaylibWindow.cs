@@ -13,6 +13,9 @@ public sealed class WindowOptions
     public List<Headless.ScriptEvent>? Script { get; init; }
     public GameSettings Settings { get; init; } = new();
     public TextWriter? LogEcho { get; init; }
+    /// <summary>Scripted runs keep the headless runner's clock (a 60th of a second a frame), so that one script
+    /// gives the same game state in the window as headless.</summary>
+    public bool SteadyClock { get; init; }
 }
 
 /// <summary>
@@ -25,22 +28,30 @@ public static class RaylibWindow
     public static int Run(WindowOptions o)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow); // the engine paces the frames itself (RaylibEngine.WaitNextFrame)
         RL.InitWindow(960, 640, GameInfo.Title);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 214);
-        var engine = new RaylibEngine();
+        var steady = o.SteadyClock ? new Headless.FakeClock() : null;
+        var engine = new RaylibEngine { Steady = steady };
         engine.TargetFrameRate = 60;
         var audio = new RaylibAudio();
         var input = new RaylibInput();
         var log = new MemoryLog(o.LogEcho ?? Console.Out);
         var graphics = new RaylibGraphics { FontPath = o.Settings.FontPath, Assets = o.Assets, Log = log };
         if (!audio.Available) log.Info("no audio device: the game runs silent");
+        var storage = new FileStorage(o.DataDir);
+        if (storage.Problem != null)
+        {
+            string notice = FileStorage.NoSavingNotice(storage.Problem);
+            log.Error(notice);
+            graphics.ShowNotice(notice, 600);
+        }
         var pf = new GamePlatform
         {
             Engine = engine,
-            Clock = new RealClock(),
-            Storage = new FileStorage(o.DataDir),
+            Clock = steady != null ? steady : new RealClock(),
+            Storage = storage,
             Assets = o.Assets,
             Http = new NetHttp(),
             Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse },
@@ -74,29 +85,33 @@ public static class RaylibWindow
                 RL.ToggleBorderlessWindowed();
             if (o.ScreenshotPath != null && o.MaxFrames > 0 && frame == o.MaxFrames - 1) graphics.ScreenshotPath = o.ScreenshotPath;
             EngineLoop.Frame(host, engine, graphics);
+            input.Gather(); // the frame's own event poll (in the end of drawing)
             audio.Update(); // keeps the music stream fed through black frames too
             engine.NextFrame();
             frame++;
             if (o.MaxFrames > 0 && frame >= o.MaxFrames) break;
+            engine.WaitNextFrame(input);
         }
+        // the game ended (or was closed) before the frame the screenshot was due: the last picture drawn
+        if (o.ScreenshotPath != null && !graphics.ScreenshotWritten) graphics.SaveLastFrame(o.ScreenshotPath);
         audio.Dispose();
         RL.CloseWindow();
+        var gs = host.Host?.game_system;
+        if (gs != null) Console.WriteLine($"frames {frame} phase {gs.gameLibWork.gamPha} state {Headless.StateHash.Compute(gs.gameLibWork):x16}");
+        // ASTER_STATE_FIELDS=FILE writes the hash of each work field there (to find where a window and a headless run part)
+        string? fields = Environment.GetEnvironmentVariable("ASTER_STATE_FIELDS");
+        if (gs != null && !string.IsNullOrEmpty(fields)) using (var w = File.CreateText(fields)) Headless.StateHash.WriteFields(gs.gameLibWork, w);
         return 0;
     }
 
-    /// <summary>Scripted input in the window (the smoke run and demos): its events are added to the real ones.</summary>
+    /// <summary>
+    /// Scripted input in the window (the smoke run and demos): its events are added to the real ones, the same
+    /// lines as headless (keys, touches, wheel, pad, stick, typing, engine events and window sizes).
+    /// </summary>
     private static void Overlay(Headless.ScriptedInput s, RawInput real, long frame, RaylibEngine engine, IEngineHost host)
     {
         s.Apply(frame, new ScreenFit(engine.DisplayWidth, engine.DisplayHeight));
-        var r = s.Current;
-        for (int i = 0; i < real.KeyDown.Length; i++)
-        {
-            real.KeyDown[i] |= r.KeyDown[i];
-            real.KeyPressed[i] |= r.KeyPressed[i];
-        }
-        for (int i = 0; i < r.TouchCount; i++) real.AddTouch(r.Touches[i].FingerId, r.Touches[i].Phase, r.Touches[i].X, r.Touches[i].Y);
-        real.Wheel += r.Wheel;
-        real.BackClick |= r.BackClick;
+        Merge(s.Current, real);
         foreach (var e in s.EngineEvents)
         {
             switch (e.Kind)
@@ -106,7 +121,33 @@ public static class RaylibWindow
                 case Headless.ScriptEventKind.FocusLost: EngineLoop.Notify(host, EngineEvent.FocusLost); break;
                 case Headless.ScriptEventKind.FocusBack: EngineLoop.Notify(host, EngineEvent.FocusBack); break;
                 case Headless.ScriptEventKind.Close: engine.Quit(); break;
+                case Headless.ScriptEventKind.Resize: RL.SetWindowSize((int)e.X, (int)e.Y); break;
             }
         }
+    }
+
+    /// <summary>Adds the scripted frame <paramref name="r"/> to the window's own input <paramref name="real"/>.</summary>
+    public static void Merge(RawInput r, RawInput real)
+    {
+        for (int i = 0; i < real.KeyDown.Length; i++)
+        {
+            real.KeyDown[i] |= r.KeyDown[i];
+            real.KeyPressed[i] |= r.KeyPressed[i];
+        }
+        for (int i = 0; i < real.PadDown.Length; i++)
+        {
+            real.PadDown[i] |= r.PadDown[i];
+            real.PadPressed[i] |= r.PadPressed[i];
+        }
+        if (r.PadConnected)
+        {
+            real.PadConnected = true;
+            if (r.PadLeftX != 0 || r.PadLeftY != 0) { real.PadLeftX = r.PadLeftX; real.PadLeftY = r.PadLeftY; }
+        }
+        for (int i = 0; i < r.TouchCount; i++) real.AddTouch(r.Touches[i].FingerId, r.Touches[i].Phase, r.Touches[i].X, r.Touches[i].Y);
+        if (r.TouchCount > 0) { real.PointerX = r.PointerX; real.PointerY = r.PointerY; }
+        for (int i = 0; i < r.TypedCount && real.TypedCount < real.Typed.Length; i++) real.Typed[real.TypedCount++] = r.Typed[i];
+        real.Wheel += r.Wheel;
+        real.BackClick |= r.BackClick;
     }
 }

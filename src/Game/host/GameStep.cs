@@ -146,6 +146,7 @@ public sealed partial class gameSystem
     public void game_exec()
     {
         exec_count++;
+        display_refit();
         var app = gameLibWork;
         var sd = shared_data;
         if (not_render_flg == 0)
@@ -292,14 +293,16 @@ public sealed partial class gameSystem
             app.game_end_flg = 2;
         }
 
-        // borders around the logical screen
+        // borders just outside the visible area (from -ox to W - ox, -oy to H - oy): when the widened width or
+        // height is odd the far edge lies one pixel past 960 + ox, and no band may cover a visible column or row
+        // (the left one stays a pixel clear: with a fractional letterbox margin its edge would take column 0)
         int ox = screen_ofx, oy = screen_ofy, W = screen_width, H = screen_height;
         clip_off();
         set_color(0);
         fillRect(-ox - 10, -oy - 10, W + 20, 10);
-        fillRect(-ox - 10, oy + 640, W + 20, 10);
-        fillRect(-ox - 10, -oy, 11, H);
-        fillRect(ox + 960, -oy, 10, H);
+        fillRect(-ox - 10, H - oy, W + 20, 10);
+        fillRect(-ox - 11, -oy, 10, H);
+        fillRect(W - ox, -oy, 10, H);
         clip_on();
     }
 

@@ -106,6 +106,8 @@ public sealed partial class gameSystem
             else if ((app.joyOldOffTrg & (1L << 19)) != 0) entry = 5;
             if (entry >= 0)
             {
+                // the continue save is looked at again when chosen: it may have been damaged since the title came up
+                if (entry == 1 && game_q_save_data != 0 && !quick_save_chk()) game_q_save_data = 0;
                 if ((entry == 2 && app.ttlDsp == 0) || (entry == 1 && game_q_save_data == 0))
                 {
                     app.selNum = entry;

@@ -255,8 +255,8 @@ public sealed partial class gameSystem
     private void dl_wheel(int i)
     {
         var r = pf.Input.Current;
-        var fit = new ScreenFit(pf.Engine.DisplayWidth, pf.Engine.DisplayHeight);
-        int px = (int)(r.PointerX / fit.Scale), py = (int)(r.PointerY / fit.Scale);
+        var fit = display_fit();
+        int px = (int)fit.FromWindowX(r.PointerX), py = (int)fit.FromWindowY(r.PointerY);
         if (px < drag_area_x[i] || px >= drag_area_x[i] + drag_area_wh[i] || py < drag_area_y[i] || py >= drag_area_y[i] + drag_area_ht[i]) return;
         int first = drag_btn_idx[i] - desk_wheel * dl_per_step(i);
         int last = dl_last_first(i);

@@ -104,7 +104,7 @@ public sealed partial class gameSystem
         gameLibWork.rireki_chk_flg = false;
 
         var r = pf.Input.Current;
-        var fit = new ScreenFit(pf.Engine.DisplayWidth, pf.Engine.DisplayHeight);
+        var fit = display_fit();
         // A finger that went down and up inside one engine frame shows twice in the raw list: the list is taken
         // in runs in which each finger appears once, each run as one poll.
         int start = 0;
@@ -128,12 +128,12 @@ public sealed partial class gameSystem
     private void touch_poll_run(RawInput r, int first, int n, in ScreenFit fit)
     {
         if (n > 3) n = 3;
-        float scale = fit.Scale <= 0 ? 1 : fit.Scale;
         for (int i = 0; i < n; i++)
         {
             ref var t = ref r.Touches[first + i];
-            key_newx[i] = (int)(t.X / scale + 0.001f);
-            key_newy[i] = (int)(t.Y / scale + 0.001f);
+            // window pixels to widened-screen pixels, the letterbox margin taken off first
+            key_newx[i] = (int)(fit.FromWindowX(t.X) + 0.001f);
+            key_newy[i] = (int)(fit.FromWindowY(t.Y) + 0.001f);
             int x = key_newx[i], y = key_newy[i];
             int ofs, add;
             if (t.Phase == TouchPhase.Moved) { ofs = 0; add = 80; }

@@ -3,17 +3,86 @@ namespace Game.Platform;
 /// <summary>The persistent data folder on disk.</summary>
 public sealed class FileStorage : IStorage
 {
-    private readonly string _dir;
+    /// <summary>The folder the files are in ("" when there is none to use); the folder as named.</summary>
+    private readonly string _dir, _shown;
+
+    /// <summary>
+    /// Why the folder cannot keep saved games (it cannot be created or written), or null when it can. The
+    /// storage still answers every call then: reads find what is there, writes fail, and the game goes on
+    /// without saving.
+    /// </summary>
+    public string? Problem { get; }
+
+    /// <summary>What the player is told when the folder cannot keep saved games.</summary>
+    public static string NoSavingNotice(string problem) => "data folder: " + problem + "; the game goes on without saving";
 
     public FileStorage(string directory)
     {
-        _dir = Path.GetFullPath(directory);
-        Directory.CreateDirectory(_dir);
+        _dir = _shown = "";
+        if (string.IsNullOrWhiteSpace(directory)) { Problem = "no data folder was given"; return; }
+        _shown = directory;
+        string full;
+        try
+        {
+            if (directory.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || directory.Contains('\0')) throw new ArgumentException("the path holds characters no folder name can");
+            full = Path.GetFullPath(directory);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Problem = $"the data folder {directory} is not a usable path ({e.Message})";
+            return;
+        }
+        _shown = full;
+        try { Directory.CreateDirectory(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem = $"the data folder {full} cannot be created ({e.Message})";
+            return;
+        }
+        _dir = full; // readable from here on, even if it cannot be written
+        string probe = Path.Combine(full, ".write-check" + Environment.ProcessId);
+        try
+        {
+            File.WriteAllBytes(probe, [1]);
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem = $"the data folder {full} cannot be written ({e.Message})";
+            return;
+        }
+        RemoveInterruptedWrites();
     }
 
-    public string DataPath => _dir;
+    /// <summary>
+    /// Temporary files of a save that was cut off (the game stopped between writing and moving into place) are
+    /// removed at start-up; those of a game still running (another process) are left alone.
+    /// </summary>
+    private void RemoveInterruptedWrites()
+    {
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(_dir, "*.tmp*"))
+            {
+                string name = Path.GetFileName(f);
+                int at = name.LastIndexOf(".tmp", StringComparison.Ordinal);
+                if (!int.TryParse(name.AsSpan(at + 4), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)) continue;
+                if (pid != Environment.ProcessId && ProcessAlive(pid)) continue;
+                File.Delete(f);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
 
-    private string? PathOf(string name) => StorageNames.IsSafe(name) ? Path.Combine(_dir, name) : null;
+    private static bool ProcessAlive(int pid)
+    {
+        try { using var p = System.Diagnostics.Process.GetProcessById(pid); return !p.HasExited; }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception) { return false; }
+    }
+
+    public string DataPath => _shown;
+
+    private string? PathOf(string name) => _dir.Length > 0 && StorageNames.IsSafe(name) ? Path.Combine(_dir, name) : null;
 
     public bool Exists(string name) { var p = PathOf(name); return p != null && File.Exists(p); }
 
@@ -78,7 +147,10 @@ public sealed class FileStorage : IStorage
 
     public IEnumerable<string> List()
     {
-        foreach (var f in Directory.EnumerateFiles(_dir)) yield return Path.GetFileName(f);
+        string[] files;
+        try { files = _dir.Length > 0 && Directory.Exists(_dir) ? Directory.GetFiles(_dir) : []; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { files = []; }
+        foreach (var f in files) yield return Path.GetFileName(f);
     }
 
     private sealed class Writer : IAtomicWriter

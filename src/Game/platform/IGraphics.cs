@@ -64,6 +64,24 @@ public sealed class LayerMesh
     public int ScreenWidth = 960, ScreenHeight = 640;
 
     public LayerMesh(int layer) { Layer = layer; }
+
+    /// <summary>
+    /// The viewport in pixels of a window of dw x dh (left, top counted from the window top, width, height) and
+    /// the pixels per world unit: how the window layer lays this mesh on the window.
+    /// </summary>
+    public void WindowViewport(int dw, int dh, out float x, out float top, out float w, out float h, out float zoom)
+    {
+        x = ViewX * dw; w = ViewW * dw;
+        h = ViewH * dh; top = (1 - ViewY - ViewH) * dh;
+        zoom = HalfHeight > 0 ? h / 2 / HalfHeight : 1;
+    }
+
+    /// <summary>Where a vertex of this mesh lands in a window of dw x dh (pixels from the top left).</summary>
+    public (float x, float y) ToWindow(float px, float py, int dw, int dh)
+    {
+        WindowViewport(dw, dh, out float x, out float top, out float w, out float h, out float zoom);
+        return (x + w / 2 + (px - CamX) * zoom, top + h / 2 + (py - CamY) * zoom);
+    }
 }
 
 /// <summary>

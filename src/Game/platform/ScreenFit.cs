@@ -40,7 +40,31 @@ public readonly struct ScreenFit
         MarginY = (displayHeight - Scale * ScreenHeight) / 2;
     }
 
-    // Touch mapping ignores the sub-pixel letterbox margin left by the whole-pixel logical size.
+    /// <summary>
+    /// A logical screen fixed earlier (its size and offsets) shown on a display of any size: the largest scale at
+    /// which it fits, centred, with bars on the sides the shapes differ in.
+    /// </summary>
+    public ScreenFit(int screenWidth, int screenHeight, int offsetX, int offsetY, int displayWidth, int displayHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0) { screenWidth = LogicalWidth; screenHeight = LogicalHeight; offsetX = offsetY = 0; }
+        if (displayWidth <= 0 || displayHeight <= 0) { displayWidth = screenWidth; displayHeight = screenHeight; }
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        OffsetX = offsetX;
+        OffsetY = offsetY;
+        Scale = Math.Min(displayWidth / (float)ScreenWidth, displayHeight / (float)ScreenHeight);
+        MarginX = (displayWidth - Scale * ScreenWidth) / 2;
+        MarginY = (displayHeight - Scale * ScreenHeight) / 2;
+    }
+
+    /// <summary>Where a logical point lands in the window, letterbox margins included.</summary>
+    public float ToWindowX(float logicalX) => (logicalX + OffsetX) * Scale + MarginX;
+    public float ToWindowY(float logicalY) => (logicalY + OffsetY) * Scale + MarginY;
+    /// <summary>A window pixel in widened-screen pixels (0 at the left edge of the picture, not of the window).</summary>
+    public float FromWindowX(float windowX) => (windowX - MarginX) / Scale;
+    public float FromWindowY(float windowY) => (windowY - MarginY) / Scale;
+
+    // Without the letterbox margins (the picture's own pixels, as the 3D layers draw them).
     public float ToDisplayX(float logicalX) => (logicalX + OffsetX) * Scale;
     public float ToDisplayY(float logicalY) => (logicalY + OffsetY) * Scale;
     public float ToLogicalX(float displayX) => displayX / Scale - OffsetX;

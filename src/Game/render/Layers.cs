@@ -59,7 +59,30 @@ public sealed partial class gameSystem
         draw_ofx = screen_ofx;
         draw_ofy = screen_ofy;
         disp_size_ofs = screen_ofx;
+        fit_disp_w = displayWidth; fit_disp_h = displayHeight;
     }
+
+    /// <summary>The display size the logical screen was last fitted to.</summary>
+    private int fit_disp_w, fit_disp_h;
+
+    /// <summary>
+    /// A desktop window can change its shape (resized, full screen): at the start of the game step the logical
+    /// screen is fitted again to the window's new aspect, so the picture keeps filling it. The clip follows when
+    /// it was the whole display.
+    /// </summary>
+    public void display_refit()
+    {
+        int w = pf.Engine.DisplayWidth, h = pf.Engine.DisplayHeight;
+        if (w <= 0 || h <= 0 || (w == fit_disp_w && h == fit_disp_h)) return;
+        bool fullClip = clip_x == -screen_ofx && clip_y == -screen_ofy && clip_w == screen_width && clip_h == screen_height;
+        set_screen_size(w, h);
+        disp_width = screen_width;
+        disp_height = screen_height;
+        if (fullClip) setClip(-screen_ofx, -screen_ofy, screen_width, screen_height);
+    }
+
+    /// <summary>How the logical screen sits in the window now (touch mapping and scripted input use it).</summary>
+    public ScreenFit display_fit() => new(screen_width, screen_height, screen_ofx, screen_ofy, pf.Engine.DisplayWidth, pf.Engine.DisplayHeight);
 
     partial void ctor_render()
     {

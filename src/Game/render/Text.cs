@@ -44,7 +44,6 @@ public sealed partial class gameSystem
         if (mode == 1 && text_font_start_flg == 0) return;
         if (tex_font_res != null && tex_font_res.Texture != 0) pf.Graphics.UnloadTexture(tex_font_res.Texture);
         var font = pf.Graphics.LoadFont(FONT_NAME, FONT_DESIGN, font_codepoints());
-        if (!font.Real) pf.Log.Info("font: no font covering Japanese was found (" + font.Source + "); Japanese text will not show. Install fonts-ipafont-gothic or pass --font FILE.");
         tex_font_res = font;
         tex_tbl[FONT_SLOT] = font.Texture;
         tex_width[FONT_SLOT] = font.Width;

@@ -79,7 +79,12 @@ public sealed partial class gameSystem
     private byte[]? read_hash_file(string name)
     {
         using var s = data_file_open(name);
-        if (s == null) return null;
+        return s == null ? null : read_hash(s);
+    }
+
+    /// <summary>The 16 bytes of a hash file; null when it holds more or fewer.</summary>
+    private byte[]? read_hash(Stream s)
+    {
         try
         {
             var b = new byte[17];
@@ -105,6 +110,15 @@ public sealed partial class gameSystem
     {
         string arc = DataFileTables.ArchiveName(n), hs = DataFileTables.HashName(n);
         if (chk_md5(arc, hs)) return true;
+        if (!pf.Storage.Exists(arc) && pf.Storage.Exists(hs))
+        {
+            // a hash file left in the data folder without its archive (an interrupted download): the shipped
+            // pair holds when it agrees with itself, and the stray file goes
+            if (!shipped_pair_ok(arc, hs)) return false;
+            pf.Log.Error($"{hs} in the data folder has no archive beside it; it is removed and the shipped pair used");
+            pf.Storage.Delete(hs);
+            return true;
+        }
         if (!pf.Storage.Exists(arc) || !pf.Assets.ShippedExists(arc)) return false;
         byte[]? want = read_hash_file(hs);
         if (want == null) return false;
@@ -115,6 +129,16 @@ public sealed partial class gameSystem
         pf.Log.Error($"{arc} in the data folder is damaged; the shipped copy is used");
         pf.Storage.Delete(arc);
         return true;
+    }
+
+    /// <summary>The archive and hash file the game ships with agree.</summary>
+    private bool shipped_pair_ok(string arc, string hs)
+    {
+        byte[]? want;
+        using (var h = pf.Assets.OpenShipped(hs)) want = h == null ? null : read_hash(h);
+        if (want == null) return false;
+        using var s = pf.Assets.OpenShipped(arc);
+        return s != null && digest_equals(s, want);
     }
 
     /// <summary>Locate (step 23): 2 when any archive, hash file or part is present, else 0.</summary>

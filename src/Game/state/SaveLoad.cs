@@ -164,7 +164,24 @@ public sealed partial class gameSystem
     public bool quick_save_chk()
     {
         var d = pf.Storage.ReadAllBytes(RecordName(5));
-        return d != null && d.Length == SLOT_RECORD_SIZE;
+        if (d == null || d.Length != SLOT_RECORD_SIZE) return false;
+        // the place the continue save resumes at (script variables 460 and 461) must be one the field can read,
+        // else the load would end on a black field with no way out: such a save counts as damaged
+        int map = (short)(d[7000 + 2 * 460] | d[7001 + 2 * 460] << 8), place = (short)(d[7000 + 2 * 461] | d[7001 + 2 * 461] << 8);
+        if (continue_place_readable(map, place)) return true;
+        pf.Log.Error($"the continue save's place (map {map}, place {place}) cannot be read; the save is treated as damaged");
+        return false;
+    }
+
+    /// <summary>The world map (0 or less), or a map row the tables hold whose base layer file can be read.</summary>
+    private bool continue_place_readable(int map, int place)
+    {
+        if (map < 1) return true;
+        if (map >= MapTables.MAP_ROWS || place < 0 || place >= MapTables.map_pla_cnt_tbl[map]) return false;
+        int idx = gctrl_map_idx_get(map, place);
+        if ((uint)idx >= MapTables.MAP_ROWS) return false;
+        string name = MapTables.map_ptn_file_tbl[idx][0];
+        return name.Length > 0 && asset_bytes(name) != null;
     }
 
     /// <summary>Rebuilds the five slot summaries and list labels. A missing or short record shows as missing.</summary>

@@ -54,6 +54,11 @@ public class RunnerTests
     [InlineData("x key Enter", "line 1")]
     [InlineData("10 jump", "unknown command")]
     [InlineData("10 tap 5", "line 1")]
+    [InlineData("10 key Enter\n99999999999999999999 key Enter", "line 2")]
+    [InlineData("10 tap 1e39 5", "out of range")]
+    [InlineData("10 key Enter 9999999999999", "out of range")]
+    [InlineData("10 stick 2 0", "outside -1..1")]
+    [InlineData("10 resize 0 720", "window size")]
     public void Bad_input_scripts_name_the_line(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));

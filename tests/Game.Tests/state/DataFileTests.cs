@@ -104,6 +104,32 @@ public class DataFileTests
         Assert.False(g.data_archive_check(2));
     }
 
+    [Theory]
+    [InlineData(0)]   // empty
+    [InlineData(16)]  // the right size, the wrong digest
+    [InlineData(40)]
+    public void A_stray_hash_file_without_its_archive_is_removed_and_the_shipped_pair_used(int size)
+    {
+        var storage = new MemoryStorage();
+        storage.WriteAtomic(DataFileTables.HashName(2), Bytes(size, 7));
+        var run = StateGame.Start(storage: storage, assets: ShippedSet());
+        Assert.True(run.Game.data_archive_check(2));
+        Assert.False(storage.Exists(DataFileTables.HashName(2)));
+        Assert.Equal(1000, run.Game.file_read("m_map_png", new sbyte[2000], 0, 2000, 0));
+    }
+
+    [Fact]
+    public void A_stray_hash_file_stays_when_the_shipped_pair_does_not_hold_either()
+    {
+        var storage = new MemoryStorage();
+        storage.WriteAtomic(DataFileTables.HashName(2), Bytes(16, 7));
+        var a = ShippedSet();
+        a.Shipped[DataFileTables.ArchiveName(2)] = Bytes(500, 1);
+        var run = StateGame.Start(storage: storage, assets: a);
+        Assert.False(run.Game.data_archive_check(2));
+        Assert.True(storage.Exists(DataFileTables.HashName(2)));
+    }
+
     [Fact]
     public void Archive_table_lookups()
     {

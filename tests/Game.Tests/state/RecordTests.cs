@@ -63,6 +63,7 @@ public class RecordTests
         Assert.Equal(3, app.sys_save[4]);
         st.Delete("savedata6");
         Assert.Equal(0, app.sys_save[17]);
+        app.scr_hensu[460] = 0; // the continue save resumes on the world map (a place always readable)
         Assert.Equal(19000, g.game_save(0, 3));
         Assert.Equal(1, app.sys_save[17]);
         Assert.Equal(3, app.sys_save[4]);

@@ -55,6 +55,7 @@ public sealed class HeadlessRunner
         Engine = new HeadlessEngine(Clock, o.DisplayWidth, o.DisplayHeight);
         Log = new MemoryLog(o.LogEcho);
         IStorage storage = o.Storage ?? (o.DataDir != null ? new FileStorage(o.DataDir) : new MemoryStorage());
+        if (storage is FileStorage { Problem: { } problem }) Log.Error(FileStorage.NoSavingNotice(problem));
         if (o.Language is int lang) storage.WriteInPlace(global::Game.Language.FileName, new[] { (byte)lang });
         Platform = new GamePlatform
         {

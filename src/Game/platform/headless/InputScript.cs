@@ -46,7 +46,7 @@ public static class InputScript
             if (line.Length == 0) continue;
             var p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             try { ParseLine(p, list); }
-            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException)
+            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException or OverflowException)
             {
                 throw new FormatException($"input script line {lineNo}: \"{raw.Trim()}\": {e.Message}", e);
             }
@@ -55,8 +55,38 @@ public static class InputScript
         return list;
     }
 
-    private static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
-    private static long L(string s) => long.Parse(s, CultureInfo.InvariantCulture);
+    // Frames and counts up to a year of frames, coordinates within a generous screen: a number past these is a
+    // mistake in the script, said with its line, not a wrapped frame or a coordinate no cast can hold.
+    private const long MaxFrame = 60L * 60 * 60 * 24 * 366;
+    private const float MaxCoordinate = 100000;
+
+    private static float F(string s)
+    {
+        float v = float.Parse(s, CultureInfo.InvariantCulture);
+        if (!float.IsFinite(v) || Math.Abs(v) > MaxCoordinate) throw new OverflowException($"{s} is out of range (at most {MaxCoordinate})");
+        return v;
+    }
+
+    private static long L(string s)
+    {
+        long v = long.Parse(s, CultureInfo.InvariantCulture);
+        if (v > MaxFrame) throw new OverflowException($"{s} is out of range (at most {MaxFrame})");
+        return v;
+    }
+
+    private static float Unit(string s)
+    {
+        float v = F(s);
+        if (v < -1 || v > 1) throw new OverflowException($"stick value {s} is outside -1..1");
+        return v;
+    }
+
+    private static float Size(string s)
+    {
+        float v = F(s);
+        if (v < 1 || v > 16384) throw new OverflowException($"window size {s} is outside 1..16384");
+        return v;
+    }
 
     private static int Key(string s)
     {
@@ -97,7 +127,7 @@ public static class InputScript
             }
             case "stick":
             {
-                float x = F(p[2]), y = F(p[3]);
+                float x = Unit(p[2]), y = Unit(p[3]);
                 long hold = p.Length > 4 ? L(p[4]) : 1;
                 list.Add(new(f, ScriptEventKind.Stick, 0, x, y));
                 list.Add(new(f + Math.Max(1, hold), ScriptEventKind.Stick, 0, 0, 0));
@@ -141,7 +171,7 @@ public static class InputScript
             case "focus-lost": list.Add(new(f, ScriptEventKind.FocusLost)); break;
             case "focus-back": list.Add(new(f, ScriptEventKind.FocusBack)); break;
             case "close": list.Add(new(f, ScriptEventKind.Close)); break;
-            case "resize": list.Add(new(f, ScriptEventKind.Resize, 0, F(p[2]), F(p[3]))); break;
+            case "resize": list.Add(new(f, ScriptEventKind.Resize, 0, Size(p[2]), Size(p[3]))); break;
             default: throw new FormatException("unknown command " + p[1]);
         }
     }
@@ -218,13 +248,13 @@ public sealed class ScriptedInput : IInputSource
             if (ended && !_touchActive)
             {
                 // pressed and released inside one frame
-                r.AddTouch(0, TouchPhase.Began, fit.ToDisplayX(_tx), fit.ToDisplayY(_ty));
-                r.AddTouch(0, TouchPhase.Ended, fit.ToDisplayX(endX), fit.ToDisplayY(endY));
+                r.AddTouch(0, TouchPhase.Began, fit.ToWindowX(_tx), fit.ToWindowY(_ty));
+                r.AddTouch(0, TouchPhase.Ended, fit.ToWindowX(endX), fit.ToWindowY(endY));
             }
-            else r.AddTouch(0, TouchPhase.Began, fit.ToDisplayX(_tx), fit.ToDisplayY(_ty));
+            else r.AddTouch(0, TouchPhase.Began, fit.ToWindowX(_tx), fit.ToWindowY(_ty));
         }
-        else if (ended) r.AddTouch(0, TouchPhase.Ended, fit.ToDisplayX(endX), fit.ToDisplayY(endY));
-        else if (_touchActive) r.AddTouch(0, _touchMovedThisFrame ? TouchPhase.Moved : TouchPhase.Stationary, fit.ToDisplayX(_tx), fit.ToDisplayY(_ty));
-        if (_touchActive || began) { r.PointerX = fit.ToDisplayX(_tx); r.PointerY = fit.ToDisplayY(_ty); }
+        else if (ended) r.AddTouch(0, TouchPhase.Ended, fit.ToWindowX(endX), fit.ToWindowY(endY));
+        else if (_touchActive) r.AddTouch(0, _touchMovedThisFrame ? TouchPhase.Moved : TouchPhase.Stationary, fit.ToWindowX(_tx), fit.ToWindowY(_ty));
+        if (_touchActive || began) { r.PointerX = fit.ToWindowX(_tx); r.PointerY = fit.ToWindowY(_ty); }
     }
 }

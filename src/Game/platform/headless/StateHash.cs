@@ -19,6 +19,12 @@ public static class StateHash
         return h;
     }
 
+    /// <summary>One line per field ("name hash"): two runs that should agree can be compared field by field.</summary>
+    public static void WriteFields(GameLib app, TextWriter w)
+    {
+        foreach (var f in s_fields) w.WriteLine($"{f.Name} {Mix(14695981039346656037UL, f.GetValue(app), 0):x16}");
+    }
+
     private static ulong Add(ulong h, ulong v)
     {
         h ^= v;

@@ -1,0 +1,49 @@
+namespace Game.Tests.Platform;
+
+/// <summary>The command line's refusals: each ends with exit code 2 and says why, before any window opens.</summary>
+[Collection("console")]
+public class CommandLineTests
+{
+    private static (int code, string err) Run(params string[] args)
+    {
+        var old = Console.Error;
+        var w = new StringWriter();
+        Console.SetError(w);
+        try { return (Game.App.Program.Main(args), w.ToString()); }
+        finally { Console.SetError(old); }
+    }
+
+    [Theory]
+    [InlineData("0", "--frames needs a count")]
+    [InlineData("-5", "--frames needs a count")]
+    [InlineData("lots", "usage")]
+    public void Frame_counts_below_one_or_not_numbers_are_refused(string frames, string message)
+    {
+        var (code, err) = Run("--headless", "--frames", frames);
+        Assert.Equal(2, code);
+        Assert.Contains(message, err);
+    }
+
+    [Fact]
+    public void An_unknown_scene_lists_the_scenes()
+    {
+        var (code, err) = Run("--headless", "--scene", "no_such_scene");
+        Assert.Equal(2, code);
+        Assert.Contains("unknown scene", err);
+        foreach (var n in gameSystem.TestSceneNames()) Assert.Contains("  " + n, err);
+    }
+
+    [Fact]
+    public void A_number_out_of_range_in_the_input_script_names_its_line()
+    {
+        string path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(path, "10 key Enter\n20 tap 480 99999999999999999999999999999999999999999\n");
+            var (code, err) = Run("--headless", "--frames", "5", "--input", path);
+            Assert.Equal(2, code);
+            Assert.Contains("line 2", err);
+        }
+        finally { File.Delete(path); }
+    }
+}
