@@ -36,14 +36,17 @@ public static class RaylibWindow
         var log = new MemoryLog(o.LogEcho ?? Console.Out);
         var graphics = new RaylibGraphics { FontPath = o.Settings.FontPath, Assets = o.Assets, Log = log };
         if (!audio.Available) log.Info("no audio device: the game runs silent");
+        var storage = new FileStorage(o.DataDir);
+        var capture = new RaylibFrameCapture(storage, log);
+        graphics.FrameDrawn = capture.Take;
         var pf = new GamePlatform
         {
             Engine = engine,
             Clock = new RealClock(),
-            Storage = new FileStorage(o.DataDir),
+            Storage = storage,
             Assets = o.Assets,
             Http = new NetHttp(),
-            Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse },
+            Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse, Clipboard = RaylibFrameCapture.SetClipboard, FrameCapturer = capture.Request },
             Graphics = graphics,
             Scene = RaylibScene.AttachTo(graphics),
             Audio = audio,

@@ -18,4 +18,13 @@ public sealed partial class gameSystem
         for (int i = 0; i < t.Length; i++) t[i] = i is 0 or 1 or 3 ? new short[] { 100, 9 } : new short[] { -1 };
         return t;
     }
+
+    /// <summary>Party, items and economy: credits premium points (a share's milestone reward).</summary>
+    public void kakin_point_add(GameLib app, int num) { }
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>Party, items and economy: how the last lottery was paid (2: with premium points).</summary>
+    public int kakin_gatya_flg;
 }

@@ -9,10 +9,6 @@ public sealed partial class gameSystem
     /// <summary>Script (message log): the log key is offered in this frame.</summary>
     public bool rireki_chk_flg;
 
-    // ---- device
-    /// <summary>Device: the storage-permission window is open.</summary>
-    public bool permission_window_open() => false;
-
     // ---- state store
 
     // ---- math (host)
