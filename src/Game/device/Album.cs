@@ -137,6 +137,7 @@ public sealed partial class gameSystem
         }
         if (thumbnail_count > 0) { thumbnail_count--; return; }
         int offset = album_offset(), count = list.Count;
+        if (offset >= count) { share_all_view_flag = true; offset = 0; } // nothing new left to show: all of them are shown
         if (app.selPos < offset || app.selPos >= count) { app.selPos = (short)Math.Clamp((int)app.selPos, offset, count - 1); SetThumbnail(app, app.selPos); }
         switch (app.selGrp)
         {

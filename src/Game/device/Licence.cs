@@ -72,11 +72,11 @@ public sealed partial class gameSystem
     /// <summary>Reads the terms text; a missing or broken text gives one line that says so.</summary>
     public static string[] load_terms(string lang, Platform.ILog log)
     {
-        using var s = typeof(gameSystem).Assembly.GetManifestResourceStream($"device.terms.{lang}.txt");
-        if (s == null) { log.Error($"terms.{lang}.txt is missing"); return new[] { "(the terms text is missing)" }; }
+        using var s = typeof(gameSystem).Assembly.GetManifestResourceStream($"device.terms_{lang}.txt");
+        if (s == null) { log.Error($"terms_{lang}.txt is missing"); return new[] { "(the terms text is missing)" }; }
         using var r = new StreamReader(s, Encoding.UTF8);
         string? err = parse_terms(r.ReadToEnd(), out var lines);
-        if (err != null) { log.Error($"terms.{lang}.txt: {err}"); return new[] { "(the terms text is damaged)" }; }
+        if (err != null) { log.Error($"terms_{lang}.txt: {err}"); return new[] { "(the terms text is damaged)" }; }
         return lines;
     }
 
