@@ -330,10 +330,7 @@ public sealed partial class gameSystem
     {
         var list = album_list();
         int offset = album_offset(), count = list.Count;
-        int w = tex_getWidth(ALBUM_SLOT);
-        int z, left;
-        if (w > 960) { z = 960 * 40 / w; left = 480 - w * z / 200; }
-        else { z = 40; left = 288; }
+        int z = album_main_zoom(tex_getWidth(ALBUM_SLOT), out int left);
         float fz = z, fx = left, fy = 100;
         float c = 1;
         if (thumbnail_count >= 1)
@@ -370,6 +367,19 @@ public sealed partial class gameSystem
             _drawImage_f(ALBUM_SLOT_NEXT, nx, ny, nz / 100f, nz / 100f, 1, 1);
         }
         if (idx + 1 < count) key_area_req(KEY_THUMB_NEXT, 696, 180, 192, 128);
+    }
+
+    /// <summary>
+    /// The shown picture's zoom in percent and its left edge: 40 % at 288 for pictures up to the screen's width;
+    /// a wider one is scaled to about 384 pixels and centred on 480. The zoom is worked as 960 x 40 / w: taken as
+    /// (960 / w) x 40 in integers it would be 0 for every picture wider than the screen.
+    /// </summary>
+    public static int album_main_zoom(int w, out int left)
+    {
+        if (w <= 960) { left = 288; return 40; }
+        int z = 960 * 40 / w;
+        left = 480 - w * z / 200;
+        return z;
     }
 
     /// <summary>A thumbnail wider than the screen is scaled down by 960 / its width (truncated).</summary>

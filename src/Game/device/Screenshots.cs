@@ -29,6 +29,8 @@ public sealed class ScreenShotManager
     public bool onCaptureFlag;
     public bool share_resume_changed;
     public bool share_req_flg;
+    /// <summary>The running capture's picture is saved (the capture label may show from now on).</summary>
+    public bool pictureTaken;
     /// <summary>Frames left of the notice that a capture failed (0 none).</summary>
     public int captureFailCount;
 
@@ -131,6 +133,7 @@ public sealed class ScreenShotManager
     {
         if (nowCaptureFlag) yield break;
         nowCaptureFlag = true;
+        pictureTaken = false;
         yield return null;
         if (Path == null) LoadScreenShot();
         string name = FileNameAt(_pf.Clock.LocalNow);
@@ -149,6 +152,7 @@ public sealed class ScreenShotManager
             captureFailCount = 90;
             yield break;
         }
+        pictureTaken = true;
         share_req_flg = false;
         Path!.Add(name);
         for (int i = 0; i < CAPTURE_SETTLE_FRAMES; i++) yield return null;

@@ -247,14 +247,9 @@ public sealed partial class gameSystem
         int right = screen_ofx - iPhoneXCenterOfsXGet();
         if (m.nowCaptureFlag)
         {
-            // the label that a picture is being taken, where the camera button was (top left over a message)
-            string label = japan ? "撮影中" : "Capturing";
-            int w = str_getWidth(label) + 24, h = 32;
-            int x = app.msgDrawFlg ? iPhoneXCenterOfsXGet() - screen_ofx : 960 + right - w;
-            int y = app.msgDrawFlg ? -screen_ofy : 640 + screen_ofy - h;
-            fillRectRGB(x, y, w, h, (200 << 24) | 0x101830);
-            __setColor(app, 0xFFFFFF);
-            drawString_sub(app, label, x + w / 2, y + 6, 1);
+            // the label that a picture is being taken, where the camera button was (top left over a message);
+            // it waits until the picture is saved, so that it never shows in the picture itself
+            if (m.pictureTaken) capture_label_draw(app, right);
         }
         else if (app.sys_save[72] != 0)
         {
@@ -284,7 +279,19 @@ public sealed partial class gameSystem
         __setColor(app, 0xFFFFFF);
     }
 
+    /// <summary>The HUD's top-menu icon alpha while the camera was pressed from the field (the HUD frame keeps it fully visible here).</summary>
     private int cock_draw_alpha_get(GameLib app) => 100;
+
+    private void capture_label_draw(GameLib app, int right)
+    {
+        string label = japan ? "撮影中" : "Capturing";
+        int w = str_getWidth(label) + 24, h = 32;
+        int x = app.msgDrawFlg ? iPhoneXCenterOfsXGet() - screen_ofx : 960 + right - w;
+        int y = app.msgDrawFlg ? -screen_ofy : 640 + screen_ofy - h;
+        fillRectRGB(x, y, w, h, (200 << 24) | 0x101830);
+        __setColor(app, 0xFFFFFF);
+        drawString_sub(app, label, x + w / 2, y + 6, 1);
+    }
 
     /// <summary>The camera button's control: at most once in a frame in which the button was drawn.</summary>
     public void share_update(GameLib app)

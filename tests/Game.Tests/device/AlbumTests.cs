@@ -59,21 +59,21 @@ public class AlbumTests
     }
 
     [Theory]
-    [InlineData(1280, 30, 288)]
-    [InlineData(1920, 20, 288)]
-    [InlineData(960, 40, 288)]
-    [InlineData(640, 40, 288)]
-    public void A_picture_wider_than_the_screen_is_shown_384_pixels_wide(int width, int zoom, int left)
+    [InlineData(1280, 30, 384)]
+    [InlineData(1920, 20, 384)]
+    [InlineData(3000, 12, 360)]
+    [InlineData(960, 40, 384)]
+    [InlineData(640, 40, 256)]
+    public void A_picture_wider_than_the_screen_is_shown_about_384_pixels_wide_and_centred(int width, int zoom, int shown)
     {
-        var run = Open(1, width: width);
-        var gs = run.Game;
-        int w = gs.tex_getWidth(gameSystem.ALBUM_SLOT);
-        Assert.Equal(width, w);
-        int z = w > 960 ? 960 * 40 / w : 40;
+        int z = gameSystem.album_main_zoom(width, out int left);
         Assert.Equal(zoom, z);
-        int l = w > 960 ? 480 - w * z / 200 : 288;
-        Assert.Equal(left, w > 960 ? l + (w * z / 100 - 384) / 2 : l);
-        Assert.Equal(w > 960 ? 384 : w * 40 / 100, w * z / 100);
+        Assert.Equal(shown, width * z / 100);
+        if (width > 960) Assert.Equal(480, left + width * z / 200); // centred
+        else Assert.Equal(288, left);
+
+        var run = Open(1, width: width); // the picture is read at its own size
+        Assert.Equal(width, run.Game.tex_getWidth(gameSystem.ALBUM_SLOT));
     }
 
     [Fact]
