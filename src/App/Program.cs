@@ -92,7 +92,7 @@ public static class Program
 
     private static int RunHeadless(string dataDir, IAssets assets, List<ScriptEvent>? script, long frames, GameSettings settings)
     {
-        var run = new HeadlessRunner(new HeadlessOptions { DataDir = dataDir, Assets = assets, Settings = settings, LogEcho = Console.Out });
+        var run = new HeadlessRunner(new HeadlessOptions { DataDir = dataDir, Assets = assets, Settings = settings, LogEcho = Console.Out, AcceptLicence = false });
         if (script != null) run.Input.Add(script);
         long end = frames > 0 ? frames : 3600;
         run.RunTo(end);

@@ -22,6 +22,9 @@ public class RaylibGraphics : IGraphics
     /// <summary>Set by the hook while the layer's 2D mesh must go into the hook's own picture (image effects).</summary>
     public bool HookHoldsTarget { get; set; }
 
+    /// <summary>Called once the frame's logical picture is complete (before it is fitted to the window).</summary>
+    public Action<RaylibGraphics>? FrameDrawn { get; set; }
+
     /// <summary>A font file given by the player (--font); tried first.</summary>
     public string FontPath { get; set; } = "";
     /// <summary>The built-in resources (a shipped font resource is tried after the player's font).</summary>
@@ -74,6 +77,7 @@ public class RaylibGraphics : IGraphics
         }
         BeforeLayer?.Invoke(8);
         RL.EndTextureMode();
+        FrameDrawn?.Invoke(this);
 
         RL.BeginDrawing();
         RL.ClearBackground(Color.Black);

@@ -15,7 +15,7 @@ public sealed class RaylibInput : IInputSource
         (InputKey.Escape, KeyboardKey.Escape), (InputKey.Backspace, KeyboardKey.Backspace), (InputKey.Tab, KeyboardKey.Tab),
         (InputKey.M, KeyboardKey.M), (InputKey.Q, KeyboardKey.Q), (InputKey.E, KeyboardKey.E),
         (InputKey.F1, KeyboardKey.F1), (InputKey.F2, KeyboardKey.F2), (InputKey.F3, KeyboardKey.F3), (InputKey.F4, KeyboardKey.F4),
-        (InputKey.F11, KeyboardKey.F11), (InputKey.LeftAlt, KeyboardKey.LeftAlt), (InputKey.RightAlt, KeyboardKey.RightAlt),
+        (InputKey.F11, KeyboardKey.F11), (InputKey.F12, KeyboardKey.F12), (InputKey.LeftAlt, KeyboardKey.LeftAlt), (InputKey.RightAlt, KeyboardKey.RightAlt),
         (InputKey.LeftShift, KeyboardKey.LeftShift), (InputKey.RightShift, KeyboardKey.RightShift),
         (InputKey.LeftControl, KeyboardKey.LeftControl), (InputKey.RightControl, KeyboardKey.RightControl),
         (InputKey.PageUp, KeyboardKey.PageUp), (InputKey.PageDown, KeyboardKey.PageDown), (InputKey.Home, KeyboardKey.Home),

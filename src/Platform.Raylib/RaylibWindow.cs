@@ -47,6 +47,8 @@ public static class RaylibWindow
             log.Error(notice);
             graphics.ShowNotice(notice, 600);
         }
+        var capture = new RaylibFrameCapture(storage, log);
+        graphics.FrameDrawn = capture.Take;
         var pf = new GamePlatform
         {
             Engine = engine,
@@ -54,7 +56,7 @@ public static class RaylibWindow
             Storage = storage,
             Assets = o.Assets,
             Http = new NetHttp(),
-            Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse },
+            Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse, Clipboard = RaylibFrameCapture.SetClipboard, FrameCapturer = capture.Request },
             Graphics = graphics,
             Scene = RaylibScene.AttachTo(graphics),
             Audio = audio,

@@ -2,13 +2,14 @@ namespace Game;
 
 /// <summary>
 /// The field buttons of player control: the field menu, the pad menu, the save shortcut, the world map, the
-/// cauldron rooms and the mini-map switch. Each acts on the release of its key; a held button keeps the player
-/// standing for the frame.
+/// cauldron rooms, the camera and the screenshot album, and the mini-map switch. Each acts on the release of its
+/// key; a held button keeps the player standing for the frame.
 /// </summary>
 public sealed partial class gameSystem
 {
     public const long KEY_SOFT1 = 0x100, KEY_FIELD_MENU2 = 1L << 40, KEY_SAVE_SHORTCUT = 1L << 36, KEY_WORLD_MAP = 1L << 17,
-        KEY_CAULDRON = 1L << 18, KEY_MINI_MAP = 1L << 34, KEY_PAD_MENU = (1L << 9) | (1L << 16) | (1L << 37);
+        KEY_CAULDRON = 1L << 18, KEY_MINI_MAP = 1L << 34, KEY_PAD_MENU = (1L << 9) | (1L << 16) | (1L << 37),
+        KEY_SHARE = 1L << 45, KEY_ALBUM = 1L << 44;
 
     /// <summary>
     /// One frame of the field buttons, run while the player stands still with control of the field. True when
@@ -21,6 +22,14 @@ public sealed partial class gameSystem
         var sv = app.scr_hensu;
         sd.sys_window_flg |= 0x10;
         if ((app.joy & KEY_DIRS) == 0 && app.worpWalk == 0) sd.menuKeyChk = 256;
+        // a picture taken with the camera from the field is handed to the album
+        var shots = ScreenShotManager;
+        if (shareMenuFlag != 0 && shots != null && shots.onCaptureFlag && !shots.share_req_flg && twitter_req_stat == 0)
+        {
+            app.bk_gamPha = app.gamPha;
+            menu_share_init(app);
+            return true;
+        }
         if (app.ply_next_pos_y != -1) return false; // a touch walk is under way: the buttons wait
         long held = app.joy, off = app.joyOldOffTrg;
         bool padOpen = menu_open_flg != 0;
@@ -64,6 +73,26 @@ public sealed partial class gameSystem
             {
                 if (sv[1] > 59) field_phase_leave(app, 82);
                 else dialog(app, app.sys_save[41] == 0 ? "ストーリー７を進行すると解放されます。" : "This will be unlocked by proceeding Main Quest 7.");
+            }
+            return true;
+        }
+        // the camera: the share step takes the press (it runs once in a frame in which the button was drawn)
+        if ((held & KEY_SHARE) != 0)
+        {
+            shareMenuFlag = 1;
+            share_update(app);
+            return true;
+        }
+        // the screenshot album, once there is a picture to show
+        if (padOpen && ((held | off) & KEY_ALBUM) != 0)
+        {
+            if ((off & KEY_ALBUM) != 0 && ScreenShotManager?.Path is { Count: > 0 })
+            {
+                snd_req_sub(app, 24, 0);
+                app.not_flip_cnt = 1;
+                share_album_mode_flag = true;
+                app.bk_gamPha = app.gamPha;
+                app.gamPha = 84;
             }
             return true;
         }

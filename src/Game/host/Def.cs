@@ -37,4 +37,12 @@ public static class GameInfo
 {
     public const string Title = "Aster Saga";
     public const string FolderName = "aster-saga";
+    /// <summary>
+    /// The package version code of this build: its version a.b.c as a x 100 + b x 10 + c (1.0.0 gives 100),
+    /// each part held to one digit as the version line shows it.
+    /// </summary>
+    public static readonly int VersionCode = version_code(typeof(GameInfo).Assembly.GetName().Version);
+
+    public static int version_code(Version? v) =>
+        v == null ? 100 : Math.Clamp(v.Major, 0, 99) * 100 + Math.Clamp(v.Minor, 0, 9) * 10 + Math.Clamp(v.Build, 0, 9);
 }

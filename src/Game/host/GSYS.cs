@@ -69,7 +69,7 @@ public sealed partial class GSYS : IEngineHost
             pf.Engine.Quit();
         }
 
-        gs.web_view_init();
+        gs.webViewInit();
         gs.eula_plugin_create();
 
         if (!gs.iCameraInit)
@@ -124,7 +124,7 @@ public sealed partial class GSYS : IEngineHost
             gs.game_exec();
             next = 2;
         }
-        gs.web_view_ctrl();
+        gs.webViewCtrl();
         return next;
     }
 

@@ -13,24 +13,6 @@ public sealed partial class gameSystem
 
     // ---- state
 
-    // ---- sound and device services
-    public void news_window_ctrl() { }
-    public void otoiawase_req() { }
-    public bool isChangeEulaQuestion(GameLib app, int entry) => false;
-    public void eulaCheckOK() { }
-    public string eulaVer() => "";
-    public void eulaView() { }
-    public bool HasPermission(string name) => true;
-    public bool shouldShowRequestPermissionRationale() => true;
-    public void RequestPermission(string name) { }
-    public void OpenApplicationSetting() { }
-    public void share_update(GameLib app) { }
-    public void share_draw(GameLib app) { }
-    public void share_draw_permission(GameLib app, int mode) { }
-    public void twitter_req(GameLib app, int kind) { }
-    public void twitter_ctrl(GameLib app) { }
-    public void twitter_draw(GameLib app) { }
-
     // ---- field
 
     // ---- battle and battle presentation
@@ -120,9 +102,6 @@ public sealed partial class gameSystem
     public void menu_main_draw(GameLib app, int mode, int flg) { }
     public void menu_bup_img_set(GameLib app) { }
     public void menu_ckpt_item_draw(GameLib app, int item, int x, int y) { }
-    public void menu_share_init(GameLib app) { }
-    public void menu_share_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }
-    public void menu_share_draw(GameLib app) { }
     public int MenuActTimeEndChk(GameLib app) => 1;
     public void MenuActTimeClear(GameLib app) { }
     public void title_menu_back(GameLib app) { }

@@ -59,6 +59,12 @@ public sealed partial class gameSystem
             dialog_trg = app.joyTrg;
         }
 
+        if (eula_page_open)
+        {
+            eula_page_step(app); // the terms page stands over whatever opened it
+            return;
+        }
+
         if (app.get_res_mode != 0)
         {
             res_mode_step(app);

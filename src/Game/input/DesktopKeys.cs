@@ -28,6 +28,8 @@ public sealed partial class gameSystem
     public bool desk_back_down;
     /// <summary>The device menu key (Tab, M, pad Start) went down this frame.</summary>
     public bool desk_menu_down;
+    /// <summary>The camera key (F12) went down this frame: it acts as a release of the camera button.</summary>
+    public bool desk_camera_down;
     /// <summary>Whole wheel notches of this frame (positive: away from the user).</summary>
     public int desk_wheel;
     private float desk_wheel_rest;
@@ -97,6 +99,7 @@ public sealed partial class gameSystem
         desk_back_down = desk_key_pressed(r, InputKey.Escape) || desk_key_pressed(r, InputKey.Backspace)
             || desk_key_pressed(r, InputKey.X) || r.BackClick;
         desk_menu_down = desk_key_pressed(r, InputKey.Tab) || desk_key_pressed(r, InputKey.M) || PP(PadButton.Start);
+        desk_camera_down = r.KeyPressed[(int)InputKey.F12];
 
         desk_stick_x = pad ? r.PadLeftX : 0;
         desk_stick_y = pad ? -r.PadLeftY : 0;
@@ -111,7 +114,7 @@ public sealed partial class gameSystem
     {
         Array.Clear(desk_btn_down);
         Array.Clear(desk_btn_up);
-        desk_back_down = desk_menu_down = false;
+        desk_back_down = desk_menu_down = desk_camera_down = false;
         desk_wheel = 0;
     }
 }

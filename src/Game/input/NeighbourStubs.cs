@@ -7,10 +7,6 @@ public sealed partial class gameSystem
 
     // ---- script
 
-    // ---- device
-    /// <summary>Device: the storage-permission window is open.</summary>
-    public bool permission_window_open() => false;
-
     // ---- state store
 
     // ---- math (host)

@@ -452,6 +452,12 @@ public sealed partial class gameSystem
             result = 0;
         }
         else result = H;
+        if (desk_camera_down && sd.sys_key_req_wait == 0)
+        {
+            // the camera key is pressed and released at once, like a tap on the camera button
+            result |= 1L << 45;
+            fire |= 1L << 45;
+        }
 
         gw.key |= result;
         gw.up_key = fire;

@@ -30,4 +30,6 @@ public sealed class GameSettings
     public string FontPath { get; set; } = "";
     /// <summary>A test scene to start instead of the game ("" for the game).</summary>
     public string Scene { get; set; } = "";
+    /// <summary>The link every share carries (the maker's page); empty: the share text goes alone.</summary>
+    public string ShareLink { get; set; } = "";
 }

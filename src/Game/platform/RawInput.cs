@@ -10,6 +10,8 @@ public enum InputKey
     Escape, Backspace, Tab, M, Q, E, F1, F2, F3, F4,
     F11, LeftAlt, RightAlt, LeftShift, RightShift, LeftControl, RightControl,
     PageUp, PageDown, Home, End, Delete,
+    /// <summary>The camera key (a screenshot of the game).</summary>
+    F12,
     /// <summary>Window close button (handed to the game's quit path).</summary>
     WindowClose,
     Count,

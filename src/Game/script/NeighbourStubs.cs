@@ -79,5 +79,4 @@ public sealed partial class gameSystem
 
     // ---- sound
 
-    public void review_jump_set(GameLib app) { app.scr_hensu[437] = 1; app.scr_hensu[438] = 0; }
 }

@@ -7,6 +7,11 @@ public sealed class HeadlessOptions
     public string? DataDir { get; init; }
     /// <summary>Language byte written before the start (null: leave the data folder as it is).</summary>
     public int? Language { get; init; }
+    /// <summary>
+    /// The licence of this build counts as accepted before the start (test fixtures that start a game);
+    /// false leaves the data folder as it is, so a first start asks.
+    /// </summary>
+    public bool AcceptLicence { get; init; } = true;
     /// <summary>The user interface language when no language byte exists yet.</summary>
     public bool SystemJapanese { get; init; }
     /// <summary>Built-in resources and shipped archives; null uses the sample data next to the game assembly.</summary>
@@ -39,6 +44,8 @@ public sealed class HeadlessRunner
     public GamePlatform Platform { get; }
     public CHK_GSYS Boot { get; }
     public MemoryLog Log { get; }
+    /// <summary>The recording device: its clipboard text and the captures asked for.</summary>
+    public DesktopDevice Device { get; }
     /// <summary>The frame that the next call to <see cref="Step"/> runs (0 is the first engine frame).</summary>
     public long Frame { get; private set; }
     public bool Quit => Engine.QuitRequested;
@@ -57,6 +64,7 @@ public sealed class HeadlessRunner
         IStorage storage = o.Storage ?? (o.DataDir != null ? new FileStorage(o.DataDir) : new MemoryStorage());
         if (storage is FileStorage { Problem: { } problem }) Log.Error(FileStorage.NoSavingNotice(problem));
         if (o.Language is int lang) storage.WriteInPlace(global::Game.Language.FileName, new[] { (byte)lang });
+        if (o.AcceptLicence) storage.WriteAtomic(gameSystem.LICENCE_FILE, System.Text.Encoding.UTF8.GetBytes(gameSystem.LICENCE_VERSION));
         Platform = new GamePlatform
         {
             Engine = Engine,
@@ -64,7 +72,7 @@ public sealed class HeadlessRunner
             Storage = storage,
             Assets = o.Assets ?? DefaultAssets(),
             Http = o.Http ?? new OfflineHttp(),
-            Device = new DesktopDevice { SystemLanguageIsJapanese = o.SystemJapanese, OperatingSystem = "Headless", DeviceModel = "Desktop" },
+            Device = Device = new DesktopDevice { SystemLanguageIsJapanese = o.SystemJapanese, OperatingSystem = "Headless", DeviceModel = "Desktop" },
             Graphics = o.Graphics ?? new HeadlessGraphics(),
             Scene = o.Scene ?? new HeadlessScene(),
             Audio = o.Audio ?? new NullAudio(),
@@ -117,6 +125,7 @@ public sealed class HeadlessRunner
             }
         }
         if (!Engine.QuitRequested) EngineLoop.Frame(Boot, Engine, Platform.Graphics);
+        Device.FinishCaptures(Platform.Storage, Frame); // the frame is drawn: its captures are written
         Engine.AdvanceFrame(1.0 / 60.0);
         Frame++;
     }

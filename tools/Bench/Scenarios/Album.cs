@@ -1,0 +1,18 @@
+using Game;
+using Game.Platform;
+using Game.Platform.Headless;
+
+namespace Bench;
+
+/// <summary>The screenshot album over three pictures, turned to the next one every 20 frames (each picture is read once).</summary>
+public sealed class AlbumScenario : IBenchScenario
+{
+    public string Name => "album";
+
+    public void Prepare(HeadlessRunner run)
+    {
+        if (!run.Game.test_scene_select("album")) throw new InvalidOperationException("no album scene");
+        long f = run.Frame + 5;
+        for (int i = 0; i < 2000; i++) run.Press(InputKey.Right, f + 20 * i, 2);
+    }
+}
