@@ -157,7 +157,6 @@ public sealed partial class gameSystem
 
     // ---- data tables and texts
     public short[][] item_dat_tbl = Enumerable.Range(0, 344).Select(_ => new short[] { 0 }).ToArray();
-    public readonly int[] col_tbl = { 0xFFFFFF, 0xFFFFFF, 0xFF0000, 0x00CCFF, 0xFFFFFF, 0x3B1D88, 0xFFA200, 0xFF92D5, 0xF728FF, 0x00FF22, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
     public short[] default_sinraido = System.Array.Empty<short>();
 }
 
