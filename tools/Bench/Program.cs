@@ -11,6 +11,15 @@ public interface IBenchScenario
     void Prepare(HeadlessRunner run);
 }
 
+/// <summary>A one-off job timed on its own (a load at start-up): the best of several runs, in milliseconds.</summary>
+public interface IBenchTiming
+{
+    string Name { get; }
+    /// <summary>What the figure counts, for the printed line ("load of both text sets").</summary>
+    string Unit { get; }
+    void Run();
+}
+
 /// <summary>The start-up phases as they stand after boot.</summary>
 public sealed class BootScenario : IBenchScenario
 {
@@ -33,7 +42,8 @@ public static class Program
             .Select(t => (IBenchScenario)Activator.CreateInstance(t)!)
             .Where(s => only == null || s.Name == only)
             .OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
-        if (scenarios.Count == 0) { Console.Error.WriteLine("no such scenario: " + only); return 2; }
+        if (scenarios.Count == 0 && only != null && !typeof(Program).Assembly.GetTypes().Any(t => typeof(IBenchTiming).IsAssignableFrom(t) && !t.IsAbstract
+                && ((IBenchTiming)Activator.CreateInstance(t)!).Name == only)) { Console.Error.WriteLine("no such scenario: " + only); return 2; }
         int warm = quick ? 600 : 3000, measure = quick ? 1200 : 12000;
         foreach (var sc in scenarios)
         {
@@ -49,6 +59,23 @@ public static class Program
             double us = sw.Elapsed.TotalMilliseconds * 1000.0 / measure;
             double bytes = (double)alloc / measure;
             Console.WriteLine($"bench {sc.Name}: {us:F1} us per engine frame, {bytes:F1} bytes allocated per frame ({measure} frames, phase {run.App.gamPha})");
+        }
+        var timings = typeof(Program).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(IBenchTiming).IsAssignableFrom(t))
+            .Select(t => (IBenchTiming)Activator.CreateInstance(t)!)
+            .Where(s => only == null || s.Name == only)
+            .OrderBy(s => s.Name, StringComparer.Ordinal);
+        foreach (var tm in timings)
+        {
+            tm.Run(); // the first run pays for the JIT
+            double best = double.MaxValue;
+            for (int i = 0; i < (quick ? 3 : 10); i++)
+            {
+                var sw = Stopwatch.StartNew();
+                tm.Run();
+                best = Math.Min(best, sw.Elapsed.TotalMilliseconds);
+            }
+            Console.WriteLine($"bench {tm.Name}: {best:F2} ms per {tm.Unit} (best of {(quick ? 3 : 10)})");
         }
         return 0;
     }

@@ -116,7 +116,6 @@ public sealed partial class gameSystem
     public void ply_stat_one_draw_sub(GameLib app, int mode) { }
 
     // ---- data tables and texts
-    public readonly int[] col_tbl = { 0xFFFFFF, 0xFFFFFF, 0xFF0000, 0x00CCFF, 0xFFFFFF, 0x3B1D88, 0xFFA200, 0xFF92D5, 0xF728FF, 0x00FF22, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
     public short[] default_sinraido = System.Array.Empty<short>();
 }
 

@@ -8,9 +8,7 @@ public sealed partial class gameSystem
     public static readonly short[] num_size_tbl2 = { 100, 10, 805, 817, 818, 100, 8, 530, 540, 541, 100, 27, 405, 540, 541, 100, 10, 405, 540, 541 };
     public static readonly short[] num_col_chg_tbl = { 546, 556, 557, 558, 568, 569, 570, 580, 581, 871, 881, 881 };
     public static readonly short[] num_size_tbl = { 100, 10, 100, 8, 100, 28, 100, 14, 100, 28 };
-    public static readonly int[] ptn_col_tbl = { 0xFFFFFF, 0xFF7D7D, 0x4BD0FF, 0x4BFF4B, 0xFFFF7D, 0x808080, 0x00FFFF, 0xFF0000, 0x00FF00 };
     // data tables (instance tables): colours, pulse, gauges, effect groups
-    public static readonly int[] b_col_par_tbl = { 99, 95, 90, 85, 80, 75, 70, 65, 60, 55, 51, 51, 55, 60, 65, 70, 75, 80, 85, 90, 95, 99, -1 };
     public static readonly short[] gage_ptn = { 714, -1, 715, -1, 715, -1, 715, -1, 715, -1 };
     public static readonly short[] anime_link_tbl =
     {

@@ -319,9 +319,10 @@ public sealed partial class gameSystem
         {
             if (def_face_name[i] != -1 && def_face_name[i] != name_no) continue;
             if (def_face_name[i] == name_no && def_face_chr[i] != chr_no) return;
-            def_face_name[i] = name_no; def_face_chr[i] = chr_no; def_face_posi[i] = posi;
-            def_face_type[i] = face_type; def_face_mouth[i] = mouth_type; def_face_tere[i] = tere_type;
-            def_face_sub_type[i] = face_sub_type; def_face_mouth_sub_type[i] = mouth_sub_type;
+            // a negative position or expression is kept as 0
+            def_face_name[i] = name_no; def_face_chr[i] = chr_no; def_face_posi[i] = Math.Max(0, posi);
+            def_face_type[i] = Math.Max(0, face_type); def_face_mouth[i] = Math.Max(0, mouth_type); def_face_tere[i] = Math.Max(0, tere_type);
+            def_face_sub_type[i] = Math.Max(0, face_sub_type); def_face_mouth_sub_type[i] = Math.Max(0, mouth_sub_type);
             return;
         }
     }

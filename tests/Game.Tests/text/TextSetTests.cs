@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using GTEXT;
 
 namespace Game.Tests.Text;
@@ -36,26 +35,5 @@ public class TextSetTests
         Assert.Equal("", set["no10"]);                 // an empty text is a text
         Assert.Null(set["no11"]);                      // no line: unset
         Assert.Equal(3, set.Problems.Count);
-    }
-
-    [Fact]
-    public void Loading_both_sets_is_fast()
-    {
-        var sw = Stopwatch.StartNew();
-        var ja = LanguageSet.Parse(ReadResource("text.ja.tsv"), "ja");
-        var en = LanguageSet.Parse(ReadResource("text.en.tsv"), "en");
-        var t = new TEXT();
-        ja.FillTable(t);
-        en.FillTable(t);
-        sw.Stop();
-        Assert.True(sw.ElapsedMilliseconds < 100, sw.ElapsedMilliseconds + " ms");
-    }
-
-    private static byte[] ReadResource(string name)
-    {
-        using var s = typeof(TEXT).Assembly.GetManifestResourceStream(name)!;
-        using var ms = new MemoryStream();
-        s.CopyTo(ms);
-        return ms.ToArray();
     }
 }

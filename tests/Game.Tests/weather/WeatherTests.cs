@@ -119,14 +119,20 @@ public class ParticleLayerTests
             p.Play();
             all.Add(p);
         }
-        Steps(w, 120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++)
+        void Run()
         {
-            w.Step(w.frame + 1, ParticleEffect.STEP);
-            if (i == 300) foreach (var p in all) { p.Stop(); p.Clear(); p.Play(); }
-            w.ShownParticles(1);
+            for (int i = 0; i < 600; i++)
+            {
+                w.Step(w.frame + 1, ParticleEffect.STEP);
+                if (i == 300) foreach (var p in all) { p.Stop(); p.Clear(); p.Play(); }
+                w.ShownParticles(1);
+            }
         }
+        // every path (the steps, a restart of each system, the shown list) runs once before the measure,
+        // so buffers grown on first use and lazily made state are in place
+        Run();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 

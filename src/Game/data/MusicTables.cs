@@ -1,15 +1,15 @@
 namespace Game;
 
-// Stand-ins for routines and tables of other areas that the sound requests need; removed when the owner lands.
+/// <summary>The music tables of the field maps.</summary>
 public sealed partial class gameSystem
 {
-    /// <summary>Game data tables: the music of each field map (row = map number - 1).</summary>
+    /// <summary>The music of each field map (row = map number - 1).</summary>
     public static readonly sbyte[] map_bgm_tbl =
     {
         4, 4, 4, 4, 4, 4, 4, 5, 5, 5, 6, 5, 5, 6, 5, 6, 6, 5, 6, 6, 6, 6, 5, 5, 5, 5, 0, 7, 7, 6, 6, 4, 4, 4, 7, 6,
     };
 
-    /// <summary>Game data tables: the alternative music of each map: [flag, music] plays music while flag is set, [-1] none.</summary>
+    /// <summary>The alternative music of each map: [flag, music] plays music while flag is set, [-1] none.</summary>
     public static readonly short[][] map_bgm_chg_tbl = make_map_bgm_chg_tbl();
 
     private static short[][] make_map_bgm_chg_tbl()
