@@ -123,6 +123,7 @@ public sealed class RenderSheets : IAssetContributor
                 break;
             }
             case "label": Label(c, k[1], x, y, w, h, english); break;
+            case "item": Items.Draw(c, k[1], k.Length > 2, x, y, w, h); break;
             case "plate": Panel(c, x, y, w, h, 12, k[1] == "740" ? 0xFF5A2A2A : Navy, Gold, false); break;
             case "tile":
                 c.Fill(x, y, w, h, 0xE0141E46);
