@@ -161,9 +161,24 @@ public sealed class RenderSheets : IAssetContributor
                 c.Fill(x, y, w, h, 0x2D3C6EF0u);
                 c.Frame(x, y, w, h, 3, 0xE6BE50FFu);
                 break;
+            case "walker":
+            {
+                // the little traveller who walks under the end dialog: hooded head, cloak, a staff, facing left
+                float cx = x + w / 2f;
+                c.Disc(cx, y + 6, 4.5f, 0xF0C8A0FFu);                              // face
+                c.Triangle(cx - 6, y + 6, cx + 6, y + 6, cx + 1, y - 1, 0x4060B0FFu);   // hood
+                c.Triangle(cx - 7, y + 21, cx + 7, y + 21, cx, y + 9, 0x4060B0FFu);    // cloak
+                c.Fill((int)cx - 5, y + 21, 3, 4, 0x5A3C28FFu);                     // legs
+                c.Fill((int)cx + 2, y + 21, 3, 4, 0x5A3C28FFu);
+                c.Fill(x + 3, y + 4, 2, 20, 0xA07848FFu);                            // staff
+                c.Disc(x + 4, y + 4, 2, 0xFFE678FFu);
+                c.Disc(cx - 2, y + 6, 0.8f, 0x202020FFu);                            // eye
+                break;
+            }
             case "tile":
-                c.Fill(x, y, w, h, 0x141E46E6u);
-                for (int i = 0; i < w; i += 8) c.Fill(x + i, y, 1, h, 0x283264E6u);
+                // opaque, so the tiled middle and the band under the frame pieces look alike
+                c.Fill(x, y, w, h, 0x141E46FFu);
+                for (int i = 0; i < w; i += 8) c.Fill(x + i, y, 1, h, 0x283264FFu);
                 break;
             default:
                 c.Fill(x, y, w, h, 0x303040C0u);
