@@ -54,15 +54,33 @@ public sealed partial class gameSystem
 
     // ---- menus
     public void menu_help_init(GameLib app) { app.gamPha = 18; }
-    public void menu_help_ctrl(GameLib app) { if ((app.joyTrg & 0x100) != 0) app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha; }
+    public void menu_help_ctrl(GameLib app)
+    {
+        if (app.soft_label[0] != "戻る") _setSoftLabel(app, 0, "戻る"); // the back key leaves the screen (never the end dialog)
+        if ((app.joyTrg & 0x100) == 0) return;
+        _setSoftLabel(app, 0, "");
+        app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha;
+    }
     public void menu_help_draw(GameLib app) { }
     public void menu_option_init(GameLib app) { app.gamPha = 19; }
-    public void menu_option_ctrl(GameLib app) { if ((app.joyTrg & 0x100) != 0) app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha; }
+    public void menu_option_ctrl(GameLib app)
+    {
+        if (app.soft_label[0] != "戻る") _setSoftLabel(app, 0, "戻る"); // the back key leaves the screen (never the end dialog)
+        if ((app.joyTrg & 0x100) == 0) return;
+        _setSoftLabel(app, 0, "");
+        app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha;
+    }
     public void menu_option_draw(GameLib app) { }
     public void menu_setting_ctrl(GameLib app) { }
     public void menu_setting_draw(GameLib app) { }
     public void menu_load_init(GameLib app) { app.gamPha = 21; }
-    public void menu_load_ctrl(GameLib app) { if ((app.joyTrg & 0x100) != 0) app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha; }
+    public void menu_load_ctrl(GameLib app)
+    {
+        if (app.soft_label[0] != "戻る") _setSoftLabel(app, 0, "戻る"); // the back key leaves the screen (never the end dialog)
+        if ((app.joyTrg & 0x100) == 0) return;
+        _setSoftLabel(app, 0, "");
+        app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha;
+    }
     public void menu_load_draw(GameLib app) { }
     public void menu_save_init(GameLib app) { app.gamPha = 25; }
     public void menu_save_ctrl(GameLib app)

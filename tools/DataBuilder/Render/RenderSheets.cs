@@ -125,8 +125,23 @@ public sealed class RenderSheets : IAssetContributor
             case "label": Label(c, k[1], x, y, w, h, english); break;
             case "item": Items.Draw(c, k[1], k.Length > 2, x, y, w, h); break;
             case "plate": Panel(c, x, y, w, h, 12, k[1] == "740" ? 0xFF5A2A2A : Navy, Gold, false); break;
+            case "walker":
+            {
+                // the little traveller who walks under the end dialog: hooded head, cloak, a staff, facing left
+                float cx = x + w / 2f;
+                c.Line(x + 4f, y + 4f, x + 4f, y + 24f, 2, 0xFFA07848);                   // staff
+                c.Circle(x + 4f, y + 4f, 2, 0xFFFFE678);
+                using (var cloak = Canvas.Poly(cx - 7, y + 21, cx + 7, y + 21, cx, y + 9)) c.Path(cloak, 0xFF4060B0, 0xFF1A2440, 1);
+                using (var hood = Canvas.Poly(cx - 6, y + 6, cx + 6, y + 6, cx + 1, y - 1)) c.Path(hood, 0xFF4060B0, 0xFF1A2440, 1);
+                c.Circle(cx, y + 6.5f, 4.5f, 0xFFF0C8A0);                                 // face
+                c.Circle(cx - 2, y + 6, 0.9f, 0xFF202020);                                 // eye
+                c.Fill((int)cx - 5, y + 21, 3, 4, 0xFF5A3C28);                             // legs
+                c.Fill((int)cx + 2, y + 21, 3, 4, 0xFF5A3C28);
+                break;
+            }
             case "tile":
-                c.Fill(x, y, w, h, 0xE0141E46);
+                // opaque, so the tiled middle and the band under the frame pieces look alike
+                c.Fill(x, y, w, h, 0xFF141E46);
                 for (int i = 0; i < w; i += 10) c.Fill(x + i, y, 1, h, 0x30FFFFFF);
                 c.Fill(x, y, w, 1, 0x40FFFFFF);
                 break;
