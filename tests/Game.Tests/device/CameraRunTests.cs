@@ -31,3 +31,29 @@ public class CameraRunTests
         Assert.Empty(m.Path!);
     }
 }
+
+public class AlbumSceneTests
+{
+    /// <summary>The album scene's three pictures (the newest shown), then one input through the real input path.</summary>
+    [Theory]
+    [InlineData("key Right", 0)]            // past the last: wraps to the first
+    [InlineData("key Left", 1)]
+    [InlineData("key Q", 1)]                // the pad's shoulder buttons, on the keyboard Q and E
+    [InlineData("key E", 0)]
+    [InlineData("wheel 1", 1)]
+    [InlineData("wheel -1", 0)]
+    [InlineData("tap 168 234", 1)]          // the left thumbnail
+    [InlineData("tap 40 234", 1)]           // the left arrow
+    [InlineData("drag 300 300 700 300 6", 1)] // a flick to the right shows the previous picture
+    [InlineData("drag 700 300 300 300 6", 0)]
+    public void The_album_turns_pages_with_keys_the_wheel_clicks_and_flicks(string input, int shown)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "album" } });
+        run.Run(30);
+        Assert.Equal(85, run.App.gamPha);
+        Assert.Equal(2, run.App.selPos);
+        run.Script($"{run.Frame + 2} {input}");
+        run.Run(30);
+        Assert.Equal(shown, run.App.selPos);
+    }
+}

@@ -1,5 +1,3 @@
-using System.IO.Compression;
-
 namespace DataBuilder.Render;
 
 /// <summary>An RGBA picture drawn in code and written as PNG (8-bit RGBA, no filtering, zlib-compressed).</summary>
@@ -89,64 +87,7 @@ public sealed class Canvas
         Text(x + (w - tw) / 2, y + (h - th) / 2, s, scale, rgba, outline);
     }
 
-    public byte[] ToPng()
-    {
-        using var ms = new MemoryStream();
-        ms.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
-        var ihdr = new byte[13];
-        BE(ihdr, 0, W); BE(ihdr, 4, H);
-        ihdr[8] = 8; ihdr[9] = 6; ihdr[10] = 0; ihdr[11] = 0; ihdr[12] = 0;
-        Chunk(ms, "IHDR", ihdr);
-        using (var raw = new MemoryStream())
-        {
-            using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
-            {
-                for (int y = 0; y < H; y++)
-                {
-                    z.WriteByte(0);
-                    z.Write(Px, y * W * 4, W * 4);
-                }
-            }
-            Chunk(ms, "IDAT", raw.ToArray());
-        }
-        Chunk(ms, "IEND", Array.Empty<byte>());
-        return ms.ToArray();
-    }
-
-    private static void BE(byte[] b, int o, int v) { b[o] = (byte)(v >> 24); b[o + 1] = (byte)(v >> 16); b[o + 2] = (byte)(v >> 8); b[o + 3] = (byte)v; }
-
-    private static void Chunk(Stream s, string type, byte[] data)
-    {
-        var len = new byte[4];
-        BE(len, 0, data.Length);
-        s.Write(len);
-        var t = System.Text.Encoding.ASCII.GetBytes(type);
-        s.Write(t);
-        s.Write(data);
-        uint crc = Crc32(t, 0xFFFFFFFFu);
-        crc = Crc32(data, crc) ^ 0xFFFFFFFFu;
-        var c = new byte[4];
-        BE(c, 0, (int)crc);
-        s.Write(c);
-    }
-
-    private static readonly uint[] s_crc = MakeCrc();
-    private static uint[] MakeCrc()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
-    }
-    private static uint Crc32(byte[] d, uint c)
-    {
-        foreach (byte b in d) c = s_crc[(c ^ b) & 0xFF] ^ (c >> 8);
-        return c;
-    }
+    public byte[] ToPng() => Game.Platform.PngWriter.Encode(W, H, Px);
 }
 
 /// <summary>A 5x7 pixel font for the placeholder art: digits, capitals and a few signs.</summary>
