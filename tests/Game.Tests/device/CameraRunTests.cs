@@ -32,6 +32,34 @@ public class CameraRunTests
     }
 }
 
+public class PermissionRunTests
+{
+    [Fact]
+    public void Without_the_permission_F12_in_the_town_opens_the_window_and_Escape_closes_it_without_the_quit_question()
+    {
+        var run = FieldRun.NewGame();
+        var sys = new RefusingStoragePermission();
+        run.Game.storage_permission = sys;
+        run.Press(InputKey.F12, run.Frame);
+        Assert.True(run.RunUntil(r => r.Game.permissionWindowFlag, 10));
+        run.Run(5);
+        run.Press(InputKey.Escape, run.Frame);
+        Assert.True(run.RunUntil(r => !r.Game.permissionWindowFlag, 10));
+        run.Run(5);
+        Assert.Equal(0, run.App.game_end_flg);
+        Assert.Equal(0, sys.Requests);
+        Assert.Empty(run.Device.Captures);
+
+        run.Press(InputKey.F12, run.Frame); // again, and "OK": the system is asked
+        Assert.True(run.RunUntil(r => r.Game.permissionWindowFlag, 10));
+        run.Run(5);
+        run.Press(InputKey.Right, run.Frame); run.Run(4);
+        run.Press(InputKey.Enter, run.Frame);
+        Assert.True(run.RunUntil(r => sys.Requests == 1, 10));
+        Assert.False(run.Game.permissionWindowFlag);
+    }
+}
+
 public class AlbumSceneTests
 {
     /// <summary>The album scene's three pictures (the newest shown), then one input through the real input path.</summary>
