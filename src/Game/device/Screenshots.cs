@@ -203,8 +203,11 @@ public sealed partial class gameSystem
     /// <summary>A capture is running (the host then ignores focus loss and pausing).</summary>
     public bool get_captureFlag() => ScreenShotManager != null && ScreenShotManager.nowCaptureFlag;
 
-    /// <summary>The host's resume step: the list re-checks itself.</summary>
-    public void screenshot_resume_step() => ScreenShotManager?.ResumeCheck();
+    /// <summary>The host's resume step: the list re-checks itself while the pictures may be read.</summary>
+    public void screenshot_resume_step()
+    {
+        if (HasPermission(PERMISSION_WRITE)) ScreenShotManager?.ResumeCheck();
+    }
 
     /// <summary>The camera press: the touch sparkles stop for two steps and a capture starts.</summary>
     public void OnCameraButton(GameLib app)

@@ -31,3 +31,57 @@ public class CameraRunTests
         Assert.Empty(m.Path!);
     }
 }
+
+public class PermissionRunTests
+{
+    [Fact]
+    public void Without_the_permission_F12_in_the_town_opens_the_window_and_Escape_closes_it_without_the_quit_question()
+    {
+        var run = FieldRun.NewGame();
+        var sys = new RefusingStoragePermission();
+        run.Game.storage_permission = sys;
+        run.Press(InputKey.F12, run.Frame);
+        Assert.True(run.RunUntil(r => r.Game.permissionWindowFlag, 10));
+        run.Run(5);
+        run.Press(InputKey.Escape, run.Frame);
+        Assert.True(run.RunUntil(r => !r.Game.permissionWindowFlag, 10));
+        run.Run(5);
+        Assert.Equal(0, run.App.game_end_flg);
+        Assert.Equal(0, sys.Requests);
+        Assert.Empty(run.Device.Captures);
+
+        run.Press(InputKey.F12, run.Frame); // again, and "OK": the system is asked
+        Assert.True(run.RunUntil(r => r.Game.permissionWindowFlag, 10));
+        run.Run(5);
+        run.Press(InputKey.Right, run.Frame); run.Run(4);
+        run.Press(InputKey.Enter, run.Frame);
+        Assert.True(run.RunUntil(r => sys.Requests == 1, 10));
+        Assert.False(run.Game.permissionWindowFlag);
+    }
+}
+
+public class AlbumSceneTests
+{
+    /// <summary>The album scene's three pictures (the newest shown), then one input through the real input path.</summary>
+    [Theory]
+    [InlineData("key Right", 0)]            // past the last: wraps to the first
+    [InlineData("key Left", 1)]
+    [InlineData("key Q", 1)]                // the pad's shoulder buttons, on the keyboard Q and E
+    [InlineData("key E", 0)]
+    [InlineData("wheel 1", 1)]
+    [InlineData("wheel -1", 0)]
+    [InlineData("tap 168 234", 1)]          // the left thumbnail
+    [InlineData("tap 40 234", 1)]           // the left arrow
+    [InlineData("drag 300 300 700 300 6", 1)] // a flick to the right shows the previous picture
+    [InlineData("drag 700 300 300 300 6", 0)]
+    public void The_album_turns_pages_with_keys_the_wheel_clicks_and_flicks(string input, int shown)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "album" } });
+        run.Run(30);
+        Assert.Equal(85, run.App.gamPha);
+        Assert.Equal(2, run.App.selPos);
+        run.Script($"{run.Frame + 2} {input}");
+        run.Run(30);
+        Assert.Equal(shown, run.App.selPos);
+    }
+}
