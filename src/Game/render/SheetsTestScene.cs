@@ -4,12 +4,12 @@ namespace Game;
 /// The sheet viewer (--scene sheets): every picture sheet with a pattern table, one a page, each pattern cut by
 /// its own rectangle and drawn in place with its number over it, so a table can be checked against its
 /// picture. Left / Right (or the wheel, or the pad) page; a click on a pattern shows it enlarged with its
-/// rectangle, a second click closes it. The sheet is loaded into a spare image slot when its page opens.
+/// rectangle, a second click closes it. The sheet is loaded into image slot 70 (the last pattern slot, which no screen uses) when its page opens.
 /// </summary>
 public sealed class SheetsTestScene : ITestScene
 {
     public string Name => "sheets";
-    public const int Slot = 190, Top = 40, AreaW = 940, AreaH = 590;
+    public const int Slot = 70, Top = 40, AreaW = 940, AreaH = 590;
 
     private List<SheetEntry> _sheets = new();
     private string[] _titles = Array.Empty<string>();

@@ -146,13 +146,16 @@ public sealed class ScreenSheets : IAssetContributor
             case "cauldron": Cauldron(c, x, y, w, h, Hues[i % 8]); break;
             case "progress": Bar(c, x, y + h / 2 - 8, w, 16, 0, true); Bar(c, x + 3, y + h / 2 - 5, w * 0.66f, 10, Orange); break;
             case "ingredient":
-            {
-                int n = ptn - 1064; // 1064-1073 and 1079 are the finished pictures of the item kinds
-                string[] items = { "sword", "spear", "axe", "staff", "armour", "potion", "ring", "bag", "ticket", "coin" };
                 Panel(c, x, y, w, h, 12, 0xFF3A2A1A, GoldDark, false);
-                if (ptn == 1079) Items.Draw(c, "helmet", false, x + 8, y + 8, w - 16, h - 16);
-                else if (n >= 0 && n < items.Length) Items.Draw(c, items[n], false, x + 8, y + 8, w - 16, h - 16);
-                else Items.Draw(c, new[] { "fruit", "potion", "bag", "coin" }[i % 4], false, x + 8, y + 8, w - 16, h - 16);
+                Items.Draw(c, new[] { "fruit", "potion", "bag", "coin" }[i % 4], false, x + 8, y + 8, w - 16, h - 16);
+                break;
+            case "result":
+            {
+                // 1064-1073 by item kind (weapon types 0-3, armour, item, accessory, further items, ticket, coin), 1079 helmets
+                string[] kinds = { "sword", "spear", "axe", "staff", "armour", "potion", "ring", "bag", "ticket", "coin" };
+                Panel(c, x, y, w, h, 12, 0xFF2A3A5A, Gold, false);
+                using (var glow = Canvas.Radial(x + w / 2, y + h / 2, w / 2, 0x70FFF0A0, 0x00FFF0A0)) c.Sk.DrawCircle(x + w / 2, y + h / 2, w / 2, glow);
+                Items.Draw(c, ptn == 1079 ? "helmet" : kinds[(ptn - 1064) % kinds.Length], false, x + 8, y + 8, w - 16, h - 16);
                 break;
             }
             case "room_card":
