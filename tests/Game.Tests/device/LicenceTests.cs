@@ -27,6 +27,28 @@ public class LicenceTests
         Assert.False(run.Game.isChangeEulaQuestion(run.App, 0));
     }
 
+    [Fact]
+    public void The_questions_policy_button_opens_the_terms_page_and_back_returns_to_the_question()
+    {
+        var run = AtTitle(acceptLicence: false);
+        run.Run(100);
+        Tap(run, 480, 320);
+        Tap(run, 480, 320);
+        Tap(run, 156, 384); // NEW GAME
+        Assert.True(run.RunUntil(r => r.App.gamPha == 113 && r.App.genCnt == 0, 30));
+        for (int i = 0; i < 3 && !run.Game.eula_page_open; i++) { Tap(run, 480, 349); run.Run(6); } // "EULA and Privacy Policy"
+        Assert.True(run.Game.eula_page_open);
+        run.Run(10);
+        run.Script($"{run.Frame} wheel -2"); // scrolls down
+        run.Run(3);
+        Assert.Equal(Math.Min(6, run.Game.eula_page_max_top()), run.Game.eula_page_top);
+        run.Press(InputKey.Escape, run.Frame);
+        Assert.True(run.RunUntil(r => !r.Game.eula_page_open, 10));
+        run.Run(5);
+        Assert.Equal(113, run.App.gamPha); // still asking
+        Assert.Equal(0, run.App.game_end_flg);
+    }
+
     [Theory]
     [InlineData(null, 0, true)]
     [InlineData("1.0", 0, false)]
