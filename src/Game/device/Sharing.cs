@@ -137,10 +137,29 @@ public sealed partial class gameSystem
         if (picture != null) sb.Append('\n').Append(picture);
         bool ok = pf.Device.SetClipboardText(sb.ToString());
         if (!ok) pf.Log.Error("share: the clipboard could not be set");
-        dialog(app, ok
+        share_notice_text = ok
             ? (japan ? "シェアする文章をクリップボードにコピーしました。" : "The text to share was copied to the clipboard.")
-            : (japan ? "クリップボードにコピーできませんでした。" : "The clipboard could not be set."));
+            : (japan ? "クリップボードにコピーできませんでした。" : "The clipboard could not be set.");
+        share_notice_count = SHARE_NOTICE_FRAMES;
         return ok;
+    }
+
+    /// <summary>The notice that a share went to the clipboard (or could not), and its frames left.</summary>
+    public string share_notice_text = "";
+    public int share_notice_count;
+    public const int SHARE_NOTICE_FRAMES = 150;
+
+    /// <summary>Draws the share notice over the screen (the album, and the field's frame), fading at its end.</summary>
+    public void share_notice_draw(GameLib app)
+    {
+        if (share_notice_count <= 0) return;
+        int c = share_notice_count--;
+        int a = c > 30 ? 255 : c * 255 / 30;
+        int w = str_getWidth(share_notice_text) + 40;
+        fillRectRGB(480 - w / 2, 576, w, 40, ((a * 200 / 255) << 24) | 0x101830);
+        __setColor(app, 0xFFFFFF, a);
+        _drawStringWidthCenter(share_notice_text, 480, 586);
+        __setColor(app, 0xFFFFFF);
     }
 
     /// <summary>An album share: the screenshot title, the link and the picture's file.</summary>
@@ -259,6 +278,7 @@ public sealed partial class gameSystem
             PushPtnDraw(app, 664, screen_ofx - pw - iPhoneXCenterOfsXGet() + 951, 5 - screen_ofy, 96, 96, alpha, rgb, KEY_CAMERA);
             if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) app.cock_half_wait = 0;
         }
+        share_notice_draw(app);
         if (m.onCaptureFlag && m.captureFinishCount > 0)
         {
             int c = m.captureFinishCount;
