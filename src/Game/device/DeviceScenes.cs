@@ -63,13 +63,13 @@ public sealed class ShareTestScene : ITestScene
     public void Step(gameSystem gs, GameLib app)
     {
         gs.key_proc(app);
-        if (gs.twitter_req_stat == 0 && gs.share_notice_count == 0) gs.twitter_req(app, 4 + (int)(app.sysTim / 300 % 4));
+        if (gs.twitter_req_stat == 0 && gs.device_notice_count == 0) gs.twitter_req(app, 4 + (int)(app.sysTim / 300 % 4));
         if (gs.twitter_req_stat != 0) gs.twitter_ctrl(app);
         app.sysTim++;
         gs.run_scr(app);
         gs.paint_scr(app);
         gs.twitter_draw(app);
-        gs.share_notice_draw(app);
+        gs.device_notice_draw(app);
     }
 }
 

@@ -123,6 +123,19 @@ public class BridgeTests
     }
 
     [Fact]
+    public void The_support_entry_says_there_is_no_support_mail_over_the_title()
+    {
+        var run = AtTitle();
+        run.Run(100);
+        foreach (var _ in new[] { 1, 2 }) { run.Tap(480, 320, run.Frame, 1); run.Run(4); } // to the title menu
+        run.Game.otoiawase_req();
+        Assert.Contains("no support mail", run.Game.device_notice_text);
+        Assert.Equal(0, run.App.dialogFlg);
+        Assert.True(run.RunUntil(r => r.Game.device_notice_count == 0, gameSystem.DEVICE_NOTICE_FRAMES + 200)); // drawn by the title until it fades
+        Assert.Equal(7, run.App.gamPha);
+    }
+
+    [Fact]
     public void The_version_code_comes_from_the_build_version()
     {
         Assert.Equal(123, GameInfo.version_code(new Version(1, 2, 3)));
