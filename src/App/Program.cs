@@ -18,13 +18,14 @@ public static class Program
           --scene NAME        start a test scene instead of the game
           --download-url URL  base address of a data download server (default: none)
           --font FILE         TTF/OTF font covering Japanese and English
+          --share-link URL    the link a share copies with its text (default: none)
         """;
 
     public static int Main(string[] args)
     {
         bool headless = false;
         long frames = -1;
-        string? dataDir = null, inputFile = null, screenshot = null, scene = null, url = null, font = null;
+        string? dataDir = null, inputFile = null, screenshot = null, scene = null, url = null, font = null, shareLink = null;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -44,6 +45,7 @@ public static class Program
                     case "--scene": scene = Next(); break;
                     case "--download-url": url = Next(); break;
                     case "--font": font = Next(); break;
+                    case "--share-link": shareLink = Next(); break;
                     case "-h": case "--help": Console.WriteLine(Usage); return 0;
                     default: throw new ArgumentException("unknown option " + a);
                 }
@@ -73,7 +75,7 @@ public static class Program
                 return 2;
             }
         }
-        var settings = new GameSettings { DownloadBaseUrl = url ?? "", FontPath = font ?? "", Scene = scene ?? "" };
+        var settings = new GameSettings { DownloadBaseUrl = url ?? "", FontPath = font ?? "", Scene = scene ?? "", ShareLink = shareLink ?? "" };
         string baseDir = AppContext.BaseDirectory;
         var assets = new DirectoryAssets(Path.Combine(baseDir, "Resources"), Path.Combine(baseDir, "data"));
 

@@ -285,6 +285,7 @@ public sealed partial class gameSystem
         __setColor(app, 0xFFFFFF);
         drawString_sub(app, album_page_text(app.selPos - offset + 1, count - offset), 480, 73, 5);
         if (app.selGrp != 0) album_dialog_draw(app, t);
+        device_notice_draw(app);
         __setColor(app, 0xFFFFFF);
     }
 

@@ -23,10 +23,14 @@ public sealed partial class gameSystem
     public bool sdcard_read_chk() => false;
     public string? get_sdcard_path() => null;
 
-    /// <summary>The news pop-up: the desktop has none, so the title's toggle shows nothing.</summary>
+    /// <summary>
+    /// The news pop-up: the desktop has none, so the title's toggle shows nothing; the title's notices of the
+    /// device services (the missing support mail) show in its place.
+    /// </summary>
     public void news_window_ctrl()
     {
         if (news_flg == 0) news_flg = 1;
+        device_notice_draw(gameLibWork);
     }
 
     public void news_window_release()
@@ -40,7 +44,7 @@ public sealed partial class gameSystem
     public void otoiawase_req()
     {
         pf.Log.Info($"support mail ({SUPPORT_APP_CODE}): none on the desktop");
-        dialog(gameLibWork, japan ? "この版にはお問い合わせメールがありません。" : "This edition has no support mail.");
+        device_notice(japan ? "この版にはお問い合わせメールがありません。" : "This edition has no support mail.");
     }
 
     /// <summary>

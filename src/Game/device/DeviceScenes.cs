@@ -38,7 +38,6 @@ public sealed class AlbumTestScene : ITestScene
     public void Step(gameSystem gs, GameLib app)
     {
         gs.key_proc(app);
-        if (app.dialogFlg != 0) { gs.drawDialog(app); return; }
         if (app.gamPha != 85) { Open(gs, app); return; }
         gs.menu_share_ctrl(app);
         gs.menu_share_draw(app);
@@ -64,13 +63,13 @@ public sealed class ShareTestScene : ITestScene
     public void Step(gameSystem gs, GameLib app)
     {
         gs.key_proc(app);
-        if (gs.twitter_req_stat == 0 && app.dialogFlg == 0) gs.twitter_req(app, 4 + (int)(app.sysTim / 300 % 4));
+        if (gs.twitter_req_stat == 0 && gs.device_notice_count == 0) gs.twitter_req(app, 4 + (int)(app.sysTim / 300 % 4));
         if (gs.twitter_req_stat != 0) gs.twitter_ctrl(app);
         app.sysTim++;
         gs.run_scr(app);
         gs.paint_scr(app);
         gs.twitter_draw(app);
-        if (app.dialogFlg != 0) gs.drawDialog(app);
+        gs.device_notice_draw(app);
     }
 }
 

@@ -137,10 +137,35 @@ public sealed partial class gameSystem
         if (picture != null) sb.Append('\n').Append(picture);
         bool ok = pf.Device.SetClipboardText(sb.ToString());
         if (!ok) pf.Log.Error("share: the clipboard could not be set");
-        dialog(app, ok
+        device_notice(ok
             ? (japan ? "シェアする文章をクリップボードにコピーしました。" : "The text to share was copied to the clipboard.")
             : (japan ? "クリップボードにコピーできませんでした。" : "The clipboard could not be set."));
         return ok;
+    }
+
+    /// <summary>Shows a short notice of the device services (a share, the missing support mail).</summary>
+    public void device_notice(string text)
+    {
+        device_notice_text = text;
+        device_notice_count = DEVICE_NOTICE_FRAMES;
+    }
+
+    /// <summary>The notice of the device services (a share went to the clipboard, or could not...), and its frames left.</summary>
+    public string device_notice_text = "";
+    public int device_notice_count;
+    public const int DEVICE_NOTICE_FRAMES = 150;
+
+    /// <summary>Draws the notice over the screen (the album, the field's frame, the title), fading at its end.</summary>
+    public void device_notice_draw(GameLib app)
+    {
+        if (device_notice_count <= 0) return;
+        int c = device_notice_count--;
+        int a = c > 30 ? 255 : c * 255 / 30;
+        int w = str_getWidth(device_notice_text) + 40;
+        fillRectRGB(480 - w / 2, 576, w, 40, ((a * 200 / 255) << 24) | 0x101830);
+        __setColor(app, 0xFFFFFF, a);
+        _drawStringWidthCenter(device_notice_text, 480, 586);
+        __setColor(app, 0xFFFFFF);
     }
 
     /// <summary>An album share: the screenshot title, the link and the picture's file.</summary>
@@ -259,6 +284,7 @@ public sealed partial class gameSystem
             PushPtnDraw(app, 664, screen_ofx - pw - iPhoneXCenterOfsXGet() + 951, 5 - screen_ofy, 96, 96, alpha, rgb, KEY_CAMERA);
             if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) app.cock_half_wait = 0;
         }
+        device_notice_draw(app);
         if (m.onCaptureFlag && m.captureFinishCount > 0)
         {
             int c = m.captureFinishCount;

@@ -565,7 +565,7 @@ public sealed partial class gameSystem
         {
             // a pad's back button has no path beyond the three above
             bool handled = false;
-            if (twitter_req_stat != 0 || permissionWindowFlag) { backKeyTrg |= 0x100; handled = true; } // the modal windows over the field close
+            if (twitter_req_stat != 0 || permissionWindowFlag || eula_page_open) { backKeyTrg |= 0x100; handled = true; } // the modal windows and the terms page close
             else if (app.gamPha == 61 && app.gamMod != 29) { dataDownLoadCancel = true; handled = true; }
             if (app.titleDataLoadErr != 0) app.titleDataLoadErr = 0;
             else if (!handled) back_key_end_request(app);

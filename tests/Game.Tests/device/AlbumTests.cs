@@ -145,13 +145,13 @@ public class AlbumTests
         Assert.StartsWith(run.Game.GetScreenShotTitle.TrimEnd(), text);
         Assert.Contains("https://example.org/aster", text);
         Assert.EndsWith(Shot(1), text);
-        Assert.NotEqual(0, run.App.dialogFlg);
+        Assert.Contains("clipboard", run.Game.device_notice_text);
+        Assert.Equal(0, run.App.dialogFlg); // a notice over the album, not a dialog that would stop it
 
-        run.App.dialogFlg = 0;
         run.Device.ClipboardWorks = false;
         AlbumFrame(run, released: Key(gameSystem.KEY_ALBUM_BTN));
         Assert.Equal(1, run.Device.ClipboardSets);
-        Assert.Contains("could not be set", run.App.diaStr);
+        Assert.Contains("could not be set", run.Game.device_notice_text);
         Assert.Contains(run.Log.Lines, l => l.Contains("clipboard could not be set"));
     }
 }

@@ -27,6 +27,28 @@ public class LicenceTests
         Assert.False(run.Game.isChangeEulaQuestion(run.App, 0));
     }
 
+    [Fact]
+    public void The_questions_policy_button_opens_the_terms_page_and_back_returns_to_the_question()
+    {
+        var run = AtTitle(acceptLicence: false);
+        run.Run(100);
+        Tap(run, 480, 320);
+        Tap(run, 480, 320);
+        Tap(run, 156, 384); // NEW GAME
+        Assert.True(run.RunUntil(r => r.App.gamPha == 113 && r.App.genCnt == 0, 30));
+        for (int i = 0; i < 3 && !run.Game.eula_page_open; i++) { Tap(run, 480, 349); run.Run(6); } // "EULA and Privacy Policy"
+        Assert.True(run.Game.eula_page_open);
+        run.Run(10);
+        run.Script($"{run.Frame} wheel -2"); // scrolls down
+        run.Run(3);
+        Assert.Equal(Math.Min(6, run.Game.eula_page_max_top()), run.Game.eula_page_top);
+        run.Press(InputKey.Escape, run.Frame);
+        Assert.True(run.RunUntil(r => !r.Game.eula_page_open, 10));
+        run.Run(5);
+        Assert.Equal(113, run.App.gamPha); // still asking
+        Assert.Equal(0, run.App.game_end_flg);
+    }
+
     [Theory]
     [InlineData(null, 0, true)]
     [InlineData("1.0", 0, false)]
@@ -98,6 +120,19 @@ public class BridgeTests
         Assert.Equal(0, app.scr_hensu[438]);
         Assert.Equal(0, app.cptDrw);
         Assert.Contains("store", app.diaStr);
+    }
+
+    [Fact]
+    public void The_support_entry_says_there_is_no_support_mail_over_the_title()
+    {
+        var run = AtTitle();
+        run.Run(100);
+        foreach (var _ in new[] { 1, 2 }) { run.Tap(480, 320, run.Frame, 1); run.Run(4); } // to the title menu
+        run.Game.otoiawase_req();
+        Assert.Contains("no support mail", run.Game.device_notice_text);
+        Assert.Equal(0, run.App.dialogFlg);
+        Assert.True(run.RunUntil(r => r.Game.device_notice_count == 0, gameSystem.DEVICE_NOTICE_FRAMES + 200)); // drawn by the title until it fades
+        Assert.Equal(7, run.App.gamPha);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public class ShareTests
         string text = run.Device.ClipboardText!;
         Assert.Contains("500000", text);
         Assert.EndsWith("\nhttps://example.org/aster", text);
-        Assert.Contains("clipboard", app.diaStr);
+        Assert.Contains("clipboard", gs.device_notice_text);
 
         app.scr_flg[224] = 1;
         gs.twitter_req(app, 5);
