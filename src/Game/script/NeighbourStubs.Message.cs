@@ -21,7 +21,11 @@ public sealed partial class gameSystem
     public void msg_chr_ofs_set(GameLib app, int a, int b, int c) { }
     /// <summary>Field: the map is drawn again in full next frame.</summary>
     public void map_redraw(GameLib app) { map_redraw_flg = 1; }
-    /// <summary>Party, camera and scene commands of "%c" (join, inn, levels, fog, effects): theirs.</summary>
+    /// <summary>
+    /// The "%c" commands of other areas: the party ledger's (CON, COF, PSAV, PRSET, LSET, YAD, CLRSAV, TKSAV),
+    /// the equipment's (EQU_SET, S_SOUBI, SKLSET), the scroll views' (VCHAR), the battle presentation's
+    /// (PARTICLE) and the menus' and shops' (DQ_RESET, WEP_RESET). Stand-in: nothing happens.
+    /// </summary>
     public void msg_scene_command(GameLib app, string name, int[] a, int n) { }
 
     // ---- data tables
