@@ -35,6 +35,7 @@ public sealed partial class gameSystem
                 gctrl_scr_map_write(app, x, y, 0);
                 char_disp_sub2(app);
                 gctrl_scr_map_write(app, x, y, 2);
+                if (i == 0) ImageEffect_Draw(); // the timed camera effects take their step once a frame
                 char_disp(app);
                 gctrl_scr_map_write(app, x, y, 1);
                 gctrl_scr_map_write(app, x, y, 3);

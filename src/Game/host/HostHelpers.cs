@@ -27,24 +27,6 @@ public sealed partial class gameSystem
     public void soft_label_set(GameLib app, int label, int entry) =>
         _setSoftLabel(app, label, (uint)entry < (uint)sftKeyTbl.Length ? sftKeyTbl[entry] : "");
 
-    /// <summary>The 3D title logo ("logo_obj", English "elogo_obj").</summary>
-    public void title_logo_create(GameLib app)
-    {
-        title_logo_shown = true;
-        title_logo_level = 0.67f;
-    }
-
-    public void title_logo_dissolve(float level, bool show)
-    {
-        title_logo_level = level;
-        title_logo_shown = show;
-    }
-
-    public void title_logo_destroy()
-    {
-        title_logo_shown = false;
-    }
-
     public void map_redraw_clear(GameLib app) { map_redraw_flg = 0; }
     public int map_redraw_flg;
 

@@ -531,6 +531,8 @@ public sealed partial class gameSystem
         app.shoukai_bup_load_flg = false;
         ctl_img_free(app);
         btl_chr_img_init(app);
+        ResetVortex();
+        ResetImageEfeList();
         map_fx_title_reset(app);
         game_btl_flg = false;
         app.fldNum = -1;

@@ -230,6 +230,7 @@ public sealed partial class gameSystem
             draw_image_alpha(20, screen_ofx + 262, screen_ofy + 39 - app.titleTapOfsY, Math.Min(100, (160 - t) * 100 / 120));
             if (t <= 39) title_logo_dissolve(Math.Max(0.67f, 0.85f - 0.18f * (40 - t) / 40f), true);
         }
+        title_logo_draw(app);
         if (app.tapStartFlg && t <= 9)
         {
             int x = get_ptn_width(app, 1190) / 2 - get_ptn_width(app, 1191) / 2 + 2;

@@ -52,17 +52,50 @@ public sealed partial class gameSystem
         font_reset_flg = 1;
     }
 
-    /// <summary>Every character the text table of this run uses, with ASCII and the extra signs.</summary>
-    private SortedSet<int> font_codepoints()
+    /// <summary>The resource of the characters the built scripts and messages use.</summary>
+    public const string FONT_CHARS_RESOURCE = "font_chars.txt";
+
+    private int[]? font_codepoint_list;
+
+    /// <summary>
+    /// Every character any text can show, gathered once: ASCII, the kana and full-width forms, the extra signs,
+    /// the whole text table in both languages (and the user translation), the characters of the built scripts
+    /// and messages, and the common JIS X 0208 set (rows 1 to 8 and the first kanji level) from the Shift-JIS
+    /// table, so that a language switch or a new script never meets a blank glyph.
+    /// </summary>
+    public IReadOnlyCollection<int> font_codepoints()
     {
+        if (font_codepoint_list != null) return font_codepoint_list;
         var set = new SortedSet<int>();
+        void Add(string? s)
+        {
+            if (s == null) return;
+            foreach (char c in s) if (c >= 32 && !char.IsSurrogate(c)) set.Add(c);
+        }
         for (int c = 32; c < 127; c++) set.Add(c);
         for (int c = 0x3040; c <= 0x30FF; c++) set.Add(c);
         for (int c = 0xFF01; c <= 0xFF5E; c++) set.Add(c);
-        foreach (char c in FontExtraChars) set.Add(c);
+        Add(FontExtraChars);
         for (int i = 0; i < GTEXT.TEXT.Count; i++)
-            foreach (char c in TEXT[i]) if (c >= 32 && !char.IsSurrogate(c)) set.Add(c);
-        return set;
+        {
+            Add(TEXT[i]);
+            Add(GTEXT.LanguageSets.Japanese[i]);
+            Add(GTEXT.LanguageSets.English[i]);
+        }
+        var chars = pf.Assets.LoadResource(FONT_CHARS_RESOURCE);
+        if (chars != null) Add(System.Text.Encoding.UTF8.GetString(chars));
+        else pf.Log.Info("font: " + FONT_CHARS_RESOURCE + " is missing; only the text table and the common set are in the atlas");
+        var sjis = uni;
+        if (sjis.Count == 0)
+        {
+            sjis = new Dictionary<int, char>();
+            var data = data_file_read("sjis");
+            if (data != null) sjis_tbl_parse(data, sjis);
+        }
+        foreach (var (code, ch) in sjis)
+            if ((code >= 0x8140 && code <= 0x84BE) || (code >= 0x889F && code <= 0x9872)) set.Add(ch);
+        font_codepoint_list = set.ToArray();
+        return font_codepoint_list;
     }
 
     public void font_init() => set_font_type(0);

@@ -101,10 +101,93 @@ public sealed partial class gameSystem
                 break;
             case "EFFECT": map_efe_command(app, a, n); break;
             case "MAPOBJCLR": map_top_obj_init(app); break;
+            case "FOG_ON": case "FOG_OFF": case "WFOG_ON": case "WFOG_OFF": case "FadeEffect":
+            case "TWIRL": case "VORTEX": case "VIGNETTE": case "SEPIA": case "BLOOM":
+                // numbers past the command's own read as 0, not as a former command's
+                Array.Clear(a, n, a.Length - n);
+                image_effect_code(name, a);
+                break;
+            case "HALF": msg_half_command(app, a, n); break;
+            case "B_OFF": msg_vehicle_off(app); break;
             default:
                 msg_named_command_other(app, name, a, n);
                 break;
         }
+    }
+
+    /// <summary>
+    /// "HALF" (mode m, value v[, alpha a[, end alpha a2, frames t]]): the half-transparent layer over the field
+    /// (mode in script flag 56, colour in variables 423-424, alpha in flag 64) and its fade, which the head-up
+    /// display writer steps.
+    /// </summary>
+    public void msg_half_command(GameLib app, int[] a, int n)
+    {
+        var sf = app.scr_flg;
+        var sv = app.scr_hensu;
+        int m = a[0], v = n >= 2 ? a[1] : 0, al = n >= 3 ? a[2] : 0;
+        if (sf[56] == m)
+        {
+            int cur = (ushort)sv[423] | (sv[424] << 16);
+            if (m < 1 || (cur == v && sf[64] == al)) return;
+        }
+        app.data_FlgHalfDrawAlphaWait = 0;
+        sf[56] = (sbyte)m;
+        if (m != 0)
+        {
+            sv[423] = unchecked((short)v); sv[424] = (short)(v >> 16);
+            if (n < 3) { sf[64] = (sbyte)(m == 1 ? 50 : 100); return; }
+            sf[64] = (sbyte)Math.Clamp(al, 0, 100);
+            app.data_FlgHalfDrawAlphaObj = sf[64];
+            if (n >= 5 && a[4] >= 1)
+            {
+                app.data_FlgHalfDrawAlphaWork = sf[64] * 4096;
+                app.data_FlgHalfDrawAlphaObj = Math.Clamp(a[3], 0, 100);
+                app.data_FlgHalfDrawAlphaAdd = (app.data_FlgHalfDrawAlphaObj * 4096 - app.data_FlgHalfDrawAlphaWork) / a[4];
+                app.data_FlgHalfDrawAlphaWait = a[4];
+            }
+            return;
+        }
+        sv[26] = 0; sv[27] = 0;
+        if (n >= 2 && v >= 1)
+        {
+            // a fade-out over v frames; the layer stays on (mode 1) until it ends
+            app.data_FlgHalfDrawAlphaObj = 0;
+            app.data_FlgHalfDrawAlphaWork = sf[64] * 4096;
+            app.data_FlgHalfDrawAlphaAdd = -app.data_FlgHalfDrawAlphaWork / v;
+            app.data_FlgHalfDrawAlphaWait = v;
+            sf[56] = 1;
+        }
+    }
+
+    /// <summary>"B_OFF": the player leaves the ship or airship (script flag 37) where it stands; the vehicle is parked there.</summary>
+    public void msg_vehicle_off(GameLib app)
+    {
+        var sf = app.scr_flg;
+        var sv = app.scr_hensu;
+        int ride = sf[37];
+        if (ride == 0) return;
+        int p = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
+        int x = app.gchr_x[p], y = app.gchr_y[p], d = app.gchr_muki[p] & 3;
+        if (ride == 2)
+        {
+            app.air_ship_ofy = 0;
+            sf[58] = 1; sf[40] = (sbyte)d;
+            app.gchr_x[2] = app.gchr_object_x[2] = (short)x; app.gchr_y[2] = app.gchr_object_y[2] = (short)y;
+            sv[405] = (short)x; sv[406] = (short)y;
+            world_flg_ride_map_set(app, 2, 1);
+            world_ride_pos_set(app, 1, 0, x); world_ride_pos_set(app, 1, 1, y); world_ride_pos_set(app, 1, 2, d);
+        }
+        else if (ride == 1)
+        {
+            sf[54] = 1; sf[39] = (sbyte)d;
+            app.gchr_x[1] = app.gchr_object_x[1] = (short)x; app.gchr_y[1] = app.gchr_object_y[1] = (short)y;
+            sv[414] = (short)x; sv[415] = (short)y;
+            world_flg_ride_map_set(app, 1, 1);
+            world_ride_pos_set(app, 0, 0, x); world_ride_pos_set(app, 0, 1, y); world_ride_pos_set(app, 0, 2, d);
+        }
+        sf[37] = 0;
+        image_ptn_set(app, 1, PARTY_PTN_LIST + sv[1219]);
+        app.chrMakChk = true;
     }
 
     /// <summary>Commands of the party, the camera and the scene; they reach their areas' routines.</summary>

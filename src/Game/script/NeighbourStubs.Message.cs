@@ -13,7 +13,10 @@ public sealed partial class gameSystem
     public void msg_chr_ofs_set(GameLib app, int a, int b, int c) { }
     /// <summary>Field: the map is drawn again in full next frame.</summary>
     public void map_redraw(GameLib app) { map_redraw_flg = 1; }
-    /// <summary>Camera and scene commands of "%c" (effects): theirs.</summary>
+    /// <summary>
+    /// The "%c" commands of other areas: the equipment's (EQU_SET, S_SOUBI, SKLSET), the scroll views' (VCHAR),
+    /// the battle presentation's (PARTICLE) and the menus' and shops' (DQ_RESET, WEP_RESET). Stand-in: nothing happens.
+    /// </summary>
     public void msg_scene_command(GameLib app, string name, int[] a, int n) { }
 
     // ---- data tables

@@ -68,11 +68,12 @@ public class AllocationTests
         app.scr_hensu[473] = 0x7FFF;
         r.Game.world_map_draw_init(app, 0);
         int n = 0;
+        // the cursor walks the whole list and wraps twice while warming, so every row has been drawn first
         Assert.Equal(0, Measure(() =>
         {
             app.joyTrg = n++ % 7 == 0 ? gameSystem.WKEY_DOWN : 0;
             r.Game.world_map_ctrl(app, 0);
             r.Game.world_map_draw(app, 0);
-        }));
+        }, warm: 400));
     }
 }

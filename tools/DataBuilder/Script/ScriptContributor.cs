@@ -14,12 +14,30 @@ public sealed class ScriptContributor : IAssetContributor
 
     public int Order => 50;
 
+    /// <summary>The resource listing every character the scripts and messages can show, for the font atlas.</summary>
+    public const string FontCharsResource = "font_chars.txt";
+
+    /// <summary>
+    /// Every character above ASCII in the script sources (both languages sit side by side in them) and the
+    /// message tables, once each, in code order, as UTF-8.
+    /// </summary>
+    public static byte[] FontChars(AssetSink sink)
+    {
+        var set = new SortedSet<char>();
+        var files = Directory.GetFiles(sink.ContentPath("scripts"), "*.s").Concat(Directory.GetFiles(sink.ContentPath("messages"), "*.tsv"));
+        foreach (var f in files.OrderBy(p => p, StringComparer.Ordinal))
+            foreach (char c in File.ReadAllText(f))
+                if (c >= 0x80 && !char.IsSurrogate(c)) set.Add(c);
+        return System.Text.Encoding.UTF8.GetBytes(new string(set.ToArray()));
+    }
+
     public void Build(AssetSink sink)
     {
         var table = SjisTable.Default;
         sink.AddResource("sjis.txt", table.ToFileBytes());
         string dir = sink.ContentPath("scripts");
         string commonSrc = File.ReadAllText(Path.Combine(dir, "common.s"));
+        sink.AddResource(FontCharsResource, FontChars(sink));
         foreach (var (lang, stem) in new[] { ("ja", "mstr"), ("en", "emstr") })
         {
             var common = Assembler.Assemble(commonSrc, "common.s", table, null, lang);
