@@ -6,8 +6,6 @@ public sealed partial class gameSystem
     // ---- host and phases
 
     // ---- script
-    /// <summary>Script (message log): the log key is offered in this frame.</summary>
-    public bool rireki_chk_flg;
 
     // ---- device
     /// <summary>Device: the storage-permission window is open.</summary>
