@@ -90,7 +90,9 @@ public static class RaylibWindow
             }
             input.Poll();
             if (scripted != null) Overlay(scripted, input.Current, frame, engine, host);
-            if ((RL.IsKeyPressed(KeyboardKey.F11)) || (RL.IsKeyPressed(KeyboardKey.Enter) && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt))))
+            // from the frame's input (the key queue, scripted keys included): F11 or Alt+Enter
+            var ki = input.Current;
+            if (ki.KeyPressed[(int)InputKey.F11] || (ki.KeyPressed[(int)InputKey.Enter] && (ki.KeyDown[(int)InputKey.LeftAlt] || ki.KeyDown[(int)InputKey.RightAlt])))
                 RL.ToggleBorderlessWindowed();
             if (o.ScreenshotPath != null && o.MaxFrames > 0 && frame == o.MaxFrames - 1) graphics.ScreenshotPath = o.ScreenshotPath;
             EngineLoop.Frame(host, engine, graphics);
