@@ -7,7 +7,8 @@ pad, stick and typed lines) and the same script headless. It checks that
   - the title's NEW GAME button frame lands where the screen fit puts it (its top edge bright, the sky just above
     it dark), and the picture reaches the window's left and right edges,
   - the window run and the headless run end with the same state hash,
-  - a tap on NEW GAME, at the fitted place, leaves the title in both.
+  - a tap on NEW GAME, at the fitted place, leaves the title in both;
+and that a run closed before any frame count still writes its screenshot.
 Usage: window_check.py APP.dll OUT_DIR   (run inside xvfb-run with a screen of at least 1600x1000)
 """
 import os, shutil, subprocess, sys, tempfile
@@ -90,6 +91,15 @@ def main():
                     problems.append(f'the tap on NEW GAME did not leave the title ({"headless" if mode else "window"}): {end}')
         print(f'window {w}x{h}: ' + ('ok' if not problems else '; '.join(problems)))
         failures += 1 if problems else 0
+    # the game ends (the window's close) before any frame count: the screenshot is still written
+    with tempfile.TemporaryDirectory() as tmp:
+        inp = os.path.join(tmp, 'in.txt')
+        open(inp, 'w').write('100 close\n')
+        shot = os.path.join(tmp, 'end.png')
+        rc, end, err = run(['dotnet', app, '--data-dir', os.path.join(tmp, 'a'), '--input', inp, '--screenshot', shot])
+        ok = rc == 0 and os.path.exists(shot) and read_png(shot)[0] > 0
+        print('screenshot at an early end: ' + ('ok' if ok else f'missing ({rc}) {err}'))
+        failures += 0 if ok else 1
     return 1 if failures else 0
 
 

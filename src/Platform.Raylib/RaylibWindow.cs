@@ -69,7 +69,7 @@ public static class RaylibWindow
 
         var scripted = o.Script != null ? new Headless.ScriptedInput() : null;
         if (scripted != null) scripted.Add(o.Script!);
-        bool minimized = false;
+        bool minimized = false, unfocused = false, everFocused = false;
         long frame = 0;
         while (!engine.QuitRequested)
         {
@@ -78,12 +78,23 @@ public static class RaylibWindow
             if (nowMin != minimized)
             {
                 minimized = nowMin;
-                if (nowMin) { EngineLoop.Notify(host, EngineEvent.FocusLost); EngineLoop.Notify(host, EngineEvent.Suspend); }
-                else { EngineLoop.Notify(host, EngineEvent.Resume); EngineLoop.Notify(host, EngineEvent.FocusBack); }
+                if (nowMin) { if (!unfocused) EngineLoop.Notify(host, EngineEvent.FocusLost); EngineLoop.Notify(host, EngineEvent.Suspend); }
+                else { EngineLoop.Notify(host, EngineEvent.Resume); if (!unfocused) EngineLoop.Notify(host, EngineEvent.FocusBack); }
+            }
+            // another window in front: the game pauses as on a focus loss (only once the window has had the focus:
+            // a display without a window manager never gives it)
+            bool focused = RL.IsWindowFocused();
+            if (focused) everFocused = true;
+            if (everFocused && !minimized && focused == unfocused)
+            {
+                unfocused = !focused;
+                EngineLoop.Notify(host, unfocused ? EngineEvent.FocusLost : EngineEvent.FocusBack);
             }
             input.Poll();
             if (scripted != null) Overlay(scripted, input.Current, frame, engine, host);
-            if ((RL.IsKeyPressed(KeyboardKey.F11)) || (RL.IsKeyPressed(KeyboardKey.Enter) && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt))))
+            // from the frame's input (the key queue, scripted keys included): F11 or Alt+Enter
+            var ki = input.Current;
+            if (ki.KeyPressed[(int)InputKey.F11] || (ki.KeyPressed[(int)InputKey.Enter] && (ki.KeyDown[(int)InputKey.LeftAlt] || ki.KeyDown[(int)InputKey.RightAlt])))
                 RL.ToggleBorderlessWindowed();
             if (o.ScreenshotPath != null && o.MaxFrames > 0 && frame == o.MaxFrames - 1) graphics.ScreenshotPath = o.ScreenshotPath;
             EngineLoop.Frame(host, engine, graphics);

@@ -95,13 +95,14 @@ public sealed partial class gameSystem
         flick_end_flg = 0;
         touch_down_in_frame = false;
         desk_input_poll();
-        if (desk_back_down)
-        {
-            if (!gameLibWork.rireki_chk_flg) onKeyEventBack(0);
-        }
+        // while a message offers its log (the flag the message step set), the menu key and the back key give the
+        // released menu key the log waits for, and the back key opens no end dialog
+        var lw = gameLibWork;
+        if (lw.rireki_chk_flg && (desk_back_down || desk_menu_down)) menuKeyTrg |= 0x200;
+        else if (desk_back_down) onKeyEventBack(0);
         else if (desk_menu_down) onKeyEventMenu();
         else icade_key_event_chk();
-        gameLibWork.rireki_chk_flg = false;
+        lw.rireki_chk_flg = false;
 
         var r = pf.Input.Current;
         var fit = display_fit();

@@ -100,10 +100,12 @@ public sealed partial class gameSystem
             __setColor(app, 0xFFFFFF);
             _drawStringWidthCenter(TEXT.no476, 480, 294);
         }
+        if (app.soft_label[0] != sftKeyTbl[3]) soft_label_set(app, 0, 3); // "戻る": the back key closes the log
         if ((app.joyTrg & MK_SOFT1) != 0)
         {
             snd_req_sub(app, 24, 1);
             app.rireki_disp_flg = 0;
+            soft_label_set(app, 0, Scr_lock_chk(app) != 0 ? 41 : 0); // the log icon again inside an event
             cock_waku_draw(app, 0);
             return;
         }
@@ -116,6 +118,7 @@ public sealed partial class gameSystem
             else if ((app.joyCnt & MK_DOWN) != 0) pos = pos >= max ? 0 : Math.Min(max, pos + 32);
             else if ((app.joyCnt & 128) != 0) pos = pos <= 0 ? max : Math.Max(0, pos - 224);
             else if ((app.joyCnt & 64) != 0) pos = pos >= max ? 0 : Math.Min(max, pos + 224);
+            else if (desk_wheel != 0) pos = Math.Clamp(pos - 32 * desk_wheel, 0, max); // the mouse wheel, a line a notch, no wrap
             app.itemIdxSta = pos;
         }
         cock_waku_draw(app, 0);
