@@ -50,14 +50,7 @@ public sealed partial class gameSystem
     // ---- field
 
     // ---- battle and battle presentation
-    public void pha_btl_ini(GameLib app) { app.gamPha = 49; }
-    public void pha_btl_retry_ini(GameLib app) { app.gamPha = 33; }
-    public void pha_btl_ini_map(GameLib app) { app.gamPha = 52; }
-    public void pha_btl_ini_map2(GameLib app) { app.gamPha = 75; }
-    public void pha_btl_ini2(GameLib app, int mode) { app.gamPha = 77; }
-    public void pha_btl_ini3(GameLib app) { app.gamPha = 34; }
-    public void pha_btl(GameLib app) { app.gamPha = 47; }
-    public void pha_btl_end_ini(GameLib app) { app.gamPha = 37; }
+    public void pha_btl_end_ini(GameLib app) { if (app.scr_hensu[437] != 0) { app.scr_hensu[437] = 1; bgm_stop(app); } app.gamPha = 37; } // a script-requested battle ends its request, so the talk goes on
     public void pha_btl_end(GameLib app) { app.gamPha = 71; }
     public void pha_btl_game_over(GameLib app) { app.gamPha = 5; }
     public void btl_chr_img_init(GameLib app) { }
@@ -85,9 +78,7 @@ public sealed partial class gameSystem
     public void reward_daily_bonus_chk(GameLib app) { }
     public void wep_work_init(GameLib app) { }
     public void wep_work_err_chk(GameLib app) { }
-    public void lvup_dat_set(GameLib app, int c, int mode) { }
     public void item_soubi_sub(GameLib app, int slot, int a, int c, int item, int b, int d) { }
-    public int chr_para_get(GameLib app, int chr, int kind) => 0;
     public void bskill_master_chk(GameLib app, int c, int mode) { }
     public void magic_master_chk(GameLib app, int c, int element, int mode) { }
     public void have_item_list_init(GameLib app) { }

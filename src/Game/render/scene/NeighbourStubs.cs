@@ -71,9 +71,7 @@ public sealed partial class gameSystem
 
 public sealed partial class GameLib
 {
-    // work object (battle): party places, empty places, fighters' opacity, the effect waits
-    public int btl_ply_max = 4, btl_ply_kara_num;
-    public readonly float[] btl_chr_alpha_now = new float[18];
+    // work object (battle): the effect waits
     public bool efe_req_wait_chk;
     public short battle_efe_idx;
 }
