@@ -138,7 +138,7 @@ m_box_full:
     .ja "これ以上持てない……。\E"
     .en "You cannot carry any more...\E"
 m_box_monster:
-    .ja "宝箱の中から魔物が飛び出した！\G(G=0)\K"
+    .ja "宝箱の中から魔物が飛び出した！\G(G=0,P=99)\K"
     .ja "なんとか追い払った。\E"
-    .en "A monster jumps out of the chest!\G(G=0)\K"
+    .en "A monster jumps out of the chest!\G(G=0,P=99)\K"
     .en "You drove it away.\E"
