@@ -338,4 +338,18 @@ public sealed partial class gameSystem
             if (app.scr_hensu[1211 + i] != -1 && soubi_kouka_chk_sub(app, i, chk_kouka, 3) != 0) return i;
         return -1;
     }
+
+    /// <summary>The battle index of character c (filled places before it among places 0 to 3), -1 none.</summary>
+    public int btl_tidx_get(GameLib app, int c)
+    {
+        int n = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            int v = app.scr_hensu[1211 + i];
+            if (v == c) return n;
+            if (v != -1) n++;
+        }
+        return -1;
+    }
+
 }
