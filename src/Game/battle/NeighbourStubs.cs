@@ -21,9 +21,10 @@ public sealed partial class gameSystem
         btl_pha_turn_start(app);
     }
 
-    /// <summary>Battle turn: phase 26. Stand-in: no countdowns or skips; the command phase in the same frame.</summary>
+    /// <summary>Battle turn: phase 26. Stand-in: the auto-battle request takes effect, no countdowns or skips; the command phase in the same frame.</summary>
     private void btl_pha_turn_start(GameLib app)
     {
+        app.btl_auto_flg = app.btl_auto_flg_keep;
         app.btl_chr_turn[app.btl_act_chr_idx]++;
         app.btl_pha = BTL_PHA_COMMAND;
         btl_pha_command(app);
