@@ -94,6 +94,32 @@ public sealed partial class gameSystem
     /// <summary>Battle rules: the contents of a box enemy. Stand-in: an empty box.</summary>
     public void get_kibako_item_set(GameLib app, int e) { app.takara_item_idx[e][0] = app.takara_item_idx[e][1] = -1; }
 
+    /// <summary>Battle rules: every parameter of fighter idx up by lv levels after wait frames. Stand-in: the levels only.</summary>
+    public void para_all_up_set(GameLib app, int idx, int lv, int wait)
+    {
+        app.btl_chr_add_str[idx] += (short)lv; app.btl_chr_add_def[idx] += (short)lv; app.btl_chr_add_mnd[idx] += (short)lv; app.btl_chr_add_agl[idx] += (short)lv;
+    }
+    /// <summary>Battle rules: one parameter change of a fighter shown after wait frames. Stand-in: the level only.</summary>
+    public void para_chg_dat_set(GameLib app, int idx, int lv, int wait, int mode, int a, int b, int kind, int lv2, int c)
+    {
+        switch (mode % 4)
+        {
+            case 0: app.btl_chr_add_agl[idx] += (short)lv; break;
+            case 1: app.btl_chr_add_str[idx] += (short)lv; break;
+            case 2: app.btl_chr_add_def[idx] += (short)lv; break;
+            default: app.btl_chr_add_mnd[idx] += (short)lv; break;
+        }
+        app.btl_chr_stat[idx] |= (mode < 4 ? 0x1 : 0x10) << (mode % 4);
+    }
+    /// <summary>Battle rules: how many parameters of fighter idx are raised (mode 0) or lowered (1).</summary>
+    public int StatUpDownCountGet(GameLib app, int idx, int mode) =>
+        System.Numerics.BitOperations.PopCount((uint)(app.btl_chr_stat[idx] >> (mode == 0 ? 0 : 4)) & 0xF);
+    /// <summary>Battle rules: a status on fighter idx. Stand-in: nothing is set.</summary>
+    public void kyoutuu_stat_set(GameLib app, int idx, int stat, int a, int percent, int wait, int b) { }
+    /// <summary>Battle rules (battle areas): 1 when two party areas are next to each other.</summary>
+    public int AreaRinsetuChk(GameLib app, int a, int b) =>
+        a >= 0 && b >= 0 && Math.Abs(a % 3 - b % 3) + Math.Abs(a / 3 - b / 3) == 1 ? 1 : 0;
+
     // ---- enemy behaviour tables
 
     /// <summary>Enemy behaviour tables: by think table, its rows. Stand-in: one row each, the habit row 0.</summary>

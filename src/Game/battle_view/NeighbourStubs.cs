@@ -45,6 +45,17 @@ public sealed partial class gameSystem
         btl_view_names(app);
     }
 
+    /// <summary>Stage: plays animation anim on party fighter idx. Stand-in: nothing plays.</summary>
+    public void btl_animation_req(GameLib app, int idx, int anim) { }
+    /// <summary>Stage: the effect position corrections are reset. Stand-in: nothing.</summary>
+    public void efe_pos_hosei_data_init(GameLib app, int idx) { }
+    /// <summary>Stage: model opacity and positions are reset. Stand-in: nothing.</summary>
+    public void btl_alpha_pos_reset(GameLib app) { }
+    /// <summary>Stage: the party models go to their home positions. Stand-in: nothing.</summary>
+    public void btl_chr_pos_set(GameLib app) { }
+    /// <summary>Stage: the camera and the models are reset. Stand-in: nothing.</summary>
+    public void btl_cam_alpha_tra_reset(GameLib app, int mode) { }
+
     // ---- effects
 
     /// <summary>Effects: the particle that shows a formation ("efe/ef" + number). Stand-in: nothing is shown.</summary>

@@ -233,7 +233,11 @@ public sealed partial class gameSystem
         }
 
         // ---- step 4: the opening
-        if (app.btl_short_cut_num <= 15) app.btl_start_mov_wait = 16;
+        efe_pos_hosei_data_init(app, -1);
+        btl_alpha_pos_reset(app);
+        if (app.btl_short_cut_num <= 15) btl_opening_states(app, arena_bout(app));
+        btl_chr_pos_set(app);
+        btl_cam_alpha_tra_reset(app, 0);
         que_tbl_fset(app, 0, 0, app.btl_chr_max);
         // the standard time from the head and the last live fighter of the queue just built
         int live = Math.Max(1, app.btl_chr_max - app.btl_chr_death);
@@ -268,11 +272,19 @@ public sealed partial class gameSystem
         }
         else btl_que_tbl_set(app, 0);
         if (!next && PassiveParamGet(app, 1, 173) != 0) btl_start_doll_set(app);
+        int bout = arena_bout(app);
         for (int s = 0; s < 4; s++)
         {
             if (sv[1211 + s] < 0) continue;
-            if (!next) jskill_chk(app, s, 1);
+            if (!next) btl_start_effects(app, s);
+            if (bout == 1) kyoutuu_stat_set(app, s, 9, 0, 100, 0, 0);
+            else if (bout == 5) kyoutuu_stat_set(app, s, 12, 0, 100, 0, 0);
+            if (((app.btl_chr_stat[s] & 0xAF00) != 0 || (app.btl_chr_hp[s] > 0 && app.btl_chr_hp[s] < app.btl_chr_hp_max[s] / 5))
+                && (app.btl_chr_flg2[s] & 0x4) == 0)
+                btl_animation_req(app, s, 4);
         }
+        if (!next && (app.btl_jinkei_type_emy == 8 || app.btl_jinkei_type_emy == 15))
+            for (int i = app.btl_ply_max; i < app.btl_chr_max; i++) btl_random_para_chg(app, i, app.btl_jinkei_type_emy == 8);
         app.result_start_flg = false;
         app.btl_menu_move_time = app.btl_menu_move_time2 = 0;
         app.btl_pha = 0;
@@ -293,6 +305,77 @@ public sealed partial class gameSystem
         app.btl_bgm_no = btl_bgm_get(sv[478]);
         fill_screen(app, 0);
         draw_now_loading(app, app.sysTim, b_icade_col_par_get(app));
+    }
+
+    /// <summary>The statuses of the formations and arena bouts at the start (only when the battle is not won at once).</summary>
+    private void btl_opening_states(GameLib app, int bout)
+    {
+        app.btl_start_mov_wait = 16;
+        for (int i = app.btl_ply_max; i < app.btl_chr_max; i++)
+        {
+            if (bout == 11) app.btl_chr_flg2[i] |= 0x40000;
+            if (bout == 2) para_all_up_set(app, i, 25, 0);
+        }
+        void Side(int type, int from, int to)
+        {
+            for (int i = from; i < to; i++)
+            {
+                if (app.btl_chr_hp_write[i] < 1) continue;
+                if (type == 12) kyoutuu_stat_set(app, i, 9, 0, 100, app.btl_start_mov_wait, 0);
+                else if (type == 13) kyoutuu_stat_set(app, i, 12, 0, 100, app.btl_start_mov_wait, 0);
+                else if (type == 18) { app.btl_chr_vector[i] = 1; app.btl_chr_scale[i, 0] = -app.btl_chr_scale[i, 0]; }
+            }
+        }
+        Side(app.btl_jinkei_type, 0, app.btl_ply_max);
+        Side(app.btl_jinkei_type_emy, app.btl_ply_max, app.btl_chr_max);
+    }
+
+    /// <summary>The start-of-battle effects of party slot s: innate states, equipment, passives and formations.</summary>
+    private void btl_start_effects(GameLib app, int s)
+    {
+        jskill_chk(app, s, 1);
+        int e47 = soubi_kouka_chk_sub(app, s, 47, 1);
+        if (e47 == 2) app.btl_chr_flg3[s] |= 0x10; else if (e47 != 0) app.btl_chr_flg[s] |= 0x2000000;
+        if (soubi_kouka_chk_sub(app, s, 48, 1) != 0) app.btl_act_que_time_cnt[s] = 0;
+        else app.btl_act_que_time_cnt[s] -= app.btl_act_que_time_cnt[s] * PassiveParamGet2(app, s, 203, 0) / 100;
+        int v16 = soubi_kouka_chk_sub(app, s, 16, 1);
+        if (v16 != 0) { para_all_up_set(app, s, v16, 20); return; }
+        int wait = 20;
+        if (app.btl_jinkei_type == 15 || app.btl_jinkei_type == 8) wait = btl_random_para_chg(app, s, app.btl_jinkei_type == 8);
+        if (soubi_kouka_chk_sub(app, s, 126, 1) != 0)
+            for (int o = 0; o < 4; o++)
+            {
+                if (o == s || app.scr_hensu[1211 + o] < 0 || AreaRinsetuChk(app, app.btl_chr_area[s], app.btl_chr_area[o]) == 0) continue;
+                wait = btl_para_up25(app, o, 1, 12, wait);
+                wait = btl_para_up25(app, o, 3, 14, wait);
+            }
+        if (soubi_kouka_chk_sub(app, s, 14, 1) != 0) { wait = btl_para_up25(app, s, 1, 12, wait); wait = btl_para_up25(app, s, 3, 14, wait); }
+        if (soubi_kouka_chk_sub(app, s, 15, 1) != 0) { wait = btl_para_up25(app, s, 2, 13, wait); btl_para_up25(app, s, 0, 11, wait); }
+    }
+
+    /// <summary>+25 levels of parameter mode on fighter i when its level there is at most 24; the next wait.</summary>
+    private int btl_para_up25(GameLib app, int i, int mode, int kind, int wait)
+    {
+        short lv = mode switch { 0 => app.btl_chr_add_agl[i], 1 => app.btl_chr_add_str[i], 2 => app.btl_chr_add_def[i], _ => app.btl_chr_add_mnd[i] };
+        if (lv > 24) return wait;
+        para_chg_dat_set(app, i, 25, wait, mode, 5, 5, kind, 25, 1);
+        return wait + 12;
+    }
+
+    /// <summary>One to four random parameter ups (or downs) of 25 on fighter i, each on a parameter not yet changed that way; the next wait.</summary>
+    private int btl_random_para_chg(GameLib app, int i, bool up)
+    {
+        int wait = 20;
+        int n = Math.Min(4 - StatUpDownCountGet(app, i, up ? 0 : 1), srnd() % 4 + 1);
+        for (int c = 0; c < n; c++)
+        {
+            int k, guard = 0;
+            do { k = srnd() % 4; } while ((app.btl_chr_stat[i] & ((up ? 0x1 : 0x10) << k)) != 0 && ++guard < 64);
+            int mode = up ? k : 4 + k;
+            para_chg_dat_set(app, i, up ? 25 : -25, wait, mode, 5, 5, mode + 11, up ? 25 : -25, 1);
+            wait += 12;
+        }
+        return wait;
     }
 
     /// <summary>A random anchor area for an enemy of size code 0, 1, 3 or 4; -1 when every try fails.</summary>
