@@ -225,4 +225,21 @@ public class BattleSetupTests
         Assert.DoesNotContain(members, i => i >= 1 && i < 9);
         Assert.Equal(77, app.gamPha);
     }
+
+    [Fact]
+    public void The_opening_decoy_doll_gives_up_after_its_draws_when_no_party_cell_is_free()
+    {
+        var f = new BattleFixture();
+        var (g, app) = (f.G, f.App);
+        app.btl_ply_max = 9; app.btl_ply_kara_num = 0;
+        for (int i = 0; i < 9; i++) { app.btl_chr_area[i] = (short)i; app.btl_chr_hp[i] = 10; }
+        var s = f.Seed();
+        g.btl_start_doll_set(app);                              // returns: every cell holds a standing member
+        Assert.Equal(gameSystem.DOLL_CELL_DRAWS, f.DrawsSince(s));
+        app.btl_chr_area[4] = -1;                               // one free cell: the draws stop there, then the doll's skill
+        s = f.Seed();
+        g.btl_start_doll_set(app);
+        int n = f.DrawsSince(s);
+        Assert.InRange(n, 2, gameSystem.DOLL_CELL_DRAWS + 1);
+    }
 }

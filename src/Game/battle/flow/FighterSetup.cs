@@ -432,7 +432,7 @@ public sealed partial class gameSystem
     /// Character 1's passive 173 sets a decoy doll on a free party cell at the start. The cell is drawn at most
     /// DOLL_CELL_DRAWS times; with no free cell no doll is set.
     /// </summary>
-    private void btl_start_doll_set(GameLib app)
+    public void btl_start_doll_set(GameLib app)
     {
         int cIdx = btl_narabi_idx_get(app, 1);
         for (int k = 0; k < DOLL_CELL_DRAWS; k++)
