@@ -23,6 +23,9 @@ public sealed partial class gameSystem
                 if (row[k] >= 0 && row[k] < monster_name_tbl.Length && string.IsNullOrEmpty(monster_name_tbl[row[k]]))
                     errors.Add($"battle/groups.tsv: group {g} names monster {row[k]}, which has no name");
         }
+        var file = asset_bytes(BattleTableSet.MONSTER_FILE);
+        string? bad = BattleTableSet.MonsterFileError(file, file?.Length ?? -1, BattleTableSet.MONSTERS, out _);
+        if (bad != null) errors.Add($"data file {BattleTableSet.MONSTER_FILE} is damaged: {bad}");
         foreach (var e in errors) pf.Log.Error(e);
     }
 }

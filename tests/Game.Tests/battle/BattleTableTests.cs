@@ -13,7 +13,7 @@ public class BattleTableTests
     public void The_sample_tables_start_without_a_refused_row_and_keep_the_given_rows()
     {
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
-        Assert.DoesNotContain(run.Log.Lines, l => l.StartsWith("error: battle/", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Log.Lines, l => l.StartsWith("error: battle/", StringComparison.Ordinal) || l.Contains("set1_023", StringComparison.Ordinal));
         var g = run.Game;
         Assert.Equal(new short[] { 0, 0, 100, 21, 1 }, g.monster_dat_tbl2[0]);
         Assert.Equal(new short[] { 1281, 0, 100, 795, 3 }, g.monster_dat_tbl2[13]);
@@ -104,6 +104,7 @@ public class BattleTableTests
         var assets = new OverlayAssets();
         assets.Files["set1_023"] = File_(15, 200);   // short: records past 199 are missing
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Assets = assets });
+        Assert.Contains(run.Log.Lines, l => l.Contains("set1_023 is damaged", StringComparison.Ordinal));   // checked at start
         var app = run.App;
         Array.Fill(app.any_buff, (sbyte)0x55);        // what an earlier read left in the shared buffer
         Array.Fill(app.now_monster_group_tbl, (short)-1);
