@@ -9,14 +9,14 @@ public sealed partial class gameSystem
     // ---- stage: models and backgrounds
 
     /// <summary>Stage: loads the model of enemy idx at its area. Stand-in: nothing is loaded.</summary>
-    public void btl_emy_model_set(GameLib app, int idx, int area) { }
+    public void btl_emy_model_set(int idx, int area, int flg = 0) { }
     /// <summary>Stage: the default model scale of enemy e (mode 0 width, 1 height): 1.45 for size code 2, else 2.0.</summary>
     public float btl_mon_def_size_get(GameLib app, int e, int mode) =>
         (uint)e < GameLib.BTL_EMY && app.monster_dat_tbl[e][1] == 2 && (app.monster_dat_tbl[e][0] & 255) != 25 ? 1.45f : 2.0f;
     /// <summary>Stage: the model of a monster is mirrored. Stand-in: never.</summary>
     public bool hanten_emy_chk(GameLib app, int model) => false;
-    /// <summary>Stage: plays animation anim on enemy idx. Stand-in: nothing plays.</summary>
-    public void btl_emy_animation_req(GameLib app, int idx, int anim) { }
+    /// <summary>Stage: plays animation n on enemy number e. Stand-in: nothing plays.</summary>
+    public void btl_emy_animation_req(int e, int n, float fade, int mode) { }
     /// <summary>Stage (monster presentation tables): on-screen box (w, h) of each of the 32 models.</summary>
     public readonly short[][] btl_mon_size_tbl = Enumerable.Range(0, 32).Select(_ => new short[] { 80, 100 }).ToArray();
     /// <summary>Stage: the battle background of map index m. Stand-in: background 0.</summary>
@@ -24,7 +24,7 @@ public sealed partial class gameSystem
     /// <summary>Stage: loads battle background f in layer variant v. Stand-in: nothing is loaded.</summary>
     public void btl_3d_map_read(GameLib app, int f, int v) { }
     /// <summary>Stage (battle scenery tables): the layer variants of each background. Stand-in: one each.</summary>
-    public readonly short[][] btbgLayerTbl = Enumerable.Range(0, 16).Select(_ => new short[] { 0 }).ToArray();
+    public readonly byte[][] btbgLayerTbl = Enumerable.Range(0, 16).Select(_ => new byte[] { 0 }).ToArray();
     /// <summary>Stage (battle scenery tables): world-map backgrounds by extension value and by map value. Stand-in: none.</summary>
     public readonly short[][] world_ptn_btl_btbg_tbl2 = Array.Empty<short[]>(), world_ptn_btl_btbg_tbl = Array.Empty<short[]>();
     /// <summary>Stage (battle scenery tables): six home-position values per party-grid cell. Stand-in: zeros.</summary>
@@ -42,11 +42,10 @@ public sealed partial class gameSystem
         app.gamPha = 34;
         bgm_req(app, app.btl_bgm_no);
         for (int i = 0; i < app.btl_ply_max - app.btl_ply_kara_num; i++) if (app.btl_chr_hp[i] <= 0) btl_death_set(app, i, 3);
-        btl_view_names(app);
     }
 
-    /// <summary>Stage: plays animation anim on party fighter idx. Stand-in: nothing plays.</summary>
-    public void btl_animation_req(GameLib app, int idx, int anim) { }
+    /// <summary>Stage: plays animation n on party fighter b. Stand-in: nothing plays.</summary>
+    public void btl_animation_req(int b, int n, float fade, int mode) { }
     /// <summary>Stage: the effect position corrections are reset. Stand-in: nothing.</summary>
     public void efe_pos_hosei_data_init(GameLib app, int idx) { }
     /// <summary>Stage: model opacity and positions are reset. Stand-in: nothing.</summary>

@@ -11,6 +11,8 @@ public sealed partial class gameSystem
     private readonly string[] view_name = new string[GameLib.BTL_CHR];
     private readonly string[] view_hp = new string[GameLib.BTL_CHR];
     private readonly int[] view_hp_shown = new int[GameLib.BTL_CHR];
+    /// <summary>Set when the fighters were built anew: the view makes their name texts again.</summary>
+    public bool btl_view_stale = true;
 
     /// <summary>Makes the name texts of the fighters (after the set-up, and whenever a fighter changes).</summary>
     public void btl_view_names(GameLib app)
@@ -33,6 +35,7 @@ public sealed partial class gameSystem
 
     private void btl_plain_view_draw(GameLib app)
     {
+        if (btl_view_stale) { btl_view_names(app); btl_view_stale = false; }
         __setColor(app, 0x1C2A1C);
         _fillRect(0, 0, 960, 640);
         __setColor(app, 0x2A3C2A);

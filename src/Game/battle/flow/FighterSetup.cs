@@ -224,7 +224,7 @@ public sealed partial class gameSystem
                 app.takara_num++;
                 app.emy_taru_iwa_flg = true;
             }
-            else if ((row[19] & 0x4000) != 0 && app.btl_short_cut_num <= 15) btl_emy_animation_req(app, idx, 6);
+            else if ((row[19] & 0x4000) != 0 && app.btl_short_cut_num <= 15) btl_emy_animation_req(en, 6, 0f, 0);
             app.btl_mst_thk[en] = (short)row[17];
             app.btl_mst_tag_thk[en] = btl_tag_habit_draw(app, row[17]);
             app.btl_mst_zoku[en] = (sbyte)row[4];
@@ -281,7 +281,7 @@ public sealed partial class gameSystem
             else if (bout == 5) kyoutuu_stat_set(app, s, 12, 0, 100, 0, 0);
             if (((app.btl_chr_stat[s] & 0xAF00) != 0 || (app.btl_chr_hp[s] > 0 && app.btl_chr_hp[s] < app.btl_chr_hp_max[s] / 5))
                 && (app.btl_chr_flg2[s] & 0x4) == 0)
-                btl_animation_req(app, s, 4);
+                btl_animation_req(s, 4, 0f, 0);
         }
         if (!next && (app.btl_jinkei_type_emy == 8 || app.btl_jinkei_type_emy == 15))
             for (int i = app.btl_ply_max; i < app.btl_chr_max; i++) btl_random_para_chg(app, i, app.btl_jinkei_type_emy == 8);
@@ -303,6 +303,7 @@ public sealed partial class gameSystem
         gsys.res_unload_req_flg = 1;
         app.gamPha = 77;
         app.btl_bgm_no = btl_bgm_get(sv[478]);
+        btl_view_stale = true;
         fill_screen(app, 0);
         draw_now_loading(app, app.sysTim, b_icade_col_par_get(app));
     }

@@ -84,7 +84,7 @@ public sealed partial class gameSystem
         app.btl_chr_stat[idx] = (short)stat;
         app.btl_chr_img_no[idx] = (short)(img < 0 ? -1 : img & 255);
         app.btl_chr_col_no[idx] = (short)((img >> 8) & 255);
-        if (img >= 0 && app.btl_short_cut_num <= 15) btl_emy_model_set(app, idx, area);
+        if (img >= 0 && app.btl_short_cut_num <= 15) btl_emy_model_set(idx, area);
         app.btl_chr_pos_ofsz[idx] = 0;
         if (chr_flg != 0)
         {
