@@ -34,6 +34,8 @@ public sealed partial class gameSystem
         for (int a = 0; a < head.Length; a++) t[a] = head[a];
         for (int a = 33; a <= 43; a++) t[a] = new[] { (short)(a + 12) };
         for (int a = 44; a < 64; a++) t[a] = new short[] { 0 };
+        // the open sea: coastal waters (49), the later sea (50) and the deep strait (51) meet the sea groups
+        t[49] = new short[] { 49 }; t[50] = new short[] { 50 }; t[51] = new short[] { 51 };
         return t;
     }
 
