@@ -90,10 +90,17 @@ ev_rikka_off:
     flag 37, 0
     jump @ev_end
 
-; a treasure box: the box event carries the box number; the item goes into w_item, the count into w_cnt
+; a treasure box: the box event carries the box number; the item goes into w_item, the count into w_cnt.
+; The box is only looked into first: contents the party cannot carry leave it closed for later (a monster box
+; counts as opened by the look).
 ev_box:
+    flag 3, 99
+    tbox @w_item
+    jflag 3, 11, @box_opened
+    jflag 2, 2, @box_full
     flag 3, 0
     tbox @w_item
+box_opened:
     getvar @w_cnt, 479
     jflag 3, 11, @box_monster
     jflag 3, 10, @box_empty
@@ -138,7 +145,7 @@ m_box_full:
     .ja "これ以上持てない……。\E"
     .en "You cannot carry any more...\E"
 m_box_monster:
-    .ja "宝箱の中から魔物が飛び出した！\G(G=0)\K"
+    .ja "宝箱の中から魔物が飛び出した！\G(G=0,P=99)\K"
     .ja "なんとか追い払った。\E"
-    .en "A monster jumps out of the chest!\G(G=0)\K"
+    .en "A monster jumps out of the chest!\G(G=0,P=99)\K"
     .en "You drove it away.\E"

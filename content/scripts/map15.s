@@ -1,6 +1,7 @@
 ; Map 15: the hill cave behind the cave mouth of the open field (part 016). A 20 x 12 cell map; the player comes
 ; in at (2, 9).
 ; Flag 151: the stone block was pushed into the hollow (the boulder at the door is gone).
+; The stone guardian in the far room fights group 160 (two clay golems and a stone golem, the boss music).
 
 map_init:
     addr @w_tmp, @chars
@@ -36,6 +37,7 @@ chars:
     .chr img=23 dir=2 x=17 y=5                    ; 7 an explorer resting at the far end
     .chr img=0 dir=3 x=2 y=10 type=2              ; 8 the way out to the field (its warp is below)
     .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
+    .chr img=73 dir=2 x=18 y=2                    ; 10 the stone guardian of the far room (a boss battle, no escape)
     .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=0 bit=0   ; the way out: below the field's cave mouth
     .tend
 
@@ -45,11 +47,15 @@ events:
       actor 2
     .ev 1                   ; the explorer
       evchr 7
+    .ev 1                   ; the stone guardian
+      evchr 10
     .ev 3                   ; the warp marker: the way out to the open field (map 9, place 0)
       evchr 9
     .tend
 
 map_talks:
+    .ment @m_guardian
+      evchr 10
     .ment @m_explorer_after
       evchr 7
       fone 151
@@ -62,6 +68,12 @@ m_hollow:
     .ja "どこかで大きな岩が転がる音がした……。\E"
     .en "The stone block settles into the hollow.\K"
     .en "Somewhere, a great rock rumbles aside...\E"
+
+m_guardian:
+    .ja "岩の番人が目を覚ました！\G(G=0,P=160)\K"
+    .ja "番人はふたたび眠りについた……。\E"
+    .en "The stone guardian awakens!\G(G=0,P=160)\K"
+    .en "The guardian sinks back into its slumber...\E"
 
 m_explorer:
     .ja "%N013%%l2070101%いかだに乗れば谷を渡れる。\K"

@@ -34,6 +34,8 @@ public sealed partial class gameSystem
         for (int a = 0; a < head.Length; a++) t[a] = head[a];
         for (int a = 33; a <= 43; a++) t[a] = new[] { (short)(a + 12) };
         for (int a = 44; a < 64; a++) t[a] = new short[] { 0 };
+        // the open sea: coastal waters (49), the later sea (50) and the deep strait (51) meet the sea groups
+        t[49] = new short[] { 49 }; t[50] = new short[] { 50 }; t[51] = new short[] { 51 };
         return t;
     }
 
@@ -59,5 +61,50 @@ public sealed partial class gameSystem
         var t = new short[88];
         for (int a = 0; a < 44; a++) { t[2 * a] = slot[a]; t[2 * a + 1] = 5; }
         return t;
+    }
+
+    /// <summary>Per area code: the bestiary area it counts for (99 and 32 match none).</summary>
+    public static readonly short[] monsterGroupZukanIdxTbl = build_monsterGroupZukanIdxTbl();
+
+    private static short[] build_monsterGroupZukanIdxTbl()
+    {
+        short[] head = { 0, 1, 1, 2, 2, 3, 3, 4, 5, 6, 6, 7, 7, 8, 8, 9, 9, 10, 11, 11, 12, 13, 13, 14, 14, 15, 15, 16, 17, 17, 17, 18, 18, 19, 20, 21, 22, 23, 32, 32, 32, 24, 25, 26 };
+        var t = new short[64];
+        Array.Fill(t, (short)99);
+        Array.Copy(head, t, head.Length);
+        return t;
+    }
+
+    /// <summary>Per lure slot 0 to 23: the groups of the later waves of a run, one drawn with equal chance per entry.</summary>
+    public static readonly short[][] mayose_monster_group_tbl =
+    {
+        new short[] { 0 }, new short[] { 1, 2 }, new short[] { 3, 4 }, new short[] { 5, 6, 5, 6, 5, 6, 60 }, new short[] { 7, 8 },
+        new short[] { 9, 10 }, new short[] { 11, 12, 11, 12, 11, 12, 13, 61 }, new short[] { 14 }, new short[] { 15 },
+        new short[] { 16, 17 }, new short[] { 18, 19, 18, 19, 18, 19, 20 }, new short[] { 21, 22 },
+        new short[] { 23, 24, 23, 24, 23, 24, 62 }, new short[] { 25, 26 }, new short[] { 27, 28, 27, 28, 27, 28, 29 },
+        new short[] { 30, 31 }, new short[] { 32, 33 }, new short[] { 34, 35, 34, 35, 34, 35, 36 },
+        new short[] { 37, 38, 39, 40, 37, 38, 39, 40, 41, 63 }, new short[] { 42, 43, 42, 43, 42, 43, 44 },
+        new short[] { 50 }, new short[] { 51 }, new short[] { 52 }, new short[] { 48, 49 },
+    };
+
+    /// <summary>The lure gauge each lure level 0 to 4 needs.</summary>
+    public static readonly short[] mayose_gauge_kijyun = { 100, 50, 0, 50, 100 };
+
+    /// <summary>{group, music} of the fixed groups that play their own battle music; any other group plays music 1.</summary>
+    public static readonly short[][] btl_bgm_bos_tbl = build_btl_bgm_bos_tbl();
+
+    private static short[][] build_btl_bgm_bos_tbl()
+    {
+        var rows = new List<short[]>();
+        for (int g = 150; g <= 209; g++) rows.Add(new[] { (short)g, (short)(g is 171 or 177 or 188 or 189 ? 3 : 2) });
+        foreach (int g in new[] { 212, 215, 218, 221, 222, 223, 224, 225 }) rows.Add(new[] { (short)g, (short)2 });
+        return rows.ToArray();
+    }
+
+    /// <summary>The music of the battle against group g: its row of the boss table, else 1.</summary>
+    public static int btl_bgm_get(int g)
+    {
+        foreach (var r in btl_bgm_bos_tbl) if (r[0] == g) return r[1];
+        return 1;
     }
 }

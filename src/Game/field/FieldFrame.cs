@@ -65,7 +65,16 @@ public sealed partial class gameSystem
             }
             if (app.scr_msg_wait == 0 && app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0)
             {
+                // a screen effect with nothing waiting for it (the fade back from a battle) runs to its end here
+                disp_efe_ctrl(app);
                 map_redraw_flg = 1;
+                app.cptDrw &= ~8;
+                if ((app.efe_draw_flg & 0x80) != 0)
+                {
+                    if (app.map_effect_mode == 1) { app.gamPha = 32; btl_snow_set(app); }
+                    app.map_effect_mode = 0;
+                    app.efe_draw_flg = 0;
+                }
                 return;
             }
             if (shop_sel_active(app)) { select_shop_item(app); return; }

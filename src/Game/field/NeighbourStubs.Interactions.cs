@@ -18,39 +18,6 @@ public sealed partial class gameSystem
 
 public sealed partial class gameSystem
 {
-    // ---- battle flow (encounter look-ups); these follow the battle's rules so the field meets monsters
-
-    /// <summary>Battle flow: the encounter area of encounter cell (emx, emy), -1 none.</summary>
-    public int monster_group_get(GameLib app, int emx, int emy, int mode)
-    {
-        if ((uint)emx >= GameLib.MAP_GRID || (uint)emy >= GameLib.MAP_GRID) return -1;
-        return app.map_emy_data[emx][emy];
-    }
-
-    /// <summary>Battle flow: the sea group list of a world-map cell.</summary>
-    public int sea_monster_group_get(GameLib app, int emx, int emy) =>
-        emx >= 37 && emx <= 64 && emy >= 28 && emy <= 48 ? 51 : app.scr_hensu[3] < 90 ? 49 : 50;
-
-    /// <summary>Battle flow: twice the party's mean level (level + 1) less the area's level; 0 for no area.</summary>
-    public int monster_lv_chk_sub(GameLib app, int area)
-    {
-        if (area < 0 || area >= map_monster_lv_tbl.Length) return 0;
-        int sum = 0, cnt = 0;
-        for (int i = 0; i < 4; i++)
-        {
-            int c = app.scr_hensu[430 + i];
-            if (c < 0 || 950 + c >= app.scr_hensu.Length) continue;
-            sum += app.scr_hensu[950 + c] + 1;
-            cnt++;
-        }
-        if (cnt == 0) return 0;
-        return 2 * (sum / cnt - map_monster_lv_tbl[area]);
-    }
-
-    /// <summary>Battle flow: 1 when the party is weaker than the area (or there is no area).</summary>
-    public int monster_lv_chk(GameLib app, int area) =>
-        area < 0 || area >= map_monster_lv_tbl.Length || monster_lv_chk_sub(app, area) < 0 ? 1 : 0;
-
     // ---- party (equipment checks, passive skills)
 
     /// <summary>Party: the line-up members wearing item_no. Stand-in: none.</summary>

@@ -16,16 +16,15 @@ public sealed partial class gameSystem
     // ---- field
 
     // ---- battle and battle presentation
-    public void pha_btl_ini(GameLib app) { app.gamPha = 49; }
-    public void pha_btl_retry_ini(GameLib app) { app.gamPha = 33; }
-    public void pha_btl_ini_map(GameLib app) { app.gamPha = 52; }
-    public void pha_btl_ini_map2(GameLib app) { app.gamPha = 75; }
-    public void pha_btl_ini2(GameLib app, int mode) { app.gamPha = 77; }
-    public void pha_btl_ini3(GameLib app) { app.gamPha = 34; }
-    public void pha_btl(GameLib app) { app.gamPha = 47; }
-    public void pha_btl_end_ini(GameLib app) { app.gamPha = 37; }
-    // the battle end reports a script-requested battle as over, so the waiting message goes on
-    public void pha_btl_end(GameLib app) { if (app.scr_hensu[437] != 0) app.scr_hensu[437] = 1; app.gamPha = 71; }
+    /// <summary>Battle endings: phase 47. Stand-in: a script-requested battle ends its request (the talk goes on) and
+    /// the music stops; any other battle gives the field its music back.</summary>
+    public void pha_btl_end_ini(GameLib app)
+    {
+        if (app.scr_hensu[437] != 0) { app.scr_hensu[437] = 1; bgm_stop(app); }
+        else { app.sftKeyChg = 2; app.sftKeyChg2 = 5; map_bgm_req_set(app); app.joy_wait = 12; }
+        app.gamPha = 37;
+    }
+    public void pha_btl_end(GameLib app) { app.gamPha = 71; }
     public void pha_btl_game_over(GameLib app) { app.gamPha = 5; }
     public void btl_chr_img_init(GameLib app) { }
     public void btl_auto_motion_chg(GameLib app) { }

@@ -523,6 +523,7 @@ public sealed partial class gameSystem
         else if (cd_effects && (sbyte)app.efe_draw_flg >= 0 && app.efe_draw_flg != 0)
         {
             disp_efe_ctrl(app);
+            efe_text_step_tim = app.sysTim;
         }
         return end;
     }

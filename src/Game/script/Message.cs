@@ -140,6 +140,9 @@ public sealed partial class gameSystem
 
     // ---- the message step
 
+    /// <summary>The frame (sysTim) in which a %E code of the shown page last stepped the screen effect.</summary>
+    private int efe_text_step_tim = -1;
+
     /// <summary>One frame of the open message (part of the interpreter's step).</summary>
     public void scr_msg_step(GameLib app)
     {
@@ -557,7 +560,13 @@ public sealed partial class gameSystem
         }
         if (msg_log_key(app)) return;
         if (msg_event_skip(app)) return;
-        if (!msg_effect_done(app)) return;
+        if (!msg_effect_done(app))
+        {
+            // a screen effect that started under the page (the fade back from a battle) runs on while the page
+            // waits; one a %E code of the page steps is not stepped twice in a frame
+            if (app.efe_draw_flg != 0 && (sbyte)app.efe_draw_flg >= 0 && efe_text_step_tim != app.sysTim) disp_efe_ctrl(app);
+            return;
+        }
         if (app.msg_null_flg == 1)
         {
             next_msg_set(app, 0);

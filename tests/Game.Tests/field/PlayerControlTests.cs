@@ -232,6 +232,9 @@ public class FieldWalkTests
         Assert.Contains(app.scr_hensu[gameSystem.ENC_GROUP_VAR], gameSystem.map_monster_group_tbl[1]);
         Assert.NotEqual(before, app.scr_hensu[gameSystem.ENC_WINDOW_VAR]);
         Assert.True(run.RunUntil(r => r.App.gamPha != 13, 120));
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));   // the battle is set up and runs
+        run.Run(5);
+        run.Press(Game.Platform.InputKey.Escape, run.Frame, 2);    // the back key leaves it
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 300));   // the battle chain returns to the field
         Assert.Equal(9, app.scr_hensu[460]);
     }

@@ -49,6 +49,8 @@ public class LedgerRunTests
         Assert.Equal((1, 15), (g.get_wep_param(app, rec, 14), g.get_wep_param(app, rec, 2)));
         Assert.Equal("You cannot carry any more...", Open(run, 11, 15, 0, 1, FieldRun.Up));
         Assert.Equal(99, g.item_get(app, 14));
+        Assert.False(g.tbox_open_chk(app, 8, 4));  // it stays closed for later
+        Assert.True(g.tbox_open_chk(app, 8, 0));
 
         // out along the east road to the field, where Leila waits south of the road
         FieldRun.Put(run, 28, 9, 0);

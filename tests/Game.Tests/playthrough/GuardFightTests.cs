@@ -1,3 +1,4 @@
+using Game.Platform;
 using Game.Platform.Headless;
 using Game.Tests.Field;
 
@@ -12,7 +13,7 @@ public class GuardFightTests
     [Fact]
     public void Choosing_fight_with_the_guard_runs_one_battle_and_the_talk_goes_on()
     {
-        var run = FieldRun.Town();
+        var run = FieldRun.NewGame();
         run.Run(10);
         FieldRun.Put(run, 25, 12, 2);                   // east of the guard, facing him
         run.Run(2);
@@ -35,32 +36,32 @@ public class GuardFightTests
         FieldRun.Put(run, 26, 8, 1);                    // below the chest, facing it
         run.Run(2);
         TalkThroughOneBattle(run, "You drove it away.");
-        Assert.Equal(12, run.App.scr_hensu[478]);       // the chest's group was the battle's
+        Assert.Equal(99, run.App.scr_hensu[478]);       // the chest monster's message names its own group
     }
 
-    /// <summary>Confirm starts the talk; every page and the first choice are taken with confirm until it is over.</summary>
+    /// <summary>
+    /// Confirm starts the talk and takes its pages and the first choice (Fight) until the battle is set up; in the
+    /// battle the back key leaves it; then confirm reads the talk to its end.
+    /// </summary>
     private static void TalkThroughOneBattle(HeadlessRunner run, string lastPage)
     {
         var app = run.App;
         run.Game.scr_msg_seen.Clear();
-        FieldRun.PressConfirm(run);
-        int battles = 0, lastPha = app.gamPha;
-        bool sawBattle = false;
-        for (int i = 0; i < 1500; i++)
-        {
-            // Fight is the first choice, under the cursor: every page and the choice are taken with confirm
-            if (i % 12 == 0) FieldRun.PressConfirm(run); else run.Step();
-            bool inBattle = app.gamPha is >= 32 and <= 37 or 47 or 49 or 52 or 71 or 75 or 76 or 77;
-            if (inBattle && lastPha == 13) battles++;   // the field handed over to the battle chain
-            sawBattle |= inBattle;
-            lastPha = app.gamPha;
-            if (sawBattle && app.gamPha == 13 && app.scr_flg[36] == 0 && app.scr_msg_idx == -1) break;
-        }
-        Assert.True(sawBattle);
-        Assert.Equal(1, battles);
-        Assert.Equal(13, app.gamPha);
+        for (int i = 0; i < 60 && app.gamPha == 13; i++) FieldRun.PressConfirm(run);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));
+        run.Run(60);
+        run.Press(InputKey.Escape, run.Frame, 2);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 400));
+        // the pages after the battle are read with the confirm key
+        for (int i = 0; i < 30 && app.scr_flg[36] != 0; i++) { run.Press(InputKey.Enter, run.Frame, 1); run.Run(12); }
+        run.Run(30);
+        Assert.Equal(13, app.gamPha);                   // one battle: the talk does not start another
         Assert.Equal(lastPage, run.Game.scr_msg_seen[^1]);
         Assert.Equal(0, app.scr_hensu[437]);            // the request was released by the message
         Assert.Equal(0, app.scr_flg[36]);               // the event is over: the player walks again
+        int y0 = app.gchr_y[0];
+        run.Press(InputKey.Down, run.Frame, 40);
+        run.Run(60);
+        Assert.NotEqual(y0, app.gchr_y[0]);             // the fade back from the battle has not held the field
     }
 }

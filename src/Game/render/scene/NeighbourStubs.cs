@@ -71,9 +71,6 @@ public sealed partial class gameSystem
 
 public sealed partial class GameLib
 {
-    // work object (battle): party places, empty places, fighters' opacity
-    public int btl_ply_max = 4, btl_ply_kara_num;
-    public readonly float[] btl_chr_alpha_now = new float[18];
 }
 
 public sealed partial class gameSystem

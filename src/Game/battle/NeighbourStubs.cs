@@ -1,0 +1,134 @@
+namespace Game;
+
+// Stand-ins for the battle routines and tables that later battle issues build: the turn (turn start, enemy
+// events, command phase, action, action end), the endings, and the rules the set-up calls (innate states,
+// status counters, deaths, boxes, decoy dolls). Each names its owner and is removed when the owner lands.
+public sealed partial class gameSystem
+{
+    // ---- battle turn (turn start, enemy events, commands, action end)
+
+    /// <summary>Battle turn: the per-turn initialisation. Stand-in: an empty return stack and the queue head as actor.</summary>
+    public void btl_data_init(GameLib app)
+    {
+        app.ret_btl_pha_idx = 0;
+        app.btl_act_chr_idx = app.btl_act_que_tbl[0];
+    }
+
+    /// <summary>Enemy battle events: phase 29. Stand-in: no event fires; the turn starts in the same frame.</summary>
+    private void btl_pha_event_check(GameLib app)
+    {
+        app.btl_pha = BTL_PHA_TURN_START;
+        btl_pha_turn_start(app);
+    }
+
+    /// <summary>Battle turn: phase 26. Stand-in: the auto-battle request takes effect, no countdowns or skips; the command phase in the same frame.</summary>
+    private void btl_pha_turn_start(GameLib app)
+    {
+        app.btl_auto_flg = app.btl_auto_flg_keep;
+        app.btl_chr_turn[app.btl_act_chr_idx]++;
+        app.btl_pha = BTL_PHA_COMMAND;
+        btl_pha_command(app);
+    }
+
+    /// <summary>Command phase (party commands, enemy actions). Stand-in: every actor passes its turn.</summary>
+    private void btl_pha_command(GameLib app) => app.btl_pha = BTL_PHA_ACT_END;
+
+    /// <summary>Action end: phase 32. Stand-in: nothing to wait for.</summary>
+    private void btl_pha_wait_effects(GameLib app) => app.btl_pha = BTL_PHA_ACT_END;
+
+    /// <summary>After-action checks: phase 5. Stand-in: the actor's bar refills and the race goes on.</summary>
+    private void btl_pha_act_end(GameLib app)
+    {
+        int a = app.btl_act_que_tbl[0];
+        app.btl_act_que_time_cnt[a] = app.btl_act_stn_time * 40;
+        app.act_chr_flg = false;
+        app.btl_all_trun++;
+        app.btl_pha = BTL_PHA_WAIT_ACTOR;
+    }
+
+    /// <summary>Action execution: phases 4 and 33 of the presented action. Stand-in: no action is presented.</summary>
+    public void BtlActionChk(GameLib app) { }
+
+    // ---- battle endings
+
+    /// <summary>Battle endings: the retry snapshot is cleared. Stand-in: nothing is kept.</summary>
+    public void btl_retry_data_init(GameLib app) { }
+
+    /// <summary>Battle endings: leaving the battle. Stand-in: the back key leaves through phase 47.</summary>
+    public void btl_leave_key_chk(GameLib app)
+    {
+        if (app.gamPha != 34) return;
+        if (app.soft_label[0] != "戻る") _setSoftLabel(app, 0, "戻る"); // the back key leaves the battle
+        if ((app.joyTrg & 0x100) == 0) return;
+        _setSoftLabel(app, 0, "");
+        app.gamPha = 47;
+        app.joy_wait = 3; // the key's release must not reach the field
+    }
+
+    // ---- battle rules
+
+    /// <summary>Battle rules: starts status counter slot of fighter idx. Stand-in: the counter is emptied.</summary>
+    public void stat_counter_set(GameLib app, int idx, int slot, int cnt, int max)
+    {
+        app.btl_chr_stat_counter[idx][slot] = (sbyte)cnt;
+        app.btl_stat_chk_start_cnt[idx][slot] = 0;
+        app.btl_stat_chk_max_cnt[idx][slot] = (sbyte)max;
+    }
+
+    /// <summary>Battle rules: the innate states of a fighter. Stand-in: none.</summary>
+    public void jskill_chk(GameLib app, int idx, int mode) { }
+
+    /// <summary>Battle rules: a fighter falls. Stand-in: its HP is 0 and it leaves the queue.</summary>
+    public void btl_death_set(GameLib app, int idx, int mode)
+    {
+        app.btl_chr_hp[idx] = app.btl_chr_hp_write[idx] = 0;
+        if (que_tbl_pos_get(app, idx) < GameLib.BTL_CHR) { btl_que_chr_del(app, idx); app.btl_chr_death++; }
+    }
+
+    /// <summary>Battle rules: a decoy doll on party area of member cIdx. Stand-in: no doll is set.</summary>
+    public void HitogataSet(GameLib app, int cIdx, int area, int skill) { }
+
+    /// <summary>Battle rules: the name of a decoy doll. Stand-in: the empty place's name.</summary>
+    public string hitogata_name_get(GameLib app, int idx) => TEXT.no1187;
+
+    /// <summary>Battle rules: the contents of a box enemy. Stand-in: an empty box.</summary>
+    public void get_kibako_item_set(GameLib app, int e) { app.takara_item_idx[e][0] = app.takara_item_idx[e][1] = -1; }
+
+    /// <summary>Battle rules: every parameter of fighter idx up by lv levels after wait frames. Stand-in: the levels only.</summary>
+    public void para_all_up_set(GameLib app, int idx, int lv, int wait)
+    {
+        app.btl_chr_add_str[idx] += (short)lv; app.btl_chr_add_def[idx] += (short)lv; app.btl_chr_add_mnd[idx] += (short)lv; app.btl_chr_add_agl[idx] += (short)lv;
+    }
+    /// <summary>Battle rules: one parameter change of a fighter shown after wait frames. Stand-in: the level only.</summary>
+    public void para_chg_dat_set(GameLib app, int idx, int lv, int wait, int mode, int a, int b, int kind, int lv2, int c)
+    {
+        switch (mode % 4)
+        {
+            case 0: app.btl_chr_add_agl[idx] += (short)lv; break;
+            case 1: app.btl_chr_add_str[idx] += (short)lv; break;
+            case 2: app.btl_chr_add_def[idx] += (short)lv; break;
+            default: app.btl_chr_add_mnd[idx] += (short)lv; break;
+        }
+        app.btl_chr_stat[idx] |= (mode < 4 ? 0x1 : 0x10) << (mode % 4);
+    }
+    /// <summary>Battle rules: how many parameters of fighter idx are raised (mode 0) or lowered (1).</summary>
+    public int StatUpDownCountGet(GameLib app, int idx, int mode) =>
+        System.Numerics.BitOperations.PopCount((uint)(app.btl_chr_stat[idx] >> (mode == 0 ? 0 : 4)) & 0xF);
+    /// <summary>Battle rules: a status on fighter idx. Stand-in: nothing is set.</summary>
+    public void kyoutuu_stat_set(GameLib app, int idx, int stat, int a, int percent, int wait, int b) { }
+    /// <summary>Battle rules (battle areas): 1 when two party areas are next to each other.</summary>
+    public int AreaRinsetuChk(GameLib app, int a, int b) =>
+        a >= 0 && b >= 0 && Math.Abs(a % 3 - b % 3) + Math.Abs(a / 3 - b / 3) == 1 ? 1 : 0;
+
+    // ---- enemy behaviour tables
+
+    /// <summary>Enemy behaviour tables: by think table, its rows. Stand-in: one row each, the habit row 0.</summary>
+    public readonly short[][] btl_mon_thk_tbl = Enumerable.Range(0, 64).Select(_ => new short[] { 0 }).ToArray();
+    /// <summary>Enemy behaviour tables: target habits as (percent, value) pairs. Stand-in: habit 0 always.</summary>
+    public readonly short[][] btl_mon_tag_thk_tbl = { new short[] { 100, 0 } };
+
+    // ---- menus
+
+    /// <summary>Menus (bestiary): marks a monster as seen. Stand-in: nothing is kept.</summary>
+    public void mon_zukan_set(GameLib app, int mon) { }
+}

@@ -1,0 +1,31 @@
+namespace Game;
+
+/// <summary>The battle's readable tables as the game reads them: loaded and checked once at start.</summary>
+public sealed partial class gameSystem
+{
+    public BattleTableSet battle_tables = new();
+    public short[][] monster_dat_tbl2 => battle_tables.monster_dat_tbl2;
+    public short[][] monster_skill_tbl => battle_tables.monster_skill_tbl;
+    public short[][] monster_group_tbl => battle_tables.monster_group_tbl;
+
+    /// <summary>Reads the battle tables; a refused row is logged and keeps its neutral value.</summary>
+    private void ctor_battle_tables()
+    {
+        var errors = new List<string>();
+        battle_tables = BattleTableSet.Parse(field_table_text("battle/monsters.tsv"), field_table_text("battle/skills.tsv"),
+            field_table_text("battle/groups.tsv"), errors);
+        // every monster a group names must have a name in the text table
+        for (int g = 0; g < BattleTableSet.GROUPS; g++)
+        {
+            var row = battle_tables.monster_group_tbl[g];
+            int n = g < BattleTableSet.RANDOM_GROUPS ? 4 : row.Length;
+            for (int k = 0; k < n; k++)
+                if (row[k] >= 0 && row[k] < monster_name_tbl.Length && string.IsNullOrEmpty(monster_name_tbl[row[k]]))
+                    errors.Add($"battle/groups.tsv: group {g} names monster {row[k]}, which has no name");
+        }
+        var file = asset_bytes(BattleTableSet.MONSTER_FILE);
+        string? bad = BattleTableSet.MonsterFileError(file, file?.Length ?? -1, BattleTableSet.MONSTERS, out _);
+        if (bad != null) errors.Add($"data file {BattleTableSet.MONSTER_FILE} is damaged: {bad}");
+        foreach (var e in errors) pf.Log.Error(e);
+    }
+}

@@ -1,0 +1,120 @@
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Field;
+
+namespace Game.Tests.Battle;
+
+/// <summary>Battles reached from the running game: the tall grass of the open field, and back to it.</summary>
+public class BattleRunTests
+{
+    /// <summary>A new game on the open field, standing in the tall grass of area 1.</summary>
+    private static HeadlessRunner InTheGrass()
+    {
+        var run = FieldRun.NewGame();
+        FieldRun.Enter(run, 9);
+        Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0, 120));
+        FieldRun.Put(run, 5, 3, 1);
+        return run;
+    }
+
+    /// <summary>Walks up and down the grass until a battle starts; false when none came.</summary>
+    private static bool WalkUntilBattle(HeadlessRunner run, int maxFrames = 6000)
+    {
+        long key = FieldRun.Down;
+        for (int f = 0; f < maxFrames; f += 30)
+        {
+            FieldRun.Frames(run, key, 30);
+            if (run.App.gamPha != 13) break;
+            int cy = FieldRun.CellY(run);
+            if (cy >= 6) key = FieldRun.Up; else if (cy <= 2) key = FieldRun.Down;
+        }
+        run.App.joy = 0;
+        return run.RunUntil(r => r.App.gamPha == 34, 600);
+    }
+
+    /// <summary>The back key through the real input path, then the frames back to the field.</summary>
+    private static bool Leave(HeadlessRunner run)
+    {
+        run.Press(InputKey.Escape, run.Frame, 2);
+        return run.RunUntil(r => r.App.gamPha == 13, 400);
+    }
+
+    [Fact]
+    public void An_encounter_in_the_grass_sets_up_a_battle_whose_turns_pass_and_back_returns_to_the_field()
+    {
+        var run = InTheGrass();
+        Assert.True(WalkUntilBattle(run));
+        var app = run.App;
+        int group = app.scr_hensu[478];
+        Assert.Contains((short)group, gameSystem.map_monster_group_tbl[1]);
+        Assert.Equal(9, app.btl_ply_max);
+        Assert.Equal(8, app.btl_ply_kara_num);            // the hero alone
+        Assert.True(app.btl_chr_hp[0] > 0);
+        Assert.InRange(app.btl_emy_max, 1, 9);
+        for (int i = 9; i < app.btl_chr_max; i++) Assert.True(app.btl_chr_hp[i] > 0 && app.btl_chr_agl[i] > 0);
+        run.Run(600);
+        Assert.True(app.btl_all_trun >= 3, $"turns passed: {app.btl_all_trun}");
+        Assert.Equal(34, app.gamPha);
+        Assert.True(Leave(run));
+        Assert.Equal(9, app.scr_hensu[460]);
+        Assert.Equal(0, app.scr_hensu[437]);
+    }
+
+    [Fact]
+    public void The_same_input_gives_the_same_battle_frame_for_frame()
+    {
+        (ulong mid, ulong end, int group) Play()
+        {
+            var run = InTheGrass();
+            Assert.True(WalkUntilBattle(run));
+            run.Run(300);
+            ulong mid = run.StateHash();
+            Assert.True(Leave(run));
+            return (mid, run.StateHash(), run.App.scr_hensu[478]);
+        }
+        Assert.Equal(Play(), Play());
+    }
+
+    [Fact]
+    public void Fight_with_the_guard_shows_both_sides_and_back_ends_the_talk_in_the_town_as_it_was()
+    {
+        var run = FieldRun.NewGame();
+        var app = run.App;
+        int x = app.gchr_x[0], y = app.gchr_y[0];
+        app.scr_hensu[262] = 200;
+        Assert.True(run.Game.Scr_event_go_chk(app, 5));   // the guard's talk, as a tap on him starts it
+        for (int i = 0; i < 60 && app.gamPha == 13; i++) FieldRun.PressConfirm(run);   // "Fight" is the first choice
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));
+        Assert.Equal(12, app.scr_hensu[478]);
+        Assert.False(app.btl_esc_flg);                      // a script's battle: no escape
+        Assert.True(app.btl_emy_max >= 1);
+        run.Run(120);
+        Assert.True(app.btl_all_trun >= 1);
+        Assert.True(Leave(run));
+        for (int i = 0; i < 60 && app.scr_flg[36] != 0; i++) FieldRun.PressConfirm(run);
+        Assert.Equal("Not bad at all!", run.Game.scr_msg_seen[^1]);
+        Assert.Equal(0, app.scr_hensu[437]);
+        Assert.Equal(8, app.scr_hensu[460]);
+        Assert.Equal((x, y), ((int)app.gchr_x[0], (int)app.gchr_y[0]));
+        run.Run(30);
+        Assert.Equal(13, app.gamPha);                        // no second battle
+    }
+
+    [Fact]
+    public void The_stone_guardian_of_the_hill_cave_fights_its_fixed_group_with_the_boss_music()
+    {
+        var run = FieldRun.NewGame();
+        FieldRun.Enter(run, 15);
+        var app = run.App;
+        app.scr_hensu[262] = 200;
+        Assert.True(run.RunUntil(r => r.App.scr_flg[36] == 0 && r.App.efe_draw_flg == 0, 200));
+        Assert.True(run.Game.Scr_event_go_chk(app, 10));   // the guardian's talk, as a tap on it starts it
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 600));
+        Assert.Equal(gameSystem.HILL_CAVE_BOSS_GROUP, app.scr_hensu[478]);
+        Assert.True(app.scr_hensu[478] >= 150);
+        Assert.Equal(2, app.btl_bgm_no);
+        Assert.False(app.btl_esc_flg);
+        Assert.Equal(3, app.btl_emy_max);
+        Assert.Equal(new byte[] { 255, 9, 255, 255, 10, 255, 255, 11, 255 }, app.area_emy_idx_tbl);
+    }
+}
