@@ -15,7 +15,6 @@ public sealed partial class gameSystem
         st_bup_p_ptn = System.Array.Empty<short>();
 
     // ---- rendering (3D)
-    public void BtlBloomOn(GameLib app) { }
 
     // ---- input
     public void key_pos_chg(GameLib app, int x, int y) { }
@@ -55,13 +54,10 @@ public sealed partial class gameSystem
     public void pha_btl_ini_map(GameLib app) { app.gamPha = 52; }
     public void pha_btl_ini_map2(GameLib app) { app.gamPha = 75; }
     public void pha_btl_ini2(GameLib app, int mode) { app.gamPha = 77; }
-    public void pha_btl_ini3(GameLib app) { app.gamPha = 34; }
     public void pha_btl(GameLib app) { app.gamPha = 47; }
     public void pha_btl_end_ini(GameLib app) { app.gamPha = 37; }
     public void pha_btl_end(GameLib app) { app.gamPha = 71; }
     public void pha_btl_game_over(GameLib app) { app.gamPha = 5; }
-    public void btl_chr_img_init(GameLib app) { }
-    public void btl_auto_motion_chg(GameLib app) { }
     public void btl_pha_result_draw(GameLib app) { }
     public void btl_skill_item_menu(GameLib app) { }
 
