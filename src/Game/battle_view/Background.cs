@@ -42,14 +42,6 @@ public sealed partial class gameSystem
         return row[(draw % row.Length + row.Length) % row.Length];
     }
 
-    /// <summary>Whether it snows on the battle's field now (the background's layer 2 is then hidden).</summary>
-    public bool btl_snow_now(GameLib app)
-    {
-        int m = app.scr_hensu[460];
-        if (!snowDrawMapChk(m)) return false;
-        return m < 1 ? snow_area_chk(app) : snow_map_chk(app, m - 1);
-    }
-
     /// <summary>Loads the background of a field in slot 80 and switches its layers by the set drawn.</summary>
     public void btl_3d_map_read(GameLib app, int field, int draw)
     {
@@ -67,7 +59,7 @@ public sealed partial class gameSystem
         {
             if (i + 1 >= all.Length) break; // a set with more flags than the background has layers
             all[i + 1].activeSelf = flags[i];
-            if (i + 1 == 2 && btl_snow_now(app)) all[2].activeSelf = false;
+            if (i + 1 == 2 && snow_condition(app)) all[2].activeSelf = false;
         }
         ObjShaderSet(BTL_BG_SLOT, 1);
         root.position = new System.Numerics.Vector3(0, -0.07f, 0);

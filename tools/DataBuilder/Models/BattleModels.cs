@@ -98,7 +98,13 @@ public static class BattleModels
         var rnd = new Random(name.GetHashCode(StringComparison.Ordinal) & 0x7fff);
         float R(float lo, float hi) => lo + (float)rnd.NextDouble() * (hi - lo);
         var kids = new List<int>();
-        void Layer(string n, Action<MeshData> build) { var m = Primitives.New(n); build(m); kids.Add(g.Node(n, Vector3.Zero, mesh: g.Mesh(m, mat))); }
+        void Layer(string n, Action<MeshData> build)
+        {
+            if (kids.Count >= layers) return; // only as many layers as the field's sets switch
+            var m = Primitives.New(n);
+            build(m);
+            kids.Add(g.Node(n, Vector3.Zero, mesh: g.Mesh(m, mat)));
+        }
 
         Layer("ground", m =>
         {
