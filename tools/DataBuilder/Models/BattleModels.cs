@@ -19,7 +19,7 @@ public static class BattleModels
     /// <summary>A monster of an archetype at a scale, facing -x (the party's side).</summary>
     public static byte[] Monster(string name, string archetype, Vector4 skin, Vector4 eyes, float scale, JsonObject controller)
     {
-        if (archetype == "beast") return SampleModels.Monster(name, skin, eyes, controller, facing: 90, scale: scale);
+        if (archetype == "beast") return SampleModels.Monster(name, skin, eyes, controller, facing: -90, scale: scale);
         var g = new GlbWriter();
         var floats = new Dictionary<string, float> { ["_LineWeight"] = 0, ["_LineSpeed"] = 0, ["_DissolveLevel"] = 0 };
         int mat = g.Material(name.Replace('/', '_'), Vector4.One, shader: "lit", floats: floats);
@@ -69,7 +69,7 @@ public static class BattleModels
                 Pos(body, new[] { 0f, 0.45f, 0.9f }, up, up + new Vector3(0, 0, -0.5f), up),
             });
         }
-        int turned = g.Node("model", Vector3.Zero, RotY(90), SampleModels.SideScale(90, scale), children: new[] { body });
+        int turned = g.Node("model", Vector3.Zero, RotY(-90), SampleModels.SideScale(-90, scale), children: new[] { body });
         root = g.Node(name[(name.LastIndexOf('/') + 1)..], Vector3.Zero, children: new[] { turned });
         g.Animation("wait", new[]
         {

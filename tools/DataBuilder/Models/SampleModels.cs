@@ -285,8 +285,8 @@ public sealed class ModelContributor : IAssetContributor
             byte[] glb = f[1] switch
             {
                 "figure" => SampleModels.Figure(f[0], c1, c2, party),
-                "puppet" => SampleModels.Figure(f[0], c1, c2, party, matName: Col(4), facing: -90, wallName: f.Length > 5 && f[5].Length > 0 ? f[5] : null, scale: SampleModels.BattleFigureScale),
-                "doll" => SampleModels.Figure(f[0], c1, c2, party, matName: "hitogata", facing: -90, scale: SampleModels.BattleFigureScale * 0.85f),
+                "puppet" => SampleModels.Figure(f[0], c1, c2, party, matName: Col(4), facing: 90, wallName: f.Length > 5 && f[5].Length > 0 ? f[5] : null, scale: SampleModels.BattleFigureScale),
+                "doll" => SampleModels.Figure(f[0], c1, c2, party, matName: "hitogata", facing: 90, scale: SampleModels.BattleFigureScale * 0.85f),
                 "monster" => SampleModels.Monster(f[0], c1, c2, enemy),
                 "beast" or "slime" or "golem" => BattleModels.Monster(f[0], f[1], c1, c2, Num(4), enemy),
                 "shadow" => SampleModels.Shadow(f[0]),
