@@ -108,11 +108,11 @@ public static class BattleModels
 
         Layer("ground", m =>
         {
-            for (int x = -14; x < 14; x++)
-                for (int z = -8; z < 30; z++)
+            for (int x = -8; x < 8; x++)
+                for (int z = -4; z < 15; z++)
                 {
                     float t = ((x * 7 + z * 13) & 3) / 3f;
-                    Primitives.Box(m, new Vector3(x + 0.5f, -0.05f, z + 0.5f), new Vector3(1, 0.1f, 1), Vector4.Lerp(a, b, t * 0.6f));
+                    Primitives.Box(m, new Vector3(2 * x + 1, -0.05f, 2 * z + 1), new Vector3(2, 0.1f, 2), Vector4.Lerp(a, b, t * 0.6f));
                 }
         });
         Layer("cover", m =>
@@ -132,6 +132,18 @@ public static class BattleModels
         });
         Layer("back", m =>
         {
+            // the far wall or sky behind everything, in three bands up to where the camera looks
+            var (low, mid, high) = theme switch
+            {
+                "cave" or "stone" => (Darker(b, 0.55f), Darker(b, 0.42f), Darker(b, 0.3f)),
+                "night" => (Darker(b, 0.6f), new Vector4(0.12f, 0.12f, 0.25f, 1), new Vector4(0.05f, 0.05f, 0.14f, 1)),
+                "snow" => (new Vector4(0.82f, 0.86f, 0.92f, 1), new Vector4(0.72f, 0.8f, 0.9f, 1), new Vector4(0.62f, 0.72f, 0.88f, 1)),
+                "sand" => (new Vector4(0.95f, 0.8f, 0.6f, 1), new Vector4(0.9f, 0.7f, 0.55f, 1), new Vector4(0.75f, 0.6f, 0.7f, 1)),
+                _ => (new Vector4(0.7f, 0.85f, 0.95f, 1), new Vector4(0.5f, 0.72f, 0.95f, 1), new Vector4(0.35f, 0.58f, 0.9f, 1)),
+            };
+            Primitives.Box(m, new Vector3(0, 4, -8), new Vector3(60, 8, 0.5f), low);
+            Primitives.Box(m, new Vector3(0, 12, -8), new Vector3(60, 8, 0.5f), mid);
+            Primitives.Box(m, new Vector3(0, 24, -8), new Vector3(60, 16, 0.5f), high);
             for (int i = 0; i < 16; i++)
             {
                 float x = -15 + i * 2 + R(-0.4f, 0.4f), z = R(-3, 1);
