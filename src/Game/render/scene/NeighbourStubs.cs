@@ -30,6 +30,9 @@ public sealed partial class gameSystem
     public string now_ply_motion_name = "", now_ply_motion_name2 = "";
     public Vector3 now_act_ply_pos, now_act_ply_pos2, now_act_ply_scale = Vector3.One;
 
+    // battle presentation: the particle effect spawner's start delay of the effect being spawned (seconds)
+    public float req_efe_delay;
+
     // battle presentation: the particle effect spawner (counts the request as made)
     public int efe_particle_set_calls;
     public (int efe, float x, float rot, int xdir, float delay, SceneObject? actor) efe_particle_last;
