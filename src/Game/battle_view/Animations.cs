@@ -34,13 +34,7 @@ public sealed partial class gameSystem
     /// <summary>Plays a named animation on a slot now: a bool is set and remembered, a trigger fired.</summary>
     public void btl_obj_animation_req(int slot, string name)
     {
-        if (slot < 0 || slot >= GSYS.MODEL_OBJ_MAX || gsys.cobj_data_obj[slot] == null) return;
-        bool emy = enemy_slot(slot);
-        var names = emy ? emy_anime_name_tbl : anime_name_tbl;
-        var kinds = emy ? emy_anime_type_tbl : anime_type_tbl;
-        int i = Array.IndexOf(names, name);
-        if (i < 0) i = 0;
-        var a = slot_animator(slot);
+        if (!ani_lookup(slot, name, out var names, out var kinds, out int i, out var a)) return;
         switch (kinds[i])
         {
             case 1:
@@ -51,6 +45,17 @@ public sealed partial class gameSystem
                 a?.SetTrigger(names[i]);
                 break;
         }
+    }
+
+    /// <summary>The slot's table (enemy slots 9-17 the enemy one) and the name's entry, 0 when absent; false without a model.</summary>
+    private bool ani_lookup(int slot, string name, out string[] names, out byte[] kinds, out int i, out SceneAnimator? a)
+    {
+        bool emy = enemy_slot(slot);
+        names = emy ? emy_anime_name_tbl : anime_name_tbl;
+        kinds = emy ? emy_anime_type_tbl : anime_type_tbl;
+        i = Math.Max(0, Array.IndexOf(names, name));
+        a = slot_animator(slot);
+        return slot >= 0 && slot < GSYS.MODEL_OBJ_MAX && gsys.cobj_data_obj[slot] != null;
     }
 
     public void btl_obj_animation_req2(int slot, string name, float fade, int mode, int wait)
@@ -115,13 +120,7 @@ public sealed partial class gameSystem
     /// <summary>Ends a motion now: a bool goes false, a trigger is reset, each by its own side's kinds.</summary>
     public void obj_ani_end_set(int slot, string name)
     {
-        if (slot < 0 || slot >= GSYS.MODEL_OBJ_MAX || gsys.cobj_data_obj[slot] == null) return;
-        bool emy = enemy_slot(slot);
-        var names = emy ? emy_anime_name_tbl : anime_name_tbl;
-        var kinds = emy ? emy_anime_type_tbl : anime_type_tbl;
-        int i = Array.IndexOf(names, name);
-        if (i < 0) i = 0;
-        var a = slot_animator(slot);
+        if (!ani_lookup(slot, name, out var names, out var kinds, out int i, out var a)) return;
         if (kinds[i] == 1) a?.SetBool(names[i], false);
         else if (kinds[i] == 0) a?.ResetTrigger(names[i]);
         if (gsys.cobj_ply_motion_name[slot] == name) gsys.cobj_ply_motion_name[slot] = "";
