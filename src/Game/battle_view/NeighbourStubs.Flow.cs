@@ -35,6 +35,8 @@ public sealed partial class GameLib
     public sbyte btl_start_mov_wait, ambient_light_chg_tim, double_atk_death_time = -1;
     public int btldeathTime, btlemyTime;
     public bool skl_effect_on;
+    // battle flow: character 1 has turned into the golem
+    public bool golemChgFlg;
     public int ply_stat_draw_flg;
     // menus: slot 0 holds a customised model outside battle
     public bool customizeModelLoadFlg;

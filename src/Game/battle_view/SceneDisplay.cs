@@ -122,6 +122,28 @@ public sealed partial class gameSystem
         app.btl_chr_cen_xd[b] = app.btl_chr_cen_x[b];
     }
 
+    /// <summary>
+    /// A member's bust-up with its expression (grey at half brightness). Characters above 3 have no expression
+    /// offsets: their plain bust-up is drawn.
+    /// </summary>
+    public void BtlBupDraw(GameLib app, int x, int y, int chr, int expr, int grey)
+    {
+        int col = grey == 1 ? 50 : 100;
+        if (chr == 1 && app.golemChgFlg)
+        {
+            Bup(app, 1039, x, y, col);
+            if (expr >= 1) Bup(app, 1132 + expr, x, y, col);
+            return;
+        }
+        Bup(app, 1368 + chr, x, y, col);
+        if (expr < 1 || chr < 0 || chr >= btlHyoujyouOfsTbl.Length) return;
+        var o = btlHyoujyouOfsTbl[chr];
+        Bup(app, 1374 + 3 * chr + expr, x + o[0], y + o[1], col);
+        Bup(app, 1386 + 3 * chr + expr, x + o[2], y + o[3], col);
+    }
+
+    private void Bup(GameLib app, int ptn, int x, int y, int col) => draw_ptn_sub2(app, ptn, x, y, 100, 100, 0, 100, col, 0, 0, 0, 0, 0, 0);
+
     public void BtlDedezi2dPosSet(GameLib app) { app.btlDedeziDownX = 0; app.btlDedeziDownY = (short)screen_height; }
 
     /// <summary>Hides a model: every object under it goes to the hidden layer.</summary>

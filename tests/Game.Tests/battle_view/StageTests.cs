@@ -63,6 +63,19 @@ public class SceneDisplayTests
     }
 }
 
+public class BustUpTests
+{
+    [Theory]
+    [InlineData(0, 2, 0)]
+    [InlineData(3, 1, 1)]
+    [InlineData(5, 2, 0)] // no expression offsets past character 3: the plain bust-up, no read past the table
+    public void A_bust_up_draws_for_any_character(int chr, int expr, int grey)
+    {
+        var s = new StageFixture();
+        s.Gs.BtlBupDraw(s.App, 40, 60, chr, expr, grey);
+    }
+}
+
 public class BackgroundTests
 {
     [Theory]
