@@ -88,6 +88,21 @@ public class StageRunTests
     }
 
     [Fact]
+    public void The_battle_end_keeps_the_resident_models_and_the_next_battle_gives_them_their_textures_again()
+    {
+        var s = new StageFixture((0, 0, 0)).LoadAll();
+        var m0 = s.Host.cobj_data_obj[0];
+        s.Gs.btl_chr_img_init(s.App);
+        s.Gs.gsys.deleteModelObject(0, -1);
+        Assert.Same(m0, s.Host.cobj_data_obj[0]);
+        Assert.Null(s.Host.cobj_data_obj[9]);
+        Assert.Contains(s.Host.obj_renderer[0]!, r => r.material!.unloaded);
+        s.Gs.btl_party_model_load(s.App, 0);
+        Assert.All(s.Host.obj_renderer[0]!, r => Assert.False(r.material!.unloaded));
+        Assert.NotNull(s.Host.obj_renderer[0]![0].material!.mainTexture); // the plain armour look, cha/cha00p0
+    }
+
+    [Fact]
     public void A_broken_row_stops_the_model_builder_with_its_file_and_line()
     {
         var dir = Path.Combine(Path.GetTempPath(), "i27models" + Guid.NewGuid().ToString("N"));
