@@ -52,6 +52,12 @@ public sealed partial class gameSystem
             g3d_req(app.shortTimeDrawObject[i], -1);
             if (--app.shortTimeDrawObjectValue[i] == 0) app.shortTimeDrawObject[i] = null;
         }
+        if (!app.btl_result_flg)
+        {
+            draw_req_effect(0, 0); // the due particle effects join this frame's 3D layer
+            shared_data.draw_counter = 0;
+        }
+        if (snow_condition(app)) g3d_req(app.snow_obj[5], -1); // the battle snow falls where the field snows
         if (app.btlemyTime != 0)
         {
             int head = app.btl_act_que_tbl[0];

@@ -63,6 +63,29 @@ public class SceneDisplayTests
     }
 }
 
+public class BattleSnowTests
+{
+    [Fact]
+    public void The_battle_snow_falls_only_where_the_field_snows()
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var app = s.App;
+        var snow = s.F.World.NewObject("snow5");
+        snow.layer = SceneWorld.HiddenLayer;
+        app.snow_obj[5] = snow;
+        app.scr_hensu[460] = 16;
+        s.Gs.btl_map_draw(1);
+        s.Gs.btl_char_disp(app);
+        Assert.Equal(SceneWorld.HiddenLayer, snow.layer);
+        s.Gs.snowDrawMap[16] = true;
+        s.Gs.snow_map_tbl[15] = new sbyte[] { 99 };
+        s.Gs.btl_map_draw(1);
+        int layer = s.Gs.cam_layer;
+        s.Gs.btl_char_disp(app);
+        Assert.Equal(layer, snow.layer);
+    }
+}
+
 public class BustUpTests
 {
     [Theory]
