@@ -28,7 +28,8 @@ internal static class SceneShaders
         }
         """;
 
-    // kind: 0 lit, 1 unlit, 2 dissolve, 3 shadow
+    // kind: 0 lit, 1 unlit, 2 dissolve, 3 shadow, 4 cutout (unlit, alpha tested); lit parts take the over colour
+    // ("_OverColor") on their rims, its width set by "_LineWeight" and its pulse by "_LineSpeed"
     public const string ModelFs = """
         #version 330
         in vec3 fragPosition;
@@ -49,6 +50,10 @@ internal static class SceneShaders
         uniform float fogEnd;
         uniform vec3 camPos;
         uniform float dissolve;
+        uniform vec4 overColor;
+        uniform float lineWeight;
+        uniform float lineSpeed;
+        uniform float time;
         out vec4 finalColor;
         float hash(vec3 p) { return fract(sin(dot(p, vec3(12.9898, 78.233, 37.719))) * 43758.5453); }
         float noise(vec3 p)
@@ -68,7 +73,14 @@ internal static class SceneShaders
                 if (lightOn == 1) l += lightColor.rgb * max(dot(n, -normalize(lightDir)), 0.0);
                 else l += vec3(0.35) * max(dot(n, normalize(vec3(0.3, 0.8, -0.5))), 0.0);
                 c.rgb *= l;
+                if (overColor.r + overColor.g + overColor.b > 0.0)
+                {
+                    float rim = clamp(1.0 - abs(dot(n, normalize(camPos - fragPosition))) + lineWeight, 0.0, 1.0);
+                    float pulse = 0.65 + 0.35 * sin(time * lineSpeed * 3.0);
+                    c.rgb = mix(c.rgb, overColor.rgb, rim * pulse);
+                }
             }
+            if (kind == 4 && c.a < 0.5) discard;
             if (kind == 2)
             {
                 float d = noise(localPosition * 6.0);

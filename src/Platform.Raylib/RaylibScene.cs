@@ -35,7 +35,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
     private bool _ready, _failed;
     private Shader _model;
     private Material _material;
-    private int _locKind, _locLightOn, _locLightDir, _locLightColor, _locAmbient, _locFogOn, _locFogColor, _locFogStart, _locFogEnd, _locCamPos, _locDissolve;
+    private int _locKind, _locLightOn, _locLightDir, _locLightColor, _locAmbient, _locFogOn, _locFogColor, _locFogStart, _locFogEnd, _locCamPos, _locDissolve, _locOver, _locLineWeight, _locLineSpeed, _locTime;
     private Texture2D _white;
     private RenderTexture2D _rt3d, _capA, _capB, _trail;
     private int _w, _h;
@@ -100,6 +100,10 @@ public sealed unsafe partial class RaylibScene : IScene3D
             _locFogEnd = RL.GetShaderLocation(_model, "fogEnd");
             _locCamPos = RL.GetShaderLocation(_model, "camPos");
             _locDissolve = RL.GetShaderLocation(_model, "dissolve");
+            _locOver = RL.GetShaderLocation(_model, "overColor");
+            _locLineWeight = RL.GetShaderLocation(_model, "lineWeight");
+            _locLineSpeed = RL.GetShaderLocation(_model, "lineSpeed");
+            _locTime = RL.GetShaderLocation(_model, "time");
             _material = RL.LoadMaterialDefault();
             _material.Shader = _model;
             var img = RL.GenImageColor(1, 1, Color.White);
@@ -147,7 +151,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             Rlgl.MultMatrixf(Matrix4x4.Transpose(cam.ViewMatrix));
             Rlgl.EnableDepthTest();
             Rlgl.DisableBackfaceCulling();
-            SetSceneUniforms(cam);
+            SetSceneUniforms(cam, layer);
             foreach (var item in opaque) DrawItem(item);
             Rlgl.DisableDepthMask();
             foreach (var item in transparent)
@@ -175,12 +179,13 @@ public sealed unsafe partial class RaylibScene : IScene3D
         else ReturnToTarget();
     }
 
-    private void SetSceneUniforms(SceneCamera cam)
+    private void SetSceneUniforms(SceneCamera cam, int layer)
     {
         var r = World.render;
         var light = World.Find("Directional light");
         var sl = light?.GetComponent<SceneLight>();
-        int on = sl != null && sl.enabled ? 1 : 0;
+        int on = sl != null && sl.Lights(layer) ? 1 : 0;
+        RL.SetShaderValue(_model, _locTime, World.frame / 60f, ShaderUniformDataType.Float);
         Vector3 dir = light != null ? light.forward : r.lightDirection;
         Vector4 lc = sl != null ? sl.color * sl.intensity * 0.8f : r.lightColor;
         int fog = r.fog ? 1 : 0;
@@ -201,8 +206,11 @@ public sealed unsafe partial class RaylibScene : IScene3D
         var m = item.material;
         var mesh = GpuMesh(item.renderer.mesh!, item.subMesh);
         if (mesh.VertexCount == 0) return;
-        int kind = m.shader switch { "unlit" => 1, "dissolve" => 2, "shadow" => 3, _ => 0 };
+        int kind = (int)SceneShaderKinds.Of(m.shader);
         RL.SetShaderValue(_model, _locKind, kind, ShaderUniformDataType.Int);
+        RL.SetShaderValue(_model, _locOver, m.GetVector("_OverColor"), ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(_model, _locLineWeight, m.GetFloat("_LineWeight"), ShaderUniformDataType.Float);
+        RL.SetShaderValue(_model, _locLineSpeed, m.GetFloat("_LineSpeed"), ShaderUniformDataType.Float);
         RL.SetShaderValue(_model, _locDissolve, m.GetFloat("_DissolveLevel"), ShaderUniformDataType.Float);
         var c = item.renderer.DrawColor(m);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(Byte(c.X), Byte(c.Y), Byte(c.Z), Byte(c.W));

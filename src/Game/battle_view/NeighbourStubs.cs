@@ -8,27 +8,15 @@ public sealed partial class gameSystem
 {
     // ---- stage: models and backgrounds
 
-    /// <summary>Stage: loads the model of enemy idx at its area. Stand-in: nothing is loaded.</summary>
-    public void btl_emy_model_set(int idx, int area, int flg = 0) { }
     /// <summary>Stage: the default model scale of enemy e (mode 0 width, 1 height): 1.45 for size code 2, else 2.0.</summary>
     public float btl_mon_def_size_get(GameLib app, int e, int mode) =>
         (uint)e < GameLib.BTL_EMY && app.monster_dat_tbl[e][1] == 2 && (app.monster_dat_tbl[e][0] & 255) != 25 ? 1.45f : 2.0f;
     /// <summary>Stage: the model of a monster is mirrored. Stand-in: never.</summary>
     public bool hanten_emy_chk(GameLib app, int model) => false;
-    /// <summary>Stage: plays animation n on enemy number e. Stand-in: nothing plays.</summary>
-    public void btl_emy_animation_req(int e, int n, float fade, int mode) { }
     /// <summary>Stage (monster presentation tables): on-screen box (w, h) of each of the 32 models.</summary>
     public readonly short[][] btl_mon_size_tbl = Enumerable.Range(0, 32).Select(_ => new short[] { 80, 100 }).ToArray();
-    /// <summary>Stage: the battle background of map index m. Stand-in: background 0.</summary>
-    public int btl_map_num_set(GameLib app, int m) => 0;
-    /// <summary>Stage: loads battle background f in layer variant v. Stand-in: nothing is loaded.</summary>
-    public void btl_3d_map_read(GameLib app, int f, int v) { }
-    /// <summary>Stage (battle scenery tables): the layer variants of each background. Stand-in: one each.</summary>
-    public readonly byte[][] btbgLayerTbl = Enumerable.Range(0, 16).Select(_ => new byte[] { 0 }).ToArray();
     /// <summary>Stage (battle scenery tables): world-map backgrounds by extension value and by map value. Stand-in: none.</summary>
     public readonly short[][] world_ptn_btl_btbg_tbl2 = Array.Empty<short[]>(), world_ptn_btl_btbg_tbl = Array.Empty<short[]>();
-    /// <summary>Stage (battle scenery tables): six home-position values per party-grid cell. Stand-in: zeros.</summary>
-    public readonly float[][] btl_chr_pos_dat_sub = Enumerable.Range(0, 9).Select(_ => new float[6]).ToArray();
     /// <summary>Stage: the party model slots from have to want ("cha/cha0" + slot). Stand-in: nothing is loaded.</summary>
     public void btl_party_model_slots_set(GameLib app, int have, int want) { }
     /// <summary>Stage: the party models are stopped and hidden before a battle is built. Stand-in: nothing.</summary>
@@ -36,24 +24,9 @@ public sealed partial class gameSystem
     /// <summary>Stage: the camera's rest position follows its current one. Stand-in: nothing.</summary>
     public void btl_camera_rest_set(GameLib app) { }
 
-    /// <summary>Stage: phase 77, the battle comes on stage. Stand-in: the battle music starts and fallen members are put down.</summary>
-    public void pha_btl_ini3(GameLib app)
-    {
-        app.gamPha = 34;
-        bgm_req(app, app.btl_bgm_no);
-        for (int i = 0; i < app.btl_ply_max - app.btl_ply_kara_num; i++) if (app.btl_chr_hp[i] <= 0) btl_death_set(app, i, 3);
-    }
 
-    /// <summary>Stage: plays animation n on party fighter b. Stand-in: nothing plays.</summary>
-    public void btl_animation_req(int b, int n, float fade, int mode) { }
     /// <summary>Stage: the effect position corrections are reset. Stand-in: nothing.</summary>
     public void efe_pos_hosei_data_init(GameLib app, int idx) { }
-    /// <summary>Stage: model opacity and positions are reset. Stand-in: nothing.</summary>
-    public void btl_alpha_pos_reset(GameLib app) { }
-    /// <summary>Stage: the party models go to their home positions. Stand-in: nothing.</summary>
-    public void btl_chr_pos_set(GameLib app) { }
-    /// <summary>Stage: the camera and the models are reset. Stand-in: nothing.</summary>
-    public void btl_cam_alpha_tra_reset(GameLib app, int mode) { }
 
     // ---- effects
 
@@ -62,21 +35,6 @@ public sealed partial class gameSystem
     /// <summary>Effects: effect objects of the last wave are still going. Stand-in: none.</summary>
     public bool next_btl_efe_delete_wait(GameLib app) => false;
 
-    // ---- stage: the fighter display
-
-    /// <summary>
-    /// Stage: the fighter display. It advances the time bar once a frame while the battle runs, is not skipped,
-    /// is not in the command phase (unless the party panel is redrawn) and the view is at rest. Stand-in: that,
-    /// and the plain view of the fighters.
-    /// </summary>
-    public void btl_char_disp(GameLib app)
-    {
-        if (!app.result_start_flg && !app.btl_end_flg && app.btl_short_cut_num <= 15
-            && (app.btl_pha != BTL_PHA_COMMAND || app.ply_stat_draw_flg != 0) && shared_data.btl_scr_ofs_x == 0)
-            que_tbl_move_chk(app);
-        app.ply_stat_draw_flg = 0;
-        btl_plain_view_draw(app);
-    }
 
     // ---- HUD: the battle texts
 

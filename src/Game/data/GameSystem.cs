@@ -53,8 +53,6 @@ public sealed partial class gameSystem
     public int not_render_flg;
     public sbyte coroutine_make_flg, coroutine_pha;
     public SceneCamera? camera;
-    public object? iCamera;
-    public bool iCameraInit;
 
     // ---- construction work
     public readonly Dictionary<int, char> uni = new();

@@ -74,7 +74,7 @@ public sealed partial class GSYS : IEngineHost
 
         if (!gs.iCameraInit)
         {
-            gs.iCamera = pf_find_object("centerObj")?.GetComponent("TweenCamera");
+            gs.iCamera = pf_find_object("centerObj")?.GetComponent("TweenCamera") as TweenCamera;
             if (gs.iCamera != null) gs.iCameraInit = true;
         }
     }

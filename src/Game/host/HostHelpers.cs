@@ -32,9 +32,6 @@ public sealed partial class gameSystem
 
 
     public void font_unload() { }
-    public bool battle_map_object_exists() => false;
-    public void battle_map_object_active(bool on) { }
-    public void btl_party_model_load(GameLib app, int idx) { }
     public void chr_ptn_idx_set(GameLib app) { }
     public void item_use_prompt_body(GameLib app) { }
 

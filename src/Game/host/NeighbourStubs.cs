@@ -7,7 +7,6 @@ public sealed partial class gameSystem
     // ---- rendering (2D)
 
     // ---- rendering (3D)
-    public void BtlBloomOn(GameLib app) { }
 
     // ---- input
 
@@ -26,8 +25,6 @@ public sealed partial class gameSystem
     }
     public void pha_btl_end(GameLib app) { app.gamPha = 71; }
     public void pha_btl_game_over(GameLib app) { app.gamPha = 5; }
-    public void btl_chr_img_init(GameLib app) { }
-    public void btl_auto_motion_chg(GameLib app) { }
     public void btl_pha_result_draw(GameLib app) { }
     public void btl_skill_item_menu(GameLib app) { }
 

@@ -68,6 +68,9 @@ public sealed class SortEffect
 public sealed class SceneLight
 {
     public bool enabled;
+    /// <summary>The drawing layers the light lights (bit n = layer n).</summary>
+    public int cullingMask = -1;
+    public bool Lights(int layer) => enabled && (cullingMask & (1 << layer)) != 0;
     public Vector4 color = new(1, 1, 1, 1);
     public float intensity = 1;
 }

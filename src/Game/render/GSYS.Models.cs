@@ -249,6 +249,7 @@ public sealed partial class GSYS
             if (m == null || Array.IndexOf(_handledMaterials, m.name, 0, handled) >= 0) continue;
             if (SetTexIdxChk(setTexIdx, setTexIdxLen, texNo) == 0) continue;
             m.mainTexture = g.model_tex_get(texNo)?.Copy();
+            m.unloaded = false; // a kept model gets its textures again
             if (handled < _handledMaterials.Length) _handledMaterials[handled++] = m.name;
         }
         Array.Clear(_handledMaterials);

@@ -7,6 +7,16 @@ namespace DataBuilder.Models;
 /// <summary>The placeholder models: a standing figure, a monster, a blob shadow, the title logo, a weapon.</summary>
 public static class SampleModels
 {
+    /// <summary>The battle's figures at the fighters' scale 2 stand about 1.1 units tall (some 75 pixels on the battle screen).</summary>
+    public const float BattleFigureScale = 0.3f;
+
+    /// <summary>
+    /// The scale of a battle model turned sideways: the fighters stand at scale (2, 2, 1), so the figure's own
+    /// width (its x, turned onto the world's z) is doubled here and it looks evenly scaled.
+    /// </summary>
+    public static Vector3 SideScale(float facing, float scale) =>
+        MathF.Abs(MathF.Abs(facing) - 90) < 1 ? new Vector3(2 * scale, scale, scale) : new Vector3(scale);
+
     public static Vector4 Rgb(string hex, float a = 1)
     {
         int v = int.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
@@ -23,11 +33,16 @@ public static class SampleModels
 
     private static Vector4 Darker(Vector4 c, float f) => new(c.X * f, c.Y * f, c.Z * f, c.W);
 
-    /// <summary>A person: hips, body, head, arms with hands, legs, the "shadow" bone and the "center" child; faces -z (its right at +x).</summary>
-    public static byte[] Figure(string name, Vector4 cloth, Vector4 skin, JsonObject controller)
+    /// <summary>
+    /// A person: hips, body, head, arms with hands, legs, the "shadow" bone and the "center" child; faces -z (its
+    /// right at +x) turned by facing degrees about y. matName names its material; wallName, when given, is a
+    /// second material of the body (a cape on the back).
+    /// </summary>
+    public static byte[] Figure(string name, Vector4 cloth, Vector4 skin, JsonObject controller, string? matName = null, float facing = 0, string? wallName = null, float scale = 1)
     {
         var g = new GlbWriter();
-        int mat = g.Material(name.Replace('/', '_'), Vector4.One);
+        int mat = g.Material(matName ?? name.Replace('/', '_'), Vector4.One);
+        int wallMat = wallName != null ? g.Material(wallName, Vector4.One) : -1;
         int Part(string n, Action<MeshData> build) { var m = Primitives.New(n); build(m); return g.Mesh(m, mat); }
 
         int head = g.Node("head", new Vector3(0, 0.62f, 0), mesh: Part("head", m =>
@@ -47,11 +62,18 @@ public static class SampleModels
         int armL = g.Node("arm_L", new Vector3(-0.33f, 0.55f, 0), mesh: Arm("arm_L"), children: new[] { handL });
         int armR = g.Node("arm_R", new Vector3(0.33f, 0.55f, 0), mesh: Arm("arm_R"), children: new[] { handR });
         int center = g.Node("center", new Vector3(0, 0.3f, 0));
-        int body = g.Node("body", new Vector3(0, 0.05f, 0), mesh: Part("body", m =>
+        var torso = Primitives.New("body");
+        Primitives.Box(torso, new Vector3(0, 0.32f, 0), new Vector3(0.52f, 0.58f, 0.3f), cloth);
+        Primitives.Box(torso, new Vector3(0, 0.05f, 0), new Vector3(0.56f, 0.1f, 0.32f), Darker(cloth, 0.45f));
+        int bodyMesh;
+        if (wallMat >= 0)
         {
-            Primitives.Box(m, new Vector3(0, 0.32f, 0), new Vector3(0.52f, 0.58f, 0.3f), cloth);
-            Primitives.Box(m, new Vector3(0, 0.05f, 0), new Vector3(0.56f, 0.1f, 0.32f), Darker(cloth, 0.45f));
-        }), children: new[] { head, armL, armR, center });
+            var cape = Primitives.New("cape");
+            Primitives.Box(cape, new Vector3(0, 0.2f, 0.19f), new Vector3(0.6f, 0.85f, 0.05f), Darker(skin, 0.6f));
+            bodyMesh = g.Mesh("body", (torso, mat), (cape, wallMat));
+        }
+        else bodyMesh = g.Mesh(torso, mat);
+        int body = g.Node("body", new Vector3(0, 0.05f, 0), mesh: bodyMesh, children: new[] { head, armL, armR, center });
         int Leg(string n) => Part(n, m =>
         {
             Primitives.Box(m, new Vector3(0, -0.4f, 0), new Vector3(0.18f, 0.8f, 0.2f), Darker(cloth, 0.6f));
@@ -60,8 +82,10 @@ public static class SampleModels
         int legL = g.Node("leg_L", new Vector3(-0.13f, 0, 0), mesh: Leg("leg_L"));
         int legR = g.Node("leg_R", new Vector3(0.13f, 0, 0), mesh: Leg("leg_R"));
         int hips = g.Node("hips", new Vector3(0, 0.9f, 0), children: new[] { body, legL, legR });
-        int shadow = g.Node("shadow", Vector3.Zero);
-        int root = g.Node(name[(name.LastIndexOf('/') + 1)..], Vector3.Zero, children: new[] { hips, shadow });
+        // the blob shadow follows this bone at 2.5 times its scale: about the figure's width
+        int shadow = g.Node("shadow", Vector3.Zero, s: scale == 1 ? null : new Vector3(0.22f));
+        int turned = facing == 0 && scale == 1 ? hips : g.Node("model", Vector3.Zero, RotY(facing), SideScale(facing, scale), children: new[] { hips });
+        int root = g.Node(name[(name.LastIndexOf('/') + 1)..], Vector3.Zero, children: new[] { turned, shadow });
 
         var hipsUp = new Vector3(0, 0.9f, 0);
         g.Animation("wait", new[]
@@ -111,8 +135,8 @@ public static class SampleModels
         return g.Build(root, new JsonObject { ["controller"] = controller.DeepClone() });
     }
 
-    /// <summary>A round monster with eyes, horns and a tail; faces -z.</summary>
-    public static byte[] Monster(string name, Vector4 skin, Vector4 eyes, JsonObject controller)
+    /// <summary>A round monster with eyes, horns and a tail; faces -z turned by facing degrees about y, at a scale.</summary>
+    public static byte[] Monster(string name, Vector4 skin, Vector4 eyes, JsonObject controller, float facing = 0, float scale = 1)
     {
         var g = new GlbWriter();
         var floats = new Dictionary<string, float> { ["_LineWeight"] = 0, ["_LineSpeed"] = 0, ["_DissolveLevel"] = 0 };
@@ -138,7 +162,8 @@ public static class SampleModels
             Primitives.Sphere(m, Vector3.Zero, new Vector3(0.8f, 0.7f, 0.75f), skin, 10, 16);
             Primitives.Box(m, new Vector3(0, -0.25f, -0.66f), new Vector3(0.5f, 0.08f, 0.1f), new Vector4(0.3f, 0.05f, 0.05f, 1));
         }), children: new[] { eyesN, horns, tail, center });
-        int root = g.Node(name[(name.LastIndexOf('/') + 1)..], Vector3.Zero, children: new[] { body });
+        int top = facing == 0 && scale == 1 ? body : g.Node("model", Vector3.Zero, RotY(facing), SideScale(facing, scale), children: new[] { body });
+        int root = g.Node(name[(name.LastIndexOf('/') + 1)..], Vector3.Zero, children: new[] { top });
         var up = new Vector3(0, 0.75f, 0);
         g.Animation("wait", new[]
         {
@@ -163,14 +188,15 @@ public static class SampleModels
         return g.Build(root, new JsonObject { ["controller"] = controller.DeepClone() });
     }
 
-    /// <summary>The blob shadow: a dark disc on the ground, fading out to its rim.</summary>
+    /// <summary>The blob shadow: a dark disc in the x-y plane (the loaders lay it down, -90 degrees about x), fading to its rim.</summary>
     public static byte[] Shadow(string name)
     {
         var g = new GlbWriter();
         int mat = g.Material("shadow", Vector4.One, blend: true, shader: "shadow");
         var m = Primitives.New("shadow");
         Primitives.Disc(m, 0.6f, new Vector4(0, 0, 0, 0.55f), new Vector4(0, 0, 0, 0));
-        int node = g.Node("S", new Vector3(0, 0.01f, 0), mesh: g.Mesh(m, mat));
+        for (int i = 0; i < m.Positions.Count; i++) { var p = m.Positions[i]; m.Positions[i] = new Vector3(p.X, -p.Z, 0); m.Normals[i] = -Vector3.UnitZ; }
+        int node = g.Node("S", Vector3.Zero, mesh: g.Mesh(m, mat));
         int root = g.Node(name[(name.LastIndexOf('/') + 1)..] + "_root", Vector3.Zero, children: new[] { node });
         return g.Build(root);
     }
@@ -244,17 +270,31 @@ public sealed class ModelContributor : IAssetContributor
             line++;
             if (raw.Length == 0 || raw[0] == '#') continue;
             var f = raw.Split('\t');
-            if (f.Length < 4) throw new FormatException($"models.tsv line {line}: 4 columns expected");
-            var c1 = SampleModels.Rgb(f[2]); var c2 = SampleModels.Rgb(f[3]);
+            string Where() => $"models.tsv line {line}";
+            if (f.Length < 4) throw new FormatException($"{Where()}: 4 columns expected");
+            Vector4 c1, c2;
+            try { c1 = SampleModels.Rgb(f[2]); c2 = SampleModels.Rgb(f[3]); }
+            catch (FormatException) { throw new FormatException($"{Where()}: colours are RRGGBB"); }
+            string Col(int i) => f.Length > i && f[i].Length > 0 ? f[i] : throw new FormatException($"{Where()}: column {i + 1} missing");
+            float Num(int i)
+            {
+                if (!float.TryParse(Col(i), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v <= 0)
+                    throw new FormatException($"{Where()}: column {i + 1} is not a positive number");
+                return v;
+            }
             byte[] glb = f[1] switch
             {
                 "figure" => SampleModels.Figure(f[0], c1, c2, party),
+                "puppet" => SampleModels.Figure(f[0], c1, c2, party, matName: Col(4), facing: 90, wallName: f.Length > 5 && f[5].Length > 0 ? f[5] : null, scale: SampleModels.BattleFigureScale),
+                "doll" => SampleModels.Figure(f[0], c1, c2, party, matName: "hitogata", facing: 90, scale: SampleModels.BattleFigureScale * 0.85f),
                 "monster" => SampleModels.Monster(f[0], c1, c2, enemy),
+                "beast" or "slime" or "golem" => BattleModels.Monster(f[0], f[1], c1, c2, Num(4), enemy),
                 "shadow" => SampleModels.Shadow(f[0]),
                 "logo" => SampleModels.Logo(f[0], c1, c2),
                 "weapon" => SampleModels.Weapon(f[0], c1, c2),
                 "field" => SampleModels.Field(f[0], c1, c2),
-                _ => throw new FormatException($"models.tsv line {line}: unknown kind {f[1]}"),
+                "stage" => BattleModels.Field(f[0], c1, c2, Col(4), (int)Num(5)),
+                _ => throw new FormatException($"{Where()}: unknown kind {f[1]}"),
             };
             sink.AddResource(f[0] + ".glb", glb);
         }

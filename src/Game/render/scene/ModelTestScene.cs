@@ -37,7 +37,8 @@ public sealed class ModelTestScene : ITestScene
         gs.M_postTranslate2(SlotShadow, -1.3f, 0, 0);
         gs.M_postTranslate2(SlotShadow + 1, 0.2f, 0, 0.5f);
         gs.M_postTranslate2(SlotShadow + 2, 2.0f, 0, 0.8f);
-        gs.M_postScale(SlotShadow + 2, 2.2f, 1, 2.2f);
+        gs.M_postScale(SlotShadow + 2, 2.2f, 2.2f, 1);
+        for (int i = 0; i < 3; i++) gs.M_postRotate(SlotShadow + i, -90, 0, 0); // the shadow disc lies in x-y
         gs.M_postTranslate2(SlotLogo, 0, 2.85f, 1.5f);
         gs.M_postScale(SlotLogo, 0.6f, 0.6f, 0.6f);
         if (gs.d_light != null) gs.d_light.enabled = true;

@@ -24,17 +24,14 @@ public sealed partial class gameSystem
     // rendering layer, 2D half (layers): logical pixels to display pixels
 
 
-    // game data tables: the material-name list (name and texture slot) and the multi-material list
-    public string[] material_name_tbl = Array.Empty<string>();
-    public int[] material_tex_tbl = Array.Empty<int>();
-    public MultiMaterialRow[] multi_material_tbl = Array.Empty<MultiMaterialRow>();
-    public string[][] multi_material_names = Array.Empty<string[]>();
-
     // battle presentation: the battle speed factor and the current actors the spawner reads
     public byte now_act_ply_obj_idx, now_act_ply_obj_idx2;
     public SceneObject? now_act_ply_obj, now_act_ply_obj2;
     public string now_ply_motion_name = "", now_ply_motion_name2 = "";
     public Vector3 now_act_ply_pos, now_act_ply_pos2, now_act_ply_scale = Vector3.One;
+
+    // battle presentation: the particle effect spawner's start delay of the effect being spawned (seconds)
+    public float req_efe_delay;
 
     // battle presentation: the particle effect spawner (counts the request as made)
     public int efe_particle_set_calls;
@@ -48,25 +45,6 @@ public sealed partial class gameSystem
 
     // battle presentation: effects that are never mirrored
     public int efe_non_hanten_chk(int efeNo) => efeNo is 84 or 85 or 86 or 703 ? 1 : 0;
-
-    // battle presentation: the model slot of a fighter and of its shadow
-    public int GetBtlObjectIdxGet(int idx)
-    {
-        var app = gameLibWork;
-        if (idx < app.btl_ply_max) return idx < app.btl_ply_max - app.btl_ply_kara_num ? app.scr_hensu[1211 + idx] : idx;
-        return 9 + (idx - app.btl_ply_max);
-    }
-
-    public int GetBtlKageObjectIdxGet(int idx)
-    {
-        var app = gameLibWork;
-        if (idx < app.btl_ply_max) return idx < app.btl_ply_max - app.btl_ply_kara_num ? app.scr_hensu[1211 + idx] + 58 : idx + 58;
-        return 71 + (idx - app.btl_ply_max);
-    }
-
-    // battle presentation: the battle camera's hit reaction
-    public int hit_move_calls;
-    public void HitMove() { hit_move_calls++; }
 }
 
 public sealed partial class GameLib

@@ -170,6 +170,25 @@ public sealed class SceneAnimator
     public void SetInteger(string n, int v) { int i = def.ParamIndex(n); if (i >= 0) _values[i] = v; }
     public int GetInteger(string n) { int i = def.ParamIndex(n); return i >= 0 ? (int)_values[i] : 0; }
 
+    /// <summary>Restarts the current state at a time in seconds (so that models of one kind do not move in step).</summary>
+    public void RandomStart(float at)
+    {
+        if (state < 0) return;
+        time = at;
+        Sample();
+    }
+
+    /// <summary>Binds the clips' channels to the nodes again (after nodes were added or replaced).</summary>
+    public void Rebind()
+    {
+        for (int s = 0; s < _stateClips.Length; s++)
+        {
+            var c = _stateClips[s];
+            var t = _targets[s];
+            for (int i = 0; i < t.Length; i++) t[i] = owner.FindChild(c!.channels[i].node);
+        }
+    }
+
     /// <summary>Goes to a state by name at once (unknown names are ignored).</summary>
     public void Play(string stateName)
     {
@@ -204,8 +223,11 @@ public sealed class SceneAnimator
                 bool any = t.from == "*";
                 if (pass == 0 ? !any : (any || t.from != def.states[state].name)) continue;
                 int to = def.StateIndex(t.to);
-                if (to < 0 || (any && to == state)) continue;
+                if (to < 0) continue;
                 if (!Holds(t)) continue;
+                // from any state into the playing state: a trigger restarts the motion (it is not kept to fire
+                // later), a bool that holds leaves it running
+                if (any && to == state && !HasTrigger(t)) continue;
                 Consume(t);
                 Enter(to);
                 return;
@@ -224,6 +246,16 @@ public sealed class SceneAnimator
             if (v != c.value) return false;
         }
         return true;
+    }
+
+    private bool HasTrigger(AnimTransition t)
+    {
+        foreach (var c in t.when)
+        {
+            int i = def.ParamIndex(c.param);
+            if (i >= 0 && def.parameters[i].type == AnimParamType.Trigger) return true;
+        }
+        return false;
     }
 
     private void Consume(AnimTransition t)

@@ -71,6 +71,23 @@ public sealed class SceneMaterial
         return false;
     }
 
+    private readonly string[] _vecNames = new string[2];
+    private readonly Vector4[] _vecValues = new Vector4[2];
+    private int _vecCount;
+
+    /// <summary>A colour property by name ("_OverColor"); at most two per material.</summary>
+    public void SetVector(string prop, Vector4 v)
+    {
+        for (int i = 0; i < _vecCount; i++) if (_vecNames[i] == prop) { _vecValues[i] = v; return; }
+        if (_vecCount < _vecNames.Length) { _vecNames[_vecCount] = prop; _vecValues[_vecCount++] = v; }
+    }
+
+    public Vector4 GetVector(string prop, Vector4 fallback = default)
+    {
+        for (int i = 0; i < _vecCount; i++) if (_vecNames[i] == prop) return _vecValues[i];
+        return fallback;
+    }
+
     public SceneMaterial Clone()
     {
         var m = new SceneMaterial(name)
@@ -79,6 +96,7 @@ public sealed class SceneMaterial
             mainTextureScale = mainTextureScale, transparent = transparent, additive = additive,
         };
         for (int i = 0; i < _floatCount; i++) m.SetFloat(_floatNames[i], _floatValues[i]);
+        for (int i = 0; i < _vecCount; i++) m.SetVector(_vecNames[i], _vecValues[i]);
         return m;
     }
 }
@@ -161,4 +179,26 @@ public static class SortingLayers
         for (int i = 0; i < Names.Length; i++) if (Names[i] == name) return i;
         return 1;
     }
+}
+
+/// <summary>How the model shader draws a material.</summary>
+public enum SceneShaderKind { Lit = 0, Unlit = 1, Dissolve = 2, Shadow = 3, Cutout = 4 }
+
+/// <summary>
+/// The shader names the models carry: the four looked up at start-up ("Standard" and "Custom/Mobile-Diffuse"
+/// lit, "Unlit/Transparent Cutout" cut out, "Unlit/Transparent" unlit and blended) and the sample models' own.
+/// </summary>
+public static class SceneShaderKinds
+{
+    public static SceneShaderKind Of(string shader) => shader switch
+    {
+        "unlit" or "Unlit/Transparent" => SceneShaderKind.Unlit,
+        "dissolve" => SceneShaderKind.Dissolve,
+        "shadow" => SceneShaderKind.Shadow,
+        "Unlit/Transparent Cutout" => SceneShaderKind.Cutout,
+        _ => SceneShaderKind.Lit,
+    };
+
+    /// <summary>Draws blended (the transparent shader).</summary>
+    public static bool Blended(string shader) => shader == "Unlit/Transparent";
 }

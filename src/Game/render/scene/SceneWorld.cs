@@ -131,6 +131,8 @@ public sealed class SceneWorld
             layerCameras[l].whiteFog?.Step();
         }
         for (int i = 0; i < roots.Count; i++) StepAnimators(roots[i], dt);
+        for (int i = 0; i < roots.Count; i++) SceneBehaviours.RunUpdate(roots[i], dt);
+        for (int i = 0; i < roots.Count; i++) SceneBehaviours.RunLate(roots[i], dt);
         StepParticles(dt);
     }
 
@@ -206,7 +208,7 @@ public sealed class SceneWorld
                     sortingOrder = g?.sortingOrder ?? r.sortingOrder,
                 };
                 bool faded = r.props.hasColor && r.props.color.W < 0.999f;
-                if (m.transparent || m.additive || faded) _transparent.Add(item); else _opaque.Add(item);
+                if (m.transparent || m.additive || faded || SceneShaderKinds.Blended(m.shader)) _transparent.Add(item); else _opaque.Add(item);
             }
         }
         for (int i = 0; i < o.children.Count; i++) CollectNode(o.children[i], layer, world, camPos, g);

@@ -1,0 +1,209 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace DataBuilder.Models;
+
+/// <summary>
+/// The battle's sample models: monsters of three archetypes (beast, slime, golem) facing -x at a size scale,
+/// and the battle fields, each layer a leaf child of the root in the order the layer sets switch them.
+/// </summary>
+public static class BattleModels
+{
+    private static Quaternion RotY(float deg) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, deg * MathF.PI / 180);
+    private static Quaternion RotZ(float deg) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, deg * MathF.PI / 180);
+    private static Vector4 Darker(Vector4 c, float f) => new(c.X * f, c.Y * f, c.Z * f, c.W);
+    private static (int, string, float[], object) Rot(int node, float[] t, params Quaternion[] q) => (node, "rotation", t, q);
+    private static (int, string, float[], object) Pos(int node, float[] t, params Vector3[] v) => (node, "translation", t, v);
+    private static (int, string, float[], object) Scl(int node, float[] t, params Vector3[] v) => (node, "scale", t, v);
+
+    /// <summary>A monster of an archetype at a scale, facing -x (the party's side).</summary>
+    public static byte[] Monster(string name, string archetype, Vector4 skin, Vector4 eyes, float scale, JsonObject controller)
+    {
+        if (archetype == "beast") return SampleModels.Monster(name, skin, eyes, controller, facing: -90, scale: scale);
+        var g = new GlbWriter();
+        var floats = new Dictionary<string, float> { ["_LineWeight"] = 0, ["_LineSpeed"] = 0, ["_DissolveLevel"] = 0 };
+        int mat = g.Material(name.Replace('/', '_'), Vector4.One, shader: "lit", floats: floats);
+        int Part(string n, Action<MeshData> build) { var m = Primitives.New(n); build(m); return g.Mesh(m, mat); }
+        var black = new Vector4(0.05f, 0.05f, 0.05f, 1);
+        int center = g.Node("center", Vector3.Zero);
+        int body, root;
+        Vector3 up;
+        if (archetype == "slime")
+        {
+            up = new Vector3(0, 0.45f, 0);
+            body = g.Node("body", up, mesh: Part("body", m =>
+            {
+                Primitives.Sphere(m, Vector3.Zero, new Vector3(0.7f, 0.5f, 0.7f), skin, 10, 16);
+                Primitives.Sphere(m, new Vector3(0, 0.42f, 0), new Vector3(0.22f, 0.18f, 0.22f), Darker(skin, 1.2f), 6, 10);
+                Primitives.Sphere(m, new Vector3(-0.22f, 0.12f, -0.58f), new Vector3(0.12f, 0.16f, 0.08f), eyes, 5, 8);
+                Primitives.Sphere(m, new Vector3(0.22f, 0.12f, -0.58f), new Vector3(0.12f, 0.16f, 0.08f), eyes, 5, 8);
+                Primitives.Sphere(m, new Vector3(-0.22f, 0.12f, -0.65f), new Vector3(0.05f), black, 4, 6);
+                Primitives.Sphere(m, new Vector3(0.22f, 0.12f, -0.65f), new Vector3(0.05f), black, 4, 6);
+            }), children: new[] { center });
+        }
+        else
+        {
+            up = new Vector3(0, 0.95f, 0);
+            int armL = g.Node("arm_L", new Vector3(-0.62f, 0.35f, 0), mesh: Part("arm_L", m =>
+            {
+                Primitives.Box(m, new Vector3(0, -0.35f, 0), new Vector3(0.3f, 0.8f, 0.32f), Darker(skin, 0.85f));
+                Primitives.Box(m, new Vector3(0, -0.82f, 0), new Vector3(0.38f, 0.26f, 0.38f), Darker(skin, 0.7f));
+            }));
+            int armR = g.Node("arm_R", new Vector3(0.62f, 0.35f, 0), mesh: Part("arm_R", m =>
+            {
+                Primitives.Box(m, new Vector3(0, -0.35f, 0), new Vector3(0.3f, 0.8f, 0.32f), Darker(skin, 0.85f));
+                Primitives.Box(m, new Vector3(0, -0.82f, 0), new Vector3(0.38f, 0.26f, 0.38f), Darker(skin, 0.7f));
+            }));
+            body = g.Node("body", up, mesh: Part("body", m =>
+            {
+                Primitives.Box(m, Vector3.Zero, new Vector3(0.95f, 0.9f, 0.6f), skin);
+                Primitives.Box(m, new Vector3(0, 0.62f, 0), new Vector3(0.5f, 0.4f, 0.45f), Darker(skin, 1.1f));
+                Primitives.Box(m, new Vector3(-0.12f, 0.66f, -0.24f), new Vector3(0.1f, 0.08f, 0.04f), eyes);
+                Primitives.Box(m, new Vector3(0.12f, 0.66f, -0.24f), new Vector3(0.1f, 0.08f, 0.04f), eyes);
+                Primitives.Box(m, new Vector3(-0.25f, -0.7f, 0), new Vector3(0.3f, 0.5f, 0.35f), Darker(skin, 0.6f));
+                Primitives.Box(m, new Vector3(0.25f, -0.7f, 0), new Vector3(0.3f, 0.5f, 0.35f), Darker(skin, 0.6f));
+            }), children: new[] { armL, armR, center });
+            g.Animation("attack", new[]
+            {
+                Rot(armR, new[] { 0f, 0.3f, 0.5f, 0.9f }, Quaternion.Identity, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 2.4f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f), Quaternion.Identity),
+                Pos(body, new[] { 0f, 0.45f, 0.9f }, up, up + new Vector3(0, 0, -0.5f), up),
+            });
+        }
+        int turned = g.Node("model", Vector3.Zero, RotY(-90), SampleModels.SideScale(-90, scale), children: new[] { body });
+        root = g.Node(name[(name.LastIndexOf('/') + 1)..], Vector3.Zero, children: new[] { turned });
+        g.Animation("wait", new[]
+        {
+            Pos(body, new[] { 0f, 0.7f, 1.4f }, up, up + new Vector3(0, 0.08f, 0), up),
+            Scl(body, new[] { 0f, 0.7f, 1.4f }, Vector3.One, new Vector3(1.06f, 0.94f, 1.06f), Vector3.One),
+        });
+        if (archetype == "slime")
+            g.Animation("attack", new[] { Pos(body, new[] { 0f, 0.3f, 0.55f, 0.9f }, up, up + new Vector3(0, 0.6f, 0.2f), up + new Vector3(0, 0.1f, -0.9f), up) });
+        g.Animation("damage", new[] { Rot(body, new[] { 0f, 0.1f, 0.2f, 0.3f, 0.45f }, Quaternion.Identity, RotZ(12), RotZ(-12), RotZ(6), Quaternion.Identity) });
+        g.Animation("death", new[]
+        {
+            Scl(body, new[] { 0f, 0.8f }, Vector3.One, new Vector3(1.3f, 0.15f, 1.3f)),
+            Pos(body, new[] { 0f, 0.8f }, up, new Vector3(0, 0.1f, 0)),
+        });
+        return g.Build(root, new JsonObject { ["controller"] = controller.DeepClone() });
+    }
+
+    /// <summary>
+    /// A battle field: ground (1), what snow covers (2: grass, flowers or pebbles), the back scenery (3), the side
+    /// props (4) and as many further layers as its sets switch; the theme picks the props.
+    /// </summary>
+    public static byte[] Field(string name, Vector4 a, Vector4 b, string theme, int layers)
+    {
+        var g = new GlbWriter();
+        int mat = g.Material(name.Replace('/', '_'), Vector4.One, shader: "Custom/Mobile-Diffuse");
+        var rnd = new Random(name.GetHashCode(StringComparison.Ordinal) & 0x7fff);
+        float R(float lo, float hi) => lo + (float)rnd.NextDouble() * (hi - lo);
+        var kids = new List<int>();
+        void Layer(string n, Action<MeshData> build)
+        {
+            if (kids.Count >= layers) return; // only as many layers as the field's sets switch
+            var m = Primitives.New(n);
+            build(m);
+            kids.Add(g.Node(n, Vector3.Zero, mesh: g.Mesh(m, mat)));
+        }
+
+        Layer("ground", m =>
+        {
+            for (int x = -8; x < 8; x++)
+                for (int z = -4; z < 15; z++)
+                {
+                    float t = ((x * 7 + z * 13) & 3) / 3f;
+                    Primitives.Box(m, new Vector3(2 * x + 1, -0.05f, 2 * z + 1), new Vector3(2, 0.1f, 2), Vector4.Lerp(a, b, t * 0.6f));
+                }
+        });
+        Layer("cover", m =>
+        {
+            for (int i = 0; i < 70; i++)
+            {
+                var p = new Vector3(R(-11, 11), 0, R(-2, 20));
+                if (MathF.Abs(p.X) < 6 && p.Z > 5 && p.Z < 15) p.X += p.X < 0 ? -6 : 6; // keep the grids clear
+                if (theme is "cave" or "stone" or "night") Primitives.Box(m, p + new Vector3(0, 0.08f, 0), new Vector3(R(0.15f, 0.4f), R(0.1f, 0.2f), R(0.15f, 0.4f)), Darker(b, 0.8f));
+                else if (theme == "sand") Primitives.Sphere(m, p, new Vector3(R(0.2f, 0.5f), 0.12f, R(0.2f, 0.5f)), Darker(a, 1.1f), 3, 6);
+                else
+                {
+                    Primitives.Box(m, p + new Vector3(0, 0.15f, 0), new Vector3(0.08f, 0.3f, 0.08f), Darker(b, 1.2f));
+                    if (i % 3 == 0) Primitives.Sphere(m, p + new Vector3(0, 0.32f, 0), new Vector3(0.1f), new Vector4(0.95f, 0.85f, 0.3f, 1), 3, 6);
+                }
+            }
+        });
+        Layer("back", m =>
+        {
+            // the far wall or sky behind everything, in three bands up to where the camera looks
+            var (low, mid, high) = theme switch
+            {
+                "cave" or "stone" => (Darker(b, 0.55f), Darker(b, 0.42f), Darker(b, 0.3f)),
+                "night" => (Darker(b, 0.6f), new Vector4(0.12f, 0.12f, 0.25f, 1), new Vector4(0.05f, 0.05f, 0.14f, 1)),
+                "snow" => (new Vector4(0.82f, 0.86f, 0.92f, 1), new Vector4(0.72f, 0.8f, 0.9f, 1), new Vector4(0.62f, 0.72f, 0.88f, 1)),
+                "sand" => (new Vector4(0.95f, 0.8f, 0.6f, 1), new Vector4(0.9f, 0.7f, 0.55f, 1), new Vector4(0.75f, 0.6f, 0.7f, 1)),
+                _ => (new Vector4(0.7f, 0.85f, 0.95f, 1), new Vector4(0.5f, 0.72f, 0.95f, 1), new Vector4(0.35f, 0.58f, 0.9f, 1)),
+            };
+            Primitives.Box(m, new Vector3(0, 4, -8), new Vector3(60, 8, 0.5f), low);
+            Primitives.Box(m, new Vector3(0, 12, -8), new Vector3(60, 8, 0.5f), mid);
+            Primitives.Box(m, new Vector3(0, 24, -8), new Vector3(60, 16, 0.5f), high);
+            for (int i = 0; i < 16; i++)
+            {
+                float x = -15 + i * 2 + R(-0.4f, 0.4f), z = R(-3, 1);
+                switch (theme)
+                {
+                    case "grass" or "forest" or "swamp" or "snow":
+                        Primitives.Cylinder(m, new Vector3(x, 0, z), 0.25f, 2.4f, new Vector4(0.35f, 0.24f, 0.14f, 1), 6);
+                        Primitives.Sphere(m, new Vector3(x, 3.2f, z), new Vector3(R(1.1f, 1.6f), R(1.4f, 2f), 1.2f), theme == "snow" ? new Vector4(0.9f, 0.93f, 0.97f, 1) : Darker(b, R(0.7f, 1f)), 6, 10);
+                        break;
+                    case "sand":
+                        Primitives.Sphere(m, new Vector3(x, 0, z - 2), new Vector3(R(2, 3), R(1, 2.2f), 2), Darker(a, R(0.85f, 1.05f)), 6, 10);
+                        break;
+                    default:
+                        Primitives.Box(m, new Vector3(x, 2.5f, z - 1), new Vector3(2.1f, 5 + R(-1, 2), 1.5f), Darker(b, R(0.55f, 0.8f)));
+                        break;
+                }
+            }
+        });
+        Layer("sides", m =>
+        {
+            foreach (float sx in new[] { -1f, 1f })
+                for (int i = 0; i < 4; i++)
+                {
+                    var p = new Vector3(sx * R(8, 11), 0, 4 + i * 4 + R(-1, 1));
+                    if (theme is "grass" or "forest" or "swamp" or "snow")
+                    {
+                        Primitives.Cylinder(m, p, 0.22f, 2f, new Vector4(0.35f, 0.24f, 0.14f, 1), 6);
+                        Primitives.Sphere(m, p + new Vector3(0, 2.6f, 0), new Vector3(1.1f, 1.4f, 1.1f), theme == "snow" ? new Vector4(0.92f, 0.94f, 0.98f, 1) : Darker(b, 0.85f), 6, 10);
+                    }
+                    else Primitives.Box(m, p + new Vector3(0, 0.6f, 0), new Vector3(R(0.8f, 1.5f), R(0.8f, 1.8f), R(0.8f, 1.5f)), Darker(b, 0.7f));
+                }
+        });
+        string[] extras = { "stones", "pillars", "crystals", "lanterns", "ruins", "banners" };
+        for (int l = 5; l <= layers; l++)
+        {
+            string kind = extras[(l - 5) % extras.Length];
+            Layer(kind, m =>
+            {
+                for (int i = 0; i < 6; i++)
+                {
+                    var p = i % 2 == 0 ? new Vector3(R(-10, 10), 0, R(-1, 3)) : new Vector3((i % 4 == 1 ? -1 : 1) * R(8.5f, 11), 0, R(6, 20));
+                    switch (kind)
+                    {
+                        case "stones": Primitives.Sphere(m, p, new Vector3(R(0.3f, 0.7f), R(0.2f, 0.5f), R(0.3f, 0.7f)), Darker(b, 0.65f), 4, 7); break;
+                        case "pillars": Primitives.Cylinder(m, p, 0.35f, R(2, 4), Darker(a, 1.25f), 8); break;
+                        case "crystals": Primitives.Box(m, p + new Vector3(0, 0.6f, 0), new Vector3(0.3f, 1.2f, 0.3f), new Vector4(0.55f, 0.8f, 1f, 1)); break;
+                        case "lanterns":
+                            Primitives.Cylinder(m, p, 0.06f, 1.6f, new Vector4(0.2f, 0.2f, 0.2f, 1), 5);
+                            Primitives.Sphere(m, p + new Vector3(0, 1.7f, 0), new Vector3(0.18f), new Vector4(1f, 0.8f, 0.4f, 1), 4, 6);
+                            break;
+                        case "ruins": Primitives.Box(m, p + new Vector3(0, 0.4f, 0), new Vector3(R(1, 2), 0.8f, 0.5f), Darker(a, 1.15f)); break;
+                        default:
+                            Primitives.Cylinder(m, p, 0.05f, 2.5f, new Vector4(0.3f, 0.25f, 0.2f, 1), 5);
+                            Primitives.Box(m, p + new Vector3(0.3f, 2.1f, 0), new Vector3(0.6f, 0.7f, 0.03f), new Vector4(0.7f, 0.15f, 0.15f, 1));
+                            break;
+                    }
+                }
+            });
+        }
+        int root = g.Node(name[(name.LastIndexOf('/') + 1)..], Vector3.Zero, children: kids);
+        return g.Build(root);
+    }
+}
