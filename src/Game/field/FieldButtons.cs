@@ -164,7 +164,7 @@ public sealed partial class gameSystem
     public void field_menu_open(GameLib app)
     {
         field_screen_open(app, 32, 0);
-        app.selVec = 0; app.selXlen = 1; app.selMax = 7; shared_data.selNum = 0; app.selLoopMode = 1;
+        main_menu_open(app);
         app.genCnt = 0;
         sp_chr_save(app.scr_hensu[460], app.scr_hensu[461]);
     }

@@ -115,7 +115,6 @@ public sealed partial class gameSystem
         }
         // the screen the script asked for runs over the field; 0: it was cancelled this frame
         msg_game_ctrl(app);
-        if (app.mnuFlg == 32) menu_draw(app);
         cock_disp(app);
     }
 

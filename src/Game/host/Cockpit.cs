@@ -28,7 +28,7 @@ public sealed partial class gameSystem
             }
         }
         if (app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0) efe_draw();
-        if (app.gamPha != 34 && app.rireki_disp_flg == 0) cock_waku_draw(app, 1);
+        if (app.gamPha != 34 && app.rireki_disp_flg == 0) cock_waku_draw(app, 0);
         map_name_ctrl(app);
         if (app.top_msg_tbl_cnt > 0) top_msg_draw(app);
         if (app.rireki_disp_flg != 0) rireki_draw(app);

@@ -1,0 +1,156 @@
+namespace Game;
+
+/// <summary>
+/// The field HUD frame: the HUD panel at the right with its toggle and the main-menu button, the panel's
+/// buttons when it is open, the soft-key buttons (back, history) and the HUD's fade while the player walks.
+/// </summary>
+public sealed partial class gameSystem
+{
+
+    public void cock_half_wait_init(GameLib app)
+    {
+        if (shared_data.analog_key_dir_flg == 0) { app.cock_half_wait = 40; app.cock_draw_alpha = 100; }
+        else app.cock_half_wait = 0;
+    }
+
+    private int cock_alpha_step(GameLib app)
+    {
+        if (menu_open_flg != 0) return 100;
+        if (app.cock_half_wait >= 40) app.cock_draw_alpha = (sbyte)Math.Min(100, app.cock_draw_alpha + 10);
+        else app.cock_draw_alpha = (sbyte)Math.Max(40, app.cock_draw_alpha - 10);
+        return app.cock_draw_alpha;
+    }
+
+    public int TopMenuIconAlphaGet(GameLib app) => cock_alpha_step(app) * app.sys_save[44] / 100;
+    public int TopMenuIconAlpha2Get(GameLib app) => cock_alpha_step(app) * app.sys_save[141] / 100;
+    public int get_top_field_menu_icon_alpha(GameLib app) => (menu_open_flg != 0 ? 100 : app.cock_draw_alpha) * app.sys_save[141] / 100;
+
+    private string soft_key_fn(GameLib app, int k) => app.soft_label[k] ?? "";
+
+    public void cock_waku_draw(GameLib app, int mode)
+    {
+        int M = screen_ofx, N = iPhoneXCenterOfsXGet(), T = screen_ofy;
+        bool field = app.gamPha == 13;
+        bool V = true, F = true;
+        if (app.efe_wait_pha != 0 || (app.efe_draw_flg & 0x7F) is 11 or 12) F = false;
+        else if (field && (app.gchr_flg[Math.Clamp(app.plyIdx, 0, GameLib.GCHR_MAX - 1)] & 0x400) != 0) V = F = false;
+        bool skip = permission_window_open() || (field && (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) && app.scr_hensu[254] is not (14 or 15) && app.efe_wait_pha == 0);
+        bool shown = false;
+        if (!skip && V && mode == 0 && !shared_data.key_spr_not_draw && app.heal_auto_pha == 0 && app.riremito_pha == 0)
+        {
+            int A = TopMenuIconAlphaGet(app);
+            int A2 = get_top_field_menu_icon_alpha(app);
+            shareMenuFlag = 1;
+            shown = true;
+            if (F && field && app.mnuFlg == 0) cock_panel_draw(app, M, N, T, A2);
+            _ = A;
+        }
+        if (!F) return;
+        string s0 = soft_key_fn(app, 0), s1 = soft_key_fn(app, 1);
+        if (!shown && (s0 == "ﾒﾆｭｰ" || s1 == "ﾏｯﾌﾟ") && field && app.mnuFlg == 0) { }
+        if (mode == 1)
+        {
+            if (s0 == "戻る") menu_ckpt_item_draw(app, 0, 880, 536, 0, 0, KEY_DIR_SOFT1, 100);
+            return;
+        }
+        if (app.gamPha == 34 && app.mnuFlg == 0)
+        {
+            if (s0 == "戻る" || s0 == "キャンセル") menu_ckpt_item_draw(app, 0, 14 - M, 6 - T, 0, 0, KEY_DIR_SOFT1, 100);
+        }
+        else if (s0 == "ﾒﾆｭｰ") { if (shown && menu_open_flg == 0) menu_ckpt_item_draw(app, 1, 857 + M - N, 354 + T, 0, 0, KEY_DIR_SOFT1, 100); }
+        else if (s0 == "戻る") { if (MenuActTimeEndChk(app) != 0) menu_ckpt_item_draw(app, 0, 880, 536, 0, 0, KEY_DIR_SOFT1, 100); }
+        else if (s0 == "キャンセル") menu_ckpt_item_draw(app, 0, 880, 536, 0, 0, KEY_DIR_SOFT1, 100);
+        if (s1 == "履歴") menu_ckpt_item_draw(app, 5, 15 - M, 15 - T, 0, 0, KEY_DIR_SOFT2, 100);
+    }
+
+    /// <summary>The HUD panel: closed, the toggle and the menu button below it; open, its window of buttons.</summary>
+    private void cock_panel_draw(GameLib app, int M, int N, int T, int A2)
+    {
+        int a = menu_open_anime;
+        if (menu_open_flg == 0)
+        {
+            if (app.c_menu_return[0] == 0) goto done;
+            int e = a != 0 ? (int)ExponentValueGet(80, a, 10) : 0, d = a != 0 ? (int)ExponentValueGet(170, a, 10) : 0;
+            int wx = 850 - e + M - N, wy = 280 - d + T;
+            window_draw(app, wx, wy, 86 + e, 153 + d, 32, 0, 100, A2);
+            tapCancelAreaX = wx + (int)draw_ofx; tapCancelAreaY = wy + (int)draw_ofy; tapCancelAreaW = 100; tapCancelAreaH = 160;
+            draw_ptn_sub2(app, 740, 859 + M - N, 287 - d + T, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
+            if (a == 0) sys_key_req(KEY_DIR_SOFT2, 859 + M - N, 274 - d + T, 72, 72, 1, 2);
+            draw_ptn_sub2(app, 738, 893 + M - N - get_ptn_width(app, 738) / 2, 309 - d + T - get_ptn_height(app, 738) / 2, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
+        }
+        else
+        {
+            int e = a != 0 ? (int)ExponentValueGet(80, 10 - a, 10) : 0, d = a != 0 ? (int)ExponentValueGet(170, 10 - a, 10) : 0;
+            int wx = a != 0 ? 850 - e + M - N : 766 + M - N, wy = a != 0 ? 280 - d + T : 107 + T;
+            int ww = a != 0 ? 86 + e : 170, wh = a != 0 ? 153 + d : 326;
+            window_draw(app, wx, wy, ww, wh, 32, 0, 100, A2);
+            tapCancelAreaX = wx + (int)draw_ofx; tapCancelAreaY = wy + (int)draw_ofy; tapCancelAreaW = 180; tapCancelAreaH = 330;
+            draw_ptn_sub2(app, 740, 859 + M - N, wy + 20, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
+            if (a == 0) sys_key_req(KEY_DIR_SOFT2, 859 + M - N, wy + 7, 72, 72, 1, 2);
+            draw_ptn_sub2(app, 739, 893 + M - N - get_ptn_width(app, 739) / 2, wy + 42 - get_ptn_height(app, 739) / 2, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
+            if (a == 0) cock_panel_buttons_draw(app, M, N, T, A2);
+        }
+    done:
+        if (menu_open_anime != 0) menu_open_anime--;
+    }
+
+    private void cock_panel_buttons_draw(GameLib app, int M, int N, int T, int A2)
+    {
+        var sv = app.scr_hensu;
+        bool saveOn = app.scr_flg[15] == 0 && sv[422] == 0 && app.sys_save[55] != 0;
+        cock_panel_button(app, 857 + M - N, 194 + T, 652, saveOn ? 36 : 0, saveOn ? 100 : 50, false, A2);
+        bool mapOn = app.scr_flg[138] != 0;
+        cock_panel_button(app, 773 + M - N, 274 + T, 667, 17, mapOn ? 100 : 50, !mapOn, A2);
+        bool cauldron = sv[1] >= 60 && app.sys_save[255] == 0;
+        cock_panel_button(app, 773 + M - N, 194 + T, 679, 18, cauldron ? 100 : 50, !cauldron, A2);
+        cock_panel_button(app, 857 + M - N, 274 + T, 665, 39, 100, false, A2);
+        cock_panel_button(app, 773 + M - N, 354 + T, 694, 38, 100, false, A2);
+        menu_ckpt_item_draw(app, 1, 857 + M - N, 354 + T, 0, 0, KEY_DIR_SOFT1, 100);
+    }
+
+    private void cock_panel_button(GameLib app, int x, int y, int icon, int key, int bright, bool lockMark, int alpha)
+    {
+        draw_menu_icon_button(app, 741, x, y, 100, key, alpha, bright, x, y, 72, 72);
+        draw_zoom_type_button(app, icon, x + 2, y + 2, 100, key, alpha, bright);
+        if (lockMark) draw_ptn_sub2(app, 675, x + 2, y + 2, 100, 100, 0, alpha, 80, 0, 0, 0, 0, 0, 0);
+    }
+
+    /// <summary>One HUD button: 0 back, 1 the main menu, 5 the history.</summary>
+    public void menu_ckpt_item_draw(GameLib app, int menu_item, int x, int y, int menu_item_type, int menu_item_sel, int key_req, int def_scale)
+    {
+        int A2 = get_top_field_menu_icon_alpha(app);
+        switch (menu_item)
+        {
+            case 0:
+            case 3:
+                {
+                    if (app.soft_key_ret_hide != 0) return;
+                    draw_ptn_sub2(app, 769, x + 3, y, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+                    sys_key_req(key_req, x + 3, y, 68, 68, 1, 2);
+                    draw_ptn_sub2(app, 630, x + 6, y + 3, 80, 80, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+                    draw_ptn_sub2(app, 861, x + 32 - get_ptn_width(app, 861) / 2, y + 41, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+                    break;
+                }
+            case 1:
+                draw_ptn_sub2(app, 741, x, y, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
+                if (menu_open_anime == 0) sys_key_req(KEY_DIR_SOFT1, x, y, 72, 72, 1, 2);
+                draw_ptn_sub2(app, 642, x + 36 - get_ptn_width(app, 642) / 2, y + 36 - get_ptn_height(app, 642) / 2, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
+                if (SubQuestClearCheck(app) == 1) draw_ptn_sub2(app, 589, x + 44, y + 2, 90, 90, 0, A2, 100, 0, 0, 0, 0, 0, 0);
+                break;
+            case 5:
+                {
+                    int s = get_tap_icon_scale(app, def_scale, key_req);
+                    set_ptn_zoom_ofs(app, 641, 100, s);
+                    draw_ptn_sub2(app, 641, x + app.zoom_ofs[0], y + app.zoom_ofs[1], s, s, 0, app.sys_save[141], 100, 0, 0, 0, 0, 0, 0);
+                    sys_key_req(key_req, x, y, 90, 90, 1, 2);
+                    break;
+                }
+        }
+    }
+}
+
+public sealed partial class GameLib
+{
+    public sbyte cock_draw_alpha = 100;
+    public byte soft_key_ret_hide;
+}
