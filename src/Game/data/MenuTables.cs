@@ -16,6 +16,13 @@ public sealed partial class gameSystem
     public static readonly short[] stat_hyoujyou_start_tbl = { 1199, 1227, 1255, 1283, 1311, 1339, 1365, 1366 };
     public static readonly short[,] stat_hyoujyou_ofs_tbl =
         { { 168, 92, 186, 127 }, { 112, 80, 137, 119 }, { 125, 115, 143, 147 }, { 116, 56, 123, 88 }, { 1, 1, 1, 1 }, { 1, 1, 1, 1 } };
+    /// <summary>The HUD's soft-key buttons by item: pattern, pattern when selected, soft-key label (-1 none).</summary>
+    public static readonly short[][] menu_item_tbl =
+    {
+        new short[] { -1, -1, 3 }, new short[] { -1, -1, -1 }, new short[] { 652, 652, -1 }, new short[] { -1, -1, -1 },
+        new short[] { -1, -1, -1 }, new short[] { 641, 641, 41 }, new short[] { -1, -1, -1 }, new short[] { -1, -1, -1 },
+        new short[] { 618, 618, 12 }, new short[] { 617, 617, 13 },
+    };
     /// <summary>The item screen's tabs: the item group each tab lists.</summary>
     public static readonly short[] item_grp_tbl = { 0, 1, 2, 4, 5 };
 

@@ -54,7 +54,6 @@ public sealed partial class gameSystem
     public void battle_map_object_active(bool on) { }
     public void btl_party_model_load(GameLib app, int idx) { }
     public void chr_ptn_idx_set(GameLib app) { }
-    public void item_use_prompt_body(GameLib app) { }
 
 
     // neighbours used by the helpers above

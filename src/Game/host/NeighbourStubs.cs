@@ -122,8 +122,6 @@ public sealed partial class gameSystem
         if (app.mnuFlg == 48) { app.mnuFlg = 0; app.scr_hensu[258] = 0; shared_data.key_spr_not_draw = false; app.joy_wait = 3; } // back to the field; the key's release must not reach it
     }
     public void menu_save_draw(GameLib app) { }
-    public void menu_bup_img_set(GameLib app) { }
-    public void menu_ckpt_item_draw(GameLib app, int item, int x, int y) { }
     public void menu_share_init(GameLib app) { }
     public void menu_share_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }
     public void menu_share_draw(GameLib app) { }
@@ -133,7 +131,6 @@ public sealed partial class gameSystem
     public void tougijyou_draw(GameLib app) { }
     public void mayose_draw(GameLib app) { }
     public void name_input_draw(GameLib app, int mode) { }
-    public void ply_stat_one_draw_sub(GameLib app, int mode) { }
 
     // ---- data tables and texts
     public short[][] item_dat_tbl = Enumerable.Range(0, 344).Select(_ => new short[] { 0 }).ToArray();

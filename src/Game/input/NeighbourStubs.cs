@@ -38,8 +38,6 @@ public sealed partial class gameSystem
     // ---- phases and the field HUD
     /// <summary>Menus: the HUD menu panel is open, and its open or close animation.</summary>
     public int menu_open_flg, menu_open_anime;
-    /// <summary>Menus: draws soft-key button item with its key.</summary>
-    public void menu_soft_btn_draw(GameLib app, int item, int key) { }
     /// <summary>Rendering: a pattern at a position, with zoom in percent; an icon button registering a key.</summary>
     public void draw_ptn(int ptn, int x, int y, int alpha) { }
     public void draw_ptn_zoom(int ptn, int cx, int cy, int zoom, int alpha) { }

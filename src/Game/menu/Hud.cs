@@ -145,6 +145,9 @@ public sealed partial class gameSystem
                     sys_key_req(key_req, x, y, 90, 90, 1, 2);
                     break;
                 }
+            default:
+                menu_ckpt_row_draw(app, menu_item, x, y, menu_item_sel, key_req);
+                break;
         }
     }
 }
@@ -153,4 +156,27 @@ public sealed partial class GameLib
 {
     public sbyte cock_draw_alpha = 100;
     public byte soft_key_ret_hide;
+}
+
+public sealed partial class gameSystem
+{
+    /// <summary>The back button of a screen outside the menus (soft key 0 with its key).</summary>
+    public void menu_soft_btn_draw(GameLib app, int item, int key) => menu_ckpt_item_draw(app, 0, 880, 536, 0, 0, key, 100);
+
+    /// <summary>The HUD button of a plain table row: its pattern, and its soft-key label over it.</summary>
+    private void menu_ckpt_row_draw(GameLib app, int menu_item, int x, int y, int menu_item_sel, int key_req)
+    {
+        if ((uint)menu_item >= (uint)menu_item_tbl.Length) return;
+        var row = menu_item_tbl[menu_item];
+        int ptn = row[(menu_item_sel & 1) != 0 ? 1 : 0];
+        if (ptn == -1) { if (key_req != 0) sys_key_req(key_req, x, y, 0, 0, 1, 2); return; }
+        draw_ptn_sub(app, ptn, x, y, 100, 100, 0);
+        if (row[2] != -1 && row[2] < sftKeyTbl.Length)
+        {
+            setHutiColor(app, 0, 255);
+            __setColor(app, 0xFFFFFF);
+            drawString_sub(app, sftKeyTbl[row[2]], x + 50, y + 28, 9);
+        }
+        if (key_req != 0) sys_key_req(key_req, x, y, get_ptn_width(app, ptn), get_ptn_height(app, ptn), 1, 2);
+    }
 }

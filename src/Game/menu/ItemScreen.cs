@@ -387,14 +387,10 @@ public sealed partial class gameSystem
             else
             {
                 back_mesh_draw(app, app.dialogAniTime * 254 / 10);
-                item_discard_question ??= new[] { TEXT.no3837 };
-                item_discard_answers ??= new[] { TEXT.no1361, TEXT.no1374 };
-                sel_window_draw(app, 5, 220, item_discard_question, item_discard_answers, 2, app.selAsk, KEY_DIR_0, 1, 0);
+                sel_window_draw(app, 5, 220, menu_sel_str_tbl[24] ?? Array.Empty<string>(), menu_sel_ans_str_tbl[24], 2, app.selAsk, KEY_DIR_0, 1, 0);
             }
         }
     }
-
-    private string[]? item_discard_question, item_discard_answers;
 
     // ---------------------------------------------------------------- the list renderer
 

@@ -59,8 +59,6 @@ public sealed partial class gameSystem
     public int formation_size_get(GameLib app) => 1;
     // event scripts and messages: the bust-up portraits' reset
     public void bup_reset(GameLib app) { }
-    // menus: the bust-up face of a character on a character button
-    public void menu_bup_face_draw(GameLib app, int chr, int x, int y) { }
     // localised texts: the clock's colon and its placeholder digit
     public string time_colon_str => ":";
     public string time_none_str => "-";
