@@ -1,6 +1,7 @@
 ; Map 9: the open field east of the town (part 010). A 30 x 20 cell map; the player comes in at the west edge.
-; Flag 130: the stone circle was found (stepping into it once). Flag 132: the swordswoman by the road has
-; joined the party (line-up slot 1, script variable 431) and walks behind the player.
+; Flag 130: the stone circle was found (stepping into it once). Flag 132: Leila, the swordswoman by the road,
+; has joined the party (character 1) and walks behind the player. Script variable 1 is the story progress, only
+; ever raised: from 35 on character 1 counts as joined (her weapons count against the party's room).
 
 map_init:
     addr @w_tmp, @chars
@@ -32,10 +33,12 @@ ev_wolf:
     flag 131, 1             ; the wolf is gone at the next yield
     ret
 
-; the swordswoman joins: she takes the second line-up slot and follows the player (the message sets the
-; followers up); her standing character is gone at the next yield
+; the swordswoman joins: the message's join command gives her a line-up slot, a formation place and a grid
+; cell and sets the followers up; her standing character is gone at the next yield
 ev_companion:
-    var 431, 1
+    jvar ge, 1, 35, @ev_companion_story
+    var 1, 35
+ev_companion_story:
     flag 132, 1
     msg @m_companion
     ret
@@ -109,7 +112,9 @@ m_wolf:
     .en "The wolf ran off.\E"
 
 m_companion:
-    .ja "旅の剣士だ。ひとりで草原を越えるのは心細い。\K"
-    .ja "よければ一緒に行かせてくれ。%z(0)%\E"
-    .en "A wandering swordswoman. Crossing these fields alone is a lonely road.\K"
-    .en "Let me come along with you.%z(0)%\E"
+    .ja "わたしはレイラ。旅の剣士よ。ひとりで草原を越えるのは心細くて。\K"
+    .ja "このブロックで守りと壁の技なら任せて。一緒に行かせてくれる？\K"
+    .ja "%c(CON=1)%%z(0)%レイラが仲間になった！\E"
+    .en "I'm Leila, a wandering swordswoman. Crossing these fields alone is a lonely road.\K"
+    .en "Leave the guarding to my block and its wall skills. May I come along?\K"
+    .en "%c(CON=1)%%z(0)%Leila joined the party!\E"

@@ -22,21 +22,6 @@ public sealed partial class GameLib
 
 public sealed partial class gameSystem
 {
-    /// <summary>Party: the number of line-up slots (script variables 430 to 435) that hold a member.</summary>
-    public int player_num_get(GameLib app)
-    {
-        int n = 0;
-        for (int i = 430; i <= 435; i++) if (app.scr_hensu[i] >= 0) n++;
-        return n;
-    }
-
-    /// <summary>Party: the slot 0 to 3 whose member is chr, else 0.</summary>
-    public int btl_narabi_idx_get(GameLib app, int chr)
-    {
-        for (int i = 0; i < 4; i++) if (app.scr_hensu[430 + i] == chr) return i;
-        return 0;
-    }
-
     /// <summary>Puts every follower on the player and fills the whole trail with the player's place.</summary>
     public void fairy_init(GameLib app)
     {

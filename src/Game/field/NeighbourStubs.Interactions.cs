@@ -62,7 +62,6 @@ public sealed partial class gameSystem
     /// <summary>Party: passive-skill experience of a member. Stand-in: nothing.</summary>
     public void PassiveSkillExpAdd(GameLib app, int chr, int sklNo, int add) { }
     /// <summary>Party: the battle formation position of a character, -1 none. Stand-in: none.</summary>
-    public int btl_tairetu_idx_get2(GameLib app, int chr) => -1;
 
     // ---- field core
 

@@ -172,7 +172,7 @@ public sealed partial class gameSystem
     private bool item_still_held(GameLib app, int item)
     {
         if ((uint)item >= (uint)item_dat_tbl.Length) return false;
-        return get_have_item_num(item, item_dat_tbl[item][0] == 48 ? 1 : 0) > 0;
+        return get_have_item_num(app, item, item_dat_tbl[item][0] == 48 ? 1 : 0) > 0;
     }
 
     private int item_kind(int item) => (uint)item < (uint)item_dat_tbl.Length && item_dat_tbl[item].Length > 2 ? item_dat_tbl[item][2] : 0;

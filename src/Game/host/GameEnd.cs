@@ -187,9 +187,9 @@ public sealed partial class gameSystem
         app.keep_data_chk_start = 1;
         app.ship_chk_cancel = 0;
         app.gchr_talk_id = -1;
-        if (app.sys_save[140] != 0 && get_have_item_num(300, 0) == 0) item_chk(300, 1);
+        if (app.sys_save[140] != 0 && get_have_item_num(app, 300, 0) == 0) item_chk(app, 300, 1);
         int tickets = GetTicket(app);
-        if (tickets != 0) item_dat_set2(302, tickets);
+        if (tickets != 0) item_dat_set2(app, 302, tickets);
         int[] missionBits = { 10, 20, 30, 40 };
         for (int i = 0; i < 4; i++) if (app.sys_save[183 + i] != 0) hensu_bit_set(app, 5334, missionBits[i]);
         sv[39] = 0;

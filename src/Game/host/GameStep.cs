@@ -278,6 +278,7 @@ public sealed partial class gameSystem
                 app.msgDrawFlg = false;
                 app.menuBackDrawFlg = false;
                 app.paint_sub_flg = 1;
+                kakin_point_add_ctrl(app);
                 if (test_scene != null) test_scene_step(app);
                 else paint_sub(app);
                 app.paint_sub_flg = 0;

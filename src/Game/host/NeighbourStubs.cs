@@ -73,26 +73,11 @@ public sealed partial class gameSystem
     public void PassiveMsgInit(GameLib app) { }
     public void PassiveSkillMaster(GameLib app, int c, int skill) { }
     public void PassiveSkillGetChk(GameLib app, int c, int ev, int data) { }
-    public void kakin_dat_init(GameLib app) { }
-    public void kakin_dat_read(GameLib app) { }
-    public void kakin_dat_set(GameLib app, int value, int save) { }
-    public void kakin_dat_add(GameLib app, int num, bool save) { }
     public void kakin_chk_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }
     public void kakin_menu_draw(GameLib app, int mode) { }
-    public void InitTicket(GameLib app) { }
-    public void SetTicket(GameLib app) { }
-    public int GetTicket(GameLib app) => 0;
     public void reward_daily_bonus_chk(GameLib app) { }
-    public void wep_work_init(GameLib app) { }
-    public void wep_work_err_chk(GameLib app) { }
-    public void lvup_dat_set(GameLib app, int c, int mode) { }
-    public void item_soubi_sub(GameLib app, int slot, int a, int c, int item, int b, int d) { }
-    public int chr_para_get(GameLib app, int chr, int kind) => 0;
     public void bskill_master_chk(GameLib app, int c, int mode) { }
     public void magic_master_chk(GameLib app, int c, int element, int mode) { }
-    public void have_item_list_init(GameLib app) { }
-    public bool have_item_list_empty(GameLib app) => true;
-    public int get_have_item_num(int item, int flg) => 0;
     public void shop_random_wep_reset(GameLib app) { }
     public void select_shop_item(GameLib app) { }
     public void shop_draw(GameLib app) { }
@@ -133,7 +118,6 @@ public sealed partial class gameSystem
     public void name_input_draw(GameLib app, int mode) { }
 
     // ---- data tables and texts
-    public short[][] item_dat_tbl = Enumerable.Range(0, 344).Select(_ => new short[] { 0 }).ToArray();
     public readonly int[] col_tbl = { 0xFFFFFF, 0xFFFFFF, 0xFF0000, 0x00CCFF, 0xFFFFFF, 0x3B1D88, 0xFFA200, 0xFF92D5, 0xF728FF, 0x00FF22, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
     public short[] default_sinraido = System.Array.Empty<short>();
 }

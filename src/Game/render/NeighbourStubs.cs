@@ -55,8 +55,6 @@ public sealed partial class gameSystem
         186, 156, 216, 78, 156, 216, -30, 156, 216, 403, 130, 160, 323, 130, 160, 243, 130, 160,
     };
     // party: the party and formation sizes
-    public int party_size_get(GameLib app) => 1;
-    public int formation_size_get(GameLib app) => 1;
     // event scripts and messages: the bust-up portraits' reset
     public void bup_reset(GameLib app) { }
     // localised texts: the clock's colon and its placeholder digit

@@ -667,6 +667,7 @@ public sealed partial class gameSystem
     {
         app.scr_snd_req_flg = 0;
         app.mes_clear_save_flg = 0;
+        app.scr_yad_flg = 0;
         app.bup_not_clr = 0;
         app.mes_vib_flg = 0;
         app.mes_no_type_snd_flg = 0;

@@ -101,9 +101,6 @@ public sealed partial class gameSystem
                 break;
             case "EFFECT": map_efe_command(app, a, n); break;
             case "MAPOBJCLR": map_top_obj_init(app); break;
-            case "CSTC":
-                for (int s = 0; s < 6; s++) if (sv[430 + s] == a[0] && (uint)(1201 + a[0]) < (uint)sv.Length) sv[1201 + a[0]] = 0;
-                break;
             default:
                 msg_named_command_other(app, name, a, n);
                 break;
@@ -111,5 +108,8 @@ public sealed partial class gameSystem
     }
 
     /// <summary>Commands of the party, the camera and the scene; they reach their areas' routines.</summary>
-    private void msg_named_command_other(GameLib app, string name, int[] a, int n) => msg_scene_command(app, name, a, n);
+    private void msg_named_command_other(GameLib app, string name, int[] a, int n)
+    {
+        if (!msg_party_command(app, name, a, n)) msg_scene_command(app, name, a, n);
+    }
 }

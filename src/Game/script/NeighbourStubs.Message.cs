@@ -14,14 +14,6 @@ public sealed partial class gameSystem
 
     // ---- input
 
-    // ---- party
-    /// <summary>Party: adds gold (variables 469-470), kept between 0 and 99,999,999.</summary>
-    public void hen_gold_add(GameLib app, int n)
-    {
-        long g = Math.Clamp((long)(uint)sint_get(app, app.scr_hensu, 469) + n, 0, 99999999);
-        sint_set(app, app.scr_hensu, 469, (int)g);
-    }
-
     // ---- field
     /// <summary>Field: a character draw offset or hop from "%a".</summary>
     public void msg_chr_ofs_set(GameLib app, int a, int b, int c) { }
@@ -33,7 +25,7 @@ public sealed partial class gameSystem
         x = app.gchr_x[ch] - screen_ofx;
         y = app.gchr_y[ch] - screen_ofy - app.gchr_z[ch] / 4096 - 60;
     }
-    /// <summary>Party, camera and scene commands of "%c" (join, inn, levels, fog, effects): theirs.</summary>
+    /// <summary>Camera and scene commands of "%c" (fog, effects): theirs.</summary>
     public void msg_scene_command(GameLib app, string name, int[] a, int n) { }
 
     // ---- data tables

@@ -47,38 +47,13 @@ public sealed partial class gameSystem
     public readonly short[] flg_eve_sys_set_cancel_tbl = { 13, 80, 93, -1 };
     /// <summary>Data tables: variable, minimum, maximum triples.</summary>
     public readonly short[] hensu_min_max_chk_tbl = { 20, 0, 100, 21, 0, 100, 22, 0, 100, 23, 0, 100 };
-    /// <summary>Data tables: the first item number of each item group.</summary>
-    public readonly short[] item_base_tbl = { 0, 75, 155, 200, 240, 265, 450 };
-    private static readonly short[][] s_item_dat_stub = Enumerable.Range(0, 344).Select(_ => new short[] { 0 }).ToArray();
-    public readonly short[] col_lv_tbl = { 10, 20, 30 };
-    public readonly byte[] col_idx_tbl = { 0, 1, 2, 3 };
 
     // ---- party, items and economy
 
-    /// <summary>Party: the central item change and test (flg 2 and 3 only test and set flag 2). Stand-in: 0 held, everything fits.</summary>
-    public int item_chk(GameLib app, int num, int flg)
-    {
-        if (flg == 2 || flg == 3) { app.scr_flg[2] = 0; app.item_chk_cnt = 1; return 1; }
-        app.item_chk_cnt = 1;
-        app.chrMakChk = true;
-        return 1;
-    }
-    public int get_have_item_num(GameLib app, int item_no, int flg) => 0;
-    public int get_have_wep_num(GameLib app) => 0;
-    public int get_now_wep_have_max(GameLib app) => 100;
-    public int get_party_cnt(GameLib app) => 1;
-    public void set_party_work(GameLib app, int top_chr) { }
     public void shop_menu_make(GameLib app, int num, int shop_no) { }
     /// <summary>Party: one frame of the shop. Stand-in: the shop closes at once.</summary>
     public void select_shop_item(GameLib app, int mode) { app.scr_hensu[437] = 1; }
     public void kakin_menu_setup(GameLib app, int lottery) { }
-    public int get_item_icon(int item_no) => -1;
-    public int get_item_group(GameLib app, int item_no)
-    {
-        for (int g = item_base_tbl.Length - 1; g >= 0; g--) if (item_no >= item_base_tbl[g]) return g;
-        return 0;
-    }
-    public string get_wep_name_code(GameLib app, int item_no, int atk_lv, int slot_num, int mode, int sinkaLv) => "";
 
     // ---- menus
 

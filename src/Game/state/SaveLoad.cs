@@ -64,7 +64,7 @@ public sealed partial class gameSystem
 
         if (save_no != 3)
         {
-            if (app.sys_save[140] == 0 && get_have_item_num(300, 0) > 0) app.sys_save[140] = 1;
+            if (app.sys_save[140] == 0 && get_have_item_num(app, 300, 0) > 0) app.sys_save[140] = 1;
             app.sys_save[4] = (sbyte)(save_no > 2 ? save_no - 1 : save_no);
             sys_save_write(app);
             kakin_record_write(app);
@@ -99,14 +99,14 @@ public sealed partial class gameSystem
         Array.Copy(buf, app.scr_flg, 7000);
         data_move_byte2short(app, app.scr_hensu, buf, 0, 7000, 6000);
 
-        if (app.sys_save[140] != 0 && get_have_item_num(300, 0) <= 0)
+        if (app.sys_save[140] != 0 && get_have_item_num(app, 300, 0) <= 0)
         {
             int keep = app.item_chk_cnt;
             app.item_chk_cnt = 1;
-            item_chk(300, 1);
+            item_chk(app, 300, 1);
             app.item_chk_cnt = keep;
         }
-        item_dat_set2(302, app.sys_save[142]);
+        item_dat_set2(app, 302, app.sys_save[142]);
         for (int k = 0; k < 5; k++)
             if (app.sys_save[183 + k] != 0) sint_bit_set(app, app.scr_hensu, 5334, 5, 10 * (k + 1), 1);
         app.scr_hensu[39] = 0;

@@ -11,8 +11,8 @@ public class FieldRunTests
     {
         var title = FieldRun.AtTitle();
         var sv = title.App.scr_hensu;
-        sv[430] = 0;
-        for (int i = 431; i <= 435; i++) sv[i] = -1;
+        sv[430] = sv[1211] = 0;
+        for (int i = 1; i <= 5; i++) sv[430 + i] = sv[1211 + i] = -1;
         sv[1219] = 0;
         var run = FieldRun.Enter(title, 9);
         run.Run(10);
@@ -61,7 +61,10 @@ public class FieldRunTests
         FieldRun.PressConfirm(run);
         for (int i = 0; i < 6 && app.scr_msg_wait + app.scr_flg[36] != 0; i++) { run.Run(20); FieldRun.PressConfirm(run); }
         run.Run(5);
-        Assert.Equal(1, app.scr_hensu[431]);            // in the line-up
+        Assert.Equal(1, app.scr_hensu[431]);            // in the line-up, the formation and on a grid cell of her own
+        Assert.Equal(1, app.scr_hensu[1212]);
+        Assert.Equal(3, app.scr_hensu[699 + 1] * 3 + app.scr_hensu[1222 + 1]);
+        Assert.True(app.scr_hensu[1] >= 35);            // the story has reached her: her weapon counts
         Assert.Equal(1, app.scr_flg[74]);               // shown as a follower
         Assert.Equal(new short[] { 1, -1, -1, -1 }, app.fairy_narabi);
         Assert.Equal(0, app.gchr_flg[8]);               // her standing character is gone

@@ -46,9 +46,11 @@ public class RecordTests
 
         Fill(app, 2);
         Assert.Equal(gameSystem.LOAD_OK, g.game_load(2));
-        // loading clears variable 39 and sets flag 185 from the review byte; everything else is as saved
+        // loading clears variable 39, sets flag 185 from the review byte and copies the ticket count (shared by
+        // every slot) into the stock of the premium ticket; everything else is as saved
         vars[39] = 0;
         flags[185] = 0;
+        flags[637] = app.sys_save[142];
         Assert.Equal(flags, app.scr_flg);
         Assert.Equal(vars, app.scr_hensu);
         Assert.Equal(flags, app.mem_flg);
