@@ -23,8 +23,6 @@ public sealed partial class gameSystem
         new short[] { -1, -1, -1 }, new short[] { 641, 641, 41 }, new short[] { -1, -1, -1 }, new short[] { -1, -1, -1 },
         new short[] { 618, 618, 12 }, new short[] { 617, 617, 13 },
     };
-    /// <summary>The item screen's tabs: the item group each tab lists.</summary>
-    public static readonly short[] item_grp_tbl = { 0, 1, 2, 4, 5 };
 
     partial void ctor_menu()
     {

@@ -19,10 +19,6 @@ public sealed partial class GameLib
     public sbyte item_csr_mode;
 
     // the item screen
-    public short[] have_item_list = new short[460];
-    public int have_item_list_max;
-    public short[] shop_item_list = new short[460];
-    public short[] shop_price_list = new short[460];
     public int item_dust_flg;
     public int item_chg_flg;
     public int last_cur_col, cur_col;

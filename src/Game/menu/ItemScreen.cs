@@ -218,8 +218,7 @@ public sealed partial class gameSystem
         if (app.selGrp == 1)
         {
             snd_req_sub(app, 24, 1);
-            int rec = app.shop_item_list[i];
-            if (get_wep_param(app, rec, 21) == 0) app.shop_price_list[i] = (short)(app.shop_price_list[i] != 0 ? 0 : 1);
+            if (get_wep_param(app, item_wep_rec(app, i), 21) == 0) app.shop_price_list[i] = app.shop_price_list[i] != 0 ? 0 : 1;
             return;
         }
         if (app.selGrp != 0) return;
@@ -273,12 +272,16 @@ public sealed partial class gameSystem
     private void item_discard_marked(GameLib app)
     {
         for (int i = 0; i < app.have_item_list_max; i++)
-            if (app.shop_price_list[i] != 0) del_have_wep_item_list(app, app.shop_item_list[i]);
-        del_have_wep_item_list(app, -1);
+            if (app.shop_price_list[i] != 0) del_have_wep_item_list(app, app.shop_item_list[i], 0);
+        del_have_wep_item_list(app, 0, 1);
         item_tab_list_make(app);
         for (int i = 0; i < app.have_item_list_max; i++) app.shop_price_list[i] = 0;
         item_list_cursor_keep(app);
     }
+
+    /// <summary>The weapon record behind entry i of the Weapon tab's list.</summary>
+    private static int item_wep_rec(GameLib app, int i) =>
+        (uint)i < (uint)app.have_item_list_max && (uint)app.shop_item_list[i] < 180 ? (app.scr_hensu[1865 + app.shop_item_list[i]] >> 8) & 0xFF : 0;
 
     /// <summary>After the list got shorter: the page start and the cursor stay on the list.</summary>
     public static void item_list_cursor_keep(GameLib app)
@@ -394,7 +397,7 @@ public sealed partial class gameSystem
 
     // ---------------------------------------------------------------- the list renderer
 
-    public void item_list_draw2(GameLib app, int sx, int sy, int wh, int ht, int xwh, int yht, short[] list, string[] draw_str_tbl,
+    public void item_list_draw2(GameLib app, int sx, int sy, int wh, int ht, int xwh, int yht, int[] list, string[] draw_str_tbl,
         int draw_idx_sta, int draw_dip_max, int list_max, int x_line, int now_sel, int stop_sel, int draw_type, int option, int sys_key_st)
     {
         bool busy = draw_type is 0 or 5 or 13 ? (app.mnuFlg & 0x18102080) != 0 : draw_type is 2 or 3 or 4 or 6 && (app.mnuFlg & 0x2080) != 0;
@@ -410,7 +413,7 @@ public sealed partial class gameSystem
         item_list_page_draw(app, sx, sy, wh, ht, xwh, yht, list, draw_str_tbl, draw_idx_sta, draw_dip_max, list_max, x_line, now_sel, stop_sel, draw_type, sys_key_st, keys);
     }
 
-    private void item_list_page_draw(GameLib app, int sx, int sy, int wh, int ht, int xwh, int yht, short[] list, string[] names,
+    private void item_list_page_draw(GameLib app, int sx, int sy, int wh, int ht, int xwh, int yht, int[] list, string[] names,
         int sta, int per, int list_max, int x_line, int now_sel, int stop_sel, int draw_type, int key_st, bool keys)
     {
         bool sliding = app.menu_pos_add_x != 0;
@@ -438,7 +441,7 @@ public sealed partial class gameSystem
 
     private void item_row_item_draw(GameLib app, int x, int y, int item, string[] names, int bright, bool grey, bool hi)
     {
-        int icon = get_item_icon(app, item);
+        int icon = get_item_icon(item);
         bool armour = item >= 155 && item <= 239;
         if (icon >= 0)
         {
@@ -464,7 +467,7 @@ public sealed partial class gameSystem
 
     private void item_row_weapon_draw(GameLib app, int x, int y, int i, int item, int bright, int draw_type, int now_sel)
     {
-        int icon = get_item_icon(app, item);
+        int icon = get_item_icon(item);
         draw_ptn_sub2(app, 744, x + 10, y + 15, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
         if (icon >= 0) draw_ptn_sub2(app, icon, x + 10, y + 15, 70, 70, 0, 100, bright, 0, 0, 0, 0, 0, 0);
         window_draw(app, x + 66, y + 5, 310, 30, 0x40000, 0, bright, 100);
@@ -475,8 +478,7 @@ public sealed partial class gameSystem
         draw_ptn_sub2(app, 526, x + 226, y + 38, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
         if (draw_type == 13 && now_sel != -1)
         {
-            int rec = app.shop_item_list[i];
-            if (get_wep_param(app, rec, 21) != 0) draw_ptn_sub2(app, 602, x + 378, y + 26, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+            if (get_wep_param(app, item_wep_rec(app, i), 21) != 0) draw_ptn_sub2(app, 602, x + 378, y + 26, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
             else
             {
                 draw_ptn_sub2(app, 704, x + 378, y + 28, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);

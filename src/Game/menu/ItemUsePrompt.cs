@@ -56,7 +56,7 @@ public sealed partial class gameSystem
         draw_ptn_sub2(app, 744, 285, y0 + 15, 100, 100, 0, wa, 100, 0, 0, 0, 0, 0, 0);
         if (mode == 1 || mode == 2)
         {
-            int icon = get_item_icon(app, item);
+            int icon = get_item_icon(item);
             if (icon >= 0) draw_ptn_sub2(app, icon, 285, y0 + 15, 70, 70, 0, wa, 100, 0, 0, 0, 0, 0, 0);
             set_font_type2(22);
             setShadowColor(app, 0, 255);

@@ -13,8 +13,6 @@ public sealed partial class gameSystem
 
     // quests: a quest is ready to be reported
     public int SubQuestClearCheck(GameLib app) => 0;
-    // point menu: the premium-point balance
-    public int kakin_dat_get(GameLib app) => 0;
 
     // system page: the second page of the main menu (save, load, options, help, bestiary, information)
     public void menu_sys_init(GameLib app) => menu_placeholder_open(app, 0);
