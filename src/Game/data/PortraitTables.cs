@@ -64,6 +64,7 @@ public sealed partial class gameSystem
     /// portrait 400 x 480 at the left, the parts in a grid to its right, the menu portrait at the bottom.
     /// </summary>
     public readonly short[][] bup_sheet_ptn = Enumerable.Range(0, 12).Select(_ => BuildSheetPtn()).ToArray();
+    public static readonly short[] BupSheetTable = BuildSheetPtn();
 
     public const int BUP_SHEET_W = 1024, BUP_SHEET_H = 1024, BUP_PART_W = 64, BUP_PART_H = 40, BUP_PORTRAIT_W = 400, BUP_PORTRAIT_H = 480;
 

@@ -9,10 +9,6 @@ public sealed partial class gameSystem
     public float BezieCursorMoveGet(GameLib app, int max) => 0;
     public void draw_2d_req_efe(GameLib app) { }
     public int b_icade_col_par_get(GameLib app) => 100;
-    public short[] sys01_ptn = System.Array.Empty<short>(), sys03_ptn = System.Array.Empty<short>(), sys04_ptn = System.Array.Empty<short>(),
-        sys05_ptn = System.Array.Empty<short>(), esys05_ptn = System.Array.Empty<short>(), sys06_ptn = System.Array.Empty<short>(),
-        sys13_ptn = System.Array.Empty<short>(), sys15_ptn = System.Array.Empty<short>(),
-        st_bup_p_ptn = System.Array.Empty<short>();
 
     // ---- rendering (3D)
     public void BtlBloomOn(GameLib app) { }

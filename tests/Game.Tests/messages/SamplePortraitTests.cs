@@ -68,7 +68,7 @@ public sealed class SamplePortraitTests
         var look = PortraitContributor.ReadLooks(Path.Combine(ContentDir(), "messages", "portraits.tsv")).First(l => l.Portrait == 5);
         var sheet = PortraitContributor.DrawSheet(look);
         var f = gameSystem.FacePos[4];
-        uint under = sheet.Px[(f[1] + 30) * sheet.W + f[0] + 4];
+        uint under = sheet.Get(f[0] + 4, f[1] + 30);
         Assert.Equal(look.Skin, under);                      // the face part's place is skin on the portrait
     }
 

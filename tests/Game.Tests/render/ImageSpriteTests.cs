@@ -6,7 +6,7 @@ namespace Game.Tests.Render;
 
 public class ImageSpriteTests
 {
-    private static byte[] Png(int w, int h) => new DataBuilder.Render.Canvas(w, h).ToPng();
+    private static byte[] Png(int w, int h) => new DataBuilder.Art.Canvas(w, h).Encode();
 
     private static MemoryAssets Assets(params (string name, byte[] data)[] files)
     {

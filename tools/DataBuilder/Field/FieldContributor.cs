@@ -1,3 +1,4 @@
+using DataBuilder.Art;
 using Game;
 using DataBuilder.State;
 
@@ -199,11 +200,11 @@ public sealed class FieldContributor : IAssetContributor
     }
 
     /// <summary>A part sheet: 17 parts a row, each part painted at its rectangle.</summary>
-    public static Picture Sheet(List<PartDef> parts, string layer, int first)
+    public static Canvas Sheet(List<PartDef> parts, string layer, int first)
     {
         var mine = parts.Where(p => p.Layer == layer).ToList();
         int max = mine.Count == 0 ? 0 : mine.Max(p => p.Part) - first;
-        var pic = new Picture(60 * 17, 60 * (max / 17 + 1));
+        var pic = new Canvas(60 * 17, 60 * (max / 17 + 1));
         foreach (var p in mine)
         {
             int q = p.Part - first;
@@ -213,9 +214,9 @@ public sealed class FieldContributor : IAssetContributor
     }
 
     /// <summary>The mini map: 4 pixels a cell, coloured by the base part's look.</summary>
-    public static Picture MiniMap(MapSource m, List<PartDef> parts)
+    public static Canvas MiniMap(MapSource m, List<PartDef> parts)
     {
-        var pic = new Picture(m.W * 4, m.H * 4);
+        var pic = new Canvas(m.W * 4, m.H * 4);
         for (int y = 0; y < m.H; y++)
             for (int x = 0; x < m.W; x++)
             {
@@ -232,10 +233,10 @@ public sealed class FieldContributor : IAssetContributor
     /// 6-8 facing down. Row 9: the treasure box closed and open, the ship, the stone block, the raft, the plank,
     /// the boulder. Row 10: the companion of the open field.
     /// </summary>
-    public static Picture CharacterSheet()
+    public static Canvas CharacterSheet()
     {
         const int W = 48, H = 64;
-        var small = new Picture(gameSystem.CHR_SHEET_COLS * W, gameSystem.chr_sheet_images.Length * H);
+        var small = new Canvas(gameSystem.CHR_SHEET_COLS * W, gameSystem.chr_sheet_images.Length * H);
         (uint cloth, uint hair)[] people =
         {
             (0xFF2A5AC8, 0xFF3A2410), (0xFFC83A5A, 0xFFE0B040), (0xFF8A5A2C, 0xFF202020), (0xFF6A4A8A, 0xFFE0E0E0),
@@ -247,9 +248,9 @@ public sealed class FieldContributor : IAssetContributor
             {
                 if (gameSystem.chr_sheet_images[row] < 0) break; // the treasure-box row
                 int frame = col % 3, facing = col < 3 ? 2 : col < 6 ? 1 : 3;
-                var f = new Picture(W, H);
+                var f = new Canvas(W, H);
                 Painter.Person(f, 0, 0, facing == 2 ? 0 : facing, frame, people[row].cloth, people[row].hair);
-                Blit(small, f, col * W, row * H, facing == 2);
+                small.Blit(f, col * W, row * H, facing == 2);
             }
         Painter.Box(small, 0, 9 * H, false);
         Painter.Box(small, W, 9 * H, true);
@@ -259,16 +260,5 @@ public sealed class FieldContributor : IAssetContributor
         Painter.Plate(small, 5 * W, 9 * H, 0xFFB08A58, 0xFF7A5A34);
         Painter.Boulder(small, 6 * W, 9 * H);
         return small.Scale2();
-    }
-
-    private static void Blit(Picture dst, Picture src, int ox, int oy, bool mirror)
-    {
-        for (int y = 0; y < src.H; y++)
-            for (int x = 0; x < src.W; x++)
-            {
-                int i = (y * src.W + (mirror ? src.W - 1 - x : x)) * 4;
-                if (src.Px[i + 3] == 0) continue;
-                dst.Set(ox + x, oy + y, (uint)(src.Px[i + 3] << 24 | src.Px[i] << 16 | src.Px[i + 1] << 8 | src.Px[i + 2]));
-            }
     }
 }

@@ -1,3 +1,4 @@
+using DataBuilder.Art;
 using Game;
 using DataBuilder.State;
 
@@ -26,11 +27,11 @@ public sealed class FxContributor : IAssetContributor
     }
 
     /// <summary>Soft white clouds, one in each pattern rectangle of the table (x, y, w, h per pattern).</summary>
-    public static Picture CloudSheet(short[] ptn, int seed)
+    public static Canvas CloudSheet(short[] ptn, int seed)
     {
         int w = 0, h = 0;
         for (int i = 0; i + 3 < ptn.Length; i += 4) { w = Math.Max(w, ptn[i] + ptn[i + 2]); h = Math.Max(h, ptn[i + 1] + ptn[i + 3]); }
-        var pic = new Picture(w, h);
+        var pic = new Canvas(w, h);
         var rnd = new Random(seed);
         for (int i = 0; i + 3 < ptn.Length; i += 4)
         {
@@ -55,18 +56,16 @@ public sealed class FxContributor : IAssetContributor
                     }
                     if (a <= 0) continue;
                     byte shade = (byte)(255 - 24 * y / ph);
-                    int o = ((py + y) * w + px + x) * 4;
-                    pic.Px[o] = shade; pic.Px[o + 1] = shade; pic.Px[o + 2] = 255;
-                    pic.Px[o + 3] = (byte)(150 * a);
+                    pic.Put(px + x, py + y, (uint)(byte)(150 * a) << 24 | (uint)shade << 16 | (uint)shade << 8 | 255u);
                 }
         }
         return pic;
     }
 
     /// <summary>A round glow, bright in the middle and fading to nothing at the edge (drawn additively).</summary>
-    public static Picture Glow(int size)
+    public static Canvas Glow(int size)
     {
-        var pic = new Picture(size, size);
+        var pic = new Canvas(size, size);
         float c = (size - 1) / 2f;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
@@ -74,8 +73,7 @@ public sealed class FxContributor : IAssetContributor
                 float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / c;
                 if (d >= 1) continue;
                 float a = (1 - d) * (1 - d);
-                int o = (y * size + x) * 4;
-                pic.Px[o] = 255; pic.Px[o + 1] = 240; pic.Px[o + 2] = 190; pic.Px[o + 3] = (byte)(255 * a);
+                pic.Put(x, y, (uint)(byte)(255 * a) << 24 | 0xFFF0BEu);
             }
         return pic;
     }

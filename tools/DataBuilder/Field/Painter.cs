@@ -1,3 +1,4 @@
+using DataBuilder.Art;
 namespace DataBuilder.Field;
 
 /// <summary>Paints the 60 x 60 map parts and the field characters by look name.</summary>
@@ -18,7 +19,7 @@ public static class Painter
     }
 
     /// <summary>Courses of bricks or stones: rows of height rowH, joints every brickW (offset by half on odd rows), mortar line lines wide.</summary>
-    private static void Bricks(Picture p, int ox, int oy, uint face, uint mortar, int rowH, int brickW, int line)
+    private static void Bricks(Canvas p, int ox, int oy, uint face, uint mortar, int rowH, int brickW, int line)
     {
         p.Fill(ox, oy, 60, 60, face);
         for (int y = 0; y < 60; y += rowH)
@@ -28,7 +29,7 @@ public static class Painter
         }
     }
 
-    private static void Speckle(Picture p, int ox, int oy, uint a, uint b, int k, int per)
+    private static void Speckle(Canvas p, int ox, int oy, uint a, uint b, int k, int per)
     {
         for (int y = 0; y < 60; y++)
             for (int x = 0; x < 60; x++)
@@ -36,7 +37,7 @@ public static class Painter
     }
 
     /// <summary>Paints one part at (ox, oy) of the sheet.</summary>
-    public static void Part(Picture p, int ox, int oy, string look)
+    public static void Part(Canvas p, int ox, int oy, string look)
     {
         switch (look)
         {
@@ -55,7 +56,7 @@ public static class Painter
             case "cobble": Bricks(p, ox, oy, 0xFF8C8C84, 0xFF5E5E58, 15, 20, 1); break;
             case "flowers":
                 Speckle(p, ox, oy, 0xFF4E9A3A, 0xFF3C7D2C, 6, 7);
-                for (int i = 0; i < 9; i++) p.Ellipse(ox + 8 + i % 3 * 20, oy + 8 + i / 3 * 20, 3, 3, i % 2 == 0 ? 0xFFE84A6A : 0xFFF2E052);
+                for (int i = 0; i < 9; i++) p.Disc(ox + 8 + i % 3 * 20, oy + 8 + i / 3 * 20, 3, 3, i % 2 == 0 ? 0xFFE84A6A : 0xFFF2E052);
                 break;
             case "wall": Bricks(p, ox, oy, 0xFF6F6A66, 0xFF44403C, 12, 30, 2); break;
             case "water":
@@ -85,18 +86,18 @@ public static class Painter
                 break;
             case "trunk":
                 Speckle(p, ox, oy, 0xFF4E9A3A, 0xFF3C7D2C, 1, 7);
-                p.Ellipse(ox + 30, oy + 14, 28, 18, 0xFF2F7A28);
+                p.Disc(ox + 30, oy + 14, 28, 18, 0xFF2F7A28);
                 p.Fill(ox + 24, oy + 24, 12, 30, 0xFF6B4423);
-                p.Ellipse(ox + 30, oy + 54, 14, 4, 0x66000000);
+                p.Disc(ox + 30, oy + 54, 14, 4, 0x66000000);
                 break;
             case "canopy":
-                p.Ellipse(ox + 30, oy + 36, 29, 26, 0xFF2F7A28);
-                p.Ellipse(ox + 22, oy + 28, 10, 8, 0xFF4A9A3A);
+                p.Disc(ox + 30, oy + 36, 29, 26, 0xFF2F7A28);
+                p.Disc(ox + 22, oy + 28, 10, 8, 0xFF4A9A3A);
                 break;
             case "rock":
                 Speckle(p, ox, oy, 0xFF4E9A3A, 0xFF3C7D2C, 1, 7);
-                p.Ellipse(ox + 30, oy + 34, 27, 22, 0xFF7D7468);
-                p.Ellipse(ox + 22, oy + 26, 9, 6, 0xFFA39A8C);
+                p.Disc(ox + 30, oy + 34, 27, 22, 0xFF7D7468);
+                p.Disc(ox + 22, oy + 26, 9, 6, 0xFFA39A8C);
                 break;
             case "fence":
                 Speckle(p, ox, oy, 0xFF4E9A3A, 0xFF3C7D2C, 1, 7);
@@ -110,27 +111,27 @@ public static class Painter
                 break;
             case "stonering":
                 Speckle(p, ox, oy, 0xFF4E9A3A, 0xFF3C7D2C, 7, 7);
-                p.Ellipse(ox + 30, oy + 30, 6, 6, 0xFFBDB6A8);
+                p.Disc(ox + 30, oy + 30, 6, 6, 0xFFBDB6A8);
                 break;
             case "cave":
                 p.Fill(ox, oy, 60, 60, 0xFF7D7468);
-                p.Ellipse(ox + 30, oy + 40, 20, 20, 0xFF1A1410);
+                p.Disc(ox + 30, oy + 40, 20, 20, 0xFF1A1410);
                 break;
             case "void": p.Fill(ox, oy, 60, 60, 0xFF000000); break;
             case "cavefloor": Speckle(p, ox, oy, 0xFF5A534C, 0xFF48423C, 10, 6); break;
             case "embers":
                 Speckle(p, ox, oy, 0xFF3A2A22, 0xFF2A1E18, 11, 5);
-                for (int i = 0; i < 7; i++) p.Ellipse(ox + 8 + i * 7, oy + 12 + (i * 23) % 40, 4, 3, i % 2 == 0 ? 0xFFE0501C : 0xFFF2A030);
+                for (int i = 0; i < 7; i++) p.Disc(ox + 8 + i * 7, oy + 12 + (i * 23) % 40, 4, 3, i % 2 == 0 ? 0xFFE0501C : 0xFFF2A030);
                 break;
             case "hollow":
                 Speckle(p, ox, oy, 0xFF5A534C, 0xFF48423C, 10, 6);
-                p.Ellipse(ox + 30, oy + 32, 24, 20, 0xFF2E2A26);
-                p.Ellipse(ox + 30, oy + 34, 18, 14, 0xFF3C3732);
+                p.Disc(ox + 30, oy + 32, 24, 20, 0xFF2E2A26);
+                p.Disc(ox + 30, oy + 34, 18, 14, 0xFF3C3732);
                 break;
             case "pit":
                 Speckle(p, ox, oy, 0xFF5A534C, 0xFF48423C, 10, 6);
-                p.Ellipse(ox + 30, oy + 30, 27, 25, 0xFF2A2420);
-                p.Ellipse(ox + 30, oy + 32, 22, 20, 0xFF0C0A08);
+                p.Disc(ox + 30, oy + 30, 27, 25, 0xFF2A2420);
+                p.Disc(ox + 30, oy + 32, 22, 20, 0xFF0C0A08);
                 break;
             case "roof":
                 p.Fill(ox, oy, 60, 60, 0xFFB0402C);
@@ -145,7 +146,7 @@ public static class Painter
             case "door":
                 p.Fill(ox, oy, 60, 60, 0xFFD8C8A0);
                 p.Fill(ox + 16, oy + 12, 28, 48, 0xFF6B4423);
-                p.Ellipse(ox + 38, oy + 38, 2, 2, 0xFFE0C040);
+                p.Disc(ox + 38, oy + 38, 2, 2, 0xFFE0C040);
                 break;
             case "window":
                 p.Fill(ox, oy, 60, 60, 0xFFD8C8A0);
@@ -157,11 +158,11 @@ public static class Painter
                 p.Fill(ox + 10, oy + 8, 40, 20, 0xFFA0703C);
                 break;
             case "well":
-                p.Ellipse(ox + 30, oy + 34, 24, 20, 0xFF8C8C84);
-                p.Ellipse(ox + 30, oy + 34, 14, 11, 0xFF1A2A4A);
+                p.Disc(ox + 30, oy + 34, 24, 20, 0xFF8C8C84);
+                p.Disc(ox + 30, oy + 34, 14, 11, 0xFF1A2A4A);
                 break;
             case "barrel":
-                p.Ellipse(ox + 30, oy + 32, 18, 24, 0xFF8A5A2C);
+                p.Disc(ox + 30, oy + 32, 18, 24, 0xFF8A5A2C);
                 p.Fill(ox + 12, oy + 20, 36, 3, 0xFF44403C);
                 p.Fill(ox + 12, oy + 42, 36, 3, 0xFF44403C);
                 break;
@@ -183,9 +184,9 @@ public static class Painter
     /// One walking frame of a person at (ox, oy) of a 48 x 64 frame: facing 0 right, 1 up, 3 down; frame 0
     /// standing, 1 and 2 the two steps.
     /// </summary>
-    public static void Person(Picture p, int ox, int oy, int facing, int frame, uint cloth, uint hair)
+    public static void Person(Canvas p, int ox, int oy, int facing, int frame, uint cloth, uint hair)
     {
-        p.Ellipse(ox + 24, oy + 60, 14, 3, 0x55000000);
+        p.Disc(ox + 24, oy + 60, 14, 3, 0x55000000);
         // the stepping leg is lifted and drawn forward; frame 1 steps with the left leg, frame 2 with the right
         int bob = frame == 0 ? 0 : -1;
         int lx = frame == 1 ? 15 : 17, rx = frame == 2 ? 28 : 26;
@@ -199,10 +200,10 @@ public static class Painter
         p.Fill(ox + 9, oy + 28 + (frame == 2 ? -3 : frame == 1 ? 3 : 0), 4, 14, cloth);
         p.Fill(ox + 35, oy + 28 + (frame == 1 ? -3 : frame == 2 ? 3 : 0), 4, 14, cloth);
         // head
-        p.Ellipse(ox + 24, oy + 16, 11, 11, 0xFFF0C8A0);
+        p.Disc(ox + 24, oy + 16, 11, 11, 0xFFF0C8A0);
         switch (facing)
         {
-            case 1: p.Ellipse(ox + 24, oy + 15, 11, 10, hair); break;
+            case 1: p.Disc(ox + 24, oy + 15, 11, 10, hair); break;
             case 3:
                 p.Fill(ox + 13, oy + 5, 22, 6, hair);
                 p.Fill(ox + 19, oy + 16, 2, 3, 0xFF202020); p.Fill(ox + 27, oy + 16, 2, 3, 0xFF202020);
@@ -215,9 +216,9 @@ public static class Painter
     }
 
     /// <summary>The ship of the world map: a hull on the water line, a mast and a sail.</summary>
-    public static void Ship(Picture p, int ox, int oy)
+    public static void Ship(Canvas p, int ox, int oy)
     {
-        p.Ellipse(ox + 24, oy + 58, 22, 4, 0x664080C0);
+        p.Disc(ox + 24, oy + 58, 22, 4, 0x664080C0);
         for (int r = 0; r < 12; r++) p.Fill(ox + 2 + r / 2, oy + 44 + r, 44 - r, 1, r < 3 ? 0xFFA0703C : 0xFF6B4423);
         p.Fill(ox + 23, oy + 8, 3, 36, 0xFF5A3A20);
         for (int r = 0; r < 28; r++) p.Fill(ox + 26, oy + 10 + r, 4 + r / 2, 1, 0xFFF0EEE0);
@@ -229,7 +230,7 @@ public static class Painter
     // corner (the sheet is painted at half size): the cell is the frame's square from (0, 4) to (27, 34).
 
     /// <summary>A stone block the player pushes.</summary>
-    public static void Block(Picture p, int ox, int oy)
+    public static void Block(Canvas p, int ox, int oy)
     {
         p.Fill(ox + 1, oy + 6, 26, 27, 0xFF8E8A80);
         p.Fill(ox + 1, oy + 6, 26, 4, 0xFFB2AEA4);
@@ -238,7 +239,7 @@ public static class Painter
     }
 
     /// <summary>A flat floor piece over the whole cell: the raft of a moving floor or a plank laid over water.</summary>
-    public static void Plate(Picture p, int ox, int oy, uint top, uint edge)
+    public static void Plate(Canvas p, int ox, int oy, uint top, uint edge)
     {
         p.Fill(ox, oy + 4, 28, 30, top);
         for (int x = 0; x < 28; x += 7) p.Fill(ox + x, oy + 4, 1, 30, edge);
@@ -246,15 +247,15 @@ public static class Painter
     }
 
     /// <summary>A boulder that closes a passage.</summary>
-    public static void Boulder(Picture p, int ox, int oy)
+    public static void Boulder(Canvas p, int ox, int oy)
     {
-        p.Ellipse(ox + 14, oy + 20, 13, 13, 0xFF6E665C);
-        p.Ellipse(ox + 10, oy + 15, 5, 4, 0xFF948A7C);
+        p.Disc(ox + 14, oy + 20, 13, 13, 0xFF6E665C);
+        p.Disc(ox + 10, oy + 15, 5, 4, 0xFF948A7C);
     }
 
-    public static void Box(Picture p, int ox, int oy, bool open)
+    public static void Box(Canvas p, int ox, int oy, bool open)
     {
-        p.Ellipse(ox + 24, oy + 60, 18, 3, 0x55000000);
+        p.Disc(ox + 24, oy + 60, 18, 3, 0x55000000);
         p.Fill(ox + 6, oy + 34, 36, 24, 0xFF8A5A2C);
         p.Fill(ox + 6, oy + 44, 36, 3, 0xFFE0C040);
         if (open) { p.Fill(ox + 6, oy + 20, 36, 12, 0xFF6B4423); p.Fill(ox + 10, oy + 34, 28, 6, 0xFF2A1A10); }

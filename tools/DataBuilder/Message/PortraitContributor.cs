@@ -1,3 +1,4 @@
+using DataBuilder.Art;
 using DataBuilder.State;
 using Game;
 
@@ -35,8 +36,8 @@ public sealed class PortraitContributor : IAssetContributor
     public void Build(AssetSink sink)
     {
         foreach (var look in ReadLooks(sink.ContentPath("messages/portraits.tsv")))
-            ArchiveMembership.Add(sink, $"set1_{look.Portrait - 1:D3}", DrawSheet(look).ToPng(), $"set1_{look.Portrait - 1:D3}.png");
-        ArchiveMembership.Add(sink, "msg_icon", DrawIcons().ToPng(), "msg_icon.png");
+            ArchiveMembership.Add(sink, $"set1_{look.Portrait - 1:D3}", DrawSheet(look).Encode(), $"set1_{look.Portrait - 1:D3}.png");
+        ArchiveMembership.Add(sink, "msg_icon", DrawIcons().Encode(), "msg_icon.png");
     }
 
     private const uint Ink = 0xFF2A1A14, White = 0xFFFFFFFF, Cheek = 0x90FF6A8A, Lip = 0xFFB0503C;
@@ -62,7 +63,7 @@ public sealed class PortraitContributor : IAssetContributor
         {
             var (x, y, w, h) = gameSystem.BupSheetRect(k);
             int e = Array.IndexOf(gameSystem.FacePtnOfs, (short)k);
-            c.Rect(x, y, w, h, look.Skin);
+            c.Fill(x, y, w, h, look.Skin);
             if (e < 18) Eyes(c, x + w / 2, y + h / 2, e, false);
             else if (e < 36) Mouth(c, x + w / 2, y + h / 2, e - 18);
             else Eyes(c, x + w / 2, y + h / 2, e - 36, true);
@@ -82,16 +83,16 @@ public sealed class PortraitContributor : IAssetContributor
         {
             double half = 60 + (j - (hy + ry - 10)) * 0.9;
             half = Math.Min(half, 190);
-            for (int i = (int)(hx - half); i <= (int)(hx + half); i++) c.Put((int)X(i), (int)Y(j), look.Robe);
+            for (int i = (int)(hx - half); i <= (int)(hx + half); i++) c.Set((int)X(i), (int)Y(j), look.Robe);
         }
-        c.Rect((int)X(hx - 26), (int)Y(hy + ry - 30), (int)(52 * s) + 1, (int)(40 * s) + 1, look.Skin);
+        c.Fill((int)X(hx - 26), (int)Y(hy + ry - 30), (int)(52 * s) + 1, (int)(40 * s) + 1, look.Skin);
         if (look.Style == 1) c.Ellipse(X(hx), Y(hy + 20), (rx + 18) * s, (ry + 40) * s, look.Hair);
         c.Ellipse(X(hx), Y(hy), rx * s, ry * s, look.Skin);
         switch (look.Style)
         {
             case 0: case 1: c.Ellipse(X(hx), Y(hy - 88), (rx + 6) * s, 50 * s, look.Hair); break;
             case 2: c.Ellipse(X(hx), Y(my + 46), rx * 0.8 * s, 36 * s, look.Hair); break;
-            case 3: c.Ellipse(X(hx), Y(hy - 84), (rx + 10) * s, 56 * s, look.Hair); c.Rect((int)X(hx - rx - 10), (int)Y(hy - 52), (int)((2 * rx + 20) * s), (int)(14 * s) + 1, 0xFF909AA4); break;
+            case 3: c.Ellipse(X(hx), Y(hy - 84), (rx + 10) * s, 56 * s, look.Hair); c.Fill((int)X(hx - rx - 10), (int)Y(hy - 52), (int)((2 * rx + 20) * s), (int)(14 * s) + 1, 0xFF909AA4); break;
         }
         if (!face) return;
         c.Ellipse(X(ex - 14), Y(ey), 6 * s, 7 * s, Ink);
@@ -127,7 +128,7 @@ public sealed class PortraitContributor : IAssetContributor
             case 1: c.Ellipse(cx, cy + 2, 9, 8, 0xFF7A2A2A); break;
             case 2: c.Line(cx - 10, cy, cx + 10, cy, 3, Lip); break;
             case 3: c.Line(cx - 12, cy + 4, cx, cy - 2, 3, Lip); c.Line(cx, cy - 2, cx + 12, cy + 4, 3, Lip); break;
-            case 4: c.Ellipse(cx, cy, 15, 8, 0xFF7A2A2A); c.Rect(cx - 12, cy - 7, 24, 4, White); break;
+            case 4: c.Ellipse(cx, cy, 15, 8, 0xFF7A2A2A); c.Fill(cx - 12, cy - 7, 24, 4, White); break;
             default: c.Ellipse(cx, cy, 4, 4, 0xFF7A2A2A); break;
         }
     }
@@ -141,7 +142,7 @@ public sealed class PortraitContributor : IAssetContributor
             switch (p)
             {
                 case 582:
-                    for (int j = 0; j < 16; j++) c.Rect(x + 4 + j, y + 4 + j / 2, w - 8 - 2 * j, 1, 0xFFFFE060);
+                    for (int j = 0; j < 16; j++) c.Fill(x + 4 + j, y + 4 + j / 2, w - 8 - 2 * j, 1, 0xFFFFE060);
                     break;
                 case 588:
                     c.Ellipse(x + w / 2.0, y + 20, w / 2.0 - 1, 19, White);
@@ -149,15 +150,15 @@ public sealed class PortraitContributor : IAssetContributor
                     break;
                 case >= 584 and <= 587:
                     c.Ellipse(x + w / 2.0, y + h / 2.0, w / 2.0 - 1, h / 2.0 - 1, 0xFFFFD040);
-                    c.Rect(x + w / 2 - 2, y + h / 5, 4, h / 2, Ink);
-                    c.Rect(x + w / 2 - 2, y + h * 3 / 4, 4, 3, Ink);
+                    c.Fill(x + w / 2 - 2, y + h / 5, 4, h / 2, Ink);
+                    c.Fill(x + w / 2 - 2, y + h * 3 / 4, 4, 3, Ink);
                     break;
                 case 685:
                     for (int k = -1; k <= 1; k++) c.Ellipse(x + w / 2.0 + 12 * k, y + h / 2.0, 4, 4, Ink);
                     break;
                 case 686:
-                    c.Rect(x + w / 2 - 3, y + 6, 6, 20, 0xFFD02020);
-                    c.Rect(x + w / 2 - 3, y + 30, 6, 6, 0xFFD02020);
+                    c.Fill(x + w / 2 - 3, y + 6, 6, 20, 0xFFD02020);
+                    c.Fill(x + w / 2 - 3, y + 30, 6, 6, 0xFFD02020);
                     break;
                 case 687: case 688:
                 {
@@ -165,13 +166,13 @@ public sealed class PortraitContributor : IAssetContributor
                     c.Line(x + w / 2.0 - 8, y + 12, x + w / 2.0, y + 6, 5, col);
                     c.Line(x + w / 2.0, y + 6, x + w / 2.0 + 8, y + 12, 5, col);
                     c.Line(x + w / 2.0 + 8, y + 12, x + w / 2.0, y + 22, 5, col);
-                    c.Rect(x + w / 2 - 2, y + 22, 5, 6, col);
-                    c.Rect(x + w / 2 - 2, y + 31, 5, 5, col);
+                    c.Fill(x + w / 2 - 2, y + 22, 5, 6, col);
+                    c.Fill(x + w / 2 - 2, y + 31, 5, 5, col);
                     break;
                 }
                 case 689:
                     c.Ellipse(x + w / 2.0 - 6, y + 30, 6, 5, Ink);
-                    c.Rect(x + w / 2, y + 8, 3, 22, Ink);
+                    c.Fill(x + w / 2, y + 8, 3, 22, Ink);
                     c.Line(x + w / 2.0 + 1, y + 8, x + w / 2.0 + 10, y + 14, 3, Ink);
                     break;
             }

@@ -1,0 +1,72 @@
+using Game;
+using Xunit;
+
+namespace Game.Tests.render;
+
+public class SheetTableTests
+{
+    private static string SystemSheetText() =>
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "render", "system_sheet.tsv"));
+
+    [Fact]
+    public void Every_pattern_table_passes_the_builder_check()
+    {
+        Assert.Empty(DataBuilder.Render.SheetCheck.Check(SystemSheetText()));
+        // the counts and first patterns the loaders rely on
+        var t = gameSystem.SheetCatalog(new short[gameSystem.SYS_PTN_COUNT * 4], new short[gameSystem.SYS_PTN_COUNT * 4]).ToDictionary(s => s.Name);
+        foreach (var (name, first, records) in new[]
+        {
+            ("set_006", 896, 144), ("set_019", 1045, 50), ("set_020", 1095, 5), ("set_021", 1100, 25), ("set_022", 1124, 12),
+            ("set_017", 1142, 43), ("set_023", 1185, 5), ("set_011", 1190, 3), ("set_013", 1368, 31), ("set1_011", 1197, 28),
+            ("set1_014", 1281, 28), ("set1_000", 1432, 54), ("set1_010", 1972, 54), ("set_014", 2130, 60), ("set_018", 1040, 5),
+        })
+        {
+            Assert.Equal(first, t[name].First);
+            Assert.Equal(records * 4, t[name].Ptn.Length);
+        }
+    }
+
+    [Theory]
+    [InlineData("1000\t0\t30\t30\t-", "system_sheet.tsv:LINE: pattern 420: (1000, 0, 30, 30) outside the 1024 x 1024 sheet")]
+    [InlineData("0\t0\t30\t30\t1000 0 30 30", "system_sheet.tsv:LINE: pattern 420: (1000, 0, 30, 30) outside")]
+    [InlineData("0\t1000\t30\t30\t-", "outside the 1024 x 1024 sheet")]
+    [InlineData("0\t0\t0\t30\t-", "system_sheet.tsv:LINE: pattern 420: empty rectangle 0 x 30")]
+    public void A_system_sheet_rectangle_off_the_sheet_stops_the_builder_with_its_line(string rect, string message)
+    {
+        var lines = SystemSheetText().Split('\n');
+        int at = Array.FindIndex(lines, l => l.StartsWith("420\t", StringComparison.Ordinal));
+        var cols = lines[at].Split('\t');
+        lines[at] = "420\t" + rect + "\t" + cols[6];
+        var errors = DataBuilder.Render.SheetCheck.Check(string.Join('\n', lines));
+        Assert.Contains(errors, e => e.Contains(message.Replace("LINE", (at + 1).ToString(), StringComparison.Ordinal), StringComparison.Ordinal));
+        Assert.Single(errors);
+    }
+
+    [Theory]
+    [InlineData(new short[] { 0, 0, 10, 10, 90, 0, 10, 10 }, null)]
+    [InlineData(new short[] { 0, 0, 10, 10, 91, 0, 10, 10 }, 1)]
+    [InlineData(new short[] { 0, 95, 10, 6 }, 0)]
+    [InlineData(new short[] { -1, 0, 10, 10 }, 0)]
+    [InlineData(new short[] { 0, 0, 10, 10, 5, 5, 0, 3 }, 1)]
+    [InlineData(new short[] { 0, 0, 10 }, 0)]
+    public void The_rectangle_check_names_the_first_bad_record(short[] table, int? record)
+    {
+        var bad = gameSystem.check_sheet_rects(table, 100, 100);
+        Assert.Equal(record, bad?.record);
+    }
+
+    [Fact]
+    public void The_two_language_twins_differ_only_where_their_lettering_does()
+    {
+        Assert.Equal((142, 212), (gameSystem.sys05_ptn[13 * 4 + 2], gameSystem.esys05_ptn[13 * 4 + 2]));
+        for (int i = 0; i < gameSystem.sys05_ptn.Length; i++)
+            if (i != 13 * 4 + 2) Assert.Equal(gameSystem.sys05_ptn[i], gameSystem.esys05_ptn[i]);
+        Assert.Equal(new short[] { 561, 264, 96, 26 }, gameSystem.sys05_ptn[^4..]);
+        Assert.Equal(new short[] { 0, 0, 135, 66 }, gameSystem.sys06_ptn[..4]);
+        Assert.Equal(new short[] { 0, 70, 360, 46, 0, 120, 360, 46 }, gameSystem.sys06_ptn[4..12]);
+        // the battle grid: 68 x 68 cells stepping by 70
+        Assert.Equal(new short[] { 0, 0, 68, 68, 70, 0, 68, 68 }, gameSystem.sys13_ptn[..8]);
+        Assert.All(Enumerable.Range(0, 3), k => Assert.Equal((68, 208), (gameSystem.sys15_ptn[4 * k + 2], gameSystem.sys15_ptn[4 * k + 3])));
+        Assert.Equal(new short[] { 450, 150, 450, 30 }, gameSystem.help_ptn[(35 * 4)..(36 * 4)]);
+    }
+}
