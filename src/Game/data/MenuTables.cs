@@ -12,7 +12,6 @@ public sealed partial class gameSystem
     public static readonly int[] menu_member_ptn_tbl = { 1372, 1373, 1374, 1132 };
     /// <summary>The status-block kind of each mode of party_stat_draw.</summary>
     public static readonly int[] party_stat_kind_tbl = { 5, 6, 15, 14 };
-    public static readonly short[] menu_bup_start_tbl = { 1197, 1225, 1253, 1281, 1309, 1337, 1365, 1366 };
     public static readonly short[] stat_hyoujyou_start_tbl = { 1199, 1227, 1255, 1283, 1311, 1339, 1365, 1366 };
     public static readonly short[,] stat_hyoujyou_ofs_tbl =
         { { 168, 92, 186, 127 }, { 112, 80, 137, 119 }, { 125, 115, 143, 147 }, { 116, 56, 123, 88 }, { 1, 1, 1, 1 }, { 1, 1, 1, 1 } };

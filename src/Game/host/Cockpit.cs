@@ -104,7 +104,7 @@ public sealed partial class gameSystem
         }
         if ((b & 0x20) != 0 && kakin_shop_flg == 0)
         {
-            if (world_jump_flg == 0) menu_main_draw(app, 0, 0);
+            if (world_jump_flg == 0) menu_main_draw(app, 0, b);
             if ((b & 0x10) == 0) result |= 0x20;
         }
         if ((b & 0x10) != 0) { menu_exec(app, 1); result |= 0x10; }

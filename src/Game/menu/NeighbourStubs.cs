@@ -7,10 +7,6 @@ public sealed partial class gameSystem
     /// <summary>Name input: clears the end flag of the text-input overlay when it reports an end.</summary>
     public void text_input_end_chk() { }
 
-    // art: the four field portrait sheets' pattern tables
-    public short[] st_bup00_ptn = System.Array.Empty<short>(), st_bup01_ptn = System.Array.Empty<short>(),
-        st_bup02_ptn = System.Array.Empty<short>(), st_bup03_ptn = System.Array.Empty<short>();
-
     // quests: a quest is ready to be reported
     public int SubQuestClearCheck(GameLib app) => 0;
 
