@@ -24,6 +24,7 @@ public sealed partial class gameSystem
         if (app.ply_next_pos_y != -1) return false; // a touch walk is under way: the buttons wait
         long held = app.joy, off = app.joyOldOffTrg;
         bool padOpen = menu_open_flg != 0;
+        if (app.soft_label[0].Length == 0 && app.sftKeyChg == -1) app.sftKeyChg = 2; // in the field soft key 0 is the menu key
 
         // the field menu: soft key 1 (the menu key) or the menu button
         if (sf[219] == 0 && ((held & KEY_SOFT1) != 0 || (off & (KEY_SOFT1 | KEY_FIELD_MENU2)) != 0))

@@ -10,6 +10,9 @@ public sealed partial class gameSystem
 
     public void menu_ctrl(GameLib app)
     {
+        // while input waits (a dialog just closed, an item was just used) the release that closed it must not
+        // act again on the screen below
+        if (app.joy_wait > 0) app.joyOldOffTrg = 0;
         if (kakin_shop_flg == 0 || kakin_shop_flg == 2)
             app.sftKeyChg = (app.selMnu == 0 && app.efe_draw_flg != 0) || app.menu_pos_spd_x != 0 ? 0 : 3;
         menu_stat_img_load(app);

@@ -1,0 +1,108 @@
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Field;
+
+namespace Game.Tests.Menu;
+
+/// <summary>The field menu driven as a player drives it: keys, the mouse and the pad through the input layer.</summary>
+public class MenuRunTests
+{
+    private static void Key(HeadlessRunner run, InputKey k, int wait = 4)
+    {
+        run.Press(k, run.Frame, 2);
+        run.Run(wait);
+    }
+
+    /// <summary>The menu key opens the main menu; true once it is at rest and takes keys.</summary>
+    private static void OpenMenu(HeadlessRunner run)
+    {
+        Key(run, InputKey.Tab);
+        Assert.Equal(0x20, run.App.mnuFlg & 0x20);
+        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0 && r.App.menu_return[0] == 1, 80));
+    }
+
+    private static void TalkToInnkeeper(HeadlessRunner run)
+    {
+        FieldRun.Put(run, 6, 6, 1);
+        run.Run(3);
+        Key(run, InputKey.Enter, 10);
+        for (int i = 0; i < 20 && (run.App.scr_msg_wait != 0 || run.App.scr_flg[36] != 0); i++) Key(run, InputKey.Enter, 20);
+        run.Run(10);
+    }
+
+    [Fact]
+    public void New_game_take_the_bag_use_herbs_with_max_use_close_the_menu_and_walk_on()
+    {
+        var run = FieldRun.NewGame();
+        var app = run.App;
+        var g = run.Game;
+        TalkToInnkeeper(run);
+        Assert.Equal(1, app.scr_flg[170]);
+        Assert.Equal(3, g.get_have_item_num(app, 29, 1));
+        int str = g.get_stat(app, 0, 2, 2);
+
+        OpenMenu(run);
+        for (int i = 0; i < 3; i++) Key(run, InputKey.Down);
+        Assert.Equal(3, app.selMnu);
+        Key(run, InputKey.Enter);
+        Assert.Equal(0x30, app.mnuFlg & 0x30);
+        Assert.Equal(1, app.sys_save[31]);                 // the keys count as a pad: the tab row has the focus
+        Assert.Equal(0, app.selSys);
+        Assert.Equal(5, app.have_item_list[0]);            // Ether S first
+        Key(run, InputKey.Down);                           // into the list, on its first entry
+        Assert.Equal((1, 0), (app.selSys, app.itemIdx));
+        Key(run, InputKey.Down);
+        Assert.Equal(29, app.have_item_list[app.itemIdx]); // the STR Herb, one row down
+        Key(run, InputKey.Enter);
+        Assert.Equal(0x80, app.mnuFlg & 0x80);
+        Assert.Equal(1, app.item_use_mode);
+        Assert.Equal(1, app.max_use_flg);
+        Key(run, InputKey.Down);                           // the focus goes to the use-all switch
+        Assert.Equal(2, app.max_use_flg);
+        Key(run, InputKey.Right);                          // Max Use
+        Assert.Equal(1, app.max_use_mode);
+        Key(run, InputKey.Up);                             // back to the targets
+        Key(run, InputKey.Enter);                          // used on the hero: all three herbs
+        Assert.Equal(str + 3, g.get_stat(app, 0, 2, 2));
+        Assert.Equal(0, g.get_have_item_num(app, 29, 1));
+        Assert.NotEqual(0, app.dialogFlg);
+        Assert.Contains("increased by", app.diaStr);
+        run.Run(10);
+        Key(run, InputKey.Enter, 10);                      // the dialog closes
+        Assert.True(run.RunUntil(r => r.App.dialogFlg == 0, 30));
+        Assert.True(run.RunUntil(r => (r.App.mnuFlg & 0x80) == 0, 60)); // the used-up notice hands back to the list
+        Assert.DoesNotContain(29, app.have_item_list.Take(app.have_item_list_max));
+
+        Key(run, InputKey.Escape);                          // the item screen closes
+        Assert.True(run.RunUntil(r => r.App.mnuFlg == 0x20, 20));
+        Assert.Equal(0, g.delegate_idx);
+        run.Run(5);
+        Key(run, InputKey.Escape);                          // the main menu closes with its animation
+        Assert.True(run.RunUntil(r => r.App.mnuFlg == 0, 60));
+        run.Run(10);
+        int y = app.gchr_y[0];
+        FieldRun.Hold(run, FieldRun.Down, 15);
+        Assert.True(app.gchr_y[0] > y);                     // the field carries on
+    }
+
+    [Fact]
+    public void The_hud_menu_button_opens_the_menu_with_a_click_and_a_placeholder_entry_closes_with_back()
+    {
+        var run = FieldRun.Town();
+        run.Run(20);
+        var app = run.App;
+        Assert.Equal("ﾒﾆｭｰ", app.soft_label[0]);
+        run.Tap(857 + 36, 354 + 36, run.Frame, 1);           // the HUD's main-menu button
+        run.Run(4);
+        Assert.Equal(0x20, app.mnuFlg);
+        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0 && r.App.menu_return[0] == 1, 80));
+        run.Tap(100, 54 + 78 * 1 + 20, run.Frame, 1);        // a click on "Character" selects and opens it at once
+        run.Run(4);
+        Assert.Equal(1, app.selMnu);
+        Assert.Equal(0x30, app.mnuFlg);
+        Assert.Equal(1, run.Game.delegate_idx);
+        Key(run, InputKey.Escape);
+        Assert.True(run.RunUntil(r => r.App.mnuFlg == 0x20, 20));
+        Assert.Equal(1, app.selNum);                         // the top menu's cursor is back on the entry
+    }
+}
