@@ -179,7 +179,10 @@ public sealed partial class gameSystem
                 else
                 {
                     int idx = app.itemIdx, sta = app.itemIdxSta;
+                    long keep = app.joyTrg;
+                    app.joyTrg |= desk_page_trg();
                     if (app.item_dust_flg != 2) item_csr_ctrl3(app, ITEM_ROWS, max, ITEM_COLS, ref idx, ref sta);
+                    app.joyTrg = keep;
                     bool moved = idx != app.itemIdx || sta != app.itemIdxSta || app.menu_pos_spd_x != 0;
                     app.itemIdx = idx; app.itemIdxSta = sta;
                     if (!moved && app.battle_flg == false)
@@ -209,6 +212,9 @@ public sealed partial class gameSystem
         item_page_slide_step(app, ref ii, ref ss, ITEM_PAGE, max);
         app.itemIdx = ii; app.itemIdxSta = ss;
     }
+
+    /// <summary>PageUp and PageDown, and the mouse wheel, turn a paged list's page as the page keys do.</summary>
+    public long desk_page_trg() => desk_page_key < 0 || desk_wheel > 0 ? 0x1000 : desk_page_key > 0 || desk_wheel < 0 ? 0x2000 : 0;
 
     /// <summary>The entry under the cursor is chosen: a weapon's discard mark toggles; a usable item starts its use.</summary>
     private void item_choose(GameLib app)

@@ -106,3 +106,30 @@ public class MenuRunTests
         Assert.Equal(1, app.selNum);                         // the top menu's cursor is back on the entry
     }
 }
+
+public class ItemPagingRunTests
+{
+    [Fact]
+    public void PageDown_and_the_wheel_turn_the_item_pages_with_a_slide()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
+        run.Game.test_scene = new ItemsTestScene();
+        run.Run(30);
+        var app = run.App;
+        for (int item = 5; item < 25; item++) { app.item_chk_cnt = 2; run.Game.item_chk(app, item, 1); }
+        app.selGrp = 0;
+        run.Game.item_reset(app, 4, 2, 1);
+        Assert.True(app.have_item_list_max > 16);
+        app.selSys = 1;
+        run.Press(Game.Platform.InputKey.PageDown, run.Frame, 2);
+        run.Run(3);
+        Assert.NotEqual(0, app.menu_pos_spd_x);             // the slide runs
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x == 0, 60));
+        Assert.Equal(8, app.itemIdxSta);
+        run.Script($"{run.Frame} wheel 1");                  // the wheel up: a page back
+        run.Run(3);
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x == 0, 60));
+        Assert.Equal(0, app.itemIdxSta);
+    }
+}
