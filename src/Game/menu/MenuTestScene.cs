@@ -14,15 +14,8 @@ public class MenuTestScene : ITestScene
         gs.char_font_set(app, 0x1 | 0x100 | 0x80); // the system sheet, the menu background, the portraits
         gs.game_data_init(app);
         menu_scene_party(gs, app);
-        app.scr_hensu[460] = 8;
-        app.scr_hensu[461] = 0;
-        app.fldNum = app.plaNum = -1;
-        gs.coroutine_pha = 1;
-        gs.map_res_read_all(app);
-        gs.cel_move_cnt = 10;
-        gs.map_chr_img_set(app);
+        FieldTestScene.EnterMap(gs, app, 8);
         app.gamPha = 13;
-        app.joy_wait = 0;
         Opened(gs, app);
     }
 
