@@ -396,7 +396,7 @@ public sealed partial class gameSystem
             else
             {
                 back_mesh_draw(app, app.dialogAniTime * 254 / 10);
-                sel_window_draw(app, 5, 220, menu_sel_str_tbl[24] ?? Array.Empty<string>(), menu_sel_ans_str_tbl[24], 2, app.selAsk, KEY_DIR_0, 1, 0);
+                sel_window_draw(app, 5, 220, menu_sel_str_tbl[24] ?? Array.Empty<string>(), menu_sel_ans_str_tbl[24], 2, app.selAsk, KEY_DIR_0, 0, 0);
             }
         }
     }

@@ -62,7 +62,13 @@ public sealed partial class gameSystem
     public void menu_bup_face_draw(GameLib app, int chr, int x, int y)
     {
         if ((uint)chr >= (uint)menu_member_ptn_tbl.Length) return;
-        draw_ptn_sub2(app, menu_member_ptn_tbl[chr], x, y, 50, 50, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        int p = menu_member_ptn_tbl[chr];
+        if (get_ptn_width(app, p) > 0) { draw_ptn_sub2(app, p, x, y, 50, 50, 0, 100, 100, 0, 0, 0, 0, 0, 0); return; }
+        // without the menu sheet the button shows the member's name
+        set_font_type2(20);
+        setShadowColor(app, 0, 255);
+        __setColor(app, 0xFFFFFF);
+        drawString_sub(app, get_chr_name(app, chr), x + 66, y + 56, 9);
     }
 
     /// <summary>The status row of the battle screen (mode 1) or of the shop (mode 18).</summary>
