@@ -133,3 +133,40 @@ public class ItemPagingRunTests
         Assert.Equal(0, app.itemIdxSta);
     }
 }
+
+public class HudRunTests
+{
+    /// <summary>The town with the HUD panel open and at rest.</summary>
+    private static HeadlessRunner PanelOpen()
+    {
+        var run = FieldRun.Town();
+        run.Run(20);
+        run.App.sys_save[55] = 1;
+        run.Game.menu_open_flg = 1;
+        run.Game.menu_open_anime = 0;
+        run.Run(3);
+        return run;
+    }
+
+    [Theory]
+    [InlineData(0, 25)]     // the save button opens the save screen
+    [InlineData(1, 13)]     // save locked by the story: the button is dimmed and has no key
+    public void The_panels_save_button_has_its_key_only_while_saving_is_allowed(int locked, int phase)
+    {
+        var run = PanelOpen();
+        run.App.scr_hensu[422] = (short)locked;
+        run.Run(2);
+        run.Tap(857 + 36, 194 + 36, run.Frame, 1);
+        run.Run(4);
+        Assert.Equal(phase, run.App.gamPha);
+    }
+
+    [Fact]
+    public void The_panels_menu_button_opens_the_main_menu()
+    {
+        var run = PanelOpen();
+        run.Tap(857 + 36, 354 + 36, run.Frame, 1);
+        run.Run(4);
+        Assert.Equal(0x20, run.App.mnuFlg);
+    }
+}
