@@ -76,3 +76,34 @@ public class ItemScreenTests
         Assert.Equal(-1, app.use_item_num);
     }
 }
+
+public class SkillLookupTests
+{
+    [Theory]
+    [InlineData(48, 610)]
+    [InlineData(95, 613)]
+    [InlineData(100, 677)]     // no element in the skill data
+    [InlineData(120, 616)]
+    [InlineData(148, 669)]
+    [InlineData(211, 777)]
+    [InlineData(213, 775)]
+    [InlineData(300, -1)]
+    public void Skill_icons_by_number_range(int skill, int icon)
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        Assert.Equal(icon, g.get_skill_icon(app, skill));
+    }
+
+    [Fact]
+    public void The_status_block_lists_each_element_once()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        for (int k = 0; k < 4; k++) app.scr_hensu[1025 + 8 + k] = (short)new[] { 2, -1, 2, 0 }[k];
+        g.use_zoku_set_stat(app, 2, 0);
+        Assert.Equal(new short[] { 2, 0 }, g.use_zoku_tbl_stat.Take(g.use_zoku_max_stat).ToArray());
+        g.use_zoku_set_stat(app, 1, 0);
+        Assert.Equal(new short[] { 3 }, g.use_zoku_tbl_stat.Take(g.use_zoku_max_stat).ToArray());
+        g.use_zoku_set_stat(app, 0, 1);
+        Assert.Equal(3, g.use_zoku_max_stat);
+    }
+}
