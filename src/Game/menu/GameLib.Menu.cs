@@ -17,6 +17,7 @@ public sealed partial class GameLib
     public sbyte show_stat_sel;
     public short selCurPos = -1, selCurSubPos = -1;
     public sbyte item_csr_mode;
+    public short selPos;
 
     // the item screen
     public int item_dust_flg;

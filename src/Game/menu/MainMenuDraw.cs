@@ -273,29 +273,76 @@ public sealed partial class gameSystem
         }
     }
 
-    /// <summary>The status block of formation slot <paramref name="slot"/>: name, level, HP and MP.</summary>
-    public void ply_stat_one_draw(GameLib app, int x, int y, int slot, int mode, int active, int marked)
+    /// <summary>The status block of a member (formation slot <paramref name="party_idx"/>, or the character
+    /// itself in mode 10): portrait, name, elements, HP and MP; modes 7 and 4 add the figures.</summary>
+    public void ply_stat_one_draw(GameLib app, int x, int y, int party_idx, int mode, int act_flg, int tag_flg)
     {
         var sv = app.scr_hensu;
-        if ((uint)slot > 5) return;
-        int c = sv[1211 + slot];
-        if ((uint)c > 15) return;
-        if (marked != 0) window_draw(app, x, y, 183, 96, 0x200800, 1, 100, 60);
+        int c = mode == 10 ? party_idx : (uint)party_idx <= 5 ? sv[1211 + party_idx] : -1;
+        if (c < 0 || c > 15) return;
+        if (mode == 8) { draw_ptn_sub2(app, 730 + c, x + 10, y + 4, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0); return; }
+        long hp = chr_hp(app, c), hpMax = chr_para_get(app, c, 8);
+        int mp = sv[571 + c], mpMax = chr_mp_cap(app, c);
+        use_zoku_set_stat(app, c, 0);
+        int mask = 0;
+        for (int i = 0; i < use_zoku_max_stat; i++) if ((uint)use_zoku_tbl_stat[i] < 8) mask |= 1 << use_zoku_tbl_stat[i];
+        bool down = mode == 1 && hp < 1;
+        int dim = down ? 50 : 100;
+        window_draw(app, x, y, 183, 96, 32, 11, 100, 100);
+        draw_ptn_sub2(app, 1368 + c, x + 4, y + 4, 100, 100, 0, 100, dim, 0, 0, 0, 0, 0, 0);
+        drawLine(x + 90f, y + 20f, x + 172f, y + 20f, Color4.FromRgb(0xB2B2AB, 1f));
+        set_font_type2(14);
         setShadowColor(app, 0, 255);
+        __setColor(app, down ? 0x999999 : 0xFFFFFF);
+        drawString_sub(app, get_chr_name(app, c), x + 131, y + 5, 9);
         set_font_type2(20);
-        __setColor(app, active != 0 ? 0xFFFF00 : 0xFFFFFF);
-        drawString_sub(app, get_chr_name(app, c), x + 10, y + 6, 8);
-        int lv = sv[950 + c] + 1;
-        draw_ptn_sub2(app, 797, x + 118, y + 8, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-        draw_kazu_img_sub(app, lv, 1, x + 152, y + 12, 100, 100, 0, 1, 0, 0, 0, 255);
-        long hp = chr_hp(app, c);
-        int hpMax = chr_para_get(app, c, 8);
-        draw_ptn_sub2(app, 822, x + 10, y + 40, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-        draw_kazu_img_sub(app, hp, 1, x + 150, y + 40, 100, 100, hp < 1 ? 1 : 0, 1, 0, 0, 0, 255);
-        stat_gauge_draw_sub(app, hp, hpMax, x + 10, y + 58, 0, 65, 160, 255, 100);
-        draw_ptn_sub2(app, 823, x + 10, y + 66, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-        draw_kazu_img_sub(app, sv[571 + c], 1, x + 150, y + 66, 100, 100, 0, 1, 0, 0, 0, 255);
-        stat_gauge_draw_sub(app, sv[571 + c], chr_mp_cap(app, c), x + 10, y + 84, 1, 65, 160, 255, 100);
+        if (c == 1)
+        {
+            draw_ptn_sub2(app, 634, x + 121, y + 25, 30, 30, 0, 100, dim, 0, 0, 0, 0, 0, 0);
+            draw_ptn_sub2(app, 676, x + 121, y + 25, 30, 30, 0, 100, dim, 0, 0, 0, 0, 0, 0);
+        }
+        else
+            for (int e = 0; e < 3; e++)
+                draw_ptn_sub2(app, 631 + e, x + 99 + 23 * e, y + 26, 30, 30, 0, 100, ((mask >> e) & 1) != 0 ? dim : dim / 2, 0, 0, 0, 0, 0, 0);
+        if (mode == 6 && act_flg != 0) window_draw(app, x, y, 183, 96, 0x400000, 11, 100, 100);
+        else if (tag_flg != 0) window_draw(app, x, y, 183, 96, mode == 14 && (app.selPos != 0 || app.menu_pos_add_x != 0) ? 0x40000000 : 0x400000, 11, 100, 100);
+        else if (mode == 1 && act_flg != 0) window_draw(app, x, y, 183, 96, 0x40000000, 11, 100, 100);
+        stat_gauge_draw_sub(app, hp, hpMax, x + 94, y + 61, 0, 65, 77, 255, 100);
+        draw_ptn_sub2(app, 822, x + 94, y + 47, 100, 100, 0, 100, dim, 0, 0, 0, 0, 0, 0);
+        int hpCol = hp < 1 ? 5 : hp < hpMax / 5 ? 1 : 0;
+        draw_kazu_right(app, hp, x + 159, y + 47, hpCol);
+        stat_gauge_draw_sub(app, mp, mpMax, x + 94, y + 84, 1, 65, 77, 255, dim);
+        draw_ptn_sub2(app, 823, x + 94, y + 70, 100, 100, 0, 100, dim, 0, 0, 0, 0, 0, 0);
+        draw_kazu_right(app, mp, x + 159, y + 70, hp < 1 ? 5 : 0);
+        if (mode == 7)
+        {
+            int bw = Math.Max(1, get_ptn_width(app, 598));
+            int atk = get_equ_wep_atk(app, c, 0, -1);
+            int def = chr_para_get(app, c, 1);
+            for (int k = 0; k < 2; k++)
+            {
+                draw_ptn_sub2(app, 598, x + 194, y + 43 + 23 * k, 8800 / bw, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+                draw_ptn_sub2(app, 824 + k, x + 195, y + 27 + 23 * k, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+                draw_kazu_right(app, k == 0 ? atk : def, x + 270, y + 27 + 23 * k, 0);
+            }
+        }
+        if (mode == 7 || mode == 4)
+        {
+            int e = mode == 7 ? 105 : 0, bw = Math.Max(1, get_ptn_width(app, 598));
+            for (int i = 0; i < 4; i++)
+            {
+                draw_ptn_sub2(app, 598, x + e + 194, y + 20 + 23 * i, 8800 / bw, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+                draw_ptn_sub2(app, 826 + i, x + e + 195, y + 4 + 23 * i, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+                draw_kazu_right(app, Math.Min(9999, get_stat(app, c, 2 + i, 0)), x + e + 270, y + 4 + 23 * i, 0);
+            }
+        }
+    }
+
+    /// <summary>A number in the small digit images ending at x.</summary>
+    private void draw_kazu_right(GameLib app, long v, int x, int y, int col)
+    {
+        int w = num_size_tbl[3];
+        draw_kazu_img_sub(app, v, 1, x - w * get_num_keta(v), y, 100, 100, col, 1, 0, 0, 0, 255);
     }
 
     // ---------------------------------------------------------------- the play time and money panel
