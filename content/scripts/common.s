@@ -90,10 +90,17 @@ ev_rikka_off:
     flag 37, 0
     jump @ev_end
 
-; a treasure box: the box event carries the box number; the item goes into w_item, the count into w_cnt
+; a treasure box: the box event carries the box number; the item goes into w_item, the count into w_cnt.
+; The box is only looked into first: contents the party cannot carry leave it closed for later (a monster box
+; counts as opened by the look).
 ev_box:
+    flag 3, 99
+    tbox @w_item
+    jflag 3, 11, @box_opened
+    jflag 2, 2, @box_full
     flag 3, 0
     tbox @w_item
+box_opened:
     getvar @w_cnt, 479
     jflag 3, 11, @box_monster
     jflag 3, 10, @box_empty

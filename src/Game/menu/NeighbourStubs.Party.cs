@@ -7,10 +7,6 @@ public sealed partial class gameSystem
     // party ledger: the elements a character's skills use (bit j: element j)
     public int use_zoku_set(GameLib app, int c, int mode) => 0;
 
-    // party ledger: the drop booster
-    public void drop_item_use_time_save(GameLib app) { app.scr_hensu[4754] = 1; }
-    public int drop_item_use_time_chk(GameLib app) => app.scr_hensu[4754] != 0 ? 1 : 0;
-
     // party ledger: passive skills
     public void PassiveSkillMasterAdd(GameLib app, int c, int skill) { }
 }

@@ -14,6 +14,8 @@ public sealed partial class GameLib
     public int mnuMax;
     /// <summary>Owned-list position + 1 of the last weapon added, 0 when none was.</summary>
     public int tbox_wep_idx;
+    /// <summary>The eat-keep request: item, script variable and value (-1, -1, 0 when none).</summary>
+    public int itemEatKeep = -1, hensuEatKeep = -1, numEatKeep;
     public readonly bool[] exp_up_item_use = new bool[3], sp_up_item_use = new bool[3], gold_up_item_use = new bool[3];
 }
 

@@ -289,3 +289,50 @@ public sealed partial class gameSystem
         }
     }
 }
+
+public sealed partial class gameSystem
+{
+    // ---- the drop booster (variables 4751-4753 the play time it was used at, 4754 set while it may run)
+
+    /// <summary>Starts the drop booster at the current play time.</summary>
+    public void drop_item_use_time_save(GameLib app)
+    {
+        long t = now_get_game_time();
+        long hours = t / 3600000, r = t / 1000 - hours * 3600;
+        var sv = app.scr_hensu;
+        sv[4751] = (short)hours;
+        sv[4752] = (short)(r / 60);
+        sv[4753] = (short)(r % 60);
+        sv[4754] = 1;
+        PanelMissionCounterAdd(app, 30, 1);
+    }
+
+    /// <summary>1 while the booster runs (play seconds given); the first check past its hour switches it off.</summary>
+    public int drop_item_use_time_chk(GameLib app, long seconds)
+    {
+        var sv = app.scr_hensu;
+        if (sv[4754] == 0) return 0;
+        long start = sv[4751] * 3600L + sv[4752] * 60L + sv[4753];
+        if (seconds - start < 3600) return 1;
+        sv[4754] = 0;
+        return 0;
+    }
+
+    public int drop_item_use_time_chk(GameLib app) => drop_item_use_time_chk(app, now_get_game_time() / 1000);
+
+    // ---- the eat-keep request (no routine of the game issues one)
+
+    public void requestEatKeep(GameLib app, int item, int hensu, int num) { app.itemEatKeep = item; app.hensuEatKeep = hensu; app.numEatKeep = num; }
+    public void clearEatKeep(GameLib app) { app.itemEatKeep = -1; app.hensuEatKeep = -1; app.numEatKeep = 0; }
+    public int isEatKeep(GameLib app) => app.itemEatKeep != -1 ? 1 : 0;
+}
+
+/// <summary>A lottery result: rarity, item number and its display name.</summary>
+public sealed class Item
+{
+    public int Rarity;
+    public short ItemID;
+    public string text = "";
+    public Item() { }
+    public Item(int rarity, short id) { Rarity = rarity; ItemID = id; }
+}

@@ -36,13 +36,6 @@ public sealed partial class gameSystem
     public int btl_tairetu_idx_get(GameLib app, int c) => Math.Max(place_of(app.scr_hensu, FORMATION, 4, c), 0);
     public int btl_tairetu_idx_get2(GameLib app, int c) => place_of(app.scr_hensu, FORMATION, 4, c);
 
-    /// <summary>The place of c in the formation copy of a save slot's summary (words 113-118), -1 none.</summary>
-    public int sav_tairetu_idx_get(GameLib app, int c, short[] summary)
-    {
-        for (int i = 0; i < 6; i++) if (113 + i < summary.Length && summary[113 + i] == c) return i;
-        return -1;
-    }
-
     /// <summary>The character standing on party grid cell 0-8 among the fighting members, -1 none.</summary>
     public int getPositionChr(GameLib app, int cell)
     {

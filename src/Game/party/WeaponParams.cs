@@ -118,7 +118,7 @@ public sealed partial class gameSystem
     {
         if (!is_weapon(item)) return 0;
         int b = mode == 2 ? 0 : wep_str_tbl[item - 75];
-        if (rec < 1 || mode == 1) return b;
+        if (rec < 1 || rec > WEP_REC_MAX || mode == 1) return b;
         return b + extra + get_wep_param(app, rec, 1) + 30 * get_wep_param(app, rec, 20);
     }
 
@@ -145,7 +145,7 @@ public sealed partial class gameSystem
             int it = sv[(h == 0 ? 675 : 993) + c], rec = sv[(h == 0 ? 1855 : 1860) + c];
             if (!is_weapon(it)) continue;
             if (mode != 2) r += wep_str_tbl[it - 75];
-            if (mode != 1 && rec > 0) r += get_wep_param(app, rec, 1) + extra + 30 * get_wep_param(app, rec, 20);
+            if (mode != 1 && wep_rec_ok(rec)) r += get_wep_param(app, rec, 1) + extra + 30 * get_wep_param(app, rec, 20);
         }
         if (mode == 0) r += sv[635 + c] + sv[723 + c] + sv[1097 + c] + sv[1129 + c];
         return r;

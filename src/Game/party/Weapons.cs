@@ -8,6 +8,7 @@ public sealed partial class gameSystem
     private const int WEP_LIST = 1865, WEP_REC = 2045;
 
     private static int wep_rec_at(int n) => WEP_REC + 12 * (n - 1);
+    private static bool wep_rec_ok(int n) => n >= 1 && n <= WEP_REC_MAX;
     private readonly bool[] wep_mark = new bool[WEP_REC_OWNED + 1];
 
     /// <summary>The record an entry names, or -1 when the entry is empty or names a record outside 1-180.</summary>
@@ -33,10 +34,23 @@ public sealed partial class gameSystem
         for (int w = 1; w < 12; w++) app.scr_hensu[at + w] = 0;
     }
 
-    /// <summary>Frees every used owned record that neither a hand of characters 0-3 nor an owned-list entry names.</summary>
+    /// <summary>Frees every used owned record that neither a hand of characters 0-3 nor an owned-list entry names.
+    /// A damaged owned-list entry (naming a record outside 1-180) is emptied first and the list closed up, so the
+    /// weapons behind it stay listed.</summary>
     public void wep_work_err_chk(GameLib app)
     {
         var sv = app.scr_hensu;
+        int damaged = 0;
+        for (int p = 0; p < WEP_LIST_OWNED; p++)
+        {
+            int v = sv[WEP_LIST + p];
+            if ((v & 0xFFFF) != 0xFFFF && wep_entry_rec(v) < 0) { sv[WEP_LIST + p] = -1; damaged++; }
+        }
+        if (damaged > 0)
+        {
+            pf.Log.Error("weapon list: " + damaged + " entries naming no weapon record were emptied");
+            wep_list_compact(app, 0);
+        }
         Array.Clear(wep_mark);
         for (int c = 0; c < 4; c++)
         {
@@ -90,8 +104,8 @@ public sealed partial class gameSystem
         int n = 0;
         for (int c = 0; c < 5; c++)
         {
-            if (sv[675 + c] != -1 && sv[1855 + c] > 0) n++;
-            if (sv[993 + c] != -1 && sv[1860 + c] > 0) n++;
+            if (sv[675 + c] != -1 && wep_rec_ok(sv[1855 + c])) n++;
+            if (sv[993 + c] != -1 && wep_rec_ok(sv[1860 + c])) n++;
         }
         return n + get_have_wep_list_top(app) - wep_unjoined_num(app);
     }
@@ -104,8 +118,8 @@ public sealed partial class gameSystem
         if (mode == 0)
             for (int c = 0; c < 5; c++)
             {
-                if (sv[675 + c] == item && sv[1855 + c] > 0) n++;
-                if (sv[993 + c] == item && sv[1860 + c] > 0) n++;
+                if (sv[675 + c] == item && wep_rec_ok(sv[1855 + c])) n++;
+                if (sv[993 + c] == item && wep_rec_ok(sv[1860 + c])) n++;
             }
         int top = get_have_wep_list_top(app);
         for (int p = 0; p < top; p++) if ((sv[WEP_LIST + p] & 0xFF) + 75 == item) n++;

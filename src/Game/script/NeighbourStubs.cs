@@ -10,9 +10,6 @@ public sealed class ItemTbxPicChangeTbl
 public sealed partial class GameLib
 {
     // rendering (screen effects): the running effect (bit 0x80 once it has ended) and the event-wait iris phase
-
-    // message window (inline text codes): the item-eating work, reset with each script image
-    public int itemEatKeep = -1, hensuEatKeep = -1, numEatKeep;
 }
 
 // Stand-ins for routines of other areas that the event scripts call. Each names its owner; they are removed

@@ -51,18 +51,30 @@ public class WeaponTests
     {
         var (g, app, _) = PartyGame.NewGame();
         g.add_have_wep_item(app, 80, 0, Plain);
+        g.add_have_wep_item(app, 81, 0, Plain);
+        short behind = app.scr_hensu[1866];
         app.scr_hensu[1866] = unchecked((short)((200 << 8) | 3)); // a record the store does not have
+        app.scr_hensu[1867] = behind;
         Assert.Equal(1, g.get_have_wep_list_top(app));
-        var vars = (short[])app.scr_hensu.Clone();
+        // a hand naming such a record holds a weapon of base attack only, and does not count
+        int held = g.get_have_wep_num(app);
+        app.scr_hensu[1855] = 230;
+        Assert.Equal(held - 1, g.get_have_wep_num(app));
+        Assert.Equal(g.wep_str_tbl[app.scr_hensu[675] - 75], g.get_equ_wep_atk(app, 0, 3, -1));
+        app.scr_hensu[1855] = 1;
+        // the repair empties the damaged entry and closes the list: the weapon behind it stays
         g.wep_work_err_chk(app);
-        Assert.Equal(vars, app.scr_hensu);
-        // the next weapon takes the damaged place
-        int pos = g.add_have_wep_item(app, 81, 0, Plain);
-        Assert.Equal(1, pos);
+        Assert.Equal(2, g.get_have_wep_list_top(app));
+        Assert.Equal(behind, app.scr_hensu[1866]);
+        Assert.Equal(-1, app.scr_hensu[1867]);
+        var vars = (short[])app.scr_hensu.Clone();
+        int pos = g.add_have_wep_item(app, 82, 0, Plain);
+        Assert.Equal(2, pos);
         Assert.InRange(Rec(app, pos), 1, 150);
+        vars = (short[])app.scr_hensu.Clone();
         Assert.Equal(-1, g.add_have_wep_item(app, (200 << 16) | 80, 1, Plain)); // no re-list of a record past 180
-        Assert.Equal(-1, g.shop_wep_data_set(app, 80, 30, Plain));
-        Assert.Equal(vars[1865 + 150 + 29], app.scr_hensu[1865 + 150 + 29]);
+        Assert.Equal(-1, g.shop_wep_data_set(app, 80, 30, Plain));            // nor a stock slot past 29
+        Assert.Equal(vars, app.scr_hensu);
     }
 
     [Fact]
@@ -240,5 +252,65 @@ public class WeaponTests
         g.wep_level_up(app, 80, r, 998, 0, 100000, out int level, out int exp);
         Assert.Equal(999, level);
         Assert.Equal(0, exp);
+    }
+}
+
+public class WeaponListTests
+{
+    private static readonly short[] Plain = { 0, 1, 0, 2, 0, 3, 0, 4, 0, 5, 0, 6, 0, 0 };
+
+    [Fact]
+    public void The_synthesis_lists_put_the_held_weapons_first_and_sort_the_rest()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        PartyGame.AllJoined(app);
+        var sv = app.scr_hensu;
+        g.add_have_wep_item(app, 80, 0, Plain);  // 0: hero 0's kind 5
+        g.add_have_wep_item(app, 100, 0, Plain); // 1: hero 1's
+        g.add_have_wep_item(app, 76, 0, Plain);  // 2: hero 0's kind 1
+        int p = g.add_have_wep_item(app, 77, 0, Plain);
+        sv[993] = 77; sv[1860] = (short)((sv[1865 + p] >> 8) & 0xFF); // hero 0 holds a second weapon
+        g.del_have_wep_item(app, p, 1);
+        g.wep_list_set(app, 0, 0);
+        Assert.Equal(new[] { 180, 185, 2, 0 }, app.have_item_list[..app.have_item_list_max]);
+
+        g.wep_list_set2(app, 0, 180, -1);  // the base in the first hand: no held weapon is offered
+        Assert.Equal(new[] { 2, 0 }, app.shop_item_list[..app.mnuMax]);
+        g.wep_list_set2(app, 0, 185, -1);  // in the second hand: only the first
+        Assert.Equal(new[] { 180, 2, 0 }, app.shop_item_list[..app.mnuMax]);
+        g.wep_list_set2(app, 0, 0, -1);    // from the owned list: both, and the base left out
+        Assert.Equal(new[] { 180, 185, 2 }, app.shop_item_list[..app.mnuMax]);
+        g.wep_list_set2(app, 0, 0, 0);
+        Assert.Equal(0, app.mnuMax);
+
+        // every priced entry locked or marked: all sold is refused
+        g.wep_list_set2(app, 0, 0, -1);
+        Assert.Equal(0, g.all_wep_sell_chk(app));
+        for (int i = 0; i < app.mnuMax; i++) app.shop_buy_num_list[i] = 1;
+        Assert.Equal(1, g.all_wep_sell_chk(app));
+    }
+
+    [Fact]
+    public void A_character_not_joined_has_no_held_weapon_in_the_base_list()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        app.scr_hensu[1] = 0;
+        g.wep_list_set(app, 1, 0);
+        Assert.Equal(0, app.have_item_list_max);
+    }
+}
+
+public class DropBoosterTests
+{
+    [Fact]
+    public void The_booster_runs_one_hour_of_play_time()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        var sv = app.scr_hensu;
+        sv[4751] = 0; sv[4752] = 59; sv[4753] = 30; sv[4754] = 1; // used at 0:59:30
+        Assert.Equal(1, g.drop_item_use_time_chk(app, 3600 + 59 * 60 + 29));
+        Assert.Equal(0, g.drop_item_use_time_chk(app, 3600 + 59 * 60 + 30));
+        Assert.Equal(0, sv[4754]);
+        Assert.Equal(0, g.drop_item_use_time_chk(app, 10));
     }
 }
