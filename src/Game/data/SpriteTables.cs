@@ -51,10 +51,12 @@ public sealed partial class gameSystem
         new(1, 160, 40, "progress"),          // 1051 the cauldron's progress bar
         new(4, 64, 64, "ingredient"),         // 1052-1055
         new(2, 200, 140, "room_card"),        // 1056 locked room, 1057 open room
-        new(8, 180, 40, "room_name"),         // 1058-1065 room names
-        new(12, 64, 64, "ingredient"),        // 1066-1077
+        new(6, 180, 40, "room_name"),         // 1058-1063 room names
+        new(10, 64, 64, "result"),            // 1064-1073 the finished pictures of the item kinds
+        new(4, 64, 64, "ingredient"),         // 1074-1077
         new(1, 150, 60, "command_button"),    // 1078 the outcome button
-        new(11, 48, 48, "status_icon"),       // 1079-1089
+        new(1, 64, 64, "result"),             // 1079 the finished picture of a helmet
+        new(10, 48, 48, "status_icon"),       // 1080-1089
         new(1, 960, 64, "header"),            // 1090 the header
         new(4, 150, 60, "command_button"),    // 1091-1094 the room's push buttons
     });

@@ -176,6 +176,9 @@ public sealed partial class gameSystem
         if ((uint)imgIdx < app.img_type_tbl.Length) app.img_type_tbl[imgIdx] = 1;
     }
 
+    /// <summary>The sheets already reported missing.</summary>
+    private readonly HashSet<string> missing_sheets = new(StringComparer.Ordinal);
+
     public int java_image_ptn_set_file_png(GameLib app, string file, int imgIdx, short[]? ptnTbl, int ptnIdx, int pal, bool cen_flg)
     {
         if ((uint)imgIdx >= 256 || imgIdx >= TEX_MAX) return -1;
@@ -187,6 +190,8 @@ public sealed partial class gameSystem
             if (r == -1) r = makeTexture_png(imgIdx, file, 0);
         }
         else r = makeTexture_png(imgIdx, file, 0);
+        // a missing sheet draws nothing (its slot stays empty); it is reported the first time only
+        if (r == -1 && missing_sheets.Add(file)) pf.Log.Error($"image {file} is missing: its pictures are not drawn");
         shared_data.all_img[imgIdx] = r;
         img_load_type[imgIdx] = 1;
         if (ptnIdx > 2314 || ptnIdx == -1 || ptnTbl == null || r == -1) return r;

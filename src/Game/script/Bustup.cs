@@ -110,8 +110,10 @@ public sealed partial class gameSystem
     /// <summary>The base picture, then the face (or blushing face) and the mouth laid over it.</summary>
     public void msg_bup_draw(GameLib app, int x, int y, int bup_chr, int base_ptn, int face_type, int mouth_type, int tere_type, int bup_cnt, int rgb_alpha)
     {
-        draw_ptn_sub_rgb(app, base_ptn, x, y, 100, 100, 0, rgb_alpha, 100);
+        // rgb_alpha is a brightness in percent (100 the speaker, 50 the others), not a colour; the mirror flag
+        // is read before drawing, since it holds for the parts too
         bool mirror = shared_data.sprite_hanten_flg != 0;
+        draw_ptn_sub2(app, base_ptn, x, y, 100, 100, 0, 100, rgb_alpha, 0, 0, 0, 0, 0, 0);
         int w = get_ptn_width(app, base_ptn);
         var fp = (uint)bup_chr < (uint)face_pos_tbl.Length ? face_pos_tbl[bup_chr] : null;
         if (fp == null) return;
@@ -119,13 +121,13 @@ public sealed partial class gameSystem
         if (face >= 0)
         {
             int fx = mirror ? w - fp[0] - get_ptn_width(app, face) : fp[0];
-            draw_ptn_sub_rgb(app, face, x + fx, y + fp[1], 100, 100, 0, rgb_alpha, 100);
+            draw_ptn_sub2(app, face, x + fx, y + fp[1], 100, 100, 0, 100, rgb_alpha, 0, 0, 0, 0, 0, 0);
         }
         int mouth = bup_mouth_ptn(base_ptn, mouth_type);
         if (mouth >= 0)
         {
             int mx = mirror ? w - fp[2] - get_ptn_width(app, mouth) : fp[2];
-            draw_ptn_sub_rgb(app, mouth, x + mx, y + fp[3], 100, 100, 0, rgb_alpha, 100);
+            draw_ptn_sub2(app, mouth, x + mx, y + fp[3], 100, 100, 0, 100, rgb_alpha, 0, 0, 0, 0, 0, 0);
         }
     }
 

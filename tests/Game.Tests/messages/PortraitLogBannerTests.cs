@@ -208,3 +208,28 @@ public sealed class PortraitLogBannerTests
         Assert.Equal(new[] { 687, 687, 688, 688 }, new[] { 0, 7, 8, 15 }.Select(t => f.G.fukidasi_icon_ptn(3, t)));
     }
 }
+
+public sealed class PortraitBrightnessTests
+{
+    [Theory]
+    [InlineData(100, 1f, false)]
+    [InlineData(50, 0.5f, false)]
+    [InlineData(100, 1f, true)]
+    public void A_portrait_is_drawn_at_its_brightness_in_grey_and_its_parts_follow_the_mirror(int brightness, float grey, bool mirror)
+    {
+        var a = new Game.Platform.Headless.MemoryAssets();
+        a.Resources["set1_000"] = new DataBuilder.Art.Canvas(gameSystem.BUP_SHEET_W, gameSystem.BUP_SHEET_H).Encode();
+        var f = new Game.Tests.Render.RenderFixture(1, assets: a);
+        f.Gs.image_ptn_set_name_png(f.App, "set1", 4, f.Gs.bup_sheet_ptn[0], gameSystem.BUP_PTN_BASE, 0, 0);
+        f.Begin();
+        f.Gs.shared_data.sprite_hanten_flg = mirror ? 1 : 0;
+        f.Gs.msg_bup_draw(f.App, 100, 50, 0, gameSystem.BUP_PTN_BASE, 1, 1, 0, 0, brightness);
+        f.Gs.shared_data.sprite_hanten_flg = 0;
+        Assert.Equal(3, f.Gs.req_cnt);                       // the portrait, its eyes and its mouth
+        for (int r = 0; r < 3; r++)
+            for (int k = 0; k < 3; k++) Assert.Equal(grey, f.Gs.req_col[r * 16 + k], 2); // r, g and b alike: no tint
+        var fp = gameSystem.FacePos[0];
+        int eyesX = mirror ? gameSystem.BUP_PORTRAIT_W - fp[0] - gameSystem.BUP_PART_W : fp[0];
+        Assert.Equal(100 + eyesX, MathF.Round(Math.Min(f.X(1, 0), f.X(1, 1))));
+    }
+}

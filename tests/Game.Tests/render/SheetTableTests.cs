@@ -69,4 +69,20 @@ public class SheetTableTests
         Assert.All(Enumerable.Range(0, 3), k => Assert.Equal((68, 208), (gameSystem.sys15_ptn[4 * k + 2], gameSystem.sys15_ptn[4 * k + 3])));
         Assert.Equal(new short[] { 450, 150, 450, 30 }, gameSystem.help_ptn[(35 * 4)..(36 * 4)]);
     }
+
+    [Theory]
+    [InlineData("set_006", 905, "party_icon")] [InlineData("set_006", 912, "highlight")] [InlineData("set_006", 920, "speed_button")]
+    [InlineData("set_006", 928, "command_button")] [InlineData("set_006", 931, "decoy_frame")] [InlineData("set_006", 933, "arrow_up")]
+    [InlineData("set_006", 934, "arrow_down")] [InlineData("set_006", 935, "plate")] [InlineData("set_006", 948, "level_mark")]
+    [InlineData("set_006", 957, "button_frame")] [InlineData("set_006", 1039, "battle_bust")]
+    [InlineData("set_019", 1051, "progress")] [InlineData("set_019", 1056, "room_card")] [InlineData("set_019", 1064, "result")]
+    [InlineData("set_019", 1073, "result")] [InlineData("set_019", 1078, "command_button")] [InlineData("set_019", 1079, "result")]
+    [InlineData("set_019", 1090, "header")] [InlineData("set_017", 1151, "grid_face")] [InlineData("set_017", 1155, "grid_cell")]
+    [InlineData("set_017", 1182, "grid_place")] [InlineData("set_023", 1185, "wall")] [InlineData("set_023", 1189, "wall_lock")]
+    [InlineData("set_013", 1368, "battle_bust")] [InlineData("set_013", 1374, "eyes")] [InlineData("set_013", 1386, "mouth")]
+    public void The_patterns_the_screens_name_hold_their_pieces(string sheet, int ptn, string kind)
+    {
+        var s = gameSystem.SheetCatalog(new short[gameSystem.SYS_PTN_COUNT * 4], new short[gameSystem.SYS_PTN_COUNT * 4]).First(e => e.Name == sheet);
+        Assert.Equal(kind, s.Kinds![ptn - s.First]);
+    }
 }

@@ -45,7 +45,7 @@ public static class Style
         c.Path(outer, Ink);
         using (var body2 = Canvas.Vertical(y, y + h, Tint(body, 0.18f), body, Tint(body, -0.35f)))
             c.Round(x + 3, y + 3, w - 6, h - 6, Math.Max(1, r - 2), body2);
-        float fw = Math.Max(1.5f, Math.Min(w, h) / 24f);
+        float fw = Math.Clamp(Math.Min(w, h) / 24f, 1.5f, 3.5f);
         c.RoundStroke(x + 3, y + 3, w - 6, h - 6, Math.Max(1, r - 2), fw, frame);
         c.RoundStroke(x + 3 + fw, y + 3 + fw, w - 6 - 2 * fw, h - 6 - 2 * fw, Math.Max(1, r - 3), 1, Alpha(GoldLight, 90));
         if (h > 16) c.Round(x + 3 + 2 * fw, y + 3 + 2 * fw, w - 6 - 4 * fw, Math.Min(h * 0.18f, 10), Math.Max(1, r - 4), Alpha(0xFFFFFF, 34));

@@ -58,7 +58,7 @@ public sealed class PortraitContributor : IAssetContributor
         var c = new Canvas(gameSystem.BUP_SHEET_W, gameSystem.BUP_SHEET_H);
         int row = look.Portrait - 1;
         var (ex, ey, mx, my) = FaceAnchors(row);
-        DrawFigure(c, 0, 0, 1.0, look, ex, ey, mx, my, true);
+        DrawFigure(c, 0, 0, 1f, look, ex, ey, mx, my, true);
         for (int k = 1; k <= 52; k++)
         {
             var (x, y, w, h) = gameSystem.BupSheetRect(k);
@@ -69,67 +69,194 @@ public sealed class PortraitContributor : IAssetContributor
             else Eyes(c, x + w / 2, y + h / 2, e - 36, true);
         }
         var (mxp, myp, mw, mh) = gameSystem.BupSheetRect(53);
-        DrawFigure(c, mxp, myp, mw / (double)gameSystem.BUP_PORTRAIT_W, look, ex, ey, mx, my, true);
+        DrawFigure(c, mxp, myp, mw / (float)gameSystem.BUP_PORTRAIT_W, look, ex, ey, mx, my, true);
         return c;
     }
 
-    private static void DrawFigure(Canvas c, int ox, int oy, double s, Look look, int ex, int ey, int mx, int my, bool face)
+    /// <summary>
+    /// The figure in portrait coordinates scaled by s from (ox, oy): long hair behind, the robe with its collar,
+    /// the neck, the head lit from the top left with a shade along its lower right, ears, the hair or helmet in
+    /// front, and (when face) the neutral eyes, brows, nose and mouth. The face-part rectangles stay flat skin so
+    /// that the expression parts lie over it without a seam.
+    /// </summary>
+    public static void DrawFigure(Canvas c, float ox, float oy, float s, Look look, int ex, int ey, int mx, int my, bool face)
     {
-        double X(double v) => ox + v * s;
-        double Y(double v) => oy + v * s;
-        double hx = ex, hy = ey + 24, rx = 78, ry = 100;
-        // shoulders and robe down to the bottom edge
-        for (int j = (int)(hy + ry - 10); j < gameSystem.BUP_PORTRAIT_H; j++)
+        c.Sk.Save();
+        c.Sk.Translate(ox, oy);
+        c.Sk.Scale(s);
+        float hx = (ex + mx) / 2f, hy = ey + 24, rx = 78, ry = 100, H = gameSystem.BUP_PORTRAIT_H;
+        float half = Math.Min(186, Math.Min(hx - 6, gameSystem.BUP_PORTRAIT_W - hx - 6));
+        uint hair = look.Hair, hairDark = Style.Tint(look.Hair, -0.35f), hairLight = Style.Tint(look.Hair, 0.35f);
+        if (look.Style == 1)
         {
-            double half = 60 + (j - (hy + ry - 10)) * 0.9;
-            half = Math.Min(half, 190);
-            for (int i = (int)(hx - half); i <= (int)(hx + half); i++) c.Set((int)X(i), (int)Y(j), look.Robe);
+            using var back = Canvas.Poly(hx - rx - 14, hy - 40, hx - rx - 26, hy + ry + 90, hx - rx + 20, hy + ry + 120, hx + rx - 20, hy + ry + 120,
+                hx + rx + 26, hy + ry + 90, hx + rx + 14, hy - 40, hx, hy - ry - 20);
+            c.Path(back, hairDark, Style.Ink, 4);
         }
-        c.Fill((int)X(hx - 26), (int)Y(hy + ry - 30), (int)(52 * s) + 1, (int)(40 * s) + 1, look.Skin);
-        if (look.Style == 1) c.Ellipse(X(hx), Y(hy + 20), (rx + 18) * s, (ry + 40) * s, look.Hair);
-        c.Ellipse(X(hx), Y(hy), rx * s, ry * s, look.Skin);
-        switch (look.Style)
+        // the robe: shoulders falling to the bottom edge, a collar and a brooch
+        float neckY = hy + ry - 12;
+        using (var b = new SkiaSharp.SKPathBuilder())
         {
-            case 0: case 1: c.Ellipse(X(hx), Y(hy - 88), (rx + 6) * s, 50 * s, look.Hair); break;
-            case 2: c.Ellipse(X(hx), Y(my + 46), rx * 0.8 * s, 36 * s, look.Hair); break;
-            case 3: c.Ellipse(X(hx), Y(hy - 84), (rx + 10) * s, 56 * s, look.Hair); c.Fill((int)X(hx - rx - 10), (int)Y(hy - 52), (int)((2 * rx + 20) * s), (int)(14 * s) + 1, 0xFF909AA4); break;
+            b.MoveTo(hx - 44, neckY);
+            b.CubicTo(hx - half * 0.65f, neckY + 10, hx - half * 0.95f, neckY + 40, hx - half, H + 4);
+            b.LineTo(hx + half, H + 4);
+            b.CubicTo(hx + half * 0.95f, neckY + 40, hx + half * 0.65f, neckY + 10, hx + 44, neckY);
+            b.Close();
+            using var robe = b.Detach();
+            using (var g = Canvas.Vertical(neckY, H, Style.Tint(look.Robe, 0.25f), look.Robe, Style.Tint(look.Robe, -0.35f))) c.Sk.DrawPath(robe, g);
+            using (var o = Canvas.Paint(Style.Ink, true, 4)) c.Sk.DrawPath(robe, o);
         }
-        if (!face) return;
-        c.Ellipse(X(ex - 14), Y(ey), 6 * s, 7 * s, Ink);
-        c.Ellipse(X(ex + 14), Y(ey), 6 * s, 7 * s, Ink);
-        c.Line(X(mx - 10), Y(my), X(mx + 10), Y(my), 3 * s, Lip);
-    }
-
-    /// <summary>Eyes of a face type (kind = face type - 1): open, closed, happy, wide, angry, sad, in turn.</summary>
-    private static void Eyes(Canvas c, int cx, int cy, int kind, bool blush)
-    {
-        if (blush) { c.Ellipse(cx - 22, cy + 10, 9, 5, Cheek); c.Ellipse(cx + 22, cy + 10, 9, 5, Cheek); }
+        using (var fold = Canvas.Poly(hx + half * 0.35f, neckY + 40, hx + half * 0.8f, neckY + 60, hx + half * 0.9f, H, hx + half * 0.5f, H)) c.Path(fold, Style.Alpha(Style.Tint(look.Robe, -0.5f), 90));
+        using (var collar = Canvas.Poly(hx - 50, neckY + 2, hx, neckY + 70, hx + 50, neckY + 2, hx + 64, neckY + 14, hx, neckY + 96, hx - 64, neckY + 14))
+            c.Path(collar, Style.Tint(look.Robe, 0.55f), Style.Ink, 3);
+        Style.ShapeAt(c, Style.Shape.Gem, hx, neckY + 100, 11, Style.Gold);
+        // the neck with the chin's shadow
+        c.Round(hx - 24, hy + ry - 40, 48, 52, 10, look.Skin);
+        c.Round(hx - 24, hy + ry - 40, 48, 22, 8, Style.Alpha(Style.Tint(look.Skin, -0.4f), 120));
+        c.Line(hx - 24, hy + ry - 30, hx - 24, neckY + 8, 3, Style.Ink);
+        c.Line(hx + 24, hy + ry - 30, hx + 24, neckY + 8, 3, Style.Ink);
+        // ears
         foreach (int side in new[] { -1, 1 })
         {
-            int x = cx + 14 * side;
+            c.Circle(hx + side * (rx - 2), hy + 6, 15, Style.Ink);
+            c.Circle(hx + side * (rx - 2), hy + 6, 12, look.Skin);
+        }
+        // the head: an oval with a soft chin, flat skin with a shade along the lower right
+        using (var b = new SkiaSharp.SKPathBuilder())
+        {
+            b.MoveTo(hx, hy - ry);
+            b.CubicTo(hx + rx * 1.1f, hy - ry, hx + rx * 1.05f, hy + ry * 0.35f, hx + rx * 0.55f, hy + ry * 0.8f);
+            b.QuadTo(hx, hy + ry * 1.08f, hx - rx * 0.55f, hy + ry * 0.8f);
+            b.CubicTo(hx - rx * 1.05f, hy + ry * 0.35f, hx - rx * 1.1f, hy - ry, hx, hy - ry);
+            b.Close();
+            using var head = b.Detach();
+            c.Path(head, look.Skin);
+            c.Sk.Save();
+            c.Sk.ClipPath(head, SkiaSharp.SKClipOperation.Intersect, true);
+            using (var shade = new SkiaSharp.SKPaint { IsAntialias = true, Style = SkiaSharp.SKPaintStyle.Stroke, StrokeWidth = 12 })
+            {
+                shade.Shader = SkiaSharp.SKShader.CreateLinearGradient(new SkiaSharp.SKPoint(hx - rx, hy - ry), new SkiaSharp.SKPoint(hx + rx, hy + ry),
+                    new[] { Canvas.C(0x00000000), Canvas.C(0x00000000), Canvas.C(Style.Alpha(Style.Tint(look.Skin, -0.5f), 110)) }, SkiaSharp.SKShaderTileMode.Clamp);
+                c.Sk.DrawPath(head, shade);
+            }
+            c.Sk.Restore();
+            using (var o = Canvas.Paint(Style.Ink, true, 4)) c.Sk.DrawPath(head, o);
+        }
+        // cheeks, below the eye part
+        c.Circle(ex - 40, ey + 34, 11, Style.Alpha(0xFFFF7A8A, 60));
+        c.Circle(ex + 40, ey + 34, 11, Style.Alpha(0xFFFF7A8A, 60));
+        // the hair or the helmet in front
+        switch (look.Style)
+        {
+            case 0: case 1:
+            {
+                using var cap = Canvas.Poly(hx - rx - 8, hy - 10, hx - rx - 4, hy - ry * 0.7f, hx - rx * 0.5f, hy - ry - 20, hx, hy - ry - 26, hx + rx * 0.6f, hy - ry - 18,
+                    hx + rx + 6, hy - ry * 0.65f, hx + rx + 8, hy - 6, hx + rx - 8, hy - 44, hx + 40, hy - 58, hx + 26, hy - 40, hx + 6, hy - 62, hx - 16, hy - 38,
+                    hx - 34, hy - 60, hx - 56, hy - 36, hx - rx + 6, hy - 40);
+                using (var g = Canvas.Vertical(hy - ry - 26, hy, hairLight, hair, hairDark)) c.Sk.DrawPath(cap, g);
+                using (var o = Canvas.Paint(Style.Ink, true, 4)) c.Sk.DrawPath(cap, o);
+                c.Line(hx - 36, hy - ry - 6, hx - 10, hy - ry - 14, 5, Style.Alpha(0xFFFFFFFF, 90));
+                if (look.Style == 1)
+                    foreach (int side in new[] { -1, 1 })
+                    {
+                        using var lock1 = Canvas.Poly(hx + side * (rx + 8), hy - 30, hx + side * (rx + 16), hy + 90, hx + side * (rx - 8), hy + 70, hx + side * (rx - 6), hy - 20);
+                        c.Path(lock1, hair, Style.Ink, 3);
+                    }
+                break;
+            }
+            case 2:
+            {
+                c.Line(hx - rx * 0.45f, hy - ry + 28, hx - rx * 0.1f, hy - ry + 18, 4, Style.Alpha(0xFFFFFFFF, 120));
+                using var beard = Canvas.Poly(hx - rx * 0.78f, hy + 20, hx - 40, my + 14, hx, my + 80, hx + 40, my + 14, hx + rx * 0.78f, hy + 20, hx + rx * 0.5f, hy + ry * 0.95f, hx, hy + ry + 40, hx - rx * 0.5f, hy + ry * 0.95f);
+                using (var g = Canvas.Vertical(hy, hy + ry + 40, hairLight, hair, hairDark)) c.Sk.DrawPath(beard, g);
+                using (var o = Canvas.Paint(Style.Ink, true, 3.5f)) c.Sk.DrawPath(beard, o);
+                c.Line(hx - 30, ey - 22, hx - 6, ey - 18, 6, hair); c.Line(hx + 6, ey - 18, hx + 30, ey - 22, 6, hair);
+                break;
+            }
+            case 3:
+            {
+                using var helm = Canvas.Poly(hx - rx - 12, hy - 30, hx - rx - 6, hy - ry * 0.8f, hx - rx * 0.45f, hy - ry - 26, hx + rx * 0.45f, hy - ry - 26,
+                    hx + rx + 6, hy - ry * 0.8f, hx + rx + 12, hy - 30, hx + rx - 4, hy - 46, hx - rx + 4, hy - 46);
+                using (var g = Canvas.Vertical(hy - ry - 26, hy - 30, 0xFFE4EAF2, 0xFF9AA6B4, 0xFF5A6470)) c.Sk.DrawPath(helm, g);
+                using (var o = Canvas.Paint(Style.Ink, true, 4)) c.Sk.DrawPath(helm, o);
+                c.Round(hx - rx - 10, hy - 56, 2 * rx + 20, 16, 6, Style.Ink);
+                c.Round(hx - rx - 8, hy - 54, 2 * rx + 16, 12, 5, Style.Gold);
+                c.Line(hx - 40, hy - ry - 10, hx - 10, hy - ry - 18, 5, Style.Alpha(0xFFFFFFFF, 150));
+                break;
+            }
+        }
+        if (face)
+        {
+            Eyes(c, ex, ey, 0, false);
+            c.Line(hx - 2, ey + 30, hx + 3, ey + 40, 2.5f, Style.Alpha(Style.Tint(look.Skin, -0.45f), 220));
+            Mouth(c, mx, my, 0);
+        }
+        c.Sk.Restore();
+    }
+
+    /// <summary>Eyes of an expression kind, scaled around their centre (the small portrait sheets).</summary>
+    public static void EyesAt(Canvas c, float cx, float cy, int kind, float scale)
+    {
+        c.Sk.Save(); c.Sk.Scale(scale, scale, cx, cy); Eyes(c, cx, cy, kind, false); c.Sk.Restore();
+    }
+
+    public static void MouthAt(Canvas c, float cx, float cy, int kind, float scale)
+    {
+        c.Sk.Save(); c.Sk.Scale(scale, scale, cx, cy); Mouth(c, cx, cy, kind); c.Sk.Restore();
+    }
+
+    /// <summary>Eyes with brows of a face type (kind = face type - 1): open, closed, happy, wide, angry, sad, in turn.</summary>
+    private static void Eyes(Canvas c, float cx, float cy, int kind, bool blush)
+    {
+        if (blush) { c.Circle(cx - 24, cy + 13, 8, Cheek); c.Circle(cx + 24, cy + 13, 8, Cheek); }
+        foreach (int side in new[] { -1, 1 })
+        {
+            float x = cx + 15 * side;
             switch (kind % 6)
             {
-                case 0: c.Ellipse(x, cy, 6, 7, Ink); c.Ellipse(x + 2, cy - 2, 2, 2, White); break;
-                case 1: c.Line(x - 7, cy, x + 7, cy, 3, Ink); break;
-                case 2: c.Line(x - 7, cy + 2, x, cy - 4, 3, Ink); c.Line(x, cy - 4, x + 7, cy + 2, 3, Ink); break;
-                case 3: c.Ellipse(x, cy, 8, 10, White); c.Ellipse(x, cy, 4, 5, Ink); break;
-                case 4: c.Ellipse(x, cy + 2, 5, 5, Ink); c.Line(x - 8, cy - 8 - 3 * side, x + 8, cy - 8 + 3 * side, 3, Ink); break;
-                default: c.Ellipse(x, cy + 2, 5, 5, Ink); c.Line(x - 8, cy - 8 + 3 * side, x + 8, cy - 8 - 3 * side, 3, Ink); break;
+                case 0: OpenEye(c, x, cy, 1); Brow(c, x, cy - 14, side, 0); break;
+                case 1: c.Line(x - 8, cy + 1, x + 8, cy + 1, 3, Ink); c.Line(x - 8, cy + 1, x - 10, cy - 1, 2, Ink); Brow(c, x, cy - 13, side, 0); break;
+                case 2: c.Line(x - 8, cy + 3, x, cy - 4, 3.5f, Ink); c.Line(x, cy - 4, x + 8, cy + 3, 3.5f, Ink); Brow(c, x, cy - 15, side, 0); break;
+                case 3: OpenEye(c, x, cy, 1.25f); Brow(c, x, cy - 17, side, 0); break;
+                case 4: OpenEye(c, x, cy + 1, 0.9f); Brow(c, x, cy - 12, side, 1); break;
+                default: OpenEye(c, x, cy + 1, 0.9f); Brow(c, x, cy - 13, side, -1); break;
             }
         }
     }
 
+    private static void OpenEye(Canvas c, float x, float y, float k)
+    {
+        c.Sk.Save();
+        c.Sk.Scale(1, 1.25f, x, y);
+        c.Circle(x, y, 7.5f * k, Ink);
+        c.Circle(x, y, 5.5f * k, 0xFF3A5A9A);
+        c.Circle(x, y + 1, 3 * k, Ink);
+        c.Circle(x - 2.2f * k, y - 2.5f * k, 2 * k, White);
+        c.Sk.Restore();
+        c.Line(x - 9 * k, y - 8 * k, x + 9 * k, y - 9 * k, 3, Ink);
+    }
+
+    /// <summary>A brow over an eye; tilt 1 angry (inner end down), -1 sad (inner end up).</summary>
+    private static void Brow(Canvas c, float x, float y, int side, int tilt)
+    {
+        float inner = x - side * 8, outer = x + side * 8;
+        c.Line(inner, y + tilt * 3, outer, y - tilt * 3 - 1, 3, Style.Alpha(Ink, 220));
+    }
+
     /// <summary>Mouths of a mouth type (kind = mouth type - 1): smile, open, flat, frown, grin, small, in turn.</summary>
-    private static void Mouth(Canvas c, int cx, int cy, int kind)
+    private static void Mouth(Canvas c, float cx, float cy, int kind)
     {
         switch (kind % 6)
         {
-            case 0: c.Line(cx - 12, cy - 2, cx, cy + 4, 3, Lip); c.Line(cx, cy + 4, cx + 12, cy - 2, 3, Lip); break;
-            case 1: c.Ellipse(cx, cy + 2, 9, 8, 0xFF7A2A2A); break;
-            case 2: c.Line(cx - 10, cy, cx + 10, cy, 3, Lip); break;
-            case 3: c.Line(cx - 12, cy + 4, cx, cy - 2, 3, Lip); c.Line(cx, cy - 2, cx + 12, cy + 4, 3, Lip); break;
-            case 4: c.Ellipse(cx, cy, 15, 8, 0xFF7A2A2A); c.Fill(cx - 12, cy - 7, 24, 4, White); break;
-            default: c.Ellipse(cx, cy, 4, 4, 0xFF7A2A2A); break;
+            case 0: c.Line(cx - 11, cy - 2, cx, cy + 3, 3, Lip); c.Line(cx, cy + 3, cx + 11, cy - 2, 3, Lip); break;
+            case 1: c.Circle(cx, cy + 2, 8, Ink); c.Circle(cx, cy + 2, 6.5f, 0xFF8A2A34); c.Circle(cx, cy + 5, 3.5f, 0xFFE87A8A); break;
+            case 2: c.Line(cx - 9, cy, cx + 9, cy, 3, Lip); break;
+            case 3: c.Line(cx - 11, cy + 4, cx, cy - 2, 3, Lip); c.Line(cx, cy - 2, cx + 11, cy + 4, 3, Lip); break;
+            case 4:
+                using (var p = Canvas.Poly(cx - 15, cy - 4, cx + 15, cy - 4, cx + 8, cy + 8, cx - 8, cy + 8)) c.Path(p, 0xFF8A2A34, Ink, 2.5f);
+                c.Fill((int)cx - 12, (int)cy - 3, 24, 3, White);
+                break;
+            default: c.Circle(cx, cy, 4, Ink); c.Circle(cx, cy, 2.5f, 0xFF8A2A34); break;
         }
     }
 

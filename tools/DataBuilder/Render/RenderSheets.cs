@@ -86,7 +86,6 @@ public sealed class RenderSheets : IAssetContributor
                 else Glyph(c, k[1], x, y, w, h, White, 0xFFC8D2F0);
                 break;
             case "sign": Glyph(c, k[1], x, y, w, h, White, 0xFFC8D2F0); break;
-            case "arrow": Pointer(c, x, y, w, h, true); break;
             case "star":
                 if (k[1] == "half") { ShapeAt(c, Shape.Star, x + w, y + h / 2f, h / 2f - 1, Yellow); break; }
                 ShapeAt(c, Shape.Star, x + w / 2f, y + h / 2f, Math.Min(w, h) / 2f - 1, k[1] == "empty" ? Grey : Yellow);
@@ -123,6 +122,74 @@ public sealed class RenderSheets : IAssetContributor
                 break;
             }
             case "label": Label(c, k[1], x, y, w, h, english); break;
+            case "item": Items.Draw(c, k[1], k.Length > 2, x, y, w, h); break;
+            case "spin":
+                for (int a = 0; a < 8; a++)
+                {
+                    float ang = (a + int.Parse(k[1], CultureInfo.InvariantCulture) * 3) * MathF.PI / 4;
+                    c.Circle(x + w / 2f + MathF.Cos(ang) * w * 0.34f, y + h / 2f + MathF.Sin(ang) * h * 0.34f, 2.6f, Alpha(White, 50 + a * 26));
+                }
+                break;
+            case "scroll":
+            {
+                // the track: a dark rounded groove (the middle piece is stretched between the two ends)
+                float top = k[1] == "top" ? y + 2 : y - 40, bottom = k[1] == "bottom" ? y + h - 2 : y + h + 40;
+                c.Round(x + w / 2f - 6, top, 12, bottom - top, 6, Ink);
+                c.Round(x + w / 2f - 4, top + 2, 8, bottom - top - 4, 4, NavyDeep);
+                break;
+            }
+            case "knob":
+            {
+                float top = k[1] == "top" ? y + 2 : y - 40, bottom = k[1] == "bottom" ? y + h - 2 : y + h + 40;
+                c.Round(x + w / 2f - 6, top, 12, bottom - top, 6, Ink);
+                using (var g = Canvas.Vertical(y, y + h, GoldLight, Gold)) c.Round(x + w / 2f - 4, top + 2, 8, bottom - top - 4, 4, g);
+                break;
+            }
+            case "element":
+            {
+                (Shape, uint)[] el = { (Shape.Circle, Grey), (Shape.Flame, 0xFFE8503A), (Shape.Drop, 0xFF4AA0E8), (Shape.Bolt, Yellow), (Shape.Wing, 0xFF59C68A) };
+                var (sh, hue) = el[int.Parse(k[1], CultureInfo.InvariantCulture)];
+                Icon(c, x, y, w, h, sh, hue);
+                break;
+            }
+            case "rank":
+            {
+                uint[] hue = { 0xFFB0703A, 0xFFB8C0CC, Gold, 0xFF9AE0E8 };
+                int r = int.Parse(k[1], CultureInfo.InvariantCulture);
+                ShapeAt(c, Shape.Star, x + w / 2f, y + h / 2f, w / 2f - 1, hue[r]);
+                if (r >= 2) c.Circle(x + w / 2f, y + h / 2f, 3, White);
+                break;
+            }
+            case "slider": Button(c, x + 2, y + 2, w - 4, h - 4, GoldDark, true, w / 2f - 2); break;
+            case "check":
+                c.Round(x + 3, y + 3, w - 6, h - 6, 4, Ink);
+                c.Round(x + 5, y + 5, w - 10, h - 10, 3, White);
+                c.Line(x + 8, y + h / 2f, x + w / 2f - 1, y + h - 8, 3, Green);
+                c.Line(x + w / 2f - 1, y + h - 8, x + w - 6, y + 6, 3, Green);
+                break;
+            case "arrow":
+                if (k.Length > 1 && k[1] == "right") Pointer(c, x, y, w, h);
+                else if (k.Length > 1 && k[1] == "dim") { using var p = Canvas.Poly(x + w * 0.25f, y + h * 0.2f, x + w * 0.8f, y + h / 2f, x + w * 0.25f, y + h * 0.8f); c.Path(p, Grey, Ink, 2); }
+                else Pointer(c, x, y, w, h, true);
+                break;
+            case "seg":
+            {
+                bool lit = k[2] == "lit";
+                float l0 = k[1] == "left" ? x + 3 : x - 30, r0 = k[1] == "right" ? x + w - 3 : x + w + 30;
+                c.Round(l0, y + h / 2f - 7, r0 - l0, 14, 7, Ink);
+                using (var g = Canvas.Vertical(y + h / 2f - 5, y + h / 2f + 5, lit ? GoldLight : 0xFF6A6E80, lit ? Gold : 0xFF3A3E50)) c.Round(l0 + 2, y + h / 2f - 5, r0 - l0 - 4, 10, 5, g);
+                break;
+            }
+            case "hero": ShapeAt(c, new[] { Shape.Sword, Shape.Heart, Shape.Drop, Shape.Shield }[int.Parse(k[1], CultureInfo.InvariantCulture)], x + w / 2f, y + h / 2f, w / 2f - 2, Hues[int.Parse(k[1], CultureInfo.InvariantCulture)]); break;
+            case "word":
+            {
+                string s = english ? k[1] : k[2];
+                c.Round(x, y + 3, w, h - 6, 4, Ink);
+                c.Round(x + 1, y + 4, w - 2, h - 8, 3, NavyLight);
+                c.TextIn(s, x, y + 3, w, h - 6, Cream, 0, false, h * 0.5f);
+                break;
+            }
+            case "gain": ShapeAt(c, Shape.Arrow, x + w / 2f, y + h / 2f, w / 2f - 2, Green); break;
             case "plate": Panel(c, x, y, w, h, 12, k[1] == "740" ? 0xFF5A2A2A : Navy, Gold, false); break;
             case "tile":
                 c.Fill(x, y, w, h, 0xE0141E46);

@@ -28,6 +28,9 @@ public static class Skins
         Paint(c, style, vx, vy, vw, vh, Math.Min(w, h));
     }
 
+    /// <summary>A whole window, plate or row of a skin in one rectangle.</summary>
+    public static void Whole(Canvas c, string style, float x, float y, float w, float h) => Paint(c, style, x, y, w, h, Math.Min(w, h));
+
     private static void Paint(Canvas c, string style, float x, float y, float w, float h, float cell)
     {
         switch (style)
