@@ -27,6 +27,8 @@ public sealed partial class gameSystem
 
     private string soft_key_fn(GameLib app, int k) => app.soft_label[k] ?? "";
 
+    private static bool air_ship_moving(GameLib app) => app.air_ship_addy != 0 || app.air_ship_obj_x != 0 || app.air_ship_obj_y != 0;
+
     public void cock_waku_draw(GameLib app, int mode)
     {
         int M = screen_ofx, N = iPhoneXCenterOfsXGet(), T = screen_ofy;
@@ -45,9 +47,20 @@ public sealed partial class gameSystem
             if (F && field && app.mnuFlg == 0) cock_panel_draw(app, M, N, T, A2);
             _ = A;
         }
+        if (!skip && app.riremito_pha != 0)
+        {
+            // the escape spell's question: back to the entrance (or the place's own exit)
+            back_mesh_draw(app, app.dialogAniTime * 127 / 10);
+            if (app.riremito_pha == 1)
+            {
+                int row = escapePosChgTblIdx != -1 ? 38 : 15;
+                sel_window_draw_sub(app, 5, 220, menu_sel_str_tbl[row] ?? Array.Empty<string>(), menu_sel_ans_str_tbl[row], null, 2, 1 - app.selAsk, 19, 0, 0, 0, 0, 0, 0xFFFFFF);
+            }
+        }
         if (!F) return;
         string s0 = soft_key_fn(app, 0), s1 = soft_key_fn(app, 1);
-        if (!shown && (s0 == "ﾒﾆｭｰ" || s1 == "ﾏｯﾌﾟ") && field && app.mnuFlg == 0) { }
+        if (!shown && (s0 == "ﾒﾆｭｰ" || s1 == "ﾏｯﾌﾟ")) return;
+        if (air_ship_moving(app) || (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) && app.scr_hensu[254] is 26 or 27) return;
         if (mode == 1)
         {
             if (s0 == "戻る") menu_ckpt_item_draw(app, 0, 880, 536, 0, 0, KEY_DIR_SOFT1, 100);
