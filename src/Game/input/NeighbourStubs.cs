@@ -21,8 +21,6 @@ public sealed partial class gameSystem
     /// <summary>Rendering: offset of the 960x640 design area inside the visible screen.</summary>
 
     // ---- menus and party
-    /// <summary>Menus: the kind of confirm button the field wants this frame (0 none).</summary>
-    public int select_btn_typ_get(GameLib app) => 0;
 
     // ---- battle
     /// <summary>Battle: pad shortcut counters in frames, counted down by the pad step.</summary>

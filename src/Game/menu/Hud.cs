@@ -41,11 +41,19 @@ public sealed partial class gameSystem
         if (!skip && V && mode == 0 && !shared_data.key_spr_not_draw && app.heal_auto_pha == 0 && app.riremito_pha == 0)
         {
             int A = TopMenuIconAlphaGet(app);
+            bool capture = get_captureFlag();
+            int typ = select_btn_typ_get(app);
+            if (typ != 0 && !capture) select_btn_draw(app, typ, 746 + M, 468 + T, A);
+            if (app.sys_save[28] >= 2 && app.sys_save[31] == 0 && !capture) cock_pad_draw(app, M, N, T, A);
+            if (gchr_rinsetu_idx != -1 && !capture)
+            {
+                select_btn_draw(app, 1, 746 + M, 468 + T, A);
+                sys_key_req(KEY_DIR_SELECT, 726 + M, 448 + T, get_sys_image_size(0, 0) + 40, get_sys_image_size(0, 1) + 40, 1, 2);
+            }
             int A2 = get_top_field_menu_icon_alpha(app);
             shareMenuFlag = 1;
             shown = true;
-            if (F && field && app.mnuFlg == 0) cock_panel_draw(app, M, N, T, A2);
-            _ = A;
+            if (F && field && app.mnuFlg == 0 && !capture) cock_panel_draw(app, M, N, T, A2);
         }
         if (!skip && app.riremito_pha != 0)
         {
@@ -74,6 +82,60 @@ public sealed partial class gameSystem
         else if (s0 == "戻る") { if (MenuActTimeEndChk(app) != 0) menu_ckpt_item_draw(app, 0, 880, 536, 0, 0, KEY_DIR_SOFT1, 100); }
         else if (s0 == "キャンセル") menu_ckpt_item_draw(app, 0, 880, 536, 0, 0, KEY_DIR_SOFT1, 100);
         if (s1 == "履歴") menu_ckpt_item_draw(app, 5, 15 - M, 15 - T, 0, 0, KEY_DIR_SOFT2, 100);
+    }
+
+    /// <summary>The kind of select button to show (0 none): the pad modes' button, or the vehicles' kinds.</summary>
+    public int select_btn_typ_get(GameLib app)
+    {
+        // the on-screen select button is the field's: other screens (test scenes, menus over other phases)
+        // keep their bottom-right corner
+        int b = app.gamPha == 13 && app.sys_save[28] >= 2 && app.sys_save[31] == 0 ? 1 : 0;
+        return app.scr_flg[37] switch
+        {
+            1 or 5 => ship_btn_ctrl_typ == 1 ? 7 : b,
+            2 => ship_btn_ctrl_typ == 1 ? 5 : b,
+            _ => ship_btn_ctrl_typ == 2 ? 2 : ship_btn_ctrl_typ == 3 ? 6 : b,
+        };
+    }
+
+    private void sys_tex_cell(int idx, int x, int y, int cx, int cy, int w, int h, int alpha)
+    {
+        int tex = shared_data.sys_tex_font[idx];
+        if (tex < 0) return;
+        SprReqSub(tex, x, y, cx, cy, w, h, 0, 0, 100, 100, 0, 0, 0, alpha, 100);
+    }
+
+    /// <summary>The select button of a kind: the plain or pressed button, or a cell with its overlay.</summary>
+    public void select_btn_draw(GameLib app, int btnTyp, int wx, int wy, int alpha)
+    {
+        switch (btnTyp)
+        {
+            case 1:
+                {
+                    int t = (app.joy & 0x400) != 0 && app.not_flip_cnt == 0 ? 1 : 0;
+                    sys_tex_cell(t, wx, wy, 0, 0, get_sys_image_size(t, 0), get_sys_image_size(t, 1), alpha);
+                    break;
+                }
+            case 2: case 5: case 6: case 7:
+                sys_tex_cell(0, wx, wy, 0, 0, 128, 128, alpha);
+                sys_tex_cell(0, wx, wy, btnTyp is 2 or 6 ? 0 : 128, 128, 128, 128, alpha);
+                break;
+        }
+    }
+
+    /// <summary>The virtual pad in the game-pad modes: its picture follows the pad's direction.</summary>
+    private void cock_pad_draw(GameLib app, int M, int N, int T, int alpha)
+    {
+        var sd = shared_data;
+        int t = sd.key_deg == -1 ? 2 : sd.analog_key_dir_flg switch
+        {
+            0x40 => 3, 0x41 => 7, 0x01 => 4, 0x81 => 9, 0x80 => 5, 0x88 => 10, 0x08 => 6, 0x48 => 8, _ => 2,
+        };
+        int tex = sd.sys_tex_font[t];
+        if (tex < 0) return;
+        var o = sd.key_disp_ofs[0];
+        int z = app.sys_save[28] == 3 ? 120 : 100;
+        SprReqSub(tex, (o?.x ?? 0) + 44 - M + N / 2, (o?.y ?? 0) + 340 + T, 0, 0, tex_getWidth(tex), tex_getHeight(tex), 0, 0, z, z, 0, 0, 0, alpha, 100);
     }
 
     /// <summary>The HUD panel: closed, the toggle and the menu button below it; open, its window of buttons.</summary>

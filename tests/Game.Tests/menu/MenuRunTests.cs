@@ -170,3 +170,37 @@ public class HudRunTests
         Assert.Equal(0x20, run.App.mnuFlg);
     }
 }
+
+public class HudButtonKindTests
+{
+    [Theory]
+    // control mode, pad in use, flag 37, vehicle button kind, select button kind
+    [InlineData(0, 0, 0, 0, 0)]
+    [InlineData(2, 0, 0, 0, 1)]     // a game-pad mode without a pad: the on-screen button
+    [InlineData(2, 1, 0, 0, 0)]     // with a pad in hand: none
+    [InlineData(0, 0, 1, 1, 7)]
+    [InlineData(0, 0, 2, 1, 5)]
+    [InlineData(0, 0, 0, 2, 2)]
+    [InlineData(0, 0, 0, 3, 6)]
+    public void The_select_button_kind(int control, int pad, int f37, int ship, int kind)
+    {
+        var (g, app, _) = Game.Tests.Party.PartyGame.NewGame();
+        app.gamPha = 13;
+        app.sys_save[28] = (sbyte)control; app.sys_save[31] = (sbyte)pad;
+        app.scr_flg[37] = (sbyte)f37;
+        g.ship_btn_ctrl_typ = ship;
+        Assert.Equal(kind, g.select_btn_typ_get(app));
+    }
+
+    [Fact]
+    public void The_town_in_a_game_pad_mode_draws_the_pad_and_the_panel_without_trouble()
+    {
+        var run = FieldRun.Town();
+        run.App.sys_save[28] = 3;
+        run.Run(30);
+        Assert.Equal(13, run.App.gamPha);
+        run.Tap(857 + 36, 354 + 36, run.Frame, 1);            // the menu button still answers
+        run.Run(4);
+        Assert.Equal(0x20, run.App.mnuFlg);
+    }
+}
