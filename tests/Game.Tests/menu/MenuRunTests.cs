@@ -204,3 +204,21 @@ public class HudButtonKindTests
         Assert.Equal(0x20, run.App.mnuFlg);
     }
 }
+
+public class MenuLanguageTests
+{
+    [Theory]
+    [InlineData(0, "アイテム")]
+    [InlineData(1, "Item")]
+    public void The_menu_scene_runs_in_both_languages_with_its_labels(int language, string item)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = "menu" } });
+        run.RunTo(120);
+        Assert.Equal(0x20, run.App.mnuFlg);
+        Assert.Equal(item, run.Game.fld_menu_str_tbl[3]);
+        Assert.Equal(2, run.Game.player_num_get(run.App));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Run(60);                                            // the menu at rest allocates nothing
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
