@@ -2,6 +2,7 @@
 ; Flag 120: the elder has told his story (the boy by the well appears and the elder says something new).
 ; Flag 121: the girl was told about the sea.
 ; Flag 124: the fisherman has shown the boats coming in (his walk along the east road, the camera looking east).
+; Flag 170: the innkeeper has handed over the traveller's bag (a few of each kind of item and a spare glove).
 
 ; ---- map entry
 map_init:
@@ -15,10 +16,33 @@ map_init:
 
 ; ---- the map's own events (kind 2), by character
 map_event:
+    jvar eq, 261, 2, @ev_inn
     jvar eq, 261, 3, @ev_elder
     jvar eq, 261, 4, @ev_girl
     jvar eq, 261, 5, @ev_guard
     jvar eq, 261, 10, @ev_fisher
+    ret
+
+; the innkeeper hands a new traveller a bag: ethers, herbs, an extract, a scroll, treasure searchers, a drop
+; stone, a spare glove, a robe, a ring and an artifact, so every tab of the item screen has something
+ev_inn:
+    jflag 170, 1, @ev_inn_again
+    msg @m_inn_bag
+    flag 170, 1
+    item 5, 1, 3             ; Ether S
+    item 29, 1, 3            ; STR Herb
+    item 33, 1, 2            ; HP Herb
+    item 39, 1, 1            ; STR Extract
+    item 64, 1, 1            ; Fire Scroll
+    item 50, 1, 2            ; Treasure Searcher
+    item 26, 1, 1            ; Drop Stone
+    item 76, 1, 1            ; a spare glove
+    item 155, 1, 1           ; a robe
+    item 240, 1, 1           ; a ring
+    item 318, 1, 1           ; Power Artifact
+    ret
+ev_inn_again:
+    msg @m_inn
     ret
 
 ev_elder:
@@ -71,10 +95,10 @@ chars:
     .tend
 
 events:
-    .ev 1                   ; the innkeeper and the boy talk from the message table
-      evchr 2 6
-    .ev 2                   ; the elder, the girl and the guard have events of their own
-      evchr 3 4 5
+    .ev 1                   ; the boy talks from the message table
+      evchr 6
+    .ev 2                   ; the innkeeper, the elder, the girl and the guard have events of their own
+      evchr 2 3 4 5
     .ev 2                   ; the fisherman's scene
       evchr 10
     .ev 4                   ; the cellar stairs lead to the harbour corner of the town
@@ -88,8 +112,6 @@ events:
     .tend
 
 map_talks:
-    .ment @m_inn
-      evchr 2
     .ment @m_boy
       evchr 6
     .tend
@@ -106,6 +128,18 @@ m_inn:
     .en "%l2030202%This has always been a sailors' town."
     .en "Take the east road and you reach the fields.\K"
     .en "Make yourself at home.\E"
+
+m_inn_bag:
+    .ja "%N008%%l2030101%ようこそ、港町の宿へ。"
+    .ja "旅のはじめでしたら、これをお持ちなさい。\K"
+    .ja "%l2030202%薬草に、エーテルに、宝探しの道具まで"
+    .ja "ひと揃い入っております。メニューの「アイテム」で"
+    .ja "確かめてくださいね。\E"
+    .en "%N008%%l2030101%Welcome to the harbour inn."
+    .en "Starting out on a journey? Take this bag.\K"
+    .en "%l2030202%Herbs, ethers, even a treasure searcher -"
+    .en "a bit of everything. Open the menu and"
+    .en "look under Item.\E"
 
 m_elder_first:
     .ja "%N009%%l1040101%わしはこの町の長老じゃ。"

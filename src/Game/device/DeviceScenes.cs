@@ -41,7 +41,7 @@ public sealed class AlbumTestScene : ITestScene
         if (app.gamPha != 85) { Open(gs, app); return; }
         gs.menu_share_ctrl(app);
         gs.menu_share_draw(app);
-        gs.menu_ckpt_item_draw(app, 0, 872, 525);
+        gs.menu_ckpt_item_draw(app, 0, 872, 525, 0, 0, gameSystem.KEY_DIR_SOFT1, 100);
     }
 }
 

@@ -213,7 +213,7 @@ public sealed partial class gameSystem
             if (w > 0 && h > 0) window_draw(app, 480 - t * 7180 / 100, 283 - t * 2800 / 100, w, h, 32, 0, 100, 100);
             return;
         }
-        menu_ckpt_item_draw(app, 0, 880, 536);
+        menu_ckpt_item_draw(app, 0, 880, 536, 0, 0, KEY_DIR_SOFT1, 100);
         window_draw(app, 61, 143, 838, 385, 32, 0, 100, 100);
         setShadowColor(app, 0, 255);
         __setColor(app, 0xFFFFFF);

@@ -33,6 +33,7 @@ public sealed partial class gameSystem
         if (app.ply_next_pos_y != -1) return false; // a touch walk is under way: the buttons wait
         long held = app.joy, off = app.joyOldOffTrg;
         bool padOpen = menu_open_flg != 0;
+        if (app.soft_label[0].Length == 0 && app.sftKeyChg == -1) app.sftKeyChg = 2; // in the field soft key 0 is the menu key
 
         // the field menu: soft key 1 (the menu key) or the menu button
         if (sf[219] == 0 && ((held & KEY_SOFT1) != 0 || (off & (KEY_SOFT1 | KEY_FIELD_MENU2)) != 0))
@@ -193,7 +194,7 @@ public sealed partial class gameSystem
     public void field_menu_open(GameLib app)
     {
         field_screen_open(app, 32, 0);
-        app.selVec = 0; app.selXlen = 1; app.selMax = 7; shared_data.selNum = 0; app.selLoopMode = 1;
+        main_menu_open(app);
         app.genCnt = 0;
         sp_chr_save(app.scr_hensu[460], app.scr_hensu[461]);
     }

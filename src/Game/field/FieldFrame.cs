@@ -59,8 +59,8 @@ public sealed partial class gameSystem
             {
                 for (int n = 0; n < app.eveChrCnt; n++)
                     if (app.gchr_flg[n] != 0 && (app.gchr_flg[n] & 0x30) == 0) gchr_cnt_ctrl(app, n);
-                if (app.mnuFlg == 32) map_redraw_flg = 1;
-                if (app.mnuFlg != 48) menu_ctrl(app); // the save screen runs as its own phase
+                if ((app.mnuFlg & 0x20) != 0) map_redraw_flg = 1; // the field shows under the menu's background
+                if (app.mnuFlg != 48 || delegate_idx > 0) menu_ctrl(app); // the save shortcut's screen runs as its own phase
                 return;
             }
             if (app.scr_msg_wait == 0 && app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0)
@@ -124,7 +124,6 @@ public sealed partial class gameSystem
         }
         // the screen the script asked for runs over the field; 0: it was cancelled this frame
         msg_game_ctrl(app);
-        if (app.mnuFlg == 32) menu_draw(app);
         cock_disp(app);
     }
 

@@ -11,9 +11,15 @@ public class FieldTestScene : ITestScene
 
     public void Init(gameSystem gs, GameLib app)
     {
-        app.scr_hensu[460] = (short)Map;
-        app.scr_hensu[461] = 0;
         for (int i = 430; i <= 435; i++) app.scr_hensu[i] = (short)(i == 430 ? 0 : -1); // the hero alone, as in a new game
+        EnterMap(gs, app, Map);
+    }
+
+    /// <summary>Reads place (map, 0) and its pictures at once, as the map change would.</summary>
+    public static void EnterMap(gameSystem gs, GameLib app, int map)
+    {
+        app.scr_hensu[460] = (short)map;
+        app.scr_hensu[461] = 0;
         app.fldNum = app.plaNum = -1;
         gs.coroutine_pha = 1;
         gs.map_res_read_all(app);

@@ -28,7 +28,7 @@ public sealed partial class gameSystem
             }
         }
         if (app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0) efe_draw();
-        if (app.gamPha != 34 && app.rireki_disp_flg == 0) cock_waku_draw(app, 1);
+        if (app.gamPha != 34 && app.rireki_disp_flg == 0) cock_waku_draw(app, 0);
         map_name_ctrl(app);
         if (app.top_msg_tbl_cnt > 0) top_msg_draw(app);
         if (app.rireki_disp_flg != 0) rireki_draw(app);
@@ -104,7 +104,7 @@ public sealed partial class gameSystem
         }
         if ((b & 0x20) != 0 && kakin_shop_flg == 0)
         {
-            if (world_jump_flg == 0) menu_main_draw(app, 0, 0);
+            if (world_jump_flg == 0) menu_main_draw(app, 0, b);
             if ((b & 0x10) == 0) result |= 0x20;
         }
         if ((b & 0x10) != 0) { menu_exec(app, 1); result |= 0x10; }

@@ -33,7 +33,6 @@ public sealed partial class gameSystem
 
     public void font_unload() { }
     public void chr_ptn_idx_set(GameLib app) { }
-    public void item_use_prompt_body(GameLib app) { }
 
 
     // neighbours used by the helpers above

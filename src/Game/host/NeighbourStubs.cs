@@ -87,47 +87,13 @@ public sealed partial class gameSystem
         app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha;
         if (app.mnuFlg == 48) { app.mnuFlg = 0; app.scr_hensu[258] = 0; shared_data.key_spr_not_draw = false; app.joy_wait = 3; } // back to the field; the key's release must not reach it
     }
-    /// <summary>Menus: one frame of the open field menu. Stand-in: the back or menu key closes it.</summary>
-    public void menu_ctrl(GameLib app)
-    {
-        if (app.soft_label[0] != "戻る") _setSoftLabel(app, 0, "戻る"); // the back key closes the menu
-        if ((app.joyTrg & 0x100) == 0) return;
-        _setSoftLabel(app, 0, "");
-        snd_req_sub(app, 24, 0);
-        app.mnuFlg = 0;
-        app.scr_hensu[258] = 0;
-        shared_data.key_spr_not_draw = false;
-        map_redraw_flg = 1;
-        app.joy_wait = 3; // the key's release must not open the menu again
-    }
-    /// <summary>Menus: draws the open field menu. Stand-in: the field is dimmed under an empty panel.</summary>
-    public void menu_draw(GameLib app)
-    {
-        __setColor(app, 0, 128);
-        _fillRect(0, 0, 960, 640);
-        __setColor(app, 0x203050);
-        _fillRect(300, 120, 360, 400);
-        __setColor(app, 0xFFFFFF);
-        _drawStringWidthCenter(app.sys_save[41] == 0 ? "メニュー" : "Menu", 480, 160);
-    }
     public void menu_save_draw(GameLib app) { }
-    public void menu_work_init() { }
-    public void menu_exec(GameLib app, int idx) { }
-    public void menu_main_draw(GameLib app, int mode, int flg) { }
-    public void menu_bup_img_set(GameLib app) { }
-    public void menu_ckpt_item_draw(GameLib app, int item, int x, int y) { }
-    public int MenuActTimeEndChk(GameLib app) => 1;
-    public void MenuActTimeClear(GameLib app) { }
-    public void title_menu_back(GameLib app) { }
-    public void cock_waku_draw(GameLib app, int mode) { }
-    public int sel_ctrl(GameLib app) => app.selNum;
     public void PanelMissionInit(GameLib app) { app.gamPha = 87; }
     public void PanelMissionDraw(GameLib app) { }
     public void PanelMissionCtrl(GameLib app) { app.gamPha = app.bk_gamPha; }
     public void tougijyou_draw(GameLib app) { }
     public void mayose_draw(GameLib app) { }
     public void name_input_draw(GameLib app, int mode) { }
-    public void ply_stat_one_draw_sub(GameLib app, int mode) { }
 
     // ---- data tables and texts
     public short[] default_sinraido = System.Array.Empty<short>();

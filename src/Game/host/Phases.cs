@@ -273,7 +273,7 @@ public sealed partial class gameSystem
             case 84:
                 app.sftKeyChg = 3; shared_data.key_spr_not_draw = true; menu_share_init(app); app.gamPha = 85;
                 break;
-            case 85: menu_share_ctrl(app); menu_share_draw(app); menu_ckpt_item_draw(app, 0, 872, 525); break;
+            case 85: menu_share_ctrl(app); menu_share_draw(app); menu_ckpt_item_draw(app, 0, 872, 525, 0, 0, KEY_DIR_SOFT1, 100); break;
             case 86: PanelMissionInit(app); break;
             case 87: pha_missions(app); break;
             case 100: news_window_release(); pha_social(app); break;

@@ -488,7 +488,7 @@ public sealed partial class gameSystem
             __setColor(app, mode != 0x800 ? 0xFFFF00 : 0xFFFFFF);
             drawString_sub(app, ans[r], 479, y - 10, 5);
         }
-        menu_ckpt_item_draw(app, 0, 872, 525);
+        menu_ckpt_item_draw(app, 0, 872, 525, 0, 0, KEY_DIR_SOFT1, 100);
         draw_win_cur_area(app, 205, 310, 550, 78, app.selAsk == 2 && app.sys_save[31] != 0 ? 0x200800 : 0x800, app.genCnt == 0 ? 16 : 0);
         __setColor(app, 0xFFFFFF);
         if (pp.Length >= 2)

@@ -107,7 +107,11 @@ public sealed partial class gameSystem
         desk_wheel_rest += r.Wheel;
         desk_wheel = (int)desk_wheel_rest;
         desk_wheel_rest -= desk_wheel;
+        desk_page_key = desk_key_pressed(r, InputKey.PageUp) ? -1 : desk_key_pressed(r, InputKey.PageDown) ? 1 : 0;
     }
+
+    /// <summary>PageUp (-1) or PageDown (1) went down this frame, else 0.</summary>
+    public int desk_page_key;
 
     /// <summary>Drops this frame's went-down and went-up edges (after the step that read them).</summary>
     public void desk_input_edges_clear()
@@ -116,5 +120,6 @@ public sealed partial class gameSystem
         Array.Clear(desk_btn_up);
         desk_back_down = desk_menu_down = desk_camera_down = false;
         desk_wheel = 0;
+        desk_page_key = 0;
     }
 }

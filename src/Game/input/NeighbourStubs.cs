@@ -15,8 +15,6 @@ public sealed partial class gameSystem
     /// <summary>Rendering: offset of the 960x640 design area inside the visible screen.</summary>
 
     // ---- menus and party
-    /// <summary>Menus: the kind of confirm button the field wants this frame (0 none).</summary>
-    public int select_btn_typ_get(GameLib app) => 0;
 
     // ---- battle
     /// <summary>Battle: pad shortcut counters in frames, counted down by the pad step.</summary>
@@ -32,8 +30,6 @@ public sealed partial class gameSystem
     // ---- phases and the field HUD
     /// <summary>Menus: the HUD menu panel is open, and its open or close animation.</summary>
     public int menu_open_flg, menu_open_anime;
-    /// <summary>Menus: draws soft-key button item with its key.</summary>
-    public void menu_soft_btn_draw(GameLib app, int item, int key) { }
     /// <summary>Rendering: a pattern at a position, with zoom in percent; an icon button registering a key.</summary>
     public void icon_btn_draw(GameLib app, int ptn, int x, int y, int w, int h, int key, int alpha) { }
 }

@@ -18,8 +18,10 @@ public class FieldButtonTests
         // the field stands still under the menu: the arrow keys do not walk
         FieldRun.Hold(run, FieldRun.Up, 15);
         Assert.Equal((x, y), ((int)run.App.gchr_x[0], (int)run.App.gchr_y[0]));
+        // back is taken once the opening animation is over; the closing animation then runs before the field
+        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0 && r.App.menu_return[0] == 1, 60));
         run.Press(InputKey.Escape, run.Frame, 1);
-        Assert.True(run.RunUntil(r => r.App.mnuFlg == 0, 10));
+        Assert.True(run.RunUntil(r => r.App.mnuFlg == 0, 60));
         run.Run(5);
         Assert.Equal(0, run.App.mnuFlg);
         FieldRun.Hold(run, FieldRun.Up, 15);

@@ -76,9 +76,16 @@ public class SampleScriptTests
     }
 
     [Fact]
-    public void The_innkeeper_talks_in_three_pages()
+    public void The_innkeeper_hands_over_the_bag_once_then_talks_in_three_pages()
     {
-        var pages = Talk(Enter(8), 2);
+        var f = Enter(8);
+        var bag = Talk(f, 2);
+        Assert.Equal(2, bag.Count);
+        Assert.Equal(1, f.App.scr_flg[170]);
+        foreach (var (item, n) in MenuTestScene.StarterBag)
+            if (item < 75 || item > 154) Assert.Equal(n, f.G.get_have_item_num(f.App, item, 1));
+        f.Step(2);
+        var pages = Talk(f, 2);
         Assert.Equal(3, pages.Count);
         Assert.Equal("Welcome to the harbour inn.\nYou must be tired from the road.", pages[0]);
         Assert.Equal("Make yourself at home.", pages[2]);
@@ -89,6 +96,7 @@ public class SampleScriptTests
     {
         var pages = Talk(Enter(8, language: 0), 2);
         Assert.StartsWith("ようこそ、港町の宿へ。", pages[0]);
+        Assert.StartsWith("旅のはじめでしたら", pages[0].Split('\n')[1]);
     }
 
     [Fact]

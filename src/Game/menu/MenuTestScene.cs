@@ -1,0 +1,74 @@
+namespace Game;
+
+/// <summary>
+/// "--scene menu": the town with a party of two and the innkeeper's bag, the main menu opened over it as the
+/// menu key opens it; "--scene items" the same with the item screen open; "--scene hud" the town with the HUD
+/// panel open.
+/// </summary>
+public class MenuTestScene : ITestScene
+{
+    public virtual string Name => "menu";
+
+    public void Init(gameSystem gs, GameLib app)
+    {
+        gs.char_font_set(app, 0x1 | 0x100 | 0x80); // the system sheet, the menu background, the portraits
+        gs.game_data_init(app);
+        menu_scene_party(gs, app);
+        FieldTestScene.EnterMap(gs, app, 8);
+        app.gamPha = 13;
+        Opened(gs, app);
+    }
+
+    /// <summary>The hero and the partner, and the innkeeper's bag as the town's script hands it over.</summary>
+    public static void menu_scene_party(gameSystem gs, GameLib app)
+    {
+        var sv = app.scr_hensu;
+        sv[430] = 0; sv[431] = 1;
+        sv[1211] = 0; sv[1212] = 1; sv[1219] = 0;
+        foreach (var (item, n) in StarterBag)
+        {
+            app.item_chk_cnt = n;
+            gs.item_chk(app, item, 1);
+        }
+    }
+
+    /// <summary>What the innkeeper's bag holds (the town's script gives the same).</summary>
+    public static readonly (int item, int count)[] StarterBag =
+        { (5, 3), (29, 3), (33, 2), (39, 1), (64, 1), (50, 2), (26, 1), (76, 1), (155, 1), (240, 1), (318, 1) };
+
+    protected virtual void Opened(gameSystem gs, GameLib app) => gs.field_menu_open(app);
+
+    public void Step(gameSystem gs, GameLib app)
+    {
+        gs.run_scr(app);
+        gs.paint_scr(app);
+    }
+}
+
+public sealed class ItemsTestScene : MenuTestScene
+{
+    public override string Name => "items";
+
+    protected override void Opened(gameSystem gs, GameLib app)
+    {
+        gs.field_menu_open(app);
+        // the opening animation is skipped: the item entry is opened at once
+        gs.MenuActTimeClear(app);
+        app.menuBackFadeTime = 0;
+        app.selMnu = 3;
+        app.mnuFlg |= 0x10;
+        gs.menu_item_init(app);
+    }
+}
+
+public sealed class HudTestScene : MenuTestScene
+{
+    public override string Name => "hud";
+
+    protected override void Opened(gameSystem gs, GameLib app)
+    {
+        app.sys_save[55] = 1;
+        gs.menu_open_flg = 1;
+        gs.menu_open_anime = 10;
+    }
+}

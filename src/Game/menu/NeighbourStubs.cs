@@ -1,0 +1,30 @@
+namespace Game;
+
+// Stand-ins for the screens and tables of other areas that the main menu opens or reads; each is removed
+// when its owner lands.
+public sealed partial class gameSystem
+{
+    /// <summary>Name input: clears the end flag of the text-input overlay when it reports an end.</summary>
+    public void text_input_end_chk() { }
+
+    // skill data tables: one row per skill (column 2 its element bits)
+    public short[][] skill_data_tbl = System.Array.Empty<short[]>();
+    // battle flow: the command kind of a skill (2 magic)
+    public int btl_com_dat_get(GameLib app, int skill) => 0;
+
+    // quests: a quest is ready to be reported
+    public int SubQuestClearCheck(GameLib app) => 0;
+
+    // system page: the second page of the main menu (save, load, options, help, bestiary, information)
+    public void menu_sys_init(GameLib app) => menu_placeholder_open(app, 0);
+    // character screens: status, skills, tactics, formation and strategy
+    public void menu_chr_init(GameLib app) => menu_placeholder_open(app, 1);
+    // wall screen
+    public void menu_kabe_init(GameLib app) => menu_placeholder_open(app, 2);
+    // equipment menu
+    public void menu_equip_init(GameLib app) => menu_placeholder_open(app, 4);
+    // quest and memo screens
+    public void menu_memo_init(GameLib app) => menu_placeholder_open(app, 5);
+    // point menu: item shop and lottery
+    public void menu_kakin_save_init(GameLib app) => menu_placeholder_open(app, 6);
+}
