@@ -158,13 +158,21 @@ public sealed partial class gameSystem
         btl_leave_key_chk(app);
         if (app.gamPha != 47)
         {
+            // the stage's frame: camera, field and light, the model queues, the delayed motions, the fighters
+            btl_camera_follow();
+            btl_map_draw(BtlAmbientLightControl());
             app.chr_move_flg = false;
+            btl_chr_req_chk_all();
+            btl_obj_animation_chk();
             btl_char_disp(app);
             BtlActionChk(app);
+            BtlFlashControl(app);
+            btl_plain_status_draw(app);
         }
         cock_waku_draw(app, 0);
         btl_moji_disp(app);
         if (app.gamPha == 47) fill_screen(app, 0);
+        obj_ani_end_chk();
         game_end_chk(app);
     }
 }
