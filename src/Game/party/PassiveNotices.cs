@@ -118,11 +118,11 @@ public sealed partial class gameSystem
         string line = passive_msg_line(app, e[0], e[1], e[2]);
         setClipPush();
         setClip(520 - w / 2, y, w - 80, 36);
-        int keep = setFont(0, 22);
+        setFont(0, 22);
         __setColor(app, 0xFFFFFF);
         setShadowColor(app, 0x000000, 255);
         drawString_sub(app, line, 480, y + 7, 9);
-        setFont(0, keep);
+        setFont(0, 20);
         setClipPop();
     }
 }

@@ -294,4 +294,40 @@ public class EquipmentTests
         foreach (int s in skills) g.skill_learn_set(app, c, s);
         Assert.Equal(mode, g.ArchTuikaKoukaModeChk(app, c));
     }
+
+    [Fact]
+    public void Scripted_equipment_changes_lose_nothing()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        var sv = app.scr_hensu;
+        int rec = sv[1855];
+        Assert.True(g.msg_party_command(app, "EQU_SET", new[] { 0, 2, 3 }, 3));
+        Assert.Equal(158, sv[683]);
+        Assert.Equal(1, g.item_get(app, 155));        // what was worn goes back to the stock
+        Assert.Equal(0, g.item_get(app, 158));        // the script gives the new piece
+        g.msg_party_command(app, "EQU_SET", new[] { 0, 1, 5 }, 3);
+        Assert.Equal(80, sv[675]);
+        Assert.Equal(0, sv[1855]);                    // a given weapon has no record: base attack alone
+        Assert.True(ListPos(app, rec) >= 0);          // the held weapon is listed again
+        g.msg_party_command(app, "EQU_SET", new[] { 0, 2, 9999 }, 3);
+        Assert.Equal(-1, sv[683]);
+        Assert.Equal(1, g.item_get(app, 158));
+        g.msg_party_command(app, "EQU_SET", new[] { 9, 2, 1 }, 3);   // no such character: nothing
+        g.msg_party_command(app, "EQU_SET", new[] { 0, 5, 1 }, 3);   // no such slot kind: nothing
+        Assert.Equal(-1, sv[683]);
+    }
+
+    [Fact]
+    public void Stripping_hero_0_clears_its_weapon_and_level()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        var sv = app.scr_hensu;
+        int rec = sv[1855];
+        sv[950] = 40;
+        g.msg_party_command(app, "S_SOUBI", new[] { 0 }, 1);
+        Assert.Equal(-1, sv[675]);
+        Assert.Equal(0, sv[1855]);
+        Assert.Equal(-1, ListPos(app, rec));
+        Assert.Equal(0, sv[950]);
+    }
 }
