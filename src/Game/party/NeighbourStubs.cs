@@ -38,8 +38,10 @@ public sealed partial class GameLib
     /// positions.</summary>
     public readonly short[][] btl_get_skill = { new short[30], new short[30], new short[30], new short[30] };
     public readonly short[][] btl_get_skill_idx = { new short[30], new short[30], new short[30], new short[30] };
-    /// <summary>Menus: the wall screen is being edited, and its cursor column.</summary>
+    /// <summary>Menus: the wall screen is being edited, and its cursor column (synthesis: its step); the list
+    /// cursor and page start of a second list, the option under a tab.</summary>
     public int customize_jump_flg, selEqu;
+    public int menu_csr, menu_idx_start, selSubMnu;
 }
 
 public sealed partial class GameLib
