@@ -76,15 +76,16 @@ public sealed partial class gameSystem
     };
 
     private readonly StringBuilder passive_msg_sb = new(96);
-    private string passive_msg_text = "";
-    private int passive_msg_key = int.MinValue;
-    private bool passive_msg_japan;
+    // the last lines made, by notice and language: a notice seen again is not made again
+    private readonly string[] passive_msg_text = new string[8];
+    private readonly long[] passive_msg_key = new long[8];
+    private int passive_msg_next;
 
-    /// <summary>The line of a notice, remade only when the notice or the language changes.</summary>
+    /// <summary>The line of a notice; a line made lately is handed out again.</summary>
     public string passive_msg_line(GameLib app, int c, int s, int lv)
     {
-        int key = (c & 0xFF) | (s & 0x3FF) << 8 | (lv & 0x3FFF) << 18;
-        if (key == passive_msg_key && passive_msg_japan == japan) return passive_msg_text;
+        long key = 1L + (c & 0xFF) + ((long)(s & 0x3FF) << 8) + ((long)(lv & 0xFFFF) << 18) + (japan ? 1L << 40 : 0);
+        for (int i = 0; i < passive_msg_key.Length; i++) if (passive_msg_key[i] == key) return passive_msg_text[i];
         var sb = passive_msg_sb.Clear();
         string name = (uint)s < (uint)skill_name_tbl.Length ? skill_name_tbl[s] : "";
         if (s == 161 || s == 172) sb.Append(PassiveTyepStrGet(s)).Append(TEXT.no104).Append(name).Append(TEXT.no105);
@@ -94,9 +95,10 @@ public sealed partial class gameSystem
               .Append(lv == 1 ? TEXT.no110 : TEXT.no113).Append(name).Append(lv).Append(lv == 1 ? TEXT.no111 : TEXT.no114);
         }
         else sb.Append(get_chr_name(app, c)).Append(TEXT.no106).Append(PassiveTyepStrGet(s)).Append(TEXT.no107).Append(name).Append(TEXT.no108);
-        passive_msg_key = key;
-        passive_msg_japan = japan;
-        return passive_msg_text = sb.ToString();
+        int at = passive_msg_next;
+        passive_msg_next = (at + 1) % passive_msg_key.Length;
+        passive_msg_key[at] = key;
+        return passive_msg_text[at] = sb.ToString();
     }
 
     /// <summary>Draws the notice on screen (entry 0) on the current layer.</summary>

@@ -5,21 +5,12 @@ namespace Game;
 public sealed partial class gameSystem
 {
     private const int SY_PANEL = 0x100, SY_FOCUS = 1 << 24;
-    private readonly string[] sy_num_txt = new string[32];
-    private readonly int[] sy_num_val = new int[32];
+    // the digits of 0-9999 and "+0" to "+999", made once for the screen's numbers
+    private static readonly string[] s_sy_digits = Enumerable.Range(0, 10000).Select(i => i.ToString()).ToArray();
+    private static readonly string[] s_sy_plus = Enumerable.Range(0, 1000).Select(i => "+" + i).ToArray();
 
-    /// <summary>The digits of v for drawing slot n; remade only when the value changes.</summary>
-    private string sy_num(int n, int v)
-    {
-        if (sy_num_txt[n] == null || sy_num_val[n] != v) { sy_num_val[n] = v; sy_num_txt[n] = v.ToString(); }
-        return sy_num_txt[n];
-    }
-
-    private string sy_plus_num(int n, int v)
-    {
-        if (sy_num_txt[n] == null || sy_num_val[n] != v) { sy_num_val[n] = v; sy_num_txt[n] = "+" + v; }
-        return sy_num_txt[n];
-    }
+    private static string sy_num(int n, int v) => (uint)v < (uint)s_sy_digits.Length ? s_sy_digits[v] : v < 0 ? "0" : "9999";
+    private static string sy_plus_num(int n, int v) => (uint)v < (uint)s_sy_plus.Length ? s_sy_plus[v] : "+999";
 
     public void menu_custom_draw(GameLib app)
     {
@@ -184,6 +175,12 @@ public sealed partial class gameSystem
         bool dim = app.selEqu == 2 && locked;
         window_draw(app, x, y, SY_W, SY_H - 8, SY_PANEL | (focus ? SY_FOCUS : 0), 0, dim ? 50 : 100, 100);
         if (marked) { __setColor(app, 0xFFFF00, 90); _fillRect(x + 4, y + 4, SY_W - 8, SY_H - 16); }
+        if (focus)
+        {
+            __setColor(app, 0xFFFF00);
+            _fillRect(x - 2, y - 2, SY_W + 4, 3); _fillRect(x - 2, y + SY_H - 9, SY_W + 4, 3);
+            _fillRect(x - 2, y - 2, 3, SY_H - 5); _fillRect(x + SY_W - 1, y - 2, 3, SY_H - 5);
+        }
         wep_name_draw(app, idx, x + 20, y + 12, 0, 4, 0);
         __setColor(app, 0xC0C0C0);
         set_font_type2(16);

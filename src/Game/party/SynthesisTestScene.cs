@@ -55,5 +55,8 @@ public sealed class SynthesisTestScene : ITestScene
         if (app.selEqu == 0) gs.menu_custom_init(app, 0);
         gs.menu_custom_ctrl(app);
         gs.menu_custom_draw(app);
+        // the scene stands in for the phase step, so it runs the frame epilogue's notice band itself
+        gs.PassiveMsgDraw(app);
+        gs.PassiveMsgCtrl(app);
     }
 }
