@@ -37,6 +37,7 @@ public sealed partial class gameSystem
                 int x = en ? 242 + 240 * t : 281 + 203 * t, w = en ? 236 : 196;
                 bool on = app.selOdr == t;
                 window_draw(app, x, 463, w, 40, SY_PANEL | (on && app.selOpt == 1 ? SY_FOCUS : 0), 0, on ? 100 : 50, 100);
+                if (app.selSys == 0 && !(t == 1 && len == 0)) sy_touch(SY_KEY_TAB + t, x, 463, w, 40);
                 __setColor(app, t == 1 && len == 0 ? 0x999999 : on && app.selOpt == 1 && pad ? 0xFFFF00 : 0xFFFFFF);
                 drawString_sub(app, t == 0 ? TEXT.no4628 : TEXT.no4629, x + w / 2, 471, 1);
             }
@@ -61,6 +62,7 @@ public sealed partial class gameSystem
                 bool grey = k == 0 ? all != 0 : app.shop_all_price == 0;
                 bool on = app.selOpt == 2 && app.selSubMnu == k;
                 window_draw(app, 330, 208 + 80 * k, 300, 40, SY_PANEL | (on ? SY_FOCUS : 0), 0, grey ? 50 : 100, 100);
+                if (app.selSys == 0 && !grey) sy_touch(SY_KEY_OPTION + k, 330, 208 + 80 * k, 300, 40);
                 __setColor(app, grey ? 0x999999 : on ? 0xFFFF00 : 0xFFFFFF);
                 drawString_sub(app, k == 0 ? TEXT.no4631 : TEXT.no4632, 480, 216 + 80 * k, 1);
             }
@@ -110,6 +112,7 @@ public sealed partial class gameSystem
         {
             bool active = app.shop_all_price > 0;
             window_draw(app, 13, 536, 68, 68, SY_PANEL, 0, active ? 100 : 50, 100);
+            if (active && app.selSys == 0) sy_touch(SY_KEY_BUTTON, 13, 536, 68, 68);
             __setColor(app, active ? 0xFFCF40 : 0x806020);
             _fillRect(31, 552, 32, 8); _fillRect(43, 540, 8, 32);
             __setColor(app, 0xFFFFFF);
@@ -131,6 +134,7 @@ public sealed partial class gameSystem
             {
                 bool on = app.selAsk == k;
                 window_draw(app, 270 + 220 * k, 290, 200, 44, SY_PANEL | (on ? SY_FOCUS : 0), 0, 100, 100);
+                sy_touch(SY_KEY_ANSWER + k, 270 + 220 * k, 290, 200, 44);
                 __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
                 drawString_sub(app, app.selSys == 1 ? (k == 0 ? TEXT.no3917 : TEXT.no3918) : (k == 0 ? TEXT.no3894 : TEXT.no3895), 370 + 220 * k, 300, 1);
             }
@@ -148,6 +152,7 @@ public sealed partial class gameSystem
             if (app.req_efe_idx == 0)
             {
                 window_draw(app, 280, 290, 400, 60, SY_PANEL, 0, 100, 100);
+                sy_touch(SY_KEY_RESULT, 280, 290, 400, 60);
                 __setColor(app, 0xFFFFFF);
                 drawString_sub(app, TEXT.no4641, 480, 308, 1);
             }
@@ -166,9 +171,20 @@ public sealed partial class gameSystem
         _fillRect(x - 5, y - 11, locked ? 10 : 14, 3);
     }
 
+    /// <summary>A touch key over a part of the screen; in pad mode the keys and the pad drive the screen's own
+    /// cursors instead (the pad cursor would turn the confirm key into a touch).</summary>
+    private void sy_touch(int key, int x, int y, int w, int h)
+    {
+        if (gameLibWork.sys_save[31] != 0) return;
+        sys_key_req_num = key;
+        sys_key_req_tag = 1;
+        sys_key_req(KEY_DIR_0 + key, x, y, w, h, KEY_DRAW_PROC, 0);
+    }
+
     private void sy_entry(GameLib app, int[] list, int k, int slot, bool focus, bool marked)
     {
         int x = SY_X + (slot % 2) * (SY_W + 10), y = SY_Y + (slot / 2) * SY_H;
+        if (app.selSys == 0) sy_touch(SY_KEY_ENTRY + slot, x, y, SY_W, SY_H - 8);
         int idx = list[k];
         wep_list_resolve(app, idx, out _, out int rec);
         bool locked = get_wep_param(app, rec, 21) != 0;

@@ -59,15 +59,56 @@ public sealed partial class gameSystem
         return cur != old;
     }
 
+    // this frame's confirm: the select key, or a second click on what the first one focused
+    private bool sy_ok;
+    public const int SY_KEY_ENTRY = 0, SY_KEY_TAB = 8, SY_KEY_OPTION = 10, SY_KEY_ANSWER = 12, SY_KEY_BUTTON = 14, SY_KEY_RESULT = 15, SY_KEYS = 16;
+
+    /// <summary>The screen's touch key that fired this frame, -1 none.</summary>
+    private int sy_tapped(GameLib app)
+    {
+        for (int k = 0; k < SY_KEYS; k++) if ((app.joyTrg & sc_key_tbl[k]) != 0) return k;
+        return -1;
+    }
+
+    /// <summary>A click: on a list entry it focuses, on the focused one it confirms; on a tab, an option, an answer,
+    /// the synthesize button or the result it acts.</summary>
+    private void sy_click(GameLib app, int k)
+    {
+        bool dialog = app.selSys != 0;
+        if (k >= SY_KEY_ENTRY && k < SY_KEY_TAB && !dialog)
+        {
+            bool mats = app.selEqu == 2;
+            int start = mats ? app.menu_idx_start : app.itemIdxSta;
+            int i = start + k, len = mats ? app.mnuMax : app.have_item_list_max;
+            if (i >= len) return;
+            ref int cur = ref mats ? ref app.menu_csr : ref app.itemIdx;
+            if (cur == i && app.selOpt == 0) { sy_ok = true; return; }
+            cur = i;
+            app.selOpt = 0;
+            if (mats) app.selOdr = 0;
+            snd_req_sub(app, 23, 1);
+        }
+        else if (k < SY_KEY_OPTION && !dialog && app.selEqu == 2) { app.selOdr = k - SY_KEY_TAB; app.selOpt = 1; snd_req_sub(app, 23, 1); }
+        else if (k < SY_KEY_ANSWER && !dialog && app.selEqu == 2) { app.selOdr = 1; app.selOpt = 2; app.selSubMnu = k - SY_KEY_OPTION; sy_ok = true; }
+        else if (k < SY_KEY_BUTTON && (app.selSys == 1 || app.selSys == 4)) { app.selAsk = k - SY_KEY_ANSWER; sy_ok = true; }
+        else if (k == SY_KEY_BUTTON && !dialog && app.selEqu == 2 && app.shop_all_price > 0) sy_open_dialog(app, 1);
+        else if (k == SY_KEY_RESULT && app.selSys == 3) sy_ok = true;
+    }
+
     /// <summary>One frame of input.</summary>
     public void menu_custom_ctrl(GameLib app)
     {
         if (app.lock_ani_time > 0 && --app.lock_ani_time == 0) app.lock_ani_wep_idx = 0xFFFF;
+        sy_ok = sy_key(app, SY_SELECT);
+        int tap = sy_tapped(app);
+        // the pad cursor turns the confirm button into the touch key under it: that counts as the select key
+        if (tap >= 0 && (desk_btn_now[4] || desk_btn_up[4] || desk_btn_down[4])) sy_ok = true;
+        else if (tap >= 0) sy_click(app, tap);
         if (desk_back_down || sy_key(app, SY_BACK)) { snd_req_sub(app, 24, 1); menu_custom_ret(app); return; }
         if (app.selSys == 3)
         {
             draw_2d_req_draw_sub(3, 0);
-            if (app.req_efe_idx == 0 && sy_key(app, SY_SELECT)) { snd_req_sub(app, 24, 1); app.selOpt = app.selSys = 0; custom_end(app, 0); }
+            if (app.req_efe_idx == 0 && sy_ok) { snd_req_sub(app, 24, 1); app.selOpt = app.selSys = 0; custom_end(app, 0); }
             return;
         }
         if (app.selSys == 1 || app.selSys == 4) { sy_dialog(app); return; }
@@ -79,7 +120,7 @@ public sealed partial class gameSystem
     {
         int len = app.have_item_list_max;
         sy_cursor(app, ref app.itemIdx, ref app.itemIdxSta, len, out _);
-        if (len == 0 || !sy_key(app, SY_SELECT)) return;
+        if (len == 0 || !sy_ok) return;
         snd_req_sub(app, 24, 1);
         if (app.selGrp == 1)
         {
@@ -107,12 +148,12 @@ public sealed partial class gameSystem
         {
             if (sy_key(app, SY_UP)) { if (app.selSubMnu == 0) app.selOpt = 1; else app.selSubMnu = 0; snd_req_sub(app, 23, 1); }
             else if (sy_key(app, SY_DOWN)) { if (app.selSubMnu == 1) app.selOpt = 1; else app.selSubMnu = 1; snd_req_sub(app, 23, 1); }
-            else if (sy_key(app, SY_SELECT)) sy_option(app);
+            else if (sy_ok) sy_option(app);
             return;
         }
         sy_cursor(app, ref app.menu_csr, ref app.menu_idx_start, app.mnuMax, out bool offTop);
         if (offTop || app.mnuMax == 0 && sy_key(app, SY_UP)) { app.selOpt = 1; snd_req_sub(app, 23, 1); return; }
-        if (sy_key(app, SY_SELECT) && app.mnuMax > 0)
+        if (sy_ok && app.mnuMax > 0)
         {
             int i = app.menu_csr;
             if (custom_mark(app, i, app.shop_buy_num_list[i] == 0)) snd_req_sub(app, 24, 1);
@@ -149,7 +190,7 @@ public sealed partial class gameSystem
     private void sy_dialog(GameLib app)
     {
         if (sy_key(app, SY_LEFT | SY_RIGHT)) { app.selAsk ^= 1; snd_req_sub(app, 23, 1); }
-        if (!sy_key(app, SY_SELECT)) return;
+        if (!sy_ok) return;
         snd_req_sub(app, 24, 1);
         if (app.selAsk == 0) { app.selSys = 0; return; }
         if (app.selSys == 1)

@@ -158,8 +158,9 @@ public class SynthesisTests
         run.RunTo(10);
         var g = run.Game; var app = run.App;
         int rec = app.scr_hensu[1855];
-        // the materials of the held glove, sorted: the locked Cloth Glove, the Leather Glove, the Bronze Glove
-        run.Script("20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n80 key C\n90 key Right\n100 key Enter\n");
+        // the first key wakes the pad cursor; the materials of the held glove, sorted: the locked Cloth Glove,
+        // the Leather Glove, the Bronze Glove
+        run.Script("15 key Left\n20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n80 key C\n90 key Right\n100 key Enter\n");
         run.RunTo(104);
         Assert.Equal(3, app.selSys);
         int gain = app.custom_add_exp, lv = app.custom_add_lv, exp = app.custom_base_exp + gain - app.custom_sub_exp;
@@ -192,5 +193,28 @@ public class SynthesisTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         run.Run(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Synthesis_by_clicks_focus_then_confirm()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 0, Settings = new GameSettings { Scene = "synthesis" } });
+        run.RunTo(10);
+        var g = run.Game; var app = run.App;
+        int rec = app.scr_hensu[1855];
+        int before = g.get_have_wep_list_top(app);
+        // the held glove (focused already) confirmed by a click; the Leather Glove clicked twice; the button; Synthesize
+        run.Script("20 tap 271 122\n40 tap 699 122\n50 tap 699 122\n60 tap 47 570\n");
+        run.RunTo(70);
+        Assert.Equal(1, app.shop_all_price);
+        Assert.Equal(1, app.selSys);
+        run.Script("80 tap 590 312\n");
+        run.RunTo(90);
+        Assert.Equal(3, app.selSys);
+        run.Script("100 tap 480 320\n");
+        run.RunTo(110);
+        Assert.Equal(0, app.selSys);
+        Assert.Equal(before - 1, g.get_have_wep_list_top(app));
+        Assert.True(g.get_wep_param(app, rec, 0) > 0 || g.get_wep_param(app, rec, 1) > 0);
     }
 }

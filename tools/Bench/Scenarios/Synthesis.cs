@@ -26,6 +26,8 @@ public sealed class SynthesisScenario : IBenchScenario
         for (int k = 0; g.add_have_wep_item(app, 75 + k % 20, 0, g.default_wep_param) >= 0; k++) { }
         g.menu_custom_init(app, 0);
         long f = run.Frame + 5;
+        run.Press(InputKey.Left, f, 2);    // wakes the pad cursor
+        f += 6;
         run.Press(InputKey.Enter, f, 2);
         f += 6;
         for (int i = 0; i < 4000; i++) run.Press(Cycle[i % Cycle.Length], f + 6 * i, 2);
