@@ -330,4 +330,18 @@ public class EquipmentTests
         Assert.Equal(-1, ListPos(app, rec));
         Assert.Equal(0, sv[950]);
     }
+
+    [Fact]
+    public void A_damaged_slot_is_mended_by_the_running_game_s_frame()
+    {
+        var run = Game.Tests.Field.FieldRun.NewGame();
+        var app = run.App;
+        run.Run(2);
+        app.scr_hensu[683] = 300;            // a key item as armour, written mid-frame by bad data
+        app.scr_hensu[691 + 2] = 155;        // armour as an accessory
+        run.Run(2);
+        Assert.Equal(-1, app.scr_hensu[691 + 2]);
+        Assert.InRange(app.scr_hensu[683], -1, 199);
+        Assert.NotEqual(300, app.scr_hensu[683]);
+    }
 }
