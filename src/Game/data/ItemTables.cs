@@ -50,11 +50,6 @@ public sealed partial class gameSystem
     /// <summary>Per armour 155-199: nonzero for a costume (191 and 192 look 1, 193 look 2).</summary>
     public readonly byte[] amr_tex_chg_tbl = amr_tex_chg_build();
 
-    /// <summary>Equipment 75-264: percentages of the six parameters, attack and defence. Filled by the
-    /// equipment tables; all 0 until they come.</summary>
-    public readonly short[][] equ_up_stat_tbl = Enumerable.Range(0, 190).Select(_ => new short[8]).ToArray();
-    /// <summary>Defence of armour and helmets 155-239. Filled by the equipment tables; 0 until they come.</summary>
-    public readonly short[] amr_def_tbl = new short[85];
     /// <summary>Per item: the shop-rank bits of the weapons a shop may stock. Filled by the shop tables; 0 until
     /// they come.</summary>
     public readonly int[] item_shop_tbl = new int[344];

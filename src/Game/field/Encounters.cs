@@ -118,7 +118,7 @@ public sealed partial class gameSystem
         }
         if (app.scr_msg_wait != 0 || app.chr_mov_flg != 0) return;
         Update_Counter(app, 1258, n);
-        PassiveSkillExpAdd2(app, sv[1219], 140, n);
+        PassiveSkillExpAdd(app, sv[1219], 140, n); // skill 140 belongs to the front character itself
         if (btl_tairetu_idx_get2(app, 3) != -1) PassiveSkillExpAdd(app, 3, 201, n);
         if (battle) return;
         if (sv[ENC_REPEL_VAR] > 0)

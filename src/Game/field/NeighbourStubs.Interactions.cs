@@ -20,14 +20,6 @@ public sealed partial class gameSystem
 {
     // ---- party (equipment checks, passive skills)
 
-    /// <summary>Party: the line-up members wearing item_no. Stand-in: none.</summary>
-    public int all_chr_soubi_chk(GameLib app, int item_no, int mode) => 0;
-    /// <summary>Party: the summed equipment effect of a formation member. Stand-in: none worn.</summary>
-    public int soubi_kouka_chk_sub(GameLib app, int idx, int chk_kouka, int mode) => 0;
-    /// <summary>Party: passive-skill experience of the member at a formation position. Stand-in: nothing.</summary>
-    public void PassiveSkillExpAdd2(GameLib app, int idx, int sklNo, int add) { }
-    /// <summary>Party: passive-skill experience of a member. Stand-in: nothing.</summary>
-    public void PassiveSkillExpAdd(GameLib app, int chr, int sklNo, int add) { }
     /// <summary>Party: the battle formation position of a character, -1 none. Stand-in: none.</summary>
 
     // ---- field core

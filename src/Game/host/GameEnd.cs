@@ -155,9 +155,9 @@ public sealed partial class gameSystem
             sv[977 + c] = 0;
             if (c != 1) PassiveSkillGetChk(app, c, 135, 0);
         }
-        PassiveSkillMaster(app, 0, 156);
-        PassiveSkillMaster(app, 2, 188);
-        PassiveSkillMaster(app, 2, 191);
+        PassiveSkillGetChk(app, 0, 156, 0);
+        PassiveSkillGetChk(app, 2, 188, 0);
+        PassiveSkillGetChk(app, 2, 191, 0);
         for (int k = 0; k < 4; k++)
         {
             foreach (int b in new[] { 679, 997, 687, 647, 695, 631, 759 }) sv[b + k] = -1;
@@ -167,8 +167,8 @@ public sealed partial class gameSystem
         for (int i = 0; i < default_sinraido.Length && 20 + i < sv.Length; i++) sv[20 + i] = default_sinraido[i];
         sv[1324] = 324;
         for (int i = 1325; i <= 1331; i++) sv[i] = -1;
-        PassiveSkillMaster(app, 1, 177);
-        PassiveSkillMaster(app, 1, 178);
+        PassiveSkillGetChk(app, 1, 177, 0);
+        PassiveSkillGetChk(app, 1, 178, 0);
         app.ply_name_tbl[4] = chr_name_get(4);
         name_data_set(app.ply_name_tbl[4], 4);
         sv[408] = -1; sv[436] = 9999; sv[454] = 9999; sv[460] = 8;

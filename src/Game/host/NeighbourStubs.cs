@@ -29,18 +29,9 @@ public sealed partial class gameSystem
     public void btl_skill_item_menu(GameLib app) { }
 
     // ---- party, items and economy
-    public void chr_soubi_keep(GameLib app) { }
-    public void ijyou_soubi_chk(GameLib app) { }
-    public void PassiveMsgDraw(GameLib app) { }
-    public void PassiveMsgCtrl(GameLib app) { }
-    public void PassiveMsgInit(GameLib app) { }
-    public void PassiveSkillMaster(GameLib app, int c, int skill) { }
-    public void PassiveSkillGetChk(GameLib app, int c, int ev, int data) { }
     public void kakin_chk_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }
     public void kakin_menu_draw(GameLib app, int mode) { }
     public void reward_daily_bonus_chk(GameLib app) { }
-    public void bskill_master_chk(GameLib app, int c, int mode) { }
-    public void magic_master_chk(GameLib app, int c, int element, int mode) { }
     public void shop_random_wep_reset(GameLib app) { }
     public void select_shop_item(GameLib app) { }
     public void shop_draw(GameLib app) { }

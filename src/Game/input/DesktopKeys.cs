@@ -69,7 +69,7 @@ public sealed partial class gameSystem
         desk_btn_now[4] = (!alt && desk_key(r, InputKey.Enter)) || desk_key(r, InputKey.Space) || desk_key(r, InputKey.Z) || P(PadButton.FaceDown);
         desk_btn_now[5] = P(PadButton.FaceRight);
         desk_btn_now[6] = desk_key(r, InputKey.C) || P(PadButton.FaceLeft);
-        desk_btn_now[7] = P(PadButton.FaceUp);
+        desk_btn_now[7] = desk_key(r, InputKey.V) || P(PadButton.FaceUp);
         desk_btn_now[8] = desk_key(r, InputKey.E) || P(PadButton.RightShoulder);
         desk_btn_now[9] = desk_key(r, InputKey.Q) || P(PadButton.LeftShoulder);
         desk_btn_now[10] = P(PadButton.LeftTrigger) || Math.Abs(desk_lt) * 100 >= 20;
@@ -83,7 +83,7 @@ public sealed partial class gameSystem
         desk_btn_down[4] = (!alt && desk_key_pressed(r, InputKey.Enter)) || desk_key_pressed(r, InputKey.Space) || desk_key_pressed(r, InputKey.Z) || PP(PadButton.FaceDown);
         desk_btn_down[5] = PP(PadButton.FaceRight);
         desk_btn_down[6] = desk_key_pressed(r, InputKey.C) || PP(PadButton.FaceLeft);
-        desk_btn_down[7] = PP(PadButton.FaceUp);
+        desk_btn_down[7] = desk_key_pressed(r, InputKey.V) || PP(PadButton.FaceUp);
         desk_btn_down[8] = desk_key_pressed(r, InputKey.E) || PP(PadButton.RightShoulder);
         desk_btn_down[9] = desk_key_pressed(r, InputKey.Q) || PP(PadButton.LeftShoulder);
         desk_btn_down[10] = (desk_btn_now[10] && !desk_btn_old[10]) || PP(PadButton.LeftTrigger);

@@ -109,7 +109,9 @@ public sealed partial class gameSystem
             }
             else
             {
-                int z = use_zoku_set(app, c, 0);
+                use_zoku_set(app, c, 0);
+                int z = 0;
+                for (int k = 0; k < app.use_zoku_max; k++) z |= 1 << app.use_zoku_tbl[k];
                 for (int j = 0; j < 3; j++)
                     draw_ptn_sub2F(app, 631 + j, x + 83 + 23 * j, y + 264, 30, 30, 0, 100, (z & (1 << j)) != 0 ? 100 : 50, 0, 0, 0, 0, 0, 0);
             }

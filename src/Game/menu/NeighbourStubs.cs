@@ -7,8 +7,6 @@ public sealed partial class gameSystem
     /// <summary>Name input: clears the end flag of the text-input overlay when it reports an end.</summary>
     public void text_input_end_chk() { }
 
-    // skill data tables: one row per skill (column 2 its element bits)
-    public short[][] skill_data_tbl = System.Array.Empty<short[]>();
     // battle flow: the command kind of a skill (2 magic)
     public int btl_com_dat_get(GameLib app, int skill) => 0;
 

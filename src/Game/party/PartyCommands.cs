@@ -32,6 +32,11 @@ public sealed partial class gameSystem
             case "CSTC":
                 if ((uint)a[0] < 8 && get_party_idx(app, a[0]) >= 0) sv[1201 + a[0]] = 0;
                 return true;
+            case "SKLSET":
+                if (n >= 2) { if (skill_col(a[1], 0) != 0) PassiveSkillExpAdd(app, a[0], a[1], 1); else PassiveSkillMasterAdd(app, a[0], a[1]); }
+                return true;
+            case "EQU_SET": if (n >= 3) equ_set_command(app, a[0], a[1], a[2]); return true;
+            case "S_SOUBI": strip_hero0(app); return true;
             case "CLRSAV": party_save_image(app, true, a[0]); return true;
             case "TKSAV": party_save_image(app, false, 0); return true;
         }
@@ -190,5 +195,27 @@ public sealed partial class gameSystem
         m[1271] = (short)(clear ? 1 : 0);
         if (clear) m[371] = (short)(k != 0 ? 2 : 1);
         app.mes_clear_save_flg = 1;
+    }
+
+    /// <summary>EQU_SET: slot 1-4 of character c emptied (k 9999) or given item item_base_tbl[slot] + k. What the
+    /// slot held goes back to the stock or the weapon list first, so a scripted change loses nothing.</summary>
+    public void equ_set_command(GameLib app, int c, int slot, int k)
+    {
+        if ((uint)c >= 8 || slot < 1 || slot > 4) return;
+        item_soubi_sub(app, slot - 1, EQUIP_TAKE_OFF, c, -1, 0, 0);
+        if (k != EQUIP_TAKE_OFF) item_soubi_sub(app, slot - 1, -1, c, item_base_tbl[slot] + k, 0, 0);
+    }
+
+    /// <summary>S_SOUBI: character 0 loses its weapon (the record is cleared) and starts again from level 1 with
+    /// the skills of that level and of its schools.</summary>
+    public void strip_hero0(GameLib app)
+    {
+        var sv = app.scr_hensu;
+        item_soubi_sub(app, 0, EQUIP_TAKE_OFF, 0, -1, 0, 2);
+        del_have_wep_item_list(app, -1, 1);
+        sv[950] = 0;
+        lvup_dat_set(app, 0, 2);
+        bskill_master_chk(app, 0, 2);
+        for (int k = 0; k < 4; k++) if (sv[SCHOOL_SLOTS + k] != -1) magic_master_chk(app, 0, sv[SCHOOL_SLOTS + k], 1);
     }
 }

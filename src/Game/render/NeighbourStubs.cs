@@ -34,7 +34,12 @@ public sealed partial class gameSystem
     public bool sys_key_req_widen = true;
 
     // battle presentation: the 2D particle spawner
-    public void efe_2d_spawn(int number, int x, int y, int z, int move, int layer) { }
+    /// <summary>Stand-in: no effect template exists yet, so by the missing-template rule the request ends at once
+    /// and a counted one lowers the pending count (no step waits for ever on it).</summary>
+    public void efe_2d_spawn(int number, int x, int y, int z, int move, int layer)
+    {
+        if (gameLibWork.req_efe_idx > 0) gameLibWork.req_efe_idx--;
+    }
 
 }
 

@@ -1,0 +1,253 @@
+namespace Game;
+
+/// <summary>Drawing the synthesis screen: the frame, the tabs, the list of eight in two columns with the marks and
+/// locks, the description lines, the base panel with its preview, the dialogs and the result message.</summary>
+public sealed partial class gameSystem
+{
+    private const int SY_PANEL = 0x100, SY_FOCUS = 1 << 24;
+    // the digits of 0-9999 and "+0" to "+999", made once for the screen's numbers
+    private static readonly string[] s_sy_digits = Enumerable.Range(0, 10000).Select(i => i.ToString()).ToArray();
+    private static readonly string[] s_sy_plus = Enumerable.Range(0, 1000).Select(i => "+" + i).ToArray();
+
+    private static string sy_num(int n, int v) => (uint)v < (uint)s_sy_digits.Length ? s_sy_digits[v] : v < 0 ? "0" : "9999";
+    private static string sy_plus_num(int n, int v) => (uint)v < (uint)s_sy_plus.Length ? s_sy_plus[v] : "+999";
+
+    public void menu_custom_draw(GameLib app)
+    {
+        bool pad = app.sys_save[31] != 0;
+        set_font_type2(20);
+        setHutiColor(app, 0, 255);
+        setShadowColor(app, 0, 255);
+        window_draw(app, 0, 8, 960, 512, 0x10000, 0, 100, 100);
+        window_draw(app, 50, 16, 860, 56, 8, 0, 100, 100);
+
+        bool materials = app.selEqu == 2;
+        int len = materials ? app.mnuMax : app.have_item_list_max;
+        int cur = materials ? app.menu_csr : app.itemIdx;
+        int start = materials ? app.menu_idx_start : app.itemIdxSta;
+        var list = materials ? app.shop_item_list : app.have_item_list;
+
+        // the bottom row: favourites, the two material tabs, or the base label
+        if (app.selGrp == 1) { window_draw(app, 405, 463, 150, 40, SY_PANEL, 0, 100, 100); __setColor(app, 0xFFFFFF); drawString_sub(app, TEXT.no4627, 480, 471, 1); }
+        else if (materials)
+        {
+            bool en = !japan;
+            for (int t = 0; t < 2; t++)
+            {
+                int x = en ? 242 + 240 * t : 281 + 203 * t, w = en ? 236 : 196;
+                bool on = app.selOdr == t;
+                window_draw(app, x, 463, w, 40, SY_PANEL | (on && app.selOpt == 1 ? SY_FOCUS : 0), 0, on ? 100 : 50, 100);
+                if (app.selSys == 0 && !(t == 1 && len == 0)) sy_touch(SY_KEY_TAB + t, x, 463, w, 40);
+                __setColor(app, t == 1 && len == 0 ? 0x999999 : on && app.selOpt == 1 && pad ? 0xFFFF00 : 0xFFFFFF);
+                drawString_sub(app, t == 0 ? TEXT.no4628 : TEXT.no4629, x + w / 2, 471, 1);
+            }
+        }
+        else { window_draw(app, 380, 463, 200, 40, SY_PANEL, 0, 100, 100); __setColor(app, 0xFFFFFF); drawString_sub(app, TEXT.no4630, 480, 471, 1); }
+
+        // weapons held and room
+        set_font_type2(14);
+        window_draw(app, 870, 465, 80, 30, 256, 0, 100, 100);
+        __setColor(app, 0xFFFFFF);
+        drawString_sub(app, sy_num(0, get_have_wep_num(app)) , 898, 474, 1);
+        drawString_sub(app, "/", 908, 474, 1);
+        drawString_sub(app, sy_num(1, get_now_wep_have_max(app)), 930, 474, 1);
+        set_font_type2(20);
+
+        // the description lines or the tab-1 options
+        if (materials && app.selOdr == 1)
+        {
+            int all = custom_all_active_chk(app);
+            for (int k = 0; k < 2; k++)
+            {
+                bool grey = k == 0 ? all != 0 : app.shop_all_price == 0;
+                bool on = app.selOpt == 2 && app.selSubMnu == k;
+                window_draw(app, 330, 208 + 80 * k, 300, 40, SY_PANEL | (on ? SY_FOCUS : 0), 0, grey ? 50 : 100, 100);
+                if (app.selSys == 0 && !grey) sy_touch(SY_KEY_OPTION + k, 330, 208 + 80 * k, 300, 40);
+                __setColor(app, grey ? 0x999999 : on ? 0xFFFF00 : 0xFFFFFF);
+                drawString_sub(app, k == 0 ? TEXT.no4631 : TEXT.no4632, 480, 216 + 80 * k, 1);
+            }
+            __setColor(app, 0xFFFFFF);
+            drawString_sub(app, TEXT.no4633, 480, 20, 1);
+            drawString_sub(app, TEXT.no4634, 480, 44, 1);
+        }
+        else
+        {
+            __setColor(app, 0xFFFFFF);
+            if (len == 0) drawString_sub(app, materials ? TEXT.no4635 : TEXT.no4639, 480, 32, 1);
+            else
+            {
+                wep_list_resolve(app, list[Math.Clamp(cur, 0, len - 1)], out int item, out _);
+                if (2 * item + 1 < item_setumei_tbl.Length)
+                {
+                    drawString_sub(app, item_setumei_tbl[2 * item], 480, 20, 1);
+                    drawString_sub(app, item_setumei_tbl[2 * item + 1], 480, 44, 1);
+                }
+            }
+            for (int k = start; k < start + SYNTH_PAGE && k < len; k++) sy_entry(app, list, k, k - start, k == cur && app.selOpt == 0, materials && app.shop_buy_num_list[k] != 0);
+            if (len > SYNTH_PAGE)
+            {
+                int pages = (len + SYNTH_PAGE - 1) / SYNTH_PAGE, page = start / SYNTH_PAGE;
+                for (int p = 0; p < pages && p < 20; p++)
+                {
+                    __setColor(app, p == page ? 0xFFFF00 : 0x808080);
+                    _fillRect(480 - 13 * pages + 26 * p, 430, 18, 6);
+                }
+            }
+        }
+
+        if (app.selGrp == 1)
+        {
+            window_draw(app, 209, 524, 542, 92, 32, 0, 100, 100);
+            set_font_type2(22);
+            __setColor(app, 0xFFFFFF);
+            drawString_sub(app, TEXT.no4636, 480, 542, 1);
+            set_font_type2(18);
+            sy_lock_mark(app, 380, 584, true); drawString_sub(app, TEXT.no4637, 404, 580, 0);
+            sy_lock_mark(app, 530, 584, false); drawString_sub(app, TEXT.no4638, 554, 580, 0);
+            set_font_type2(20);
+        }
+        else if (app.selSys != 1) CustomKyoukaWeponDataDraw(app);
+
+        if (materials)
+        {
+            bool active = app.shop_all_price > 0;
+            window_draw(app, 13, 536, 68, 68, SY_PANEL, 0, active ? 100 : 50, 100);
+            if (active && app.selSys == 0) sy_touch(SY_KEY_BUTTON, 13, 536, 68, 68);
+            __setColor(app, active ? 0xFFCF40 : 0x806020);
+            _fillRect(31, 552, 32, 8); _fillRect(43, 540, 8, 32);
+            __setColor(app, 0xFFFFFF);
+            set_font_type2(14);
+            drawString_sub(app, "C", 47, 580, 1);
+            set_font_type2(20);
+        }
+
+        // dialogs, the effect and the result
+        if (app.selSys == 1 || app.selSys == 4)
+        {
+            if (app.dialogAniTime < 5) app.dialogAniTime++;
+            __setColor(app, 0, app.dialogAniTime * 127 / 5);
+            _fillRect(-screen_ofx, -screen_ofy, screen_width, screen_height);
+            window_draw(app, 230, 200, 500, 150, SY_PANEL, 0, 100, 100);
+            __setColor(app, 0xFFFFFF);
+            drawString_sub(app, app.selSys == 1 ? TEXT.no3850 : TEXT.no3836, 480, 220, 1);
+            for (int k = 0; k < 2; k++)
+            {
+                bool on = app.selAsk == k;
+                window_draw(app, 270 + 220 * k, 290, 200, 44, SY_PANEL | (on ? SY_FOCUS : 0), 0, 100, 100);
+                sy_touch(SY_KEY_ANSWER + k, 270 + 220 * k, 290, 200, 44);
+                __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
+                drawString_sub(app, app.selSys == 1 ? (k == 0 ? TEXT.no3917 : TEXT.no3918) : (k == 0 ? TEXT.no3894 : TEXT.no3895), 370 + 220 * k, 300, 1);
+            }
+            if (app.selSys == 1)
+            {
+                __setColor(app, 0xFFFF00, app.dialogAniTime * 51);
+                drawString_sub(app, TEXT.no4640, 480, 254, 1);
+                CustomKyoukaWeponDataDraw(app);
+            }
+        }
+        else if (app.selSys == 3)
+        {
+            __setColor(app, 0, 127);
+            _fillRect(-screen_ofx, -screen_ofy, screen_width, screen_height);
+            if (app.req_efe_idx == 0)
+            {
+                window_draw(app, 280, 290, 400, 60, SY_PANEL, 0, 100, 100);
+                sy_touch(SY_KEY_RESULT, 280, 290, 400, 60);
+                __setColor(app, 0xFFFFFF);
+                drawString_sub(app, TEXT.no4641, 480, 308, 1);
+            }
+        }
+    }
+
+    private void sy_lock_mark(GameLib app, int x, int y, bool locked)
+    {
+        __setColor(app, locked ? 0xFFB020 : 0x808080);
+        _fillRect(x - 7, y - 2, 14, 11);
+        __setColor(app, 0x202020);
+        _fillRect(x - 2, y + 1, 4, 5);
+        __setColor(app, locked ? 0xFFB020 : 0x808080);
+        _fillRect(x - 5, y - 9, 3, 8);
+        _fillRect(locked ? x + 2 : x + 6, y - 9, 3, 8);
+        _fillRect(x - 5, y - 11, locked ? 10 : 14, 3);
+    }
+
+    /// <summary>A touch key over a part of the screen; in pad mode the keys and the pad drive the screen's own
+    /// cursors instead (the pad cursor would turn the confirm key into a touch).</summary>
+    private void sy_touch(int key, int x, int y, int w, int h)
+    {
+        if (gameLibWork.sys_save[31] != 0) return;
+        sys_key_req_num = key;
+        sys_key_req_tag = 1;
+        sys_key_req(KEY_DIR_0 + key, x, y, w, h, KEY_DRAW_PROC, 0);
+    }
+
+    private void sy_entry(GameLib app, int[] list, int k, int slot, bool focus, bool marked)
+    {
+        int x = SY_X + (slot % 2) * (SY_W + 10), y = SY_Y + (slot / 2) * SY_H;
+        if (app.selSys == 0) sy_touch(SY_KEY_ENTRY + slot, x, y, SY_W, SY_H - 8);
+        int idx = list[k];
+        wep_list_resolve(app, idx, out _, out int rec);
+        bool locked = get_wep_param(app, rec, 21) != 0;
+        bool dim = app.selEqu == 2 && locked;
+        window_draw(app, x, y, SY_W, SY_H - 8, SY_PANEL | (focus ? SY_FOCUS : 0), 0, dim ? 50 : 100, 100);
+        if (marked) { __setColor(app, 0xFFFF00, 90); _fillRect(x + 4, y + 4, SY_W - 8, SY_H - 16); }
+        if (focus)
+        {
+            __setColor(app, 0xFFFF00);
+            _fillRect(x - 2, y - 2, SY_W + 4, 3); _fillRect(x - 2, y + SY_H - 9, SY_W + 4, 3);
+            _fillRect(x - 2, y - 2, 3, SY_H - 5); _fillRect(x + SY_W - 1, y - 2, 3, SY_H - 5);
+        }
+        wep_name_draw(app, idx, x + 20, y + 12, 0, 4, 0);
+        __setColor(app, 0xC0C0C0);
+        set_font_type2(16);
+        drawString_sub(app, sy_num(2 + slot, get_have_wep_atk(app, idx, 3)), x + 60, y + 46, 0);
+        set_font_type2(20);
+        if (idx >= 180) { __setColor(app, 0x60C0FF); _fillRect(x + SY_W - 70, y + 48, 12, 12); }
+        if (locked || app.lock_ani_wep_idx == rec) sy_lock_mark(app, x + SY_W - 30, y + 52, locked);
+        if (marked) { __setColor(app, 0xFFFF00); _fillRect(x + SY_W - 50, y + 14, 18, 6); _fillRect(x + SY_W - 44, y + 8, 6, 18); }
+    }
+
+    /// <summary>The base-weapon panel: name, attack with the levels gained, experience and need, the six slots
+    /// with their previewed gains.</summary>
+    public void CustomKyoukaWeponDataDraw(GameLib app)
+    {
+        window_draw(app, 209, 524, 542, 92, 32, 0, 100, 100);
+        set_font_type2(14);
+        __setColor(app, 0xFF7F00);
+        drawString_sub(app, TEXT.no4643, 480, 528, 1);
+        int b = synth_base(app);
+        set_font_type2(22);
+        if (b < 0) { __setColor(app, 0xFFFFFF); drawString_sub(app, TEXT.no4644, 480, 547, 1); set_font_type2(20); return; }
+        wep_name_draw(app, b, 480, 547, 0, 9 | 2, 0);
+        wep_list_resolve(app, b, out _, out int rec);
+        bool step2 = app.selEqu == 2;
+        int gained = step2 ? app.custom_add_lv : 0;
+        int lv = Math.Max(get_wep_param(app, rec, 1), 0) + gained;
+        set_font_type2(16);
+        __setColor(app, 0xFFFFFF);
+        drawString_sub(app, sy_num(10, get_have_wep_atk(app, b, 1)), 300, 573, 0);
+        drawString_sub(app, sy_plus_num(11, get_have_wep_atk(app, b, 2)), 350, 573, 0);
+        __setColor(app, gained > 0 ? 0x40FF40 : 0xFFFFFF);
+        drawString_sub(app, sy_plus_num(12, gained), 410, 573, 0);
+        if (lv > 998) { __setColor(app, 0xFFFFFF); drawString_sub(app, "---/---", 560, 573, 0); }
+        else
+        {
+            int exp = step2 ? app.custom_base_exp + app.custom_add_exp - app.custom_sub_exp : Math.Max(get_wep_param(app, rec, 0), 0);
+            __setColor(app, step2 && app.custom_add_exp > 0 ? 0x40FF40 : 0xFFFFFF);
+            drawString_sub(app, sy_num(13, exp), 560, 573, 0);
+            __setColor(app, 0xFFFFFF);
+            drawString_sub(app, sy_num(14, get_have_wep_next_exp(app, b, gained)), 640, 573, 0);
+        }
+        for (int k = 0; k < 6; k++)
+        {
+            int x = 228 + 86 * k;
+            __setColor(app, 0x404040);
+            _fillRect(x - 2, 610, 78, 3);
+            __setColor(app, 0xFFFFFF);
+            drawString_sub(app, sy_num(15 + k, Math.Max(get_wep_param(app, rec, 2 + k), 0)), x + 6, 592, 0);
+            int g = step2 ? custom_slot_gain(app, k) : 0;
+            if (g > 0) { __setColor(app, 0x40FF40); drawString_sub(app, sy_plus_num(21 + k, g), x + 40, 592, 0); }
+        }
+        set_font_type2(20);
+    }
+}

@@ -1,0 +1,224 @@
+namespace Game;
+
+/// <summary>The synthesis screen: the base list (or, on the favourites tab, the lock toggles), the materials one
+/// by one or all at once, the confirmation, the held-material warning, the effect and the result message.
+/// Keys: arrows, Enter (confirm), Escape (back), C (synthesize), Q/E and the wheel (pages).</summary>
+public sealed partial class gameSystem
+{
+    private const long SY_UP = 1, SY_DOWN = 8, SY_RIGHT = 64, SY_LEFT = 128, SY_SELECT = 0x400, SY_BACK = 0x100;
+    private const int SY_X = 62, SY_Y = 83, SY_W = 418, SY_H = 86;
+
+    /// <summary>Opens the screen for the character at place p of the party list (selGrp 0 synthesis, 1 favourites).</summary>
+    public void menu_custom_init(GameLib app, int p)
+    {
+        int c = (uint)p < 6 ? app.scr_hensu[PARTY_LIST + p] : -1;
+        app.synth_chr = (uint)c < 4 ? c : 0;
+        app.itemIdx = app.itemIdxSta = 0;
+        app.selOpt = app.selOdr = app.selSubMnu = app.selSys = app.selAsk = 0;
+        app.selEqu = 1;
+        app.lock_ani_wep_idx = 0xFFFF;
+        app.gouseiDelEfeName = "";
+        app.shop_all_price = 0;
+        wep_list_set(app, app.synth_chr, 0);
+    }
+
+    private static bool sy_key(GameLib app, long bit) => (app.joyTrg & bit) != 0;
+
+    /// <summary>Page step: -1, 0 or 1 from Q/E, the pad's shoulders and the wheel.</summary>
+    private int sy_page_step()
+    {
+        if (pad_joystick_button_down(4) || desk_wheel > 0) return -1;
+        if (pad_joystick_button_down(5) || desk_wheel < 0) return 1;
+        return 0;
+    }
+
+    /// <summary>Moves a cursor in pages of 8 in two columns; answers whether it moved (false at the top/bottom edge).</summary>
+    private bool sy_cursor(GameLib app, ref int cur, ref int start, int len, out bool offTop)
+    {
+        offTop = false;
+        if (len <= 0) return false;
+        int old = cur;
+        int page = sy_page_step();
+        if (page != 0)
+        {
+            int pages = (len + SYNTH_PAGE - 1) / SYNTH_PAGE;
+            int np = ((start / SYNTH_PAGE + page) % pages + pages) % pages;
+            start = np * SYNTH_PAGE;
+            cur = Math.Min(start + (cur - (cur / SYNTH_PAGE) * SYNTH_PAGE), len - 1);
+        }
+        else if (sy_key(app, SY_RIGHT)) { if (cur % 2 == 0 && cur + 1 < len) cur++; }
+        else if (sy_key(app, SY_LEFT)) { if (cur % 2 == 1) cur--; }
+        else if (sy_key(app, SY_DOWN)) { if (cur + 2 < len && (cur + 2) / SYNTH_PAGE == cur / SYNTH_PAGE) cur += 2; else if (cur + 2 < len) { cur += 2; start += SYNTH_PAGE; } }
+        else if (sy_key(app, SY_UP))
+        {
+            if (cur - 2 >= start) cur -= 2;
+            else if (cur - 2 >= 0) { cur -= 2; start -= SYNTH_PAGE; }
+            else offTop = true;
+        }
+        if (cur != old) snd_req_sub(app, 23, 1);
+        return cur != old;
+    }
+
+    // this frame's confirm: the select key, or a second click on what the first one focused
+    private bool sy_ok;
+    public const int SY_KEY_ENTRY = 0, SY_KEY_TAB = 8, SY_KEY_OPTION = 10, SY_KEY_ANSWER = 12, SY_KEY_BUTTON = 14, SY_KEY_RESULT = 15, SY_KEYS = 16;
+
+    /// <summary>The screen's touch key that fired this frame, -1 none.</summary>
+    private int sy_tapped(GameLib app)
+    {
+        for (int k = 0; k < SY_KEYS; k++) if ((app.joyTrg & sc_key_tbl[k]) != 0) return k;
+        return -1;
+    }
+
+    /// <summary>A click: on a list entry it focuses, on the focused one it confirms; on a tab, an option, an answer,
+    /// the synthesize button or the result it acts.</summary>
+    private void sy_click(GameLib app, int k)
+    {
+        bool dialog = app.selSys != 0;
+        if (k >= SY_KEY_ENTRY && k < SY_KEY_TAB && !dialog)
+        {
+            bool mats = app.selEqu == 2;
+            int start = mats ? app.menu_idx_start : app.itemIdxSta;
+            int i = start + k, len = mats ? app.mnuMax : app.have_item_list_max;
+            if (i >= len) return;
+            ref int cur = ref mats ? ref app.menu_csr : ref app.itemIdx;
+            if (cur == i && app.selOpt == 0) { sy_ok = true; return; }
+            cur = i;
+            app.selOpt = 0;
+            if (mats) app.selOdr = 0;
+            snd_req_sub(app, 23, 1);
+        }
+        else if (k < SY_KEY_OPTION && !dialog && app.selEqu == 2) { app.selOdr = k - SY_KEY_TAB; app.selOpt = 1; snd_req_sub(app, 23, 1); }
+        else if (k < SY_KEY_ANSWER && !dialog && app.selEqu == 2) { app.selOdr = 1; app.selOpt = 2; app.selSubMnu = k - SY_KEY_OPTION; sy_ok = true; }
+        else if (k < SY_KEY_BUTTON && (app.selSys == 1 || app.selSys == 4)) { app.selAsk = k - SY_KEY_ANSWER; sy_ok = true; }
+        else if (k == SY_KEY_BUTTON && !dialog && app.selEqu == 2 && app.shop_all_price > 0) sy_open_dialog(app, 1);
+        else if (k == SY_KEY_RESULT && app.selSys == 3) sy_ok = true;
+    }
+
+    /// <summary>One frame of input.</summary>
+    public void menu_custom_ctrl(GameLib app)
+    {
+        if (app.lock_ani_time > 0 && --app.lock_ani_time == 0) app.lock_ani_wep_idx = 0xFFFF;
+        sy_ok = sy_key(app, SY_SELECT);
+        int tap = sy_tapped(app);
+        // the pad cursor turns the confirm button into the touch key under it: that counts as the select key
+        if (tap >= 0 && (desk_btn_now[4] || desk_btn_up[4] || desk_btn_down[4])) sy_ok = true;
+        else if (tap >= 0) sy_click(app, tap);
+        if (desk_back_down || sy_key(app, SY_BACK)) { snd_req_sub(app, 24, 1); menu_custom_ret(app); return; }
+        if (app.selSys == 3)
+        {
+            draw_2d_req_draw_sub(3, 0);
+            if (app.req_efe_idx == 0 && sy_ok) { snd_req_sub(app, 24, 1); app.selOpt = app.selSys = 0; custom_end(app, 0); }
+            return;
+        }
+        if (app.selSys == 1 || app.selSys == 4) { sy_dialog(app); return; }
+        if (app.selEqu == 1) sy_base_step(app);
+        else if (app.selEqu == 2) sy_material_step(app);
+    }
+
+    private void sy_base_step(GameLib app)
+    {
+        int len = app.have_item_list_max;
+        sy_cursor(app, ref app.itemIdx, ref app.itemIdxSta, len, out _);
+        if (len == 0 || !sy_ok) return;
+        snd_req_sub(app, 24, 1);
+        if (app.selGrp == 1)
+        {
+            wep_list_resolve(app, app.have_item_list[app.itemIdx], out _, out int rec);
+            if (rec < 1) return;
+            set_wep_param(app, rec, 21, (get_wep_param(app, rec, 21) ^ 1) & 1);
+            app.lock_ani_wep_idx = rec;
+            app.lock_ani_time = 4;
+            return;
+        }
+        custom_materials_init(app);
+    }
+
+    private void sy_material_step(GameLib app)
+    {
+        if (desk_btn_down[6] && app.shop_all_price > 0) { sy_open_dialog(app, 1); return; }
+        if (app.selOpt == 1)
+        {
+            // the tab row, or the options under tab 1
+            if (sy_key(app, SY_LEFT | SY_RIGHT) && app.selSubMnu < 2) { app.selOdr ^= 1; snd_req_sub(app, 23, 1); }
+            else if (sy_key(app, SY_DOWN)) { app.selOpt = app.selOdr == 0 ? 0 : 2; app.selSubMnu = 0; snd_req_sub(app, 23, 1); }
+            return;
+        }
+        if (app.selOpt == 2)
+        {
+            if (sy_key(app, SY_UP)) { if (app.selSubMnu == 0) app.selOpt = 1; else app.selSubMnu = 0; snd_req_sub(app, 23, 1); }
+            else if (sy_key(app, SY_DOWN)) { if (app.selSubMnu == 1) app.selOpt = 1; else app.selSubMnu = 1; snd_req_sub(app, 23, 1); }
+            else if (sy_ok) sy_option(app);
+            return;
+        }
+        sy_cursor(app, ref app.menu_csr, ref app.menu_idx_start, app.mnuMax, out bool offTop);
+        if (offTop || app.mnuMax == 0 && sy_key(app, SY_UP)) { app.selOpt = 1; snd_req_sub(app, 23, 1); return; }
+        if (sy_ok && app.mnuMax > 0)
+        {
+            int i = app.menu_csr;
+            if (custom_mark(app, i, app.shop_buy_num_list[i] == 0)) snd_req_sub(app, 24, 1);
+        }
+    }
+
+    private void sy_option(GameLib app)
+    {
+        if (app.selSubMnu == 0)
+        {
+            if (custom_all_active_chk(app) != 0) return;
+            snd_req_sub(app, 24, 1);
+            custom_all_active_reset(app);
+            for (int i = 0; i < app.mnuMax; i++) custom_mark(app, i, true);
+            app.selOpt = 0; app.selOdr = 0;
+            if (app.shop_all_price > 0) sy_open_dialog(app, 1);
+        }
+        else if (app.shop_all_price > 0)
+        {
+            snd_req_sub(app, 24, 1);
+            custom_all_active_reset(app);
+            app.selOpt = 0; app.selOdr = 0;
+        }
+    }
+
+    private void sy_open_dialog(GameLib app, int which)
+    {
+        snd_req_sub(app, 24, 1);
+        app.selSys = which;
+        app.selAsk = 0;
+        app.dialogAniTime = 0;
+    }
+
+    private void sy_dialog(GameLib app)
+    {
+        if (sy_key(app, SY_LEFT | SY_RIGHT)) { app.selAsk ^= 1; snd_req_sub(app, 23, 1); }
+        if (!sy_ok) return;
+        snd_req_sub(app, 24, 1);
+        if (app.selAsk == 0) { app.selSys = 0; return; }
+        if (app.selSys == 1)
+            for (int i = 0; i < app.mnuMax; i++)
+                if (app.shop_buy_num_list[i] != 0 && app.shop_item_list[i] >= 180) { sy_open_dialog(app, 4); return; }
+        int c = app.synth_chr;
+        app.selSys = 3;
+        app.dialogAniTime = 0;
+        draw_2d_req_init();
+        draw_2d_req(712 + c, 480 + screen_ofx, 320 + screen_ofy, 800, 0, 1);
+        app.req_efe_idx++;
+        app.gouseiDelEfeName = s_synth_efe_names[c];
+    }
+
+    private static readonly string[] s_synth_efe_names = { "ef712", "ef713", "ef714", "ef715" };
+
+    /// <summary>The back key: skip the effect, apply after it, close a dialog, step back or leave (selEqu 0).</summary>
+    public void menu_custom_ret(GameLib app)
+    {
+        if (app.selSys == 3)
+        {
+            if (app.req_efe_idx > 0) { draw_2d_req_init(); app.req_efe_idx = 0; return; }
+            app.selSys = 0;
+            custom_end(app, 0);
+            return;
+        }
+        if (app.selSys != 0) { app.selSys = 0; return; }
+        if (app.selEqu == 2) { app.selEqu = 1; app.selOpt = 0; app.shop_all_price = 0; return; }
+        app.selEqu = 0; app.selOpt = 0;
+    }
+}

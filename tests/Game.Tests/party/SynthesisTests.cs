@@ -1,0 +1,220 @@
+using Game;
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Field;
+
+namespace Game.Tests.Party;
+
+public class SynthesisTests
+{
+    private static int Pos(GameLib app, int rec)
+    {
+        for (int p = 0; p < 150; p++) if (app.scr_hensu[1865 + p] != -1 && ((app.scr_hensu[1865 + p] >> 8) & 0xFF) == rec) return p;
+        return -1;
+    }
+
+    /// <summary>Hero 0 with three spare weapons beside the held one; the screen opened on its materials.</summary>
+    private static (gameSystem g, GameLib app, int a, int b, int locked) Screen(int baseIdx = 0)
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        int a = SynthesisTestScene.Add(g, app, 75, 0);
+        int b = SynthesisTestScene.Add(g, app, 77, 0, 4, 9, 50);
+        int locked = SynthesisTestScene.Add(g, app, 76, 0);
+        g.set_wep_param(app, locked, 21, 1);
+        g.menu_custom_init(app, 0);
+        app.itemIdx = baseIdx;
+        g.custom_materials_init(app);
+        return (g, app, a, b, locked);
+    }
+
+    private static int Mat(GameLib app, int rec, gameSystem g)
+    {
+        for (int i = 0; i < app.mnuMax; i++) { g.wep_list_resolve(app, app.shop_item_list[i], out _, out int r); if (r == rec) return i; }
+        return -1;
+    }
+
+    [Fact]
+    public void A_level_0_material_of_the_same_kind_gives_8_experience()
+    {
+        var (g, app, a, _, _) = Screen();
+        Assert.Equal(180, g.synth_base(app));                 // the held glove first
+        int i = Mat(app, a, g);
+        Assert.Equal(8, app.custom_exp_list[i]);              // 70 x 1 x 12 / 100
+        Assert.True(g.custom_mark(app, i, true));
+        Assert.Equal(0, app.custom_add_lv);                   // 8 of the 12 the next level needs
+        Assert.Equal(8, app.custom_add_exp);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 100)]
+    [InlineData(0, 15, 138)]     // offset 15 ranks 19, the base 0: 19 places above
+    [InlineData(15, 0, 62)]
+    public void Kind_ranks_raise_or_lower_a_material_s_experience(int baseOff, int matOff, int percent)
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        int b = SynthesisTestScene.Add(g, app, 75 + baseOff, 0);
+        int m = SynthesisTestScene.Add(g, app, 75 + matOff, 4);
+        int need = g.get_wep_next_exp(app, g.get_wep_atk(app, 75 + matOff, m, 3, 0));
+        long x = 70L * 5 * need;
+        long y = (percent == 100 ? x : x / 100 * percent) / 100;
+        long expected = y + y * g.PassiveParamGet(app, 0, 150) / 100;   // the blacksmith skill hero 0 starts with
+        Assert.Equal(expected, g.CustomAddExpGet(app, Pos(app, b), Pos(app, m)));
+        Assert.Equal(0, g.CustomAddExpGet(app, Pos(app, b), 149));   // an empty entry: no record
+    }
+
+    [Fact]
+    public void Colour_band_evolution_and_the_blacksmith_skill_add_percent()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        int b = SynthesisTestScene.Add(g, app, 75, 0);
+        int m = SynthesisTestScene.Add(g, app, 75, 0, 20, 20, 20);   // slot sum 60: band 1
+        g.set_wep_param(app, m, 20, 2);                              // two evolutions
+        // base of the formula: need of attack 20 + 60 = 80 -> 80 * 90 / 100 = 72; y = 70 * 72 / 100 = 50
+        int y = 70 * g.get_wep_next_exp(app, g.get_wep_atk(app, 75, m, 3, 0)) / 100;
+        int p = 10 * (1 + 2) + g.PassiveParamGet(app, 0, 150);
+        Assert.Equal(y + y * p / 100, g.CustomAddExpGet(app, Pos(app, b), Pos(app, m)));
+    }
+
+    [Fact]
+    public void Marking_and_unmarking_restore_the_sums_and_locked_ones_stay_out()
+    {
+        var (g, app, a, b, locked) = Screen();
+        int ib = Mat(app, b, g);
+        Assert.Equal(new byte[] { 0, 1, 10, 0, 0, 0 }, app.customSlotLv[ib]);   // levels 4, 9, 50 give 0, 1, 10
+        g.custom_mark(app, ib, true);
+        Assert.Equal(10, app.slot_param_lv[2]);
+        Assert.True(app.custom_add_exp > 0);
+        g.custom_mark(app, ib, false);
+        Assert.Equal(new int[6], app.slot_param_lv);
+        Assert.Equal(0, app.custom_add_exp);
+        Assert.Equal(0, app.custom_add_lv);
+        Assert.False(g.custom_mark(app, Mat(app, locked, g), true));
+        // select all marks the unlocked two; again it finds nothing to do
+        for (int i = 0; i < app.mnuMax; i++) g.custom_mark(app, i, true);
+        Assert.Equal(2, app.shop_all_price);
+        Assert.Equal(1, g.custom_all_active_chk(app));
+        g.custom_all_active_reset(app);
+        Assert.Equal(0, app.shop_all_price);
+        Assert.Equal(0, app.custom_add_exp);
+    }
+
+    [Fact]
+    public void A_slot_near_100_gets_only_the_room_left()
+    {
+        var (g, app, _, b, _) = Screen();
+        int rec = app.scr_hensu[1855];
+        g.set_wep_param(app, rec, 4, 95);
+        g.custom_mark(app, Mat(app, b, g), true);
+        Assert.Equal(5, g.custom_slot_gain(app, 2));
+        g.custom_end(app, 0);
+        Assert.Equal(100, g.get_wep_param(app, rec, 4));
+        Assert.Equal(1, g.get_wep_param(app, rec, 3));
+    }
+
+    [Fact]
+    public void Applying_consumes_the_materials_keeps_the_held_base_and_feeds_the_blacksmith()
+    {
+        var (g, app, a, b, locked) = Screen();
+        var sv = app.scr_hensu;
+        int rec = sv[1855];
+        g.custom_mark(app, Mat(app, a, g), true);
+        g.custom_mark(app, Mat(app, b, g), true);
+        int addExp = app.custom_add_exp, lv = app.custom_add_lv, left = app.custom_base_exp + addExp - app.custom_sub_exp;
+        int blacksmith = g.GetPassiveExpNow(app, 0, 150);
+        g.custom_end(app, 0);
+        Assert.Equal(75, sv[675]);            // the base stays in the hand with its record
+        Assert.Equal(rec, sv[1855]);
+        Assert.Equal(lv, g.get_wep_param(app, rec, 1));
+        Assert.Equal(left, g.get_wep_param(app, rec, 0));
+        Assert.Equal(-1, Pos(app, a));
+        Assert.Equal(-1, Pos(app, b));
+        Assert.True(Pos(app, locked) >= 0);
+        Assert.True(g.get_empty_wep_work(app) <= Math.Min(a, b) - 1);   // their records are free
+        Assert.Equal(blacksmith + 2, g.GetPassiveExpNow(app, 0, 150));
+        Assert.Equal(1, app.selEqu);
+        Assert.Equal(180, app.have_item_list[0]);
+    }
+
+    [Fact]
+    public void A_held_material_is_taken_from_the_hand()
+    {
+        var (g, app, a, _, _) = Screen(1);      // an owned glove as base; the held one becomes a material
+        var sv = app.scr_hensu;
+        int held = sv[1855];
+        int i = Mat(app, held, g);
+        Assert.Equal(180, app.shop_item_list[i]);
+        g.custom_mark(app, i, true);
+        g.custom_end(app, 0);
+        Assert.Equal(-1, sv[675]);
+        Assert.Equal(0, sv[1855]);
+        Assert.True(g.get_empty_wep_work(app) <= held - 1);   // its record is free
+    }
+
+    [Fact]
+    public void Synthesis_by_keys_is_kept_over_a_save_and_a_load()
+    {
+        var st = new MemoryStorage();
+        var run = HeadlessRunner.Start(new HeadlessOptions { Storage = st, Language = 1, Settings = new GameSettings { Scene = "synthesis" } });
+        run.RunTo(10);
+        var g = run.Game; var app = run.App;
+        int rec = app.scr_hensu[1855];
+        // the first key wakes the pad cursor; the materials of the held glove, sorted: the locked Cloth Glove,
+        // the Leather Glove, the Bronze Glove
+        run.Script("15 key Left\n20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n80 key C\n90 key Right\n100 key Enter\n");
+        run.RunTo(104);
+        Assert.Equal(3, app.selSys);
+        int gain = app.custom_add_exp, lv = app.custom_add_lv, exp = app.custom_base_exp + gain - app.custom_sub_exp;
+        int[] slots = new int[6];
+        for (int k = 0; k < 6; k++) slots[k] = g.get_wep_param(app, rec, 2 + k) + g.custom_slot_gain(app, k);
+        Assert.True(gain > 0);
+        run.RunTo(110);
+        Assert.Equal(0, app.req_efe_idx);          // no effect template yet: the wait ends at once
+        run.Script("120 key Enter\n");
+        run.RunTo(130);
+        Assert.Equal(1, app.selEqu);
+        Assert.Equal(0, app.selSys);
+        Assert.Equal(lv, g.get_wep_param(app, rec, 1));
+        Assert.Equal(exp, g.get_wep_param(app, rec, 0));
+        for (int k = 0; k < 6; k++) Assert.Equal(slots[k], g.get_wep_param(app, rec, 2 + k));
+        Assert.Equal(2, g.get_have_wep_list_top(app));   // the locked glove and hero 1's weapon are left
+
+        Assert.Equal(19000, g.game_save(60_000, 0));
+        var copy = new MemoryStorage();
+        foreach (var f in st.Files) copy.Put(f.Key, f.Value);
+        var again = FieldRun.AtTitleWith(copy);
+        Assert.Equal(gameSystem.LOAD_OK, again.Game.game_load(0));
+        var a2 = again.App;
+        Assert.Equal(lv, again.Game.get_wep_param(a2, a2.scr_hensu[1855], 1));
+        Assert.Equal(2, again.Game.get_have_wep_list_top(a2));
+
+        // nothing allocates while the screen and three notices run
+        run.Script("140 key V\n");
+        run.RunTo(200);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Run(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Synthesis_by_clicks_focus_then_confirm()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 0, Settings = new GameSettings { Scene = "synthesis" } });
+        run.RunTo(10);
+        var g = run.Game; var app = run.App;
+        int rec = app.scr_hensu[1855];
+        int before = g.get_have_wep_list_top(app);
+        // the held glove (focused already) confirmed by a click; the Leather Glove clicked twice; the button; Synthesize
+        run.Script("20 tap 271 122\n40 tap 699 122\n50 tap 699 122\n60 tap 47 570\n");
+        run.RunTo(70);
+        Assert.Equal(1, app.shop_all_price);
+        Assert.Equal(1, app.selSys);
+        run.Script("80 tap 590 312\n");
+        run.RunTo(90);
+        Assert.Equal(3, app.selSys);
+        run.Script("100 tap 480 320\n");
+        run.RunTo(110);
+        Assert.Equal(0, app.selSys);
+        Assert.Equal(before - 1, g.get_have_wep_list_top(app));
+        Assert.True(g.get_wep_param(app, rec, 0) > 0 || g.get_wep_param(app, rec, 1) > 0);
+    }
+}
