@@ -55,9 +55,8 @@ public sealed partial class gameSystem
     public readonly short[][] equ_up_stat_tbl = Enumerable.Range(0, 190).Select(_ => new short[8]).ToArray();
     /// <summary>Defence of armour and helmets 155-239. Filled by the equipment tables; 0 until they come.</summary>
     public readonly short[] amr_def_tbl = new short[85];
-    /// <summary>Per item: the shop-rank bits of the weapons a shop may stock. Filled by the shop tables; 0 until
-    /// they come.</summary>
-    public readonly int[] item_shop_tbl = new int[344];
+    /// <summary>Per item: the shop numbers that sell it, on the weapon rows also the stock ranks (ShopTables.cs).</summary>
+    public readonly int[] item_shop_tbl = item_shop_build();
 
     private static readonly byte[] s_armour_masks =
     {

@@ -68,7 +68,7 @@ public sealed partial class gameSystem
                 map_redraw_flg = 1;
                 return;
             }
-            if (shop_sel_active(app)) { select_shop_item(app); return; }
+            if (shop_sel_active(app)) { select_shop_item(app, 0); return; }
             gctrl_player_main(app);
             if (app.scr_msg_wait != 0) ply_next_pos_init(app);
         }

@@ -34,6 +34,7 @@ public sealed partial class gameSystem
                 return true;
             case "CLRSAV": party_save_image(app, true, a[0]); return true;
             case "TKSAV": party_save_image(app, false, 0); return true;
+            case "WEP_RESET": shop_random_wep_reset(app); return true;
         }
         return false;
     }
