@@ -45,7 +45,6 @@ public sealed partial class gameSystem
     public void reward_daily_bonus_chk(GameLib app) { }
     public void bskill_master_chk(GameLib app, int c, int mode) { }
     public void magic_master_chk(GameLib app, int c, int element, int mode) { }
-    public void shop_draw(GameLib app) { }
     public void takara_init(GameLib app) { app.gamPha = 83; }
     public void takara_draw(GameLib app) { }
     public void takara_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }
