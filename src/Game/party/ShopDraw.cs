@@ -5,16 +5,15 @@ namespace Game;
 /// window and the questions and messages over it. Keys are registered while drawing.</summary>
 public sealed partial class gameSystem
 {
-    /// <summary>Number texts remade only when their value changes (no text is made per frame).</summary>
-    private sealed class ShopNum
+    /// <summary>Number texts, each made once (paging back and forth makes no new text).</summary>
+    private readonly Dictionary<int, string> shop_num_made = new();
+    private string shop_num_of(int v)
     {
-        private int _v = int.MinValue;
-        private string _s = "";
-        public string Of(int v) { if (v != _v) { _v = v; _s = v.ToString(System.Globalization.CultureInfo.InvariantCulture); } return _s; }
+        if (shop_num_made.TryGetValue(v, out var s)) return s;
+        if (shop_num_made.Count > 4096) shop_num_made.Clear();
+        return shop_num_made[v] = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
-    private readonly ShopNum[] shop_num = Enumerable.Range(0, 64).Select(_ => new ShopNum()).ToArray();
-    private string shop_page_text = "";
-    private int shop_page_key = -1;
+    private readonly Dictionary<int, string> shop_page_made = new();
 
     private int shop_icon(GameLib app) => app.shop_mode == 4 ? 505 : app.shop_mode == 8 ? 502 : 501;
 
@@ -30,10 +29,10 @@ public sealed partial class gameSystem
         window_draw(app, 50, 16, 860, 56, 8, 2, 100, 100);
         if (n > 0) drag_area_set(0, -screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy, 0, 0, 0, 0, 0, 0, 0, 0);
         // the page count
-        int key = page * 100 + pages;
-        if (key != shop_page_key) { shop_page_key = key; shop_page_text = (page + 1) + " / " + pages; }
+        int key = page * 1000 + pages;
+        if (!shop_page_made.TryGetValue(key, out var pageText)) shop_page_made[key] = pageText = (page + 1) + " / " + pages;
         __setColor(app, 0xFFFFFF);
-        _drawStringWidthCenter(shop_page_text, 480, 424);
+        _drawStringWidthCenter(pageText, 480, 424);
         bool rowKeys = app.shop_sel_flg <= 10 && (app.tap_key_select == 0 || (app.shop_mode == 1 && app.shop_sell_type == 0));
         shop_item_list_draw(app, 62, 78, rowKeys ? KEY_SHOP_ROW : -1);
         if (pages > 1 && app.shop_sel_flg == 0)
@@ -144,12 +143,11 @@ public sealed partial class gameSystem
         draw_ptn_sub_rgb(app, 744, x + 10, iy, 100, 100, 0, 0xFFFFFF, b);
         int icon = get_item_icon(item);
         if (icon >= 0) draw_ptn_sub_rgb(app, icon, x + 14, iy + 4, 70, 70, 0, 0xFFFFFF, b);
-        int slot = 4 * (idx - app.menu_idx_start);
         if (!isWep)
         {
             int held = app.shop_mode == 1 ? get_have_item_num(app, item, 1) : get_have_item_num(app, item, 0);
             __setColor(app, b == 100 ? 0xFFFFFF : 0x999999);
-            drawString_right(app, shop_num[slot].Of(held), x + 56, iy + 40);
+            drawString_right(app, shop_num_of(held), x + 56, iy + 40);
         }
         int by = armour || wepMode ? y + 5 : y + 15;
         window_draw(app, x + 66, by, 310, 30, 0x40000, 2, b, 100);
@@ -162,18 +160,18 @@ public sealed partial class gameSystem
         if (armour)
         {
             draw_ptn_sub_rgb(app, 519, x + 70, y + 38, 100, 100, 0, 0xFFFFFF, b);
-            drawString_right(app, shop_num[slot + 1].Of(amr_def_tbl[item - 155]), x + 156, y + 36);
+            drawString_right(app, shop_num_of(amr_def_tbl[item - 155]), x + 156, y + 36);
         }
         else if (isWep)
         {
             draw_ptn_sub_rgb(app, 518, x + 70, y + 38, 100, 100, 0, 0xFFFFFF, b);
-            drawString_right(app, shop_num[slot + 1].Of(wep_str_tbl[item - 75] + (rec >= 0 ? Math.Max(get_wep_param(app, rec, 1), 0) + 30 * Math.Max(get_wep_param(app, rec, 20), 0) : 0)), x + 156, y + 36);
+            drawString_right(app, shop_num_of(wep_str_tbl[item - 75] + (rec >= 0 ? Math.Max(get_wep_param(app, rec, 1), 0) + 30 * Math.Max(get_wep_param(app, rec, 20), 0) : 0)), x + 156, y + 36);
         }
         int ly = wepMode ? y + 79 : armour ? y + 53 : y + 42;
         if (app.shop_price_list[idx] >= 0)
         {
             draw_ptn_sub_rgb(app, shop_icon(app), x + 70, ly, 60, 60, 0, 0xFFFFFF, b);
-            drawString_right(app, shop_num[slot + 2].Of(app.shop_price_list[idx]), x + 207, ly + 5);
+            drawString_right(app, shop_num_of(app.shop_price_list[idx]), x + 207, ly + 5);
         }
         if (app.shop_mode == 1 && app.shop_sell_type == 0)
         {
@@ -186,7 +184,7 @@ public sealed partial class gameSystem
             return;
         }
         __setColor(app, 0xFFFFFF);
-        _drawStringWidthCenter(shop_num[slot + 3].Of(app.shop_buy_num_list[idx]), x + 300, ly);
+        _drawStringWidthCenter(shop_num_of(app.shop_buy_num_list[idx]), x + 300, ly);
         if (soldOut) { draw_ptn_center(app, 892, x + win_w / 2, y + win_h / 2, 80, 80, 70, 100); return; }
         if (active != 0 && b == 100 && app.shop_sel_flg == 0 && (app.tap_key_select == 0 || app.shop_key_num_select))
         {
@@ -207,10 +205,10 @@ public sealed partial class gameSystem
         window_draw(app, ox + 204, oy + 17, 250, 30, 0x100000, 2, 100, 100);
         draw_ptn_sub(app, icon_ptn, ox + 232, oy + 18, 80, 80, 0);
         __setColor(app, 0xFFFFFF);
-        drawString_right(app, shop_num[60].Of(gold_num), ox + 412, oy + 21);
+        drawString_right(app, shop_num_of(gold_num), ox + 412, oy + 21);
         window_draw(app, ox + 506, oy + 17, 250, 30, 0x100000, 2, 100, 100);
         draw_ptn_sub(app, icon_ptn, ox + 534, oy + 18, 80, 80, 0);
         _drawString(TEXT.no172, ox + 570, oy + 21);
-        drawString_right(app, shop_num[61].Of(sum_num), ox + 714, oy + 21);
+        drawString_right(app, shop_num_of(sum_num), ox + 714, oy + 21);
     }
 }

@@ -15,6 +15,7 @@ public sealed partial class gameSystem
     {
         app.cptDrw |= 0x1000;
         if (app.dialogFlg != 0) return;
+        if (app.scr_msg_wait == 0 && app.soft_label[0] != "戻る") app.sftKeyChg = 3; // the back key answers as the shop's back
         long trg = app.joyTrg, cnt = app.joyCnt;
         bool sel = (trg & KEY_SELECT) != 0, back = (trg & KEY_SOFT1) != 0;
         if (app.shop_sel_flg >= 1 && app.shop_sel_flg <= 21)

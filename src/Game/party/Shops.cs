@@ -370,6 +370,8 @@ public sealed partial class gameSystem
             }
             else if (app.shop_mode == 4) { sv[254] = 32; sv[251] = 1; }
             app.not_flip_cnt = 3;
+            app.sftKeyChg = 0; // the field's back key again
+            app.joy_wait = 3;  // the confirm that left must not also close the farewell
         }
         app.cptDrw &= ~0x1000;
         map_redraw_flg = 1;
