@@ -14,6 +14,7 @@ start:
 main:
     jvar eq, 251, 3, @on_map_init
     jvar eq, 251, 2, @on_event
+    jvar eq, 251, 1, @on_common
     yield
     jump @main
 
@@ -46,6 +47,23 @@ ev_end:
 
 ev_talk:
     msgtbl @map_talks
+    jump @ev_end
+
+; a common event the game starts (251 = 1, 254 = the event): 25 a shop was left, 32 the guild was left.
+; Writing 0 into variable 462 ends the field shop.
+on_common:
+    var 251, 0
+    flag 36, 1
+    jvar eq, 254, 25, @ev_shop_end
+    jvar eq, 254, 32, @ev_guild_end
+    jump @ev_end
+ev_shop_end:
+    var 462, 0
+    msg @m_shop_bye
+    jump @ev_end
+ev_guild_end:
+    var 462, 0
+    msg @m_guild_bye
     jump @ev_end
 
 ; a warp: one parameter is a map code (map x 4 + place), three are a cell of this map and a facing
@@ -149,3 +167,9 @@ m_box_monster:
     .ja "なんとか追い払った。\E"
     .en "A monster jumps out of the chest!\G(G=0,P=99)\K"
     .en "You drove it away.\E"
+m_shop_bye:
+    .ja "毎度ありがとう！ また来てくれよ。\E"
+    .en "Thanks for your custom! Come again.\E"
+m_guild_bye:
+    .ja "ギルドはいつでもお待ちしています。\E"
+    .en "The guild is always here for you.\E"

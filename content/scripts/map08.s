@@ -21,6 +21,56 @@ map_event:
     jvar eq, 261, 4, @ev_girl
     jvar eq, 261, 5, @ev_guard
     jvar eq, 261, 10, @ev_fisher
+    jvar eq, 261, 11, @ev_shop
+    jvar eq, 261, 12, @ev_guild
+    jvar eq, 261, 13, @ev_alchemist
+    ret
+
+; the shopkeeper (shop number 0, the event parameter): buy items or equipment, or sell items or weapons.
+; Writing the shop kind into variable 462 opens the shop; the common events 25 and 32 close it.
+ev_shop:
+    msg @m_shop
+    jvar eq, 255, 0, @ev_shop_buy
+    jvar eq, 255, 1, @ev_shop_sell
+    ret
+ev_shop_buy:
+    msg @m_shop_buy
+    jvar eq, 255, 0, @ev_shop_items
+    var 464, 1                    ; equipment, with the three stock weapons
+    var 462, 1
+    ret
+ev_shop_items:
+    var 464, 0
+    var 462, 1
+    ret
+ev_shop_sell:
+    msg @m_shop_sell
+    jvar eq, 255, 0, @ev_shop_sell_items
+    var 448, 1                    ; weapons
+    var 462, 2
+    ret
+ev_shop_sell_items:
+    var 448, 2
+    var 462, 2
+    ret
+
+; the guild clerk exchanges goods for Dode Dadud
+ev_guild:
+    msg @m_guild
+    jvar eq, 255, 0, @ev_guild_open
+    ret
+ev_guild_open:
+    var 462, 7
+    ret
+
+; the alchemist by her cauldron: the first talk opens the cauldron rooms (story progress 60, never lowered)
+ev_alchemist:
+    jvar ge, 1, 60, @ev_alchemist_again
+    var 1, 60
+    msg @m_alchemist_first
+    ret
+ev_alchemist_again:
+    msg @m_alchemist_again
     ret
 
 ; the innkeeper hands a new traveller a bag: ethers, herbs, an extract, a scroll, treasure searchers, a drop
@@ -91,6 +141,9 @@ chars:
     .chr img=31 dir=3 x=15 y=19 w=2 type=2              ; 8 the south gate
     .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
     .chr img=25 dir=2 x=19 y=11                   ; 10 the fisherman on the east road
+    .chr img=27 dir=3 x=22 y=16                   ; 11 the shopkeeper before the south-east house
+    .chr img=28 dir=3 x=20 y=16                   ; 12 the guild clerk beside him
+    .chr img=29 dir=2 x=27 y=7                    ; 13 the alchemist under the tree of the east lawn
     .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=0 bit=0   ; the east road to the field
     .tend
 
@@ -101,6 +154,11 @@ events:
       evchr 2 3 4 5
     .ev 2                   ; the fisherman's scene
       evchr 10
+    .ev 2                   ; the shopkeeper and the guild clerk: shop number 0
+      evchr 11 12
+      param 0
+    .ev 2                   ; the alchemist
+      evchr 13
     .ev 4                   ; the cellar stairs lead to the harbour corner of the town
       evchr 7
       param 27 17 3
@@ -198,3 +256,76 @@ m_fisher_first:
 m_fisher_again:
     .ja "今日は大漁だな！\E"
     .en "A fine catch today!\E"
+
+m_shop:
+    .ja "いらっしゃい！ 何にする？\K"
+    .ja "\P買う\P"
+    .ja "\P売る\P"
+    .ja "\Pやめる\P\U"
+    .en "Welcome! What will it be?\K"
+    .en "\PBuy\P"
+    .en "\PSell\P"
+    .en "\PNothing\P\U"
+    .entry 4000
+    .ja "どうぞ見ていってくれ。\E"
+    .en "Have a look.\E"
+    .entry 4001
+    .ja "何を売ってくれるんだい？\E"
+    .en "What have you got for me?\E"
+    .entry 4002
+    .ja "またいつでも寄ってくれ。\E"
+    .en "Come back any time.\E"
+
+m_shop_buy:
+    .ja "道具と装備、どっちを見る？\K"
+    .ja "\P道具\P"
+    .ja "\P装備\P\U"
+    .en "Items or equipment?\K"
+    .en "\PItems\P"
+    .en "\PEquipment\P\U"
+    .entry 4000
+    .ja "薬なら任せてくれ。\E"
+    .en "Potions are my pride.\E"
+    .entry 4001
+    .ja "今日の掘り出し物もあるぞ。\E"
+    .en "Today's finds are at the end of the list.\E"
+
+m_shop_sell:
+    .ja "道具と武器、どっちを売る？\K"
+    .ja "\P道具\P"
+    .ja "\P武器\P\U"
+    .en "Items or weapons?\K"
+    .en "\PItems\P"
+    .en "\PWeapons\P\U"
+    .entry 4000
+    .ja "見せてくれ。\E"
+    .en "Let me see.\E"
+    .entry 4001
+    .ja "いい武器だといいな。\E"
+    .en "I hope they are good ones.\E"
+
+m_guild:
+    .ja "ギルドの交換所です。ドデダドゥと品物を交換しますか？\K"
+    .ja "\P交換する\P"
+    .ja "\Pやめる\P\U"
+    .en "This is the guild exchange. Trade your Dode Dadud for goods?\K"
+    .en "\PExchange\P"
+    .en "\PNot now\P\U"
+    .entry 4000
+    .ja "品はこちらです。\E"
+    .en "Here are our goods.\E"
+    .entry 4001
+    .ja "またどうぞ。\E"
+    .en "Come again.\E"
+
+m_alchemist_first:
+    .ja "あら、旅の人。この釜が気になる？\K"
+    .ja "品物を入れておくと、時間がたてば別の物に変わるの。"
+    .ja "あなたにも釜を使わせてあげる。\E"
+    .en "Oh, a traveller. Curious about my cauldron?\K"
+    .en "Leave something in it and, given time, it turns into something else."
+    .en "You may use the cauldrons too.\E"
+
+m_alchemist_again:
+    .ja "釜の中身は、ゲームを閉じていても変わっていくのよ。\E"
+    .en "What lies in a cauldron keeps changing even while you are away.\E"

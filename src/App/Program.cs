@@ -17,6 +17,7 @@ public static class Program
           --screenshot FILE   with a window: write a PNG of the last frame before exiting
           --scene NAME        start a test scene instead of the game
           --download-url URL  base address of a data download server (default: none)
+          --date-url URL      base address of the date server of the new-day check (default: the clock)
           --font FILE         TTF/OTF font covering Japanese and English
           --share-link URL    the link a share copies with its text (default: none)
         """;
@@ -25,7 +26,7 @@ public static class Program
     {
         bool headless = false;
         long frames = -1;
-        string? dataDir = null, inputFile = null, screenshot = null, scene = null, url = null, font = null, shareLink = null;
+        string? dataDir = null, inputFile = null, screenshot = null, scene = null, url = null, dateUrl = null, font = null, shareLink = null;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -44,6 +45,7 @@ public static class Program
                     case "--screenshot": screenshot = Next(); break;
                     case "--scene": scene = Next(); break;
                     case "--download-url": url = Next(); break;
+                    case "--date-url": dateUrl = Next(); break;
                     case "--font": font = Next(); break;
                     case "--share-link": shareLink = Next(); break;
                     case "-h": case "--help": Console.WriteLine(Usage); return 0;
@@ -75,7 +77,7 @@ public static class Program
                 return 2;
             }
         }
-        var settings = new GameSettings { DownloadBaseUrl = url ?? "", FontPath = font ?? "", Scene = scene ?? "", ShareLink = shareLink ?? "" };
+        var settings = new GameSettings { DownloadBaseUrl = url ?? "", DateUrl = dateUrl ?? "", FontPath = font ?? "", Scene = scene ?? "", ShareLink = shareLink ?? "" };
         string baseDir = AppContext.BaseDirectory;
         var assets = new DirectoryAssets(Path.Combine(baseDir, "Resources"), Path.Combine(baseDir, "data"));
 

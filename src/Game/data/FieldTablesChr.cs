@@ -5,7 +5,7 @@ namespace Game;
 /// per picture, 96 x 128 pixels each (drawn at half size): frames 0-2 facing left (standing, left step, right
 /// step), 3-5 facing up, 6-8 facing down; facing right is the left frames mirrored. Row 9 holds the treasure box and the ship,
 /// then the fixed pictures of the stone block, the raft, the plank and the boulder; row 10 the companion who joins in the
-/// open field (party member 1, shown as a follower).
+/// open field (party member 1, shown as a follower); rows 11-13 the town's shopkeeper, guild clerk and alchemist.
 /// </summary>
 public sealed partial class gameSystem
 {
@@ -13,7 +13,7 @@ public sealed partial class gameSystem
     /// <summary>Pictures of the cave objects: the stone block, the raft, the plank, the boulder (70 to 73).</summary>
     public const int IMG_BLOCK = 70, IMG_RAFT = 71, IMG_PLANK = 72, IMG_BOULDER = 73;
     /// <summary>Field character pictures in sheet row order (-1: the treasure-box row).</summary>
-    public static readonly short[] chr_sheet_images = { 1, 2, 20, 21, 22, 23, 24, 25, 26, -1, 3 };
+    public static readonly short[] chr_sheet_images = { 1, 2, 20, 21, 22, 23, 24, 25, 26, -1, 3, 27, 28, 29 };
 
     /// <summary>Six values a pattern: source x, y, width, height, x offset, y offset (screen pixels, foot point at the cell corner).</summary>
     public static readonly short[] chr_ptn = BuildChrPtn();

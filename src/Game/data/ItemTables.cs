@@ -50,9 +50,8 @@ public sealed partial class gameSystem
     /// <summary>Per armour 155-199: nonzero for a costume (191 and 192 look 1, 193 look 2).</summary>
     public readonly byte[] amr_tex_chg_tbl = amr_tex_chg_build();
 
-    /// <summary>Per item: the shop-rank bits of the weapons a shop may stock. Filled by the shop tables; 0 until
-    /// they come.</summary>
-    public readonly int[] item_shop_tbl = new int[344];
+    /// <summary>Per item: the shop numbers that sell it, on the weapon rows also the stock ranks (ShopTables.cs).</summary>
+    public readonly int[] item_shop_tbl = item_shop_build();
 
     private static readonly byte[] s_armour_masks =
     {

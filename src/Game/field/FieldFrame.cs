@@ -77,7 +77,7 @@ public sealed partial class gameSystem
                 }
                 return;
             }
-            if (shop_sel_active(app)) { select_shop_item(app); return; }
+            if (shop_sel_active(app)) { select_shop_item(app, 0); return; }
             gctrl_player_main(app);
             if (app.scr_msg_wait != 0) ply_next_pos_init(app);
         }

@@ -29,7 +29,7 @@ public sealed partial class gameSystem
         {
             app.dia_sub_str_col_num = -1;
             app.cptDrw |= app.mnuFlg;
-            if (app.scr_hensu[462] != 0) select_shop_item(app);
+            if (app.scr_hensu[462] != 0) select_shop_item(app, 0);
             cock_disp(app);
             if (app.dialogSuspendWait) return;
             back_mesh_alpha(app, t * 127 / 5);

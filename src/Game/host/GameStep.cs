@@ -280,6 +280,7 @@ public sealed partial class gameSystem
                 app.menuBackDrawFlg = false;
                 app.paint_sub_flg = 1;
                 kakin_point_add_ctrl(app);
+                reward_daily_bonus_poll(app);
                 if (test_scene != null) test_scene_step(app);
                 else paint_sub(app);
                 app.paint_sub_flg = 0;
@@ -326,7 +327,6 @@ public sealed partial class gameSystem
     /// <summary>Milliseconds since the engine started, in whole seconds.</summary>
     public long currentTimeMillis() => (long)Math.Floor(pf.Clock.RealtimeSinceStartup) * 1000L;
 
-    public DateTime getUtcTime() => pf.Clock.UtcNow;
 
     public void setTimer(ref float tim, float sec) => tim = sec <= 0 ? 0 : sec;
 

@@ -31,10 +31,6 @@ public sealed partial class gameSystem
     // ---- party, items and economy
     public void kakin_chk_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }
     public void kakin_menu_draw(GameLib app, int mode) { }
-    public void reward_daily_bonus_chk(GameLib app) { }
-    public void shop_random_wep_reset(GameLib app) { }
-    public void select_shop_item(GameLib app) { }
-    public void shop_draw(GameLib app) { }
     public void takara_init(GameLib app) { app.gamPha = 83; }
     public void takara_draw(GameLib app) { }
     public void takara_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }

@@ -434,7 +434,8 @@ public sealed partial class gameSystem
         }
         else
         {
-            if (select_btn_typ_get(app) != 0)
+            // no select key while a shop runs in the field: its exchange button lies under the key's corner
+            if (select_btn_typ_get(app) != 0 && !shop_sel_active(app))
                 sys_key_req(KEY_DIR_SELECT, disp_size_ofs + 726, screen_ofy + 448, get_sys_image_size(0, 0) + 40, get_sys_image_size(0, 1) + 40,
                     KEY_DRAW_PROC, KEY_ON_PROC);
             if (app.sys_save[28] >= 2 && app.sys_save[31] == 0)

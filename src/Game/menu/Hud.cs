@@ -38,11 +38,16 @@ public sealed partial class gameSystem
         else if (field && (app.gchr_flg[Math.Clamp(app.plyIdx, 0, GameLib.GCHR_MAX - 1)] & 0x400) != 0) V = F = false;
         bool skip = permission_window_open() || (field && (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) && app.scr_hensu[254] is not (14 or 15) && app.efe_wait_pha == 0);
         bool shown = false;
-        if (!skip && V && mode == 0 && !shared_data.key_spr_not_draw && app.heal_auto_pha == 0 && app.riremito_pha == 0)
+        // the buttons stand only while the system window lets keys through (a shop or a dialog over the field
+        // keeps its own keys)
+        int sw = shared_data.sys_window_flg;
+        bool keysThrough = shared_data.syswindow_key_on_wait >= 1 || ((sw & 0x101) == 0 && ((sw & 0x30) == 0x10 || (sw & 0x2F) == 0));
+        if (!skip && V && mode == 0 && !shared_data.key_spr_not_draw && app.heal_auto_pha == 0 && app.riremito_pha == 0
+            && app.map_portal_pha == 0 && keysThrough)
         {
             int A = TopMenuIconAlphaGet(app);
             bool capture = get_captureFlag();
-            int typ = select_btn_typ_get(app);
+            int typ = shop_sel_active(app) ? 0 : select_btn_typ_get(app);
             if (typ != 0 && !capture) select_btn_draw(app, typ, 746 + M, 468 + T, A);
             if (app.sys_save[28] >= 2 && app.sys_save[31] == 0 && !capture) cock_pad_draw(app, M, N, T, A);
             if (gchr_rinsetu_idx != -1 && !capture)

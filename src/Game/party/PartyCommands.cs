@@ -39,6 +39,7 @@ public sealed partial class gameSystem
             case "S_SOUBI": strip_hero0(app); return true;
             case "CLRSAV": party_save_image(app, true, a[0]); return true;
             case "TKSAV": party_save_image(app, false, 0); return true;
+            case "WEP_RESET": shop_random_wep_reset(app); return true;
         }
         return false;
     }

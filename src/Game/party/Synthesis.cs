@@ -194,7 +194,7 @@ public sealed partial class GameLib
 {
     /// <summary>Synthesis: the screen's character, the material tab, the marked count, each material's experience
     /// and slot gains, their sums, the base's experience and level and what the sum buys.</summary>
-    public int synth_chr, selOdr, shop_all_price;
+    public int synth_chr;  // selOdr and shop_all_price are the shop screen's fields, which synthesis shares
     public readonly int[] custom_exp_list = new int[ITEM_LIST_MAX];
     public readonly byte[][] customSlotLv = NewSlotRows();
     public readonly int[] slot_param_lv = new int[6];

@@ -26,6 +26,8 @@ public sealed class GameSettings
 {
     /// <summary>Base URL of the data download server, e.g. https://example.org. Empty: no server (the archives ship with the game).</summary>
     public string DownloadBaseUrl { get; set; } = "";
+    /// <summary>Base URL of the date server the new-day check asks (http or https); empty: the platform clock answers.</summary>
+    public string DateUrl { get; set; } = "";
     /// <summary>Path of a TTF/OTF font covering Japanese and English; empty: look for one on the system.</summary>
     public string FontPath { get; set; } = "";
     /// <summary>A test scene to start instead of the game ("" for the game).</summary>

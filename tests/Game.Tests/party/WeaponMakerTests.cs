@@ -93,16 +93,12 @@ public class WeaponMakerTests
     public void Shop_candidates_follow_the_rank_mask()
     {
         var (g, app) = Game(0);
-        var keep = (int[])g.item_shop_tbl.Clone();
-        try
-        {
-            g.item_shop_tbl[75] = 1; g.item_shop_tbl[95] = 1; g.item_shop_tbl[115] = 1;
-            g.item_shop_tbl[76] = 2; g.item_shop_tbl[136] = 2; g.item_shop_tbl[200] = 1;
-            g.shop_wep_list_init(app, 1);
-            Assert.Equal(new[] { 75, 95, 115 }, app.have_item_list[..app.have_item_list_max]);
-            g.shop_wep_list_init(app, 3);
-            Assert.Equal(new[] { 75, 76, 95, 115, 136 }, app.have_item_list[..app.have_item_list_max]);
-        }
-        finally { Array.Copy(keep, g.item_shop_tbl, keep.Length); }
+        // the shop table's own weapon rows: the first greatsword (135) is never a candidate
+        g.shop_wep_list_init(app, 1);
+        Assert.Equal(new[] { 75, 95, 115 }, app.have_item_list[..app.have_item_list_max]);
+        g.shop_wep_list_init(app, 2);
+        Assert.Equal(new[] { 76, 96, 116, 136 }, app.have_item_list[..app.have_item_list_max]);
+        g.shop_wep_list_init(app, 3);
+        Assert.Equal(new[] { 75, 76, 95, 96, 115, 116, 136 }, app.have_item_list[..app.have_item_list_max]);
     }
 }

@@ -180,7 +180,6 @@ public class WorldOpsTests
     [InlineData(3, 1)]    // no mode of this kind: ends at once
     [InlineData(6, 1)]
     [InlineData(77, 1)]
-    [InlineData(1, 1)]    // the shop's stand-in closes at once
     public void Game_mode_requests_end(int kind, int stage)
     {
         var f = new ScriptFixture();
@@ -188,6 +187,23 @@ public class WorldOpsTests
         f.App.scr_hensu[438] = (short)kind;
         for (int i = 0; i < 3 && f.App.scr_hensu[437] != 1; i++) f.G.msg_game_ctrl(f.App);
         Assert.Equal(stage, f.App.scr_hensu[437]);
+    }
+
+    [Fact]
+    public void The_shop_mode_opens_the_kind_of_variable_478_and_ends_when_the_shop_is_left()
+    {
+        var f = new ScriptFixture();
+        f.App.scr_hensu[437] = 2;
+        f.App.scr_hensu[438] = 1;
+        f.App.scr_hensu[478] = 7; // the guild
+        for (int i = 0; i < 3; i++) f.G.msg_game_ctrl(f.App);
+        Assert.Equal(3, f.App.scr_hensu[437]);
+        Assert.Equal(4, f.App.shop_mode);
+        Assert.Equal(16, f.App.mnuMax);
+        f.App.joyTrg = gameSystem.KEY_SOFT1; // back, with nothing chosen: the shop closes
+        f.G.msg_game_ctrl(f.App);
+        Assert.Equal(1, f.App.scr_hensu[437]);
+        Assert.Equal(0, f.App.scr_hensu[462]);
     }
 
     [Fact]

@@ -1,0 +1,144 @@
+using Game;
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Field;
+
+namespace Game.Tests.Party;
+
+/// <summary>The town's shopkeeper and guild clerk played as a new user would, by keyboard and mouse.</summary>
+public class ShopRunTests
+{
+    private static void Key(HeadlessRunner run, InputKey k, int frames = 10) { run.Press(k, run.Frame, 1); run.Run(frames); }
+    private static void Tap(HeadlessRunner run, int x, int y) { run.Tap(x, y, run.Frame, 2); run.Run(10); }
+    private static int Gold(HeadlessRunner run) => run.Game.sint_get(run.App, run.App.scr_hensu, 469);
+
+    /// <summary>Talks to the character above the player's cell and answers the choices in turn (the number of
+    /// Down presses before each confirm), until the shop opens.</summary>
+    private static void Talk(HeadlessRunner run, int cx, int cy, params int[] downs)
+    {
+        FieldRun.Put(run, cx, cy, 0);
+        FieldRun.Hold(run, FieldRun.Up, 3);
+        Key(run, InputKey.Enter, 20);       // talk: the greeting
+        foreach (int d in downs)
+        {
+            Key(run, InputKey.Enter, 20);   // to the choice
+            for (int i = 0; i < d; i++) Key(run, InputKey.Down);
+            Key(run, InputKey.Enter, 20);   // the answer's reply
+            if (run.App.scr_hensu[462] != 0) break;
+        }
+        for (int i = 0; i < 4 && run.App.scr_hensu[462] == 0; i++) Key(run, InputKey.Enter, 20);
+    }
+
+    /// <summary>Leaves the shop with Escape and closes the farewell.</summary>
+    private static string Leave(HeadlessRunner run)
+    {
+        Key(run, InputKey.Escape, 20);
+        Assert.True(run.RunUntil(r => r.App.scr_msg_wait != 0, 60), "no farewell");
+        string bye = run.Game.scr_msg_seen[^1];
+        for (int i = 0; i < 4 && run.App.scr_msg_wait + run.App.scr_flg[36] != 0; i++) Key(run, InputKey.Enter, 20);
+        Assert.Equal(0, run.App.scr_hensu[462]);
+        return bye;
+    }
+
+    [Fact]
+    public void Buy_potions_and_a_stock_weapon_by_keyboard_and_sell_it_back_by_mouse()
+    {
+        var run = FieldRun.NewGame();
+        var g = run.Game; var app = run.App;
+        int gold = Gold(run), potions = g.item_get(app, 0);
+
+        // the item shop: three potions by the keyboard
+        Talk(run, 22, 17, 0, 0);
+        Assert.Equal((1, 0, 0), (app.scr_hensu[462], app.shop_mode, app.scr_hensu[464]));
+        Assert.Equal(0, app.shop_item_list[0]);
+        Key(run, InputKey.Enter);                               // the quantity change of row 0
+        Assert.True(app.shop_key_num_select);
+        for (int i = 0; i < 3; i++) Key(run, InputKey.Right);
+        Key(run, InputKey.Enter);
+        Assert.Equal(1800, app.shop_all_price);
+        Key(run, InputKey.Up);                                  // up from the top row: the exchange button
+        Assert.Equal(1, app.selOdr);
+        Key(run, InputKey.Enter);
+        Assert.Equal(11, app.shop_sel_flg);
+        Key(run, InputKey.Right);                               // "Buy"
+        Key(run, InputKey.Enter);
+        Assert.Equal(22, app.shop_sel_flg);
+        Key(run, InputKey.Enter);
+        Assert.Equal(gold - 1800, Gold(run));
+        Assert.Equal(potions + 3, g.item_get(app, 0));
+        Assert.Equal("Thanks for your custom! Come again.", Leave(run));
+
+        // the equipment shop: the last stock weapon, chosen and bought by keys
+        Talk(run, 22, 17, 0, 1);
+        Assert.Equal((0, 1), (app.shop_mode, app.scr_hensu[464]));
+        int stock = app.mnuMax - 1, price = app.shop_price_list[stock], held = g.get_have_wep_num(app);
+        Assert.True(app.have_item_list[stock] >= 150);
+        gold = Gold(run);
+        Assert.True(gold >= price, "a new game's gold buys a stock weapon of shop 0");
+        Assert.Equal(10, app.mnuMax);                          // seven table rows, then the three stock weapons
+        Key(run, InputKey.Q);                                   // the previous page wraps to the last one
+        Assert.Equal(6, app.menu_idx_start);
+        Key(run, InputKey.Right);                               // columns of three: row 9 is the right column's top
+        Assert.Equal(stock, app.menu_csr);
+        Key(run, InputKey.Enter);
+        Key(run, InputKey.Right);
+        Key(run, InputKey.Enter);
+        Assert.Equal(price, app.shop_all_price);
+        for (int i = 0; i < 4 && app.selOdr == 0; i++) Key(run, InputKey.Down);
+        Assert.Equal(1, app.selOdr);
+        Key(run, InputKey.Enter);
+        Key(run, InputKey.Right);
+        Key(run, InputKey.Enter);
+        Key(run, InputKey.Enter);
+        Assert.Equal(gold - price, Gold(run));
+        Assert.Equal(held + 1, g.get_have_wep_num(app));
+        Assert.Equal(1, g.IsSoldOut(app, stock));
+        Leave(run);
+
+        // sell it back by mouse: the weapon sell list, newest weapon found by its item
+        Talk(run, 22, 17, 1, 1);
+        Assert.Equal((1, 0), (app.shop_mode, (int)app.shop_sell_type));
+        gold = Gold(run);
+        int row = Enumerable.Range(0, app.mnuMax).First(i => app.shop_item_list[i] == app.shop_item_list[0]);
+        Tap(run, 62 + 205, 78 + 55);                            // the cursor row: ticked
+        Assert.Equal(1, app.shop_buy_num_list[row]);
+        int pay = app.shop_all_price;
+        Assert.True(pay > 0);
+        Tap(run, 855, 480);                                     // the exchange button
+        Assert.Equal(12, app.shop_sel_flg);
+        Tap(run, 620, 348);                                     // "Sell"
+        Assert.Equal(23, app.shop_sel_flg);
+        Tap(run, 480, 310);
+        Assert.Equal(gold + pay, Gold(run));
+        Assert.Equal(held, g.get_have_wep_num(app));
+        Leave(run);
+    }
+
+    [Fact]
+    public void Backing_out_with_a_total_asks_first_and_the_guild_says_its_own_farewell()
+    {
+        var run = FieldRun.NewGame();
+        var g = run.Game; var app = run.App;
+        g.dode_add(app, 500);
+        Talk(run, 20, 17, 0);
+        Assert.Equal((7, 4, 16), (app.scr_hensu[462], app.shop_mode, app.mnuMax));
+        Key(run, InputKey.Enter);
+        Key(run, InputKey.Right);
+        Key(run, InputKey.Enter);
+        Assert.Equal(80, app.shop_all_price);
+        Key(run, InputKey.Escape);
+        Assert.Equal(21, app.shop_sel_flg);                     // "Return selected item?"
+        Key(run, InputKey.Escape);                              // back closes the question only
+        Assert.Equal((0, 7), (app.shop_sel_flg, (int)app.scr_hensu[462]));
+        Key(run, InputKey.Escape);
+        Assert.Equal(21, app.shop_sel_flg);
+        Key(run, InputKey.Right);                               // "End"
+        Assert.Equal(1, app.selAsk);
+        Key(run, InputKey.Enter, 5);
+        run.Run(30);
+        Assert.Equal("The guild is always here for you.", g.scr_msg_seen[^1]);
+        for (int i = 0; i < 4 && app.scr_msg_wait + app.scr_flg[36] != 0; i++) Key(run, InputKey.Enter, 20);
+        Assert.Equal(0, app.scr_hensu[462]);
+        Assert.Equal(500, g.sint_get(app, app.scr_hensu, 416)); // nothing was paid
+    }
+}
