@@ -4,8 +4,8 @@
 For each window size the game runs in a real window with one input script (resize, the taps to the title menu,
 pad, stick and typed lines) and the same script headless. It checks that
   - the screenshot has the window's size (the resize line acted in the window),
-  - the title's NEW GAME button frame lands where the screen fit puts it (its top edge bright, the sky just above
-    it dark), and the picture reaches the window's left and right edges,
+  - the title's NEW GAME button lands where the screen fit puts it (the colours in and around it match a 960x640
+    window's at the same logical points), and the picture reaches the window's left and right edges,
   - the window run and the headless run end with the same state hash,
   - a tap on NEW GAME, at the fitted place, leaves the title in both;
 and that a run closed before any frame count still writes its screenshot.
@@ -18,6 +18,9 @@ from png_check import read_png
 SIZES = [(1280, 800), (1280, 720), (1280, 500), (500, 800)]
 NEW_GAME = (46, 364, 220, 40)  # the title's NEW GAME button, logical
 TITLE_PHASE = 7
+# logical points inside the button's body (away from its lettering) and in the sky just above and below it
+SAMPLES = [(NEW_GAME[0] + 14, NEW_GAME[1] + 20), (NEW_GAME[0] + NEW_GAME[2] - 14, NEW_GAME[1] + 20),
+           (NEW_GAME[0] + NEW_GAME[2] // 2, NEW_GAME[1] - 14), (NEW_GAME[0] + NEW_GAME[2] // 2, NEW_GAME[1] + NEW_GAME[3] + 14)]
 
 
 def fit(dw, dh):
@@ -41,12 +44,8 @@ def run(args, env=None):
     return p.returncode, (last[-1] if last else ''), p.stderr[-2000:]
 
 
-def main():
-    app, out = sys.argv[1], sys.argv[2]
-    failures = 0
-    for (w, h) in SIZES:
-        bx, by, bw, bh = NEW_GAME
-        script = f"""5 resize {w} {h}
+def script_for(w, h):
+    return f"""5 resize {w} {h}
 300 tap 480 320
 330 tap 480 320
 400 pad DpadDown 2
@@ -54,6 +53,26 @@ def main():
 420 stick 1 0 10
 440 type abc
 """
+
+
+def reference(app, out):
+    """The colours at the sample points in a 960x640 window, where the fit is one to one."""
+    with tempfile.TemporaryDirectory() as tmp:
+        inp = os.path.join(tmp, 'in.txt')
+        open(inp, 'w').write(script_for(960, 640))
+        shot = os.path.join(out, 'window_960x640.png')
+        run(['dotnet', app, '--frames', '460', '--data-dir', os.path.join(tmp, 'a'), '--input', inp, '--screenshot', shot])
+        pw, ph, bpp, rows = read_png(shot)
+        return {(lx, ly): sum(rows[ly][lx * bpp:lx * bpp + 3]) for (lx, ly) in SAMPLES}
+
+
+def main():
+    app, out = sys.argv[1], sys.argv[2]
+    failures = 0
+    ref = reference(app, out)
+    for (w, h) in SIZES:
+        bx, by, bw, bh = NEW_GAME
+        script = script_for(w, h)
         tap = f"470 tap {bx + bw / 2} {by + bh / 2}\n"
         with tempfile.TemporaryDirectory() as tmp:
             inp = os.path.join(tmp, 'in.txt')
@@ -72,11 +91,15 @@ def main():
                     problems.append(f'screenshot is {pw}x{ph}')
                 else:
                     to = fit(w, h)
-                    mid_x, top_y = to(bx + bw / 2, by)
-                    _, above_y = to(bx + bw / 2, by - 8)
-                    edge = max(px(mid_x, top_y + d) for d in (-1, 0, 1))
-                    if edge < 450 or px(mid_x, above_y) > 400:
-                        problems.append(f'NEW GAME frame not at ({mid_x:.0f}, {top_y:.0f}): {edge} / {px(mid_x, above_y)}')
+                    # the colours at points in and just around the NEW GAME button match the 3:2 reference
+                    # window's at the same logical points, so the button lands where the fit puts it
+                    worst = 0
+                    for (lx, ly) in SAMPLES:
+                        x, y = to(lx, ly)
+                        worst = max(worst, abs(px(x, y) - ref[(lx, ly)]))
+                    if worst > 120:
+                        mid_x, top_y = to(bx + bw / 2, by)
+                        problems.append(f'NEW GAME button not at ({mid_x:.0f}, {top_y:.0f}): colours differ by {worst}')
                     _, row = to(0, by - 20)
                     if px(0, row) == 0 or px(w - 1, row) == 0:
                         problems.append('the picture does not reach the window edges')

@@ -83,9 +83,11 @@ internal static class SceneShaders
             if (kind == 4 && c.a < 0.5) discard;
             if (kind == 2)
             {
+                // the level runs from 0.67 (whole) to 0.85 (gone), as the title moves it; below 0.67 it stays whole
+                float t = clamp((dissolve - 0.67) / 0.18, 0.0, 1.0) * 1.1 - 0.05;
                 float d = noise(localPosition * 6.0);
-                if (d < dissolve - 0.35) discard;
-                float edge = smoothstep(dissolve - 0.35, dissolve - 0.25, d);
+                if (d < t) discard;
+                float edge = smoothstep(t, t + 0.08, d);
                 c.rgb = mix(vec3(1.0, 0.75, 0.3) * 1.6, c.rgb, edge);
             }
             if (fogOn == 1)

@@ -201,16 +201,24 @@ public static class SampleModels
         return g.Build(root);
     }
 
-    /// <summary>The title logo: a plate with raised blocks; its material dissolves with "_DissolveLevel".</summary>
+    /// <summary>
+    /// The title logo: a gold frame with corner gems and a star on top that stands around the painted lettering of
+    /// the title picture; its material dissolves with "_DissolveLevel".
+    /// </summary>
     public static byte[] Logo(string name, Vector4 gold, Vector4 light)
     {
         var g = new GlbWriter();
         int mat = g.Material("title_logo", Vector4.One, blend: true, shader: "dissolve", floats: new Dictionary<string, float> { ["_DissolveLevel"] = 0.67f });
         var m = Primitives.New("logo");
-        Primitives.Box(m, Vector3.Zero, new Vector3(4.2f, 1.1f, 0.15f), Darker(gold, 0.55f));
-        // a star over five letter blocks
-        for (int i = 0; i < 5; i++) Primitives.Box(m, new Vector3(-1.6f + i * 0.8f, -0.05f, -0.12f), new Vector3(0.5f, 0.6f, 0.12f), gold);
-        Primitives.Sphere(m, new Vector3(0, 0.55f, -0.1f), new Vector3(0.3f, 0.3f, 0.08f), light, 4, 5);
+        const float w = 4.6f, h = 1.0f, bar = 0.06f;
+        var dark = Darker(gold, 0.7f);
+        Primitives.Box(m, new Vector3(0, h / 2, 0), new Vector3(w, bar, 0.06f), gold);
+        Primitives.Box(m, new Vector3(0, -h / 2, 0), new Vector3(w, bar, 0.06f), gold);
+        Primitives.Box(m, new Vector3(-w / 2, 0, 0), new Vector3(bar, h, 0.06f), dark);
+        Primitives.Box(m, new Vector3(w / 2, 0, 0), new Vector3(bar, h, 0.06f), dark);
+        foreach (var (cx, cy) in new[] { (-w / 2, h / 2), (w / 2, h / 2), (-w / 2, -h / 2), (w / 2, -h / 2) })
+            Primitives.Sphere(m, new Vector3(cx, cy, -0.02f), new Vector3(0.1f, 0.1f, 0.05f), light, 4, 6);
+        Primitives.Sphere(m, new Vector3(0, h / 2 + 0.02f, -0.05f), new Vector3(0.2f, 0.2f, 0.06f), light, 4, 5);
         int logo = g.Node("logo", Vector3.Zero, mesh: g.Mesh(m, mat));
         int root = g.Node(name, Vector3.Zero, children: new[] { logo });
         g.Animation("shine", new[] { Rot(logo, new[] { 0f, 2f, 4f }, RotY(-8), RotY(8), RotY(-8)) });
