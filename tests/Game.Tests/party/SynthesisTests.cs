@@ -241,4 +241,23 @@ public class SynthesisTests
         Assert.Equal(before - 1, g.get_have_wep_list_top(app));
         Assert.True(g.get_wep_param(app, rec, 0) > 0 || g.get_wep_param(app, rec, 1) > 0);
     }
+
+    [Theory]
+    [InlineData("key E", 8)]
+    [InlineData("wheel -1", 8)]
+    [InlineData("drag 700 200 300 200 6", 8)]    // dragged to the left: the next page
+    [InlineData("drag 300 200 700 200 6", 16)]   // to the right from the first page: the last one
+    public void Pages_turn_by_keys_wheel_and_drag(string input, int start)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "synthesis" } });
+        run.RunTo(5);
+        var g = run.Game; var app = run.App;
+        for (int k = 0; k < 16; k++) SynthesisTestScene.Add(g, app, 75 + k % 20, 0);
+        g.menu_custom_init(app, 0);
+        Assert.Equal(20, app.have_item_list_max);   // the held glove, three spares, sixteen more: three pages
+        run.Script("10 key Left\n20 " + input + "\n");
+        run.RunTo(40);
+        Assert.Equal(start, app.itemIdxSta);
+        Assert.InRange(app.itemIdx, start, start + 7);
+    }
 }
