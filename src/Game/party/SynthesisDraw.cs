@@ -83,6 +83,8 @@ public sealed partial class gameSystem
                     drawString_sub(app, item_setumei_tbl[2 * item + 1], 480, 44, 1);
                 }
             }
+            // the list area takes drags that turn the pages
+            drag_area_set(0, SY_X, SY_Y, 2 * SY_W + 10, 4 * SY_H, 0, 0, 0, 0, 0, 0, 0, 0);
             for (int k = start; k < start + SYNTH_PAGE && k < len; k++) sy_entry(app, list, k, k - start, k == cur && app.selOpt == 0, materials && app.shop_buy_num_list[k] != 0);
             if (len > SYNTH_PAGE)
             {

@@ -24,11 +24,13 @@ public sealed partial class gameSystem
 
     private static bool sy_key(GameLib app, long bit) => (app.joyTrg & bit) != 0;
 
-    /// <summary>Page step: -1, 0 or 1 from Q/E, the pad's shoulders and the wheel.</summary>
-    private int sy_page_step()
+    /// <summary>Page step: -1, 0 or 1 from a drag across the list (to the right: the previous page), Q/E, the
+    /// pad's shoulders and the wheel.</summary>
+    private int sy_page_step(GameLib app, int len)
     {
-        if (pad_joystick_button_down(4) || desk_wheel > 0) return -1;
-        if (pad_joystick_button_down(5) || desk_wheel < 0) return 1;
+        int flick = len > SYNTH_PAGE ? get_flick_dir(app) : 0;
+        if (flick == -1 || pad_joystick_button_down(4) || desk_wheel > 0) return -1;
+        if (flick == 1 || pad_joystick_button_down(5) || desk_wheel < 0) return 1;
         return 0;
     }
 
@@ -38,7 +40,7 @@ public sealed partial class gameSystem
         offTop = false;
         if (len <= 0) return false;
         int old = cur;
-        int page = sy_page_step();
+        int page = sy_page_step(app, len);
         if (page != 0)
         {
             int pages = (len + SYNTH_PAGE - 1) / SYNTH_PAGE;

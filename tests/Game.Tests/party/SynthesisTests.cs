@@ -151,6 +151,30 @@ public class SynthesisTests
     }
 
     [Fact]
+    public void Materials_in_both_hands_are_taken_from_both()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        var sv = app.scr_hensu;
+        int first = sv[1855];
+        int second = SynthesisTestScene.Add(g, app, 76, 0);
+        g.item_soubi(app, 5, (second << 16) | 76, 0, -1, 0);
+        int baseRec = SynthesisTestScene.Add(g, app, 77, 0);
+        g.menu_custom_init(app, 0);
+        Assert.Equal(new[] { 180, 185 }, app.have_item_list[..2]);
+        app.itemIdx = 2;                                   // the owned glove as base
+        g.custom_materials_init(app);
+        Assert.Equal(new[] { 180, 185 }, app.shop_item_list[..2]);
+        g.custom_mark(app, 0, true);
+        g.custom_mark(app, 1, true);
+        g.custom_end(app, 0);
+        Assert.Equal((-1, 0), (sv[675], sv[1855]));
+        Assert.Equal((-1, 0), (sv[993], sv[1860]));
+        Assert.True(g.get_wep_param(app, baseRec, 0) > 0 || g.get_wep_param(app, baseRec, 1) > 0);
+        Assert.True(g.get_empty_wep_work(app) <= Math.Min(first, second) - 1);
+        Assert.Equal(1, g.get_have_wep_list_top(app));     // the base alone is listed
+    }
+
+    [Fact]
     public void Synthesis_by_keys_is_kept_over_a_save_and_a_load()
     {
         var st = new MemoryStorage();
@@ -216,5 +240,24 @@ public class SynthesisTests
         Assert.Equal(0, app.selSys);
         Assert.Equal(before - 1, g.get_have_wep_list_top(app));
         Assert.True(g.get_wep_param(app, rec, 0) > 0 || g.get_wep_param(app, rec, 1) > 0);
+    }
+
+    [Theory]
+    [InlineData("key E", 8)]
+    [InlineData("wheel -1", 8)]
+    [InlineData("drag 700 200 300 200 6", 8)]    // dragged to the left: the next page
+    [InlineData("drag 300 200 700 200 6", 16)]   // to the right from the first page: the last one
+    public void Pages_turn_by_keys_wheel_and_drag(string input, int start)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "synthesis" } });
+        run.RunTo(5);
+        var g = run.Game; var app = run.App;
+        for (int k = 0; k < 16; k++) SynthesisTestScene.Add(g, app, 75 + k % 20, 0);
+        g.menu_custom_init(app, 0);
+        Assert.Equal(20, app.have_item_list_max);   // the held glove, three spares, sixteen more: three pages
+        run.Script("10 key Left\n20 " + input + "\n");
+        run.RunTo(40);
+        Assert.Equal(start, app.itemIdxSta);
+        Assert.InRange(app.itemIdx, start, start + 7);
     }
 }
