@@ -102,4 +102,47 @@ public class NewDayTests
         g.reward_daily_bonus_chk(app);
         Assert.Equal((2026 & 0xFF, 4, 1), ((byte)app.sys_save[195], (int)app.sys_save[197], (int)app.sys_save[198]));
     }
+
+    /// <summary>A date server: answers a text to every request once polled the given number of times.</summary>
+    private sealed class DateServer : IHttp
+    {
+        public readonly List<string> Urls = new();
+        public string Answer = ""; public int Status = 200;
+        public IHttpRequest Get(string url) { Urls.Add(url); return new Req(this); }
+        private sealed class Req : IHttpRequest
+        {
+            private readonly DateServer _s;
+            public Req(DateServer s) => _s = s;
+            public bool IsDone => true;
+            public float Progress => 1;
+            public long BytesReceived => Data?.Length ?? 0;
+            public string? Error => _s.Status == 200 ? null : "status " + _s.Status;
+            public int StatusCode => _s.Status;
+            public byte[]? Data => _s.Status == 200 ? System.Text.Encoding.UTF8.GetBytes(_s.Answer) : null;
+            public void Abort() { }
+            public void Dispose() { }
+        }
+    }
+
+    [Theory]
+    [InlineData("https://dates.example.org/", 200, true)]
+    [InlineData("https://dates.example.org", 503, false)]   // a server error: the failure path
+    [InlineData("ftp://dates.example.org", 200, false)]     // not http or https: the clock answers, no request
+    public void A_date_url_asks_the_server_page_and_only_over_http(string url, int status, bool fromServer)
+    {
+        var http = new DateServer { Answer = "2031-07-04 08:00:00", Status = status };
+        var run = StateGame.Start(settings: new GameSettings { DateUrl = url }, http: http);
+        var g = run.Game; var app = g.gameLibWork;
+        http.Urls.Clear();
+        app.sys_save[195] = app.sys_save[196] = 0;
+        var before = ((byte)app.sys_save[195], (int)app.sys_save[197], (int)app.sys_save[198]);
+        g.date_page = null;
+        g.reward_daily_bonus_chk(app);
+        g.reward_daily_bonus_poll(app);
+        if (url.StartsWith("ftp")) { Assert.Empty(http.Urls); Assert.Equal(2026 & 0xFF, (byte)app.sys_save[195]); return; }
+        var asked = Assert.Single(http.Urls);
+        Assert.StartsWith("https://dates.example.org/link/get_date.php?pname=corvanne&lang=", asked);
+        Assert.Equal(fromServer ? 0 : 1, g.reward_daily_bonus_err);
+        Assert.Equal(fromServer ? (2031 & 0xFF, 7, 4) : before, ((byte)app.sys_save[195], (int)app.sys_save[197], (int)app.sys_save[198]));
+    }
 }
