@@ -1,0 +1,24 @@
+namespace Game;
+
+/// <summary>The lottery's play state and play records (not saved).</summary>
+public sealed partial class GameLib
+{
+    /// <summary>Category of the current play: 1 Normal, 2 Special; 0 once the lottery is left.</summary>
+    public int kakin_gatya_flg;
+    /// <summary>0 single play, 1 multi play.</summary>
+    public sbyte gatya_renzoku_flg;
+    /// <summary>1 while the event script opened the lottery: single plays only, a Special play is free.</summary>
+    public byte gatya_event_flg;
+    /// <summary>Price level of a Special single play (always 0).</summary>
+    public byte kakin_gatya_level;
+    /// <summary>Highest rarity of the last play.</summary>
+    public short gatya_rare;
+    /// <summary>Premium Tickets held at the start of the play, lowered when the play used one.</summary>
+    public int gatya_ticket_num;
+    /// <summary>The last drawn entry: item, strengthening level, 6, the six slot pairs.</summary>
+    public readonly short[] generate_data = new short[25];
+    public readonly short[] renzoku_wep_rare_save = new short[11];
+    public readonly int[] renzoku_wep_idx_save = new int[11];
+    public readonly short[] gatya_box_list_max = new short[4];
+    public readonly short[,] gatya_box_list = new short[4, 50];
+}
