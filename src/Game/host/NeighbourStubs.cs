@@ -40,8 +40,6 @@ public sealed partial class gameSystem
     public void PassiveMsgInit(GameLib app) { }
     public void PassiveSkillMaster(GameLib app, int c, int skill) { }
     public void PassiveSkillGetChk(GameLib app, int c, int ev, int data) { }
-    public void kakin_chk_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }
-    public void kakin_menu_draw(GameLib app, int mode) { }
     public void reward_daily_bonus_chk(GameLib app) { }
     public void bskill_master_chk(GameLib app, int c, int mode) { }
     public void magic_master_chk(GameLib app, int c, int element, int mode) { }

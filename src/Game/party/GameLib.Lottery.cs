@@ -22,3 +22,30 @@ public sealed partial class GameLib
     public readonly short[] gatya_box_list_max = new short[4];
     public readonly short[,] gatya_box_list = new short[4, 50];
 }
+
+/// <summary>The point menu's and the lottery screens' cursors.</summary>
+public sealed partial class GameLib
+{
+    /// <summary>Lottery screen state; focused top button (0 single, 1 multi, 3 the Rules/List pair); within the
+    /// pair 0 Rules, 1 List; the play confirmation's answer (the shown kind while the box list is open).</summary>
+    public int selItm, selCurSubPos, selBtl, selEqu, selOdr;
+    /// <summary>The point item shop's purchase counts by offer row.</summary>
+    public readonly int[] kakin_buy_num = new int[20];
+    public int keep_kakin_point;
+}
+
+/// <summary>The box list's figures and its reset dialog.</summary>
+public sealed partial class GameLib
+{
+    public readonly float[] gatya_box_per_tbl = new float[5];
+    public int gatya_box_item_max;
+    public sbyte gatya_reset_flg, gatya_reset_sel;
+    /// <summary>Frames of the current presentation (the single play's cap).</summary>
+    public int gatya_present_frames;
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>The selected result of the multi play's grid.</summary>
+    public int gatya_result_sel;
+}

@@ -231,7 +231,7 @@ public sealed partial class gameSystem
         }
         else if (got >= 0 && is_weapon(app.generate_data[0]))
         {
-            name = get_have_wep_name_code(app, got, 1);
+            name = gatya_wep_name(app, got);
             fmt = TEXT.no761;
             value = get_have_wep_atk(app, got, 3);
         }
@@ -344,6 +344,14 @@ public sealed partial class gameSystem
         string n = get_str_large_num(app, 11, 0), p = get_str_large_num(app, gatya_10_price_tbl[1], 0);
         if (japan) return lead + n + mid + p + tail;
         return tail.Length > 0 ? tail : StringUtils.Format(lead, n, p);
+    }
+
+    /// <summary>A drawn weapon's name with its strengthening level ("Laevatein+30").</summary>
+    private string gatya_wep_name(GameLib app, int idx)
+    {
+        wep_list_resolve(app, idx, out int item, out int rec);
+        int lv = get_wep_param(app, rec, 1);
+        return lv > 0 ? gatya_item_name(item) + "+" + get_str_large_num(app, lv, 0) : gatya_item_name(item);
     }
 
     private string gatya_item_name(int it) => it >= 0 && it < item_nam_tbl.Length ? item_nam_tbl[it] : "";

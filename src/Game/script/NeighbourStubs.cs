@@ -40,7 +40,6 @@ public sealed partial class gameSystem
     public void shop_menu_make(GameLib app, int num, int shop_no) { }
     /// <summary>Party: one frame of the shop. Stand-in: the shop closes at once.</summary>
     public void select_shop_item(GameLib app, int mode) { app.scr_hensu[437] = 1; }
-    public void kakin_menu_setup(GameLib app, int lottery) { }
 
     // ---- menus
 
