@@ -2,6 +2,7 @@
 ; Flag 120: the elder has told his story (the boy by the well appears and the elder says something new).
 ; Flag 121: the girl was told about the sea.
 ; Flag 124: the fisherman has shown the boats coming in (his walk along the east road, the camera looking east).
+; Flag 126: the statue keeper has given the Ruvedaz Urudu and the free statue smashing (once).
 
 ; ---- map entry
 map_init:
@@ -19,6 +20,17 @@ map_event:
     jvar eq, 261, 4, @ev_girl
     jvar eq, 261, 5, @ev_guard
     jvar eq, 261, 10, @ev_fisher
+    jvar eq, 261, 11, @ev_statue
+    ret
+
+; the statue keeper: the first time Ruvedaz Urudu and one free Special lottery, then the point menu
+ev_statue:
+    jflag 126, 1, @ev_statue_again
+    flag 126, 1
+    msg @m_statue_first
+    ret
+ev_statue_again:
+    msg @m_statue_again
     ret
 
 ev_elder:
@@ -67,6 +79,7 @@ chars:
     .chr img=31 dir=3 x=15 y=19 w=2 type=2              ; 8 the south gate
     .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
     .chr img=25 dir=2 x=19 y=11                   ; 10 the fisherman on the east road
+    .chr img=21 dir=0 x=8 y=12                    ; 11 the statue keeper by the old statues
     .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=0 bit=0   ; the east road to the field
     .tend
 
@@ -77,6 +90,8 @@ events:
       evchr 3 4 5
     .ev 2                   ; the fisherman's scene
       evchr 10
+    .ev 2                   ; the statue keeper: the point menu and the lottery
+      evchr 11
     .ev 4                   ; the cellar stairs lead to the harbour corner of the town
       evchr 7
       param 27 17 3
@@ -164,3 +179,19 @@ m_fisher_first:
 m_fisher_again:
     .ja "今日は大漁だな！\E"
     .en "A fine catch today!\E"
+
+m_statue_first:
+    .ja "%N009%ここの石像を割ると、武器が出てくるのじゃ。"
+    .ja "虹の実を少し分けてやろう。%c(KP_ADD=2000)%\K"
+    .ja "まずは一度、ただで割ってみるがよい。\G(G=10,P=0)\K"
+    .ja "また来るがよい。虹の実は品物とも交換できるぞ。\E"
+    .en "%N009%Smash the statues here and weapons come out."
+    .en "Have some Ruvedaz Urudu.%c(KP_ADD=2000)%\K"
+    .en "Go on, smash one for free this once.\G(G=10,P=0)\K"
+    .en "Come again. Ruvedaz Urudu buy goods too.\E"
+
+m_statue_again:
+    .ja "%N009%石像を割っていくかね？\G(G=8,P=0)\K"
+    .ja "またおいで。\E"
+    .en "%N009%Come to smash some statues?\G(G=8,P=0)\K"
+    .en "Come back any time.\E"

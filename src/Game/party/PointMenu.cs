@@ -44,6 +44,7 @@ public sealed partial class gameSystem
             app.gatya_event_flg = 1;
         }
         app.cptDrw |= CPT_KAKIN;
+        app.joy_wait = 3; // the key that ended the message page must not reach the menu
         kakin_img_load(app);
     }
 
