@@ -426,7 +426,7 @@ public sealed partial class gameSystem
             if (on) draw_ptn_sub_rgb(app, 1112, cx - 6, cy - 12, 30, 100, 0, 0xFFFF80, (int)(50 + 40 * MathF.Sin(app.sysTim * 0.2f)));
             __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
             _drawStringWidthCenter(kakin_pair(e[3] - gatya_drawn(app, e), e[3]), cx + 50, cy + 66);
-            if (!dlg) key_area_req(KEY_GATYA_LIST_CELL + k >= KEY_GATYA_RESET ? KEY_GATYA_LIST_CELL + k : KEY_GATYA_LIST_CELL + k, cx + 10, cy, 80, 80);
+            if (!dlg) key_area_req(KEY_GATYA_LIST_CELL + k, cx + 10, cy, 80, 80);
         }
         if ((uint)app.itemIdx < (uint)box.Length)
         {
@@ -447,10 +447,10 @@ public sealed partial class gameSystem
         set_font_type2(20);
         if (!dlg)
         {
-            int o = draw_win_cur_area(app, 13, 536, 60, 60, 512, KEY_GATYA_RESET);
-            draw_ptn_sub(app, 1122, 17 + o, 540 + o, 80, 80, 0);
+            draw_ptn_sub(app, 1122, 28, 526, 80, 80, 0);
+            int o = draw_win_cur_area(app, 6, 590, 120, 40, 512, KEY_GATYA_RESET);
             __setColor(app, 0xFFFF00);
-            _drawStringWidthCenter(japan ? "リセット" : "Reset", 43 + o, 600 + o);
+            _drawStringWidthCenter(japan ? "リセット (C)" : "Reset (C)", 66 + o, 598 + o);
             return;
         }
         back_mesh_draw(app, 127);

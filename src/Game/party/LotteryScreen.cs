@@ -292,7 +292,7 @@ public sealed partial class gameSystem
             return;
         }
         int s = app.itemIdx;
-        for (int k = 0; k < Math.Min(n, 24); k++) if (kakin_released(app, KEY_GATYA_LIST_CELL + k) && k != KEY_GATYA_RESET - KEY_GATYA_LIST_CELL) s = k;
+        for (int k = 0; k < Math.Min(n, 24); k++) if (kakin_released(app, KEY_GATYA_LIST_CELL + k)) s = k;
         if ((app.joyCnt & KEY_RIGHT) != 0) s = s + 1 >= n ? 0 : s + 1;
         if ((app.joyCnt & KEY_LEFT) != 0) s = s - 1 < 0 ? n - 1 : s - 1;
         if ((app.joyCnt & KEY_DOWN) != 0) s = s + 8 < n ? s + 8 : s % 8;
