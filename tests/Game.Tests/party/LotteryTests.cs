@@ -269,6 +269,20 @@ public class LotteryTests
         Assert.Equal("ef245(Clone)", Gatya.Object.EffectName(245));
     }
 
+    [Fact]
+    public void Japanese_refusals_join_their_texts_with_full_width_numbers()
+    {
+        var g = global::Game.Tests.State.StateGame.Start(language: 0).Game;
+        var app = g.gameLibWork;
+        g.game_data_init(app);
+        Assert.True(g.japan);
+        Assert.False(g.gatya_play_allowed(app, Special, false, false, out string main, out string sub));
+        Assert.Equal("虹の実が足りません！", main);
+        Assert.Equal("【武器錬成】１回で虹の実１００個必要です。", sub);
+        Assert.False(g.gatya_play_allowed(app, Special, true, true, out _, out sub));
+        Assert.Equal("【武器錬成】１１回で虹の実１０００個必要です。", sub);
+    }
+
     private sealed class FakeClock : Game.Platform.IClock
     {
         public double RealtimeSinceStartup => 0;
