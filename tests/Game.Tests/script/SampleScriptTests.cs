@@ -67,10 +67,10 @@ public class SampleScriptTests
         Assert.Equal(1, f.App.gchr_hp[0]);
         Assert.True(Alive(f, 2) && Alive(f, 3) && Alive(f, 4) && Alive(f, 5));
         Assert.False(Alive(f, 6));                       // the boy waits for the elder's story
-        Assert.Equal(11, f.App.makFlgCnt);
+        Assert.Equal(12, f.App.makFlgCnt);               // with the statue keeper
         Assert.Equal(1, f.App.makWorpCnt);
         Assert.Equal(36, f.App.worp_para[0][3]);         // the east road leads to map 9
-        Assert.Equal(59, f.App.gchr_image_num[11]);      // the box behind the table's characters, closed
+        Assert.Equal(59, f.App.gchr_image_num[12]);      // the box behind the table's characters, closed
         Assert.Equal(3, f.Music);
         Assert.Equal(0, f.G.Scr_lock_chk(f.App));
     }
@@ -133,11 +133,11 @@ public class SampleScriptTests
     public void The_town_chest_gives_its_item()
     {
         var f = Enter(8);
-        var pages = Talk(f, 11);
+        var pages = Talk(f, 12);
         Assert.Equal("Found " + f.G.item_nam_tbl[12] + "!", Assert.Single(pages)); // the item name code is filled in
         Assert.Equal(12, f.Cell("w_item"));
         Assert.Equal(2, f.Cell("w_cnt"));
-        Assert.NotEqual(0, f.App.gchr_flg[11] & 0x20000000);   // shown open
+        Assert.NotEqual(0, f.App.gchr_flg[12] & 0x20000000);   // shown open
     }
 
     [Fact]
