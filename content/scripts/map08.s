@@ -3,6 +3,7 @@
 ; Flag 121: the girl was told about the sea.
 ; Flag 124: the fisherman has shown the boats coming in (his walk along the east road, the camera looking east).
 ; Flag 170: the innkeeper has handed over the traveller's bag (a few of each kind of item and a spare glove).
+; Flag 126: the statue keeper has given the Ruvedaz Urudu and the free statue smashing (once).
 
 ; ---- map entry
 map_init:
@@ -24,6 +25,7 @@ map_event:
     jvar eq, 261, 11, @ev_shop
     jvar eq, 261, 12, @ev_guild
     jvar eq, 261, 13, @ev_alchemist
+    jvar eq, 261, 14, @ev_statue
     ret
 
 ; the shopkeeper (shop number 0, the event parameter): buy items or equipment, or sell items or weapons.
@@ -95,6 +97,16 @@ ev_inn_again:
     msg @m_inn
     ret
 
+; the statue keeper: the first time Ruvedaz Urudu and one free Special lottery, then the point menu
+ev_statue:
+    jflag 126, 1, @ev_statue_again
+    flag 126, 1
+    msg @m_statue_first
+    ret
+ev_statue_again:
+    msg @m_statue_again
+    ret
+
 ev_elder:
     jflag 120, 1, @ev_elder_again
     msg @m_elder_first
@@ -144,6 +156,7 @@ chars:
     .chr img=27 dir=3 x=22 y=16                   ; 11 the shopkeeper before the south-east house
     .chr img=28 dir=3 x=20 y=16                   ; 12 the guild clerk beside him
     .chr img=29 dir=2 x=27 y=7                    ; 13 the alchemist under the tree of the east lawn
+    .chr img=21 dir=0 x=8 y=12                    ; 14 the statue keeper by the old statues
     .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=0 bit=0   ; the east road to the field
     .tend
 
@@ -159,6 +172,8 @@ events:
       param 0
     .ev 2                   ; the alchemist
       evchr 13
+    .ev 2                   ; the statue keeper: the point menu and the lottery
+      evchr 14
     .ev 4                   ; the cellar stairs lead to the harbour corner of the town
       evchr 7
       param 27 17 3
@@ -329,3 +344,19 @@ m_alchemist_first:
 m_alchemist_again:
     .ja "釜の中身は、ゲームを閉じていても変わっていくのよ。\E"
     .en "What lies in a cauldron keeps changing even while you are away.\E"
+
+m_statue_first:
+    .ja "%N009%ここの石像を割ると、武器が出てくるのじゃ。"
+    .ja "虹の実を少し分けてやろう。%c(KP_ADD=2000)%\K"
+    .ja "まずは一度、ただで割ってみるがよい。\G(G=10,P=0)\K"
+    .ja "また来るがよい。虹の実は品物とも交換できるぞ。\E"
+    .en "%N009%Smash the statues here and weapons come out."
+    .en "Have some Ruvedaz Urudu.%c(KP_ADD=2000)%\K"
+    .en "Go on, smash one for free this once.\G(G=10,P=0)\K"
+    .en "Come again. Ruvedaz Urudu buy goods too.\E"
+
+m_statue_again:
+    .ja "%N009%石像を割っていくかね？\G(G=8,P=0)\K"
+    .ja "またおいで。\E"
+    .en "%N009%Come to smash some statues?\G(G=8,P=0)\K"
+    .en "Come back any time.\E"

@@ -19,9 +19,3 @@ public sealed partial class gameSystem
         return t;
     }
 }
-
-public sealed partial class GameLib
-{
-    /// <summary>Party, items and economy: how the last lottery was paid (2: with premium points).</summary>
-    public int kakin_gatya_flg;
-}

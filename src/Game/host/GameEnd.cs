@@ -114,6 +114,7 @@ public sealed partial class gameSystem
         var sv = app.scr_hensu;
         var sf = app.scr_flg;
         app.plyIdx = 0;
+        game_own_slot = -1; // a new game owns no numbered slot until it is saved
         Array.Clear(sf);
         Array.Clear(sv);
         set_hensu32(app, 469, 3000);

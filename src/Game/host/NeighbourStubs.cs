@@ -29,8 +29,6 @@ public sealed partial class gameSystem
     public void btl_skill_item_menu(GameLib app) { }
 
     // ---- party, items and economy
-    public void kakin_chk_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }
-    public void kakin_menu_draw(GameLib app, int mode) { }
     public void takara_init(GameLib app) { app.gamPha = 83; }
     public void takara_draw(GameLib app) { }
     public void takara_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }

@@ -326,13 +326,3 @@ public sealed partial class gameSystem
     public void clearEatKeep(GameLib app) { app.itemEatKeep = -1; app.hensuEatKeep = -1; app.numEatKeep = 0; }
     public int isEatKeep(GameLib app) => app.itemEatKeep != -1 ? 1 : 0;
 }
-
-/// <summary>A lottery result: rarity, item number and its display name.</summary>
-public sealed class Item
-{
-    public int Rarity;
-    public short ItemID;
-    public string text = "";
-    public Item() { }
-    public Item(int rarity, short id) { Rarity = rarity; ItemID = id; }
-}

@@ -37,7 +37,6 @@ public sealed partial class gameSystem
 
     // ---- party, items and economy
 
-    public void kakin_menu_setup(GameLib app, int lottery) { }
 
     // ---- menus
 

@@ -64,6 +64,7 @@ public sealed partial class gameSystem
 
         if (save_no != 3)
         {
+            if (res > 0) game_own_slot = save_no;
             if (app.sys_save[140] == 0 && get_have_item_num(app, 300, 0) > 0) app.sys_save[140] = 1;
             app.sys_save[4] = (sbyte)(save_no > 2 ? save_no - 1 : save_no);
             sys_save_write(app);
@@ -113,6 +114,7 @@ public sealed partial class gameSystem
         app.scr_flg[185] = (sbyte)(app.sys_save[32] != 0 ? 1 : 0);
 
         bool qflg = load_no == 3;
+        game_own_slot = qflg ? -1 : load_no; // the continue save names no numbered slot of its own
         if (qflg)
         {
             Array.Copy(app.scr_flg, app.mem_flg, 7000);

@@ -1,0 +1,71 @@
+namespace Game;
+
+/// <summary>
+/// The lottery and point item tables: the two lottery boxes (entry rows of 17 shorts), the category, price and
+/// result-animation constants, and the point item shop's offers. Built once; never written.
+/// </summary>
+public sealed partial class gameSystem
+{
+    public const int GATYA_BOX_COLS = 17, GATYA_DRAWN_BASE = 5200;
+
+    /// <summary>Box 0 (the Normal lottery, 12 entries, 400 copies) and box 1 (the Special lottery, 24 entries,
+    /// 100 copies). Columns: id, rarity, item, stock, strengthening level, six (slot type, slot level) pairs.</summary>
+    public static readonly short[][][] gatya_box_table =
+    {
+        gatya_box_rows(new[]
+        {
+            // ids, rarity, items, stock, strengthening level, slot level
+            (0, 2, new short[] { 85, 105, 125, 146 }, 1, 10, 10),
+            (4, 1, new short[] { 82, 102, 122, 142 }, 39, 4, 5),
+            (8, 0, new short[] { 75, 95, 115, 135 }, 60, 2, 2),
+        }),
+        gatya_box_rows(new[]
+        {
+            (17, 4, new short[] { 89, 90, 109, 110, 129, 130, 149, 150 }, 1, 30, 25),
+            (25, 3, new short[] { 87, 88, 107, 108, 127, 128, 147, 148 }, 2, 25, 20),
+            (33, 2, new short[] { 86, 106, 126, 145 }, 6, 20, 15),
+            (37, 2, new short[] { 85, 105, 125, 146 }, 13, 15, 10),
+        }),
+    };
+
+    private static short[][] gatya_box_rows((int id, int rare, short[] items, int stock, int lv, int slotLv)[] runs)
+    {
+        var rows = new System.Collections.Generic.List<short[]>();
+        foreach (var r in runs)
+            for (int k = 0; k < r.items.Length; k++)
+            {
+                var e = new short[GATYA_BOX_COLS];
+                e[0] = (short)(r.id + k); e[1] = (short)r.rare; e[2] = r.items[k]; e[3] = (short)r.stock; e[4] = (short)r.lv;
+                for (int s = 0; s < 6; s++) { e[5 + 2 * s] = (short)(s + 1); e[6 + 2 * s] = (short)r.slotLv; }
+                rows.Add(e);
+            }
+        return rows.ToArray();
+    }
+
+    /// <summary>Row 0: the box of a lottery kind (0 selects box 1); row 1: its play category (0 Special, 2 Normal).</summary>
+    public static readonly short[,] gatya_category_tbl = { { 0, 2, -1 }, { 0, 2, -1 } };
+    /// <summary>Ruvedaz Urudu of one Special single play by price level.</summary>
+    public static readonly short[] gatya_price_tbl = { 100, 100, 100, 100 };
+    /// <summary>[0] Tickets of a Normal multi play, [1] Ruvedaz Urudu of a Special multi play.</summary>
+    public static readonly short[] gatya_10_price_tbl = { 10, 1000, 1000 };
+    /// <summary>Items the lottery may grant besides weapons (none in either box).</summary>
+    public static readonly short[][] gatya_non_weapon_item_list = { System.Array.Empty<short>(), System.Array.Empty<short>() };
+
+    // the result animation: offsets of result i from the centre, opening effects, first result effect, wait
+    public static readonly int[] gatya_offset_X_11 = { 0, 60, -60, 120, -120, 180, -180, 240, -240, 300, -300 };
+    public static readonly int[] gatya_offset_Y_11 = new int[11];
+    public static readonly int[] gatya_offset_X_10 = { 40, -40, 120, -120, 200, -200, 280, -280, 360, -360 };
+    public static readonly int[] gatya_offset_Y_10 = new int[10];
+    public static readonly int[] gatya_start_effect = { 243, 244 };
+    public const short gatya_efe_num = 245;
+    public const float gatya_start_wait = 3.8f;
+    public static readonly string[] gatya_efe_names =
+    {
+        "ef406(Clone)", "ef407(Clone)", "ef408(Clone)", "ef409(Clone)", "ef410(Clone)", "ef411(Clone)", "ef412(Clone)",
+        "ef413(Clone)", "ef417(Clone)", "ef414(Clone)", "ef422(Clone)", "ef415(Clone)", "ef427(Clone)", "ef416(Clone)",
+        "ef432(Clone)", "ef243(Clone)", "ef244(Clone)", "ef245(Clone)", "ef246(Clone)", "ef247(Clone)", "ef248(Clone)",
+        "ef249(Clone)",
+    };
+
+    public const int KAKIN_ITEM_ALWAYS = 16;
+}

@@ -1,0 +1,490 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+
+namespace Game;
+
+/// <summary>The drawing of the point menu, its shop and the lottery screens.</summary>
+public sealed partial class gameSystem
+{
+    private readonly Dictionary<int, string> kakin_num_texts = new();
+    private string[]? gatya_ask_str, gatya_reset_ask_str;
+
+    /// <summary>A number as text, each made once.</summary>
+    private string kakin_num(int v)
+    {
+        if (!kakin_num_texts.TryGetValue(v, out var s)) kakin_num_texts[v] = s = v.ToString(CultureInfo.InvariantCulture);
+        return s;
+    }
+
+    private string kakin_pair(int a, int b) => kakin_num_pair(a * 1000 + b, a, b);
+    private readonly Dictionary<int, string> kakin_pair_texts = new();
+    private string kakin_num_pair(int key, int a, int b)
+    {
+        if (!kakin_pair_texts.TryGetValue(key, out var s)) kakin_pair_texts[key] = s = a.ToString(CultureInfo.InvariantCulture) + "/" + b.ToString(CultureInfo.InvariantCulture);
+        return s;
+    }
+
+    private string[] gatya_answers() => gatya_ask_str ??= new[] { TEXT.no26, japan ? "プレイ" : "Play" };
+    private string[] gatya_reset_answers() => gatya_reset_ask_str ??= new[] { TEXT.no26, japan ? "リセット" : "Reset" };
+
+    /// <summary>One frame of point-menu drawing; flg carries the caller's HUD draw bits.</summary>
+    public void kakin_menu_draw(GameLib app, int flg)
+    {
+        if ((flg & 0x1000) != 0) return;
+        if (kakin_shop_flg == 0 && app.mnuFlg != 0 && app.title_jump == 0) return;
+        window_draw(app, 0, 0, 960, 640, 32, 0, 100, 100);
+        if (app.selSys == 1 && app.selGrp == 1 && app.kakin_gatya_flg != 0)
+        {
+            switch (app.selItm)
+            {
+                case 3: gatya_help_draw(app); break;
+                case 4: gatya_list_draw(app); break;
+                case 5: case 6: case 10: gatya_top_draw(app); gatya_now_draw(app); break;
+                default: gatya_top_draw(app); gatya_menu_draw(app); break;
+            }
+            return;
+        }
+        if (app.selSys == 1 && app.selGrp == 5) { kakin_review_draw(app); return; }
+        if (app.selSys == 1 && app.selGrp == 0) { kakin_shop_draw(app); return; }
+        if (app.selSys != 0) return;
+        if (app.sys_save[47] == 0) { kakin_notice_draw(app); return; }
+        window_draw(app, 0, 0, 960, 520, 0x100, 0, 100, 100);
+        window_draw(app, 50, 14, 860, 128, 0x80000, 0, 100, 100);
+        drawLayoutKakinMenuTop(app, 1);
+        var d = kakin_start_setumei;
+        setHutiColor(app, 0, 255);
+        __setColor(app, 0xFFFFFF);
+        for (int i = 0; i < 3; i++)
+        {
+            int k = Math.Clamp(app.selGrp, 0, 1) * 3 + i;
+            if (k < d.Length) drawString_sub(app, d[k], 480, 20 + 24 * i + 22, 5);
+        }
+        kakin_balance_draw(app, 380, 540);
+    }
+
+    /// <summary>The two entries of the top: the point item shop and the lottery.</summary>
+    public void drawLayoutKakinMenuTop(GameLib app, int idx)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            bool on = i == app.selGrp;
+            int y = 200 + 130 * i;
+            window_draw(app, 150, y - 20, 660, 100, 0x100, 0, on ? 100 : 70, 100);
+            draw_ptn_sub_rgb(app, i == 0 ? 1109 : 1108, 176, y - 15, 100, 100, 0, on ? 0xFFFFFF : 0xA0A0A0, 100);
+            draw_ptn_sub_rgb(app, i == 0 ? 1115 : 1114, 232, y + 8, 100, 100, 0, 0xFFFFFF, 100);
+            int o = draw_win_cur_area(app, 400, y + 10, 380, 40, on ? 0x200200 : 512, app.dialogFlg == 0 ? KEY_KAKIN_BTN + i : 0);
+            __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
+            _drawStringWidthCenter(i == 0 ? (japan ? "ポイントアイテム交換" : "Exchange Ruvedaz Urudu") : (japan ? "武器錬成" : "Vezeva Zivodero"), 590 + o, y + 18 + o);
+        }
+    }
+
+    private void kakin_balance_draw(GameLib app, int x, int y)
+    {
+        window_draw(app, x, y, 200, 42, 0x80000, 0, 100, 100);
+        draw_ptn_sub(app, 502, x + 28, y + 4, 65, 65, 0);
+        __setColor(app, 0xFFFFFF);
+        _drawString(kakin_num(kakin_dat_get(app)), x + 94, y + 9);
+    }
+
+    private void kakin_notice_draw(GameLib app)
+    {
+        window_draw(app, 135, 66, 690, 340, 0x100, 0, 100, 100);
+        var m = kakinShopMessageTable;
+        __setColor(app, 0xFFFFFF);
+        for (int i = 0; i < m.Length && i < 3; i++)
+            code_drawString2(app, m[i], 480, 100 + 100 * i, 1);
+        int o = draw_win_cur_area(app, 165, 453, 630, 40, 0x200200, KEY_KAKIN_BTN);
+        __setColor(app, 0xFFFF00);
+        _drawStringWidthCenter(TEXT.no660, 480 + o, 461 + o);
+    }
+
+    private void kakin_review_draw(GameLib app)
+    {
+        window_draw(app, 6, 130, 948, 372, 0x100, 0, 100, 100);
+        __setColor(app, 0xFFFFFF);
+        _drawStringWidthCenter(TEXT.no688, 480, 207);
+        _drawStringWidthCenter(TEXT.no689, 480, 241);
+        var r = review_str;
+        for (int i = 0; i < 2; i++)
+        {
+            bool on = i == app.selAsk && app.sys_save[31] != 0;
+            int o = draw_win_cur_area(app, 224, 332 + 80 * i, 513, 40, on ? 0x200200 : 512, KEY_KAKIN_BTN + i);
+            __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
+            if (i < r.Length) _drawStringWidthCenter(r[i], 480 + o, 340 + 80 * i + o);
+        }
+    }
+
+    private void kakin_shop_draw(GameLib app)
+    {
+        window_draw(app, 0, 0, 960, 640, 0x100, 0, 100, 100);
+        window_draw(app, 50, 14, 860, 56, 0x80000, 0, 100, 100);
+        __setColor(app, 0xFFFF00);
+        _drawStringWidthCenter(japan ? "ポイントアイテム交換" : "Exchange Ruvedaz Urudu", 480, 28);
+        int n = kakin_item_count(app), top = app.itemIdxSta;
+        for (int i = 0; i < KAKIN_SHOP_ROWS && top + i < n; i++)
+        {
+            int r = top + i, y = 84 + 52 * i;
+            bool on = r == app.itemIdx;
+            int o = draw_win_cur_area(app, 70, y + 3, 820, 40, on ? 0x200200 : 512, 15 + i);
+            int item = kakin_item_para[r][2];
+            __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
+            _drawString(gatya_item_name(item), 96 + o, y + 12 + o);
+            __setColor(app, 0xFFFFFF);
+            draw_ptn_sub(app, 502, 520 + o, y + 6 + o, 50, 50, 0);
+            _drawString(kakin_num(kakin_item_para[r][0]), 556 + o, y + 12 + o);
+            _drawString(kakin_pair(get_have_item_num(app, item, 1), kakin_item_para[r][4]), 660 + o, y + 12 + o);
+            __setColor(app, app.kakin_buy_num[r] > 0 ? 0x80FF80 : 0x909090);
+            _drawString(kakin_num(app.kakin_buy_num[r]), 820 + o, y + 12 + o);
+        }
+        kakin_balance_draw(app, 70, 514);
+        __setColor(app, 0xFFFFFF);
+        _drawString(kakin_num(kakin_buy_total(app)), 300, 523);
+        int ob = draw_win_cur_area(app, 640, 514, 250, 40, kakin_buy_total(app) > 0 ? 0x200200 : 512, KEY_KAKIN_BTN);
+        __setColor(app, 0xFFFF00);
+        _drawStringWidthCenter(japan ? "交換する" : "Exchange", 765 + ob, 522 + ob);
+        drawNotifySaveNow(app);
+    }
+
+    /// <summary>The frame of the top, confirmation and result screens.</summary>
+    public void gatya_top_draw(GameLib app)
+    {
+        window_draw(app, 0, 0, 960, 520, 0x100, 0, 100, 100);
+        int cat = gatya_shown_cat(app);
+        if (app.selItm != 5)
+        {
+            window_draw(app, 50, 8, 860, 57, 0x80000, 0, 100, 100);
+            var t = gatya_top_str;
+            int b = cat == 1 ? 2 : 0;
+            __setColor(app, 0xFFFFFF);
+            if (b + 1 < t.Length) { _drawStringWidthCenter(t[b], 480, 12); _drawStringWidthCenter(t[b + 1], 480, 40); }
+        }
+        if (app.selItm == 5 && app.genCnt >= 1) return; // the results grid stands where the balance is
+        window_draw(app, 380, 468, 200, 42, 0x80000, 0, 100, 100);
+        __setColor(app, 0xFFFFFF);
+        if (cat == 1)
+        {
+            draw_ptn_sub(app, 504, 458, 472, 65, 65, 0);
+            _drawString(kakin_num(get_have_item_num(app, 301, 0)), 498, 478);
+        }
+        else
+        {
+            draw_ptn_sub(app, 502, 408, 472, 65, 65, 0);
+            _drawString(kakin_num(kakin_dat_get(app)), 440, 478);
+            draw_ptn_sub(app, 503, 506, 472, 65, 65, 0);
+            _drawString(kakin_num(Math.Max(0, app.selItm == 5 ? app.gatya_ticket_num : GetTicket(app))), 542, 478);
+        }
+    }
+
+    /// <summary>The top's page and buttons, and the play confirmation.</summary>
+    public void gatya_menu_draw(GameLib app)
+    {
+        bool ev = app.gatya_event_flg != 0, top = app.selItm == 0 && app.dialogFlg == 0;
+        int kind = Math.Clamp(app.itemIdxSta, 0, 1);
+        draw_ptn(app, 1095 + (ev ? 4 : gatya_category_tbl[0, kind]), 230, 86);
+        bool pulse = (app.sysTim & 16) != 0 && app.sys_save[31] != 0;
+        for (int i = 0; i < 2; i++)
+        {
+            int y = 288 + 86 * i;
+            bool on = app.selCurSubPos == i;
+            bool off = ev && i == 1;
+            if (kind == 0)
+            {
+                draw_ptn_sub_rgb(app, 1100 + i, 172, y, 100, 100, 0, on && pulse ? 0xFFFFC0 : 0xFFFFFF, off ? 30 : 100);
+                if (top && !off) key_area_req(KEY_KAKIN_BTN + i, 172, y, 616, 76);
+                if (i == 0 && !ev && GetTicket(app) > 0) draw_ptn(app, 1113, 600, 262);
+            }
+            else
+            {
+                int o = draw_win_cur_area(app, 172, y + 14, 616, 40, on ? 0x200200 : 512, top && !off ? KEY_KAKIN_BTN + i : 0);
+                __setColor(app, on ? 0xFFFF00 : 0xFFFFFF, off ? 76 : 255);
+                var m = gatya_menu_str;
+                if (2 + i < m.Length) _drawStringWidthCenter(m[2 + i], 480 + o, y + 22 + o);
+            }
+        }
+        if (!ev)
+        {
+            var m = gatya_menu_str;
+            for (int i = 0; i < 2; i++)
+            {
+                bool on = app.selCurSubPos == 3 && app.selBtl == i;
+                int o = draw_win_cur_area(app, i == 0 ? 130 : 690, 462, 140, 40, on ? 0x200200 : 512, top ? KEY_KAKIN_BTN + 2 + i : 0);
+                __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
+                if (i < m.Length) _drawStringWidthCenter(m[i], (i == 0 ? 200 : 760) + o, 470 + o);
+            }
+            draw_ptn(app, 1102, 16, 252);
+            draw_ptn(app, 1103, 884, 252);
+            if (top) { key_area_req(12, 0, 230, 80, 120); key_area_req(13, 880, 230, 80, 120); }
+        }
+        if ((app.selItm == 1 || app.selItm == 9) && app.dialogFlg == 0)
+        {
+            back_mesh_draw(app, 127);
+            sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_answers(), 2, app.selEqu, KEY_GATYA_ASK, 1, 0xFFFFFF);
+            gatya_confirm_lines(app, out string a, out string b);
+            __setColor(app, 0xFFFFFF, app.dialogAniTime * 51);
+            _drawStringWidthCenter(a, 480, 257);
+            __setColor(app, 0xFFFF00, app.dialogAniTime * 51);
+            _drawStringWidthCenter(b, 480, 289);
+        }
+    }
+
+    private string? gatya_line_a, gatya_line_b;
+    private int gatya_line_key = -1;
+
+    /// <summary>The play confirmation's two lines for the current play (made once per case).</summary>
+    private void gatya_confirm_lines(GameLib app, out string a, out string b)
+    {
+        bool multi = app.gatya_renzoku_flg != 0, normal = app.kakin_gatya_flg == 1, ticket = GetTicket(app) > 0;
+        int key = (app.gatya_event_flg != 0 ? 1 : 0) | (multi ? 2 : 0) | (normal ? 4 : 0) | (ticket ? 8 : 0) | (japan ? 16 : 0);
+        if (key != gatya_line_key)
+        {
+            gatya_line_key = key;
+            if (app.gatya_event_flg != 0) { gatya_line_a = TEXT.no694; gatya_line_b = ""; }
+            else if (normal) { gatya_line_a = TEXT.no695; gatya_line_b = TEXT.no693; }
+            else if (!multi && ticket) { gatya_line_a = TEXT.no696; gatya_line_b = TEXT.no693; }
+            else if (!multi)
+            {
+                gatya_line_a = japan ? TEXT.no697 + get_str_large_num(app, gatya_price_tbl[0], 0) + TEXT.no698 : TEXT.no697 + TEXT.no698;
+                gatya_line_b = TEXT.no702;
+            }
+            else
+            {
+                gatya_line_a = japan ? TEXT.no699 + get_str_large_num(app, 1000, 0) + TEXT.no700 + get_str_large_num(app, 11, 0) + TEXT.no701 : TEXT.no699 + TEXT.no701;
+                gatya_line_b = TEXT.no702;
+            }
+        }
+        a = gatya_line_a ?? ""; b = gatya_line_b ?? "";
+    }
+
+    /// <summary>The presentation, the results, the play-again question and the notices.</summary>
+    public void gatya_now_draw(GameLib app)
+    {
+        bool multi = app.gatya_renzoku_flg != 0;
+        var o = gatya_obj;
+        if (app.selItm == 5 && app.genCnt == 0)
+        {
+            if (multi && o != null) gatya_statue_draw(app, o);
+            else gatya_burst_draw(app, app.gatya_rare, app.gatya_present_frames);
+            window_draw(app, 330, 18, 300, 32, 0x80000, 0, 100, 100);
+            __setColor(app, 0xFFFFFF);
+            _drawStringWidthCenter(TEXT.no711, 480, 24);
+            int ob = draw_win_cur_area(app, 387, 560, 186, 40, 512, KEY_GATYA_SKIP);
+            __setColor(app, 0xFFFF00);
+            _drawStringWidthCenter(TEXT.no712, 480 + ob, 568 + ob);
+            return;
+        }
+        if (app.selItm == 5 && app.genCnt >= 1)
+        {
+            back_mesh_draw(app, 127);
+            window_draw(app, 8, 205, 944, 220, 0x100, 0, 100, 100);
+            int sel = multi && o != null ? Math.Clamp(app.gatya_result_sel, 0, Math.Max(0, o.Count - 1)) : 0;
+            int rare = multi && o != null && o.Count > 0 ? o.Items[sel].Rarity : app.gatya_rare;
+            rare = Math.Clamp(rare, 0, 4);
+            var rs = gatya_rare_str_tbl;
+            __setColor(app, 0xFFFF00);
+            if (rare < rs.Length) _drawStringWidthCenter(rs[rare], 480, 227);
+            draw_ptn(app, 1117 + rare, 432, 260);
+            __setColor(app, 0xFFFFFF);
+            _drawStringWidthCenter(app.code_put_work_str[0], 480, 318);
+            if (multi && o != null)
+            {
+                for (int i = 0; i < o.Count; i++)
+                {
+                    var (x, y) = GetResultPos(i, o.Count, 480, 320);
+                    int r = Math.Clamp(o.Items[i].Rarity, 0, 4);
+                    int bob = i == sel ? (int)(app.sysTim / 8 % 4) : 0;
+                    if (i == sel) draw_ptn_sub_rgb(app, 1112, x - 4, y - 8, 36, 124, 0, 0xFFFF80, (int)(60 + 30 * MathF.Sin(app.sysTim * 0.2f)));
+                    gatya_gem_draw(app, x + 8, y - 4 - bob, r, i == sel ? 100 : 70);
+                    draw_ptn_sub(app, 1117 + r, x + 4, y + 70 - bob, 85, 85, 0);
+                    if (app.genCnt == 1) key_area_req(KEY_GATYA_RESULT + i, x, y, 100, 90);
+                }
+            }
+            if (app.genCnt == 1)
+            {
+                draw_ptn(app, 582, 912, 333 + (int)(app.sysTim / 8 % 4));
+                key_area_req(KEY_KAKIN_BTN, -screen_ofx, 64, 960 + 2 * screen_ofx, 180);
+            }
+            if (app.genCnt == 2 && app.dialogFlg == 0 && gatya_can_pay_again(app))
+            {
+                back_mesh_draw(app, 127);
+                sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_answers(), 2, app.selPos, KEY_GATYA_AGAIN, 1, 0xFFFFFF);
+                __setColor(app, 0xFFFFFF, app.dialogAniTime * 51);
+                _drawStringWidthCenter(TEXT.no719, 480, 257);
+                __setColor(app, 0xFFF787, app.dialogAniTime * 51);
+                _drawStringWidthCenter(gatya_cost_line(app), 480, 289);
+            }
+            return;
+        }
+        // the notices
+        back_mesh_draw(app, 127);
+        window_draw(app, 0, 220, 960, 216, 0x100, 0, 100, 100);
+        __setColor(app, 0xFFFFFF);
+        _drawStringWidthCenter(app.kakin_gatya_flg == 1 ? TEXT.no707 : TEXT.no710, 480, 312);
+        key_area_req(KEY_GATYA_AGAIN, -screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy);
+    }
+
+    private string? gatya_cost_text;
+    private int gatya_cost_key = -1;
+
+    private string gatya_cost_line(GameLib app)
+    {
+        bool multi = app.gatya_renzoku_flg != 0, normal = app.kakin_gatya_flg == 1, ticket = GetTicket(app) > 0;
+        int key = (multi ? 2 : 0) | (normal ? 4 : 0) | (ticket ? 8 : 0) | (japan ? 16 : 0);
+        if (key == gatya_cost_key && gatya_cost_text != null) return gatya_cost_text;
+        gatya_cost_key = key;
+        string Fill(string f, int n, string tail) => japan ? f + get_str_large_num(app, n, 0) + tail : StringUtils.Format(f, n);
+        gatya_cost_text = normal ? (multi ? Fill(TEXT.no720, 10, TEXT.no721) : TEXT.no722)
+            : multi ? Fill(TEXT.no724, 1000, TEXT.no725) : ticket ? TEXT.no723 : Fill(TEXT.no726, gatya_price_tbl[0], TEXT.no727);
+        return gatya_cost_text;
+    }
+
+    private static readonly int[] gatya_rare_rgb = { 0xB8C0D0, 0x70E090, 0x60A8FF, 0xC080FF, 0xFFD060 };
+
+    /// <summary>A result gem: the rarity frame of the point sheet tinted by rarity.</summary>
+    private void gatya_gem_draw(GameLib app, int x, int y, int r, int alpha)
+    {
+        draw_ptn_sub_rgb(app, r >= 3 ? 1108 : 1109, x, y, 90, 90, 0, gatya_rare_rgb[r], alpha);
+    }
+
+    /// <summary>The single play's burst: rays and rings in the rarity's colour growing from the centre.</summary>
+    private void gatya_burst_draw(GameLib app, int rare, int frames, bool centre = true)
+    {
+        rare = Math.Clamp(rare, 0, 4);
+        float t = Math.Min(1f, frames / 90f);
+        var c = Color4.FromRgb(gatya_rare_rgb[rare], 0.85f * (1f - 0.5f * t));
+        var w = Color4.FromRgb(0xFFFFFF, 0.9f);
+        float cx = 480, cy = 300, len = 60 + 260 * t, a0 = frames * 0.02f;
+        for (int k = 0; k < 12; k++)
+        {
+            float a = a0 + k * MathF.PI / 6, b = a + 0.12f;
+            fillTriangle(cx, cy, cx + MathF.Cos(a) * len, cy + MathF.Sin(a) * len, cx + MathF.Cos(b) * len, cy + MathF.Sin(b) * len, 0, w, c, c);
+        }
+        if (!centre) return;
+        draw_ptn_sub_rgb(app, rare >= 3 ? 1108 : 1109, 435, 255, 100, 100, 0, gatya_rare_rgb[rare], 100);
+        if (frames > 60) draw_ptn(app, 1117 + rare, 432, 360);
+    }
+
+    /// <summary>The multi play's statue animation: the opening burst, then each result's gem on the line.</summary>
+    private void gatya_statue_draw(GameLib app, Gatya.Object o)
+    {
+        int open = o.StartEffect == 243 ? 4 : 1;
+        gatya_burst_draw(app, open, (int)(o.Time * 60), false);
+        for (int i = 0; i < o.Shown && i < o.Count; i++)
+        {
+            var (x, y) = o.ResultPos(i);
+            gatya_gem_draw(app, x - 38, y - 40, Math.Clamp(o.Items[i].Rarity, 0, 4), 100);
+        }
+    }
+
+    /// <summary>The rules page.</summary>
+    public void gatya_help_draw(GameLib app)
+    {
+        window_draw(app, 0, 0, 960, 520, 0x100, 0, 100, 100);
+        int[] ys = { 80, 186, 328 };
+        var h = gatya_help_str;
+        for (int s = 0; s < h.Length && s < 3; s++)
+        {
+            var lines = h[s];
+            for (int i = 0; i < lines.Length; i++)
+            {
+                if (i == 0) { set_font_type2(24); __setColor(app, 0xFFFF00); _drawStringWidthCenter(lines[0], 480, ys[s] + 20 - 12); }
+                else { set_font_type2(18); __setColor(app, 0xFFFFFF); _drawStringWidthCenter(lines[i], 480, ys[s] + 48 + 20 * (i - 1)); }
+            }
+        }
+        set_font_type2(20);
+        if (app.gatya_event_flg != 0) { __setColor(app, 0xFFFF00); _drawStringWidthCenter(TEXT.no728, 480, 569); }
+    }
+
+    /// <summary>The box list: rates, the entries with their remaining counts, the detail and the reset.</summary>
+    public void gatya_list_draw(GameLib app)
+    {
+        window_draw(app, 0, 8, 960, 596, 0x100, 0, 100, 100);
+        window_draw(app, 82, 32, 800, 30, 0x80000, 0, 100, 100);
+        set_font_type2(18);
+        __setColor(app, 0xFFFFFF);
+        _drawStringWidthCenter(TEXT.no734, 480, 38);
+        set_font_type2(14);
+        _drawString(TEXT.no735, 120, 86);
+        int x = 230;
+        for (int r = 4; r >= 0; r--)
+        {
+            float p = app.gatya_box_per_tbl[r];
+            if (p < 0) continue;
+            draw_ptn_sub(app, 1117 + r, x, 80, 60, 60, 0);
+            __setColor(app, 0xFFFFFF);
+            _drawString(gatya_rate_text(gatya_rate_cut(p)), x + 64, 86);
+            x += 150;
+        }
+        var box = gatya_box_table[gatya_kind_box(app.selEqu)];
+        bool dlg = app.gatya_reset_flg != 0;
+        for (int k = 0; k < box.Length && k < 24; k++)
+        {
+            var e = box[k];
+            int cx = 98 + 90 * (k % 8), cy = 115 + 84 * (k / 8);
+            bool on = k == app.itemIdx;
+            gatya_gem_draw(app, cx + 4, cy - 6, Math.Clamp((int)e[1], 0, 4), on ? 100 : 70);
+            if (on) draw_ptn_sub_rgb(app, 1112, cx - 6, cy - 12, 30, 100, 0, 0xFFFF80, (int)(50 + 40 * MathF.Sin(app.sysTim * 0.2f)));
+            __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
+            _drawStringWidthCenter(kakin_pair(e[3] - gatya_drawn(app, e), e[3]), cx + 50, cy + 66);
+            if (!dlg) key_area_req(KEY_GATYA_LIST_CELL + k, cx + 10, cy, 80, 80);
+        }
+        if ((uint)app.itemIdx < (uint)box.Length)
+        {
+            var e = box[app.itemIdx];
+            window_draw(app, 60, 375, 840, 100, 0x80000, 0, 100, 100);
+            set_font_type2(20);
+            draw_ptn_sub(app, 1117 + Math.Clamp((int)e[1], 0, 4), 80, 390, 80, 80, 0);
+            __setColor(app, 0xFFFFFF);
+            _drawString(gatya_item_name(e[2]), 190, 393);
+            set_font_type2(16);
+            _drawString(gatya_list_level(e), 190, 430);
+        }
+        set_font_type2(14);
+        window_draw(app, 80, 520, 800, 62, 0x80000, 0, 100, 100);
+        __setColor(app, 0xFFFFFF);
+        _drawStringWidthCenter(TEXT.no739, 480, 530);
+        _drawStringWidthCenter(TEXT.no740, 480, 552);
+        set_font_type2(20);
+        if (!dlg)
+        {
+            draw_ptn_sub(app, 1122, 28, 526, 80, 80, 0);
+            int o = draw_win_cur_area(app, 6, 590, 120, 40, 512, KEY_GATYA_RESET);
+            __setColor(app, 0xFFFF00);
+            _drawStringWidthCenter(japan ? "リセット (C)" : "Reset (C)", 66 + o, 598 + o);
+            return;
+        }
+        back_mesh_draw(app, 127);
+        if (app.gatya_reset_flg == 3)
+        {
+            window_draw(app, 0, 182, 960, 216, 0x100, 0, 100, 100);
+            __setColor(app, 0xFFFFFF);
+            _drawStringWidthCenter(TEXT.no741, 480, 280);
+            draw_ptn(app, 582, 902, 330 + (int)(app.sysTim / 8 % 4));
+            key_area_req(KEY_GATYA_AGAIN, -screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy);
+            return;
+        }
+        sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_reset_answers(), 2, app.gatya_reset_sel, KEY_KAKIN_BTN, 1, 0xFFFFFF);
+        __setColor(app, 0xFFFFFF, app.dialogAniTime * 51);
+        _drawStringWidthCenter(app.gatya_reset_flg == 1 ? TEXT.no742 : TEXT.no744, 480, 257);
+        __setColor(app, app.gatya_reset_flg == 1 ? 0xFFFFFF : 0xFF5050, app.dialogAniTime * 51);
+        _drawStringWidthCenter(app.gatya_reset_flg == 1 ? TEXT.no743 : TEXT.no745, 480, 289);
+    }
+
+    private readonly Dictionary<int, string> gatya_rate_texts = new();
+    private string gatya_rate_text(float v)
+    {
+        int key = (int)MathF.Round(v * 100);
+        if (!gatya_rate_texts.TryGetValue(key, out var s)) gatya_rate_texts[key] = s = (key / 100).ToString(CultureInfo.InvariantCulture) + "." + (key % 100).ToString("D2", CultureInfo.InvariantCulture) + TEXT.no736;
+        return s;
+    }
+
+    private readonly Dictionary<int, string> gatya_level_texts = new();
+    private string gatya_list_level(short[] e)
+    {
+        int key = e[4] * 100 + e[6];
+        if (!gatya_level_texts.TryGetValue(key, out var s))
+            gatya_level_texts[key] = s = (japan ? "強化レベル " : "Level ") + e[4].ToString(CultureInfo.InvariantCulture)
+                + (japan ? "　スロットレベル " : "   Slot level ") + e[6].ToString(CultureInfo.InvariantCulture);
+        return s;
+    }
+}

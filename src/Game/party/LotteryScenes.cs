@@ -1,0 +1,60 @@
+namespace Game;
+
+/// <summary>
+/// "--scene lottery": the lottery top (the Special kind first) with points, Tickets and a Premium Ticket given;
+/// "--scene points": the point menu top with its first-visit notice and its shop. Each opens again when left.
+/// </summary>
+public class LotteryTestScene : ITestScene
+{
+    public virtual string Name => "lottery";
+    protected virtual bool Lottery => true;
+
+    public void Init(gameSystem gs, GameLib app)
+    {
+        gs.sys_sheet_load(app);
+        gs.game_data_init(app);
+        app.sys_save[31] = 1;
+        app.gamPha = 999;
+        Fill(gs, app);
+        app.sys_save[47] = (sbyte)(Lottery ? 1 : 0);
+        Open(gs, app);
+    }
+
+    /// <summary>Enough to try every play a few times.</summary>
+    public static void Fill(gameSystem gs, GameLib app)
+    {
+        gs.kakin_dat_set(app, 5000, 0);
+        gs.item_set(app, 301, 40);
+        if (gs.GetTicket(app) < 1) { gs.AddTicket(app, 1); gs.item_set(app, 302, 1); }
+    }
+
+    private void Open(gameSystem gs, GameLib app)
+    {
+        app.scr_hensu[437] = 0;
+        gs.kakin_menu_setup(app, 0);
+        if (!Lottery) return;
+        app.selSys = 1; app.selGrp = 1; app.selItm = 0;
+        app.kakin_gatya_flg = 1; app.itemIdxSta = 0; app.kakin_gatya_level = 0;
+        app.selCurSubPos = 0; app.selBtl = 0;
+    }
+
+    public void Step(gameSystem gs, GameLib app)
+    {
+        gs.key_proc(app);
+        app.sysTim++;
+        if (app.dialogFlg == 0)
+        {
+            gs.kakin_chk_ctrl(app);
+            if (app.scr_hensu[437] != 0 || (Lottery && app.selSys == 0) || gs.kakin_shop_flg == 99) { gs.kakin_shop_flg = 0; Open(gs, app); }
+        }
+        gs.kakin_menu_draw(app, 0);
+        if (app.dialogFlg != 0) gs.drawDialog(app);
+        gs.drawNotifySaveNow(app);
+    }
+}
+
+public sealed class PointsTestScene : LotteryTestScene
+{
+    public override string Name => "points";
+    protected override bool Lottery => false;
+}

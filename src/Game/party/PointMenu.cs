@@ -1,0 +1,288 @@
+using System;
+using System.Collections.Generic;
+
+namespace Game;
+
+/// <summary>
+/// The point menu: its top (the point item shop and the lottery), the first-visit notice, the review request
+/// window of the title (phases 80 and 81), the script's kinds 8 (the top) and 10 (the event lottery), and the point
+/// item shop that sells the offers of <c>kakin_item_para</c> for the premium-point balance.
+/// </summary>
+public sealed partial class gameSystem
+{
+    public const int KEY_KAKIN_BTN = 14, KEY_GATYA_SKIP = 18, KEY_GATYA_ASK = 20, KEY_GATYA_AGAIN = 34;
+    public const int CPT_KAKIN = 0x4000000;
+
+    /// <summary>Save slot of the point shop's automatic saves (0, 1, 2, 4, 5), -1 none; phase to return to.</summary>
+    public int indexAutoSaveKakinShop = -1, memoPhaseKakinShop = -1;
+
+    private bool kakin_released(GameLib app, int key) => (app.joyTrg & (1L << key)) != 0;
+    private static bool kakin_confirm(GameLib app) => (app.joyCnt & KEY_SELECT) != 0;
+    private static bool kakin_cancel(GameLib app) => (app.joyTrg & KEY_SOFT1) != 0;
+
+    /// <summary>The script's kind 8 (lottery 0: the point menu top) or kind 10 (lottery 1: the event lottery,
+    /// on the kind in variable 478).</summary>
+    public void kakin_menu_setup(GameLib app, int lottery)
+    {
+        var sv = app.scr_hensu;
+        if (lottery == 0)
+        {
+            app.selGrp = 0; app.selSys = 0; app.itemIdx = app.itemIdxSta = 0;
+            app.sftKeyChg = 4; app.sftKeyChg2 = 0;
+            app.gatya_event_flg = 0;
+            kakin_shop_flg = 0;
+        }
+        else
+        {
+            app.selItm = 0; app.selOpt = 0; app.selOdr = 0; app.genFlg = 0; app.selCurSubPos = 0;
+            app.selSys = 1; app.selGrp = 1; app.selBtl = 0;
+            app.itemIdxSta = Math.Clamp((int)sv[478], 0, 1);
+            sv[478] = -1;
+            app.kakin_gatya_flg = 1; app.kakin_gatya_level = 0;
+            app.sftKeyChg = 0; app.sftKeyChg2 = 0;
+            kakin_shop_flg = 1;
+            app.gatya_event_flg = 1;
+        }
+        app.cptDrw |= CPT_KAKIN;
+        app.joy_wait = 3; // the key that ended the message page must not reach the menu
+        kakin_img_load(app);
+    }
+
+    /// <summary>The lottery's two sheets into image slots 58 and 59.</summary>
+    public void kakin_img_load(GameLib app)
+    {
+        if (app.kakin_img_read != 0) return;
+        image_ptn_set_name_png(app, "set", 58, sys04_ptn, 1095, 20, 0);
+        image_ptn_set_name_png(app, "set", 59, japan ? sys05_ptn : esys05_ptn, 1100, 21, 0);
+        app.kakin_img_read = 1;
+    }
+
+    private void kakin_img_free(GameLib app)
+    {
+        if (app.kakin_img_read == 0) return;
+        image_delete(app, 58); image_delete(app, 59);
+        app.kakin_img_read = 0;
+    }
+
+    /// <summary>One frame of point-menu control.</summary>
+    public void kakin_chk_ctrl(GameLib app)
+    {
+        app.cptDrw |= CPT_KAKIN;
+        if (kakin_shop_flg == 0 && app.mnuFlg != 0 && app.title_jump == 0) { menu_ctrl(app); return; }
+        if (app.dialogFlg != 0) return;
+        if (app.selSys == 0) { kakin_top_ctrl(app); return; }
+        if (app.selSys != 1) return;
+        switch (app.selGrp)
+        {
+            case 0: kakin_shop_ctrl(app); break;
+            case 1: gatya_ctrl(app); break;
+            case 5: kakin_review_ctrl(app); break;
+        }
+    }
+
+    private void kakin_top_ctrl(GameLib app)
+    {
+        if (app.sys_save[47] == 0)
+        {
+            if (kakin_confirm(app) || kakin_released(app, KEY_KAKIN_BTN))
+            {
+                snd_req_sub(app, 24, 1);
+                app.sys_save[47] = 1;
+                sys_save_write(app);
+                app.joy_wait = 3;
+                return;
+            }
+            if (kakin_cancel(app)) kakin_top_leave(app);
+            return;
+        }
+        if (kakin_cancel(app)) { kakin_top_leave(app); return; }
+        bool go = kakin_confirm(app);
+        for (int i = 0; i < 2; i++)
+            if (kakin_released(app, KEY_KAKIN_BTN + i))
+            {
+                if (app.selGrp != i) { app.selGrp = i; snd_req_sub(app, 23, 1); return; }
+                go = true;
+            }
+        if (!go)
+        {
+            if ((app.joyCnt & KEY_UP) != 0 && app.selGrp > 0) { app.selGrp--; snd_req_sub(app, 23, 1); }
+            if ((app.joyCnt & KEY_DOWN) != 0 && app.selGrp < 1) { app.selGrp++; snd_req_sub(app, 23, 1); }
+            return;
+        }
+        snd_req_sub(app, 24, 1);
+        app.sftKeyChg = 3;
+        app.selSys = 1;
+        app.selItm = 0;
+        app.not_flip_cnt = 1;
+        if (app.selGrp == 0) changePhaseItemShop(app);
+        else
+        {
+            app.kakin_gatya_flg = 1; app.selOpt = 0; app.selCurSubPos = 0; app.selBtl = 0;
+            app.itemIdxSta = 0; app.kakin_gatya_level = 0;
+            app.selGrp = 1;
+        }
+    }
+
+    private void kakin_top_leave(GameLib app)
+    {
+        snd_req_sub(app, 24, 1);
+        if (kakin_shop_flg != 0) kakin_shop_flg = 99;
+        else { kakin_close(app); app.scr_hensu[437] = 1; app.scr_hensu[438] = 0; }
+        app.not_flip_cnt = 1;
+    }
+
+    private void kakin_close(GameLib app)
+    {
+        app.selSys = 0;
+        app.kakin_gatya_flg = 0;
+        app.gatya_event_flg = 0;
+        app.cptDrw &= ~CPT_KAKIN;
+        app.sftKeyChg = app.sftKeyChg2 = 0;
+        kakin_img_free(app);
+        app.joy_wait = 3;
+    }
+
+    /// <summary>Closes the event lottery after its one result; the script's message goes on.</summary>
+    public void gatya_event_close(GameLib app)
+    {
+        kakin_close(app);
+        kakin_shop_flg = 0;
+        app.genFlg = 0;
+        app.scr_hensu[437] = 1;
+        app.scr_hensu[438] = 0;
+        app.not_flip_cnt = 1;
+    }
+
+    // ---------------------------------------------------------------- the review request window
+
+    private void kakin_review_ctrl(GameLib app)
+    {
+        bool go = kakin_confirm(app);
+        for (int i = 0; i < 2; i++) if (kakin_released(app, KEY_KAKIN_BTN + i)) { app.selAsk = i; go = true; }
+        if ((app.joyCnt & (KEY_UP | KEY_DOWN)) != 0) { app.selAsk ^= 1; snd_req_sub(app, 23, 1); return; }
+        bool cancel = kakin_cancel(app);
+        if (!go && !cancel) return;
+        snd_req_sub(app, 24, 1);
+        if (go && app.selAsk == 0) review_jump_set(app);
+        app.title_jump = 0;
+        app.gamPha = app.bk_gamPha;
+        if (app.bk_bgm > 0) bgm_req(app, app.bk_bgm);
+        app.selSys = 0;
+        app.sftKeyChg = app.sftKeyChg2 = 0;
+        if (cancel) { app.returnIcadeCursor = 5; app.not_flip_cnt = 2; }
+    }
+
+    // ---------------------------------------------------------------- the point item shop
+
+    /// <summary>Offers on sale: rows 0 to 15, and 16 to 19 once the game has been cleared (variable 371).</summary>
+    public int kakin_item_count(GameLib app) => app.scr_hensu[371] != 0 ? 20 : KAKIN_ITEM_ALWAYS;
+
+    /// <summary>The running total of the purchase counts.</summary>
+    public int kakin_buy_total(GameLib app)
+    {
+        int t = 0;
+        for (int r = 0; r < 20; r++) t += app.kakin_buy_num[r] * kakin_item_para[r][0];
+        return t;
+    }
+
+    /// <summary>Raises row's purchase count when the balance covers the total plus its price and the held count
+    /// plus the units stays below the holding limit; answers whether it rose.</summary>
+    public bool kakin_buy_raise(GameLib app, int row)
+    {
+        if ((uint)row >= (uint)kakin_item_count(app)) return false;
+        int price = kakin_item_para[row][0], item = kakin_item_para[row][2], unit = kakin_item_para[row][3], max = kakin_item_para[row][4];
+        if (kakin_dat_get(app) < kakin_buy_total(app) + price) return false;
+        if (get_have_item_num(app, item, 1) + unit * app.kakin_buy_num[row] >= max) return false;
+        app.kakin_buy_num[row]++;
+        return true;
+    }
+
+    /// <summary>Gives the bought items, takes the total from the balance and saves automatically.</summary>
+    public void kakin_buy_settle(GameLib app)
+    {
+        int total = kakin_buy_total(app);
+        if (total <= 0) return;
+        for (int r = 0; r < 20; r++)
+        {
+            int n = app.kakin_buy_num[r];
+            if (n <= 0) continue;
+            app.item_chk_cnt = n * kakin_item_para[r][3];
+            item_chk(app, kakin_item_para[r][2], 1);
+            app.kakin_buy_num[r] = 0;
+        }
+        kakin_dat_add(app, -total, false);
+        requestSaveKakinShop(app, 0);
+    }
+
+    /// <summary>The point shop's automatic save: its slot, the continue save and record 6.</summary>
+    public void requestSaveKakinShop(GameLib app, int bdraw)
+    {
+        if (indexAutoSaveKakinShop == -1) return;
+        long t = now_get_game_time();
+        game_save(t, indexAutoSaveKakinShop);
+        game_save(t, 3);
+        kakin_record_write(app);
+        requestNotifySaveNow(bdraw);
+    }
+
+    /// <summary>Enters the point item shop from the point menu top.</summary>
+    public void changePhaseItemShop(GameLib app)
+    {
+        app.selItm = 2;
+        app.selAsk = 0;
+        app.itemIdx = 0;
+        app.keep_kakin_point = kakin_dat_get(app);
+        Array.Clear(app.kakin_buy_num);
+        Array.Copy(app.scr_flg, app.mem_flg_btl, Math.Min(app.scr_flg.Length, app.mem_flg_btl.Length));
+        // the automatic saves follow the running game's own slot when the point menu was opened without the save step
+        if (indexAutoSaveKakinShop == -1 && game_own_slot >= 0) indexAutoSaveKakinShop = game_own_slot;
+    }
+
+    /// <summary>Leaves the point item shop back to the top on its entry.</summary>
+    public void returnKakinTopMenu(GameLib app)
+    {
+        app.sftKeyChg = 4;
+        app.selSys = 0;
+        app.selGrp = 0;
+        Array.Clear(app.kakin_buy_num);
+    }
+
+    private void kakin_shop_ctrl(GameLib app)
+    {
+        int n = kakin_item_count(app);
+        if (kakin_cancel(app))
+        {
+            snd_req_sub(app, 24, 1);
+            returnKakinTopMenu(app);
+            return;
+        }
+        // rows 0..n-1 are tappable (slots 15 + visible row), the buy button slot 14
+        int top = Math.Clamp(app.itemIdxSta, 0, Math.Max(0, n - KAKIN_SHOP_ROWS));
+        for (int i = 0; i < KAKIN_SHOP_ROWS && top + i < n; i++)
+            if (kakin_released(app, 15 + i))
+            {
+                if (app.itemIdx != top + i) { app.itemIdx = top + i; snd_req_sub(app, 23, 1); }
+                else if (kakin_buy_raise(app, app.itemIdx)) snd_req_sub(app, 23, 1);
+                else snd_req_sub(app, 25, 1);
+                return;
+            }
+        if ((app.joyCnt & KEY_UP) != 0 && app.itemIdx > 0) { app.itemIdx--; snd_req_sub(app, 23, 1); }
+        if ((app.joyCnt & KEY_DOWN) != 0 && app.itemIdx < n - 1) { app.itemIdx++; snd_req_sub(app, 23, 1); }
+        int wheel = desk_wheel;
+        if (wheel > 0 && app.itemIdx > 0) app.itemIdx--;
+        if (wheel < 0 && app.itemIdx < n - 1) app.itemIdx++;
+        if ((app.joyCnt & KEY_RIGHT) != 0) snd_req_sub(app, kakin_buy_raise(app, app.itemIdx) ? 23 : 25, 1);
+        if ((app.joyCnt & KEY_LEFT) != 0 && app.kakin_buy_num[app.itemIdx] > 0) { app.kakin_buy_num[app.itemIdx]--; snd_req_sub(app, 23, 1); }
+        if (app.itemIdx < top) top = app.itemIdx;
+        if (app.itemIdx >= top + KAKIN_SHOP_ROWS) top = app.itemIdx - KAKIN_SHOP_ROWS + 1;
+        app.itemIdxSta = top;
+        if (kakin_confirm(app) || kakin_released(app, KEY_KAKIN_BTN))
+        {
+            if (kakin_buy_total(app) <= 0) { if (kakin_buy_raise(app, app.itemIdx)) snd_req_sub(app, 23, 1); return; }
+            snd_req_sub(app, 24, 1);
+            kakin_buy_settle(app);
+        }
+    }
+
+    public const int KAKIN_SHOP_ROWS = 8;
+}

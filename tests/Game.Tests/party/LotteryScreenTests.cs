@@ -1,0 +1,77 @@
+using Game;
+using Game.Platform;
+using Game.Platform.Headless;
+
+namespace Game.Tests.Party;
+
+/// <summary>The lottery and point-menu screens through the real keys, in the lottery test scene.</summary>
+public class LotteryScreenTests
+{
+    private static HeadlessRunner Scene(string name = "lottery")
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        Assert.True(run.Game.test_scene_select(name));
+        run.Run(5);
+        return run;
+    }
+
+    private static void Key(HeadlessRunner run, InputKey k, int after = 6)
+    {
+        run.Press(k, run.Frame + 1, 1);
+        run.Run(after);
+    }
+
+    [Fact]
+    public void A_single_play_whose_effects_never_report_back_still_ends_its_presentation()
+    {
+        var run = Scene();
+        var app = run.App;
+        Key(run, InputKey.Enter); Key(run, InputKey.Right); Key(run, InputKey.Enter);
+        Assert.Equal(5, app.selItm);
+        Assert.Equal(0, app.genCnt);
+        Assert.True(run.RunUntil(r => r.App.genCnt == 1, gameSystem.GATYA_PRESENT_MAX + 5));
+        Assert.Contains("received", app.code_put_work_str[0]);
+        Assert.True(run.Game.ticket_zero);                        // the scene's one Premium Ticket was used
+        Key(run, InputKey.Enter);
+        Assert.Equal(0, app.selItm);                              // no question after the last ticket
+    }
+
+    [Fact]
+    public void The_event_lottery_offers_single_plays_only_and_cannot_be_left_by_cancel()
+    {
+        var run = Scene();
+        var g = run.Game; var app = run.App;
+        app.scr_hensu[478] = 0;
+        g.kakin_menu_setup(app, 1);
+        run.Run(5);
+        Key(run, InputKey.Down);
+        Assert.Equal(3, app.selCurSubPos);                       // down skips the multi button
+        Key(run, InputKey.Escape);
+        Assert.Equal(1, app.selSys);
+        Assert.Equal(1, app.gatya_event_flg);
+        run.Tap(480, 374 + 38, run.Frame + 1, 1); run.Run(6);     // the dimmed multi button takes no tap
+        Assert.Equal(0, app.selItm);
+        Key(run, InputKey.E);
+        Assert.Equal(0, app.itemIdxSta);                          // no page slide
+    }
+
+    [Theory]
+    [InlineData(0)]   // Write a Review: the desktop's notice, then back to the title
+    [InlineData(1)]   // Return
+    public void The_review_window_returns_to_the_title(int answer)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
+        run.Run(120);
+        var app = run.App;
+        app.title_jump = 1; app.bk_gamPha = 7;
+        app.gamPha = 80;
+        run.Run(3);
+        Assert.Equal(81, app.gamPha);
+        if (answer == 1) Key(run, InputKey.Down);
+        Key(run, InputKey.Enter);
+        Assert.Equal(7, app.gamPha);
+        Assert.Equal(0, app.title_jump);
+        Assert.Equal(answer == 0 ? 1 : 0, app.sys_save[32]);     // the review page was offered
+    }
+}

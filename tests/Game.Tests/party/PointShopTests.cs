@@ -1,0 +1,90 @@
+using Game;
+
+namespace Game.Tests.Party;
+
+/// <summary>The point item shop's list and limits, its settlement and automatic save, and the box list's figures.</summary>
+public class PointShopTests
+{
+    [Fact]
+    public void The_list_grows_after_the_clear()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        Assert.Equal(16, g.kakin_item_count(app));
+        app.scr_hensu[371] = 1;
+        Assert.Equal(20, g.kakin_item_count(app));
+        Assert.False(g.kakin_buy_raise(app, 20));
+        app.scr_hensu[371] = 0;
+        g.kakin_dat_set(app, 9999, 0);
+        Assert.False(g.kakin_buy_raise(app, 16));   // not on sale before the clear
+    }
+
+    // row, held, balance -> highest count reachable
+    [Theory]
+    [InlineData(0, 3, 9999, 0)]     // a third EXP Orb held: nothing can be added
+    [InlineData(0, 1, 9999, 2)]     // up to the limit of three
+    [InlineData(0, 0, 1199, 1)]     // the balance covers one at 600
+    [InlineData(11, 0, 9999, 1)]    // one Lost Key
+    [InlineData(9, 0, 35, 3)]       // Panacea at 10
+    public void Counts_rise_only_within_the_balance_and_the_holding_limit(int row, int held, int balance, int most)
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        g.item_set(app, g.kakin_item_para[row][2], held);
+        g.kakin_dat_set(app, balance, 0);
+        for (int k = 0; k < 10; k++) g.kakin_buy_raise(app, row);
+        Assert.Equal(most, app.kakin_buy_num[row]);
+    }
+
+    [Fact]
+    public void Settling_gives_the_items_takes_the_points_and_saves_the_chosen_slot_the_continue_save_and_record_6()
+    {
+        var (g, app, st) = PartyGame.NewGame();
+        g.kakin_dat_set(app, 1000, 0);
+        g.kakin_buy_raise(app, 0); g.kakin_buy_raise(app, 9); g.kakin_buy_raise(app, 9);
+        g.indexAutoSaveKakinShop = 4;
+        g.kakin_buy_settle(app);
+        Assert.Equal(1000 - 600 - 20, g.kakin_dat_get(app));
+        Assert.Equal(1, g.get_have_item_num(app, 306, 0));
+        Assert.Equal(2, g.get_have_item_num(app, 24, 0));
+        Assert.All(app.kakin_buy_num, n => Assert.Equal(0, n));
+        Assert.True(st.Files.ContainsKey("savedata7"));     // slot 4
+        Assert.True(st.Files.ContainsKey("savedata5"));     // the continue save
+        Assert.Equal(380, BitConverter.ToInt32(st.Files["savedata6"], 0));
+
+        // without a slot nothing is saved, the purchase stays in memory
+        var (g2, app2, st2) = PartyGame.NewGame();
+        g2.kakin_dat_set(app2, 100, 0);
+        g2.kakin_buy_raise(app2, 9);
+        g2.kakin_buy_settle(app2);
+        Assert.Equal(90, g2.kakin_dat_get(app2));
+        Assert.False(st2.Files.ContainsKey("savedata5"));
+    }
+
+    [Fact]
+    public void The_box_list_gives_rates_cut_after_two_decimals()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        app.selEqu = 1;    // the Normal kind: box 0
+        g.gatya_list_init(app);
+        Assert.Equal(new[] { 60f, 39f, 1f, -1f, -1f }, app.gatya_box_per_tbl);
+        app.scr_hensu[gameSystem.GATYA_DRAWN_BASE + 0] = 1;   // one rarity-2 copy drawn
+        g.gatya_list_init(app);
+        Assert.Equal(0.75f, gameSystem.gatya_rate_cut(app.gatya_box_per_tbl[2]));
+        Assert.Equal(399, app.gatya_box_item_max);
+        app.selEqu = 0;
+        g.gatya_list_init(app);
+        Assert.Equal(new[] { -1f, -1f, 76f, 16f, 8f }, app.gatya_box_per_tbl);
+        Assert.Equal(24, app.have_item_list_max);
+        Assert.Equal(1, app.mnuMax);
+    }
+
+    [Theory]
+    [InlineData(11, 0, 107, 422)]
+    [InlineData(11, 5, 747, 422)]
+    [InlineData(11, 6, 171, 518)]
+    [InlineData(10, 0, 171, 422)]
+    [InlineData(10, 9, 683, 518)]
+    public void Results_lie_in_two_rows(int n, int i, int x, int y)
+    {
+        Assert.Equal((x, y), gameSystem.GetResultPos(i, n, 480, 320));
+    }
+}

@@ -1,0 +1,40 @@
+using Game.Platform;
+using Game.Platform.Headless;
+
+namespace Bench;
+
+/// <summary>
+/// The lottery: a Special multi play (its statue animation runs through the warm-up), then its results grid
+/// with the selection moving along the results every 20 frames.
+/// </summary>
+public sealed class LotteryScenario : IBenchScenario
+{
+    public string Name => "lottery";
+
+    public void Prepare(HeadlessRunner run)
+    {
+        if (!run.Game.test_scene_select("lottery")) throw new InvalidOperationException("no lottery scene");
+        long f = run.Frame + 5;
+        run.Press(InputKey.Down, f, 1);
+        run.Press(InputKey.Enter, f + 8, 1);
+        run.Press(InputKey.Right, f + 16, 1);
+        run.Press(InputKey.Enter, f + 24, 1);
+        for (int i = 0; i < 2000; i++) run.Press(InputKey.Right, f + 420 + 20 * i, 1);
+    }
+}
+
+/// <summary>The lottery's box list of the Special box, the cursor walking over its cells every 10 frames.</summary>
+public sealed class LotteryListScenario : IBenchScenario
+{
+    public string Name => "lottery_list";
+
+    public void Prepare(HeadlessRunner run)
+    {
+        if (!run.Game.test_scene_select("lottery")) throw new InvalidOperationException("no lottery scene");
+        long f = run.Frame + 5;
+        run.Press(InputKey.Up, f, 1);
+        run.Press(InputKey.Right, f + 8, 1);
+        run.Press(InputKey.Enter, f + 16, 1);
+        for (int i = 0; i < 4000; i++) run.Press(i % 7 == 6 ? InputKey.Down : InputKey.Right, f + 40 + 10 * i, 1);
+    }
+}
