@@ -1,0 +1,206 @@
+namespace Game.Tests.Field;
+
+/// <summary>The character searches, distances and the map checks that refuse a step, on a small grid.</summary>
+public class CharSearchTests
+{
+    private static void Row(GridMap m, int row, int x, int y, int type, int image = 21)
+    {
+        m.Game.gchr_Chara(m.App, row, 0, 0, image, 3, type, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+        m.App.gchr_x[row] = m.App.gchr_object_x[row] = (short)x;
+        m.App.gchr_y[row] = m.App.gchr_object_y[row] = (short)y;
+        if (m.App.eveChrCnt <= row) m.App.eveChrCnt = (short)(row + 1);
+    }
+
+    [Fact]
+    public void The_field_search_finds_the_highest_row_by_default_and_the_lowest_with_mode_1()
+    {
+        var m = new GridMap();
+        m.Player(1, 1, 0);
+        Row(m, 2, 180, 60, 1);
+        Row(m, 3, 180, 60, 1);
+        var g = m.Game; var app = m.App;
+        Assert.Equal(3, g.gctrl_chr_idx_search(app, 0, 180, 60, 0x100));
+        Assert.Equal(2, g.gctrl_chr_idx_search(app, 0, 180, 60, 0x101));
+        Assert.Equal(-1, g.gctrl_chr_idx_search(app, 0, 300, 60, 0x100));   // nobody there
+        app.gchr_flg[3] |= 0x20;                                             // hidden rows are never found
+        Assert.Equal(2, g.gctrl_chr_idx_search(app, 0, 180, 60, 0x100));
+    }
+
+    [Theory]
+    [InlineData(150, -1)]   // the player's centre on the event cell's left edge: a unit farther out finds nothing
+    [InlineData(151, 2)]    // a unit inside it
+    [InlineData(120, -1)]   // a whole cell off
+    public void A_point_row_touched_on_its_edge_counts_only_when_the_nudge_finds_it(int playerX, int expected)
+    {
+        var m = new GridMap();
+        m.Player(0, 1, 0);
+        m.App.gchr_x[0] = m.App.gchr_object_x[0] = (short)playerX;
+        Row(m, 2, 240 - 60, 60, 2);                 // an event cell (type 2) at x 180..239
+        Assert.Equal(expected, m.Game.gctrl_chr_idx_search(m.App, 0, playerX, 60, 0x180));
+    }
+
+    [Theory]
+    [InlineData(60, -1)]    // touching the searcher's box edge
+    [InlineData(59, -1)]    // one unit in: the box is shrunk by one unit
+    [InlineData(58, 2)]     // two units in
+    public void The_square_test_leaves_out_a_mere_touch(int dx, int expected)
+    {
+        var m = new GridMap();
+        m.Player(1, 1, 0);
+        Row(m, 2, 60 + dx, 60, 1);
+        Assert.Equal(expected, m.Game.squ_hit_chk(m.App, 0, 60, 60, 1));
+    }
+
+    [Fact]
+    public void The_counting_square_test_counts_every_overlap_and_answers_the_highest()
+    {
+        var m = new GridMap();
+        m.Player(1, 1, 0);
+        Row(m, 2, 90, 60, 1);
+        Row(m, 3, 30, 60, 1);
+        Row(m, 4, 60, 60, 2);                       // a point row: left out with mode 0, counted with mode 2
+        Assert.Equal(4, m.Game.squ_hit_chk(m.App, 0, 60, 60, 2));
+        Assert.Equal(3, m.App.squ_hit_cnt);
+        Assert.Equal(3, m.Game.squ_hit_chk(m.App, 0, 60, 60, 0));
+    }
+
+    [Fact]
+    public void A_character_blocks_a_step_but_a_warp_marker_or_an_event_cell_does_not()
+    {
+        var m = new GridMap();
+        m.Player(1, 1, 0);
+        Row(m, 2, 120, 60, 1);
+        Row(m, 3, 120, 120, 2);
+        var g = m.Game; var app = m.App;
+        Assert.Equal(2, g.chr_hit_chk(app, 0, 125, 65, 0));
+        Assert.Equal(-1, g.chr_hit_chk(app, 0, 125, 125, 0));     // the event cell is walked onto
+        app.gchr_char_type[0] = 1;                                 // an ordinary walker meets it with mode 2
+        Assert.Equal(3, g.chr_hit_chk(app, 0, 125, 125, 2));
+        Assert.Equal(-1, g.chr_hit_chk_sub(app, 0, 125, 65, 0, 0, 2)); // the excluded row
+    }
+
+    [Theory]
+    // dx, dy of row 2 from the player (both 60 x 60): success by box / by centre, half city-block distance, adjacency
+    [InlineData(0, 0, 1, 1, 0, 2)]
+    [InlineData(33, 0, 1, 1, 16, 2)]
+    [InlineData(34, 0, 1, 0, 17, 2)]
+    [InlineData(59, 0, 1, 0, 29, 2)]
+    [InlineData(60, 0, 0, 0, 30, 2)]
+    [InlineData(60, 61, 0, 0, 60, 0)]
+    public void Reach_and_distance_between_two_rows(int dx, int dy, int boxMeets, int centreMeets, int dist, int adjacent)
+    {
+        var m = new GridMap();
+        m.Player(2, 2, 0);
+        Row(m, 2, 120 + dx, 120 + dy, 1);
+        var g = m.Game; var app = m.App;
+        Assert.Equal(boxMeets, g.chr_succes_chk(app, 0, 2, 1));
+        Assert.Equal(centreMeets, g.chr_succes_chk(app, 0, 2, 0));
+        Assert.Equal(dist, g.chr_dis_get(app, 0, 2, 0));
+        Assert.Equal(adjacent, g.rinsetu_chk(app, 2, 60));
+    }
+
+    [Theory]
+    [InlineData(0, 66, 1)]     // right, 6 units beyond the box's edge: within 8
+    [InlineData(0, 70, 0)]     // 10 beyond: out of reach
+    [InlineData(2, 66, 0)]     // widened on the left only
+    [InlineData(127, 66, 1)]   // every side
+    public void The_side_range_widens_only_towards_the_direction(int vec, int dx, int expected)
+    {
+        var m = new GridMap();
+        m.Player(2, 2, 0);
+        Row(m, 2, 120 + dx, 120, 1);
+        Assert.Equal(expected, m.Game.chr_wid_range_chk(m.App, 0, 2, vec, 8));
+        Assert.Equal(expected, m.Game.char_atr_chk(m.App, 0, vec, 2));
+    }
+
+    [Fact]
+    public void The_liftable_objects_keep_their_places_in_the_script_variables()
+    {
+        var m = new GridMap();
+        m.Player(1, 1, 0);
+        Row(m, 5, 300, 240, 1, image: 77);
+        var sv = m.App.scr_hensu;
+        sv[4597] = 2; sv[4641] = 5; sv[4642] = 0;
+        m.Game.chr_lift_save(m.App, 0, 0, 9, 1);                  // another row: nothing written
+        Assert.Equal(0, sv[4601]);
+        m.Game.chr_lift_save(m.App, 0, 0, 5, 1);
+        Assert.Equal((300, 240, 77, 3), ((int)sv[4601], (int)sv[4621], sv[4661] & 0xFF, (int)sv[4681]));
+        Assert.Equal(0, m.Game.lift_suc_chk(m.App, 6, 330, 250, 59, 59));  // onto the kept place of row 5
+        Assert.Equal(1, m.Game.lift_suc_chk(m.App, 6, 400, 250, 59, 59));
+        Assert.Equal(0, m.Game.lift_suc_chk(m.App, 6, 70, 70, 59, 59));    // onto the player
+    }
+
+    [Fact]
+    public void The_escape_index_stays_255_with_no_rectangle_and_finds_one_that_holds_the_player()
+    {
+        var m = new GridMap();
+        m.Player(3, 4, 0);
+        var g = m.Game;
+        g.EscapePosChgChk(m.App);
+        Assert.Equal(255, g.escapePosChgTblIdx);
+        m.App.scr_hensu[421] = 1;
+        g.map_escape_chg_tbl = new[] { new short[] { -1 }, new short[] { 0, 1 } };
+        g.map_escape_chg_ex_tbl = new[] { new short[] { 0, 0, 2, 2 }, new short[] { 2, 3, 5, 5 } };
+        g.EscapePosChgChk(m.App);
+        Assert.Equal(1, g.escapePosChgTblIdx);
+    }
+}
+
+/// <summary>The floor kinds and shape groups of the map checks.</summary>
+public class FloorCheckTests
+{
+    // parts: 0 ground, 1 boundary, 2 wall, 3 water, 4 stairs, 5 fence (top strip), 6 slide (code 4), 7 floor (code 6)
+    private static GridMap Map()
+    {
+        var m = new GridMap();
+        var codes = new byte[] { 0, 1, 22, 20, 23, 8, 4, 6, 3 };
+        var atr = new sbyte[123 + codes.Length];
+        for (int p = 0; p < codes.Length; p++) atr[123 + p] = (sbyte)codes[p];
+        m.Game.map_atr_renumber(m.App, atr, atr.Length);
+        for (int x = 0; x < 10; x++) for (int y = 0; y < 10; y++) m.Set(x, y, GridMap.Ground);
+        return m;
+    }
+
+    [Theory]
+    [InlineData(6, 4, 1, 1)]   // four sliding corners: flg 1 answers 1
+    [InlineData(6, 1, 1, 0)]   // one sliding corner is not enough
+    [InlineData(7, 1, 2, 1)]   // a floor cell under one corner refuses with flg 2
+    [InlineData(6, 4, 2, 0)]   // sliding cells are not floor cells
+    [InlineData(0, 4, 2, 0)]   // plain ground
+    public void Floor_kinds_under_the_box(int part, int corners, int flg, int expected)
+    {
+        var m = Map();
+        // the box at (90, 90) has its corners on cells (1,1), (2,1), (1,2), (2,2)
+        (int, int)[] cells = { (1, 1), (2, 1), (1, 2), (2, 2) };
+        for (int i = 0; i < corners; i++) m.Set(cells[i].Item1, cells[i].Item2, part);
+        m.Player(1, 1, 0);
+        Assert.Equal(expected, m.Game.map_floor_chk(m.App, 0, 90, 90, 0, flg));
+    }
+
+    [Fact]
+    public void Shape_groups_and_water_cells()
+    {
+        var m = Map();
+        var g = m.Game; var app = m.App;
+        Assert.Equal(0, g.map_hit_grp_chk(app, app.chgWlk[5]));        // a top hedge is group 0
+        Assert.Equal(-1, g.map_hit_grp_chk(app, app.chgWlk[2]));       // a plain wall has no group
+        m.Set(3, 3, 8);
+        Assert.Equal(0, g.nul_floor_chk(app, 3 * 60 + 5, 3 * 60 + 5));
+        Assert.Equal(1, g.nul_floor_chk(app, 5, 5));
+        // the quarter test: the top half of a top hedge blocks, the bottom half is free
+        m.Set(4, 4, 5);
+        Assert.Equal(0, g.land_hit_chk4_sub(app, 0, 4 * 60 + 10, 4 * 60 + 10));
+        Assert.Equal(1, g.land_hit_chk4_sub(app, 0, 4 * 60 + 10, 4 * 60 + 40));
+    }
+
+    [Fact]
+    public void A_cell_outside_the_view_area_is_over()
+    {
+        var m = Map();
+        m.Player(1, 1, 0);
+        m.Game.scroll_views_init(m.App);                          // the view follows the player over the whole map
+        Assert.Equal(0, m.Game.map_over_chk(m.App, 0, 9, 9));
+        Assert.Equal(1, m.Game.map_over_chk(m.App, 0, 10, 0));
+        Assert.Equal(1, m.Game.map_over_chk(m.App, 0, 0, -1));
+    }
+}
