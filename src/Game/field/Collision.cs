@@ -220,51 +220,6 @@ public sealed partial class gameSystem
     /// <summary>True when the row may be counted by the searches (alive and solid).</summary>
     public bool gchr_chk_life(GameLib app, int n) => (app.gchr_flg[n] & 1) != 0 && (app.gchr_flg[n] & 0x10) == 0;
 
-    /// <summary>The first row of the given types whose box holds (px, py), -1 none.</summary>
-    public int chr_point_search(GameLib app, int num, int px, int py, bool eventTypes)
-    {
-        for (int n = app.eveChrCnt - 1; n >= 0; n--)
-        {
-            if (n == num || n == app.plyIdx || !gchr_chk_life(app, n)) continue;
-            int t = app.gchr_char_type[n];
-            bool ev = t == 2 || t == 9 || t == 11 || t == 12;
-            if (ev != eventTypes || t == 13) continue;
-            int x0 = app.gchr_x[n], y0 = app.gchr_y[n];
-            if (px >= x0 && px < x0 + app.gchr_atr_size_x[n] && py >= y0 && py < y0 + app.gchr_atr_size_y[n]) return n;
-        }
-        return -1;
-    }
-
-    /// <summary>
-    /// The character that row num at (x, y) facing vec touches: mode 1 the talk target one step ahead, mode 0
-    /// an event character under the row; -1 none.
-    /// </summary>
-    public int talk_chk(GameLib app, int num, int x, int y, int vec, int mode)
-    {
-        int v = mode & 0xFF;
-        if (v == 1)
-        {
-            // one walking step ahead (a row that has not walked yet has its creation speed)
-            int spd = Math.Max((int)app.gchr_spd[num], step_len);
-            x = muki_pos_get2(0, x, vec, spd); y = muki_pos_get2(1, y, vec, spd);
-        }
-        if (v == 0) return event_chr_at(app, num, x, y);
-        var corners = MapTables.move_point_tbl[vec & 7];
-        int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
-        int best = -1, bestD = int.MaxValue;
-        int cx = x + w / 2, cy = y + h / 2;
-        for (int i = 0; i < corners.Length; i++)
-        {
-            corner_point(corners[i], x, y, w, h, out int px, out int py);
-            if (px < -59 || py < -59) continue;
-            int f = chr_point_search(app, num, px, py, v == 0);
-            if (f < 0) continue;
-            int d = Math.Abs(app.gchr_x[f] + app.gchr_atr_size_x[f] / 2 - cx) + Math.Abs(app.gchr_y[f] + app.gchr_atr_size_y[f] / 2 - cy);
-            if (d < bestD) { bestD = d; best = f; }
-        }
-        return best;
-    }
-
     /// <summary>The event character (types 2, 9, 11, 12) whose box holds the centre of the row standing at (x, y), -1 none.</summary>
     public int event_chr_at(GameLib app, int num, int x, int y)
     {

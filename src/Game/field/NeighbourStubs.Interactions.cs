@@ -90,6 +90,4 @@ public sealed partial class gameSystem
     public void gctrl_play_muki_set(GameLib app, int num) { if ((uint)num <= 1) app.ply_fmov_muki[num] = app.gchr_muki[num]; }
 
     // ---- talking and collision
-    /// <summary>Talking: the row or map attribute in front of row num for a search kind, -1 nothing. Stand-in: nothing.</summary>
-    public int talk_chk_2(GameLib app, int num, int mode) => -1;
 }

@@ -150,6 +150,8 @@ public class CharSearchTests
 public class FloorCheckTests
 {
     // parts: 0 ground, 1 boundary, 2 wall, 3 water, 4 stairs, 5 fence (top strip), 6 slide (code 4), 7 floor (code 6)
+    internal static GridMap MapFor() => Map();
+
     private static GridMap Map()
     {
         var m = new GridMap();
@@ -202,5 +204,58 @@ public class FloorCheckTests
         Assert.Equal(0, m.Game.map_over_chk(m.App, 0, 9, 9));
         Assert.Equal(1, m.Game.map_over_chk(m.App, 0, 10, 0));
         Assert.Equal(1, m.Game.map_over_chk(m.App, 0, 0, -1));
+    }
+}
+
+/// <summary>The talk probe's map modes (3 under the row, 99 in the way of a move) and its character modes.</summary>
+public class TalkProbeTests
+{
+    private const int Water = 8, Slide = 6, Floor = 7;
+
+    [Theory]
+    // part under the player, only the top corners on it, direction, mode, answer (as a part; -1 nothing)
+    [InlineData(Water, false, 0, 3, Water)]
+    [InlineData(Slide, false, 0, 3, Slide)]
+    [InlineData(Slide, true, 0, 3, -1)]      // sideways a slide needs all four corners on it
+    [InlineData(Slide, true, 1, 3, Slide)]   // up or down two are enough
+    [InlineData(Floor, false, 0, 3, Floor)]
+    [InlineData(Floor, true, 0, 3, -1)]      // a trigger cell counts only near the row's feet
+    [InlineData(GridMap.Ground, false, 0, 3, -1)]
+    [InlineData(Water, false, 0, 99, Water)] // mode 99 probes at the position it is given
+    public void The_map_modes_answer_the_cell_under_the_row(int part, bool topOnly, int vec, int mode, int expected)
+    {
+        var m = FloorCheckTests.MapFor();
+        m.Set(2, 2, part);
+        int y = topOnly ? 150 : 120;
+        if (mode == 99) m.Player(5, 5, vec); else m.Player(2, 2, vec);
+        m.App.gchr_y[0] = m.App.gchr_object_y[0] = (short)(mode == 99 ? 300 : y);
+        int r = m.Game.talk_chk_sub(m.App, 0, 120, y, vec, mode, -1, -1);
+        Assert.Equal(expected < 0 ? -1 : m.App.chgWlk[expected] & 0xFFF, r);
+    }
+
+    [Fact]
+    public void A_warp_cell_under_the_whole_box_puts_the_target_at_the_row()
+    {
+        var m = FloorCheckTests.MapFor();
+        m.Set(2, 2, Water);
+        m.Player(2, 2, 0);
+        Assert.NotEqual(-1, m.Game.talk_chk(m.App, 0, 120, 120, 0, 3));
+        Assert.Equal((120, 120), ((int)m.App.chr_eve_pos_x, (int)m.App.chr_eve_pos_y));
+        Assert.Equal(1, m.App.worp_on_flg);
+    }
+
+    [Fact]
+    public void The_character_modes_find_an_event_cell_underfoot_and_a_person_ahead()
+    {
+        var m = new GridMap();
+        m.Player(2, 2, 0);
+        m.Game.gchr_Chara(m.App, 2, 2, 2, 21, 3, 2, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);   // an event cell under the player
+        m.Villager(3, 3, 2, 2);
+        var g = m.Game; var app = m.App;
+        Assert.Equal(2, g.talk_chk(app, 0, 120, 120, 0, 0));
+        Assert.Equal(2, g.talk_chk(app, 0, 120, 120, 0, 256));
+        Assert.Equal(3, g.talk_chk(app, 0, 120, 120, 0, 1));   // one step ahead is the villager
+        Assert.Equal(-1, g.talk_chk(app, 0, 120, 120, 2, 1));  // nobody to the left
+        Assert.Equal(3, g.talk_chk_2(app, 0, 1));
     }
 }
