@@ -259,3 +259,21 @@ public class TalkProbeTests
         Assert.Equal(3, g.talk_chk_2(app, 0, 1));
     }
 }
+
+/// <summary>Walking up to a person stops at the cell next to it from every side.</summary>
+public class WalkUpToTests
+{
+    [Theory]
+    [InlineData(0, 4, 2, 180, 120)]
+    [InlineData(2, 0, 2, 60, 120)]
+    [InlineData(3, 2, 4, 120, 180)]
+    [InlineData(1, 2, 0, 120, 60)]
+    public void The_player_stops_on_the_cell_before_the_person(int dir, int vx, int vy, int x, int y)
+    {
+        var m = new GridMap();
+        m.Player(2, 2, dir);
+        m.Villager(2, vx, vy, 3);
+        m.Walk(dir, 60);
+        Assert.Equal((x, y), (m.X, m.Y));
+    }
+}
