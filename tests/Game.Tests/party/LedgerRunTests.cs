@@ -41,11 +41,11 @@ public class LedgerRunTests
         Open(run, 13, 3, 0, 1, FieldRun.Up);
         Assert.Equal(10, Sint(run, 416));
         string wep = Open(run, 27, 18, -1, 0, FieldRun.Right);
-        Assert.Contains(g.item_nam_tbl[148], wep);
+        Assert.Contains(g.item_nam_tbl[137], wep);
         Assert.DoesNotContain("???", wep);
         Assert.Equal(1, g.get_have_wep_list_top(app));
         int rec = (app.scr_hensu[1865] >> 8) & 0xFF;
-        Assert.Equal(148 - 75, app.scr_hensu[1865] & 0xFF);
+        Assert.Equal(137 - 75, app.scr_hensu[1865] & 0xFF);
         Assert.Equal((1, 15), (g.get_wep_param(app, rec, 14), g.get_wep_param(app, rec, 2)));
         Assert.Equal("You cannot carry any more...", Open(run, 11, 15, 0, 1, FieldRun.Up));
         Assert.Equal(99, g.item_get(app, 14));
