@@ -67,7 +67,7 @@ chars:
     .chr img=31 dir=3 x=15 y=19 w=2 type=2              ; 8 the south gate
     .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
     .chr img=25 dir=2 x=19 y=11                   ; 10 the fisherman on the east road
-    .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=0 bit=0   ; the east road to the field
+    .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=19 bit=0   ; the east road to the field
     .tend
 
 events:

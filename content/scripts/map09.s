@@ -53,7 +53,7 @@ chars:
     .chr img=26 dir=2 x=22 y=8                    ; 6 a wolf in the grass, until it is beaten
       fzero 131
     .chr img=0 type=13 move=0                     ; 7 the warp marker of the place
-    .chr img=3 dir=1 x=5 y=12                     ; 8 a swordswoman waiting south of the road, until she joins
+    .chr img=3 dir=1 x=7 y=12                     ; 8 a swordswoman waiting south of the road, until she joins
       fzero 132
     .chr img=32 dir=0 x=29 y=9 h=3 type=2         ; 9 the road on to the coast (the world map)
     .tend

@@ -36,7 +36,7 @@ chars:
     .chr img=23 dir=2 x=17 y=5                    ; 7 an explorer resting at the far end
     .chr img=0 dir=3 x=2 y=10 type=2              ; 8 the way out to the field (its warp is below)
     .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
-    .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=0 bit=0   ; the way out: below the field's cave mouth
+    .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=19 bit=0   ; the way out: below the field's cave mouth
     .tend
 
 events:
