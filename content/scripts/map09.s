@@ -92,7 +92,8 @@ map_talks:
 m_traveller:
     .ja "%N013%%l2070101%この草原のどこかに、古い石の輪があるそうだ。\K"
     .ja "南のほうで見たという者もいる。\E"
-    .en "%N013%%l2070101%They say there is an old ring of stones out in these fields.\K"
+    .en "%N013%%l2070101%They say there is an old ring of stones"
+    .en "out in these fields.\K"
     .en "Someone claims to have seen it to the south.\E"
 
 m_traveller_after:
@@ -112,9 +113,12 @@ m_wolf:
     .en "The wolf ran off.\E"
 
 m_companion:
-    .ja "わたしはレイラ。旅の剣士よ。ひとりで草原を越えるのは心細くて。\K"
+    .ja "わたしはレイラ。旅の剣士よ。"
+    .ja "ひとりで草原を越えるのは心細くて。\K"
     .ja "このブロックで守りと壁の技なら任せて。一緒に行かせてくれる？\K"
     .ja "%c(CON=1)%%z(0)%レイラが仲間になった！\E"
-    .en "I'm Leila, a wandering swordswoman. Crossing these fields alone is a lonely road.\K"
-    .en "Leave the guarding to my block and its wall skills. May I come along?\K"
+    .en "I'm Leila, a wandering swordswoman."
+    .en "Crossing these fields alone is a lonely road.\K"
+    .en "Leave the guarding to my block and its wall skills."
+    .en "May I come along?\K"
     .en "%c(CON=1)%%z(0)%Leila joined the party!\E"
