@@ -277,3 +277,26 @@ public class WalkUpToTests
         Assert.Equal((x, y), (m.X, m.Y));
     }
 }
+
+/// <summary>The quake shakes the map origin through its six steps while screen effect 7 runs.</summary>
+public class QuakeTests
+{
+    [Fact]
+    public void The_shake_cycles_through_six_offsets_and_stops_on_the_last_frame()
+    {
+        var m = new GridMap();
+        var app = m.App;
+        app.efe_draw_flg = 7; app.efe_draw_st_time = 9;
+        var seen = new List<(int, int)>();
+        for (int t = 9; t >= 1; t--)
+        {
+            app.efe_draw_time = t;
+            m.Game.map_quake_ofs(app, out int qx, out int qy);
+            seen.Add((qx, qy));
+        }
+        Assert.Equal(new[] { (1, 0), (2, 1), (-1, -1), (-1, -3), (0, 1), (0, 2), (1, 0), (2, 1), (0, 0) }, seen);
+        app.efe_draw_flg = 3; app.efe_draw_time = 5;            // another effect: still
+        m.Game.map_quake_ofs(app, out int x, out int y);
+        Assert.Equal((0, 0), (x, y));
+    }
+}
