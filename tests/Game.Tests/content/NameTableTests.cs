@@ -200,3 +200,17 @@ public class ItemDescriptionMatchTests
         Assert.False(string.IsNullOrEmpty(names[item]));
     }
 }
+
+/// <summary>The coins carry one Japanese name everywhere: the one the treasure message opens with.</summary>
+public class CurrencyNameTests
+{
+    [Fact]
+    public void Every_japanese_line_names_the_coins_as_the_treasure_message_does()
+    {
+        var ja = TextSets.Get("ja");
+        Assert.StartsWith("クマコイン", ja.E(285));
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "../../../../../src/Game/text/sets/ja.tsv"));
+        Assert.DoesNotContain(lines, l => l.Contains("ドデダドゥ"));
+        Assert.Equal("クマコインが埋まっていた！", ja.E(979));
+    }
+}
