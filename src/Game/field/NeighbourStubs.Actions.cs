@@ -4,15 +4,6 @@ namespace Game;
 // least that keeps an action running and goes when the owner lands.
 public sealed partial class gameSystem
 {
-    // ---- scroll views
-
-    /// <summary>Scroll views: the current view follows row num.</summary>
-    public void gctrl_char_view_change(GameLib app, int num)
-    {
-        if (app.scr_hensu[451] == 0) view_rec[0].chr = num;
-        app.v2_scr_chr = num;
-    }
-
     // ---- character movement
 
     /// <summary>Movement: the speed of row num towards angle deg (degrees), in 1/32 units a frame.</summary>

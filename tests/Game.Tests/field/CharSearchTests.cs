@@ -300,3 +300,32 @@ public class QuakeTests
         Assert.Equal((0, 0), (x, y));
     }
 }
+
+/// <summary>A view change: the view follows the new character and jumps for the next five follow steps.</summary>
+public class ViewChangeTests
+{
+    [Fact]
+    public void After_a_view_change_five_follow_steps_jump_then_the_view_slides()
+    {
+        var m = new GridMap();
+        var g = m.Game; var app = m.App;
+        app.map_size_x = app.map_size_y = 10;
+        m.Player(1, 1, 0);
+        m.Villager(2, 3, 3, 3);
+        g.scroll_views_init(app);
+        app.scr_put_dot_size_x = 240; app.scr_put_dot_size_y = 240;   // a small view, so the origin can move
+        app.scr_jump_cnt = 0;                                          // the map entry's own jumps are spent
+        g.gctrl_char_view_change(app, 2);
+        Assert.Equal(2, app.v2_scr_chr);
+        var jumps = new List<bool>();
+        for (int i = 0; i < 6; i++)
+        {
+            app.gchr_x[2] += 60;                                         // a cell a frame: far more than a scroll step
+            if (app.gchr_x[2] > 480) app.gchr_x[2] = 180;
+            g.scr_target_get(app, app.scr_x, app.scr_y, out int tx, out _);
+            g.scr_follow_step(app);
+            jumps.Add(app.scr_x == tx);
+        }
+        Assert.Equal(new[] { true, true, true, true, true, false }, jumps);
+    }
+}
