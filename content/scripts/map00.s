@@ -29,8 +29,8 @@ chars:
     .chr img=0 type=13 move=0                     ; 3 the warp marker of the place
     .chr img=25 dir=2 x=17 y=3                    ; 4 a fisherman on the east coast
     .chr img=32 dir=1 x=4 y=1 type=2              ; 5 the cliff path up the northern headland (its warp is below)
-    .warp img=0 dir=2 x=1 y=4 w=1 h=1 tx=28 ty=10 v10=2 v11=36 name=0 bit=0   ; the road back: the field's east end
-    .warp img=0 dir=1 x=4 y=1 w=1 h=1 tx=2 ty=14 v10=0 v11=52 name=0 bit=0  ; the cliff path (map 13, place 0)
+    .warp img=0 dir=2 x=1 y=4 w=1 h=1 tx=28 ty=10 v10=2 v11=36 name=19 bit=0   ; the road back: the field's east end
+    .warp img=0 dir=1 x=4 y=1 w=1 h=1 tx=2 ty=14 v10=0 v11=52 name=17 bit=0  ; the cliff path (map 13, place 0)
     .tend
 
 events:

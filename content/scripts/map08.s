@@ -142,7 +142,7 @@ ev_fisher_again:
 ; ---- characters: row 0 the player, row 1 the partner, then the people and objects of the town
 chars:
     .chr img=1 dir=1 x=15 y=17                    ; 0 the player
-    .chr img=2 dir=1 x=15 y=18                    ; 1 the partner
+    .chr img=0 dir=1 x=15 y=18                    ; 1 the partner row (no picture: the party walks as followers)
     .chr img=20 dir=3 x=6 y=5                     ; 2 the innkeeper
     .chr img=21 dir=3 x=10 y=8 think=9            ; 3 the elder, a faint glow about him
     .chr img=22 dir=2 x=20 y=6 think=1            ; 4 the girl by the fountain
@@ -157,7 +157,7 @@ chars:
     .chr img=28 dir=3 x=20 y=16                   ; 12 the guild clerk beside him
     .chr img=29 dir=2 x=27 y=7                    ; 13 the alchemist under the tree of the east lawn
     .chr img=21 dir=0 x=8 y=12                    ; 14 the statue keeper by the old statues
-    .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=0 bit=0   ; the east road to the field
+    .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=19 bit=0   ; the east road to the field
     .tend
 
 events:
@@ -323,7 +323,7 @@ m_guild:
     .ja "ギルドの交換所です。ドデダドゥと品物を交換しますか？\K"
     .ja "\P交換する\P"
     .ja "\Pやめる\P\U"
-    .en "This is the guild exchange. Trade your Dode Dadud for goods?\K"
+    .en "Guild exchange. Trade Dode Dadud for goods?\K"
     .en "\PExchange\P"
     .en "\PNot now\P\U"
     .entry 4000
@@ -338,12 +338,13 @@ m_alchemist_first:
     .ja "品物を入れておくと、時間がたてば別の物に変わるの。"
     .ja "あなたにも釜を使わせてあげる。\E"
     .en "Oh, a traveller. Curious about my cauldron?\K"
-    .en "Leave something in it and, given time, it turns into something else."
+    .en "Leave something in it, and in time"
+    .en "it turns into something else."
     .en "You may use the cauldrons too.\E"
 
 m_alchemist_again:
     .ja "釜の中身は、ゲームを閉じていても変わっていくのよ。\E"
-    .en "What lies in a cauldron keeps changing even while you are away.\E"
+    .en "A cauldron keeps brewing even while you are away.\E"
 
 m_statue_first:
     .ja "%N009%ここの石像を割ると、武器が出てくるのじゃ。"

@@ -45,7 +45,7 @@ ev_companion_story:
 
 chars:
     .chr img=1 dir=0 x=1 y=10                     ; 0 the player
-    .chr img=2 dir=0 x=1 y=11                     ; 1 the partner
+    .chr img=0 dir=0 x=1 y=11                     ; 1 the partner row (no picture: the party walks as followers)
     .chr img=25 dir=2 x=8 y=9 think=6             ; 2 a traveller resting by the road
     .chr img=32 dir=3 x=0 y=9 h=3 type=2          ; 3 the road back to the town
     .chr img=0 dir=3 x=18 y=14 w=3 h=3 alp=1      ; 4 the stone circle (seen only by its event)
@@ -53,7 +53,7 @@ chars:
     .chr img=26 dir=2 x=22 y=8                    ; 6 a wolf in the grass, until it is beaten
       fzero 131
     .chr img=0 type=13 move=0                     ; 7 the warp marker of the place
-    .chr img=3 dir=1 x=5 y=12                     ; 8 a swordswoman waiting south of the road, until she joins
+    .chr img=3 dir=1 x=7 y=12                     ; 8 a swordswoman waiting south of the road, until she joins
       fzero 132
     .chr img=32 dir=0 x=29 y=9 h=3 type=2         ; 9 the road on to the coast (the world map)
     .tend
@@ -92,7 +92,8 @@ map_talks:
 m_traveller:
     .ja "%N013%%l2070101%この草原のどこかに、古い石の輪があるそうだ。\K"
     .ja "南のほうで見たという者もいる。\E"
-    .en "%N013%%l2070101%They say there is an old ring of stones out in these fields.\K"
+    .en "%N013%%l2070101%They say there is an old ring of stones"
+    .en "out in these fields.\K"
     .en "Someone claims to have seen it to the south.\E"
 
 m_traveller_after:
@@ -112,9 +113,12 @@ m_wolf:
     .en "The wolf ran off.\E"
 
 m_companion:
-    .ja "わたしはレイラ。旅の剣士よ。ひとりで草原を越えるのは心細くて。\K"
+    .ja "わたしはレイラ。旅の剣士よ。"
+    .ja "ひとりで草原を越えるのは心細くて。\K"
     .ja "このブロックで守りと壁の技なら任せて。一緒に行かせてくれる？\K"
     .ja "%c(CON=1)%%z(0)%レイラが仲間になった！\E"
-    .en "I'm Leila, a wandering swordswoman. Crossing these fields alone is a lonely road.\K"
-    .en "Leave the guarding to my block and its wall skills. May I come along?\K"
+    .en "I'm Leila, a wandering swordswoman."
+    .en "Crossing these fields alone is a lonely road.\K"
+    .en "Leave the guarding to my block and its wall skills."
+    .en "May I come along?\K"
     .en "%c(CON=1)%%z(0)%Leila joined the party!\E"

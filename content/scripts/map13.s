@@ -16,11 +16,11 @@ map_event:
 
 chars:
     .chr img=1 dir=0 x=2 y=14                     ; 0 the player, at the foot of the path
-    .chr img=2 dir=0 x=2 y=13                     ; 1 the partner
+    .chr img=0 dir=0 x=2 y=13                     ; 1 the partner row (no picture: the party walks as followers)
     .chr img=32 dir=2 x=1 y=14 type=2             ; 2 the road back down to the coast (its warp is below)
     .chr img=0 type=13 move=0                     ; 3 the warp marker of the place
     .chr img=25 dir=1 x=14 y=2                    ; 4 the watchman at the lookout
-    .warp img=0 dir=2 x=1 y=14 w=1 h=1 tx=4 ty=2 v10=3 v11=0 name=0 bit=0   ; the road back: the west coast
+    .warp img=0 dir=2 x=1 y=14 w=1 h=1 tx=4 ty=2 v10=3 v11=0 name=1 bit=0   ; the road back: the west coast
     .tend
 
 events:
@@ -38,5 +38,6 @@ map_talks:
 m_watchman:
     .ja "%N013%%l2070101%晴れた日には、海峡の向こうの岸まで見えるんだがな。\K"
     .ja "この雨じゃ、波の音しか分からん。\E"
-    .en "%N013%%l2070101%On a clear day you can see the far shore across the strait.\K"
+    .en "%N013%%l2070101%On a clear day you can see"
+    .en "the far shore across the strait.\K"
     .en "In this rain, all you get is the sound of the waves.\E"

@@ -27,7 +27,7 @@ ev_hollow_done:
 
 chars:
     .chr img=1 dir=1 x=2 y=9                      ; 0 the player
-    .chr img=2 dir=1 x=1 y=9                      ; 1 the partner
+    .chr img=0 dir=1 x=1 y=9                      ; 1 the partner row (no picture: the party walks as followers)
     .chr img=70 dir=3 x=3 y=6 type=4              ; 2 a stone block (it can be pushed again and again)
     .chr img=0 dir=3 x=1 y=2 type=2 alp=1         ; 3 the hollow in the floor (only the block sets it off)
     .chr img=73 dir=3 x=5 y=5 type=3              ; 4 the boulder in the door, until the block sits in the hollow
@@ -38,7 +38,7 @@ chars:
     .chr img=0 dir=3 x=2 y=10 type=2              ; 8 the way out to the field (its warp is below)
     .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
     .chr img=73 dir=2 x=18 y=2                    ; 10 the stone guardian of the far room (a boss battle, no escape)
-    .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=0 bit=0   ; the way out: below the field's cave mouth
+    .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=19 bit=0   ; the way out: below the field's cave mouth
     .tend
 
 events:

@@ -245,7 +245,7 @@ public sealed partial class gameSystem
             if (!gchr_chk_life(app, c)) continue;
             tested = true;
             int bit = 1 << (c + 1);
-            if (chr_area_hit_chk(app, c, num, (old & bit) != 0 ? 80 : 50) != 0) mask |= bit;
+            if (chr_area_hit_chk(app, c, app.gchr_x[c], app.gchr_y[c], num, (old & bit) != 0 ? 80 : 50) >= 0) mask |= bit;
         }
         if (!tested) return;
         app.scr_flg[6] = (sbyte)mask;

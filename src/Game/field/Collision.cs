@@ -101,7 +101,7 @@ public sealed partial class gameSystem
         {
             int c = corners[i];
             corner_point(c, x, y, w, h, out int px, out int py);
-            if (px < 0 || py < 0 || px / 60 >= app.map_size_x || py / 60 >= app.map_size_y) return atr[1];
+            if (px < 0 || py < 0 || map_over_chk(app, num, px / 60, py / 60) != 0) return atr[1];
             F = map_hit_get(app, num, px / 60, py / 60, 0);
             int H = cell_height(app, px, py);
             int C = app.gchr_height[num][c];
@@ -122,12 +122,12 @@ public sealed partial class gameSystem
                 if (i == 0 && vec < 4 && app.gchr_char_type[num] == 0 && corners.Length > 1)
                 {
                     corner_point(corners[1], x, y, w, h, out int qx, out int qy);
-                    if (chr_hit_chk_sub(app, num, qx, qy) >= 0) { app.ply_hit_mst = 1; return 0x2000; }
+                    if (chr_hit_chk_sub(app, num, qx, qy, 0, 0, -1) >= 1) { app.ply_hit_mst = 1; return 0x2000; }
                 }
                 return F & ~0x4000;
             }
             if (walkedByScript) F = 0;
-            int found = chr_hit_chk_sub(app, num, px, py);
+            int found = chr_hit_chk_sub(app, num, px, py, 2, 0, -1);
             if (found >= 0)
             {
                 if (num == app.plyIdx && app.gchr_char_type[found] == 1) app.ply_hit_mst = 1;
@@ -219,69 +219,6 @@ public sealed partial class gameSystem
 
     /// <summary>True when the row may be counted by the searches (alive and solid).</summary>
     public bool gchr_chk_life(GameLib app, int n) => (app.gchr_flg[n] & 1) != 0 && (app.gchr_flg[n] & 0x10) == 0;
-
-    /// <summary>The row (other than num) whose box holds point (px, py), -1 none. Warp markers and invisible rows do not block.</summary>
-    public int chr_hit_chk_sub(GameLib app, int num, int px, int py)
-    {
-        for (int n = app.eveChrCnt - 1; n >= 0; n--)
-        {
-            if (n == num || !gchr_chk_life(app, n)) continue;
-            int t = app.gchr_char_type[n];
-            if (t == 13 || t == 2 || t == 9 || t == 11 || t == 12 || t == 15) continue;
-            if (num == app.plyIdx && app.scr_flg[37] == 2 && app.air_ship_ofy >= 1 && t != 10) continue; // the airship flies over
-            if (n <= 1 && num <= 1) continue; // the two player rows pass through each other
-            int x0 = app.gchr_x[n], y0 = app.gchr_y[n];
-            if (px >= x0 && px < x0 + app.gchr_atr_size_x[n] && py >= y0 && py < y0 + app.gchr_atr_size_y[n]) return n;
-            int tx = app.gchr_object_x[n], ty = app.gchr_object_y[n];
-            if (px >= tx && px < tx + app.gchr_atr_size_x[n] && py >= ty && py < ty + app.gchr_atr_size_y[n]) return n;
-        }
-        return -1;
-    }
-
-    /// <summary>The first row of the given types whose box holds (px, py), -1 none.</summary>
-    public int chr_point_search(GameLib app, int num, int px, int py, bool eventTypes)
-    {
-        for (int n = app.eveChrCnt - 1; n >= 0; n--)
-        {
-            if (n == num || n == app.plyIdx || !gchr_chk_life(app, n)) continue;
-            int t = app.gchr_char_type[n];
-            bool ev = t == 2 || t == 9 || t == 11 || t == 12;
-            if (ev != eventTypes || t == 13) continue;
-            int x0 = app.gchr_x[n], y0 = app.gchr_y[n];
-            if (px >= x0 && px < x0 + app.gchr_atr_size_x[n] && py >= y0 && py < y0 + app.gchr_atr_size_y[n]) return n;
-        }
-        return -1;
-    }
-
-    /// <summary>
-    /// The character that row num at (x, y) facing vec touches: mode 1 the talk target one step ahead, mode 0
-    /// an event character under the row; -1 none.
-    /// </summary>
-    public int talk_chk(GameLib app, int num, int x, int y, int vec, int mode)
-    {
-        int v = mode & 0xFF;
-        if (v == 1)
-        {
-            // one walking step ahead (a row that has not walked yet has its creation speed)
-            int spd = Math.Max((int)app.gchr_spd[num], step_len);
-            x = muki_pos_get2(0, x, vec, spd); y = muki_pos_get2(1, y, vec, spd);
-        }
-        if (v == 0) return event_chr_at(app, num, x, y);
-        var corners = MapTables.move_point_tbl[vec & 7];
-        int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
-        int best = -1, bestD = int.MaxValue;
-        int cx = x + w / 2, cy = y + h / 2;
-        for (int i = 0; i < corners.Length; i++)
-        {
-            corner_point(corners[i], x, y, w, h, out int px, out int py);
-            if (px < -59 || py < -59) continue;
-            int f = chr_point_search(app, num, px, py, v == 0);
-            if (f < 0) continue;
-            int d = Math.Abs(app.gchr_x[f] + app.gchr_atr_size_x[f] / 2 - cx) + Math.Abs(app.gchr_y[f] + app.gchr_atr_size_y[f] / 2 - cy);
-            if (d < bestD) { bestD = d; best = f; }
-        }
-        return best;
-    }
 
     /// <summary>The event character (types 2, 9, 11, 12) whose box holds the centre of the row standing at (x, y), -1 none.</summary>
     public int event_chr_at(GameLib app, int num, int x, int y)

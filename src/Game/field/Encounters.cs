@@ -86,7 +86,7 @@ public sealed partial class gameSystem
             bool twoAxis = dx != 0 && dy != 0;
             int k = twoAxis ? Math.Max(1, Math.Abs(dx) / step) + Math.Max(1, Math.Abs(dy) / step) : 1;
             app.enco_chk_flg = 1;
-            if (gctrl_chr_idx_search_sub(app, p, app.gchr_x[p], app.gchr_y[p], 4) >= 0) n = 1;
+            if (gctrl_chr_idx_search_sub(app, p, app.gchr_x[p], app.gchr_y[p], 4, 0) >= 0) n = 1;
             else if (a < 0 && ride != 1)
             {
                 if (app.scr_flg[28] <= 15) app.scr_flg[28] = (sbyte)Math.Min(127, app.scr_flg[28] + k);

@@ -83,7 +83,24 @@ public sealed partial class gameSystem
     {
         if (app.map_size_x == 0 || map_redraw_flg == 0) return;
         if (put_mode == 0) scr_follow_step(app);
-        gctrl_map_write(app, x, y, app.scr_x, app.scr_y, app.scr_put_size_x, app.scr_put_size_y, put_mode);
+        map_quake_ofs(app, out int qx, out int qy);
+        if (put_mode == 0 && (qx != 0 || qy != 0)) { __setColor(app, 0); _fillRect(0, 0, 960, 640); } // the edges the shake uncovers
+        gctrl_map_write(app, x, y, app.scr_x + qx, app.scr_y + qy, app.scr_put_size_x, app.scr_put_size_y, put_mode);
+    }
+
+    /// <summary>The quake's shake of the map origin, frame by frame (x, y).</summary>
+    public static readonly sbyte[][] shake_pos_tbl =
+    {
+        new sbyte[] { 1, 0 }, new sbyte[] { 2, 1 }, new sbyte[] { -1, -1 }, new sbyte[] { -1, -3 }, new sbyte[] { 0, 1 }, new sbyte[] { 0, 2 },
+    };
+
+    /// <summary>The map origin's offset while the quake (screen effect 7) runs, 0 otherwise and on its last frame.</summary>
+    public void map_quake_ofs(GameLib app, out int qx, out int qy)
+    {
+        qx = qy = 0;
+        if (app.efe_draw_flg != 7 || app.efe_draw_time < 2) return;
+        int row = ((app.efe_draw_st_time - app.efe_draw_time) % 6 + 6) % 6;
+        qx = shake_pos_tbl[row][0]; qy = shake_pos_tbl[row][1];
     }
 
     private static int floor_div(int a, int b) => a >= 0 ? a / b : -((-a + b - 1) / b);

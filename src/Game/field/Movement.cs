@@ -171,7 +171,7 @@ public sealed partial class gameSystem
         for (int c = 0; c < 4; c++)
         {
             corner_point(c, x, y, w, h, out int px, out int py);
-            int f = chr_hit_chk_sub(app, num, px, py);
+            int f = chr_hit_chk(app, num, px, py, 2);
             if (f >= 0) return f;
         }
         return -1;

@@ -255,7 +255,7 @@ public sealed partial class gameSystem
                     if (type == 1) { if (app.gchr_dmg[num] == -1) app.gchr_dmg[num] = 0; }
                     else if (type != 0)
                     {
-                        if ((st & ST_LIFT) != 0) chr_lift_save(app, 0);
+                        if ((st & ST_LIFT) != 0) chr_lift_save(app, app.scr_hensu[460], app.scr_hensu[461], num, 0);
                         res = ply_land_chk(app, num, true);
                     }
                 }
@@ -374,7 +374,7 @@ public sealed partial class gameSystem
             if (Scr_event_go_chk_sub(app, hit, 0)) { res = 2; handled = true; }
             else app.scr_hensu[262] = 0;
         }
-        if (!setDown && !handled && app.gchr_char_type[num] != 0) chr_lift_save(app, 1);
+        if (!setDown && !handled && app.gchr_char_type[num] != 0) chr_lift_save(app, app.scr_hensu[460], app.scr_hensu[461], num, 1);
         return res;
     }
 
@@ -631,7 +631,7 @@ public sealed partial class gameSystem
             for (int i = 0; i < corners.Length; i++)
             {
                 corner_point(corners[i], x + dx * k, y + dy * k, w, h, out int px, out int py);
-                if (chr_hit_chk_sub(app, num, px, py) >= 0) return -3;
+                if (chr_hit_chk(app, num, px, py, 0) >= 0) return -3;
             }
         if (mode == 0)
         {

@@ -345,12 +345,6 @@ public sealed partial class gameSystem
         if ((uint)x < ROOT_MAP_DIM && (uint)y < ROOT_MAP_DIM) root_map[x * ROOT_MAP_DIM + y] = c;
     }
 
-    /// <summary>Quarter-cell walls by map hit group: top-left, top-right, bottom-left, bottom-right.</summary>
-    public static readonly string[] char_map_hit_tbl =
-    {
-        "##  ", "  ##", "# # ", " # #", "### ", "## #", "# ##", " ###", "#   ", " #  ", "  # ", "   #",
-    };
-
     /// <summary>Builds the route map from the field map when the map, the vehicle or a tapped warp asks for it.</summary>
     public void root_map_make(GameLib app, int ox, int oy)
     {
@@ -379,7 +373,7 @@ public sealed partial class gameSystem
                 else
                 {
                     int g = map_hit_grp_chk(app, map_data_get(app, mx, my));
-                    kind = g >= 0 && g < char_map_hit_tbl.Length ? 10 + g : 2;
+                    kind = g >= 0 && g < MapTables.char_map_hit_tbl.Length ? 10 + g : 2;
                 }
                 if (!tapWarp && kind == 0 && !(mx == pcx && my == pcy) && map_worp_chk(app, mx * 60, my * 60) >= 0) kind = 3;
                 string q = kind switch
@@ -388,7 +382,7 @@ public sealed partial class gameSystem
                     1 => onVehicle ? "    " : "&&&&",
                     2 => onVehicle ? "    " : "####",
                     3 => map == 0 || !onVehicle ? "####" : "    ",
-                    _ => char_map_hit_tbl[kind - 10],
+                    _ => MapTables.char_map_hit_tbl[kind - 10],
                 };
                 root_map_put(2 * mx, 2 * my, q[0]);
                 root_map_put(2 * mx + 1, 2 * my, q[1]);

@@ -85,6 +85,31 @@ public sealed partial class gameSystem
         y -= app.gchr_z[ch] / 4096 + 60;
     }
 
+    /// <summary>
+    /// A view follows row num from now on: the scroll limits are those of num's place, and the next five follow
+    /// steps jump instead of sliding. With the split screen only the view already following num changes.
+    /// </summary>
+    public void gctrl_char_view_change(GameLib app, int num)
+    {
+        if ((uint)num >= GameLib.GCHR_MAX) return;
+        gctrl_map_stop_set(app, app.gchr_x[num], app.gchr_y[num]);
+        int idx = 0;
+        if (app.scr_hensu[451] != 0)
+        {
+            idx = view_rec[0].chr == num ? 0 : view_rec[1].chr == num ? 1 : -1;
+            if (idx < 0) { app.scr_jump_cnt += 5; return; }
+        }
+        else
+        {
+            view_rec[0].chr = num;
+            app.scr_hensu[452] = (short)num;
+        }
+        var v = view_rec[idx];
+        v.min_x = app.scr_min_x; v.min_y = app.scr_min_y; v.max_x = app.scr_max_x; v.max_y = app.scr_max_y;
+        if (idx == app.v2_now_idx) { app.v2_scr_chr = num; app.scr_jump_cnt += 5; }
+        else v.jump += 5;
+    }
+
     /// <summary>Makes view i the current view.</summary>
     public void gctrl_v2_scr_push(GameLib app, int i)
     {

@@ -128,7 +128,7 @@ public sealed partial class gameSystem
         int blocked = direct ? 9999 : -1;
         if (app.scr_flg[37] != 0) return walkable ? -1 : 9999;
         int c = direct ? -1 : chr_box_hit_chk(app, p, ox, oy);
-        if (c < 0) c = chr_hit_chk_sub(app, p, ox, oy);
+        if (c < 0) c = chr_hit_chk(app, p, ox, oy, 0);
         if (c == 1 && app.scr_hensu[460] <= 0)
         {
             if (direct) return walkable ? -1 : 9999;

@@ -131,6 +131,13 @@ public sealed partial class gameSystem
             int b = r * 19;
             if (t[b] != map) continue;
             if (app.eveChrCnt >= GameLib.GCHR_MAX) break;
+            if (app.map_size_x > 0 && ((uint)t[b + 1] >= (uint)app.map_size_x || (uint)t[b + 2] >= (uint)app.map_size_y))
+            {
+                // a box outside the map could never be reached: refused, its box number stays its own
+                pf.Log.Error($"treasure box {k} of map {map} at ({t[b + 1]}, {t[b + 2]}) lies outside the {app.map_size_x} x {app.map_size_y} map");
+                k++;
+                continue;
+            }
             int num = app.eveChrCnt;
             gchr_Chara(app, num, t[b + 1], t[b + 2], 61, 3, 8, 1, r, 0, t[b + 5], 0, 0, 0, 0, 0, 0, 0);
             if (k < TBOX_ITEM_MAX)

@@ -20,10 +20,7 @@ public sealed partial class gameSystem
     public void msg_scene_command(GameLib app, string name, int[] a, int n) { }
 
     // ---- data tables
-    /// <summary>Data tables: the escape-table row chosen for an escape warp, -1 the plain table.</summary>
-    public int escapePosChgTblIdx = -1;
     /// <summary>Data tables: escape warp rows (map, cell x, cell y, new variable 421; 9999 = alternatives).</summary>
     public short[][] map_escape_ex_tbl = System.Array.Empty<short[]>();
     public short[] map_escape_ex_idx_tbl = System.Array.Empty<short>();
-    public short[][] map_escape_chg_ex_tbl = System.Array.Empty<short[]>();
 }

@@ -54,8 +54,8 @@ public class FieldRunTests
         var run = Field();
         var app = run.App;
         Assert.Equal(0, app.scr_flg[74]);
-        FieldRun.Hold(run, FieldRun.Right, 40);         // (5, 10)
-        FieldRun.Hold(run, FieldRun.Down, 10);          // (5, 11), she stands below
+        FieldRun.Hold(run, FieldRun.Right, 60);         // (7, 10)
+        FieldRun.Hold(run, FieldRun.Down, 10);          // (7, 11), she stands below
         FieldRun.Hold(run, FieldRun.Down, 3);
         Assert.Equal(8, app.talk_target);
         FieldRun.PressConfirm(run);
@@ -71,13 +71,13 @@ public class FieldRunTests
         Assert.Equal((app.gchr_x[0], app.gchr_y[0]), (app.fairy_x[0], app.fairy_y[0]));
         FieldRun.Hold(run, FieldRun.Up, 11);            // back onto the road (the first frame turns)
         FieldRun.Hold(run, FieldRun.Right, 60);         // six cells east
-        Assert.Equal((11, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));
-        Assert.Equal((10 * 60, 10 * 60), (app.fairy_x[0], app.fairy_y[0]));   // one cell behind
+        Assert.Equal((13, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal((12 * 60, 10 * 60), (app.fairy_x[0], app.fairy_y[0]));   // one cell behind
         Assert.Equal(0, app.fairy_muki[0]);
         FieldRun.Hold(run, FieldRun.Down, 10);          // turning south: she follows the bend
-        Assert.Equal((11 * 60, 10 * 60), (app.fairy_x[0], app.fairy_y[0]));
+        Assert.Equal((13 * 60, 10 * 60), (app.fairy_x[0], app.fairy_y[0]));
         run.Run(20);                                    // standing still, she waits where she is
-        Assert.Equal((11 * 60, 10 * 60), (app.fairy_x[0], app.fairy_y[0]));
+        Assert.Equal((13 * 60, 10 * 60), (app.fairy_x[0], app.fairy_y[0]));
         // drawn in depth order with the characters: before the player below her, standing, still facing the way
         // she walked on that cell (east: the west-facing frame mirrored)
         var g = run.Game;

@@ -101,7 +101,7 @@ public class NameTableTests
         Assert.Equal((t.E(2464), ""), (d[686], d[687]));
         Assert.All(new[] { 303, 304, 305 }, i => Assert.Equal(("", ""), (d[2 * i], d[2 * i + 1])));
         int blanks = Enumerable.Range(0, 688).Count(r => d[r].Length == 0);
-        Assert.Equal(lang == "en" ? 185 : 183, blanks);
+        Assert.Equal(lang == "en" ? 184 : 183, blanks);
         Assert.All(Enumerable.Range(0, 344), i => Assert.True(i is >= 303 and <= 305 || d[2 * i].Trim().Length > 0, "item " + i));
         int limit = lang == "en" ? 89 : 42;
         Assert.All(d, s => Assert.True(s.Length <= limit, s));
@@ -116,7 +116,6 @@ public class NameTableTests
         Assert.Equal(" ", t.E(2002));
         Assert.Equal(" ", t.E(2013));
         Assert.Equal("", t.E(2346));
-        Assert.Equal("", t.E(2382));
         Assert.Equal("Single Ally: Restores 500 HP.", t.E(1959));
         Assert.Equal("Just having it causes the party to get 10 Ruvedaz Urudu after a battle.", t.E(2432));
         Assert.Equal("Sand Shot magical skill can be used when set to %P1.", t.E(2445));
@@ -176,5 +175,42 @@ public class NameTableTests
             Assert.Equal(new[] { "火属性魔法", "水属性魔法", "土属性魔法" }, ContentTables.Range(t, 3798, 3));
             Assert.Equal("０１２３４５６７８９".Select(c => c.ToString()), ContentTables.Range(t, 3801, 10));
         }
+    }
+}
+
+/// <summary>The key items' descriptions speak of the item they belong to, in both languages.</summary>
+public class ItemDescriptionMatchTests
+{
+    [Theory]
+    [InlineData("en", 282, "seal")]
+    [InlineData("en", 283, "torch")]
+    [InlineData("en", 284, "emblem")]
+    [InlineData("ja", 282, "封印")]
+    [InlineData("ja", 283, "松明")]
+    [InlineData("ja", 284, "紋章")]
+    [InlineData("en", 285, "shard")]
+    [InlineData("ja", 285, "欠片")]
+    public void A_key_items_description_names_the_item(string lang, int item, string word)
+    {
+        var t = TextSets.Get(lang);
+        var names = ContentTables.ItemNames(t);
+        var d = ContentTables.ItemDescriptions(t);
+        Assert.Contains(word, d[2 * item], StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain(word, d[2 * (item + 1)], StringComparison.OrdinalIgnoreCase);   // the next item's own line
+        Assert.False(string.IsNullOrEmpty(names[item]));
+    }
+}
+
+/// <summary>The coins carry one Japanese name everywhere: the one the treasure message opens with.</summary>
+public class CurrencyNameTests
+{
+    [Fact]
+    public void Every_japanese_line_names_the_coins_as_the_treasure_message_does()
+    {
+        var ja = TextSets.Get("ja");
+        Assert.StartsWith("クマコイン", ja.E(285));
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "../../../../../src/Game/text/sets/ja.tsv"));
+        Assert.DoesNotContain(lines, l => l.Contains("ドデダドゥ"));
+        Assert.Equal("クマコインが埋まっていた！", ja.E(979));
     }
 }

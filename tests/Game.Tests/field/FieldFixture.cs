@@ -152,10 +152,12 @@ public sealed class GridMap
         for (int x = 0; x < 10; x++)
             for (int y = 0; y < 10; y++) { Set(x, y, Ground); app.map_ex_data[x][y] = -1; app.map_dat_height[x][y] = 1; }
         app.scr_min_x = app.scr_min_y = 0; app.scr_max_x = app.scr_max_y = 600;
+        app.scr_x = app.scr_y = 0; app.scr_put_dot_size_x = 960; app.scr_put_dot_size_y = 640; // the whole map is on screen
         Game.cel_move_cnt = celMoveCnt;
         Game.gchr_init(app);
         app.plyIdx = 0;
         app.scr_hensu[4729] = 0;
+        Game.scroll_views_init(app);   // one view over the whole map, following the player
     }
 
     public void Set(int x, int y, int part, int height = -1)

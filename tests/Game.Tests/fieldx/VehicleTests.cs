@@ -109,12 +109,12 @@ public class VehicleTests
         var g = run.Game;
         int fx = 17 * 60 + 5, fy = 3 * 60 + 5;  // inside the fisherman's box
         Place(run, 16, 3, 0, 0);
-        Assert.Equal(4, g.chr_hit_chk_sub(app, 0, fx, fy));
+        Assert.Equal(4, g.chr_hit_chk_sub(app, 0, fx, fy, 0, 0, -1));
         Place(run, 16, 3, 0, 2);
         app.air_ship_ofy = 96;
-        Assert.Equal(-1, g.chr_hit_chk_sub(app, 0, fx, fy));
+        Assert.Equal(-1, g.chr_hit_chk_sub(app, 0, fx, fy, 0, 0, -1));
         app.air_ship_ofy = 0;                   // on the ground the airship meets him like anyone
-        Assert.Equal(4, g.chr_hit_chk_sub(app, 0, fx, fy));
+        Assert.Equal(4, g.chr_hit_chk_sub(app, 0, fx, fy, 0, 0, -1));
 
         // what the player steps onto: a flying vehicle only onto landing spots (type 11), the others never onto them
         foreach (var (ride, type, counts) in new[] { (0, 2, true), (0, 11, false), (1, 11, false), (2, 11, true), (2, 2, false), (5, 11, true) })

@@ -59,9 +59,11 @@ public class BehaviourTests
         m.Game.switch_on_chr_chk(app, 2);
         Assert.Equal(4, app.scr_flg[6]);                      // the partner still stands on it
         Assert.Equal(0, app.scr_hensu[264]);
-        Put(1, 5, 5);                                         // a pressed switch lets go only farther off than 50
+        Put(1, 4, 4);
+        app.gchr_x[1] = app.gchr_object_x[1] = 4 * 60 + 80;    // 80 units off: half the city-block distance is 40,
+        m.Game.gctrl_play_pos_set(app, 1);                      // within 80 % of a cell but not within 50 %
         m.Game.switch_on_chr_chk(app, 2);
-        Assert.Equal(4, app.scr_flg[6]);
+        Assert.Equal(4, app.scr_flg[6]);                      // a pressed switch lets go only farther off
         Put(1, 6, 4);
         m.Game.switch_on_chr_chk(app, 2);
         Assert.Equal(0, app.scr_flg[6]);

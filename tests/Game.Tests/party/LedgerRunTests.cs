@@ -41,11 +41,11 @@ public class LedgerRunTests
         Open(run, 13, 3, 0, 1, FieldRun.Up);
         Assert.Equal(10, Sint(run, 416));
         string wep = Open(run, 27, 18, -1, 0, FieldRun.Right);
-        Assert.Contains(g.item_nam_tbl[148], wep);
+        Assert.Contains(g.item_nam_tbl[137], wep);
         Assert.DoesNotContain("???", wep);
         Assert.Equal(1, g.get_have_wep_list_top(app));
         int rec = (app.scr_hensu[1865] >> 8) & 0xFF;
-        Assert.Equal(148 - 75, app.scr_hensu[1865] & 0xFF);
+        Assert.Equal(137 - 75, app.scr_hensu[1865] & 0xFF);
         Assert.Equal((1, 15), (g.get_wep_param(app, rec, 14), g.get_wep_param(app, rec, 2)));
         Assert.Equal("You cannot carry any more...", Open(run, 11, 15, 0, 1, FieldRun.Up));
         Assert.Equal(99, g.item_get(app, 14));
@@ -56,8 +56,11 @@ public class LedgerRunTests
         FieldRun.Put(run, 28, 9, 0);
         FieldRun.Hold(run, FieldRun.Right, 30);
         Assert.True(run.RunUntil(r => r.App.gamPha == 13 && r.App.scr_hensu[460] == 9, 200));
+        Assert.Equal(18, app.scr_hensu[421]);                      // the road names the place the field belongs to
+        Assert.True(run.RunUntil(r => r.App.map_name_pha != 0, 120));
+        Assert.Equal(g.map_str[18], g.map_str[app.map_name_idx]);    // and its banner is shown
         run.Run(30);
-        FieldRun.Put(run, 5, 11, 0);
+        FieldRun.Put(run, 7, 11, 0);
         FieldRun.Hold(run, FieldRun.Down, 3);
         FieldRun.PressConfirm(run);
         for (int i = 0; i < 8 && app.scr_msg_wait + app.scr_flg[36] != 0; i++) { run.Run(20); FieldRun.PressConfirm(run); }

@@ -228,8 +228,10 @@ public sealed class FieldContributor : IAssetContributor
     }
 
     /// <summary>
-    /// The field character sheet "set_002": a row of nine 96 x 128 frames per picture (the player, the partner,
-    /// the seven villagers, then the shopkeeper, the guild clerk and the alchemist in rows 11-13; drawn at half size): 0-2 facing left (standing, left step, right step), 3-5 facing up,
+    /// The field character sheet "set_002": a row of nine 96 x 128 frames per picture (the player, the hero as a
+    /// follower (party member 0 is drawn as picture 2, member n as picture n + 2), the seven villagers, then the
+    /// shopkeeper, the guild clerk and the alchemist in rows 11-13; drawn at half size): 0-2 facing left (standing,
+    /// left step, right step), 3-5 facing up,
     /// 6-8 facing down. Row 9: the treasure box closed and open, the ship, the stone block, the raft, the plank,
     /// the boulder. Row 10: the companion of the open field.
     /// </summary>
@@ -239,7 +241,7 @@ public sealed class FieldContributor : IAssetContributor
         var small = new Canvas(gameSystem.CHR_SHEET_COLS * W, gameSystem.chr_sheet_images.Length * H);
         (uint cloth, uint hair)[] people =
         {
-            (0xFF2A5AC8, 0xFF3A2410), (0xFFC83A5A, 0xFFE0B040), (0xFF8A5A2C, 0xFF202020), (0xFF6A4A8A, 0xFFE0E0E0),
+            (0xFF2A5AC8, 0xFF3A2410), (0xFF2A5AC8, 0xFF3A2410), (0xFF8A5A2C, 0xFF202020), (0xFF6A4A8A, 0xFFE0E0E0),
             (0xFFE07AA0, 0xFF8A3A10), (0xFF707A80, 0xFF3A2A20), (0xFF3A8A3A, 0xFF5A3A20), (0xFF9A8A60, 0xFF2A2A2A), (0xFF606060, 0xFF404040),
             (0, 0), (0xFF2A8A8A, 0xFFB04A20),
             (0xFFC8A040, 0xFF6A3A1A), (0xFF3A4A8A, 0xFF1A1A1A), (0xFF5A2A6A, 0xFFD0D0D8), // shopkeeper, clerk, alchemist

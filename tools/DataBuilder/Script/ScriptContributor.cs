@@ -38,6 +38,9 @@ public sealed class ScriptContributor : IAssetContributor
         string dir = sink.ContentPath("scripts");
         string commonSrc = File.ReadAllText(Path.Combine(dir, "common.s"));
         sink.AddResource(FontCharsResource, FontChars(sink));
+        var unfit = MessageFit.Check(commonSrc, "common.s");
+        foreach (var (_, file) in Maps) unfit.AddRange(MessageFit.Check(File.ReadAllText(Path.Combine(dir, file)), file));
+        if (unfit.Count > 0) throw new InvalidDataException("messages off their window:\n" + string.Join("\n", unfit));
         foreach (var (lang, stem) in new[] { ("ja", "mstr"), ("en", "emstr") })
         {
             var common = Assembler.Assemble(commonSrc, "common.s", table, null, lang);

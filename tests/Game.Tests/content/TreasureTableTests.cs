@@ -1,0 +1,58 @@
+using Game.Tests.Field;
+
+namespace Game.Tests.Content;
+
+/// <summary>The shipped treasure table follows the world: sensible contents, every box on its map.</summary>
+public class TreasureTableTests
+{
+    private static IEnumerable<(int map, int x, int y, int item)> Rows(short[] t)
+    {
+        for (int b = 0; b + 19 <= t.Length && t[b] != -1; b += 19) yield return (t[b], t[b + 1], t[b + 2], t[b + 3]);
+    }
+
+    [Fact]
+    public void No_box_holds_a_spare_item_and_a_story_key_item_lies_in_one_box_only()
+    {
+        var run = FieldRun.AtTitle();
+        var names = run.Game.item_nam_tbl;
+        var rows = Rows(run.Game.tbox_data).ToList();
+        Assert.All(rows, r => Assert.True(r.item >= 2000 || names[r.item] != "Spare", $"map {r.map} ({r.x}, {r.y}) holds a spare item"));
+        var keys = rows.Where(r => r.item is >= 265 and <= 287 or 298 or 299).GroupBy(r => r.item).Where(g => g.Count() > 1);
+        Assert.Empty(keys.Select(g => names[g.Key]));
+        Assert.DoesNotContain(rows, r => r.map == 8 && r.item is >= 265 and <= 287 or 298 or 299);   // no story key item in the first town
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(13)]
+    public void Every_box_of_a_sample_map_is_made_inside_its_grid(int map)
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), map);
+        var app = run.App;
+        var boxes = Rows(run.Game.tbox_data).Where(r => r.map == map).ToList();
+        Assert.NotEmpty(boxes);
+        Assert.All(boxes, r => Assert.True(r.x < app.map_size_x && r.y < app.map_size_y, $"box at ({r.x}, {r.y})"));
+        int made = Enumerable.Range(0, app.eveChrCnt).Count(n => app.gchr_image_num[n] is >= 59 and <= 64 && (app.gchr_flg[n] & 1) != 0);
+        Assert.True(made >= boxes.Count, $"{made} of {boxes.Count} boxes made");
+        Assert.DoesNotContain(run.Log.Lines, l => l.Contains("treasure box"));
+    }
+
+    [Fact]
+    public void The_load_check_refuses_a_box_outside_its_map_and_keeps_the_others_numbers()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 13);
+        var g = run.Game; var app = run.App;
+        g.tbox_data = new short[]
+        {
+            13, 40, 3, 1, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,   // beyond the 24-cell width
+            13, 5, 5, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0,
+            -1,
+        };
+        int before = app.eveChrCnt;
+        g.tbox_chr_make(app);
+        Assert.Equal(before + 1, app.eveChrCnt);
+        Assert.Equal((300, 300), ((int)app.gchr_x[before], (int)app.gchr_y[before]));
+        Assert.Equal(1, app.gchr_para1[before]);                 // the box keeps its own row and box number
+        Assert.Contains(run.Log.Lines, l => l.Contains("treasure box 0 of map 13"));
+    }
+}

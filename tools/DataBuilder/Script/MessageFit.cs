@@ -1,0 +1,59 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace DataBuilder.Script;
+
+/// <summary>
+/// Every message line of a script must fit the message window: the text starts 120 pixels in and must end by
+/// 920, in the pixel font's widths at the window's size (26), half-width letters half a cell; a page holds at
+/// most three lines. Names and item names count at their longest.
+/// </summary>
+public static class MessageFit
+{
+    public const int LineRight = 920, LineLeft = 120, PageLines = 3;
+    private const int FontSize = 26, Design = 30;
+
+    private static readonly Regex s_line = new(@"^\s*\.(ja|en)\s+""(.*)""\s*(;.*)?$", RegexOptions.Compiled);
+    private static readonly Regex s_code = new(@"%[^%]*%|\\G\([^)]*\)|\\[KEPU]", RegexOptions.Compiled);
+
+    /// <summary>The width of a line in window pixels for a language (codes left out, names at their longest).</summary>
+    public static int Width(string text, string lang)
+    {
+        var sb = new StringBuilder();
+        foreach (Match m in s_code.Matches(text))
+        {
+            if (m.Index == 0 && m.Value.StartsWith("%N")) continue;  // the speaker's name plate, above the window
+            if (m.Value.StartsWith("%N")) sb.Append(lang == "ja" ? "ＮＮＮＮＮＮ" : "NNNNNNNNNN");      // a character's name
+            else if (m.Value.StartsWith("%w")) sb.Append(lang == "ja" ? "ＷＷＷＷＷＷＷＷ" : "WWWWWWWWWWWWWW"); // an item's name
+        }
+        string plain = s_code.Replace(text, "") + sb;
+        float sum = 0;
+        foreach (char c in plain) sum += Game.Platform.FontAtlas.IsHalfWidth(c) ? Design / 2f : Design;
+        int size = lang == "ja" ? FontSize : FontSize + 2;
+        return (int)(size / (float)Design * sum + 0.5f);
+    }
+
+    /// <summary>The lines of a script source that do not fit, as "file:line: why".</summary>
+    public static List<string> Check(string source, string file)
+    {
+        var errors = new List<string>();
+        var pageLines = new Dictionary<string, int> { ["ja"] = 0, ["en"] = 0 };
+        var lines = source.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var m = s_line.Match(lines[i].TrimEnd('\r'));
+            if (!m.Success)
+            {
+                if (lines[i].Trim().Length > 0 && !lines[i].TrimStart().StartsWith(';')) { pageLines["ja"] = 0; pageLines["en"] = 0; }
+                continue;
+            }
+            string lang = m.Groups[1].Value, text = m.Groups[2].Value;
+            int w = Width(text, lang);
+            if (LineLeft + w > LineRight) errors.Add($"{file}:{i + 1}: the {lang} line is {w} pixels wide, {LineRight - LineLeft} fit");
+            if (text.Contains("\\P")) continue;  // choice lines sit in their own window
+            if (++pageLines[lang] > PageLines) errors.Add($"{file}:{i + 1}: more than {PageLines} {lang} lines on one page");
+            if (text.Contains("\\K") || text.Contains("\\E")) pageLines[lang] = 0;
+        }
+        return errors;
+    }
+}
