@@ -11,3 +11,12 @@ public sealed partial class gameSystem
     /// <summary>Party ledger: the summed passive skill over the party. Stand-in: none.</summary>
     public int PassiveParamGetAll(GameLib app, int skill) => 0;
 }
+
+// Stand-ins for the equipment and synthesis area's magic ranks that the result screen calls. Owner: equipment and
+// synthesis. Each is removed when that area lands it.
+public sealed partial class gameSystem
+{
+    /// <summary>Equipment and synthesis: the pending magic-level-ups of element e of character c after a point,
+    /// given k pending already. Stand-in: no magic level is reached.</summary>
+    public int magic_lv_up_chk(GameLib app, int c, int e, int k) => k;
+}
