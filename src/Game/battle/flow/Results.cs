@@ -170,7 +170,6 @@ public sealed partial class gameSystem
     /// <summary>Phase 19, every frame: the pay-out on the first confirm, the level-ups, skills and drops, the close.</summary>
     public void blt_pha_result_control(GameLib app)
     {
-        app.cptDrw |= 0x800;
         bool confirm = result_confirm(app);
         if ((app.result_phase & 0x20) != 0)
         {
