@@ -94,7 +94,10 @@ public sealed partial class gameSystem
         key = key * 7919 + app.get_item_cnt;
         if (key != result_lines_key) { result_lines_key = key; result_lines_build(app, members); }
         int h = 40 + result_line_cnt * 30;
-        window_draw(app, 180, 320 - h / 2, 600, h, 32, 0, 100, 100);
+        __setColor(app, 0x101828, 220);
+        _fillRect(180, 320 - h / 2, 600, h);
+        __setColor(app, 0x5A6A98);
+        _fillRect(180, 320 - h / 2, 600, 2); _fillRect(180, 320 + h / 2 - 2, 600, 2);
         font_size = 20;
         for (int k = 0; k < result_line_cnt; k++)
         {

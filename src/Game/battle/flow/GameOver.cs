@@ -80,7 +80,10 @@ public sealed partial class gameSystem
     /// <summary>A button of the game-over screen: 800 x 40 at x 80, the highlighted one yellow, a grey label when refused.</summary>
     private void go_button(GameLib app, int key, int y, string label, bool lit, bool grey)
     {
-        window_draw(app, 80, y, 800, 40, 32, lit ? 1 : 0, 100, 100);
+        __setColor(app, lit ? 0x3A4A78 : 0x1C2440);
+        _fillRect(80, y, 800, 40);
+        __setColor(app, lit ? 0xFFD622 : 0x5A6A98);
+        _fillRect(80, y, 800, 2); _fillRect(80, y + 38, 800, 2); _fillRect(80, y, 2, 40); _fillRect(878, y, 2, 40);
         __setColor(app, grey ? 0x999999 : lit ? 0xFFD622 : 0xFFFFFF);
         _drawStringCenter(label, 480, y + 10);
         sys_key_req(KEY_DIR_0 + key, 80, y, 800, 40, 0, 0);
