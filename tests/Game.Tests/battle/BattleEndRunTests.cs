@@ -21,6 +21,25 @@ public class BattleEndRunTests
         return run;
     }
 
+    /// <summary>A new game in a battle of the open field's tall grass (escape allowed), running.</summary>
+    private static HeadlessRunner GrassBattle()
+    {
+        var run = FieldRun.NewGame();
+        FieldRun.Enter(run, 9);
+        Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0, 120));
+        FieldRun.Put(run, 5, 3, 1);
+        long key = FieldRun.Down;
+        for (int f = 0; f < 6000 && run.App.gamPha == 13; f += 30)
+        {
+            FieldRun.Frames(run, key, 30);
+            int cy = FieldRun.CellY(run);
+            if (cy >= 6) key = FieldRun.Up; else if (cy <= 2) key = FieldRun.Down;
+        }
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 600));
+        run.Run(20);
+        return run;
+    }
+
     /// <summary>Test helper standing in for the fight: every enemy falls, the kills having earned these totals.</summary>
     private static void EnemiesFall(HeadlessRunner run, int exp, int gold)
     {
@@ -99,20 +118,8 @@ public class BattleEndRunTests
     [Fact]
     public void Back_in_the_tall_grass_flees_the_party_earns_nothing_and_walks_the_field_with_full_HP()
     {
-        var run = FieldRun.NewGame();
-        FieldRun.Enter(run, 9);
-        Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0, 120));
-        FieldRun.Put(run, 5, 3, 1);
-        long key = FieldRun.Down;
-        for (int f = 0; f < 6000 && run.App.gamPha == 13; f += 30)
-        {
-            FieldRun.Frames(run, key, 30);
-            int cy = FieldRun.CellY(run);
-            if (cy >= 6) key = FieldRun.Up; else if (cy <= 2) key = FieldRun.Down;
-        }
-        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 600));
+        var run = GrassBattle();
         var app = run.App;
-        run.Run(20);
         Assert.True(app.btl_esc_flg);
         app.btl_chr_hp[0] = 1;                            // hurt in the fight
         app.btl_get_exp = 300;
@@ -126,12 +133,31 @@ public class BattleEndRunTests
     }
 
     [Fact]
-    public void Giving_up_a_lost_script_battle_returns_to_the_title()
+    public void Giving_up_a_lost_encounter_returns_to_the_title()
     {
-        var run = GuardFight();
+        var run = GrassBattle();
         LoseToGameOver(run);
+        Assert.Equal(1, run.App.scr_flg[38]);
         Choose(run, 2);
         Assert.True(run.RunUntil(r => r.App.gamPha is 5 or 6 or 7, 60));
+    }
+
+    [Fact]
+    public void Giving_up_the_guards_trial_ends_it_in_the_town_with_full_HP_and_the_talk_goes_on()
+    {
+        var run = GuardFight();
+        var app = run.App;
+        Assert.Equal(2, app.scr_hensu[438]);               // a battle the party may lose
+        LoseToGameOver(run);
+        Assert.Equal(1, app.scr_flg[38]);
+        Choose(run, 2);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
+        Assert.Equal(8, app.scr_hensu[460]);
+        Assert.Equal(run.Game.chr_para_get(app, 0, 8), run.Game.chr_para_get(app, 0, 6));
+        for (int i = 0; i < 60 && app.scr_flg[36] != 0; i++) Key(run, InputKey.Enter, 12);
+        Assert.Equal(0, app.scr_hensu[437]);
+        run.Run(30);
+        Assert.Equal(13, app.gamPha);
     }
 
     [Fact]
@@ -192,5 +218,21 @@ public class BattleEndRunTests
         Assert.Equal(0, app.q_selAsk);
         run.Tap(480, 305 + 20, run.Frame, 1);
         Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));         // the same battle again
+    }
+
+    [Fact]
+    public void The_same_keys_give_the_same_loss_and_retry_twice()
+    {
+        (ulong atGameOver, ulong afterRetry) Play()
+        {
+            var run = GuardFight();
+            LoseToGameOver(run);
+            ulong a = run.StateHash();
+            Choose(run, 1);
+            Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));
+            run.Run(60);
+            return (a, run.StateHash());
+        }
+        Assert.Equal(Play(), Play());
     }
 }
