@@ -13,15 +13,9 @@ public sealed class BattleResultScenario : IBenchScenario
 
     public void Prepare(HeadlessRunner run)
     {
-        run.RunUntil(r => r.App.gamPha == 7, 1000);
+        BattleTickScenario.Start(run, 1);
         var g = run.Game;
         var app = run.App;
-        g.game_data_init(app);
-        for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
-        app.scr_hensu[460] = 9;
-        app.scr_hensu[478] = 1;
-        app.gamPha = 32;
-        run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400);
         for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) app.btl_chr_hp[e] = 0;   // the enemies fall
         app.btl_get_exp = 60_000;
         app.btl_get_gold = 500;
@@ -29,6 +23,7 @@ public sealed class BattleResultScenario : IBenchScenario
         run.RunUntil(r => r.App.btl_pha == 19, 600);
         run.Run(12);
         run.Press(Game.Platform.InputKey.Enter, run.Frame, 1);                      // the experience is handed out
+        run.Run(3);
         run.RunUntil(r => g.party_lvup_ani_end_chk(r.App, -1) == 0, 2000);           // every level-up played
         run.Press(Game.Platform.InputKey.Enter, run.Frame, 1);                      // on to the drops
         run.Run(30);
