@@ -74,7 +74,7 @@ public sealed partial class gameSystem
     private long result_lines_key = -1;
 
     /// <summary>HUD (battle HUD and result screen): the result screen. Stand-in: a plain panel with the totals, each
-    /// member's level and level-ups, and the drops as text; it plays each pending level-up (ResultLvUp once per
+    /// member's level and level-ups, the drops and the trivia tip as text; it plays each pending level-up (ResultLvUp once per
     /// level, after a short wait, all at once when the player skips).</summary>
     public void btl_pha_result_draw(GameLib app)
     {
@@ -95,9 +95,9 @@ public sealed partial class gameSystem
         if (key != result_lines_key) { result_lines_key = key; result_lines_build(app, members); }
         int h = 40 + result_line_cnt * 30;
         __setColor(app, 0x101828, 220);
-        _fillRect(180, 320 - h / 2, 600, h);
+        _fillRect(100, 320 - h / 2, 760, h);
         __setColor(app, 0x5A6A98);
-        _fillRect(180, 320 - h / 2, 600, 2); _fillRect(180, 320 + h / 2 - 2, 600, 2);
+        _fillRect(100, 320 - h / 2, 760, 2); _fillRect(100, 320 + h / 2 - 2, 760, 2);
         font_size = 20;
         for (int k = 0; k < result_line_cnt; k++)
         {
@@ -130,6 +130,12 @@ public sealed partial class gameSystem
                 int it = app.getItem[j];
                 result_lines[n++] = (uint)it < (uint)item_nam_tbl.Length ? item_nam_tbl[it] : "?";
             }
+        }
+        int tip = app.mameChisikiIdx;
+        if (tip >= 0 && 2 * tip + 1 < result_mame_chishiki.Length && n + 2 <= RESULT_LINES)
+        {
+            result_lines[n++] = result_mame_chishiki[2 * tip];
+            result_lines[n++] = result_mame_chishiki[2 * tip + 1];
         }
         result_line_cnt = n;
     }
