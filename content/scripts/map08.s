@@ -254,9 +254,9 @@ m_guard:
     .en "\PFight\P"
     .en "\PNot now\P\U"
     .entry 4000
-    .ja "%l2060202%よし、かかってこい！\G(G=0,P=12)\K"
+    .ja "%l2060202%よし、かかってこい！\G(G=2,P=12)\K"
     .ja "%N011%%l2060303%なかなかやるな！\E"
-    .en "%l2060202%Right, come at me!\G(G=0,P=12)\K"
+    .en "%l2060202%Right, come at me!\G(G=2,P=12)\K"
     .en "%N011%%l2060303%Not bad at all!\E"
     .entry 4001
     .ja "%l2060101%無理はするなよ。\E"

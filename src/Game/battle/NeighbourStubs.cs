@@ -36,9 +36,17 @@ public sealed partial class gameSystem
     /// <summary>Action end: phase 32. Stand-in: nothing to wait for.</summary>
     private void btl_pha_wait_effects(GameLib app) => app.btl_pha = BTL_PHA_ACT_END;
 
-    /// <summary>After-action checks: phase 5. Stand-in: the actor's bar refills and the race goes on.</summary>
+    /// <summary>After-action checks: phase 5. Stand-in: the fighters are recounted (the deaths' recount), a wiped
+    /// party loses and a beaten enemy side wins (the endings); otherwise the actor's bar refills and the race goes on.</summary>
     private void btl_pha_act_end(GameLib app)
     {
+        int down = 0, living = 0;
+        for (int i = 0; i < app.btl_ply_max && i < 9; i++) if (app.btl_chr_hp[i] <= 0) down++;
+        for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) if (app.btl_chr_hp[e] > 0) living++;
+        app.btl_ply_death = (short)down;
+        app.btl_mst_max = (short)living;
+        if (app.btl_ply_death + btl_ply_rock_cnt_get(app) >= app.btl_ply_max || app.llboss_death_flg) { btl_party_wipe(app); return; }
+        if (BtlWinChk(app) == 1) { btl_victory(app); return; }
         int a = app.btl_act_que_tbl[0];
         app.btl_act_que_time_cnt[a] = app.btl_act_stn_time * 40;
         app.act_chr_flg = false;
@@ -51,18 +59,24 @@ public sealed partial class gameSystem
 
     // ---- battle endings
 
-    /// <summary>Battle endings: the retry snapshot is cleared. Stand-in: nothing is kept.</summary>
-    public void btl_retry_data_init(GameLib app) { }
-
-    /// <summary>Battle endings: leaving the battle. Stand-in: the back key leaves through phase 47.</summary>
+    /// <summary>Battle commands: the escape command. Stand-in: the back key asks for it; in a battle that may not be
+    /// escaped it leaves through phase 47 (until the command phase lands, the only way out of such a fight).</summary>
     public void btl_leave_key_chk(GameLib app)
     {
         if (app.gamPha != 34) return;
+        bool open = app.battle_flg && !app.battle_end_flg && app.btl_pha is BTL_PHA_WAIT_ACTOR or BTL_PHA_ACT_END;
+        if (!open) { if (app.soft_label[0] == "戻る") _setSoftLabel(app, 0, ""); return; }
         if (app.soft_label[0] != "戻る") _setSoftLabel(app, 0, "戻る"); // the back key leaves the battle
         if ((app.joyTrg & 0x100) == 0) return;
         _setSoftLabel(app, 0, "");
-        app.gamPha = 47;
         app.joy_wait = 3; // the key's release must not reach the field
+        if (!app.btl_esc_flg) { btl_hp_hensu_set(app); app.gamPha = 47; return; }
+        int head = -1;
+        for (int i = 0; i < app.btl_ply_max - app.btl_ply_kara_num && i < 9; i++) if (app.btl_chr_hp[i] > 0) { head = i; break; }
+        if (head < 0) return;
+        int p = que_tbl_pos_get(app, head);
+        if (p < GameLib.BTL_CHR) (app.btl_act_que_tbl[0], app.btl_act_que_tbl[p]) = (app.btl_act_que_tbl[p], app.btl_act_que_tbl[0]);
+        app.btl_pha = BTL_PHA_ESCAPE;
     }
 
     // ---- battle rules

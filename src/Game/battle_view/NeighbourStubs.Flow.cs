@@ -12,7 +12,6 @@ public sealed partial class GameLib
     // battle flow (fighter table): the decoy doll standing for each party fighter (-1 none)
     public readonly short[] btl_hitogata_idx = new short[18];
     // battle flow (battle work)
-    public bool btl_result_flg;
     public int btl_gcam_type = -1;
     public sbyte ambient_light_chg_tim, double_atk_death_time = -1;
     public bool skl_effect_on;

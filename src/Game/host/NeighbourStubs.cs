@@ -15,17 +15,6 @@ public sealed partial class gameSystem
     // ---- field
 
     // ---- battle and battle presentation
-    /// <summary>Battle endings: phase 47. Stand-in: a script-requested battle ends its request (the talk goes on) and
-    /// the music stops; any other battle gives the field its music back.</summary>
-    public void pha_btl_end_ini(GameLib app)
-    {
-        if (app.scr_hensu[437] != 0) { app.scr_hensu[437] = 1; bgm_stop(app); }
-        else { app.sftKeyChg = 2; app.sftKeyChg2 = 5; map_bgm_req_set(app); app.joy_wait = 12; }
-        app.gamPha = 37;
-    }
-    public void pha_btl_end(GameLib app) { app.gamPha = 71; }
-    public void pha_btl_game_over(GameLib app) { app.gamPha = 5; }
-    public void btl_pha_result_draw(GameLib app) { }
     public void btl_skill_item_menu(GameLib app) { }
 
     // ---- party, items and economy

@@ -44,6 +44,18 @@ public static class FieldRun
         return run;
     }
 
+    /// <summary>The title's empty save has no party to fight with: the hero alone at level 5 with full HP (a battle
+    /// of a party with no HP is lost at once).</summary>
+    public static HeadlessRunner Hero(HeadlessRunner run)
+    {
+        var sv = run.App.scr_hensu;
+        sv[1211] = 0;
+        for (int s = 1; s < 4; s++) sv[1211 + s] = -1;
+        sv[950] = 5;
+        run.Game.lvup_dat_set(run.App, 0, 2);
+        return run;
+    }
+
     public static HeadlessRunner Town(OverlayAssets? assets = null) => Enter(AtTitle(assets), 8);
 
     private static void TapAndWait(HeadlessRunner run, int x, int y)

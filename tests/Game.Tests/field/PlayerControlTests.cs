@@ -214,7 +214,7 @@ public class FieldWalkTests
     {
         var title = FieldRun.AtTitle();
         for (int i = 1396; i <= 1435; i++) title.App.scr_hensu[i] = 2;   // the lure states a new game starts with
-        var run = FieldRun.Enter(title, 9);
+        var run = FieldRun.Hero(FieldRun.Enter(title, 9));
         run.Run(10);
         var app = run.App;
         FieldRun.Hold(run, FieldRun.Up, 10);            // (1, 9), the road's edge: no encounters here

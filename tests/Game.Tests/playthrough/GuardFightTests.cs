@@ -31,7 +31,7 @@ public class GuardFightTests
         Assert.Equal((8, 26, 7), (table[row], table[row + 1], table[row + 2]));
         table[row + 3] = 4001; table[row + 4] = 12; table[row + 5] = 0;
         title.Game.tbox_data = table;
-        var run = FieldRun.Enter(title, 8);
+        var run = FieldRun.Hero(FieldRun.Enter(title, 8));
         run.Run(10);
         FieldRun.Put(run, 26, 8, 1);                    // below the chest, facing it
         run.Run(2);

@@ -167,7 +167,8 @@ public class SampleScriptTests
         f.App.scr_hensu[437] = 0;
         var wolf = Talk2(f, 6);
         Assert.Equal(32, f.App.gamPha);
-        f.G.pha_btl_end_ini(f.App);                      // the battle's end reports back
+        f.G.pha_btl_end_ini(f.App);                      // the battle's end (phases 47 and 37) reports back
+        f.G.pha_btl_end(f.App);
         for (int i = 0; i < 200 && Alive(f, 6); i++) Frame(f, i % 2 == 0 ? 0x400 : 0);
         Assert.False(Alive(f, 6));                       // beaten, gone once its last words are read
         Assert.Equal(5, f.App.scr_hensu[478]);

@@ -3,7 +3,9 @@ namespace Game;
 /// <summary>
 /// "--scene battle": a battle against the open field's group of area 1 with the new-game party, set up through
 /// the battle phases one step a frame; "--scene battle-boss" the hill cave's boss (a fixed group with its own
-/// music and no escape). The back key leaves the battle; the scene then sets the next one up.
+/// music and no escape); "--scene battle-lose" a battle whose party falls (the game-over screen with its three
+/// choices); "--scene battle-result" a battle whose enemies fall, for the results and a level-up. The back key
+/// leaves the battle; whenever a battle ends the scene sets the next one up.
 /// </summary>
 public class BattleTestScene : ITestScene
 {
@@ -29,8 +31,35 @@ public class BattleTestScene : ITestScene
 
     public void Step(gameSystem gs, GameLib app)
     {
-        if (app.gamPha is 32 or 49 or 33 or 52 or 75 or 76 or 77 or 34) gs.btl_scene_phase(app);
+        if (app.gamPha == 34 && app.battle_flg && !app.battle_end_flg && app.btl_pha == 1 && app.btl_start_mov_wait == 0) Ending(gs, app);
+        if (app.gamPha is 32 or 49 or 33 or 52 or 75 or 76 or 77 or 34 or 47 or 37 or 38 or 39) gs.btl_scene_phase(app);
         else Start(app);
+    }
+
+    /// <summary>Stands in for the fight's outcome once the battle runs (nothing by default).</summary>
+    protected virtual void Ending(gameSystem gs, GameLib app) { }
+}
+
+/// <summary>"--scene battle-lose": the party falls as soon as the battle runs.</summary>
+public sealed class BattleLoseTestScene : BattleTestScene
+{
+    public override string Name => "battle-lose";
+    protected override void Ending(gameSystem gs, GameLib app)
+    {
+        for (int i = 0; i < app.btl_ply_max - app.btl_ply_kara_num; i++) app.btl_chr_hp[i] = app.btl_chr_hp_write[i] = 0;
+    }
+}
+
+/// <summary>"--scene battle-result": the enemies fall as soon as the battle runs, with enough experience for a level.</summary>
+public sealed class BattleResultTestScene : BattleTestScene
+{
+    public override string Name => "battle-result";
+    protected override void Ending(gameSystem gs, GameLib app)
+    {
+        for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) app.btl_chr_hp[e] = app.btl_chr_hp_write[e] = 0;
+        app.btl_get_exp = 3000;
+        app.btl_get_gold = 120;
+        app.getItem[0] = 1; app.get_item_cnt = 1;
     }
 }
 

@@ -46,6 +46,13 @@ public sealed partial class gameSystem
             case BTL_PHA_TURN_START: btl_pha_turn_start(app); break;
             case BTL_PHA_EVENT_CHECK: btl_pha_event_check(app); break;
             case BTL_PHA_WAIT_EFFECTS: btl_pha_wait_effects(app); break;
+            case BTL_PHA_ESCAPE: btl_escape_set(app, 0); break;
+            case BTL_PHA_BATTLE_OVER: btl_pha_battle_over(app); break;
+            case BTL_PHA_TEARDOWN: btl_pha_teardown(app); break;
+            case BTL_PHA_RESULT_INIT: btl_pha_result_ini_set(app); break;
+            case BTL_PHA_RESULT: blt_pha_result_control(app); break;
+            case BTL_PHA_VICTORY_WAIT: btl_pha_victory_wait(app); break;
+            case BTL_PHA_DEFEAT: btl_pha_defeat(app); break;
         }
         shareMenuFlag = 0;
         share_update(app);

@@ -146,6 +146,16 @@ public sealed partial class gameSystem
         for (int i = p; i + 1 < L; i++) app.btl_act_que_tbl[i] = app.btl_act_que_tbl[i + 1];
     }
 
+    /// <summary>Puts a fighter that stands again at the end of the live part of the queue; the caller counts it
+    /// back into the fight.</summary>
+    public void btl_que_chr_add(GameLib app, int idx)
+    {
+        int L = que_live(app);
+        int p = que_tbl_pos_get(app, idx);
+        if (p < L || p >= GameLib.BTL_CHR || L >= GameLib.BTL_CHR) return;
+        (app.btl_act_que_tbl[L], app.btl_act_que_tbl[p]) = (app.btl_act_que_tbl[p], app.btl_act_que_tbl[L]);
+    }
+
     public int que_tbl_pos_get(GameLib app, int idx)
     {
         for (int i = 0; i < GameLib.BTL_CHR; i++) if (app.btl_act_que_tbl[i] == idx) return i;

@@ -1,0 +1,238 @@
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Field;
+
+namespace Game.Tests.Battle;
+
+/// <summary>Battles ended from the running game through the real input path: a win with its results and a
+/// level-up, a flight from the tall grass, and the game-over screen's resume, retry and give up.</summary>
+public class BattleEndRunTests
+{
+    /// <summary>A new game in the guard's fight (a script's battle, no escape), running.</summary>
+    private static HeadlessRunner GuardFight()
+    {
+        var run = FieldRun.NewGame();
+        var app = run.App;
+        app.scr_hensu[262] = 200;
+        Assert.True(run.Game.Scr_event_go_chk(app, 5));
+        for (int i = 0; i < 60 && app.gamPha == 13; i++) FieldRun.PressConfirm(run);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));
+        run.Run(30);
+        return run;
+    }
+
+    /// <summary>A new game in a battle of the open field's tall grass (escape allowed), running.</summary>
+    private static HeadlessRunner GrassBattle()
+    {
+        var run = FieldRun.NewGame();
+        FieldRun.Enter(run, 9);
+        Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0, 120));
+        FieldRun.Put(run, 5, 3, 1);
+        long key = FieldRun.Down;
+        for (int f = 0; f < 6000 && run.App.gamPha == 13; f += 30)
+        {
+            FieldRun.Frames(run, key, 30);
+            int cy = FieldRun.CellY(run);
+            if (cy >= 6) key = FieldRun.Up; else if (cy <= 2) key = FieldRun.Down;
+        }
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 600));
+        run.Run(20);
+        return run;
+    }
+
+    /// <summary>Test helper standing in for the fight: every enemy falls, the kills having earned these totals.</summary>
+    private static void EnemiesFall(HeadlessRunner run, int exp, int gold)
+    {
+        var app = run.App;
+        for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) app.btl_chr_hp[e] = app.btl_chr_hp_write[e] = 0;
+        app.btl_get_exp = exp;
+        app.btl_get_gold = gold;
+    }
+
+    /// <summary>Test helper standing in for the fight: every member falls.</summary>
+    private static void PartyFalls(HeadlessRunner run)
+    {
+        var app = run.App;
+        for (int i = 0; i < app.btl_ply_max - app.btl_ply_kara_num; i++) app.btl_chr_hp[i] = app.btl_chr_hp_write[i] = 0;
+    }
+
+    private static void Key(HeadlessRunner run, InputKey key, int after = 6)
+    {
+        run.Press(key, run.Frame, 1);
+        run.Run(after);
+    }
+
+    /// <summary>Loses the fight and reads the defeat message away with confirm, to the open game-over menu.</summary>
+    private static void LoseToGameOver(HeadlessRunner run)
+    {
+        PartyFalls(run);
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 28, 60));
+        Assert.Equal("The party was defeated...", run.App.btl_msg_log_tbl);
+        run.Run(25);
+        Key(run, InputKey.Enter);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 39 && r.App.q_active == 1, 200));
+    }
+
+    /// <summary>On the game-over menu: moves to a choice with the arrow keys, takes it and answers yes.</summary>
+    private static void Choose(HeadlessRunner run, int choice)
+    {
+        var app = run.App;
+        while (app.selAsk != choice) Key(run, InputKey.Down);
+        Key(run, InputKey.Enter);
+        Assert.Equal(choice + 1, app.q_active2);
+        Assert.Equal(1, app.q_selAsk);                    // "no" is highlighted first
+        Key(run, InputKey.Up);
+        Assert.Equal(0, app.q_selAsk);
+        Key(run, InputKey.Enter, 0);
+    }
+
+    [Fact]
+    public void A_won_fight_plays_its_message_pays_experience_and_gold_levels_up_and_the_talk_goes_on()
+    {
+        var run = GuardFight();
+        var app = run.App;
+        var sv = app.scr_hensu;
+        int lv = sv[950], gold = run.Game.sint_get(app, sv, 469);
+        int exp = run.Game.sint_get(app, sv, 958) + 1;   // one more than the next level needs
+        EnemiesFall(run, exp, 40);
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 27, 60));
+        run.Run(30);
+        Assert.Equal("Victory!", app.btl_msg_log_tbl);
+        Key(run, InputKey.Enter);                         // cuts the message short
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 19, 60));
+        Assert.Equal(gold + 40, run.Game.sint_get(app, sv, 469));   // the gold is paid at once
+        run.Run(12);
+        Key(run, InputKey.Enter, 60);                     // the first confirm hands the experience out
+        Assert.Equal(lv + 1, sv[950]);
+        Assert.Equal(1, app.result_lv_gained[0]);
+        Assert.Equal(exp, app.result_paid_exp[0]);
+        Key(run, InputKey.Enter);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
+        Assert.Equal(run.Game.chr_para_get(app, 0, 8), run.Game.chr_para_get(app, 0, 6));
+        for (int i = 0; i < 60 && app.scr_flg[36] != 0; i++) { Key(run, InputKey.Enter, 12); }
+        Assert.Equal(0, sv[437]);
+        run.Run(30);
+        Assert.Equal(13, app.gamPha);
+    }
+
+    [Fact]
+    public void Back_in_the_tall_grass_flees_the_party_earns_nothing_and_walks_the_field_with_full_HP()
+    {
+        var run = GrassBattle();
+        var app = run.App;
+        Assert.True(app.btl_esc_flg);
+        app.btl_chr_hp[0] = 1;                            // hurt in the fight
+        app.btl_get_exp = 300;
+        int exp = run.Game.sint_get(app, app.scr_hensu, 958), gold = run.Game.sint_get(app, app.scr_hensu, 469);
+        Key(run, InputKey.Escape, 2);
+        Assert.True(run.RunUntil(r => r.App.btl_msg_log_tbl.EndsWith(" fled!"), 60));
+        Assert.Equal(0, app.btl_get_exp);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 300));
+        Assert.Equal((exp, gold), (run.Game.sint_get(app, app.scr_hensu, 958), run.Game.sint_get(app, app.scr_hensu, 469)));
+        Assert.Equal(run.Game.chr_para_get(app, 0, 8), run.Game.chr_para_get(app, 0, 6));
+    }
+
+    [Fact]
+    public void Giving_up_a_lost_encounter_returns_to_the_title()
+    {
+        var run = GrassBattle();
+        LoseToGameOver(run);
+        Assert.Equal(1, run.App.scr_flg[38]);
+        Choose(run, 2);
+        Assert.True(run.RunUntil(r => r.App.gamPha is 5 or 6 or 7, 60));
+    }
+
+    [Fact]
+    public void Giving_up_the_guards_trial_ends_it_in_the_town_with_full_HP_and_the_talk_goes_on()
+    {
+        var run = GuardFight();
+        var app = run.App;
+        Assert.Equal(2, app.scr_hensu[438]);               // a battle the party may lose
+        LoseToGameOver(run);
+        Assert.Equal(1, app.scr_flg[38]);
+        Choose(run, 2);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
+        Assert.Equal(8, app.scr_hensu[460]);
+        Assert.Equal(run.Game.chr_para_get(app, 0, 8), run.Game.chr_para_get(app, 0, 6));
+        for (int i = 0; i < 60 && app.scr_flg[36] != 0; i++) Key(run, InputKey.Enter, 12);
+        Assert.Equal(0, app.scr_hensu[437]);
+        run.Run(30);
+        Assert.Equal(13, app.gamPha);
+    }
+
+    [Fact]
+    public void A_retry_restores_the_battles_start_and_builds_the_same_group_on_the_same_cells()
+    {
+        var run = GuardFight();
+        var app = run.App;
+        var vars = app.mem_hensu_btl.ToArray();
+        int group = app.scr_hensu[478];
+        var cells = app.area_emy_idx_tbl.ToArray();
+        var monsters = app.btl_emy_no.ToArray();
+        run.Game.hen_gold_add(app, 500);                 // something gained in the lost battle
+        app.scr_flg[900] = 1;
+        LoseToGameOver(run);
+        Choose(run, 1);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));
+        Assert.Equal(0, app.scr_flg[900]);
+        Assert.Equal(run.Game.sint_get(app, vars, 469), run.Game.sint_get(app, app.scr_hensu, 469));
+        Assert.Equal(group, app.scr_hensu[478]);
+        Assert.Equal(cells, app.area_emy_idx_tbl);
+        Assert.Equal(monsters, app.btl_emy_no);
+        Assert.True(app.btl_chr_hp[0] > 0);
+    }
+
+    [Fact]
+    public void Resume_takes_a_phoenix_orb_revives_the_party_in_place_and_is_grey_without_one()
+    {
+        var run = GuardFight();
+        var app = run.App;
+        int points = run.Game.kakin_dat_get(app);
+        app.btl_shouhi_agp_num = 119 - points;            // one point short of the price
+        LoseToGameOver(run);
+        Assert.False(run.Game.go_resume_allowed(app));
+        Key(run, InputKey.Enter);
+        Assert.Equal(0, app.q_active2);                   // refused: no page opens
+        run.Game.item_chk(app, gameSystem.ITEM_PHOENIX_ORB, 1);
+        Assert.True(run.Game.go_resume_allowed(app));
+        Choose(run, 0);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 60));
+        Assert.Equal(app.btl_chr_hp_max[0], app.btl_chr_hp[0]);
+        Assert.Equal(0, run.Game.get_have_item_num(app, gameSystem.ITEM_PHOENIX_ORB, 1));
+        Assert.Equal("Revived with full HP!", app.btl_msg_log_tbl);
+        run.Run(200);
+        Assert.Equal(34, app.gamPha);                     // the fight goes on
+    }
+
+    [Fact]
+    public void A_click_on_a_choice_opens_its_page_and_a_click_on_the_highlighted_answer_takes_it()
+    {
+        var run = GuardFight();
+        var app = run.App;
+        LoseToGameOver(run);
+        run.Tap(480, 249 + 82 + 20, run.Frame, 1);        // "Retry"
+        run.Run(6);
+        Assert.Equal(2, app.q_active2);
+        run.Tap(480, 305 + 20, run.Frame, 1);             // "yes" is not highlighted: the first click moves there
+        run.Run(6);
+        Assert.Equal(0, app.q_selAsk);
+        run.Tap(480, 305 + 20, run.Frame, 1);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));         // the same battle again
+    }
+
+    [Fact]
+    public void The_same_keys_give_the_same_loss_and_retry_twice()
+    {
+        (ulong atGameOver, ulong afterRetry) Play()
+        {
+            var run = GuardFight();
+            LoseToGameOver(run);
+            ulong a = run.StateHash();
+            Choose(run, 1);
+            Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));
+            run.Run(60);
+            return (a, run.StateHash());
+        }
+        Assert.Equal(Play(), Play());
+    }
+}
