@@ -44,10 +44,31 @@ public class EffectSpawnerTests
         Assert.Equal(0.2f, o.position.Z, 3); // moved 0.2 along z
         for (int i = 0; i < 120 && gs.req_efe_idx > 0; i++) Frame(f);
         Assert.Equal(0, gs.req_efe_idx);
-        Assert.True(o.destroyed);
+        Assert.DoesNotContain(o, f.World.roots);
         Frame(f);
         Assert.Equal(0, gs.shared_data.effect_req_cnt);
         Assert.All(gs.shared_data.efe_buff_data_efe_no, n => Assert.Equal(-1, n));
+    }
+
+    [Fact]
+    public void A_finished_instance_is_used_again_as_new_for_the_next_spawn()
+    {
+        var f = Fixture((258, "node root\nwatcher star2\nnode core\nparticle burst=0:10 duration=0.2 life=0.3\nmove worldFlg=0 trigger=0,1,0 target=0,1,0 time=1\n"));
+        var gs = f.Gs;
+        gs.effect_request_sub(258, 0, 0, 0, 0, 0, 1, 0, new System.Numerics.Vector3(5, 0, 0), default, 0, 1);
+        Frame(f);
+        var first = f.World.Find("ef258(Clone)")!;
+        var move = first.children[0].GetComponent<Move>()!;
+        Assert.Equal(5, move.trigger.X, 3);
+        for (int i = 0; i < 120 && gs.req_efe_idx > 0; i++) Frame(f);
+        Frame(f);
+        gs.effect_request_sub(258, 0, 0, 0, 0, 0, 1, 0, new System.Numerics.Vector3(2, 0, 0), default, 0, 1);
+        Frame(f);
+        Assert.Same(first, f.World.Find("ef258(Clone)"));
+        Assert.Equal(2, move.trigger.X, 3); // the template's start point again, plus this spawn's actor
+        Assert.Equal(10, first.children[0].GetComponent<EffectParticles>()!.count);
+        for (int i = 0; i < 120 && gs.req_efe_idx > 0; i++) Frame(f);
+        Assert.Equal(0, gs.req_efe_idx);
     }
 
     [Fact]
@@ -101,7 +122,7 @@ public class EffectSpawnerTests
         var o = t.Instantiate(f.World, 1, 1);
         foreach (var c in o.components) if (c is EffectBehaviour b) b.Created(gs);
         for (int i = 0; i < 20; i++) f.World.Step(f.World.frame + 1, 1f / 60);
-        Assert.True(o.destroyed);
+        Assert.DoesNotContain(o, f.World.roots);
         Assert.Equal(0, gs.req_efe_idx);
     }
 
@@ -208,5 +229,44 @@ public class EffectSpawnerTests
         f.Gs.efe_particle_set_sub(18, 0, 0, 0, 180, 1, 1, 0, default, default, "", 0, 1, 0);
         Assert.True(f.Gs.next_btl_efe_delete_wait(app));
         Assert.False(f.Gs.next_btl_efe_delete_wait(app));
+    }
+}
+
+public class EffectSceneTests
+{
+    [Fact]
+    public void The_bench_scene_plays_effects_on_every_target_again_and_again_without_missing_templates()
+    {
+        var run = Game.Platform.Headless.HeadlessRunner.Start(new Game.Platform.Headless.HeadlessOptions { Language = 1 });
+        Assert.True(run.Game.test_scene_select("battle-effects-bench"));
+        run.Run(900);
+        var gs = run.Game;
+        Assert.True(gs.efe_spawn_count > 3 * run.App.btl_chr_max / 2, "spawned " + gs.efe_spawn_count);
+        Assert.Equal(0, gs.efe_missing_count);
+        Assert.DoesNotContain(run.Log.Lines, l => l.StartsWith("error: "));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Every_authored_effect_played_through_the_scene_ends_with_the_counts_at_zero(int speed)
+    {
+        var run = Game.Platform.Headless.HeadlessRunner.Start(new Game.Platform.Headless.HeadlessOptions { Language = 1 });
+        Assert.True(run.Game.test_scene_select("battle-effects"));
+        run.Run(40);
+        var gs = run.Game;
+        var app = run.App;
+        gs.ply_speed = speed;
+        var numbers = BattleEffectsScene.EffectNumbers(gs);
+        Assert.Contains(5100, numbers);
+        foreach (int no in numbers)
+        {
+            if (no == 164) continue; // the aura lives until the fight takes it away
+            BattleEffectsScene.PlayNumber(gs, app, no, 0, 9);
+            int f = 0;
+            while ((gs.req_efe_idx != 0 || gs.req_efe_idx2 != 0 || gs.shared_data.effect_req_cnt != 0) && f < 900) { run.Run(1); f++; }
+            Assert.True(f < 900, "effect " + no + " never ended");
+        }
+        Assert.Equal(0, gs.efe_missing_count);
     }
 }

@@ -20,7 +20,6 @@ public class BattleEffectsScene : BattleStageScene
     private int _line;
     private string _text = "", _help = "";
     private bool _dirty = true;
-    private int _shownParticles = -1, _shownIdx = -1, _shownIdx2 = -1, _shownCnt = -1;
 
 
     protected override bool OwnControl(gameSystem gs, GameLib app)
@@ -126,26 +125,45 @@ public class BattleEffectsScene : BattleStageScene
         return n;
     }
 
+    private static string[]? _numbers;
+    /// <summary>The text of a count (made once for 0-9999), so the live line makes no strings.</summary>
+    private static string Num(int n)
+    {
+        _numbers ??= Enumerable.Range(0, 10000).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        return n < 0 ? "-" : n < 10000 ? _numbers[n] : "9999+";
+    }
+
     protected override bool OwnOverlay(gameSystem gs, GameLib app)
     {
-        int live = LiveParticles(gs.pf.Scene.World);
-        if (live != _shownParticles || gs.req_efe_idx != _shownIdx || gs.req_efe_idx2 != _shownIdx2 || gs.shared_data.effect_req_cnt != _shownCnt) _dirty = true;
         if (_dirty && Numbers.Length > 0)
         {
             _dirty = false;
-            _shownParticles = live; _shownIdx = gs.req_efe_idx; _shownIdx2 = gs.req_efe_idx2; _shownCnt = gs.shared_data.effect_req_cnt;
             int no = Numbers[_pick];
-            _text = $"effect {no}{(no >= 5100 ? " (list)" : "")}  actor {_actor}  target {_target}  speed {_speed}  quality {_quality}  loop {(_loop ? "on" : "off")}"
-                + $"   pending {_shownIdx}/{_shownIdx2}  rows {_shownCnt}  particles {live}  missing {gs.efe_missing_count}";
+            _text = $"effect {no}{(no >= 5100 ? " (list)" : "")}  actor {_actor}  target {_target}  speed {_speed}  quality {_quality}  loop {(_loop ? "on" : "off")}";
             _help = "▲▼ " + Lines[_line] + "   ◀▶ change   Enter: play   Esc: clear";
         }
         gs.__setColor(app, 0, 150);
         gs._fillRect(0, 0, 960, 58);
         gs.__setColor(app, 0xFFFFFF);
         gs.drawString(_text, 12, 6);
+        // the live counts: pending main / second-stage effects, busy rows, live particles, missing templates
+        int x = 575;
+        Pair(gs, "pending", Num(gs.req_efe_idx), ref x);
+        Pair(gs, "/", Num(gs.req_efe_idx2), ref x);
+        Pair(gs, " rows", Num(gs.shared_data.effect_req_cnt), ref x);
+        Pair(gs, " live", Num(LiveParticles(gs.pf.Scene.World)), ref x);
+        Pair(gs, " lost", Num(gs.efe_missing_count), ref x);
         gs.__setColor(app, 0xFFE080);
         gs.drawString(_help, 12, 32);
         return true;
+    }
+
+    private static void Pair(gameSystem gs, string label, string value, ref int x)
+    {
+        gs.drawString(label, x, 32);
+        x += label.Length * 10 + 6;
+        gs.drawString(value, x, 32);
+        x += value.Length * 10 + 4;
     }
 }
 

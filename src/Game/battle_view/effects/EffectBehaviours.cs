@@ -9,7 +9,11 @@ public abstract class EffectBehaviour : SceneBehaviour
     /// <summary>Right after the instance is made (the spawn state describes this very spawn).</summary>
     public virtual void Created(gameSystem g) { gs = g; }
 
-    protected static void Destroy(SceneObject? o) => o?.world?.Destroy(o);
+    /// <summary>Back to the template's settings (a new instance, or one used again): not started, enabled.</summary>
+    public virtual void Reset(EffectNodeDef def) { started = false; enabled = true; }
+
+    /// <summary>The effect is over: its instance goes back to its template for the next spawn.</summary>
+    protected static void Destroy(SceneObject? o) { if (o != null) EffectTemplate.Release(o); }
 
     /// <summary>Every particle system of the object and its children, in node order (into a reused list).</summary>
     protected static void CollectParticles(SceneObject o, List<EffectParticles> into)
@@ -31,6 +35,8 @@ public sealed class star2 : EffectBehaviour
     public float e_delay, now_time = -1, d_time, e_size = 1;
     public int non_mov_time_cnt;
     public bool counted, ended;
+
+    public override void Reset(EffectNodeDef def) { base.Reset(def); ended = false; ps = null; d_ps.Clear(); }
 
     public override void Created(gameSystem g)
     {
@@ -97,6 +103,8 @@ public class star3 : EffectBehaviour
     private readonly List<EffectParticles> _all = new(4);
     private bool _ended;
 
+    public override void Reset(EffectNodeDef def) { base.Reset(def); _ended = false; ps = null; _all.Clear(); }
+
     public override void Start()
     {
         _all.Clear();
@@ -128,6 +136,13 @@ public sealed class Move : EffectBehaviour
     public int worldFlg, bothTagflg;
     public Vector3 trigger, target;
 
+    public override void Reset(EffectNodeDef def)
+    {
+        base.Reset(def);
+        worldFlg = def.worldFlg; trigger = def.trigger; target = def.target; wait = def.moveWait; moveTime = def.moveTime;
+        time2 = 0; plyspd = 1; drainFlg = false; bothTagflg = 0;
+    }
+
     public override void Start()
     {
         if (drainFlg) (trigger, target) = (target, trigger);
@@ -155,6 +170,12 @@ public sealed class SeWait : EffectBehaviour
     public float wait, pro_wait = 99, set_vol = 1, plyspd = 1;
     private float _t;
     private bool _played;
+
+    public override void Reset(EffectNodeDef def)
+    {
+        base.Reset(def);
+        sound = def.sound; wait = def.soundWait; pro_wait = 99; set_vol = 1; plyspd = 1; _t = 0; _played = false;
+    }
 
     public override void Update(float dt)
     {

@@ -55,7 +55,7 @@ public sealed class EffectParticles
     private int _nextBurst;
     private bool _cycleOver;
     private uint _seed;
-    private readonly uint _seed0;
+    private uint _seed0;
 
     public EffectParticles(EffectParticleDef d, SceneObject owner, uint seed)
     {
@@ -75,6 +75,14 @@ public sealed class EffectParticles
     public void Stop() { isPlaying = false; }
     /// <summary>Back to its start: no particles, time 0, the same random sequence again.</summary>
     public void Restart() { count = 0; time = 0; _emitCarry = 0; _nextBurst = 0; _cycleOver = false; _seed = _seed0; isPlaying = true; isPaused = false; }
+
+    /// <summary>As new for a reused instance: playing from the start with a new random sequence.</summary>
+    public void Reseed(uint seed)
+    {
+        _seed0 = seed == 0 ? 1 : seed;
+        Restart();
+        playbackSpeed = 1; startSizeFactor = 1; screen = false;
+    }
 
     /// <summary>Runs ahead by seconds in steps of a 60th.</summary>
     public void Simulate(float seconds)

@@ -197,14 +197,72 @@ public sealed class EffectTemplate
         return new Color4(Num(p[0]), Num(p[1]), Num(p[2]), Num(p[3]));
     }
 
-    /// <summary>Makes an instance: root named name + "(Clone)", particle systems seeded from seed, behaviours added.</summary>
+    private readonly Stack<EffectInstance> _free = new();
+    private string? _cloneName;
+    /// <summary>The name of an unnamed instance: the template's file name + "(Clone)".</summary>
+    public string CloneName => _cloneName ??= TemplateBaseName(name) + "(Clone)";
+
+    /// <summary>
+    /// Makes an instance: root named name + "(Clone)", particle systems seeded from seed, behaviours added. An
+    /// instance given back by <see cref="Release"/> is used again as new, so a steady battle makes no objects.
+    /// </summary>
     public SceneObject Instantiate(SceneWorld world, int layer, uint seed)
     {
+        while (_free.Count > 0)
+        {
+            var inst = _free.Pop();
+            if (inst.root.destroyed || inst.world != world) continue;
+            Reuse(inst, layer, seed);
+            return inst.root;
+        }
+        return Build(world, layer, seed);
+    }
+
+    /// <summary>Takes a finished instance out of the scene and keeps it for the next spawn.</summary>
+    public static void Release(SceneObject root)
+    {
+        var inst = root.GetComponent<EffectInstance>();
+        var w = root.world;
+        if (inst == null || w == null) { w?.Destroy(root); return; }
+        if (root.parent != null) { w.Destroy(root); return; }
+        w.roots.Remove(root);
+        root.activeSelf = false;
+        foreach (var p in inst.particles) p.count = 0;
+        inst.template._free.Push(inst);
+    }
+
+    private void Reuse(EffectInstance inst, int layer, uint seed)
+    {
+        var objs = inst.nodes;
+        for (int i = 0; i < objs.Length; i++)
+        {
+            var o = objs[i];
+            o.localPosition = nodes[i].position; o.localRotation = System.Numerics.Quaternion.Identity; o.localScale = Vector3.One;
+            o.layer = layer;
+            o.activeSelf = true;
+            foreach (var c in o.components)
+            {
+                switch (c)
+                {
+                    case SortingGroup g: g.sortingLayerName = "Default"; break;
+                    case EffectLight l: l.enabled = true; break;
+                    case EffectBehaviour b: b.Reset(nodes[i]); break;
+                }
+            }
+        }
+        objs[0].name = CloneName;
+        for (int k = 0; k < inst.particles.Length; k++) inst.particles[k].Reseed(seed * 2654435761u + (uint)k * 40503u + 1);
+        inst.world.roots.Add(objs[0]);
+    }
+
+    private SceneObject Build(SceneWorld world, int layer, uint seed)
+    {
         var objs = new SceneObject[nodes.Count];
+        var parts = new List<EffectParticles>();
         for (int i = 0; i < nodes.Count; i++)
         {
             var n = nodes[i];
-            var o = new SceneObject(i == 0 ? TemplateBaseName(name) + "(Clone)" : n.name) { localPosition = n.position, layer = layer, world = world };
+            var o = new SceneObject(i == 0 ? CloneName : n.name) { localPosition = n.position, layer = layer, world = world };
             objs[i] = o;
             if (i == 0) world.roots.Add(o);
             else { o.parent = objs[n.parent]; objs[n.parent].children.Add(o); }
@@ -214,14 +272,15 @@ public sealed class EffectTemplate
                 var ps = new EffectParticles(n.particle, o, seed * 2654435761u + (uint)i * 40503u + 1);
                 o.components.Add(ps);
                 world.effectParticles.Add(ps);
+                parts.Add(ps);
             }
             if (n.hasLight) o.components.Add(new EffectLight { range = n.lightRange, intensity = n.lightIntensity, colour = n.lightColour });
         }
         for (int i = 0; i < nodes.Count; i++)
         {
             var n = nodes[i];
-            if (n.hasMove) objs[i].AddBehaviour(new Move { worldFlg = n.worldFlg, trigger = n.trigger, target = n.target, wait = n.moveWait, moveTime = n.moveTime });
-            if (n.sound >= 0) objs[i].AddBehaviour(new SeWait { sound = n.sound, wait = n.soundWait });
+            if (n.hasMove) objs[i].AddBehaviour(new Move()).Reset(n);
+            if (n.sound >= 0) objs[i].AddBehaviour(new SeWait()).Reset(n);
             switch (n.watcher)
             {
                 case "star2": objs[i].AddBehaviour(new star2()); break;
@@ -229,11 +288,23 @@ public sealed class EffectTemplate
                 case "star4": objs[i].AddBehaviour(new star4()); break;
             }
         }
+        objs[0].components.Add(new EffectInstance(this, world, objs, parts.ToArray()));
         return objs[0];
     }
 
     /// <summary>"efe/ef007" → "ef007".</summary>
     public static string TemplateBaseName(string asset) { int s = asset.LastIndexOf('/'); return s >= 0 ? asset[(s + 1)..] : asset; }
+}
+
+/// <summary>On the root of an effect instance: its template, nodes and particle systems, for reuse.</summary>
+public sealed class EffectInstance
+{
+    public readonly EffectTemplate template;
+    public readonly SceneWorld world;
+    public readonly SceneObject root;
+    public readonly SceneObject[] nodes;
+    public readonly EffectParticles[] particles;
+    public EffectInstance(EffectTemplate t, SceneWorld w, SceneObject[] n, EffectParticles[] p) { template = t; world = w; nodes = n; root = n[0]; particles = p; }
 }
 
 /// <summary>A point light on an effect part (the battle light plus up to 8 of these are drawn).</summary>
