@@ -115,7 +115,6 @@ public class BattleEffectsScene : BattleStageScene
         gs.efe_all_reset(0, 0);
     }
 
-    protected override void AfterDisplay(gameSystem gs, GameLib app) => gs.efe_control();
 
     /// <summary>The live particles of every effect.</summary>
     public static int LiveParticles(SceneWorld w)
