@@ -71,6 +71,32 @@ public class EffectSpawnerTests
         Assert.Equal(0, gs.req_efe_idx);
     }
 
+    [Theory]
+    [InlineData(1, 1.0f)]
+    [InlineData(3, 3.0f)]
+    public void A_dash_moves_the_actor_before_the_target_and_back_at_the_battle_speed(int speed, float k)
+    {
+        var f = Fixture((704, "node root\nwatcher star2\nparticle burst=0:1 life=1 duration=1\n" +
+            "chrmov mode=0 pos=-1,0,0 wait=0 time=0.1\nchrmov mode=3 pos=0,0,0 wait=0.3 time=0.1\n"));
+        var gs = f.Gs;
+        gs.ply_speed = speed;
+        var actor = f.World.NewObject("actor");
+        actor.localPosition = new Vector3(1, 0, 0);
+        gs.now_act_ply_obj = actor;
+        gs.now_act_ply_pos = actor.localPosition;
+        gs.efe_particle_set_sub(704, 0, 0, 0, 180, 1, 1, 0, new Vector3(1, 0, 0), new Vector3(5, 0, 0), "", 0, 1, 0);
+        int Frames(float seconds) => (int)MathF.Ceiling(seconds * 60 / k) + 1;
+        for (int i = 0; i < Frames(0.2f); i++) f.World.Step(f.World.frame + 1, 1f / 60);
+        Assert.Equal(4, actor.position.X, 3); // one unit before the target
+        for (int i = 0; i < Frames(0.3f); i++) f.World.Step(f.World.frame + 1, 1f / 60);
+        Assert.Equal(1, actor.position.X, 3); // back home
+        // a silent copy never moves the actor
+        actor.localPosition = new Vector3(1, 0, 0);
+        gs.efe_particle_set_sub(704, 0, 0, 0, 180, 1, 1, 0, new Vector3(1, 0, 0), new Vector3(5, 0, 0), "", 0, 0, 0);
+        for (int i = 0; i < 20; i++) f.World.Step(f.World.frame + 1, 1f / 60);
+        Assert.Equal(1, actor.position.X, 3);
+    }
+
     [Fact]
     public void A_missing_template_lowers_only_a_counted_request_and_logs_once()
     {

@@ -186,3 +186,81 @@ public sealed class SeWait : EffectBehaviour
         if (set_vol > 0 && sound >= 0) gs.snd_req_sub(gs.gameLibWork, sound, 1);
     }
 }
+
+/// <summary>One step of a model move: base offset kind, target position, wait and time (seconds of battle time).</summary>
+public struct MoveData
+{
+    public int mode;
+    public float x, y, z, wait, time;
+}
+
+/// <summary>
+/// Moves the acting fighter's model along its steps (a dash to a point before the target and back): each step
+/// runs from where the model stands (the acting record's place for a step at wait 0) to its target.
+/// </summary>
+public sealed class chr_mov : EffectBehaviour
+{
+    public readonly MoveData[] mv_dat;
+    public SceneObject? kp_act_obj;
+    public Vector3 kp_pos;
+    public readonly Vector3[] now_pos;
+    public float act_time;
+    public int tbl_len;
+    public readonly bool[] fset_flg, end_flg;
+
+    public chr_mov(int steps)
+    {
+        mv_dat = new MoveData[steps];
+        now_pos = new Vector3[steps];
+        fset_flg = new bool[steps];
+        end_flg = new bool[steps];
+    }
+
+    public override void Reset(EffectNodeDef def)
+    {
+        base.Reset(def);
+        for (int i = 0; i < mv_dat.Length && i < def.chrMov.Count; i++)
+        {
+            var (m, p, w, t) = def.chrMov[i];
+            mv_dat[i] = new MoveData { mode = m, x = p.X, y = p.Y, z = p.Z, wait = w, time = t };
+        }
+        kp_act_obj = null;
+    }
+
+    public override void Created(gameSystem g)
+    {
+        base.Created(g);
+        kp_act_obj = g.now_act_ply_obj;
+        kp_pos = g.now_act_ply_pos;
+        tbl_len = mv_dat.Length;
+        for (int i = 0; i < tbl_len; i++) mv_dat[i].wait += g.req_efe_delay;
+    }
+
+    public override void Start()
+    {
+        act_time = 0;
+        Array.Clear(fset_flg);
+        Array.Clear(end_flg);
+    }
+
+    public override void Update(float dt)
+    {
+        var m = kp_act_obj;
+        bool alive = m != null && !m.destroyed;
+        for (int i = 0; i < tbl_len; i++)
+        {
+            ref var d = ref mv_dat[i];
+            if (d.wait > act_time) continue;
+            if (!fset_flg[i])
+            {
+                fset_flg[i] = true;
+                now_pos[i] = d.wait == 0 || !alive ? kp_pos : m!.position;
+            }
+            if (end_flg[i]) continue;
+            float r = d.time <= 0 ? 1 : (act_time - d.wait) / d.time;
+            if (r >= 1) { r = 1; end_flg[i] = true; }
+            if (alive) m!.position = Vector3.Lerp(now_pos[i], new Vector3(d.x, d.y, d.z), r);
+        }
+        act_time += dt * (gs?.ply_speed ?? 1);
+    }
+}

@@ -196,10 +196,43 @@ public sealed partial class gameSystem
                     case SeWait se: se.set_vol = vol; se.plyspd = ply_speed; se.pro_wait = req_efe_delay; break;
                     case Move m: mov_adjust(m, x, y, z, tag, mvec); break;
                     case EffectLight l: if (lowQuality) l.enabled = false; break;
+                    case chr_mov cm:
+                        if (mo_flg == 1) obj_mov_set(cm, tag, tag2, mode);
+                        else cm.enabled = false;
+                        break;
                 }
             }
         }
         _spawnNodes.Clear();
+    }
+
+    /// <summary>Adds each step's base offset (by the step's own mode) to the steps of the instance's chr_mov.</summary>
+    public void obj_mov_set(chr_mov cm, Vector3 tag, Vector3 tag2, int mode)
+    {
+        var app = gameLibWork;
+        int f = mode - 1;
+        int area = f >= 0 && f < GameLib.BTL_CHR ? app.btl_chr_area[f] : -1;
+        for (int i = 0; i < cm.mv_dat.Length; i++)
+        {
+            ref var d = ref cm.mv_dat[i];
+            Vector3 o = default;
+            bool needsTarget = d.mode is 1 or 2 or 5 or 6;
+            if (needsTarget && mode == 0) continue;
+            if (d.mode is 1 or 2 && area < 9) continue;
+            switch (d.mode)
+            {
+                case 0: o = tag2; break;
+                case 1:
+                    if (app.btl_chr_size[f] == 2) o = new Vector3(1.76f, 0, 11.5f);
+                    else { var r = btl_mon_pos_dat[(area - 9) % 3]; o = new Vector3(r[0], r[1], r[2]); }
+                    break;
+                case 2: { int c = area - 9; var r = btl_mon_pos_dat[c - c % 3]; o = new Vector3(r[0], r[1], r[2]); break; }
+                case 3: o = tag; break;
+                case 5: o = btl_chr_ippo_temae_get(app, tag2, f); break;
+                case 6: o = BtlKijyunAreaGet(app, f); break;
+            }
+            d.x += o.X; d.y += o.Y; d.z += o.Z;
+        }
     }
 
     private void mov_adjust(Move m, float x, float y, float z, Vector3 tag, Vector3 mvec)

@@ -21,6 +21,8 @@ public sealed class EffectNodeDef
     public int worldFlg;
     public Vector3 trigger, target;
     public float moveWait, moveTime = 2;
+    /// <summary>The steps that move the acting fighter's model (chr_mov): base offset kind, target, wait, time.</summary>
+    public readonly List<(int mode, Vector3 pos, float wait, float time)> chrMov = new();
     /// <summary>A point light on the part: range, colour, intensity.</summary>
     public bool hasLight;
     public float lightRange = 2, lightIntensity = 1;
@@ -90,6 +92,10 @@ public sealed class EffectTemplate
                         node.target = kv.TryGetValue("target", out var tg) ? Vec(tg) : default;
                         node.moveWait = kv.TryGetValue("wait", out var mw) ? NonNegative(mw, "wait") : 0;
                         node.moveTime = kv.TryGetValue("time", out var mt) ? NonNegative(mt, "time") : 2;
+                        break;
+                    case "chrmov":
+                        node!.chrMov.Add(((int)Num(kv.TryGetValue("mode", out var cm) ? cm : "4"), kv.TryGetValue("pos", out var cp) ? Vec(cp) : default,
+                            kv.TryGetValue("wait", out var cw) ? NonNegative(cw, "wait") : 0, kv.TryGetValue("time", out var ct) ? NonNegative(ct, "time") : 0));
                         break;
                     case "light":
                         node!.hasLight = true;
@@ -281,6 +287,7 @@ public sealed class EffectTemplate
             var n = nodes[i];
             if (n.hasMove) objs[i].AddBehaviour(new Move()).Reset(n);
             if (n.sound >= 0) objs[i].AddBehaviour(new SeWait()).Reset(n);
+            if (n.chrMov.Count > 0) objs[i].AddBehaviour(new chr_mov(n.chrMov.Count)).Reset(n);
             switch (n.watcher)
             {
                 case "star2": objs[i].AddBehaviour(new star2()); break;
