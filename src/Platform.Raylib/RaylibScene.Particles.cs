@@ -44,6 +44,7 @@ public sealed unsafe partial class RaylibScene
     /// <summary>After a layer's 2D picture: the screen particles on that layer.</summary>
     private void DrawScreenParticles(int layer)
     {
+        DrawScreenEffectParticles(layer);
         var list = World.particles;
         ScreenFit fit = default;
         bool any = false;
@@ -66,6 +67,93 @@ public sealed unsafe partial class RaylibScene
             }
         }
         if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        RL.EndBlendMode();
+    }
+
+    private Texture2D _dot;
+    private bool _dotReady;
+
+    /// <summary>The soft round dot the effect particles are drawn with (white in the middle, clear at the rim).</summary>
+    private Texture2D Dot()
+    {
+        if (_dotReady) return _dot;
+        var img = RL.GenImageGradientRadial(64, 64, 0.15f, Color.White, new Color(255, 255, 255, 0));
+        _dot = RL.LoadTextureFromImage(img);
+        RL.UnloadImage(img);
+        RL.SetTextureFilter(_dot, TextureFilter.Bilinear);
+        _dotReady = true;
+        return _dot;
+    }
+
+    /// <summary>
+    /// Inside a layer's 3D pass: the effects' 3D particles as quads facing the camera, in two batches (blended,
+    /// then additive), each particle with its colour and size over life.
+    /// </summary>
+    private void DrawEffectParticles(int layer, SceneCamera cam)
+    {
+        var list = World.effectParticles;
+        var v = cam.ViewMatrix;
+        var right = new Vector3(v.M11, v.M21, v.M31);
+        var up = new Vector3(v.M12, v.M22, v.M32);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool any = false;
+            for (int s = 0; s < list.Count; s++)
+            {
+                var p = list[s];
+                if (p.screen || p.def.additive != (pass == 1) || !p.ShownOn(layer)) continue;
+                if (!any) { RL.BeginBlendMode(pass == 1 ? BlendMode.Additive : BlendMode.Alpha); Rlgl.SetTexture(Dot().Id); Rlgl.Begin(7); any = true; }
+                for (int i = 0; i < p.count; i++)
+                {
+                    var q = p.WorldPos(i);
+                    var c = p.ColourOf(i);
+                    float h = p.SizeOf(i) * 0.5f;
+                    var r = right * h; var u = up * h;
+                    Rlgl.Color4f(c.r, c.g, c.b, c.a);
+                    Quad(q, r, u);
+                }
+            }
+            if (!any) continue;
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+            RL.EndBlendMode();
+        }
+    }
+
+    private static void Quad(Vector3 q, Vector3 r, Vector3 u)
+    {
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(q.X - r.X + u.X, q.Y - r.Y + u.Y, q.Z - r.Z + u.Z);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(q.X - r.X - u.X, q.Y - r.Y - u.Y, q.Z - r.Z - u.Z);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(q.X + r.X - u.X, q.Y + r.Y - u.Y, q.Z + r.Z - u.Z);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(q.X + r.X + u.X, q.Y + r.Y + u.Y, q.Z + r.Z + u.Z);
+    }
+
+    /// <summary>After a layer's 2D picture: the 2D effects' particles in logical pixels.</summary>
+    private void DrawScreenEffectParticles(int layer)
+    {
+        var list = World.effectParticles;
+        bool any = false;
+        ScreenFit fit = default;
+        for (int s = 0; s < list.Count; s++)
+        {
+            var p = list[s];
+            if (!p.screen || !p.ShownOn(layer)) continue;
+            if (!any) { fit = new ScreenFit(_w, _h); RL.BeginBlendMode(BlendMode.Additive); Rlgl.SetTexture(Dot().Id); Rlgl.Begin(7); any = true; }
+            for (int i = 0; i < p.count; i++)
+            {
+                var q = p.WorldPos(i);
+                var c = p.ColourOf(i);
+                float h = p.SizeOf(i) * 50 * fit.Scale;
+                var at = new Vector3(fit.ToDisplayX(q.X) + fit.MarginX, fit.ToDisplayY(q.Y) + fit.MarginY, 0);
+                Rlgl.Color4f(c.r, c.g, c.b, c.a);
+                Quad(at, new Vector3(h, 0, 0), new Vector3(0, -h, 0));
+            }
+        }
+        if (!any) return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         RL.EndBlendMode();
     }

@@ -161,6 +161,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
                 RL.EndBlendMode();
             }
             DrawWorldParticles(layer);
+            DrawEffectParticles(layer, cam);
             Rlgl.EnableDepthMask();
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);

@@ -15,6 +15,16 @@ public class BattleStageScene : ITestScene
     public virtual string Name => "battle-stage";
     /// <summary>Every place of both grids filled and requests queued all the time (the bench's load).</summary>
     protected virtual bool Full => false;
+    /// <summary>Whether the fighters take their demonstration requests every 4 seconds.</summary>
+    protected virtual bool DemoOn => true;
+    /// <summary>A derived scene's own control once the stage stands (true: the stage's lines are not read).</summary>
+    protected virtual bool OwnControl(gameSystem gs, GameLib app) => false;
+    /// <summary>After the fighter display of each step.</summary>
+    protected virtual void AfterDisplay(gameSystem gs, GameLib app) { }
+    /// <summary>A derived scene's own top lines (true: the stage's are not drawn).</summary>
+    protected virtual bool OwnOverlay(gameSystem gs, GameLib app) => false;
+    /// <summary>The stage stands (every model loaded, the battle set up).</summary>
+    protected bool Started => _started;
 
     /// <summary>Enemy groups, one per size code: (image, colour, cell) and the group's size code.</summary>
     public static readonly (int size, (int img, int col, int cell)[] emy)[] Groups =
@@ -118,7 +128,7 @@ public class BattleStageScene : ITestScene
         gs.key_proc(app);
         gs.shared_data.sys_window_flg = 0;
         if (!_started) LoadStep(gs, app);
-        else Control(gs, app);
+        else if (!OwnControl(gs, app)) Control(gs, app);
 
         if (_started && _suspendWait == 0)
         {
@@ -127,7 +137,7 @@ public class BattleStageScene : ITestScene
                 app.btl_start_mov_wait = (sbyte)Math.Max(0, app.btl_start_mov_wait - (int)gs.ply_speed);
                 if (app.btl_start_mov_wait == 0) { app.btl_start_mov = false; gs.def_cam_pos = gs._cam; gs.def_cam_rot = gs._rot; }
             }
-            if (Full || _frame % 240 == 120) Demo(gs, app);
+            if (DemoOn && (Full || _frame % 240 == 120)) Demo(gs, app);
         }
 
         // the battle frame's presentation steps
@@ -138,7 +148,8 @@ public class BattleStageScene : ITestScene
         gs.btl_obj_animation_chk();
         gs.btl_char_disp(app);
         gs.obj_ani_end_chk();
-        DrawOverlay(gs, app);
+        AfterDisplay(gs, app);
+        if (!OwnOverlay(gs, app)) DrawOverlay(gs, app);
         _frame++;
     }
 

@@ -8,11 +8,6 @@ public sealed partial class gameSystem
 {
     // ---- stage: models and backgrounds
 
-    /// <summary>Stage: the default model scale of enemy e (mode 0 width, 1 height): 1.45 for size code 2, else 2.0.</summary>
-    public float btl_mon_def_size_get(GameLib app, int e, int mode) =>
-        (uint)e < GameLib.BTL_EMY && app.monster_dat_tbl[e][1] == 2 && (app.monster_dat_tbl[e][0] & 255) != 25 ? 1.45f : 2.0f;
-    /// <summary>Stage: the model of a monster is mirrored. Stand-in: never.</summary>
-    public bool hanten_emy_chk(GameLib app, int model) => false;
     /// <summary>Stage (monster presentation tables): on-screen box (w, h) of each of the 32 models.</summary>
     public readonly short[][] btl_mon_size_tbl = Enumerable.Range(0, 32).Select(_ => new short[] { 80, 100 }).ToArray();
     /// <summary>Stage (battle scenery tables): world-map backgrounds by extension value and by map value. Stand-in: none.</summary>
@@ -25,15 +20,11 @@ public sealed partial class gameSystem
     public void btl_camera_rest_set(GameLib app) { }
 
 
-    /// <summary>Stage: the effect position corrections are reset. Stand-in: nothing.</summary>
-    public void efe_pos_hosei_data_init(GameLib app, int idx) { }
 
     // ---- effects
 
     /// <summary>Effects: the particle that shows a formation ("efe/ef" + number). Stand-in: nothing is shown.</summary>
     public void btl_jinkei_efe_set(GameLib app, int efe) { }
-    /// <summary>Effects: effect objects of the last wave are still going. Stand-in: none.</summary>
-    public bool next_btl_efe_delete_wait(GameLib app) => false;
 
 
     // ---- HUD: the battle texts

@@ -54,6 +54,7 @@ public sealed partial class gameSystem
         }
         if (!app.btl_result_flg)
         {
+            efe_control(); // the rows of finished effects are freed once none plays
             draw_req_effect(0, 0); // the due particle effects join this frame's 3D layer
             shared_data.draw_counter = 0;
         }

@@ -42,6 +42,7 @@ public sealed partial class gameSystem
         s.efe_buff_data_mo_flg[i] = 1;
         s.efe_buff_data_efe_file_no[i] = -1;
         s.efe_buff_data_size[i] = 1.0f;
+        s.efe_buff_data_counted[i] = false;
     }
 
     /// <summary>Once per frame after the screen's 3D objects are placed: spawn the due buffers, count the others down.</summary>
@@ -85,10 +86,11 @@ public sealed partial class gameSystem
             float rot; int xdir;
             if (mode == 0 || mode > app.btl_ply_max || efe_non_hanten_chk(efe) != 0) { rot = 180; xdir = 1; }
             else { rot = 0; xdir = -1; }
-            efe_particle_set_sub(efe, "", mode, s.efe_buff_data_mo_flg[i], s.efe_buff_data_area[i],
-                s.efe_buff_data_x[i] / 100f, s.efe_buff_data_y[i] / 100f, s.efe_buff_data_z[i] / 100f,
+            req_efe_counted = s.efe_buff_data_counted[i];
+            efe_particle_set_sub(efe, s.efe_buff_data_x[i] / 100f, s.efe_buff_data_y[i] / 100f, s.efe_buff_data_z[i] / 100f,
                 rot, xdir, s.efe_buff_data_size[i], -s.efe_buff_data_mk_wait[i] / 100f,
-                s.efe_buff_hatudou_pos[i], s.efe_buff_target_pos[i]);
+                s.efe_buff_hatudou_pos[i], s.efe_buff_target_pos[i], "", mode, s.efe_buff_data_mo_flg[i], s.efe_buff_data_area[i]);
+            req_efe_counted = false;
             if (second)
             {
                 now_act_ply_obj_idx = saveIdx;

@@ -87,6 +87,9 @@ public sealed partial class gameSystem
     partial void ctor_render()
     {
         ctor_render_tables();
+        // every effect row starts free
+        efe_all_reset(0, 0);
+        Array.Fill(shared_data.one_draw_efe_idx, (short)-1);
     }
 
     /// <summary>Builds the layers, the request slots, the material cache, the font and the clip state.</summary>

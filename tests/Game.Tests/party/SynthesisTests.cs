@@ -191,10 +191,10 @@ public class SynthesisTests
         int[] slots = new int[6];
         for (int k = 0; k < 6; k++) slots[k] = g.get_wep_param(app, rec, 2 + k) + g.custom_slot_gain(app, k);
         Assert.True(gain > 0);
-        run.RunTo(110);
-        Assert.Equal(0, app.req_efe_idx);          // no effect template yet: the wait ends at once
-        run.Script("120 key Enter\n");
-        run.RunTo(130);
+        Assert.True(run.RunUntil(r => r.App.req_efe_idx == 0, 900));   // the synthesis effect plays out
+        int at = (int)run.Frame;
+        run.Script($"{at + 10} key Enter\n");
+        run.RunTo(at + 20);
         Assert.Equal(1, app.selEqu);
         Assert.Equal(0, app.selSys);
         Assert.Equal(lv, g.get_wep_param(app, rec, 1));
@@ -211,9 +211,10 @@ public class SynthesisTests
         Assert.Equal(lv, again.Game.get_wep_param(a2, a2.scr_hensu[1855], 1));
         Assert.Equal(2, again.Game.get_have_wep_list_top(a2));
 
-        // nothing allocates while the screen and three notices run
-        run.Script("140 key V\n");
-        run.RunTo(200);
+        // nothing allocates while the screen and three notices run (a first round of notices warms their effects)
+        int t = (int)run.Frame;
+        run.Script($"{t + 10} key V\n{t + 810} key V\n");
+        run.RunTo(t + 870);
         long before = GC.GetAllocatedBytesForCurrentThread();
         run.Run(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -235,8 +236,10 @@ public class SynthesisTests
         run.Script("80 tap 590 312\n");
         run.RunTo(90);
         Assert.Equal(3, app.selSys);
-        run.Script("100 tap 480 320\n");
-        run.RunTo(110);
+        Assert.True(run.RunUntil(r => r.App.req_efe_idx == 0, 900));   // the synthesis effect plays out
+        int at = (int)run.Frame;
+        run.Script($"{at + 10} tap 480 320\n");
+        run.RunTo(at + 20);
         Assert.Equal(0, app.selSys);
         Assert.Equal(before - 1, g.get_have_wep_list_top(app));
         Assert.True(g.get_wep_param(app, rec, 0) > 0 || g.get_wep_param(app, rec, 1) > 0);

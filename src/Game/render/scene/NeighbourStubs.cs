@@ -24,27 +24,6 @@ public sealed partial class gameSystem
     // rendering layer, 2D half (layers): logical pixels to display pixels
 
 
-    // battle presentation: the battle speed factor and the current actors the spawner reads
-    public byte now_act_ply_obj_idx, now_act_ply_obj_idx2;
-    public SceneObject? now_act_ply_obj, now_act_ply_obj2;
-    public string now_ply_motion_name = "", now_ply_motion_name2 = "";
-    public Vector3 now_act_ply_pos, now_act_ply_pos2, now_act_ply_scale = Vector3.One;
-
-    // battle presentation: the particle effect spawner's start delay of the effect being spawned (seconds)
-    public float req_efe_delay;
-
-    // battle presentation: the particle effect spawner (counts the request as made)
-    public int efe_particle_set_calls;
-    public (int efe, float x, float rot, int xdir, float delay, SceneObject? actor) efe_particle_last;
-    public void efe_particle_set_sub(int efeNo, string particleName, int mode, int moFlg, int area, float x, float y, float z,
-        float rotY, int xDir, float size, float delay, Vector3 actPos, Vector3 tagPos)
-    {
-        efe_particle_set_calls++;
-        efe_particle_last = (efeNo, x, rotY, xDir, delay, now_act_ply_obj);
-    }
-
-    // battle presentation: effects that are never mirrored
-    public int efe_non_hanten_chk(int efeNo) => efeNo is 84 or 85 or 86 or 703 ? 1 : 0;
 }
 
 public sealed partial class GameLib

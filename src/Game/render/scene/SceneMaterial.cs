@@ -167,9 +167,14 @@ public static class SortingLayers
 
     private static string[] BuildNames()
     {
-        var n = new List<string> { "AllLowLayer", "Default" };
-        for (int i = 1; i <= 24; i++) n.Add("Layer" + i);
+        // the far band's layers, then the effects of the near row, the middle band, the effects of the middle
+        // row, the front band: an effect on a fighter draws over the fighters behind it, under those before it
+        var n = new List<string> { "AllLowLayer" };
+        for (int i = 1; i <= 8; i++) n.Add("Layer" + i);
+        n.Add("Default");
+        for (int i = 9; i <= 16; i++) n.Add("Layer" + i);
         n.Add("TopLayer");
+        for (int i = 17; i <= 24; i++) n.Add("Layer" + i);
         n.Add("AllTopLayer");
         return n.ToArray();
     }

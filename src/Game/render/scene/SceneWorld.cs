@@ -45,6 +45,8 @@ public sealed class SceneWorld
     public readonly SceneTweener tweener = new();
     /// <summary>The particle systems of the scene's effect objects, stepped with the scene.</summary>
     public readonly List<ParticleEffect> particles = new(16);
+    /// <summary>The 3D particle systems of the effect objects (stepped and drawn by layer).</summary>
+    public readonly List<EffectParticles> effectParticles = new(64);
     /// <summary>The engine frame the world was last stepped in.</summary>
     public long frame = -1;
     public int displayWidth = 960, displayHeight = 640;
@@ -143,6 +145,12 @@ public sealed class SceneWorld
         {
             var p = particles[i];
             if (p.owner == null || p.owner.destroyed) { particles.RemoveAt(i); continue; }
+            if (p.owner.activeInHierarchy) p.Step(dt);
+        }
+        for (int i = effectParticles.Count - 1; i >= 0; i--)
+        {
+            var p = effectParticles[i];
+            if (p.owner.destroyed) { effectParticles.RemoveAt(i); continue; }
             if (p.owner.activeInHierarchy) p.Step(dt);
         }
     }

@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace Game;
+
+public enum EmitterShape { Point, Sphere, Cone, Box }
+
+/// <summary>The authored settings of one 3D effect particle system (a node of an effect template).</summary>
+public sealed class EffectParticleDef
+{
+    public EmitterShape shape;
+    /// <summary>Sphere and cone radius; cone opening half angle (degrees); box half size.</summary>
+    public float radius, angle = 25;
+    public Vector3 box = new(0.5f, 0.5f, 0.5f);
+    /// <summary>Particles a second while the system runs, and bursts (seconds after start, count).</summary>
+    public float rate;
+    public (float time, int count)[] bursts = Array.Empty<(float, int)>();
+    /// <summary>Seconds one cycle runs; a looping system starts again after it.</summary>
+    public float duration = 1;
+    public bool loop;
+    public float lifeMin = 0.5f, lifeMax = 1, speedMin = 1, speedMax = 2, sizeMin = 0.2f, sizeMax = 0.3f;
+    /// <summary>Scene units a second squared, downwards.</summary>
+    public float gravity;
+    /// <summary>World particles stay where they were born when the system moves.</summary>
+    public bool worldSpace;
+    public Color4 colour = Color4.White, colourEnd = new(1, 1, 1, 0);
+    /// <summary>Size factor at the end of a particle's life (1 at its birth).</summary>
+    public float sizeEnd = 1;
+    public bool additive = true;
+    /// <summary>Texture sheet cells across and down; the cell runs over a particle's life.</summary>
+    public int cellsX = 1, cellsY = 1;
+    public int capacity = 64;
+    /// <summary>The texture (a built effect texture name, "" plain).</summary>
+    public string texture = "";
+}
+
+/// <summary>
+/// One 3D particle system of an effect object: emits from its shape by rate and bursts, moves with gravity,
+/// colours and sizes over life, in world or local space. Its buffers are made with it and reused; its random
+/// sequence is seeded, so a run repeats exactly.
+/// </summary>
+public sealed class EffectParticles
+{
+    public readonly EffectParticleDef def;
+    public readonly SceneObject owner;
+    public bool isPlaying = true, isPaused;
+    /// <summary>A 2D effect: its world is the logical screen (pixels, y down), drawn over its layer's 2D picture.</summary>
+    public bool screen;
+    /// <summary>Seconds into the current cycle (simulating ahead counts).</summary>
+    public float time;
+    public float playbackSpeed = 1, startSizeFactor = 1;
+    public int count;
+    public readonly Vector3[] pos, vel;
+    public readonly float[] age, life, size;
+    private float _emitCarry;
+    private int _nextBurst;
+    private bool _cycleOver;
+    private uint _seed;
+    private uint _seed0;
+
+    public EffectParticles(EffectParticleDef d, SceneObject owner, uint seed)
+    {
+        def = d;
+        this.owner = owner;
+        int n = Math.Max(1, d.capacity);
+        pos = new Vector3[n]; vel = new Vector3[n];
+        age = new float[n]; life = new float[n]; size = new float[n];
+        _seed = _seed0 = seed == 0 ? 1 : seed;
+    }
+
+    /// <summary>Alive while it still emits or has particles.</summary>
+    public bool IsAlive => (isPlaying && !_cycleOver) || count > 0;
+
+    public void Play() { if (!isPlaying) { isPlaying = true; _cycleOver = false; } isPaused = false; }
+    public void Pause() { isPaused = true; }
+    public void Stop() { isPlaying = false; }
+    /// <summary>Back to its start: no particles, time 0, the same random sequence again.</summary>
+    public void Restart() { count = 0; time = 0; _emitCarry = 0; _nextBurst = 0; _cycleOver = false; _seed = _seed0; isPlaying = true; isPaused = false; }
+
+    /// <summary>As new for a reused instance: playing from the start with a new random sequence.</summary>
+    public void Reseed(uint seed)
+    {
+        _seed0 = seed == 0 ? 1 : seed;
+        Restart();
+        playbackSpeed = 1; startSizeFactor = 1; screen = false;
+    }
+
+    /// <summary>Runs ahead by seconds in steps of a 60th.</summary>
+    public void Simulate(float seconds)
+    {
+        int steps = (int)(Math.Min(seconds, 10) * 60);
+        for (int i = 0; i < steps; i++) Advance(1f / 60);
+    }
+
+    /// <summary>One frame: a paused system stands still.</summary>
+    public void Step(float dt)
+    {
+        if (isPaused || (!isPlaying && count == 0)) return;
+        Advance(dt * playbackSpeed);
+    }
+
+    private void Advance(float dt)
+    {
+        var d = def;
+        for (int i = 0; i < count; i++)
+        {
+            age[i] += dt;
+            if (age[i] >= life[i]) { Remove(i); i--; continue; }
+            vel[i].Y -= d.gravity * dt;
+            pos[i] += vel[i] * dt;
+        }
+        if (!isPlaying || _cycleOver) return;
+        float t0 = time;
+        time += dt;
+        while (_nextBurst < d.bursts.Length && d.bursts[_nextBurst].time <= time)
+        {
+            for (int k = 0; k < d.bursts[_nextBurst].count; k++) Emit();
+            _nextBurst++;
+        }
+        if (time < d.duration)
+        {
+            _emitCarry += d.rate * (time - t0);
+            while (_emitCarry >= 1) { _emitCarry -= 1; Emit(); }
+        }
+        if (time >= d.duration)
+        {
+            if (d.loop) { time -= d.duration; _nextBurst = 0; }
+            else _cycleOver = true;
+        }
+    }
+
+    private void Remove(int i)
+    {
+        int l = --count;
+        pos[i] = pos[l]; vel[i] = vel[l]; age[i] = age[l]; life[i] = life[l]; size[i] = size[l];
+    }
+
+    private void Emit()
+    {
+        if (count >= pos.Length) return;
+        var d = def;
+        int i = count++;
+        Vector3 dir, p;
+        switch (d.shape)
+        {
+            case EmitterShape.Sphere:
+                dir = RandomUnit();
+                p = dir * d.radius * Rand();
+                break;
+            case EmitterShape.Cone:
+            {
+                float a = d.angle * (MathF.PI / 180) * Rand(), r = Rand() * MathF.PI * 2;
+                dir = new Vector3(MathF.Sin(a) * MathF.Cos(r), MathF.Cos(a), MathF.Sin(a) * MathF.Sin(r));
+                p = new Vector3(dir.X, 0, dir.Z) * d.radius;
+                break;
+            }
+            case EmitterShape.Box:
+                p = new Vector3((Rand() * 2 - 1) * d.box.X, (Rand() * 2 - 1) * d.box.Y, (Rand() * 2 - 1) * d.box.Z);
+                dir = Vector3.UnitY;
+                break;
+            default:
+                dir = RandomUnit();
+                p = Vector3.Zero;
+                break;
+        }
+        var v = dir * Lerp(d.speedMin, d.speedMax, Rand());
+        if (d.worldSpace)
+        {
+            var m = owner.WorldMatrix;
+            p = Vector3.Transform(p, m);
+            v = Vector3.TransformNormal(v, m);
+        }
+        pos[i] = p; vel[i] = v;
+        age[i] = 0;
+        life[i] = Math.Max(0.01f, Lerp(d.lifeMin, d.lifeMax, Rand()));
+        size[i] = Lerp(d.sizeMin, d.sizeMax, Rand()) * startSizeFactor;
+    }
+
+    private Vector3 RandomUnit()
+    {
+        float z = Rand() * 2 - 1, a = Rand() * MathF.PI * 2, r = MathF.Sqrt(Math.Max(0, 1 - z * z));
+        return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
+    }
+
+    /// <summary>Where particle i is in the world.</summary>
+    public Vector3 WorldPos(int i) => def.worldSpace ? pos[i] : Vector3.Transform(pos[i], owner.WorldMatrix);
+    /// <summary>Particle i's colour and size now (over its life).</summary>
+    public Color4 ColourOf(int i)
+    {
+        float k = age[i] / life[i];
+        var a = def.colour; var b = def.colourEnd;
+        return new Color4(Lerp(a.r, b.r, k), Lerp(a.g, b.g, k), Lerp(a.b, b.b, k), Lerp(a.a, b.a, k));
+    }
+    public float SizeOf(int i) => size[i] * Lerp(1, def.sizeEnd, age[i] / life[i]);
+    /// <summary>The sheet cell of particle i (0 .. cells - 1), running over its life.</summary>
+    public int CellOf(int i)
+    {
+        int n = def.cellsX * def.cellsY;
+        return Math.Min(n - 1, (int)(age[i] / life[i] * n));
+    }
+
+    public bool ShownOn(int layer) => !owner.destroyed && owner.layer == layer && owner.activeInHierarchy && count > 0;
+
+    private static float Lerp(float a, float b, float k) => a + (b - a) * k;
+    private float Rand()
+    {
+        _seed ^= _seed << 13; _seed ^= _seed >> 17; _seed ^= _seed << 5;
+        return (_seed >> 8) * (1f / 16777216f);
+    }
+}
