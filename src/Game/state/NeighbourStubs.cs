@@ -6,8 +6,6 @@ public sealed partial class gameSystem
 {
     /// <summary>Menu area: the current quest, -1 for none.</summary>
     public int get_now_quest(sbyte[] flags, int mode) => -1;
-    /// <summary>Menu area: the list index chosen on the load screen.</summary>
-    public int menu_sel = 99;
     /// <summary>Party area: bit e set for each element e whose skills character c can use (slot summaries).</summary>
     public int chr_zoku_bits(sbyte[] flags, short[] vars, int c) => 0;
     /// <summary>Menu and field areas: quests, trophies, the day's quests and the weather colours after a load.</summary>
