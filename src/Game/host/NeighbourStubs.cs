@@ -58,15 +58,6 @@ public sealed partial class gameSystem
         app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha;
     }
     public void menu_help_draw(GameLib app) { }
-    public void menu_option_init(GameLib app) { app.gamPha = 19; }
-    public void menu_option_ctrl(GameLib app)
-    {
-        if (app.soft_label[0] != "戻る") _setSoftLabel(app, 0, "戻る"); // the back key leaves the screen (never the end dialog)
-        if ((app.joyTrg & 0x100) == 0) return;
-        _setSoftLabel(app, 0, "");
-        app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha;
-    }
-    public void menu_option_draw(GameLib app) { }
     public void menu_setting_ctrl(GameLib app) { }
     public void menu_setting_draw(GameLib app) { }
     public void PanelMissionInit(GameLib app) { app.gamPha = 87; }

@@ -48,3 +48,15 @@ public sealed class LoadTestScene : SystemTestScene
         gs.menu_load_init(app);
     }
 }
+
+/// <summary>"--scene options": the options screen opened from the system page over the town.</summary>
+public sealed class OptionsTestScene : SystemTestScene
+{
+    public override string Name => "options";
+
+    protected override void Screen(gameSystem gs, GameLib app)
+    {
+        app.selSys = 3; app.selMnu = 10;
+        gs.menu_option_init(app);
+    }
+}

@@ -1,0 +1,164 @@
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Field;
+
+namespace Game.Tests.Menu;
+
+/// <summary>The options screen: the rows over the system record, the sliders, and options kept over a restart.</summary>
+public class OptionsTests
+{
+    private static (HeadlessRunner run, MemoryStorage storage) Started()
+    {
+        var storage = new MemoryStorage();
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Storage = storage });
+        run.Run(5);
+        return (run, storage);
+    }
+
+    [Theory]
+    // row, byte, values, start value -> value after one step (the last value wraps to the first)
+    [InlineData(0, 45, 2, 1, 0)]     // Battle Shortcut
+    [InlineData(1, 22, 3, 2, 0)]     // Battle Effects: Light wraps to Off
+    [InlineData(2, 144, 3, 0, 1)]    // Battle Speed
+    [InlineData(3, 25, 4, 3, 0)]     // Difficulty
+    [InlineData(10, 6, 3, 1, 2)]     // Text Speed
+    [InlineData(11, 65, 3, 2, 0)]    // Mini Map
+    [InlineData(15, 145, 3, 1, 2)]   // Battle Graphics
+    [InlineData(16, 41, 2, 0, 1)]    // Language Settings
+    [InlineData(19, 3, 2, 1, 0)]     // Vibration
+    [InlineData(10, 6, 3, 77, 1)]    // a byte outside the row's values shows and steps from the first value
+    [InlineData(10, 6, 3, -5, 1)]
+    public void Confirming_a_row_steps_its_byte_and_writes_the_system_record(int row, int b, int count, int start, int after)
+    {
+        var (run, storage) = Started();
+        var g = run.Game; var app = run.App;
+        Assert.Equal(count, g.opt_idx_cnt[g.opt_dat_idx[row]]);
+        g.menu_option_init(app);
+        app.sys_save[b] = (sbyte)start;
+        Assert.Equal(start >= 0 && start < count ? start : 0, g.opt_value_get(app, row));
+        app.selOpt = app.selNum = row; app.selOptSta = row / 4 * 4;
+        app.joyOldOffTrg = gameSystem.KEY_MENU_SELECT;
+        g.menu_option_ctrl(app);
+        Assert.Equal(after, app.sys_save[b]);
+        var rec = storage.ReadAllBytes(gameSystem.RecordName(0));
+        Assert.NotNull(rec);
+        Assert.Equal(after, (sbyte)rec[b]);
+        if (row == 16) Assert.Equal(1, Language.getLanguage(storage));
+    }
+
+    [Fact]
+    public void Text_speed_takes_effect_at_once_and_the_gamepad_mode_sets_its_side_byte()
+    {
+        var (run, _) = Started();
+        var g = run.Game; var app = run.App;
+        g.menu_option_init(app);
+        app.sys_save[6] = 2;
+        app.selOpt = app.selNum = 10; app.selOptSta = 8;
+        app.joyOldOffTrg = gameSystem.KEY_MENU_SELECT;
+        g.menu_option_ctrl(app);                  // Instant -> Slow
+        Assert.Equal(5, app.scr_msg_cnt_add);
+        app.sys_save[28] = 2;                     // Gamepad -> Gamepad (Large)
+        app.selOpt = app.selNum = 8;
+        app.joyOldOffTrg = gameSystem.KEY_MENU_SELECT;
+        g.menu_option_ctrl(app);
+        Assert.Equal(3, app.sys_save[28]);
+        Assert.Equal(1, app.sys_save[42]);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(250, 49)]    // the 16.16 step truncates: the middle reads 49
+    [InlineData(500, 100)]
+    [InlineData(-40, 0)]
+    [InlineData(900, 100)]
+    [InlineData(5, 0)]       // 5 px is under one step: truncated
+    [InlineData(6, 1)]
+    public void The_slider_maps_the_finger_to_a_volume(int f, int v) => Assert.Equal(v, gameSystem.opt_slider_value(f));
+
+    [Theory]
+    [InlineData(0, -1, 100)]    // left at 0 wraps
+    [InlineData(3, -20, 0)]     // stops at 0 before wrapping
+    [InlineData(95, 20, 100)]
+    [InlineData(100, 1, 0)]     // right at 100 wraps
+    [InlineData(50, 7, 57)]
+    public void A_keyed_volume_step_stops_at_the_ends_then_wraps(int v, int step, int after) =>
+        Assert.Equal(after, gameSystem.opt_volume_step(v, step));
+
+    [Theory]
+    [InlineData(0, 100, 500, 0)]
+    [InlineData(1, 1000, 500, 2)]    // under a pixel, still seen
+    [InlineData(50, 100, 500, 250)]
+    [InlineData(100, 100, 500, 500)]
+    public void The_sliders_filled_width(int num, int max, int wid, int b) => Assert.Equal(b, gameSystem.vol_gage_fill(num, max, wid));
+
+    [Fact]
+    public void Holding_right_on_the_music_row_accelerates_and_stops_at_the_top_before_wrapping()
+    {
+        var (run, _) = Started();
+        var g = run.Game; var app = run.App;
+        g.menu_option_init(app);
+        app.selOpt = app.selNum = 5; app.selOptSta = 4;
+        app.sys_save[2] = 0;
+        int[] seen = new int[8];
+        for (int i = 0; i < 8; i++)
+        {
+            app.joyCnt = 64; app.joy = 64; app.joyOldOffTrg = 0;
+            g.menu_option_ctrl(app);
+            seen[i] = app.sys_save[2];
+        }
+        Assert.Equal(new[] { 1, 3, 6, 10, 15, 21, 28, 36 }, seen);
+        int presses = 0;
+        while (app.sys_save[2] != 100 && presses++ < 10) { app.joyCnt = 64; app.joy = 64; g.menu_option_ctrl(app); }
+        Assert.Equal(100, app.sys_save[2]);       // 91 + 14 stops at the top
+        app.joyCnt = 64; app.joy = 64;
+        g.menu_option_ctrl(app);
+        Assert.Equal(0, app.sys_save[2]);         // only the next press wraps
+        app.joyCnt = 0; app.joy = 0;
+        g.menu_option_ctrl(app);
+        Assert.Equal(0, app.genCnt);              // let go: the step starts again from one
+    }
+
+    private static void Key(HeadlessRunner run, InputKey k, int wait = 4)
+    {
+        run.Press(k, run.Frame, 2);
+        run.Run(wait);
+    }
+
+    [Fact]
+    public void Music_down_and_text_speed_changed_on_the_titles_options_are_kept_after_a_restart()
+    {
+        var storage = new MemoryStorage();
+        var run = FieldRun.AtTitleWith(storage);
+        run.Run(100);
+        run.Tap(480, 320, run.Frame, 1); run.Run(4);
+        run.Tap(480, 320, run.Frame, 1); run.Run(4);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 200));
+        run.Run(20);
+        run.Tap(392, 384, run.Frame, 1);                // OPTION
+        Assert.True(run.RunUntil(r => r.App.gamPha == 19, 60));
+        run.Run(10);
+        var app = run.App;
+        int music = app.sys_save[2], speed = app.sys_save[6];
+        Key(run, InputKey.Right, 30);                   // page 2
+        Assert.Equal(4, app.selOptSta);
+        Key(run, InputKey.Down, 6);                     // Music Volume
+        Assert.Equal(5, app.selOpt);
+        for (int i = 0; i < 3; i++) Key(run, InputKey.Left, 6);
+        Assert.True(app.sys_save[2] < music);
+        int lowered = app.sys_save[2];
+        Key(run, InputKey.Up, 6);                       // off the slider row
+        Key(run, InputKey.PageDown, 30);                // page 3
+        Assert.Equal(8, app.selOptSta);
+        Key(run, InputKey.Down, 6); Key(run, InputKey.Down, 6);
+        Assert.Equal(10, app.selOpt);                   // Text Speed
+        Key(run, InputKey.Enter, 6);
+        int newSpeed = (speed + 1) % 3;
+        Assert.Equal(newSpeed, app.sys_save[6]);
+        Key(run, InputKey.Escape, 10);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 300));
+
+        var again = FieldRun.AtTitleWith(storage);
+        Assert.Equal(lowered, again.App.sys_save[2]);
+        Assert.Equal(newSpeed, again.App.sys_save[6]);
+    }
+}
