@@ -7,8 +7,6 @@ public sealed partial class gameSystem
     public void ueki_time_reset_chk(GameLib app) { }
     /// <summary>Passive skills: the panel-mission recount of a mission (38: the artifacts held).</summary>
     public void PanelMissionChk(GameLib app, int missionNo) { }
-    /// <summary>Menus: sets a panel-mission counter.</summary>
-    public void PanelMissionCounterSet(GameLib app, int missionNo, int value) { }
     /// <summary>Menus: the trophy check of a statistics counter.</summary>
     public void trophy_data_chk(GameLib app, int hensu) { }
 }
