@@ -232,7 +232,7 @@ public sealed partial class gameSystem
             int si = app.selOpt - 5;
             if (held != 0 && (app.joy & held) != 0)
             {
-                int f = Math.Clamp(touch_pos_x[0] - screen_ofx - 341, 0, 500);
+                int f = get_analog_item_bar_cur_pos(app, 341, 500, 1, si + 1); // slider keys 51 and 52 are gauges 1 and 2
                 int v = opt_slider_value(f);
                 int b = app.selOpt == 5 ? 2 : 26;
                 if (v != app.sys_save[b]) { app.sys_save[b] = (sbyte)v; snd_vol_chg_idx(si, v); opt_sound_chg_flg[si] = 1; }
@@ -292,7 +292,7 @@ public sealed partial class gameSystem
         if (row == 3 && app.title_jump != 0) return;
         snd_req_sub(app, 24, 1);
         if (row == 4) { app.selSubMnu = 1; app.selAsk = 0; app.dialogAniTime = 0; return; }
-        if (row == 9) { dialog(app, japan ? "準備中です。" : "Not available yet."); return; } // the key layout screen is not built yet
+        if (row == 9) { menu_setting_init(app); return; }
         int id = opt_dat_idx[row];
         int b = sys_sav_tbl[id];
         if (b < 0) return;

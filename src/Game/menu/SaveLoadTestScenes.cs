@@ -60,3 +60,17 @@ public sealed class OptionsTestScene : SystemTestScene
         gs.menu_option_init(app);
     }
 }
+
+/// <summary>"--scene keylayout": the key layout screen opened from the options of the system page.</summary>
+public sealed class KeyLayoutTestScene : SystemTestScene
+{
+    public override string Name => "keylayout";
+
+    protected override void Screen(gameSystem gs, GameLib app)
+    {
+        app.selSys = 3; app.selMnu = 10;
+        gs.menu_option_init(app);
+        app.selOpt = app.selNum = 9; app.selOptSta = 8;
+        gs.menu_setting_init(app);
+    }
+}
