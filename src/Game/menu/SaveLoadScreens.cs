@@ -31,8 +31,22 @@ public sealed partial class gameSystem
         save_page_cache_build(app);
     }
 
-    private void save_load_open_tail(GameLib app)
+    /// <summary>As its own game phase (state = phase) with the menu sheet, or pushed on the menu stack.</summary>
+    private void save_load_open_tail(GameLib app, int state, Delegate ctrl, Delegate draw, Delegate ret)
     {
+        if (app.title_jump != 0)
+        {
+            app.sftKeyChg2 = 0;
+            app.gamPha = state;
+            menu_sheet_load(app);
+            app.menuBupLoadFlg = 1;
+        }
+        else
+        {
+            add_menu(ctrl, draw, ret);
+            app.sub_cock_draw_cancel_flg = 1;
+        }
+        app.sys_menu_pha = state;
         app.selEqu = SAVE_FILES;
         if ((uint)app.menu_csr >= SAVE_FILES) app.menu_csr = app.menu_idx_start = 0;
         app.menu_pos_add_x = 0; app.menu_pos_spd_x = 0;
@@ -44,22 +58,9 @@ public sealed partial class gameSystem
     {
         save_load_open_common(app, 2);
         app.genFlg = 0; app.genCnt2 = 0; app.sftKeyChg = 3; app.selGrp = 1;
-        if (app.title_jump != 0)
-        {
-            app.sftKeyChg2 = 0;
-            if (app.gamPha == 20) app.bk_gamPha = 5; // opened from the title: back starts the title again
-            app.gamPha = 21;
-            menu_sheet_load(app);
-            app.menuBupLoadFlg = 1;
-        }
-        else
-        {
-            load_ctrl_d ??= menu_load_ctrl; load_draw_d ??= menu_load_draw; load_ret_d ??= menu_load_ret;
-            add_menu(load_ctrl_d, load_draw_d, load_ret_d);
-            app.sub_cock_draw_cancel_flg = 1;
-        }
-        save_load_open_tail(app);
-        app.sys_menu_pha = 21;
+        if (app.title_jump != 0 && app.gamPha == 20) app.bk_gamPha = 5; // opened from the title: back starts the title again
+        load_ctrl_d ??= menu_load_ctrl; load_draw_d ??= menu_load_draw; load_ret_d ??= menu_load_ret;
+        save_load_open_tail(app, 21, load_ctrl_d, load_draw_d, load_ret_d);
     }
 
     public void menu_save_init(GameLib app)
@@ -68,21 +69,8 @@ public sealed partial class gameSystem
         app.sftKeyChg = app.clr_save_flg != 0 ? 9 : 3;
         if (app.clr_save_flg != 0) app.sftKeyChg2 = 0;
         app.selGrp = 1; app.genCnt = app.genCnt2 = 0; app.genFlg = 0;
-        if (app.title_jump != 0)
-        {
-            app.sftKeyChg2 = 0;
-            app.gamPha = 25;
-            menu_sheet_load(app);
-            app.menuBupLoadFlg = 1;
-        }
-        else
-        {
-            save_ctrl_d ??= menu_save_ctrl; save_draw_d ??= menu_save_draw; save_ret_d ??= menu_save_ret;
-            add_menu(save_ctrl_d, save_draw_d, save_ret_d);
-            app.sub_cock_draw_cancel_flg = 1;
-        }
-        save_load_open_tail(app);
-        app.sys_menu_pha = 25;
+        save_ctrl_d ??= menu_save_ctrl; save_draw_d ??= menu_save_draw; save_ret_d ??= menu_save_ret;
+        save_load_open_tail(app, 25, save_ctrl_d, save_draw_d, save_ret_d);
     }
 
     // ---------------------------------------------------------------- the list (both screens)

@@ -2,7 +2,8 @@ namespace Game;
 
 /// <summary>
 /// "--scene system": the system page of the main menu over the town; "--scene save" the save screen opened
-/// from it with File 1 written; "--scene load" the load screen of the same menu.
+/// from it with File 1 written; "--scene load" the load screen of the same menu; "--scene options" and
+/// "--scene keylayout" the options and key layout screens.
 /// </summary>
 public class SystemTestScene : MenuTestScene
 {
@@ -10,11 +11,7 @@ public class SystemTestScene : MenuTestScene
 
     protected override void Opened(gameSystem gs, GameLib app)
     {
-        gs.field_menu_open(app);
-        gs.MenuActTimeClear(app);
-        app.menuBackFadeTime = 0;
-        app.selMnu = 0;
-        app.mnuFlg |= 0x10;
+        MenuAtRest(gs, app, 0);
         gs.menu_sys_init(app);
         Screen(gs, app);
     }

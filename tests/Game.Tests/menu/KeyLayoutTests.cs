@@ -16,21 +16,13 @@ public class KeyLayoutTests
     public void The_pad_is_pinned_to_the_edges_of_its_area(int x, int y, int w, int h, int ex, int ey) =>
         Assert.Equal((ex, ey), gameSystem.key_layout_clamp(x, y, w, h));
 
-    private static (HeadlessRunner run, MemoryStorage storage) Started()
-    {
-        var storage = new MemoryStorage();
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Storage = storage });
-        run.Run(5);
-        return (run, storage);
-    }
-
     [Theory]
     [InlineData(100, 10)]
     [InlineData(50, 60)]
     [InlineData(0, 10)]      // a byte below the range starts again at 10
     public void Stepping_an_opacity_goes_up_by_ten_and_from_100_to_10(int start, int after)
     {
-        var (run, storage) = Started();
+        var (run, storage) = MenuFixture.Started();
         var g = run.Game; var app = run.App;
         app.title_jump = 1;
         g.menu_setting_init(app);
@@ -44,7 +36,7 @@ public class KeyLayoutTests
     [Fact]
     public void Leaving_from_the_title_keeps_the_placed_pad()
     {
-        var (run, storage) = Started();
+        var (run, storage) = MenuFixture.Started();
         var g = run.Game; var app = run.App;
         app.title_jump = 1;
         g.menu_setting_init(app);

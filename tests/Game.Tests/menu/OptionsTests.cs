@@ -7,14 +7,6 @@ namespace Game.Tests.Menu;
 /// <summary>The options screen: the rows over the system record, the sliders, and options kept over a restart.</summary>
 public class OptionsTests
 {
-    private static (HeadlessRunner run, MemoryStorage storage) Started()
-    {
-        var storage = new MemoryStorage();
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Storage = storage });
-        run.Run(5);
-        return (run, storage);
-    }
-
     [Theory]
     // row, byte, values, start value -> value after one step (the last value wraps to the first)
     [InlineData(0, 45, 2, 1, 0)]     // Battle Shortcut
@@ -30,7 +22,7 @@ public class OptionsTests
     [InlineData(10, 6, 3, -5, 1)]
     public void Confirming_a_row_steps_its_byte_and_writes_the_system_record(int row, int b, int count, int start, int after)
     {
-        var (run, storage) = Started();
+        var (run, storage) = MenuFixture.Started();
         var g = run.Game; var app = run.App;
         Assert.Equal(count, g.opt_idx_cnt[g.opt_dat_idx[row]]);
         g.menu_option_init(app);
@@ -49,7 +41,7 @@ public class OptionsTests
     [Fact]
     public void Text_speed_takes_effect_at_once_and_the_gamepad_mode_sets_its_side_byte()
     {
-        var (run, _) = Started();
+        var (run, _) = MenuFixture.Started();
         var g = run.Game; var app = run.App;
         g.menu_option_init(app);
         app.sys_save[6] = 2;
@@ -94,7 +86,7 @@ public class OptionsTests
     [Fact]
     public void Holding_right_on_the_music_row_accelerates_and_stops_at_the_top_before_wrapping()
     {
-        var (run, _) = Started();
+        var (run, _) = MenuFixture.Started();
         var g = run.Game; var app = run.App;
         g.menu_option_init(app);
         app.selOpt = app.selNum = 5; app.selOptSta = 4;
@@ -118,43 +110,32 @@ public class OptionsTests
         Assert.Equal(0, app.genCnt);              // let go: the step starts again from one
     }
 
-    private static void Key(HeadlessRunner run, InputKey k, int wait = 4)
-    {
-        run.Press(k, run.Frame, 2);
-        run.Run(wait);
-    }
-
     [Fact]
     public void Music_down_and_text_speed_changed_on_the_titles_options_are_kept_after_a_restart()
     {
         var storage = new MemoryStorage();
-        var run = FieldRun.AtTitleWith(storage);
-        run.Run(100);
-        run.Tap(480, 320, run.Frame, 1); run.Run(4);
-        run.Tap(480, 320, run.Frame, 1); run.Run(4);
-        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 200));
-        run.Run(20);
+        var run = MenuFixture.TitleMenu(storage);
         run.Tap(392, 384, run.Frame, 1);                // OPTION
         Assert.True(run.RunUntil(r => r.App.gamPha == 19, 60));
         run.Run(10);
         var app = run.App;
         int music = app.sys_save[2], speed = app.sys_save[6];
-        Key(run, InputKey.Right, 30);                   // page 2
+        MenuFixture.Key(run, InputKey.Right, 30);                   // page 2
         Assert.Equal(4, app.selOptSta);
-        Key(run, InputKey.Down, 6);                     // Music Volume
+        MenuFixture.Key(run, InputKey.Down, 6);                     // Music Volume
         Assert.Equal(5, app.selOpt);
-        for (int i = 0; i < 3; i++) Key(run, InputKey.Left, 6);
+        for (int i = 0; i < 3; i++) MenuFixture.Key(run, InputKey.Left, 6);
         Assert.True(app.sys_save[2] < music);
         int lowered = app.sys_save[2];
-        Key(run, InputKey.Up, 6);                       // off the slider row
-        Key(run, InputKey.PageDown, 30);                // page 3
+        MenuFixture.Key(run, InputKey.Up, 6);                       // off the slider row
+        MenuFixture.Key(run, InputKey.PageDown, 30);                // page 3
         Assert.Equal(8, app.selOptSta);
-        Key(run, InputKey.Down, 6); Key(run, InputKey.Down, 6);
+        MenuFixture.Key(run, InputKey.Down, 6); MenuFixture.Key(run, InputKey.Down, 6);
         Assert.Equal(10, app.selOpt);                   // Text Speed
-        Key(run, InputKey.Enter, 6);
+        MenuFixture.Key(run, InputKey.Enter, 6);
         int newSpeed = (speed + 1) % 3;
         Assert.Equal(newSpeed, app.sys_save[6]);
-        Key(run, InputKey.Escape, 10);
+        MenuFixture.Key(run, InputKey.Escape, 10);
         Assert.True(run.RunUntil(r => r.App.gamPha == 7, 300));
 
         var again = FieldRun.AtTitleWith(storage);

@@ -7,30 +7,19 @@ namespace Game.Tests.Menu;
 /// <summary>Saving from the menu and loading from the title, driven through the input layer as a player does.</summary>
 public class SaveLoadRunTests
 {
-    private static void Key(HeadlessRunner run, InputKey k, int wait = 4)
-    {
-        run.Press(k, run.Frame, 2);
-        run.Run(wait);
-    }
-
     private static void OpenSystemPage(HeadlessRunner run)
     {
-        Key(run, InputKey.Tab);
+        MenuFixture.Key(run, InputKey.Tab);
         Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
         run.Run(4);
-        Key(run, InputKey.Enter);                       // entry 0: Page 1/2 turns to the system page
+        MenuFixture.Key(run, InputKey.Enter);                       // entry 0: Page 1/2 turns to the system page
         Assert.Equal(1, run.App.systemMenuDrawFlg);
     }
 
     /// <summary>A new start over the storage, past the intro, LOAD on the title menu.</summary>
     private static HeadlessRunner TitleLoad(MemoryStorage storage)
     {
-        var run = FieldRun.AtTitleWith(storage);
-        run.Run(100);
-        run.Tap(480, 320, run.Frame, 1); run.Run(4);
-        run.Tap(480, 320, run.Frame, 1); run.Run(4);
-        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 200));
-        run.Run(20);
+        var run = MenuFixture.TitleMenu(storage);
         run.Tap(156, 456, run.Frame, 1);
         Assert.True(run.RunUntil(r => r.App.gamPha == 21, 60));
         return run;
@@ -49,25 +38,25 @@ public class SaveLoadRunTests
 
         OpenSystemPage(run);
         Assert.True(run.Game.menu_sys_locked(app, 2));  // no file yet: Load is locked
-        Key(run, InputKey.Down);                        // Save
-        Key(run, InputKey.Enter);
+        MenuFixture.Key(run, InputKey.Down);                        // Save
+        MenuFixture.Key(run, InputKey.Enter);
         Assert.Equal(25, app.sys_menu_pha);
         Assert.Equal(1, app.selSys);
-        Key(run, InputKey.Right, 30);                   // the page slides to File 2
+        MenuFixture.Key(run, InputKey.Right, 30);                   // the page slides to File 2
         Assert.Equal(1, app.menu_csr);
-        Key(run, InputKey.Enter);
+        MenuFixture.Key(run, InputKey.Enter);
         Assert.Equal(26, app.sys_menu_pha);
         Assert.Equal(0, app.selAsk);                    // Cancel first
-        Key(run, InputKey.Right);
-        Key(run, InputKey.Enter);
+        MenuFixture.Key(run, InputKey.Right);
+        MenuFixture.Key(run, InputKey.Enter);
         Assert.Equal(27, app.sys_menu_pha);             // "Saved to File 2."
         Assert.NotNull(storage.ReadAllBytes(gameSystem.RecordName(3)));   // File 2 is record 3
         Assert.NotNull(storage.ReadAllBytes(gameSystem.RecordName(5)));   // and the continue save
         Assert.Null(storage.ReadAllBytes(gameSystem.RecordName(2)));
         Assert.Equal(1, app.ttlDsp);
-        Key(run, InputKey.Enter, 10);
+        MenuFixture.Key(run, InputKey.Enter, 10);
         Assert.Equal(25, app.sys_menu_pha);             // the list stays open for another save
-        Key(run, InputKey.Escape);                      // back to the system page
+        MenuFixture.Key(run, InputKey.Escape);                      // back to the system page
         Assert.Equal(0, app.sys_menu_pha);
         Assert.False(run.Game.menu_sys_locked(app, 2)); // Load is open now
 
@@ -75,10 +64,10 @@ public class SaveLoadRunTests
         var b = again.App;
         Assert.Equal(1, b.menu_csr);                    // the list opens on the file used last
         again.Run(10);
-        Key(again, InputKey.Enter);
+        MenuFixture.Key(again, InputKey.Enter);
         Assert.Equal(22, b.sys_menu_pha);
-        Key(again, InputKey.Right);
-        Key(again, InputKey.Enter);
+        MenuFixture.Key(again, InputKey.Right);
+        MenuFixture.Key(again, InputKey.Enter);
         Assert.True(again.RunUntil(r => r.App.gamPha == 13, 300));
         again.Run(10);
         int q = b.plyIdx;
@@ -95,11 +84,11 @@ public class SaveLoadRunTests
         var run = TitleLoad(storage);
         run.Run(10);
         Assert.Equal(0, run.App.menu_csr);
-        Key(run, InputKey.Right, 30);
+        MenuFixture.Key(run, InputKey.Right, 30);
         Assert.Equal(1, run.App.menu_csr);
-        Key(run, InputKey.Enter);
+        MenuFixture.Key(run, InputKey.Enter);
         Assert.Equal(21, run.App.sys_menu_pha);         // nothing to load: no question
-        Key(run, InputKey.Escape, 10);
+        MenuFixture.Key(run, InputKey.Escape, 10);
         Assert.True(run.RunUntil(r => r.App.gamPha == 7, 300));
         Assert.Equal(0, run.App.title_jump);
     }

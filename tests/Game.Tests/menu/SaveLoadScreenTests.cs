@@ -5,14 +5,6 @@ namespace Game.Tests.Menu;
 /// <summary>The save and load screens against the in-memory data folder: the records written, the failures.</summary>
 public class SaveLoadScreenTests
 {
-    private static (HeadlessRunner run, MemoryStorage storage) Started()
-    {
-        var storage = new MemoryStorage();
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Storage = storage });
-        run.Run(5);
-        return (run, storage);
-    }
-
     [Theory]
     [InlineData(0, 2)]
     [InlineData(2, 4)]
@@ -20,7 +12,7 @@ public class SaveLoadScreenTests
     [InlineData(4, 8)]
     public void A_save_writes_the_files_record_then_the_continue_save_with_one_play_time(int idx, int record)
     {
-        var (run, storage) = Started();
+        var (run, storage) = MenuFixture.Started();
         var g = run.Game; var app = run.App;
         g.menu_save_init(app);
         int before = storage.WriteCount;
@@ -41,7 +33,7 @@ public class SaveLoadScreenTests
     [Fact]
     public void A_failed_write_shows_the_failure_keeps_the_other_files_and_still_writes_the_continue_save()
     {
-        var (run, storage) = Started();
+        var (run, storage) = MenuFixture.Started();
         var g = run.Game; var app = run.App;
         g.menu_save_init(app);
         g.save_write_chosen(app, 0);
@@ -57,7 +49,7 @@ public class SaveLoadScreenTests
     [Fact]
     public void A_load_that_fails_keeps_the_running_game_and_stays_on_the_list_with_a_message()
     {
-        var (run, storage) = Started();
+        var (run, storage) = MenuFixture.Started();
         var g = run.Game; var app = run.App;
         g.game_save(1000, 1);
         storage.Put(gameSystem.RecordName(3), new byte[100]); // File 2 cut short after the list was built
@@ -86,7 +78,7 @@ public class SaveLoadScreenTests
     [InlineData("%P", 1, "%P")]
     public void Placeholder_names_come_from_the_files_own_names(string text, int slot, string expect)
     {
-        var (run, _) = Started();
+        var (run, _) = MenuFixture.Started();
         var names = run.App.sav_tmp_dat_name[slot];
         names[0] = "Ann"; names[1] = "Bo";
         run.App.sav_tmp_dat_name[0][0] = "Wrong";

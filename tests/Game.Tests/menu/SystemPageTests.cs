@@ -7,22 +7,16 @@ namespace Game.Tests.Menu;
 /// <summary>The system page in the town's menu, by keys and by touch.</summary>
 public class SystemPageTests
 {
-    private static void Key(HeadlessRunner run, InputKey k, int wait = 4)
-    {
-        run.Press(k, run.Frame, 2);
-        run.Run(wait);
-    }
-
     private static HeadlessRunner OnSystemPage(int ttlDsp = 0, int noSave = 0)
     {
         var run = FieldRun.Town();
         run.Run(20);
         run.App.ttlDsp = ttlDsp;
         run.App.scr_hensu[422] = (short)noSave;
-        Key(run, InputKey.Tab);
+        MenuFixture.Key(run, InputKey.Tab);
         Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
         run.Run(4);
-        Key(run, InputKey.Enter);
+        MenuFixture.Key(run, InputKey.Enter);
         Assert.Equal(1, run.App.systemMenuDrawFlg);
         return run;
     }
@@ -35,9 +29,9 @@ public class SystemPageTests
     public void Locked_entries_do_not_open(int ttlDsp, int noSave, int entry, int state)
     {
         var run = OnSystemPage(ttlDsp, noSave);
-        for (int i = 0; i < entry; i++) Key(run, InputKey.Down);
+        for (int i = 0; i < entry; i++) MenuFixture.Key(run, InputKey.Down);
         Assert.Equal(entry, run.App.selSys);
-        Key(run, InputKey.Enter);
+        MenuFixture.Key(run, InputKey.Enter);
         Assert.Equal(state, run.App.sys_menu_pha);
         Assert.Equal(state == 0 ? 1 : 2, run.Game.delegate_idx);
     }
@@ -50,7 +44,7 @@ public class SystemPageTests
         run.Run(4);
         Assert.Equal(2, run.Game.delegate_idx);
         Assert.Equal(4, run.App.selGrp);                // the options screen
-        Key(run, InputKey.Escape, 6);
+        MenuFixture.Key(run, InputKey.Escape, 6);
         Assert.Equal(1, run.Game.delegate_idx);
         Assert.Equal(3, run.App.selNum);                // the page's cursor is back on its entry
     }
@@ -59,13 +53,13 @@ public class SystemPageTests
     public void Page_two_turns_back_to_the_first_page_while_back_closes_the_whole_menu()
     {
         var run = OnSystemPage();
-        Key(run, InputKey.Enter, 6);                    // entry 0
+        MenuFixture.Key(run, InputKey.Enter, 6);                    // entry 0
         Assert.Equal(0, run.Game.delegate_idx);
         Assert.Equal(0, run.App.systemMenuDrawFlg);
         Assert.Equal(0x20, run.App.mnuFlg);             // the main menu's first page
-        Key(run, InputKey.Enter, 6);
+        MenuFixture.Key(run, InputKey.Enter, 6);
         Assert.Equal(1, run.App.systemMenuDrawFlg);
-        Key(run, InputKey.Escape);
+        MenuFixture.Key(run, InputKey.Escape);
         Assert.True(run.RunUntil(r => r.App.mnuFlg == 0, 60));
         Assert.Equal(0, run.Game.delegate_idx);
     }
