@@ -143,3 +143,39 @@ public class OptionsTests
         Assert.Equal(newSpeed, again.App.sys_save[6]);
     }
 }
+
+/// <summary>The music slider dragged with the mouse on the options screen of the system page.</summary>
+public class OptionsSliderRunTests
+{
+    [Fact]
+    public void Dragging_the_music_slider_sets_the_volume_and_only_leaving_writes_it()
+    {
+        var storage = new MemoryStorage();
+        var run = FieldRun.Enter(FieldRun.AtTitleWith(storage), 8);
+        run.Run(20);
+        var app = run.App;
+        MenuFixture.Key(run, InputKey.Tab);
+        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
+        run.Run(4);
+        MenuFixture.Key(run, InputKey.Enter);            // the system page
+        for (int i = 0; i < 3; i++) MenuFixture.Key(run, InputKey.Down);
+        MenuFixture.Key(run, InputKey.Enter);            // Option
+        Assert.Equal(4, app.selGrp);
+        MenuFixture.Key(run, InputKey.PageDown, 30);     // the volume page
+        Assert.Equal(4, app.selOptSta);
+        app.sys_save[2] = 50;
+        run.Game.sys_save_write(app);
+        run.Tap(600, 290, run.Frame + 1, 1);             // the first touch picks the row
+        run.Run(6);
+        Assert.Equal(5, app.selOpt);
+        Assert.Equal(50, app.sys_save[2]);
+        run.Script($"{run.Frame + 2} drag 400 290 641 290 20\n");
+        run.Run(30);
+        Assert.InRange((int)app.sys_save[2], 58, 61);    // (641 - 341) / 5 = 60
+        Assert.Equal(50, (sbyte)storage.ReadAllBytes(gameSystem.RecordName(0))![2]);
+        MenuFixture.Key(run, InputKey.Escape, 10);       // leaving writes it
+        Assert.Equal(1, run.Game.delegate_idx);          // back on the system page
+        Assert.Equal(app.sys_save[2], (sbyte)storage.ReadAllBytes(gameSystem.RecordName(0))![2]);
+    }
+}
+
