@@ -85,3 +85,27 @@ public class SaveLoadScreenTests
         Assert.Equal(expect, run.Game.get_sav_pname_chg(run.App, text, slot));
     }
 }
+
+/// <summary>A page made from a damaged or foreign file never indexes past a table.</summary>
+public class SavePageForeignTests
+{
+    [Theory]
+    [InlineData(975, 9999)]    // a quest outside the tables: shown as the first one
+    [InlineData(1211, 40)]     // a character outside the tables in position 0: its window stays empty
+    [InlineData(421, 120)]     // a map outside the tables: no title line
+    [InlineData(407, -3)]      // a place outside its map
+    public void A_page_with_numbers_outside_the_tables_is_drawn(int variable, int value)
+    {
+        var (run, storage) = MenuFixture.Started();
+        var g = run.Game; var app = run.App;
+        Assert.True(g.game_save(1000, 0) > 0);
+        var rec = storage.ReadAllBytes(gameSystem.RecordName(2))!;
+        rec[7000 + 2 * variable] = (byte)(value & 0xFF);
+        rec[7001 + 2 * variable] = (byte)((value >> 8) & 0xFF);
+        storage.Put(gameSystem.RecordName(2), rec);
+        g.menu_save_init(app);
+        Assert.NotEqual(0, app.sav_tmp_dat[0][0]);
+        g.menu_save_draw(app);
+        g.save_item_draw(app, 0, 150, 154, 0, 0);
+    }
+}
