@@ -224,6 +224,10 @@ public sealed partial class gameSystem
         app.selSys = 1;
         app.not_flip_cnt = 1;
         app.bk_gamPha = app.gamPha;
+        app.scut_save_flg = 1;
+        app.menuFadeTime = app.menuFadeTime2 = 8;
+        MenuActTimeClear(app);
+        app.menuBackFadeTime = 0;
         menu_save_init(app);
     }
 }

@@ -60,7 +60,7 @@ public sealed partial class gameSystem
                 for (int n = 0; n < app.eveChrCnt; n++)
                     if (app.gchr_flg[n] != 0 && (app.gchr_flg[n] & 0x30) == 0) gchr_cnt_ctrl(app, n);
                 if ((app.mnuFlg & 0x20) != 0) map_redraw_flg = 1; // the field shows under the menu's background
-                if (app.mnuFlg != 48 || delegate_idx > 0) menu_ctrl(app); // the save shortcut's screen runs as its own phase
+                menu_ctrl(app);
                 return;
             }
             if (app.scr_msg_wait == 0 && app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0)

@@ -240,14 +240,7 @@ public sealed partial class gameSystem
                 }
                 else menu_entry_open(app);
             }
-            else if (key >= 19 && key <= 22)
-            {
-                int c = sv[1211 + key - 19];
-                int w = (uint)c < 16 ? sv[1308 + c] : 0;
-                dialog(app, w != 0 ? menu_hyper_wait_str(app, w) : TEXT_hyper_ready);
-                app.dialogFlg = 2;
-                snd_req_sub(app, 24, 1);
-            }
+            else if (key >= 19 && key <= 22) menu_hyper_query(app, key - 19);
             else if (key >= 0 && key <= 6)
             {
                 if (key != app.selMnu)
@@ -259,28 +252,35 @@ public sealed partial class gameSystem
             }
             return;
         }
-        if (pad_joystick_button_down(4))
-        {
-            if (app.player_max >= 2)
-            {
-                int i = btl_narabi_idx_get(app, sv[1219]) - 1;
-                if (i < 0) i = app.player_max - 1;
-                sv[1219] = sv[430 + i];
-                menu_leader_changed(app);
-            }
-            return;
-        }
-        if (pad_joystick_button_down(5))
-        {
-            if (app.player_max >= 2)
-            {
-                int i = btl_narabi_idx_get(app, sv[1219]) + 1;
-                sv[1219] = i < app.player_max ? sv[430 + i] : sv[430];
-                menu_leader_changed(app);
-            }
-            return;
-        }
+        if (menu_leader_pad_keys(app)) return;
         if (rest) app.selMnu = sel_ctrl(app);
+    }
+
+    /// <summary>The hyper-art wait of the member in formation position p, in a dialog.</summary>
+    private void menu_hyper_query(GameLib app, int p)
+    {
+        int c = app.scr_hensu[1211 + p];
+        int w = (uint)c < 16 ? app.scr_hensu[1308 + c] : 0;
+        dialog(app, w != 0 ? menu_hyper_wait_str(app, w) : TEXT_hyper_ready);
+        app.dialogFlg = 2;
+        snd_req_sub(app, 24, 1);
+    }
+
+    /// <summary>Pad buttons 4 and 5 make the previous or next member of the party the field leader; true
+    /// when one of them was pressed.</summary>
+    private bool menu_leader_pad_keys(GameLib app)
+    {
+        var sv = app.scr_hensu;
+        bool prev = pad_joystick_button_down(4), next = !prev && pad_joystick_button_down(5);
+        if (!prev && !next) return false;
+        if (app.player_max >= 2)
+        {
+            int i = btl_narabi_idx_get(app, sv[1219]) + (prev ? -1 : 1);
+            if (i < 0) i = app.player_max - 1;
+            sv[1219] = i < app.player_max ? sv[430 + i] : sv[430];
+            menu_leader_changed(app);
+        }
+        return true;
     }
 
     private string menu_hyper_wait_str(GameLib app, int w) =>

@@ -39,16 +39,18 @@ public sealed partial class gameSystem
         }
     }
 
-    private void menu_entries_draw(GameLib app)
+    /// <summary>The column of seven entries: the main menu's (sliding with its timers) or the system page's
+    /// (sys: entries 7-13 of the tables, cursor selSys).</summary>
+    private void menu_entries_draw(GameLib app, bool sys = false)
     {
         bool rest = MenuActTimeEndChk(app) != 0;
         bool pad = app.sys_save[31] != 0;
         for (int i = 0; i < 7; i++)
         {
-            float y = i <= 3 ? 54 + 78 * i - menu_slide_ofs(app.menuActTime[3 - i]) : 54 + 78 * i + menu_slide_ofs(app.menuActTime[i - 3]);
-            int r = app.systemMenuRet == 1 ? 7 + i : i;
-            bool hi = i == app.selMnu && rest && pad;
-            bool locked = main_menu_lock_chk(app, i) == 0;
+            float y = sys ? 54 + 78 * i : i <= 3 ? 54 + 78 * i - menu_slide_ofs(app.menuActTime[3 - i]) : 54 + 78 * i + menu_slide_ofs(app.menuActTime[i - 3]);
+            int r = sys || app.systemMenuRet == 1 ? 7 + i : i;
+            bool hi = i == (sys ? app.selSys : app.selMnu) && rest && pad;
+            bool locked = sys ? menu_sys_locked(app, i) : main_menu_lock_chk(app, i) == 0;
             int bright = locked ? 50 : 100;
             int key = app.dialogFlg == 0 && rest ? KEY_DIR_0 + i : 0;
             int d = draw_menu_icon_buttonF(app, hi ? 756 : 778, 12, y, 100, key, 100, bright, 12, (int)y - 10, 204, 78);
@@ -67,7 +69,7 @@ public sealed partial class gameSystem
                 set_font_type2(japan ? 18 : 19);
                 drawString_subF(app, label, 82, y + 20, 8);
             }
-            if (i == 5 && app.systemMenuRet == 0 && SubQuestClearCheck(app) == 1)
+            if (!sys && i == 5 && app.systemMenuRet == 0 && SubQuestClearCheck(app) == 1)
             {
                 int w = str_getWidth(label);
                 draw_ptn_sub2F(app, 589, (d == 100 ? 76 : 96) + w, y + 19, 80, 80, 0, 100, 100, 0, 0, 0, 0, 0, 0);

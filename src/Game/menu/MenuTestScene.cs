@@ -38,6 +38,16 @@ public class MenuTestScene : ITestScene
 
     protected virtual void Opened(gameSystem gs, GameLib app) => gs.field_menu_open(app);
 
+    /// <summary>The menu opened with its animation skipped, entry sel about to open its screen.</summary>
+    public static void MenuAtRest(gameSystem gs, GameLib app, int sel)
+    {
+        gs.field_menu_open(app);
+        gs.MenuActTimeClear(app);
+        app.menuBackFadeTime = 0;
+        app.selMnu = sel;
+        app.mnuFlg |= 0x10;
+    }
+
     public void Step(gameSystem gs, GameLib app)
     {
         gs.run_scr(app);
@@ -51,12 +61,7 @@ public sealed class ItemsTestScene : MenuTestScene
 
     protected override void Opened(gameSystem gs, GameLib app)
     {
-        gs.field_menu_open(app);
-        // the opening animation is skipped: the item entry is opened at once
-        gs.MenuActTimeClear(app);
-        app.menuBackFadeTime = 0;
-        app.selMnu = 3;
-        app.mnuFlg |= 0x10;
+        MenuAtRest(gs, app, 3);
         gs.menu_item_init(app);
     }
 }

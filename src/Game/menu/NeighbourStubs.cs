@@ -13,8 +13,9 @@ public sealed partial class gameSystem
     // quests: a quest is ready to be reported
     public int SubQuestClearCheck(GameLib app) => 0;
 
-    // system page: the second page of the main menu (save, load, options, help, bestiary, information)
-    public void menu_sys_init(GameLib app) => menu_placeholder_open(app, 0);
+    // progress features: the enemy guide and the play information of the system page
+    public void menu_zukan_init(GameLib app) => menu_placeholder_open(app, 12);
+    public void menu_jyouhou_init(GameLib app) => menu_placeholder_open(app, 13);
     // character screens: status, skills, tactics, formation and strategy
     public void menu_chr_init(GameLib app) => menu_placeholder_open(app, 1);
     // wall screen

@@ -36,7 +36,8 @@ public sealed partial class gameSystem
 
     private void menu_placeholder_ret(GameLib app)
     {
-        menu_top_cursor_restore(app);
+        if (app.systemMenuDrawFlg == 1) { sel_ctrl_sub_init(app, 0, app.selSys <= 6 ? app.selSys : 0, 7, 1, 1); }
+        else menu_top_cursor_restore(app);
         kill_menu();
     }
 

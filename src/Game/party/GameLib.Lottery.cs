@@ -28,7 +28,7 @@ public sealed partial class GameLib
 {
     /// <summary>Lottery screen state; focused top button (0 single, 1 multi, 3 the Rules/List pair); within the
     /// pair 0 Rules, 1 List; the play confirmation's answer (the shown kind while the box list is open).</summary>
-    public int selItm, selBtl;  // selCurSubPos, selEqu and selOdr are the menus' and the shop's shared cursors
+    public int selBtl;  // selItm, selCurSubPos, selEqu and selOdr are the menus' and the shop's shared cursors
     /// <summary>The point item shop's purchase counts by offer row.</summary>
     public readonly int[] kakin_buy_num = new int[20];
     public int keep_kakin_point;

@@ -14,7 +14,7 @@ public sealed partial class gameSystem
     public const int CPT_KAKIN = 0x4000000;
 
     /// <summary>Save slot of the point shop's automatic saves (0, 1, 2, 4, 5), -1 none; phase to return to.</summary>
-    public int indexAutoSaveKakinShop = -1, memoPhaseKakinShop = -1;
+    public int memoPhaseKakinShop = -1;  // indexAutoSaveKakinShop is the save screen's
 
     private bool kakin_released(GameLib app, int key) => (app.joyTrg & (1L << key)) != 0;
     private static bool kakin_confirm(GameLib app) => (app.joyCnt & KEY_SELECT) != 0;

@@ -6,8 +6,6 @@ public sealed partial class gameSystem
 {
     /// <summary>Menu area: the current quest, -1 for none.</summary>
     public int get_now_quest(sbyte[] flags, int mode) => -1;
-    /// <summary>Menu area: the list index chosen on the load screen.</summary>
-    public int menu_sel = 99;
     /// <summary>Menu and field areas: quests, trophies, the day's quests and the weather colours after a load.</summary>
     public void load_after_areas(GameLib app) { }
 }

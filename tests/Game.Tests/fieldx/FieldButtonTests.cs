@@ -55,10 +55,15 @@ public class FieldButtonTests
         app.joy = 0; app.joyOldOffTrg = gameSystem.KEY_SAVE_SHORTCUT;
         Assert.True(g.field_btn_ctrl(app));
         Assert.Equal(48, app.mnuFlg);
-        Assert.Equal(25, app.gamPha);
+        Assert.Equal(13, app.gamPha);              // on the menu stack over the field, sliding in
+        Assert.Equal(25, app.sys_menu_pha);
+        Assert.True(run.RunUntil(r => r.App.menuFadeTime == 0 && r.App.menuFadeTime2 == 0, 20));
+        Assert.Equal(0, g.save_slide_ofs(app));
         run.Run(3);
         run.Press(InputKey.Escape, run.Frame, 1);
-        Assert.True(run.RunUntil(r => r.App.gamPha == 13 && r.App.mnuFlg == 0, 20));
+        Assert.True(run.RunUntil(r => r.App.menuFadeTime < 0, 10));  // slides out first
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13 && r.App.mnuFlg == 0, 40));
+        Assert.Equal(0, g.delegate_idx);
         run.Run(10);
         Assert.Equal(0, app.mnuFlg); // the back key's release does not open the field menu
     }

@@ -149,16 +149,18 @@ public class HudRunTests
     }
 
     [Theory]
-    [InlineData(0, 25)]     // the save button opens the save screen
-    [InlineData(1, 13)]     // save locked by the story: the button is dimmed and has no key
-    public void The_panels_save_button_has_its_key_only_while_saving_is_allowed(int locked, int phase)
+    [InlineData(0, 25)]     // the save button opens the save screen on the menu stack
+    [InlineData(1, 0)]      // save locked by the story: the button is dimmed and has no key
+    public void The_panels_save_button_has_its_key_only_while_saving_is_allowed(int locked, int state)
     {
         var run = PanelOpen();
         run.App.scr_hensu[422] = (short)locked;
         run.Run(2);
         run.Tap(857 + 36, 194 + 36, run.Frame, 1);
         run.Run(4);
-        Assert.Equal(phase, run.App.gamPha);
+        Assert.Equal(13, run.App.gamPha);
+        Assert.Equal(state, run.App.sys_menu_pha);
+        Assert.Equal(state == 0 ? 0 : 0x30, run.App.mnuFlg & 0x30);
     }
 
     [Fact]

@@ -1,0 +1,37 @@
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Field;
+
+namespace Game.Tests.Menu;
+
+/// <summary>Shared ways into the system screens for the tests.</summary>
+public static class MenuFixture
+{
+    /// <summary>A started game over a fresh in-memory data folder.</summary>
+    public static (HeadlessRunner run, MemoryStorage storage) Started()
+    {
+        var storage = new MemoryStorage();
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Storage = storage });
+        run.Run(5);
+        return (run, storage);
+    }
+
+    /// <summary>A key tapped through the input layer, then a few frames.</summary>
+    public static void Key(HeadlessRunner run, InputKey k, int wait = 4)
+    {
+        run.Press(k, run.Frame, 2);
+        run.Run(wait);
+    }
+
+    /// <summary>A new start over the storage, past the intro, standing on the title menu.</summary>
+    public static HeadlessRunner TitleMenu(MemoryStorage storage)
+    {
+        var run = FieldRun.AtTitleWith(storage);
+        run.Run(100);
+        run.Tap(480, 320, run.Frame, 1); run.Run(4);
+        run.Tap(480, 320, run.Frame, 1); run.Run(4);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 200));
+        run.Run(20);
+        return run;
+    }
+}

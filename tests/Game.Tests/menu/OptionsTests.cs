@@ -1,0 +1,181 @@
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Field;
+
+namespace Game.Tests.Menu;
+
+/// <summary>The options screen: the rows over the system record, the sliders, and options kept over a restart.</summary>
+public class OptionsTests
+{
+    [Theory]
+    // row, byte, values, start value -> value after one step (the last value wraps to the first)
+    [InlineData(0, 45, 2, 1, 0)]     // Battle Shortcut
+    [InlineData(1, 22, 3, 2, 0)]     // Battle Effects: Light wraps to Off
+    [InlineData(2, 144, 3, 0, 1)]    // Battle Speed
+    [InlineData(3, 25, 4, 3, 0)]     // Difficulty
+    [InlineData(10, 6, 3, 1, 2)]     // Text Speed
+    [InlineData(11, 65, 3, 2, 0)]    // Mini Map
+    [InlineData(15, 145, 3, 1, 2)]   // Battle Graphics
+    [InlineData(16, 41, 2, 0, 1)]    // Language Settings
+    [InlineData(19, 3, 2, 1, 0)]     // Vibration
+    [InlineData(10, 6, 3, 77, 1)]    // a byte outside the row's values shows and steps from the first value
+    [InlineData(10, 6, 3, -5, 1)]
+    public void Confirming_a_row_steps_its_byte_and_writes_the_system_record(int row, int b, int count, int start, int after)
+    {
+        var (run, storage) = MenuFixture.Started();
+        var g = run.Game; var app = run.App;
+        Assert.Equal(count, g.opt_idx_cnt[g.opt_dat_idx[row]]);
+        g.menu_option_init(app);
+        app.sys_save[b] = (sbyte)start;
+        Assert.Equal(start >= 0 && start < count ? start : 0, g.opt_value_get(app, row));
+        app.selOpt = app.selNum = row; app.selOptSta = row / 4 * 4;
+        app.joyOldOffTrg = gameSystem.KEY_MENU_SELECT;
+        g.menu_option_ctrl(app);
+        Assert.Equal(after, app.sys_save[b]);
+        var rec = storage.ReadAllBytes(gameSystem.RecordName(0));
+        Assert.NotNull(rec);
+        Assert.Equal(after, (sbyte)rec[b]);
+        if (row == 16) Assert.Equal(1, Language.getLanguage(storage));
+    }
+
+    [Fact]
+    public void Text_speed_takes_effect_at_once_and_the_gamepad_mode_sets_its_side_byte()
+    {
+        var (run, _) = MenuFixture.Started();
+        var g = run.Game; var app = run.App;
+        g.menu_option_init(app);
+        app.sys_save[6] = 2;
+        app.selOpt = app.selNum = 10; app.selOptSta = 8;
+        app.joyOldOffTrg = gameSystem.KEY_MENU_SELECT;
+        g.menu_option_ctrl(app);                  // Instant -> Slow
+        Assert.Equal(5, app.scr_msg_cnt_add);
+        app.sys_save[28] = 2;                     // Gamepad -> Gamepad (Large)
+        app.selOpt = app.selNum = 8;
+        app.joyOldOffTrg = gameSystem.KEY_MENU_SELECT;
+        g.menu_option_ctrl(app);
+        Assert.Equal(3, app.sys_save[28]);
+        Assert.Equal(1, app.sys_save[42]);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(250, 49)]    // the 16.16 step truncates: the middle reads 49
+    [InlineData(500, 100)]
+    [InlineData(-40, 0)]
+    [InlineData(900, 100)]
+    [InlineData(5, 0)]       // 5 px is under one step: truncated
+    [InlineData(6, 1)]
+    public void The_slider_maps_the_finger_to_a_volume(int f, int v) => Assert.Equal(v, gameSystem.opt_slider_value(f));
+
+    [Theory]
+    [InlineData(0, -1, 100)]    // left at 0 wraps
+    [InlineData(3, -20, 0)]     // stops at 0 before wrapping
+    [InlineData(95, 20, 100)]
+    [InlineData(100, 1, 0)]     // right at 100 wraps
+    [InlineData(50, 7, 57)]
+    public void A_keyed_volume_step_stops_at_the_ends_then_wraps(int v, int step, int after) =>
+        Assert.Equal(after, gameSystem.opt_volume_step(v, step));
+
+    [Theory]
+    [InlineData(0, 100, 500, 0)]
+    [InlineData(1, 1000, 500, 2)]    // under a pixel, still seen
+    [InlineData(50, 100, 500, 250)]
+    [InlineData(100, 100, 500, 500)]
+    public void The_sliders_filled_width(int num, int max, int wid, int b) => Assert.Equal(b, gameSystem.vol_gage_fill(num, max, wid));
+
+    [Fact]
+    public void Holding_right_on_the_music_row_accelerates_and_stops_at_the_top_before_wrapping()
+    {
+        var (run, _) = MenuFixture.Started();
+        var g = run.Game; var app = run.App;
+        g.menu_option_init(app);
+        app.selOpt = app.selNum = 5; app.selOptSta = 4;
+        app.sys_save[2] = 0;
+        int[] seen = new int[8];
+        for (int i = 0; i < 8; i++)
+        {
+            app.joyCnt = 64; app.joy = 64; app.joyOldOffTrg = 0;
+            g.menu_option_ctrl(app);
+            seen[i] = app.sys_save[2];
+        }
+        Assert.Equal(new[] { 1, 3, 6, 10, 15, 21, 28, 36 }, seen);
+        int presses = 0;
+        while (app.sys_save[2] != 100 && presses++ < 10) { app.joyCnt = 64; app.joy = 64; g.menu_option_ctrl(app); }
+        Assert.Equal(100, app.sys_save[2]);       // 91 + 14 stops at the top
+        app.joyCnt = 64; app.joy = 64;
+        g.menu_option_ctrl(app);
+        Assert.Equal(0, app.sys_save[2]);         // only the next press wraps
+        app.joyCnt = 0; app.joy = 0;
+        g.menu_option_ctrl(app);
+        Assert.Equal(0, app.genCnt);              // let go: the step starts again from one
+    }
+
+    [Fact]
+    public void Music_down_and_text_speed_changed_on_the_titles_options_are_kept_after_a_restart()
+    {
+        var storage = new MemoryStorage();
+        var run = MenuFixture.TitleMenu(storage);
+        run.Tap(392, 384, run.Frame, 1);                // OPTION
+        Assert.True(run.RunUntil(r => r.App.gamPha == 19, 60));
+        run.Run(10);
+        var app = run.App;
+        int music = app.sys_save[2], speed = app.sys_save[6];
+        MenuFixture.Key(run, InputKey.Right, 30);                   // page 2
+        Assert.Equal(4, app.selOptSta);
+        MenuFixture.Key(run, InputKey.Down, 6);                     // Music Volume
+        Assert.Equal(5, app.selOpt);
+        for (int i = 0; i < 3; i++) MenuFixture.Key(run, InputKey.Left, 6);
+        Assert.True(app.sys_save[2] < music);
+        int lowered = app.sys_save[2];
+        MenuFixture.Key(run, InputKey.Up, 6);                       // off the slider row
+        MenuFixture.Key(run, InputKey.PageDown, 30);                // page 3
+        Assert.Equal(8, app.selOptSta);
+        MenuFixture.Key(run, InputKey.Down, 6); MenuFixture.Key(run, InputKey.Down, 6);
+        Assert.Equal(10, app.selOpt);                   // Text Speed
+        MenuFixture.Key(run, InputKey.Enter, 6);
+        int newSpeed = (speed + 1) % 3;
+        Assert.Equal(newSpeed, app.sys_save[6]);
+        MenuFixture.Key(run, InputKey.Escape, 10);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 300));
+
+        var again = FieldRun.AtTitleWith(storage);
+        Assert.Equal(lowered, again.App.sys_save[2]);
+        Assert.Equal(newSpeed, again.App.sys_save[6]);
+    }
+}
+
+/// <summary>The music slider dragged with the mouse on the options screen of the system page.</summary>
+public class OptionsSliderRunTests
+{
+    [Fact]
+    public void Dragging_the_music_slider_sets_the_volume_and_only_leaving_writes_it()
+    {
+        var storage = new MemoryStorage();
+        var run = FieldRun.Enter(FieldRun.AtTitleWith(storage), 8);
+        run.Run(20);
+        var app = run.App;
+        MenuFixture.Key(run, InputKey.Tab);
+        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
+        run.Run(4);
+        MenuFixture.Key(run, InputKey.Enter);            // the system page
+        for (int i = 0; i < 3; i++) MenuFixture.Key(run, InputKey.Down);
+        MenuFixture.Key(run, InputKey.Enter);            // Option
+        Assert.Equal(4, app.selGrp);
+        MenuFixture.Key(run, InputKey.PageDown, 30);     // the volume page
+        Assert.Equal(4, app.selOptSta);
+        app.sys_save[2] = 50;
+        run.Game.sys_save_write(app);
+        run.Tap(600, 290, run.Frame + 1, 1);             // the first touch picks the row
+        run.Run(6);
+        Assert.Equal(5, app.selOpt);
+        Assert.Equal(50, app.sys_save[2]);
+        run.Script($"{run.Frame + 2} drag 400 290 641 290 20\n");
+        run.Run(30);
+        Assert.InRange((int)app.sys_save[2], 58, 61);    // (641 - 341) / 5 = 60
+        Assert.Equal(50, (sbyte)storage.ReadAllBytes(gameSystem.RecordName(0))![2]);
+        MenuFixture.Key(run, InputKey.Escape, 10);       // leaving writes it
+        Assert.Equal(1, run.Game.delegate_idx);          // back on the system page
+        Assert.Equal(app.sys_save[2], (sbyte)storage.ReadAllBytes(gameSystem.RecordName(0))![2]);
+    }
+}
+
