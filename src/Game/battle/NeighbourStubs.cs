@@ -30,25 +30,6 @@ public sealed partial class gameSystem
         btl_pha_command(app);
     }
 
-    /// <summary>Command phase (party commands, enemy actions). Stand-in: every actor passes its turn.</summary>
-    private void btl_pha_command(GameLib app) => app.btl_pha = BTL_PHA_ACT_END;
-
-    /// <summary>Action end: phase 32. Stand-in: nothing to wait for.</summary>
-    private void btl_pha_wait_effects(GameLib app) => app.btl_pha = BTL_PHA_ACT_END;
-
-    /// <summary>After-action checks: phase 5. Stand-in: the actor's bar refills and the race goes on.</summary>
-    private void btl_pha_act_end(GameLib app)
-    {
-        int a = app.btl_act_que_tbl[0];
-        app.btl_act_que_time_cnt[a] = app.btl_act_stn_time * 40;
-        app.act_chr_flg = false;
-        app.btl_all_trun++;
-        app.btl_pha = BTL_PHA_WAIT_ACTOR;
-    }
-
-    /// <summary>Action execution: phases 4 and 33 of the presented action. Stand-in: no action is presented.</summary>
-    public void BtlActionChk(GameLib app) { }
-
     // ---- battle endings
 
     /// <summary>Battle endings: the retry snapshot is cleared. Stand-in: nothing is kept.</summary>
@@ -60,12 +41,44 @@ public sealed partial class gameSystem
         if (app.gamPha != 34) return;
         if (app.soft_label[0] != "戻る") _setSoftLabel(app, 0, "戻る"); // the back key leaves the battle
         if ((app.joyTrg & 0x100) == 0) return;
+        if (app.btl_pha is 6 or 7 or 8 or 9 or 49 or 51) return; // the sub-phases read back themselves
         _setSoftLabel(app, 0, "");
         app.gamPha = 47;
         app.joy_wait = 3; // the key's release must not reach the field
     }
 
+    /// <summary>Battle endings: 1 when the enemy side counts as beaten. Stand-in: no enemy stands.</summary>
+    public int BtlWinChk(GameLib app) => living_chr_get(app, 4) == 0 ? 1 : 0;
+
+    /// <summary>Battle endings: phase 27, the victory wait. Stand-in: the battle is left for the field through phase 47.</summary>
+    private void btl_pha_victory_wait(GameLib app)
+    {
+        app.battle_end_flg = true;
+        app.gamPha = 47;
+        app.joy_wait = 3;
+    }
+
+    /// <summary>Battle endings: a party wipe (phase 28, or an escape after a wipe where escape is allowed). Stand-in: to the title.</summary>
+    private void btl_pha_defeat_set(GameLib app)
+    {
+        app.battle_end_flg = true;
+        app.btl_pha = BTL_PHA_DEFEAT;
+        app.gamPha = 39;
+        app.joy_wait = 3;
+    }
+
+    /// <summary>Battle endings: the escape (mode 0 each frame of phase 12). Stand-in: the party gets away at once through phase 47.</summary>
+    public void btl_escape_set(GameLib app, int mode)
+    {
+        app.battle_end_flg = true;
+        app.gamPha = 47;
+        app.joy_wait = 3;
+    }
+
     // ---- battle rules
+
+    /// <summary>Battle rules (states): 1 when the fighter acts on its own (berserk, rage, confusion). Stand-in: never.</summary>
+    public int berserker_chk(GameLib app, int idx) => 0;
 
     /// <summary>Battle rules: starts status counter slot of fighter idx. Stand-in: the counter is emptied.</summary>
     public void stat_counter_set(GameLib app, int idx, int slot, int cnt, int max)
@@ -77,13 +90,6 @@ public sealed partial class gameSystem
 
     /// <summary>Battle rules: the innate states of a fighter. Stand-in: none.</summary>
     public void jskill_chk(GameLib app, int idx, int mode) { }
-
-    /// <summary>Battle rules: a fighter falls. Stand-in: its HP is 0 and it leaves the queue.</summary>
-    public void btl_death_set(GameLib app, int idx, int mode)
-    {
-        app.btl_chr_hp[idx] = app.btl_chr_hp_write[idx] = 0;
-        if (que_tbl_pos_get(app, idx) < GameLib.BTL_CHR) { btl_que_chr_del(app, idx); app.btl_chr_death++; }
-    }
 
     /// <summary>Battle rules: a decoy doll on party area of member cIdx. Stand-in: no doll is set.</summary>
     public void HitogataSet(GameLib app, int cIdx, int area, int skill) { }
@@ -120,7 +126,17 @@ public sealed partial class gameSystem
     public int AreaRinsetuChk(GameLib app, int a, int b) =>
         a >= 0 && b >= 0 && Math.Abs(a % 3 - b % 3) + Math.Abs(a / 3 - b / 3) == 1 ? 1 : 0;
 
-    // ---- enemy behaviour tables
+    // ---- party AI and enemy behaviour
+
+    /// <summary>Party AI: the actor's action in auto battle. Stand-in: a normal attack on the pre-selected enemy.</summary>
+    public void auto_brain_set(GameLib app, int a)
+    {
+        app.area_check = 0;
+        fast_tag_set(app, 1);
+        btl_attack_dat_set(app);
+        nor_atk_tag_set(app, a, app.area_check);
+    }
+
 
     /// <summary>Enemy behaviour tables: by think table, its rows. Stand-in: one row each, the habit row 0.</summary>
     public readonly short[][] btl_mon_thk_tbl = Enumerable.Range(0, 64).Select(_ => new short[] { 0 }).ToArray();

@@ -32,6 +32,7 @@ public class GuardFightTests
         table[row + 3] = 4001; table[row + 4] = 12; table[row + 5] = 0;
         title.Game.tbox_data = table;
         var run = FieldRun.Enter(title, 8);
+        for (int c = 0; c < 4; c++) run.Game.chr_hp_set(run.App, c, 500);   // a party that stands the monster's first blows
         run.Run(10);
         FieldRun.Put(run, 26, 8, 1);                    // below the chest, facing it
         run.Run(2);

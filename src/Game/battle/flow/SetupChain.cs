@@ -161,6 +161,8 @@ public sealed partial class gameSystem
             app.chr_move_flg = false;
             btl_char_disp(app);
             BtlActionChk(app);
+            btl_cock_draw(app);
+            tag_sel_draw(app);
         }
         cock_waku_draw(app, 0);
         btl_moji_disp(app);
