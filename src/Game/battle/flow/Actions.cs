@@ -48,7 +48,7 @@ public sealed partial class gameSystem
         btl_target_reset(app);
         int t = area >= 9 ? area_emy_idx_get(app, area) : area_chr_idx_get(area);
         t = target_reset(app, t >= 0 ? t : area >= 9 ? app.btl_ply_max : 0, 0);
-        if (t < 0) return;
+        if (!btl_standing(app, t)) return;
         app.Attack_Target = t;
         btl_target_set_sub(app, t, 0);
         atk_hit_chk(app, act_chr_idx, t, 0);

@@ -194,7 +194,7 @@ public sealed partial class gameSystem
         btl_attack_dat_set(app);
         btl_target_reset(app);
         app.Attack_Target = target_reset(app, app.selUse + app.btl_ply_max, 0);
-        nor_atk_tag_set(app, a, app.Attack_Target >= 0 ? app.btl_chr_area[app.Attack_Target] : 9);
+        nor_atk_tag_set(app, a, btl_standing(app, app.Attack_Target) ? app.btl_chr_area[app.Attack_Target] : 9);
     }
 
     /// <summary>The character of a party fighter (its formation variable), 0 outside the party places.</summary>

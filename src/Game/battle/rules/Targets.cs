@@ -16,9 +16,6 @@ public sealed partial class GameLib
 /// </summary>
 public sealed partial class gameSystem
 {
-    /// <summary>Draws a random pick may take before it falls back to the first qualifying fighter in index order.</summary>
-    public const int RANDOM_PICK_DRAWS = 64;
-
     /// <summary>Enemy cells 9-17: the battle index there (-1 free); a party cell answers itself; 18 and up btl_ply_max.</summary>
     public int area_emy_idx_get(GameLib app, int area)
     {
@@ -110,20 +107,28 @@ public sealed partial class gameSystem
 
     private bool btl_standing(GameLib app, int i) => (uint)i < GameLib.BTL_CHR && i < app.btl_chr_max && app.btl_chr_hp[i] > 0 && btl_atk_chk(app, i) != 0;
 
-    /// <summary>idx when it stands, else the next standing fighter of its side in grid order (wrapping); -1 when none.</summary>
+    /// <summary>
+    /// idx when it stands; else, on idx's side, mode 0: the first standing party fighter by index, or the standing
+    /// enemy on the lowest cell; other modes: up to 99 random draws, then the first standing fighter by index.
+    /// Nobody standing: 0 for mode 0, the side's first index otherwise (callers check the answer stands).
+    /// </summary>
     public short target_reset(GameLib app, int idx, int mode)
     {
         if (btl_standing(app, idx)) return (short)idx;
         bool enemy = idx >= app.btl_ply_max;
-        int baseCell = enemy ? 9 : 0;
-        int start = (uint)idx < GameLib.BTL_CHR && app.btl_chr_area[idx] >= baseCell && app.btl_chr_area[idx] < baseCell + 9 ? app.btl_chr_area[idx] - baseCell : 0;
-        for (int k = 1; k <= 9; k++)
+        int lo = enemy ? app.btl_ply_max : 0, hi = enemy ? app.btl_chr_max : app.btl_ply_max;
+        if (mode == 0)
         {
-            int cell = baseCell + (start + k) % 9;
-            int f = enemy ? area_emy_idx_get(app, cell) : area_chr_idx_get(cell);
-            if (btl_standing(app, f)) return (short)f;
+            if (!enemy) { for (int i = lo; i < hi; i++) if (btl_standing(app, i)) return (short)i; return 0; }
+            for (int cell = 9; cell < 18; cell++)
+                for (int i = lo; i < hi; i++) if (app.btl_chr_area[i] == cell && btl_standing(app, i)) return (short)i;
+            return 0;
         }
-        return -1;
+        int n = hi - lo;
+        if (n <= 0) return (short)lo;
+        for (int d = 0; d < 99; d++) { int c = lo + srnd() % n; if (btl_standing(app, c)) return (short)c; }
+        for (int i = lo; i < hi; i++) if (btl_standing(app, i)) return (short)i;
+        return (short)lo;
     }
 
     /// <summary>Places the enemy cursor (mode non-zero) on the pre-selected enemy, or the first standing one, and lists it.</summary>
@@ -133,6 +138,7 @@ public sealed partial class gameSystem
         if (mode == 0)
         {
             int p = target_reset(app, app.btl_act_que_tbl[0] < app.btl_ply_max ? app.btl_act_que_tbl[0] : 0, 0);
+            if (!btl_standing(app, p)) p = -1;
             app.selUse = Math.Max(0, p);
             app.area_check = p >= 0 ? app.btl_chr_area[p] : 0;
             btl_target_set_sub(app, p, 0);
@@ -141,24 +147,19 @@ public sealed partial class gameSystem
         }
         int want = app.com_set_selUse >= 0 ? app.com_set_selUse + app.btl_ply_max : fast_area_tag_get(app, 1, 0, 0);
         int t = target_reset(app, want, 0);
+        if (!btl_standing(app, t)) t = -1;
         app.selUse = t >= 0 ? t - app.btl_ply_max : 0;
         app.area_check = t >= 0 ? app.btl_chr_area[t] : 9;
         btl_target_set_sub(app, t, 0);
         app.tag_set_flg = t >= 0;
     }
 
-    /// <summary>A random standing party-side fighter: a bounded number of draws, then the first in index order; -1 when none.</summary>
+    /// <summary>A random standing party-side fighter (99 draws, then the first by index); -1 when none stands.</summary>
     public int ChrRandomTargetGet(GameLib app)
     {
-        int n = app.btl_ply_max;
-        if (n <= 0) return -1;
-        for (int d = 0; d < RANDOM_PICK_DRAWS; d++)
-        {
-            int c = srnd() % n;
-            if (btl_standing(app, c)) return c;
-        }
-        for (int c = 0; c < n; c++) if (btl_standing(app, c)) return c;
-        return -1;
+        if (app.btl_ply_max <= 0) return -1;
+        int t = target_reset(app, srnd() % app.btl_ply_max, 1);
+        return btl_standing(app, t) ? t : -1;
     }
 
     /// <summary>The next standing enemy from the cursor in cell order, by step (+1 or -1), wrapping over the nine cells.</summary>
