@@ -71,8 +71,6 @@ public sealed partial class gameSystem
     /// <summary>Plain labels of the eight command slots (the HUD draws them as pictures).</summary>
     private static readonly string[] btl_plain_com_names = { "Attack", "Skill", "Item", "Special", "Guard", "Speed", "Escape", "Auto" };
     private static readonly string[] btl_plain_speed_names = { "Speed x1", "Speed x2", "Speed x3" };
-    /// <summary>The slot drawn in each of the eight rows of the plain panel (key table 16's order, top first).</summary>
-    private static readonly byte[] btl_plain_com_rows = { 0, 1, 2, 3, 4, 6, 5, 7 };
 
     /// <summary>
     /// HUD: the command panel while a party member chooses. Stand-in: a plain list on the right, one button per
@@ -87,25 +85,30 @@ public sealed partial class gameSystem
         bool partyTurn = app.act_chr_flg && a >= 0 && a < app.btl_ply_max && !app.btl_auto_flg;
         if (p == BTL_PHA_COMMAND && partyTurn)
         {
-            const int x = 760, w = 180, h = 40;
-            int y0 = 150;
+            // two columns as key table 16 lays them: the commands on the right (guard at the top, attack at the
+            // bottom), speed, escape (three rows tall) and auto on the left
+            const int y0 = 150, h = 44, gap = 6, w = 120, xl = 690, xr = 820;
             __setColor(app, 0x101828, 200);
-            _fillRect(x - 8, y0 - 36, w + 16, 8 * (h + 6) + 44);
+            _fillRect(xl - 8, y0 - 36, xr + w - xl + 16, 5 * (h + gap) + 44);
             __setColor(app, 0xFFFFFF);
-            _drawString(ChrNameGet(app, a), x, y0 - 30);
+            _drawString(ChrNameGet(app, a), xl, y0 - 30);
             bool pad = btl_pad_cursor_mode(app);
-            for (int r = 0; r < 8; r++)
+            for (int slot = 0; slot < 8; slot++)
             {
-                int slot = btl_plain_com_rows[r];
-                int y = y0 + r * (h + 6);
+                int x, y, hh = h;
+                if (slot <= 4) { x = xr; y = y0 + (4 - slot) * (h + gap); }
+                else if (slot == 5) { x = xl; y = y0; }
+                else if (slot == 6) { x = xl; y = y0 + (h + gap); hh = 3 * h + 2 * gap; }
+                else { x = xl; y = y0 + 4 * (h + gap); }
                 bool off = slot is 1 or 2 or 3 || (slot == 6 && !app.btl_esc_flg);
-                __setColor(app, slot == app.selBtlBk && pad ? 0x3060C0 : 0x283848, 230);
-                _fillRect(x, y, w, h);
+                bool on = slot == app.selBtlBk && pad;
+                __setColor(app, on ? 0x3060C0 : 0x283848, 230);
+                _fillRect(x, y, w, hh);
                 __setColor(app, off ? 0x808080 : 0xFFFFFF);
                 string label = slot == 5 ? btl_plain_speed_names[Math.Clamp((int)ply_speed - 1, 0, 2)] : btl_plain_com_names[slot];
-                _drawStringCenter(label, x + w / 2, y + 8);
-                if (slot == app.selBtlBk && pad) { __setColor(app, 0xFFE040); _drawRect(x - 2, y - 2, w + 4, h + 4); }
-                sys_key_req(KEY_DIR_0 + 1 + slot, x, y, w, h, 1, 2);
+                _drawStringCenter(label, x + w / 2, y + hh / 2 - 12);
+                if (on) { __setColor(app, 0xFFE040); _drawRect(x - 2, y - 2, w + 4, hh + 4); }
+                sys_key_req(KEY_DIR_0 + 1 + slot, x, y, w, hh, 1, 2);
             }
             btl_plain_cells_req(app);
             int e = app.com_set_selUse + app.btl_ply_max;

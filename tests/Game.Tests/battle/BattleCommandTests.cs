@@ -161,4 +161,35 @@ public class BattleCommandTests
         Assert.Equal(5, app.btl_pha);
         Assert.Equal(990, app.btl_chr_hp[0]);
     }
+
+    [Fact]
+    public void The_enemy_strikes_the_last_standing_member_down_and_the_wipe_ends_the_battle()
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = 1;
+        app.btl_act_que_tbl[0] = 9; app.btl_act_que_tbl[1] = 0;
+        app.btl_chr_stat[0] = 0x2000;   // stone: the blow cannot miss, and shatters the stone
+        for (int i = 0; i < 600 && app.gamPha == 34; i++) Frame(f);
+        Assert.Equal(0, app.btl_chr_hp[0]);
+        Assert.Equal(28, app.btl_pha);
+        Assert.NotEqual(34, app.gamPha);
+    }
+
+    [Fact]
+    public void The_last_enemy_falling_wins_the_battle_after_its_fade()
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = 1;
+        app.btl_chr_stat[9] = 0x2000;
+        Frame(f, Slot(0));
+        Frame(f, trg: 0x400);
+        int fadeFrames = 0;
+        for (int i = 0; i < 600 && app.gamPha == 34; i++) { Frame(f); if (app.btl_pha == 5) fadeFrames++; }
+        Assert.Equal(0, app.btl_chr_hp[9]);
+        Assert.Equal(47, app.gamPha);
+        Assert.InRange(fadeFrames, 60, 90);                 // the fall's 80 frames at speed 1
+        Assert.Equal(0f, app.btl_chr_alpha_now[9]);
+    }
 }
