@@ -13,17 +13,7 @@ public sealed class BattleTickScenario : IBenchScenario
 
     public void Prepare(HeadlessRunner run)
     {
-        run.RunUntil(r => r.App.gamPha == 7, 1000);
-        var g = run.Game;
-        var app = run.App;
-        g.game_data_init(app);
-        for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
-        app.scr_hensu[460] = 9;
-        app.scr_hensu[478] = 200;
-        app.gamPha = 32;
-        run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400);
-        BattleFightScenario.Harden(app, 0);
-        app.btl_auto_flg = app.btl_auto_flg_keep = true;
+        BattleFightScenario.SetUp(run, 0);
         run.Run(30);
     }
 }
@@ -48,19 +38,24 @@ public sealed class BattleFightScenario : IBenchScenario
         }
     }
 
-    public void Prepare(HeadlessRunner run)
+    /// <summary>Four members against group 200 on the open field, hardened, in auto battle.</summary>
+    internal static void SetUp(HeadlessRunner run, int fragile)
     {
         run.RunUntil(r => r.App.gamPha == 7, 1000);
-        var g = run.Game;
         var app = run.App;
-        g.game_data_init(app);
+        run.Game.game_data_init(app);
         for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
         app.scr_hensu[460] = 9;
         app.scr_hensu[478] = 200;
         app.gamPha = 32;
         run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400);
-        Harden(app, 2);
+        Harden(app, fragile);
         app.btl_auto_flg = app.btl_auto_flg_keep = true;
+    }
+
+    public void Prepare(HeadlessRunner run)
+    {
+        SetUp(run, 2);
         run.Run(600);
     }
 }
