@@ -117,4 +117,22 @@ public class BattleFightTests
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 400));
         Assert.Equal(9, app.scr_hensu[460]);
     }
+
+    [Fact]
+    public void The_same_presses_fight_the_same_battle_frame_for_frame()
+    {
+        List<ulong> Play()
+        {
+            var run = GuardsTrial();
+            var hashes = new List<ulong>();
+            for (int f = 0; f < 1600; f += 8)
+            {
+                if (run.App.gamPha == 34) run.Press(InputKey.Enter, run.Frame, 2);
+                run.Run(8);
+                hashes.Add(run.StateHash());
+            }
+            return hashes;
+        }
+        Assert.Equal(Play(), Play());
+    }
 }
