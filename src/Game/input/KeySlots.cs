@@ -417,6 +417,14 @@ public sealed partial class gameSystem
 
     // ---------------------------------------------------------------- the system's own slots
 
+    /// <summary>The system window lets the field's keys through: its key wait has run, or no window bit holds them.</summary>
+    public bool sys_window_keys_through()
+    {
+        var sd = shared_data;
+        int wf = sd.sys_window_flg;
+        return sd.syswindow_key_on_wait >= 1 || ((wf & 0x101) == 0 && ((wf & 0x2f) == 0 || (wf & 0x30) == 0x10));
+    }
+
     /// <summary>The per-frame system slots of a running step; true when the analog pad was registered.</summary>
     public bool sys_frame_slots(GameLib app)
     {
@@ -425,8 +433,7 @@ public sealed partial class gameSystem
         if ((sd.sys_window_flg & 0x221) != 0) sd.syswindow_key_on_wait = 0;
         bool padRegistered = false;
         int wf = sd.sys_window_flg;
-        bool sysWin = app.heal_auto_pha != 0
-            || (sd.syswindow_key_on_wait < 1 && ((wf & 0x101) != 0 || ((wf & 0x2f) != 0 && (wf & 0x30) != 0x10)));
+        bool sysWin = app.heal_auto_pha != 0 || !sys_window_keys_through();
         if (sysWin)
         {
             if ((wf & 0x1) != 0 && !permission_window_open())

@@ -40,8 +40,7 @@ public sealed partial class gameSystem
         bool shown = false;
         // the buttons stand only while the system window lets keys through (a shop or a dialog over the field
         // keeps its own keys)
-        int sw = shared_data.sys_window_flg;
-        bool keysThrough = shared_data.syswindow_key_on_wait >= 1 || ((sw & 0x101) == 0 && ((sw & 0x30) == 0x10 || (sw & 0x2F) == 0));
+        bool keysThrough = sys_window_keys_through();
         if (!skip && V && mode == 0 && !shared_data.key_spr_not_draw && app.heal_auto_pha == 0 && app.riremito_pha == 0
             && app.map_portal_pha == 0 && keysThrough)
         {

@@ -219,6 +219,7 @@ public class MenuLanguageTests
         Assert.Equal(0x20, run.App.mnuFlg);
         Assert.Equal(item, run.Game.fld_menu_str_tbl[3]);
         Assert.Equal(2, run.Game.player_num_get(run.App));
+        run.Run(240);                                           // every path of the resting menu once, before measuring
         long before = GC.GetAllocatedBytesForCurrentThread();
         run.Run(60);                                            // the menu at rest allocates nothing
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
