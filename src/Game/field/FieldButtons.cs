@@ -22,6 +22,7 @@ public sealed partial class gameSystem
         var sv = app.scr_hensu;
         sd.sys_window_flg |= 0x10;
         if ((app.joy & KEY_DIRS) == 0 && app.worpWalk == 0) sd.menuKeyChk = 256;
+        if (field_zoom_ctrl(app)) return true;
         // a picture taken with the camera from the field is handed to the album
         var shots = ScreenShotManager;
         if (shareMenuFlag != 0 && shots != null && shots.onCaptureFlag && !shots.share_req_flg && twitter_req_stat == 0)
@@ -229,6 +230,47 @@ public sealed partial class gameSystem
         MenuActTimeClear(app);
         app.menuBackFadeTime = 0;
         menu_save_init(app);
+    }
+
+    /// <summary>Keys that set a zoomed map back to its normal size when released.</summary>
+    public const long KEY_ZOOM_RESET = 0x38300;
+
+    /// <summary>The largest zoom a pinch or the wheel gives the field, and one notch of it, in percent.</summary>
+    public const int FIELD_ZOOM_MAX = 200, FIELD_ZOOM_STEP = 25;
+
+    /// <summary>
+    /// The map zoom while the player stands: fingers moving apart (or the wheel turned away) zoom the field in a
+    /// notch about the screen centre, fingers closing zoom it back out; the confirm key and released menu keys set a
+    /// zoomed map back to its normal size and are used up (true: the frame is taken). A zoom step waits for the
+    /// one before it.
+    /// </summary>
+    private bool field_zoom_ctrl(GameLib app)
+    {
+        int fx = app.efe_draw_flg;
+        if (fx != 0 && (fx & 0x80) == 0) return false;
+        int now = (int)MathF.Round(layer_zoom[1] * 100);
+        if (now != 100 && (app.joyNowTrg & KEY_SELECT) != 0)
+        {
+            // the confirm key on a zoomed map sets it back instead of talking or acting
+            efe_set(app, 21, 6, 100, 0, 0);
+            pinch_flg = 0;
+            app.joyNowTrg &= ~KEY_SELECT;
+            if (app.ply_next_pos_y != -1) ply_next_pos_init(app);
+            return true;
+        }
+        if (now != 100 && (app.joyTrg & KEY_ZOOM_RESET) != 0)
+        {
+            efe_set(app, 21, 6, 100, 0, 0);
+            pinch_flg = 0;
+            // the key that set the zoom back opens nothing else
+            app.joyTrg &= ~KEY_ZOOM_RESET;
+            app.joyOldOffTrg &= ~KEY_ZOOM_RESET;
+            return true;
+        }
+        int to = pinch_flg == 3 ? Math.Min(FIELD_ZOOM_MAX, now + FIELD_ZOOM_STEP)
+               : pinch_flg == 2 ? Math.Max(100, now - FIELD_ZOOM_STEP) : now;
+        if (to != now) efe_set(app, 21, 3, to, 0, 0);
+        return false;
     }
 }
 
