@@ -31,6 +31,7 @@ public sealed partial class gameSystem
             }
             return;
         }
+        yuka_ride_ctrl(app);
         if (app.npc_eve_req != -1 && app.scr_hensu[251] == 0 && app.player_walk_end_flg != 7)
         {
             int p = app.plyIdx;

@@ -58,6 +58,7 @@ public sealed partial class gameSystem
             return;
         }
 
+        if ((app.gchr_flg[p] & 0x400) != 0) { app.mov_vec = -1; return; } // a conveyor carries the player: no steering
         int step = step_len, speed = chr_mov_spd_get(app);
         long dirs = app.joy & KEY_DIRS;
         // a touch (or a click) on the map asks for a direction key of its own; a pressed key cancels the touch walk
@@ -67,6 +68,7 @@ public sealed partial class gameSystem
         int dir;
         if (dirs == (app.mov_joy_old & KEY_DIRS) && app.mov_vec >= 0) dir = app.mov_vec;
         else dir = key_vect_get(dirs);
+        if (dir >= 0 && ice_yuka_chk(app) != 0) dir = ice_yuka_mov_chk(app, dir); // on ice a diagonal into a wall goes straight
         if (dir >= 0)
         {
             app.game_q_save_wait = 1;

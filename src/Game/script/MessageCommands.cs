@@ -48,6 +48,12 @@ public sealed partial class gameSystem
                 if (n >= 3 && (uint)ch < GameLib.GCHR_MAX) fukidasi_set(app, ch, a[1], a[2]);
                 break;
             }
+            case "MYCS":
+                if (mov_yuka_ctrl_idx_get(app, a[0]) == -1) mov_yuka_ctrl_chr_set(app, a[0]);
+                break;
+            case "MYCC":
+                if (mov_yuka_ctrl_idx_get(app, a[0]) != -1) mov_yuka_ctrl_chr_clr(app, a[0]);
+                break;
             case "ICH":
                 if (n >= 2 && (uint)a[0] < GameLib.GCHR_MAX) app.gchr_image_num[a[0]] = (short)a[1];
                 break;
