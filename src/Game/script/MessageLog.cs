@@ -100,6 +100,11 @@ public sealed partial class gameSystem
             __setColor(app, 0xFFFFFF);
             _drawStringWidthCenter(TEXT.no476, 480, 294);
         }
+        if (n > 16)
+        {
+            draw_item_bar_analog(app, 802, 92, 382, 32 * n, 544, app.itemIdxSta);
+            drag_area_set(0, -screen_ofx, -screen_ofy, 760 + screen_ofx, 640 + 2 * screen_ofy, 0, 0, 0, 0, 0, 0, 0, 0);
+        }
         if (app.soft_label[0] != sftKeyTbl[3]) soft_label_set(app, 0, 3); // "戻る": the back key closes the log
         if ((app.joyTrg & MK_SOFT1) != 0)
         {
@@ -109,18 +114,56 @@ public sealed partial class gameSystem
             cock_waku_draw(app, 0);
             return;
         }
+        if (n > 16) rireki_drag(app);
         if (app.rireki_key_wait > 0) { app.rireki_key_wait--; cock_waku_draw(app, 0); return; }
-        if (n > 17)
+        if (n > 17 && app.itemIdx == 0)
         {
             int max = rireki_max_pos(app);
             int pos = app.itemIdxSta;
-            if ((app.joyCnt & MK_UP) != 0) pos = pos <= 0 ? max : Math.Max(0, pos - 32);
-            else if ((app.joyCnt & MK_DOWN) != 0) pos = pos >= max ? 0 : Math.Min(max, pos + 32);
+            if ((app.joy & _KEY_DIR_ANA_ALL3) != 0)
+            {
+                // the scroll bar's knob, held and moved: the position in proportion along the track
+                int f = get_analog_item_bar_cur_pos(app, 92, 372, 0, 2);
+                pos = (int)((long)f * max / 372);
+                app.genCnt = 0;
+            }
+            else if ((app.joyCnt & MK_UP) != 0 || pad_joystick_button_down(4)) pos = pos <= 0 ? max : Math.Max(0, pos - 32);
+            else if ((app.joyCnt & MK_DOWN) != 0 || pad_joystick_button_down(5)) pos = pos >= max ? 0 : Math.Min(max, pos + 32);
             else if ((app.joyCnt & 128) != 0) pos = pos <= 0 ? max : Math.Max(0, pos - 224);
             else if ((app.joyCnt & 64) != 0) pos = pos >= max ? 0 : Math.Min(max, pos + 224);
             else if (desk_wheel != 0) pos = Math.Clamp(pos - 32 * desk_wheel, 0, max); // the mouse wheel, a line a notch, no wrap
             app.itemIdxSta = pos;
         }
         cock_waku_draw(app, 0);
+    }
+
+    /// <summary>
+    /// Drag and flick of the open log: the finger's move is an uncommitted offset (itemIdx) kept inside the list,
+    /// committed when the finger lifts; a flick sets an inertial speed that fades by 0.4 a frame.
+    /// </summary>
+    private void rireki_drag(GameLib app)
+    {
+        int max = rireki_max_pos(app);
+        int code = drag_ctrl(0, out _, out int dy, out _, out _, out _, 1, 10, 6);
+        if (code == 1)
+        {
+            app.genCnt = 0;
+            app.itemIdx = Math.Clamp(app.itemIdxSta - dy, 0, max) - app.itemIdxSta;
+            return;
+        }
+        if (app.itemIdx != 0 || dy != 0)
+        {
+            // the finger lifted: the offset it left is committed
+            app.itemIdxSta = Math.Clamp(app.itemIdxSta - dy, 0, max);
+            app.itemIdx = 0;
+        }
+        if (code >= 6 && code <= 9) app.genCnt = (20 + 10 * (code - 6)) * 65535;
+        else if (code >= 14 && code <= 17) app.genCnt = -(20 + 10 * (code - 14)) * 65535;
+        else if (code == 19) app.genCnt = 0;
+        if (app.genCnt == 0) return;
+        int pos = app.itemIdxSta + app.genCnt / 65535;
+        app.itemIdxSta = Math.Clamp(pos, 0, max);
+        app.genCnt = (int)(app.genCnt * 0.4f);
+        if (pos <= 0 || pos >= max || Math.Abs(app.genCnt) <= 15 * 65535) app.genCnt = 0;
     }
 }

@@ -19,6 +19,7 @@ public sealed class MessageTestScene : ITestScene
 
     public void Init(gameSystem gs, GameLib app)
     {
+        gs.char_font_set(app, 0x1); // the system sheet: the window frames, the log's scroll bar
         int n = 0;
         foreach (char c in Talk) app.scr_data[n++] = (sbyte)c;
         app.scr_data[n++] = unchecked((sbyte)0xFF);

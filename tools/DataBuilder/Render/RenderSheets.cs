@@ -160,6 +160,16 @@ public sealed class RenderSheets : IAssetContributor
                 if (r >= 2) c.Circle(x + w / 2f, y + h / 2f, 3, White);
                 break;
             }
+            case "slider" when k.Length > 1 && k[1] == "handle":
+            {
+                // the scroll bar's knob: a gold ball in the middle of its (larger) touch cell
+                float cx = x + w / 2f, cy = y + h / 2f;
+                c.Circle(cx, cy + 1.5f, 14, Alpha(Ink, 120));
+                c.Circle(cx, cy, 13, Ink);
+                using (var g = Canvas.Vertical(cy - 12, cy + 12, GoldLight, GoldDark)) c.Round(cx - 11, cy - 11, 22, 22, 11, g);
+                c.Circle(cx - 3.5f, cy - 4, 3.5f, Alpha(White, 150));
+                break;
+            }
             case "slider": Button(c, x + 2, y + 2, w - 4, h - 4, GoldDark, true, w / 2f - 2); break;
             case "check":
                 c.Round(x + 3, y + 3, w - 6, h - 6, 4, Ink);
