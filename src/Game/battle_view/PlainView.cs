@@ -2,7 +2,7 @@ namespace Game;
 
 /// <summary>
 /// The plain battle status, shown over the stage until the HUD lands: every fighter's name, HP and time bar.
-/// Names are made only when a fighter changes and the HP lines are written into fixed character buffers, so a
+/// Names are made only when a fighter is built or falls and the HP lines are written into fixed character buffers, so a
 /// running battle draws without allocating.
 /// </summary>
 public sealed partial class gameSystem
@@ -11,6 +11,7 @@ public sealed partial class gameSystem
     private readonly char[][] view_hp = Enumerable.Range(0, GameLib.BTL_CHR).Select(_ => new char[16]).ToArray();
     private readonly int[] view_hp_len = new int[GameLib.BTL_CHR];
     private readonly int[] view_hp_shown = new int[GameLib.BTL_CHR];
+    private readonly bool[] view_fell = new bool[GameLib.BTL_CHR];
     /// <summary>Set when the fighters were built anew: the view makes their name texts again.</summary>
     public bool btl_view_stale = true;
 
@@ -21,6 +22,7 @@ public sealed partial class gameSystem
         {
             view_name[i] = i < app.btl_chr_max ? ChrNameGet(app, i) : "";
             view_hp_shown[i] = int.MinValue;
+            view_fell[i] = i < app.btl_chr_max && app.btl_chr_hp[i] <= 0;
         }
     }
 
@@ -54,8 +56,9 @@ public sealed partial class gameSystem
                 buf[0] = 'H'; buf[1] = 'P'; buf[2] = ' ';
                 app.btl_chr_hp_write[i].TryFormat(buf.AsSpan(3), out int n, default, System.Globalization.CultureInfo.InvariantCulture);
                 view_hp_len[i] = 3 + n;
-                if (enemy) view_name[i] = ChrNameGet(app, i);
             }
+            bool fell = app.btl_chr_hp[i] <= 0;
+            if (enemy && fell != view_fell[i]) { view_fell[i] = fell; view_name[i] = ChrNameGet(app, i); }   // a fallen enemy's name
             bool down = app.btl_chr_hp[i] <= 0, acting = app.act_chr_flg && app.btl_act_que_tbl[0] == i;
             int x = enemy ? 36 : 516, y = enemy ? ye : yp;
             __setColor(app, down ? 0x808080 : acting ? 0xFFE060 : 0xFFFFFF);

@@ -136,4 +136,31 @@ public class BattleFightTests
         }
         Assert.Equal(Play(), Play());
     }
+
+    [Fact]
+    public void An_auto_fight_with_hits_counterattacks_and_falls_allocates_nothing_once_warmed()
+    {
+        var run = FieldRun.AtTitle();
+        var app = run.App;
+        run.Game.game_data_init(app);
+        for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
+        app.scr_hensu[460] = 9;
+        app.scr_hensu[478] = 200;                         // nine enemies on the open field
+        app.gamPha = 32;
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400));
+        for (int b = 0; b < app.btl_chr_max; b++)         // two enemies fall at once, the rest outlast the run and strike back
+        {
+            if (app.btl_chr_hp[b] <= 0) continue;
+            int hp = b >= app.btl_ply_max && b < app.btl_ply_max + 2 ? 1 : 50_000_000;
+            app.btl_chr_hp_max[b] = app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = hp;
+            if (b >= app.btl_ply_max) app.btl_chr_flg[b] |= 0x800;
+        }
+        app.btl_auto_flg = app.btl_auto_flg_keep = true;
+        run.Run(3000);                                    // every path met once: hits, falls, fades, counters
+        Assert.True(app.btl_mst_death_cnt >= 2);
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        run.Run(6000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - a0);
+        Assert.Equal(34, app.gamPha);
+    }
 }
