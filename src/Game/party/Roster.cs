@@ -36,6 +36,15 @@ public sealed partial class gameSystem
     public int btl_tairetu_idx_get(GameLib app, int c) => Math.Max(place_of(app.scr_hensu, FORMATION, 4, c), 0);
     public int btl_tairetu_idx_get2(GameLib app, int c) => place_of(app.scr_hensu, FORMATION, 4, c);
 
+    /// <summary>The place of character c in the party of save slot summary slot (its six places), -1 none.</summary>
+    public int sav_tairetu_idx_get(GameLib app, int c, int slot)
+    {
+        if ((uint)slot >= (uint)app.sav_tmp_dat.Length || app.sav_tmp_dat[slot][0] == 0) return -1;
+        var t = app.sav_tmp_dat[slot];
+        for (int j = 0; j < 6; j++) if (t[113 + j] == c) return j;
+        return -1;
+    }
+
     /// <summary>The character standing on party grid cell 0-8 among the fighting members, -1 none.</summary>
     public int getPositionChr(GameLib app, int cell)
     {

@@ -237,6 +237,11 @@ public class RecordTests
         }
         Assert.StartsWith("File", g.save_item_label[4]);
         Assert.EndsWith("5", g.save_item_label[4]);
+        // the place of a character in a slot's party, as the summary keeps it
+        Assert.Equal(0, g.sav_tairetu_idx_get(app, 2, 0));
+        Assert.Equal(-1, g.sav_tairetu_idx_get(app, 0, 0));
+        Assert.Equal(-1, g.sav_tairetu_idx_get(app, 2, 1));   // a missing slot
+        Assert.Equal(-1, g.sav_tairetu_idx_get(app, 2, 7));   // no such slot
     }
 
     [Theory]
