@@ -211,7 +211,7 @@ public sealed class RenderSheets : IAssetContributor
                 for (int i = 0; i < w; i += 10) c.Fill(x + i, y, 1, h, 0x30FFFFFF);
                 c.Fill(x, y, w, 1, 0x40FFFFFF);
                 break;
-            default: IconFor(c, ptn, x, y, w, h); break;
+            default: if (!Marks.Draw(c, k, x, y, w, h, english)) IconFor(c, ptn, x, y, w, h); break;
         }
     }
 
