@@ -104,6 +104,21 @@ public class SheetScreenTests
             Assert.DoesNotContain(run.Log.Lines, l => l.Contains("image " + name + " is missing", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("menu", 0, true)]
+    [InlineData("menu", 1, true)]
+    [InlineData("items", 0, true)]
+    [InlineData("shop", 1, false)]
+    public void The_menu_screens_draw_every_picture_from_a_loaded_sheet(string scene, int language, bool backdrop)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = scene } });
+        run.RunTo(90);
+        Assert.True(CheckQuads(run, scene) > 20);
+        // the backdrop halves and the field's character sheets are built, so nothing the menu loads is missing
+        if (backdrop) foreach (int slot in new[] { 8, 16 }) Assert.True(run.Game.shared_data.all_img[slot] >= 0, $"menu backdrop slot {slot}");
+        Assert.DoesNotContain(run.Log.Lines, l => l.Contains("is missing", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_missing_sheet_draws_nothing_and_is_reported_once()
     {

@@ -100,6 +100,12 @@ public static class Marks
                 c.Line(cx - s * 0.2f, cy, cx - s * 0.04f, cy + s * 0.17f, s * 0.1f, White);
                 c.Line(cx - s * 0.04f, cy + s * 0.17f, cx + s * 0.22f, cy - s * 0.18f, s * 0.1f, White);
                 return true;
+            case "tick":
+                c.Line(x + w * 0.2f, y + h * 0.5f, x + w * 0.42f, y + h * 0.75f, s * 0.2f, Ink);
+                c.Line(x + w * 0.42f, y + h * 0.75f, x + w * 0.82f, y + h * 0.22f, s * 0.2f, Ink);
+                c.Line(x + w * 0.2f, y + h * 0.5f, x + w * 0.42f, y + h * 0.75f, s * 0.11f, Green);
+                c.Line(x + w * 0.42f, y + h * 0.75f, x + w * 0.82f, y + h * 0.22f, s * 0.11f, Green);
+                return true;
             case "pin": Pin(c, k[1], cx, cy, s); return true;
             case "lock": Lock(c, cx, cy, s, k[1] == "open"); return true;
             case "frame":
@@ -431,6 +437,12 @@ public static class Marks
                 c.Circle(cx, cy, 0.85f * r, Ink); c.Circle(cx, cy, 0.85f * r - ow, fill);
                 c.Line(cx, cy, cx, cy - 0.55f * r, ow * 1.2f, Ink);
                 c.Line(cx, cy, cx + 0.4f * r, cy + 0.15f * r, ow * 1.2f, Ink);
+                break;
+            case "map":
+                using (var p = P(-0.9f, -0.65f, -0.3f, -0.85f, 0.3f, -0.65f, 0.9f, -0.85f, 0.9f, 0.65f, 0.3f, 0.85f, -0.3f, 0.65f, -0.9f, 0.85f)) c.Path(p, fill, Ink, ow);
+                c.Line(cx - 0.3f * r, cy - 0.85f * r, cx - 0.3f * r, cy + 0.65f * r, ow * 0.8f, Alpha(Ink, 150));
+                c.Line(cx + 0.3f * r, cy - 0.65f * r, cx + 0.3f * r, cy + 0.85f * r, ow * 0.8f, Alpha(Ink, 150));
+                c.Line(cx - 0.6f * r, cy + 0.2f * r, cx + 0.1f * r, cy - 0.2f * r, ow, Red);
                 break;
             case "swap":
                 using (var p = P(-0.9f, -0.3f, 0.3f, -0.3f, 0.3f, -0.7f, 0.9f, -0.1f, -0.9f, -0.1f)) c.Path(p, fill, Ink, ow);
