@@ -119,6 +119,49 @@ public class SheetScreenTests
         Assert.DoesNotContain(run.Log.Lines, l => l.Contains("is missing", StringComparison.Ordinal));
     }
 
+    /// <summary>The portrait numbers of content/render/pictures.tsv.</summary>
+    public static TheoryData<int> WholePictures()
+    {
+        var d = new TheoryData<int>();
+        foreach (var l in File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "render", "pictures.tsv")))
+            if (l.Length > 0 && l[0] != '#') d.Add(int.Parse(l.Split('\t')[0], System.Globalization.CultureInfo.InvariantCulture));
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(WholePictures))]
+    public void A_whole_picture_portrait_is_built_and_stands_centred_at_the_top(int portrait)
+    {
+        foreach (int language in new[] { 0, 1 })
+        {
+            var f = new RenderFixture(language);
+            f.Gs.bup_set(f.App, portrait, 0);
+            Assert.Equal(640, f.Gs.tex_width[4]);
+            Assert.Equal((160, 0), ((int)f.App.bupPosX[0], (int)f.App.bupPosY[0]));
+            f.Begin();
+            f.Gs.bup_draw_one(f.App, 0);
+            Assert.Equal(1, f.Gs.req_cnt);
+            Assert.DoesNotContain(f.Run.Log.Lines, l => l.Contains("is missing", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
+    [InlineData("12\tday\t1", "pictures.tsv:1: expected a portrait number 13-127")]
+    [InlineData("13\tnoon\t1", "pictures.tsv:1: no scene noon")]
+    [InlineData("13\tday\t1,40", "pictures.tsv:1: no portrait look 40")]
+    [InlineData("13\tday\t1,2,5,7", "pictures.tsv:1: at most three people")]
+    public void A_bad_line_of_the_picture_table_stops_the_builder_with_its_line(string line, string message)
+    {
+        string path = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + "-pictures.tsv");
+        File.WriteAllText(path, line + "\n");
+        try
+        {
+            var e = Assert.Throws<InvalidDataException>(() => DataBuilder.Render.EventPictures.Read(path, new[] { 1, 2, 5, 7 }));
+            Assert.Contains(message, e.Message);
+        }
+        finally { File.Delete(path); }
+    }
+
     [Fact]
     public void A_missing_sheet_draws_nothing_and_is_reported_once()
     {
