@@ -91,6 +91,27 @@ public static class Marks
                 c.Path(u, White, Ink, 2.5f);
                 return true;
             }
+            case "bicon":
+                // the icons inside a field balloon: talk dots, a note that sways (two frames), a heart
+                switch (k[1])
+                {
+                    case "dots":
+                        for (int i = -1; i <= 1; i++) { c.Circle(cx + i * s * 0.28f, cy, s * 0.11f, Ink); c.Circle(cx + i * s * 0.28f, cy, s * 0.07f, NavyLight); }
+                        break;
+                    case "note":
+                    {
+                        float t = k[2] == "1" ? 6 : -6;
+                        c.Sk.Save(); c.Sk.RotateDegrees(t, cx, cy);
+                        c.Circle(cx - s * 0.12f, cy + s * 0.22f, s * 0.16f, Ink);
+                        c.Circle(cx - s * 0.12f, cy + s * 0.22f, s * 0.11f, Orange);
+                        c.Line(cx + s * 0.02f, cy + s * 0.2f, cx + s * 0.02f, cy - s * 0.32f, s * 0.07f, Ink);
+                        c.Line(cx + s * 0.02f, cy - s * 0.32f, cx + s * 0.26f, cy - s * 0.18f, s * 0.09f, Ink);
+                        c.Sk.Restore();
+                        break;
+                    }
+                    default: ShapeAt(c, Shape.Heart, cx, cy, s * 0.36f, Pink); break;
+                }
+                return true;
             case "notice":
                 Badge(c, cx, cy, s / 2f - 1, Red);
                 Exclaim(c, cx, cy, s * 0.34f, White);
@@ -151,10 +172,9 @@ public static class Marks
                 return true;
             }
             case "sample":
-                c.Circle(cx, cy, s / 2f - 3, 0x70FFFFFF);
-                c.Ring(cx, cy, s / 2f - 5, 5, 0xE0FFFFFF);
-                c.Ring(cx, cy, s / 2f - 2, 2, 0x801B1530);
-                c.TextIn("A", x, y, w, h, 0xE0FFFFFF, 0, true, s * 0.4f);
+                // the key layout screen's sample of a translucent on-screen button: the menu button
+                Button(c, x + 2, y + 2, w - 4, h - 4, NavyLight, false, (s - 4) / 2f);
+                Sign(c, "person", cx, cy, s * 0.26f, White);
                 return true;
             case "hudbtn":
                 Button(c, x + 2, y + 2, w - 4, h - 4, k[1] == "1" ? 0xFF7A3A8A : NavyLight, false, (s - 4) / 2f);
