@@ -177,7 +177,7 @@ public static class Marks
                 Sign(c, "person", cx, cy, s * 0.26f, White);
                 return true;
             case "hudbtn":
-                Button(c, x + 2, y + 2, w - 4, h - 4, k[1] == "1" ? 0xFF7A3A8A : NavyLight, false, (s - 4) / 2f);
+                Button(c, x + 2, y + 2, w - 4, h - 4, k[1] == "1" ? 0xFF7A3A8A : NavyLight, false, (Math.Min(w, h) - 4) / 2f);
                 return true;
             case "iconbtn":
                 Button(c, x + 2, y + 2, w - 4, h - 4, NavyLight, false, 14);
