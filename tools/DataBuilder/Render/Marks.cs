@@ -27,6 +27,18 @@ public static class Marks
                 using (var g = Canvas.Radial(cx, cy, s * 0.5f, Alpha(HueOf(k[2]), 150), Alpha(HueOf(k[2]), 60), Alpha(HueOf(k[2]), 0))) c.Sk.DrawCircle(cx, cy, s * 0.5f, g);
                 Sign(c, k[1], cx, cy, s * 0.36f, Tint(HueOf(k[2]), 0.55f));
                 return true;
+            case "cell":
+            {
+                // a cell of a skill's range grid: marked cells in the side's colour, the origin with a gold ring
+                uint hue = HueOf(k[2]);
+                c.Round(x + 3, y + 3, w - 6, h - 6, 4, Ink);
+                c.Round(x + 5, y + 5, w - 10, h - 10, 3, hue);
+                if (k[1] == "origin") c.RoundStroke(x + 5, y + 5, w - 10, h - 10, 3, 2.5f, GoldLight);
+                return true;
+            }
+            case "knob":
+                Button(c, x + 2, y + 2, w - 4, h - 4, Grey, false, (Math.Min(w, h) - 4) / 2f);
+                return true;
             case "coin": Coin(c, cx, cy, s / 2f - 2, k[1] == "gold"); return true;
             case "gem":
             {
@@ -149,13 +161,13 @@ public static class Marks
                 c.Sk.RotateDegrees(-8, cx, cy);
                 c.RoundStroke(x + 12, y + 14, w - 24, h - 28, 10, 6, Alpha(Red, 230));
                 c.RoundStroke(x + 19, y + 21, w - 38, h - 42, 6, 2, Alpha(Red, 200));
-                c.TextIn(english ? "SOLD OUT" : "売り切れ", x + 20, y + 20, w - 40, h - 40, Alpha(Red, 240), 0, true, h * 0.4f);
+                c.TextIn(english ? "SOLD OUT" : "売り切れ", x + 20, y + 20, w - 40, h - 40, Alpha(Red, 240), 0, english, h * 0.4f);
                 c.Sk.Restore();
                 return true;
             }
             case "stamp2":
                 c.Ring(cx, cy, s / 2f - 2, 2.5f, Alpha(Red, 230));
-                c.TextIn(english ? "OK" : "済", x + 4, y + 4, w - 8, h - 8, Alpha(Red, 240), 0, true, h * 0.55f);
+                c.TextIn(english ? "OK" : "済", x + 4, y + 4, w - 8, h - 8, Alpha(Red, 240), 0, english, h * 0.55f);
                 return true;
             case "new":
                 c.Round(x + 1, y + 1, w - 2, h - 2, 5, Ink);
@@ -464,6 +476,28 @@ public static class Marks
                 c.Line(cx + 0.3f * r, cy - 0.65f * r, cx + 0.3f * r, cy + 0.85f * r, ow * 0.8f, Alpha(Ink, 150));
                 c.Line(cx - 0.6f * r, cy + 0.2f * r, cx + 0.1f * r, cy - 0.2f * r, ow, Red);
                 break;
+            case "auto":
+            {
+                // two arrows chasing each other round a circle
+                for (int i = 0; i < 2; i++)
+                {
+                    c.Sk.Save(); c.Sk.RotateDegrees(180 * i, cx, cy);
+                    using (var b = new SKPathBuilder())
+                    {
+                        b.AddArc(new SKRect(cx - 0.7f * r, cy - 0.7f * r, cx + 0.7f * r, cy + 0.7f * r), 200, 120);
+                        using var arc = b.Detach();
+                        using var ink = Canvas.Paint(Ink, true, ow * 2.6f);
+                        c.Sk.DrawPath(arc, ink);
+                        using var body = Canvas.Paint(fill, true, ow * 1.4f);
+                        c.Sk.DrawPath(arc, body);
+                    }
+                    float a = 320 * MathF.PI / 180, tx = cx + MathF.Cos(a) * 0.7f * r, ty = cy + MathF.Sin(a) * 0.7f * r;
+                    using (var head = Canvas.Poly(tx - 0.3f * r, ty - 0.25f * r, tx + 0.25f * r, ty - 0.05f * r, tx - 0.05f * r, ty + 0.4f * r)) c.Path(head, fill, Ink, ow);
+                    c.Sk.Restore();
+                }
+                c.TextIn("A", cx - 0.5f * r, cy - 0.5f * r, r, r, fill, Ink, true, r * 0.8f);
+                break;
+            }
             case "swap":
                 using (var p = P(-0.9f, -0.3f, 0.3f, -0.3f, 0.3f, -0.7f, 0.9f, -0.1f, -0.9f, -0.1f)) c.Path(p, fill, Ink, ow);
                 using (var p = P(0.9f, 0.3f, -0.3f, 0.3f, -0.3f, 0.7f, -0.9f, 0.1f, 0.9f, 0.1f)) c.Path(p, fill, Ink, ow);

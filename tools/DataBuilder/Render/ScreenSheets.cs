@@ -85,7 +85,14 @@ public sealed class ScreenSheets : IAssetContributor
                 break;
             case "gauge_fill": Bar(c, x, y, w, h, new[] { Green, Blue, Orange, Purple }[i % 4]); break;
             case "party_icon":
-                if (i == 0) { c.Round(x + 2, y + 2, w - 4, h - 4, 10, 0x80101830); c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 10, 2, Alpha(GoldLight, 140)); break; }
+                if (i == 0)
+                {
+                    // the empty slot: a dark socket with the faint outline of a member
+                    c.Round(x + 2, y + 2, w - 4, h - 4, 10, 0x80101830);
+                    c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 10, 2, Alpha(GoldLight, 140));
+                    Marks.Sign(c, "person", x + w / 2, y + h / 2, w * 0.28f, Alpha(0xFF8FA8E0, 110));
+                    break;
+                }
                 Face(c, x, y, w, h, hero(i - 1));
                 break;
             case "highlight": Skins.Whole(c, "select", x, y, w, h); break;
