@@ -44,21 +44,31 @@ public sealed partial class gameSystem
         new(1, 160, 200, "battle_bust"),      // 1039 the second variant of character 1
     });
 
-    /// <summary>Cauldron sheet "set" 19 (slot 48), patterns 1045 to 1094.</summary>
+    /// <summary>
+    /// Cauldron sheet "set" 19 (slot 48), patterns 1045 to 1094: the room panels of the list (1047-1049, 1080 for
+    /// rooms 0-3), the rooms' cauldrons (1053-1055, 1081), their names on the list (1059, 1061, 1062, 1060), the
+    /// headers inside (1091, 1093, 1094, 1092), the brewing animation (two frames a room from 1082), the locked
+    /// and open panels, the finished pictures of the item kinds and the outcome button.
+    /// </summary>
     public static readonly SheetLayout Sys03Layout = new("set", 19, 1045, 1024, 1024, new PatternGroup[]
     {
-        new(6, 120, 120, "cauldron"),         // 1045-1050 the room's cauldrons
-        new(1, 160, 40, "progress"),          // 1051 the cauldron's progress bar
-        new(4, 64, 64, "ingredient"),         // 1052-1055
+        new(2, 160, 40, "timer_plate"),       // 1045-1046 the slot timer plates
+        new(3, 200, 140, "room_panel"),       // 1047-1049 rooms 0-2 on the list
+        new(1, 160, 40, "timer_plate"),       // 1050
+        new(1, 160, 40, "progress"),          // 1051 the glow under a cauldron
+        new(1, 64, 64, "ingredient"),         // 1052
+        new(3, 120, 120, "cauldron"),         // 1053-1055 the cauldrons of rooms 0-2
         new(2, 200, 140, "room_card"),        // 1056 locked room, 1057 open room
-        new(6, 180, 40, "room_name"),         // 1058-1063 room names
+        new(6, 180, 40, "room_name"),         // 1058-1063 room names (1059, 1061, 1062, 1060 for rooms 0-3)
         new(10, 64, 64, "result"),            // 1064-1073 the finished pictures of the item kinds
         new(4, 64, 64, "ingredient"),         // 1074-1077
-        new(1, 150, 60, "command_button"),    // 1078 the outcome button
+        new(1, 150, 60, "outcome_button"),    // 1078 the outcome button
         new(1, 64, 64, "result"),             // 1079 the finished picture of a helmet
-        new(10, 48, 48, "status_icon"),       // 1080-1089
+        new(1, 200, 140, "room_panel"),       // 1080 room 3 on the list
+        new(1, 120, 120, "cauldron"),         // 1081 the cauldron of room 3
+        new(8, 120, 120, "brew"),             // 1082-1089 brewing, frames 1082 + 2 room and 1083 + 2 room
         new(1, 960, 64, "header"),            // 1090 the header
-        new(4, 150, 60, "command_button"),    // 1091-1094 the room's push buttons
+        new(4, 300, 50, "room_header"),       // 1091-1094 the headers inside (1091, 1093, 1094, 1092 for rooms 0-3)
     });
 
     /// <summary>Lottery banner sheet "set" 20 (slot 58), patterns 1095 to 1099.</summary>

@@ -165,7 +165,55 @@ public sealed class ScreenSheets : IAssetContributor
                 break;
             }
             // the cauldron
-            case "cauldron": Cauldron(c, x, y, w, h, Hues[i % 8]); break;
+            case "cauldron": Cauldron(c, x, y, w, h, RoomHue(ptn == 1081 ? 3 : i)); break;
+            case "room_panel":
+            {
+                // a room on the list: its own colour, a small cauldron and its number
+                int room = ptn == 1080 ? 3 : i;
+                Panel(c, x, y, w, h, 16, Tint(RoomHue(room), -0.6f), Gold, false);
+                Cauldron(c, x + w / 2 - 42, y + 10, 84, 84, RoomHue(room));
+                c.TextIn(en ? $"Room {room + 1}" : $"工房 {room + 1}", x, y + h - 40, w, 30, Cream, Ink, false, 20);
+                break;
+            }
+            case "room_header":
+            {
+                int room = new[] { 0, 3, 1, 2 }[i];
+                Skins.Whole(c, "title", x, y, w, h);
+                ShapeAt(c, Shape.Flame, x + 28, y + h / 2, 12, RoomHue(room));
+                c.TextIn(en ? $"Cauldron Room {room + 1}" : $"錬金工房 {room + 1}", x + 40, y, w - 60, h, Cream, Ink, false, h * 0.46f);
+                break;
+            }
+            case "brew":
+            {
+                // steam and bubbles rising from a brewing cauldron, two frames that alternate
+                int room = i / 2, f = i % 2;
+                uint hue = Tint(RoomHue(room), 0.45f);
+                for (int b = 0; b < 5; b++)
+                {
+                    float bx = x + w * (0.3f + 0.1f * b) + (f == 0 ? -3 : 3) * (b % 2 == 0 ? 1 : -1);
+                    float by = y + h * (0.28f - 0.05f * ((b + f) % 3));
+                    c.Circle(bx, by, 4 + (b + f) % 3 * 2, Alpha(Ink, 120));
+                    c.Circle(bx, by, 3 + (b + f) % 3 * 2, Alpha(hue, 220));
+                }
+                for (int k2 = 0; k2 < 2; k2++)
+                {
+                    float sx = x + w * (0.4f + 0.2f * k2), top = y + h * (0.02f + 0.04f * f);
+                    using var steam = Canvas.Poly(sx - 5, y + h * 0.22f, sx + 4, y + h * 0.14f, sx - 3, y + h * 0.08f, sx + 5, top, sx + 9, top + 4, sx + 1, y + h * 0.09f, sx + 8, y + h * 0.15f, sx, y + h * 0.23f);
+                    c.Path(steam, Alpha(White, 120 - 30 * f));
+                }
+                break;
+            }
+            case "timer_plate":
+                Panel(c, x, y, w, h, h / 2, NavyDeep, GoldDark, false);
+                ShapeAt(c, Shape.Circle, x + 20, y + h / 2, 9, Cream);
+                c.Line(x + 20, y + h / 2, x + 20, y + h / 2 - 6, 2, Ink);
+                c.Line(x + 20, y + h / 2, x + 25, y + h / 2, 2, Ink);
+                break;
+            case "outcome_button":
+                Button(c, x, y, w, h, Tint(Orange, -0.25f));
+                Icon(c, x + 6, y + (h - 40) / 2, 40, 40, Shape.Book, Orange);
+                c.TextIn(en ? "Outcomes" : "結果一覧", x + 46, y, w - 52, h, White, Ink, false, h * 0.36f);
+                break;
             case "progress": Bar(c, x, y + h / 2 - 8, w, 16, 0, true); Bar(c, x + 3, y + h / 2 - 5, w * 0.66f, 10, Orange); break;
             case "ingredient":
                 Panel(c, x, y, w, h, 12, 0xFF3A2A1A, GoldDark, false);
@@ -185,7 +233,15 @@ public sealed class ScreenSheets : IAssetContributor
                 if (i == 0) { Icon(c, x + w / 2 - 28, y + h / 2 - 28, 56, 56, Shape.Shield, Grey); c.TextIn(en ? "Locked" : "未開放", x, y + h - 34, w, 28, White, Ink); }
                 else Cauldron(c, x + w / 2 - 45, y + 14, 90, 90, Orange);
                 break;
-            case "room_name": Skins.Whole(c, "title", x, y, w, h); c.TextIn(en ? $"Room {i + 1}" : $"工房 {i + 1}", x, y, w, h, Cream, Ink, false, h * 0.5f); break;
+            case "room_name":
+            {
+                // 1059, 1061, 1062, 1060 name rooms 0-3; 1058 and 1063 are the list's caption and its locked line
+                int room = new[] { -1, 0, 3, 1, 2, -2 }[i];
+                Skins.Whole(c, "title", x, y, w, h);
+                string name = room >= 0 ? (en ? $"Room {room + 1}" : $"工房 {room + 1}") : room == -1 ? (en ? "Cauldrons" : "錬金の釜") : (en ? "Locked" : "未開放");
+                c.TextIn(name, x, y, w, h, Cream, Ink, false, h * 0.5f);
+                break;
+            }
             case "header": Panel(c, x, y, w, h, 12, 0xFF3A2A1A, Gold, false); c.Text(en ? "Cauldron" : "錬金の釜", x + 24, y + h / 2 + 10, 28, Cream, 0, Ink, 4); break;
             case "banner":
             {
@@ -335,6 +391,9 @@ public sealed class ScreenSheets : IAssetContributor
         c.Round(hx - 12, waist - 6, 24, 22, 4, Ink);
         c.Round(hx - 9, waist - 3, 18, 16, 3, Gold);
     }
+
+    /// <summary>The brew colour of cauldron room 0-3.</summary>
+    private static uint RoomHue(int room) => new[] { Green, Blue, Purple, Orange }[room & 3];
 
     private static void Cauldron(Canvas c, float x, float y, float w, float h, uint brew)
     {
