@@ -29,18 +29,20 @@ public sealed partial class gameSystem
         new(1, 40, 40, "arrow_down"),         // 934 the lowered arrow
         new(1, 184, 40, "plate"),             // 935 the message band / name plate
         new(1, 184, 40, "plate"),             // 936 the caption plate
-        new(11, 40, 40, "status_icon"),       // 937-947 the status icons
+        new(8, 96, 28, "command_label"),      // 937-944 the command labels (btl_com_mj_ptn_tbl)
+        new(3, 64, 64, "doll_icon"),          // 945-947 decoy doll queue icons
         new(9, 36, 24, "level_mark"),         // 948-956 the enemy level-up marks
         new(2, 124, 56, "button_frame"),      // 957-958 the focus frame, plain and lit
-        new(10, 32, 44, "damage_digit"),      // 959-968 damage digits 0-9
-        new(10, 32, 44, "heal_digit"),        // 969-978 healing digits 0-9
-        new(10, 20, 28, "small_digit"),       // 979-988 small digits 0-9
-        new(8, 40, 40, "element_icon"),       // 989-996 the element icons
+        new(3, 40, 40, "element_icon"),       // 959-961
+        new(32, 64, 64, "queue_monster"),     // 962-993 the enemies' queue icons by monster image (mon_icon_tbl)
+        new(3, 40, 40, "element_icon"),       // 994-996
         new(12, 64, 64, "action_icon"),       // 997-1008 the action bar's icons
         new(1, 620, 40, "action_bar"),        // 1009 the action bar
         new(8, 48, 48, "target_cursor"),      // 1010-1017 animated cursor frames
         new(6, 96, 36, "command_tab"),        // 1018-1023 command row tabs
-        new(15, 40, 40, "status_icon"),       // 1024-1038 more status icons
+        new(3, 40, 40, "status_icon"),        // 1024-1026
+        new(1, 64, 64, "queue_chest"),        // 1027 the queue icon of a treasure-box enemy on the move
+        new(11, 40, 40, "status_icon"),       // 1028-1038
         new(1, 160, 200, "battle_bust"),      // 1039 the second variant of character 1
     });
 

@@ -75,6 +75,8 @@ public class SheetTableTests
     [InlineData("set_006", 928, "command_button")] [InlineData("set_006", 931, "decoy_frame")] [InlineData("set_006", 933, "arrow_up")]
     [InlineData("set_006", 934, "arrow_down")] [InlineData("set_006", 935, "plate")] [InlineData("set_006", 948, "level_mark")]
     [InlineData("set_006", 957, "button_frame")] [InlineData("set_006", 1039, "battle_bust")]
+    [InlineData("set_006", 937, "command_label")] [InlineData("set_006", 944, "command_label")] [InlineData("set_006", 962, "queue_monster")]
+    [InlineData("set_006", 993, "queue_monster")] [InlineData("set_006", 1027, "queue_chest")]
     [InlineData("set_019", 1051, "progress")] [InlineData("set_019", 1056, "room_card")] [InlineData("set_019", 1064, "result")]
     [InlineData("set_019", 1073, "result")] [InlineData("set_019", 1078, "outcome_button")] [InlineData("set_019", 1079, "result")]
     [InlineData("set_019", 1047, "room_panel")] [InlineData("set_019", 1080, "room_panel")] [InlineData("set_019", 1053, "cauldron")]

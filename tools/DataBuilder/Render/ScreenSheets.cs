@@ -129,9 +129,26 @@ public sealed class ScreenSheets : IAssetContributor
                 Glyph(c, "+" + (i + 1), x + 16, y, w - 16, h, Cream, Orange);
                 break;
             case "button_frame": c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 14, 4, i == 0 ? White : Yellow); c.RoundStroke(x + 1, y + 1, w - 2, h - 2, 15, 1.5f, Ink); break;
-            case "damage_digit": Glyph(c, (i % 10).ToString(), x, y, w, h, White, 0xFFFFB0A0); break;
-            case "heal_digit": Glyph(c, (i % 10).ToString(), x, y, w, h, 0xFFE8FFD8, Green); break;
-            case "small_digit": Glyph(c, (i % 10).ToString(), x, y, w, h, White, 0xFFC8D2F0); break;
+            case "command_label":
+            {
+                // 937 flee, 938 guard, 939 skills, 940 items, 941 attack, 942 auto, 943 speed, 944 Hyper Art
+                string[] labEn = { "Escape", "Guard", "Skill", "Item", "Attack", "Auto", "Speed", "Hyper Art" };
+                string[] labJa = { "逃げる", "防御", "スキル", "アイテム", "攻撃", "オート", "速度", "奥義" };
+                c.TextIn((en ? labEn : labJa)[i], x, y, w, h, White, Ink, false, h * 0.7f);
+                break;
+            }
+            case "queue_monster":
+            case "queue_chest":
+            case "doll_icon":
+                // the action order bar's round icons: a monster by its image, the moving treasure box, a decoy doll
+                c.Circle(x + w / 2 + 1.5f, y + h / 2 + 2, w / 2 - 3, 0x60000000);
+                c.Circle(x + w / 2, y + h / 2, w / 2 - 3, Ink);
+                c.Circle(x + w / 2, y + h / 2, w / 2 - 5, l.Kinds[k] == "doll_icon" ? 0xFF2A4A3A : 0xFF401820);
+                if (l.Kinds[k] == "queue_monster") Monster(c, x + 4, y + 4, w - 8, h - 8, i, false);
+                else if (l.Kinds[k] == "queue_chest") Items.Draw(c, "bag", false, x + 12, y + 12, w - 24, h - 24);
+                else Marks.Sign(c, "person", x + w / 2, y + h / 2, w * 0.24f, Tint(Green, 0.3f));
+                c.Ring(x + w / 2, y + h / 2, w / 2 - 4, 2, Alpha(GoldLight, 200));
+                break;
             case "element_icon": Icon(c, x, y, w, h, s_elements[i % 8].Item1, s_elements[i % 8].Item2); break;
             case "action_icon":
             {
@@ -408,7 +425,7 @@ public sealed class ScreenSheets : IAssetContributor
     }
 
     /// <summary>An enemy mark of the battle grid: a round monster of one of eight colours with eyes and horns or ears.</summary>
-    private static void Monster(Canvas c, float x, float y, float w, float h, int i)
+    private static void Monster(Canvas c, float x, float y, float w, float h, int i, bool letter = true)
     {
         uint hue = Hues[i % 8];
         float cx = x + w / 2, cy = y + h / 2 + 4, r = w * 0.32f;
@@ -419,7 +436,7 @@ public sealed class ScreenSheets : IAssetContributor
         using (var g = Canvas.Radial(cx - r * 0.4f, cy - r * 0.4f, r * 1.4f, Tint(hue, 0.5f), hue, Tint(hue, -0.5f))) c.Sk.DrawCircle(cx, cy, r, g);
         foreach (int sd in new[] { -1, 1 }) { c.Circle(cx + sd * r * 0.35f, cy - r * 0.1f, r * 0.22f, White); c.Circle(cx + sd * r * 0.3f, cy - r * 0.05f, r * 0.11f, Ink); }
         c.Line(cx - r * 0.3f, cy + r * 0.45f, cx + r * 0.3f, cy + r * 0.45f, 2.5f, Ink);
-        Glyph(c, ((char)('A' + i % 26)).ToString(), x + w - 22, y + h - 22, 20, 20, White, Red);
+        if (letter) Glyph(c, ((char)('A' + i % 26)).ToString(), x + w - 22, y + h - 22, 20, 20, White, Red);
     }
 
     private static void Wall(Canvas c, float x, float y, float w, float h)
