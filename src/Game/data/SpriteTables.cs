@@ -94,9 +94,10 @@ public sealed partial class gameSystem
         new(9, 68, 68, "grid_cell"),          // 1142-1150 the cell frames
         new(4, 68, 68, "grid_face"),          // 1151-1154 party faces
         new(1, 68, 68, "grid_cell"),          // 1155 the empty cell
-        new(26, 68, 68, "grid_enemy"),        // 1156-1181 enemy marks
+        new(20, 68, 68, "grid_doll"),         // 1156-1175 the decoy dolls' grid faces (tagShoukanIconTbl)
+        new(6, 68, 68, "grid_enemy"),         // 1176-1181 enemy marks
         new(1, 68, 68, "grid_place"),         // 1182 the placing cell
-        new(2, 68, 68, "grid_cell"),          // 1183-1184
+        new(2, 68, 68, "grid_doll"),          // 1183-1184 the last two decoy dolls' grid faces
     });
 
     /// <summary>Battle bar sheet "set" 11 (slot 19): three 68 x 208 bars, patterns 1190 to 1192.</summary>

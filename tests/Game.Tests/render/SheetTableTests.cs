@@ -83,6 +83,7 @@ public class SheetTableTests
     [InlineData("set_019", 1081, "cauldron")] [InlineData("set_019", 1082, "brew")] [InlineData("set_019", 1089, "brew")]
     [InlineData("set_019", 1059, "room_name")] [InlineData("set_019", 1091, "room_header")] [InlineData("set_019", 1094, "room_header")]
     [InlineData("set_019", 1090, "header")] [InlineData("set_017", 1151, "grid_face")] [InlineData("set_017", 1155, "grid_cell")]
+    [InlineData("set_017", 1156, "grid_doll")] [InlineData("set_017", 1169, "grid_doll")] [InlineData("set_017", 1184, "grid_doll")] [InlineData("set_017", 1176, "grid_enemy")]
     [InlineData("set_017", 1182, "grid_place")] [InlineData("set_023", 1185, "wall")] [InlineData("set_023", 1189, "wall_lock")]
     [InlineData("set_013", 1368, "battle_bust")] [InlineData("set_013", 1374, "eyes")] [InlineData("set_013", 1386, "mouth")]
     public void The_patterns_the_screens_name_hold_their_pieces(string sheet, int ptn, string kind)

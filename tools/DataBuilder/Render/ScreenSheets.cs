@@ -273,6 +273,18 @@ public sealed class ScreenSheets : IAssetContributor
             case "grid_cell": c.Round(x + 2, y + 2, w - 4, h - 4, 8, Alpha(Ink, 180)); c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 8, 2, i == 0 ? Alpha(GoldLight, 200) : Alpha(0xFF8FA8E0, 160)); break;
             case "grid_face": c.Round(x + 2, y + 2, w - 4, h - 4, 8, Alpha(Navy, 230)); Face(c, x + 4, y + 4, w - 8, h - 8, hero(i)); break;
             case "grid_enemy": Monster(c, x, y, w, h, i); break;
+            case "grid_doll":
+            {
+                // a decoy doll standing in its cell: a stitched figure in the colour of its kind
+                int kind = ptn >= 1183 ? 20 + i : i;
+                uint hue = Hues[kind % Hues.Length];
+                c.Round(x + 2, y + 2, w - 4, h - 4, 8, Alpha(0xFF1A3A2A, 210));
+                Marks.Sign(c, "person", x + w / 2, y + h / 2, w * 0.3f, Tint(hue, 0.25f));
+                c.Line(x + w / 2 - 6, y + h * 0.62f, x + w / 2 + 6, y + h * 0.62f, 1.5f, Alpha(Ink, 200));
+                for (int st = -1; st <= 1; st++) c.Line(x + w / 2 + st * 4, y + h * 0.58f, x + w / 2 + st * 4, y + h * 0.66f, 1.2f, Alpha(Ink, 200));
+                if (kind >= 8) ShapeAt(c, kind >= 16 ? Shape.Star : Shape.Diamond, x + w - 14, y + 14, 7, Gold);
+                break;
+            }
             case "grid_place": c.Round(x + 2, y + 2, w - 4, h - 4, 8, Alpha(Green, 90)); c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 8, 3, Green); Pointer(c, x + 18, y + 14, 32, 40, true); break;
             case "gauge_bar":
                 c.Round(x + 14, y + 4, w - 28, h - 8, 12, Ink);
