@@ -37,7 +37,7 @@ public sealed partial class gameSystem
 
     /// <summary>Fallback viewport points (x, y up) of fighters without a model.</summary>
     public readonly float[] cpos_tbl = MakeCpos();
-    public readonly short[][] btlHyoujyouOfsTbl = { new short[] { 9, 21, 28, 57 }, new short[] { 8, 17, 31, 58 }, new short[] { 8, 20, 25, 60 }, new short[] { 0, 11, 7, 43 } };
+    public static readonly short[][] btlHyoujyouOfsTbl = { new short[] { 9, 21, 28, 57 }, new short[] { 8, 17, 31, 58 }, new short[] { 8, 20, 25, 60 }, new short[] { 0, 11, 7, 43 } };
 
     public readonly sbyte[] btl_btbg_tbl = { 0, 0, 0, 0, 0, 0, 0, 10, 10, 10, 10, 10, 15, 10, 4, 4, 3, 4, 5, 5, 6, 6, 8, 9, 2, 9, 8, 11, 13, 6, 8, 8, 8, 8, 13, 8 };
     public readonly sbyte[][] btl_btbg_chg_tbl = MakeBtbgChg();

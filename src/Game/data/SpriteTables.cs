@@ -29,36 +29,48 @@ public sealed partial class gameSystem
         new(1, 40, 40, "arrow_down"),         // 934 the lowered arrow
         new(1, 184, 40, "plate"),             // 935 the message band / name plate
         new(1, 184, 40, "plate"),             // 936 the caption plate
-        new(11, 40, 40, "status_icon"),       // 937-947 the status icons
+        new(8, 96, 28, "command_label"),      // 937-944 the command labels (btl_com_mj_ptn_tbl)
+        new(3, 64, 64, "doll_icon"),          // 945-947 decoy doll queue icons
         new(9, 36, 24, "level_mark"),         // 948-956 the enemy level-up marks
         new(2, 124, 56, "button_frame"),      // 957-958 the focus frame, plain and lit
-        new(10, 32, 44, "damage_digit"),      // 959-968 damage digits 0-9
-        new(10, 32, 44, "heal_digit"),        // 969-978 healing digits 0-9
-        new(10, 20, 28, "small_digit"),       // 979-988 small digits 0-9
-        new(8, 40, 40, "element_icon"),       // 989-996 the element icons
+        new(3, 40, 40, "element_icon"),       // 959-961
+        new(32, 64, 64, "queue_monster"),     // 962-993 the enemies' queue icons by monster image (mon_icon_tbl)
+        new(3, 40, 40, "element_icon"),       // 994-996
         new(12, 64, 64, "action_icon"),       // 997-1008 the action bar's icons
         new(1, 620, 40, "action_bar"),        // 1009 the action bar
         new(8, 48, 48, "target_cursor"),      // 1010-1017 animated cursor frames
         new(6, 96, 36, "command_tab"),        // 1018-1023 command row tabs
-        new(15, 40, 40, "status_icon"),       // 1024-1038 more status icons
+        new(3, 40, 40, "status_icon"),        // 1024-1026
+        new(1, 64, 64, "queue_chest"),        // 1027 the queue icon of a treasure-box enemy on the move
+        new(11, 40, 40, "status_icon"),       // 1028-1038
         new(1, 160, 200, "battle_bust"),      // 1039 the second variant of character 1
     });
 
-    /// <summary>Cauldron sheet "set" 19 (slot 48), patterns 1045 to 1094.</summary>
+    /// <summary>
+    /// Cauldron sheet "set" 19 (slot 48), patterns 1045 to 1094: the room panels of the list (1047-1049, 1080 for
+    /// rooms 0-3), the rooms' cauldrons (1053-1055, 1081), their names on the list (1059, 1061, 1062, 1060), the
+    /// headers inside (1091, 1093, 1094, 1092), the brewing animation (two frames a room from 1082), the locked
+    /// and open panels, the finished pictures of the item kinds and the outcome button.
+    /// </summary>
     public static readonly SheetLayout Sys03Layout = new("set", 19, 1045, 1024, 1024, new PatternGroup[]
     {
-        new(6, 120, 120, "cauldron"),         // 1045-1050 the room's cauldrons
-        new(1, 160, 40, "progress"),          // 1051 the cauldron's progress bar
-        new(4, 64, 64, "ingredient"),         // 1052-1055
+        new(2, 160, 40, "timer_plate"),       // 1045-1046 the slot timer plates
+        new(3, 200, 140, "room_panel"),       // 1047-1049 rooms 0-2 on the list
+        new(1, 160, 40, "timer_plate"),       // 1050
+        new(1, 160, 40, "progress"),          // 1051 the glow under a cauldron
+        new(1, 64, 64, "ingredient"),         // 1052
+        new(3, 120, 120, "cauldron"),         // 1053-1055 the cauldrons of rooms 0-2
         new(2, 200, 140, "room_card"),        // 1056 locked room, 1057 open room
-        new(6, 180, 40, "room_name"),         // 1058-1063 room names
+        new(6, 180, 40, "room_name"),         // 1058-1063 room names (1059, 1061, 1062, 1060 for rooms 0-3)
         new(10, 64, 64, "result"),            // 1064-1073 the finished pictures of the item kinds
         new(4, 64, 64, "ingredient"),         // 1074-1077
-        new(1, 150, 60, "command_button"),    // 1078 the outcome button
+        new(1, 150, 60, "outcome_button"),    // 1078 the outcome button
         new(1, 64, 64, "result"),             // 1079 the finished picture of a helmet
-        new(10, 48, 48, "status_icon"),       // 1080-1089
+        new(1, 200, 140, "room_panel"),       // 1080 room 3 on the list
+        new(1, 120, 120, "cauldron"),         // 1081 the cauldron of room 3
+        new(8, 120, 120, "brew"),             // 1082-1089 brewing, frames 1082 + 2 room and 1083 + 2 room
         new(1, 960, 64, "header"),            // 1090 the header
-        new(4, 150, 60, "command_button"),    // 1091-1094 the room's push buttons
+        new(4, 300, 50, "room_header"),       // 1091-1094 the headers inside (1091, 1093, 1094, 1092 for rooms 0-3)
     });
 
     /// <summary>Lottery banner sheet "set" 20 (slot 58), patterns 1095 to 1099.</summary>
@@ -82,9 +94,10 @@ public sealed partial class gameSystem
         new(9, 68, 68, "grid_cell"),          // 1142-1150 the cell frames
         new(4, 68, 68, "grid_face"),          // 1151-1154 party faces
         new(1, 68, 68, "grid_cell"),          // 1155 the empty cell
-        new(26, 68, 68, "grid_enemy"),        // 1156-1181 enemy marks
+        new(20, 68, 68, "grid_doll"),         // 1156-1175 the decoy dolls' grid faces (tagShoukanIconTbl)
+        new(6, 68, 68, "grid_enemy"),         // 1176-1181 enemy marks
         new(1, 68, 68, "grid_place"),         // 1182 the placing cell
-        new(2, 68, 68, "grid_cell"),          // 1183-1184
+        new(2, 68, 68, "grid_doll"),          // 1183-1184 the last two decoy dolls' grid faces
     });
 
     /// <summary>Battle bar sheet "set" 11 (slot 19): three 68 x 208 bars, patterns 1190 to 1192.</summary>

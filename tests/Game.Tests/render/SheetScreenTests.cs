@@ -104,6 +104,64 @@ public class SheetScreenTests
             Assert.DoesNotContain(run.Log.Lines, l => l.Contains("image " + name + " is missing", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("menu", 0, true)]
+    [InlineData("menu", 1, true)]
+    [InlineData("items", 0, true)]
+    [InlineData("shop", 1, false)]
+    public void The_menu_screens_draw_every_picture_from_a_loaded_sheet(string scene, int language, bool backdrop)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = scene } });
+        run.RunTo(90);
+        Assert.True(CheckQuads(run, scene) > 20);
+        // the backdrop halves and the field's character sheets are built, so nothing the menu loads is missing
+        if (backdrop) foreach (int slot in new[] { 8, 16 }) Assert.True(run.Game.shared_data.all_img[slot] >= 0, $"menu backdrop slot {slot}");
+        Assert.DoesNotContain(run.Log.Lines, l => l.Contains("is missing", StringComparison.Ordinal));
+    }
+
+    /// <summary>The portrait numbers of content/render/pictures.tsv.</summary>
+    public static TheoryData<int> WholePictures()
+    {
+        var d = new TheoryData<int>();
+        foreach (var l in File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "render", "pictures.tsv")))
+            if (l.Length > 0 && l[0] != '#') d.Add(int.Parse(l.Split('\t')[0], System.Globalization.CultureInfo.InvariantCulture));
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(WholePictures))]
+    public void A_whole_picture_portrait_is_built_and_stands_centred_at_the_top(int portrait)
+    {
+        foreach (int language in new[] { 0, 1 })
+        {
+            var f = new RenderFixture(language);
+            f.Gs.bup_set(f.App, portrait, 0);
+            Assert.Equal(640, f.Gs.tex_width[4]);
+            Assert.Equal((160, 0), ((int)f.App.bupPosX[0], (int)f.App.bupPosY[0]));
+            f.Begin();
+            f.Gs.bup_draw_one(f.App, 0);
+            Assert.Equal(1, f.Gs.req_cnt);
+            Assert.DoesNotContain(f.Run.Log.Lines, l => l.Contains("is missing", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
+    [InlineData("12\tday\t1", "pictures.tsv:1: expected a portrait number 13-127")]
+    [InlineData("13\tnoon\t1", "pictures.tsv:1: no scene noon")]
+    [InlineData("13\tday\t1,40", "pictures.tsv:1: no portrait look 40")]
+    [InlineData("13\tday\t1,2,5,7", "pictures.tsv:1: at most three people")]
+    public void A_bad_line_of_the_picture_table_stops_the_builder_with_its_line(string line, string message)
+    {
+        string path = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + "-pictures.tsv");
+        File.WriteAllText(path, line + "\n");
+        try
+        {
+            var e = Assert.Throws<InvalidDataException>(() => DataBuilder.Render.EventPictures.Read(path, new[] { 1, 2, 5, 7 }));
+            Assert.Contains(message, e.Message);
+        }
+        finally { File.Delete(path); }
+    }
+
     [Fact]
     public void A_missing_sheet_draws_nothing_and_is_reported_once()
     {

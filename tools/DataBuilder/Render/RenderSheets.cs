@@ -174,9 +174,7 @@ public sealed class RenderSheets : IAssetContributor
             case "check":
                 c.Round(x + 3, y + 3, w - 6, h - 6, 4, Ink);
                 c.Round(x + 5, y + 5, w - 10, h - 10, 3, White);
-                c.Line(x + 8, y + h / 2f, x + w / 2f - 1, y + h - 8, 3, Green);
-                c.Line(x + w / 2f - 1, y + h - 8, x + w - 6, y + 6, 3, Green);
-                break;
+                break; // the empty box: its tick (705) is drawn over it
             case "arrow":
                 if (k.Length > 1 && k[1] == "right") Pointer(c, x, y, w, h);
                 else if (k.Length > 1 && k[1] == "dim") { using var p = Canvas.Poly(x + w * 0.25f, y + h * 0.2f, x + w * 0.8f, y + h / 2f, x + w * 0.25f, y + h * 0.8f); c.Path(p, Grey, Ink, 2); }
@@ -221,7 +219,7 @@ public sealed class RenderSheets : IAssetContributor
                 for (int i = 0; i < w; i += 10) c.Fill(x + i, y, 1, h, 0x30FFFFFF);
                 c.Fill(x, y, w, 1, 0x40FFFFFF);
                 break;
-            default: IconFor(c, ptn, x, y, w, h); break;
+            default: if (!Marks.Draw(c, k, x, y, w, h, english)) IconFor(c, ptn, x, y, w, h); break;
         }
     }
 

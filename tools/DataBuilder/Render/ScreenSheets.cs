@@ -85,7 +85,14 @@ public sealed class ScreenSheets : IAssetContributor
                 break;
             case "gauge_fill": Bar(c, x, y, w, h, new[] { Green, Blue, Orange, Purple }[i % 4]); break;
             case "party_icon":
-                if (i == 0) { c.Round(x + 2, y + 2, w - 4, h - 4, 10, 0x80101830); c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 10, 2, Alpha(GoldLight, 140)); break; }
+                if (i == 0)
+                {
+                    // the empty slot: a dark socket with the faint outline of a member
+                    c.Round(x + 2, y + 2, w - 4, h - 4, 10, 0x80101830);
+                    c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 10, 2, Alpha(GoldLight, 140));
+                    Marks.Sign(c, "person", x + w / 2, y + h / 2, w * 0.28f, Alpha(0xFF8FA8E0, 110));
+                    break;
+                }
                 Face(c, x, y, w, h, hero(i - 1));
                 break;
             case "highlight": Skins.Whole(c, "select", x, y, w, h); break;
@@ -122,9 +129,26 @@ public sealed class ScreenSheets : IAssetContributor
                 Glyph(c, "+" + (i + 1), x + 16, y, w - 16, h, Cream, Orange);
                 break;
             case "button_frame": c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 14, 4, i == 0 ? White : Yellow); c.RoundStroke(x + 1, y + 1, w - 2, h - 2, 15, 1.5f, Ink); break;
-            case "damage_digit": Glyph(c, (i % 10).ToString(), x, y, w, h, White, 0xFFFFB0A0); break;
-            case "heal_digit": Glyph(c, (i % 10).ToString(), x, y, w, h, 0xFFE8FFD8, Green); break;
-            case "small_digit": Glyph(c, (i % 10).ToString(), x, y, w, h, White, 0xFFC8D2F0); break;
+            case "command_label":
+            {
+                // 937 flee, 938 guard, 939 skills, 940 items, 941 attack, 942 auto, 943 speed, 944 Hyper Art
+                string[] labEn = { "Escape", "Guard", "Skill", "Item", "Attack", "Auto", "Speed", "Hyper Art" };
+                string[] labJa = { "逃げる", "防御", "スキル", "アイテム", "攻撃", "オート", "速度", "奥義" };
+                c.TextIn((en ? labEn : labJa)[i], x, y, w, h, White, Ink, false, h * 0.7f);
+                break;
+            }
+            case "queue_monster":
+            case "queue_chest":
+            case "doll_icon":
+                // the action order bar's round icons: a monster by its image, the moving treasure box, a decoy doll
+                c.Circle(x + w / 2 + 1.5f, y + h / 2 + 2, w / 2 - 3, 0x60000000);
+                c.Circle(x + w / 2, y + h / 2, w / 2 - 3, Ink);
+                c.Circle(x + w / 2, y + h / 2, w / 2 - 5, l.Kinds[k] == "doll_icon" ? 0xFF2A4A3A : 0xFF401820);
+                if (l.Kinds[k] == "queue_monster") Monster(c, x + 4, y + 4, w - 8, h - 8, i, false);
+                else if (l.Kinds[k] == "queue_chest") Items.Draw(c, "bag", false, x + 12, y + 12, w - 24, h - 24);
+                else Marks.Sign(c, "person", x + w / 2, y + h / 2, w * 0.24f, Tint(Green, 0.3f));
+                c.Ring(x + w / 2, y + h / 2, w / 2 - 4, 2, Alpha(GoldLight, 200));
+                break;
             case "element_icon": Icon(c, x, y, w, h, s_elements[i % 8].Item1, s_elements[i % 8].Item2); break;
             case "action_icon":
             {
@@ -139,11 +163,74 @@ public sealed class ScreenSheets : IAssetContributor
                 for (int a = 1; a < 6; a++) c.Line(x + w * a / 6f, y + 8, x + w * a / 6f, y + h - 8, 1.5f, Alpha(GoldLight, 120));
                 break;
             case "command_tab": Button(c, x, y, w, h, i % 2 == 0 ? NavyLight : 0xFF3A6A8A, false, 10); c.TextIn((en ? s_commandsEn : s_commandsJa)[(i + 1) % s_commandsEn.Length], x, y, w, h, White, Ink, false, h * 0.45f); break;
-            case "battle_bust": Bust(c, x, y, w, h, hero(i)); break;
-            case "menu_figure": Bust(c, x, y, w, h, hero(0)); break;
-            case "eyes": case "eyes_closed": case "mouth": Part(c, l.Kinds[k], x, y, w, h, hero(i / 3), i); break;
+            case "battle_bust":
+                if (i < 4) BattleBust(c, x, y, w, h, hero(i), i);
+                else Bust(c, x, y, w, h, hero(i));
+                break;
+            case "menu_figure":
+                if (w >= 400) MenuFigure(c, x, y, w, h, hero(0));
+                else Bust(c, x, y, w, h, hero(0));
+                break;
+            case "eyes": case "eyes_closed": case "mouth":
+            {
+                // the parts are drawn at the scale of the face they lie on
+                bool menu = l.Name.StartsWith("set1", StringComparison.Ordinal);
+                var look = menu ? hero(0) : hero(i / 3);
+                int chr = Array.IndexOf(HeroPortraits, look.Portrait);
+                float scale = chr < 0 ? h / 24f : (menu ? MenuFit(look, chr) : BattleFit(look, chr)).s;
+                Part(c, l.Kinds[k], x, y, w, h, look, i, scale);
+                break;
+            }
             // the cauldron
-            case "cauldron": Cauldron(c, x, y, w, h, Hues[i % 8]); break;
+            case "cauldron": Cauldron(c, x, y, w, h, RoomHue(ptn == 1081 ? 3 : i)); break;
+            case "room_panel":
+            {
+                // a room on the list: its own colour, a small cauldron and its number
+                int room = ptn == 1080 ? 3 : i;
+                Panel(c, x, y, w, h, 16, Tint(RoomHue(room), -0.6f), Gold, false);
+                Cauldron(c, x + w / 2 - 42, y + 10, 84, 84, RoomHue(room));
+                c.TextIn(en ? $"Room {room + 1}" : $"工房 {room + 1}", x, y + h - 40, w, 30, Cream, Ink, false, 20);
+                break;
+            }
+            case "room_header":
+            {
+                int room = new[] { 0, 3, 1, 2 }[i];
+                Skins.Whole(c, "title", x, y, w, h);
+                ShapeAt(c, Shape.Flame, x + 28, y + h / 2, 12, RoomHue(room));
+                c.TextIn(en ? $"Cauldron Room {room + 1}" : $"錬金工房 {room + 1}", x + 40, y, w - 60, h, Cream, Ink, false, h * 0.46f);
+                break;
+            }
+            case "brew":
+            {
+                // steam and bubbles rising from a brewing cauldron, two frames that alternate
+                int room = i / 2, f = i % 2;
+                uint hue = Tint(RoomHue(room), 0.45f);
+                for (int b = 0; b < 5; b++)
+                {
+                    float bx = x + w * (0.3f + 0.1f * b) + (f == 0 ? -3 : 3) * (b % 2 == 0 ? 1 : -1);
+                    float by = y + h * (0.28f - 0.05f * ((b + f) % 3));
+                    c.Circle(bx, by, 4 + (b + f) % 3 * 2, Alpha(Ink, 120));
+                    c.Circle(bx, by, 3 + (b + f) % 3 * 2, Alpha(hue, 220));
+                }
+                for (int k2 = 0; k2 < 2; k2++)
+                {
+                    float sx = x + w * (0.4f + 0.2f * k2), top = y + h * (0.02f + 0.04f * f);
+                    using var steam = Canvas.Poly(sx - 5, y + h * 0.22f, sx + 4, y + h * 0.14f, sx - 3, y + h * 0.08f, sx + 5, top, sx + 9, top + 4, sx + 1, y + h * 0.09f, sx + 8, y + h * 0.15f, sx, y + h * 0.23f);
+                    c.Path(steam, Alpha(White, 120 - 30 * f));
+                }
+                break;
+            }
+            case "timer_plate":
+                Panel(c, x, y, w, h, h / 2, NavyDeep, GoldDark, false);
+                ShapeAt(c, Shape.Circle, x + 20, y + h / 2, 9, Cream);
+                c.Line(x + 20, y + h / 2, x + 20, y + h / 2 - 6, 2, Ink);
+                c.Line(x + 20, y + h / 2, x + 25, y + h / 2, 2, Ink);
+                break;
+            case "outcome_button":
+                Button(c, x, y, w, h, Tint(Orange, -0.25f));
+                Icon(c, x + 6, y + (h - 40) / 2, 40, 40, Shape.Book, Orange);
+                c.TextIn(en ? "Outcomes" : "結果一覧", x + 46, y, w - 52, h, White, Ink, false, h * 0.36f);
+                break;
             case "progress": Bar(c, x, y + h / 2 - 8, w, 16, 0, true); Bar(c, x + 3, y + h / 2 - 5, w * 0.66f, 10, Orange); break;
             case "ingredient":
                 Panel(c, x, y, w, h, 12, 0xFF3A2A1A, GoldDark, false);
@@ -163,7 +250,15 @@ public sealed class ScreenSheets : IAssetContributor
                 if (i == 0) { Icon(c, x + w / 2 - 28, y + h / 2 - 28, 56, 56, Shape.Shield, Grey); c.TextIn(en ? "Locked" : "未開放", x, y + h - 34, w, 28, White, Ink); }
                 else Cauldron(c, x + w / 2 - 45, y + 14, 90, 90, Orange);
                 break;
-            case "room_name": Skins.Whole(c, "title", x, y, w, h); c.TextIn(en ? $"Room {i + 1}" : $"工房 {i + 1}", x, y, w, h, Cream, Ink, false, h * 0.5f); break;
+            case "room_name":
+            {
+                // 1059, 1061, 1062, 1060 name rooms 0-3; 1058 and 1063 are the list's caption and its locked line
+                int room = new[] { -1, 0, 3, 1, 2, -2 }[i];
+                Skins.Whole(c, "title", x, y, w, h);
+                string name = room >= 0 ? (en ? $"Room {room + 1}" : $"工房 {room + 1}") : room == -1 ? (en ? "Cauldrons" : "錬金の釜") : (en ? "Locked" : "未開放");
+                c.TextIn(name, x, y, w, h, Cream, Ink, false, h * 0.5f);
+                break;
+            }
             case "header": Panel(c, x, y, w, h, 12, 0xFF3A2A1A, Gold, false); c.Text(en ? "Cauldron" : "錬金の釜", x + 24, y + h / 2 + 10, 28, Cream, 0, Ink, 4); break;
             case "banner":
             {
@@ -178,6 +273,18 @@ public sealed class ScreenSheets : IAssetContributor
             case "grid_cell": c.Round(x + 2, y + 2, w - 4, h - 4, 8, Alpha(Ink, 180)); c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 8, 2, i == 0 ? Alpha(GoldLight, 200) : Alpha(0xFF8FA8E0, 160)); break;
             case "grid_face": c.Round(x + 2, y + 2, w - 4, h - 4, 8, Alpha(Navy, 230)); Face(c, x + 4, y + 4, w - 8, h - 8, hero(i)); break;
             case "grid_enemy": Monster(c, x, y, w, h, i); break;
+            case "grid_doll":
+            {
+                // a decoy doll standing in its cell: a stitched figure in the colour of its kind
+                int kind = ptn >= 1183 ? 20 + i : i;
+                uint hue = Hues[kind % Hues.Length];
+                c.Round(x + 2, y + 2, w - 4, h - 4, 8, Alpha(0xFF1A3A2A, 210));
+                Marks.Sign(c, "person", x + w / 2, y + h / 2, w * 0.3f, Tint(hue, 0.25f));
+                c.Line(x + w / 2 - 6, y + h * 0.62f, x + w / 2 + 6, y + h * 0.62f, 1.5f, Alpha(Ink, 200));
+                for (int st = -1; st <= 1; st++) c.Line(x + w / 2 + st * 4, y + h * 0.58f, x + w / 2 + st * 4, y + h * 0.66f, 1.2f, Alpha(Ink, 200));
+                if (kind >= 8) ShapeAt(c, kind >= 16 ? Shape.Star : Shape.Diamond, x + w - 14, y + 14, 7, Gold);
+                break;
+            }
             case "grid_place": c.Round(x + 2, y + 2, w - 4, h - 4, 8, Alpha(Green, 90)); c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 8, 3, Green); Pointer(c, x + 18, y + 14, 32, 40, true); break;
             case "gauge_bar":
                 c.Round(x + 14, y + 4, w - 28, h - 8, 12, Ink);
@@ -216,12 +323,106 @@ public sealed class ScreenSheets : IAssetContributor
         PortraitContributor.DrawFigure(c, x + w / 2 - (ex + mx) / 2f * s, y + h - gameSystem.BUP_PORTRAIT_H * s, s, look, ex, ey, mx, my, true);
     }
 
-    private static void Part(Canvas c, string kind, float x, float y, float w, float h, PortraitContributor.Look look, int i)
+    private static void Part(Canvas c, string kind, float x, float y, float w, float h, PortraitContributor.Look look, int i, float scale)
     {
         c.Fill((int)x, (int)y, (int)w, (int)h, look.Skin);
-        if (kind == "mouth") PortraitContributor.MouthAt(c, x + w / 2, y + h / 2, i % 6, h / 24f);
-        else PortraitContributor.EyesAt(c, x + w / 2, y + h / 2, kind == "eyes" ? i % 6 : 1, h / 24f);
+        if (kind == "mouth") PortraitContributor.MouthAt(c, x + w / 2, y + h / 2, i % 6, scale);
+        else PortraitContributor.EyesAt(c, x + w / 2, y + h / 2, kind == "eyes" ? i % 6 : 1, scale);
     }
+
+    /// <summary>
+    /// Where a figure must stand so that its eyes and mouth lie under the expression parts the screens draw: the
+    /// scale s, the portrait origin and the face anchors in portrait coordinates. The part rectangles (pw x ph) are
+    /// placed at (ex0, ey0) and (mx0, my0) of the picture.
+    /// </summary>
+    public static (float s, float ox, float oy, int ex, int ey, int mx, int my) FaceFit(PortraitContributor.Look look, int ex0, int ey0, int mx0, int my0, int pw, int ph, bool fitHead = false)
+    {
+        var (ex, ey, _, my) = PortraitContributor.FaceAnchors(look.Portrait - 1);
+        float tex = ex0 + pw / 2f, tey = ey0 + ph / 2f, tmx = mx0 + pw / 2f, tmy = my0 + ph / 2f;
+        float s = (tmy - tey) / (my - ey);
+        // a face near the picture's edge is drawn smaller (the mouth a little lower) so the head stays whole
+        if (fitHead) s = Math.Min(s, ((tex + tmx) / 2 - 2) / 96f);
+        float ox = tex - ex * s, oy = tey - ey * s;
+        return (s, ox, oy, ex, ey, (int)MathF.Round((tmx - ox) / s), (int)MathF.Round((tmy - oy) / s));
+    }
+
+    /// <summary>The menu status figure's fit: the expression offsets of the status screens (64 x 32 parts).</summary>
+    public static (float s, float ox, float oy, int ex, int ey, int mx, int my) MenuFit(PortraitContributor.Look look, int chr) =>
+        FaceFit(look, gameSystem.stat_hyoujyou_ofs_tbl[chr, 0], gameSystem.stat_hyoujyou_ofs_tbl[chr, 1], gameSystem.stat_hyoujyou_ofs_tbl[chr, 2], gameSystem.stat_hyoujyou_ofs_tbl[chr, 3], 64, 32);
+
+    /// <summary>The battle bust's fit: the expression offsets of the battle portraits (48 x 24 parts).</summary>
+    public static (float s, float ox, float oy, int ex, int ey, int mx, int my) BattleFit(PortraitContributor.Look look, int chr)
+    {
+        var o = gameSystem.btlHyoujyouOfsTbl[chr];
+        return FaceFit(look, o[0], o[1], o[2], o[3], 48, 24, true);
+    }
+
+    /// <summary>A battle bust whose face lies under the battle expression parts.</summary>
+    private static void BattleBust(Canvas c, float x, float y, float w, float h, PortraitContributor.Look look, int chr)
+    {
+        var f = BattleFit(look, chr);
+        PortraitContributor.DrawFigure(c, x + f.ox, y + f.oy, f.s, look, f.ex, f.ey, f.mx, f.my, true);
+        // the robe carries on straight down to the picture's bottom edge
+        float hx = x + f.ox + (f.ex + f.mx) / 2f * f.s, end = y + f.oy + gameSystem.BUP_PORTRAIT_H * f.s;
+        float half = Math.Min(186, Math.Min((f.ex + f.mx) / 2f - 6, gameSystem.BUP_PORTRAIT_W - (f.ex + f.mx) / 2f - 6)) * f.s;
+        if (end < y + h)
+        {
+            using (var robe = Canvas.Paint(Tint(look.Robe, -0.35f))) c.Sk.DrawRect(hx - half + 1, end - 4, 2 * half - 2, y + h - end + 4, robe);
+            c.Line(hx - half + 1, end - 4, hx - half + 1, y + h, 2, Ink);
+            c.Line(hx + half - 1, end - 4, hx + half - 1, y + h, 2, Ink);
+        }
+    }
+
+    /// <summary>
+    /// The menu status figure, standing full length: a long robe falling from the shoulders to the feet, a belt
+    /// over the waist, and the head and shoulders placed so the face lies under the status screens' expression
+    /// parts.
+    /// </summary>
+    private static void MenuFigure(Canvas c, float x, float y, float w, float h, PortraitContributor.Look look)
+    {
+        int chr = Array.IndexOf(HeroPortraits, look.Portrait);
+        if (chr < 0) { Bust(c, x, y, w, h, look); return; }
+        var f = MenuFit(look, chr);
+        float hx = x + f.ox + (f.ex + f.mx) / 2f * f.s;
+        float waist = y + f.oy + (gameSystem.BUP_PORTRAIT_H + 4) * f.s - 6, foot = y + h - 14;
+        // the bust's robe is widest at its bottom edge; the gown starts hidden behind it and flares to the hem
+        float half = Math.Min(186, Math.Min((f.ex + f.mx) / 2f - 6, gameSystem.BUP_PORTRAIT_W - (f.ex + f.mx) / 2f - 6)) * f.s * 0.96f;
+        float top = waist - 50 * f.s;
+        using (var b = new SkiaSharp.SKPathBuilder())
+        {
+            b.MoveTo(hx - half, top);
+            b.LineTo(hx + half, top);
+            b.CubicTo(hx + half * 1.02f, waist + 40, hx + half * 1.15f, foot - 80, hx + half * 1.3f, foot);
+            b.LineTo(hx - half * 1.3f, foot);
+            b.CubicTo(hx - half * 1.15f, foot - 80, hx - half * 1.02f, waist + 40, hx - half, top);
+            b.Close();
+            using var gown = b.Detach();
+            c.Shadow(gown, 3, 4, 3, 0x50000000);
+            using (var g = Canvas.Vertical(top, foot, Tint(look.Robe, 0.1f), look.Robe, Tint(look.Robe, -0.45f))) c.Sk.DrawPath(gown, g);
+            using (var o = Canvas.Paint(Ink, true, 3.5f)) c.Sk.DrawPath(gown, o);
+        }
+        using (var fold = Canvas.Poly(hx + half * 0.3f, waist, hx + half * 0.75f, waist, hx + half * 1.1f, foot - 4, hx + half * 0.55f, foot - 4))
+            c.Path(fold, Alpha(Tint(look.Robe, -0.5f), 90));
+        c.Line(hx - half * 0.2f, waist + 10, hx - half * 0.35f, foot - 6, 2.5f, Alpha(Tint(look.Robe, -0.55f), 150));
+        c.Round(hx - half * 1.28f, foot - 12, half * 2.56f, 12, 5, Tint(look.Robe, 0.45f));
+        c.RoundStroke(hx - half * 1.28f, foot - 12, half * 2.56f, 12, 5, 2.5f, Ink);
+        // the boots under the hem
+        foreach (int side in new[] { -1, 1 })
+        {
+            c.Round(hx + side * half * 0.45f - 22, foot - 4, 44, 16, 8, Ink);
+            c.Round(hx + side * half * 0.45f - 20, foot - 2, 40, 12, 6, 0xFF5A3C28);
+        }
+        PortraitContributor.DrawFigure(c, x + f.ox, y + f.oy, f.s, look, f.ex, f.ey, f.mx, f.my, true);
+        // the belt hides where the bust's robe ends
+        float bw = half * 2 + 12;
+        c.Round(hx - bw / 2, waist - 6, bw, 22, 6, Ink);
+        using (var g = Canvas.Vertical(waist - 4, waist + 14, 0xFFB08A50, 0xFF6A4A28)) c.Round(hx - bw / 2 + 2, waist - 4, bw - 4, 18, 5, g);
+        c.Round(hx - 12, waist - 6, 24, 22, 4, Ink);
+        c.Round(hx - 9, waist - 3, 18, 16, 3, Gold);
+    }
+
+    /// <summary>The brew colour of cauldron room 0-3.</summary>
+    private static uint RoomHue(int room) => new[] { Green, Blue, Purple, Orange }[room & 3];
 
     private static void Cauldron(Canvas c, float x, float y, float w, float h, uint brew)
     {
@@ -236,7 +437,7 @@ public sealed class ScreenSheets : IAssetContributor
     }
 
     /// <summary>An enemy mark of the battle grid: a round monster of one of eight colours with eyes and horns or ears.</summary>
-    private static void Monster(Canvas c, float x, float y, float w, float h, int i)
+    private static void Monster(Canvas c, float x, float y, float w, float h, int i, bool letter = true)
     {
         uint hue = Hues[i % 8];
         float cx = x + w / 2, cy = y + h / 2 + 4, r = w * 0.32f;
@@ -247,7 +448,7 @@ public sealed class ScreenSheets : IAssetContributor
         using (var g = Canvas.Radial(cx - r * 0.4f, cy - r * 0.4f, r * 1.4f, Tint(hue, 0.5f), hue, Tint(hue, -0.5f))) c.Sk.DrawCircle(cx, cy, r, g);
         foreach (int sd in new[] { -1, 1 }) { c.Circle(cx + sd * r * 0.35f, cy - r * 0.1f, r * 0.22f, White); c.Circle(cx + sd * r * 0.3f, cy - r * 0.05f, r * 0.11f, Ink); }
         c.Line(cx - r * 0.3f, cy + r * 0.45f, cx + r * 0.3f, cy + r * 0.45f, 2.5f, Ink);
-        Glyph(c, ((char)('A' + i % 26)).ToString(), x + w - 22, y + h - 22, 20, 20, White, Red);
+        if (letter) Glyph(c, ((char)('A' + i % 26)).ToString(), x + w - 22, y + h - 22, 20, 20, White, Red);
     }
 
     private static void Wall(Canvas c, float x, float y, float w, float h)
