@@ -175,6 +175,21 @@ public sealed class RenderSheets : IAssetContributor
                 c.Round(x + 3, y + 3, w - 6, h - 6, 4, Ink);
                 c.Round(x + 5, y + 5, w - 10, h - 10, 3, White);
                 break; // the empty box: its tick (705) is drawn over it
+            case "back":
+            {
+                // the back button's return arrow: a head pointing left and a tail that bends back under it
+                float[] u =
+                {
+                    0.08f, 0.42f, 0.40f, 0.14f, 0.40f, 0.30f, 0.66f, 0.30f, 0.84f, 0.38f, 0.93f, 0.55f, 0.88f, 0.72f,
+                    0.72f, 0.84f, 0.46f, 0.86f, 0.46f, 0.70f, 0.68f, 0.68f, 0.76f, 0.58f, 0.70f, 0.52f, 0.40f, 0.54f,
+                    0.40f, 0.70f,
+                };
+                var pts = new float[u.Length];
+                for (int i = 0; i < u.Length; i += 2) { pts[i] = x + u[i] * w; pts[i + 1] = y + u[i + 1] * h; }
+                using var p = Canvas.Poly(pts);
+                c.Path(p, White, Ink, 2);
+                break;
+            }
             case "arrow":
                 if (k.Length > 1 && k[1] == "right") Pointer(c, x, y, w, h);
                 else if (k.Length > 1 && k[1] == "dim") { using var p = Canvas.Poly(x + w * 0.25f, y + h * 0.2f, x + w * 0.8f, y + h / 2f, x + w * 0.25f, y + h * 0.8f); c.Path(p, Grey, Ink, 2); }
@@ -231,6 +246,7 @@ public sealed class RenderSheets : IAssetContributor
             "A" => english ? "NEW" : "新",
             "B" => english ? "ATK" : "攻",
             "C" => english ? "DEF" : "防",
+            "R" => english ? "BACK" : "戻る",
             _ => english ? "SPD" : "速",
         };
         c.Round(x, y, w, h, 3, Ink);
