@@ -383,6 +383,7 @@ public sealed class InputScriptKind : FuzzKind
     {
         Seeds.Add(Encoding.UTF8.GetBytes("# walk\n300 key Enter\n300 key Enter 20\n310 down Left\n320 up Left\n400 tap 480 320\n401 touch down 100 100\n402 touch move 200 100\n403 touch up 200 100\n500 drag 100 100 400 100 10\n500 wheel 1\n500 rclick\n600 pad FaceDown 2\n600 stick 1 0 30\n650 type Hello\n700 suspend\n701 resume\n702 focus-lost\n703 focus-back\n704 resize 1280 720\n"));
         Seeds.Add(Encoding.UTF8.GetBytes("0 key Escape 0\n1 key Tab\n2 pad Start\n3 stick -1 -1 5\n4 close\n"));
+        foreach (var line in Encoding.UTF8.GetString(Seeds[0]).Split('\n', StringSplitOptions.RemoveEmptyEntries)) Seeds.Add(Encoding.UTF8.GetBytes(line + "\n"));
     }
     protected override bool Take(byte[] input)
     {
@@ -409,13 +410,37 @@ public sealed class CommandLineKind : FuzzKind
         Seeds.Add(Encoding.UTF8.GetBytes("--headless\0--frames\0120\0--data-dir\0/tmp/x\0--scene\0save"));
         Seeds.Add(Encoding.UTF8.GetBytes("--frames\0-1\0--input\0\0--date-url\0http://127.0.0.1:1/"));
         Seeds.Add(Encoding.UTF8.GetBytes("--scene\0battle\0--frames\099999999999999999999\0--font"));
+        // token forms: flag, value, flag, value ...
+        var r = new Random(5);
+        for (int i = 0; i < 12; i++)
+        {
+            var b = new List<byte>();
+            for (int k = 0, n = r.Next(1, 6); k < n; k++)
+            {
+                if (b.Count > 0) b.Add(0);
+                b.Add((byte)r.Next(Flags.Length));
+                b.Add(0);
+                b.Add((byte)(Flags.Length + r.Next(Values.Length)));
+            }
+            Seeds.Add(b.ToArray());
+        }
     }
+    private static readonly string[] Values =
+    {
+        "", "0", "1", "-1", "120", "99999999999999999999", "9223372036854775807", "1e3", " 5", "０", "/tmp/aster fuzz", "../..", "\0",
+        "title", "save", "battle", "no_such_scene", "http://127.0.0.1:1/", "https://example.org", "ftp://x", "C:\\saves", "データ", "--frames",
+    };
     protected override bool Take(byte[] input)
     {
-        // the bytes are the arguments, split at NUL; a byte below 12 names a flag in their place
+        // the bytes are the arguments split at NUL, where a one-byte argument is a token: below 12 a flag, from
+        // 12 a value of the table (numbers at the edges, paths, addresses, scene names)
         var args = new List<string>();
         foreach (var part in Encoding.UTF8.GetString(input).Split('\0'))
-            args.Add(part.Length == 1 && part[0] < (char)Flags.Length ? Flags[part[0]] : part);
+        {
+            if (part.Length == 1 && part[0] < (char)Flags.Length) args.Add(Flags[part[0]]);
+            else if (part.Length == 1 && part[0] < (char)(Flags.Length + Values.Length)) args.Add(Values[part[0] - Flags.Length]);
+            else args.Add(part);
+        }
         return Game.App.Program.ParseArgs(args.ToArray(), TextWriter.Null) != null;
     }
 }

@@ -7,7 +7,7 @@ namespace Fuzz;
 /// "--quick" runs a few hundred cases of each kind (the test command), "--long" 100,000 of each; "--cases N"
 /// sets the count, "--kind NAME" one kind, "--seed N" the run. A case that throws, writes outside the data
 /// folder, changes another file on a refused input, or takes longer than the budget stops the run: its bytes
-/// are written to the output folder (--out, default .ci/fuzz) with the kind, seed and case number to run it again.
+/// are written to the output folder (--out, default .ci/out/fuzz) with the kind, seed and case number to run it again.
 /// </summary>
 public static class Program
 {
@@ -19,7 +19,7 @@ public static class Program
         int cases = args.Contains("--long") ? 100_000 : args.Contains("--quick") ? 400 : 2000;
         if (Opt("--cases") is string c) cases = int.Parse(c, System.Globalization.CultureInfo.InvariantCulture);
         int seed = Opt("--seed") is string s ? int.Parse(s, System.Globalization.CultureInfo.InvariantCulture) : 1;
-        string outDir = Opt("--out") ?? Path.Combine(".ci", "fuzz");
+        string outDir = Opt("--out") ?? Path.Combine(".ci", "out", "fuzz");
         string? only = Opt("--kind");
         int onlyCase = Opt("--case") is string oc ? int.Parse(oc, System.Globalization.CultureInfo.InvariantCulture) : -1;
         var kinds = FuzzKind.All().Where(k => only == null || k.Name == only).ToList();
