@@ -27,4 +27,15 @@ public class FuzzRegressionTests
         // the load is taken, so the game runs on it
         for (int i = 0; i < 4; i++) Assert.Null(k.Check(input, true));
     }
+
+    [Theory]
+    // a key or pad button given as a number parsed as a value past the key table, and the frame's input threw
+    [InlineData("input-script", "300 down 100 1")]
+    [InlineData("input-script", "5 key -3\n6 pad 99 2\n")]
+    public void A_text_case_the_fuzzing_found_stays_mended(string kind, string text)
+    {
+        var k = FuzzKind.Named(kind)!;
+        k.Setup();
+        Assert.Null(k.Check(System.Text.Encoding.UTF8.GetBytes(text), true));
+    }
 }
