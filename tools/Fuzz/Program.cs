@@ -5,7 +5,7 @@ namespace Fuzz;
 /// <summary>
 /// Mutates every input the game reads and runs each case through the game's reader (see <see cref="FuzzKind"/>).
 /// "--quick" runs a few hundred cases of each kind (the test command), "--long" 100,000 of each; "--cases N"
-/// sets the count, "--kind NAME" one kind, "--seed N" the run. A case that throws, writes outside the data
+/// sets the count, "--kind A,B" some kinds, "--skip A,B" all but some, "--seed N" the run. A case that throws, writes outside the data
 /// folder, changes another file on a refused input, or takes longer than the budget stops the run: its bytes
 /// are written to the output folder (--out, default .ci/out/fuzz) with the kind, seed and case number to run it again.
 /// </summary>
@@ -21,8 +21,9 @@ public static class Program
         int seed = Opt("--seed") is string s ? int.Parse(s, System.Globalization.CultureInfo.InvariantCulture) : 1;
         string outDir = Opt("--out") ?? Path.Combine(".ci", "out", "fuzz");
         string? only = Opt("--kind");
+        string? skip = Opt("--skip");
         int onlyCase = Opt("--case") is string oc ? int.Parse(oc, System.Globalization.CultureInfo.InvariantCulture) : -1;
-        var kinds = FuzzKind.All().Where(k => only == null || k.Name == only).ToList();
+        var kinds = FuzzKind.All().Where(k => (only == null || only.Split(',').Contains(k.Name)) && (skip == null || !skip.Split(',').Contains(k.Name))).ToList();
         if (kinds.Count == 0) { Console.Error.WriteLine("no such kind: " + only + "; the kinds are " + string.Join(", ", FuzzKind.All().Select(k => k.Name))); return 2; }
 
         // the slow kinds (a load runs game frames) are split over several games in the long mode
@@ -57,7 +58,7 @@ public static class Program
         watch.Start();
 
         var total = Stopwatch.StartNew();
-        Parallel.For(0, work.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Math.Min(Environment.ProcessorCount, 8)) }, i =>
+        Parallel.For(0, work.Count, new ParallelOptions { MaxDegreeOfParallelism = Opt("--threads") is string th ? int.Parse(th, System.Globalization.CultureInfo.InvariantCulture) : Math.Max(1, Math.Min(Environment.ProcessorCount, 8)) }, i =>
         {
             var (k, shard, shards) = work[i];
             var sw = Stopwatch.StartNew();
@@ -74,6 +75,7 @@ public static class Program
                 string? bad = k.Check(input, c % 16 == 0);
                 Interlocked.Exchange(ref current[i], 0);
                 n++;
+                if (n % 5000 == 0) lock (work) Console.WriteLine($"progress {k.Name} shard {shard}: {n} cases, {k.Taken} taken, {sw.Elapsed.TotalSeconds:F0} s");
                 if (bad != null)
                 {
                     Directory.CreateDirectory(outDir);
@@ -86,6 +88,7 @@ public static class Program
                 }
             }
             results[i] = (k.Name, n, k.Taken, sw.Elapsed.TotalSeconds, failure);
+            lock (work) Console.WriteLine($"done {k.Name} shard {shard}: {n} cases, {k.Taken} taken, {sw.Elapsed.TotalSeconds:F1} s{(failure == null ? "" : "  FAILED " + failure)}");
         });
         foreach (var g in results.GroupBy(r => r.name))
         {
