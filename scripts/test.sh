@@ -47,6 +47,13 @@ if command -v xvfb-run >/dev/null 2>&1; then
   fi
 fi
 
+# Quick fuzzing: a few hundred mutated cases of every input the game reads (tools/Fuzz; --long before a release).
+if timeout 300 dotnet tools/Fuzz/bin/Release/net10.0/Fuzz.dll --quick --out "$out/fuzz" > "$out/fuzz.log" 2>&1; then
+  tail -1 "$out/fuzz.log"; passed=$((passed + 1))
+else
+  echo "fuzz failed"; grep -A12 -E "FAILED|HANG" "$out/fuzz.log" | head -60; failed=$((failed + 1))
+fi
+
 # Quick benchmark of the headless game step.
 if dotnet tools/Bench/bin/Release/net10.0/Bench.dll --quick > "$out/bench.log" 2>&1; then
   cat "$out/bench.log"; passed=$((passed + 1))

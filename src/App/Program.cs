@@ -22,50 +22,71 @@ public static class Program
           --share-link URL    the link a share copies with its text (default: none)
         """;
 
-    public static int Main(string[] args)
+    /// <summary>The options of one start, as read from the command line.</summary>
+    public sealed class CommandLine
     {
-        bool headless = false;
-        long frames = -1;
-        string? dataDir = null, inputFile = null, screenshot = null, scene = null, url = null, dateUrl = null, font = null, shareLink = null;
+        public bool Headless, Help;
+        public long Frames = -1;
+        public string? DataDir, InputFile, Screenshot, Scene, Url, DateUrl, Font, ShareLink;
+    }
+
+    /// <summary>
+    /// Reads the command line; null after writing why to err (an unknown option, a missing or bad value, a scene
+    /// this build does not have). Reads no file and opens nothing.
+    /// </summary>
+    public static CommandLine? ParseArgs(string[] args, TextWriter err)
+    {
+        var o = new CommandLine();
         try
         {
             for (int i = 0; i < args.Length; i++)
             {
-                string a = args[i];
-                string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException("missing value after " + a);
+                string a = args[i] ?? "";
+                string Next() => i + 1 < args.Length && args[i + 1] != null ? args[++i] : throw new ArgumentException("missing value after " + a);
                 switch (a)
                 {
-                    case "--headless": headless = true; break;
+                    case "--headless": o.Headless = true; break;
                     case "--frames":
-                        frames = long.Parse(Next(), CultureInfo.InvariantCulture);
-                        if (frames <= 0) throw new ArgumentException("--frames needs a count of 1 or more");
+                        o.Frames = long.Parse(Next(), CultureInfo.InvariantCulture);
+                        if (o.Frames <= 0) throw new ArgumentException("--frames needs a count of 1 or more");
                         break;
-                    case "--data-dir": dataDir = Next(); break;
-                    case "--input": inputFile = Next(); break;
-                    case "--screenshot": screenshot = Next(); break;
-                    case "--scene": scene = Next(); break;
-                    case "--download-url": url = Next(); break;
-                    case "--date-url": dateUrl = Next(); break;
-                    case "--font": font = Next(); break;
-                    case "--share-link": shareLink = Next(); break;
-                    case "-h": case "--help": Console.WriteLine(Usage); return 0;
+                    case "--data-dir": o.DataDir = Next(); break;
+                    case "--input": o.InputFile = Next(); break;
+                    case "--screenshot": o.Screenshot = Next(); break;
+                    case "--scene": o.Scene = Next(); break;
+                    case "--download-url": o.Url = Next(); break;
+                    case "--date-url": o.DateUrl = Next(); break;
+                    case "--font": o.Font = Next(); break;
+                    case "--share-link": o.ShareLink = Next(); break;
+                    case "-h": case "--help": o.Help = true; return o;
                     default: throw new ArgumentException("unknown option " + a);
                 }
             }
         }
         catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(Usage);
-            return 2;
+            err.WriteLine(e.Message);
+            err.WriteLine(Usage);
+            return null;
         }
-
-        if (scene != null && !gameSystem.TestSceneNames().Contains(scene))
+        if (o.Scene != null && !gameSystem.TestSceneNames().Contains(o.Scene))
         {
-            Console.Error.WriteLine($"unknown scene \"{scene}\"; the scenes are:");
-            foreach (var n in gameSystem.TestSceneNames()) Console.Error.WriteLine("  " + n);
-            return 2;
+            err.WriteLine($"unknown scene \"{o.Scene}\"; the scenes are:");
+            foreach (var n in gameSystem.TestSceneNames()) err.WriteLine("  " + n);
+            return null;
         }
+        return o;
+    }
+
+    public static int Main(string[] args)
+    {
+        var o = ParseArgs(args, Console.Error);
+        if (o == null) return 2;
+        if (o.Help) { Console.WriteLine(Usage); return 0; }
+        bool headless = o.Headless;
+        long frames = o.Frames;
+        string? dataDir = o.DataDir, inputFile = o.InputFile, screenshot = o.Screenshot, scene = o.Scene, url = o.Url,
+            dateUrl = o.DateUrl, font = o.Font, shareLink = o.ShareLink;
         dataDir ??= DefaultDataDir();
         List<ScriptEvent>? script = null;
         if (inputFile != null)

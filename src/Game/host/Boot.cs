@@ -67,11 +67,14 @@ public static class Language
         return d.Length == 0 ? 0 : d[0];
     }
 
-    /// <summary>Writes the language byte; with check set a stored 2 (user translation) is kept.</summary>
+    /// <summary>
+    /// Writes the language byte like every record (a whole new file moved over the old one); with check set a
+    /// stored 2 (user translation) is kept.
+    /// </summary>
     public static void setLanguage(IStorage storage, int mode, int check)
     {
         if (check != 0 && getLanguage(storage) == 2) return;
-        try { storage.WriteInPlace(FileName, new[] { (byte)mode }); }
+        try { storage.WriteAtomic(FileName, new[] { (byte)mode }); }
         catch (Exception) { } // a failed write leaves the byte as it was; the boot then reads 99 again
     }
 }

@@ -62,18 +62,7 @@ public sealed partial class gameSystem
         opt_res_line = "Res: " + GameInfo.VersionCode;
     }
 
-    private static string opt_build_date()
-    {
-        try
-        {
-            string loc = typeof(GameInfo).Assembly.Location;
-            if (loc.Length > 0 && System.IO.File.Exists(loc))
-                return System.IO.File.GetLastWriteTimeUtc(loc).ToString("yyyy/MM/dd  H:mm", System.Globalization.CultureInfo.InvariantCulture);
-        }
-        catch (System.IO.IOException) { }
-        catch (UnauthorizedAccessException) { }
-        return "";
-    }
+    private static string opt_build_date() => Game.Platform.BuildInfo.BuildDate();
 
     /// <summary>Writes the system record and hands the language option to the language file.</summary>
     private void opt_save(GameLib app)

@@ -16,6 +16,8 @@ public sealed partial class gameSystem
     }
 
     private readonly SavePageText[] save_page_text = { new(), new(), new(), new(), new() };
+    /// <summary>The title line of entry i of the save and load pages, as made when the list opened.</summary>
+    internal string save_page_title(int i) => save_page_text[i].title;
     private readonly string[] save_q_lines = { "", "" };
     private readonly string[] save_msg_lines = { "", "" };
     public int save_item_chr_idx;
@@ -59,7 +61,7 @@ public sealed partial class gameSystem
             {
                 string m = map_str.Length > 37 ? map_str[37] : "";
                 string s = map_str_sub.Length > 37 && map_str_sub[37].Length > 0 ? map_str_sub[37][0] : "";
-                pt.title = label + "　" + m + s;
+                pt.title = label + "　" + (save_item_damaged[i] ? save_damaged_text : m + s);
                 pt.quest = pt.story = ""; pt.lines = System.Array.Empty<string>(); pt.n = 0;
                 continue;
             }

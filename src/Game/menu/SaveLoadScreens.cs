@@ -170,7 +170,12 @@ public sealed partial class gameSystem
         menu_sel = save_list_step(app);
         if (menu_sel >= 0 && (app.joyOldOffTrg & (KEY_MENU_BACK | 0x200)) == 0 && app.sav_tmp_dat[menu_sel][0] != 0)
             save_question_open(app, 22);
-        else if (menu_sel >= 0) menu_sel = -1;
+        else if (menu_sel >= 0)
+        {
+            // the release of the key that closed the dialog is no new pick (joy_wait counts down after a dialog)
+            if (save_item_damaged[menu_sel] && app.joy_wait == 0) dialog(app, save_damaged_dialog(app, menu_sel));
+            menu_sel = -1;
+        }
     }
 
     private void load_question_ctrl(GameLib app)

@@ -277,7 +277,8 @@ public sealed partial class GSYS
     /// <summary>Detaches and unloads the textures and materials of the instance's renderers.</summary>
     public void material_del_tex(int cobj_num)
     {
-        if (cobj_data_obj[cobj_num] == null) return;
+        // a party list read from a saved game may name a character no slot holds
+        if ((uint)cobj_num >= (uint)cobj_data_obj.Length || cobj_data_obj[cobj_num] == null) return;
         var rs = cobj_num < MODEL_TEMPLATE_MAX ? obj_renderer[cobj_num] : null;
         if (rs == null) return;
         bool multi = multiMaterialTexObjChk(cobj_num) >= 0;

@@ -186,7 +186,19 @@ public sealed partial class gameSystem
         return name.Length > 0 && asset_bytes(name) != null;
     }
 
-    /// <summary>Rebuilds the five slot summaries and list labels. A missing or short record shows as missing.</summary>
+    /// <summary>Whether each of the five listed entries holds a record of the wrong size (cut off, or not a save).</summary>
+    public readonly bool[] save_item_damaged = new bool[5];
+
+    /// <summary>What the save and load lists say of a damaged file, and the dialog when it is picked to load.</summary>
+    public string save_damaged_text => japan ? "このファイルは壊れています" : "This file is damaged";
+    public string save_damaged_dialog(GameLib app, int idx) => japan
+        ? "ファイル" + get_str_large_num(app, idx + 1, 0) + "は壊れているため読み込めません。"
+        : "File " + get_str_large_num(app, idx + 1, 0) + " is damaged and cannot be loaded.";
+
+    /// <summary>
+    /// Rebuilds the five slot summaries and list labels. A missing record shows as empty; a record of the wrong
+    /// size shows as empty too, marked damaged (it is never read, and a save may write over it).
+    /// </summary>
     public void save_item_make()
     {
         var app = gameLibWork;
@@ -195,6 +207,9 @@ public sealed partial class gameSystem
             save_item_label[i] = (TEXT.no120.Length > 0 ? TEXT.no120 : "File ") + get_str_large_num(app, i + 1, 0);
             var t = app.sav_tmp_dat[i];
             int n = getRecordExact(save_list_record[i], app.any_buff, SLOT_RECORD_SIZE);
+            bool damaged = n == -2;
+            if (damaged && !save_item_damaged[i]) pf.Log.Error($"File {i + 1} ({RecordName(save_list_record[i])}) is damaged (wrong size); the other files are not touched");
+            save_item_damaged[i] = damaged;
             if (n != SLOT_RECORD_SIZE)
             {
                 t[0] = 0; t[1] = 37; t[121] = 1; t[122] = 0;

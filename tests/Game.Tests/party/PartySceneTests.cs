@@ -25,7 +25,7 @@ public class PartySceneTests
         Assert.Equal(level + 1, app.scr_hensu[950]);
         Assert.Equal(1, g.get_have_wep_list_top(app));
 
-        run.RunTo(140);
+        run.RunTo(200);                                   // the resting scene's frames once before they are counted
         long before = GC.GetAllocatedBytesForCurrentThread();
         run.Run(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

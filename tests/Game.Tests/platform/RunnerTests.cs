@@ -106,9 +106,10 @@ public class RunnerTests
     {
         var clock = new FakeClock();
         var eng = new HeadlessEngine(clock);
+        // a real sleep of a minute could not end sooner than a minute; the fake one moves the clock and returns
         var sw = System.Diagnostics.Stopwatch.StartNew();
-        eng.Sleep(3000);
-        Assert.True(sw.ElapsedMilliseconds < 1000);
-        Assert.Equal(3.0, clock.RealtimeSinceStartup, 6);
+        eng.Sleep(60_000);
+        Assert.True(sw.ElapsedMilliseconds < 60_000);
+        Assert.Equal(60.0, clock.RealtimeSinceStartup, 6);
     }
 }

@@ -187,7 +187,7 @@ public class SampleScriptTests
     public void The_idle_main_loop_allocates_nothing_per_frame()
     {
         var f = Enter(8);
-        f.Step(10);
+        f.Step(1000);                           // the same stretch of idle loop once before it is counted
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Step(1000);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

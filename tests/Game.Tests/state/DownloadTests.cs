@@ -14,7 +14,7 @@ public class DownloadTests
     {
         public readonly LoopbackServer Server = new();
         public readonly MemoryStorage Storage = new();
-        public readonly NetHttp Http = new();
+        public readonly LockstepHttp Http = new();
         public readonly HeadlessRunner Run;
         public gameSystem G => Run.Game;
 
@@ -31,7 +31,7 @@ public class DownloadTests
                 Run.Step();
                 int next = step();
                 if (next != stay) return next;
-                if (G.coroutine_make_flg == 0 && G.data_download_retry_wait == 0) Thread.Sleep(1);
+                Http.Settle();
             }
             return stay;
         }
@@ -138,7 +138,7 @@ public class SplitDownloadTests
     public void A_split_archive_is_fetched_part_by_part_joined_and_checked()
     {
         var server = new LoopbackServer();
-        using var http = new NetHttp();
+        using var http = new LockstepHttp();
         try
         {
             var st = new MemoryStorage();
@@ -165,7 +165,7 @@ public class SplitDownloadTests
             {
                 run.Step();
                 next = g.data_download_step();
-                Thread.Sleep(1);
+                http.Settle();
             }
             Assert.Equal(31, next);
             Assert.Equal(whole, st.Files["data06.bin"]);
@@ -212,7 +212,7 @@ public class VersionTextTests
     public void The_version_text_is_fetched_from_the_loopback_server()
     {
         using var server = new LoopbackServer();
-        using var http = new NetHttp();
+        using var http = new LockstepHttp();
         server.Put("ver.txt", System.Text.Encoding.UTF8.GetBytes("[START]\nv=3\n[END]\n"));
         server.FailTimes["/apk_files/BX27653918/ver.txt"] = 1;
         var run = StateGame.Start(settings: new GameSettings { DownloadBaseUrl = server.BaseUrl }, http: http);
@@ -220,7 +220,7 @@ public class VersionTextTests
         g.file_down_init();
         g.file_down_set(run.App, "ver.txt");
         int state = 1;
-        for (int f = 0; f < 2000 && state == 1; f++) { run.Step(); state = g.file_down_get_state(); Thread.Sleep(1); }
+        for (int f = 0; f < 2000 && state == 1; f++) { run.Step(); state = g.file_down_get_state(); http.Settle(); }
         Assert.Equal(2, state);
         Assert.True(g.ver_text_chk(run.App.download_text));
         Assert.Equal(3, g.version_data_get("v")!.value[0]);
@@ -228,8 +228,9 @@ public class VersionTextTests
 }
 
 /// <summary>
-/// The download tests talk to a real local server and count frames with a short real sleep: they run on their
-/// own, after the rest, so that a loaded machine does not starve them of answers inside their frame budgets.
+/// The download tests talk to a real local server (on a free loopback port), with the client kept in step with
+/// the frames (<see cref="LockstepHttp"/>); they run on their own, after the rest, so that a loaded machine does
+/// not hold the server's answers past the game's own time-outs.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WallClockCollection

@@ -88,15 +88,18 @@ public static class InputScript
         return v;
     }
 
+    // keys and buttons by name only: a number would parse as a value outside the tables
+    private static bool Named(string s) => s.Length > 0 && char.IsLetter(s[0]);
+
     private static int Key(string s)
     {
-        if (Enum.TryParse<InputKey>(s, true, out var k) && k != InputKey.None && k != InputKey.Count) return (int)k;
+        if (Named(s) && Enum.TryParse<InputKey>(s, true, out var k) && k > InputKey.None && k < InputKey.Count) return (int)k;
         throw new FormatException("unknown key " + s);
     }
 
     private static int Pad(string s)
     {
-        if (Enum.TryParse<PadButton>(s, true, out var k) && k != PadButton.Count) return (int)k;
+        if (Named(s) && Enum.TryParse<PadButton>(s, true, out var k) && k >= 0 && k < PadButton.Count) return (int)k;
         throw new FormatException("unknown pad button " + s);
     }
 
