@@ -110,6 +110,8 @@ public sealed partial class gameSystem
         bool busy = app.farm_efe_set != 0 || app.selSubMnu != 0 || app.MegamiKamaSelectPha != 0 || slide != 0;
         if (!busy && tk_last_room(app) > 0)
         {
+            // the room takes drags sideways to the next room
+            drag_area_set(0, 60, 70, 840, 330, 0, 0, 0, 0, 0, 0, 0, 0);
             int bob = (app.sysTim / 4) % 8;
             draw_ptn_sub2(app, 1050, 4 - (bob < 4 ? bob : 8 - bob), 216, 100, 100, 0, 100, 100, 0, 0, 0, 0, 180, 0);
             tk_ptn(app, 1050, 908 + (bob < 4 ? bob : 8 - bob), 216, 100);

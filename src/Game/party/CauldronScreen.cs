@@ -24,7 +24,7 @@ public sealed partial class gameSystem
 
     public void takara_init(GameLib app)
     {
-        _setSoftLabel(app, 0, japan ? "戻る" : "Back");
+        _setSoftLabel(app, 0, "戻る");   // the back key backs out of the screen (never the end dialog)
         app.genCnt = app.selSubMnu = app.selAsk = app.selSys = 0;
         app.selPos = 0;
         app.farm_efe_set = app.MegamiKamaSelectPha = app.MegamiKamaSelectIdx = 0;
