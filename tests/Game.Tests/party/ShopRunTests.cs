@@ -21,7 +21,9 @@ public class ShopRunTests
         Key(run, InputKey.Enter, 20);       // talk: the greeting
         foreach (int d in downs)
         {
-            Key(run, InputKey.Enter, 20);   // to the choice
+            // each confirm turns one page, until the choice is up
+            for (int i = 0; i < 6 && run.App.scr_msg_wait != 2; i++) Key(run, InputKey.Enter, 20);
+            Assert.Equal(2, run.App.scr_msg_wait);
             for (int i = 0; i < d; i++) Key(run, InputKey.Down);
             Key(run, InputKey.Enter, 20);   // the answer's reply
             if (run.App.scr_hensu[462] != 0) break;
@@ -137,6 +139,9 @@ public class ShopRunTests
         Key(run, InputKey.Enter, 5);
         run.Run(30);
         Assert.Equal("The guild is always here for you.", g.scr_msg_seen[^1]);
+        Assert.NotEqual(0, app.scr_msg_wait);                   // the farewell waits for a confirm of its own
+        run.Run(60);
+        Assert.NotEqual(0, app.scr_msg_wait);
         for (int i = 0; i < 4 && app.scr_msg_wait + app.scr_flg[36] != 0; i++) Key(run, InputKey.Enter, 20);
         Assert.Equal(0, app.scr_hensu[462]);
         Assert.Equal(500, g.sint_get(app, app.scr_hensu, 416)); // nothing was paid
