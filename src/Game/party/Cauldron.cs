@@ -93,14 +93,7 @@ public sealed partial class gameSystem
     public int[]? hatake_rnd_script;
     private int hatake_rnd_pos;
 
-    private int hatake_rnd()
-    {
-        var s = hatake_rnd_script;
-        if (s == null || s.Length == 0) return srnd();
-        int v = s[hatake_rnd_pos % s.Length];
-        hatake_rnd_pos = (hatake_rnd_pos + 1) % s.Length;
-        return v;
-    }
+    private int hatake_rnd() => scripted_rnd(hatake_rnd_script, ref hatake_rnd_pos);
 
     /// <summary>Draws one result of item i's recipe: a plain entry, or an entry of its result group.</summary>
     private void hatake_draw(GameLib app, int i, out int item, out int count)
