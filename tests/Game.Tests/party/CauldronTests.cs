@@ -157,6 +157,12 @@ public class CauldronTests
         Assert.Equal(2, g.ueki_time_get(app, 2, 0));                // 15 minutes + two hours ahead
         g.ueki_time_reset_chk(app);
         Assert.Equal((0, 15, 0), (g.ueki_time_get(app, 2, 0), g.ueki_time_get(app, 2, 1), g.ueki_time_get(app, 2, 2)));
+        // opening the screen runs the same check (the desktop rarely resumes)
+        run.Clock.Advance(-3600);
+        Assert.Equal(1, g.ueki_time_get(app, 2, 0));
+        g.takara_init(app);
+        Assert.Equal((0, 15, 0), (g.ueki_time_get(app, 2, 0), g.ueki_time_get(app, 2, 1), g.ueki_time_get(app, 2, 2)));
+        g.TakaraEffectDelete(app);
         // a damaged start date counts as long ago: the cauldron can be emptied
         app.scr_hensu[gameSystem.UEKI_START + 12 + 2] = 13;
         Assert.Equal(1, g.takara_op_chk(app, 2));
