@@ -205,9 +205,9 @@ public sealed partial class gameSystem
         if (soldOut) { draw_ptn_center(app, 892, x + win_w / 2, y + win_h / 2, 80, 80, 70, 100); return; }
         if (active != 0 && b == 100 && app.shop_sel_flg == 0 && (app.tap_key_select == 0 || app.shop_key_num_select))
         {
-            int wob = (int)app.curMov;
-            draw_ptn_sub(app, 708, x + 244 - wob, ly - 6, 80, 80, 0);
-            draw_ptn_sub(app, 709, x + 330 + wob, ly - 6, 80, 80, 0);
+            int wob = (int)app.curMov, bly = wepMode ? ly - 1 : ly - 6; // under the slot row of a weapon row
+            draw_ptn_sub(app, 708, x + 244 - wob, bly, 80, 80, 0);
+            draw_ptn_sub(app, 709, x + 330 + wob, bly, 80, 80, 0);
             key_area_req(KEY_SHOP_MINUS, x + 232, ly - 10, 56, 36);
             key_area_req(KEY_SHOP_PLUS, x + 312, ly - 10, 56, 36);
         }
