@@ -54,23 +54,25 @@ public sealed partial class gameSystem
     /// </summary>
     public static readonly SheetLayout Sys03Layout = new("set", 19, 1045, 1024, 1024, new PatternGroup[]
     {
-        new(2, 160, 40, "timer_plate"),       // 1045-1046 the slot timer plates
-        new(3, 200, 140, "room_panel"),       // 1047-1049 rooms 0-2 on the list
-        new(1, 160, 40, "timer_plate"),       // 1050
-        new(1, 160, 40, "progress"),          // 1051 the glow under a cauldron
-        new(1, 64, 64, "ingredient"),         // 1052
-        new(3, 120, 120, "cauldron"),         // 1053-1055 the cauldrons of rooms 0-2
-        new(2, 200, 140, "room_card"),        // 1056 locked room, 1057 open room
-        new(6, 180, 40, "room_name"),         // 1058-1063 room names (1059, 1061, 1062, 1060 for rooms 0-3)
-        new(10, 64, 64, "result"),            // 1064-1073 the finished pictures of the item kinds
+        new(1, 200, 44, "timer_plate"),       // 1045 the plate of a cauldron's timer
+        new(1, 155, 150, "room_frame"),       // 1046 the frame of the chosen room
+        new(3, 155, 150, "room_panel"),       // 1047-1049 the pictures of rooms 0 to 2
+        new(1, 48, 96, "side_arrow"),         // 1050 the arrow to the next room
+        new(1, 140, 48, "hearth"),            // 1051 the fire under a cauldron
+        new(1, 64, 64, "sparkle"),            // 1052 a finished cauldron without a picture of its result
+        new(3, 200, 180, "cauldron"),         // 1053-1055 the cauldrons of rooms 0 to 2
+        new(2, 155, 150, "room_card"),        // 1056 locked room, 1057 open room
+        new(1, 300, 48, "list_title"),        // 1058
+        new(5, 151, 36, "room_name"),         // 1059 room 0, 1060 room 3, 1061 room 1, 1062 room 2, 1063
+        new(10, 96, 96, "result"),            // 1064-1073 the finished pictures of the item kinds
         new(4, 64, 64, "ingredient"),         // 1074-1077
-        new(1, 150, 60, "outcome_button"),    // 1078 the outcome button
-        new(1, 64, 64, "result"),             // 1079 the finished picture of a helmet
-        new(1, 200, 140, "room_panel"),       // 1080 room 3 on the list
-        new(1, 120, 120, "cauldron"),         // 1081 the cauldron of room 3
-        new(8, 120, 120, "brew"),             // 1082-1089 brewing, frames 1082 + 2 room and 1083 + 2 room
+        new(1, 68, 68, "outcome_button"),     // 1078 the outcome list button
+        new(1, 96, 96, "result"),             // 1079 the finished picture of a helmet
+        new(1, 155, 150, "room_panel"),       // 1080 the picture of room 3
+        new(1, 200, 180, "cauldron"),         // 1081 the cauldron of room 3
+        new(8, 120, 90, "brew"),              // 1082-1089 two brewing frames a room
         new(1, 960, 64, "header"),            // 1090 the header
-        new(4, 300, 50, "room_header"),       // 1091-1094 the headers inside (1091, 1093, 1094, 1092 for rooms 0-3)
+        new(4, 240, 48, "room_header"),       // 1091 room 0, 1092 room 3, 1093 room 1, 1094 room 2
     });
 
     /// <summary>Lottery banner sheet "set" 20 (slot 58), patterns 1095 to 1099.</summary>

@@ -73,7 +73,8 @@ public sealed partial class gameSystem
         {
             if ((off & KEY_CAULDRON) != 0)
             {
-                if (sv[1] > 59) field_phase_leave(app, 82);
+                if (sv[1] > 59 && hatake_tbl_error != null) dialog(app, japan ? "錬成表が壊れているため、魔法の釜は使えません。" : "The magic cauldrons are closed: their recipe table is damaged.");
+                else if (sv[1] > 59) field_phase_leave(app, 82);
                 else dialog(app, app.sys_save[41] == 0 ? "ストーリー７を進行すると解放されます。" : "This will be unlocked by proceeding Main Quest 7.");
             }
             return true;

@@ -17,11 +17,6 @@ public sealed partial class gameSystem
     // ---- battle and battle presentation
     public void btl_skill_item_menu(GameLib app) { }
 
-    // ---- party, items and economy
-    public void takara_init(GameLib app) { app.gamPha = 83; }
-    public void takara_draw(GameLib app) { }
-    public void takara_ctrl(GameLib app) { app.gamPha = app.bk_gamPha; }
-
     // ---- menus
     public void menu_help_init(GameLib app) { app.gamPha = 18; }
     public void menu_help_ctrl(GameLib app)

@@ -485,15 +485,17 @@ public sealed partial class gameSystem
         menuKeyTrg = 0;
         app.joyJustTrg = app.joyTrg;
         long joyBefore = app.joy;
+        // the held-confirm word of the pad cursor (set at the end of the step the confirm went down in) is
+        // masked too: a confirm that closes a screen must not also confirm the message the screen leaves to
         if (app.not_flip_cnt != 0 || app.not_flip_cnt_w != 0)
         {
-            app.joy = app.joyTrg = app.joyNowTrg = app.joyAdd = app.joyAddTrg = 0;
+            app.joy = app.joyTrg = app.joyNowTrg = app.joyAdd = app.joyAddTrg = app.joyCntPad = 0;
             app.joy_wait = 2;
         }
         else if (app.joy_wait > 0)
         {
             app.joy_wait--;
-            if (app.joy_wait > 0) app.joy = app.joyTrg = app.joyNowTrg = app.joyAdd = app.joyAddTrg = 0;
+            if (app.joy_wait > 0) app.joy = app.joyTrg = app.joyNowTrg = app.joyAdd = app.joyAddTrg = app.joyCntPad = 0;
         }
         app.joyOld = joyBefore;
         app.joyAddOld = app.joyAdd;

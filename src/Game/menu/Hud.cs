@@ -182,6 +182,12 @@ public sealed partial class gameSystem
         cock_panel_button(app, 773 + M - N, 274 + T, 667, 17, mapOn ? 100 : 50, !mapOn, A2);
         bool cauldron = sv[1] >= 60 && app.sys_save[255] == 0;
         cock_panel_button(app, 773 + M - N, 194 + T, 679, 18, cauldron ? 100 : 50, !cauldron, A2);
+        // a finished cauldron: the ready mark bobs over the button
+        if (cauldron && farm_syuukaku_chk(app, -1) != 0)
+        {
+            int bob = (app.sysTim / 3) % 16;
+            draw_ptn_sub2(app, 590, 773 + M - N + 52, 188 + T - (bob < 8 ? bob : 16 - bob) / 2, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
+        }
         cock_panel_button(app, 857 + M - N, 274 + T, 665, 39, 100, false, A2);
         cock_panel_button(app, 773 + M - N, 354 + T, 694, 38, 100, false, A2);
         menu_ckpt_item_draw(app, 1, 857 + M - N, 354 + T, 0, 0, KEY_DIR_SOFT1, 100);

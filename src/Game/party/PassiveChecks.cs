@@ -8,12 +8,14 @@ public sealed partial class gameSystem
     public int[]? passive_rnd_script;
     private int passive_rnd_pos;
 
-    private int passive_rnd()
+    private int passive_rnd() => scripted_rnd(passive_rnd_script, ref passive_rnd_pos);
+
+    /// <summary>The next number of a test's script (wrapping), or of the game's generator when there is none.</summary>
+    private int scripted_rnd(int[]? s, ref int pos)
     {
-        var s = passive_rnd_script;
         if (s == null || s.Length == 0) return srnd();
-        int v = s[passive_rnd_pos % s.Length];
-        passive_rnd_pos = (passive_rnd_pos + 1) % s.Length;
+        int v = s[pos % s.Length];
+        pos = (pos + 1) % s.Length;
         return v;
     }
 

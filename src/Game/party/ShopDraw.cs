@@ -37,8 +37,10 @@ public sealed partial class gameSystem
         shop_item_list_draw(app, 62, 78, rowKeys ? KEY_SHOP_ROW : -1);
         if (pages > 1 && app.shop_sel_flg == 0)
         {
-            draw_ptn_sub(app, 933, 16, 228, 100, 100, 0);
-            draw_ptn_sub(app, 934, 901, 228, 100, 100, 0);
+            // the page arrows, nudging outwards with the cursor's swing
+            int wob = (int)app.curMov;
+            draw_ptn_sub2(app, 716, 16 - wob, 228, 170, 170, 0, 100, 100, 0, 0, 0, 0, 180, 0);
+            draw_ptn_sub2(app, 716, 901 + wob, 228, 170, 170, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         }
         shop_gold_draw(app, shop_icon(app), (int)Math.Min(shop_balance(app), int.MaxValue), app.shop_all_price, 0, 450);
         // the exchange button
@@ -114,11 +116,28 @@ public sealed partial class gameSystem
     public void shop_item_list_draw(GameLib app, int offset_x, int offset_y, int key)
     {
         bool wep = IsShopWeaponMode(app) != 0;
+        int per = wep ? 6 : 8;
+        if (shop_slide == 0) { shop_list_page(app, app.menu_idx_start, offset_x, offset_y, key); return; }
+        // a page slide: the page turned from goes out on one side while the new one comes in from the other
+        setClipPush();
+        setClip(4, 0, 952, 520);
+        clip_on();
+        int dx = app.menu_pos_add_x;
+        shop_list_page(app, shop_slide_from, offset_x + dx - Math.Sign(dx) * 960, offset_y, -1);
+        shop_list_page(app, app.menu_idx_start, offset_x + dx, offset_y, -1);
+        clip_off();
+        setClipPop();
+    }
+
+    private void shop_list_page(GameLib app, int start, int offset_x, int offset_y, int key)
+    {
+        bool wep = IsShopWeaponMode(app) != 0;
         int per = wep ? 6 : 8, h = wep ? 110 : 80, pitch = wep ? 114 : 84;
         for (int i = 0; i < per; i++)
         {
             int x = offset_x + 426 * (i % 2), y = offset_y + pitch * (i / 2);
-            int idx = app.menu_idx_start + i;
+            if (x > 960 + screen_ofx || x + 416 < -screen_ofx) continue;
+            int idx = start + i;
             window_draw(app, x + 3, y + 3, 410, h, 0x800, 2, 0, 50);
             if (idx >= app.mnuMax) { window_draw(app, x, y, 410, h, 0x800, 2, 50, 100); continue; }
             bool cursor = idx == app.menu_csr;
@@ -142,7 +161,9 @@ public sealed partial class gameSystem
         int iy = y + win_h / 2 - 22;
         draw_ptn_sub_rgb(app, 744, x + 10, iy, 100, 100, 0, 0xFFFFFF, b);
         int icon = get_item_icon(item);
-        if (icon >= 0) draw_ptn_sub_rgb(app, icon, x + 14, iy + 4, 70, 70, 0, 0xFFFFFF, b);
+        // the icon fills its frame whatever the size of its picture
+        int iw = icon >= 0 ? app.all_ptn[icon * 4 + 2] : 0, iz = iw > 0 ? 3600 / iw : 100;
+        if (icon >= 0) draw_ptn_sub_rgb(app, icon, x + 14, iy + 4, iz, iz, 0, 0xFFFFFF, b);
         if (!isWep)
         {
             int held = app.shop_mode == 1 ? get_have_item_num(app, item, 1) : get_have_item_num(app, item, 0);
@@ -162,11 +183,7 @@ public sealed partial class gameSystem
             draw_ptn_sub_rgb(app, 519, x + 70, y + 38, 100, 100, 0, 0xFFFFFF, b);
             drawString_right(app, shop_num_of(amr_def_tbl[item - 155]), x + 156, y + 36);
         }
-        else if (isWep)
-        {
-            draw_ptn_sub_rgb(app, 518, x + 70, y + 38, 100, 100, 0, 0xFFFFFF, b);
-            drawString_right(app, shop_num_of(wep_str_tbl[item - 75] + (rec >= 0 ? Math.Max(get_wep_param(app, rec, 1), 0) + 30 * Math.Max(get_wep_param(app, rec, 20), 0) : 0)), x + 156, y + 36);
-        }
+        else if (isWep) shop_weapon_values(app, item, rec, x, y, b);
         int ly = wepMode ? y + 79 : armour ? y + 53 : y + 42;
         if (app.shop_price_list[idx] >= 0)
         {
@@ -188,12 +205,45 @@ public sealed partial class gameSystem
         if (soldOut) { draw_ptn_center(app, 892, x + win_w / 2, y + win_h / 2, 80, 80, 70, 100); return; }
         if (active != 0 && b == 100 && app.shop_sel_flg == 0 && (app.tap_key_select == 0 || app.shop_key_num_select))
         {
-            int wob = (int)app.curMov;
-            draw_ptn_sub(app, 708, x + 244 - wob, ly - 6, 80, 80, 0);
-            draw_ptn_sub(app, 709, x + 330 + wob, ly - 6, 80, 80, 0);
+            int wob = (int)app.curMov, bly = wepMode ? ly - 1 : ly - 6; // under the slot row of a weapon row
+            draw_ptn_sub(app, 708, x + 244 - wob, bly, 80, 80, 0);
+            draw_ptn_sub(app, 709, x + 330 + wob, bly, 80, 80, 0);
             key_area_req(KEY_SHOP_MINUS, x + 232, ly - 10, 56, 36);
             key_area_req(KEY_SHOP_PLUS, x + 312, ly - 10, 56, 36);
         }
+    }
+
+    /// <summary>A weapon row's values: the base attack, the bonus of its strengthening level and evolutions, its
+    /// strengthening experience and what the next level needs, and its six slots with their levels (a table row
+    /// of the buy list shows the kind's base values).</summary>
+    private void shop_weapon_values(GameLib app, int item, int rec, int x, int y, int b)
+    {
+        int keep = font_size;
+        set_font_type2(16);
+        int col = b == 100 ? 0xFFFFFF : 0x999999;
+        int atk = wep_str_tbl[item - 75];
+        int bonus = rec >= 0 ? Math.Max(get_wep_param(app, rec, 1), 0) + 30 * Math.Max(get_wep_param(app, rec, 20), 0) : 0;
+        draw_ptn_sub_rgb(app, 518, x + 70, y + 36, 100, 100, 0, 0xFFFFFF, b);
+        __setColor(app, col);
+        drawString_right(app, shop_num_of(atk), x + 150, y + 38);
+        if (bonus > 0)
+        {
+            draw_ptn_sub_rgb(app, 540, x + 156, y + 42, 100, 100, 0, 0xFFFFFF, b);
+            __setColor(app, b == 100 ? 0x60FF60 : 0x999999);
+            drawString_right(app, shop_num_of(bonus), x + 200, y + 38);
+        }
+        draw_ptn_sub_rgb(app, 526, x + 212, y + 36, 100, 100, 0, 0xFFFFFF, b);
+        __setColor(app, col);
+        drawString_right(app, shop_num_of(rec >= 0 ? Math.Max(get_wep_param(app, rec, 0), 0) : 0), x + 290, y + 38);
+        draw_ptn_sub_rgb(app, 545, x + 298, y + 36, 100, 100, 0, 0xFFFFFF, b);
+        drawString_right(app, shop_num_of(get_wep_next_exp(app, atk + bonus)), x + 360, y + 38);
+        for (int k = 0; k < 6; k++)
+        {
+            draw_ptn_sub_rgb(app, para_icon_tbl[k], x + 70 + 52 * k, y + 58, 80, 80, 0, 0xFFFFFF, b);
+            __setColor(app, col);
+            drawString_right(app, shop_num_of(rec >= 0 ? Math.Max(get_wep_param(app, rec, 2 + k), 0) : 0), x + 116 + 52 * k, y + 59);
+        }
+        font_size = keep;
     }
 
     private void drawString_right(GameLib app, string s, int right, int y) => _drawString(s, right - get_str_width(s), y);

@@ -43,6 +43,7 @@ public sealed partial class gameSystem
             if (sel || back || shop_released(app, KEY_SHOP_NO)) { snd_req_sub(app, 24, 1); app.shop_sel_flg = 0; app.selOdr = 0; }
             return;
         }
+        if (shop_slide_step(app)) return;
         shop_list_input(app, trg, cnt, sel, back);
     }
 
@@ -143,13 +144,31 @@ public sealed partial class gameSystem
     }
 
     /// <summary>Turns a page (past the last to the first and back) and keeps the cursor on the page.</summary>
+    /// <summary>Pixels the list slides a frame while a page turns (8 frames over the page width).</summary>
+    public const int SHOP_SLIDE_STEP = 120;
+    /// <summary>The first row of the page that slides out.</summary>
+    public int shop_slide_from;
+
     private void shop_page_turn(GameLib app, int dir, int per, int pages)
     {
         int page = app.menu_idx_start / per;
         page = (page + dir + pages) % pages;
         int at = app.menu_csr - app.menu_idx_start;
+        shop_slide_from = app.menu_idx_start;
         app.menu_idx_start = page * per;
         app.menu_csr = Math.Min(app.menu_idx_start + at, app.mnuMax - 1);
+        // the new page comes in from the side it was turned to
+        if (app.menu_idx_start != shop_slide_from) { shop_slide = dir; app.menu_pos_add_x = dir * 960; }
+    }
+
+    /// <summary>One frame of a running page slide; true while it runs (the shop takes no input then).</summary>
+    private bool shop_slide_step(GameLib app)
+    {
+        if (shop_slide == 0) return false;
+        int step = Math.Min(Math.Abs(app.menu_pos_add_x), SHOP_SLIDE_STEP);
+        app.menu_pos_add_x -= Math.Sign(app.menu_pos_add_x) * step;
+        if (app.menu_pos_add_x == 0) shop_slide = 0;
+        return true;
     }
 
     /// <summary>Activating the cursor row: the weapon sell list toggles it; in key operation an enabled row starts

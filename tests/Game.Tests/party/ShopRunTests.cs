@@ -21,7 +21,9 @@ public class ShopRunTests
         Key(run, InputKey.Enter, 20);       // talk: the greeting
         foreach (int d in downs)
         {
-            Key(run, InputKey.Enter, 20);   // to the choice
+            // each confirm turns one page, until the choice is up
+            for (int i = 0; i < 6 && run.App.scr_msg_wait != 2; i++) Key(run, InputKey.Enter, 20);
+            Assert.Equal(2, run.App.scr_msg_wait);
             for (int i = 0; i < d; i++) Key(run, InputKey.Down);
             Key(run, InputKey.Enter, 20);   // the answer's reply
             if (run.App.scr_hensu[462] != 0) break;
@@ -137,8 +139,38 @@ public class ShopRunTests
         Key(run, InputKey.Enter, 5);
         run.Run(30);
         Assert.Equal("The guild is always here for you.", g.scr_msg_seen[^1]);
+        Assert.NotEqual(0, app.scr_msg_wait);                   // the farewell waits for a confirm of its own
+        run.Run(60);
+        Assert.NotEqual(0, app.scr_msg_wait);
         for (int i = 0; i < 4 && app.scr_msg_wait + app.scr_flg[36] != 0; i++) Key(run, InputKey.Enter, 20);
         Assert.Equal(0, app.scr_hensu[462]);
         Assert.Equal(500, g.sint_get(app, app.scr_hensu, 416)); // nothing was paid
+    }
+}
+
+/// <summary>The shop's page slide in "--scene shop".</summary>
+public class ShopSlideTests
+{
+    [Fact]
+    public void A_page_turn_slides_the_new_page_in_and_the_list_takes_no_keys_until_it_stands()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "shop" } });
+        run.Run(10);
+        var g = run.Game; var app = run.App;
+        Assert.True(app.mnuMax > g.shop_rows_per_page(app));     // two pages
+        run.Press(InputKey.Down, run.Frame, 1); run.Run(6);     // wakes the key cursor
+        run.Press(InputKey.E, run.Frame, 1); run.Run(2);
+        int per = g.shop_rows_per_page(app);
+        Assert.Equal(per, app.menu_idx_start);
+        Assert.Equal(1, g.shop_slide);
+        Assert.InRange(app.menu_pos_add_x, 1, 959);
+        int csr = app.menu_csr;
+        run.Press(InputKey.Right, run.Frame, 1); run.Run(1);    // a key during the slide is not taken
+        Assert.Equal(csr, app.menu_csr);
+        run.Run(960 / gameSystem.SHOP_SLIDE_STEP);
+        Assert.Equal((0, 0), (g.shop_slide, app.menu_pos_add_x));
+        run.Press(InputKey.Q, run.Frame, 1); run.Run(2);       // back: it comes in from the other side
+        Assert.Equal((0, -1), (app.menu_idx_start, g.shop_slide));
+        Assert.True(app.menu_pos_add_x < 0);
     }
 }

@@ -234,7 +234,94 @@ public sealed class RenderSheets : IAssetContributor
                 for (int i = 0; i < w; i += 10) c.Fill(x + i, y, 1, h, 0x30FFFFFF);
                 c.Fill(x, y, w, 1, 0x40FFFFFF);
                 break;
+            case "shop": ShopPiece(c, k[1], x, y, w, h, english); break;
             default: if (!Marks.Draw(c, k, x, y, w, h, english)) IconFor(c, ptn, x, y, w, h); break;
+        }
+    }
+
+    private static readonly (Shape, uint)[] s_slotIcons = { (Shape.Flame, Red), (Shape.Drop, Blue), (Shape.Bolt, Yellow), (Shape.Wing, Green), (Shape.Leaf, Brown), (Shape.Star, Purple) };
+
+    /// <summary>The shops' own pieces: the currencies, the value marks, the quantity buttons, the tick box, the lock,
+    /// the icon frame, the slot icons and the sold-out stamp.</summary>
+    private static void ShopPiece(Canvas c, string which, int x, int y, int w, int h, bool english)
+    {
+        float cx = x + w / 2f, cy = y + h / 2f, r = Math.Min(w, h) / 2f - 1;
+        switch (which)
+        {
+            case "gold":
+            case "bear":
+            {
+                uint body = which == "gold" ? Gold : 0xFFB07A48, light = which == "gold" ? GoldLight : 0xFFE8B888, dark = which == "gold" ? GoldDark : 0xFF6A4424;
+                if (which == "bear") foreach (int sd in new[] { -1, 1 }) { c.Circle(cx + sd * r * 0.62f, cy - r * 0.62f, r * 0.36f, Ink); c.Circle(cx + sd * r * 0.62f, cy - r * 0.62f, r * 0.24f, body); }
+                c.Circle(cx, cy + 0.5f, r, Ink);
+                using (var g = Canvas.Radial(cx - r * 0.35f, cy - r * 0.35f, r * 1.5f, light, body, dark)) c.Sk.DrawCircle(cx, cy + 0.5f, r - 1.5f, g);
+                c.Ring(cx, cy + 0.5f, r * 0.62f, 1.2f, Alpha(dark, 200));
+                if (which == "bear")
+                {
+                    c.Circle(cx - r * 0.25f, cy - r * 0.05f, r * 0.1f, Ink); c.Circle(cx + r * 0.25f, cy - r * 0.05f, r * 0.1f, Ink);
+                    c.Circle(cx, cy + r * 0.22f, r * 0.14f, Ink);
+                }
+                else ShapeAt(c, Shape.Star, cx, cy + 0.5f, r * 0.42f, light);
+                break;
+            }
+            case "points": ShapeAt(c, Shape.Gem, cx, cy, r, Pink); break;
+            case "attack": Icon(c, x, y, w, h, Shape.Sword, Red); break;
+            case "defence": Icon(c, x, y, w, h, Shape.Shield, Blue); break;
+            case "exp": Icon(c, x, y, w, h, Shape.Book, Green); break;
+            case "next": Icon(c, x, y, w, h, Shape.Arrow, Orange); break;
+            case "held": c.TextIn("×", x, y, w, h, White, Ink, false, h * 0.8f); break;
+            case "minus":
+            case "plus":
+            {
+                Button(c, x + 1, y + 1, w - 2, h - 2, which == "plus" ? Green : Red, false, r);
+                c.Line(cx - r * 0.45f, cy, cx + r * 0.45f, cy, Math.Max(2.5f, r * 0.28f), White);
+                if (which == "plus") c.Line(cx, cy - r * 0.45f, cx, cy + r * 0.45f, Math.Max(2.5f, r * 0.28f), White);
+                break;
+            }
+            case "tickbox":
+                c.Round(x + 3, y + 3, w - 6, h - 6, 4, Ink);
+                c.Round(x + 5, y + 5, w - 10, h - 10, 3, Cream);
+                c.Line(x + 6, y + 7, x + w - 6, y + 7, 1.5f, Alpha(White, 200));
+                break;
+            case "tick":
+                c.Line(x + 6, cy, cx - 1, y + h - 6, 4.5f, Ink);
+                c.Line(cx - 1, y + h - 6, x + w - 3, y + 3, 4.5f, Ink);
+                c.Line(x + 6, cy, cx - 1, y + h - 6, 2.8f, Green);
+                c.Line(cx - 1, y + h - 6, x + w - 3, y + 3, 2.8f, Green);
+                break;
+            case "lock":
+                c.RoundStroke(cx - r * 0.42f, y + 2, r * 0.84f, h * 0.62f, r * 0.4f, 3.5f, Ink);
+                c.RoundStroke(cx - r * 0.42f, y + 2, r * 0.84f, h * 0.62f, r * 0.4f, 2, Grey);
+                c.Round(x + 3, cy - 1, w - 6, h / 2f - 1, 3, Ink);
+                c.Round(x + 4.5f, cy + 0.5f, w - 9, h / 2f - 4, 2, Gold);
+                c.Circle(cx, cy + h * 0.2f, 2, Ink);
+                break;
+            case "frame":
+                c.Round(x + 1, y + 1, w - 2, h - 2, 8, Ink);
+                using (var g = Canvas.Vertical(y + 2, y + h - 2, NavyLight, NavyDeep)) c.Round(x + 3, y + 3, w - 6, h - 6, 6, g);
+                c.RoundStroke(x + 3, y + 3, w - 6, h - 6, 6, 1.5f, Gold);
+                break;
+            case "slot":
+            {
+                int i = int.Parse(which.Length > 4 ? which[4..] : "0", System.Globalization.CultureInfo.InvariantCulture);
+                var (shape, hue) = s_slotIcons[i % s_slotIcons.Length];
+                Icon(c, x, y, w, h, shape, hue);
+                break;
+            }
+            case "soldout":
+            {
+                c.Sk.Save();
+                c.Sk.RotateDegrees(-8, cx, cy);
+                c.RoundStroke(x + 10, y + 10, w - 20, h - 20, 8, 5, Alpha(Red, 230));
+                c.RoundStroke(x + 16, y + 16, w - 32, h - 32, 5, 2, Alpha(Red, 200));
+                c.TextIn(english ? "SOLD OUT" : "売り切れ", x + 20, y + 14, w - 40, h - 28, Alpha(Red, 240), 0, true, (h - 28) * 0.8f);
+                c.Sk.Restore();
+                break;
+            }
+            default:
+                if (which.StartsWith("slot", StringComparison.Ordinal)) goto case "slot";
+                IconFor(c, 0, x, y, w, h);
+                break;
         }
     }
 

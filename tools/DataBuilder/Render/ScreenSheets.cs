@@ -181,57 +181,47 @@ public sealed class ScreenSheets : IAssetContributor
                 Part(c, l.Kinds[k], x, y, w, h, look, i, scale);
                 break;
             }
-            // the cauldron
-            case "cauldron": Cauldron(c, x, y, w, h, RoomHue(ptn == 1081 ? 3 : i)); break;
-            case "room_panel":
+            // the cauldron rooms
+            case "timer_plate": Panel(c, x + 2, y + 2, w - 4, h - 4, h / 2 - 2, 0xFF1E1830, GoldDark, false); c.Line(x + 18, y + h - 8, x + w - 18, y + h - 8, 1.5f, Alpha(GoldLight, 90)); break;
+            case "room_frame":
+                c.RoundStroke(x + 3, y + 3, w - 6, h - 6, 14, 5, Alpha(Yellow, 110));
+                c.RoundStroke(x + 4, y + 4, w - 8, h - 8, 13, 2.5f, Yellow);
+                c.RoundStroke(x + 9, y + 9, w - 18, h - 18, 9, 1.5f, Alpha(GoldLight, 200));
+                break;
+            case "room_panel": RoomScene(c, x, y, w, h, i); break;
+            case "side_arrow":
             {
-                // a room on the list: its own colour, a small cauldron and its number
-                int room = ptn == 1080 ? 3 : i;
-                Panel(c, x, y, w, h, 16, Tint(RoomHue(room), -0.6f), Gold, false);
-                Cauldron(c, x + w / 2 - 42, y + 10, 84, 84, RoomHue(room));
-                c.TextIn(en ? $"Room {room + 1}" : $"工房 {room + 1}", x, y + h - 40, w, 30, Cream, Ink, false, 20);
+                using var tri = Canvas.Poly(x + 8, y + 10, x + w - 6, y + h / 2, x + 8, y + h - 10);
+                c.Shadow(tri);
+                c.Path(tri, GoldLight, Ink, 3);
+                using var inner = Canvas.Poly(x + 14, y + 22, x + w - 18, y + h / 2, x + 14, y + h - 22);
+                c.Path(inner, Gold);
                 break;
             }
-            case "room_header":
+            case "hearth": Hearth(c, x, y, w, h); break;
+            case "sparkle":
+                ShapeAt(c, Shape.Star, x + w / 2, y + h / 2, w * 0.42f, Yellow);
+                ShapeAt(c, Shape.Star, x + w * 0.78f, y + h * 0.22f, w * 0.14f, Cream);
+                break;
+            case "cauldron": Cauldron(c, x + (w - h) / 2f, y, h, h, s_roomHue[i % 4]); break;
+            case "room_card":
+                if (i == 0)
+                {
+                    Panel(c, x + 2, y + 2, w - 4, h - 4, 16, 0xFF34343E, Grey, false);
+                    for (int b = 0; b < 4; b++) c.Line(x + 16, y + 30 + b * 28, x + w - 16, y + 30 + b * 28, 2, 0xFF26262E);
+                    Icon(c, x + w / 2 - 30, y + 26, 60, 60, Shape.Shield, Grey);
+                    c.TextIn(en ? "Locked" : "未開放", x + 8, y + h - 44, w - 16, 30, White, Ink);
+                }
+                else Panel(c, x + 2, y + 2, w - 4, h - 4, 16, 0xFF2A2036, Gold, false);
+                break;
+            case "list_title": Skins.Whole(c, "title", x, y, w, h); c.TextIn(en ? "Cauldron Rooms" : "魔法の釜部屋", x, y, w, h, Cream, Ink, false, h * 0.5f); break;
+            case "room_name":
             {
-                int room = new[] { 0, 3, 1, 2 }[i];
+                int room = new[] { 0, 3, 1, 2, -1 }[i % 5];
                 Skins.Whole(c, "title", x, y, w, h);
-                ShapeAt(c, Shape.Flame, x + 28, y + h / 2, 12, RoomHue(room));
-                c.TextIn(en ? $"Cauldron Room {room + 1}" : $"錬金工房 {room + 1}", x + 40, y, w - 60, h, Cream, Ink, false, h * 0.46f);
+                if (room >= 0) c.TextIn((en ? s_roomEn : s_roomJa)[room], x + 4, y, w - 8, h, Cream, Ink, false, h * 0.5f);
                 break;
             }
-            case "brew":
-            {
-                // steam and bubbles rising from a brewing cauldron, two frames that alternate
-                int room = i / 2, f = i % 2;
-                uint hue = Tint(RoomHue(room), 0.45f);
-                for (int b = 0; b < 5; b++)
-                {
-                    float bx = x + w * (0.3f + 0.1f * b) + (f == 0 ? -3 : 3) * (b % 2 == 0 ? 1 : -1);
-                    float by = y + h * (0.28f - 0.05f * ((b + f) % 3));
-                    c.Circle(bx, by, 4 + (b + f) % 3 * 2, Alpha(Ink, 120));
-                    c.Circle(bx, by, 3 + (b + f) % 3 * 2, Alpha(hue, 220));
-                }
-                for (int k2 = 0; k2 < 2; k2++)
-                {
-                    float sx = x + w * (0.4f + 0.2f * k2), top = y + h * (0.02f + 0.04f * f);
-                    using var steam = Canvas.Poly(sx - 5, y + h * 0.22f, sx + 4, y + h * 0.14f, sx - 3, y + h * 0.08f, sx + 5, top, sx + 9, top + 4, sx + 1, y + h * 0.09f, sx + 8, y + h * 0.15f, sx, y + h * 0.23f);
-                    c.Path(steam, Alpha(White, 120 - 30 * f));
-                }
-                break;
-            }
-            case "timer_plate":
-                Panel(c, x, y, w, h, h / 2, NavyDeep, GoldDark, false);
-                ShapeAt(c, Shape.Circle, x + 20, y + h / 2, 9, Cream);
-                c.Line(x + 20, y + h / 2, x + 20, y + h / 2 - 6, 2, Ink);
-                c.Line(x + 20, y + h / 2, x + 25, y + h / 2, 2, Ink);
-                break;
-            case "outcome_button":
-                Button(c, x, y, w, h, Tint(Orange, -0.25f));
-                Icon(c, x + 6, y + (h - 40) / 2, 40, 40, Shape.Book, Orange);
-                c.TextIn(en ? "Outcomes" : "結果一覧", x + 46, y, w - 52, h, White, Ink, false, h * 0.36f);
-                break;
-            case "progress": Bar(c, x, y + h / 2 - 8, w, 16, 0, true); Bar(c, x + 3, y + h / 2 - 5, w * 0.66f, 10, Orange); break;
             case "ingredient":
                 Panel(c, x, y, w, h, 12, 0xFF3A2A1A, GoldDark, false);
                 Items.Draw(c, new[] { "fruit", "potion", "bag", "coin" }[i % 4], false, x + 8, y + 8, w - 16, h - 16);
@@ -240,26 +230,35 @@ public sealed class ScreenSheets : IAssetContributor
             {
                 // 1064-1073 by item kind (weapon types 0-3, armour, item, accessory, further items, ticket, coin), 1079 helmets
                 string[] kinds = { "sword", "spear", "axe", "staff", "armour", "potion", "ring", "bag", "ticket", "coin" };
-                Panel(c, x, y, w, h, 12, 0xFF2A3A5A, Gold, false);
-                using (var glow = Canvas.Radial(x + w / 2, y + h / 2, w / 2, 0x70FFF0A0, 0x00FFF0A0)) c.Sk.DrawCircle(x + w / 2, y + h / 2, w / 2, glow);
-                Items.Draw(c, ptn == 1079 ? "helmet" : kinds[(ptn - 1064) % kinds.Length], false, x + 8, y + 8, w - 16, h - 16);
+                using (var glow = Canvas.Radial(x + w / 2, y + h / 2, w / 2, 0xA0FFF0A0, 0x40FFD060, 0x00FFD060)) c.Sk.DrawCircle(x + w / 2, y + h / 2, w / 2, glow);
+                for (int r = 0; r < 8; r++)
+                {
+                    double an = r * Math.PI / 4;
+                    c.Line(x + w / 2 + Math.Cos(an) * w * 0.28, y + h / 2 + Math.Sin(an) * h * 0.28, x + w / 2 + Math.Cos(an) * w * 0.47, y + h / 2 + Math.Sin(an) * h * 0.47, 3, Alpha(Cream, 150));
+                }
+                Items.Draw(c, ptn == 1079 ? "helmet" : kinds[(ptn - 1064) % kinds.Length], false, x + 16, y + 16, w - 32, h - 32);
                 break;
             }
-            case "room_card":
-                Panel(c, x, y, w, h, 16, i == 0 ? 0xFF4A4A56 : 0xFF3A2A1A, i == 0 ? Grey : Gold, false);
-                if (i == 0) { Icon(c, x + w / 2 - 28, y + h / 2 - 28, 56, 56, Shape.Shield, Grey); c.TextIn(en ? "Locked" : "未開放", x, y + h - 34, w, 28, White, Ink); }
-                else Cauldron(c, x + w / 2 - 45, y + 14, 90, 90, Orange);
+            case "outcome_button":
+                Button(c, x + 3, y + 3, w - 6, h - 6, Purple, false, 14);
+                for (int r = 0; r < 3; r++)
+                {
+                    c.Circle(x + 20, y + 22 + r * 12, 3.5f, Cream);
+                    c.Line(x + 28, y + 22 + r * 12, x + w - 18, y + 22 + r * 12, 3, Cream);
+                }
                 break;
-            case "room_name":
+            case "brew": Brew(c, x, y, w, h, s_roomHue[i / 2 % 4], i % 2); break;
+            case "header":
+                Panel(c, x + 2, y + 2, w - 4, h - 4, 12, 0xFF2A1E30, Gold, false);
+                for (int b = 0; b < 12; b++) ShapeAt(c, Shape.Diamond, x + 40 + b * 80, y + h / 2, 5, Alpha(GoldLight, 120));
+                break;
+            case "room_header":
             {
-                // 1059, 1061, 1062, 1060 name rooms 0-3; 1058 and 1063 are the list's caption and its locked line
-                int room = new[] { -1, 0, 3, 1, 2, -2 }[i];
-                Skins.Whole(c, "title", x, y, w, h);
-                string name = room >= 0 ? (en ? $"Room {room + 1}" : $"工房 {room + 1}") : room == -1 ? (en ? "Cauldrons" : "錬金の釜") : (en ? "Locked" : "未開放");
-                c.TextIn(name, x, y, w, h, Cream, Ink, false, h * 0.5f);
+                int room = new[] { 0, 3, 1, 2 }[i % 4];
+                Button(c, x + 2, y + 2, w - 4, h - 4, Tint(s_roomHue[room], -0.35f), false, h / 2 - 2);
+                c.TextIn((en ? s_roomEn : s_roomJa)[room], x + 10, y, w - 20, h, Cream, Ink, false, h * 0.5f);
                 break;
             }
-            case "header": Panel(c, x, y, w, h, 12, 0xFF3A2A1A, Gold, false); c.Text(en ? "Cauldron" : "錬金の釜", x + 24, y + h / 2 + 10, 28, Cream, 0, Ink, 4); break;
             case "banner":
             {
                 string[] en5 = { "Special", "Lucky", "Normal", "Weekly", "Event" }, ja5 = { "スペシャル", "ラッキー", "ノーマル", "ウィークリー", "イベント" };
@@ -434,6 +433,70 @@ public sealed class ScreenSheets : IAssetContributor
         c.Round(cx - s * 0.4f, y + s * 0.3f, s * 0.8f, s * 0.12f, s * 0.05f, Ink);
         c.Round(cx - s * 0.37f, y + s * 0.32f, s * 0.74f, s * 0.08f, s * 0.04f, Tint(brew, 0.2f));
         for (int b = 0; b < 3; b++) c.Circle(cx - s * 0.15f + b * s * 0.15f, y + s * (0.22f - 0.06f * (b % 2)), s * 0.05f, Alpha(Tint(brew, 0.5f), 200));
+    }
+
+    private static readonly uint[] s_roomHue = { Orange, Green, Cyan, Pink };
+    private static readonly string[] s_roomEn = { "Common Room", "Herbal Room", "Swift Room", "Goddess Room" };
+    private static readonly string[] s_roomJa = { "普通の部屋", "薬草の部屋", "疾風の部屋", "女神の部屋" };
+    private static readonly Shape[] s_roomMark = { Shape.Flame, Shape.Leaf, Shape.Wing, Shape.Star };
+
+    /// <summary>A room's picture on the room list: its stone wall lit in the room's colour, two shelves, the
+    /// cauldron over its fire and the room's mark.</summary>
+    private static void RoomScene(Canvas c, float x, float y, float w, float h, int room)
+    {
+        uint hue = s_roomHue[room % 4];
+        using (var wall = Canvas.Vertical(y + 6, y + h - 6, Tint(hue, -0.55f), 0xFF201828))
+            c.Round(x + 8, y + 8, w - 16, h - 16, 10, wall);
+        for (int row = 0; row < 5; row++)
+            for (int b = 0; b < 4; b++)
+            {
+                float bx = x + 10 + b * 36 + (row % 2) * 18, by = y + 12 + row * 20;
+                if (bx + 32 > x + w - 10) continue;
+                c.RoundStroke(bx, by, 32, 17, 3, 1, Alpha(Ink, 120));
+            }
+        using (var glow = Canvas.Radial(x + w / 2, y + h * 0.7f, w * 0.45f, Alpha(hue, 150), Alpha(hue, 0))) c.Sk.DrawCircle(x + w / 2, y + h * 0.7f, w * 0.45f, glow);
+        foreach (int sd in new[] { 0, 1 })
+        {
+            float sx = sd == 0 ? x + 14 : x + w - 48;
+            c.Round(sx, y + 40, 34, 5, 2, 0xFF7A5A3A);
+            c.Round(sx + 4, y + 24, 9, 16, 3, Tint(Hues[(room + sd * 3) % 8], 0.1f));
+            c.Round(sx + 18, y + 28, 10, 12, 3, Tint(Hues[(room + sd * 5 + 2) % 8], 0.1f));
+        }
+        Hearth(c, x + w / 2 - 40, y + h - 44, 80, 30);
+        Cauldron(c, x + w / 2 - 42, y + h - 104, 84, 84, hue);
+        Icon(c, x + w - 44, y + 10, 34, 34, s_roomMark[room % 4], hue);
+        c.RoundStroke(x + 8, y + 8, w - 16, h - 16, 10, 2, Ink);
+    }
+
+    /// <summary>The fire under a cauldron: logs and three tongues of flame.</summary>
+    private static void Hearth(Canvas c, float x, float y, float w, float h)
+    {
+        using (var glow = Canvas.Radial(x + w / 2, y + h * 0.6f, w * 0.5f, 0xB0FFB040, 0x00FF6020)) c.Sk.DrawCircle(x + w / 2, y + h * 0.6f, w * 0.5f, glow);
+        c.Line(x + w * 0.15f, y + h * 0.85f, x + w * 0.85f, y + h * 0.62f, h * 0.2f, Ink);
+        c.Line(x + w * 0.15f, y + h * 0.62f, x + w * 0.85f, y + h * 0.85f, h * 0.2f, Ink);
+        c.Line(x + w * 0.17f, y + h * 0.84f, x + w * 0.83f, y + h * 0.63f, h * 0.13f, 0xFF8A5A30);
+        c.Line(x + w * 0.17f, y + h * 0.63f, x + w * 0.83f, y + h * 0.84f, h * 0.13f, 0xFF7A4A28);
+        for (int f = 0; f < 3; f++)
+        {
+            float fx = x + w * (0.3f + 0.2f * f), fh = h * (f == 1 ? 0.75f : 0.55f);
+            using var flame = Canvas.Poly(fx - w * 0.08f, y + h * 0.7f, fx, y + h * 0.7f - fh, fx + w * 0.08f, y + h * 0.7f);
+            c.Path(flame, f == 1 ? Yellow : Orange, Ink, 1.5f);
+        }
+    }
+
+    /// <summary>A brewing frame over a cauldron: bubbles rising in the room's colour (two frames, offset).</summary>
+    private static void Brew(Canvas c, float x, float y, float w, float h, uint hue, int frame)
+    {
+        for (int b = 0; b < 6; b++)
+        {
+            float bx = x + w * (0.22f + 0.12f * b + (frame == 1 && b % 2 == 0 ? 0.05f : 0)), by = y + h * (0.85f - ((b * 37 + frame * 23) % 70) / 100f);
+            float r = 5 + (b * 7 + frame * 3) % 8;
+            c.Circle(bx, by, r + 1.5f, Alpha(Ink, 160));
+            c.Circle(bx, by, r, Alpha(Tint(hue, 0.45f), 220));
+            c.Circle(bx - r * 0.35f, by - r * 0.35f, r * 0.3f, Alpha(White, 200));
+        }
+        using var steam = Canvas.Radial(x + w / 2, y + h * 0.3f, w * 0.35f, Alpha(Cream, frame == 0 ? 70 : 40), Alpha(Cream, 0));
+        c.Sk.DrawCircle(x + w / 2, y + h * 0.3f, w * 0.35f, steam);
     }
 
     /// <summary>An enemy mark of the battle grid: a round monster of one of eight colours with eyes and horns or ears.</summary>
