@@ -88,4 +88,16 @@ public class SheetTableTests
         var s = gameSystem.SheetCatalog(new short[gameSystem.SYS_PTN_COUNT * 4], new short[gameSystem.SYS_PTN_COUNT * 4]).First(e => e.Name == sheet);
         Assert.Equal(kind, s.Kinds![ptn - s.First]);
     }
+
+    [Theory]
+    [InlineData("badgee:Star:red", "pattern 500: no piece \"badgee:Star:red\"")]
+    [InlineData("badge:Star:mauve", "no colour mauve")]
+    [InlineData("badge:Spiral:red", "no sign Spiral")]
+    [InlineData("tabicon:gear:teal", "no colour teal")]
+    public void A_misspelt_system_sheet_piece_stops_the_builder(string kind, string message)
+    {
+        using var c = new DataBuilder.Art.Canvas(64, 64);
+        var e = Assert.Throws<InvalidDataException>(() => DataBuilder.Render.RenderSheets.DrawPiece(c, 500, kind, 0, 0, 56, 56, false));
+        Assert.Contains(message, e.Message);
+    }
 }

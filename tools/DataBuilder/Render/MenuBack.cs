@@ -14,7 +14,8 @@ namespace DataBuilder.Render;
 /// </summary>
 public sealed class MenuBack : IAssetContributor
 {
-    public int Order => 26;
+    /// <summary>After the field (order 100), so the character sheet it painted is reused as it is.</summary>
+    public int Order => 101;
 
     public const int W = 960, H = 768;
 
@@ -28,7 +29,11 @@ public sealed class MenuBack : IAssetContributor
             half.Sk.DrawImage(image, -x0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
             ArchiveMembership.Add(sink, name, half.Encode(), name + ".png");
         }
-        byte[] chars = FieldContributor.CharacterSheet().Encode();
+        int n = ArchiveMembership.ArchiveOf("set_002");
+        byte[]? chars = null;
+        if (n >= 0) sink.Archives[n].TryGetValue("set_002", out chars);
+        else sink.Resources.TryGetValue("set_002", out chars);
+        chars ??= FieldContributor.CharacterSheet().Encode();
         ArchiveMembership.Add(sink, "set1_020", chars, "set1_020.png");
         ArchiveMembership.Add(sink, "set1_021", chars, "set1_021.png");
     }

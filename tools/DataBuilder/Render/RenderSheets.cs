@@ -75,7 +75,7 @@ public sealed class RenderSheets : IAssetContributor
         return c;
     }
 
-    private static void DrawPiece(Canvas c, int ptn, string kind, int x, int y, int w, int h, bool english)
+    internal static void DrawPiece(Canvas c, int ptn, string kind, int x, int y, int w, int h, bool english)
     {
         var k = kind.Split(':');
         switch (k[0])
@@ -235,7 +235,11 @@ public sealed class RenderSheets : IAssetContributor
                 c.Fill(x, y, w, 1, 0x40FFFFFF);
                 break;
             case "shop": ShopPiece(c, k[1], x, y, w, h, english); break;
-            default: if (!Marks.Draw(c, k, x, y, w, h, english)) IconFor(c, ptn, x, y, w, h); break;
+            case "box": IconFor(c, ptn, x, y, w, h); break;
+            default:
+                // a misspelt piece stops the build rather than quietly becoming a stand-in badge
+                if (!Marks.Draw(c, k, x, y, w, h, english)) throw new InvalidDataException($"render/system_sheet.tsv: pattern {ptn}: no piece \"{kind}\"");
+                break;
         }
     }
 
