@@ -27,36 +27,6 @@ public sealed partial class gameSystem
     public void btl_jinkei_efe_set(GameLib app, int efe) { }
 
 
-    // ---- HUD: the battle texts
-
-    /// <summary>HUD: counts the message lines and the hold down at the battle speed and draws the box. Stand-in: plain box.</summary>
-    public void btl_moji_disp(GameLib app)
-    {
-        int sp = Math.Max(1, (int)ply_speed);
-        if (app.btl_msg_log_time > 0)
-        {
-            app.btl_msg_log_time = (short)Math.Max(0, app.btl_msg_log_time - sp);
-            if (app.btl_msg_log_time == 0) { app.btl_msg_log_tbl = ""; app.btl_skl_msg_flg = false; }
-        }
-        if (app.btl_msg_log_time2 > 0)
-        {
-            app.btl_msg_log_time2 = (short)Math.Max(0, app.btl_msg_log_time2 - sp);
-            if (app.btl_msg_log_time2 == 0) app.btl_msg_log_tbl2 = "";
-        }
-        app.moji_time -= sp;
-        if (app.moji_time < 1) { app.moji_time = 0; app.btl_moji_flg = 0; }
-        if (app.btl_auto_flg && !app.kaiwa_flg && !app.auto_moji_non_kasoku_flg && app.moji_time > 8) app.moji_time = 8;
-        if (app.gamPha != 34) return;
-        bool one = app.btl_msg_log_time != 0, two = app.btl_msg_log_time2 != 0;
-        if (!one && !two) return;
-        int h = one && two ? 64 : 36;
-        __setColor(app, 0x101828, 200);
-        _fillRect(180, 16, 600, h);
-        __setColor(app, 0xFFFFFF);
-        int y = 22;
-        if (one) { _drawStringCenter(app.btl_msg_log_tbl, 480, y); y += 28; }
-        if (two) _drawStringCenter(app.btl_msg_log_tbl2, 480, y);
-    }
     // ---- HUD: the result screen
 
     private const int RESULT_LVUP_FRAMES = 24, RESULT_LINES = 16;
