@@ -196,9 +196,7 @@ public sealed partial class gameSystem
                 int digits = digit_count(amount);
                 int pi = r[5] is >= 0 and < 7 ? r[5] : 0;
                 int dx = multi_dam_pos[2 * pi] / 4 * digits, dy = multi_dam_pos[2 * pi + 1];
-                int width = digits * DAM_DIGIT_W;
-                if (x + dx - width / 2 < 0) x -= x + dx - width / 2;
-                else if (x + dx + width / 2 >= screen_width) x = screen_width - dx - width / 2;
+                x = dam_edge_shift(x, dx, digits, screen_width);
                 if (number)
                 {
                     if (digits >= 4 && !auto) btl_kazu_ani_draw(row, x + dx, y + dy + 5, digits, col, DAM_NUM_ROW);
@@ -219,6 +217,16 @@ public sealed partial class gameSystem
             if (r[7] == 0) dam_first_frame(app, row, r, t, kind, amount, apply, hpBefore);
             dam_row_step(app, row, t, sp, auto);
         }
+    }
+
+    /// <summary>Keeps a number of digits centred at x + dx on a screen of width w: its first digit never starts left
+    /// of 0 and its last never ends past w.</summary>
+    public static int dam_edge_shift(int x, int dx, int digits, int w)
+    {
+        int width = digits * DAM_DIGIT_W;
+        if (x + dx - width / 2 < 0) return x - (x + dx - width / 2);
+        if (x + dx + width / 2 >= w) return w - dx - width / 2;
+        return x;
     }
 
     private void dam_row_step(GameLib app, int row, int t, int sp, bool auto)
