@@ -10,7 +10,7 @@ public class BattleHudScene : BattleStageScene
 {
     public override string Name => "battle-hud";
     protected override bool DemoOn => false;
-    private static readonly string[] Lines = { "damage", "heal", "marker", "status", "combo", "log", "order" };
+    private static readonly string[] Lines = { "damage", "heal", "marker", "status", "combo", "log", "order", "result" };
     protected int _line, _value = 3, _frame, _seed = 7;
     private bool _prepared;
     private readonly string[] _texts = new string[Lines.Length * 10];
@@ -25,6 +25,8 @@ public class BattleHudScene : BattleStageScene
     protected void Prepare(gameSystem gs, GameLib app)
     {
         _prepared = true;
+        gs.sys_sheet_load(app);
+        gs.menu_sheet_load(app);
         gs.image_ptn_set_name_png(app, "set", 44, gameSystem.sys01_ptn, 896, 6, 0);
         gs.image_ptn_set_name_png(app, "set", 38, gameSystem.sys13_ptn, 1142, 17, 0);
         gs.image_ptn_set_name_png(app, "set", 19, gameSystem.sys15_ptn, 1190, 11, 0);
@@ -54,9 +56,20 @@ public class BattleHudScene : BattleStageScene
         gs.btl_msg_log_set(app, "The battle HUD", "", 180);
     }
 
+    /// <summary>The result screen is up (Enter goes to the result control, as in a battle).</summary>
+    protected bool _result;
+
     protected override bool OwnControl(gameSystem gs, GameLib app)
     {
         if (!_prepared) Prepare(gs, app);
+        if (_result)
+        {
+            if (app.dialogAniTimeBtl < 6) app.dialogAniTimeBtl++;
+            gs.blt_pha_result_control(app);
+            if (app.gamPha == 47 || (app.result_phase & 0x20) != 0) { _result = false; app.gamPha = 34; app.result_phase = 0; app.result_start_flg = false; }
+            _frame++;
+            return true;
+        }
         long t = app.joyTrg;
         if ((t & gameSystem._KEY_DIR_UP) != 0) _line = (_line + Lines.Length - 1) % Lines.Length;
         if ((t & gameSystem._KEY_DIR_DOWN) != 0) _line = (_line + 1) % Lines.Length;
@@ -116,6 +129,7 @@ public class BattleHudScene : BattleStageScene
                 if (value % 2 == 0) gs.btl_msg_log_set2(app, _logLines[(value + 1) % _logLines.Length], 120);
                 else gs.btl_msg_log_set(app, _logLines[value % _logLines.Length], "", 120);
                 break;
+            case "result": StartResult(gs, app); break;
             case "order":
                 for (int b = 0; b < app.btl_chr_max; b++) app.btl_act_que_time_cnt[b] = Rnd(440);
                 for (int i = 1; i < app.btl_chr_max; i++)
@@ -129,12 +143,32 @@ public class BattleHudScene : BattleStageScene
         }
     }
 
+    /// <summary>A won battle's result record: experience for a level or two, skill points, gold, three items and a tip.</summary>
+    protected void StartResult(gameSystem gs, GameLib app)
+    {
+        _result = true;
+        app.result_start_flg = true;
+        app.dialogAniTimeBtl = 0;
+        app.result_phase = 0; app.result_wait = 0; app.btlaniTime = 0; app.get_item_wait = 0;
+        app.result_lvup_short_cut_flg = false;
+        app.btl_result_end_cnt_set = false;
+        app.btl_get_exp = 400 + 300 * _value; app.btl_get_exp_bonus = 40;
+        app.btl_get_skill_point = 6; app.btl_get_skill_point_bonus = 2;
+        app.btl_get_gold = 250; app.btl_get_gold_bonus = 25;
+        app.get_item_cnt = 3;
+        app.getItem[0] = 1; app.getItem[1] = 20; app.getItem[2] = 5;
+        app.mameChisikiIdx = 0;
+        for (int i = 0; i < 4; i++) { app.scr_hensu[950 + i] = (short)(3 + i); gs.sint_set(app, app.scr_hensu, 958 + 2 * i, 150 + 100 * i); }
+        app.battle_efe_idx = -1;
+    }
+
     protected override void AfterDisplay(gameSystem gs, GameLib app)
     {
         if (!_prepared) return;
         app.gamPha = 34;
         gs.btl_hud_draw(app);
         gs.btl_moji_disp(app);
+        if (_result) gs.btl_pha_result_draw(app);
         // a fallen enemy stands up again, so the demonstration goes on
         for (int b = 9; b < app.btl_chr_max; b++) if (app.btl_chr_hp_write[b] <= 0 && app.btl_chr_hp[b] > 0) app.btl_chr_hp_write[b] = app.btl_chr_hp_max[b];
     }

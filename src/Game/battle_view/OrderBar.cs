@@ -14,7 +14,15 @@ public sealed partial class GameLib
 /// </summary>
 public sealed partial class gameSystem
 {
-    public const int ACT_BAR_LEN = 492;
+    public const int ACT_BAR_LEN = 492, QUE_ICON = 28;
+
+    /// <summary>A pattern drawn w x h pixels (0 keeps that side at the pattern's own size); nothing when it is not loaded.</summary>
+    public void ptn_fit(GameLib app, int ptn, int x, int y, int w, int h)
+    {
+        int pw = get_ptn_width(app, ptn), ph = get_ptn_height(app, ptn);
+        if (pw <= 0 || ph <= 0) return;
+        draw_ptn_sub(app, ptn, x, y, w > 0 ? w * 100 / pw : 100, h > 0 ? h * 100 / ph : 100, 0);
+    }
 
     /// <summary>Fighter idx's place on the bar, 0 (about to act) to 492; a standard time of 0 gives 0.</summary>
     public float ActPosGet(int idx)
@@ -73,32 +81,33 @@ public sealed partial class gameSystem
         if (!enemy && idx < app.btl_ply_max - app.btl_ply_kara_num)
         {
             int c = app.scr_hensu[1211 + Math.Min(idx, 8)];
-            draw_ptn(app, 905 + Math.Clamp(c, 0, 6), b, y + 3);
+            ptn_fit(app, 905 + Math.Clamp(c, 0, 6), b, y + 3, QUE_ICON, QUE_ICON);
         }
         else if (dk >= 0)
         {
-            draw_ptn(app, 931, b, y + 3 + ry);
-            draw_ptn(app, actShoukanIconTbl[dk], x + 10 + p, y + 6 + ry);
+            ptn_fit(app, 931, b, y + 3 + ry, QUE_ICON, QUE_ICON);
+            ptn_fit(app, actShoukanIconTbl[dk], x + 10 + p, y + 6 + ry, QUE_ICON - 6, QUE_ICON - 6);
         }
-        else if (!enemy) draw_ptn(app, 905, b, y + 3);
+        else if (!enemy) ptn_fit(app, 905, b, y + 3, QUE_ICON, QUE_ICON);
         else
         {
             int e = idx - app.btl_ply_max, z = (uint)e < GameLib.BTL_EMY ? app.btl_mst_zoku[e] : 0;
-            draw_ptn(app, z == 0 ? 931 : 908 + z, b, y + 33);
-            draw_ptn(app, mon_que_icon_get(idx), b + 6, y + 35);
+            ptn_fit(app, z == 0 ? 931 : 908 + z, b, y + 33, QUE_ICON, QUE_ICON);
+            ptn_fit(app, mon_que_icon_get(idx), b + 3, y + 35, QUE_ICON - 6, QUE_ICON - 6);
         }
-        if (mode == 2 && app.sysTim % 24 < 12) draw_ptn(app, 912, b - 1, y + 2 + ry);
+        if (mode == 2 && app.sysTim % 24 < 12) ptn_fit(app, 912, b - 1, y + 2 + ry, QUE_ICON + 2, QUE_ICON + 2);
     }
 
     /// <summary>The action-order bar: its frame, every living fighter of the queue (the head last), the highlights.</summary>
     public void que_tbl_move_draw(GameLib app)
     {
         int y0 = -screen_ofy;
-        draw_ptn_sub(app, 919, 206, 4 + y0, 5430, 560, 0);
-        draw_ptn_sub(app, 916, 238, y0, 1500, 100, 0);
-        draw_ptn(app, 915, 206, y0);
-        draw_ptn(app, 917, 717, y0);
-        draw_ptn(app, 918, 238, y0);
+        // the frame: a dark band 543 x 56 from x 206, the top line, the two caps and the head marker
+        ptn_fit(app, 919, 206, 4 + y0, 543, 56);
+        ptn_fit(app, 916, 238, y0, 480, 0);
+        ptn_fit(app, 915, 206, y0, 32, 60);
+        ptn_fit(app, 917, 717, y0, 32, 60);
+        ptn_fit(app, 918, 238, y0, 0, 60);
         var q = app.bcombo_ply_flg2 ? app.btl_act_que_tbl_back : app.btl_act_que_tbl;
         int n = Math.Min((int)app.btl_chr_max, q.Length);
         for (int k = n - 1; k >= 0; k--)
