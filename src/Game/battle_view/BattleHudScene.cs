@@ -10,7 +10,7 @@ public class BattleHudScene : BattleStageScene
 {
     public override string Name => "battle-hud";
     protected override bool DemoOn => false;
-    private static readonly string[] Lines = { "damage", "heal", "marker", "status", "combo", "log", "order", "result" };
+    private static readonly string[] Lines = { "damage", "heal", "marker", "status", "combo", "log", "order", "layout", "result" };
     protected int _line, _value = 3, _frame, _seed = 7;
     private bool _prepared;
     private readonly string[] _texts = new string[Lines.Length * 10];
@@ -20,6 +20,9 @@ public class BattleHudScene : BattleStageScene
     };
 
     protected virtual bool Auto => true;
+    /// <summary>Frames between the scene's own actions, and how many lines it plays by itself.</summary>
+    protected virtual int Every => 60;
+    protected virtual int AutoLines => Lines.Length;
 
     /// <summary>The fighters' numbers the HUD reads: HP, SP, levels, names, elements, order times.</summary>
     protected void Prepare(gameSystem gs, GameLib app)
@@ -53,6 +56,8 @@ public class BattleHudScene : BattleStageScene
             app.btl_act_que_time_cnt[b] = (b * 53) % 400;
         }
         gs.btl_view_stale = true;
+        app.btl_pha = 2; app.act_chr_flg = true; app.battle_flg = true; app.btl_esc_flg = true;
+        app.btl_menu_move_time = 4;
         gs.btl_msg_log_set(app, "The battle HUD", "", 180);
     }
 
@@ -76,7 +81,7 @@ public class BattleHudScene : BattleStageScene
         if ((t & gameSystem._KEY_DIR_RIGHT) != 0) _value = _value % 9 + 1;
         if ((t & gameSystem._KEY_DIR_LEFT) != 0) _value = (_value + 7) % 9 + 1;
         if ((t & gameSystem._KEY_DIR_SELECT) != 0) Act(gs, app, _line, _value);
-        if (Auto && _frame % 60 == 30) Act(gs, app, (_frame / 60) % Lines.Length, 1 + (_frame / 60 / Lines.Length) % 7);
+        if (Auto && _frame % Every == Every / 2) Act(gs, app, (_frame / Every) % AutoLines, 1 + (_frame / Every / AutoLines) % 7);
         _frame++;
         return true;
     }
@@ -130,6 +135,7 @@ public class BattleHudScene : BattleStageScene
                 else gs.btl_msg_log_set(app, _logLines[value % _logLines.Length], "", 120);
                 break;
             case "result": StartResult(gs, app); break;
+            case "layout": app.sys_save[61] = (sbyte)(app.sys_save[61] == 0 ? 1 : 0); app.btl_menu_move_time = 4; break;
             case "order":
                 for (int b = 0; b < app.btl_chr_max; b++) app.btl_act_que_time_cnt[b] = Rnd(440);
                 for (int i = 1; i < app.btl_chr_max; i++)
@@ -167,6 +173,7 @@ public class BattleHudScene : BattleStageScene
         if (!_prepared) return;
         app.gamPha = 34;
         gs.btl_hud_draw(app);
+        gs.btl_cock_draw(app);
         gs.btl_moji_disp(app);
         if (_result) gs.btl_pha_result_draw(app);
         // a fallen enemy stands up again, so the demonstration goes on
@@ -182,4 +189,14 @@ public class BattleHudScene : BattleStageScene
         gs._drawString(_texts[k], 12, 612);
         return true;
     }
+}
+
+/// <summary>"battle-hud-bench": the busiest HUD frame: every place of both grids filled, a request every 3 frames
+/// (numbers, heals, markers, combos, log lines, order shuffles), ailments on everyone, the panel up.</summary>
+public sealed class BattleHudBenchScene : BattleHudScene
+{
+    public override string Name => "battle-hud-bench";
+    protected override bool Full => true;
+    protected override int Every => 3;
+    protected override int AutoLines => 7;
 }

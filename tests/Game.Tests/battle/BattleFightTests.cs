@@ -84,7 +84,7 @@ public class BattleFightTests
         var app = run.App;
         for (int f = 0; f < 20000 && app.gamPha != 13; f += 8)
         {
-            if (app.gamPha == 34 && app.btl_pha == 2 && app.btl_act_que_tbl[0] < app.btl_ply_max) run.Tap(880, 370, run.Frame, 2);
+            if (app.gamPha == 34 && app.btl_pha == 2 && app.btl_act_que_tbl[0] < app.btl_ply_max) run.Tap(915, 455, run.Frame, 2);   // the attack button (its key under the picture)
             else if (app.gamPha == 34 && app.btl_pha == 7)
             {
                 int e = app.btl_tag_set_tbl[0];
