@@ -28,7 +28,7 @@ public class BattleFightTests
         int hp0 = app.btl_chr_hp[9];
         Assert.True(FightWith(run, InputKey.Enter), $"phase {app.gamPha} battle phase {app.btl_pha}");
         Assert.Equal(enemies, app.btl_mst_death_cnt);
-        Assert.True(app.btl_get_exp > 0);
+        Assert.True(app.result_paid_exp[0] > 0);   // the experience was handed to the party, not left on the screen
         Assert.Equal(9, app.scr_hensu[460]);
     }
 
@@ -61,6 +61,32 @@ public class BattleFightTests
         Assert.True(FightWith(run, InputKey.Enter));
         Assert.Equal(enemies, run.App.btl_mst_death_cnt);
         AfterTheTrial(run);
+    }
+
+    [Fact]
+    public void A_won_encounter_pressed_through_ends_on_the_result_screen_with_a_level_up_before_the_field()
+    {
+        var run = BattleRunTests.InTheGrass();
+        Assert.True(BattleRunTests.WalkUntilBattle(run));
+        var app = run.App;
+        int c = app.scr_hensu[1211];
+        run.Game.sint_set(app, app.scr_hensu, 958 + 2 * c, 1); // one point short of the next level
+        int lv = app.scr_hensu[950 + c];
+        bool shown = false, keyed = false;
+        for (int f = 0; f < 20000 && app.gamPha != 13; f += 8)
+        {
+            if (app.gamPha == 34 && app.btl_pha == 2 && app.btl_act_que_tbl[0] < app.btl_ply_max && app.btl_menu_move_time == 0)
+                keyed |= run.Game.sys_button_key[15, 0] != -1;   // the attack button took its key
+            if (app.gamPha == 34 && app.btl_pha == 19 && app.dialogAniTimeBtl == 6) shown = true;
+            if (app.gamPha == 34) run.Press(InputKey.Enter, run.Frame, 2);
+            run.Run(8);
+        }
+        Assert.True(keyed);
+        Assert.True(shown);
+        Assert.Equal(lv + 1, app.scr_hensu[950 + c]);
+        Assert.True(app.result_lv_gained[0] >= 1);
+        Assert.Equal(13, app.gamPha);
+        Assert.Equal(9, app.scr_hensu[460]);
     }
 
     [Fact]
