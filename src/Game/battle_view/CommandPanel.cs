@@ -78,6 +78,7 @@ public sealed partial class gameSystem
             switch (app.btl_pha)
             {
                 case BTL_PHA_COMMAND: btl_command_panel_draw(app); break;
+                case BTL_PHA_TARGET_ALLY or BTL_PHA_TARGET_ENEMY: btl_target_window_draw(app); break;
                 case BTL_PHA_ESCAPE_ASK: btl_flee_window_draw(app); break;
             }
         }

@@ -27,41 +27,6 @@ public sealed partial class gameSystem
     public void btl_jinkei_efe_set(GameLib app, int efe) { }
 
 
-    // ---- HUD: the battle command panel and the target cursor
-
-    /// <summary>HUD: the target cursor on the fighters of the target list while an enemy is aimed at. Stand-in: a frame and an arrow.</summary>
-    public void tag_sel_draw(GameLib app)
-    {
-        if (app.gamPha != 34 || app.btl_pha != BTL_PHA_TARGET_ENEMY) return;
-        btl_plain_cells_req(app);
-        for (int i = 0; i < app.tag_set_idx_max; i++)
-        {
-            int t = app.btl_tag_set_tbl[i];
-            if (t >= 0) tag_area_draw(app, t, 0xFFE040);
-        }
-    }
-
-    /// <summary>The enemy cells as touch keys: each standing enemy's box on the screen answers to the list key of its anchor cell.</summary>
-    private void btl_plain_cells_req(GameLib app)
-    {
-        for (int b = app.btl_ply_max; b < app.btl_chr_max; b++)
-        {
-            if (app.btl_chr_hp[b] <= 0 || app.btl_chr_area[b] < 9) continue;
-            int cx = app.btl_chr_down_x[b], cy = app.btl_chr_down_y[b];
-            sys_key_req(KEY_DIR_0 + app.btl_chr_area[b], cx - 60, cy - 150, 120, 160, 1, 2);
-        }
-    }
-
-    /// <summary>HUD: the cursor on one fighter. Stand-in: a frame round its screen box and an arrow above it.</summary>
-    public void tag_area_draw(GameLib app, int idx, int col)
-    {
-        int cx = app.btl_chr_down_x[idx], cy = app.btl_chr_down_y[idx];
-        __setColor(app, col);
-        _drawRect(cx - 60, cy - 150, 120, 160);
-        _drawRect(cx - 59, cy - 149, 118, 158);
-        _fillRect(cx - 12, cy - 176, 24, 12);
-        _fillRect(cx - 6, cy - 164, 12, 8);
-    }
 }
 
 public sealed partial class SHARED_DATA

@@ -114,7 +114,11 @@ public class BattleFightTests
             else if (app.gamPha == 34 && app.btl_pha == 7)
             {
                 int e = app.btl_tag_set_tbl[0];
-                if (e >= 0) run.Tap(app.btl_chr_down_x[e], app.btl_chr_down_y[e] - 60, run.Frame, 2);
+                if (e >= 0)
+                {
+                    gameSystem.btl_grid_cell(run.Game.btl_grid_left(app), app.btl_chr_area[e], out int cx, out int cy);
+                    run.Tap(cx + 34, cy + 34, run.Frame, 2);   // its cell in the enemy grid
+                }
             }
             else if (app.gamPha == 34 && app.battle_end_flg) run.Tap(480, 320, run.Frame, 2);   // the victory and the results
             run.Run(8);

@@ -138,4 +138,39 @@ public class PanelResultTests
         Assert.EndsWith(" learned!", f.G.GetSkillSyutokuName(app, 0, 0, 3));
         Assert.Equal(" learned!", f.G.GetSkillSyutokuName(app, 0, 0, 99999));
     }
+
+    [Theory]
+    [InlineData(14, 0, new[] { 0, 1, 3 })]                 // a cross at line 0, place 0: the cells outside the grid are dropped
+    [InlineData(14, 4, new[] { 4, 3, 5, 1, 7 })]
+    [InlineData(27, 5, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 })] // all: every cell
+    [InlineData(0, 7, new[] { 7 })]                         // a single target
+    [InlineData(3, 3, new[] { 3, 4, 5 })]                   // the front column from line 1
+    [InlineData(16, 8, new[] { 8, 7, 6, 5, 2 })]            // a single row from the far corner
+    public void Area_shapes_are_placed_at_the_cursor_cell_and_cut_at_the_grid(int kind, int origin, int[] want)
+    {
+        Span<int> cells = stackalloc int[9];
+        int n = new BattleFixture().G.btl_area_cells(kind, origin, cells);
+        Assert.Equal(want, cells[..n].ToArray());
+    }
+
+    [Theory]
+    [InlineData(false, 9, 867, 291)] [InlineData(false, 17, 731, 427)] [InlineData(true, 9, 161, 291)] [InlineData(false, 4, 799, 359)]
+    public void The_grid_stands_on_the_side_of_the_layout_and_the_enemy_grid_is_mirrored(bool mirror, int area, int x, int y)
+    {
+        var f = Choosing(mirror);
+        gameSystem.btl_grid_cell(f.G.btl_grid_left(f.App), area, out int cx, out int cy);
+        Assert.Equal((x, y), (cx, cy));
+    }
+
+    [Fact]
+    public void Every_enemy_cell_takes_its_key_in_the_target_phase_dimmed_or_not()
+    {
+        var f = Choosing(false);
+        var app = f.App;
+        app.btl_pha = 7; app.btl_chr_area[9] = 13; app.btl_chr_hp[9] = 20;
+        app.btl_com_dat = 2; app.skillIdxSta = 0;
+        Frame(f);
+        for (int i = 0; i < 9; i++) Assert.NotNull(Key(f.G, 23 + i));
+        Assert.Equal((799, 359, 68, 68), Key(f.G, 27));
+    }
 }
