@@ -8,12 +8,16 @@ namespace Game.Tests.Battle;
 public class BattleFightTests
 {
     /// <summary>Presses key every few frames while the battle runs; true when the game is back on the field.</summary>
-    private static bool FightWith(HeadlessRunner run, InputKey key, int maxFrames = 20000)
+    private static bool FightWith(HeadlessRunner run, InputKey key, int maxFrames = 20000) => FightWith(run, key, out _, maxFrames);
+
+    /// <summary>As above; results tells whether the results screen (battle phase 19) was shown on the way.</summary>
+    private static bool FightWith(HeadlessRunner run, InputKey key, out bool results, int maxFrames = 20000)
     {
+        results = false;
         for (int f = 0; f < maxFrames && run.App.gamPha != 13; f += 8)
         {
             if (run.App.gamPha == 34) run.Press(key, run.Frame, 2);
-            run.Run(8);
+            for (int i = 0; i < 8; i++) { run.Step(); results |= run.App.gamPha == 34 && run.App.btl_pha == 19; }
         }
         return run.App.gamPha == 13;
     }
@@ -25,10 +29,13 @@ public class BattleFightTests
         Assert.True(BattleRunTests.WalkUntilBattle(run));
         var app = run.App;
         int enemies = app.btl_emy_max;
-        int hp0 = app.btl_chr_hp[9];
-        Assert.True(FightWith(run, InputKey.Enter), $"phase {app.gamPha} battle phase {app.btl_pha}");
-        Assert.Equal(enemies, app.btl_mst_death_cnt);
-        Assert.True(app.result_paid_exp[0] > 0);   // the experience was handed to the party, not left on the screen
+        int next = run.Game.sint_get(app, app.scr_hensu, 958), lv = app.scr_hensu[950];
+        Assert.True(FightWith(run, InputKey.Enter, out bool results), $"phase {app.gamPha} battle phase {app.btl_pha}");
+        Assert.True(results);                                   // the won fight showed its results
+        Assert.True(app.btl_mst_death_cnt >= 1);                // some fell; the others fell or fled
+        Assert.True(app.result_paid_exp[0] > 0);
+        Assert.Equal(0, app.btl_get_exp);                       // every point of the booked experience handed out
+        Assert.NotEqual((next, lv), (run.Game.sint_get(app, app.scr_hensu, 958), (int)app.scr_hensu[950]));   // experience paid
         Assert.Equal(9, app.scr_hensu[460]);
     }
 
@@ -165,5 +172,50 @@ public class BattleFightTests
             return hashes;
         }
         Assert.Equal(Play(), Play());
+    }
+
+    [Fact]
+    public void An_auto_fight_with_hits_counterattacks_and_falls_allocates_nothing_once_warmed()
+    {
+        var run = FieldRun.AtTitle();
+        var app = run.App;
+        run.Game.game_data_init(app);
+        for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
+        app.scr_hensu[460] = 9;
+        app.scr_hensu[478] = 200;                         // nine enemies on the open field
+        app.gamPha = 32;
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400));
+        for (int b = 0; b < app.btl_chr_max; b++)         // two enemies fall at once, the rest outlast the run and strike back
+        {
+            if (app.btl_chr_hp[b] <= 0) continue;
+            int hp = b >= app.btl_ply_max && b < app.btl_ply_max + 2 ? 1 : 50_000_000;
+            app.btl_chr_hp_max[b] = app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = hp;
+            if (b >= app.btl_ply_max) app.btl_chr_flg[b] |= 0x800;
+        }
+        app.btl_auto_flg = app.btl_auto_flg_keep = true;
+        run.Run(3000);                                    // every path met once: hits, falls, fades, counters
+        Assert.True(app.btl_mst_death_cnt >= 2);
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        run.Run(6000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - a0);
+        Assert.Equal(34, app.gamPha);
+    }
+
+    [Theory]
+    [InlineData("battle-result")]
+    [InlineData("battle-lose")]
+    [InlineData("battle")]
+    public void The_battle_scenes_reach_their_screens(string scene)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        Assert.True(run.Game.test_scene_select(scene));
+        var app = run.App;
+        bool reached = run.RunUntil(r => scene switch
+        {
+            "battle-result" => r.App.gamPha == 34 && r.App.btl_pha == 19,            // the results of the won fight
+            "battle-lose" => r.App.gamPha == 39,                                     // the game-over screen
+            _ => BattleInput.PartyChooses(r),                                        // the hero's command panel
+        }, 3000);
+        Assert.True(reached, $"{scene}: phase {app.gamPha}, battle phase {app.btl_pha}");
     }
 }

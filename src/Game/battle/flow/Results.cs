@@ -205,6 +205,7 @@ public sealed partial class gameSystem
                 app.btl_get_exp = app.btl_get_exp_bonus = app.btl_get_skill_point = app.btl_get_skill_point_bonus = 0;
                 app.result_phase = 1;
             }
+            else return;   // the screen goes on only once every total is paid: an early confirm must not close it unpaid
         }
         if (dx + dxb + ds + dsb > 0)
         {
@@ -222,8 +223,6 @@ public sealed partial class gameSystem
             }
             return;
         }
-        // gains not yet paid: a confirm before the eleventh frame must not close the screen and lose them
-        if (app.btl_get_exp > 0 || app.btl_get_exp_bonus > 0 || app.btl_get_skill_point > 0 || app.btl_get_skill_point_bonus > 0) return;
         if ((app.result_phase & 2) != 0)
         {
             if (app.get_item_wait > 0) app.get_item_wait--;
