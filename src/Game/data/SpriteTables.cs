@@ -14,13 +14,13 @@ public sealed partial class gameSystem
     {
         new(5, 96, 48, "gauge_frame"),        // 896-900: HP / MP / charge gauge frames and fills
         new(4, 96, 12, "gauge_fill"),         // 901-904
-        new(7, 64, 64, "party_icon"),         // 905 empty party slot, 906-911 the party's faces
+        new(7, 64, 64, "party_icon"),         // 905 + character: the party's faces (an empty place shows 905 too)
         new(1, 68, 68, "highlight"),          // 912 the blinking highlight frame
         new(2, 48, 48, "target_cursor"),      // 913-914 target cursors (ally, enemy)
         new(5, 32, 56, "bar_piece"),          // 915-919 the top bar's frame pieces
         new(2, 64, 48, "speed_button"),       // 920-921 battle speed 1 and 2
         new(1, 48, 48, "target_cursor"),      // 922
-        new(4, 72, 28, "stat_label"),         // 923-926 the status list labels
+        new(4, 72, 28, "stat_label"),         // 923-926 the parameter labels: strength, defence, agility, magic
         new(1, 48, 48, "target_cursor"),      // 927
         new(3, 124, 56, "command_button"),    // 928 Hyper Art, 929-930
         new(1, 64, 64, "decoy_frame"),        // 931 the decoy doll's frame
@@ -29,20 +29,17 @@ public sealed partial class gameSystem
         new(1, 40, 40, "arrow_down"),         // 934 the lowered arrow
         new(1, 184, 40, "plate"),             // 935 the message band / name plate
         new(1, 184, 40, "plate"),             // 936 the caption plate
-        new(8, 96, 28, "command_label"),      // 937-944 the command labels (btl_com_mj_ptn_tbl)
-        new(3, 64, 64, "doll_icon"),          // 945-947 decoy doll queue icons
+        new(8, 72, 28, "command_label"),      // 937-944 the command labels: flee, guard, skills, items, attack, auto, speed, Hyper Art
+        new(3, 40, 40, "decoy_icon"),         // 945-947 decoy doll icons
         new(9, 36, 24, "level_mark"),         // 948-956 the enemy level-up marks
         new(2, 124, 56, "button_frame"),      // 957-958 the focus frame, plain and lit
-        new(3, 40, 40, "element_icon"),       // 959-961
-        new(32, 64, 64, "queue_monster"),     // 962-993 the enemies' queue icons by monster image (mon_icon_tbl)
-        new(3, 40, 40, "element_icon"),       // 994-996
-        new(12, 64, 64, "action_icon"),       // 997-1008 the action bar's icons
-        new(1, 620, 40, "action_bar"),        // 1009 the action bar
-        new(8, 48, 48, "target_cursor"),      // 1010-1017 animated cursor frames
-        new(6, 96, 36, "command_tab"),        // 1018-1023 command row tabs
-        new(3, 40, 40, "status_icon"),        // 1024-1026
-        new(1, 64, 64, "queue_chest"),        // 1027 the queue icon of a treasure-box enemy on the move
-        new(11, 40, 40, "status_icon"),       // 1028-1038
+        new(3, 40, 40, "status_icon"),        // 959-961
+        new(32, 32, 32, "que_monster"),       // 962-993 the monsters' queue icons by image
+        new(17, 40, 40, "status_icon"),       // 994-1010
+        new(10, 40, 40, "decoy_icon"),        // 1011-1020 decoy doll icons
+        new(13, 40, 40, "status_icon"),       // 1021-1033 (1027 the queue icon of the shifting monsters)
+        new(2, 40, 40, "decoy_icon"),         // 1034-1035
+        new(3, 40, 40, "status_icon"),        // 1036-1038
         new(1, 160, 200, "battle_bust"),      // 1039 the second variant of character 1
     });
 

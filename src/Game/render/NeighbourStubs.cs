@@ -26,12 +26,6 @@ public sealed partial class gameSystem
 
 public sealed partial class gameSystem
 {
-    // data tables (instance tables): the button rows of the shared selection window (x of the first, width, spacing)
-    public static readonly short[] sel_btn_pos_tbl =
-    {
-        380, 200, 220, 270, 200, 220, 160, 200, 220, 50, 200, 220, 30, 180, 180, 402, 156, 216, 294, 156, 216,
-        186, 156, 216, 78, 156, 216, -30, 156, 216, 403, 130, 160, 323, 130, 160, 243, 130, 160,
-    };
     // localised texts: the clock's colon and its placeholder digit
     public string time_colon_str => ":";
     public string time_none_str => "-";

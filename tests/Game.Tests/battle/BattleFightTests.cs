@@ -71,6 +71,32 @@ public class BattleFightTests
     }
 
     [Fact]
+    public void A_won_encounter_pressed_through_ends_on_the_result_screen_with_a_level_up_before_the_field()
+    {
+        var run = BattleRunTests.InTheGrass();
+        Assert.True(BattleRunTests.WalkUntilBattle(run));
+        var app = run.App;
+        int c = app.scr_hensu[1211];
+        run.Game.sint_set(app, app.scr_hensu, 958 + 2 * c, 1); // one point short of the next level
+        int lv = app.scr_hensu[950 + c];
+        bool shown = false, keyed = false;
+        for (int f = 0; f < 20000 && app.gamPha != 13; f += 8)
+        {
+            if (app.gamPha == 34 && app.btl_pha == 2 && app.btl_act_que_tbl[0] < app.btl_ply_max && app.btl_menu_move_time == 0)
+                keyed |= run.Game.sys_button_key[15, 0] != -1;   // the attack button took its key
+            if (app.gamPha == 34 && app.btl_pha == 19 && app.dialogAniTimeBtl == 6) shown = true;
+            if (app.gamPha == 34) run.Press(InputKey.Enter, run.Frame, 2);
+            run.Run(8);
+        }
+        Assert.True(keyed);
+        Assert.True(shown);
+        Assert.Equal(lv + 1, app.scr_hensu[950 + c]);
+        Assert.True(app.result_lv_gained[0] >= 1);
+        Assert.Equal(13, app.gamPha);
+        Assert.Equal(9, app.scr_hensu[460]);
+    }
+
+    [Fact]
     public void The_guards_trial_is_won_with_the_game_pad()
     {
         var run = GuardsTrial();
@@ -91,11 +117,15 @@ public class BattleFightTests
         var app = run.App;
         for (int f = 0; f < 20000 && app.gamPha != 13; f += 8)
         {
-            if (app.gamPha == 34 && app.btl_pha == 2 && app.btl_act_que_tbl[0] < app.btl_ply_max) run.Tap(880, 370, run.Frame, 2);
+            if (app.gamPha == 34 && app.btl_pha == 2 && app.btl_act_que_tbl[0] < app.btl_ply_max) run.Tap(915, 455, run.Frame, 2);   // the attack button (its key under the picture)
             else if (app.gamPha == 34 && app.btl_pha == 7)
             {
                 int e = app.btl_tag_set_tbl[0];
-                if (e >= 0) run.Tap(app.btl_chr_down_x[e], app.btl_chr_down_y[e] - 60, run.Frame, 2);
+                if (e >= 0)
+                {
+                    gameSystem.btl_grid_cell(run.Game.btl_grid_left(app), app.btl_chr_area[e], out int cx, out int cy);
+                    run.Tap(cx + 34, cy + 34, run.Frame, 2);   // its cell in the enemy grid
+                }
             }
             else if (app.gamPha == 34 && app.battle_end_flg) run.Tap(480, 320, run.Frame, 2);   // the victory and the results
             run.Run(8);

@@ -85,15 +85,7 @@ public sealed class ScreenSheets : IAssetContributor
                 break;
             case "gauge_fill": Bar(c, x, y, w, h, new[] { Green, Blue, Orange, Purple }[i % 4]); break;
             case "party_icon":
-                if (i == 0)
-                {
-                    // the empty slot: a dark socket with the faint outline of a member
-                    c.Round(x + 2, y + 2, w - 4, h - 4, 10, 0x80101830);
-                    c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 10, 2, Alpha(GoldLight, 140));
-                    Marks.Sign(c, "person", x + w / 2, y + h / 2, w * 0.28f, Alpha(0xFF8FA8E0, 110));
-                    break;
-                }
-                Face(c, x, y, w, h, hero(i - 1));
+                Face(c, x, y, w, h, hero(Math.Min(i, 5))); // 905 + character
                 break;
             case "highlight": Skins.Whole(c, "select", x, y, w, h); break;
             case "target_cursor": Target(c, x, y, w, h, i % 2 == 0 ? Cyan : Red); break;
@@ -104,7 +96,7 @@ public sealed class ScreenSheets : IAssetContributor
                 break;
             case "stat_label":
                 Skins.Whole(c, "plateA", x, y, w, h);
-                c.TextIn(en ? new[] { "HP", "MP", "ATK", "DEF" }[i % 4] : new[] { "ＨＰ", "ＭＰ", "攻撃", "防御" }[i % 4], x, y, w, h, White, Ink, false, h * 0.62f);
+                c.TextIn(en ? new[] { "STR", "DEF", "AGI", "MAG" }[i % 4] : new[] { "攻撃", "防御", "素早", "魔力" }[i % 4], x, y, w, h, White, Ink, false, h * 0.62f);
                 break;
             case "command_button":
             {
@@ -115,6 +107,17 @@ public sealed class ScreenSheets : IAssetContributor
                 c.TextIn((en ? s_commandsEn : s_commandsJa)[cmd % s_commandsEn.Length], x + 46, y, w - 52, h, White, Ink, false, h * 0.36f);
                 break;
             }
+            case "command_label":
+            {
+                string[] enL = { "Flee", "Guard", "Skill", "Item", "Attack", "Auto", "Speed", "Hyper" }, jaL = { "逃げる", "防御", "スキル", "アイテム", "攻撃", "オート", "速度", "奥義" };
+                c.TextIn((en ? enL : jaL)[i % 8], x, y, w, h, White, Ink, false, h * 0.62f);
+                break;
+            }
+            case "decoy_icon":
+                c.Round(x + 3, y + 3, w - 6, h - 6, 8, 0x80301A40);
+                ShapeAt(c, new[] { Shape.Heart, Shape.Shield, Shape.Star, Shape.Moon, Shape.Leaf }[i % 5], x + w / 2, y + h / 2, w * 0.32f, Tint(Purple, 0.1f * (i % 4)));
+                break;
+            case "que_monster": c.Round(x + 1, y + 1, w - 2, h - 2, 6, Alpha(Ink, 200)); Monster(c, x + 2, y + 2, w - 4, h - 4, i); break;
             case "decoy_frame": c.Round(x + 2, y + 2, w - 4, h - 4, 12, 0x80301A40); c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 12, 3, Purple); break;
             case "arrow_up": ShapeAt(c, Shape.Arrow, x + w / 2, y + h / 2, w / 2 - 2, Green); break;
             case "arrow_down":
@@ -129,14 +132,6 @@ public sealed class ScreenSheets : IAssetContributor
                 Glyph(c, "+" + (i + 1), x + 16, y, w - 16, h, Cream, Orange);
                 break;
             case "button_frame": c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 14, 4, i == 0 ? White : Yellow); c.RoundStroke(x + 1, y + 1, w - 2, h - 2, 15, 1.5f, Ink); break;
-            case "command_label":
-            {
-                // 937 flee, 938 guard, 939 skills, 940 items, 941 attack, 942 auto, 943 speed, 944 Hyper Art
-                string[] labEn = { "Escape", "Guard", "Skill", "Item", "Attack", "Auto", "Speed", "Hyper Art" };
-                string[] labJa = { "逃げる", "防御", "スキル", "アイテム", "攻撃", "オート", "速度", "奥義" };
-                c.TextIn((en ? labEn : labJa)[i], x, y, w, h, White, Ink, false, h * 0.7f);
-                break;
-            }
             case "queue_monster":
             case "queue_chest":
             case "doll_icon":

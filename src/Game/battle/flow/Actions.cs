@@ -117,7 +117,6 @@ public sealed partial class gameSystem
     /// <summary>Phase 32: the capped waits, then the commit; phase 5 follows in the next frame.</summary>
     private void btl_pha_wait_effects(GameLib app)
     {
-        dam_req_step(app);
         if (app.battle_efe_idx != -1 || app.efe_req_wait_chk)
         {
             if (app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return; }

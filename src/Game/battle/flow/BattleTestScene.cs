@@ -16,6 +16,7 @@ public class BattleTestScene : ITestScene
     public void Init(gameSystem gs, GameLib app)
     {
         gs.game_data_init(app);
+        gs.sys_sheet_load(app); // the HUD draws from the system sheet, as after the start-up
         app.scr_hensu[460] = 9;
         app.map_cel_size = 60;
         Start(app);

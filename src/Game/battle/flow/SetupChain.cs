@@ -167,9 +167,9 @@ public sealed partial class gameSystem
             btl_char_disp(app);
             BtlActionChk(app);
             BtlFlashControl(app);
-            btl_plain_status_draw(app);
-            btl_cock_draw(app);
             tag_sel_draw(app);
+            btl_hud_draw(app);
+            btl_cock_draw(app);
         }
         cock_waku_draw(app, 0);
         btl_moji_disp(app);

@@ -82,6 +82,11 @@ public sealed partial class gameSystem
         int w = app.btl_req_wait_time[idx] + wait;
         if (app.btl_auto_flg) w = w < 0 ? -w / 2 : 0;
         else if (w < 0) w = -w;
+        if (!app.btl_auto_flg)
+        {
+            int digits = damage_bunkai_set(row, amount);
+            if (digits > 3) time += digits - 2;
+        }
         var r = app.req_dam_tbl[row];
         r[0] = (short)idx; r[1] = (short)dam_req_source(app); r[2] = (short)flg; r[3] = r[6] = (short)time;
         r[4] = (short)Math.Min(w, short.MaxValue); r[5] = app.dam_draw_position; r[7] = 0;
@@ -102,25 +107,6 @@ public sealed partial class gameSystem
         return res;
     }
 
-    /// <summary>1 while a queued change has not yet run out its wait (the numbers still show).</summary>
-    public bool draw_dam_num_chk(GameLib app)
-    {
-        for (int i = 0; i < app.dam_req_idx_max; i++)
-        {
-            var r = app.req_dam_tbl[i];
-            if (r[0] != -1 && r[7] < r[4] + r[3]) return true;
-        }
-        return false;
-    }
-
-    /// <summary>One frame of the queued changes' display clocks (the presentation's numbers count the same way).</summary>
-    public void dam_req_step(GameLib app)
-    {
-        int sp = Math.Max(1, (int)ply_speed);
-        for (int i = 0; i < app.dam_req_idx_max; i++)
-        {
-            var r = app.req_dam_tbl[i];
-            if (r[0] != -1) r[7] = (short)Math.Min(short.MaxValue, r[7] + sp);
-        }
-    }
+    /// <summary>Set while a queued change is still waiting or shown (the damage numbers keep it each frame).</summary>
+    public bool draw_dam_num_chk(GameLib app) => app.draw_dam_num_chk;
 }

@@ -1,0 +1,187 @@
+namespace Game;
+
+/// <summary>
+/// The target windows: the 3 x 3 grid of the side being aimed at with an icon in each occupied cell, every cell
+/// registered as its key (party cells 14 + k, enemy cells 23 + i) and the cursor cell blinking; the bobbing cursor
+/// over each fighter of the target set.
+/// </summary>
+public sealed partial class gameSystem
+{
+    public const int GRID_Y = 266, GRID_CELL = 68, GRID_WIN = 254;
+
+    /// <summary>The left edge of the grid window: at the right in the default layout, at the left mirrored.</summary>
+    public int btl_grid_left(GameLib app)
+    {
+        int n = iPhoneXCenterOfsXGet();
+        return app.sys_save[61] != 0 ? n - screen_ofx : 706 + screen_ofx - n;
+    }
+
+    /// <summary>The top-left corner of cell area (0-8 the party, 9-17 the enemies) in a window at w.</summary>
+    public static void btl_grid_cell(int w, int area, out int x, out int y)
+    {
+        int k = area % 9, line = k / 3, place = k % 3;
+        x = area >= 9 ? w + 161 - GRID_CELL * line : w + 25 + GRID_CELL * line;
+        y = 291 + GRID_CELL * place;
+    }
+
+    /// <summary>The target grid of phases 6 and 7 (drawn by the panel routine).</summary>
+    public void btl_target_window_draw(GameLib app)
+    {
+        if (app.selBtl == 99) return;
+        int w = btl_grid_left(app);
+        bool enemy = app.btl_pha == BTL_PHA_TARGET_ENEMY;
+        window_draw(app, w, GRID_Y, GRID_WIN, GRID_WIN, 0x80000, 3, 100, 100);
+        int b = ping_pong_num_get(100, 30, 2);
+        for (int k = 0; k < 9; k++)
+        {
+            int area = enemy ? 9 + k : k;
+            btl_grid_cell(w, area, out int x, out int y);
+            int who = btl_grid_fighter(app, area);
+            if (who < 0) ptn_fit(app, 1155, x, y, GRID_CELL, GRID_CELL);
+            else if (enemy)
+            {
+                ptn_fit(app, 1155, x, y, GRID_CELL, GRID_CELL);
+                int col = EmyCursorChk(who) == 1 ? 0xFFFFFF : 0x808080;
+                int icon = mon_que_icon_get(who), pw = get_ptn_width(app, icon), ph = get_ptn_height(app, icon);
+                if (pw > 0 && ph > 0) draw_ptn_sub_rgb(app, icon, x + 6, y + 6, 5600 / pw, 5600 / ph, 0, col, 100);
+            }
+            else
+            {
+                int c = app.scr_hensu[1211 + Math.Min(who, 8)];
+                int icon = (app.btl_chr_flg2[who] & 0x1000000) != 0 ? tagShoukanIconTbl[Math.Clamp((int)app.btl_hitogata_idx[who], 0, tagShoukanIconTbl.Length - 1)] : 1151 + Math.Clamp(c, 0, 3);
+                int pw = get_ptn_width(app, icon), ph = get_ptn_height(app, icon);
+                bool dim = (app.btl_chr_flg[who] & 0x80000) != 0;
+                if (pw > 0 && ph > 0) draw_ptn_sub_rgb(app, icon, x, y, GRID_CELL * 100 / pw, GRID_CELL * 100 / ph, 0, dim ? 0x808080 : 0xFFFFFF, 100);
+                if (dim) continue;
+            }
+            sys_key_req((enemy ? 23 : 14) + k, x, y, GRID_CELL, GRID_CELL, 1, 2);
+        }
+        if (app.btl_target_idx == -1) return;
+        int kind = app.btl_target_idx;
+        int origin = enemy ? app.area_check - 9 : app.area_check;
+        if (kind > 26)
+        {
+            for (int k = 0; k < 9; k++) btl_grid_frame(app, w, enemy ? 9 + k : k, k == 0 ? b : 100);
+            return;
+        }
+        if ((uint)origin >= 9) return;
+        if (kind >= 3)
+        {
+            var shape = skillTargetCheckAreaTbl[SklTagTblIdxGet(kind)];
+            for (int j = shape.Length - 2; j >= 2; j -= 2)
+            {
+                int line = origin / 3 + shape[j], place = origin % 3 + shape[j + 1];
+                if (line is >= 0 and <= 2 && place is >= 0 and <= 2) btl_grid_frame(app, w, (enemy ? 9 : 0) + line * 3 + place, 100);
+            }
+        }
+        btl_grid_frame(app, w, (enemy ? 9 : 0) + origin, b);
+    }
+
+    /// <summary>The cells kind marks when aimed at cell origin (0-8) of a side: the shape placed there, cut at the grid's edges.</summary>
+    public int btl_area_cells(int kind, int origin, Span<int> cells)
+    {
+        if ((uint)origin >= 9) return 0;
+        int n = 0;
+        if (kind > 26) { for (int k = 0; k < 9; k++) cells[n++] = k; return n; }
+        if (kind < 3) { cells[n++] = origin; return n; }
+        var shape = skillTargetCheckAreaTbl[SklTagTblIdxGet(kind)];
+        for (int j = 0; j + 1 < shape.Length; j += 2)
+        {
+            int line = origin / 3 + shape[j], place = origin % 3 + shape[j + 1];
+            if (line is >= 0 and <= 2 && place is >= 0 and <= 2) cells[n++] = line * 3 + place;
+        }
+        return n;
+    }
+
+    private void btl_grid_frame(GameLib app, int w, int area, int alpha)
+    {
+        btl_grid_cell(w, area, out int x, out int y);
+        int pw = get_ptn_width(app, 912), ph = get_ptn_height(app, 912);
+        if (pw > 0 && ph > 0) draw_ptn_sub_rgb(app, 912, x, y, GRID_CELL * 100 / pw, GRID_CELL * 100 / ph, 0, 0xFFFFFF, alpha);
+    }
+
+    /// <summary>The living fighter standing on a cell, -1 when none.</summary>
+    private static int btl_grid_fighter(GameLib app, int area)
+    {
+        int from = area >= 9 ? app.btl_ply_max : 0, to = area >= 9 ? Math.Min((int)app.btl_chr_max, GameLib.BTL_CHR) : Math.Min((int)app.btl_ply_max, GameLib.BTL_CHR);
+        for (int b = from; b < to; b++)
+        {
+            if (app.btl_chr_area[b] != area || app.btl_chr_hp[b] <= 0) continue;
+            if (area < 9 && app.btl_chr_hp_write[b] <= 0 && (app.btl_chr_flg2[b] & 0x1000800) != 0) continue;
+            return b;
+        }
+        return -1;
+    }
+
+    /// <summary>1 when the current skill may aim at enemy e (lowered parameters or certain ailments for two effects).</summary>
+    public int EmyCursorChk(int e)
+    {
+        var app = gameLibWork;
+        if ((uint)e >= GameLib.BTL_CHR) return 0;
+        int s = app.skillIdxSta;
+        int eff = app.btl_com_dat is 2 or 9 && (uint)s < (uint)skill_data_tbl.Length && skill_data_tbl[s].Length > 8 ? skill_data_tbl[s][8] : 0;
+        int st = app.btl_chr_stat[e];
+        if (eff == 326) return (st & 0xF0) != 0 ? 1 : 0;
+        if (eff == 327) return (st & (0x200 | 0x400 | 0x1000 | 0x2000 | 0x8000)) != 0 ? 1 : 0;
+        return 1;
+    }
+
+    public int TagCurSePlayChk(int kind) => kind < 27 ? 1 : 0;
+
+    /// <summary>The target marks of one frame, by the battle phase.</summary>
+    public void tag_sel_draw(GameLib app)
+    {
+        if (app.gamPha != 34) return;
+        switch (app.btl_pha)
+        {
+            case BTL_PHA_COMMAND:
+                if (app.com_set_selUse != -1 && !actor_chose_skill(app) && living_enemies(app) == 1) tag_area_draw(app.com_set_selUse + app.btl_ply_max);
+                break;
+            case BTL_PHA_TARGET_ALLY or BTL_PHA_TARGET_ENEMY or BTL_PHA_ACT:
+                if (app.btl_pha == BTL_PHA_ACT && (app.btl_moji_flg & 0x800) == 0) break;
+                int m = Math.Min((int)app.tag_set_idx_max, app.btl_tag_set_tbl.Length);
+                for (int i = 0; i < m; i++) if (app.btl_tag_set_tbl[i] >= 0) tag_area_draw(app.btl_tag_set_tbl[i]);
+                break;
+            case 39:
+                tag_area_draw(app.breakTarget);
+                break;
+        }
+        app.tag_set_flg = true;
+    }
+
+    private static int living_enemies(GameLib app)
+    {
+        int n = 0;
+        for (int b = app.btl_ply_max; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++) if (app.btl_chr_hp[b] > 0) n++;
+        return n;
+    }
+
+    /// <summary>The bobbing cursor over fighter idx.</summary>
+    public void tag_area_draw(int idx)
+    {
+        var app = gameLibWork;
+        if ((uint)idx >= GameLib.BTL_CHR) return;
+        app.Attack_Target = idx;
+        int x, y;
+        if (idx < app.btl_ply_max)
+        {
+            x = app.btl_chr_down_x[idx];
+            y = app.btl_chr_down_y[idx] - screen_ofy - (int)(app.btl_chr_scale[idx, 1] * app.btl_chr_height[idx]) - 25;
+        }
+        else
+        {
+            var o = btl_mon_draw_ofs(app, idx);
+            int wd = app.btl_chr_width[idx];
+            x = app.btl_chr_down_x[idx] - (wd >> 1) + shared_data.btl_scr_ofs_x + o[0] + wd / 2;
+            emy_status_anchor(app, idx, out _, out int ay);
+            y = ay - 25 - (int)(app.btl_chr_pos_ofsz[idx] * 90) + ((app.btl_chr_flg2[idx] & 0x400000) != 0 ? o[2] : 0)
+                - ((app.btl_chr_area[idx] - 9) % 3 + 3) % 3 * 10 + 20;
+        }
+        if ((app.btl_chr_flg2[idx] & 0x8080) != 0) y -= 9;
+        y = Math.Max(y, 83);
+        float kx = draw_ofx, ky = draw_ofy;
+        draw_ofx = 0; draw_ofy = 0;
+        ptn_fit(app, 708, x - 16, (int)app.curMov + y - 8, 32, 32);
+        draw_ofx = kx; draw_ofy = ky;
+    }
+}
