@@ -1,0 +1,67 @@
+namespace Game;
+
+/// <summary>
+/// "--scene status": the town with a party of two, the main menu open at the character menu's status tab for the
+/// hero. "--scene charmenu": the character menu's own page. "--scene equip": the equipment change screen for the
+/// hero with the innkeeper's bag and two spare gloves; "--scene equip-list" the same with the weapon list open.
+/// </summary>
+public class StatusTestScene : MenuTestScene
+{
+    public override string Name => "status";
+
+    protected override void Opened(gameSystem gs, GameLib app)
+    {
+        MenuAtRest(gs, app, 1);
+        gs.menu_chr_init(app);
+        OpenTab(gs, app);
+    }
+
+    protected virtual void OpenTab(gameSystem gs, GameLib app)
+    {
+        app.selChrCur = gameSystem.CHR_TAB_STATUS;
+        app.selChrPha = 1;
+        gs.menu_stat_init(app);
+    }
+}
+
+public sealed class CharMenuTestScene : StatusTestScene
+{
+    public override string Name => "charmenu";
+    protected override void OpenTab(gameSystem gs, GameLib app) { }
+}
+
+public class EquipTestScene : MenuTestScene
+{
+    public override string Name => "equip";
+
+    protected override void Opened(gameSystem gs, GameLib app)
+    {
+        Spares(gs, app);
+        MenuAtRest(gs, app, 4);
+        gs.menu_equip_init(app);
+        app.selChrPha = 1;
+        gs.menu_soubi_init(app);
+        Then(gs, app);
+    }
+
+    /// <summary>Two spare gloves for the hero beside the bag: one plain, one at level 12 with slot levels.</summary>
+    public static void Spares(gameSystem gs, GameLib app)
+    {
+        SynthesisTestScene.Add(gs, app, 76, 0, 0);
+        SynthesisTestScene.Add(gs, app, 77, 12, 0, 9, 0, 50);
+    }
+
+    protected virtual void Then(gameSystem gs, GameLib app) { }
+}
+
+public sealed class EquipListTestScene : EquipTestScene
+{
+    public override string Name => "equip-list";
+
+    protected override void Then(gameSystem gs, GameLib app)
+    {
+        app.selEqu = 0;
+        gs.menu_soubi_sub_init(app);
+        app.itemIdx = 1;
+    }
+}

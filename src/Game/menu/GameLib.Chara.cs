@@ -1,0 +1,16 @@
+namespace Game;
+
+/// <summary>The character and equipment screens' state.</summary>
+public sealed partial class GameLib
+{
+    public bool passiveSkillListMode, name_menu_input_mode;
+    public short nameInputMode;
+    public int show_equ_sel, itemIdxStaBk, show_chr_sel;
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>The wall list: one entry per wall slot (the stone's skill row, -1 empty, -s locked).</summary>
+    public readonly int[] have_item_list2 = new int[8];
+    public int have_item_list_max2;
+}
