@@ -76,7 +76,7 @@ ev_alchemist_again:
     ret
 
 ; the innkeeper hands a new traveller a bag: ethers, herbs, an extract, a scroll, treasure searchers, a drop
-; stone, a spare glove, a robe, a leather vest and cap, a ring and an artifact, so every tab of the item screen has something
+; stone, a spare glove, a robe, a coat, a bandana, a ring and an artifact, so every tab of the item screen has something
 ev_inn:
     jflag 170, 1, @ev_inn_again
     msg @m_inn_bag
@@ -90,8 +90,8 @@ ev_inn:
     item 26, 1, 1            ; Drop Stone
     item 76, 1, 1            ; a spare glove
     item 155, 1, 1           ; a robe
-    item 156, 1, 1           ; a leather vest
-    item 201, 1, 1           ; a leather cap
+    item 157, 1, 1           ; a traveller's coat
+    item 202, 1, 1           ; a bandana
     item 240, 1, 1           ; a ring
     item 318, 1, 1           ; Power Artifact
     ret
