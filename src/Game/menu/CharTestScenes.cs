@@ -65,3 +65,31 @@ public sealed class EquipListTestScene : EquipTestScene
         app.itemIdx = 1;
     }
 }
+
+/// <summary>"--scene strategy": the strategy tab's formation grid for the party of two; "--scene tactics" its tactics list.</summary>
+public class StrategyTestScene : StatusTestScene
+{
+    public override string Name => "strategy";
+
+    protected override void OpenTab(gameSystem gs, GameLib app)
+    {
+        app.selChrCur = gameSystem.CHR_TAB_STRATEGY;
+        app.selChrPha = 1;
+        gs.menu_senryaku_init(app);
+        app.selOptSta = 1;
+        Then(gs, app);
+    }
+
+    protected virtual void Then(gameSystem gs, GameLib app) { }
+}
+
+public sealed class TacticsTestScene : StrategyTestScene
+{
+    public override string Name => "tactics";
+
+    protected override void Then(gameSystem gs, GameLib app)
+    {
+        app.selOpt = app.selEqu = gameSystem.STRAT_TACTICS;
+        gs.menu_tactics_init(app);
+    }
+}

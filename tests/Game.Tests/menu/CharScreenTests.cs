@@ -223,3 +223,67 @@ public class CharScreenTests
         Assert.Equal(0, app.hard_key_now);                   // and down does not move it
     }
 }
+
+/// <summary>The formation grid and the tactics of the strategy screen.</summary>
+public class StrategyTests
+{
+    private static (gameSystem g, GameLib app) Party3()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        var sv = app.scr_hensu;
+        for (int i = 0; i < 6; i++) { sv[430 + i] = -1; sv[1211 + i] = -1; }
+        for (int c = 0; c < 3; c++) { sv[430 + c] = (short)c; sv[1211 + c] = (short)c; }
+        // hero 0 at 0 (line 0, place 0), 1 at 4, 2 at 8
+        for (int c = 0; c < 3; c++) { sv[699 + c] = (short)c; sv[1222 + c] = (short)c; }
+        g.menu_chr_init(app);
+        app.selChrCur = gameSystem.CHR_TAB_STRATEGY; app.selChrPha = 1;
+        g.menu_senryaku_init(app);
+        return (g, app);
+    }
+
+    private static int[] Cells(gameSystem g, GameLib app) => Enumerable.Range(0, 9).Select(p => g.getPositionChr(app, p)).ToArray();
+
+    // touches in order, then who stands on cells 0..8 (-1 free), and the picked-up cell left
+    [Theory]
+    [InlineData(new[] { 1 }, new[] { 0, -1, -1, -1, 1, -1, -1, -1, 2 }, -1)]           // an empty cell picks up nothing
+    [InlineData(new[] { 0 }, new[] { 0, -1, -1, -1, 1, -1, -1, -1, 2 }, 0)]            // a member is picked up
+    [InlineData(new[] { 0, 3 }, new[] { -1, -1, -1, 0, 1, -1, -1, -1, 2 }, -1)]        // and moved to a free cell
+    [InlineData(new[] { 0, 4 }, new[] { 1, -1, -1, -1, 0, -1, -1, -1, 2 }, -1)]        // or swapped with the one there
+    [InlineData(new[] { 4, 4 }, new[] { 0, -1, -1, -1, 1, -1, -1, -1, 2 }, -1)]        // put back where it stood
+    [InlineData(new[] { 8, 0, 0, 8 }, new[] { 0, -1, -1, -1, 1, -1, -1, -1, 2 }, -1)] // a swap and a swap back
+    public void Formation_grid_picks_up_moves_and_swaps(int[] touches, int[] cells, int picked)
+    {
+        var (g, app) = Party3();
+        foreach (int p in touches) g.narabi_touch(app, p);
+        Assert.Equal(cells, Cells(g, app));
+        Assert.Equal(picked, app.selCurPos);
+    }
+
+    [Fact]
+    public void Back_with_a_member_picked_up_leaves_it_where_it_stood()
+    {
+        var (g, app) = Party3();
+        g.narabi_touch(app, 4);
+        g.menu_chr_ret(app);
+        Assert.Equal(0, app.selChrPha);
+        Assert.Equal(-1, app.selCurPos);
+        Assert.Equal(1, g.getPositionChr(app, 4));
+    }
+
+    [Fact]
+    public void A_tactics_change_after_a_reorder_goes_to_the_member_shown()
+    {
+        var (g, app) = Party3();
+        var sv = app.scr_hensu;
+        sv[1211] = 2; sv[1213] = 0;                  // the formation reordered: character 2 first, the party list not
+        for (int c = 0; c < 3; c++) sv[1174 + c] = 1;
+        app.selOpt = gameSystem.STRAT_TACTICS;
+        g.menu_tactics_init(app);
+        app.show_chr = 0;                            // the first face: character 2
+        Assert.Equal(2, gameSystem.tactics_target_chr(app));
+        app.itemIdx = 4;
+        app.joyOldOffTrg = gameSystem.KEY_MENU_SELECT;
+        g.menu_tactics_ctrl(app);
+        Assert.Equal(new short[] { 1, 1, 4 }, sv.Skip(1174).Take(3).ToArray());
+    }
+}

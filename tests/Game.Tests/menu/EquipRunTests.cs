@@ -126,4 +126,47 @@ public class EquipRunTests
         Assert.True(run.RunUntil(r => r.App.mnuFlg == 0x20, 20));
         Assert.Equal(1, app.selNum);
     }
+
+    [Fact]
+    public void New_game_move_the_hero_on_the_formation_grid_and_set_tactics_with_the_keys()
+    {
+        var run = FieldRun.NewGame();
+        var app = run.App;
+        var sv = app.scr_hensu;
+        OpenMenu(run);
+        OpenEntry(run, 1);
+        Key(run, InputKey.Right);
+        Key(run, InputKey.Right);
+        Assert.Equal(2, app.hard_key_now);                 // the strategy tab
+        Key(run, InputKey.Enter);
+        Assert.Equal((1, 2), (app.selChrPha, app.selChrCur));
+        Assert.Equal(0, app.selOptSta);                    // the keys count as a pad: the focus on the sub-tabs
+        Key(run, InputKey.Up);                             // into the grid, on the hero
+        Assert.Equal(1, app.selOptSta);
+        int from = sv[699] * 3 + sv[1222];
+        Assert.Equal(from, app.hard_key_now);
+        Key(run, InputKey.Enter);                          // picked up
+        Assert.Equal(from, app.selCurPos);
+        Key(run, InputKey.Left);                           // one line over
+        int to = app.hard_key_now;
+        Assert.NotEqual(from, to);
+        Key(run, InputKey.Enter);                          // put down there
+        Assert.Equal(-1, app.selCurPos);
+        Assert.Equal((to / 3, to % 3), ((int)sv[699], (int)sv[1222]));
+
+        for (int i = 0; i < 4 && app.hard_key_now != 9; i++) Key(run, InputKey.Down);
+        Assert.Equal(0, app.selOptSta);                    // down past the grid: the sub-tab buttons
+        Key(run, InputKey.Right);                          // the tactics
+        Assert.Equal(gameSystem.STRAT_TACTICS, app.selOpt);
+        Key(run, InputKey.Up);
+        Assert.Equal(1, app.selOptSta);
+        Assert.Equal(4, app.itemIdx);                      // the lower left entry
+        Key(run, InputKey.Enter);
+        Assert.Equal(4, sv[1174]);                         // the hero's tactics: Defender
+
+        Key(run, InputKey.Escape, 6);
+        Key(run, InputKey.Escape, 6);
+        Assert.True(run.RunUntil(r => r.App.mnuFlg == 0x20, 20));
+        Assert.Equal((to / 3, to % 3, 4), ((int)sv[699], (int)sv[1222], (int)sv[1174]));
+    }
 }
