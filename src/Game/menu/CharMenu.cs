@@ -30,12 +30,13 @@ public sealed partial class gameSystem
     }
 
     /// <summary>Whether a tab of the character menu has its screen in this build.</summary>
-    public static bool chr_tab_built(int tab) => tab == CHR_TAB_STATUS || tab == CHR_TAB_STRATEGY;
+    public static bool chr_tab_built(int tab) => (uint)tab <= CHR_TAB_STATUS;
 
     private void chr_tab_open(GameLib app, int tab)
     {
         switch (tab)
         {
+            case CHR_TAB_SKILL: case CHR_TAB_PASSIVE: menu_stat_skill_init(app); break;
             case CHR_TAB_STRATEGY: menu_senryaku_init(app); break;
             case CHR_TAB_STATUS: menu_stat_init(app); break;
         }
@@ -45,6 +46,7 @@ public sealed partial class gameSystem
     {
         switch (app.selChrCur)
         {
+            case CHR_TAB_SKILL: case CHR_TAB_PASSIVE: menu_stat_skill_ctrl(app); break;
             case CHR_TAB_STRATEGY: menu_senryaku_ctrl(app); break;
             case CHR_TAB_STATUS: menu_stat_ctrl(app); break;
         }
@@ -54,6 +56,7 @@ public sealed partial class gameSystem
     {
         switch (app.selChrCur)
         {
+            case CHR_TAB_SKILL: case CHR_TAB_PASSIVE: menu_stat_skill_draw(app); break;
             case CHR_TAB_STRATEGY: menu_senryaku_draw(app); break;
             case CHR_TAB_STATUS: menu_stat_draw(app); break;
         }
@@ -63,6 +66,7 @@ public sealed partial class gameSystem
     {
         switch (app.selChrCur)
         {
+            case CHR_TAB_SKILL: case CHR_TAB_PASSIVE: menu_stat_skill_ret(app); break;
             case CHR_TAB_STRATEGY: menu_senryaku_ret(app); break;
             case CHR_TAB_STATUS: menu_stat_ret(app); break;
         }

@@ -93,3 +93,25 @@ public sealed class TacticsTestScene : StrategyTestScene
         gs.menu_tactics_init(app);
     }
 }
+
+/// <summary>"--scene skills": the skill tab for the hero; "--scene passives" the passive skills of the hero.</summary>
+public class SkillsTestScene : StatusTestScene
+{
+    public override string Name => "skills";
+    protected virtual bool Passive => false;
+
+    protected override void OpenTab(gameSystem gs, GameLib app)
+    {
+        app.selChrCur = Passive ? gameSystem.CHR_TAB_PASSIVE : gameSystem.CHR_TAB_SKILL;
+        app.selChrPha = 1;
+        app.passiveSkillListMode = Passive;
+        gs.menu_stat_skill_init(app);
+        if (app.have_item_list_max > 0) app.selPos = 1;
+    }
+}
+
+public sealed class PassivesTestScene : SkillsTestScene
+{
+    public override string Name => "passives";
+    protected override bool Passive => true;
+}

@@ -10,6 +10,9 @@ public sealed partial class gameSystem
     // battle flow: the command kind of a skill (2 magic)
     public int btl_com_dat_get(GameLib app, int skill) => 0;
 
+    // battle rules: the effective power of skill skl_idx for fighter idx from the base power
+    public int bskill_pw_get(GameLib app, int idx, int skl_idx, int pow, int mode) => pow;
+
     // quests: a quest is ready to be reported
     public int SubQuestClearCheck(GameLib app) => 0;
 

@@ -287,3 +287,55 @@ public class StrategyTests
         Assert.Equal(new short[] { 1, 1, 4 }, sv.Skip(1174).Take(3).ToArray());
     }
 }
+
+/// <summary>The skill screens' description formatter, tab re-map and list paths.</summary>
+public class SkillScreenTests
+{
+    // text, user (-1 base power), expected
+    [Theory]
+    [InlineData("Deals &150& damage.", -1, "Deals {150} damage.")]
+    [InlineData("&20&% then &5&", -1, "{20}% then {5}")]
+    [InlineData("No groups ＆ names", -1, "No groups & names")]
+    [InlineData("A lone & sign and &x& stay", -1, "A lone & sign and &x& stay")]
+    [InlineData("Cut off &12", -1, "Cut off &12")]
+    [InlineData("", -1, "")]
+    public void The_description_formatter_fills_in_powers_in_full_width_digits(string text, int user, string expect)
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        // the digits as the language's large digits (full-width in Japanese)
+        foreach (int n in new[] { 150, 20, 5 }) expect = expect.Replace("{" + n + "}", g.get_str_large_num(app, n, 1));
+        Assert.Equal(expect, g.skl_setumei_chk(app, user, text, 48));
+    }
+
+    // tab, old formation index, new index, old element count, unlock bricks, tab after
+    [Theory]
+    [InlineData(2, 0, 2, 3, 0, 2)]       // neither side is index 1: kept even above the new member's tabs
+    [InlineData(1, 0, 1, 3, 0, 0)]       // entering index 1 from an element tab: the physical tab
+    [InlineData(3, 0, 1, 3, 0, 1)]       // the tab after the elements maps onto the wall's first
+    [InlineData(3, 0, 1, 3, 3, 2)]       // with the back wall open one further
+    [InlineData(0, 1, 0, 1, 0, 0)]       // a tab below the old element count: the physical tab
+    [InlineData(1, 1, 0, 1, 3, 3)]       // leaving index 1 from its first wall tab
+    [InlineData(2, 1, 2, 1, 0, 4)]       // leaving index 1 from its second wall tab
+    public void The_filter_tab_is_remapped_when_the_wall_member_is_left_or_entered(int tab, int oldIdx, int newIdx, int oldMax, int bricks, int expect)
+    {
+        Assert.Equal(expect, gameSystem.skl_tab_remap(tab, oldIdx, newIdx, oldMax, bricks));
+    }
+
+    [Fact]
+    public void Switching_members_rebuilds_the_list_and_remaps_the_tab()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        var sv = app.scr_hensu;
+        sv[430] = 0; sv[431] = 1; sv[1211] = 0; sv[1212] = 1;
+        g.menu_chr_init(app);
+        app.selChrCur = 0; app.selChrPha = 1;
+        g.menu_stat_skill_init(app);
+        Assert.Equal(0, app.selGrp);
+        app.selGrp = 1;
+        app.show_chr = 1;
+        g.skl_member_changed(app, 0);
+        Assert.Equal(0, app.selGrp);                                   // an element tab of the hero: physical for the partner
+        Assert.Equal(app.use_zoku_max + 1, app.selMax);
+        Assert.Equal(3, app.use_zoku_tbl[0]);                           // the partner's front wall
+    }
+}
