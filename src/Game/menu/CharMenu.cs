@@ -142,8 +142,10 @@ public sealed partial class gameSystem
     {
         if (app.selChrPha == 1)
         {
+            // the name entry's back steps it back and keeps the status tab open
+            bool stays = app.selChrCur == CHR_TAB_STATUS && stat_ret_stays(app);
             chr_tab_ret(app);
-            app.selChrPha = 0;
+            if (!stays) app.selChrPha = 0;
             return;
         }
         app.selPos = 0; app.sftKeyChg2 = 0; app.selVec = 0; app.not_flip_cnt = 1;

@@ -115,3 +115,17 @@ public sealed class PassivesTestScene : SkillsTestScene
     public override string Name => "passives";
     protected override bool Passive => true;
 }
+
+/// <summary>"--scene name": the script's name entry for the hero over the town (the language follows the
+/// language file), as message game mode 4 opens it.</summary>
+public sealed class NameTestScene : MenuTestScene
+{
+    public override string Name => "name";
+
+    protected override void Opened(gameSystem gs, GameLib app)
+    {
+        app.scr_hensu[478] = 0;
+        app.scr_hensu[438] = 4;
+        app.scr_hensu[437] = 2;
+    }
+}

@@ -14,3 +14,11 @@ public sealed partial class GameLib
     public readonly int[] have_item_list2 = new int[8];
     public int have_item_list_max2;
 }
+
+public sealed partial class GameLib
+{
+    /// <summary>The English name choice: 0 the default name, n the preset n - 1.</summary>
+    public short chgNameIdx;
+    /// <summary>The name entry's confirmation cursor: 0 Cancel, 1 Confirm.</summary>
+    public short selSubPos;
+}

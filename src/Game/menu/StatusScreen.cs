@@ -66,27 +66,43 @@ public sealed partial class gameSystem
         }
     }
 
-    private void stat_page_set(GameLib app, int page, int snd)
+    /// <summary>The page: 1 opens the name entry for the member (its typing waits for the field to be chosen).</summary>
+    private void stat_page_set(GameLib app, int page, int snd, bool focus)
     {
         app.selOpt = page;
         snd_req_sub(app, snd, 1);
-        if (page == 0) app.not_flip_cnt = 1;
-        else if (!japan) app.nameInputMode = 1;
+        if (page == 0) { app.not_flip_cnt = 1; app.selSys = 0; name_input_close(app); return; }
+        menu_name_input_open(app, app.selGrp);
+        if (focus) app.selSys = 1;
     }
 
     public void menu_stat_ctrl(GameLib app)
     {
         stat_face_step(app);
         if (app.scr_hensu[466] == 1) return;
-        int key = get_sc_key_idx(app.joyOldOffTrg);
+        int key = get_sc_key_idx(app.joyOldOffTrg & (sc_key_tbl[7] | sc_key_tbl[8]));
         if (key == 7 || key == 8)
         {
             if ((app.joyCnt & 0xC9) != 0) return;
-            if (key - 7 != app.selOpt) stat_page_set(app, key - 7, 24);
+            if (key - 7 != app.selOpt) stat_page_set(app, key - 7, 24, true);
+            else if (key == 8) app.selSys = 1;
             return;
         }
-        if ((app.joyTrg & (CHR_KEY_RIGHT | CHR_KEY_LEFT)) != 0) stat_page_set(app, app.selOpt ^ 1, 23);
+        // a touch on the name page's controls gives the entry the focus
+        if (app.selOpt == 1 && app.selSys == 0 && (app.joyOldOffTrg & (0xFL << 14)) != 0) app.selSys = 1;
+        if (app.selSys != 0 || name_typing) { menu_name_input_ctrl(app); return; }
+        if ((app.joyTrg & (CHR_KEY_RIGHT | CHR_KEY_LEFT)) != 0) { stat_page_set(app, app.selOpt ^ 1, 23, false); return; }
+        if (app.selOpt == 1 && (app.joyTrg & (CHR_KEY_UP | CHR_KEY_DOWN)) != 0)
+        {
+            snd_req_sub(app, 23, 1);
+            app.selSys = 1;
+            app.selPos = (short)((app.joyTrg & CHR_KEY_UP) != 0 ? 3 : 0);
+        }
     }
+
+    /// <summary>Whether the back key only steps the name entry back (typing, or its confirmation) and the status
+    /// tab stays open.</summary>
+    public bool stat_ret_stays(GameLib app) => app.selOpt == 1 && (name_typing || name_back_swallow || name_mode == 2);
 
     /// <summary>The portrait's expression: it moves on when the clock's second (mod 10) reaches genCnt, which then
     /// becomes the second before, so the expression changes every nine seconds.</summary>
@@ -100,6 +116,13 @@ public sealed partial class gameSystem
 
     public void menu_stat_ret(GameLib app)
     {
+        if (app.selOpt == 1)
+        {
+            if (name_back_swallow) { name_back_swallow = false; return; }
+            if (name_typing) { name_typing_set(false); return; }
+            if (name_mode == 2) { name_mode = 1; return; }
+        }
+        name_input_close(app);
         app.not_flip_cnt = 1;
         app.sftKeyChg2 = 0;
         app.selOpt = 0;
@@ -214,12 +237,7 @@ public sealed partial class gameSystem
     private void stat_name_page_draw(GameLib app, int c)
     {
         set_font_type2(18);
-        drawString_sub(app, TEXT.no4648, 32, 82, 8);
-        stat_rule(app, 30, 106, 460);
-        window_draw(app, 40, 160, 440, 64, 0x40000, 0, 100, 100);
-        set_font_type2(30);
-        __setColor(app, 0xFFFFFF);
-        drawString_sub(app, stat_name, 260, 176, 9);
+        menu_name_input_draw(app);
         set_font_type2(20);
     }
 }

@@ -339,3 +339,65 @@ public class SkillScreenTests
         Assert.Equal(3, app.use_zoku_tbl[0]);                           // the partner's front wall
     }
 }
+
+/// <summary>The name entry's checks: refused sequences, the 19-byte field, the presets and the commit target.</summary>
+public class NameEntryTests
+{
+    [Theory]
+    [InlineData("Aster", 1)]
+    [InlineData("A/B", 1)]              // a single slash is fine
+    [InlineData("A//B", 0)]
+    [InlineData("50%", 0)]
+    [InlineData("R&D", 0)]
+    [InlineData("(x", 0)]
+    [InlineData("x)", 0)]
+    [InlineData("#1", 0)]
+    [InlineData("アスター", 1)]
+    public void Names_with_a_refused_sequence_cannot_be_confirmed(string name, int ok) => Assert.Equal(ok, gameSystem.CheckString(name));
+
+    [Theory]
+    [InlineData("Aster", "Aster")]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ", "ABCDEFGHIJKLMNOPQRS")]        // 19 ASCII letters
+    [InlineData("アスターアスター", "アスターアス")]                          // six kana of three bytes: 18
+    [InlineData("ABアスターアスター", "ABアスターア")]                      // 2 + 15 bytes; a sixth kana would make 20
+    [InlineData("A\u0001B", "AB")]                                             // control characters are not typed
+    public void The_field_keeps_at_most_19_bytes_cut_at_a_character(string typed, string kept)
+    {
+        var (g, _, _) = PartyGame.NewGame();
+        g.name_field_set(typed);
+        Assert.Equal(kept, g.name_field_text);
+        // and the name record takes it whole
+        g.name_data_set(g.name_field_text, 0);
+        Assert.Equal(kept, gameSystem.name_decode(g.gameLibWork.scr_flg, 0));
+    }
+
+    [Fact]
+    public void A_character_the_font_lacks_becomes_a_full_width_question_mark()
+    {
+        var (g, _, _) = PartyGame.NewGame();
+        g.name_field_set("A\u0E01B");                       // a Thai letter the font does not hold
+        Assert.Equal("A？B", g.name_field_text);
+    }
+
+    [Fact]
+    public void The_english_presets_cycle_back_to_the_default_name_and_the_commit_names_the_character_asked_for()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        g.japan = false;
+        var sv = app.scr_hensu;
+        sv[430] = 1; sv[431] = 0;                           // the party list does not hold character i at place i
+        g.name_input_init(app, 0);
+        Assert.Equal(0, app.selGrp);
+        Assert.Equal(1, app.show_chr);                      // the party panel's place of character 0
+        for (int i = 0; i < gameSystem.NAME_PRESETS; i++) g.name_next_preset(app);
+        Assert.Equal(g.englishNameManTbl[16], g.name_field_text);
+        g.name_next_preset(app);
+        Assert.Equal(0, app.chgNameIdx);
+        Assert.Equal(g.chr_name_get(0), g.name_field_text);
+        g.name_next_preset(app);
+        g.name_commit(app);
+        Assert.Equal(g.englishNameManTbl[0], g.get_chr_name(app, 0));
+        Assert.Equal(1, sv[gameSystem.NAME_CHOICE_BASE + 0]);
+        Assert.NotEqual(g.englishNameManTbl[0], g.get_chr_name(app, 1));    // not the character at place 0
+    }
+}
