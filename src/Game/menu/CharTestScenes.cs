@@ -128,4 +128,15 @@ public sealed class NameTestScene : MenuTestScene
         app.scr_hensu[438] = 4;
         app.scr_hensu[437] = 2;
     }
+
+    /// <summary>The scene stands in for the script that waits on the mode: the mode's step and the entry's
+    /// drawing, the town not walking under it.</summary>
+    public override void Step(gameSystem gs, GameLib app)
+    {
+        gs.key_proc(app);
+        gs.msg_game_ctrl(app);
+        gs.__setColor(app, 0);
+        gs.fillRect(-gs.screen_ofx, -gs.screen_ofy, gs.screen_width, gs.screen_height, 0);
+        gs.name_input_draw(app, 0);
+    }
 }

@@ -48,7 +48,7 @@ public class MenuTestScene : ITestScene
         app.mnuFlg |= 0x10;
     }
 
-    public void Step(gameSystem gs, GameLib app)
+    public virtual void Step(gameSystem gs, GameLib app)
     {
         gs.run_scr(app);
         gs.paint_scr(app);

@@ -397,7 +397,8 @@ public sealed partial class gameSystem
         if (ok)
         {
             __setColor(app, 0xFFFFFF);
-            drawString_sub(app, name_typing ? TEXT.no332 : japan ? TEXT.no333 : TEXT.no336, 263, 211, 1);
+            drawString_sub(app, japan || name_typing ? TEXT.no332 : TEXT.no336, 263, 211, 1);
+            drawString_sub(app, japan ? TEXT.no333 : name_typing ? "" : TEXT.no332, 263, 239, 1);
         }
         else
         {
