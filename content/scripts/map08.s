@@ -88,7 +88,7 @@ ev_alchemist_again:
     ret
 
 ; the innkeeper hands a new traveller a bag: ethers, herbs, an extract, a scroll, treasure searchers, a drop
-; stone, a spare glove, a robe, a coat, a bandana, a ring and an artifact, so every tab of the item screen has something
+; stone, a spare glove, a robe, a chain mail, a helm, a ring and an artifact, so every tab of the item screen has something
 ev_inn:
     jflag 170, 1, @ev_inn_again
     msg @m_inn_bag
@@ -102,10 +102,8 @@ ev_inn:
     item 26, 1, 1            ; Drop Stone
     item 76, 1, 1            ; a spare glove
     item 155, 1, 1           ; a robe
-    item 157, 1, 1           ; a traveller's coat
-    item 202, 1, 1           ; a bandana
-    item 157, 1, 1           ; a traveller's coat
-    item 202, 1, 1           ; a bandana
+    item 158, 1, 1           ; a chain mail
+    item 203, 1, 1           ; a bronze helm
     item 240, 1, 1           ; a ring
     item 318, 1, 1           ; Power Artifact
     ret

@@ -250,33 +250,40 @@ public sealed partial class gameSystem
         return is_weapon(item) ? item : -1;
     }
 
-    private void soubi_list_draw(GameLib app, int m, int slot)
+    private void soubi_list_draw(GameLib app, int m, int slot) =>
+        menu_page_list_draw(app, m, KEY_DIR_0, app.customize_jump_flg == 0 && item_type_tbl[slot] == 1 ? PAGE_LIST_WEAPON : PAGE_LIST_EQUIP);
+
+    public const int PAGE_LIST_EQUIP = 0, PAGE_LIST_WEAPON = 1, PAGE_LIST_SKILL = 2;
+
+    /// <summary>The shown page of a list of m in 2 x 4 cells (both pages while it slides), entry keys from
+    /// key_st; kind says what an entry is (an equipment item, a weapon of the have-list, a skill).</summary>
+    private void menu_page_list_draw(GameLib app, int m, int key_st, int kind)
     {
         if (app.menu_pos_add_x != 0)
         {
             int sta = app.itemIdxSta;
             int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx : app.menu_pos_add_x < 1 ? sta + ITEM_PAGE : sta - ITEM_PAGE;
-            soubi_list_page_draw(app, 62 + app.menu_pos_add_x, sta, m, slot, false);
-            soubi_list_page_draw(app, 62 + app.menu_pos_add_x + (app.menu_pos_add_x >= 1 ? -960 : 960), other, m, slot, false);
+            menu_page_cells_draw(app, 62 + app.menu_pos_add_x, sta, m, 0, kind);
+            menu_page_cells_draw(app, 62 + app.menu_pos_add_x + (app.menu_pos_add_x >= 1 ? -960 : 960), other, m, 0, kind);
             return;
         }
-        soubi_list_page_draw(app, 62, app.itemIdxSta, m, slot, app.dialogFlg == 0);
+        menu_page_cells_draw(app, 62, app.itemIdxSta, m, app.dialogFlg == 0 ? key_st : 0, kind);
     }
 
-    private void soubi_list_page_draw(GameLib app, int sx, int sta, int m, int slot, bool keys)
+    private void menu_page_cells_draw(GameLib app, int sx, int sta, int m, int key_st, int kind)
     {
-        bool weapon = app.customize_jump_flg == 0 && item_type_tbl[slot] == 1;
         for (int k = 0; k < ITEM_PAGE; k++)
         {
             int i = sta + k, x = sx + (k % 2) * 426, y = 83 + (k / 2) * 84;
             window_draw(app, x + 3, y + 3, 410, 80, 0x800, 1, 0, 50);
             if (i < 0 || i >= m) { window_draw(app, x, y, 410, 80, 0x800, 0, 50, 100); continue; }
-            int key = keys ? KEY_DIR_0 + k : 0;
+            int key = key_st != 0 ? key_st + k : 0;
             int p = key != 0 ? press_ofs(app, key) : 0;
-            bool hi = i == app.itemIdx && app.menu_pos_add_x == 0;
+            bool hi = i == app.itemIdx && app.menu_pos_add_x == 0 && (kind != PAGE_LIST_SKILL || app.selPos == 1);
             window_draw(app, x + p, y + p, 410, 80, hi ? 0x200800 : 0x800, 1, 100, 100);
             if (key != 0) sys_key_req(key, x, y, 410, 80, 1, 2);
-            soubi_entry_draw(app, x + p, y + p, app.have_item_list[i], weapon, hi);
+            if (kind == PAGE_LIST_SKILL) skl_entry_draw(app, x + p, y + p, app.have_item_list[i], app.passiveSkillListMode ? app.shop_price_list[i] : 0, hi);
+            else soubi_entry_draw(app, x + p, y + p, app.have_item_list[i], kind == PAGE_LIST_WEAPON, hi);
         }
     }
 

@@ -376,34 +376,7 @@ public sealed partial class gameSystem
         }
     }
 
-    private void skl_list_draw(GameLib app, int m)
-    {
-        if (app.menu_pos_add_x != 0)
-        {
-            int sta = app.itemIdxSta;
-            int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx : app.menu_pos_add_x < 1 ? sta + ITEM_PAGE : sta - ITEM_PAGE;
-            skl_page_draw(app, 62 + app.menu_pos_add_x, sta, m, false);
-            skl_page_draw(app, 62 + app.menu_pos_add_x + (app.menu_pos_add_x >= 1 ? -960 : 960), other, m, false);
-            return;
-        }
-        skl_page_draw(app, 62, app.itemIdxSta, m, app.dialogFlg == 0);
-    }
-
-    private void skl_page_draw(GameLib app, int sx, int sta, int m, bool keys)
-    {
-        for (int k = 0; k < ITEM_PAGE; k++)
-        {
-            int i = sta + k, x = sx + (k % 2) * 426, y = 83 + (k / 2) * 84;
-            window_draw(app, x + 3, y + 3, 410, 80, 0x800, 1, 0, 50);
-            if (i < 0 || i >= m) { window_draw(app, x, y, 410, 80, 0x800, 0, 50, 100); continue; }
-            int key = keys ? SKILL_KEY_ENTRY + k : 0;
-            int p = key != 0 ? press_ofs(app, key) : 0;
-            bool hi = i == app.itemIdx && app.selPos == 1 && app.menu_pos_add_x == 0;
-            window_draw(app, x + p, y + p, 410, 80, hi ? 0x200800 : 0x800, 1, 100, 100);
-            if (key != 0) sys_key_req(key, x, y, 410, 80, 1, 2);
-            skl_entry_draw(app, x + p, y + p, app.have_item_list[i], app.passiveSkillListMode ? app.shop_price_list[i] : 0, hi);
-        }
-    }
+    private void skl_list_draw(GameLib app, int m) => menu_page_list_draw(app, m, SKILL_KEY_ENTRY, PAGE_LIST_SKILL);
 
     private void skl_entry_draw(GameLib app, int x, int y, int entry, int isNew, bool hi)
     {

@@ -7,26 +7,9 @@ namespace Game.Tests.Menu;
 /// <summary>The character and equipment screens driven from a new game with the real keys.</summary>
 public class EquipRunTests
 {
-    private static void Key(HeadlessRunner run, InputKey k, int wait = 4)
-    {
-        run.Press(k, run.Frame, 2);
-        run.Run(wait);
-    }
-
-    private static void OpenMenu(HeadlessRunner run)
-    {
-        Key(run, InputKey.Tab);
-        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0 && r.App.menu_return[0] == 1, 80));
-    }
-
-    private static void TalkToInnkeeper(HeadlessRunner run)
-    {
-        FieldRun.Put(run, 6, 6, 1);
-        run.Run(3);
-        Key(run, InputKey.Enter, 10);
-        for (int i = 0; i < 20 && (run.App.scr_msg_wait != 0 || run.App.scr_flg[36] != 0); i++) Key(run, InputKey.Enter, 20);
-        run.Run(10);
-    }
+    private static void Key(HeadlessRunner run, InputKey k, int wait = 4) => MenuFixture.Key(run, k, wait);
+    private static void OpenMenu(HeadlessRunner run) => MenuFixture.OpenMenu(run);
+    private static void TalkToInnkeeper(HeadlessRunner run) => MenuFixture.TalkToInnkeeper(run);
 
     /// <summary>Down n times from the top menu's first entry, then Enter.</summary>
     private static void OpenEntry(HeadlessRunner run, int entry)

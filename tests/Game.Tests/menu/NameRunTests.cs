@@ -7,11 +7,7 @@ namespace Game.Tests.Menu;
 /// <summary>The name entry typed into as a player types: the registrar's script-mode entry and the status page.</summary>
 public class NameRunTests
 {
-    private static void Key(HeadlessRunner run, InputKey k, int wait = 4)
-    {
-        run.Press(k, run.Frame, 2);
-        run.Run(wait);
-    }
+    private static void Key(HeadlessRunner run, InputKey k, int wait = 4) => MenuFixture.Key(run, k, wait);
 
     private static void Type(HeadlessRunner run, string text, int wait = 4)
     {
@@ -64,8 +60,7 @@ public class NameRunTests
         var app = run.App;
         var g = run.Game;
         g.japan = language == 0;                            // the entry follows the text set of the run
-        Key(run, InputKey.Tab);
-        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0 && r.App.menu_return[0] == 1, 80));
+        MenuFixture.OpenMenu(run);
         Key(run, InputKey.Down);
         Key(run, InputKey.Enter);                           // Character
         for (int i = 0; i < 3; i++) Key(run, InputKey.Right);
