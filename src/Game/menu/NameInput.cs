@@ -49,6 +49,8 @@ public sealed partial class gameSystem
     /// <summary>Puts text into the field, cut to 19 UTF-8 bytes at a character boundary, undrawable characters as "？".</summary>
     public void name_field_set(string text)
     {
+        // the same text again (a page opened once more) keeps the field as it is
+        if (!name_typing && string.Equals(text, name_text, StringComparison.Ordinal) && name_buf.Length == text.Length) return;
         name_buf.Clear();
         foreach (char ch in text ?? "") if (!name_field_add(ch)) break;
         name_text = name_buf.ToString();
