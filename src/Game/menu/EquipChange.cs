@@ -314,9 +314,13 @@ public sealed partial class gameSystem
         {
             int n = app.player_max, other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx
                 : ((app.show_chr + (app.menu_pos_spd_x < 0 ? 1 : -1)) % n + n) % n;
+            // both members' slots slide inside the left panel only
+            setClipPush();
+            setClip(4, 8, 512, 520);
             soubi_pane_draw(app, app.scr_hensu[1211 + app.show_chr], app.menu_pos_add_x, false);
             int oc = app.scr_hensu[1211 + Math.Clamp(other, 0, 5)];
             if (oc >= 0) soubi_pane_draw(app, oc, app.menu_pos_add_x + (app.menu_pos_spd_x < 0 ? 960 : -960), false);
+            setClipPop();
             return;
         }
         soubi_pane_draw(app, c, 0, !dialog);
