@@ -3,6 +3,7 @@
 ; Flag 121: the girl was told about the sea.
 ; Flag 124: the fisherman has shown the boats coming in (his walk along the east road, the camera looking east).
 ; Flag 170: the innkeeper has handed over the traveller's bag (a few of each kind of item and a spare glove).
+; Flag 171: the registrar in the south-west corner has asked the newcomer's name (the name entry, once).
 ; Flag 126: the statue keeper has given the Ruvedaz Urudu and the free statue smashing (once).
 
 ; ---- map entry
@@ -26,6 +27,17 @@ map_event:
     jvar eq, 261, 12, @ev_guild
     jvar eq, 261, 13, @ev_alchemist
     jvar eq, 261, 14, @ev_statue
+    jvar eq, 261, 15, @ev_registrar
+    ret
+
+; the registrar writes down a newcomer's name: the first talk opens the name entry for the hero
+ev_registrar:
+    jflag 171, 1, @ev_registrar_again
+    flag 171, 1
+    msg @m_registrar_name
+    ret
+ev_registrar_again:
+    msg @m_registrar
     ret
 
 ; the shopkeeper (shop number 0, the event parameter): buy items or equipment, or sell items or weapons.
@@ -76,7 +88,7 @@ ev_alchemist_again:
     ret
 
 ; the innkeeper hands a new traveller a bag: ethers, herbs, an extract, a scroll, treasure searchers, a drop
-; stone, a spare glove, a robe, a ring and an artifact, so every tab of the item screen has something
+; stone, a spare glove, a robe, a chain mail, a helm, a ring and an artifact, so every tab of the item screen has something
 ev_inn:
     jflag 170, 1, @ev_inn_again
     msg @m_inn_bag
@@ -90,6 +102,8 @@ ev_inn:
     item 26, 1, 1            ; Drop Stone
     item 76, 1, 1            ; a spare glove
     item 155, 1, 1           ; a robe
+    item 158, 1, 1           ; a chain mail
+    item 203, 1, 1           ; a bronze helm
     item 240, 1, 1           ; a ring
     item 318, 1, 1           ; Power Artifact
     ret
@@ -157,6 +171,7 @@ chars:
     .chr img=28 dir=3 x=20 y=16                   ; 12 the guild clerk beside him
     .chr img=29 dir=2 x=27 y=7                    ; 13 the alchemist under the tree of the east lawn
     .chr img=21 dir=0 x=8 y=12                    ; 14 the statue keeper by the old statues
+    .chr img=28 dir=2 x=1 y=18                    ; 15 the registrar in the south-west corner
     .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=19 bit=0   ; the east road to the field
     .tend
 
@@ -174,6 +189,8 @@ events:
       evchr 13
     .ev 2                   ; the statue keeper: the point menu and the lottery
       evchr 14
+    .ev 2                   ; the registrar
+      evchr 15
     .ev 4                   ; the cellar stairs lead to the harbour corner of the town
       evchr 7
       param 27 17 3
@@ -190,6 +207,12 @@ map_talks:
     .tend
 
 ; ---- messages
+m_registrar_name:
+    .ja "新しく来た人だね。名前を書いておこう。\G(G=4,P=0)\E"
+    .en "A newcomer? Let me write down your name.\G(G=4,P=0)\E"
+m_registrar:
+    .ja "ようこそ港町へ。ゆっくりしていきなさい。\E"
+    .en "Welcome to the harbour town. Enjoy your stay.\E"
 m_inn:
     .ja "%N008%%l2030101%ようこそ、港町の宿へ。"
     .ja "長旅でお疲れでしょう。\K"

@@ -32,7 +32,6 @@ public sealed partial class gameSystem
     public void PanelMissionCtrl(GameLib app) { app.gamPha = app.bk_gamPha; }
     public void tougijyou_draw(GameLib app) { }
     public void mayose_draw(GameLib app) { }
-    public void name_input_draw(GameLib app, int mode) { }
 
     // ---- data tables and texts
     public short[] default_sinraido = System.Array.Empty<short>();

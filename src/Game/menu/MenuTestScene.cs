@@ -34,7 +34,7 @@ public class MenuTestScene : ITestScene
 
     /// <summary>What the innkeeper's bag holds (the town's script gives the same).</summary>
     public static readonly (int item, int count)[] StarterBag =
-        { (5, 3), (29, 3), (33, 2), (39, 1), (64, 1), (50, 2), (26, 1), (76, 1), (155, 1), (240, 1), (318, 1) };
+        { (5, 3), (29, 3), (33, 2), (39, 1), (64, 1), (50, 2), (26, 1), (76, 1), (155, 1), (158, 1), (203, 1), (240, 1), (318, 1) };
 
     protected virtual void Opened(gameSystem gs, GameLib app) => gs.field_menu_open(app);
 
@@ -48,7 +48,7 @@ public class MenuTestScene : ITestScene
         app.mnuFlg |= 0x10;
     }
 
-    public void Step(gameSystem gs, GameLib app)
+    public virtual void Step(gameSystem gs, GameLib app)
     {
         gs.run_scr(app);
         gs.paint_scr(app);

@@ -4,11 +4,12 @@ namespace Game;
 // when its owner lands.
 public sealed partial class gameSystem
 {
-    /// <summary>Name input: clears the end flag of the text-input overlay when it reports an end.</summary>
-    public void text_input_end_chk() { }
 
     // battle flow: the command kind of a skill (2 magic)
     public int btl_com_dat_get(GameLib app, int skill) => 0;
+
+    // battle rules: the effective power of skill skl_idx for fighter idx from the base power
+    public int bskill_pw_get(GameLib app, int idx, int skl_idx, int pow, int mode) => pow;
 
     // quests: a quest is ready to be reported
     public int SubQuestClearCheck(GameLib app) => 0;
@@ -16,12 +17,8 @@ public sealed partial class gameSystem
     // progress features: the enemy guide and the play information of the system page
     public void menu_zukan_init(GameLib app) => menu_placeholder_open(app, 12);
     public void menu_jyouhou_init(GameLib app) => menu_placeholder_open(app, 13);
-    // character screens: status, skills, tactics, formation and strategy
-    public void menu_chr_init(GameLib app) => menu_placeholder_open(app, 1);
     // wall screen
     public void menu_kabe_init(GameLib app) => menu_placeholder_open(app, 2);
-    // equipment menu
-    public void menu_equip_init(GameLib app) => menu_placeholder_open(app, 4);
     // quest and memo screens
     public void menu_memo_init(GameLib app) => menu_placeholder_open(app, 5);
     // point menu: item shop and lottery

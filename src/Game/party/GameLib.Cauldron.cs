@@ -3,7 +3,8 @@ namespace Game;
 /// <summary>The cauldron screen's own fields (the rest it shares with the menus: genCnt, selEqu, selPos, ...).</summary>
 public sealed partial class GameLib
 {
-    /// <summary>The outcome list: (item, count, weight) triplets; its length counts values (3 per outcome).</summary>
+    /// <summary>The cauldron's outcome list: (item, count, weight) triplets, its length counting values (3 per
+    /// outcome); the wall screen lists its slots here too (the stone's skill row, -1 empty, -s locked).</summary>
     public readonly int[] have_item_list2 = new int[3 * 48];
     /// <summary>Each outcome's percentage.</summary>
     public readonly float[] have_item_listF = new float[48];

@@ -41,9 +41,6 @@ public sealed partial class gameSystem
     // ---- menus
 
     public void Update_Counter(GameLib app, int idx, int data) { }
-    public void name_input_init(GameLib app, int chr) { }
-    /// <summary>Menus: the name input. Stand-in: done at once.</summary>
-    public void name_input_ctrl(GameLib app, int mode) { app.scr_hensu[437] = 1; }
 
     // ---- battle
 

@@ -34,4 +34,21 @@ public static class MenuFixture
         run.Run(20);
         return run;
     }
+
+    /// <summary>The menu key opens the main menu; waits until it is at rest and takes keys.</summary>
+    public static void OpenMenu(HeadlessRunner run)
+    {
+        Key(run, InputKey.Tab);
+        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0 && r.App.menu_return[0] == 1, 80));
+    }
+
+    /// <summary>Talks to the innkeeper of the town until the bag's messages are through.</summary>
+    public static void TalkToInnkeeper(HeadlessRunner run)
+    {
+        FieldRun.Put(run, 6, 6, 1);
+        run.Run(3);
+        Key(run, InputKey.Enter, 10);
+        for (int i = 0; i < 20 && (run.App.scr_msg_wait != 0 || run.App.scr_flg[36] != 0); i++) Key(run, InputKey.Enter, 20);
+        run.Run(10);
+    }
 }
