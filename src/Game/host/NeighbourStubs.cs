@@ -40,7 +40,6 @@ public sealed partial class gameSystem
     public void name_input_draw(GameLib app, int mode) { }
 
     // ---- data tables and texts
-    public short[] default_sinraido = System.Array.Empty<short>();
 }
 
 public sealed partial class SHARED_DATA

@@ -5,8 +5,6 @@ public sealed partial class gameSystem
 {
     /// <summary>Cauldron rooms: the new-day check of the brewing times.</summary>
     public void ueki_time_reset_chk(GameLib app) { }
-    /// <summary>Menus: the trophy check of a statistics counter.</summary>
-    public void trophy_data_chk(GameLib app, int hensu) { }
 }
 
 public sealed partial class gameSystem
