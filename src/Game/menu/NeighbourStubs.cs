@@ -19,8 +19,6 @@ public sealed partial class gameSystem
     public void menu_kabe_init(GameLib app) => menu_placeholder_open(app, 2);
     // equipment menu
     public void menu_equip_init(GameLib app) => menu_placeholder_open(app, 4);
-    // quest and memo screens
-    public void menu_memo_init(GameLib app) => menu_placeholder_open(app, 5);
     // point menu: item shop and lottery
     public void menu_kakin_save_init(GameLib app) => menu_placeholder_open(app, 6);
 }

@@ -1,0 +1,30 @@
+namespace Game;
+
+/// <summary>
+/// "--scene quests": the quest screen opened from the main menu over the town, with quests of all three kinds:
+/// five main quests (four finished), three sub quests (one ready to hand in, one under way, one rewarded) and the
+/// day's three guild quests drawn over four met bestiary areas.
+/// </summary>
+public sealed class QuestTestScene : MenuTestScene
+{
+    public override string Name => "quests";
+
+    protected override void Opened(gameSystem gs, GameLib app) => Prepare(gs, app);
+
+    public static void Prepare(gameSystem gs, GameLib app)
+    {
+        var f = app.scr_flg;
+        var sv = app.scr_hensu;
+        for (int q = 0; q < 4; q++) f[gameSystem.QUEST_STATE + q] = 2;
+        f[gameSystem.QUEST_STATE + 4] = 1;
+        f[gameSystem.QUEST_STATE + 130] = 1; sv[60] = 30;     // ready to hand in
+        f[gameSystem.QUEST_STATE + 131] = 1; sv[61] = 10;     // under way
+        f[gameSystem.QUEST_STATE + 134] = 1; f[534] = 1; f[94] = 2; // a hunt, two of five
+        f[gameSystem.QUEST_STATE + 132] = 3; sv[62] = 99;
+        sv[1] = gameSystem.GUILD_STORY;
+        foreach (int m in new[] { 73, 16, 0, 48 }) gs.mon_zukan_set(app, m);
+        gs.day_quest_reset(app);
+        MenuAtRest(gs, app, 5);
+        gs.menu_memo_init(app);
+    }
+}
