@@ -4,8 +4,8 @@ using Game.Platform.Headless;
 namespace Bench;
 
 /// <summary>
-/// The quest screen over the town with quests of every kind: the sub-quest tab, its cards slid with the right
-/// key every second (the two clipped cards, the page marks, the reward button and line).
+/// The quest screen over the town with quests of every kind: the main-quest cards slid with the right key every
+/// second (the two clipped cards, the page marks, the card texts).
 /// </summary>
 public sealed class QuestsScenario : IBenchScenario
 {
@@ -15,8 +15,6 @@ public sealed class QuestsScenario : IBenchScenario
     {
         run.Game.test_scene = new QuestTestScene();
         run.Run(60);
-        run.Press(Game.Platform.InputKey.Right, run.Frame, 2);   // the sub-quest tab
-        run.Run(30);
         for (int f = 60; f < 20000; f += 60) run.Press(Game.Platform.InputKey.Right, run.Frame + f, 2);
     }
 }
