@@ -10,9 +10,8 @@ public sealed partial class gameSystem
     // battle flow: the command kind of a skill (2 magic)
     public int btl_com_dat_get(GameLib app, int skill) => 0;
 
-    // progress features: the enemy guide and the play information of the system page
+    // progress features: the enemy guide of the system page
     public void menu_zukan_init(GameLib app) => menu_placeholder_open(app, 12);
-    public void menu_jyouhou_init(GameLib app) => menu_placeholder_open(app, 13);
     // character screens: status, skills, tactics, formation and strategy
     public void menu_chr_init(GameLib app) => menu_placeholder_open(app, 1);
     // wall screen

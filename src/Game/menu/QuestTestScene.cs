@@ -28,3 +28,24 @@ public sealed class QuestTestScene : MenuTestScene
         gs.menu_memo_init(app);
     }
 }
+
+/// <summary>"--scene info": the play information opened from the system page over the town, with a few records
+/// (steps past 32,767, a 48-bit damage record, a rewarded sub quest).</summary>
+public sealed class PlayInfoTestScene : MenuTestScene
+{
+    public override string Name => "info";
+
+    protected override void Opened(gameSystem gs, GameLib app)
+    {
+        var sv = app.scr_hensu;
+        gs.sint_set(app, sv, 1258, 123_456);
+        gs.slong_set(app, sv, 1264, 5_000_000_000L);
+        sv[1267] = 2;
+        sv[1173] = 17;
+        app.scr_flg[gameSystem.QUEST_STATE + 130] = 3;
+        MenuAtRest(gs, app, 0);
+        gs.menu_sys_init(app);
+        app.selSys = 6; app.selMnu = 13;
+        gs.menu_jyouhou_init(app);
+    }
+}
