@@ -44,3 +44,35 @@ public sealed class MissionTestScene : ITestScene
         gs.PanelMissionCtrl(app);
     }
 }
+
+/// <summary>"--scene charts": the six tutorial charts over the town, one after another (confirm turns the pages;
+/// each chart opens again once it is seen).</summary>
+public sealed class ChartTestScene : ITestScene
+{
+    public string Name => "charts";
+    private int next;
+
+    public void Init(gameSystem gs, GameLib app)
+    {
+        gs.char_font_set(app, 0x1 | 0x100 | 0x80);
+        gs.game_data_init(app);
+        MenuTestScene.menu_scene_party(gs, app);
+        FieldTestScene.EnterMap(gs, app, 8);
+        app.gamPha = 13;
+        next = 0;
+    }
+
+    public void Step(gameSystem gs, GameLib app)
+    {
+        gs.key_proc(app);
+        if (app.menu_chart_mode == -1)
+        {
+            int mode = next++ % 6;
+            gs.sint_bit_set(app, app.scr_hensu, gameSystem.CHART_SEEN_VAR, 2, mode + 1, 0);
+            gs.menu_chart_init(app, mode);
+        }
+        gs.paint_scr(app);
+        gs.menu_chart_ctrl(app, app.menu_chart_mode);
+        gs.menu_chart_draw(app);
+    }
+}
