@@ -266,9 +266,8 @@ public sealed partial class gameSystem
         for (int i = 0; i < n; i++)
         {
             if (list[i] > -2 || dailyQuestExclusionChk(app, list[i]) == 1 || zukan_list_kaihou_chk2(list, i, n) == 0) continue;
-            app.have_item_list2[cand++] = -list[i] - 2;
+            day_quest_areas[cand++] = -list[i] - 2;
         }
-        app.have_item_list_max2 = cand;
         if (cand < 3) return;
         var flg = app.scr_flg;
         var sys = app.sys_save;
@@ -285,7 +284,7 @@ public sealed partial class gameSystem
             bool again;
             do
             {
-                a = app.have_item_list2[srnd() % cand];
+                a = day_quest_areas[srnd() % cand];
                 again = false;
                 for (int j = 0; j < k; j++) if (area[j] == a) again = true;
             } while (again);
@@ -301,6 +300,9 @@ public sealed partial class gameSystem
         }
         sv[976] = (byte)sys[151];
     }
+
+    /// <summary>The areas the day's guild quests are drawn from (one per bestiary area at most).</summary>
+    private readonly int[] day_quest_areas = new int[ProgressTableSet.ZUKAN_AREAS];
 
     private static void guild_quest_done(GameLib app, int k)
     {
