@@ -10,13 +10,19 @@ public sealed class MissionTestScene : ITestScene
 
     public void Init(gameSystem gs, GameLib app)
     {
+        Town(gs, app);
+        Prepare(gs, app);
+        Open(gs, app);
+    }
+
+    /// <summary>The town with the party of two, as the menu scenes start.</summary>
+    public static void Town(gameSystem gs, GameLib app)
+    {
         gs.char_font_set(app, 0x1 | 0x100 | 0x80);
         gs.game_data_init(app);
         MenuTestScene.menu_scene_party(gs, app);
         FieldTestScene.EnterMap(gs, app, 8);
         app.gamPha = 13;
-        Prepare(gs, app);
-        Open(gs, app);
     }
 
     public static void Prepare(gameSystem gs, GameLib app)
@@ -54,11 +60,7 @@ public sealed class ChartTestScene : ITestScene
 
     public void Init(gameSystem gs, GameLib app)
     {
-        gs.char_font_set(app, 0x1 | 0x100 | 0x80);
-        gs.game_data_init(app);
-        MenuTestScene.menu_scene_party(gs, app);
-        FieldTestScene.EnterMap(gs, app, 8);
-        app.gamPha = 13;
+        MissionTestScene.Town(gs, app);
         next = 0;
     }
 

@@ -68,11 +68,7 @@ public class MissionBoardTests
         Assert.Equal(0, g.PanelMissionNotItemIdxGet(app));
     }
 
-    private static void Key(HeadlessRunner run, InputKey k, int wait = 4)
-    {
-        run.Press(k, run.Frame, 2);
-        run.Run(wait);
-    }
+    private static void Key(HeadlessRunner run, InputKey k, int wait = 4) => MenuFixture.Key(run, k, wait);
 
     [Fact]
     public void From_a_new_game_the_options_award_is_taken_on_the_board()

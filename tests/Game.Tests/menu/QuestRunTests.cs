@@ -8,11 +8,7 @@ namespace Game.Tests.Menu;
 /// delivered, the reward taken on the quest screen.</summary>
 public class QuestRunTests
 {
-    private static void Key(HeadlessRunner run, InputKey k, int wait = 4)
-    {
-        run.Press(k, run.Frame, 2);
-        run.Run(wait);
-    }
+    private static void Key(HeadlessRunner run, InputKey k, int wait = 4) => MenuFixture.Key(run, k, wait);
 
     private static void Talk(HeadlessRunner run, int x, int y)
     {

@@ -8,11 +8,7 @@ namespace Game.Tests.Menu;
 /// selection list opened in wall mode for an open slot; its chart comes first, once.</summary>
 public class WallScreenTests
 {
-    private static void Key(HeadlessRunner run, InputKey k, int wait = 4)
-    {
-        run.Press(k, run.Frame, 2);
-        run.Run(wait);
-    }
+    private static void Key(HeadlessRunner run, InputKey k, int wait = 4) => MenuFixture.Key(run, k, wait);
 
     [Theory]
     [InlineData(0, 2)]
