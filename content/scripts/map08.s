@@ -15,6 +15,11 @@ map_init:
     var 266, @w_tmp          ; the event table of the characters
     chartbl @chars
     bgm 3
+    jflag 400, 0, @map_quest_first
+    ret
+; the story's first main quest is under way from the start (flag 400, its state)
+map_quest_first:
+    flag 400, 1
     ret
 
 ; ---- the map's own events (kind 2), by character

@@ -34,6 +34,7 @@ public class QuestRunTests
         var run = FieldRun.NewGame();
         var app = run.App;
         var g = run.Game;
+        Assert.Equal(0, g.get_now_quest(app.scr_flg, 0));   // the story's first main quest is under way
         Talk(run, 10, 9);                                   // the elder's story
         Talk(run, 10, 9);                                   // ... then his favour
         Assert.Equal((1, 10), (app.scr_flg[530], app.scr_hensu[60]));
