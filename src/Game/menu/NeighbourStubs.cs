@@ -10,8 +10,6 @@ public sealed partial class gameSystem
     // battle flow: the command kind of a skill (2 magic)
     public int btl_com_dat_get(GameLib app, int skill) => 0;
 
-    // progress features: the enemy guide of the system page
-    public void menu_zukan_init(GameLib app) => menu_placeholder_open(app, 12);
     // character screens: status, skills, tactics, formation and strategy
     public void menu_chr_init(GameLib app) => menu_placeholder_open(app, 1);
     // character screens: the selection list, here in wall mode (customize_jump_flg set). Stand-in: nothing opens,

@@ -49,3 +49,21 @@ public sealed class PlayInfoTestScene : MenuTestScene
         gs.menu_jyouhou_init(app);
     }
 }
+
+/// <summary>"--scene bestiary": the bestiary from the system page over the town, a prepared save with monsters
+/// met in the first five areas (two of them looked at already).</summary>
+public sealed class BestiaryTestScene : MenuTestScene
+{
+    public override string Name => "bestiary";
+
+    protected override void Opened(gameSystem gs, GameLib app)
+    {
+        foreach (int m in new[] { 73, 89, 16, 24, 97, 0, 8, 81, 48, 65, 17 }) gs.mon_zukan_set(app, m);
+        gs.zukan_bit_set(app, 2 * 89 + 1, 1);
+        gs.zukan_bit_set(app, 2 * 24 + 1, 1);
+        MenuAtRest(gs, app, 0);
+        gs.menu_sys_init(app);
+        app.selSys = 5; app.selMnu = 12;
+        gs.menu_zukan_init(app);
+    }
+}
