@@ -74,6 +74,9 @@ public sealed partial class gameSystem
         font_size = keepFont;
     }
 
+    /// <summary>Line k of card i as the screen shows it.</summary>
+    public string QuestCardLine(int i, int k) => quest_card_lines[i][k];
+
     public void menu_memo_draw(GameLib app)
     {
         if (app.menu_memo_jump != 0 && app.itemIdxKeepFlag != 0)

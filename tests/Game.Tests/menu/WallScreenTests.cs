@@ -71,3 +71,30 @@ public class WallScreenTests
         Assert.True(run.RunUntil(r => r.App.mnuFlg == 0x20, 30));
     }
 }
+
+/// <summary>The progress screens' texts in the Japanese set.</summary>
+public class ProgressJapaneseTests
+{
+    [Fact]
+    public void The_locked_slot_message_and_the_quest_cards_read_in_japanese()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 0 });
+        run.Game.test_scene = new WallTestScene();
+        run.Run(10);
+        var g = run.Game; var app = run.App;
+        Assert.True(g.japan);
+        app.selEqu = 3;
+        app.joyOldOffTrg = 1L << (gameSystem.KEY_DIR_0 + 3);
+        g.menu_kabe_ctrl(app);                                   // slot 4 with one brick: one more needed
+        Assert.Equal("あと｢" + g.item_nam_tbl[gameSystem.UNLOCK_BRICK] + "｣が１個必要です。", app.diaStr);
+
+        var q = HeadlessRunner.Start(new HeadlessOptions { Language = 0 });
+        q.Game.test_scene = new QuestTestScene();
+        q.Run(10);
+        q.App.selSys = 2;
+        q.Game.menu_quest_init(q.App);
+        q.Run(2);
+        Assert.Equal(3, q.App.have_item_list_max);               // the day's three guild quests
+        Assert.StartsWith("『", q.Game.QuestCardLine(0, 0));      // the area in corner brackets before the task
+    }
+}
