@@ -4,6 +4,8 @@
 ; Flag 124: the fisherman has shown the boats coming in (his walk along the east road, the camera looking east).
 ; Flag 170: the innkeeper has handed over the traveller's bag (a few of each kind of item and a spare glove).
 ; Flag 171: the registrar in the south-west corner has asked the newcomer's name (the name entry, once).
+; Flag 530 (the state of sub quest 130, 1 under way, 3 rewarded) and variable 60 (its progress: 10 the book handed
+; over, 30 delivered): the elder asks for a book to be taken to the girl; the reward is taken on the quest screen.
 ; Flag 126: the statue keeper has given the Ruvedaz Urudu and the free statue smashing (once).
 
 ; ---- map entry
@@ -14,6 +16,11 @@ map_init:
     var 266, @w_tmp          ; the event table of the characters
     chartbl @chars
     bgm 3
+    jflag 400, 0, @map_quest_first
+    ret
+; the story's first main quest is under way from the start (flag 400, its state)
+map_quest_first:
+    flag 400, 1
     ret
 
 ; ---- the map's own events (kind 2), by character
@@ -127,15 +134,34 @@ ev_elder:
     flag 120, 1
     ret
 ev_elder_again:
+    jflag 530, 1, @ev_elder_book
+    jflag 530, 3, @ev_elder_plain
+    msg @m_elder_quest
+    flag 530, 1
+    var 60, 10
+    ret
+ev_elder_book:
+    jvar ge, 60, 30, @ev_elder_thanks
+    msg @m_elder_book
+    ret
+ev_elder_thanks:
+    msg @m_elder_thanks
+    ret
+ev_elder_plain:
     msg @m_elder_again
     ret
 
 ev_girl:
+    jvar eq, 60, 10, @ev_girl_book
     msg @m_girl
     jvar eq, 255, 0, @ev_girl_yes
     ret
 ev_girl_yes:
     flag 121, 1
+    ret
+ev_girl_book:
+    msg @m_girl_book
+    var 60, 30
     ret
 
 ev_guard:
@@ -248,6 +274,28 @@ m_elder_first:
 m_elder_again:
     .ja "%N009%%l1040202%孫には会えたかの？\E"
     .en "%N009%%l1040202%Have you met my grandson?\E"
+
+m_elder_quest:
+    .ja "%N009%%l1040202%ひとつ頼まれてくれんか。"
+    .ja "この本を、井戸のそばの娘に返してほしいのじゃ。\K"
+    .ja "%l1040202%メニューの「クエスト」で、いつでも確かめられるぞ。\E"
+    .en "%N009%%l1040202%Would you do me a favour?"
+    .en "Please return this book to the girl in town.\K"
+    .en "%l1040202%You can check it any time under Quests in the menu.\E"
+
+m_elder_book:
+    .ja "%N009%%l1040202%本はまだ渡しておらんのか？\E"
+    .en "%N009%%l1040202%Have you returned the book yet?\E"
+
+m_elder_thanks:
+    .ja "%N009%%l1040202%ありがとう。お礼はクエストの画面で受け取っておくれ。\E"
+    .en "%N009%%l1040202%Thank you. Take your reward on the quest screen.\E"
+
+m_girl_book:
+    .ja "%N010%%l2050101%あっ、おじいさんに貸していた本！"
+    .ja "届けてくれてありがとう。\E"
+    .en "%N010%%l2050101%Oh, the book I lent the old man!"
+    .en "Thank you for bringing it back.\E"
 
 m_boy:
     .ja "%N012%じいちゃんの話、また聞いたの？"

@@ -1,7 +1,8 @@
 ; Map 9: the open field east of the town (part 010). A 30 x 20 cell map; the player comes in at the west edge.
 ; Flag 130: the stone circle was found (stepping into it once). Flag 132: Leila, the swordswoman by the road,
 ; has joined the party (character 1) and walks behind the player. Script variable 1 is the story progress, only
-; ever raised: from 35 on character 1 counts as joined (her weapons count against the party's room).
+; ever raised: from 35 on character 1 counts as joined (her weapons count against the party's room), and the
+; wall opens in the menu. Flags 400 and 403: the states of main quests 0 and 3.
 
 map_init:
     addr @w_tmp, @chars
@@ -40,6 +41,8 @@ ev_companion:
     var 1, 35
 ev_companion_story:
     flag 132, 1
+    flag 400, 2             ; main quest 0 is finished, main quest 3 (the wall girl's) begins
+    flag 403, 1
     msg @m_companion
     ret
 

@@ -137,6 +137,4 @@ public sealed partial class gameSystem
 
     // ---- menus
 
-    /// <summary>Menus (bestiary): marks a monster as seen. Stand-in: nothing is kept.</summary>
-    public void mon_zukan_set(GameLib app, int mon) { }
 }

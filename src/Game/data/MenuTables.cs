@@ -27,5 +27,7 @@ public sealed partial class gameSystem
     {
         fld_menu_str_tbl = new string[14];
         for (int i = 0; i < 14; i++) fld_menu_str_tbl[i] = TEXT.Get("no" + (6131 + i));
+        ctor_progress_tables();
+        ctor_charts();
     }
 }

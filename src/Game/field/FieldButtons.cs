@@ -9,7 +9,7 @@ public sealed partial class gameSystem
 {
     public const long KEY_SOFT1 = 0x100, KEY_FIELD_MENU2 = 1L << 40, KEY_SAVE_SHORTCUT = 1L << 36, KEY_WORLD_MAP = 1L << 17,
         KEY_CAULDRON = 1L << 18, KEY_MINI_MAP = 1L << 34, KEY_PAD_MENU = (1L << 9) | (1L << 16) | (1L << 37),
-        KEY_SHARE = 1L << 45, KEY_ALBUM = 1L << 44;
+        KEY_SHARE = 1L << 45, KEY_ALBUM = 1L << 44, KEY_MISSIONS = 1L << 39;
 
     /// <summary>
     /// One frame of the field buttons, run while the player stands still with control of the field. True when
@@ -110,6 +110,12 @@ public sealed partial class gameSystem
                 setRecord(0, app.sys_save, SYS_SAVE_SIZE);
             }
             return (held & KEY_MINI_MAP) != 0;
+        }
+        // the mission boards (the open panel's button)
+        if (padOpen && ((held | off) & KEY_MISSIONS) != 0)
+        {
+            if ((off & KEY_MISSIONS) != 0) field_phase_leave(app, 86);
+            return true;
         }
         return field_cmd_ctrl(app);
     }

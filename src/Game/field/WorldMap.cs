@@ -48,6 +48,8 @@ public sealed partial class gameSystem
         app.genCnt = 0;
         app.selAsk = 0;
         app.wmap_travel = 0;
+        int chart = mode == 0 ? 5 : 0; // the map's first-use chart, the warp mode's its own
+        if (menu_chart_check(app, chart) == 1) menu_chart_init(app, chart);
     }
 
     /// <summary>Whether travel is offered now: always from a script; from the field not on maps 1 and 2 nor while variable 418 is set.</summary>
@@ -74,6 +76,7 @@ public sealed partial class gameSystem
             }
             return;
         }
+        if (app.menu_chart_mode != -1) { menu_chart_ctrl(app, app.menu_chart_mode); return; }
         if (app.genCnt > 0) { app.genCnt--; return; }
         long trg = app.joyTrg;
         if (app.wmap_travel != 0)
@@ -216,6 +219,7 @@ public sealed partial class gameSystem
                 back_mesh_draw(app.dialogAniTime * 127 / 5);
                 _drawString(app.wmap_question, 5, 220);
             }
+            menu_chart_draw(app);
         }
     }
 

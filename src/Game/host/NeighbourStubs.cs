@@ -27,14 +27,10 @@ public sealed partial class gameSystem
         app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha;
     }
     public void menu_help_draw(GameLib app) { }
-    public void PanelMissionInit(GameLib app) { app.gamPha = 87; }
-    public void PanelMissionDraw(GameLib app) { }
-    public void PanelMissionCtrl(GameLib app) { app.gamPha = app.bk_gamPha; }
     public void tougijyou_draw(GameLib app) { }
     public void mayose_draw(GameLib app) { }
 
     // ---- data tables and texts
-    public short[] default_sinraido = System.Array.Empty<short>();
 }
 
 public sealed partial class SHARED_DATA

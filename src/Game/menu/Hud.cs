@@ -189,6 +189,7 @@ public sealed partial class gameSystem
             draw_ptn_sub2(app, 590, 773 + M - N + 52, 188 + T - (bob < 8 ? bob : 16 - bob) / 2, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
         }
         cock_panel_button(app, 857 + M - N, 274 + T, 665, 39, 100, false, A2);
+        if (PanelMissionAllChk(app) == 1) draw_ptn_sub2(app, 589, 857 + M - N + 44, 274 + T + 2, 90, 90, 0, A2, 100, 0, 0, 0, 0, 0, 0);
         cock_panel_button(app, 773 + M - N, 354 + T, 694, 38, 100, false, A2);
         menu_ckpt_item_draw(app, 1, 857 + M - N, 354 + T, 0, 0, KEY_DIR_SOFT1, 100);
     }

@@ -50,6 +50,7 @@ public class MenuTestScene : ITestScene
 
     public virtual void Step(gameSystem gs, GameLib app)
     {
+        gs.key_proc(app); // the scene's keys and touches reach the screens as in the game
         gs.run_scr(app);
         gs.paint_scr(app);
     }

@@ -3,8 +3,6 @@ namespace Game;
 // Stand-ins for routines of other areas that the party calls; each does the least and goes when its owner lands.
 public sealed partial class gameSystem
 {
-    /// <summary>Menus: the trophy check of a statistics counter.</summary>
-    public void trophy_data_chk(GameLib app, int hensu) { }
 }
 
 public sealed partial class gameSystem

@@ -81,6 +81,7 @@ public sealed partial class gameSystem
             case "TRE_LOK": sv[1250] = (short)a[0]; break;
             case "ESCNUM": sv[429] = (short)a[0]; break;
             case "ENC_RESET": app.encounter_init_flg = 1; break;
+            case "DQ_RESET": day_quest_reset(app); break;
             case "MBIT":
             case "MBITCLR":
                 if (a[0] >= 0 && a[0] < 48)

@@ -15,7 +15,7 @@ public sealed partial class gameSystem
     public void map_redraw(GameLib app) { map_redraw_flg = 1; }
     /// <summary>
     /// The "%c" commands of other areas: the equipment's (EQU_SET, S_SOUBI, SKLSET), the scroll views' (VCHAR),
-    /// the battle presentation's (PARTICLE) and the menus' and shops' (DQ_RESET, WEP_RESET). Stand-in: nothing happens.
+    /// the battle presentation's (PARTICLE) and the shops' (WEP_RESET). Stand-in: nothing happens.
     /// </summary>
     public void msg_scene_command(GameLib app, string name, int[] a, int n) { }
 

@@ -30,17 +30,12 @@ public sealed partial class gameSystem
     public readonly int[] itemNumTbxTbl = new int[TBOX_ITEM_MAX];
     public int itemNumTbxTblMax;
 
-    /// <summary>Data tables: events whose done-flag is never set.</summary>
-    public readonly short[] flg_eve_sys_set_cancel_tbl = { 13, 80, 93, -1 };
-    /// <summary>Data tables: variable, minimum, maximum triples.</summary>
-    public readonly short[] hensu_min_max_chk_tbl = { 20, 0, 100, 21, 0, 100, 22, 0, 100, 23, 0, 100 };
 
     // ---- party, items and economy
 
 
     // ---- menus
 
-    public void Update_Counter(GameLib app, int idx, int data) { }
 
     // ---- battle
 

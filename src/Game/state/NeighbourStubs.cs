@@ -4,10 +4,6 @@ namespace Game;
 // value and goes when its owner lands.
 public sealed partial class gameSystem
 {
-    /// <summary>Menu area: the current quest, -1 for none.</summary>
-    public int get_now_quest(sbyte[] flags, int mode) => -1;
-    /// <summary>Menu and field areas: quests, trophies, the day's quests and the weather colours after a load.</summary>
-    public void load_after_areas(GameLib app) { }
 }
 
 // Field area fields that the run-time reset after a load writes.

@@ -65,6 +65,8 @@ public class FieldRunTests
         Assert.Equal(1, app.scr_hensu[1212]);
         Assert.Equal(3, app.scr_hensu[699 + 1] * 3 + app.scr_hensu[1222 + 1]);
         Assert.True(app.scr_hensu[1] >= 35);            // the story has reached her: her weapon counts
+        Assert.Equal((2, 1), (app.scr_flg[400], app.scr_flg[403]));   // main quest 0 done, her quest under way
+        Assert.Equal(1, run.Game.main_menu_lock_chk(app, 2));          // and the wall opens in the menu
         Assert.Equal(1, app.scr_flg[74]);               // shown as a follower
         Assert.Equal(new short[] { 1, -1, -1, -1 }, app.fairy_narabi);
         Assert.Equal(0, app.gchr_flg[8]);               // her standing character is gone

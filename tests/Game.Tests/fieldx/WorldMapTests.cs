@@ -9,6 +9,7 @@ public class WorldMapTests
         var r = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
         foreach (int a in visitedAreas) r.App.scr_hensu[473 + a / 16] |= (short)(1 << (a % 16));
         r.App.scr_hensu[460] = 8;
+        r.App.scr_hensu[18] = 0x3F; // the six first-use charts already seen
         return r;
     }
 

@@ -21,6 +21,11 @@ public class WorldMapTravelTests
         run.Run(20);
         Assert.Equal(41, app.gamPha);
         Assert.Equal(new[] { 7, 8 }, app.wmap_list[..app.wmap_cnt]);
+        Assert.Equal(5, app.menu_chart_mode);           // the map's chart comes first, once in a saved game
+        Press(run, Game.Platform.InputKey.Enter);
+        Press(run, Game.Platform.InputKey.Enter);
+        Assert.Equal(-1, app.menu_chart_mode);
+        Assert.Equal(0, run.Game.menu_chart_check(app, 5));
         Press(run, Game.Platform.InputKey.Down);
         Press(run, Game.Platform.InputKey.Enter);     // confirm asks the travel question too
         Assert.Equal(1, app.genFlg);

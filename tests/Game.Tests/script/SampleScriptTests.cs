@@ -109,6 +109,10 @@ public class SampleScriptTests
         Assert.Equal(1, f.App.scr_flg[120]);
         f.Step(2);
         Assert.True(Alive(f, 6));
+        Assert.StartsWith("Would you do me a favour?", Talk(f, 3)[0]);   // the second time he hands out sub quest 130
+        Assert.Equal((1, 10), (f.App.scr_flg[530], f.App.scr_hensu[60]));
+        Assert.Equal(new[] { "Have you returned the book yet?" }, Talk(f, 3));
+        f.App.scr_flg[530] = 3;                                           // its reward taken
         Assert.Equal(new[] { "Have you met my grandson?" }, Talk(f, 3));
         Assert.StartsWith("Did grandpa", Talk(f, 6)[0]);
     }

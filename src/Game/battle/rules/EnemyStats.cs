@@ -7,13 +7,16 @@ public sealed partial class gameSystem
     public int btl_difficulty(GameLib app) => Math.Clamp((int)app.scr_flg[140], 0, 3);
 
     /// <summary>p percent of column c of the level curve at level L; above 99 the curve rises by its per-level step.</summary>
-    public int btl_emy_stat_get(int percent, int level, int column)
+    public int btl_emy_stat_get(int percent, int level, int column) => (int)btl_emy_stat_getL(percent, level, column);
+
+    /// <summary>The same in 64 bits, for the screens that cap the value themselves.</summary>
+    public long btl_emy_stat_getL(int percent, int level, int column)
     {
         if ((uint)column > 7) return 0;
         long b;
         if (level < 100) b = emy_stat_tbl[Math.Max(0, level), column];
         else b = emy_stat_tbl[99, column] + (long)(monster_lv100_parameter[column] * (level - 99));
-        return (int)(b * percent / 100);
+        return b * percent / 100;
     }
 
     /// <summary>The difficulty percent of an enemy stat: mode 0 HP and SP, 1 defence and agility, 2 strength and magic.</summary>
