@@ -151,7 +151,12 @@ public class SlotRecordKind : FuzzKind
         int keep = App.gamPha;
         if (G.game_load(Slot) != gameSystem.LOAD_OK) { App.gamPha = keep; return false; }
         App.gamPha = 11;
-        if (Thorough || R.Next(2) == 0) Frames(6);   // the map entry and the first field steps on the loaded values
+        if (Thorough || R.Next(2) == 0)
+        {
+            // the map entry and the first field steps on the loaded values, within a budget of frames
+            Frames(6);
+            for (int f = 0; f < 240 && !Run.Quit && App.gamPha != 13 && App.dialogFlg == 0; f++) Run.Step();
+        }
         return true;
     }
     protected virtual bool Loadable() => true;
