@@ -151,7 +151,12 @@ public class SlotRecordKind : FuzzKind
         int keep = App.gamPha;
         if (G.game_load(Slot) != gameSystem.LOAD_OK) { App.gamPha = keep; return false; }
         App.gamPha = 11;
-        if (Thorough || R.Next(2) == 0) Frames(6);   // the map entry and the first field steps on the loaded values
+        if (Thorough || R.Next(2) == 0)
+        {
+            // the map entry and the first field steps on the loaded values, within a budget of frames
+            Frames(6);
+            for (int f = 0; f < 240 && !Run.Quit && App.gamPha != 13 && App.dialogFlg == 0; f++) Run.Step();
+        }
         return true;
     }
     protected virtual bool Loadable() => true;
@@ -275,29 +280,43 @@ public sealed class ArchiveKind : FuzzKind
     }
 }
 
-/// <summary>The layer and map files of a town place: sizes, parts, stop areas, warps, encounters, heights.</summary>
+/// <summary>The layer and map files of the sample places: sizes, parts, stop areas, warps, encounters, heights.</summary>
 public sealed class LayerFileKind : FuzzKind
 {
     public override string Name => "layer-file";
-    private string[] _files = Array.Empty<string>();
+    private readonly List<(int map, string[] files)> _places = new();
     protected override void Prepare()
     {
-        _files = MapTables.map_ptn_file_tbl[G.map_idx_get(8, 0)].Where(n => n.Length > 0 && Assets.LoadResource(n) != null).ToArray();
-        foreach (var n in _files) Seeds.Add(Assets.LoadResource(n)!);
+        foreach (int map in new[] { 8, 0, 9, 13, 15 })
+        {
+            var files = MapTables.map_ptn_file_tbl[G.map_idx_get(map, 0)].Where(n => n.Length > 0 && Assets.LoadResource(n) != null).ToArray();
+            if (files.Length == 0) continue;
+            _places.Add((map, files));
+            foreach (var n in files) Seeds.Add(Assets.LoadResource(n)!);
+        }
     }
     protected override bool Take(byte[] input)
     {
         Assets.Files.Clear();
-        Assets.Files[_files[R.Next(_files.Length)]] = input;
-        bool ok = G.gctrl_map_ptn_tbl_get(App, 8, 0);
-        G.map_ex_ptn_tbl_get(App, 8, 0);
-        G.gctrl_map_stop_get(App, 8, 0);
-        G.gctrl_map_worp_get(App, 8, 0);
-        G.map_emy_tbl_get(App, 8, 0);
-        G.gctrl_map_height_get(App, 8, 0);
+        var (map, files) = _places[R.Next(_places.Count)];
+        Assets.Files[files[R.Next(files.Length)]] = input;
+        bool ok = G.gctrl_map_ptn_tbl_get(App, map, 0);
+        G.map_ex_ptn_tbl_get(App, map, 0);
+        G.gctrl_map_stop_get(App, map, 0);
+        G.gctrl_map_worp_get(App, map, 0);
+        G.map_emy_tbl_get(App, map, 0);
+        G.gctrl_map_height_get(App, map, 0);
         for (int y = -1; y < 3; y++) G.map_stop_area_chk(App, 60 * R.Next(-2, 40), 60 * y);
+        if (R.Next(8) == 0)
+        {
+            // one case in eight enters the place on those files and walks a few field frames, within a frame budget
+            App.scr_hensu[460] = (short)map; App.scr_hensu[461] = 0; App.gamPha = 11;
+            for (int f = 0; f < 240 && !Run.Quit && App.gamPha != 13 && App.dialogFlg == 0; f++) Run.Step();
+            for (int f = 0; f < 8 && !Run.Quit; f++) { App.joy = R.Next(2) == 0 ? 64 : 8; Run.Step(); }
+        }
         return ok;
     }
+    protected override bool NeedsFreshGame() => App.gamPha != 13 && App.gamPha != 7 && App.gamPha != 11 || App.dialogFlg != 0;
 }
 
 /// <summary>A built script (the common part and the town's part), run for a budget of script steps.</summary>
