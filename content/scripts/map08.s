@@ -4,6 +4,8 @@
 ; Flag 124: the fisherman has shown the boats coming in (his walk along the east road, the camera looking east).
 ; Flag 170: the innkeeper has handed over the traveller's bag (a few of each kind of item and a spare glove).
 ; Flag 126: the statue keeper has given the Ruvedaz Urudu and the free statue smashing (once).
+; Flag 190: Captain Doran has asked the party to quiet the stone guardian of the hill cave (the chapter's main
+; quest); flags 191 (the guardian beaten) and 193 (the news brought to Selen: the chapter's end) change his talk.
 
 ; ---- map entry
 map_init:
@@ -26,6 +28,25 @@ map_event:
     jvar eq, 261, 12, @ev_guild
     jvar eq, 261, 13, @ev_alchemist
     jvar eq, 261, 14, @ev_statue
+    jvar eq, 261, 15, @ev_captain
+    ret
+
+; Captain Doran by the south gate: the main quest, then what to do next
+ev_captain:
+    jflag 193, 1, @ev_captain_end
+    jflag 191, 1, @ev_captain_won
+    jflag 190, 1, @ev_captain_again
+    flag 190, 1
+    msg @m_captain_first
+    ret
+ev_captain_again:
+    msg @m_captain_again
+    ret
+ev_captain_won:
+    msg @m_captain_won
+    ret
+ev_captain_end:
+    msg @m_captain_end
     ret
 
 ; the shopkeeper (shop number 0, the event parameter): buy items or equipment, or sell items or weapons.
@@ -157,6 +178,7 @@ chars:
     .chr img=28 dir=3 x=20 y=16                   ; 12 the guild clerk beside him
     .chr img=29 dir=2 x=27 y=7                    ; 13 the alchemist under the tree of the east lawn
     .chr img=21 dir=0 x=8 y=12                    ; 14 the statue keeper by the old statues
+    .chr img=23 dir=0 x=13 y=16                   ; 15 Captain Doran, whose ship lies idle at the west landing
     .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=19 bit=0   ; the east road to the field
     .tend
 
@@ -174,6 +196,8 @@ events:
       evchr 13
     .ev 2                   ; the statue keeper: the point menu and the lottery
       evchr 14
+    .ev 2                   ; Captain Doran
+      evchr 15
     .ev 4                   ; the cellar stairs lead to the harbour corner of the town
       evchr 7
       param 27 17 3
@@ -345,6 +369,38 @@ m_alchemist_first:
 m_alchemist_again:
     .ja "釜の中身は、ゲームを閉じていても変わっていくのよ。\E"
     .en "A cauldron keeps brewing even while you are away.\E"
+
+m_captain_first:
+    .ja "%N015%おれは船長のドラン。西の船着き場の船の持ち主だ。\K"
+    .ja "丘の洞窟の岩の番人が目を覚ましてから、"
+    .ja "地鳴りのせいで海峡に風が吹かねえ。\K"
+    .ja "東の道から草原へ出て、北東の洞窟の奥の番人を"
+    .ja "鎮めてくれねえか。\K"
+    .ja "うまくいったら、おれの船で海峡を渡って"
+    .ja "セレンの港長に知らせてやってくれ。\E"
+    .en "%N015%I'm Doran, captain of the ship at the west landing.\K"
+    .en "Since the stone guardian woke in the hill cave, its"
+    .en "rumbling has driven the winds from the strait.\K"
+    .en "Take the east road to the fields and quiet the"
+    .en "guardian at the far end of the north-east cave.\K"
+    .en "Then sail my ship across the strait and"
+    .en "tell the harbourmaster of Selen.\E"
+
+m_captain_again:
+    .ja "%N015%洞窟は草原の北東だ。草むらの魔物と戦って"
+    .ja "腕をみがいてから行くといい。\E"
+    .en "%N015%The cave is in the north-east of the fields."
+    .en "Fight what you meet in the grass to get stronger first.\E"
+
+m_captain_won:
+    .ja "%N015%地鳴りが止んだ！ さすがだ。"
+    .ja "船は西の船着き場だ。セレンへ急いでくれ！\E"
+    .en "%N015%The rumbling has stopped! Well done."
+    .en "The ship is at the west landing. Make for Selen!\E"
+
+m_captain_end:
+    .ja "%N015%海峡に風が戻った。おまえたちのおかげだ。\E"
+    .en "%N015%The winds are back on the strait, thanks to you.\E"
 
 m_statue_first:
     .ja "%N009%ここの石像を割ると、武器が出てくるのじゃ。"

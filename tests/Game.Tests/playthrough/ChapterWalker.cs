@@ -1,0 +1,118 @@
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Field;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>
+/// A player's hands on the chapter: every step, talk, choice and battle command goes through the headless
+/// keyboard (key down and up events at the frame they happen), never through the key words. The helpers only
+/// read the game to know when to let a key go.
+/// </summary>
+public sealed class ChapterWalker
+{
+    public readonly HeadlessRunner Run;
+    public GameLib App => Run.App;
+    public gameSystem Game => Run.Game;
+    public int Battles;
+
+    public ChapterWalker(HeadlessRunner run) { Run = run; }
+
+    public int Map => App.scr_hensu[460];
+    public (int x, int y) Cell => (App.gchr_x[App.plyIdx] / 60, App.gchr_y[App.plyIdx] / 60);
+
+    private void Down(InputKey k) => Run.Input.Add(new ScriptEvent(Run.Frame, ScriptEventKind.KeyDown, (int)k));
+    private void Up(InputKey k) => Run.Input.Add(new ScriptEvent(Run.Frame, ScriptEventKind.KeyUp, (int)k));
+
+    /// <summary>A key tapped (two frames), then a few frames for it to act.</summary>
+    public void Tap(InputKey k, int wait = 6)
+    {
+        Run.Press(k, Run.Frame, 2);
+        Run.Run(wait);
+    }
+
+    private bool Near(int cx, int cy)
+    {
+        int p = App.plyIdx;
+        return Math.Abs(App.gchr_x[p] - cx * 60) + Math.Abs(App.gchr_y[p] - cy * 60) <= 6;
+    }
+
+    /// <summary>The field is the player's: no script event, no message, no battle, no screen effect.</summary>
+    public bool Free => App.gamPha == 13 && App.scr_flg[36] == 0 && App.scr_msg_wait == 0 && App.efe_draw_flg == 0 && App.worpFlg == 0;
+
+    public void WaitFree(int max = 600) =>
+        Assert.True(Run.RunUntil(r => Free, max), $"the field never came back: map {Map} pha {App.gamPha} event {App.scr_flg[36]} msg {App.scr_msg_wait} efe {App.efe_draw_flg}");
+
+    /// <summary>
+    /// Holds a direction until the player is about to stand on cell (cx, cy), then lets it go (the key is read a
+    /// frame late, so it is let go just before the cell) and waits for the step to end.
+    /// </summary>
+    public void WalkTo(InputKey k, int cx, int cy, int max = 900)
+    {
+        Down(k);
+        int f = 0;
+        while (f++ < max && !Near(cx, cy)) Run.Step();
+        Up(k);
+        Run.Run(12);
+        Assert.True(Cell == (cx, cy) && Near(cx, cy), $"map {Map}: the player stands at {App.gchr_x[App.plyIdx]}, {App.gchr_y[App.plyIdx]}, not on ({cx}, {cy})");
+    }
+
+    /// <summary>Holds a direction until the place changes to map `map` and its field is the player's again.</summary>
+    public void WalkInto(InputKey k, int map, int max = 900)
+    {
+        Down(k);
+        int f = 0;
+        while (f++ < max && Map != map && App.worpFlg == 0 && App.scr_flg[36] == 0) Run.Step();
+        Up(k);
+        Assert.True(Run.RunUntil(r => r.App.scr_hensu[460] == map, 400), $"still on map {Map}, not {map}");
+        WaitFree(900);
+        Run.Run(10);
+    }
+
+    /// <summary>Turns towards a character standing in the way (a short press does not walk into it).</summary>
+    public void Face(InputKey k) => Tap(k, 8);
+
+    /// <summary>
+    /// Confirm starts the talk with whoever is faced, then reads every page. A choice takes answer `answers[n]`
+    /// (0 the first line, moved to with Down); a battle the talk asks for is fought. Returns the pages seen.
+    /// </summary>
+    public List<string> Talk(params int[] answers)
+    {
+        Game.scr_msg_seen.Clear();
+        Tap(InputKey.Enter, 4);
+        Assert.True(Run.RunUntil(r => r.App.scr_flg[36] != 0 || r.App.scr_msg_wait != 0, 30), "no talk started");
+        int choice = 0;
+        for (int i = 0; i < 400 && !(App.gamPha == 13 && App.scr_flg[36] == 0 && App.scr_msg_wait == 0); i++)
+        {
+            if (App.gamPha != 13 && App.gamPha != 11 && App.gamPha != 12) { Fight(); continue; }
+            if (App.sel_cnt > 0 && App.scr_msg_wait != 0 && choice < answers.Length)
+            {
+                for (int d = 0; d < answers[choice]; d++) Tap(InputKey.Down, 4);
+                choice++;
+            }
+            Tap(InputKey.Enter, 6);
+        }
+        WaitFree();
+        return Game.scr_msg_seen.ToList();
+    }
+
+    /// <summary>
+    /// Fights the battle that has begun with confirm presses (the command panel's attack on the enemy it picks),
+    /// through the results, until the field is back. A lost battle fails the run.
+    /// </summary>
+    public void Fight(int max = 30000)
+    {
+        Assert.True(Run.RunUntil(r => r.App.gamPha == 34, 600), $"no battle began (pha {App.gamPha})");
+        Battles++;
+        int f = 0;
+        while (f < max && App.gamPha != 13)
+        {
+            Assert.NotEqual(39, App.gamPha);                   // the game-over screen: the party was wiped out
+            Run.Press(InputKey.Enter, Run.Frame, 1);
+            Run.Run(6);
+            f += 6;
+        }
+        Assert.Equal(13, App.gamPha);
+        Run.RunUntil(r => r.App.efe_draw_flg == 0, 200);
+    }
+}
