@@ -146,6 +146,14 @@ public sealed partial class gameSystem
         int d = app.gchr_move_muki[num] & 3;
         int end = vert ? app.gchr_bef_y[num] : app.gchr_bef_x[num];
         int pos = vert ? y : x;
+        // a floor heading away from the end it travels to (its direction and end put out of step, as a rebuilt
+        // character table can leave them) turns towards that end instead of jumping to it
+        int toward = end > pos ? (vert ? 3 : 0) : (vert ? 1 : 2);
+        if (pos != end && toward != d)
+        {
+            app.gchr_move_muki[num] = app.gchr_muki[num] = (sbyte)toward;
+            return;
+        }
         bool reached = d == 1 || d == 2 ? pos <= end : pos >= end;
         if (!reached) return;
         if (vert) app.gchr_y[num] = app.gchr_object_y[num] = (short)end;

@@ -19,8 +19,18 @@ public class ChapterPlaythroughTests
     {
         var storage = new MemoryStorage();
         var w = new ChapterWalker(FieldRun.NewGame(storage));
-        var app = w.App;
         w.Run.Run(10);
+        ToTheGuardian(w);
+        FightTheGuardian(w);
+        BackToTheCoast(w);
+        AcrossTheStrait(w);
+        TheHarbourmaster(w);
+    }
+
+    /// <summary>From the harbour town's gate to the stone guardian's room, standing below it.</summary>
+    internal static void ToTheGuardian(ChapterWalker w)
+    {
+        var app = w.App;
 
         // ---- the harbour town: Captain Doran gives the quest
         Assert.Equal((8, (15, 17)), (w.Map, w.Cell));
@@ -45,5 +55,105 @@ public class ChapterPlaythroughTests
         Assert.Contains(pages, p => p.Contains("Leila joined the party!"));
         Assert.Equal(1, app.scr_flg[132]);
         Assert.Equal(1, app.scr_hensu[431]);                // her line-up slot
+
+        // ---- up the hill to the cave mouth
+        w.WalkTo(U, 7, 10);
+        w.WalkTo(R, 24, 10);
+        w.WalkTo(U, 24, 6);
+        w.WalkTo(R, 27, 6);
+        w.WalkInto(U, 15);
+        Assert.Equal((2, 9), w.Cell);
+
+        // ---- the hill cave: the block into the hollow opens the door
+        w.WalkTo(R, 3, 9);
+        w.WalkTo(U, 3, 7);
+        w.PushTo(U, 2, 3, 2);
+        w.WalkTo(R, 4, 3);
+        w.WalkTo(U, 4, 2);
+        w.PushTo(L, 2, 1, 2);
+        w.Read();
+        Assert.Equal(1, app.scr_flg[151]);
+        // down to the door row, over the chasm on the raft, over the embers and the plank
+        w.WalkTo(D, 2, 5);
+        w.WalkTo(R, 6, 5);
+        // a player waits on the bank until the raft has come in and is about to set off east with a long wait
+        Assert.True(w.Run.RunUntil(r => r.App.gchr_x[5] == 7 * 60 && r.App.gchr_move_muki[5] == 0 && r.App.gchr_bef_x[5] == 10 * 60 && r.App.gchr_think_cnt[5] > 30, 900), "the raft never came back");
+        w.WalkTo(R, 7, 5);
+        Assert.True(w.Run.RunUntil(r => r.App.gchr_x[5] == 10 * 60 && r.App.gchr_x[0] == 10 * 60, 300), $"the raft never crossed: raft {app.gchr_x[5]},{app.gchr_y[5]} player {app.gchr_x[0]},{app.gchr_y[0]}");
+        w.Run.Run(10);
+        w.WalkTo(R, 16, 5);
+        w.WalkTo(U, 16, 3);
+        w.WalkTo(R, 18, 3);
+    }
+
+    internal static void FightTheGuardian(ChapterWalker w)
+    {
+        var app = w.App;
+        w.Face(U);
+        var pages = w.Talk();
+        Assert.Equal(1, app.scr_flg[191]);                  // the stone guardian is beaten
+        Assert.False(w.Game.gchr_chk_life(app, 10));        // and gone from its room
+    }
+
+    /// <summary>Down the hole to the cave's entry, out to the field and along the road to the world map.</summary>
+    internal static void BackToTheCoast(ChapterWalker w)
+    {
+        var app = w.App;
+        w.WalkTo(L, 16, 3);
+        w.WalkTo(U, 16, 2);
+        Fall(w, U, 2, 9);
+        w.WalkInto(D, 9);
+        Assert.Equal((27, 4), w.Cell);
+        w.WalkTo(D, 27, 6);
+        w.WalkTo(L, 24, 6);
+        w.WalkTo(D, 24, 10);
+        w.WalkInto(R, 0);
+        Assert.Equal((2, 4), w.Cell);
+    }
+
+    /// <summary>Walks into a hole and waits for the landing on cell (cx, cy).</summary>
+    private static void Fall(ChapterWalker w, InputKey k, int cx, int cy)
+    {
+        w.Run.Press(k, w.Run.Frame, 20);
+        Assert.True(w.Run.RunUntil(r => w.Cell == (cx, cy) && w.Free, 600), $"no landing on ({cx}, {cy}): at {w.Cell}");
+        w.Run.Run(10);
+    }
+
+    /// <summary>Aboard the ship at the west landing, over the strait, ashore on the east beach and on to Selen.</summary>
+    internal static void AcrossTheStrait(ChapterWalker w)
+    {
+        var app = w.App;
+        w.WalkTo(R, 6, 4);
+        w.Tap(InputKey.Enter, 30);                          // aboard, facing the ship
+        Assert.Equal(1, app.scr_flg[37]);
+        w.WalkTo(R, 14, 4);
+        w.Tap(InputKey.Enter, 30);                          // ashore on the beach
+        Assert.Equal(0, app.scr_flg[37]);
+        Assert.Equal((15, 4), w.Cell);
+        w.WalkTo(R, 16, 4);
+        w.WalkTo(D, 16, 6);
+        w.WalkInto(R, 10);
+        Assert.Equal((1, 9), w.Cell);
+    }
+
+    /// <summary>Selen: the chest by the quay, the harbourmaster's news and the chapter's end; the player walks on.</summary>
+    internal static void TheHarbourmaster(ChapterWalker w)
+    {
+        var app = w.App;
+        w.WalkTo(R, 21, 9);
+        w.Face(R);
+        var pages = w.Talk();                               // the chest before the quay
+        Assert.StartsWith("Found ", pages[0]);
+        w.WalkTo(U, 21, 8);
+        w.WalkTo(R, 22, 8);
+        w.Face(R);
+        pages = w.Talk();
+        Assert.Contains(pages, p => p.StartsWith("- End of Chapter One"));
+        Assert.Equal((1, 1), (app.scr_flg[192], app.scr_flg[193]));
+        // after the end the player still roams: back along the quay and out of the west gate
+        w.WalkTo(L, 21, 8);
+        w.WalkTo(D, 21, 10);
+        w.WalkTo(L, 1, 10);
+        w.WalkInto(L, 0);
     }
 }

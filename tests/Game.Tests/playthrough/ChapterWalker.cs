@@ -57,6 +57,17 @@ public sealed class ChapterWalker
         Assert.True(Cell == (cx, cy) && Near(cx, cy), $"map {Map}: the player stands at {App.gchr_x[App.plyIdx]}, {App.gchr_y[App.plyIdx]}, not on ({cx}, {cy})");
     }
 
+    /// <summary>Pushes the block of row `row` with a held direction until it sets off for cell (cx, cy), and lets it rest there.</summary>
+    public void PushTo(InputKey k, int row, int cx, int cy, int max = 900)
+    {
+        Down(k);
+        int f = 0;
+        while (f++ < max && !(App.gchr_object_x[row] == cx * 60 && App.gchr_object_y[row] == cy * 60)) Run.Step();
+        Up(k);
+        Assert.True(Run.RunUntil(r => r.App.gchr_x[row] == cx * 60 && r.App.gchr_y[row] == cy * 60, 120), $"row {row} stands at {App.gchr_x[row]}, {App.gchr_y[row]}");
+        Run.Run(12);
+    }
+
     /// <summary>Holds a direction until the place changes to map `map` and its field is the player's again.</summary>
     public void WalkInto(InputKey k, int map, int max = 900)
     {
@@ -64,7 +75,7 @@ public sealed class ChapterWalker
         int f = 0;
         while (f++ < max && Map != map && App.worpFlg == 0 && App.scr_flg[36] == 0) Run.Step();
         Up(k);
-        Assert.True(Run.RunUntil(r => r.App.scr_hensu[460] == map, 400), $"still on map {Map}, not {map}");
+        Assert.True(Run.RunUntil(r => r.App.scr_hensu[460] == map, 400), $"still on map {Map} at {Cell}, not {map} (pha {App.gamPha}, event {App.scr_flg[36]}, warp {App.worpFlg}, 251 {App.scr_hensu[251]})");
         WaitFree(900);
         Run.Run(10);
     }
@@ -81,6 +92,12 @@ public sealed class ChapterWalker
         Game.scr_msg_seen.Clear();
         Tap(InputKey.Enter, 4);
         Assert.True(Run.RunUntil(r => r.App.scr_flg[36] != 0 || r.App.scr_msg_wait != 0, 30), "no talk started");
+        return Read(answers);
+    }
+
+    /// <summary>Reads the pages of a running event to its end, as Talk does; returns the pages seen.</summary>
+    public List<string> Read(params int[] answers)
+    {
         int choice = 0;
         for (int i = 0; i < 400 && !(App.gamPha == 13 && App.scr_flg[36] == 0 && App.scr_msg_wait == 0); i++)
         {
@@ -90,7 +107,7 @@ public sealed class ChapterWalker
                 for (int d = 0; d < answers[choice]; d++) Tap(InputKey.Down, 4);
                 choice++;
             }
-            Tap(InputKey.Enter, 6);
+            if (App.scr_msg_wait != 0) Tap(InputKey.Enter, 6); else Run.Run(2);
         }
         WaitFree();
         return Game.scr_msg_seen.ToList();
