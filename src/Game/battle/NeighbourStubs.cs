@@ -30,33 +30,6 @@ public sealed partial class gameSystem
         btl_pha_command(app);
     }
 
-    /// <summary>Command phase (party commands, enemy actions). Stand-in: every actor passes its turn.</summary>
-    private void btl_pha_command(GameLib app) => app.btl_pha = BTL_PHA_ACT_END;
-
-    /// <summary>Action end: phase 32. Stand-in: nothing to wait for.</summary>
-    private void btl_pha_wait_effects(GameLib app) => app.btl_pha = BTL_PHA_ACT_END;
-
-    /// <summary>After-action checks: phase 5. Stand-in: the fighters are recounted (the deaths' recount), a wiped
-    /// party loses and a beaten enemy side wins (the endings); otherwise the actor's bar refills and the race goes on.</summary>
-    private void btl_pha_act_end(GameLib app)
-    {
-        int down = 0, living = 0;
-        for (int i = 0; i < app.btl_ply_max && i < 9; i++) if (app.btl_chr_hp[i] <= 0) down++;
-        for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) if (app.btl_chr_hp[e] > 0) living++;
-        app.btl_ply_death = (short)down;
-        app.btl_mst_max = (short)living;
-        if (app.btl_ply_death + btl_ply_rock_cnt_get(app) >= app.btl_ply_max || app.llboss_death_flg) { btl_party_wipe(app); return; }
-        if (BtlWinChk(app) == 1) { btl_victory(app); return; }
-        int a = app.btl_act_que_tbl[0];
-        app.btl_act_que_time_cnt[a] = app.btl_act_stn_time * 40;
-        app.act_chr_flg = false;
-        app.btl_all_trun++;
-        app.btl_pha = BTL_PHA_WAIT_ACTOR;
-    }
-
-    /// <summary>Action execution: phases 4 and 33 of the presented action. Stand-in: no action is presented.</summary>
-    public void BtlActionChk(GameLib app) { }
-
     // ---- battle endings
 
     /// <summary>Battle commands: the escape command. Stand-in: the back key asks for it; in a battle that may not be
@@ -64,10 +37,11 @@ public sealed partial class gameSystem
     public void btl_leave_key_chk(GameLib app)
     {
         if (app.gamPha != 34) return;
-        bool open = app.battle_flg && !app.battle_end_flg && app.btl_pha is BTL_PHA_WAIT_ACTOR or BTL_PHA_ACT_END;
+        bool open = app.battle_flg && !app.battle_end_flg && app.btl_pha is BTL_PHA_WAIT_ACTOR or BTL_PHA_COMMAND or BTL_PHA_ACT_END;
         if (!open) { if (app.soft_label[0] == "戻る") _setSoftLabel(app, 0, ""); return; }
         if (app.soft_label[0] != "戻る") _setSoftLabel(app, 0, "戻る"); // the back key leaves the battle
         if ((app.joyTrg & 0x100) == 0) return;
+        if (app.btl_pha is 6 or 7 or 8 or 9 or 49 or 51) return; // the sub-phases read back themselves
         _setSoftLabel(app, 0, "");
         app.joy_wait = 3; // the key's release must not reach the field
         if (!app.btl_esc_flg) { btl_hp_hensu_set(app); app.gamPha = 47; return; }
@@ -81,6 +55,9 @@ public sealed partial class gameSystem
 
     // ---- battle rules
 
+    /// <summary>Battle rules (states): 1 when the fighter acts on its own (berserk, rage, confusion). Stand-in: never.</summary>
+    public int berserker_chk(GameLib app, int idx) => 0;
+
     /// <summary>Battle rules: starts status counter slot of fighter idx. Stand-in: the counter is emptied.</summary>
     public void stat_counter_set(GameLib app, int idx, int slot, int cnt, int max)
     {
@@ -91,13 +68,6 @@ public sealed partial class gameSystem
 
     /// <summary>Battle rules: the innate states of a fighter. Stand-in: none.</summary>
     public void jskill_chk(GameLib app, int idx, int mode) { }
-
-    /// <summary>Battle rules: a fighter falls. Stand-in: its HP is 0 and it leaves the queue.</summary>
-    public void btl_death_set(GameLib app, int idx, int mode)
-    {
-        app.btl_chr_hp[idx] = app.btl_chr_hp_write[idx] = 0;
-        if (que_tbl_pos_get(app, idx) < GameLib.BTL_CHR) { btl_que_chr_del(app, idx); app.btl_chr_death++; }
-    }
 
     /// <summary>Battle rules: a decoy doll on party area of member cIdx. Stand-in: no doll is set.</summary>
     public void HitogataSet(GameLib app, int cIdx, int area, int skill) { }
@@ -134,7 +104,17 @@ public sealed partial class gameSystem
     public int AreaRinsetuChk(GameLib app, int a, int b) =>
         a >= 0 && b >= 0 && Math.Abs(a % 3 - b % 3) + Math.Abs(a / 3 - b / 3) == 1 ? 1 : 0;
 
-    // ---- enemy behaviour tables
+    // ---- party AI and enemy behaviour
+
+    /// <summary>Party AI: the actor's action in auto battle. Stand-in: a normal attack on the pre-selected enemy.</summary>
+    public void auto_brain_set(GameLib app, int a)
+    {
+        app.area_check = 0;
+        fast_tag_set(app, 1);
+        btl_attack_dat_set(app);
+        nor_atk_tag_set(app, a, app.area_check);
+    }
+
 
     /// <summary>Enemy behaviour tables: by think table, its rows. Stand-in: one row each, the habit row 0.</summary>
     public readonly short[][] btl_mon_thk_tbl = Enumerable.Range(0, 64).Select(_ => new short[] { 0 }).ToArray();

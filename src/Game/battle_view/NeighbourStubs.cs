@@ -130,6 +130,107 @@ public sealed partial class gameSystem
         }
         result_line_cnt = n;
     }
+
+    // ---- HUD: the battle command panel and the target cursor
+
+    /// <summary>Plain labels of the eight command slots (the HUD draws them as pictures).</summary>
+    private static readonly string[] btl_plain_com_names = { "Attack", "Skill", "Item", "Special", "Guard", "Speed", "Escape", "Auto" };
+    private static readonly string[] btl_plain_speed_names = { "Speed x1", "Speed x2", "Speed x3" };
+
+    /// <summary>
+    /// HUD: the command panel while a party member chooses. Stand-in: a plain list on the right, one button per
+    /// slot (list keys 1-8), the enemy cells as touch keys (list keys 9-17), the pad cursor framed, and the flee
+    /// question with its two buttons (list keys 4 and 5).
+    /// </summary>
+    public void btl_cock_draw(GameLib app)
+    {
+        if (app.gamPha != 34 || app.battle_end_flg) return;
+        int p = app.btl_pha;
+        int a = app.btl_act_que_tbl[0];
+        bool partyTurn = app.act_chr_flg && a >= 0 && a < app.btl_ply_max && !app.btl_auto_flg;
+        if (p == BTL_PHA_COMMAND && partyTurn)
+        {
+            // two columns as key table 16 lays them: the commands on the right (guard at the top, attack at the
+            // bottom), speed, escape (three rows tall) and auto on the left
+            const int y0 = 150, h = 44, gap = 6, w = 120, xl = 690, xr = 820;
+            __setColor(app, 0x101828, 200);
+            _fillRect(xl - 8, y0 - 36, xr + w - xl + 16, 5 * (h + gap) + 44);
+            __setColor(app, 0xFFFFFF);
+            _drawString(ChrNameGet(app, a), xl, y0 - 30);
+            bool pad = btl_pad_cursor_mode(app);
+            for (int slot = 0; slot < 8; slot++)
+            {
+                int x, y, hh = h;
+                if (slot <= 4) { x = xr; y = y0 + (4 - slot) * (h + gap); }
+                else if (slot == 5) { x = xl; y = y0; }
+                else if (slot == 6) { x = xl; y = y0 + (h + gap); hh = 3 * h + 2 * gap; }
+                else { x = xl; y = y0 + 4 * (h + gap); }
+                bool off = slot is 1 or 2 or 3 || (slot == 6 && !app.btl_esc_flg);
+                bool on = slot == app.selBtlBk && pad;
+                __setColor(app, on ? 0x3060C0 : 0x283848, 230);
+                _fillRect(x, y, w, hh);
+                __setColor(app, off ? 0x808080 : 0xFFFFFF);
+                string label = slot == 5 ? btl_plain_speed_names[Math.Clamp((int)ply_speed - 1, 0, 2)] : btl_plain_com_names[slot];
+                _drawStringCenter(label, x + w / 2, y + hh / 2 - 12);
+                if (on) { __setColor(app, 0xFFE040); _drawRect(x - 2, y - 2, w + 4, hh + 4); }
+                sys_key_req(KEY_DIR_0 + 1 + slot, x, y, w, hh, 1, 2);
+            }
+            btl_plain_cells_req(app);
+            int e = app.com_set_selUse + app.btl_ply_max;
+            if (app.com_set_selUse >= 0 && e < app.btl_chr_max && app.btl_chr_hp[e] > 0) tag_area_draw(app, e, 0x80C0FF);
+            return;
+        }
+        if (p == BTL_PHA_ESCAPE_ASK)
+        {
+            __setColor(app, 0x101828, 220);
+            _fillRect(300, 240, 360, 150);
+            __setColor(app, 0xFFFFFF);
+            _drawStringCenter(TEXT.no1122, 480, 260);
+            for (int k = 0; k < 2; k++)
+            {
+                int bx = 330 + k * 160;
+                __setColor(app, k == app.genFlg ? 0x3060C0 : 0x283848, 230);
+                _fillRect(bx, 320, 140, 44);
+                __setColor(app, 0xFFFFFF);
+                _drawStringCenter(k == 0 ? TEXT.no1398 : TEXT.no1399, bx + 70, 330);
+                sys_key_req(KEY_DIR_0 + 4 + k, bx, 320, 140, 44, 1, 2);
+            }
+        }
+    }
+
+    /// <summary>HUD: the target cursor on the fighters of the target list while an enemy is aimed at. Stand-in: a frame and an arrow.</summary>
+    public void tag_sel_draw(GameLib app)
+    {
+        if (app.gamPha != 34 || app.btl_pha != BTL_PHA_TARGET_ENEMY) return;
+        btl_plain_cells_req(app);
+        for (int i = 0; i < app.tag_set_idx_max; i++)
+        {
+            int t = app.btl_tag_set_tbl[i];
+            if (t >= 0) tag_area_draw(app, t, 0xFFE040);
+        }
+    }
+
+    /// <summary>The enemy cells as touch keys: each standing enemy's box on the screen answers to the list key of its anchor cell.</summary>
+    private void btl_plain_cells_req(GameLib app)
+    {
+        for (int b = app.btl_ply_max; b < app.btl_chr_max; b++)
+        {
+            if (app.btl_chr_hp[b] <= 0 || app.btl_chr_area[b] < 9) continue;
+            int cx = app.btl_chr_down_x[b], cy = app.btl_chr_down_y[b];
+            sys_key_req(KEY_DIR_0 + app.btl_chr_area[b], cx - 60, cy - 150, 120, 160, 1, 2);
+        }
+    }
+
+    /// <summary>HUD: the cursor on one fighter. Stand-in: a frame round its screen box and an arrow above it.</summary>
+    public void tag_area_draw(GameLib app, int idx, int col)
+    {
+        int cx = app.btl_chr_down_x[idx], cy = app.btl_chr_down_y[idx];
+        __setColor(app, col);
+        _drawRect(cx - 60, cy - 150, 120, 160);
+        _drawRect(cx - 59, cy - 149, 118, 158);
+        _fillRect(cx - 12, cy - 176, 24, 12);
+        _fillRect(cx - 6, cy - 164, 12, 8);
+    }
 }
 
 public sealed partial class SHARED_DATA

@@ -2,13 +2,16 @@ namespace Game;
 
 /// <summary>
 /// The plain battle status, shown over the stage until the HUD lands: every fighter's name, HP and time bar.
-/// Texts are made only when a fighter's name or HP changes, so a running battle draws without allocating.
+/// Names are made only when a fighter is built or falls and the HP lines are written into fixed character buffers, so a
+/// running battle draws without allocating.
 /// </summary>
 public sealed partial class gameSystem
 {
     private readonly string[] view_name = new string[GameLib.BTL_CHR];
-    private readonly string[] view_hp = new string[GameLib.BTL_CHR];
+    private readonly char[][] view_hp = Enumerable.Range(0, GameLib.BTL_CHR).Select(_ => new char[16]).ToArray();
+    private readonly int[] view_hp_len = new int[GameLib.BTL_CHR];
     private readonly int[] view_hp_shown = new int[GameLib.BTL_CHR];
+    private readonly bool[] view_fell = new bool[GameLib.BTL_CHR];
     /// <summary>Set when the fighters were built anew: the view makes their name texts again.</summary>
     public bool btl_view_stale = true;
 
@@ -19,6 +22,7 @@ public sealed partial class gameSystem
         {
             view_name[i] = i < app.btl_chr_max ? ChrNameGet(app, i) : "";
             view_hp_shown[i] = int.MinValue;
+            view_fell[i] = i < app.btl_chr_max && app.btl_chr_hp[i] <= 0;
         }
     }
 
@@ -48,14 +52,18 @@ public sealed partial class gameSystem
             if (view_hp_shown[i] != app.btl_chr_hp_write[i])
             {
                 view_hp_shown[i] = app.btl_chr_hp_write[i];
-                view_hp[i] = "HP " + app.btl_chr_hp_write[i];
-                if (enemy) view_name[i] = ChrNameGet(app, i);
+                var buf = view_hp[i];
+                buf[0] = 'H'; buf[1] = 'P'; buf[2] = ' ';
+                app.btl_chr_hp_write[i].TryFormat(buf.AsSpan(3), out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+                view_hp_len[i] = 3 + n;
             }
+            bool fell = app.btl_chr_hp[i] <= 0;
+            if (enemy && fell != view_fell[i]) { view_fell[i] = fell; view_name[i] = ChrNameGet(app, i); }   // a fallen enemy's name
             bool down = app.btl_chr_hp[i] <= 0, acting = app.act_chr_flg && app.btl_act_que_tbl[0] == i;
             int x = enemy ? 36 : 516, y = enemy ? ye : yp;
             __setColor(app, down ? 0x808080 : acting ? 0xFFE060 : 0xFFFFFF);
             _drawString(view_name[i], x, y);
-            _drawString(view_hp[i], x + 250, y);
+            tex_font_req(view_hp[i].AsSpan(0, view_hp_len[i]), ofs_x(x + 250), ofs_y(y), req_col2);
             int full = Math.Max(1, app.btl_act_stn_time * 40);
             int fill = Math.Clamp((full - app.btl_act_que_time_cnt[i]) * 100 / full, 0, 100);
             __setColor(app, 0x101010);

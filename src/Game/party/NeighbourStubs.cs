@@ -43,11 +43,5 @@ public sealed partial class GameLib
 public sealed partial class GameLib
 {
     // Battle flow: the fighters' work that the passive checks read during a battle.
-    public int btl_mst_death_cnt, revivalCount;
-}
-
-public sealed partial class gameSystem
-{
-    /// <summary>Battle rules: the living party fighters (mode 1). Stand-in: every party fighter.</summary>
-    public int living_chr_get(GameLib app, int mode) => app.btl_ply_max - app.btl_ply_kara_num;
+    public int revivalCount;
 }

@@ -40,20 +40,28 @@ public class BattleEndRunTests
         return run;
     }
 
-    /// <summary>Test helper standing in for the fight: every enemy falls, the kills having earned these totals.</summary>
-    private static void EnemiesFall(HeadlessRunner run, int exp, int gold)
+    /// <summary>Enemies of one HP each (the fixture); the party attacks with confirm until the victory message.</summary>
+    private static void EnemiesFall(HeadlessRunner run)
     {
         var app = run.App;
-        for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) app.btl_chr_hp[e] = app.btl_chr_hp_write[e] = 0;
-        app.btl_get_exp = exp;
-        app.btl_get_gold = gold;
+        for (int e = app.btl_ply_max; e < app.btl_chr_max; e++)
+            if (app.btl_chr_hp[e] > 0) app.btl_chr_hp[e] = app.btl_chr_hp_write[e] = 1;
+        Assert.True(BattleInput.FightUntil(run, InputKey.Enter, r => r.App.btl_pha == 27), $"battle phase {app.btl_pha}");
     }
 
-    /// <summary>Test helper standing in for the fight: every member falls.</summary>
+    /// <summary>A party of one HP each against enemies that outlast the fight (the fixture); the party attacks with
+    /// confirm until the enemies' blows have struck everyone down (the defeat, phase 28).</summary>
     private static void PartyFalls(HeadlessRunner run)
     {
         var app = run.App;
-        for (int i = 0; i < app.btl_ply_max - app.btl_ply_kara_num; i++) app.btl_chr_hp[i] = app.btl_chr_hp_write[i] = 0;
+        for (int b = 0; b < app.btl_chr_max; b++)
+        {
+            if (app.btl_chr_hp[b] <= 0) continue;
+            int hp = b < app.btl_ply_max ? 1 : 1_000_000;
+            app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = hp;
+            if (b >= app.btl_ply_max) app.btl_chr_hp_max[b] = hp;
+        }
+        Assert.True(BattleInput.FightUntil(run, InputKey.Enter, r => r.App.btl_pha == 28), $"battle phase {app.btl_pha}");
     }
 
     private static void Key(HeadlessRunner run, InputKey key, int after = 6)
@@ -66,7 +74,6 @@ public class BattleEndRunTests
     private static void LoseToGameOver(HeadlessRunner run)
     {
         PartyFalls(run);
-        Assert.True(run.RunUntil(r => r.App.btl_pha == 28, 60));
         Assert.Equal("The party was defeated...", run.App.btl_msg_log_tbl);
         run.Run(25);
         Key(run, InputKey.Enter);
@@ -93,14 +100,15 @@ public class BattleEndRunTests
         var app = run.App;
         var sv = app.scr_hensu;
         int lv = sv[950], gold = run.Game.sint_get(app, sv, 469);
-        int exp = run.Game.sint_get(app, sv, 958) + 1;   // one more than the next level needs
-        EnemiesFall(run, exp, 40);
-        Assert.True(run.RunUntil(r => r.App.btl_pha == 27, 60));
+        run.Game.sint_set(app, sv, 958, 1);              // one point short of the next level
+        EnemiesFall(run);
+        int exp = app.btl_get_exp, won = app.btl_get_gold;   // booked by the kills
+        Assert.True(exp > 0 && won > 0);
         run.Run(30);
         Assert.Equal("Victory!", app.btl_msg_log_tbl);
         Key(run, InputKey.Enter);                         // cuts the message short
         Assert.True(run.RunUntil(r => r.App.btl_pha == 19, 60));
-        Assert.Equal(gold + 40, run.Game.sint_get(app, sv, 469));   // the gold is paid at once
+        Assert.Equal(gold + won, run.Game.sint_get(app, sv, 469));  // the gold is paid at once
         run.Run(12);
         Key(run, InputKey.Enter, 60);                     // the first confirm hands the experience out
         Assert.Equal(lv + 1, sv[950]);

@@ -8,7 +8,7 @@ namespace Game.Tests.Battle;
 public class BattleRunTests
 {
     /// <summary>A new game on the open field, standing in the tall grass of area 1.</summary>
-    private static HeadlessRunner InTheGrass()
+    internal static HeadlessRunner InTheGrass()
     {
         var run = FieldRun.NewGame();
         FieldRun.Enter(run, 9);
@@ -18,7 +18,7 @@ public class BattleRunTests
     }
 
     /// <summary>Walks up and down the grass until a battle starts; false when none came.</summary>
-    private static bool WalkUntilBattle(HeadlessRunner run, int maxFrames = 6000)
+    internal static bool WalkUntilBattle(HeadlessRunner run, int maxFrames = 6000)
     {
         long key = FieldRun.Down;
         for (int f = 0; f < maxFrames; f += 30)
@@ -40,7 +40,7 @@ public class BattleRunTests
     }
 
     [Fact]
-    public void An_encounter_in_the_grass_sets_up_a_battle_whose_turns_pass_and_back_returns_to_the_field()
+    public void An_encounter_in_the_grass_sets_up_a_battle_that_waits_for_the_heros_command_and_back_returns_to_the_field()
     {
         var run = InTheGrass();
         Assert.True(WalkUntilBattle(run));
@@ -52,8 +52,10 @@ public class BattleRunTests
         Assert.True(app.btl_chr_hp[0] > 0);
         Assert.InRange(app.btl_emy_max, 1, 9);
         for (int i = 9; i < app.btl_chr_max; i++) Assert.True(app.btl_chr_hp[i] > 0 && app.btl_chr_agl[i] > 0);
-        run.Run(600);
-        Assert.True(app.btl_all_trun >= 3, $"turns passed: {app.btl_all_trun}");
+        // the race runs until the hero's turn, then the command panel waits for the player
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 2 && r.App.btl_act_que_tbl[0] == 0, 1200));
+        run.Run(200);
+        Assert.Equal(2, app.btl_pha);
         Assert.Equal(34, app.gamPha);
         Assert.True(Leave(run));
         Assert.Equal(9, app.scr_hensu[460]);
@@ -88,8 +90,7 @@ public class BattleRunTests
         Assert.Equal(12, app.scr_hensu[478]);
         Assert.False(app.btl_esc_flg);                      // a script's battle: no escape
         Assert.True(app.btl_emy_max >= 1);
-        run.Run(120);
-        Assert.True(app.btl_all_trun >= 1);
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 2 && r.App.btl_act_que_tbl[0] < r.App.btl_ply_max, 1200));
         Assert.True(Leave(run));
         for (int i = 0; i < 60 && app.scr_flg[36] != 0; i++) FieldRun.PressConfirm(run);
         Assert.Equal("Not bad at all!", run.Game.scr_msg_seen[^1]);

@@ -27,8 +27,9 @@ public class EncounterStageTests
         Assert.Equal(0, app.btl_gcam_type);
         Assert.Equal(1, app.keep_bgm_no);
         Assert.True(slid);
-        run.Run(60);
-        run.Press(InputKey.Escape, run.Frame, 2);             // the back key leaves the battle
+        Game.Tests.Battle.BattleInput.Sturdy(run);                  // the town group strikes hard: a party that stands it
+        Assert.True(Game.Tests.Battle.BattleInput.WaitForCommand(run));
+        run.Press(InputKey.Escape, run.Frame, 2);             // on the hero's command panel the back key leaves the battle
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 400), $"phase {app.gamPha} btl_pha {app.btl_pha} mov {app.btl_start_mov}");
     }
 }

@@ -1,5 +1,6 @@
 using Game.Platform;
 using Game.Platform.Headless;
+using Game.Tests.Battle;
 using Game.Tests.Field;
 
 namespace Game.Tests.Playthrough;
@@ -35,7 +36,7 @@ public class GuardFightTests
         run.Run(10);
         FieldRun.Put(run, 26, 8, 1);                    // below the chest, facing it
         run.Run(2);
-        TalkThroughOneBattle(run, "You drove it away.");
+        TalkThroughOneBattle(run, "You drove it away.", sturdy: true);   // a level-5 hero alone would fall to its first blow
         Assert.Equal(99, run.App.scr_hensu[478]);       // the chest monster's message names its own group
     }
 
@@ -43,14 +44,15 @@ public class GuardFightTests
     /// Confirm starts the talk and takes its pages and the first choice (Fight) until the battle is set up; in the
     /// battle the back key leaves it; then confirm reads the talk to its end.
     /// </summary>
-    private static void TalkThroughOneBattle(HeadlessRunner run, string lastPage)
+    private static void TalkThroughOneBattle(HeadlessRunner run, string lastPage, bool sturdy = false)
     {
         var app = run.App;
         run.Game.scr_msg_seen.Clear();
         for (int i = 0; i < 60 && app.gamPha == 13; i++) FieldRun.PressConfirm(run);
         Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));
-        run.Run(60);
-        run.Press(InputKey.Escape, run.Frame, 2);
+        if (sturdy) BattleInput.Sturdy(run);
+        Assert.True(BattleInput.WaitForCommand(run));
+        run.Press(InputKey.Escape, run.Frame, 2);        // on the hero's command panel
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 400));
         // the pages after the battle are read with the confirm key
         for (int i = 0; i < 30 && app.scr_flg[36] != 0; i++) { run.Press(InputKey.Enter, run.Frame, 1); run.Run(12); }

@@ -13,13 +13,14 @@ public sealed class BattleResultScenario : IBenchScenario
 
     public void Prepare(HeadlessRunner run)
     {
-        BattleTickScenario.Start(run, 1);
+        BattleFightScenario.Start(run, 1);
         var g = run.Game;
         var app = run.App;
         for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) app.btl_chr_hp[e] = 0;   // the enemies fall
         app.btl_get_exp = 60_000;
         app.btl_get_gold = 500;
         app.getItem[0] = 1; app.getItem[1] = 2; app.get_item_cnt = 2;
+        app.btl_auto_flg = app.btl_auto_flg_keep = true;                              // no member waits on the panel
         run.RunUntil(r => r.App.btl_pha == 19, 600);
         run.Run(12);
         run.Press(Game.Platform.InputKey.Enter, run.Frame, 1);                      // the experience is handed out

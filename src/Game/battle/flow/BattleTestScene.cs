@@ -47,6 +47,7 @@ public sealed class BattleLoseTestScene : BattleTestScene
     protected override void Ending(gameSystem gs, GameLib app)
     {
         for (int i = 0; i < app.btl_ply_max - app.btl_ply_kara_num; i++) app.btl_chr_hp[i] = app.btl_chr_hp_write[i] = 0;
+        app.btl_auto_flg = app.btl_auto_flg_keep = true;   // no member waits on the panel: the next action ends it
     }
 }
 
@@ -60,6 +61,7 @@ public sealed class BattleResultTestScene : BattleTestScene
         app.btl_get_exp = 3000;
         app.btl_get_gold = 120;
         app.getItem[0] = 1; app.get_item_cnt = 1;
+        app.btl_auto_flg = app.btl_auto_flg_keep = true;   // no member waits on the panel: the next action ends it
     }
 }
 

@@ -168,6 +168,8 @@ public sealed partial class gameSystem
             BtlActionChk(app);
             BtlFlashControl(app);
             btl_plain_status_draw(app);
+            btl_cock_draw(app);
+            tag_sel_draw(app);
         }
         cock_waku_draw(app, 0);
         btl_moji_disp(app);

@@ -1,0 +1,378 @@
+namespace Game;
+
+/// <summary>Work of the action and its end.</summary>
+public sealed partial class GameLib
+{
+    public int act_chr_idx, btl_effect = -1, startbtlaniTime, atk_btl_wait;
+    public int efe_chk_cnt, mov_chk_cnt;
+    public bool btl_act_end_kouka_chk, btl_act_end_damage_chk, skill_miss_flg, atk_tuigeki_flg, nor_atk_all_flg;
+    public short keep_tuigeki_idx = -1, btl_counter_use_idx = -1, atc_end_idx;
+    public sbyte keep_act_chr_idx;
+    public bool repeat_flg, repeat_end_flg, doubleMagicFlg, skill_act_flg, mahi_sleep_flg, non_act_flg, skill_eisyou_flg, two_active_end_flg;
+    /// <summary>The normal attack's hits have been worked out (phase 4 then waits for its presentation).</summary>
+    public bool btl_atk_hit_done;
+}
+
+/// <summary>
+/// The action: the set-ups of the normal attack and the guard, phase 4 (the attack is shown, then its hits are
+/// rolled and queued as change requests), phase 32 (the wait on effects, numbers and moves, each with its frame
+/// cap, then the commit with the fall checks and counterattacks) and phase 5 (the after-action checks: fades,
+/// wipe, victory, next actor).
+/// </summary>
+public sealed partial class gameSystem
+{
+    /// <summary>Frames phase 32 waits on a running effect before it frees the slot.</summary>
+    public const int EFFECT_WAIT_CAP = 301;
+    /// <summary>Frames phase 32 waits on numbers, moves and messages before it goes on.</summary>
+    public const int MOVE_WAIT_CAP = 320;
+
+    /// <summary>A normal attack of the actor (presentation 13, phase 4).</summary>
+    public void btl_attack_dat_set(GameLib app)
+    {
+        int a = app.btl_act_que_tbl[0];
+        app.btl_com_dat = 1;
+        app.skillIdxSta = 0;
+        app.btl_effect = 13;
+        app.btl_act_chr_idx = app.act_chr_idx = a;
+        app.btl_chr_flg[a] |= 0x2;
+        app.other_flg &= ~0x108;
+        app.btl_atk_hit_done = false;
+        bool fast = app.btl_auto_flg || app.sys_save[22] < 1;
+        app.btlaniTime = app.startbtlaniTime = fast ? 6 : 30;
+        app.btl_pha = BTL_PHA_ACT;
+    }
+
+    /// <summary>The targets of a normal attack aimed at area: the fighter there (or the next standing one of its side), its hit roll.</summary>
+    public void nor_atk_tag_set(GameLib app, int act_chr_idx, int area)
+    {
+        btl_target_reset(app);
+        int t = area >= 9 ? area_emy_idx_get(app, area) : area_chr_idx_get(area);
+        t = target_reset(app, t >= 0 ? t : area >= 9 ? app.btl_ply_max : 0, 0);
+        if (!btl_standing(app, t)) return;
+        app.Attack_Target = t;
+        btl_target_set_sub(app, t, 0);
+        atk_hit_chk(app, act_chr_idx, t, 0);
+        app.nor_atk_hit_flg[t] = app.attack_hit_flg != 0;
+        app.nor_atk_cri_flg[t] = (app.other_flg & 0x100) != 0;
+    }
+
+    /// <summary>Guard: the actor is marked guarding and its turn ends through phase 32.</summary>
+    public void def_action_set(GameLib app)
+    {
+        int a = app.btl_act_que_tbl[0];
+        app.btl_com_dat = 3;
+        app.btl_chr_flg[a] |= 0x1;
+        if (a < app.btl_ply_max) btl_animation_req(a, btl_chr_ani_name_idx_get("Defense"), 0, 0);
+        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+    }
+
+    /// <summary>Phases 4 and 33, run from the battle frame: the presented attack and its hits.</summary>
+    public void BtlActionChk(GameLib app)
+    {
+        if (app.btl_pha != BTL_PHA_ACT) return;
+        if (app.btl_com_dat != 1 || app.tag_set_idx_max == 0)
+        {
+            // an action with nobody left to aim at ends through phase 32 with nothing done
+            app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+            return;
+        }
+        int a = app.btl_act_chr_idx;
+        if (app.btlaniTime == app.startbtlaniTime)
+        {
+            if (a < app.btl_ply_max) btl_animation_req(a, btl_chr_ani_name_idx_get("Attack"), 0, 0);
+            else btl_emy_animation_req(a - app.btl_ply_max, btl_emy_ani_name_idx_get("Attack"), 0, 0);
+        }
+        app.btlaniTime -= Math.Max(1, (int)ply_speed);
+        if (app.btlaniTime > 0) return;
+        btl_nor_atk_hits(app, a);
+        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+    }
+
+    /// <summary>Each target of the normal attack: a miss label, or the damage as a kind-2 request and its hit pose.</summary>
+    private void btl_nor_atk_hits(GameLib app, int a)
+    {
+        int wait = 0;
+        for (int i = 0; i < app.tag_set_idx_max; i++)
+        {
+            int t = app.btl_tag_set_tbl[i];
+            if (t < 0 || app.btl_chr_hp_write[t] <= 0) continue;
+            if (!app.nor_atk_hit_flg[t])
+            {
+                dam_draw_req(app, t, 0, 0, 20, wait, 0);
+                continue;
+            }
+            if (app.nor_atk_cri_flg[t]) app.other_flg |= 0x100; else app.other_flg &= ~0x100;
+            app.attack_hit_flg = 1;
+            long d = btl_damage_get(app, a, t, 0, 0);
+            if (app.attack_hit_flg == 0 || d == 0) { dam_draw_req(app, t, 0, 0, 20, wait, 0); continue; }
+            dam_draw_req_sub(app, t, -d, wait, 2, 0);
+            if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
+            else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
+            wait += 2;
+        }
+        app.btl_atk_hit_done = true;
+    }
+
+    /// <summary>Phase 32: the capped waits, then the commit; phase 5 follows in the next frame.</summary>
+    private void btl_pha_wait_effects(GameLib app)
+    {
+        dam_req_step(app);
+        if (app.battle_efe_idx != -1 || app.efe_req_wait_chk)
+        {
+            if (app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return; }
+            app.battle_efe_idx = -1;
+        }
+        if ((draw_dam_num_chk(app) || app.chr_move_flg || app.moji_time != 0) && app.mov_chk_cnt <= MOVE_WAIT_CAP)
+        {
+            app.mov_chk_cnt++;
+            return;
+        }
+        app.btl_act_end_kouka_chk = true;
+        btl_act_end(app, 0);
+        app.efe_chk_cnt = app.mov_chk_cnt = 0;
+    }
+
+    /// <summary>Commits every queued change (falls, survive-at-1 kinds, counter candidates) and clears the action marks.</summary>
+    public void btl_act_end(GameLib app, int mode)
+    {
+        app.btl_pha = BTL_PHA_ACT_END;
+        int actor = app.btl_act_chr_idx >= 0 ? app.btl_act_chr_idx : app.btl_act_que_tbl[0];
+        int candidate = -1;
+        for (int i = 0; i < app.dam_req_idx_max; i++)
+        {
+            var r = app.req_dam_tbl[i];
+            int t = r[0];
+            if (t < 0) continue;
+            long a = app.req_dam_tbl_num[i];
+            int k = r[2];
+            bool fallen = app.btl_chr_hp[t] < 1 || (app.btl_chr_flg[t] & 0x20000) != 0;
+            if (!fallen && !dam_kind_none(k))
+            {
+                if (dam_kind_sp(k))
+                {
+                    app.btl_chr_sp[t] = (int)Math.Clamp(app.btl_chr_sp[t] + a, 0, app.btl_chr_sp_max[t]);
+                    app.btl_chr_sp_write[t] = app.btl_chr_sp[t];
+                }
+                else
+                {
+                    long hp = Math.Clamp(app.btl_chr_hp[t] + a, int.MinValue, app.btl_chr_hp_max[t]);
+                    if (t >= app.btl_ply_max && (app.scr_hensu[478] == 189 || app.btl_emy_no[t - app.btl_ply_max] == 999)) hp = app.btl_chr_hp_max[t];
+                    app.btl_chr_hp[t] = (int)Math.Max(hp, int.MinValue);
+                    app.btl_chr_hp_write[t] = app.btl_chr_hp[t];
+                    if (app.btl_chr_hp[t] < 1)
+                    {
+                        if (k is 8 or 33 or 34 or 35) app.btl_chr_hp[t] = app.btl_chr_hp_write[t] = 1;
+                        else btl_death_set(app, t, 0);
+                    }
+                    if (t < app.btl_ply_max && t < 6) app.scr_hensu[571 + btl_actor_chr(app, t)] = (short)Math.Clamp(app.btl_chr_sp[t], 0, short.MaxValue);
+                }
+                if ((k is 2 or 6 or 33 || app.nor_atk_heel_flg) && app.btl_com_dat == 1 && (t < app.btl_ply_max) != (actor < app.btl_ply_max) && candidate == -1)
+                {
+                    candidate = t;
+                    app.other_flg &= ~0x20;
+                }
+                app.nor_atk_heel_flg = false;
+            }
+            r[0] = -1; r[2] = 0;
+            app.req_dam_tbl_num[i] = 0;
+        }
+        app.dam_req_idx_max = 0;
+        if (candidate >= 0) btl_tuigeki_chk(app, candidate);
+        if (mode != 1 && app.btl_pha == BTL_PHA_ACT_END)
+        {
+            if ((app.other_flg & 0x10) == 0 && actor >= 0) app.btl_chr_flg[actor] &= ~0x4;
+            for (int b = 0; b < GameLib.BTL_CHR; b++) { app.btl_chr_flg[b] &= ~0x10000002; app.btl_chr_flg2[b] &= ~0x80000; }
+            app.other_flg &= ~0x100;
+            Array.Clear(app.nor_atk_hit_flg);
+            Array.Clear(app.nor_atk_cri_flg);
+        }
+        app.ply_stat_draw_flg = 1;
+    }
+
+    /// <summary>A fighter that was hit strikes back at the fighter whose action just ended, when it may (never a counter on a counter).</summary>
+    public void btl_tuigeki_chk(GameLib app, int idx)
+    {
+        if (app.btl_chr_hp[idx] < 1 || app.btl_chr_vector[idx] != 0 || (app.btl_chr_stat[idx] & 0x2400) != 0 || (app.other_flg & 0x18) != 0) return;
+        if ((app.btl_chr_flg[idx] & 0x800) == 0) return;
+        int head = app.btl_act_que_tbl[0];
+        app.btl_pha = BTL_PHA_ACT;
+        app.btl_com_dat = 1;
+        app.skillIdxSta = 0;
+        app.keep_Target = app.Attack_Target;
+        app.other_flg |= 0x8;
+        app.moji_time = 12;
+        app.btl_act_chr_idx = app.act_chr_idx = idx;
+        app.btl_chr_flg[idx] |= 0x2;
+        app.nor_atk_all_flg = false;
+        bool fast = app.btl_auto_flg || app.sys_save[22] < 1;
+        app.btlaniTime = app.startbtlaniTime = fast ? 6 : 30;
+        app.btl_atk_hit_done = false;
+        nor_atk_tag_set(app, idx, head >= 0 && app.btl_chr_area[head] >= 0 ? app.btl_chr_area[head] : 0);
+        if (idx < app.btl_ply_max) { app.btl_effect = 13; btl_msg_log_set(app, TEXT.no1031, "", 60); }
+        app.btl_counter_use_idx = (short)idx;
+    }
+
+    /// <summary>Phase 5: the fading of fallen enemies, then a wipe, a victory, or the turn handed on.</summary>
+    private void btl_pha_act_end(GameLib app)
+    {
+        app.btl_effect = -1;
+        btl_target_reset(app);
+        if (app.moji_time != 0) return;
+        bool fading = false;
+        for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) if ((app.btl_chr_flg[b] & 0x20) != 0) fading = true;
+        if (fading && app.btldeathTime > 0)
+        {
+            int sp = Math.Max(1, (int)ply_speed);
+            app.btldeathTime -= sp + (app.btl_auto_flg ? 3 * sp : 0);
+            for (int b = app.btl_ply_max; b < app.btl_chr_max; b++)
+            {
+                if ((app.btl_chr_flg[b] & 0x20) == 0 || (app.btl_chr_flg2[b] & 0x1000000) != 0) continue;
+                int e = b - app.btl_ply_max;
+                float f = app.btl_emy_no[e] is 270 or 281 or 288 or 999 ? 1f / 90 : 1f / 70;
+                app.btl_chr_alpha_now[b] = Math.Max(0f, app.btldeathTime * f);
+                btl_emy_dissolve_set(app, b, 0.5f + 0.5f * (1f - Math.Min(1f, app.btl_chr_alpha_now[b])));
+            }
+            if (app.btldeathTime > 0) return;
+        }
+        for (int b = 0; b < app.btl_chr_max; b++)
+            if ((app.btl_chr_flg2[b] & 0x41) == 0 && (app.btl_chr_flg3[b] & 0x8) == 0) app.btl_chr_hp_write[b] = app.btl_chr_hp[b];
+        app.ply_stat_draw_flg = 1;
+        if (app.btl_ply_death + btl_ply_rock_cnt_get(app) >= app.btl_ply_max || btl_party_all_down(app))
+        {
+            btl_party_wipe(app);
+            return;
+        }
+        if (BtlWinChk(app) == 1)
+        {
+            btl_victory(app);
+            return;
+        }
+        btl_next_actor(app);
+    }
+
+    /// <summary>Every party member in the battle has fallen (empty places do not fight).</summary>
+    private static bool btl_party_all_down(GameLib app)
+    {
+        int members = app.btl_ply_max - app.btl_ply_kara_num;
+        for (int i = 0; i < members; i++) if (app.btl_chr_hp[i] > 0) return false;
+        return members > 0;
+    }
+
+    /// <summary>The turn is handed on: the actor's bar refills by the standard time, the race goes on.</summary>
+    private void btl_next_actor(GameLib app)
+    {
+        int a = app.btl_act_que_tbl[0];
+        app.atc_end_idx = 0;
+        app.moji_time = 0;
+        app.btl_pha = BTL_PHA_WAIT_ACTOR;
+        app.skill_eisyou_flg = false;
+        app.atc_end_idx = (short)a;
+        if ((app.other_flg & 0x10) == 0)
+        {
+            app.btl_chr_flg[a] &= ~0x4;
+            app.btl_act_que_time_cnt[a] += app.btl_act_stn_time * 40;
+        }
+        Array.Clear(app.dam_bar_write_flg);
+        app.act_chr_flg = false;
+        app.other_flg &= ~0x10;
+        app.btl_act_chr_idx = -1;
+        app.btl_all_trun++;
+        app.ply_stat_draw_flg = 1;
+    }
+
+    /// <summary>Phase 7: the enemy under the cursor; pad moves wrap over the standing enemies, a touch moves or confirms, back returns.</summary>
+    private void btl_pha_target_enemy(GameLib app)
+    {
+        app.sftKeyChg = 3;
+        int a = app.btl_act_que_tbl[0];
+        if (btl_back_key(app))
+        {
+            snd_req_sub(app, 24, 1);
+            btl_pha_pop(app);
+            app.skillIdxSta = 0;
+            app.btl_chr_flg[a] &= ~0x6;
+            app.btl_tag_set_tbl[0] = -1;
+            app.selUse = 0;
+            app.semi_auto_flg = false;
+            app.tap_key_select = 0;
+            app.not_flip_cnt = 1;
+            return;
+        }
+        int cur = app.selUse + app.btl_ply_max;
+        bool confirm = (app.joyTrg & _KEY_DIR_SELECT) != 0;
+        long cells = app.joyTrg & BTL_KEY_ENEMY_CELLS;
+        if (cells != 0)
+        {
+            int c = get_sc_key_idx(cells);
+            int e = area_emy_idx_get(app, c);
+            if (e >= 0 && btl_standing(app, e))
+            {
+                if (e == cur) confirm = true;
+                else
+                {
+                    btl_target_cursor_set(app, e);
+                    snd_req_sub(app, 23, 1);
+                    return;
+                }
+            }
+        }
+        if (!confirm)
+        {
+            long dir = app.joyTrg & KEY_DIR_MASK;
+            if (dir != 0)
+            {
+                // up and left step back through the cells, down and right forward; the ends wrap
+                int step = (dir & (_KEY_DIR_UP | _KEY_DIR_LEFT)) != 0 ? -1 : 1;
+                int n = btl_emy_cursor_step(app, cur, step);
+                if (n != cur) { btl_target_cursor_set(app, n); snd_req_sub(app, 23, 1); }
+            }
+            return;
+        }
+        if (!app.tag_set_flg || app.tag_set_idx_max == 0) { app.tap_key_select = 1; return; }
+        app.joy_wait = 4;
+        app.semi_auto_flg = false;
+        snd_req_sub(app, 24, 1);
+        app.sftKeyChg = app.sftKeyChg2 = 0;
+        app.btl_pha = BTL_PHA_ACT_END;
+        app.com_set_selUse = app.selUse;
+        btl_attack_dat_set(app);
+        nor_atk_tag_set(app, a, app.area_check);
+    }
+
+    private void btl_target_cursor_set(GameLib app, int e)
+    {
+        app.selUse = e - app.btl_ply_max;
+        app.area_check = app.btl_chr_area[e];
+        btl_target_reset(app);
+        btl_target_set_sub(app, e, 0);
+        app.tag_set_flg = true;
+    }
+
+    /// <summary>Phase 49: stay (0) or flee (1); list keys 4 and 5 choose, the confirm key takes the cursor, back stays.</summary>
+    private void btl_pha_escape_ask(GameLib app)
+    {
+        app.sftKeyChg = 3;
+        int c = 0;
+        long off = app.joyOldOffTrg & 0xC0000;
+        if ((app.joyCnt & 0x4C9) == 0 && off != 0)
+        {
+            int k = get_sc_key_idx(off) - 4;
+            if (k != app.genFlg) { app.genFlg = k; if (touch_mode == 0) snd_req_sub(app, 23, 1); else c = k + 1; }
+            else c = k + 1;
+        }
+        if ((app.joyTrg & _KEY_DIR_SELECT) != 0) c = app.genFlg + 1;
+        if (c == 1 || btl_back_key(app))
+        {
+            snd_req_sub(app, 24, 1);
+            app.selSys = 0;
+            btl_pha_pop(app);
+            app.sftKeyChg = app.sftKeyChg2 = 0;
+            app.ply_stat_draw_flg = 1;
+            app.not_flip_cnt = 2;
+            app.selBtlBk = 6;
+            return;
+        }
+        if (c == 2) { snd_req_sub(app, 24, 1); app.btl_pha = BTL_PHA_ESCAPE; return; }
+        if ((app.joyTrg & (_KEY_DIR_LEFT | _KEY_DIR_RIGHT)) != 0) { app.genFlg ^= 1; snd_req_sub(app, 23, 1); }
+    }
+}

@@ -1,0 +1,160 @@
+namespace Game;
+
+/// <summary>Work of the damage and hit rules.</summary>
+public sealed partial class GameLib
+{
+    public int other_flg, skillIdxSta;
+    public byte attack_hit_flg, atk_critical_flg;
+    public int ouen_flg;
+    public bool bcombo_ply_flg2;
+}
+
+/// <summary>
+/// The damage formula (physical and magic base, percent corrections, rows, guard, spread, critical raise and
+/// clamp) and the hit and critical rolls of the normal attack. Stat sums, squares and quotients are worked out
+/// in 64 bits: an attack sum above 46,340 must not wrap its square.
+/// </summary>
+public sealed partial class gameSystem
+{
+    public const long DAMAGE_MAX = 999_999_999;
+
+    /// <summary>Column col of the current action's skill row (the normal attack reads row 0); 0 (-1 for column 9) when the row is missing.</summary>
+    public int btl_skl_col(GameLib app, int col)
+    {
+        int r = app.skillIdxSta;
+        if ((uint)r < (uint)skill_data_tbl.Length && skill_data_tbl[r] != null && col < skill_data_tbl[r].Length) return skill_data_tbl[r][col];
+        return col == 9 ? -1 : 0;
+    }
+
+    private static bool btl_front_row(int area) => area >= 0 && area % 9 <= 2;
+    private static bool btl_back_row(int area) => area >= 0 && area % 9 >= 6;
+
+    /// <summary>Damage of use on target: 1..999,999,999, or 0 for a miss on a hard target.</summary>
+    public long btl_damage_get(GameLib app, int use, int target, int mode, int nakama_idx)
+    {
+        long atk = app.btl_chr_str[use] + app.btl_chr_atk2[use];
+        long mag = app.btl_chr_mnd[use] + app.btl_chr_mnd2[use];
+        long def = app.btl_chr_def[target] + app.btl_chr_def2[target];
+        long mdef = app.btl_chr_mdef[target] + app.btl_chr_mdef2[target];
+        if ((app.btl_chr_flg2[use] & 0x100) != 0) atk += 4 * atk / 10;
+        int c8 = btl_skl_col(app, 8), c11 = btl_skl_col(app, 11);
+        if (c8 == 117) atk += mag * c11 / 100;
+        int k = mode;
+        if ((app.btl_com_dat == 2 || app.btl_com_dat == 9) && app.skillIdxSta >= 96)
+            k = btl_skl_col(app, 9) == 118 || btl_skl_col(app, 12) == -9 || app.btl_com_dat == 2 ? 1 : 0;
+        int d0 = app.btl_chr_def[target];
+        bool critical = (app.other_flg & 0x100) != 0 || app.atk_critical_flg != 0;
+        if (k != 0)
+        {
+            if (d0 == -1 && !critical) return btl_hard_target_roll(app);
+        }
+        else if (d0 < 0)
+        {
+            if (critical || c8 == 235) def = 125;
+            else if (c8 == 79) return c11;
+            else return btl_hard_target_roll(app);
+        }
+        long b;
+        if (k == 0) b = def > 0 ? atk * atk / def : 0;
+        else b = mdef > 0 ? mag * mag / mdef : 0;
+        long d = add_para_hosei_dam_get(app, use, target, b, k);
+        bool partyUse = use < app.btl_ply_max, partyTag = target < app.btl_ply_max;
+        if (partyUse && partyTag) d /= 4;
+        long r;
+        if (critical)
+        {
+            long cr = d + d * (25 + (c8 == 258 ? 25 : 0)) / 100;
+            long s = cr / 10;
+            r = cr - s + srnd() % (2 * s + 1);
+        }
+        else
+        {
+            long s = d / 10;
+            r = d - s + srnd() % (2 * s + 1);
+        }
+        return Math.Clamp(r, 1, DAMAGE_MAX);
+    }
+
+    /// <summary>A hard target: 1 damage on 30 rolls in 100, else a miss.</summary>
+    private long btl_hard_target_roll(GameLib app)
+    {
+        if (srnd() % 100 >= 70) return 1;
+        app.attack_hit_flg = 0;
+        return 0;
+    }
+
+    /// <summary>The percent corrections on a base amount (mode 0 physical, 1 magic), then rows and guard: 1..999,999,999.</summary>
+    public long add_para_hosei_dam_get(GameLib app, int use, int target, long dam, int mode)
+    {
+        long x = 0;
+        bool partyUse = use < app.btl_ply_max, partyTag = target < app.btl_ply_max;
+        int c8 = btl_skl_col(app, 8), c11 = btl_skl_col(app, 11);
+        if (mode == 0)
+        {
+            long tsum = app.btl_chr_add_def[target] + app.btl_chr_add_def2[target];
+            x = app.btl_chr_add_str[use] + app.btl_chr_add_str2[use];
+            if (!(c8 == 174 && tsum >= 0)) x -= tsum;
+            if (partyUse) { if (app.btl_jinkei_type == 0) x += 25; }
+            else if (app.btl_jinkei_type_emy == 0) x += 25;
+            if (partyTag) { if (app.btl_jinkei_type == 2) x -= 40; }
+            else if (app.btl_jinkei_type_emy == 2) x -= 40;
+        }
+        else if (mode == 1)
+        {
+            long tsum = app.btl_chr_add_mdef[target] + app.btl_chr_add_mdef2[target];
+            x = app.btl_chr_add_mnd[use] + app.btl_chr_add_mnd2[use];
+            if (!(c8 == 220 && tsum >= 0)) x -= tsum;
+            if (partyUse) { if (app.btl_jinkei_type == 1) x += 25; }
+            else if (app.btl_jinkei_type_emy == 1) x += 25;
+            if (partyTag) { if (app.btl_jinkei_type == 3) x -= 40; }
+            else if (app.btl_jinkei_type_emy == 3) x -= 40;
+        }
+        if (partyTag) { if (app.btl_jinkei_type == 17) x += 30; }
+        else if (app.btl_jinkei_type_emy == 17) x += 30;
+        if (partyUse) { if (app.btl_jinkei_type == 16) x -= 30; }
+        else if (app.btl_jinkei_type_emy == 16) x -= 30;
+        if (c8 == 209 && btl_front_row(app.btl_chr_area[target])) x += c11;
+        else if (c8 == 210 && btl_back_row(app.btl_chr_area[target])) x += c11;
+        if (app.btl_chr_vector[target] != 0 && partyUse != partyTag) x -= 50;
+        if ((app.btl_chr_flg[use] & 0x800000) != 0) x += 100;
+        if ((app.btl_chr_flg[target] & 0x200000) != 0) x += 50;
+        if ((app.btl_chr_flg2[use] & 0x2000000) != 0) x -= 50;
+        if ((app.btl_chr_flg2[target] & 0x2000000) != 0) x += 100;
+        x += app.btl_up_damage[use];
+        if ((app.btl_chr_flg3[target] & 0x10000) != 0) x += 100;
+        if ((app.btl_chr_flg3[target] & 0x4) != 0) x -= 50;
+        x -= 3 * (TargetCountGet(app) - 1);
+        return btl_percent_apply(app, use, target, dam, x);
+    }
+
+    /// <summary>The application of a running percent x: the floor below -70, the rows, the guard, the clamp.</summary>
+    public long btl_percent_apply(GameLib app, int use, int target, long dam, long x)
+    {
+        if (app.ouen_flg == 1) dam += dam / 2;
+        if (x <= -71) x = (x + 70) / 10 - 70;
+        dam += dam * x / 100;
+        if (app.bcombo_ply_flg2) dam = dam * 65 / 100;
+        if ((app.btl_chr_flg2[use] & 0x1000800) != 0) dam /= 2;
+        int ua = app.btl_chr_area[use], ta = app.btl_chr_area[target];
+        int f = (btl_front_row(ua) ? 15 : btl_back_row(ua) ? -15 : 0) + (btl_front_row(ta) ? 15 : btl_back_row(ta) ? -15 : 0);
+        dam += dam * f / 100;
+        if (target < app.btl_ply_max && (app.btl_chr_flg[target] & 0x1) != 0) dam >>= 1;
+        return Math.Clamp(dam, 1, DAMAGE_MAX);
+    }
+
+    /// <summary>Hit and critical roll of the normal attack of idx on target.</summary>
+    public void atk_hit_chk(GameLib app, int idx, int target, int mode)
+    {
+        int cr = (app.btl_chr_flg2[idx] & 0x20200) != 0 ? 100 : 3;
+        if (idx < app.btl_ply_max && (app.btl_chr_flg2[target] & 0x20000000) != 0) cr += 25;
+        int side = idx < app.btl_ply_max ? app.btl_jinkei_type : app.btl_jinkei_type_emy;
+        if (side == 4) cr = 100;
+        int ms = 2;
+        app.other_flg &= ~0x100;
+        app.nor_atk_hit_flg[target] = app.nor_atk_cri_flg[target] = false;
+        app.attack_hit_flg = 1;
+        if (srnd() % 100 < ms) app.attack_hit_flg = 0;
+        else if (srnd() % 100 < cr) app.other_flg |= 0x100;
+        if ((app.btl_chr_stat[target] & 0x2500) != 0) app.attack_hit_flg = 1;
+    }
+}

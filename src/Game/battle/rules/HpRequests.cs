@@ -1,0 +1,126 @@
+namespace Game;
+
+/// <summary>The HP change request table: 3,000 rows made once at start-up.</summary>
+public sealed partial class GameLib
+{
+    public const int DAM_REQ_MAX = 3000;
+    /// <summary>Per row: 0 target (-1 free), 1 source, 2 kind, 3 display time, 4 wait, 5 position, 6 time copy, 7 step.</summary>
+    public readonly short[][] req_dam_tbl = NewReqRows();
+    public readonly long[] req_dam_tbl_num = new long[DAM_REQ_MAX];
+    public readonly long[] dam_keep_tbl = new long[BTL_CHR];
+    public sbyte dam_draw_position;
+    public int renkeiActIdx = -1;
+    public bool nor_atk_heel_flg;
+
+    private static short[][] NewReqRows()
+    {
+        var a = new short[DAM_REQ_MAX][];
+        for (int i = 0; i < DAM_REQ_MAX; i++) { a[i] = new short[8]; a[i][0] = -1; }
+        return a;
+    }
+}
+
+/// <summary>
+/// HP and SP change requests: no rule changes a value directly; a change is queued with its kind, display time
+/// and wait, shown by the presentation and committed at the action's end. A full table drops the request.
+/// </summary>
+public sealed partial class gameSystem
+{
+    /// <summary>Kinds that pass without any rule and without the clamp.</summary>
+    private static bool dam_kind_unchanged(int k) => k is 8 or 26 or 33;
+    private static bool dam_kind_clamp_only(int k) => k is 25 or 29 or 32;
+    private static bool dam_kind_no_target_rules(int k) => k is 1 or 20 or 25 or 27 or 28 or 29 or 30 or 31 or 32;
+    /// <summary>Kinds that move SP at the commit (and on the display).</summary>
+    public static bool dam_kind_sp(int k) => k is 1 or 20 or 29;
+    /// <summary>Kinds that move neither HP nor SP (BP gauges and labels).</summary>
+    public static bool dam_kind_none(int k) => k is 10 or 27 or 28 or 30 or 31 or 32;
+
+    private int dam_req_source(GameLib app) =>
+        app.renkeiActIdx != -1 ? app.renkeiActIdx : (app.other_flg & 0x8) != 0 ? app.btl_act_chr_idx : app.btl_act_que_tbl[0];
+
+    /// <summary>One request on idx of kind flg (negative damages); the amount after the rules, 0 when blocked or dropped.</summary>
+    public long dam_draw_req(GameLib app, int idx, long damage, int flg, int time, int wait, int shouhiFlg)
+    {
+        if ((uint)idx >= GameLib.BTL_CHR) return 0;
+        long amount = damage;
+        if (damage > 0)
+        {
+            amount = Math.Min(damage, DAMAGE_MAX);
+            if ((app.btl_chr_flg2[idx] & 0x1000000) != 0) amount = 0;
+        }
+        else if (damage < 0 && !dam_kind_unchanged(flg))
+        {
+            long c = Math.Max(damage, -DAMAGE_MAX);
+            amount = c;
+            if (!dam_kind_clamp_only(flg))
+            {
+                long d = idx >= app.btl_ply_max && (app.btl_chr_flg[idx] & 0x1) != 0 ? -1 : c;
+                if (app.btl_com_dat is 1 or 9)
+                {
+                    if ((app.btl_chr_flg3[idx] & 0x800000) != 0) { app.btl_chr_flg3[idx] &= ~0xC00000; d = 0; }
+                    else if (idx >= app.btl_ply_max && (app.monster_dat_tbl[idx - app.btl_ply_max][19] & 0x2000) != 0) d = 0;
+                    else if ((app.btl_chr_flg3[idx] & unchecked((int)0x80000000)) != 0) d = -1;
+                }
+                if ((app.btl_chr_flg[idx] & 0x40400000) != 0) d = 0;
+                if (d != 0 && !dam_kind_no_target_rules(flg))
+                {
+                    if ((app.btl_chr_stat[idx] & 0x2000) != 0 && (app.btl_chr_flg[idx] & 0x8000000) == 0) d = -app.btl_chr_hp_max[idx];
+                    if (d < 0 && (app.btl_chr_flg2[idx] & 0x10) != 0)
+                    {
+                        app.btl_chr_flg2[idx] &= ~0x10;
+                        if (flg == 2) app.nor_atk_heel_flg = true;
+                        flg = 0;
+                        d = -d;
+                    }
+                }
+                amount = Math.Clamp(d, -DAMAGE_MAX, DAMAGE_MAX);
+            }
+        }
+        int row = -1;
+        for (int i = 0; i < GameLib.DAM_REQ_MAX; i++) if (app.req_dam_tbl[i][0] == -1) { row = i; break; }
+        if (row < 0) return 0; // a full table drops the request: it is neither shown nor applied
+        int w = app.btl_req_wait_time[idx] + wait;
+        if (app.btl_auto_flg) w = w < 0 ? -w / 2 : 0;
+        else if (w < 0) w = -w;
+        var r = app.req_dam_tbl[row];
+        r[0] = (short)idx; r[1] = (short)dam_req_source(app); r[2] = (short)flg; r[3] = r[6] = (short)time;
+        r[4] = (short)Math.Min(w, short.MaxValue); r[5] = app.dam_draw_position; r[7] = 0;
+        app.req_dam_tbl_num[row] = amount;
+        if (app.dam_req_idx_max < row + 1) app.dam_req_idx_max = (short)(row + 1);
+        return amount;
+    }
+
+    /// <summary>The request of a hit (kind 0 becomes 22, display time 28) with the enemy damage bookkeeping.</summary>
+    public long dam_draw_req_sub(GameLib app, int idx, long dam, int wait, int dam_flg, int shouhiFlg)
+    {
+        int k = dam_flg == 0 ? 22 : dam_flg;
+        long res = dam_draw_req(app, idx, dam, k, 28, wait, shouhiFlg);
+        if (res == 0 || k is 1 or 27 or 28 or 29 or 30 or 31 or 32 || idx < app.btl_ply_max) return res;
+        long kept = Math.Min(app.dam_keep_tbl[idx] - res, 99_999_999);
+        app.dam_keep_tbl[idx] = kept;
+        if (k is not (8 or 24 or 33 or 34 or 35) && kept >= app.btl_chr_hp[idx] && app.btl_chr_hp[idx] > 0) app.over_kill_num[idx]++;
+        return res;
+    }
+
+    /// <summary>1 while a queued change has not yet run out its wait (the numbers still show).</summary>
+    public bool draw_dam_num_chk(GameLib app)
+    {
+        for (int i = 0; i < app.dam_req_idx_max; i++)
+        {
+            var r = app.req_dam_tbl[i];
+            if (r[0] != -1 && r[7] < r[4] + r[3]) return true;
+        }
+        return false;
+    }
+
+    /// <summary>One frame of the queued changes' display clocks (the presentation's numbers count the same way).</summary>
+    public void dam_req_step(GameLib app)
+    {
+        int sp = Math.Max(1, (int)ply_speed);
+        for (int i = 0; i < app.dam_req_idx_max; i++)
+        {
+            var r = app.req_dam_tbl[i];
+            if (r[0] != -1) r[7] = (short)Math.Min(short.MaxValue, r[7] + sp);
+        }
+    }
+}

@@ -1,0 +1,177 @@
+namespace Game;
+
+/// <summary>The target list of the current action.</summary>
+public sealed partial class GameLib
+{
+    public const int TAG_SET_MAX = 3000;
+    public readonly short[] btl_tag_set_tbl = NewShortFill(TAG_SET_MAX, -1);
+    public int reflect_cnt, reflect_cnt_keep;
+
+    private static short[] NewShortFill(int n, short v) { var a = new short[n]; Array.Fill(a, v); return a; }
+}
+
+/// <summary>
+/// Battle areas and target choice: party cells 0-8 and enemy cells 9-17 (row = cell % 9 / 3, the front row
+/// first), the fighters standing on them, the target list of an action, and the random picks.
+/// </summary>
+public sealed partial class gameSystem
+{
+    /// <summary>Enemy cells 9-17: the battle index there (-1 free); a party cell answers itself; 18 and up btl_ply_max.</summary>
+    public int area_emy_idx_get(GameLib app, int area)
+    {
+        if (area < 9) return area;
+        if (area >= 18) return app.btl_ply_max;
+        byte v = app.area_emy_idx_tbl[area - 9];
+        return v == 255 ? -1 : v;
+    }
+
+    /// <summary>1 when a fighter may be aimed at: not fallen, not excluded, not out of the fight.</summary>
+    public int btl_atk_chk(GameLib app, int tag) => (uint)tag < GameLib.BTL_CHR && (app.btl_chr_flg[tag] & 0x10A0000) == 0 ? 1 : 0;
+
+    /// <summary>The first enemy by cells 9..17 that is a valid pick (alive for hp mode 0, fallen for 1); btl_ply_max when none, -1 for mode 0.</summary>
+    public int fast_area_tag_get(GameLib app, int mode, int hp_chk_mode, int forward_chk_flg)
+    {
+        if (mode == 0) return -1;
+        for (int area = 9; area < 18; area++)
+        {
+            int e = area_emy_idx_get(app, area);
+            if (e < 0 || e >= app.btl_chr_max || (app.btl_chr_flg[e] & 0x20000) != 0) continue;
+            bool hp = hp_chk_mode == 0 ? app.btl_chr_hp[e] > 0 : hp_chk_mode == 1 && app.btl_chr_hp[e] <= 0;
+            if (!hp) continue;
+            if (forward_chk_flg != 0 && app.btl_chr_pos[e] != 0) continue;
+            return e;
+        }
+        return app.btl_ply_max;
+    }
+
+    /// <summary>Fighters with HP above 0 on one side: 0 party, 1 party without dolls and summons, 2 party without dolls, 3 party dolls, 4 enemies, 5 enemies without dolls and summons.</summary>
+    public int living_chr_get(GameLib app, int mode)
+    {
+        int n = 0;
+        bool party = mode <= 3;
+        if (mode < 0 || mode > 5) return 0;
+        int lo = party ? 0 : app.btl_ply_max, hi = party ? app.btl_ply_max : app.btl_chr_max;
+        for (int i = lo; i < hi && i < GameLib.BTL_CHR; i++)
+        {
+            if (app.btl_chr_hp[i] <= 0) continue;
+            int f2 = app.btl_chr_flg2[i];
+            bool ok = mode switch
+            {
+                1 or 5 => (f2 & 0x1000800) == 0,
+                2 => (f2 & 0x1000000) == 0,
+                3 => (f2 & 0x1000000) != 0,
+                _ => true,
+            };
+            if (ok) n++;
+        }
+        return n;
+    }
+
+    /// <summary>Empties the target list.</summary>
+    public void btl_target_reset(GameLib app)
+    {
+        app.reflect_cnt = app.reflect_cnt_keep = 0;
+        for (int i = 0; i < app.tag_set_idx_max; i++) app.btl_tag_set_tbl[i] = -1;
+        app.tag_set_idx_max = 0;
+    }
+
+    /// <summary>Adds idx to the first free entry of the target list (nothing for -1 or a full list).</summary>
+    public short btl_target_set_sub(GameLib app, int idx, int mode)
+    {
+        if (idx == -1) return -1;
+        if (app.scr_hensu[478] == 188 && app.btl_act_que_tbl[0] >= app.btl_ply_max && idx < 6 && app.scr_hensu[1211 + idx] == 1) return (short)idx;
+        for (int i = 0; i < GameLib.TAG_SET_MAX; i++)
+        {
+            if (app.btl_tag_set_tbl[i] != -1) continue;
+            app.btl_tag_set_tbl[i] = (short)idx;
+            if (app.tag_set_idx_max < i + 1) app.tag_set_idx_max = (short)(i + 1);
+            return (short)idx;
+        }
+        return (short)idx;
+    }
+
+    /// <summary>1 when fighter idx is in the target list.</summary>
+    public int target_set_chk(GameLib app, int idx)
+    {
+        for (int i = 0; i < app.tag_set_idx_max; i++) if (app.btl_tag_set_tbl[i] == idx) return 1;
+        return 0;
+    }
+
+    /// <summary>The number of fighters in the target list, each once.</summary>
+    public int TargetCountGet(GameLib app)
+    {
+        int n = 0;
+        for (int b = 0; b < app.btl_chr_max; b++) n += target_set_chk(app, b);
+        return n;
+    }
+
+    private bool btl_standing(GameLib app, int i) => (uint)i < GameLib.BTL_CHR && i < app.btl_chr_max && app.btl_chr_hp[i] > 0 && btl_atk_chk(app, i) != 0;
+
+    /// <summary>
+    /// idx when it stands; else, on idx's side, mode 0: the first standing party fighter by index, or the standing
+    /// enemy on the lowest cell; other modes: up to 99 random draws, then the first standing fighter by index.
+    /// Nobody standing: 0 for mode 0, the side's first index otherwise (callers check the answer stands).
+    /// </summary>
+    public short target_reset(GameLib app, int idx, int mode)
+    {
+        if (btl_standing(app, idx)) return (short)idx;
+        bool enemy = idx >= app.btl_ply_max;
+        int lo = enemy ? app.btl_ply_max : 0, hi = enemy ? app.btl_chr_max : app.btl_ply_max;
+        if (mode == 0)
+        {
+            if (!enemy) { for (int i = lo; i < hi; i++) if (btl_standing(app, i)) return (short)i; return 0; }
+            for (int cell = 9; cell < 18; cell++)
+                for (int i = lo; i < hi; i++) if (app.btl_chr_area[i] == cell && btl_standing(app, i)) return (short)i;
+            return 0;
+        }
+        int n = hi - lo;
+        if (n <= 0) return (short)lo;
+        for (int d = 0; d < 99; d++) { int c = lo + srnd() % n; if (btl_standing(app, c)) return (short)c; }
+        for (int i = lo; i < hi; i++) if (btl_standing(app, i)) return (short)i;
+        return (short)lo;
+    }
+
+    /// <summary>Places the enemy cursor (mode non-zero) on the pre-selected enemy, or the first standing one, and lists it.</summary>
+    public void fast_tag_set(GameLib app, int mode)
+    {
+        btl_target_reset(app);
+        if (mode == 0)
+        {
+            int p = target_reset(app, app.btl_act_que_tbl[0] < app.btl_ply_max ? app.btl_act_que_tbl[0] : 0, 0);
+            if (!btl_standing(app, p)) p = -1;
+            app.selUse = Math.Max(0, p);
+            app.area_check = p >= 0 ? app.btl_chr_area[p] : 0;
+            btl_target_set_sub(app, p, 0);
+            app.tag_set_flg = p >= 0;
+            return;
+        }
+        int want = app.com_set_selUse >= 0 ? app.com_set_selUse + app.btl_ply_max : fast_area_tag_get(app, 1, 0, 0);
+        int t = target_reset(app, want, 0);
+        if (!btl_standing(app, t)) t = -1;
+        app.selUse = t >= 0 ? t - app.btl_ply_max : 0;
+        app.area_check = t >= 0 ? app.btl_chr_area[t] : 9;
+        btl_target_set_sub(app, t, 0);
+        app.tag_set_flg = t >= 0;
+    }
+
+    /// <summary>A random standing party-side fighter (99 draws, then the first by index); -1 when none stands.</summary>
+    public int ChrRandomTargetGet(GameLib app)
+    {
+        if (app.btl_ply_max <= 0) return -1;
+        int t = target_reset(app, srnd() % app.btl_ply_max, 1);
+        return btl_standing(app, t) ? t : -1;
+    }
+
+    /// <summary>The next standing enemy from the cursor in cell order, by step (+1 or -1), wrapping over the nine cells.</summary>
+    public int btl_emy_cursor_step(GameLib app, int from, int step)
+    {
+        int cell = from >= 0 && from < app.btl_chr_max && app.btl_chr_area[from] >= 9 ? app.btl_chr_area[from] - 9 : 0;
+        for (int k = 1; k <= 9; k++)
+        {
+            int c = ((cell + step * k) % 9 + 9) % 9;
+            int e = area_emy_idx_get(app, 9 + c);
+            if (e != from && btl_standing(app, e) && app.btl_chr_area[e] == 9 + c) return e;
+        }
+        return from;
+    }
+}

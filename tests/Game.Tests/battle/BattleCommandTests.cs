@@ -1,0 +1,196 @@
+namespace Game.Tests.Battle;
+
+/// <summary>The command phase, the target phase, the action's end with counterattacks, run through btl_main.</summary>
+public class BattleCommandTests
+{
+    private static long Slot(int k) => 1L << (15 + k);
+
+    /// <summary>The hero's turn: phase 2 with the hero at the head of the queue.</summary>
+    private static BattleFixture HerosTurn(int enemies = 1)
+    {
+        var f = BattleRulesTests.Duel(enemies);
+        var app = f.App;
+        app.battle_flg = true;
+        app.act_chr_flg = true;
+        app.btl_pha = 2;
+        app.gamPha = 34;
+        f.G.hard_key_init(app, 16, 1, 4, 0, 0);
+        return f;
+    }
+
+    /// <summary>One battle frame with these key words (the unit under test reads them as the key build leaves them).</summary>
+    private static void Frame(BattleFixture f, long off = 0, long trg = 0, long cnt = 0)
+    {
+        var app = f.App;
+        app.joyOldOffTrg = off; app.joyTrg = trg; app.joyCnt = cnt;
+        f.G.btl_main(app);
+        f.G.BtlActionChk(app);
+        app.joyOldOffTrg = app.joyTrg = app.joyCnt = 0;
+    }
+
+    [Theory]
+    [InlineData(1f, 60)] [InlineData(2f, 30)] [InlineData(3f, 20)]
+    public void The_escape_refusal_holds_the_panel_by_the_battle_speed(float speed, int frames)
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        f.G.ply_speed = speed;
+        app.btl_esc_flg = false;
+        Frame(f, Slot(6));
+        Assert.Equal(2, app.btl_pha);
+        Assert.Equal(f.G.TEXT.no1102, app.btl_msg_log_tbl);
+        // the attack button is pressed every frame: the frame in which the hold runs out takes it
+        int held = 0;
+        while (app.btl_pha == 2 && held < 200) { Frame(f, Slot(0)); held++; }
+        Assert.Equal(frames, held);
+        Assert.Equal(7, app.btl_pha);
+    }
+
+    [Fact]
+    public void Any_key_ends_the_escape_hold_at_once_and_speed_cycles_1_2_3_1_with_the_panel_open()
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        Frame(f, Slot(6));
+        Frame(f, trg: 0x400);
+        Assert.Equal(0, app.btl_moji_flg & 0x1000000);
+        var seen = new List<float>();
+        for (int i = 0; i < 4; i++) { Frame(f, Slot(5)); seen.Add(f.G.ply_speed); Assert.Equal(2, app.btl_pha); }
+        Assert.Equal(new[] { 2f, 3f, 1f, 2f }, seen);
+    }
+
+    [Fact]
+    public void Guard_takes_the_turn_at_once_without_a_return_entry_and_softens_the_next_blow()
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        Frame(f, Slot(4));
+        Assert.Equal(32, app.btl_pha);
+        Assert.Equal(0, app.ret_btl_pha_idx);
+        Assert.Equal(1, app.btl_chr_flg[0] & 1);
+        app.btl_com_dat = 1;
+        app.btl_tag_set_tbl[0] = 0; app.tag_set_idx_max = 1;
+        Assert.InRange(f.G.btl_damage_get(app, 9, 0, 0, 0), 90, 110);   // 200 halved
+    }
+
+    [Fact]
+    public void Attack_aims_at_the_preselected_enemy_the_pad_wraps_over_the_cells_and_back_returns_to_the_panel()
+    {
+        var f = HerosTurn(3);   // enemies 9, 10, 11 on cells 12, 13, 14
+        var app = f.App;
+        app.com_set_selUse = 1;
+        Frame(f, Slot(0));
+        Assert.Equal(7, app.btl_pha);
+        Assert.Equal(1, app.ret_btl_pha_idx);
+        Assert.Equal(10, app.btl_tag_set_tbl[0]);
+        Frame(f, trg: gameSystem._KEY_DIR_RIGHT);
+        Assert.Equal(11, app.btl_tag_set_tbl[0]);
+        Frame(f, trg: gameSystem._KEY_DIR_RIGHT);
+        Assert.Equal(9, app.btl_tag_set_tbl[0]);        // past the last enemy to the first
+        Frame(f, trg: gameSystem._KEY_DIR_LEFT);
+        Assert.Equal(11, app.btl_tag_set_tbl[0]);
+        Frame(f, trg: gameSystem._KEY_DIR_SOFT1);
+        Assert.Equal(2, app.btl_pha);
+        Assert.Equal(0, app.ret_btl_pha_idx);
+        Frame(f, Slot(0));
+        Assert.Equal(10, app.btl_tag_set_tbl[0]);
+        Frame(f, trg: 1L << (14 + 14));                  // a touch on enemy cell 14 moves the cursor there
+        Assert.Equal(11, app.btl_tag_set_tbl[0]);
+        Assert.Equal(7, app.btl_pha);
+        Frame(f, trg: 1L << (14 + 14));                  // a second touch on it confirms
+        Assert.Equal(4, app.btl_pha);
+        Assert.Equal(11, app.Attack_Target);
+        for (int i = 0; i < 40 && app.btl_pha == 4; i++) Frame(f);
+        Assert.Equal(32, app.btl_pha);
+        Assert.True(app.dam_req_idx_max >= 1);
+        Assert.Equal(11, app.req_dam_tbl[0][0]);
+        long amount = app.req_dam_tbl_num[0];
+        Assert.Equal(1000, app.btl_chr_hp_write[11]);   // shown only when committed
+        for (int i = 0; i < 400 && app.btl_pha == 32; i++) Frame(f);
+        Assert.Equal(5, app.btl_pha);
+        Assert.Equal(1000 + amount, app.btl_chr_hp[11]);
+    }
+
+    [Fact]
+    public void The_auto_button_takes_effect_on_the_next_frame_and_the_frame_after_the_actor_attacks()
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        Frame(f, Slot(7));
+        Assert.False(app.btl_auto_flg);
+        Assert.True(app.btl_auto_flg_keep);
+        Frame(f);
+        Assert.True(app.btl_auto_flg);
+        Assert.Equal(2, app.btl_pha);
+        Frame(f);
+        Assert.Equal(4, app.btl_pha);
+        Assert.Equal(9, app.btl_tag_set_tbl[0]);
+    }
+
+    [Fact]
+    public void An_action_whose_target_list_is_empty_ends_through_phase_32_with_nothing_done()
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        f.G.btl_attack_dat_set(app);
+        f.G.btl_target_reset(app);
+        f.G.BtlActionChk(app);
+        Assert.Equal(32, app.btl_pha);
+        Assert.Equal(0, app.dam_req_idx_max);
+    }
+
+    [Fact]
+    public void A_struck_enemy_that_counters_strikes_back_once_and_its_counter_is_never_countered()
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        app.btl_chr_flg[9] |= 0x800;
+        app.btl_chr_flg[0] |= 0x800;   // the hero would counter too, but not a counter
+        f.G.btl_attack_dat_set(app);
+        f.G.nor_atk_tag_set(app, 0, 12);
+        app.nor_atk_hit_flg[9] = true;
+        app.btl_com_dat = 1;
+        f.G.dam_draw_req_sub(app, 9, -10, 0, 2, 0);
+        f.G.btl_act_end(app, 0);
+        Assert.Equal(4, app.btl_pha);
+        Assert.Equal(9, app.btl_act_chr_idx);
+        Assert.Equal(0, app.btl_tag_set_tbl[0]);
+        Assert.NotEqual(0, app.other_flg & 0x8);
+        f.G.dam_draw_req_sub(app, 0, -10, 0, 2, 0);
+        f.G.btl_act_end(app, 0);
+        Assert.Equal(5, app.btl_pha);
+        Assert.Equal(990, app.btl_chr_hp[0]);
+    }
+
+    [Fact]
+    public void The_enemy_strikes_the_last_standing_member_down_and_the_wipe_ends_the_battle()
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = 1;
+        app.btl_act_que_tbl[0] = 9; app.btl_act_que_tbl[1] = 0;
+        app.btl_chr_stat[0] = 0x2000;   // stone: the blow cannot miss, and shatters the stone
+        for (int i = 0; i < 600 && app.gamPha == 34; i++) Frame(f);
+        Assert.Equal(0, app.btl_chr_hp[0]);
+        Assert.Equal(28, app.btl_pha);
+        Assert.NotEqual(34, app.gamPha);
+    }
+
+    [Fact]
+    public void The_last_enemy_falling_wins_the_battle_after_its_fade()
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = 1;
+        app.btl_chr_stat[9] = 0x2000;
+        Frame(f, Slot(0));
+        Frame(f, trg: 0x400);
+        int fadeFrames = 0;
+        for (int i = 0; i < 600 && app.btl_pha != 27; i++) { Frame(f); if (app.btl_pha == 5) fadeFrames++; }
+        Assert.Equal(0, app.btl_chr_hp[9]);
+        Assert.Equal(27, app.btl_pha);                       // the victory message
+        Assert.True(app.battle_end_flg);
+        Assert.InRange(fadeFrames, 60, 90);                 // the fall's 80 frames at speed 1
+        Assert.Equal(0f, app.btl_chr_alpha_now[9]);
+    }
+}

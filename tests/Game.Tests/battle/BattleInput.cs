@@ -1,0 +1,42 @@
+using Game.Platform;
+using Game.Platform.Headless;
+
+namespace Game.Tests.Battle;
+
+/// <summary>Driving a running battle through the real input path, and the fixtures that shape a fight for a test.</summary>
+public static class BattleInput
+{
+    /// <summary>A party member's command panel is waiting (the command phase with a party actor at the queue head).</summary>
+    public static bool PartyChooses(HeadlessRunner r) =>
+        r.App.gamPha == 34 && r.App.btl_pha == 2 && r.App.act_chr_flg && r.App.btl_act_que_tbl[0] < r.App.btl_ply_max;
+
+    /// <summary>Runs until a party member's command panel waits (and past its opening wait).</summary>
+    public static bool WaitForCommand(HeadlessRunner run, int maxFrames = 3000)
+    {
+        if (!run.RunUntil(PartyChooses, maxFrames)) return false;
+        run.Run(12);
+        return true;
+    }
+
+    /// <summary>Presses key every few frames while a party member chooses (the command and target phases) until done holds.</summary>
+    public static bool FightUntil(HeadlessRunner run, InputKey key, Func<HeadlessRunner, bool> done, int maxFrames = 6000)
+    {
+        for (int f = 0; f < maxFrames; f += 8)
+        {
+            var app = run.App;
+            if (app.gamPha == 34 && app.btl_pha is 2 or 7 && app.btl_act_que_tbl[0] < app.btl_ply_max) run.Press(key, run.Frame, 2);
+            if (run.RunUntil(done, 8)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The fixture of a party that stands any blow: once the battle runs, every standing member gets a
+    /// deep HP pool (its maximum too, so a pending commit's change lands on it).</summary>
+    public static void Sturdy(HeadlessRunner run)
+    {
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 3000));
+        var app = run.App;
+        for (int i = 0; i < app.btl_ply_max; i++)
+            if (app.btl_chr_hp[i] > 0) app.btl_chr_hp[i] = app.btl_chr_hp_write[i] = app.btl_chr_hp_max[i] = 1_000_000;
+    }
+}
