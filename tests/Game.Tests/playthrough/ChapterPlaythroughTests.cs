@@ -12,6 +12,8 @@ namespace Game.Tests.Playthrough;
 /// </summary>
 public class ChapterPlaythroughTests
 {
+    /// <summary>The grass fights before the cave.</summary>
+    private const int Grinds = 8;
     private const InputKey L = InputKey.Left, R = InputKey.Right, U = InputKey.Up, D = InputKey.Down;
 
     [Fact]
@@ -56,8 +58,12 @@ public class ChapterPlaythroughTests
         Assert.Equal(1, app.scr_flg[132]);
         Assert.Equal(1, app.scr_hensu[431]);                // her line-up slot
 
-        // ---- up the hill to the cave mouth
+        // ---- the grass north of the road: fights until the party is ready for the cave
+        int lv0 = app.scr_hensu[950];
         w.WalkTo(U, 7, 10);
+        w.Grind(7, 3, 9, Grinds);
+        Console.WriteLine($"after {w.Battles} battles: levels {app.scr_hensu[950]} {app.scr_hensu[951]} gold {(uint)w.Game.sint_get(app, app.scr_hensu, 469)} hp {app.scr_hensu[555]} {app.scr_hensu[556]} frame {w.Run.Frame}");
+        w.WalkTo(D, 7, 10);
         w.WalkTo(R, 24, 10);
         w.WalkTo(U, 24, 6);
         w.WalkTo(R, 27, 6);

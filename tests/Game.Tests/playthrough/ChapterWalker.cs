@@ -15,6 +15,7 @@ public sealed class ChapterWalker
     public GameLib App => Run.App;
     public gameSystem Game => Run.Game;
     public int Battles;
+    public bool Trace = true;
 
     public ChapterWalker(HeadlessRunner run) { Run = run; }
 
@@ -38,7 +39,7 @@ public sealed class ChapterWalker
     }
 
     /// <summary>The field is the player's: no script event, no message, no battle, no screen effect.</summary>
-    public bool Free => App.gamPha == 13 && App.scr_flg[36] == 0 && App.scr_msg_wait == 0 && App.efe_draw_flg == 0 && App.worpFlg == 0;
+    public bool Free => App.gamPha == 13 && App.scr_flg[36] == 0 && App.scr_msg_wait == 0 && (App.efe_draw_flg == 0 || (App.efe_draw_flg & 0x80) != 0) && App.worpFlg == 0;
 
     public void WaitFree(int max = 600) =>
         Assert.True(Run.RunUntil(r => Free, max), $"the field never came back: map {Map} pha {App.gamPha} event {App.scr_flg[36]} msg {App.scr_msg_wait} efe {App.efe_draw_flg}");
@@ -114,6 +115,27 @@ public sealed class ChapterWalker
     }
 
     /// <summary>
+    /// Walks up and down between rows y0 and y1 of column x (encounter ground) and fights every battle met, until
+    /// `battles` battles are won; then stands on (x, y1).
+    /// </summary>
+    public void Grind(int x, int y0, int y1, int battles, int maxFrames = 40000)
+    {
+        int won = Battles + battles, f = 0;
+        var k = InputKey.Up;
+        while (Battles < won && f < maxFrames)
+        {
+            Down(k);
+            while (f++ < maxFrames && App.gamPha == 13 && !Near(x, k == InputKey.Up ? y0 : y1)) Run.Step();
+            Up(k);
+            if (App.gamPha != 13) { Fight(); continue; }
+            Run.Run(2);
+            k = k == InputKey.Up ? InputKey.Down : InputKey.Up;
+        }
+        Assert.True(Battles >= won, $"only {Battles} battles in {maxFrames} frames");
+        if (!Near(x, y1)) WalkTo(InputKey.Down, x, y1);
+    }
+
+    /// <summary>
     /// Fights the battle that has begun with confirm presses (the command panel's attack on the enemy it picks),
     /// through the results, until the field is back. A lost battle fails the run.
     /// </summary>
@@ -122,13 +144,17 @@ public sealed class ChapterWalker
         Assert.True(Run.RunUntil(r => r.App.gamPha == 34, 600), $"no battle began (pha {App.gamPha})");
         Battles++;
         int f = 0;
+        Run.Run(30);
+        if (Trace) for (int i = 0; i < 18; i++) if (App.btl_chr_hp_max[i] > 0) Console.WriteLine($"  fighter {i}: hp {App.btl_chr_hp[i]}/{App.btl_chr_hp_max[i]} str {App.btl_chr_str[i]} def {App.btl_chr_def[i]} agl {App.btl_chr_agl[i]} lv {(i >= 9 ? App.btl_emy_lv[i - 9] : 0)} no {(i >= 9 ? App.btl_emy_no[i - 9] : 0)}");
         while (f < max && App.gamPha != 13)
         {
+            if (App.gamPha == 39 && Trace) for (int i = 0; i < 18; i++) if (App.btl_chr_hp_max[i] > 0) Console.WriteLine($"  lost: fighter {i}: hp {App.btl_chr_hp[i]}/{App.btl_chr_hp_max[i]}");
             Assert.NotEqual(39, App.gamPha);                   // the game-over screen: the party was wiped out
             Run.Press(InputKey.Enter, Run.Frame, 1);
             Run.Run(6);
             f += 6;
         }
+        if (Trace) Console.WriteLine($"  battle {Battles} over after {f} frames: party hp {App.scr_hensu[555]} {App.scr_hensu[556]} lv {App.scr_hensu[950]} {App.scr_hensu[951]}");
         Assert.Equal(13, App.gamPha);
         Run.RunUntil(r => r.App.efe_draw_flg == 0, 200);
     }
