@@ -24,13 +24,81 @@ public class ChapterPlaythroughTests
         w.Run.Run(10);
         ToTheGuardian(w);
         FightTheGuardian(w);
-        BackToTheCoast(w);
+        OutOfTheCave(w);
+        var saved = (w.Cell, w.App.scr_hensu[950], Gold(w));
+        SaveToFileOne(w, storage);
+
+        // the game is quit; a new start loads file 1 from the title and plays on where it was saved
+        w = LoadFileOne(storage);
+        Assert.Equal(9, w.Map);
+        Assert.Equal(saved, (w.Cell, w.App.scr_hensu[950], Gold(w)));
+        Assert.Equal((1, 1, 1), (w.App.scr_flg[190], w.App.scr_flg[191], w.App.scr_flg[132]));
+        ToTheCoast(w);
         AcrossTheStrait(w);
         TheHarbourmaster(w);
+        Assert.True(Gold(w) >= saved.Item3 + 1500);         // the port's reward
+    }
+
+    private static long Gold(ChapterWalker w) => (uint)w.Game.sint_get(w.App, w.App.scr_hensu, 469);
+
+    /// <summary>The menu (Tab), its system page, Save, File 1, Yes; then the menu is closed again.</summary>
+    private static void SaveToFileOne(ChapterWalker w, MemoryStorage storage)
+    {
+        var app = w.App;
+        w.Tap(InputKey.Tab, 4);
+        Assert.True(w.Run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
+        w.Run.Run(4);
+        w.Tap(InputKey.Enter, 4);                           // Page 1/2 turns to the system page
+        Assert.Equal(1, app.systemMenuDrawFlg);
+        w.Tap(InputKey.Down, 4);                            // Save
+        w.Tap(InputKey.Enter, 4);
+        Assert.Equal(25, app.sys_menu_pha);
+        w.Tap(InputKey.Enter, 4);                           // File 1
+        Assert.Equal(26, app.sys_menu_pha);
+        w.Tap(InputKey.Right, 4);                           // Yes
+        w.Tap(InputKey.Enter, 4);
+        Assert.Equal(27, app.sys_menu_pha);
+        Assert.NotNull(storage.ReadAllBytes(gameSystem.RecordName(2)));
+        w.Tap(InputKey.Enter, 10);
+        for (int i = 0; i < 6 && app.mnuFlg != 0; i++) w.Tap(InputKey.Escape, 20);
+        Assert.Equal(0, app.mnuFlg);
+        w.WaitFree();
+    }
+
+    /// <summary>A new start over the storage: the title's LOAD, File 1, Yes.</summary>
+    private static ChapterWalker LoadFileOne(MemoryStorage storage)
+    {
+        var run = MenuFixture.TitleMenu(storage);
+        run.Tap(156, 456, run.Frame, 1);                    // LOAD
+        Assert.True(run.RunUntil(r => r.App.gamPha == 21, 60));
+        run.Run(10);
+        var w = new ChapterWalker(run);
+        w.Tap(InputKey.Enter, 4);
+        Assert.Equal(22, run.App.sys_menu_pha);
+        w.Tap(InputKey.Right, 4);
+        w.Tap(InputKey.Enter, 4);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 300));
+        w.WaitFree();
+        run.Run(10);
+        return w;
+    }
+
+    [Fact]
+    public void A_party_that_fought_nothing_on_the_way_is_not_ready_for_the_guardian()
+    {
+        var w = new ChapterWalker(FieldRun.NewGame());
+        w.Run.Run(10);
+        ToTheGuardian(w, grinds: 0);
+        Assert.Equal(19, w.App.scr_hensu[950]);
+        w.Face(U);
+        w.Tap(InputKey.Enter, 4);
+        for (int i = 0; i < 60 && w.App.gamPha == 13; i++) w.Tap(InputKey.Enter, 6);
+        Assert.Equal(39, w.FightToTheEnd());                // the guardian wipes the party out
+        Assert.Equal(0, w.App.scr_flg[191]);
     }
 
     /// <summary>From the harbour town's gate to the stone guardian's room, standing below it.</summary>
-    internal static void ToTheGuardian(ChapterWalker w)
+    internal static void ToTheGuardian(ChapterWalker w, int grinds = Grinds)
     {
         var app = w.App;
 
@@ -59,11 +127,16 @@ public class ChapterPlaythroughTests
         Assert.Equal(1, app.scr_hensu[431]);                // her line-up slot
 
         // ---- the grass north of the road: fights until the party is ready for the cave
-        int lv0 = app.scr_hensu[950];
+        long gold0 = Gold(w);
         w.WalkTo(U, 7, 10);
-        w.Grind(7, 3, 9, Grinds);
-        Console.WriteLine($"after {w.Battles} battles: levels {app.scr_hensu[950]} {app.scr_hensu[951]} gold {(uint)w.Game.sint_get(app, app.scr_hensu, 469)} hp {app.scr_hensu[555]} {app.scr_hensu[556]} frame {w.Run.Frame}");
-        w.WalkTo(D, 7, 10);
+        if (grinds > 0)
+        {
+            w.Grind(7, 3, 9, grinds);
+            Assert.InRange(app.scr_hensu[950], 22, 27);     // the hero grew from 19 with Leila
+            Assert.Equal(app.scr_hensu[950], app.scr_hensu[951]);
+            Assert.True(Gold(w) > gold0);
+            w.WalkTo(D, 7, 10);
+        }
         w.WalkTo(R, 24, 10);
         w.WalkTo(U, 24, 6);
         w.WalkTo(R, 27, 6);
@@ -101,15 +174,19 @@ public class ChapterPlaythroughTests
         Assert.False(w.Game.gchr_chk_life(app, 10));        // and gone from its room
     }
 
-    /// <summary>Down the hole to the cave's entry, out to the field and along the road to the world map.</summary>
-    internal static void BackToTheCoast(ChapterWalker w)
+    /// <summary>Down the hole to the cave's entry and out to the field, below the cave mouth.</summary>
+    internal static void OutOfTheCave(ChapterWalker w)
     {
-        var app = w.App;
         w.WalkTo(L, 16, 3);
         w.WalkTo(U, 16, 2);
         Fall(w, U, 2, 9);
         w.WalkInto(D, 9);
         Assert.Equal((27, 4), w.Cell);
+    }
+
+    /// <summary>From below the cave mouth down the hill and along the road to the world map.</summary>
+    internal static void ToTheCoast(ChapterWalker w)
+    {
         w.WalkTo(D, 27, 6);
         w.WalkTo(L, 24, 6);
         w.WalkTo(D, 24, 10);

@@ -15,7 +15,7 @@ public sealed class ChapterWalker
     public GameLib App => Run.App;
     public gameSystem Game => Run.Game;
     public int Battles;
-    public bool Trace = true;
+    public bool Trace;
 
     public ChapterWalker(HeadlessRunner run) { Run = run; }
 
@@ -139,7 +139,10 @@ public sealed class ChapterWalker
     /// Fights the battle that has begun with confirm presses (the command panel's attack on the enemy it picks),
     /// through the results, until the field is back. A lost battle fails the run.
     /// </summary>
-    public void Fight(int max = 30000)
+    public void Fight(int max = 30000) => Assert.Equal(13, FightToTheEnd(max));
+
+    /// <summary>Fights as Fight does; returns the game phase it ends in: 13 the field after a win, 39 the game-over screen.</summary>
+    public int FightToTheEnd(int max = 30000)
     {
         Assert.True(Run.RunUntil(r => r.App.gamPha == 34, 600), $"no battle began (pha {App.gamPha})");
         Battles++;
@@ -148,14 +151,13 @@ public sealed class ChapterWalker
         if (Trace) for (int i = 0; i < 18; i++) if (App.btl_chr_hp_max[i] > 0) Console.WriteLine($"  fighter {i}: hp {App.btl_chr_hp[i]}/{App.btl_chr_hp_max[i]} str {App.btl_chr_str[i]} def {App.btl_chr_def[i]} agl {App.btl_chr_agl[i]} lv {(i >= 9 ? App.btl_emy_lv[i - 9] : 0)} no {(i >= 9 ? App.btl_emy_no[i - 9] : 0)}");
         while (f < max && App.gamPha != 13)
         {
-            if (App.gamPha == 39 && Trace) for (int i = 0; i < 18; i++) if (App.btl_chr_hp_max[i] > 0) Console.WriteLine($"  lost: fighter {i}: hp {App.btl_chr_hp[i]}/{App.btl_chr_hp_max[i]}");
-            Assert.NotEqual(39, App.gamPha);                   // the game-over screen: the party was wiped out
+            if (App.gamPha == 39) return 39;                   // the game-over screen: the party was wiped out
             Run.Press(InputKey.Enter, Run.Frame, 1);
             Run.Run(6);
             f += 6;
         }
         if (Trace) Console.WriteLine($"  battle {Battles} over after {f} frames: party hp {App.scr_hensu[555]} {App.scr_hensu[556]} lv {App.scr_hensu[950]} {App.scr_hensu[951]}");
-        Assert.Equal(13, App.gamPha);
         Run.RunUntil(r => r.App.efe_draw_flg == 0, 200);
+        return App.gamPha;
     }
 }
