@@ -42,7 +42,7 @@ public class ChapterPlaythroughTests
     private static long Gold(ChapterWalker w) => (uint)w.Game.sint_get(w.App, w.App.scr_hensu, 469);
 
     /// <summary>The menu (Tab), its system page, Save, File 1, Yes; then the menu is closed again.</summary>
-    private static void SaveToFileOne(ChapterWalker w, MemoryStorage storage)
+    internal static void SaveToFileOne(ChapterWalker w, MemoryStorage storage)
     {
         var app = w.App;
         w.Tap(InputKey.Tab, 4);
@@ -66,7 +66,7 @@ public class ChapterPlaythroughTests
     }
 
     /// <summary>A new start over the storage: the title's LOAD, File 1, Yes.</summary>
-    private static ChapterWalker LoadFileOne(MemoryStorage storage)
+    internal static ChapterWalker LoadFileOne(MemoryStorage storage)
     {
         var run = MenuFixture.TitleMenu(storage);
         run.Tap(156, 456, run.Frame, 1);                    // LOAD

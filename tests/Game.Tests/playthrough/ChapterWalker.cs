@@ -16,6 +16,8 @@ public sealed class ChapterWalker
     public gameSystem Game => Run.Game;
     public int Battles;
     public bool Trace;
+    /// <summary>Told of every page a talk shows (its text and frame), for a record of the run.</summary>
+    public Action<string, long>? OnPage;
 
     public ChapterWalker(HeadlessRunner run) { Run = run; }
 
@@ -108,7 +110,13 @@ public sealed class ChapterWalker
                 for (int d = 0; d < answers[choice]; d++) Tap(InputKey.Down, 4);
                 choice++;
             }
-            if (App.scr_msg_wait != 0) Tap(InputKey.Enter, 6); else Run.Run(2);
+            if (App.scr_msg_wait != 0)
+            {
+                Run.Run(30);
+                if (OnPage != null && Game.scr_msg_seen.Count > 0) OnPage(Game.scr_msg_seen[^1], Run.Frame);
+                Tap(InputKey.Enter, 6);
+            }
+            else Run.Run(2);
         }
         WaitFree();
         return Game.scr_msg_seen.ToList();
