@@ -116,10 +116,6 @@ public sealed partial class gameSystem
     }
 
 
-    /// <summary>Enemy behaviour tables: by think table, its rows. Stand-in: one row each, the habit row 0.</summary>
-    public readonly short[][] btl_mon_thk_tbl = Enumerable.Range(0, 64).Select(_ => new short[] { 0 }).ToArray();
-    /// <summary>Enemy behaviour tables: target habits as (percent, value) pairs. Stand-in: habit 0 always.</summary>
-    public readonly short[][] btl_mon_tag_thk_tbl = { new short[] { 100, 0 } };
 
     // ---- menus
 

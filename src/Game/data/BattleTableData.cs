@@ -7,6 +7,8 @@ public sealed partial class gameSystem
     public short[][] monster_dat_tbl2 => battle_tables.monster_dat_tbl2;
     public short[][] monster_skill_tbl => battle_tables.monster_skill_tbl;
     public short[][] monster_group_tbl => battle_tables.monster_group_tbl;
+    /// <summary>The enemies' behaviour rows (battle/think.tsv).</summary>
+    public short[][] btl_mon_thk_tbl => battle_tables.btl_mon_thk_tbl;
 
     /// <summary>Reads the battle tables; a refused row is logged and keeps its neutral value.</summary>
     private void ctor_battle_tables()
@@ -14,6 +16,7 @@ public sealed partial class gameSystem
         var errors = new List<string>();
         battle_tables = BattleTableSet.Parse(field_table_text("battle/monsters.tsv"), field_table_text("battle/skills.tsv"),
             field_table_text("battle/groups.tsv"), errors);
+        battle_tables.ParseThink(field_table_text("battle/think.tsv"), errors);
         // every monster a group names must have a name in the text table
         for (int g = 0; g < BattleTableSet.GROUPS; g++)
         {

@@ -21,6 +21,11 @@ public sealed class BattleTableSet
     public readonly short[][] monster_group_tbl = Enumerable.Range(0, GROUPS)
         .Select(g => g < RANDOM_GROUPS ? new short[] { 0, -1, -1, -1, 1, 1, -1, -1 } : Enumerable.Repeat((short)-1, 9).ToArray()).ToArray();
 
+    public const int THINK_ROWS = 99, THINK_RECORDS = 20, ACTION_ROWS = 54, TARGET_TABLES = 4;
+    /// <summary>Behaviour rows: the target-choice table, records of six values (condition, parameter, action row or
+    /// event code, weakened only, event argument, use limit), then -1.</summary>
+    public readonly short[][] btl_mon_thk_tbl = Enumerable.Range(0, THINK_ROWS).Select(_ => new short[] { 0, 0, 0, 0, 0, 0, 0, -1 }).ToArray();
+
     /// <summary>The rows of a tab-separated table text, '#' starting a comment; (line number, columns).</summary>
     public static IEnumerable<(int line, string[] cols)> Rows(string text)
     {
@@ -69,6 +74,45 @@ public sealed class BattleTableSet
             monster_dat_tbl2[m] = new short[] { (short)(model | colour << 8), (short)size, (short)scale, (short)lv, (short)el };
         }
         for (int m = 0; m < MONSTERS; m++) if (!seen[m]) errors.Add($"{F}: monster {m} has no row");
+    }
+
+    /// <summary>Reads the behaviour rows (battle/think.tsv); a refused row keeps its neutral row (action row 0).</summary>
+    public void ParseThink(string text, List<string> errors)
+    {
+        const string F = "battle/think.tsv";
+        var seen = new bool[THINK_ROWS];
+        foreach (var (line, c) in Rows(text))
+        {
+            void Err(string why) => errors.Add($"{F}:{line}: {why}");
+            if (c.Length < 3 || c.Length > 2 + THINK_RECORDS) { Err($"a behaviour row has its number, its target table and 1 to {THINK_RECORDS} records, this one {c.Length} columns"); continue; }
+            if (!Int(c[0], 0, THINK_ROWS - 1, out int n)) { Err($"behaviour number {c[0]} is not 0 to {THINK_ROWS - 1}"); continue; }
+            if (seen[n]) { Err($"behaviour {n} is listed twice"); continue; }
+            if (!Int(c[1], 0, TARGET_TABLES - 1, out int tag)) { Err($"target table {c[1]} is not 0 to {TARGET_TABLES - 1}"); continue; }
+            var row = new short[2 + 6 * (c.Length - 2)];
+            row[0] = (short)tag;
+            string? bad = null;
+            for (int k = 2; k < c.Length && bad == null; k++)
+            {
+                var v = c[k].Split(',');
+                if (v.Length != 6) { bad = $"record {k - 2} has 6 values, this one {v.Length}"; break; }
+                var r = new int[6];
+                for (int j = 0; j < 6 && bad == null; j++) if (!Int(v[j].Trim(), -9999, 9999, out r[j])) bad = $"record {k - 2} value {v[j]} is not a number";
+                if (bad != null) break;
+                if (r[0] < 0 || r[0] > 26) bad = $"record {k - 2}: condition {r[0]} is not 0 to 26";
+                else if (!(r[2] >= 0 && r[2] < ACTION_ROWS) && !(r[2] >= 101 && r[2] <= 115)) bad = $"record {k - 2}: action {r[2]} is neither an action row 0 to {ACTION_ROWS - 1} nor an event code 101 to 115";
+                else if (r[3] is not (0 or 1)) bad = $"record {k - 2}: weakened-only flag {r[3]} is not 0 or 1";
+                else if (r[2] is 107 or 114 && !(r[4] >= 0 && r[4] < SKILLS)) bad = $"record {k - 2}: skill {r[4]} of a skill event is not 0 to {SKILLS - 1}";
+                else if (r[5] is not (0 or 1 or 100 or 999)) bad = $"record {k - 2}: use limit {r[5]} is not 0, 1, 100 or 999";
+                else if (k == c.Length - 1 && (r[0] != 0 || r[3] != 0 || r[2] >= 101 || r[5] is not (0 or 999)))
+                    bad = "the last record must always hold: condition 0, not weakened-only, an action row and no limit";
+                for (int j = 0; j < 6; j++) row[1 + 6 * (k - 2) + j] = (short)r[j];
+            }
+            if (bad != null) { Err(bad); continue; }
+            row[^1] = -1;
+            seen[n] = true;
+            btl_mon_thk_tbl[n] = row;
+        }
+        for (int n = 0; n < THINK_ROWS; n++) if (!seen[n]) errors.Add($"{F}: behaviour {n} has no row");
     }
 
     /// <summary>A skill number a list may hold: 43, 215 to 361, or 999 (empty).</summary>

@@ -70,6 +70,7 @@ public sealed partial class gameSystem
     public void BtlActionChk(GameLib app)
     {
         if (app.btl_pha != BTL_PHA_ACT) return;
+        if (app.btl_effect == BTL_EFE_FLIGHT) { btl_emy_flight_step(app); return; }
         if (app.btl_com_dat != 1 || app.tag_set_idx_max == 0)
         {
             // an action with nobody left to aim at ends through phase 32 with nothing done

@@ -61,6 +61,7 @@ public sealed partial class gameSystem
         {
             Array.Fill(app.btl_emy_skill[e], (short)-120);
             app.btl_mst_skl_tbl_no[e] = 0;
+            app.skill_fore_use_flg[e] = 0;
             app.btl_chr_death_turn[e] = app.takara_spd[e] = 0;
             app.tag_lock_idx[e] = app.btl_emy_atk_tag[e] = -1;
             app.takara_item_idx[e][0] = app.takara_item_idx[e][1] = -1;
@@ -95,6 +96,7 @@ public sealed partial class gameSystem
         }
         app.btl_emy_max = app.btl_chr_max = 0;
         app.btl_mst_max = 0;
+        app.btl_ranaway_flg = app.btl_all_esc_flg = app.voruguHealFlg = false;
         app.Attack_Target = 0;
         app.btl_chr_death = 0;
         app.btlemyTime = app.btlaniTime = app.btldeathTime = 0;
