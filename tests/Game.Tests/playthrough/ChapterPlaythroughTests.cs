@@ -35,8 +35,10 @@ public class ChapterPlaythroughTests
         Assert.Equal((1, 1, 1), (w.App.scr_flg[190], w.App.scr_flg[191], w.App.scr_flg[132]));
         ToTheCoast(w);
         AcrossTheStrait(w);
+        TheShop(w);
+        long beforeReward = Gold(w);
         TheHarbourmaster(w);
-        Assert.True(Gold(w) >= saved.Item3 + 1500);         // the port's reward
+        Assert.Equal(beforeReward + 1500, Gold(w));         // the port's reward
     }
 
     private static long Gold(ChapterWalker w) => (uint)w.Game.sint_get(w.App, w.App.scr_hensu, 469);
@@ -217,6 +219,41 @@ public class ChapterPlaythroughTests
         w.WalkTo(D, 16, 6);
         w.WalkInto(R, 10);
         Assert.Equal((1, 9), w.Cell);
+    }
+
+    /// <summary>
+    /// Selen's shop (shop number 1): Buy, Items, two of the first row (Potion S) with the quantity keys, the
+    /// exchange button and Yes; then back out of the shop, whose goodbye ends the visit.
+    /// </summary>
+    internal static void TheShop(ChapterWalker w)
+    {
+        var app = w.App;
+        w.WalkTo(R, 14, 9);                                 // round the shop to its keeper in front of it
+        w.WalkTo(D, 14, 16);
+        w.WalkTo(L, 11, 16);
+        w.Face(U);
+        w.Talk();                                           // Buy, then Items: the first answers
+        Assert.Equal(1, app.scr_hensu[462]);                // the shop is open
+        Assert.Equal(new[] { 0, 1, 5, 6 }, app.shop_item_list[..4]);   // the potions and ethers of shop 1 head its list
+        long gold = Gold(w);
+        int potions = w.Game.item_get(app, 0);
+        w.Tap(InputKey.Enter);                              // the first row: the quantity keys
+        w.Tap(InputKey.Right);
+        w.Tap(InputKey.Right);
+        w.Tap(InputKey.Enter);
+        Assert.Equal(2, app.shop_buy_num_list[0]);
+        w.Tap(InputKey.Up);                                 // up from the first row: the exchange button
+        w.Tap(InputKey.Enter);
+        w.Tap(InputKey.Right);                              // Yes
+        w.Tap(InputKey.Enter, 20);
+        Assert.Equal(potions + 2, w.Game.item_get(app, 0));
+        Assert.Equal(gold - 2 * w.Game.item_price_tbl[0], Gold(w));
+        for (int i = 0; i < 10 && app.scr_hensu[462] != 0 && app.scr_msg_wait == 0; i++) w.Tap(InputKey.Escape, 10);
+        var pages = w.Read();
+        Assert.Equal(0, app.scr_hensu[462]);
+        Assert.Contains(pages, p => p.StartsWith("Thanks for your custom"));
+        w.WalkTo(R, 14, 16);
+        w.WalkTo(U, 14, 9);
     }
 
     /// <summary>Selen: the chest by the quay, the harbourmaster's news and the chapter's end; the player walks on.</summary>
