@@ -45,6 +45,9 @@ events:
     .tend
 
 map_talks:
+    .ment @m_fisher_after
+      evchr 4
+      fone 193
     .ment @m_fisher
       evchr 4
     .tend
@@ -54,3 +57,7 @@ m_fisher:
     .ja "南の道を行けば、港町セレンだよ。\E"
     .en "You sailed across the strait? Well done.\K"
     .en "Take the road south and you come to Selen, the port.\E"
+
+m_fisher_after:
+    .ja "風が戻って、海峡に魚も戻ってきたよ。\E"
+    .en "The winds are back, and the fish with them.\E"

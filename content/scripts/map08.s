@@ -24,8 +24,8 @@ map_event:
     jvar eq, 261, 4, @ev_girl
     jvar eq, 261, 5, @ev_guard
     jvar eq, 261, 10, @ev_fisher
-    jvar eq, 261, 11, @ev_shop
-    jvar eq, 261, 12, @ev_guild
+    jvar eq, 261, 11, @shop_talk       ; the shopkeeper and the guild clerk talk as every town's do (common part)
+    jvar eq, 261, 12, @guild_talk
     jvar eq, 261, 13, @ev_alchemist
     jvar eq, 261, 14, @ev_statue
     jvar eq, 261, 15, @ev_captain
@@ -47,43 +47,6 @@ ev_captain_won:
     ret
 ev_captain_end:
     msg @m_captain_end
-    ret
-
-; the shopkeeper (shop number 0, the event parameter): buy items or equipment, or sell items or weapons.
-; Writing the shop kind into variable 462 opens the shop; the common events 25 and 32 close it.
-ev_shop:
-    msg @m_shop
-    jvar eq, 255, 0, @ev_shop_buy
-    jvar eq, 255, 1, @ev_shop_sell
-    ret
-ev_shop_buy:
-    msg @m_shop_buy
-    jvar eq, 255, 0, @ev_shop_items
-    var 464, 1                    ; equipment, with the three stock weapons
-    var 462, 1
-    ret
-ev_shop_items:
-    var 464, 0
-    var 462, 1
-    ret
-ev_shop_sell:
-    msg @m_shop_sell
-    jvar eq, 255, 0, @ev_shop_sell_items
-    var 448, 1                    ; weapons
-    var 462, 2
-    ret
-ev_shop_sell_items:
-    var 448, 2
-    var 462, 2
-    ret
-
-; the guild clerk exchanges goods for Dode Dadud
-ev_guild:
-    msg @m_guild
-    jvar eq, 255, 0, @ev_guild_open
-    ret
-ev_guild_open:
-    var 462, 7
     ret
 
 ; the alchemist by her cauldron: the first talk opens the cauldron rooms (story progress 60, never lowered)
@@ -209,6 +172,9 @@ events:
     .tend
 
 map_talks:
+    .ment @m_boy_won
+      evchr 6
+      fone 191
     .ment @m_boy
       evchr 6
     .tend
@@ -256,6 +222,12 @@ m_boy:
     .en "%N012%Did grandpa tell you his story again?"
     .en "I want to sail a big ship too!\E"
 
+m_boy_won:
+    .ja "%N012%岩の番人をやっつけたの？"
+    .ja "これで大きな船がまた港に来るね！\E"
+    .en "%N012%You beat the stone guardian?"
+    .en "Now the big ships will come back to the harbour!\E"
+
 m_girl:
     .ja "%N010%%l2050101%海って好き？\K"
     .ja "\Pはい\P"
@@ -295,67 +267,6 @@ m_fisher_first:
 m_fisher_again:
     .ja "今日は大漁だな！\E"
     .en "A fine catch today!\E"
-
-m_shop:
-    .ja "いらっしゃい！ 何にする？\K"
-    .ja "\P買う\P"
-    .ja "\P売る\P"
-    .ja "\Pやめる\P\U"
-    .en "Welcome! What will it be?\K"
-    .en "\PBuy\P"
-    .en "\PSell\P"
-    .en "\PNothing\P\U"
-    .entry 4000
-    .ja "どうぞ見ていってくれ。\E"
-    .en "Have a look.\E"
-    .entry 4001
-    .ja "何を売ってくれるんだい？\E"
-    .en "What have you got for me?\E"
-    .entry 4002
-    .ja "またいつでも寄ってくれ。\E"
-    .en "Come back any time.\E"
-
-m_shop_buy:
-    .ja "道具と装備、どっちを見る？\K"
-    .ja "\P道具\P"
-    .ja "\P装備\P\U"
-    .en "Items or equipment?\K"
-    .en "\PItems\P"
-    .en "\PEquipment\P\U"
-    .entry 4000
-    .ja "薬なら任せてくれ。\E"
-    .en "Potions are my pride.\E"
-    .entry 4001
-    .ja "今日の掘り出し物もあるぞ。\E"
-    .en "Today's finds are at the end of the list.\E"
-
-m_shop_sell:
-    .ja "道具と武器、どっちを売る？\K"
-    .ja "\P道具\P"
-    .ja "\P武器\P\U"
-    .en "Items or weapons?\K"
-    .en "\PItems\P"
-    .en "\PWeapons\P\U"
-    .entry 4000
-    .ja "見せてくれ。\E"
-    .en "Let me see.\E"
-    .entry 4001
-    .ja "いい武器だといいな。\E"
-    .en "I hope they are good ones.\E"
-
-m_guild:
-    .ja "ギルドの交換所です。ドデダドゥと品物を交換しますか？\K"
-    .ja "\P交換する\P"
-    .ja "\Pやめる\P\U"
-    .en "Guild exchange. Trade Dode Dadud for goods?\K"
-    .en "\PExchange\P"
-    .en "\PNot now\P\U"
-    .entry 4000
-    .ja "品はこちらです。\E"
-    .en "Here are our goods.\E"
-    .entry 4001
-    .ja "またどうぞ。\E"
-    .en "Come again.\E"
 
 m_alchemist_first:
     .ja "あら、旅の人。この釜が気になる？\K"

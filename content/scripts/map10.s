@@ -17,8 +17,8 @@ map_init:
 map_event:
     jvar eq, 261, 2, @ev_inn
     jvar eq, 261, 3, @ev_master
-    jvar eq, 261, 4, @ev_shop
-    jvar eq, 261, 5, @ev_guild
+    jvar eq, 261, 4, @shop_talk        ; the shop (shop number 1) and the guild talk as every town's do
+    jvar eq, 261, 5, @guild_talk
     jvar eq, 261, 6, @ev_alchemist
     jvar eq, 261, 7, @ev_statue
     ret
@@ -49,35 +49,6 @@ ev_inn:
     ret
 ev_inn_again:
     msg @m_inn_again
-    ret
-
-; the shop of Selen (shop number 1): buy items or equipment, or sell items or weapons
-ev_shop:
-    msg @m_shop
-    jvar eq, 255, 0, @ev_shop_buy
-    jvar eq, 255, 1, @ev_shop_sell
-    ret
-ev_shop_buy:
-    msg @m_shop_buy
-    jvar eq, 255, 0, @ev_shop_items
-    var 464, 1
-    var 462, 1
-    ret
-ev_shop_items:
-    var 464, 0
-    var 462, 1
-    ret
-ev_shop_sell:
-    var 448, 2
-    var 462, 2
-    ret
-
-ev_guild:
-    msg @m_guild
-    jvar eq, 255, 0, @ev_guild_open
-    ret
-ev_guild_open:
-    var 462, 7
     ret
 
 ; the alchemist's apprentice: her talk opens the cauldron rooms too (story progress 60, never lowered), for a
@@ -201,53 +172,6 @@ m_inn_first:
 m_inn_again:
     .ja "港長さんなら、東の波止場にいるわよ。\E"
     .en "The harbourmaster? He is on the quay to the east.\E"
-
-m_shop:
-    .ja "セレンの店へようこそ。何にする？\K"
-    .ja "\P買う\P"
-    .ja "\P売る\P"
-    .ja "\Pやめる\P\U"
-    .en "Welcome to the shop of Selen. What will it be?\K"
-    .en "\PBuy\P"
-    .en "\PSell\P"
-    .en "\PNothing\P\U"
-    .entry 4000
-    .ja "港町より品ぞろえはいいぞ。\E"
-    .en "Better stock than the harbour town, I promise.\E"
-    .entry 4001
-    .ja "何を売ってくれるんだい？\E"
-    .en "What have you got for me?\E"
-    .entry 4002
-    .ja "またいつでも寄ってくれ。\E"
-    .en "Come back any time.\E"
-
-m_shop_buy:
-    .ja "道具と装備、どっちを見る？\K"
-    .ja "\P道具\P"
-    .ja "\P装備\P\U"
-    .en "Items or equipment?\K"
-    .en "\PItems\P"
-    .en "\PEquipment\P\U"
-    .entry 4000
-    .ja "薬なら任せてくれ。\E"
-    .en "Potions are my pride.\E"
-    .entry 4001
-    .ja "東の岸の鍛冶屋が打った品だ。\E"
-    .en "Forged by the smiths of the east shore.\E"
-
-m_guild:
-    .ja "セレンのギルドです。ドデダドゥと品物を交換しますか？\K"
-    .ja "\P交換する\P"
-    .ja "\Pやめる\P\U"
-    .en "The guild of Selen. Trade Dode Dadud for goods?\K"
-    .en "\PExchange\P"
-    .en "\PNot now\P\U"
-    .entry 4000
-    .ja "品はこちらです。\E"
-    .en "Here are our goods.\E"
-    .entry 4001
-    .ja "またどうぞ。\E"
-    .en "Come again.\E"
 
 m_alchemist:
     .ja "わたしは港町の錬金術師の弟子なの。"

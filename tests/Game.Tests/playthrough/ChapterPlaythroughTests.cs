@@ -36,6 +36,7 @@ public class ChapterPlaythroughTests
         ToTheCoast(w);
         AcrossTheStrait(w);
         TheShop(w);
+        TheGuild(w);
         long beforeReward = Gold(w);
         TheHarbourmaster(w);
         Assert.Equal(beforeReward + 1500, Gold(w));         // the port's reward
@@ -252,8 +253,23 @@ public class ChapterPlaythroughTests
         var pages = w.Read();
         Assert.Equal(0, app.scr_hensu[462]);
         Assert.Contains(pages, p => p.StartsWith("Thanks for your custom"));
-        w.WalkTo(R, 14, 16);
-        w.WalkTo(U, 14, 9);
+    }
+
+    /// <summary>Next door, the guild clerk: Exchange opens the guild's list, the back key leaves by its goodbye.</summary>
+    internal static void TheGuild(ChapterWalker w)
+    {
+        var app = w.App;
+        w.WalkTo(R, 18, 16);
+        w.Face(U);
+        w.Talk();
+        Assert.Equal(7, app.scr_hensu[462]);                // the guild's exchange list
+        Assert.True(app.mnuMax > 0);
+        for (int i = 0; i < 10 && app.scr_hensu[462] != 0 && app.scr_msg_wait == 0; i++) w.Tap(InputKey.Escape, 10);
+        var pages = w.Read();
+        Assert.Equal(0, app.scr_hensu[462]);
+        Assert.Contains(pages, p => p.StartsWith("The guild is always here"));
+        w.WalkTo(L, 15, 16);
+        w.WalkTo(U, 15, 9);
     }
 
     /// <summary>Selen: the chest by the quay, the harbourmaster's news and the chapter's end; the player walks on.</summary>
