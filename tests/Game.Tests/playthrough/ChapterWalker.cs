@@ -15,9 +15,6 @@ public sealed class ChapterWalker
     public GameLib App => Run.App;
     public gameSystem Game => Run.Game;
     public int Battles;
-    public bool Trace;
-    /// <summary>Told of every page a talk shows (its text and frame), for a record of the run.</summary>
-    public Action<string, long>? OnPage;
 
     public ChapterWalker(HeadlessRunner run) { Run = run; }
 
@@ -110,13 +107,7 @@ public sealed class ChapterWalker
                 for (int d = 0; d < answers[choice]; d++) Tap(InputKey.Down, 4);
                 choice++;
             }
-            if (App.scr_msg_wait != 0)
-            {
-                Run.Run(30);
-                if (OnPage != null && Game.scr_msg_seen.Count > 0) OnPage(Game.scr_msg_seen[^1], Run.Frame);
-                Tap(InputKey.Enter, 6);
-            }
-            else Run.Run(2);
+            if (App.scr_msg_wait != 0) Tap(InputKey.Enter, 6); else Run.Run(2);
         }
         WaitFree();
         return Game.scr_msg_seen.ToList();
@@ -155,8 +146,6 @@ public sealed class ChapterWalker
         Assert.True(Run.RunUntil(r => r.App.gamPha == 34, 600), $"no battle began (pha {App.gamPha})");
         Battles++;
         int f = 0;
-        Run.Run(30);
-        if (Trace) for (int i = 0; i < 18; i++) if (App.btl_chr_hp_max[i] > 0) Console.WriteLine($"  fighter {i}: hp {App.btl_chr_hp[i]}/{App.btl_chr_hp_max[i]} str {App.btl_chr_str[i]} def {App.btl_chr_def[i]} agl {App.btl_chr_agl[i]} lv {(i >= 9 ? App.btl_emy_lv[i - 9] : 0)} no {(i >= 9 ? App.btl_emy_no[i - 9] : 0)}");
         while (f < max && App.gamPha != 13)
         {
             if (App.gamPha == 39) return 39;                   // the game-over screen: the party was wiped out
@@ -164,7 +153,6 @@ public sealed class ChapterWalker
             Run.Run(6);
             f += 6;
         }
-        if (Trace) Console.WriteLine($"  battle {Battles} over after {f} frames: party hp {App.scr_hensu[555]} {App.scr_hensu[556]} lv {App.scr_hensu[950]} {App.scr_hensu[951]}");
         Run.RunUntil(r => r.App.efe_draw_flg == 0, 200);
         return App.gamPha;
     }
