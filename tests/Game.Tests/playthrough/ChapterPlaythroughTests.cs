@@ -134,7 +134,7 @@ public class ChapterPlaythroughTests
         w.WalkTo(U, 7, 10);
         if (grinds > 0)
         {
-            w.Grind(7, 3, 9, grinds);
+            w.Grind(7, 3, 9, grinds, firstOnAuto: true);     // the first fight on auto battle
             Assert.InRange(app.scr_hensu[950], 22, 27);     // the hero grew from 19 with Leila
             Assert.Equal(app.scr_hensu[950], app.scr_hensu[951]);
             Assert.True(Gold(w) > gold0);

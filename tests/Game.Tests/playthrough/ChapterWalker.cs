@@ -117,7 +117,7 @@ public sealed class ChapterWalker
     /// Walks up and down between rows y0 and y1 of column x (encounter ground) and fights every battle met, until
     /// `battles` battles are won; then stands on (x, y1).
     /// </summary>
-    public void Grind(int x, int y0, int y1, int battles, int maxFrames = 40000)
+    public void Grind(int x, int y0, int y1, int battles, int maxFrames = 40000, bool firstOnAuto = false)
     {
         int won = Battles + battles, f = 0;
         var k = InputKey.Up;
@@ -126,7 +126,11 @@ public sealed class ChapterWalker
             Down(k);
             while (f++ < maxFrames && App.gamPha == 13 && !Near(x, k == InputKey.Up ? y0 : y1)) Run.Step();
             Up(k);
-            if (App.gamPha != 13) { Fight(); continue; }
+            if (App.gamPha != 13)
+            {
+                if (firstOnAuto && Battles == won - battles) FightOnAuto(); else Fight();
+                continue;
+            }
             Run.Run(2);
             k = k == InputKey.Up ? InputKey.Down : InputKey.Up;
         }
@@ -139,6 +143,35 @@ public sealed class ChapterWalker
     /// through the results, until the field is back. A lost battle fails the run.
     /// </summary>
     public void Fight(int max = 30000) => Assert.Equal(13, FightToTheEnd(max));
+
+    /// <summary>True while the command panel waits on a party member's command.</summary>
+    public bool PanelWaits => App.gamPha == 34 && App.btl_pha == 2 && App.act_chr_flg && App.btl_act_que_tbl[0] < App.btl_ply_max;
+
+    /// <summary>
+    /// Fights the battle that has begun on auto: at the first command, Left moves the panel's cursor from Attack to
+    /// Auto and confirm switches it on; then no key is touched until the results, which confirm pays out.
+    /// </summary>
+    public void FightOnAuto(int max = 30000)
+    {
+        Assert.True(Run.RunUntil(r => PanelWaits, 2000), "the command panel never waited");
+        Run.Run(12);                                           // the panel's opening wait
+        Tap(InputKey.Left, 4);
+        Assert.Equal(7, App.selBtlBk);                         // Auto, at the bottom of the left column
+        Tap(InputKey.Enter, 4);
+        Assert.True(App.btl_auto_flg_keep, "auto battle is not on");
+        Battles++;
+        int f = 0;
+        while (f < max && App.gamPha != 13)
+        {
+            Assert.NotEqual(39, App.gamPha);
+            Assert.False(PanelWaits && App.btl_auto_flg, "a command was asked for on auto");
+            if (App.gamPha != 34 || App.btl_pha is 18 or 19) Run.Press(InputKey.Enter, Run.Frame, 1);   // only the results are confirmed
+            Run.Run(6);
+            f += 6;
+        }
+        Assert.True(App.gamPha == 13, $"the auto battle did not end: pha {App.gamPha} battle pha {App.btl_pha} auto {App.btl_auto_flg} queue {App.btl_act_que_tbl[0]} hp {App.btl_chr_hp[0]} {App.btl_chr_hp[9]} {App.btl_chr_hp[10]} {App.btl_chr_hp[11]}");
+        Run.RunUntil(r => r.App.efe_draw_flg == 0, 200);
+    }
 
     /// <summary>Fights as Fight does; returns the game phase it ends in: 13 the field after a win, 39 the game-over screen.</summary>
     public int FightToTheEnd(int max = 30000)
