@@ -7,11 +7,29 @@ public sealed partial class gameSystem
 {
     // ---- battle turn (turn start, enemy events, commands, action end)
 
-    /// <summary>Battle turn: the per-turn initialisation. Stand-in: an empty return stack and the queue head as actor.</summary>
+    /// <summary>Battle turn: the per-turn initialisation. Stand-in: the resets of what the fight has built (return
+    /// stack, command cursor, per-turn marks, overkill counts, the special command's cooldown, the pad cursor); no
+    /// gauges, combos or per-action effect work.</summary>
     public void btl_data_init(GameLib app)
     {
+        int a = app.btl_act_que_tbl[0];
         app.ret_btl_pha_idx = 0;
-        app.btl_act_chr_idx = app.btl_act_que_tbl[0];
+        app.btl_act_chr_idx = a;
+        app.skillIdxSta = app.moji_time = app.btl_moji_flg = 0;
+        app.selBtl = app.selBtlBk = 0;
+        app.other_flg = 0;
+        app.btlemyTime = 0;
+        app.itemIdx = app.itemIdxSta = 0;
+        Array.Clear(app.over_kill_num);
+        app.selUse = 0;
+        app.skill_miss_flg = false;
+        if (a >= 0 && a < app.btl_ply_max && (app.btl_chr_flg[a] & 0x4) == 0)
+        {
+            int c = btl_actor_chr(app, a);
+            if (app.scr_hensu[1308 + c] >= 1) app.scr_hensu[1308 + c]--;
+        }
+        if (a >= 0 && a < app.btl_ply_max) hard_key_init(app, 16, 1, 4, 0, 0);
+        app.ply_stat_draw_flg = 1;
     }
 
     /// <summary>Enemy battle events: phase 29. Stand-in: no event fires; the turn starts in the same frame.</summary>

@@ -104,17 +104,22 @@ public sealed partial class gameSystem
         var src = hard_key_tbl[key_tbl_idx];
         int rows = Math.Min(app.hard_max_y, src.Length);
         if (rows < 0) rows = 0;
-        var dst = new short[rows][];
+        // the working copy of the same table shape is written over in place, so a turn's cursor reset allocates nothing
+        var dst = app.hard_key_tbl_clone;
+        bool reuse = dst != null && dst.Length == rows;
+        for (int y = 0; reuse && y < rows; y++) reuse = dst![y] != null && dst[y].Length == src[y].Length;
+        if (!reuse) dst = new short[rows][];
         int n = party_member_count();
         for (int y = 0; y < rows; y++)
         {
-            var row = (short[])src[y].Clone();
+            var row = reuse ? dst![y] : new short[src[y].Length];
+            Array.Copy(src[y], row, row.Length);
             if (row.Length > 0 && row[0] >= 100 && row[0] <= 199)
             {
                 int k = row[0] - 100;
                 for (int j = 0; j < row.Length; j++) row[j] = (short)(150 + k + Math.Min(j, Math.Max(0, n - 1)));
             }
-            dst[y] = row;
+            dst![y] = row;
         }
         app.hard_key_tbl_clone = dst;
     }

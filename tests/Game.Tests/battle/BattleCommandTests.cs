@@ -193,4 +193,23 @@ public class BattleCommandTests
         Assert.InRange(fadeFrames, 60, 90);                 // the fall's 80 frames at speed 1
         Assert.Equal(0f, app.btl_chr_alpha_now[9]);
     }
+
+    [Fact]
+    public void A_turn_start_clears_the_last_turns_marks_and_counts_the_special_commands_cooldown_down_for_its_member()
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        int c = f.G.btl_actor_chr(app, 0);
+        app.scr_hensu[1308 + c] = 2;
+        app.other_flg = 0x18; app.over_kill_num[9] = 3; app.selBtlBk = 6; app.ret_btl_pha_idx = 2;
+        app.btl_act_que_tbl[0] = 9;
+        f.G.btl_data_init(app);                               // an enemy's turn: the member's cooldown stays
+        Assert.Equal(2, app.scr_hensu[1308 + c]);
+        Assert.Equal((0, 0, 0, 0), (app.other_flg, (int)app.over_kill_num[9], app.selBtlBk, app.ret_btl_pha_idx));
+        app.btl_act_que_tbl[0] = 0;
+        f.G.btl_data_init(app);
+        f.G.btl_data_init(app);
+        f.G.btl_data_init(app);
+        Assert.Equal(0, app.scr_hensu[1308 + c]);              // two turns later it may be used, and never below 0
+    }
 }

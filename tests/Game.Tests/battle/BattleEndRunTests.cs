@@ -124,6 +124,26 @@ public class BattleEndRunTests
     }
 
     [Fact]
+    public void A_confirm_during_the_results_opening_wait_neither_closes_nor_pays_and_the_next_one_pays()
+    {
+        var run = GuardFight();
+        var app = run.App;
+        EnemiesFall(run);
+        int exp = app.btl_get_exp;
+        run.Run(30);
+        Key(run, InputKey.Enter);                         // cuts the victory message short
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 19, 60));
+        Key(run, InputKey.Enter, 2);                      // within the ten frames' wait
+        Assert.Equal(19, app.btl_pha);
+        Assert.Equal(0, app.result_phase);
+        Assert.Equal(exp, app.btl_get_exp);               // nothing paid yet, and the screen stays
+        run.Run(12);
+        Key(run, InputKey.Enter);
+        Assert.Equal(0, app.btl_get_exp);
+        Assert.Equal(exp, app.result_paid_exp[0]);
+    }
+
+    [Fact]
     public void Back_in_the_tall_grass_flees_the_party_earns_nothing_and_walks_the_field_with_full_HP()
     {
         var run = GrassBattle();

@@ -8,12 +8,16 @@ namespace Game.Tests.Battle;
 public class BattleFightTests
 {
     /// <summary>Presses key every few frames while the battle runs; true when the game is back on the field.</summary>
-    private static bool FightWith(HeadlessRunner run, InputKey key, int maxFrames = 20000)
+    private static bool FightWith(HeadlessRunner run, InputKey key, int maxFrames = 20000) => FightWith(run, key, out _, maxFrames);
+
+    /// <summary>As above; results tells whether the results screen (battle phase 19) was shown on the way.</summary>
+    private static bool FightWith(HeadlessRunner run, InputKey key, out bool results, int maxFrames = 20000)
     {
+        results = false;
         for (int f = 0; f < maxFrames && run.App.gamPha != 13; f += 8)
         {
             if (run.App.gamPha == 34) run.Press(key, run.Frame, 2);
-            run.Run(8);
+            for (int i = 0; i < 8; i++) { run.Step(); results |= run.App.gamPha == 34 && run.App.btl_pha == 19; }
         }
         return run.App.gamPha == 13;
     }
@@ -25,10 +29,13 @@ public class BattleFightTests
         Assert.True(BattleRunTests.WalkUntilBattle(run));
         var app = run.App;
         int enemies = app.btl_emy_max;
-        int hp0 = app.btl_chr_hp[9];
-        Assert.True(FightWith(run, InputKey.Enter), $"phase {app.gamPha} battle phase {app.btl_pha}");
-        Assert.Equal(enemies, app.btl_mst_death_cnt);
-        Assert.True(app.btl_get_exp > 0);
+        int next = run.Game.sint_get(app, app.scr_hensu, 958), lv = app.scr_hensu[950];
+        Assert.True(FightWith(run, InputKey.Enter, out bool results), $"phase {app.gamPha} battle phase {app.btl_pha}");
+        Assert.True(results);                                   // the won fight showed its results
+        Assert.True(app.btl_mst_death_cnt >= 1);                // some fell; the others fell or fled
+        Assert.True(app.result_paid_exp[0] > 0);
+        Assert.Equal(0, app.btl_get_exp);                       // every point of the booked experience handed out
+        Assert.NotEqual((next, lv), (run.Game.sint_get(app, app.scr_hensu, 958), (int)app.scr_hensu[950]));   // experience paid
         Assert.Equal(9, app.scr_hensu[460]);
     }
 
@@ -162,5 +169,23 @@ public class BattleFightTests
         run.Run(6000);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - a0);
         Assert.Equal(34, app.gamPha);
+    }
+
+    [Theory]
+    [InlineData("battle-result")]
+    [InlineData("battle-lose")]
+    [InlineData("battle")]
+    public void The_battle_scenes_reach_their_screens(string scene)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        Assert.True(run.Game.test_scene_select(scene));
+        var app = run.App;
+        bool reached = run.RunUntil(r => scene switch
+        {
+            "battle-result" => r.App.gamPha == 34 && r.App.btl_pha == 19,            // the results of the won fight
+            "battle-lose" => r.App.gamPha == 39,                                     // the game-over screen
+            _ => BattleInput.PartyChooses(r),                                        // the hero's command panel
+        }, 3000);
+        Assert.True(reached, $"{scene}: phase {app.gamPha}, battle phase {app.btl_pha}");
     }
 }

@@ -216,4 +216,23 @@ public class BattleRulesTests
         app.btl_chr_hp[8] = 0;
         Assert.Equal(-1, f.G.ChrRandomTargetGet(app));
     }
+
+    public static TheoryData<string, int, int, int, Action<GameLib>, int> RandChrCases => new()
+    {
+        // case, enemies, mode, not this fighter, set-up, expected
+        { "party side, but the actor is the only member: an enemy", 1, 0, 0, _ => { }, 9 },
+        { "enemy side, the actor the only enemy: the party", 1, 1, 9, _ => { }, 0 },
+        { "enemy side, two enemies: the other one", 2, 1, 9, _ => { }, 10 },
+        { "the other enemy is a decoy doll: nobody, no endless draw", 2, 2, 9, a => a.btl_chr_flg2[10] |= 0x1000000, -1 },
+        { "the other enemy's shown HP is 0: nobody", 2, 2, 9, a => a.btl_chr_hp_write[10] = 0, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RandChrCases))]
+    public void The_switch_ailments_random_fighter_qualifies_or_is_none_after_a_capped_draw(string name, int enemies, int mode, int not, Action<GameLib> setUp, int expected)
+    {
+        var f = Duel(enemies);
+        setUp(f.App);
+        Assert.True(expected == f.G.RandChrGet(f.App, mode, not), name);
+    }
 }

@@ -16,12 +16,12 @@ public sealed class BattleResultScenario : IBenchScenario
         BattleFightScenario.Start(run, 1);
         var g = run.Game;
         var app = run.App;
-        for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) app.btl_chr_hp[e] = 0;   // the enemies fall
+        for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) if (app.btl_chr_hp[e] > 0) g.btl_death_set(app, e, 0);   // the enemies fall
         app.btl_get_exp = 60_000;
         app.btl_get_gold = 500;
         app.getItem[0] = 1; app.getItem[1] = 2; app.get_item_cnt = 2;
         app.btl_auto_flg = app.btl_auto_flg_keep = true;                              // no member waits on the panel
-        run.RunUntil(r => r.App.btl_pha == 19, 600);
+        if (!run.RunUntil(r => r.App.btl_pha == 19, 2000)) throw new InvalidOperationException($"battle-result: no results (battle phase {app.btl_pha})");
         run.Run(12);
         run.Press(Game.Platform.InputKey.Enter, run.Frame, 1);                      // the experience is handed out
         run.Run(3);

@@ -57,7 +57,7 @@ public sealed class BattleResultTestScene : BattleTestScene
     public override string Name => "battle-result";
     protected override void Ending(gameSystem gs, GameLib app)
     {
-        for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) app.btl_chr_hp[e] = app.btl_chr_hp_write[e] = 0;
+        for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) if (app.btl_chr_hp[e] > 0) gs.btl_death_set(app, e, 0);
         app.btl_get_exp = 3000;
         app.btl_get_gold = 120;
         app.getItem[0] = 1; app.get_item_cnt = 1;

@@ -205,6 +205,7 @@ public sealed partial class gameSystem
                 app.btl_get_exp = app.btl_get_exp_bonus = app.btl_get_skill_point = app.btl_get_skill_point_bonus = 0;
                 app.result_phase = 1;
             }
+            else return;   // the screen goes on only once every total is paid: an early confirm must not close it unpaid
         }
         if (dx + dxb + ds + dsb > 0)
         {

@@ -162,6 +162,30 @@ public sealed partial class gameSystem
         return btl_standing(app, t) ? t : -1;
     }
 
+    /// <summary>Draws of RandChrGet before it takes the first qualifying fighter in index order.</summary>
+    public const int RAND_CHR_DRAWS = 99;
+
+    /// <summary>
+    /// A random fighter for the switch ailment: standing (shown HP above 0), not nonTarget, not a decoy doll. Mode 0
+    /// draws on the party side (the enemy side when nonTarget is a party fighter and at most one member lives), mode
+    /// 1 on the enemy side (the party side when nonTarget is an enemy and fewer than two enemies live), other modes
+    /// on the enemy side. At most RAND_CHR_DRAWS draws, then the first qualifying fighter of that side in index
+    /// order; -1 when none qualifies (the caller then gives the turn to nobody).
+    /// </summary>
+    public int RandChrGet(GameLib app, int mode, int nonTarget)
+    {
+        bool enemySide = mode != 0;
+        if (mode == 0 && nonTarget >= 0 && nonTarget < app.btl_ply_max && living_chr_get(app, 0) <= 1) enemySide = true;
+        else if (mode == 1 && nonTarget >= app.btl_ply_max && living_chr_get(app, 4) < 2) enemySide = false;
+        int lo = enemySide ? app.btl_ply_max : 0, hi = Math.Min(enemySide ? (int)app.btl_chr_max : app.btl_ply_max, GameLib.BTL_CHR);
+        int n = hi - lo;
+        if (n <= 0) return -1;
+        bool ok(int b) => app.btl_chr_hp_write[b] > 0 && b != nonTarget && (app.btl_chr_flg2[b] & 0x1000000) == 0;
+        for (int d = 0; d < RAND_CHR_DRAWS; d++) { int c = lo + srnd() % n; if (ok(c)) return c; }
+        for (int b = lo; b < hi; b++) if (ok(b)) return b;
+        return -1;
+    }
+
     /// <summary>The next standing enemy from the cursor in cell order, by step (+1 or -1), wrapping over the nine cells.</summary>
     public int btl_emy_cursor_step(GameLib app, int from, int step)
     {
