@@ -68,3 +68,32 @@ public class ChapterMendTests
         Assert.Equal(new[] { (14, 4), (22, 9) }, boxes);       // Selen's two boxes inside its walls
     }
 }
+
+/// <summary>The chapter's content: everyone standing in its places has something to say.</summary>
+public class ChapterPeopleTests
+{
+    /// <summary>The pictures of people on the field character sheet (the companion and the villagers).</summary>
+    private static bool IsPerson(int img) => img == 3 || img is >= 20 and <= 29;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(13)]
+    [InlineData(15)]
+    public void Every_person_of_a_place_answers_a_talk(int map)
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), map);
+        run.Run(5);
+        var app = run.App;
+        var people = Enumerable.Range(2, app.eveChrCnt - 2)
+            .Where(n => run.Game.gchr_chk_life(app, n) && IsPerson(app.gchr_image_num[n])).ToList();
+        Assert.NotEmpty(people);
+        foreach (int n in people)
+        {
+            app.scr_hensu[262] = 0;                          // the player talks
+            Assert.True(run.Game.Scr_event_go_chk_sub(app, n, 1), $"map {map}: row {n} (picture {app.gchr_image_num[n]}) has nothing to say");
+        }
+    }
+}
