@@ -141,6 +141,43 @@ box_monster:
     msg @m_box_monster
     jump @ev_end
 
+; a shopkeeper's talk (the shop number is the event parameter): buy items or equipment, or sell items or weapons.
+; Writing the shop kind into variable 462 opens the shop; the common events 25 and 32 close it.
+shop_talk:
+    msg @m_shop
+    jvar eq, 255, 0, @shop_buy
+    jvar eq, 255, 1, @shop_sell
+    ret
+shop_buy:
+    msg @m_shop_buy
+    jvar eq, 255, 0, @shop_items
+    var 464, 1                    ; equipment, with the three stock weapons
+    var 462, 1
+    ret
+shop_items:
+    var 464, 0
+    var 462, 1
+    ret
+shop_sell:
+    msg @m_shop_sell
+    jvar eq, 255, 0, @shop_sell_items
+    var 448, 1                    ; weapons
+    var 462, 2
+    ret
+shop_sell_items:
+    var 448, 2
+    var 462, 2
+    ret
+
+; a guild clerk's talk: goods for Dode Dadud
+guild_talk:
+    msg @m_guild
+    jvar eq, 255, 0, @guild_open
+    ret
+guild_open:
+    var 462, 7
+    ret
+
 ; ---- work cells (reloaded with every map)
 w_item:
     .word 0
@@ -167,6 +204,67 @@ m_box_monster:
     .ja "なんとか追い払った。\E"
     .en "A monster jumps out of the chest!\G(G=0,P=99)\K"
     .en "You drove it away.\E"
+m_shop:
+    .ja "いらっしゃい！ 何にする？\K"
+    .ja "\P買う\P"
+    .ja "\P売る\P"
+    .ja "\Pやめる\P\U"
+    .en "Welcome! What will it be?\K"
+    .en "\PBuy\P"
+    .en "\PSell\P"
+    .en "\PNothing\P\U"
+    .entry 4000
+    .ja "どうぞ見ていってくれ。\E"
+    .en "Have a look.\E"
+    .entry 4001
+    .ja "何を売ってくれるんだい？\E"
+    .en "What have you got for me?\E"
+    .entry 4002
+    .ja "またいつでも寄ってくれ。\E"
+    .en "Come back any time.\E"
+
+m_shop_buy:
+    .ja "道具と装備、どっちを見る？\K"
+    .ja "\P道具\P"
+    .ja "\P装備\P\U"
+    .en "Items or equipment?\K"
+    .en "\PItems\P"
+    .en "\PEquipment\P\U"
+    .entry 4000
+    .ja "薬なら任せてくれ。\E"
+    .en "Potions are my pride.\E"
+    .entry 4001
+    .ja "今日の掘り出し物もあるぞ。\E"
+    .en "Today's finds are at the end of the list.\E"
+
+m_shop_sell:
+    .ja "道具と武器、どっちを売る？\K"
+    .ja "\P道具\P"
+    .ja "\P武器\P\U"
+    .en "Items or weapons?\K"
+    .en "\PItems\P"
+    .en "\PWeapons\P\U"
+    .entry 4000
+    .ja "見せてくれ。\E"
+    .en "Let me see.\E"
+    .entry 4001
+    .ja "いい武器だといいな。\E"
+    .en "I hope they are good ones.\E"
+
+m_guild:
+    .ja "ギルドの交換所です。ドデダドゥと品物を交換しますか？\K"
+    .ja "\P交換する\P"
+    .ja "\Pやめる\P\U"
+    .en "Guild exchange. Trade Dode Dadud for goods?\K"
+    .en "\PExchange\P"
+    .en "\PNot now\P\U"
+    .entry 4000
+    .ja "品はこちらです。\E"
+    .en "Here are our goods.\E"
+    .entry 4001
+    .ja "またどうぞ。\E"
+    .en "Come again.\E"
+
 m_shop_bye:
     .ja "毎度ありがとう！ また来てくれよ。\E"
     .en "Thanks for your custom! Come again.\E"

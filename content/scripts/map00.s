@@ -1,15 +1,17 @@
 ; Map 0: the world map (part 001). The west coast, where the road from the open field ends, and the east
-; coast across the strait. The ship lies at the west landing until the party sails it elsewhere; the game
-; keeps where it is moored (variables 414 and 415, its facing in flag 1567) and makes it there.
-; Flag 132: the ship has been put at the west landing.
+; coast across the strait, where the road leads on to Selen (map 10). The ship lies at the west landing until
+; the party sails it elsewhere; the game keeps where it is moored (variables 414 and 415, its facing in flag 1567)
+; and makes it there.
+; Flag 195: the ship has been put at the west landing (a flag of its own: 132 is Leila's, who joins before the
+; party ever reaches the coast).
 
 map_init:
     addr @w_tmp, @chars
     var 252, @w_tmp
     addr @w_tmp, @events
     var 266, @w_tmp
-    jflag 132, 1, @init_chars
-    flag 132, 1
+    jflag 195, 1, @init_chars
+    flag 195, 1
     var 414, 420            ; the west landing, cell (7, 4)
     var 415, 240
     flag 54, 1              ; moored
@@ -29,8 +31,10 @@ chars:
     .chr img=0 type=13 move=0                     ; 3 the warp marker of the place
     .chr img=25 dir=2 x=17 y=3                    ; 4 a fisherman on the east coast
     .chr img=32 dir=1 x=4 y=1 type=2              ; 5 the cliff path up the northern headland (its warp is below)
+    .chr img=32 dir=0 x=17 y=6 type=2             ; 6 the road to Selen, the port of the east coast (its warp is below)
     .warp img=0 dir=2 x=1 y=4 w=1 h=1 tx=28 ty=10 v10=2 v11=36 name=19 bit=0   ; the road back: the field's east end
     .warp img=0 dir=1 x=4 y=1 w=1 h=1 tx=2 ty=14 v10=0 v11=52 name=17 bit=0  ; the cliff path (map 13, place 0)
+    .warp img=0 dir=0 x=17 y=6 w=1 h=1 tx=1 ty=9 v10=0 v11=40 name=1 bit=0  ; the west gate of Selen (map 10, place 0)
     .tend
 
 events:
@@ -41,10 +45,19 @@ events:
     .tend
 
 map_talks:
+    .ment @m_fisher_after
+      evchr 4
+      fone 193
     .ment @m_fisher
       evchr 4
     .tend
 
 m_fisher:
-    .ja "船で海峡を渡ってきたのかい？ 大したもんだ。\E"
-    .en "You sailed across the strait? Well done.\E"
+    .ja "船で海峡を渡ってきたのかい？ 大したもんだ。\K"
+    .ja "南の道を行けば、港町セレンだよ。\E"
+    .en "You sailed across the strait? Well done.\K"
+    .en "Take the road south and you come to Selen, the port.\E"
+
+m_fisher_after:
+    .ja "風が戻って、海峡に魚も戻ってきたよ。\E"
+    .en "The winds are back, and the fish with them.\E"

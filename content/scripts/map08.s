@@ -7,6 +7,8 @@
 ; Flag 530 (the state of sub quest 130, 1 under way, 3 rewarded) and variable 60 (its progress: 10 the book handed
 ; over, 30 delivered): the elder asks for a book to be taken to the girl; the reward is taken on the quest screen.
 ; Flag 126: the statue keeper has given the Ruvedaz Urudu and the free statue smashing (once).
+; Flag 190: Captain Doran has asked the party to quiet the stone guardian of the hill cave (the chapter's main
+; quest); flags 191 (the guardian beaten) and 193 (the news brought to Selen: the chapter's end) change his talk.
 
 ; ---- map entry
 map_init:
@@ -30,11 +32,12 @@ map_event:
     jvar eq, 261, 4, @ev_girl
     jvar eq, 261, 5, @ev_guard
     jvar eq, 261, 10, @ev_fisher
-    jvar eq, 261, 11, @ev_shop
-    jvar eq, 261, 12, @ev_guild
+    jvar eq, 261, 11, @shop_talk       ; the shopkeeper and the guild clerk talk as every town's do (common part)
+    jvar eq, 261, 12, @guild_talk
     jvar eq, 261, 13, @ev_alchemist
     jvar eq, 261, 14, @ev_statue
-    jvar eq, 261, 15, @ev_registrar
+    jvar eq, 261, 15, @ev_captain
+    jvar eq, 261, 16, @ev_registrar
     ret
 
 ; the registrar writes down a newcomer's name: the first talk opens the name entry for the hero
@@ -47,41 +50,22 @@ ev_registrar_again:
     msg @m_registrar
     ret
 
-; the shopkeeper (shop number 0, the event parameter): buy items or equipment, or sell items or weapons.
-; Writing the shop kind into variable 462 opens the shop; the common events 25 and 32 close it.
-ev_shop:
-    msg @m_shop
-    jvar eq, 255, 0, @ev_shop_buy
-    jvar eq, 255, 1, @ev_shop_sell
+; Captain Doran by the south gate: the main quest, then what to do next
+ev_captain:
+    jflag 193, 1, @ev_captain_end
+    jflag 191, 1, @ev_captain_won
+    jflag 190, 1, @ev_captain_again
+    flag 190, 1
+    msg @m_captain_first
     ret
-ev_shop_buy:
-    msg @m_shop_buy
-    jvar eq, 255, 0, @ev_shop_items
-    var 464, 1                    ; equipment, with the three stock weapons
-    var 462, 1
+ev_captain_again:
+    msg @m_captain_again
     ret
-ev_shop_items:
-    var 464, 0
-    var 462, 1
+ev_captain_won:
+    msg @m_captain_won
     ret
-ev_shop_sell:
-    msg @m_shop_sell
-    jvar eq, 255, 0, @ev_shop_sell_items
-    var 448, 1                    ; weapons
-    var 462, 2
-    ret
-ev_shop_sell_items:
-    var 448, 2
-    var 462, 2
-    ret
-
-; the guild clerk exchanges goods for Dode Dadud
-ev_guild:
-    msg @m_guild
-    jvar eq, 255, 0, @ev_guild_open
-    ret
-ev_guild_open:
-    var 462, 7
+ev_captain_end:
+    msg @m_captain_end
     ret
 
 ; the alchemist by her cauldron: the first talk opens the cauldron rooms (story progress 60, never lowered)
@@ -197,7 +181,8 @@ chars:
     .chr img=28 dir=3 x=20 y=16                   ; 12 the guild clerk beside him
     .chr img=29 dir=2 x=27 y=7                    ; 13 the alchemist under the tree of the east lawn
     .chr img=21 dir=0 x=8 y=12                    ; 14 the statue keeper by the old statues
-    .chr img=28 dir=2 x=1 y=18                    ; 15 the registrar in the south-west corner
+    .chr img=23 dir=0 x=13 y=16                   ; 15 Captain Doran, whose ship lies idle at the west landing
+    .chr img=28 dir=2 x=1 y=18                    ; 16 the registrar in the south-west corner
     .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=19 bit=0   ; the east road to the field
     .tend
 
@@ -215,8 +200,10 @@ events:
       evchr 13
     .ev 2                   ; the statue keeper: the point menu and the lottery
       evchr 14
-    .ev 2                   ; the registrar
+    .ev 2                   ; Captain Doran
       evchr 15
+    .ev 2                   ; the registrar
+      evchr 16
     .ev 4                   ; the cellar stairs lead to the harbour corner of the town
       evchr 7
       param 27 17 3
@@ -228,6 +215,9 @@ events:
     .tend
 
 map_talks:
+    .ment @m_boy_won
+      evchr 6
+      fone 191
     .ment @m_boy
       evchr 6
     .tend
@@ -303,6 +293,12 @@ m_boy:
     .en "%N012%Did grandpa tell you his story again?"
     .en "I want to sail a big ship too!\E"
 
+m_boy_won:
+    .ja "%N012%岩の番人をやっつけたの？"
+    .ja "これで大きな船がまた港に来るね！\E"
+    .en "%N012%You beat the stone guardian?"
+    .en "Now the big ships will come back to the harbour!\E"
+
 m_girl:
     .ja "%N010%%l2050101%海って好き？\K"
     .ja "\Pはい\P"
@@ -343,67 +339,6 @@ m_fisher_again:
     .ja "今日は大漁だな！\E"
     .en "A fine catch today!\E"
 
-m_shop:
-    .ja "いらっしゃい！ 何にする？\K"
-    .ja "\P買う\P"
-    .ja "\P売る\P"
-    .ja "\Pやめる\P\U"
-    .en "Welcome! What will it be?\K"
-    .en "\PBuy\P"
-    .en "\PSell\P"
-    .en "\PNothing\P\U"
-    .entry 4000
-    .ja "どうぞ見ていってくれ。\E"
-    .en "Have a look.\E"
-    .entry 4001
-    .ja "何を売ってくれるんだい？\E"
-    .en "What have you got for me?\E"
-    .entry 4002
-    .ja "またいつでも寄ってくれ。\E"
-    .en "Come back any time.\E"
-
-m_shop_buy:
-    .ja "道具と装備、どっちを見る？\K"
-    .ja "\P道具\P"
-    .ja "\P装備\P\U"
-    .en "Items or equipment?\K"
-    .en "\PItems\P"
-    .en "\PEquipment\P\U"
-    .entry 4000
-    .ja "薬なら任せてくれ。\E"
-    .en "Potions are my pride.\E"
-    .entry 4001
-    .ja "今日の掘り出し物もあるぞ。\E"
-    .en "Today's finds are at the end of the list.\E"
-
-m_shop_sell:
-    .ja "道具と武器、どっちを売る？\K"
-    .ja "\P道具\P"
-    .ja "\P武器\P\U"
-    .en "Items or weapons?\K"
-    .en "\PItems\P"
-    .en "\PWeapons\P\U"
-    .entry 4000
-    .ja "見せてくれ。\E"
-    .en "Let me see.\E"
-    .entry 4001
-    .ja "いい武器だといいな。\E"
-    .en "I hope they are good ones.\E"
-
-m_guild:
-    .ja "ギルドの交換所です。ドデダドゥと品物を交換しますか？\K"
-    .ja "\P交換する\P"
-    .ja "\Pやめる\P\U"
-    .en "Guild exchange. Trade Dode Dadud for goods?\K"
-    .en "\PExchange\P"
-    .en "\PNot now\P\U"
-    .entry 4000
-    .ja "品はこちらです。\E"
-    .en "Here are our goods.\E"
-    .entry 4001
-    .ja "またどうぞ。\E"
-    .en "Come again.\E"
-
 m_alchemist_first:
     .ja "あら、旅の人。この釜が気になる？\K"
     .ja "品物を入れておくと、時間がたてば別の物に変わるの。"
@@ -416,6 +351,38 @@ m_alchemist_first:
 m_alchemist_again:
     .ja "釜の中身は、ゲームを閉じていても変わっていくのよ。\E"
     .en "A cauldron keeps brewing even while you are away.\E"
+
+m_captain_first:
+    .ja "%N015%おれは船長のドラン。西の船着き場の船の持ち主だ。\K"
+    .ja "丘の洞窟の岩の番人が目を覚ましてから、"
+    .ja "地鳴りのせいで海峡に風が吹かねえ。\K"
+    .ja "東の道から草原へ出て、北東の洞窟の奥の番人を"
+    .ja "鎮めてくれねえか。\K"
+    .ja "うまくいったら、おれの船で海峡を渡って"
+    .ja "セレンの港長に知らせてやってくれ。\E"
+    .en "%N015%I'm Doran, captain of the ship at the west landing.\K"
+    .en "Since the stone guardian woke in the hill cave, its"
+    .en "rumbling has driven the winds from the strait.\K"
+    .en "Take the east road to the fields and quiet the"
+    .en "guardian at the far end of the north-east cave.\K"
+    .en "Then sail my ship across the strait and"
+    .en "tell the harbourmaster of Selen.\E"
+
+m_captain_again:
+    .ja "%N015%洞窟は草原の北東だ。草むらの魔物と戦って"
+    .ja "腕をみがいてから行くといい。\E"
+    .en "%N015%The cave is in the north-east of the fields."
+    .en "Fight what you meet in the grass to get stronger first.\E"
+
+m_captain_won:
+    .ja "%N015%地鳴りが止んだ！ さすがだ。"
+    .ja "船は西の船着き場だ。セレンへ急いでくれ！\E"
+    .en "%N015%The rumbling has stopped! Well done."
+    .en "The ship is at the west landing. Make for Selen!\E"
+
+m_captain_end:
+    .ja "%N015%海峡に風が戻った。おまえたちのおかげだ。\E"
+    .en "%N015%The winds are back on the strait, thanks to you.\E"
 
 m_statue_first:
     .ja "%N009%ここの石像を割ると、武器が出てくるのじゃ。"

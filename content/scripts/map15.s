@@ -1,7 +1,9 @@
 ; Map 15: the hill cave behind the cave mouth of the open field (part 016). A 20 x 12 cell map; the player comes
 ; in at (2, 9).
 ; Flag 151: the stone block was pushed into the hollow (the boulder at the door is gone).
-; The stone guardian in the far room fights group 160 (two clay golems and a stone golem, the boss music).
+; The stone guardian in the far room fights group 160 (two clay golems and a stone golem, the boss music, no
+; escape). Flag 191: the guardian was beaten (the chapter's boss; the harbourmaster of Selen waits for the news).
+; A lost fight ends at the game-over screen, so the flag is only set by a won one.
 
 map_init:
     addr @w_tmp, @chars
@@ -14,6 +16,16 @@ map_init:
 
 map_event:
     jvar eq, 261, 3, @ev_hollow
+    jvar eq, 261, 10, @ev_guardian
+    ret
+
+; the guardian fights once; after it the far room is quiet and a mana shard and two potions lie where it stood
+ev_guardian:
+    msg @m_guardian
+    flag 191, 1
+    item 69, 1, 1            ; Mana Shard
+    item 1, 1, 2             ; Potion M
+    msg @m_guardian_after
     ret
 
 ; the block came to rest in the hollow: the boulder at the door rolls away, once
@@ -38,6 +50,7 @@ chars:
     .chr img=0 dir=3 x=2 y=10 type=2              ; 8 the way out to the field (its warp is below)
     .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
     .chr img=73 dir=2 x=18 y=2                    ; 10 the stone guardian of the far room (a boss battle, no escape)
+      fzero 191
     .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=19 bit=0   ; the way out: below the field's cave mouth
     .tend
 
@@ -47,15 +60,16 @@ events:
       actor 2
     .ev 1                   ; the explorer
       evchr 7
-    .ev 1                   ; the stone guardian
+    .ev 2                   ; the stone guardian
       evchr 10
     .ev 3                   ; the warp marker: the way out to the open field (map 9, place 0)
       evchr 9
     .tend
 
 map_talks:
-    .ment @m_guardian
-      evchr 10
+    .ment @m_explorer_won
+      evchr 7
+      fone 191
     .ment @m_explorer_after
       evchr 7
       fone 151
@@ -71,15 +85,31 @@ m_hollow:
 
 m_guardian:
     .ja "岩の番人が目を覚ました！\G(G=0,P=160)\K"
-    .ja "番人はふたたび眠りについた……。\E"
+    .ja "番人はふたたび眠りについた……。\K"
+    .ja "%N001%地鳴りが止んだわ。これで海峡に風が戻るはず。\K"
+    .ja "船で海峡を渡って、セレンの港長に知らせましょう。\E"
     .en "The stone guardian awakens!\G(G=0,P=160)\K"
-    .en "The guardian sinks back into its slumber...\E"
+    .en "The guardian sinks back into its slumber...\K"
+    .en "%N001%The rumbling has stopped."
+    .en "The winds will come back to the strait.\K"
+    .en "Let's take the ship across the strait"
+    .en "and tell the harbourmaster of Selen.\E"
+
+m_guardian_after:
+    .ja "番人のいた場所に、マナの欠片と"
+    .ja "ポーションＭが２つ残されていた。\E"
+    .en "Where the guardian stood lie a Mana Shard"
+    .en "and two Potion M.\E"
 
 m_explorer:
     .ja "%N013%%l2070101%いかだに乗れば谷を渡れる。\K"
     .ja "燃えさしの上は熱いから気をつけな。\E"
     .en "%N013%%l2070101%The raft will carry you over the chasm.\K"
     .en "Mind the embers, they burn.\E"
+
+m_explorer_won:
+    .ja "%N013%%l2070101%番人の地鳴りが止んだ！ きみたちがやったのか。\E"
+    .en "%N013%%l2070101%The guardian's rumbling has stopped! Was that you?\E"
 
 m_explorer_after:
     .ja "%N013%%l2070101%あの扉の岩を動かしたのはきみか。やるな。\E"

@@ -39,11 +39,11 @@ public sealed partial class gameSystem
     /// <summary>Speakers of the sample world beyond the party's own names (index = speaker number).</summary>
     public readonly string[] speaker_name_tbl_en =
     {
-        "", "", "", "", "", "", "", "", "Innkeeper", "Elder", "Nami", "Guard", "Tomo", "Traveller", "Shepherd",
+        "", "", "", "", "", "", "", "", "Innkeeper", "Elder", "Nami", "Guard", "Tomo", "Traveller", "Shepherd", "Doran", "Harbourmaster",
     };
     public readonly string[] speaker_name_tbl_ja =
     {
-        "", "", "", "", "", "", "", "", "宿の主人", "長老", "ナミ", "衛兵", "トモ", "旅人", "羊飼い",
+        "", "", "", "", "", "", "", "", "宿の主人", "長老", "ナミ", "衛兵", "トモ", "旅人", "羊飼い", "ドラン", "港長",
     };
 
     /// <summary>

@@ -54,3 +54,10 @@ public sealed class FieldTestScene15 : FieldTestScene
     public override string Name => "field15";
     protected override int Map => 15;
 }
+
+/// <summary>"--scene field10": Selen, the port across the strait, with its shop, guild hall and quay.</summary>
+public sealed class FieldTestScene10 : FieldTestScene
+{
+    public override string Name => "field10";
+    protected override int Map => 10;
+}

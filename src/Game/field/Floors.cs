@@ -177,11 +177,28 @@ public sealed partial class gameSystem
         if (app.gchr_x[n] != app.gchr_object_x[n] || app.gchr_y[n] != app.gchr_object_y[n]) return;
         if (app.gchr_spd[n] < 1) { mov_flor_flg_chk(app, n); return; }
         if (app.gchr_think_cnt[n] > 0) { app.gchr_think_cnt[n]--; return; }
+        mov_flor_aim(app, n);
         int dir = app.gchr_move_muki[n] & 3, spd = app.gchr_spd[n];
         mov_flor_hit_chk(app, n, 0, 0, 0);
         gctrl_gchr_move(app, n, dir, spd, 3, spd);
         mov_flor_think(app, n, app.gchr_x[n], app.gchr_y[n]);
         app.now_mov_flg = 0;
+    }
+
+    /// <summary>
+    /// A floor heading away from the end it travels to (its direction and end put out of step, as a rebuilt
+    /// character table can leave them) turns towards that end before it moves; heading away it would pass the
+    /// end at once and jump there without its riders.
+    /// </summary>
+    private void mov_flor_aim(GameLib app, int n)
+    {
+        int r = app.gchr_think_val[n];
+        if ((uint)r >= (uint)flo_thk_tbl.Length - 1) return;
+        bool vert = flo_thk_tbl[r][2] != 0;
+        int end = vert ? app.gchr_bef_y[n] : app.gchr_bef_x[n], pos = vert ? app.gchr_y[n] : app.gchr_x[n];
+        if (pos == end) return;
+        int toward = end > pos ? (vert ? 3 : 0) : (vert ? 1 : 2);
+        if ((app.gchr_move_muki[n] & 3) != toward) app.gchr_move_muki[n] = app.gchr_muki[n] = (sbyte)toward;
     }
 
     /// <summary>Mode non-zero: 1 when someone stands on floor num. Mode 0: carries everyone on it one step with it.</summary>

@@ -26,8 +26,10 @@ public sealed partial class gameSystem
             app.scr_hensu[254] = 0;
             b = app.scr_hensu[253] & 0xFFFF;
             if (get_byte_code(app, b) == 254) { app.scr_hensu[253] = 0; return -1; }
+            // 200 is "no actor", and so is -1, which every message end leaves behind: read as another actor it
+            // would refuse every event without an actor code (a road or a cave mouth stepped on after a talk)
             int actor = app.scr_hensu[262];
-            otherActor = actor != 200 && actor != app.plyIdx;
+            otherActor = actor != 200 && actor != -1 && actor != app.plyIdx;
         }
         else b = start_idx & 0xFFFF;
 

@@ -1,0 +1,295 @@
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Field;
+using Game.Tests.Menu;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>
+/// The chapter played from the title to its end with the keyboard alone: Captain Doran's quest in the harbour
+/// town, Leila in the fields, the grass fights, the hill cave's block and raft, the stone guardian, a save on the
+/// save screen and a load from the title, the ship over the strait, Selen and the harbourmaster's news.
+/// </summary>
+public class ChapterPlaythroughTests
+{
+    /// <summary>The grass fights before the cave.</summary>
+    private const int Grinds = 8;
+    private const InputKey L = InputKey.Left, R = InputKey.Right, U = InputKey.Up, D = InputKey.Down;
+
+    [Fact]
+    public void The_chapter_is_played_from_a_new_game_to_its_ending_through_a_save_and_a_load()
+    {
+        var storage = new MemoryStorage();
+        var w = new ChapterWalker(FieldRun.NewGame(storage));
+        w.Run.Run(10);
+        ToTheGuardian(w);
+        FightTheGuardian(w);
+        OutOfTheCave(w);
+        var saved = (w.Cell, w.App.scr_hensu[950], Gold(w));
+        SaveToFileOne(w, storage);
+
+        // the game is quit; a new start loads file 1 from the title and plays on where it was saved
+        w = LoadFileOne(storage);
+        Assert.Equal(9, w.Map);
+        Assert.Equal(saved, (w.Cell, w.App.scr_hensu[950], Gold(w)));
+        Assert.Equal((1, 1, 1), (w.App.scr_flg[190], w.App.scr_flg[191], w.App.scr_flg[132]));
+        ToTheCoast(w);
+        AcrossTheStrait(w);
+        TheShop(w);
+        TheGuild(w);
+        long beforeReward = Gold(w);
+        TheHarbourmaster(w);
+        Assert.Equal(beforeReward + 1500, Gold(w));         // the port's reward
+    }
+
+    private static long Gold(ChapterWalker w) => (uint)w.Game.sint_get(w.App, w.App.scr_hensu, 469);
+
+    /// <summary>The menu (Tab), its system page, Save, File 1, Yes; then the menu is closed again.</summary>
+    internal static void SaveToFileOne(ChapterWalker w, MemoryStorage storage)
+    {
+        var app = w.App;
+        w.Tap(InputKey.Tab, 4);
+        Assert.True(w.Run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
+        w.Run.Run(4);
+        w.Tap(InputKey.Enter, 4);                           // Page 1/2 turns to the system page
+        Assert.Equal(1, app.systemMenuDrawFlg);
+        w.Tap(InputKey.Down, 4);                            // Save
+        w.Tap(InputKey.Enter, 4);
+        Assert.Equal(25, app.sys_menu_pha);
+        w.Tap(InputKey.Enter, 4);                           // File 1
+        Assert.Equal(26, app.sys_menu_pha);
+        w.Tap(InputKey.Right, 4);                           // Yes
+        w.Tap(InputKey.Enter, 4);
+        Assert.Equal(27, app.sys_menu_pha);
+        Assert.NotNull(storage.ReadAllBytes(gameSystem.RecordName(2)));
+        w.Tap(InputKey.Enter, 10);
+        for (int i = 0; i < 6 && app.mnuFlg != 0; i++) w.Tap(InputKey.Escape, 20);
+        Assert.Equal(0, app.mnuFlg);
+        w.WaitFree();
+    }
+
+    /// <summary>A new start over the storage: the title's LOAD, File 1, Yes.</summary>
+    internal static ChapterWalker LoadFileOne(MemoryStorage storage)
+    {
+        var run = MenuFixture.TitleMenu(storage);
+        run.Tap(156, 456, run.Frame, 1);                    // LOAD
+        Assert.True(run.RunUntil(r => r.App.gamPha == 21, 60));
+        run.Run(10);
+        var w = new ChapterWalker(run);
+        w.Tap(InputKey.Enter, 4);
+        Assert.Equal(22, run.App.sys_menu_pha);
+        w.Tap(InputKey.Right, 4);
+        w.Tap(InputKey.Enter, 4);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 300));
+        w.WaitFree();
+        run.Run(10);
+        return w;
+    }
+
+    [Fact]
+    public void A_party_that_fought_nothing_on_the_way_is_not_ready_for_the_guardian()
+    {
+        var w = new ChapterWalker(FieldRun.NewGame());
+        w.Run.Run(10);
+        ToTheGuardian(w, grinds: 0);
+        Assert.Equal(19, w.App.scr_hensu[950]);
+        w.Face(U);
+        w.Tap(InputKey.Enter, 4);
+        for (int i = 0; i < 60 && w.App.gamPha == 13; i++) w.Tap(InputKey.Enter, 6);
+        Assert.Equal(39, w.FightToTheEnd());                // the guardian wipes the party out
+        Assert.Equal(0, w.App.scr_flg[191]);
+    }
+
+    /// <summary>From the harbour town's gate to the stone guardian's room, standing below it.</summary>
+    internal static void ToTheGuardian(ChapterWalker w, int grinds = Grinds)
+    {
+        var app = w.App;
+
+        // ---- the harbour town: Captain Doran gives the quest
+        Assert.Equal((8, (15, 17)), (w.Map, w.Cell));
+        w.WalkTo(L, 14, 17);
+        w.WalkTo(U, 14, 16);
+        w.Face(L);
+        var pages = w.Talk();
+        Assert.StartsWith("I'm Doran", pages[0]);
+        Assert.Equal(1, app.scr_flg[190]);
+
+        // ---- the east road to the fields
+        w.WalkTo(R, 15, 16);
+        w.WalkTo(U, 15, 10);
+        w.WalkInto(R, 9);
+        Assert.Equal((1, 10), w.Cell);
+
+        // ---- Leila joins by the road
+        w.WalkTo(R, 7, 10);
+        w.WalkTo(D, 7, 11);
+        w.Face(D);
+        pages = w.Talk();
+        Assert.Contains(pages, p => p.Contains("Leila joined the party!"));
+        Assert.Equal(1, app.scr_flg[132]);
+        Assert.Equal(1, app.scr_hensu[431]);                // her line-up slot
+
+        // ---- the grass north of the road: fights until the party is ready for the cave
+        long gold0 = Gold(w);
+        w.WalkTo(U, 7, 10);
+        if (grinds > 0)
+        {
+            w.Grind(7, 3, 9, grinds, firstOnAuto: true);     // the first fight on auto battle
+            Assert.InRange(app.scr_hensu[950], 22, 27);     // the hero grew from 19 with Leila
+            Assert.Equal(app.scr_hensu[950], app.scr_hensu[951]);
+            Assert.True(Gold(w) > gold0);
+            w.WalkTo(D, 7, 10);
+        }
+        w.WalkTo(R, 24, 10);
+        w.WalkTo(U, 24, 6);
+        w.WalkTo(R, 27, 6);
+        w.WalkInto(U, 15);
+        Assert.Equal((2, 9), w.Cell);
+
+        // ---- the hill cave: the block into the hollow opens the door
+        w.WalkTo(R, 3, 9);
+        w.WalkTo(U, 3, 7);
+        w.PushTo(U, 2, 3, 2);
+        w.WalkTo(R, 4, 3);
+        w.WalkTo(U, 4, 2);
+        w.PushTo(L, 2, 1, 2);
+        w.Read();
+        Assert.Equal(1, app.scr_flg[151]);
+        // down to the door row, over the chasm on the raft, over the embers and the plank
+        w.WalkTo(D, 2, 5);
+        w.WalkTo(R, 6, 5);
+        // a player waits on the bank until the raft has come in and is about to set off east with a long wait
+        Assert.True(w.Run.RunUntil(r => r.App.gchr_x[5] == 7 * 60 && r.App.gchr_move_muki[5] == 0 && r.App.gchr_bef_x[5] == 10 * 60 && r.App.gchr_think_cnt[5] > 30, 900), "the raft never came back");
+        w.WalkTo(R, 7, 5);
+        Assert.True(w.Run.RunUntil(r => r.App.gchr_x[5] == 10 * 60 && r.App.gchr_x[0] == 10 * 60, 300), $"the raft never crossed: raft {app.gchr_x[5]},{app.gchr_y[5]} player {app.gchr_x[0]},{app.gchr_y[0]}");
+        w.Run.Run(10);
+        w.WalkTo(R, 16, 5);
+        w.WalkTo(U, 16, 3);
+        w.WalkTo(R, 18, 3);
+    }
+
+    internal static void FightTheGuardian(ChapterWalker w)
+    {
+        var app = w.App;
+        w.Face(U);
+        var pages = w.Talk();
+        Assert.Equal(1, app.scr_flg[191]);                  // the stone guardian is beaten
+        Assert.False(w.Game.gchr_chk_life(app, 10));        // and gone from its room
+    }
+
+    /// <summary>Down the hole to the cave's entry and out to the field, below the cave mouth.</summary>
+    internal static void OutOfTheCave(ChapterWalker w)
+    {
+        w.WalkTo(L, 16, 3);
+        w.WalkTo(U, 16, 2);
+        Fall(w, U, 2, 9);
+        w.WalkInto(D, 9);
+        Assert.Equal((27, 4), w.Cell);
+    }
+
+    /// <summary>From below the cave mouth down the hill and along the road to the world map.</summary>
+    internal static void ToTheCoast(ChapterWalker w)
+    {
+        w.WalkTo(D, 27, 6);
+        w.WalkTo(L, 24, 6);
+        w.WalkTo(D, 24, 10);
+        w.WalkInto(R, 0);
+        Assert.Equal((2, 4), w.Cell);
+    }
+
+    /// <summary>Walks into a hole and waits for the landing on cell (cx, cy).</summary>
+    private static void Fall(ChapterWalker w, InputKey k, int cx, int cy)
+    {
+        w.Run.Press(k, w.Run.Frame, 20);
+        Assert.True(w.Run.RunUntil(r => w.Cell == (cx, cy) && w.Free, 600), $"no landing on ({cx}, {cy}): at {w.Cell}");
+        w.Run.Run(10);
+    }
+
+    /// <summary>Aboard the ship at the west landing, over the strait, ashore on the east beach and on to Selen.</summary>
+    internal static void AcrossTheStrait(ChapterWalker w)
+    {
+        var app = w.App;
+        w.WalkTo(R, 6, 4);
+        w.Tap(InputKey.Enter, 30);                          // aboard, facing the ship
+        Assert.Equal(1, app.scr_flg[37]);
+        w.WalkTo(R, 14, 4);
+        w.Tap(InputKey.Enter, 30);                          // ashore on the beach
+        Assert.Equal(0, app.scr_flg[37]);
+        Assert.Equal((15, 4), w.Cell);
+        w.WalkTo(R, 16, 4);
+        w.WalkTo(D, 16, 6);
+        w.WalkInto(R, 10);
+        Assert.Equal((1, 9), w.Cell);
+    }
+
+    /// <summary>
+    /// Selen's shop (shop number 1): Buy, Items, two of the first row (Potion S) with the quantity keys, the
+    /// exchange button and Yes; then back out of the shop, whose goodbye ends the visit.
+    /// </summary>
+    internal static void TheShop(ChapterWalker w)
+    {
+        var app = w.App;
+        w.WalkTo(R, 14, 9);                                 // round the shop to its keeper in front of it
+        w.WalkTo(D, 14, 16);
+        w.WalkTo(L, 11, 16);
+        w.Face(U);
+        w.Talk();                                           // Buy, then Items: the first answers
+        Assert.Equal(1, app.scr_hensu[462]);                // the shop is open
+        Assert.Equal(new[] { 0, 1, 5, 6 }, app.shop_item_list[..4]);   // the potions and ethers of shop 1 head its list
+        long gold = Gold(w);
+        int potions = w.Game.item_get(app, 0);
+        w.Tap(InputKey.Enter);                              // the first row: the quantity keys
+        w.Tap(InputKey.Right);
+        w.Tap(InputKey.Right);
+        w.Tap(InputKey.Enter);
+        Assert.Equal(2, app.shop_buy_num_list[0]);
+        w.Tap(InputKey.Up);                                 // up from the first row: the exchange button
+        w.Tap(InputKey.Enter);
+        w.Tap(InputKey.Right);                              // Yes
+        w.Tap(InputKey.Enter, 20);
+        Assert.Equal(potions + 2, w.Game.item_get(app, 0));
+        Assert.Equal(gold - 2 * w.Game.item_price_tbl[0], Gold(w));
+        for (int i = 0; i < 10 && app.scr_hensu[462] != 0 && app.scr_msg_wait == 0; i++) w.Tap(InputKey.Escape, 10);
+        var pages = w.Read();
+        Assert.Equal(0, app.scr_hensu[462]);
+        Assert.Contains(pages, p => p.StartsWith("Thanks for your custom"));
+    }
+
+    /// <summary>Next door, the guild clerk: Exchange opens the guild's list, the back key leaves by its goodbye.</summary>
+    internal static void TheGuild(ChapterWalker w)
+    {
+        var app = w.App;
+        w.WalkTo(R, 18, 16);
+        w.Face(U);
+        w.Talk();
+        Assert.Equal(7, app.scr_hensu[462]);                // the guild's exchange list
+        Assert.True(app.mnuMax > 0);
+        for (int i = 0; i < 10 && app.scr_hensu[462] != 0 && app.scr_msg_wait == 0; i++) w.Tap(InputKey.Escape, 10);
+        var pages = w.Read();
+        Assert.Equal(0, app.scr_hensu[462]);
+        Assert.Contains(pages, p => p.StartsWith("The guild is always here"));
+        w.WalkTo(L, 15, 16);
+        w.WalkTo(U, 15, 9);
+    }
+
+    /// <summary>Selen: the chest by the quay, the harbourmaster's news and the chapter's end; the player walks on.</summary>
+    internal static void TheHarbourmaster(ChapterWalker w)
+    {
+        var app = w.App;
+        w.WalkTo(R, 21, 9);
+        w.Face(R);
+        var pages = w.Talk();                               // the chest before the quay
+        Assert.StartsWith("Found ", pages[0]);
+        w.WalkTo(U, 21, 8);
+        w.WalkTo(R, 22, 8);
+        w.Face(R);
+        pages = w.Talk();
+        Assert.Contains(pages, p => p.StartsWith("- End of Chapter One"));
+        Assert.Equal((1, 1), (app.scr_flg[192], app.scr_flg[193]));
+        // after the end the player still roams: back along the quay and out of the west gate
+        w.WalkTo(L, 21, 8);
+        w.WalkTo(D, 21, 10);
+        w.WalkTo(L, 1, 10);
+        w.WalkInto(L, 0);
+    }
+}

@@ -1,0 +1,192 @@
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Field;
+
+namespace Game.Tests.Playthrough;
+
+/// <summary>
+/// A player's hands on the chapter: every step, talk, choice and battle command goes through the headless
+/// keyboard (key down and up events at the frame they happen), never through the key words. The helpers only
+/// read the game to know when to let a key go.
+/// </summary>
+public sealed class ChapterWalker
+{
+    public readonly HeadlessRunner Run;
+    public GameLib App => Run.App;
+    public gameSystem Game => Run.Game;
+    public int Battles;
+
+    public ChapterWalker(HeadlessRunner run) { Run = run; }
+
+    public int Map => App.scr_hensu[460];
+    public (int x, int y) Cell => (App.gchr_x[App.plyIdx] / 60, App.gchr_y[App.plyIdx] / 60);
+
+    private void Down(InputKey k) => Run.Input.Add(new ScriptEvent(Run.Frame, ScriptEventKind.KeyDown, (int)k));
+    private void Up(InputKey k) => Run.Input.Add(new ScriptEvent(Run.Frame, ScriptEventKind.KeyUp, (int)k));
+
+    /// <summary>A key tapped (two frames), then a few frames for it to act.</summary>
+    public void Tap(InputKey k, int wait = 6)
+    {
+        Run.Press(k, Run.Frame, 2);
+        Run.Run(wait);
+    }
+
+    private bool Near(int cx, int cy)
+    {
+        int p = App.plyIdx;
+        return Math.Abs(App.gchr_x[p] - cx * 60) + Math.Abs(App.gchr_y[p] - cy * 60) <= 6;
+    }
+
+    /// <summary>The field is the player's: no script event, no message, no battle, no screen effect.</summary>
+    public bool Free => App.gamPha == 13 && App.scr_flg[36] == 0 && App.scr_msg_wait == 0 && (App.efe_draw_flg == 0 || (App.efe_draw_flg & 0x80) != 0) && App.worpFlg == 0;
+
+    public void WaitFree(int max = 600) =>
+        Assert.True(Run.RunUntil(r => Free, max), $"the field never came back: map {Map} pha {App.gamPha} event {App.scr_flg[36]} msg {App.scr_msg_wait} efe {App.efe_draw_flg}");
+
+    /// <summary>
+    /// Holds a direction until the player is about to stand on cell (cx, cy), then lets it go (the key is read a
+    /// frame late, so it is let go just before the cell) and waits for the step to end.
+    /// </summary>
+    public void WalkTo(InputKey k, int cx, int cy, int max = 900)
+    {
+        Down(k);
+        int f = 0;
+        while (f++ < max && !Near(cx, cy)) Run.Step();
+        Up(k);
+        Run.Run(12);
+        Assert.True(Cell == (cx, cy) && Near(cx, cy), $"map {Map}: the player stands at {App.gchr_x[App.plyIdx]}, {App.gchr_y[App.plyIdx]}, not on ({cx}, {cy})");
+    }
+
+    /// <summary>Pushes the block of row `row` with a held direction until it sets off for cell (cx, cy), and lets it rest there.</summary>
+    public void PushTo(InputKey k, int row, int cx, int cy, int max = 900)
+    {
+        Down(k);
+        int f = 0;
+        while (f++ < max && !(App.gchr_object_x[row] == cx * 60 && App.gchr_object_y[row] == cy * 60)) Run.Step();
+        Up(k);
+        Assert.True(Run.RunUntil(r => r.App.gchr_x[row] == cx * 60 && r.App.gchr_y[row] == cy * 60, 120), $"row {row} stands at {App.gchr_x[row]}, {App.gchr_y[row]}");
+        Run.Run(12);
+    }
+
+    /// <summary>Holds a direction until the place changes to map `map` and its field is the player's again.</summary>
+    public void WalkInto(InputKey k, int map, int max = 900)
+    {
+        Down(k);
+        int f = 0;
+        while (f++ < max && Map != map && App.worpFlg == 0 && App.scr_flg[36] == 0) Run.Step();
+        Up(k);
+        Assert.True(Run.RunUntil(r => r.App.scr_hensu[460] == map, 400), $"still on map {Map} at {Cell}, not {map} (pha {App.gamPha}, event {App.scr_flg[36]}, warp {App.worpFlg}, 251 {App.scr_hensu[251]})");
+        WaitFree(900);
+        Run.Run(10);
+    }
+
+    /// <summary>Turns towards a character standing in the way (a short press does not walk into it).</summary>
+    public void Face(InputKey k) => Tap(k, 8);
+
+    /// <summary>
+    /// Confirm starts the talk with whoever is faced, then reads every page. A choice takes answer `answers[n]`
+    /// (0 the first line, moved to with Down); a battle the talk asks for is fought. Returns the pages seen.
+    /// </summary>
+    public List<string> Talk(params int[] answers)
+    {
+        Game.scr_msg_seen.Clear();
+        Tap(InputKey.Enter, 4);
+        Assert.True(Run.RunUntil(r => r.App.scr_flg[36] != 0 || r.App.scr_msg_wait != 0, 30), "no talk started");
+        return Read(answers);
+    }
+
+    /// <summary>Reads the pages of a running event to its end, as Talk does; returns the pages seen.</summary>
+    public List<string> Read(params int[] answers)
+    {
+        int choice = 0;
+        for (int i = 0; i < 400 && !(App.gamPha == 13 && App.scr_flg[36] == 0 && App.scr_msg_wait == 0); i++)
+        {
+            if (App.gamPha != 13 && App.gamPha != 11 && App.gamPha != 12) { Fight(); continue; }
+            if (App.sel_cnt > 0 && App.scr_msg_wait != 0 && choice < answers.Length)
+            {
+                for (int d = 0; d < answers[choice]; d++) Tap(InputKey.Down, 4);
+                choice++;
+            }
+            if (App.scr_msg_wait != 0) Tap(InputKey.Enter, 6); else Run.Run(2);
+        }
+        WaitFree();
+        return Game.scr_msg_seen.ToList();
+    }
+
+    /// <summary>
+    /// Walks up and down between rows y0 and y1 of column x (encounter ground) and fights every battle met, until
+    /// `battles` battles are won; then stands on (x, y1).
+    /// </summary>
+    public void Grind(int x, int y0, int y1, int battles, int maxFrames = 40000, bool firstOnAuto = false)
+    {
+        int won = Battles + battles, f = 0;
+        var k = InputKey.Up;
+        while (Battles < won && f < maxFrames)
+        {
+            Down(k);
+            while (f++ < maxFrames && App.gamPha == 13 && !Near(x, k == InputKey.Up ? y0 : y1)) Run.Step();
+            Up(k);
+            if (App.gamPha != 13)
+            {
+                if (firstOnAuto && Battles == won - battles) FightOnAuto(); else Fight();
+                continue;
+            }
+            Run.Run(2);
+            k = k == InputKey.Up ? InputKey.Down : InputKey.Up;
+        }
+        Assert.True(Battles >= won, $"only {Battles} battles in {maxFrames} frames");
+        if (!Near(x, y1)) WalkTo(InputKey.Down, x, y1);
+    }
+
+    /// <summary>
+    /// Fights the battle that has begun with confirm presses (the command panel's attack on the enemy it picks),
+    /// through the results, until the field is back. A lost battle fails the run.
+    /// </summary>
+    public void Fight(int max = 30000) => Assert.Equal(13, FightToTheEnd(max));
+
+    /// <summary>True while the command panel waits on a party member's command.</summary>
+    public bool PanelWaits => App.gamPha == 34 && App.btl_pha == 2 && App.act_chr_flg && App.btl_act_que_tbl[0] < App.btl_ply_max;
+
+    /// <summary>
+    /// Fights the battle that has begun on auto: at the first command, Left moves the panel's cursor from Attack to
+    /// Auto and confirm switches it on; then no key is touched until the results, which confirm pays out.
+    /// </summary>
+    public void FightOnAuto(int max = 30000)
+    {
+        Assert.True(Run.RunUntil(r => PanelWaits, 2000), "the command panel never waited");
+        Run.Run(12);                                           // the panel's opening wait
+        Tap(InputKey.Left, 4);
+        Assert.Equal(7, App.selBtlBk);                         // Auto, at the bottom of the left column
+        Tap(InputKey.Enter, 4);
+        Assert.True(App.btl_auto_flg_keep, "auto battle is not on");
+        Battles++;
+        int f = 0;
+        while (f < max && App.gamPha != 13)
+        {
+            Assert.NotEqual(39, App.gamPha);
+            Assert.False(PanelWaits && App.btl_auto_flg, "a command was asked for on auto");
+            if (App.gamPha != 34 || App.btl_pha is 18 or 19) Run.Press(InputKey.Enter, Run.Frame, 1);   // only the results are confirmed
+            Run.Run(6);
+            f += 6;
+        }
+        Assert.True(App.gamPha == 13, $"the auto battle did not end: pha {App.gamPha} battle pha {App.btl_pha} auto {App.btl_auto_flg} queue {App.btl_act_que_tbl[0]} hp {App.btl_chr_hp[0]} {App.btl_chr_hp[9]} {App.btl_chr_hp[10]} {App.btl_chr_hp[11]}");
+        Run.RunUntil(r => r.App.efe_draw_flg == 0, 200);
+    }
+
+    /// <summary>Fights as Fight does; returns the game phase it ends in: 13 the field after a win, 39 the game-over screen.</summary>
+    public int FightToTheEnd(int max = 30000)
+    {
+        Assert.True(Run.RunUntil(r => r.App.gamPha == 34, 600), $"no battle began (pha {App.gamPha})");
+        Battles++;
+        int f = 0;
+        while (f < max && App.gamPha != 13)
+        {
+            if (App.gamPha == 39) return 39;                   // the game-over screen: the party was wiped out
+            Run.Press(InputKey.Enter, Run.Frame, 1);
+            Run.Run(6);
+            f += 6;
+        }
+        Run.RunUntil(r => r.App.efe_draw_flg == 0, 200);
+        return App.gamPha;
+    }
+}
