@@ -16,11 +16,19 @@ public sealed partial class gameSystem
     private string skl_empty_line = "";
     private string[]? skl_tab_labels_cache;
     private readonly StringBuilder skl_fmt = new(96);
+    /// <summary>The description lines and empty-list lines made while the screen is open, by the key of
+    /// skl_desc_update: each is made once, so walking the list again makes no text. Emptied when the screen opens
+    /// (a member's powers may have changed since).</summary>
+    private readonly Dictionary<long, (string, string, string)> skl_desc_made = new();
+    /// <summary>The tab labels of each member, made once while the screen is open.</summary>
+    private readonly Dictionary<long, string[]> skl_tab_labels_made = new();
 
     private int skl_chr(GameLib app) => (uint)app.show_chr <= 5 ? app.scr_hensu[1211 + app.show_chr] : -1;
 
     public void menu_stat_skill_init(GameLib app)
     {
+        skl_desc_made.Clear();
+        skl_tab_labels_made.Clear();
         app.selEqu = app.selGrp;
         app.have_item_list_max = 0;
         app.itemIdx = app.itemIdxSta = 0;
@@ -268,7 +276,15 @@ public sealed partial class gameSystem
     private string[] skl_tab_labels(GameLib app)
     {
         if (skl_tab_labels_cache != null) return skl_tab_labels_cache;
-        if (app.passiveSkillListMode) return skl_tab_labels_cache = new[] { TEXT.no243, TEXT.no244 };
+        long lk = app.passiveSkillListMode ? -1 : ((long)app.show_chr << 32) | (uint)app.use_zoku_max;
+        if (skl_tab_labels_made.TryGetValue(lk, out var made)) return skl_tab_labels_cache = made;
+        skl_tab_labels_made[lk] = skl_tab_labels_cache = skl_tab_labels_make(app);
+        return skl_tab_labels_cache;
+    }
+
+    private string[] skl_tab_labels_make(GameLib app)
+    {
+        if (app.passiveSkillListMode) return new[] { TEXT.no243, TEXT.no244 };
         var a = new string[app.use_zoku_max + 1];
         a[0] = TEXT.no245;
         for (int t = 1; t < a.Length; t++)
@@ -276,7 +292,7 @@ public sealed partial class gameSystem
             int z = app.use_zoku_tbl[t - 1];
             a[t] = z == 4 ? TEXT.no248 : z == 3 ? TEXT.no247 : (uint)z < (uint)zoku_name_tbl.Length ? zoku_name_tbl[z] : "";
         }
-        return skl_tab_labels_cache = a;
+        return a;
     }
 
     /// <summary>The two description lines of the entry under the cursor (remade only when it changes).</summary>
@@ -287,6 +303,18 @@ public sealed partial class gameSystem
         long key = ((long)c << 40) | ((long)app.selGrp << 32) | (uint)(m == 0 ? -2 : entry);
         if (key == skl_desc_key) return;
         skl_desc_key = key;
+        long mk = app.passiveSkillListMode ? key | (1L << 62) : key;
+        if (skl_desc_made.TryGetValue(mk, out var made))
+        {
+            (skl_desc[0], skl_desc[1], skl_empty_line) = made;
+            return;
+        }
+        skl_desc_make(app, c, m, entry);
+        skl_desc_made[mk] = (skl_desc[0], skl_desc[1], skl_empty_line);
+    }
+
+    private void skl_desc_make(GameLib app, int c, int m, int entry)
+    {
         skl_desc[0] = skl_desc[1] = "";
         if (m == 0)
         {
