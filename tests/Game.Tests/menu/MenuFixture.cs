@@ -39,6 +39,7 @@ public static class MenuFixture
     public static void OpenMenu(HeadlessRunner run)
     {
         Key(run, InputKey.Tab);
+        Assert.Equal(0x20, run.App.mnuFlg & 0x20);
         Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0 && r.App.menu_return[0] == 1, 80));
     }
 

@@ -7,28 +7,10 @@ namespace Game.Tests.Menu;
 /// <summary>The field menu driven as a player drives it: keys, the mouse and the pad through the input layer.</summary>
 public class MenuRunTests
 {
-    private static void Key(HeadlessRunner run, InputKey k, int wait = 4)
-    {
-        run.Press(k, run.Frame, 2);
-        run.Run(wait);
-    }
+    private static void Key(HeadlessRunner run, InputKey k, int wait = 4) => MenuFixture.Key(run, k, wait);
+    private static void OpenMenu(HeadlessRunner run) => MenuFixture.OpenMenu(run);
+    private static void TalkToInnkeeper(HeadlessRunner run) => MenuFixture.TalkToInnkeeper(run);
 
-    /// <summary>The menu key opens the main menu; true once it is at rest and takes keys.</summary>
-    private static void OpenMenu(HeadlessRunner run)
-    {
-        Key(run, InputKey.Tab);
-        Assert.Equal(0x20, run.App.mnuFlg & 0x20);
-        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0 && r.App.menu_return[0] == 1, 80));
-    }
-
-    private static void TalkToInnkeeper(HeadlessRunner run)
-    {
-        FieldRun.Put(run, 6, 6, 1);
-        run.Run(3);
-        Key(run, InputKey.Enter, 10);
-        for (int i = 0; i < 20 && (run.App.scr_msg_wait != 0 || run.App.scr_flg[36] != 0); i++) Key(run, InputKey.Enter, 20);
-        run.Run(10);
-    }
 
     [Fact]
     public void New_game_take_the_bag_use_herbs_with_max_use_close_the_menu_and_walk_on()
