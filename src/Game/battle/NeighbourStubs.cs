@@ -32,13 +32,6 @@ public sealed partial class gameSystem
         app.ply_stat_draw_flg = 1;
     }
 
-    /// <summary>Enemy battle events: phase 29. Stand-in: no event fires; the turn starts in the same frame.</summary>
-    private void btl_pha_event_check(GameLib app)
-    {
-        app.btl_pha = BTL_PHA_TURN_START;
-        btl_pha_turn_start(app);
-    }
-
     /// <summary>Battle turn: phase 26. Stand-in: the auto-battle request takes effect, no countdowns or skips; the command phase in the same frame.</summary>
     private void btl_pha_turn_start(GameLib app)
     {
