@@ -1,33 +1,15 @@
 using Game.Platform;
 using Game.Platform.Headless;
-using Game.Tests.Field;
 
 namespace Game.Tests.Battle;
 
 /// <summary>Auto battle from the running game: switched on by the panel's button, it fights to the end unaided.</summary>
 public class AutoBattleRunTests
 {
-    /// <summary>A new game walked through map 9's tall grass until a battle starts and the hero's panel waits.</summary>
-    private static HeadlessRunner GrassBattle()
-    {
-        var run = FieldRun.NewGame();
-        FieldRun.Enter(run, 9);
-        Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0, 120));
-        FieldRun.Put(run, 5, 3, 1);
-        long key = FieldRun.Down;
-        for (int f = 0; f < 6000 && run.App.gamPha == 13; f += 30)
-        {
-            FieldRun.Frames(run, key, 30);
-            int cy = FieldRun.CellY(run);
-            if (cy >= 6) key = FieldRun.Up; else if (cy <= 2) key = FieldRun.Down;
-        }
-        Assert.True(BattleInput.WaitForCommand(run));
-        return run;
-    }
-
     internal static (int phase, int drops, int[] held, short[] items) AutoWin(int seed)
     {
-        var run = GrassBattle();
+        var run = BattleEndRunTests.GrassBattle();
+        Assert.True(BattleInput.WaitForCommand(run));
         var app = run.App;
         run.Game.set_seed(0, seed);                            // the fixture: a stream whose falls leave a drop
         var before = new int[75];

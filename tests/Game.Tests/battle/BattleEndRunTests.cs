@@ -22,7 +22,7 @@ public class BattleEndRunTests
     }
 
     /// <summary>A new game in a battle of the open field's tall grass (escape allowed), running.</summary>
-    private static HeadlessRunner GrassBattle()
+    internal static HeadlessRunner GrassBattle()
     {
         var run = FieldRun.NewGame();
         FieldRun.Enter(run, 9);

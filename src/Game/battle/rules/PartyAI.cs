@@ -202,7 +202,7 @@ public sealed partial class gameSystem
             bool done, attackNow = false;
             switch (code)
             {
-                case AI_ATTACK: ai_attack(app, a); done = true; break;
+                case AI_ATTACK: btl_forced_attack(app, a); done = true; break;
                 case AI_GUARD: def_action_set(app); done = true; break;
                 case AI_NONE: done = true; break;
                 case AI_ITEM: done = ai_item(app, a); break;
@@ -217,7 +217,7 @@ public sealed partial class gameSystem
             // fall back
             app.skillIdxSta = app.k_skl_idx = app.k_skl_tbl_idx = 0;
             app.Attack_Target = T;
-            if (pass + 1 >= AUTO_FALLBACK_CAP) { ai_attack(app, a); code = AI_ATTACK; break; }
+            if (pass + 1 >= AUTO_FALLBACK_CAP) { btl_forced_attack(app, a); code = AI_ATTACK; break; }
             if (doll) { code = AI_NEW_CHOICE; continue; }
             if (attackNow || srnd() % 100 < 90) code = AI_ATTACK;
             else if (srnd() % 100 < 5) code = srnd() % 100 < 50 ? AI_GUARD : AI_NEW_CHOICE;
@@ -239,17 +239,6 @@ public sealed partial class gameSystem
                 if (srnd() % 100 + 1 < row[2 * p] * sakusen_num_chg_get(app, act, 4, a)) return act;
             }
         return AI_ATTACK;
-    }
-
-    private void ai_attack(GameLib app, int a)
-    {
-        app.btl_com_dat = 1;
-        app.area_check = 0;
-        fast_tag_set(app, 1);
-        btl_attack_dat_set(app);
-        btl_target_reset(app);
-        app.Attack_Target = target_reset(app, app.selUse + app.btl_ply_max, 0);
-        nor_atk_tag_set(app, a, app.btl_chr_area[app.Attack_Target]);
     }
 
     /// <summary>Action 5: an HP item for the weakest, an SP item, an HP item under the tactic's threshold, a revival item; false when none applies.</summary>
