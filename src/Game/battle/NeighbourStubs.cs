@@ -86,8 +86,6 @@ public sealed partial class gameSystem
     /// <summary>Battle rules: the name of a decoy doll. Stand-in: the empty place's name.</summary>
     public string hitogata_name_get(GameLib app, int idx) => TEXT.no1187;
 
-    /// <summary>Battle rules: the contents of a box enemy. Stand-in: an empty box.</summary>
-    public void get_kibako_item_set(GameLib app, int e) { app.takara_item_idx[e][0] = app.takara_item_idx[e][1] = -1; }
 
     /// <summary>Battle rules: every parameter of fighter idx up by lv levels after wait frames. Stand-in: the levels only.</summary>
     public void para_all_up_set(GameLib app, int idx, int lv, int wait)
