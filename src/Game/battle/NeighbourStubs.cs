@@ -32,13 +32,6 @@ public sealed partial class gameSystem
         app.ply_stat_draw_flg = 1;
     }
 
-    /// <summary>Enemy battle events: phase 29. Stand-in: no event fires; the turn starts in the same frame.</summary>
-    private void btl_pha_event_check(GameLib app)
-    {
-        app.btl_pha = BTL_PHA_TURN_START;
-        btl_pha_turn_start(app);
-    }
-
     /// <summary>Battle turn: phase 26. Stand-in: the auto-battle request takes effect, no countdowns or skips; the command phase in the same frame.</summary>
     private void btl_pha_turn_start(GameLib app)
     {
@@ -93,8 +86,6 @@ public sealed partial class gameSystem
     /// <summary>Battle rules: the name of a decoy doll. Stand-in: the empty place's name.</summary>
     public string hitogata_name_get(GameLib app, int idx) => TEXT.no1187;
 
-    /// <summary>Battle rules: the contents of a box enemy. Stand-in: an empty box.</summary>
-    public void get_kibako_item_set(GameLib app, int e) { app.takara_item_idx[e][0] = app.takara_item_idx[e][1] = -1; }
 
     /// <summary>Battle rules: every parameter of fighter idx up by lv levels after wait frames. Stand-in: the levels only.</summary>
     public void para_all_up_set(GameLib app, int idx, int lv, int wait)
@@ -124,16 +115,30 @@ public sealed partial class gameSystem
 
     // ---- party AI and enemy behaviour
 
-    /// <summary>Party AI: the actor's action in auto battle. Stand-in: a normal attack on the pre-selected enemy.</summary>
-    public void auto_brain_set(GameLib app, int a)
+    /// <summary>Battle items (the item command): sets up the use of have_item_list[pos] on the target list.
+    /// Stand-in: one of the item is spent and its HP or SP amount restored to the targets (the whole standing
+    /// party for a party-wide item) through the change requests; other kinds do nothing; the turn ends through phase 32.</summary>
+    public void btl_item_use_dat_set(GameLib app, int pos, int mode, int area)
     {
-        app.area_check = 0;
-        fast_tag_set(app, 1);
-        btl_attack_dat_set(app);
-        nor_atk_tag_set(app, a, app.area_check);
+        int a = app.btl_act_que_tbl[0];
+        int item = (uint)pos < (uint)app.have_item_list_max ? app.have_item_list[pos] : -1;
+        app.btl_com_dat = 2;
+        app.btl_act_chr_idx = app.act_chr_idx = a;
+        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+        if ((uint)item >= (uint)item_effect_no_tbl.Length || item_effect_no_tbl[item].Length < 4) return;
+        var row = item_effect_no_tbl[item];
+        if (row[2] is not (1 or 2) || get_have_item_num(app, item, 0) < 1) return;
+        app.item_chk_cnt = 1;
+        item_chk(app, item, 0);
+        int kind = row[2] == 1 ? 0 : 1;
+        if (row[1] == 27)
+        {
+            for (int i = 0; i < Math.Clamp(app.btl_ply_max - app.btl_ply_kara_num, 0, 9); i++)
+                if (app.btl_chr_hp_write[i] > 0) dam_draw_req(app, i, -row[3], kind, 20, 0, 0);
+        }
+        else if ((uint)app.Attack_Target < GameLib.BTL_CHR && app.btl_chr_hp_write[app.Attack_Target] > 0)
+            dam_draw_req(app, app.Attack_Target, -row[3], kind, 20, 0, 0);
     }
-
-
 
     // ---- menus
 

@@ -22,7 +22,7 @@ public class BattleEndRunTests
     }
 
     /// <summary>A new game in a battle of the open field's tall grass (escape allowed), running.</summary>
-    private static HeadlessRunner GrassBattle()
+    internal static HeadlessRunner GrassBattle()
     {
         var run = FieldRun.NewGame();
         FieldRun.Enter(run, 9);
@@ -114,8 +114,9 @@ public class BattleEndRunTests
         Assert.Equal(lv + 1, sv[950]);
         Assert.Equal(1, app.result_lv_gained[0]);
         Assert.Equal(exp, app.result_paid_exp[0]);
-        Key(run, InputKey.Enter);
-        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 200));
+        Assert.True(app.get_item_cnt > 0);                // a battle without escape always drops the rare slot
+        for (int i = 0; i < 6 && app.gamPha != 13; i++) { Key(run, InputKey.Enter); run.RunUntil(r => r.App.gamPha == 13, 40); }
+        Assert.Equal(13, app.gamPha);
         Assert.Equal(run.Game.chr_para_get(app, 0, 8), run.Game.chr_para_get(app, 0, 6));
         for (int i = 0; i < 60 && app.scr_flg[36] != 0; i++) { Key(run, InputKey.Enter, 12); }
         Assert.Equal(0, sv[437]);

@@ -40,6 +40,7 @@ public sealed partial class gameSystem
         bool waveRetry = run && app.mayose_btl_retry_flg != 0 && app.mayose_btl_chk_keep >= app.mayose_btl_chk;
         int w = run ? Math.Clamp(app.mayose_btl_chk, 0, 2) : 0;
         narabi_chk(app);
+        if (!next) btl_brain_set(app);
 
         // ---- step 1: the party
         if (!next)

@@ -45,6 +45,7 @@ public sealed partial class gameSystem
             case BTL_PHA_ACT_END: btl_pha_act_end(app); break;
             case BTL_PHA_TURN_START: btl_pha_turn_start(app); break;
             case BTL_PHA_EVENT_CHECK: btl_pha_event_check(app); break;
+            case BTL_PHA_EVENT: btl_pha_event(app); break;
             case BTL_PHA_WAIT_EFFECTS: btl_pha_wait_effects(app); break;
             case BTL_PHA_TARGET_ENEMY: btl_pha_target_enemy(app); break;
             case BTL_PHA_ITEM_MENU: case BTL_PHA_SKILL_MENU: case BTL_PHA_SPECIAL: btl_pha_window_back(app); break;
