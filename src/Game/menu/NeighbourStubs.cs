@@ -7,9 +7,6 @@ public sealed partial class gameSystem
     /// <summary>Name input: clears the end flag of the text-input overlay when it reports an end.</summary>
     public void text_input_end_chk() { }
 
-    // battle flow: the command kind of a skill (2 magic)
-    public int btl_com_dat_get(GameLib app, int skill) => 0;
-
     // quests: a quest is ready to be reported
     public int SubQuestClearCheck(GameLib app) => 0;
 
