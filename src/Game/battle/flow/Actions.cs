@@ -337,7 +337,7 @@ public sealed partial class gameSystem
         app.sftKeyChg = app.sftKeyChg2 = 0;
         app.btl_pha = BTL_PHA_ACT_END;
         app.com_set_selUse = app.selUse;
-        if (app.skillIdxSta > 0 && app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL)
+        if (app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL)   // a skill handed over by the skill window
         {
             btl_skill_act_set(app, a, app.skillIdxSta, app.area_check);
             return;
