@@ -93,6 +93,45 @@ public class SkillTests
     public void Ranges_cover_their_cells(int tag, int at, int cell, bool covered) =>
         Assert.Equal(covered, gameSystem.skl_range_covers(tag, at, 4, cell));
 
+    [Theory]
+    [InlineData(9, 60, true, 0, 0, 60)]          // an enemy, a battle with escape: the row's rate
+    [InlineData(9, 60, false, 0, 0, 30)]         // without escape: halved
+    [InlineData(9, 100, false, 0, 0, 100)]       // ... but not a rate of exactly 100
+    [InlineData(13, 60, false, 0, 0, 0)]         // and stone never holds there
+    [InlineData(13, 200, false, 0, 0, 200)]      // a sure rate
+    [InlineData(10, 60, true, 0x400, 0, 0)]      // not twice
+    [InlineData(10, 60, true, 0, 0x1000000, 0)]  // not on a decoy doll
+    public void Ailment_rates_by_the_target_s_state_and_the_battle(int s, int rnd, bool escape, int stat, int flg2, int want)
+    {
+        var f = BattleRulesTests.Duel();
+        var app = f.App;
+        app.btl_esc_flg = escape;
+        app.btl_chr_stat[9] = stat;
+        app.btl_chr_flg2[9] = flg2;
+        Assert.Equal(want, f.G.btl_status_rnd_get(app, 9, s, rnd));
+    }
+
+    [Fact]
+    public void A_sure_ailment_takes_hold_once_and_a_status_row_does_no_damage()
+    {
+        var f = BattleRulesTests.Duel();
+        var app = f.App;
+        app.btl_esc_flg = true;
+        Assert.True(f.G.btl_status_set(app, 9, 10, 200));
+        Assert.Equal(0x400, app.btl_chr_stat[9] & 0x400);
+        Assert.False(f.G.btl_status_set(app, 9, 10, 200));
+        // Poison Fang (kind 11, poison at 60 %): no number, the HP untouched, and over many tries it holds about 60 in 100
+        int held = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            app.btl_chr_stat[0] = 0;
+            Assert.Equal(0, f.G.SkillKoukaSet(app, 9, 0, 222, 0));
+            if ((app.btl_chr_stat[0] & 0x200) != 0) held++;
+        }
+        Assert.InRange(held, 180, 300);
+        Assert.Equal(1000, app.btl_chr_hp[0]);
+    }
+
     /// <summary>The hero (battle index 0) with SP against enemies; the hero knows skill s.</summary>
     private static BattleFixture Caster(int s, int enemies = 1, int sp = 500)
     {

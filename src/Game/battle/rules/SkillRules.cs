@@ -161,8 +161,10 @@ public sealed partial class gameSystem
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
             else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
             app.attack_hit_flg = 1;
+            skl_ailments(app, t, r);
             return -d;
         }
+        if (kind == 11) { skl_ailments(app, t, r); return 0; }
         if (kind == 12)
         {
             if (r[8] == 22) return btl_skill_revive(app, t, r[7], w);
@@ -174,6 +176,46 @@ public sealed partial class gameSystem
             return h;
         }
         return 0;
+    }
+
+    /// <summary>The ailment codes of a row's effects (poison 9, paralysis 10, silence 11, switch 12, stone 13,
+    /// rage 15), each rolled at its rate: parameter 1 for the first effect, parameter 2 for the second.</summary>
+    private void skl_ailments(GameLib app, int t, short[] r)
+    {
+        for (int k = 0; k < 2; k++)
+        {
+            int code = r[8 + k];
+            if (code is 9 or 10 or 11 or 12 or 13 or 15) btl_status_set(app, t, code, k == 0 ? r[11] : r[12]);
+        }
+    }
+
+    /// <summary>One roll of status s at base rate rnd on idx; true when it took hold (its bit set).</summary>
+    public bool btl_status_set(GameLib app, int idx, int s, int rnd)
+    {
+        int a = btl_status_rnd_get(app, idx, s, rnd);
+        if (srnd() % 100 >= a) return false;
+        app.btl_chr_stat[idx] |= 1 << s;
+        if (s == 13) app.btl_chr_stat[idx] |= 0x40000;
+        app.attack_hit_flg = 1;
+        return true;
+    }
+
+    /// <summary>The success percent of status s at base rate rnd on idx: 200 is sure; a party member's resistance
+    /// passive lowers it; an enemy in a battle without escape resists stone and halves the rest; nothing takes
+    /// hold on a decoy or a fighter out of the fight, nor twice.</summary>
+    public int btl_status_rnd_get(GameLib app, int idx, int s, int rnd)
+    {
+        int r = rnd;
+        if (rnd != 200 && idx < app.btl_ply_max)
+        {
+            int resist = s switch { 9 => 128, 10 => 129, 12 => 132, 13 => 130, 15 => 131, _ => 0 };
+            int d = resist != 0 ? skl_passive(app, idx, resist) : 0;
+            r = rnd - rnd * d / 100;
+        }
+        else if (rnd != 200 && !app.btl_esc_flg) r = s == 13 ? 0 : rnd == 100 ? r : r / 2;
+        if ((app.btl_chr_flg2[idx] & 0x1000800) != 0 || (app.btl_chr_flg3[idx] & 0x1) != 0) return 0;
+        if ((app.btl_chr_stat[idx] & (1 << s)) != 0) return 0;
+        return Math.Max(0, r);
     }
 
     /// <summary>A fallen party member stands again with pct % of its maximum HP (at least 1).</summary>
