@@ -6,8 +6,7 @@ namespace Game.Tests.Battle;
 /// <summary>The skill table and its checks, the skill's numbers, and skills going off in a fight.</summary>
 public class SkillTests
 {
-    private static string Content(string name) =>
-        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "battle", name));
+    private static string Content(string name) => BattleTableTests.Content(name);
 
     [Fact]
     public void The_skill_table_loads_clean_with_its_fixed_rows_and_its_enemy_copies()
