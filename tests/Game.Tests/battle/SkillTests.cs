@@ -239,7 +239,7 @@ public class SkillRunTests
     {
         var run = BattleRunTests.InTheGrass();
         var app = run.App;
-        run.Game.skill_learn_set(app, 0, 0);                          // the hero knows Fire
+        Assert.True(run.Game.skill_learnt(app, 0, 0));                 // a new game's hero knows Fire by its rank
         Assert.True(BattleRunTests.WalkUntilBattle(run), "no battle");
         Assert.True(run.RunUntil(r => r.App.btl_pha == 2 && r.App.btl_act_que_tbl[0] == 0, 2000), "no hero's turn");
         run.Run(12);
