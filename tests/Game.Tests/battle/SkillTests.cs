@@ -131,6 +131,21 @@ public class SkillTests
         Assert.Equal(1000, app.btl_chr_hp[0]);
     }
 
+    [Theory]
+    [InlineData(1, 3, 150)]   // fire on an earth enemy
+    [InlineData(1, 2, 50)]    // fire on a water enemy
+    [InlineData(1, 1, 75)]    // fire on a fire enemy
+    [InlineData(1, 0, 100)]   // an enemy without element
+    [InlineData(0, 3, 100)]   // an action without element
+    [InlineData(2, 1, 150)]   // water on fire
+    [InlineData(4, 2, 150)]   // earth on water
+    public void The_element_scales_the_damage(int zoku, int enemyElement, int want)
+    {
+        var f = BattleRulesTests.Duel();
+        f.App.btl_mst_zoku[0] = (sbyte)enemyElement;
+        Assert.Equal(want, f.G.zoku_hosei_chk(f.App, 0, 9, 100, zoku));
+    }
+
     /// <summary>The hero (battle index 0) with SP against enemies; the hero knows skill s.</summary>
     private static BattleFixture Caster(int s, int enemies = 1, int sp = 500)
     {

@@ -156,7 +156,8 @@ public sealed partial class gameSystem
             int magic = btl_com_dat_get(app, s) == BTL_COM_MAGIC ? 1 : 0;
             long d = btl_damage_get(app, user, t, magic, 0);
             int pow = user < app.btl_ply_max ? bskill_pw_get(app, user, s, r[7], 0) : r[7];
-            d = Math.Clamp(d * pow / 100, 1, DAMAGE_MAX);
+            int zoku = user >= app.btl_ply_max && btl_com_dat_get(app, s) == BTL_COM_SKILL && target_zoku_get(app, user) != 0 ? target_zoku_get(app, user) : r[2];
+            d = Math.Clamp(zoku_hosei_chk(app, user, t, d * pow / 100, zoku), 1, DAMAGE_MAX);
             dam_draw_req_sub(app, t, -d, w, 2, 0);
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
             else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
@@ -216,6 +217,35 @@ public sealed partial class gameSystem
         if ((app.btl_chr_flg2[idx] & 0x1000800) != 0 || (app.btl_chr_flg3[idx] & 0x1) != 0) return 0;
         if ((app.btl_chr_stat[idx] & (1 << s)) != 0) return 0;
         return Math.Max(0, r);
+    }
+
+    /// <summary>Per attack element: the element it is strong against and the element that resists it.</summary>
+    public static readonly sbyte[][] zoku_pw_chk = { new sbyte[] { 1, 4, 2 }, new sbyte[] { 2, 1, 4 }, new sbyte[] { 4, 2, 1 } };
+
+    /// <summary>The element mask of fighter idx: a party member's own, an enemy's element 1-3 as mask 1, 2 or 4.</summary>
+    public int target_zoku_get(GameLib app, int idx)
+    {
+        if (idx < app.btl_ply_max) return idx < app.btl_ply_zoku.Length ? app.btl_ply_zoku[idx] : 0;
+        int e = idx - app.btl_ply_max;
+        int z = (uint)e < (uint)app.btl_mst_zoku.Length ? app.btl_mst_zoku[e] : 0;
+        return z is >= 1 and <= 3 ? 1 << (z - 1) : 0;
+    }
+
+    /// <summary>Damage d of element zoku on target: x1.5 (x2 with the user's passive 195) against the element it
+    /// is strong against, x0.5 against the one that resists it, x0.75 against its own, unchanged without element.</summary>
+    public long zoku_hosei_chk(GameLib app, int use_idx, int target_idx, long d, int zoku)
+    {
+        if (zoku == 0) return d;
+        int t = target_zoku_get(app, target_idx);
+        long r = d;
+        foreach (var row in zoku_pw_chk)
+        {
+            if (row[0] != zoku) continue;
+            if (t == row[1]) r += skl_passive(app, use_idx, 195) != 0 ? d : d / 2;
+            else if (t == row[2]) r -= d / 2;
+            else if (t == zoku) r -= d / 4;
+        }
+        return r;
     }
 
     /// <summary>A fallen party member stands again with pct % of its maximum HP (at least 1).</summary>
