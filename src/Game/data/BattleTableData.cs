@@ -9,6 +9,8 @@ public sealed partial class gameSystem
     public short[][] monster_group_tbl => battle_tables.monster_group_tbl;
     /// <summary>The enemies' behaviour rows (battle/think.tsv).</summary>
     public short[][] btl_mon_thk_tbl => battle_tables.btl_mon_thk_tbl;
+    /// <summary>The skill table (battle/skill_data.tsv), 362 rows of 14 columns.</summary>
+    public short[][] skill_data_tbl => battle_tables.skill_data_tbl;
 
     /// <summary>Reads the battle tables; a refused row is logged and keeps its neutral value.</summary>
     private void ctor_battle_tables()
@@ -17,6 +19,16 @@ public sealed partial class gameSystem
         battle_tables = BattleTableSet.Parse(field_table_text("battle/monsters.tsv"), field_table_text("battle/skills.tsv"),
             field_table_text("battle/groups.tsv"), errors);
         battle_tables.ParseThink(field_table_text("battle/think.tsv"), errors);
+        battle_tables.ParseSkillData(field_table_text("battle/skill_data.tsv"), errors, skill_name_tbl);
+        // a passive row the file did not give still carries its growth kind, class and value per level
+        for (int s = 0; s < passive_skill_def.Length / 3; s++)
+        {
+            if (battle_tables.skill_loaded[116 + s]) continue;
+            var row = battle_tables.skill_data_tbl[116 + s];
+            row[0] = passive_skill_def[3 * s];
+            row[5] = passive_skill_def[3 * s + 1];
+            row[11] = passive_skill_def[3 * s + 2];
+        }
         // every monster a group names must have a name in the text table
         for (int g = 0; g < BattleTableSet.GROUPS; g++)
         {

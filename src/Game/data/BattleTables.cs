@@ -8,7 +8,7 @@ namespace Game;
 /// tables in the data builder (a refused row stops the build) and at start (a refused row is logged and keeps
 /// its neutral value).
 /// </summary>
-public sealed class BattleTableSet
+public sealed partial class BattleTableSet
 {
     public const int MONSTERS = 305, SKILL_ROWS = 306, GROUPS = 241, RANDOM_GROUPS = 150, SKILLS = 362, FILE_WORDS = 15;
     public const string MONSTER_FILE = "set1_023";

@@ -5,27 +5,6 @@ public sealed partial class gameSystem
 {
 }
 
-public sealed partial class gameSystem
-{
-    /// <summary>Battle skills: the skill table, 362 rows of 14 columns (loaded from the battle's skill table when
-    /// it comes). Stand-in: every row 0 except the passive rows 116-214, which carry their growth kind (column 0),
-    /// class (column 5) and effect step (column 11) from passive_skill_def.</summary>
-    public short[][] skill_data_tbl => _skill_data_tbl ??= skill_data_stand_in();
-    private short[][]? _skill_data_tbl;
-    private short[][] skill_data_stand_in()
-    {
-        var t = new short[362][];
-        for (int i = 0; i < t.Length; i++) t[i] = new short[14];
-        for (int s = 0; s < passive_skill_def.Length / 3; s++)
-        {
-            t[116 + s][0] = passive_skill_def[3 * s];
-            t[116 + s][5] = passive_skill_def[3 * s + 1];
-            t[116 + s][11] = passive_skill_def[3 * s + 2];
-        }
-        return t;
-    }
-}
-
 public sealed partial class GameLib
 {
     /// <summary>Battle flow: per party fighter the skills learned in the battle just won (0 empty) and their list

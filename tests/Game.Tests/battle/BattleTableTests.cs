@@ -6,7 +6,7 @@ namespace Game.Tests.Battle;
 /// <summary>The battle's readable tables, their checks and the monster data file reader.</summary>
 public class BattleTableTests
 {
-    private static string Content(string name) =>
+    internal static string Content(string name) =>
         File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "battle", name));
 
     [Fact]

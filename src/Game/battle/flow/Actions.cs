@@ -71,6 +71,7 @@ public sealed partial class gameSystem
     {
         if (app.btl_pha != BTL_PHA_ACT) return;
         if (app.btl_effect == BTL_EFE_FLIGHT) { btl_emy_flight_step(app); return; }
+        if (app.btl_effect == BTL_EFE_SKILL) { btl_skill_act_step(app); return; }
         if (app.btl_com_dat != 1 || app.tag_set_idx_max == 0)
         {
             // an action with nobody left to aim at ends through phase 32 with nothing done
@@ -335,6 +336,11 @@ public sealed partial class gameSystem
         app.sftKeyChg = app.sftKeyChg2 = 0;
         app.btl_pha = BTL_PHA_ACT_END;
         app.com_set_selUse = app.selUse;
+        if (app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL)   // a skill handed over by the skill window
+        {
+            btl_skill_act_set(app, a, app.skillIdxSta, app.area_check);
+            return;
+        }
         btl_attack_dat_set(app);
         nor_atk_tag_set(app, a, app.area_check);
     }

@@ -3,8 +3,8 @@ namespace Game;
 /// <summary>
 /// The enemy's turn in the command phase: it chooses in one frame. The target by its target-thinking mode (then a
 /// forced or provoked target), the action by the first passing record of its behaviour row and a weighted roll over
-/// that record's action list; a flight is set up for phase 4, a normal attack too. Until the skills are activated in
-/// battle, an enemy that draws a skill keeps its skill rotation and attacks normally.
+/// that record's action list; a flight is set up for phase 4, a normal attack too, and a drawn skill goes off on the
+/// chosen target (its own area for healing and support rows).
 /// </summary>
 public sealed partial class gameSystem
 {
@@ -48,7 +48,15 @@ public sealed partial class gameSystem
         if (kind == BTL_EFE_SKILL)
         {
             int sk = btl_emy_skill_pick(app, e, code);
-            if (sk >= 0) app.btl_chr_skill[a] = (short)sk;   // kept for the skill activation; attacked normally until it lands
+            if (sk >= 0 && sk < skill_data_tbl.Length && skill_data_tbl[sk][8] is not (319 or 365))
+            {
+                app.btl_chr_skill[a] = (short)sk;
+                var r = skill_data_tbl[sk];
+                int aim = app.Attack_Target;
+                int area = r[3] is 12 or 13 ? app.btl_chr_area[a] : aim >= 0 && aim < app.btl_chr_max ? app.btl_chr_area[aim] : 0;
+                btl_skill_act_set(app, a, sk, area);
+                return;
+            }
         }
         btl_emy_nor_atk(app, a, e, forceParty);
     }
