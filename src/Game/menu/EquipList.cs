@@ -89,12 +89,7 @@ public sealed partial class gameSystem
 
     private void soubi_list_cursor(GameLib app, int m)
     {
-        int idx = app.itemIdx, sta = app.itemIdxSta;
-        long keep = app.joyTrg;
-        app.joyTrg |= desk_page_trg();
-        item_csr_ctrl3(app, ITEM_ROWS, m, ITEM_COLS, ref idx, ref sta);
-        app.joyTrg = keep;
-        bool moved = idx != app.itemIdx || sta != app.itemIdxSta || app.menu_pos_spd_x != 0;
+        bool moved = item_page_csr_step(app, m, out int idx, out int sta);
         if (!moved)
         {
             int i = app.itemIdx - app.itemIdxSta;

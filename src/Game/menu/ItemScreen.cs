@@ -7,6 +7,20 @@ namespace Game;
 public sealed partial class gameSystem
 {
     public const int ITEM_PAGE = 8, ITEM_ROWS = 4, ITEM_COLS = 2;
+
+    /// <summary>One step of the cursor over an item page (four rows of two), PageUp/PageDown and the wheel turning
+    /// pages as the page keys do; the new place comes back in idx and sta, not yet stored. True when the cursor or
+    /// the page moved, or a page slide runs.</summary>
+    private bool item_page_csr_step(GameLib app, int max, out int idx, out int sta, bool keys = true)
+    {
+        idx = app.itemIdx; sta = app.itemIdxSta;
+        long keep = app.joyTrg;
+        app.joyTrg |= desk_page_trg();
+        if (keys) item_csr_ctrl3(app, ITEM_ROWS, max, ITEM_COLS, ref idx, ref sta);
+        app.joyTrg = keep;
+        return idx != app.itemIdx || sta != app.itemIdxSta || app.menu_pos_spd_x != 0;
+    }
+
     private Delegate? menu_item_ctrl_d, menu_item_draw_d, menu_item_ret_d;
 
     public void menu_item_init(GameLib app)
@@ -178,12 +192,7 @@ public sealed partial class gameSystem
                 }
                 else
                 {
-                    int idx = app.itemIdx, sta = app.itemIdxSta;
-                    long keep = app.joyTrg;
-                    app.joyTrg |= desk_page_trg();
-                    if (app.item_dust_flg != 2) item_csr_ctrl3(app, ITEM_ROWS, max, ITEM_COLS, ref idx, ref sta);
-                    app.joyTrg = keep;
-                    bool moved = idx != app.itemIdx || sta != app.itemIdxSta || app.menu_pos_spd_x != 0;
+                    bool moved = item_page_csr_step(app, max, out int idx, out int sta, app.item_dust_flg != 2);
                     app.itemIdx = idx; app.itemIdxSta = sta;
                     if (!moved && app.battle_flg == false)
                     {

@@ -221,12 +221,7 @@ public sealed partial class gameSystem
             return;
         }
         if ((app.joyOldOffTrg & KEY_MENU_SELECT) != 0) return;
-        int idx = app.itemIdx, sta = app.itemIdxSta;
-        long keep = app.joyTrg;
-        app.joyTrg |= desk_page_trg();
-        item_csr_ctrl3(app, ITEM_ROWS, m, ITEM_COLS, ref idx, ref sta);
-        app.joyTrg = keep;
-        bool moved = idx != app.itemIdx || sta != app.itemIdxSta || app.menu_pos_spd_x != 0;
+        bool moved = item_page_csr_step(app, m, out int idx, out int sta);
         app.itemIdx = idx; app.itemIdxSta = sta;
         if (moved || app.battle_flg) { if (moved) snd_req_sub(app, 23, 1); return; }
         if ((app.joyCnt & CHR_KEY_UP) != 0) { snd_req_sub(app, 23, 1); app.selPos = 0; }
