@@ -61,3 +61,10 @@ public sealed class FieldTestScene10 : FieldTestScene
     public override string Name => "field10";
     protected override int Map => 10;
 }
+
+/// <summary>"--scene field17": the old sluice works under Selen, with its conveyor belts and pits.</summary>
+public sealed class FieldTestScene17 : FieldTestScene
+{
+    public override string Name => "field17";
+    protected override int Map => 17;
+}

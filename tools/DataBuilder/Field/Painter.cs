@@ -9,6 +9,7 @@ public static class Painter
         "grass", "path", "cobble", "flowers", "wall", "water", "water2", "stairs", "floor", "trunk", "rock", "fence", "sand",
         "highgrass", "tallgrass", "bridge", "stonering", "cave", "void", "roof", "canopy", "roofedge", "housefront", "door",
         "window", "sign", "well", "barrel", "walltop", "walltop2", "shore", "shallows", "ripples", "cavefloor", "embers", "hollow", "pit",
+        "belt_r", "belt_u", "belt_l", "belt_d", "grate",
     };
 
     private static uint Hash(int x, int y, int k)
@@ -34,6 +35,41 @@ public static class Painter
         for (int y = 0; y < 60; y++)
             for (int x = 0; x < 60; x++)
                 p.Set(ox + x, oy + y, Hash(x, y, k) % (uint)per == 0 ? b : a);
+    }
+
+    /// <summary>
+    /// A conveyor belt of the sluice works: dark rubber between two riveted iron rails along the direction of
+    /// travel (0 right, 1 up, 2 left, 3 down), with two yellow chevrons pointing the way it carries.
+    /// </summary>
+    private static void Belt(Canvas p, int ox, int oy, int dir)
+    {
+        bool horizontal = dir == 0 || dir == 2;
+        p.Fill(ox, oy, 60, 60, 0xFF2C2B2A);
+        for (int k = 0; k < 60; k += 10) // the belt's cross ribs
+            if (horizontal) p.Fill(ox + k, oy + 8, 2, 44, 0xFF3A3836); else p.Fill(ox + 8, oy + k, 44, 2, 0xFF3A3836);
+        for (int side = 0; side < 2; side++)
+        {
+            int o = side == 0 ? 0 : 52;
+            if (horizontal) { p.Fill(ox, oy + o, 60, 8, 0xFF77716A); p.Fill(ox, oy + o + (side == 0 ? 6 : 0), 60, 2, 0xFF4A4641); }
+            else { p.Fill(ox + o, oy, 8, 60, 0xFF77716A); p.Fill(ox + o + (side == 0 ? 6 : 0), oy, 2, 60, 0xFF4A4641); }
+            for (int r = 6; r < 60; r += 16)
+                if (horizontal) p.Disc(ox + r, oy + o + 4, 2, 2, 0xFFA8A198); else p.Disc(ox + o + 4, oy + r, 2, 2, 0xFFA8A198);
+        }
+        for (int c = 0; c < 2; c++)
+        {
+            // a chevron: two strokes meeting at the tip, pointing along dir
+            float a = 18 + c * 20, tip = a + 10;
+            (float x, float y) P(float along, float across) => dir switch
+            {
+                0 => (ox + along, oy + 30 + across),
+                2 => (ox + 60 - along, oy + 30 + across),
+                1 => (ox + 30 + across, oy + 60 - along),
+                _ => (ox + 30 + across, oy + along),
+            };
+            var (x0, y0) = P(a, -12); var (x1, y1) = P(tip, 0); var (x2, y2) = P(a, 12);
+            p.Line(x0, y0, x1, y1, 5, 0xFFE8B830);
+            p.Line(x1, y1, x2, y2, 5, 0xFFE8B830);
+        }
     }
 
     /// <summary>Paints one part at (ox, oy) of the sheet.</summary>
@@ -133,6 +169,18 @@ public static class Painter
                 p.Disc(ox + 30, oy + 30, 27, 25, 0xFF2A2420);
                 p.Disc(ox + 30, oy + 32, 22, 20, 0xFF0C0A08);
                 break;
+            case "grate":
+                // an iron sluice grate let into the cobbles: a dark shaft seen through the bars
+                Bricks(p, ox, oy, 0xFF8C8C84, 0xFF5E5E58, 15, 20, 1);
+                p.Fill(ox + 6, oy + 6, 48, 48, 0xFF4A4641);
+                p.Fill(ox + 10, oy + 10, 40, 40, 0xFF100E0C);
+                for (int k = 0; k < 5; k++) p.Fill(ox + 12 + k * 8, oy + 10, 4, 40, 0xFF6E6860);
+                p.Fill(ox + 10, oy + 28, 40, 4, 0xFF6E6860);
+                break;
+            case "belt_r": Belt(p, ox, oy, 0); break;
+            case "belt_u": Belt(p, ox, oy, 1); break;
+            case "belt_l": Belt(p, ox, oy, 2); break;
+            case "belt_d": Belt(p, ox, oy, 3); break;
             case "roof":
                 p.Fill(ox, oy, 60, 60, 0xFFB0402C);
                 for (int y = 0; y < 60; y += 10) p.Fill(ox, oy + y, 60, 2, 0xFF7A2A1C);

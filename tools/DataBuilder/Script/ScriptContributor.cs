@@ -10,7 +10,7 @@ namespace DataBuilder.Script;
 public sealed class ScriptContributor : IAssetContributor
 {
     /// <summary>Map sources by map number; the part number is the map number + 1.</summary>
-    public static readonly (int map, string file)[] Maps = { (0, "map00.s"), (8, "map08.s"), (9, "map09.s"), (10, "map10.s"), (13, "map13.s"), (15, "map15.s") };
+    public static readonly (int map, string file)[] Maps = { (0, "map00.s"), (8, "map08.s"), (9, "map09.s"), (10, "map10.s"), (13, "map13.s"), (15, "map15.s"), (17, "map17.s") };
 
     public int Order => 50;
 
