@@ -105,4 +105,27 @@ public class SluiceRunTests
         Assert.True(run.RunUntil(r => r.App.ply_fal_flg == 0 && r.App.gamPha == 13 && At(r.App, 2, 12), 600),
             $"player at {app.gchr_x[0]}, {app.gchr_y[0]} map {app.scr_hensu[460]} fall {app.ply_fal_flg}");
     }
+
+    [Fact]
+    public void In_the_store_room_the_dry_column_crosses_the_west_belts_to_the_north_hall_where_a_box_gives_five_potions()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 17);
+        var app = run.App;
+        app.scr_flg[93] = 1;
+        run.Run(5);
+        FieldRun.Put(run, 29, 5, 1);
+        // a belt carries west to the wall
+        Assert.True(run.RunUntil(r => At(r.App, 22, 5), 300), $"player at {app.gchr_x[0]}, {app.gchr_y[0]}");
+        FieldRun.Put(run, 30, 9, 1);
+        run.Run(5);
+        WalkTo(run, FieldRun.Up, 30, 2);
+        WalkTo(run, FieldRun.Right, 33, 2);
+        FieldRun.Frames(run, FieldRun.Down, 3);    // face the box at (33, 3)
+        app.joy = 0;
+        run.Run(5);
+        int potions = run.Game.item_get(app, 2);
+        FieldRun.PressConfirm(run);
+        for (int i = 0; i < 40 && run.Game.item_get(app, 2) == potions; i++) { run.Run(5); if (app.scr_msg_wait != 0) FieldRun.PressConfirm(run); }
+        Assert.Equal(potions + 5, run.Game.item_get(app, 2));
+    }
 }
