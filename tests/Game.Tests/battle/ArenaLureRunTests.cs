@@ -36,27 +36,42 @@ public class ArenaLureRunTests
 
     /// <summary>Turns auto battle on with the panel's button once a member chooses; then runs until the field is
     /// back, counting the waves fought and whether a result screen showed.</summary>
-    private static (int waves, bool results, string groups) AutoToTheField(HeadlessRunner run, int maxFrames = 40000)
+    private static (int waves, bool results, string groups) AutoToTheField(HeadlessRunner run, int maxFrames = 40000, bool auto = true)
     {
         var app = run.App;
         BattleInput.Sturdy(run);                           // the fixture: a party that outlasts the run
         Assert.True(BattleInput.WaitForCommand(run));
-        run.Tap(40, 412, run.Frame, 2);
-        Assert.True(run.RunUntil(r => r.App.btl_auto_flg, 30));
+        if (auto)
+        {
+            run.Tap(40, 412, run.Frame, 2);
+            Assert.True(run.RunUntil(r => r.App.btl_auto_flg, 30));
+        }
         int waves = 1;
         bool results = false;
         var groups = new List<int>();
+        Looks.Clear();
         for (int f = 0; f < maxFrames && app.gamPha != 13; f++)
         {
+            if (!auto && f % 8 == 0 && app.gamPha == 34 && app.btl_pha is 2 or 7 && app.btl_act_que_tbl[0] < app.btl_ply_max)
+                run.Press(InputKey.Enter, run.Frame, 2);      // attack, on the first target
             run.Step();
             if (app.btl_pha is 18 or 19) { results = true; if (app.btl_pha == 19 && f % 20 == 0) run.Press(InputKey.Enter, run.Frame, 1); }
             if (app.gamPha == 34) waves = Math.Max(waves, app.mayose_btl_chk + 1);
             if (app.gamPha == 34 && (groups.Count == 0 || groups[^1] != app.scr_hensu[478])) groups.Add(app.scr_hensu[478]);
+            if (app.gamPha == 34 && Looks.Count < app.mayose_btl_chk + 1) Looks.Add(WaveLook(app));
             Assert.NotEqual(39, app.gamPha);                  // never lost
         }
         Assert.Equal(13, app.gamPha);
         return (waves, results, string.Join(",", groups));
     }
+
+    /// <summary>What a wave puts up: its enemies and the cells they stand on (a replayed wave keeps its monsters,
+    /// while the group number drawn for it may differ).</summary>
+    private static string WaveLook(GameLib app) =>
+        $"{string.Join(",", app.btl_emy_no.Take(app.btl_chr_max - app.btl_ply_max))}|{string.Join(",", app.area_emy_idx_tbl)}";
+
+    [ThreadStatic] private static List<string>? looks;
+    private static List<string> Looks => looks ??= new List<string>();
 
     private static void TalkToTheEnd(HeadlessRunner run)
     {
@@ -158,5 +173,38 @@ public class ArenaLureRunTests
         Key(run, InputKey.Right);
         Key(run, InputKey.Enter);
         Assert.Equal(1, run.App.selMnu);
+    }
+
+    private static (string before, string after, string groups) LoseInWaveTwoAndRetry()
+    {
+        var run = AtTheLureKeeper(0);
+        var app = run.App;
+        int herbs = app.scr_hensu[1270];
+        Summon(run, 1);
+        BattleInput.Sturdy(run);
+        Assert.True(BattleInput.WaitForCommand(run));
+        run.Tap(40, 412, run.Frame, 2);
+        var before = new List<string> { WaveLook(app) };
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.mayose_btl_chk == 1, 20000));
+        before.Add(WaveLook(app));
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 2, 3000));
+        BattleEndRunTests.LoseToGameOver(run);              // the second wave is lost
+        BattleEndRunTests.Choose(run, 1);                   // "Retry"
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));
+        Assert.Equal(0, app.mayose_btl_chk);                // from the first wave again
+        Assert.Equal(herbs, app.scr_hensu[1270]);           // the state from before the first wave
+        Assert.False(app.btl_auto_flg);
+        var (waves, results, groups) = AutoToTheField(run, auto: false);   // auto battle is off after a retry
+        Assert.Equal((3, true), (waves, results));
+        TalkToTheEnd(run);
+        return (string.Join(" / ", before), string.Join(" / ", Looks.Take(2)), groups);
+    }
+
+    [Fact]
+    public void A_lure_lost_in_its_second_wave_is_retried_from_the_first_with_the_kept_waves()
+    {
+        var first = LoseInWaveTwoAndRetry();
+        Assert.Equal(first.before, first.after);            // waves 1 and 2 come back with their groups, enemies and cells
+        Assert.Equal(first, LoseInWaveTwoAndRetry());
     }
 }
