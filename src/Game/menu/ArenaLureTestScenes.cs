@@ -24,11 +24,12 @@ public class ArenaTestScene : MenuTestScene
         gs.kakin_dat_add(app, 20, true);
     }
 
-    /// <summary>The scene stands in for the script that waits on the mode: the mode's step over the town's
-    /// picture; a closed screen is opened again.</summary>
+    /// <summary>The scene stands in for the script that waits on the mode (its event mark keeps the player from
+    /// walking under the screen); the field frame runs the mode; a closed screen is opened again.</summary>
     public override void Step(gameSystem gs, GameLib app)
     {
         gs.key_proc(app);
+        app.scr_flg[36] = 1;
         if (app.scr_hensu[437] == 1) { app.scr_hensu[438] = (short)Kind; app.scr_hensu[437] = 2; }
         gs.run_scr(app);
         gs.paint_scr(app);
