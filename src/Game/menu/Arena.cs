@@ -265,7 +265,8 @@ public sealed partial class gameSystem
         window_draw(app, 156, 298, 650, 84, 32, 0, 100, 100);
         __setColor(app, 0xFFFFFF);
         drawString_sub(app, TEXT.no464, 206, 312, 0);
-        draw_kazu_str_sub(app, arena_prize(app, cup, rank), 0, 382, 312, 0, 0, 0, 0);
+        int times = Math.Min(get_have_item_num(app, 310, 1) + 1, 4);
+        drawString_sub(app, arena_prize_cache[(3 * cup + rank) * 4 + times - 1] ??= (tougijyou_syouhin_coin(3 * cup + rank) * times).ToString(), japan ? 382 : 206 + get_str_width(TEXT.no464), 312, 0);
         var rules = tougijyou_jyouken_list;
         string rule = 3 * cup + rank < rules.Length ? rules[3 * cup + rank] : "";
         drawString_sub(app, TEXT.no465, 206, 348, 0);
@@ -290,7 +291,7 @@ public sealed partial class gameSystem
         }
     }
 
-    private readonly string?[] arena_level_cache = new string?[12], arena_fee_cache = new string?[12];
+    private readonly string?[] arena_level_cache = new string?[12], arena_fee_cache = new string?[12], arena_prize_cache = new string?[48];
 
     private string arena_level_text(int bout) =>
         arena_level_cache[bout] ??= TEXT.no469 + zenkaku_digits(tougijyou_info_tbl[bout][0]) + TEXT.no470;

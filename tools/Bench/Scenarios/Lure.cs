@@ -54,3 +54,19 @@ public sealed class LureScreenScenario : IBenchScenario
         for (int f = 0; f < 20000; f += 60) run.Press(f % 120 == 0 ? Game.Platform.InputKey.Left : Game.Platform.InputKey.Right, run.Frame + f, 2);
     }
 }
+
+/// <summary>The arena entry screen over the town: the cup list, then the rank page of cup 0 with its three
+/// rank buttons stepped right every second.</summary>
+public sealed class ArenaScreenScenario : IBenchScenario
+{
+    public string Name => "arena";
+
+    public void Prepare(HeadlessRunner run)
+    {
+        run.Game.test_scene = new ArenaTestScene();
+        run.Run(60);
+        run.Press(Game.Platform.InputKey.Enter, run.Frame, 1);       // cup 0: its rank page
+        run.Run(10);
+        for (int f = 0; f < 20000; f += 60) run.Press(Game.Platform.InputKey.Right, run.Frame + f, 2);
+    }
+}
