@@ -71,6 +71,14 @@ public sealed partial class gameSystem
         return -1;
     }
 
+    /// <summary>To another stage with the confirm sound and its cursor (vector vec, on sel of max).</summary>
+    private void arena_stage(GameLib app, int stage, int vec, int sel, int max)
+    {
+        snd_req_sub(app, 24, 1);
+        app.selGrp = stage;
+        sel_ctrl_sub_init(app, vec, sel, max, 1, 0);
+    }
+
     /// <summary>The mode ends and the script goes on.</summary>
     private void arena_leave(GameLib app)
     {
@@ -103,10 +111,8 @@ public sealed partial class gameSystem
                     if (ok)
                     {
                         if (!arena_bout_open(app, app.selEqu, 0)) return;
-                        snd_req_sub(app, 24, 1);
                         app.selMnu = 0;
-                        sel_ctrl_sub_init(app, 1, 0, 3, 1, 0);
-                        app.selGrp = 1;
+                        arena_stage(app, 1, 1, 0, 3);
                         return;
                     }
                     app.selEqu = sel_ctrl(app);
@@ -118,19 +124,15 @@ public sealed partial class gameSystem
                     if (arena_touch(app, 3, ref r, out bool c) >= 0) { app.selMnu = r; ok |= c; }
                     if (back)
                     {
-                        snd_req_sub(app, 24, 1);
-                        app.selGrp = 0;
-                        sel_ctrl_sub_init(app, 0, app.selEqu, arena_cup_count(app), 1, 0);
+                        arena_stage(app, 0, 0, app.selEqu, arena_cup_count(app));
                         return;
                     }
                     if (ok)
                     {
                         if (!arena_bout_open(app, app.selEqu, app.selMnu)) return;
-                        snd_req_sub(app, 24, 1);
                         app.dialogAniTime = 0;
                         app.selAsk = 0;
-                        sel_ctrl_sub_init(app, 1, 0, 2, 1, 0);
-                        app.selGrp = 2;
+                        arena_stage(app, 2, 1, 0, 2);
                         return;
                     }
                     app.selMnu = sel_ctrl(app);
@@ -163,9 +165,7 @@ public sealed partial class gameSystem
                     }
                     if (back || ok)
                     {
-                        snd_req_sub(app, 24, 1);
-                        app.selGrp = 1;
-                        sel_ctrl_sub_init(app, 1, app.selMnu, 3, 1, 0);
+                        arena_stage(app, 1, 1, app.selMnu, 3);
                         return;
                     }
                     app.selAsk = sel_ctrl(app);
@@ -175,10 +175,8 @@ public sealed partial class gameSystem
                 if (app.dialogAniTime < 5) app.dialogAniTime++;
                 if (ok || touch_off(app, KEY_DIR_0))
                 {
-                    snd_req_sub(app, 24, 1);
-                    app.selGrp = 1;
                     app.sftKeyChg = 3;
-                    sel_ctrl_sub_init(app, 1, app.selMnu, 3, 1, 0);
+                    arena_stage(app, 1, 1, app.selMnu, 3);
                 }
                 break;
         }
