@@ -264,11 +264,11 @@ public sealed partial class gameSystem
         __setColor(app, 0xFFFFFF);
         drawString_sub(app, TEXT.no464, 206, 312, 0);
         int times = Math.Min(get_have_item_num(app, 310, 1) + 1, 4);
-        drawString_sub(app, arena_prize_cache[(3 * cup + rank) * 4 + times - 1] ??= (tougijyou_syouhin_coin(3 * cup + rank) * times).ToString(), japan ? 382 : 206 + get_str_width(TEXT.no464), 312, 0);
+        drawString_sub(app, arena_prize_cache[(3 * cup + rank) * 4 + times - 1] ??= (tougijyou_syouhin_coin(3 * cup + rank) * times).ToString(), japan ? 382 : 206 + arena_caption_width(0), 312, 0);
         var rules = tougijyou_jyouken_list;
         string rule = 3 * cup + rank < rules.Length ? rules[3 * cup + rank] : "";
         drawString_sub(app, TEXT.no465, 206, 348, 0);
-        drawString_sub(app, rule, japan ? 338 : 206 + get_str_width(TEXT.no465), 348, 0);
+        drawString_sub(app, rule, japan ? 338 : 206 + arena_caption_width(1), 348, 0);
         menu_time_gold_draw(app, 154, 445, -1, 0, 0);
         for (int d = 0; d < 3; d++)
         {
@@ -290,6 +290,17 @@ public sealed partial class gameSystem
     }
 
     private readonly string?[] arena_level_cache = new string?[12], arena_fee_cache = new string?[12], arena_prize_cache = new string?[48];
+
+    private readonly int[] arena_caption_w = { -1, -1 };
+    private string? arena_caption_of;
+
+    /// <summary>The width of the prize (0) or rule (1) caption, measured once per text set.</summary>
+    private int arena_caption_width(int i)
+    {
+        if (!ReferenceEquals(arena_caption_of, TEXT.no464)) { arena_caption_w[0] = arena_caption_w[1] = -1; arena_caption_of = TEXT.no464; }
+        if (arena_caption_w[i] < 0) arena_caption_w[i] = get_str_width(i == 0 ? TEXT.no464 : TEXT.no465);
+        return arena_caption_w[i];
+    }
 
     private string arena_level_text(int bout) =>
         arena_level_cache[bout] ??= TEXT.no469 + zenkaku_digits(tougijyou_info_tbl[bout][0]) + TEXT.no470;

@@ -62,4 +62,23 @@ public class WaveTests
         Assert.Equal(50 - cost, g.kakin_dat_get(app));
         Assert.Equal(0, app.scr_flg[198]);
     }
+
+    // group asked for by a script's battle (the lure's 230 reads the kept group 1238) -> the battle starts
+    [Theory]
+    [InlineData(12, 0, true)]
+    [InlineData(183, 0, false)]     // a fixed group without enemies
+    [InlineData(5000, 0, false)]    // no row at all
+    [InlineData(230, 2, true)]
+    [InlineData(230, 5000, false)]
+    public void A_script_battle_against_a_group_without_a_row_is_refused_and_the_script_goes_on(int group, int kept, bool starts)
+    {
+        var f = new BattleFixture();
+        var (g, app) = (f.G, f.App);
+        app.scr_hensu[478] = (short)group;
+        app.scr_hensu[1238] = (short)kept;
+        app.scr_hensu[438] = 0;
+        app.scr_hensu[437] = 2;
+        g.msg_game_ctrl(app);
+        Assert.Equal(starts ? 3 : 1, (int)app.scr_hensu[437]);
+    }
 }
