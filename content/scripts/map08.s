@@ -38,6 +38,41 @@ map_event:
     jvar eq, 261, 14, @ev_statue
     jvar eq, 261, 15, @ev_captain
     jvar eq, 261, 16, @ev_registrar
+    jvar eq, 261, 17, @ev_arena
+    ret
+
+; the arena master on the east lawn: the entry screen (mode 5) takes the fee and leaves the cup and rank in
+; variables 269 and 270 (269 = 99: no bout); flag 142 = 2 runs the bout as three battles in a row against
+; groups 190 + 3 x rank, + 1, + 2 (cup 0; the other cups have no bouts here yet). A bout won pays its bear
+; coins and opens the next rank (flags 120, 121); flag 142 is cleared again before the talk goes on.
+ev_arena:
+    msg @m_arena
+    jvar eq, 269, 99, @ev_arena_off
+    jvar ne, 269, 0, @ev_arena_closed
+    jvar eq, 270, 1, @ev_arena_b1
+    jvar eq, 270, 2, @ev_arena_b2
+    msg @m_arena_b0
+    item 298, 1, 20
+    flag 120, 1
+    jump @ev_arena_won
+ev_arena_b1:
+    msg @m_arena_b1
+    item 298, 1, 30
+    flag 121, 1
+    jump @ev_arena_won
+ev_arena_b2:
+    msg @m_arena_b2
+    item 298, 1, 50
+ev_arena_won:
+    flag 142, 0
+    msg @m_arena_won
+    ret
+ev_arena_closed:
+    flag 142, 0
+    msg @m_arena_closed
+    ret
+ev_arena_off:
+    msg @m_arena_off
     ret
 
 ; the registrar writes down a newcomer's name: the first talk opens the name entry for the hero
@@ -183,6 +218,7 @@ chars:
     .chr img=21 dir=0 x=8 y=12                    ; 14 the statue keeper by the old statues
     .chr img=23 dir=0 x=13 y=16                   ; 15 Captain Doran, whose ship lies idle at the west landing
     .chr img=28 dir=2 x=1 y=18                    ; 16 the registrar in the south-west corner
+    .chr img=26 dir=3 x=27 y=11                   ; 17 the arena master, a bear in a referee's sash
     .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=19 bit=0   ; the east road to the field
     .tend
 
@@ -204,6 +240,8 @@ events:
       evchr 15
     .ev 2                   ; the registrar
       evchr 16
+    .ev 2                   ; the arena master
+      evchr 17
     .ev 4                   ; the cellar stairs lead to the harbour corner of the town
       evchr 7
       param 27 17 3
@@ -399,3 +437,35 @@ m_statue_again:
     .ja "またおいで。\E"
     .en "%N009%Come to smash some statues?\G(G=8,P=0)\K"
     .en "Come back any time.\E"
+
+m_arena:
+    .ja "闘技場へようこそクマ！ 三連戦を勝ち抜けば"
+    .ja "クマコインがもらえるクマ。\G(G=5,P=0)\E"
+    .en "Welcome to the arena-kuma! Win three battles"
+    .en "in a row and the Bear Coins are yours-kuma.\G(G=5,P=0)\E"
+
+m_arena_b0:
+    .ja "第一試合、はじめクマ！\G(G=0,P=190)\E"
+    .en "Round one, begin-kuma!\G(G=0,P=190)\E"
+
+m_arena_b1:
+    .ja "第一試合、はじめクマ！\G(G=0,P=193)\E"
+    .en "Round one, begin-kuma!\G(G=0,P=193)\E"
+
+m_arena_b2:
+    .ja "第一試合、はじめクマ！\G(G=0,P=196)\E"
+    .en "Round one, begin-kuma!\G(G=0,P=196)\E"
+
+m_arena_won:
+    .ja "三連勝クマ！ 賞品のクマコインを受け取るクマ。"
+    .ja "次の試合も開いたクマよ。\E"
+    .en "Three wins in a row-kuma! Here are your Bear Coins."
+    .en "The next bout is open to you now-kuma.\E"
+
+m_arena_closed:
+    .ja "その杯の試合は、まだ準備中クマ……。\E"
+    .en "That cup's bouts aren't ready yet-kuma...\E"
+
+m_arena_off:
+    .ja "またいつでも来るクマ。\E"
+    .en "Come back any time-kuma.\E"

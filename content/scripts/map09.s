@@ -1,5 +1,5 @@
 ; Map 9: the open field east of the town (part 010). A 30 x 20 cell map; the player comes in at the west edge.
-; Flag 130: the stone circle was found (stepping into it once). Flag 132: Leila, the swordswoman by the road,
+; Flag 130: the stone circle was found (stepping into it once; it then opens the monster lure, mode 12). Flag 132: Leila, the swordswoman by the road,
 ; has joined the party (character 1) and walks behind the player. Script variable 1 is the story progress, only
 ; ever raised: from 35 on character 1 counts as joined (her weapons count against the party's room), and the
 ; wall opens in the menu. Flags 400 and 403: the states of main quests 0 and 3.
@@ -17,6 +17,17 @@ map_event:
     jvar eq, 261, 4, @ev_stones
     jvar eq, 261, 6, @ev_wolf
     jvar eq, 261, 8, @ev_companion
+    jvar eq, 261, 10, @ev_lurer
+    ret
+
+; the lure keeper by the stone circle: the monster lure (mode 11) sets the grass's encounter level; "Summon"
+; keeps a group in variable 1238 and sets flag 198, and the battle of event group 230 then fights it
+ev_lurer:
+    msg @m_lurer
+    jflag 198, 1, @ev_lure_fight
+    ret
+ev_lure_fight:
+    msg @m_lure_fight
     ret
 
 ; stepping into the stone circle (an invisible event character); only the first time it speaks
@@ -25,6 +36,8 @@ ev_stones:
     flag 130, 1
     effect 7, 20, 0, 0, 0
     msg @m_stones
+    msg @m_stones_lure      ; found, the stones wake the lure: mode 12 fills the area's gauge (once) with its notice
+    jflag 198, 1, @ev_lure_fight
 ev_stones_done:
     ret
 
@@ -59,6 +72,7 @@ chars:
     .chr img=3 dir=1 x=7 y=12                     ; 8 a swordswoman waiting south of the road, until she joins
       fzero 132
     .chr img=32 dir=0 x=29 y=9 h=3 type=2         ; 9 the road on to the coast (the world map)
+    .chr img=25 dir=2 x=16 y=12                   ; 10 the lure keeper by the stone circle
     .tend
 
 events:
@@ -82,6 +96,8 @@ events:
     .ev 4                   ; the road on to the coast (map 0, the world map)
       evchr 9
       param 0
+    .ev 2                   ; the lure keeper
+      evchr 10
     .tend
 
 map_talks:
@@ -125,3 +141,17 @@ m_companion:
     .en "Leave the guarding to my block and its wall skills."
     .en "May I come along?\K"
     .en "%c(CON=1)%%z(0)%Leila joined the party!\E"
+
+m_lurer:
+    .ja "%l2070101%わしは魔物寄せの番人。草むらの魔物を"
+    .ja "呼び寄せたり、遠ざけたりできるぞ。\G(G=11,P=0)\E"
+    .en "%l2070101%I keep the monster lure. I can call the"
+    .en "monsters of the grass, or keep them away.\G(G=11,P=0)\E"
+
+m_lure_fight:
+    .ja "来るぞ！\G(G=0,P=230)\E"
+    .en "Here they come!\G(G=0,P=230)\E"
+
+m_stones_lure:
+    .ja "石の輪がかすかにうなっている……。\G(G=12,P=0)\E"
+    .en "The ring of stones hums faintly...\G(G=12,P=0)\E"

@@ -27,8 +27,6 @@ public sealed partial class gameSystem
         app.gamPha = app.title_jump != 0 ? 5 : app.bk_gamPha;
     }
     public void menu_help_draw(GameLib app) { }
-    public void tougijyou_draw(GameLib app) { }
-    public void mayose_draw(GameLib app) { }
 
     // ---- data tables and texts
 }

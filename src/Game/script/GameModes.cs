@@ -30,6 +30,13 @@ public sealed partial class gameSystem
             {
                 case 0:
                 case 2:
+                    if (!btl_group_exists(sv[478] == 230 ? sv[1238] : sv[478]))
+                    {
+                        // a battle against a group the table does not hold: logged, no battle, the script goes on
+                        pf.Log.Error($"script: battle group {(sv[478] == 230 ? sv[1238] : sv[478])} has no row in the group table");
+                        sv[437] = 1;
+                        return ret;
+                    }
                     map_redraw_req(app);
                     efe_set(app, 22, 24, 0, 0, 0);
                     app.cptDrw &= ~8;

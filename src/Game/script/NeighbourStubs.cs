@@ -39,12 +39,6 @@ public sealed partial class gameSystem
 
     // ---- battle
 
-    /// <summary>Battle: the arena. Stand-in: closes at once.</summary>
-    public void tougijyou_ctrl(GameLib app) { app.scr_hensu[437] = 1; }
-    public void arena_setup(GameLib app) { }
-    public void mayose_init(GameLib app) { }
-    /// <summary>Battle: the monster lure. Stand-in: ends at once.</summary>
-    public void mayose_ctrl(GameLib app) { app.scr_hensu[437] = 1; }
 
     // ---- field
 

@@ -71,7 +71,7 @@ public class BattleEndRunTests
     }
 
     /// <summary>Loses the fight and reads the defeat message away with confirm, to the open game-over menu.</summary>
-    private static void LoseToGameOver(HeadlessRunner run)
+    internal static void LoseToGameOver(HeadlessRunner run)
     {
         PartyFalls(run);
         Assert.Equal("The party was defeated...", run.App.btl_msg_log_tbl);
@@ -81,7 +81,7 @@ public class BattleEndRunTests
     }
 
     /// <summary>On the game-over menu: moves to a choice with the arrow keys, takes it and answers yes.</summary>
-    private static void Choose(HeadlessRunner run, int choice)
+    internal static void Choose(HeadlessRunner run, int choice)
     {
         var app = run.App;
         while (app.selAsk != choice) Key(run, InputKey.Down);

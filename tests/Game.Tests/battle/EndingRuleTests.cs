@@ -146,7 +146,7 @@ public class EndingRuleTests
             g.btl_moji_disp(app);
         }
         if (results) Assert.Equal(gameSystem.BTL_PHA_RESULT_INIT, app.btl_pha);
-        else Assert.Equal((0, 47), (app.btl_pha, app.gamPha));
+        else Assert.Equal((0, waves > 1 ? 49 : 47), (app.btl_pha, app.gamPha));   // a wave left: the next wave is built
     }
 
     [Fact]

@@ -69,11 +69,12 @@ public class SampleScriptTests
         Assert.False(Alive(f, 6));                       // the boy waits for the elder's story
         Assert.True(Alive(f, 11) && Alive(f, 12) && Alive(f, 13) && Alive(f, 14)); // the shopkeeper, the guild clerk, the alchemist, the statue keeper
         Assert.True(Alive(f, 15));                       // Captain Doran, who gives the chapter's quest
-        Assert.Equal(17, f.App.makFlgCnt);                // with the registrar (row 16)
+        Assert.Equal(18, f.App.makFlgCnt);                // with the registrar (row 16) and the arena master (row 17)
         Assert.Equal(1, f.App.makWorpCnt);
         Assert.Equal(36, f.App.worp_para[0][3]);         // the east road leads to map 9
         Assert.True(Alive(f, 16));                       // the registrar
-        Assert.Equal(59, f.App.gchr_image_num[17]);      // the box behind the table's characters, closed
+        Assert.True(Alive(f, 17));                       // the arena master
+        Assert.Equal(59, f.App.gchr_image_num[18]);      // the box behind the table's characters, closed
         Assert.Equal(3, f.Music);
         Assert.Equal(0, f.G.Scr_lock_chk(f.App));
     }
@@ -148,11 +149,11 @@ public class SampleScriptTests
     public void The_town_chest_gives_its_item()
     {
         var f = Enter(8);
-        var pages = Talk(f, 17);
+        var pages = Talk(f, 18);
         Assert.Equal("Found " + f.G.item_nam_tbl[12] + "!", Assert.Single(pages)); // the item name code is filled in
         Assert.Equal(12, f.Cell("w_item"));
         Assert.Equal(2, f.Cell("w_cnt"));
-        Assert.NotEqual(0, f.App.gchr_flg[17] & 0x20000000);   // shown open
+        Assert.NotEqual(0, f.App.gchr_flg[18] & 0x20000000);   // shown open
     }
 
     [Fact]
@@ -162,7 +163,7 @@ public class SampleScriptTests
         Assert.StartsWith("They say", Talk(f, 2)[0]);
         f.App.gchr_object_x[0] = 19 * 60;                // the player walks into the circle
         f.App.gchr_object_y[0] = 15 * 60;
-        Assert.StartsWith("Old stones", Talk(f, 4)[0]);
+        Assert.StartsWith("Old stones", TalkThroughLure(f, 4)[0]);
         Assert.Equal(1, f.App.scr_flg[130]);
         Assert.StartsWith("You found", Talk(f, 2)[0]);  // the traveller knows
         f.App.gchr_object_x[0] = 2 * 60;
@@ -179,6 +180,35 @@ public class SampleScriptTests
         Assert.False(Alive(f, 6));                       // beaten, gone once its last words are read
         Assert.Equal(5, f.App.scr_hensu[478]);
         Assert.NotNull(wolf);
+    }
+
+    /// <summary>Row n's event, which opens the monster lure on its way: the pages are read with confirm, the lure
+    /// (once its slide is in) is left with the back key, and the event runs to its end.</summary>
+    private static List<string> TalkThroughLure(ScriptFixture f, int row)
+    {
+        f.G.scr_msg_seen.Clear();
+        f.App.scr_hensu[262] = 200;
+        Assert.True(f.G.Scr_event_go_chk(f.App, row), $"row {row} has no event");
+        bool lure = false;
+        for (int i = 0; i < 600 && (f.App.scr_flg[36] != 0 || f.App.scr_msg_idx != -1 || f.App.scr_msg_wait != 0); i++)
+        {
+            bool open = f.App.scr_hensu[437] == 3 && f.App.scr_hensu[438] is 11 or 12;
+            lure |= open;
+            if (open && f.App.menuFadeTime == 0 && f.App.menuFadeTime2 == 0)
+            {
+                // the notice first, then back (released) closes the screen
+                f.Step();
+                f.App.joyTrg = f.App.selSubMnu != 0 ? 0x400 : 0;
+                f.App.joyOldOffTrg = f.App.selSubMnu != 0 ? 0 : 0x100;
+                f.G.msg_game_ctrl(f.App);
+                f.App.joyTrg = f.App.joyOldOffTrg = 0;
+                continue;
+            }
+            Frame(f, i % 2 == 0 && !open ? 0x400 : 0);
+        }
+        Assert.True(lure, "the lure did not open");
+        Assert.Equal(0, f.App.scr_flg[36]);
+        return f.G.scr_msg_seen.ToList();
     }
 
     private static List<string> Talk2(ScriptFixture f, int row)

@@ -291,6 +291,7 @@ public sealed partial class gameSystem
         app.efe_draw_flg = 0;
         int a = Math.Clamp((int)app.btl_act_que_tbl[0], 0, GameLib.BTL_CHR - 1);
         app.btl_chr_flg[a] &= ~0x8;
+        if (btl_next_wave_set(app)) return;
         app.gamPha = 47;
         app.result_start_flg = true;
         app.btl_pha = 0;
@@ -328,7 +329,9 @@ public sealed partial class gameSystem
         app.battle_end_flg = false;
         if (app.scr_flg[142] != 0 || app.scr_flg[198] != 0) { game_q_save_flg = 1; app.scr_flg[198] = 0; }
         app.map_portal_pha = 0;
-        if (app.mayose_btl_flg != 0 && sv[1238] >= 230) kakin_dat_add(app, -10, true);
+        // only eggs and statues cost; an arena series is free, and phase 71 finds the lure mark already cleared
+        int charge = btl_lure_charge(app);
+        if (charge != 0) kakin_dat_add(app, -charge, true);
         app.sys_save[144] = (sbyte)Math.Clamp((int)ply_speed - 1, 0, 2);
         fill_screen(app, 0);
         draw_now_loading(app, app.sysTim, b_icade_col_par_get());

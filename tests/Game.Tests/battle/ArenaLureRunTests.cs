@@ -1,0 +1,210 @@
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Field;
+
+namespace Game.Tests.Battle;
+
+/// <summary>The arena and the monster lure from the running game: talks, the screens by key, battles in auto
+/// battle to the end, and what is paid and kept.</summary>
+public class ArenaLureRunTests
+{
+    /// <summary>A new game with the hero at level 60 and full HP, for bouts a new hero would not survive.</summary>
+    private static HeadlessRunner Strong(HeadlessRunner run)
+    {
+        var sv = run.App.scr_hensu;
+        sv[950] = 60;
+        run.Game.lvup_dat_set(run.App, 0, 2);
+        return run;
+    }
+
+    private static void Key(HeadlessRunner run, InputKey key, int wait = 6)
+    {
+        run.Press(key, run.Frame, 1);
+        run.Run(wait);
+    }
+
+    /// <summary>Row n's talk, paged with confirm until the script mode of kind opens and its screen has settled.</summary>
+    private static void TalkUntilMode(HeadlessRunner run, int row, int kind)
+    {
+        var app = run.App;
+        app.scr_hensu[262] = 200;
+        Assert.True(run.Game.Scr_event_go_chk(app, row));
+        for (int i = 0; i < 80 && !(app.scr_hensu[437] == 3 && app.scr_hensu[438] == kind); i++) FieldRun.PressConfirm(run);
+        Assert.True(app.scr_hensu[437] == 3 && app.scr_hensu[438] == kind, $"mode {app.scr_hensu[438]} stage {app.scr_hensu[437]}");
+        run.Run(20);
+    }
+
+    /// <summary>Turns auto battle on with the panel's button once a member chooses; then runs until the field is
+    /// back, counting the waves fought and whether a result screen showed.</summary>
+    private static (int waves, bool results, string groups) AutoToTheField(HeadlessRunner run, int maxFrames = 40000, bool auto = true)
+    {
+        var app = run.App;
+        BattleInput.Sturdy(run);                           // the fixture: a party that outlasts the run
+        Assert.True(BattleInput.WaitForCommand(run));
+        if (auto)
+        {
+            run.Tap(40, 412, run.Frame, 2);
+            Assert.True(run.RunUntil(r => r.App.btl_auto_flg, 30));
+        }
+        int waves = 1;
+        bool results = false;
+        var groups = new List<int>();
+        Looks.Clear();
+        for (int f = 0; f < maxFrames && app.gamPha != 13; f++)
+        {
+            if (!auto && f % 8 == 0 && app.gamPha == 34 && app.btl_pha is 2 or 7 && app.btl_act_que_tbl[0] < app.btl_ply_max)
+                run.Press(InputKey.Enter, run.Frame, 2);      // attack, on the first target
+            run.Step();
+            if (app.btl_pha is 18 or 19) { results = true; if (app.btl_pha == 19 && f % 20 == 0) run.Press(InputKey.Enter, run.Frame, 1); }
+            if (app.gamPha == 34) waves = Math.Max(waves, app.mayose_btl_chk + 1);
+            if (app.gamPha == 34 && (groups.Count == 0 || groups[^1] != app.scr_hensu[478])) groups.Add(app.scr_hensu[478]);
+            if (app.gamPha == 34 && Looks.Count < app.mayose_btl_chk + 1) Looks.Add(WaveLook(app));
+            Assert.NotEqual(39, app.gamPha);                  // never lost
+        }
+        Assert.Equal(13, app.gamPha);
+        return (waves, results, string.Join(",", groups));
+    }
+
+    /// <summary>What a wave puts up: its enemies and the cells they stand on (a replayed wave keeps its monsters,
+    /// while the group number drawn for it may differ).</summary>
+    private static string WaveLook(GameLib app) =>
+        $"{string.Join(",", app.btl_emy_no.Take(app.btl_chr_max - app.btl_ply_max))}|{string.Join(",", app.area_emy_idx_tbl)}";
+
+    [ThreadStatic] private static List<string>? looks;
+    private static List<string> Looks => looks ??= new List<string>();
+
+    private static void TalkToTheEnd(HeadlessRunner run)
+    {
+        for (int i = 0; i < 80 && run.App.scr_flg[36] != 0; i++) FieldRun.PressConfirm(run);
+        Assert.Equal(0, run.App.scr_flg[36]);
+    }
+
+    private static (int gold, int coins, int waves, bool results, string groups) ArenaBout()
+    {
+        var run = Strong(FieldRun.NewGame());
+        var app = run.App;
+        var g = run.Game;
+        g.sint_set(app, app.scr_hensu, 469, 1000);          // exactly cup 0's first fee
+        TalkUntilMode(run, 17, 5);
+        Key(run, InputKey.Enter);                          // cup 0
+        Key(run, InputKey.Enter);                          // rank 0
+        Key(run, InputKey.Right);                          // "Yes"
+        Key(run, InputKey.Enter, 1);
+        Assert.Equal((0, 0, 2), ((int)app.scr_hensu[269], (int)app.scr_hensu[270], (int)app.scr_flg[142]));
+        int gold = g.sint_get(app, app.scr_hensu, 469);
+        var (waves, results, groups) = AutoToTheField(run);
+        TalkToTheEnd(run);
+        Assert.Equal(0, app.scr_flg[142]);
+        Assert.Equal(1, app.scr_flg[120]);                  // cup 0's second bout is open
+        return (gold, g.get_have_item_num(app, 298, 0), waves, results, groups);
+    }
+
+    [Fact]
+    public void An_arena_bout_paid_with_exactly_its_fee_is_won_in_three_rounds_without_results_and_pays_its_prize()
+    {
+        var first = ArenaBout();
+        Assert.Equal((0, 20, 3, false, "190,191,192"), first);
+        Assert.Equal(first, ArenaBout());
+    }
+
+    /// <summary>A new game on the open field beside the lure keeper, in the tall grass of area 2 (lure slot 1).</summary>
+    private static HeadlessRunner AtTheLureKeeper(int points)
+    {
+        var run = Strong(FieldRun.NewGame());
+        FieldRun.Enter(run, 9);
+        Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0, 120));
+        FieldRun.Put(run, 17, 12, 2);
+        run.Game.kakin_dat_add(run.App, points - run.Game.kakin_dat_get(run.App), true);
+        TalkUntilMode(run, 10, 11);
+        return run;
+    }
+
+    /// <summary>Menu item (0 eggs, 1 "Fight!", 2 statues) by the arrow keys, confirmed, "Summon" taken.</summary>
+    private static void Summon(HeadlessRunner run, int item)
+    {
+        if (item == 0) Key(run, InputKey.Left);
+        if (item == 2) Key(run, InputKey.Right);
+        Key(run, InputKey.Enter);
+        Assert.Equal(2, run.App.selMnu);
+        Key(run, InputKey.Right);                          // "Summon"
+        Key(run, InputKey.Enter, 1);
+        Assert.Equal(1, run.App.scr_flg[198]);
+    }
+
+    private static (int waves, bool results, string groups, int herbs, int points) Lure(int item, int points)
+    {
+        var run = AtTheLureKeeper(points);
+        var app = run.App;
+        int herbs = app.scr_hensu[1270];
+        Summon(run, item);
+        var (waves, results, groups) = AutoToTheField(run);
+        TalkToTheEnd(run);
+        Assert.Equal(0, app.scr_flg[198]);
+        return (waves, results, groups, (app.scr_hensu[1270] - herbs + 10) % 10, run.Game.kakin_dat_get(app));
+    }
+
+    [Fact]
+    public void A_free_lure_fights_three_waves_of_the_grass_then_shows_its_results_with_the_counters_run_three_times()
+    {
+        var first = Lure(1, 0);
+        // three rounds of the counters: three herb steps, and the third battle step earns a premium point; nothing is charged
+        Assert.Equal((3, true, 3, 1), (first.waves, first.results, first.herbs, first.points));
+        Assert.All(first.groups.Split(','), gr => Assert.Contains(short.Parse(gr), gameSystem.mayose_monster_group_tbl[1].Concat(gameSystem.map_monster_group_tbl[2])));
+        Assert.Equal(first, Lure(1, 0));
+    }
+
+    [Fact]
+    public void An_egg_lure_with_a_balance_of_ten_fights_one_wave_of_eggs_and_costs_the_ten_points()
+    {
+        var first = Lure(0, 10);
+        Assert.Equal((1, true, 1, 0), (first.waves, first.results, first.herbs, first.points));
+        Assert.InRange(int.Parse(first.groups), 230, 234);
+        Assert.Equal(first, Lure(0, 10));
+    }
+
+    [Fact]
+    public void Without_ten_points_the_egg_and_statue_buttons_do_not_open_the_question()
+    {
+        var run = AtTheLureKeeper(9);
+        Key(run, InputKey.Left);
+        Key(run, InputKey.Enter);
+        Assert.Equal(1, run.App.selMnu);
+        Key(run, InputKey.Right);
+        Key(run, InputKey.Right);
+        Key(run, InputKey.Enter);
+        Assert.Equal(1, run.App.selMnu);
+    }
+
+    private static (string before, string after, string groups) LoseInWaveTwoAndRetry()
+    {
+        var run = AtTheLureKeeper(0);
+        var app = run.App;
+        int herbs = app.scr_hensu[1270];
+        Summon(run, 1);
+        BattleInput.Sturdy(run);
+        Assert.True(BattleInput.WaitForCommand(run));
+        run.Tap(40, 412, run.Frame, 2);
+        var before = new List<string> { WaveLook(app) };
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.mayose_btl_chk == 1, 20000));
+        before.Add(WaveLook(app));
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 2, 3000));
+        BattleEndRunTests.LoseToGameOver(run);              // the second wave is lost
+        BattleEndRunTests.Choose(run, 1);                   // "Retry"
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));
+        Assert.Equal(0, app.mayose_btl_chk);                // from the first wave again
+        Assert.Equal(herbs, app.scr_hensu[1270]);           // the state from before the first wave
+        Assert.False(app.btl_auto_flg);
+        var (waves, results, groups) = AutoToTheField(run, auto: false);   // auto battle is off after a retry
+        Assert.Equal((3, true), (waves, results));
+        TalkToTheEnd(run);
+        return (string.Join(" / ", before), string.Join(" / ", Looks.Take(2)), groups);
+    }
+
+    [Fact]
+    public void A_lure_lost_in_its_second_wave_is_retried_from_the_first_with_the_kept_waves()
+    {
+        var first = LoseInWaveTwoAndRetry();
+        Assert.Equal(first.before, first.after);            // waves 1 and 2 come back with their groups, enemies and cells
+        Assert.Equal(first, LoseInWaveTwoAndRetry());
+    }
+}
