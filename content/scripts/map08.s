@@ -1,12 +1,12 @@
 ; Map 8: the harbour town (part 009). A 30 x 20 cell map; the player comes in at the south gate.
-; Flag 120: the elder has told his story (the boy by the well appears and the elder says something new).
-; Flag 121: the girl was told about the sea.
-; Flag 124: the fisherman has shown the boats coming in (his walk along the east road, the camera looking east).
+; Flag 153: the elder has told his story (the boy by the well appears and the elder says something new).
+; Flag 154: the girl was told about the sea.
+; Flag 155: the fisherman has shown the boats coming in (his walk along the east road, the camera looking east).
 ; Flag 170: the innkeeper has handed over the traveller's bag (a few of each kind of item and a spare glove).
 ; Flag 171: the registrar in the south-west corner has asked the newcomer's name (the name entry, once).
 ; Flag 530 (the state of sub quest 130, 1 under way, 3 rewarded) and variable 60 (its progress: 10 the book handed
 ; over, 30 delivered): the elder asks for a book to be taken to the girl; the reward is taken on the quest screen.
-; Flag 126: the statue keeper has given the Ruvedaz Urudu and the free statue smashing (once).
+; Flag 156: the statue keeper has given the Ruvedaz Urudu and the free statue smashing (once).
 ; Flag 190: Captain Doran has asked the party to quiet the stone guardian of the hill cave (the chapter's main
 ; quest); flags 191 (the guardian beaten) and 193 (the news brought to Selen: the chapter's end) change his talk.
 
@@ -139,8 +139,8 @@ ev_inn_again:
 
 ; the statue keeper: the first time Ruvedaz Urudu and one free Special lottery, then the point menu
 ev_statue:
-    jflag 126, 1, @ev_statue_again
-    flag 126, 1
+    jflag 156, 1, @ev_statue_again
+    flag 156, 1
     msg @m_statue_first
     ret
 ev_statue_again:
@@ -148,9 +148,9 @@ ev_statue_again:
     ret
 
 ev_elder:
-    jflag 120, 1, @ev_elder_again
+    jflag 153, 1, @ev_elder_again
     msg @m_elder_first
-    flag 120, 1
+    flag 153, 1
     ret
 ev_elder_again:
     jflag 530, 1, @ev_elder_book
@@ -176,7 +176,7 @@ ev_girl:
     jvar eq, 255, 0, @ev_girl_yes
     ret
 ev_girl_yes:
-    flag 121, 1
+    flag 154, 1
     ret
 ev_girl_book:
     msg @m_girl_book
@@ -190,9 +190,9 @@ ev_guard:
 ; the fisherman walks east along the road, hops for joy, waits, fades out and comes back a cell lower,
 ; facing the road, while the camera looks out east and comes back
 ev_fisher:
-    jflag 124, 1, @ev_fisher_again
+    jflag 155, 1, @ev_fisher_again
     msg @m_fisher_first
-    flag 124, 1
+    flag 155, 1
     ret
 ev_fisher_again:
     msg @m_fisher_again
@@ -207,7 +207,7 @@ chars:
     .chr img=22 dir=2 x=20 y=6 think=1            ; 4 the girl by the fountain
     .chr img=23 dir=3 x=24 y=12 think=3           ; 5 the guard of the east road
     .chr img=24 dir=0 x=12 y=9                    ; 6 the boy by the well, once the elder has talked
-      fone 120
+      fone 153
     .chr img=30 dir=3 x=2 y=2 type=2                  ; 7 the cellar stairs
     .chr img=31 dir=3 x=15 y=19 w=2 type=2              ; 8 the south gate
     .chr img=0 type=13 move=0                     ; 9 the warp marker of the place

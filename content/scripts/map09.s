@@ -1,5 +1,5 @@
 ; Map 9: the open field east of the town (part 010). A 30 x 20 cell map; the player comes in at the west edge.
-; Flag 130: the stone circle was found (stepping into it once; it then opens the monster lure, mode 12). Flag 132: Leila, the swordswoman by the road,
+; Flag 157: the stone circle was found (stepping into it once; it then opens the monster lure, mode 12). Flag 132: Leila, the swordswoman by the road,
 ; has joined the party (character 1) and walks behind the player. Script variable 1 is the story progress, only
 ; ever raised: from 35 on character 1 counts as joined (her weapons count against the party's room), and the
 ; wall opens in the menu. Flags 400 and 403: the states of main quests 0 and 3.
@@ -32,8 +32,8 @@ ev_lure_fight:
 
 ; stepping into the stone circle (an invisible event character); only the first time it speaks
 ev_stones:
-    jflag 130, 1, @ev_stones_done
-    flag 130, 1
+    jflag 157, 1, @ev_stones_done
+    flag 157, 1
     effect 7, 20, 0, 0, 0
     msg @m_stones
     msg @m_stones_lure      ; found, the stones wake the lure: mode 12 fills the area's gauge (once) with its notice
@@ -103,7 +103,7 @@ events:
 map_talks:
     .ment @m_traveller_after
       evchr 2
-      fone 130
+      fone 157
     .ment @m_traveller
       evchr 2
     .tend

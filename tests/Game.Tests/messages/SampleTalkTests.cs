@@ -65,8 +65,8 @@ public sealed class SampleTalkTests
         Assert.Equal(answer, f.G.scr_msg_seen[^1]);
         Assert.Equal(1432 + 4 * 54, f.App.bupNum[2]);
         Assert.Equal(2, f.App.face_type[2]);
-        for (int i = 0; i < 60 && f.App.scr_flg[121] == 0; i++) Frame(f, 0x400);
-        Assert.Equal(1, f.App.scr_flg[121]);                   // the script went on with the answer
+        for (int i = 0; i < 60 && f.App.scr_flg[154] == 0; i++) Frame(f, 0x400);
+        Assert.Equal(1, f.App.scr_flg[154]);                   // the script went on with the answer
         Assert.Equal(999, f.App.name_win_cod);
         Assert.Equal(new short[] { 0, 0, 0 }, f.App.bupNum);
         // the log holds the talk: the name once, the question, the answer
@@ -87,9 +87,9 @@ public sealed class SampleTalkTests
         Assert.Equal("I am the elder of this town.\nGreat ships used to call at this harbour.", f.G.scr_msg_seen[^1]);
         Assert.Equal(1432 + 3 * 54, f.App.bupNum[1]);
         Assert.Equal(1, f.App.bup_active_pos);
-        for (int i = 0; i < 80 && f.App.scr_flg[120] == 0; i++) Frame(f, 0x400);
+        for (int i = 0; i < 80 && f.App.scr_flg[153] == 0; i++) Frame(f, 0x400);
         Assert.Equal("Would you tell my grandson by the well, too?", f.G.scr_msg_seen[^1]);
-        Assert.Equal(1, f.App.scr_flg[120]);
+        Assert.Equal(1, f.App.scr_flg[153]);
     }
 }
 

@@ -55,7 +55,7 @@ public class FisherSceneTests
         Assert.Equal(2, app.gchr_muki[Fisher]);
         Assert.Equal(100, app.gchr_alpha[Fisher]);
         Assert.Equal(0, app.gchr_z[Fisher]);
-        Assert.Equal(1, app.scr_flg[124]);
+        Assert.Equal(1, app.scr_flg[155]);
         Assert.Equal(0, app.move_chr_cnt);
         Assert.Equal(0, app.scr_flg[13]);                    // the view follows the player again
 

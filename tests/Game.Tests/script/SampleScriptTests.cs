@@ -109,7 +109,7 @@ public class SampleScriptTests
         var f = Enter(8);
         var first = Talk(f, 3);
         Assert.Equal(2, first.Count);
-        Assert.Equal(1, f.App.scr_flg[120]);
+        Assert.Equal(1, f.App.scr_flg[153]);
         f.Step(2);
         Assert.True(Alive(f, 6));
         Assert.StartsWith("Would you do me a favour?", Talk(f, 3)[0]);   // the second time he hands out sub quest 130
@@ -130,7 +130,7 @@ public class SampleScriptTests
         Assert.Equal("Do you like the sea?", pages[0]);
         Assert.StartsWith(reply, pages[^1]);
         Assert.Equal(answer, f.App.scr_hensu[255]);
-        Assert.Equal(flag, f.App.scr_flg[121]);
+        Assert.Equal(flag, f.App.scr_flg[154]);
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public class SampleScriptTests
         f.App.gchr_object_x[0] = 19 * 60;                // the player walks into the circle
         f.App.gchr_object_y[0] = 15 * 60;
         Assert.StartsWith("Old stones", TalkThroughLure(f, 4)[0]);
-        Assert.Equal(1, f.App.scr_flg[130]);
+        Assert.Equal(1, f.App.scr_flg[157]);
         Assert.StartsWith("You found", Talk(f, 2)[0]);  // the traveller knows
         f.App.gchr_object_x[0] = 2 * 60;
         f.App.scr_hensu[262] = 200;
