@@ -101,6 +101,77 @@ internal static class SceneShaders
         }
         """;
 
+    // Solid lit and unlit parts: light, rim and fog are worked out at the corners and blended across the face,
+    // and the fragment never discards, so the rasteriser tests depth before it shades (the ground under the
+    // fighters costs nothing where they stand). Lit flat faces come out as with the whole shader.
+    public const string SolidVs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform int kind;
+        uniform int lightOn;
+        uniform vec3 lightDir;
+        uniform vec4 lightColor;
+        uniform vec4 ambient;
+        uniform int fogOn;
+        uniform float fogStart;
+        uniform float fogEnd;
+        uniform vec3 camPos;
+        uniform vec4 overColor;
+        uniform float lineWeight;
+        uniform float lineSpeed;
+        uniform float time;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec4 fragLight;
+        out float fragFog;
+        void main()
+        {
+            vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 l = vec3(1.0);
+            float rim = 0.0;
+            if (kind == 0)
+            {
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                l = ambient.rgb;
+                if (lightOn == 1) l += lightColor.rgb * max(dot(n, -normalize(lightDir)), 0.0);
+                else l += vec3(0.35) * max(dot(n, normalize(vec3(0.3, 0.8, -0.5))), 0.0);
+                if (overColor.r + overColor.g + overColor.b > 0.0)
+                    rim = clamp(1.0 - abs(dot(n, normalize(camPos - pos))) + lineWeight, 0.0, 1.0) * (0.65 + 0.35 * sin(time * lineSpeed * 3.0));
+            }
+            fragLight = vec4(l, rim);
+            fragFog = fogOn == 1 ? clamp((fogEnd - length(pos - camPos)) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0) : 1.0;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SolidFs = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec4 fragLight;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 overColor;
+        uniform vec4 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            c.rgb = mix(c.rgb * fragLight.rgb, overColor.rgb, fragLight.a);
+            c.rgb = mix(fogColor.rgb, c.rgb, fragFog);
+            finalColor = c;
+        }
+        """;
+
     public const string PostVs = """
         #version 330
         in vec3 vertexPosition;
