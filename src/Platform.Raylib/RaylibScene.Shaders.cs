@@ -54,6 +54,9 @@ internal static class SceneShaders
         uniform float lineWeight;
         uniform float lineSpeed;
         uniform float time;
+        uniform int pointCount;
+        uniform vec4 pointPos[8];
+        uniform vec4 pointCol[8];
         out vec4 finalColor;
         float hash(vec3 p) { return fract(sin(dot(p, vec3(12.9898, 78.233, 37.719))) * 43758.5453); }
         float noise(vec3 p)
@@ -72,6 +75,14 @@ internal static class SceneShaders
                 vec3 l = ambient.rgb;
                 if (lightOn == 1) l += lightColor.rgb * max(dot(n, -normalize(lightDir)), 0.0);
                 else l += vec3(0.35) * max(dot(n, normalize(vec3(0.3, 0.8, -0.5))), 0.0);
+                // the effects' point lights: soft falloff to nothing at their range
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPos[i].xyz - fragPosition;
+                    float dist = length(d);
+                    float a = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
+                    l += pointCol[i].rgb * (0.45 * max(dot(n, d / max(dist, 0.0001)), 0.0) * a * a);
+                }
                 c.rgb *= l;
                 if (overColor.r + overColor.g + overColor.b > 0.0)
                 {
@@ -126,6 +137,9 @@ internal static class SceneShaders
         uniform float lineWeight;
         uniform float lineSpeed;
         uniform float time;
+        uniform int pointCount;
+        uniform vec4 pointPos[8];
+        uniform vec4 pointCol[8];
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec4 fragLight;
@@ -141,6 +155,13 @@ internal static class SceneShaders
                 l = ambient.rgb;
                 if (lightOn == 1) l += lightColor.rgb * max(dot(n, -normalize(lightDir)), 0.0);
                 else l += vec3(0.35) * max(dot(n, normalize(vec3(0.3, 0.8, -0.5))), 0.0);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPos[i].xyz - pos;
+                    float dist = length(d);
+                    float a = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
+                    l += pointCol[i].rgb * (0.45 * max(dot(n, d / max(dist, 0.0001)), 0.0) * a * a);
+                }
                 if (overColor.r + overColor.g + overColor.b > 0.0)
                     rim = clamp(1.0 - abs(dot(n, normalize(camPos - pos))) + lineWeight, 0.0, 1.0) * (0.65 + 0.35 * sin(time * lineSpeed * 3.0));
             }

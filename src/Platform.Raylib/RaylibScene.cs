@@ -202,6 +202,13 @@ public sealed unsafe partial class RaylibScene : IScene3D
         RL.SetShaderValue(sh, p.fogStart, r.fogStartDistance, ShaderUniformDataType.Float);
         RL.SetShaderValue(sh, p.fogEnd, r.fogEndDistance, ShaderUniformDataType.Float);
         RL.SetShaderValue(sh, p.camPos, camPos, ShaderUniformDataType.Vec3);
+        int n = World.pointLightCount;
+        RL.SetShaderValue(sh, p.pointCount, n, ShaderUniformDataType.Int);
+        if (n > 0)
+        {
+            RL.SetShaderValueV(sh, p.pointPos, World.pointLightPos, ShaderUniformDataType.Vec4, n);
+            RL.SetShaderValueV(sh, p.pointCol, World.pointLightColour, ShaderUniformDataType.Vec4, n);
+        }
     }
 
     private void DrawItem(in SceneDrawItem item, bool solid)
@@ -323,6 +330,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
 internal readonly struct ModelProgram
 {
     public readonly Shader shader;
+    public readonly int pointCount, pointPos, pointCol;
     public readonly int kind, lightOn, lightDir, lightColor, ambient, fogOn, fogColor, fogStart, fogEnd, camPos, dissolve, over, lineWeight, lineSpeed, time;
 
     public ModelProgram(string vs, string fs)
@@ -344,5 +352,8 @@ internal readonly struct ModelProgram
         lineWeight = RL.GetShaderLocation(shader, "lineWeight");
         lineSpeed = RL.GetShaderLocation(shader, "lineSpeed");
         time = RL.GetShaderLocation(shader, "time");
+        pointCount = RL.GetShaderLocation(shader, "pointCount");
+        pointPos = RL.GetShaderLocation(shader, "pointPos");
+        pointCol = RL.GetShaderLocation(shader, "pointCol");
     }
 }
