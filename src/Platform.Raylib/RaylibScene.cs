@@ -158,6 +158,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             }
             RenderProfile.Mark(RenderProfile.Transparent);
             DrawWorldParticles(layer);
+            DrawEffectTrails(layer, cam);
             DrawEffectParticles(layer, cam);
             RenderProfile.Mark(RenderProfile.Particles);
             Rlgl.EnableDepthMask();

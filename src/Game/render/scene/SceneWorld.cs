@@ -47,6 +47,8 @@ public sealed class SceneWorld
     public readonly List<ParticleEffect> particles = new(16);
     /// <summary>The 3D particle systems of the effect objects (stepped and drawn by layer).</summary>
     public readonly List<EffectParticles> effectParticles = new(64);
+    /// <summary>The trails behind effect parts (stepped with the particles, drawn in their layer's 3D pass).</summary>
+    public readonly List<EffectTrail> trails = new(32);
     /// <summary>The engine frame the world was last stepped in.</summary>
     public long frame = -1;
     public int displayWidth = 960, displayHeight = 640;
@@ -161,6 +163,12 @@ public sealed class SceneWorld
             var p = effectParticles[i];
             if (p.owner.destroyed) { effectParticles.RemoveAt(i); continue; }
             if (p.owner.activeInHierarchy) p.Step(dt);
+        }
+        for (int i = trails.Count - 1; i >= 0; i--)
+        {
+            var t = trails[i];
+            if (t.owner.destroyed) { trails.RemoveAt(i); continue; }
+            if (t.owner.activeInHierarchy) t.Step(dt);
         }
     }
 
