@@ -29,6 +29,8 @@ public sealed class EffectNodeDef
     public Color4 lightColour = Color4.White;
     /// <summary>A ribbon behind the part.</summary>
     public EffectTrailDef? trail;
+    /// <summary>The part's other behaviours ("behaviour NAME key=value" lines), as patterns copied per instance.</summary>
+    public readonly List<EffectBehaviour> behaviours = new();
 }
 
 /// <summary>
@@ -106,6 +108,7 @@ public sealed class EffectTemplate
                         node.lightColour = kv.TryGetValue("colour", out var lc) ? Col(lc, tint) : tint ?? Color4.White;
                         break;
                     case "trail": node!.trail = Trail(kv, scale, tint); break;
+                    case "behaviour": node!.behaviours.Add(EffectBehaviourLines.Parse(f.Length > 1 ? f[1] : "", kv)); break;
                     default: throw new FormatException("unknown keyword " + f[0]);
                 }
             }
@@ -321,6 +324,7 @@ public sealed class EffectTemplate
             if (n.hasMove) objs[i].AddBehaviour(new Move()).Reset(n);
             if (n.sound >= 0) objs[i].AddBehaviour(new SeWait()).Reset(n);
             if (n.chrMov.Count > 0) objs[i].AddBehaviour(new chr_mov(n.chrMov.Count)).Reset(n);
+            foreach (var b in n.behaviours) objs[i].AddBehaviour(b.Copy()).Reset(n);
             switch (n.watcher)
             {
                 case "star2": objs[i].AddBehaviour(new star2()); break;
