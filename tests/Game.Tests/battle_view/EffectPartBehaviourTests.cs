@@ -98,4 +98,29 @@ public class EffectPartBehaviourTests
         // no roll: the part's right axis stays level
         Assert.Equal(0f, Vector3.Transform(Vector3.UnitX, part.rotation).Y, 4);
     }
+
+    [Fact]
+    public void The_spawner_hands_the_camera_requests_their_place_and_wait_afresh_each_spawn_and_a_silent_copy_zooms_nothing()
+    {
+        var f = Fixture("node root\nbehaviour ActCamRequest wait=0 end_wait=0.5 kyori=0,3,10\nbehaviour HitCamRequest wait=0.2\n");
+        var gs = f.Gs;
+        gs.ply_speed = 2;
+        gs.efe_particle_set_sub(258, 0, 0, 0, 0, 1, 1, 0.25f, new Vector3(5, 0, 1), default, "", 0, 1, 0);
+        var root = f.World.Find("ef258(Clone)")!;
+        var act = root.GetComponent<ActCamRequest>()!;
+        var hit = root.GetComponent<HitCamRequest>()!;
+        float delay = gs.req_efe_delay;
+        Assert.True(delay > 0);
+        Assert.Equal(new Vector3(5, 3, 11), act.actKyori);
+        Assert.Equal(0.2f + delay, hit.hitWait, 4);
+        Assert.Equal(2, hit.plyspd);
+        Assert.True(hit.enabled);
+        // the instance comes back for the next spawn with the template's values, not the last spawn's
+        EffectTemplate.Release(root);
+        gs.efe_particle_set_sub(258, 0, 0, 0, 0, 1, 1, 0.25f, new Vector3(-2, 0, 0), default, "", 0, 0, 0);
+        Assert.Same(root, f.World.Find("ef258(Clone)"));
+        Assert.Equal(new Vector3(-2, 3, 10), act.actKyori);
+        Assert.Equal(0.2f, hit.hitWait, 4);
+        Assert.False(hit.enabled);
+    }
 }

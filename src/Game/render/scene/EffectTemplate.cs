@@ -31,6 +31,10 @@ public sealed class EffectNodeDef
     public EffectTrailDef? trail;
     /// <summary>The part's other behaviours ("behaviour NAME key=value" lines), as patterns copied per instance.</summary>
     public readonly List<EffectBehaviour> behaviours = new();
+    /// <summary>The camera requests of the part ("behaviour ActCamRequest ..." / "behaviour HitCamRequest ...").</summary>
+    public bool hasActCam, hasHitCam;
+    public float actWait, actEndWait, hitWait;
+    public Vector3 actKyori = new(0, 3.5f, 14);
 }
 
 /// <summary>
@@ -108,6 +112,16 @@ public sealed class EffectTemplate
                         node.lightColour = kv.TryGetValue("colour", out var lc) ? Col(lc, tint) : tint ?? Color4.White;
                         break;
                     case "trail": node!.trail = Trail(kv, scale, tint); break;
+                    case "behaviour" when f.Length > 1 && f[1] == "ActCamRequest":
+                        node!.hasActCam = true;
+                        node.actWait = kv.TryGetValue("wait", out var aw) ? NonNegative(aw, "wait") : 0;
+                        node.actEndWait = kv.TryGetValue("end_wait", out var ae) ? NonNegative(ae, "end_wait") : 1;
+                        if (kv.TryGetValue("kyori", out var ak)) node.actKyori = Vec(ak);
+                        break;
+                    case "behaviour" when f.Length > 1 && f[1] == "HitCamRequest":
+                        node!.hasHitCam = true;
+                        node.hitWait = kv.TryGetValue("wait", out var hw) ? NonNegative(hw, "wait") : 0;
+                        break;
                     case "behaviour": node!.behaviours.Add(EffectBehaviourLines.Parse(f.Length > 1 ? f[1] : "", kv)); break;
                     default: throw new FormatException("unknown keyword " + f[0]);
                 }
@@ -282,6 +296,8 @@ public sealed class EffectTemplate
                     case SortingGroup g: g.sortingLayerName = "Default"; break;
                     case EffectLight l: l.enabled = true; break;
                     case EffectTrail tr: tr.Clear(); break;
+                    case ActCamRequest ac: ac.Rearm(); break;
+                    case HitCamRequest hc: hc.Rearm(); break;
                     case EffectBehaviour b: b.Reset(nodes[i]); break;
                 }
             }
@@ -325,6 +341,8 @@ public sealed class EffectTemplate
             if (n.sound >= 0) objs[i].AddBehaviour(new SeWait()).Reset(n);
             if (n.chrMov.Count > 0) objs[i].AddBehaviour(new chr_mov(n.chrMov.Count)).Reset(n);
             foreach (var b in n.behaviours) objs[i].AddBehaviour(b.Copy()).Reset(n);
+            if (n.hasActCam) objs[i].AddBehaviour(new ActCamRequest { actWait = n.actWait, actEndWait = n.actEndWait, actKyoriBase = n.actKyori }).Rearm();
+            if (n.hasHitCam) objs[i].AddBehaviour(new HitCamRequest { hitWaitBase = n.hitWait }).Rearm();
             switch (n.watcher)
             {
                 case "star2": objs[i].AddBehaviour(new star2()); break;
