@@ -61,6 +61,7 @@ public class RaylibGraphics : IGraphics
         // laid on it as the game fitted it, and it is shown 1:1, so no second fit crops or shrinks it.
         int dw = Math.Max(1, RL.GetScreenWidth()), dh = Math.Max(1, RL.GetScreenHeight());
         EnsureTarget(dw, dh);
+        RenderProfile.Begin();
 
         RL.BeginTextureMode(_target);
         RL.ClearBackground(Color.Black);
@@ -74,19 +75,26 @@ public class RaylibGraphics : IGraphics
             }
             var m = _layers[l];
             if (m != null && m.RunCount > 0) DrawLayer(m);
+            RenderProfile.Mark(RenderProfile.Layers2D);
         }
         BeforeLayer?.Invoke(8);
         RL.EndTextureMode();
         FrameDrawn?.Invoke(this);
 
         RL.BeginDrawing();
-        RL.ClearBackground(Color.Black);
+        // the picture is copied to the window as it is (a framebuffer copy: no clear, no textured pass)
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        RL.DrawTextureRec(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), Vector2.Zero, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        if (!NativeGl.Blit(_target.Id, _targetW, _targetH))
+        {
+            RL.ClearBackground(Color.Black);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            RL.DrawTextureRec(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), Vector2.Zero, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         if (_noticeFrames > 0) { DrawNotice(dw); Rlgl.DrawRenderBatchActive(); }
+        RenderProfile.Mark(RenderProfile.Blit);
         LastDrawMs = sw.Elapsed.TotalMilliseconds;
         if (_stats) Sample(LastDrawMs);
         if (ScreenshotPath != null)
@@ -98,6 +106,8 @@ public class RaylibGraphics : IGraphics
             ScreenshotWritten = true;
         }
         RL.EndDrawing();
+        RenderProfile.Mark(RenderProfile.Present);
+        RenderProfile.EndFrame(Log);
         if (_released.Count > 0) ReleaseTextures();
     }
 
@@ -173,6 +183,7 @@ public class RaylibGraphics : IGraphics
         int blend = -1;
         uint white = Rlgl.GetTextureIdDefault();
         var pos = m.Pos; var uv = m.UV; var col = m.Col; var idx = m.Indices;
+        RenderProfile.Runs += m.RunCount;
         for (int r = 0; r < m.RunCount; r++)
         {
             int b = m.RunBlend[r] == 1 ? 1 : 0;

@@ -122,6 +122,56 @@ public sealed unsafe partial class RaylibScene
         }
     }
 
+    /// <summary>
+    /// Inside a layer's 3D pass: the trails as ribbons facing the camera, each segment a quad from one point to
+    /// the next, wide and bright at the part and fading to the trail's end colour and width at its old end.
+    /// </summary>
+    private void DrawEffectTrails(int layer, SceneCamera cam)
+    {
+        var list = World.trails;
+        var camPos = cam.node.position;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool any = false;
+            for (int s = 0; s < list.Count; s++)
+            {
+                var t = list[s];
+                if (t.def.additive != (pass == 1) || !t.ShownOn(layer)) continue;
+                if (!any) { RL.BeginBlendMode(pass == 1 ? BlendMode.Additive : BlendMode.Alpha); Rlgl.SetTexture(_white.Id); Rlgl.Begin(7); any = true; }
+                var a = t.Point(0);
+                var sideA = TrailSide(t, 0, a, camPos);
+                for (int i = 1; i < t.count; i++)
+                {
+                    var b = t.Point(i);
+                    var sideB = TrailSide(t, i, b, camPos);
+                    var ca = t.ColourAt(t.Age(i - 1)); var cb = t.ColourAt(t.Age(i));
+                    Rlgl.Color4f(ca.r, ca.g, ca.b, ca.a);
+                    Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(a.X - sideA.X, a.Y - sideA.Y, a.Z - sideA.Z);
+                    Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(a.X + sideA.X, a.Y + sideA.Y, a.Z + sideA.Z);
+                    Rlgl.Color4f(cb.r, cb.g, cb.b, cb.a);
+                    Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(b.X + sideB.X, b.Y + sideB.Y, b.Z + sideB.Z);
+                    Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(b.X - sideB.X, b.Y - sideB.Y, b.Z - sideB.Z);
+                    a = b; sideA = sideB;
+                }
+            }
+            if (!any) continue;
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+            RL.EndBlendMode();
+        }
+    }
+
+    /// <summary>Half the ribbon's width at point i, across the trail's run and the line of sight.</summary>
+    private static Vector3 TrailSide(EffectTrail t, int i, Vector3 at, Vector3 camPos)
+    {
+        var along = i + 1 < t.count ? t.Point(i + 1) - at : at - t.Point(i - 1);
+        var side = Vector3.Cross(along, camPos - at);
+        float l = side.Length();
+        if (l < 1e-6f) return Vector3.Zero;
+        return side / l * (t.WidthAt(t.Age(i)) * 0.5f);
+    }
+
     private static void Quad(Vector3 q, Vector3 r, Vector3 u)
     {
         Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(q.X - r.X + u.X, q.Y - r.Y + u.Y, q.Z - r.Z + u.Z);

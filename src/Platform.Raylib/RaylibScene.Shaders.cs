@@ -28,17 +28,10 @@ internal static class SceneShaders
         }
         """;
 
-    // kind: 0 lit, 1 unlit, 2 dissolve, 3 shadow, 4 cutout (unlit, alpha tested); lit parts take the over colour
-    // ("_OverColor") on their rims, its width set by "_LineWeight" and its pulse by "_LineSpeed"
-    public const string ModelFs = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec3 localPosition;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+    // The scene's light as both model shaders work it out: ambient and the battle light (or a soft default
+    // light when it is off), the effects' point lights with a soft falloff to their range, the over colour's rim
+    // ("_OverColor", its width "_LineWeight", its pulse "_LineSpeed") and the distance fog.
+    private const string Lighting = """
         uniform int kind;
         uniform int lightOn;
         uniform vec3 lightDir;
@@ -49,12 +42,53 @@ internal static class SceneShaders
         uniform float fogStart;
         uniform float fogEnd;
         uniform vec3 camPos;
-        uniform float dissolve;
         uniform vec4 overColor;
         uniform float lineWeight;
         uniform float lineSpeed;
         uniform float time;
+        uniform int pointCount;
+        uniform vec4 pointPos[8];
+        uniform vec4 pointCol[8];
+        vec3 sceneLight(vec3 n, vec3 pos)
+        {
+            vec3 l = ambient.rgb;
+            if (lightOn == 1) l += lightColor.rgb * max(dot(n, -normalize(lightDir)), 0.0);
+            else l += vec3(0.35) * max(dot(n, normalize(vec3(0.3, 0.8, -0.5))), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPos[i].xyz - pos;
+                float dist = length(d);
+                float a = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
+                l += pointCol[i].rgb * (0.45 * max(dot(n, d / max(dist, 0.0001)), 0.0) * a * a);
+            }
+            return l;
+        }
+        float rimOf(vec3 n, vec3 pos)
+        {
+            if (overColor.r + overColor.g + overColor.b <= 0.0) return 0.0;
+            return clamp(1.0 - abs(dot(n, normalize(camPos - pos))) + lineWeight, 0.0, 1.0) * (0.65 + 0.35 * sin(time * lineSpeed * 3.0));
+        }
+        float fogOf(vec3 pos)
+        {
+            return fogOn == 1 ? clamp((fogEnd - length(pos - camPos)) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0) : 1.0;
+        }
+
+        """;
+
+    // kind: 0 lit, 1 unlit, 2 dissolve, 3 shadow, 4 cutout (unlit, alpha tested); lit parts take the rim
+    public const string ModelFs = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec3 localPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float dissolve;
         out vec4 finalColor;
+
+        """ + Lighting + """
         float hash(vec3 p) { return fract(sin(dot(p, vec3(12.9898, 78.233, 37.719))) * 43758.5453); }
         float noise(vec3 p)
         {
@@ -69,16 +103,7 @@ internal static class SceneShaders
             if (kind == 0 || kind == 2)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 l = ambient.rgb;
-                if (lightOn == 1) l += lightColor.rgb * max(dot(n, -normalize(lightDir)), 0.0);
-                else l += vec3(0.35) * max(dot(n, normalize(vec3(0.3, 0.8, -0.5))), 0.0);
-                c.rgb *= l;
-                if (overColor.r + overColor.g + overColor.b > 0.0)
-                {
-                    float rim = clamp(1.0 - abs(dot(n, normalize(camPos - fragPosition))) + lineWeight, 0.0, 1.0);
-                    float pulse = 0.65 + 0.35 * sin(time * lineSpeed * 3.0);
-                    c.rgb = mix(c.rgb, overColor.rgb, rim * pulse);
-                }
+                c.rgb = mix(c.rgb * sceneLight(n, fragPosition), overColor.rgb, rimOf(n, fragPosition));
             }
             if (kind == 4 && c.a < 0.5) discard;
             if (kind == 2)
@@ -90,13 +115,65 @@ internal static class SceneShaders
                 float edge = smoothstep(t, t + 0.08, d);
                 c.rgb = mix(vec3(1.0, 0.75, 0.3) * 1.6, c.rgb, edge);
             }
-            if (fogOn == 1)
-            {
-                float dist = length(fragPosition - camPos);
-                float f = clamp((fogEnd - dist) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
-                c.rgb = mix(fogColor.rgb, c.rgb, f);
-            }
+            c.rgb = mix(fogColor.rgb, c.rgb, fogOf(fragPosition));
             if (c.a <= 0.004) discard;
+            finalColor = c;
+        }
+        """;
+
+    // Solid lit and unlit parts: light, rim and fog are worked out at the corners and blended across the face,
+    // and the fragment never discards, so the rasteriser tests depth before it shades (the ground under the
+    // fighters costs nothing where they stand). Lit flat faces come out as with the whole shader.
+    public const string SolidVs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec4 fragLight;
+        out float fragFog;
+
+        """ + Lighting + """
+        void main()
+        {
+            vec3 pos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 l = vec3(1.0);
+            float rim = 0.0;
+            if (kind == 0)
+            {
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                l = sceneLight(n, pos);
+                rim = rimOf(n, pos);
+            }
+            fragLight = vec4(l, rim);
+            fragFog = fogOf(pos);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SolidFs = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec4 fragLight;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 overColor;
+        uniform vec4 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            c.rgb = mix(c.rgb * fragLight.rgb, overColor.rgb, fragLight.a);
+            c.rgb = mix(fogColor.rgb, c.rgb, fragFog);
             finalColor = c;
         }
         """;

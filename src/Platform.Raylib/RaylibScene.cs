@@ -33,11 +33,13 @@ public sealed unsafe partial class RaylibScene : IScene3D
     }
 
     private bool _ready, _failed;
-    private Shader _model;
+    // two model shaders: the whole one (per fragment; dissolving, cut-out and blended parts), and the solid one
+    // (lit at the corners, never discarding, so depth is tested before shading: models drawn nearest first hide
+    // the ground behind them)
+    private ModelProgram _full, _solid;
     private Material _material;
-    private int _locKind, _locLightOn, _locLightDir, _locLightColor, _locAmbient, _locFogOn, _locFogColor, _locFogStart, _locFogEnd, _locCamPos, _locDissolve, _locOver, _locLineWeight, _locLineSpeed, _locTime;
     private Texture2D _white;
-    private RenderTexture2D _rt3d, _capA, _capB, _trail;
+    private RenderTexture2D _capA, _capB, _trail;
     private int _w, _h;
     private bool _capturing;
     private readonly Dictionary<(SceneMesh, int), (Mesh mesh, long used)> _meshes = new();
@@ -50,6 +52,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
     public void BeforeLayer(int layer)
     {
         if (_failed) return;
+        RenderProfile.Mark(RenderProfile.Layers2D);
         try
         {
             EnsureReady();
@@ -62,17 +65,15 @@ public sealed unsafe partial class RaylibScene : IScene3D
             var cam = World.layerCameras[layer];
             if (layer == 1 && World.mainCamera.enabled && _post!.AnyOn(cam))
             {
-                if (is3D) RenderLayer(layer, cam);
                 RL.BeginTextureMode(_capA);
                 RL.ClearBackground(Color.Black);
-                if (is3D) Composite(_rt3d.Texture);
-                _capturing = true; // the layer's 2D mesh goes into the same picture
+                _capturing = true; // the layer's 3D and 2D mesh go into the same picture
                 if (_gfx != null) _gfx.HookHoldsTarget = true;
+                if (is3D) RenderLayer(layer, cam);
                 return;
             }
             if (!is3D) return;
             RenderLayer(layer, cam);
-            Composite(_rt3d.Texture);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
         {
@@ -87,25 +88,10 @@ public sealed unsafe partial class RaylibScene : IScene3D
         int h = _gfx != null && _gfx.HasTarget ? _gfx.TargetHeight : RL.GetScreenHeight();
         if (!_ready)
         {
-            _model = RL.LoadShaderFromMemory(SceneShaders.ModelVs, SceneShaders.ModelFs);
-            if (!RL.IsShaderValid(_model)) throw new InvalidOperationException("the model shader did not build");
-            _locKind = RL.GetShaderLocation(_model, "kind");
-            _locLightOn = RL.GetShaderLocation(_model, "lightOn");
-            _locLightDir = RL.GetShaderLocation(_model, "lightDir");
-            _locLightColor = RL.GetShaderLocation(_model, "lightColor");
-            _locAmbient = RL.GetShaderLocation(_model, "ambient");
-            _locFogOn = RL.GetShaderLocation(_model, "fogOn");
-            _locFogColor = RL.GetShaderLocation(_model, "fogColor");
-            _locFogStart = RL.GetShaderLocation(_model, "fogStart");
-            _locFogEnd = RL.GetShaderLocation(_model, "fogEnd");
-            _locCamPos = RL.GetShaderLocation(_model, "camPos");
-            _locDissolve = RL.GetShaderLocation(_model, "dissolve");
-            _locOver = RL.GetShaderLocation(_model, "overColor");
-            _locLineWeight = RL.GetShaderLocation(_model, "lineWeight");
-            _locLineSpeed = RL.GetShaderLocation(_model, "lineSpeed");
-            _locTime = RL.GetShaderLocation(_model, "time");
+            _full = new ModelProgram(SceneShaders.ModelVs, SceneShaders.ModelFs);
+            _solid = new ModelProgram(SceneShaders.SolidVs, SceneShaders.SolidFs);
             _material = RL.LoadMaterialDefault();
-            _material.Shader = _model;
+            _material.Shader = _full.shader;
             var img = RL.GenImageColor(1, 1, Color.White);
             _white = RL.LoadTextureFromImage(img);
             RL.UnloadImage(img);
@@ -114,13 +100,12 @@ public sealed unsafe partial class RaylibScene : IScene3D
         }
         if (w != _w || h != _h)
         {
-            if (_w > 0) { RL.UnloadRenderTexture(_rt3d); RL.UnloadRenderTexture(_capA); RL.UnloadRenderTexture(_capB); RL.UnloadRenderTexture(_trail); }
+            if (_w > 0) { RL.UnloadRenderTexture(_capA); RL.UnloadRenderTexture(_capB); RL.UnloadRenderTexture(_trail); }
             _w = Math.Max(1, w); _h = Math.Max(1, h);
-            _rt3d = RL.LoadRenderTexture(_w, _h);
             _capA = RL.LoadRenderTexture(_w, _h);
             _capB = RL.LoadRenderTexture(_w, _h);
             _trail = RL.LoadRenderTexture(Math.Max(1, _w / 2), Math.Max(1, _h / 2));
-            foreach (var t in new[] { _rt3d, _capA, _capB, _trail })
+            foreach (var t in new[] { _capA, _capB, _trail })
             {
                 RL.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
                 RL.SetTextureWrap(t.Texture, TextureWrap.Clamp);
@@ -129,16 +114,22 @@ public sealed unsafe partial class RaylibScene : IScene3D
         }
     }
 
-    /// <summary>Draws one layer camera's 3D objects into the 3D picture (cleared to nothing first).</summary>
+    /// <summary>
+    /// Draws one layer camera's 3D objects straight into the picture being drawn (the 2D output's, or the caught
+    /// layer 1): only its depth is cleared, so the objects lie over what the lower layers left.
+    /// </summary>
     private void RenderLayer(int layer, SceneCamera cam)
     {
         World.BeginCamera(cam);
         try
         {
             World.Collect(layer, cam, out var opaque, out var transparent);
-            RL.BeginTextureMode(_rt3d);
-            RL.ClearBackground(new Color(0, 0, 0, 0));
+            opaque.Sort(s_nearestFirst);
+            RenderProfile.Mark(RenderProfile.Collect);
             Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers(); // the depth only
+            Rlgl.ColorMask(true, true, true, true);
             int vx = (int)(cam.rect.X * _w), vy = (int)(cam.rect.Y * _h), vw = (int)(cam.rect.Z * _w), vh = (int)(cam.rect.W * _h);
             cam.displayWidth = _w; cam.displayHeight = _h;
             Rlgl.Viewport(vx, vy, Math.Max(1, vw), Math.Max(1, vh));
@@ -151,17 +142,25 @@ public sealed unsafe partial class RaylibScene : IScene3D
             Rlgl.MultMatrixf(Matrix4x4.Transpose(cam.ViewMatrix));
             Rlgl.EnableDepthTest();
             Rlgl.DisableBackfaceCulling();
-            SetSceneUniforms(cam, layer);
-            foreach (var item in opaque) DrawItem(item);
+            SetSceneUniforms(_full, cam, layer);
+            SetSceneUniforms(_solid, cam, layer);
+            RenderProfile.Mark(RenderProfile.Clear);
+            Rlgl.DisableColorBlend(); // solid parts replace what lies under them
+            foreach (var item in opaque) DrawItem(item, solid: true);
+            Rlgl.EnableColorBlend();
+            RenderProfile.Mark(RenderProfile.Opaque);
             Rlgl.DisableDepthMask();
             foreach (var item in transparent)
             {
                 RL.BeginBlendMode(item.material.additive ? BlendMode.Additive : BlendMode.Alpha);
-                DrawItem(item);
+                DrawItem(item, solid: false);
                 RL.EndBlendMode();
             }
+            RenderProfile.Mark(RenderProfile.Transparent);
             DrawWorldParticles(layer);
+            DrawEffectTrails(layer, cam);
             DrawEffectParticles(layer, cam);
+            RenderProfile.Mark(RenderProfile.Particles);
             Rlgl.EnableDepthMask();
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
@@ -170,49 +169,65 @@ public sealed unsafe partial class RaylibScene : IScene3D
             Rlgl.LoadIdentity();
             Rlgl.DisableDepthTest();
             Rlgl.EnableBackfaceCulling();
-            RL.EndTextureMode();
         }
         finally
         {
             World.EndCamera(cam);
         }
+        // the picture's own viewport and 2D projection again
         if (_capturing) RL.BeginTextureMode(_capA);
-        else ReturnToTarget();
+        else if (_gfx != null && _gfx.HasTarget) RL.BeginTextureMode(_gfx.Target);
+        else RL.EndTextureMode();
     }
 
-    private void SetSceneUniforms(SceneCamera cam, int layer)
+    private static readonly Comparison<SceneDrawItem> s_nearestFirst = (a, b) => a.distance.CompareTo(b.distance);
+
+    private void SetSceneUniforms(ModelProgram p, SceneCamera cam, int layer)
     {
         var r = World.render;
         var light = World.Find("Directional light");
         var sl = light?.GetComponent<SceneLight>();
         int on = sl != null && sl.Lights(layer) ? 1 : 0;
-        RL.SetShaderValue(_model, _locTime, World.frame / 60f, ShaderUniformDataType.Float);
+        var sh = p.shader;
+        RL.SetShaderValue(sh, p.time, World.frame / 60f, ShaderUniformDataType.Float);
         Vector3 dir = light != null ? light.forward : r.lightDirection;
         Vector4 lc = sl != null ? sl.color * sl.intensity * 0.8f : r.lightColor;
         int fog = r.fog ? 1 : 0;
         var camPos = cam.node.position;
-        RL.SetShaderValue(_model, _locLightOn, on, ShaderUniformDataType.Int);
-        RL.SetShaderValue(_model, _locLightDir, dir, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_model, _locLightColor, lc, ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(_model, _locAmbient, r.ambientLight, ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(_model, _locFogOn, fog, ShaderUniformDataType.Int);
-        RL.SetShaderValue(_model, _locFogColor, r.fogColor, ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(_model, _locFogStart, r.fogStartDistance, ShaderUniformDataType.Float);
-        RL.SetShaderValue(_model, _locFogEnd, r.fogEndDistance, ShaderUniformDataType.Float);
-        RL.SetShaderValue(_model, _locCamPos, camPos, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(sh, p.lightOn, on, ShaderUniformDataType.Int);
+        RL.SetShaderValue(sh, p.lightDir, dir, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(sh, p.lightColor, lc, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(sh, p.ambient, r.ambientLight, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(sh, p.fogOn, fog, ShaderUniformDataType.Int);
+        RL.SetShaderValue(sh, p.fogColor, r.fogColor, ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(sh, p.fogStart, r.fogStartDistance, ShaderUniformDataType.Float);
+        RL.SetShaderValue(sh, p.fogEnd, r.fogEndDistance, ShaderUniformDataType.Float);
+        RL.SetShaderValue(sh, p.camPos, camPos, ShaderUniformDataType.Vec3);
+        int n = World.pointLightCount;
+        RL.SetShaderValue(sh, p.pointCount, n, ShaderUniformDataType.Int);
+        if (n > 0)
+        {
+            RL.SetShaderValueV(sh, p.pointPos, World.pointLightPos, ShaderUniformDataType.Vec4, n);
+            RL.SetShaderValueV(sh, p.pointCol, World.pointLightColour, ShaderUniformDataType.Vec4, n);
+        }
     }
 
-    private void DrawItem(in SceneDrawItem item)
+    private void DrawItem(in SceneDrawItem item, bool solid)
     {
         var m = item.material;
         var mesh = GpuMesh(item.renderer.mesh!, item.subMesh);
         if (mesh.VertexCount == 0) return;
-        int kind = (int)SceneShaderKinds.Of(m.shader);
-        RL.SetShaderValue(_model, _locKind, kind, ShaderUniformDataType.Int);
-        RL.SetShaderValue(_model, _locOver, m.GetVector("_OverColor"), ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(_model, _locLineWeight, m.GetFloat("_LineWeight"), ShaderUniformDataType.Float);
-        RL.SetShaderValue(_model, _locLineSpeed, m.GetFloat("_LineSpeed"), ShaderUniformDataType.Float);
-        RL.SetShaderValue(_model, _locDissolve, m.GetFloat("_DissolveLevel"), ShaderUniformDataType.Float);
+        RenderProfile.Meshes++; RenderProfile.DrawCalls += mesh.TriangleCount;
+        var kind = SceneShaderKinds.Of(m.shader);
+        // a solid lit or unlit part needs no discard; dissolving and cut-out parts keep the whole program
+        var p = solid && (int)kind <= 1 ? _solid : _full;
+        _material.Shader = p.shader;
+        var sh = p.shader;
+        RL.SetShaderValue(sh, p.kind, (int)kind, ShaderUniformDataType.Int);
+        RL.SetShaderValue(sh, p.over, m.GetVector("_OverColor"), ShaderUniformDataType.Vec4);
+        RL.SetShaderValue(sh, p.lineWeight, m.GetFloat("_LineWeight"), ShaderUniformDataType.Float);
+        RL.SetShaderValue(sh, p.lineSpeed, m.GetFloat("_LineSpeed"), ShaderUniformDataType.Float);
+        RL.SetShaderValue(sh, p.dissolve, m.GetFloat("_DissolveLevel"), ShaderUniformDataType.Float);
         var c = item.renderer.DrawColor(m);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(Byte(c.X), Byte(c.Y), Byte(c.Z), Byte(c.W));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.mainTexture != null ? GpuTexture(m.mainTexture) : _white;
@@ -220,15 +235,6 @@ public sealed unsafe partial class RaylibScene : IScene3D
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
-
-    /// <summary>Lays a picture of the display's size over the current target.</summary>
-    private void Composite(Texture2D t)
-    {
-        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        RL.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), Vector2.Zero, Color.White);
-        RL.EndBlendMode();
-        Rlgl.DrawRenderBatchActive();
-    }
 
     /// <summary>The caught layer 1 goes through the image effects onto the screen.</summary>
     private void EndCapture()
@@ -240,6 +246,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         ReturnToTarget();
         RL.DrawTextureRec(result.Texture, new Rectangle(0, 0, result.Texture.Width, -result.Texture.Height), Vector2.Zero, Color.White);
         Rlgl.DrawRenderBatchActive();
+        RenderProfile.Mark(RenderProfile.Post);
     }
 
     private Mesh GpuMesh(SceneMesh sm, int part)
@@ -317,5 +324,37 @@ public sealed unsafe partial class RaylibScene : IScene3D
         }
         _textures[st.data] = t;
         return t;
+    }
+}
+
+/// <summary>One build of the model shader with the places of its settings.</summary>
+internal readonly struct ModelProgram
+{
+    public readonly Shader shader;
+    public readonly int pointCount, pointPos, pointCol;
+    public readonly int kind, lightOn, lightDir, lightColor, ambient, fogOn, fogColor, fogStart, fogEnd, camPos, dissolve, over, lineWeight, lineSpeed, time;
+
+    public ModelProgram(string vs, string fs)
+    {
+        shader = RL.LoadShaderFromMemory(vs, fs);
+        if (!RL.IsShaderValid(shader)) throw new InvalidOperationException("the model shader did not build");
+        kind = RL.GetShaderLocation(shader, "kind");
+        lightOn = RL.GetShaderLocation(shader, "lightOn");
+        lightDir = RL.GetShaderLocation(shader, "lightDir");
+        lightColor = RL.GetShaderLocation(shader, "lightColor");
+        ambient = RL.GetShaderLocation(shader, "ambient");
+        fogOn = RL.GetShaderLocation(shader, "fogOn");
+        fogColor = RL.GetShaderLocation(shader, "fogColor");
+        fogStart = RL.GetShaderLocation(shader, "fogStart");
+        fogEnd = RL.GetShaderLocation(shader, "fogEnd");
+        camPos = RL.GetShaderLocation(shader, "camPos");
+        dissolve = RL.GetShaderLocation(shader, "dissolve");
+        over = RL.GetShaderLocation(shader, "overColor");
+        lineWeight = RL.GetShaderLocation(shader, "lineWeight");
+        lineSpeed = RL.GetShaderLocation(shader, "lineSpeed");
+        time = RL.GetShaderLocation(shader, "time");
+        pointCount = RL.GetShaderLocation(shader, "pointCount");
+        pointPos = RL.GetShaderLocation(shader, "pointPos");
+        pointCol = RL.GetShaderLocation(shader, "pointCol");
     }
 }

@@ -13,10 +13,23 @@ public sealed class ActCamRequest : SceneBehaviour
 {
     public float actWait, actEndWait, actTime, plyspd = 1;
     public Vector3 actKyori = new(0, 3.5f, 14);
+    /// <summary>The template's camera place (the spawner adds the effect's place to a copy of it each spawn).</summary>
+    public Vector3 actKyoriBase = new(0, 3.5f, 14);
     public Vector3 nowKeepCamPos;
     public readonly Vector3[] reqVec = new Vector3[2];
     public bool reqActFinish, reqActEndFinish, reqDefaultFinish, moveStopFlg;
     public TweenCamera? itCamera;
+
+    /// <summary>Ready for a new spawn of its effect: the template's values, the clock at 0, nothing requested.</summary>
+    public void Rearm()
+    {
+        actKyori = actKyoriBase;
+        actTime = 0;
+        plyspd = 1;
+        reqActFinish = reqActEndFinish = reqDefaultFinish = moveStopFlg = false;
+        started = false;
+        enabled = true;
+    }
 
     public override void Start()
     {
@@ -58,7 +71,20 @@ public sealed class ActCamRequest : SceneBehaviour
 public sealed class HitCamRequest : SceneBehaviour
 {
     public float hitWait, actTime, plyspd = 1;
+    /// <summary>The template's wait (the spawner adds the effect's start delay to a copy of it each spawn).</summary>
+    public float hitWaitBase;
     public bool reqEnd;
+
+    /// <summary>Ready for a new spawn of its effect.</summary>
+    public void Rearm()
+    {
+        hitWait = hitWaitBase;
+        actTime = 0;
+        plyspd = 1;
+        reqEnd = false;
+        started = false;
+        enabled = true;
+    }
 
     public override void Update(float dt)
     {

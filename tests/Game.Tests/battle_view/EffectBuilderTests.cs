@@ -10,6 +10,10 @@ public class EffectBuilderTests
     [InlineData("node root\nmove time=-2\n", "line 2")]
     [InlineData("node root\nwatcher star2\n", "star2 needs a particle system")]
     [InlineData("particle burst=0:3\n", "a node comes first")]
+    [InlineData("node root\ntrail time=0\n", "line 2")]
+    [InlineData("node root\ntrail width=-1\n", "line 2")]
+    [InlineData("node root\ntrail max=1\n", "2 to 256")]
+    [InlineData("node root\ntrail glow=1\n", "unknown trail setting")]
     public void A_bad_template_is_refused_with_its_line(string text, string message)
     {
         var errors = new List<string>();

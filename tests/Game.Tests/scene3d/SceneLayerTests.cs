@@ -64,6 +64,44 @@ public class SceneLayerTests
         Assert.Empty(transparent);
     }
 
+    [Fact]
+    public void Lit_effect_parts_light_their_own_layer_at_their_world_place_up_to_the_limit()
+    {
+        var w = new SceneWorld();
+        SceneObject Lit(string n, Vector3 at, int layer = 1, bool enabled = true, float intensity = 2)
+        {
+            var o = w.NewObject(n);
+            o.layer = layer;
+            o.localPosition = at;
+            o.components.Add(new EffectLight { range = 3, intensity = intensity, colour = new Color4(1, 0.5f, 0, 1), enabled = enabled });
+            return o;
+        }
+        // a part under a moved root lights from where it stands in the world
+        var root = w.NewObject("root");
+        root.layer = 1;
+        root.localPosition = new Vector3(10, 0, 0);
+        Lit("child", new Vector3(0, 1, 0)).SetParent(root);
+        Lit("off", Vector3.Zero, enabled: false);
+        Lit("dark", Vector3.Zero, intensity: 0);
+        Lit("other layer", Vector3.Zero, layer: 2);
+        var hidden = w.NewObject("hidden parent");
+        hidden.layer = 1;
+        hidden.activeSelf = false;
+        Lit("under hidden", Vector3.Zero).SetParent(hidden);
+
+        w.Collect(1, w.layerCameras[1], out _, out _);
+        Assert.Equal(1, w.pointLightCount);
+        Assert.Equal(new Vector4(10, 1, 0, 3), w.pointLightPos[0]);
+        Assert.Equal(new Vector4(2, 1, 0, 2), w.pointLightColour[0]);
+
+        for (int i = 0; i < SceneWorld.MaxPointLights + 3; i++) Lit("many" + i, new Vector3(i, 0, 0));
+        w.Collect(1, w.layerCameras[1], out _, out _);
+        Assert.Equal(SceneWorld.MaxPointLights, w.pointLightCount);
+        // each collection starts afresh: a layer without lights has none
+        w.Collect(3, w.layerCameras[3], out _, out _);
+        Assert.Equal(0, w.pointLightCount);
+    }
+
     [Theory]
     [InlineData("linear")]
     [InlineData("easeOutExpo")]

@@ -12,6 +12,9 @@ public abstract class EffectBehaviour : SceneBehaviour
     /// <summary>Back to the template's settings (a new instance, or one used again): not started, enabled.</summary>
     public virtual void Reset(EffectNodeDef def) { started = false; enabled = true; }
 
+    /// <summary>A fresh copy of a template line's behaviour with its settings.</summary>
+    public EffectBehaviour Copy() => (EffectBehaviour)MemberwiseClone();
+
     /// <summary>The effect is over: its instance goes back to its template for the next spawn.</summary>
     protected static void Destroy(SceneObject? o) { if (o != null) EffectTemplate.Release(o); }
 

@@ -200,6 +200,13 @@ public sealed partial class gameSystem
                         if (mo_flg == 1) obj_mov_set(cm, tag, tag2, mode);
                         else cm.enabled = false;
                         break;
+                    // the camera hand-over: the action camera goes to its place beside the effect, the hit zoom
+                    // waits the start delay too (a silent copy zooms nothing)
+                    case ActCamRequest ac when n == o: ac.actKyori += tag; ac.plyspd = ply_speed; break;
+                    case HitCamRequest hc:
+                        if (mo_flg == 1) { hc.hitWait += req_efe_delay; hc.plyspd = ply_speed; }
+                        else hc.enabled = false;
+                        break;
                 }
             }
         }

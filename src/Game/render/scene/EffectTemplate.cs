@@ -27,11 +27,19 @@ public sealed class EffectNodeDef
     public bool hasLight;
     public float lightRange = 2, lightIntensity = 1;
     public Color4 lightColour = Color4.White;
+    /// <summary>A ribbon behind the part.</summary>
+    public EffectTrailDef? trail;
+    /// <summary>The part's other behaviours ("behaviour NAME key=value" lines), as patterns copied per instance.</summary>
+    public readonly List<EffectBehaviour> behaviours = new();
+    /// <summary>The camera requests of the part ("behaviour ActCamRequest ..." / "behaviour HitCamRequest ...").</summary>
+    public bool hasActCam, hasHitCam;
+    public float actWait, actEndWait, hitWait;
+    public Vector3 actKyori = new(0, 3.5f, 14);
 }
 
 /// <summary>
 /// An effect template "efe/efNNN": a small node tree read from its text (one keyword a line: node, particle,
-/// watcher, sound, move, light; '#' comments). <see cref="Parse"/> is shared by the builder, which refuses a
+/// watcher, sound, move, light, trail; '#' comments). <see cref="Parse"/> is shared by the builder, which refuses a
 /// bad template with its file and line, and the game.
 /// </summary>
 public sealed class EffectTemplate
@@ -103,6 +111,18 @@ public sealed class EffectTemplate
                         node.lightIntensity = kv.TryGetValue("intensity", out var li) ? NonNegative(li, "intensity") : 1;
                         node.lightColour = kv.TryGetValue("colour", out var lc) ? Col(lc, tint) : tint ?? Color4.White;
                         break;
+                    case "trail": node!.trail = Trail(kv, scale, tint); break;
+                    case "behaviour" when f.Length > 1 && f[1] == "ActCamRequest":
+                        node!.hasActCam = true;
+                        node.actWait = kv.TryGetValue("wait", out var aw) ? NonNegative(aw, "wait") : 0;
+                        node.actEndWait = kv.TryGetValue("end_wait", out var ae) ? NonNegative(ae, "end_wait") : 1;
+                        if (kv.TryGetValue("kyori", out var ak)) node.actKyori = Vec(ak);
+                        break;
+                    case "behaviour" when f.Length > 1 && f[1] == "HitCamRequest":
+                        node!.hasHitCam = true;
+                        node.hitWait = kv.TryGetValue("wait", out var hw) ? NonNegative(hw, "wait") : 0;
+                        break;
+                    case "behaviour": node!.behaviours.Add(EffectBehaviourLines.Parse(f.Length > 1 ? f[1] : "", kv)); break;
                     default: throw new FormatException("unknown keyword " + f[0]);
                 }
             }
@@ -158,6 +178,28 @@ public sealed class EffectTemplate
                 case "max": d.capacity = (int)Num(v); if (d.capacity < 1 || d.capacity > 4096) throw new FormatException("max must be 1 to 4096"); break;
                 case "texture": d.texture = v; break;
                 default: throw new FormatException("unknown particle setting " + k);
+            }
+        }
+        return d;
+    }
+
+    private static EffectTrailDef Trail(Dictionary<string, string> kv, float scale, Color4? tint)
+    {
+        var d = new EffectTrailDef();
+        if (tint is { } t) { d.colour = t; d.colourEnd = new Color4(t.r, t.g, t.b, 0); }
+        foreach (var (k, v) in kv)
+        {
+            switch (k)
+            {
+                case "time": d.time = NonNegative(v, k); if (d.time <= 0) throw new FormatException("a trail's time must be above 0"); break;
+                case "width": d.width = NonNegative(v, k) * scale; break;
+                case "width_end": d.widthEnd = NonNegative(v, k) * scale; break;
+                case "colour": d.colour = Col(v, tint); break;
+                case "colour_end": d.colourEnd = Col(v, tint); break;
+                case "min": d.minDistance = NonNegative(v, k) * scale; break;
+                case "blend": d.additive = v == "add"; break;
+                case "max": d.capacity = (int)Num(v); if (d.capacity < 2 || d.capacity > 256) throw new FormatException("a trail keeps 2 to 256 points"); break;
+                default: throw new FormatException("unknown trail setting " + k);
             }
         }
         return d;
@@ -234,6 +276,7 @@ public sealed class EffectTemplate
         w.roots.Remove(root);
         root.activeSelf = false;
         foreach (var p in inst.particles) p.count = 0;
+        foreach (var o in inst.nodes) o.GetComponent<EffectTrail>()?.Clear();
         inst.template._free.Push(inst);
     }
 
@@ -252,6 +295,9 @@ public sealed class EffectTemplate
                 {
                     case SortingGroup g: g.sortingLayerName = "Default"; break;
                     case EffectLight l: l.enabled = true; break;
+                    case EffectTrail tr: tr.Clear(); break;
+                    case ActCamRequest ac: ac.Rearm(); break;
+                    case HitCamRequest hc: hc.Rearm(); break;
                     case EffectBehaviour b: b.Reset(nodes[i]); break;
                 }
             }
@@ -281,6 +327,12 @@ public sealed class EffectTemplate
                 parts.Add(ps);
             }
             if (n.hasLight) o.components.Add(new EffectLight { range = n.lightRange, intensity = n.lightIntensity, colour = n.lightColour });
+            if (n.trail != null)
+            {
+                var tr = new EffectTrail(n.trail, o);
+                o.components.Add(tr);
+                world.trails.Add(tr);
+            }
         }
         for (int i = 0; i < nodes.Count; i++)
         {
@@ -288,6 +340,9 @@ public sealed class EffectTemplate
             if (n.hasMove) objs[i].AddBehaviour(new Move()).Reset(n);
             if (n.sound >= 0) objs[i].AddBehaviour(new SeWait()).Reset(n);
             if (n.chrMov.Count > 0) objs[i].AddBehaviour(new chr_mov(n.chrMov.Count)).Reset(n);
+            foreach (var b in n.behaviours) objs[i].AddBehaviour(b.Copy()).Reset(n);
+            if (n.hasActCam) objs[i].AddBehaviour(new ActCamRequest { actWait = n.actWait, actEndWait = n.actEndWait, actKyoriBase = n.actKyori }).Rearm();
+            if (n.hasHitCam) objs[i].AddBehaviour(new HitCamRequest { hitWaitBase = n.hitWait }).Rearm();
             switch (n.watcher)
             {
                 case "star2": objs[i].AddBehaviour(new star2()); break;

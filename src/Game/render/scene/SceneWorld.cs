@@ -47,6 +47,8 @@ public sealed class SceneWorld
     public readonly List<ParticleEffect> particles = new(16);
     /// <summary>The 3D particle systems of the effect objects (stepped and drawn by layer).</summary>
     public readonly List<EffectParticles> effectParticles = new(64);
+    /// <summary>The trails behind effect parts (stepped with the particles, drawn in their layer's 3D pass).</summary>
+    public readonly List<EffectTrail> trails = new(32);
     /// <summary>The engine frame the world was last stepped in.</summary>
     public long frame = -1;
     public int displayWidth = 960, displayHeight = 640;
@@ -54,6 +56,15 @@ public sealed class SceneWorld
     public int clearFrames;
 
     private readonly List<SceneDrawItem> _opaque = new(256), _transparent = new(256);
+
+    /// <summary>At most this many effect lights light a layer (the nearest the root come first).</summary>
+    public const int MaxPointLights = 8;
+    /// <summary>
+    /// The lit effect parts of the layer last collected: world position and range (w), and colour times
+    /// intensity; <see cref="pointLightCount"/> of them are in use.
+    /// </summary>
+    public readonly Vector4[] pointLightPos = new Vector4[MaxPointLights], pointLightColour = new Vector4[MaxPointLights];
+    public int pointLightCount;
     private static readonly Comparison<SceneDrawItem> s_transparentOrder = CompareTransparent;
 
     public SceneWorld()
@@ -153,6 +164,12 @@ public sealed class SceneWorld
             if (p.owner.destroyed) { effectParticles.RemoveAt(i); continue; }
             if (p.owner.activeInHierarchy) p.Step(dt);
         }
+        for (int i = trails.Count - 1; i >= 0; i--)
+        {
+            var t = trails[i];
+            if (t.owner.destroyed) { trails.RemoveAt(i); continue; }
+            if (t.owner.activeInHierarchy) t.Step(dt);
+        }
     }
 
     /// <summary>The particles shown on a layer now (what the platform draws for it).</summary>
@@ -186,6 +203,7 @@ public sealed class SceneWorld
     {
         _opaque.Clear();
         _transparent.Clear();
+        pointLightCount = 0;
         opaque = _opaque;
         transparent = _transparent;
         if (!cam.Renders(layer)) return;
@@ -199,6 +217,7 @@ public sealed class SceneWorld
         if (!o.activeSelf) return;
         var world = o.LocalMatrix * parentWorld;
         var g = o.GetComponent<SortingGroup>() ?? group;
+        if (o.layer == layer && o.components.Count > 0) AddPointLight(o, world);
         var r = o.renderer;
         if (r != null && r.enabled && r.mesh != null && o.layer == layer)
         {
@@ -220,6 +239,18 @@ public sealed class SceneWorld
             }
         }
         for (int i = 0; i < o.children.Count; i++) CollectNode(o.children[i], layer, world, camPos, g);
+    }
+
+    private void AddPointLight(SceneObject o, in Matrix4x4 world)
+    {
+        for (int i = 0; i < o.components.Count && pointLightCount < MaxPointLights; i++)
+        {
+            if (o.components[i] is not EffectLight { enabled: true } l || l.range <= 0 || l.intensity <= 0) continue;
+            var at = world.Translation;
+            pointLightPos[pointLightCount] = new Vector4(at, l.range);
+            pointLightColour[pointLightCount] = new Vector4(l.colour.r, l.colour.g, l.colour.b, 1) * l.intensity;
+            pointLightCount++;
+        }
     }
 
     private static int CompareTransparent(SceneDrawItem a, SceneDrawItem b)

@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+
+namespace Game.Platform.Raylib;
+
+/// <summary>
+/// The few OpenGL calls raylib does not offer as the window needs them, taken from the system's GL library.
+/// Where it cannot be found (another system), each call says so and the caller draws the plain way.
+/// </summary>
+internal static class NativeGl
+{
+    private const string Lib = "libGL.so.1";
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000, Nearest = 0x2600;
+    private static bool s_missing;
+
+    [DllImport(Lib)] private static extern void glBindFramebuffer(uint target, uint framebuffer);
+    [DllImport(Lib)] private static extern void glBlitFramebuffer(int x0, int y0, int x1, int y1, int dx0, int dy0, int dx1, int dy1, uint mask, uint filter);
+    [DllImport(Lib)] private static extern void glFinish();
+
+    /// <summary>Copies the colour of framebuffer <paramref name="fbo"/> to the window's own, pixel for pixel.</summary>
+    public static bool Blit(uint fbo, int w, int h)
+    {
+        if (s_missing) return false;
+        try
+        {
+            glBindFramebuffer(ReadFramebuffer, fbo);
+            glBindFramebuffer(DrawFramebuffer, 0);
+            glBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit, Nearest);
+            glBindFramebuffer(ReadFramebuffer, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_missing = true;
+            return false;
+        }
+    }
+
+    /// <summary>Waits until the graphics side has done everything asked of it (the profile's section clock).</summary>
+    public static void Finish()
+    {
+        if (s_missing) return;
+        try { glFinish(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; }
+    }
+}
