@@ -72,6 +72,7 @@ public sealed partial class gameSystem
         if (app.btl_pha != BTL_PHA_ACT) return;
         if (app.btl_effect == BTL_EFE_FLIGHT) { btl_emy_flight_step(app); return; }
         if (app.btl_effect == BTL_EFE_SKILL) { btl_skill_act_step(app); return; }
+        if (app.btl_effect == BTL_EFE_ITEM) { btl_item_act_step(app); return; }
         if (app.btl_com_dat != 1 || app.tag_set_idx_max == 0)
         {
             // an action with nobody left to aim at ends through phase 32 with nothing done
@@ -297,6 +298,7 @@ public sealed partial class gameSystem
             app.semi_auto_flg = false;
             app.tap_key_select = 0;
             app.not_flip_cnt = 1;
+            if (app.btl_pha is BTL_PHA_ITEM_MENU or BTL_PHA_SKILL_MENU) app.cptDrw |= 0x4;
             return;
         }
         int cur = app.selUse + app.btl_ply_max;
@@ -336,6 +338,9 @@ public sealed partial class gameSystem
         app.sftKeyChg = app.sftKeyChg2 = 0;
         app.btl_pha = BTL_PHA_ACT_END;
         app.com_set_selUse = app.selUse;
+        app.btl_keep_sp = app.btl_chr_sp_write[a];
+        app.btl_keep_bp = app.btl_chr_bp_write[a];
+        if (app.btl_com_dat == 3) { btl_item_confirm(app); return; }   // an item of kind 32 from the item window
         if (app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL)   // a skill handed over by the skill window
         {
             btl_skill_act_set(app, a, app.skillIdxSta, app.area_check);
