@@ -319,6 +319,8 @@ public sealed partial class gameSystem
                 }
             }
         }
+        bool byHand = confirm;
+        if (!confirm && app.tap_key_select == 0 && !app.bcombo_ply_flg2) confirm = true;   // the pre-selected enemy, tried every frame
         if (!confirm)
         {
             long dir = app.joyTrg & KEY_DIR_MASK;
@@ -334,7 +336,7 @@ public sealed partial class gameSystem
         if (!app.tag_set_flg || app.tag_set_idx_max == 0) { app.tap_key_select = 1; return; }
         app.joy_wait = 4;
         app.semi_auto_flg = false;
-        snd_req_sub(app, 24, 1);
+        if (byHand) snd_req_sub(app, 24, 1);
         app.sftKeyChg = app.sftKeyChg2 = 0;
         app.btl_pha = BTL_PHA_ACT_END;
         app.com_set_selUse = app.selUse;
