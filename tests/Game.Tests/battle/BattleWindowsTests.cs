@@ -152,3 +152,189 @@ public class BattleHealRunTests
         Assert.Equal(2, run.Game.item_get(app, 0));
     }
 }
+
+/// <summary>The party target phase, the window phases' back keys and the items' effects in battle, on small
+/// fixtures: a hero at cell 3 and a second member at cell 4 against one enemy.</summary>
+public class BattleTargetAllyTests
+{
+    private static BattleFixture Pair()
+    {
+        var f = BattleRulesTests.Duel();
+        var app = f.App;
+        app.btl_ply_kara_num = 7;
+        app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = app.btl_chr_hp_max[1] = 1000;
+        app.btl_chr_area[1] = 4;
+        app.btl_chr_sp[0] = app.btl_chr_sp_write[0] = app.btl_chr_sp_max[0] = 500;
+        app.btl_chr_sp_max[1] = 500;
+        app.btl_chr_mnd[0] = 100;
+        app.gamPha = 34; app.battle_flg = true;
+        return f;
+    }
+
+    /// <summary>Row s chosen from the list on the hero's turn (pushed over the panel, as the command does).</summary>
+    private static void Pick(BattleFixture f, int s)
+    {
+        var app = f.App;
+        app.btl_act_que_tbl[0] = 0;
+        app.btl_pha = 2;
+        app.ret_btl_pha_idx = 0;
+        app.ret_btl_pha[app.ret_btl_pha_idx++] = 2;
+        app.btl_pha = 9;
+        app.have_item_list[0] = (short)s; app.have_item_list_max = 1; app.itemIdx = app.itemIdxSta = 0;
+        f.G.btl_skill_choose(app, 0, true);
+    }
+
+    private static void Frame(BattleFixture f, long trg = 0)
+    {
+        f.App.joyTrg = trg;
+        f.G.btl_main(f.App);
+        f.App.joyTrg = 0;
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0, 1, 2)]       // up moves the column back and wraps
+    [InlineData(false, 0, 2, 8, 0)]       // down past the last column wraps to the first
+    [InlineData(false, 0, 0, 0x80, 6)]    // left moves the row back and wraps
+    [InlineData(false, 0, 6, 0x40, 0)]
+    [InlineData(false, 6, 0, 0x40, 1)]    // a column range: left and right move the column
+    [InlineData(false, 11, 0, 8, 3)]      // a row range: any direction moves the row
+    [InlineData(false, 3, 4, 0x40, 4)]    // a fixed shape never moves
+    [InlineData(true, 0, 9, 0x40, 15)]    // the enemy grid: right steps back
+    [InlineData(true, 11, 9, 8, 15)]      // and down for the row ranges
+    public void The_pad_moves_the_grid_cursor_by_the_range_and_wraps(bool enemy, int range, int from, long key, int to)
+    {
+        var f = Pair();
+        var app = f.App;
+        app.btl_com_dat = 2;
+        app.area_check = (sbyte)from;
+        app.joyTrg = key;
+        f.G.btl_grid_pad_move(app, enemy, range);
+        Assert.Equal(to, app.area_check);
+    }
+
+    [Fact]
+    public void Cure_aims_on_the_party_grid_moves_to_the_other_member_and_heals_it()
+    {
+        var f = Pair();
+        var app = f.App;
+        app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = 10;
+        Pick(f, 16);
+        Assert.Equal(6, app.btl_pha);
+        Assert.Equal(1, app.tap_key_select);                             // two members: the player chooses
+        Assert.Equal(3, app.area_check);                                 // on the hero first
+        Frame(f, 0x40);                                                  // right: the row of cell 4
+        Assert.Equal(6, app.btl_pha);
+        Assert.Equal(6, app.area_check);
+        Frame(f, 0x80);
+        Frame(f, 8);                                                     // back, then down to cell 4
+        Assert.Equal(4, app.area_check);
+        Assert.Equal(1, app.btl_tag_set_tbl[0]);
+        Frame(f, 0x400);
+        for (int i = 0; i < 400 && app.btl_pha is 4 or 5 or 32; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); if (app.btl_pha == 1) break; }
+        Assert.Equal(910, app.btl_chr_hp[1]);
+        Assert.Equal(480, app.btl_chr_sp[0]);
+    }
+
+    [Fact]
+    public void Back_walks_from_the_party_grid_to_the_list_and_from_the_list_to_the_panel_but_not_while_it_slides()
+    {
+        var f = Pair();
+        var app = f.App;
+        Pick(f, 16);
+        Assert.Equal(6, app.btl_pha);
+        Frame(f, 0x100);
+        Assert.Equal(9, app.btl_pha);                                    // the list again
+        Assert.Equal(0, app.btl_chr_flg[0] & 0x4);
+        app.menu_pos_spd_x = 1;
+        app.joyOldOffTrg = 0x100;
+        f.G.btl_main(app);
+        Assert.Equal(9, app.btl_pha);                                    // not while the page slides
+        app.menu_pos_spd_x = 0; app.menu_pos_add_x = 0;
+        app.joyOldOffTrg = 0x100;
+        f.G.btl_main(app);
+        Assert.Equal(2, app.btl_pha);                                    // the panel
+        Assert.Equal(0, app.ret_btl_pha_idx);
+    }
+
+    [Fact]
+    public void A_self_aimed_skill_that_may_not_touch_its_user_is_refused_with_its_message_until_a_key()
+    {
+        var f = Pair();
+        var app = f.App;
+        f.G.skill_data_tbl[16][8] = 84;                                  // this fixture's Cure spares its user
+        f.G.skill_data_tbl[16][4] = 0;
+        Pick(f, 16);
+        Frame(f, 0x400);                                                 // the hero's own cell
+        Assert.Equal(6, app.btl_pha);
+        Assert.Equal(f.G.TEXT.no1105, app.btl_msg_log_tbl);
+        Assert.NotEqual(0, app.btl_moji_flg & 0x2000);
+        Frame(f, 0x40);                                                  // any key clears the message only
+        Assert.Equal(0, app.btl_moji_flg & 0x2000);
+        Assert.Equal(3, app.area_check);
+    }
+
+    [Fact]
+    public void A_revival_skill_is_refused_while_everyone_stands_and_aims_at_the_fallen_otherwise()
+    {
+        var f = Pair();
+        var app = f.App;
+        Pick(f, 19);                                                     // Revive
+        Assert.Equal(9, app.btl_pha);
+        app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = 0;
+        Pick(f, 19);
+        Assert.Equal(6, app.btl_pha);
+        Assert.Equal(4, app.area_check);                                 // on the fallen member
+        Assert.Equal(1, app.btl_tag_set_tbl[0]);
+    }
+
+    /// <summary>Item n used by the hero on member 1 (HP, SP and ailments as given); the member's HP and SP after.</summary>
+    private static (long hp, long sp, int stat) Use(int n, int hp, int sp, int stat)
+    {
+        var f = Pair();
+        var app = f.App;
+        app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = hp;
+        app.btl_chr_sp[1] = app.btl_chr_sp_write[1] = sp;
+        app.btl_chr_stat[1] = stat;
+        f.G.item_set(app, n, 2);
+        app.btl_act_que_tbl[0] = 0;
+        app.have_item_list[0] = (short)n; app.have_item_list_max = 1;
+        f.G.btl_item_use_dat_set(app, 0, 1, 4);
+        for (int i = 0; i < 400 && app.btl_pha is 4 or 32; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); }
+        Assert.Equal(1, f.G.item_get(app, n));                             // one spent
+        return (app.btl_chr_hp[1], app.btl_chr_sp[1], app.btl_chr_stat[1]);
+    }
+
+    [Theory]
+    [InlineData(0, 100, 0, 0, 600, 0, 0)]              // Potion: 500 HP
+    [InlineData(0, 800, 0, 0, 1000, 0, 0)]             // never past the maximum
+    [InlineData(5, 1000, 10, 0, 1000, 160, 0)]         // Ether: 150 SP
+    [InlineData(17, 0, 0, 0, 300, 0, 0)]               // a revival drop: 30 % of the maximum
+    [InlineData(17, 500, 0, 0, 500, 0, 0)]             // nothing for the standing
+    [InlineData(20, 1000, 0, 0x8200, 1000, 0, 0x200)]  // a cure takes its ailment only
+    [InlineData(24, 0, 0, 0x400, 1000, 500, 0)]        // the full restore raises, refills and cures
+    public void Items_in_battle_heal_refill_revive_and_cure(int n, int hp, int sp, int stat, long hpAfter, long spAfter, int statAfter)
+    {
+        var (h, s, st) = Use(n, hp, sp, stat);
+        Assert.Equal(hpAfter, h);
+        Assert.Equal(spAfter, s);
+        Assert.Equal(statAfter, st);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 4)]
+    [InlineData(20, 7)]
+    [InlineData(5, 6)]
+    [InlineData(7, 5)]
+    [InlineData(6, 1)]
+    [InlineData(13, 2)]
+    [InlineData(27, 0)]
+    public void The_cursor_class_of_a_skill_follows_its_range(int range, int cls)
+    {
+        var f = Pair();
+        var app = f.App;
+        app.btl_com_dat = 2; app.skillIdxSta = 0;
+        f.G.skill_data_tbl[0][4] = (short)range;
+        Assert.Equal(cls, f.G.AtkRangeTypeGet());
+    }
+}

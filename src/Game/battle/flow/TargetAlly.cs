@@ -134,7 +134,7 @@ public sealed partial class gameSystem
     {
         var row = item_effect_row(n);
         return ((uint)n < (uint)item_dat_tbl.Length && item_dat_tbl[n][2] == ITEM_USE_REVIVAL)
-            || (row != null && row.Length > 2 && (row[2] & 0x200) != 0);
+            || (row != null && row.Length > 2 && (row[2] & 0x40080200) != 0);
     }
 
     /// <summary>The range type of the current action: the skill's column 4, the item's range, 0 for attacks.</summary>
@@ -152,12 +152,14 @@ public sealed partial class gameSystem
     {
         int r = btl_action_range(app);
         int pick = -1;
+        // a revival stands on the first fallen member (its list takes the fallen only)
+        bool fallenOnly = btl_action_revives(app) && (app.btl_com_dat != 3 || ((item_effect_row(app.btl_item_no)?[2] ?? 0) & 0x40080000) == 0);
         if (r is 1 or 2 or 17 or 18) pick = a;
         else
             for (int cell = 0; cell < 9 && pick < 0; cell++)
             {
                 int t = btl_ally_on_cell(app, cell);
-                if (t >= 0 && (app.btl_chr_flg[t] & 0x1080000) == 0 && OneTargetKoukaChk(app.btl_com_dat == 3 ? app.btl_item_no : app.skillIdxSta, t) == 1) pick = t;
+                if (t >= 0 && (app.btl_chr_flg[t] & 0x1080000) == 0 && (!fallenOnly || app.btl_chr_hp[t] < 1) && OneTargetKoukaChk(app.btl_com_dat == 3 ? app.btl_item_no : app.skillIdxSta, t) == 1) pick = t;
             }
         if (pick < 0) pick = a;
         app.selUse = pick;
