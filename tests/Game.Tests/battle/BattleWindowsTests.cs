@@ -338,3 +338,79 @@ public class BattleTargetAllyTests
         Assert.Equal(cls, f.G.AtkRangeTypeGet());
     }
 }
+
+/// <summary>The party and enemy grids' keys and windows for the special target kinds.</summary>
+public class BattleGridTests
+{
+    private static (long x, long y, long w, long h)? Key(gameSystem g, int k) =>
+        g.sys_button_key[k, 0] == -1 ? null : (g.sys_button_key[k, 0], g.sys_button_key[k, 1], g.sys_button_key[k, 2], g.sys_button_key[k, 3]);
+
+    private static BattleFixture Aiming(int phase, int range, bool mirror = false)
+    {
+        var f = BattleRulesTests.Duel(2);
+        var app = f.App;
+        app.gamPha = 34; app.battle_flg = true; app.btl_pha = phase; app.btl_act_que_tbl[0] = 0;
+        app.btl_com_dat = 2; app.skillIdxSta = 0; app.selBtl = 1;
+        f.G.skill_data_tbl[0][3] = (short)(phase == 6 ? 12 : 0);
+        f.G.skill_data_tbl[0][4] = (short)range;
+        app.area_check = (sbyte)(phase == 6 ? 3 : 12);
+        app.sys_save[61] = (sbyte)(mirror ? 1 : 0);
+        f.G.sys_key_req(-1, -1, -1, -1, -1, 0, 0);
+        f.G.btl_target_window_draw(app);
+        return f;
+    }
+
+    [Fact]
+    public void A_column_range_registers_strips_of_three_cells_and_a_row_range_columns_of_three()
+    {
+        var f = Aiming(6, 6);                                          // cursor class 1
+        int w = f.G.btl_grid_left(f.App);
+        gameSystem.btl_grid_cell(w, 1, out int x, out int y);
+        Assert.Equal((x, y, 204, 68), Key(f.G, 14 + 1));               // the front cells carry strips over their rows
+        Assert.Null(Key(f.G, 14 + 3));                                 // the hero's cell 3 is reached through cell 0's
+        f = Aiming(7, 11);                                             // cursor class 2 on the enemy grid
+        gameSystem.btl_grid_cell(w, 9 + 3, out x, out y);
+        Assert.Equal((x, y, 68, 204), Key(f.G, 23 + 3));
+        Assert.Null(Key(f.G, 23 + 4));
+        f = Aiming(7, 6);
+        gameSystem.btl_grid_cell(w, 9 + 1, out x, out y);
+        Assert.Equal((x - 136, y, 204, 68), Key(f.G, 23 + 1));         // the enemy grid runs right to left
+    }
+
+    [Fact]
+    public void A_skill_that_spares_its_user_dims_and_unkeys_the_user_s_cell()
+    {
+        var f = BattleRulesTests.Duel();
+        f.G.skill_data_tbl[0][12] = -6;
+        f = AimingWith(f, 6, 0);
+        Assert.Null(Key(f.G, 14 + 3));
+    }
+
+    private static BattleFixture AimingWith(BattleFixture f, int phase, int range)
+    {
+        var app = f.App;
+        app.gamPha = 34; app.battle_flg = true; app.btl_pha = phase; app.btl_act_que_tbl[0] = 0;
+        app.btl_com_dat = 2; app.skillIdxSta = 0; app.selBtl = 1;
+        f.G.skill_data_tbl[0][3] = 12; f.G.skill_data_tbl[0][4] = (short)range;
+        app.area_check = 3;
+        f.G.sys_key_req(-1, -1, -1, -1, -1, 0, 0);
+        f.G.btl_target_window_draw(app);
+        return f;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_both_sides_skill_shows_the_party_grid_beside_the_enemy_grid_inside_the_screen(bool mirror)
+    {
+        var f = Aiming(7, 28, mirror);
+        var g = f.G;
+        var enemyKey = Key(g, 23 + 3);
+        var partyKey = Key(g, 14 + 3);
+        Assert.NotNull(enemyKey);
+        Assert.NotNull(partyKey);                                     // the party's cells keep their keys (no placing)
+        Assert.InRange(partyKey!.Value.x, 0, 960 - 68);
+        Assert.InRange(enemyKey!.Value.x, 0, 960 - 68);
+        Assert.True(partyKey.Value.x > enemyKey.Value.x);              // the party grid on the right in both layouts
+    }
+}
