@@ -6,9 +6,11 @@ namespace Game;
 /// of a member the skill list opens. With Demo set (the bench) every member's turn casts: the list opens, the
 /// next row of the list is chosen and its target phase confirms the pre-selected cell; the fighters never fall.
 /// </summary>
-public sealed class BattleSkillsTestScene : ITestScene
+public class BattleSkillsTestScene : ITestScene
 {
-    public string Name => "battle-skills";
+    public virtual string Name => "battle-skills";
+    /// <summary>The panel slot the first turn opens (1 skills, 2 items).</summary>
+    protected virtual int Slot => 1;
     public bool Demo;
     private bool opened;
     private int wait, pick;
@@ -61,7 +63,7 @@ public sealed class BattleSkillsTestScene : ITestScene
         if (app.btl_pha == 2 && a < app.btl_ply_max && (Demo || wait == 0) && app.btl_menu_move_time == 0)
         {
             app.btl_chr_sp[a] = app.btl_chr_sp_write[a] = 9999;
-            gs.btl_scene_command(app, 1);
+            gs.btl_scene_command(app, Demo ? 1 : Slot);
             wait = Demo ? 30 : -1;           // without Demo only the first turn opens the list by itself
             return;
         }
@@ -75,6 +77,13 @@ public sealed class BattleSkillsTestScene : ITestScene
         }
         else if (app.btl_pha is 6 or 7 && --wait <= 0) app.tap_key_select = 0;
     }
+}
+
+/// <summary>"--scene battle-items": the same battle with the item list open on the first turn.</summary>
+public sealed class BattleItemsTestScene : BattleSkillsTestScene
+{
+    public override string Name => "battle-items";
+    protected override int Slot => 2;
 }
 
 public sealed partial class gameSystem

@@ -461,7 +461,8 @@ public sealed partial class gameSystem
             bool hi = i == now_sel && (stop_sel == 0 || stop_sel == 2) && !sliding;
             int mode = hi && stop_sel == 0 ? 0x200800 : 0x800;
             int item = list[i];
-            bool grey = draw_type == 0 && app.selGrp == 0 && (((item_row(item, 0) & 0x20) == 0) || (item_row(item, 2) == 45 && app.scr_hensu[4754] != 0));
+            bool grey = draw_type == 0 && app.selGrp == 0 && (app.battle_flg ? item_use_chk(app, item) == 0   // in battle: what may be used now
+                : ((item_row(item, 0) & 0x20) == 0) || (item_row(item, 2) == 45 && app.scr_hensu[4754] != 0));
             int bright = grey ? 50 : 100;
             int key = key_st >= 0 ? key_st + k : 0;
             if (key != 0 && key_pressed_look(app, key)) { x += 3; y += 3; }
