@@ -80,6 +80,7 @@ public sealed partial class gameSystem
                 case BTL_PHA_COMMAND: btl_command_panel_draw(app); break;
                 case BTL_PHA_TARGET_ALLY or BTL_PHA_TARGET_ENEMY: btl_target_window_draw(app); break;
                 case BTL_PHA_ESCAPE_ASK: btl_flee_window_draw(app); break;
+                case BTL_PHA_SPECIAL: btl_special_window_draw(app); break;
             }
         }
         else if ((app.btl_moji_flg & 0x20400) == 0 && app.auto_chg_wait == 0 && app.battle_flg && !app.battle_end_flg && app.btl_auto_flg_keep

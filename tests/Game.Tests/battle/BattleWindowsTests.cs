@@ -414,3 +414,32 @@ public class BattleGridTests
         Assert.True(partyKey.Value.x > enemyKey.Value.x);              // the party grid on the right in both layouts
     }
 }
+
+/// <summary>The Hyper Art command from the running game: the question, back, and the unleashed art.</summary>
+public class HyperArtRunTests
+{
+    [Fact]
+    public void The_hero_asks_backs_out_then_unleashes_his_hyper_art_which_then_charges_for_twenty_turns()
+    {
+        var run = BattleRunTests.InTheGrass();
+        var app = run.App;
+        Assert.True(BattleRunTests.WalkUntilBattle(run), "no battle");
+        BattleInput.Sturdy(run);
+        Assert.True(BattleInput.WaitForCommand(run), "no hero's turn");
+        void Key(InputKey k) { run.Press(k, run.Frame, 1); run.Run(6); }
+        for (int i = 0; i < 8 && app.selBtlBk != 3; i++) Key(i < 4 ? InputKey.Down : InputKey.Up);
+        Assert.Equal(3, app.selBtlBk);
+        Key(InputKey.Enter);
+        Assert.Equal(51, app.btl_pha);
+        Key(InputKey.Escape);
+        Assert.Equal(2, app.btl_pha);                                   // back to the panel
+        Key(InputKey.Enter);
+        Assert.Equal(51, app.btl_pha);
+        Key(InputKey.Right);
+        Assert.Equal(1, app.genFlg);                                    // "Unleash"
+        Key(InputKey.Enter);
+        Assert.Equal(20, app.scr_hensu[1308]);
+        Assert.Equal(run.Game.skill_name_tbl[run.Game.archSkillNoTbl[0]], app.btl_msg_log_tbl);
+        Assert.True(run.RunUntil(r => r.App.btl_pha is 5 or 1, 600));
+    }
+}

@@ -103,7 +103,7 @@ public sealed partial class gameSystem
             {
                 drop_item_use_time_save(app);
                 app.btl_drop_kakutei_flg = true;
-                btl_msg_log_set2(app, TEXT.no1124, 56);
+                btl_msg_log_set2(app, TEXT.no941, 56);
             }
             else if ((flags & (0x10000000 | 0x4 | 0x800)) == 0) btl_item_cure(app, idx, val);
             return;
