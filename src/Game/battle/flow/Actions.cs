@@ -374,18 +374,20 @@ public sealed partial class gameSystem
             else c = k + 1;
         }
         if ((app.joyTrg & _KEY_DIR_SELECT) != 0) c = app.genFlg + 1;
-        if (c == 1 || btl_back_key(app))
-        {
-            snd_req_sub(app, 24, 1);
-            app.selSys = 0;
-            btl_pha_pop(app);
-            app.sftKeyChg = app.sftKeyChg2 = 0;
-            app.ply_stat_draw_flg = 1;
-            app.not_flip_cnt = 2;
-            app.selBtlBk = 6;
-            return;
-        }
+        if (c == 1 || btl_back_key(app)) { btl_question_back(app, 6); return; }
         if (c == 2) { snd_req_sub(app, 24, 1); app.btl_pha = BTL_PHA_ESCAPE; return; }
         if ((app.joyTrg & (_KEY_DIR_LEFT | _KEY_DIR_RIGHT)) != 0) { app.genFlg ^= 1; snd_req_sub(app, 23, 1); }
+    }
+
+    /// <summary>A battle question (flee, Hyper Art) closed by back: the panel again, its cursor on slot.</summary>
+    private void btl_question_back(GameLib app, int slot)
+    {
+        snd_req_sub(app, 24, 1);
+        app.selSys = 0;
+        btl_pha_pop(app);
+        app.sftKeyChg = app.sftKeyChg2 = 0;
+        app.ply_stat_draw_flg = 1;
+        app.not_flip_cnt = 2;
+        app.selBtlBk = slot;
     }
 }

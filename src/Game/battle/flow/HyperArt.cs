@@ -16,17 +16,7 @@ public sealed partial class gameSystem
         if ((app.joyCnt & 0x4C9) != 0) { if ((app.joyTrg & _KEY_DIR_SELECT) != 0) choice = app.genFlg; }
         else if (off != 0) { app.genFlg = (sbyte)(get_sc_key_idx(off) - 4); choice = app.genFlg; }
         else if ((app.joyTrg & _KEY_DIR_SELECT) != 0) choice = app.genFlg;
-        if (choice < 0 && btl_back_key(app))
-        {
-            snd_req_sub(app, 24, 1);
-            app.selSys = 0;
-            btl_pha_pop(app);
-            app.sftKeyChg = app.sftKeyChg2 = 0;
-            app.not_flip_cnt = 2;
-            app.ply_stat_draw_flg = 1;
-            app.selBtlBk = 3;
-            return;
-        }
+        if (choice < 0 && btl_back_key(app)) { btl_question_back(app, 3); return; }
         if (choice < 0)
         {
             if ((app.joyTrg & _KEY_DIR_LEFT) != 0) { app.genFlg = (sbyte)(app.genFlg <= 0 ? 1 : app.genFlg - 1); snd_req_sub(app, 23, 1); }
@@ -86,14 +76,7 @@ public sealed partial class gameSystem
             _drawStringCenter(tbl[2 * k], 480, 260);
             _drawStringCenter(tbl[2 * k + 1], 480, 286);
         }
-        for (int i = 0; i < 2; i++)
-        {
-            int bx = 318 + i * 170;
-            window_draw(app, bx, 336, 154, 52, i == app.genFlg ? 0x200000 : 0, 0, 100, 100);
-            __setColor(app, i == app.genFlg ? 0xFFFF60 : 0xFFFFFF);
-            _drawStringCenter(i == 0 ? TEXT.no3925 : TEXT.no3926, bx + 77, 348);
-            sys_key_req(KEY_DIR_0 + 4 + i, bx, 336, 154, 52, 1, 2);
-        }
+        btl_two_choices_draw(app, 336, TEXT.no3925, TEXT.no3926);
         set_font_type2(20);
     }
 }
