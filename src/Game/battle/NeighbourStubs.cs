@@ -115,30 +115,14 @@ public sealed partial class gameSystem
 
     // ---- party AI and enemy behaviour
 
-    /// <summary>Battle items (the item command): sets up the use of have_item_list[pos] on the target list.
-    /// Stand-in: one of the item is spent and its HP or SP amount restored to the targets (the whole standing
-    /// party for a party-wide item) through the change requests; other kinds do nothing; the turn ends through phase 32.</summary>
-    public void btl_item_use_dat_set(GameLib app, int pos, int mode, int area)
-    {
-        int a = app.btl_act_que_tbl[0];
-        int item = (uint)pos < (uint)app.have_item_list_max ? app.have_item_list[pos] : -1;
-        app.btl_com_dat = 2;
-        app.btl_act_chr_idx = app.act_chr_idx = a;
-        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
-        if ((uint)item >= (uint)item_effect_no_tbl.Length || item_effect_no_tbl[item].Length < 4) return;
-        var row = item_effect_no_tbl[item];
-        if (row[2] is not (1 or 2) || get_have_item_num(app, item, 0) < 1) return;
-        app.item_chk_cnt = 1;
-        item_chk(app, item, 0);
-        int kind = row[2] == 1 ? 0 : 1;
-        if (row[1] == 27)
-        {
-            for (int i = 0; i < Math.Clamp(app.btl_ply_max - app.btl_ply_kara_num, 0, 9); i++)
-                if (app.btl_chr_hp_write[i] > 0) dam_draw_req(app, i, -row[3], kind, 20, 0, 0);
-        }
-        else if ((uint)app.Attack_Target < GameLib.BTL_CHR && app.btl_chr_hp_write[app.Attack_Target] > 0)
-            dam_draw_req(app, app.Attack_Target, -row[3], kind, 20, 0, 0);
-    }
+    /// <summary>Battle rules (usability): 1 when fighter idx may use skill row skill_no now with sp2 SP.
+    /// Stand-in: the SP cost is met and no paralysis, silence or stone holds the fighter.</summary>
+    public int skill_use_chk(GameLib app, int idx, int skill_no, int skill_tbl_idx, int sp2, int mode) =>
+        (uint)idx < GameLib.BTL_CHR && (app.btl_chr_stat[idx] & 0x2C00) == 0 && btl_skill_cost(app, idx, skill_no) <= sp2 ? 1 : 0;
+    /// <summary>Battle rules (decoy dolls): 1 when skill row dat works on a decoy doll. Stand-in: always.</summary>
+    public int HitogataSkillKoukaChk(GameLib app, int dat) => 1;
+    /// <summary>Battle rules (summons): 1 when skill row dat works on a summoned fighter. Stand-in: always.</summary>
+    public int SinsiSkillKoukaChk(GameLib app, int dat) => 1;
 
     // ---- menus
 

@@ -80,6 +80,7 @@ public sealed partial class gameSystem
                 case BTL_PHA_COMMAND: btl_command_panel_draw(app); break;
                 case BTL_PHA_TARGET_ALLY or BTL_PHA_TARGET_ENEMY: btl_target_window_draw(app); break;
                 case BTL_PHA_ESCAPE_ASK: btl_flee_window_draw(app); break;
+                case BTL_PHA_SPECIAL: btl_special_window_draw(app); break;
             }
         }
         else if ((app.btl_moji_flg & 0x20400) == 0 && app.auto_chg_wait == 0 && app.battle_flg && !app.battle_end_flg && app.btl_auto_flg_keep
@@ -171,13 +172,19 @@ public sealed partial class gameSystem
         set_font_type2(18);
         __setColor(app, 0xFFFFFF);
         _drawStringCenter(TEXT.no1122, 480, 246);
+        btl_two_choices_draw(app, 310, TEXT.no1398, TEXT.no1399);
+    }
+
+    /// <summary>The two answers of a battle question at y (list keys 4 and 5), the one under genFlg lit.</summary>
+    private void btl_two_choices_draw(GameLib app, int y, string first, string second)
+    {
         for (int k = 0; k < 2; k++)
         {
             int bx = 318 + k * 170;
-            window_draw(app, bx, 310, 154, 52, k == app.genFlg ? 0x200000 : 0, 0, 100, 100);
+            window_draw(app, bx, y, 154, 52, k == app.genFlg ? 0x200000 : 0, 0, 100, 100);
             __setColor(app, k == app.genFlg ? 0xFFFF60 : 0xFFFFFF);
-            _drawStringCenter(k == 0 ? TEXT.no1398 : TEXT.no1399, bx + 77, 322);
-            sys_key_req(KEY_DIR_0 + 4 + k, bx, 310, 154, 52, 1, 2);
+            _drawStringCenter(k == 0 ? first : second, bx + 77, y + 12);
+            sys_key_req(KEY_DIR_0 + 4 + k, bx, y, 154, 52, 1, 2);
         }
     }
 }

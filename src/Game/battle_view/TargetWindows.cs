@@ -24,20 +24,37 @@ public sealed partial class gameSystem
         y = 291 + GRID_CELL * place;
     }
 
-    /// <summary>The target grid of phases 6 and 7 (drawn by the panel routine).</summary>
+    /// <summary>The target grid of phases 6 and 7 (drawn by the panel routine); a skill of kind 28 shows the
+    /// party grid beside the enemy grid, the enemy grid moved left (mirrored: the party grid at the right edge).</summary>
     public void btl_target_window_draw(GameLib app)
     {
         if (app.selBtl == 99) return;
         int w = btl_grid_left(app);
         bool enemy = app.btl_pha == BTL_PHA_TARGET_ENEMY;
+        bool both = enemy && app.btl_com_dat is 2 or 9 && btl_action_range(app) == 28;
+        if (!both) { btl_grid_draw(app, w, enemy, false); return; }
+        bool mirrored = app.sys_save[61] != 0;
+        int right = 706 + screen_ofx - iPhoneXCenterOfsXGet();
+        btl_grid_draw(app, mirrored ? right : w, false, true);
+        btl_grid_draw(app, mirrored ? w : w - GRID_WIN, true, false);
+    }
+
+    /// <summary>One side's grid in a window at w: icons, keys (strips for the column and row cursor classes),
+    /// the dimmed cells the action may not aim at, then the highlight of the aimed area. dimAll: the party grid
+    /// beside the enemy grid of a kind-28 skill (every icon at 50 percent, keys only outside placing).</summary>
+    private void btl_grid_draw(GameLib app, int w, bool enemy, bool dimAll)
+    {
         window_draw(app, w, GRID_Y, GRID_WIN, GRID_WIN, 0x80000, 3, 100, 100);
         int b = ping_pong_num_get(100, 30, 2);
+        int shape = AtkRangeTypeGet();
+        bool place = btl_action_places(app);
         for (int k = 0; k < 9; k++)
         {
             int area = enemy ? 9 + k : k;
             btl_grid_cell(w, area, out int x, out int y);
             int who = btl_grid_fighter(app, area);
-            if (who < 0) ptn_fit(app, 1155, x, y, GRID_CELL, GRID_CELL);
+            bool keyed = true;
+            if (who < 0) ptn_fit(app, !enemy && place ? 1182 : 1155, x, y, GRID_CELL, GRID_CELL);
             else if (enemy)
             {
                 ptn_fit(app, 1155, x, y, GRID_CELL, GRID_CELL);
@@ -50,14 +67,18 @@ public sealed partial class gameSystem
                 int c = app.scr_hensu[1211 + Math.Min(who, 8)];
                 int icon = (app.btl_chr_flg2[who] & 0x1000000) != 0 ? tagShoukanIconTbl[Math.Clamp((int)app.btl_hitogata_idx[who], 0, tagShoukanIconTbl.Length - 1)] : 1151 + Math.Clamp(c, 0, 3);
                 int pw = get_ptn_width(app, icon), ph = get_ptn_height(app, icon);
-                bool dim = (app.btl_chr_flg[who] & 0x80000) != 0;
+                bool dim = dimAll || btl_party_cell_dim(app, who, place, out keyed);
+                if (dimAll) keyed = !place;
                 if (pw > 0 && ph > 0) draw_ptn_sub_rgb(app, icon, x, y, GRID_CELL * 100 / pw, GRID_CELL * 100 / ph, 0, dim ? 0x808080 : 0xFFFFFF, 100);
-                if (dim) continue;
             }
-            sys_key_req((enemy ? 23 : 14) + k, x, y, GRID_CELL, GRID_CELL, 1, 2);
+            if (!keyed) continue;
+            int key = (enemy ? 23 : 14) + k, line = k / 3, cell = k % 3;
+            if (shape == 1 && line == 0) sys_key_req(key, enemy ? x - 2 * GRID_CELL : x, y, 3 * GRID_CELL, GRID_CELL, 1, 2);
+            else if (shape == 2 && cell == 0) sys_key_req(key, x, y, GRID_CELL, 3 * GRID_CELL, 1, 2);
+            else if (shape is not (1 or 2)) sys_key_req(key, x, y, GRID_CELL, GRID_CELL, 1, 2);
         }
         if (app.btl_target_idx == -1) return;
-        int kind = app.btl_target_idx;
+        int kind = dimAll ? 27 : app.btl_target_idx;
         int origin = enemy ? app.area_check - 9 : app.area_check;
         if (kind > 26)
         {
@@ -67,14 +88,44 @@ public sealed partial class gameSystem
         if ((uint)origin >= 9) return;
         if (kind >= 3)
         {
-            var shape = skillTargetCheckAreaTbl[SklTagTblIdxGet(kind)];
-            for (int j = shape.Length - 2; j >= 2; j -= 2)
+            var sh = skillTargetCheckAreaTbl[SklTagTblIdxGet(kind)];
+            for (int j = sh.Length - 2; j >= 2; j -= 2)
             {
-                int line = origin / 3 + shape[j], place = origin % 3 + shape[j + 1];
-                if (line is >= 0 and <= 2 && place is >= 0 and <= 2) btl_grid_frame(app, w, (enemy ? 9 : 0) + line * 3 + place, 100);
+                int line = origin / 3 + sh[j], place2 = origin % 3 + sh[j + 1];
+                if (line is >= 0 and <= 2 && place2 is >= 0 and <= 2) btl_grid_frame(app, w, (enemy ? 9 : 0) + line * 3 + place2, 100);
             }
         }
         btl_grid_frame(app, w, (enemy ? 9 : 0) + origin, b);
+    }
+
+    /// <summary>The action places a doll or a golem on an empty cell (a skill of effect 319, a placing item).</summary>
+    private bool btl_action_places(GameLib app) =>
+        app.btl_com_dat == 3 ? ((item_effect_row(app.btl_item_no)?[2] ?? 0) & 0x100) != 0
+        : app.btl_com_dat is 2 or 9 && (uint)app.skillIdxSta < (uint)skill_data_tbl.Length && skill_data_tbl[app.skillIdxSta][8] == 319;
+
+    /// <summary>A party cell drawn at 50 percent: the action cannot be used on its fighter; the user's own cell
+    /// for a skill that spares its user (column 12 of -6: keyed only for a kind-11 skill at place 0 with a
+    /// standing fighter behind it); an active member's cell while placing; else a fighter marked 0x80000.</summary>
+    public bool btl_party_cell_dim(GameLib app, int who, bool place, out bool keyed)
+    {
+        keyed = false;
+        int a = app.btl_act_que_tbl[0];
+        bool skill = app.btl_com_dat is 2 or 9 && (uint)app.skillIdxSta < (uint)skill_data_tbl.Length;
+        if (place) return true;
+        if (app.btl_com_dat is 2 or 9 or 3 && OneTargetKoukaChk(app.btl_com_dat == 3 ? app.btl_item_no : app.skillIdxSta, who) == 0) return true;
+        if (skill && skill_data_tbl[app.skillIdxSta][12] == -6 && who == a)
+        {
+            int area = app.btl_chr_area[a];
+            if (skill_data_tbl[app.skillIdxSta][3] == 11 && area % 3 == 0)
+                for (int p = 1; p < 3; p++)
+                {
+                    int t = btl_ally_on_cell(app, area + p);
+                    if (t >= 0 && app.btl_chr_hp_write[t] > 0) keyed = true;
+                }
+            return true;
+        }
+        keyed = (app.btl_chr_flg[who] & 0x80000) == 0;
+        return !keyed;
     }
 
     /// <summary>The cells kind marks when aimed at cell origin (0-8) of a side: the shape placed there, cut at the grid's edges.</summary>
@@ -139,6 +190,8 @@ public sealed partial class gameSystem
                 break;
             case BTL_PHA_TARGET_ALLY or BTL_PHA_TARGET_ENEMY or BTL_PHA_ACT:
                 if (app.btl_pha == BTL_PHA_ACT && (app.btl_moji_flg & 0x800) == 0) break;
+                if (app.btl_pha != BTL_PHA_ACT) btl_pha_com_sel_chr_set(app);
+                if (app.btl_pha == BTL_PHA_TARGET_ALLY && btl_action_range(app) is 1 or 2 or 17 or 18) break;
                 int m = Math.Min((int)app.tag_set_idx_max, app.btl_tag_set_tbl.Length);
                 for (int i = 0; i < m; i++) if (app.btl_tag_set_tbl[i] >= 0) tag_area_draw(app.btl_tag_set_tbl[i]);
                 break;
@@ -146,7 +199,17 @@ public sealed partial class gameSystem
                 tag_area_draw(app.breakTarget);
                 break;
         }
-        app.tag_set_flg = true;
+        if (app.btl_pha != BTL_PHA_TARGET_ALLY) app.tag_set_flg = true;
+    }
+
+    /// <summary>The target set of the cursor cell, rebuilt each frame of phases 6 and 7 for the action's kind.</summary>
+    public void btl_pha_com_sel_chr_set(GameLib app)
+    {
+        int a = app.btl_act_que_tbl[0];
+        app.btl_target_idx = (short)btl_action_range(app);
+        if (app.btl_pha == BTL_PHA_TARGET_ALLY) { btl_ally_tag_fill(app, a); return; }
+        if (app.btl_com_dat == 3) btl_item_target_set(app, app.btl_item_no, app.area_check, a);
+        else if (app.btl_com_dat is 2 or 9) skl_target_set(app, a, app.skillIdxSta, app.area_check);
     }
 
     private static int living_enemies(GameLib app)

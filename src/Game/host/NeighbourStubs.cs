@@ -15,7 +15,6 @@ public sealed partial class gameSystem
     // ---- field
 
     // ---- battle and battle presentation
-    public void btl_skill_item_menu(GameLib app) { }
 
     // ---- menus
     public void menu_help_init(GameLib app) { app.gamPha = 18; }

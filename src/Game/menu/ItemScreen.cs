@@ -178,7 +178,8 @@ public sealed partial class gameSystem
                 else if (tap || ((off & KEY_MENU_SELECT) != 0 && app.item_dust_flg != 2))
                 {
                     if (app.item_dust_flg == 2) app.item_dust_flg = 1;
-                    item_choose(app);
+                    if (app.battle_flg) { if (app.selGrp == 0) btl_item_hand_over(app, app.itemIdx, !tap); }
+                    else item_choose(app);
                 }
                 else if (app.selGrp == 1 && ((app.item_dust_flg == 2 && ((off & KEY_MENU_SELECT) != 0 || dustPress)) || dustPress))
                 {
@@ -194,7 +195,8 @@ public sealed partial class gameSystem
                 {
                     bool moved = item_page_csr_step(app, max, out int idx, out int sta, app.item_dust_flg != 2);
                     app.itemIdx = idx; app.itemIdxSta = sta;
-                    if (!moved && app.battle_flg == false)
+                    if (!moved && app.battle_flg) item_battle_wrap(app, trg, max);
+                    else if (!moved)
                     {
                         if ((cnt & 1) != 0)
                         {
@@ -220,6 +222,23 @@ public sealed partial class gameSystem
         int ii = app.itemIdx, ss = app.itemIdxSta;
         item_page_slide_step(app, ref ii, ref ss, ITEM_PAGE, max);
         app.itemIdx = ii; app.itemIdxSta = ss;
+    }
+
+    /// <summary>In battle the list keeps the focus: up from the top row goes to the same column of the page's
+    /// lowest filled row, down from the bottom row to the top row.</summary>
+    private void item_battle_wrap(GameLib app, long trg, int max)
+    {
+        if (max < 1) return;
+        int k = app.itemIdx - app.itemIdxSta, to = app.itemIdx;
+        if ((trg & 1) != 0 && k < ITEM_COLS)
+        {
+            to = app.itemIdx + 6;
+            while (to >= max && to - ITEM_COLS >= app.itemIdxSta) to -= ITEM_COLS;
+        }
+        else if ((trg & 8) != 0 && (k >= ITEM_PAGE - ITEM_COLS || app.itemIdx + ITEM_COLS >= max)) to = app.itemIdxSta + k % ITEM_COLS;
+        if (to == app.itemIdx || to >= max) return;
+        app.itemIdx = to;
+        snd_req_sub(app, 23, 1);
     }
 
     /// <summary>PageUp and PageDown, and the mouse wheel, turn a paged list's page as the page keys do.</summary>
@@ -337,7 +356,7 @@ public sealed partial class gameSystem
         setShadowColor(app, 0, 255);
         // tabs
         set_font_type2(20);
-        for (int t = 0; t < 5; t++)
+        for (int t = 0; t < (app.battle_flg ? 1 : 5); t++)
         {
             int cx = 174 + 153 * t;
             bool cur = t == app.selGrp;
@@ -345,7 +364,7 @@ public sealed partial class gameSystem
             window_draw(app, cx - 75, 463, 150, 40, padFocus ? 0x200200 : cur ? 0x2000200 : 512, 2, 100, 100);
             __setColor(app, padFocus ? 0xFFFF00 : 0xFFFFFF);
             drawString_sub(app, item_tab_str[t], cx, 471, 5);
-            if (!busy && app.dialogFlg == 0 && !slide) sys_key_req(KEY_DIR_0 + t, cx - 75, 463, 150, 40, 1, 2);
+            if (!busy && app.dialogFlg == 0 && !slide && !app.battle_flg) sys_key_req(KEY_DIR_0 + t, cx - 75, 463, 150, 40, 1, 2);
         }
         // the Weapon tab's discard button and count
         if (app.selGrp == 1)
@@ -442,7 +461,8 @@ public sealed partial class gameSystem
             bool hi = i == now_sel && (stop_sel == 0 || stop_sel == 2) && !sliding;
             int mode = hi && stop_sel == 0 ? 0x200800 : 0x800;
             int item = list[i];
-            bool grey = draw_type == 0 && app.selGrp == 0 && (((item_row(item, 0) & 0x20) == 0) || (item_row(item, 2) == 45 && app.scr_hensu[4754] != 0));
+            bool grey = draw_type == 0 && app.selGrp == 0 && (app.battle_flg ? item_use_chk(app, item) == 0   // in battle: what may be used now
+                : ((item_row(item, 0) & 0x20) == 0) || (item_row(item, 2) == 45 && app.scr_hensu[4754] != 0));
             int bright = grey ? 50 : 100;
             int key = key_st >= 0 ? key_st + k : 0;
             if (key != 0 && key_pressed_look(app, key)) { x += 3; y += 3; }

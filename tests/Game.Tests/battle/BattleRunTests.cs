@@ -32,6 +32,19 @@ public class BattleRunTests
         return run.RunUntil(r => r.App.gamPha == 34, 600);
     }
 
+    /// <summary>Right presses walk the open battle list (skills or items) until entry n is under the cursor;
+    /// false when it is not on the list.</summary>
+    internal static bool CursorTo(HeadlessRunner run, int n)
+    {
+        var app = run.App;
+        for (int i = 0; i < 24; i++)
+        {
+            if (app.itemIdx < app.have_item_list_max && app.have_item_list[app.itemIdx] == n) return true;
+            run.Press(InputKey.Right, run.Frame, 1); run.Run(5);
+        }
+        return false;
+    }
+
     /// <summary>The back key through the real input path, then the frames back to the field.</summary>
     private static bool Leave(HeadlessRunner run)
     {

@@ -19,8 +19,9 @@ public class PartyAITests
 
     private static int Decide(BattleFixture f)
     {
+        f.App.btl_effect = -1;
         f.G.auto_brain_set(f.App, 0);
-        return f.App.btl_com_dat;   // 1 attack, 2 item, 3 guard
+        return f.App.btl_effect == gameSystem.BTL_EFE_ITEM ? 2 : f.App.btl_com_dat;   // 1 attack, 2 item, 3 guard
     }
 
     [Theory]
@@ -73,10 +74,13 @@ public class PartyAITests
             used++;
             Assert.Equal(0, app.Attack_Target);
             Assert.Equal(1, app.have_item_list[app.itemIdx]);
-            Assert.Equal(32, app.btl_pha);
+            Assert.Equal(4, app.btl_pha);                            // the item's presentation
+            Assert.Equal(14, app.btl_effect);
             Assert.Equal(0, f.G.get_have_item_num(app, 1, 0));      // spent
+            for (int i = 0; i < 60 && app.btl_pha == 4; i++) f.G.BtlActionChk(app);
+            Assert.Equal(32, app.btl_pha);
             Assert.True(app.dam_req_idx_max >= 1);
-            Assert.True(app.req_dam_tbl_num[0] < 0);                 // a heal is queued for the commit
+            Assert.Equal(3000, app.req_dam_tbl_num[0]);              // its heal is queued for the commit
         }
         Assert.True(used >= 3, $"items used {used} of 60");   // its 25 % item pair comes after healing, attack, skills and guard
     }

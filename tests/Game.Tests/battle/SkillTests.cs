@@ -157,6 +157,18 @@ public class SkillTests
         return f;
     }
 
+    /// <summary>The skill list of the hero's turn holds row s under the cursor and it is chosen; true when a
+    /// target phase opened.</summary>
+    private static bool Choose(BattleFixture f, int s)
+    {
+        var app = f.App;
+        app.btl_act_que_tbl[0] = 0;
+        app.btl_pha = 9;
+        app.have_item_list[0] = s; app.have_item_list_max = 1; app.itemIdx = app.itemIdxSta = 0;
+        f.G.btl_skill_choose(app, 0, true);
+        return app.btl_pha is 6 or 7;
+    }
+
     /// <summary>Runs the battle frames until the action has ended.</summary>
     private static void Act(BattleFixture f)
     {
@@ -170,7 +182,7 @@ public class SkillTests
         var f = Caster(0, enemies: 2);
         var app = f.App;
         app.btl_com_dat = 1;
-        Assert.True(f.G.btl_skill_select(app, 0, 0));
+        Assert.True(Choose(f, 0));
         Assert.Equal(7, app.btl_pha);                                   // an opponent row aims first
         f.G.btl_skill_act_set(app, 0, 0, app.btl_chr_area[9]);
         Assert.Equal("Fire", app.btl_msg_log_tbl);
@@ -185,8 +197,8 @@ public class SkillTests
     {
         var f = Caster(0, sp: 8);
         var app = f.App;
-        app.btl_pha = 9;
-        Assert.False(f.G.btl_skill_select(app, 0, 0));
+        Assert.False(Choose(f, 0));
+        Assert.Equal(9, app.btl_pha);                                   // the list stays open
         app.btl_chr_sp[0] = app.btl_chr_sp_write[0] = 100;
         app.btl_chr_stat[0] |= 0x400;
         f.G.btl_skill_act_set(app, 0, 0, app.btl_chr_area[9]);
@@ -218,7 +230,9 @@ public class SkillTests
         var app = f.App;
         app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = 10;
         app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = 10;
-        Assert.True(f.G.btl_skill_select(app, 0, 16));                  // an own-side row goes at once
+        Assert.True(Choose(f, 16));
+        Assert.Equal(6, app.btl_pha);                                   // an own-side row aims on the party grid
+        f.G.btl_main(app);                                              // the lone member's cell is confirmed at once
         Act(f);
         Assert.Equal(910, app.btl_chr_hp[0]);                           // magic 100 x 900 %
         Assert.Equal(10, app.btl_chr_hp[9]);
@@ -267,6 +281,13 @@ public class SkillRunTests
             walk.Add(app.selBtlBk);
         }
         Assert.True(app.selBtlBk == 1, string.Join(",", walk));      // Skill                                 // Skill
+        run.Press(InputKey.Enter, run.Frame, 1); run.Run(6);
+        Assert.Equal(9, app.btl_pha);                                  // the skill list is open
+        Assert.Equal(0, app.selGrp);                                   // tab 0: the arts
+        foreach (var k in new[] { InputKey.Up, InputKey.Right, InputKey.Down }) { run.Press(k, run.Frame, 1); run.Run(5); }
+        Assert.Equal(1, app.selGrp);                                   // up to the tabs, right to fire, down into its list
+        Assert.Equal(1, app.selPos);
+        Assert.True(BattleRunTests.CursorTo(run, 0), string.Join(",", app.have_item_list[..app.have_item_list_max]));
         run.Press(InputKey.Enter, run.Frame, 1); run.Run(6);
         Assert.Equal(7, app.btl_pha);                                  // the list handed Fire over: aim at an enemy
         int e = app.btl_tag_set_tbl[0];

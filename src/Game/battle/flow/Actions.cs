@@ -72,6 +72,7 @@ public sealed partial class gameSystem
         if (app.btl_pha != BTL_PHA_ACT) return;
         if (app.btl_effect == BTL_EFE_FLIGHT) { btl_emy_flight_step(app); return; }
         if (app.btl_effect == BTL_EFE_SKILL) { btl_skill_act_step(app); return; }
+        if (app.btl_effect == BTL_EFE_ITEM) { btl_item_act_step(app); return; }
         if (app.btl_com_dat != 1 || app.tag_set_idx_max == 0)
         {
             // an action with nobody left to aim at ends through phase 32 with nothing done
@@ -297,6 +298,7 @@ public sealed partial class gameSystem
             app.semi_auto_flg = false;
             app.tap_key_select = 0;
             app.not_flip_cnt = 1;
+            if (app.btl_pha is BTL_PHA_ITEM_MENU or BTL_PHA_SKILL_MENU) app.cptDrw |= 0x4;
             return;
         }
         int cur = app.selUse + app.btl_ply_max;
@@ -317,6 +319,8 @@ public sealed partial class gameSystem
                 }
             }
         }
+        bool byHand = confirm;
+        if (!confirm && app.tap_key_select == 0 && !app.bcombo_ply_flg2) confirm = true;   // the pre-selected enemy, tried every frame
         if (!confirm)
         {
             long dir = app.joyTrg & KEY_DIR_MASK;
@@ -332,10 +336,13 @@ public sealed partial class gameSystem
         if (!app.tag_set_flg || app.tag_set_idx_max == 0) { app.tap_key_select = 1; return; }
         app.joy_wait = 4;
         app.semi_auto_flg = false;
-        snd_req_sub(app, 24, 1);
+        if (byHand) snd_req_sub(app, 24, 1);
         app.sftKeyChg = app.sftKeyChg2 = 0;
         app.btl_pha = BTL_PHA_ACT_END;
         app.com_set_selUse = app.selUse;
+        app.btl_keep_sp = app.btl_chr_sp_write[a];
+        app.btl_keep_bp = app.btl_chr_bp_write[a];
+        if (app.btl_com_dat == 3) { btl_item_confirm(app); return; }   // an item of kind 32 from the item window
         if (app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL)   // a skill handed over by the skill window
         {
             btl_skill_act_set(app, a, app.skillIdxSta, app.area_check);
@@ -367,18 +374,20 @@ public sealed partial class gameSystem
             else c = k + 1;
         }
         if ((app.joyTrg & _KEY_DIR_SELECT) != 0) c = app.genFlg + 1;
-        if (c == 1 || btl_back_key(app))
-        {
-            snd_req_sub(app, 24, 1);
-            app.selSys = 0;
-            btl_pha_pop(app);
-            app.sftKeyChg = app.sftKeyChg2 = 0;
-            app.ply_stat_draw_flg = 1;
-            app.not_flip_cnt = 2;
-            app.selBtlBk = 6;
-            return;
-        }
+        if (c == 1 || btl_back_key(app)) { btl_question_back(app, 6); return; }
         if (c == 2) { snd_req_sub(app, 24, 1); app.btl_pha = BTL_PHA_ESCAPE; return; }
         if ((app.joyTrg & (_KEY_DIR_LEFT | _KEY_DIR_RIGHT)) != 0) { app.genFlg ^= 1; snd_req_sub(app, 23, 1); }
+    }
+
+    /// <summary>A battle question (flee, Hyper Art) closed by back: the panel again, its cursor on slot.</summary>
+    private void btl_question_back(GameLib app, int slot)
+    {
+        snd_req_sub(app, 24, 1);
+        app.selSys = 0;
+        btl_pha_pop(app);
+        app.sftKeyChg = app.sftKeyChg2 = 0;
+        app.ply_stat_draw_flg = 1;
+        app.not_flip_cnt = 2;
+        app.selBtlBk = slot;
     }
 }

@@ -175,6 +175,16 @@ public sealed partial class gameSystem
                 if (living_chr_get(app, 4) >= 2 || app.sys_save[88] != 0) app.tap_key_select = 1;
                 else if (app.tap_key_select == 0) app.not_flip_cnt = 4;
                 break;
+            case 1:
+                btl_window_reset(app, a);
+                btl_skill_list_open(app, a);
+                app.not_flip_cnt = 1;
+                break;
+            case 2:
+                btl_window_reset(app, a);
+                btl_item_list_open(app);
+                app.not_flip_cnt = 1;
+                break;
             case 3: app.genFlg = 0; break;
             case 4: def_action_set(app); return;
             case 6: app.genFlg = 0; app.btl_com_dat = 6; break;

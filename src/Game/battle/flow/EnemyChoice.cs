@@ -180,16 +180,6 @@ public sealed partial class gameSystem
         btl_chr_alpha_req_set(b, 0, 1, 0);
     }
 
-    /// <summary>Phases 8, 9 and 51 (item window, skill window, special command) before their windows land: straight back to the panel.</summary>
-    private void btl_pha_window_back(GameLib app)
-    {
-        snd_req_sub(app, 24, 1);
-        int slot = app.btl_pha == BTL_PHA_SPECIAL ? 3 : app.btl_pha == BTL_PHA_ITEM_MENU ? 2 : 1;
-        btl_pha_pop(app);
-        app.selBtlBk = slot;
-        app.ply_stat_draw_flg = 1;
-    }
-
     /// <summary>The fade of a fallen enemy's model: its opacity and every material's dissolve level.</summary>
     public void btl_emy_dissolve_set(GameLib app, int b, float level)
     {

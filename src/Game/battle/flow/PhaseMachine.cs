@@ -48,8 +48,9 @@ public sealed partial class gameSystem
             case BTL_PHA_EVENT: btl_pha_event(app); break;
             case BTL_PHA_WAIT_EFFECTS: btl_pha_wait_effects(app); break;
             case BTL_PHA_TARGET_ENEMY: btl_pha_target_enemy(app); break;
-            case BTL_PHA_ITEM_MENU: case BTL_PHA_SPECIAL: btl_pha_window_back(app); break;
-            case BTL_PHA_SKILL_MENU: btl_pha_skill_window(app); break;
+            case BTL_PHA_TARGET_ALLY: btl_pha_target_ally(app); break;
+            case BTL_PHA_ITEM_MENU: case BTL_PHA_SKILL_MENU: btl_pha_window(app); break;
+            case BTL_PHA_SPECIAL: btl_pha_special(app); break;
             case BTL_PHA_ESCAPE_ASK: btl_pha_escape_ask(app); break;
             case BTL_PHA_ESCAPE: btl_escape_set(app, 0); break;
             case BTL_PHA_BATTLE_OVER: btl_pha_battle_over(app); break;

@@ -170,6 +170,7 @@ public sealed partial class gameSystem
             tag_sel_draw(app);
             btl_hud_draw(app);
             btl_cock_draw(app);
+            if ((app.cptDrw & 0x4) != 0) btl_skill_item_menu(app);   // the skill or item window of phases 8 and 9
         }
         cock_waku_draw(app, 0);
         btl_moji_disp(app);

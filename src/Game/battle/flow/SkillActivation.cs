@@ -6,55 +6,6 @@ namespace Game;
 /// </summary>
 public sealed partial class gameSystem
 {
-    /// <summary>The skill window hands over row s for the party actor a: refused (a sound) when the member cannot
-    /// pay; an own-side row goes off on the user's area at once, an opponent row opens the enemy target phase.</summary>
-    public bool btl_skill_select(GameLib app, int a, int s)
-    {
-        if ((uint)s >= (uint)skill_data_tbl.Length || s > 214) return false;
-        int cost = btl_skill_cost(app, a, s);
-        if (cost > app.btl_chr_sp_write[a])
-        {
-            snd_req_sub(app, 24, 1);
-            btl_msg_log_set2(app, TEXT.no1090, 24);
-            return false;
-        }
-        snd_req_sub(app, 24, 1);
-        app.btl_chr_skill[a] = (short)s;
-        app.skillIdxSta = s;
-        app.btl_com_dat = btl_com_dat_get(app, s);
-        var r = skill_data_tbl[s];
-        if (r[3] is 12 or 13)
-        {
-            int area = app.btl_chr_area[a];
-            if (r[8] == 22)
-                for (int b = 0; b < app.btl_ply_max; b++) if (app.btl_chr_hp[b] < 1) { area = app.btl_chr_area[b]; break; }
-            btl_skill_act_set(app, a, s, area);
-            return true;
-        }
-        fast_tag_set(app, 1);
-        app.btl_target_idx = -1;
-        app.ret_btl_pha[app.ret_btl_pha_idx++ & 7] = BTL_PHA_COMMAND;
-        app.btl_pha = BTL_PHA_TARGET_ENEMY;
-        app.sftKeyChg2 = 3;
-        return true;
-    }
-
-    /// <summary>Phase 9 before the battle window's skill list lands: the first learned row the member can pay
-    /// for (magic and arts, then wall stones) is handed over; a member with none goes back to the panel.</summary>
-    private void btl_pha_skill_window(GameLib app)
-    {
-        int a = app.btl_act_que_tbl[0];
-        int c = btl_actor_chr(app, a);
-        for (int s = 0; s <= 115; s++)
-        {
-            if (!skill_learnt(app, c, s) || btl_skill_cost(app, a, s) > app.btl_chr_sp_write[a]) continue;
-            if (skill_data_tbl[s][8] is 319 or 365) continue;   // decoy dolls come with the enemy behaviour
-            btl_pha_pop(app);
-            if (btl_skill_select(app, a, s)) return;
-        }
-        btl_pha_window_back(app);
-    }
-
     /// <summary>The skill goes: the name banner, the aimed area and phase 4 with the skill presentation.</summary>
     public void btl_skill_act_set(GameLib app, int a, int s, int area)
     {

@@ -137,6 +137,7 @@ public sealed partial class gameSystem
             if (tag != 28 && (party == partyUser) != own) continue;
             if (r[12] == -6 && b == user) continue;
             bool fallen = app.btl_chr_hp[b] < 1;
+            if (fallen && party && b >= app.btl_ply_max - app.btl_ply_kara_num) continue;   // an empty party place
             if (revive ? !fallen || !party || (app.btl_chr_flg2[b] & 0x1000800) != 0 : !btl_standing(app, b)) continue;
             if (tag is 27 or 28 || skl_range_covers(tag, at, uc, skl_cell(app.btl_chr_area[b]))) btl_target_set_sub(app, b, 0);
         }
