@@ -99,7 +99,7 @@ public sealed partial class gameSystem
         if ((b & 0x4000000) != 0)
         {
             b &= ~(0x8 | 0x20 | 0x400);
-            kakin_menu_draw(app, 1);
+            kakin_menu_draw(app, b);
             result |= 0x4000000;
         }
         if ((b & 0x20) != 0 && kakin_shop_flg == 0)

@@ -47,7 +47,9 @@ public class LotteryTestScene : ITestScene
             gs.kakin_chk_ctrl(app);
             if (app.scr_hensu[437] != 0 || (Lottery && app.selSys == 0) || gs.kakin_shop_flg == 99) { gs.kakin_shop_flg = 0; Open(gs, app); }
         }
-        gs.kakin_menu_draw(app, 0);
+        int shop = app.cptDrw & 0x1000;
+        gs.kakin_menu_draw(app, shop);
+        if (shop != 0) gs.shop_draw(app);
         if (app.dialogFlg != 0) gs.drawDialog(app);
         gs.drawNotifySaveNow(app);
     }

@@ -354,7 +354,10 @@ public sealed partial class gameSystem
             app.sftKeyChg = 3;
             if (kakin_shop_flg != 0) app.selMnu = 6;
         }
-        if (sv[437] == 3)
+        // the point item shop goes back to its point menu, which a script message may be running (437 = 3):
+        // that message ends only when the point menu is left
+        if (app.shop_mode == 8) { }
+        else if (sv[437] == 3)
         {
             sv[462] = 0;
             sv[437] = 1;
