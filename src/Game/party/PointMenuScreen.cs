@@ -46,7 +46,12 @@ public sealed partial class gameSystem
         app.joy_wait = 3; // the confirm that chose the entry must not confirm the notice
     }
 
-    public void menu_kakin_ctrl(GameLib app) => kakin_chk_ctrl(app);
+    public void menu_kakin_ctrl(GameLib app)
+    {
+        kakin_chk_ctrl(app);
+        // the point menu asked to close (its back key was taken by the control): the stack's return closes it
+        if (kakin_shop_flg == 99) menu_ret_req_flg = 1;
+    }
 
     public void menu_kakin_draw(GameLib app)
     {
