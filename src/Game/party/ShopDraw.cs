@@ -140,7 +140,7 @@ public sealed partial class gameSystem
         if (f != 21)
         {
             // the question fades in over a second backdrop
-            if (shop_dialog_ani < 10) shop_dialog_ani++;
+            if (shop_dialog_ani < 5) shop_dialog_ani++;
             __setColor(app, 0, shop_dialog_ani * 255 / 10);
             fillRect(-screen_ofx, -screen_ofy, screen_width, screen_height, 0);
             if (app.shop_mode == 8 && app.tap_key_select == 0) { shop_chosen_draw(app); qy = 250; }

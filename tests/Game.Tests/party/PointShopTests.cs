@@ -107,3 +107,19 @@ public class PointShopTests
         Assert.Equal((x, y), gameSystem.GetResultPos(i, n, 480, 320));
     }
 }
+
+public class PointShopChosenWindowTests
+{
+    // chosen rows -> window top and height (y 186 - grow, height 72 + grow)
+    [Theory]
+    [InlineData(1, 186, 72)]
+    [InlineData(3, 186, 72)]
+    [InlineData(4, 160, 98)]
+    [InlineData(5, 160, 98)]
+    [InlineData(7, 134, 124)]
+    public void The_chosen_items_window_grows_a_line_for_every_three(int n, int top, int height)
+    {
+        int o = gameSystem.shop_chosen_grow(n);
+        Assert.Equal((top, height), (186 - o, 72 + o));
+    }
+}

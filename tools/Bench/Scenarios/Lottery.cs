@@ -38,3 +38,16 @@ public sealed class LotteryListScenario : IBenchScenario
         for (int i = 0; i < 4000; i++) run.Press(i % 7 == 6 ? InputKey.Down : InputKey.Right, f + 40 + 10 * i, 1);
     }
 }
+
+/// <summary>The point item shop's question over its chosen-items window, the answer toggled every 10 frames.</summary>
+public sealed class PointShopScenario : IBenchScenario
+{
+    public string Name => "point_shop";
+
+    public void Prepare(HeadlessRunner run)
+    {
+        if (!run.Game.test_scene_select("point-shop")) throw new InvalidOperationException("no point-shop scene");
+        long f = run.Frame + 5;
+        for (int i = 0; i < 4000; i++) run.Press(i % 2 == 0 ? InputKey.Right : InputKey.Left, f + 10 * i, 1);
+    }
+}
