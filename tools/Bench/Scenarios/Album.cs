@@ -16,3 +16,16 @@ public sealed class AlbumScenario : IBenchScenario
         for (int i = 0; i < 2000; i++) run.Press(InputKey.Right, f + 20 * i, 2);
     }
 }
+
+/// <summary>The web view's frame and notice, the page keys pressed every 10 frames.</summary>
+public sealed class WebViewScenario : IBenchScenario
+{
+    public string Name => "webview";
+
+    public void Prepare(HeadlessRunner run)
+    {
+        if (!run.Game.test_scene_select("webview")) throw new InvalidOperationException("no webview scene");
+        long f = run.Frame + 5;
+        for (int i = 0; i < 4000; i++) run.Press(i % 2 == 0 ? InputKey.Down : InputKey.Up, f + 10 * i, 1);
+    }
+}
