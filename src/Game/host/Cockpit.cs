@@ -123,7 +123,7 @@ public sealed partial class gameSystem
             b &= ~(0x8 | 0x400);
             result |= 0x10000;
         }
-        if ((b & 0x1000) != 0) { shop_draw(app); result |= 0x1000; }
+        if ((b & 0x1000) != 0) { shop_overlay_draw(app); result |= 0x1000; }
         if ((b & 0x200) != 0) bup_draw_all(app);
         if ((b & 0x8) != 0 || scr_msg_win_put_flg != 0)
         {

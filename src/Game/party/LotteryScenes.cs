@@ -49,7 +49,7 @@ public class LotteryTestScene : ITestScene
         }
         int shop = app.cptDrw & 0x1000;
         gs.kakin_menu_draw(app, shop);
-        if (shop != 0) gs.shop_draw(app);
+        if (shop != 0) gs.shop_overlay_draw(app);
         if (app.dialogFlg != 0) gs.drawDialog(app);
         gs.drawNotifySaveNow(app);
     }
@@ -106,7 +106,7 @@ public sealed class PointShopTestScene : ITestScene
         }
         int shop = app.cptDrw & 0x1000;
         gs.kakin_menu_draw(app, shop);
-        if (shop != 0) gs.shop_draw(app);
+        if (shop != 0) gs.shop_overlay_draw(app);
         gs.drawNotifySaveNow(app);
     }
 }

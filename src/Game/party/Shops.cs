@@ -54,6 +54,7 @@ public sealed partial class gameSystem
         app.menu_csr = app.menu_idx_start = 0;
         app.shop_key_num_select = false;
         shop_slide = 0;
+        soubi_para_reset();
     }
 
     private void shop_row_add(GameLib app, int item, int price, int have)
