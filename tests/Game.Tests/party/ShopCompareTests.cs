@@ -64,3 +64,29 @@ public class ShopCompareTests
         Assert.Equal((x, y), gameSystem.soubi_para_place(k, n, u, hp));
     }
 }
+
+public class ShopPauseTests
+{
+    [Fact]
+    public void The_pause_runs_the_shop_until_its_goods_variable_clears_and_a_kill_ends_it_at_once()
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        g.scr_go_pause_init();
+        app.scr_hensu[464] = 1;
+        g.shop_menu_make(app, 1, 0);
+        g.scr_go_pause_req(1);
+        g.scr_go_pause_ctrl(app);
+        Assert.Equal(1, g.scr_go_pause_mode);
+        Assert.NotEqual(0, app.cptDrw & 0x1000);           // the shop ran and asked to be drawn
+        app.scr_hensu[464] = 0;
+        g.scr_go_pause_ctrl(app);
+        Assert.Equal(0, g.scr_go_pause_mode);
+
+        app.scr_hensu[464] = 1;
+        g.scr_go_pause_req(1);
+        g.scr_go_pause_req(2);
+        app.sftKeyChg = 5;
+        g.scr_go_pause_ctrl(app);
+        Assert.Equal((0, 0, 0, 0), (g.scr_go_pause_mode, g.scr_go_pause_kill, (int)app.scr_hensu[464], app.sftKeyChg));
+    }
+}
