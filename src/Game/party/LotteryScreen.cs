@@ -177,6 +177,8 @@ public sealed partial class gameSystem
                     else { app.selItm = 10; app.genFlg = 1; app.genCnt = 5; }
                 }
                 else { app.selItm = 6; app.genFlg = 1; app.genCnt = 5; }
+                // a rare prize: the share offer (kind 1 for rarity 3, 2 for rarity 4)
+                if (app.gatya_rare == 3 || app.gatya_rare == 4) twitter_req(app, app.gatya_rare - 2);
                 return;
             case 2:
                 app.gatya_ticket_num = GetTicket(app);
