@@ -256,6 +256,18 @@ public sealed partial class gameSystem
             draw_ptn(app, 1117 + rare, 432, 260);
             __setColor(app, 0xFFFFFF);
             _drawStringWidthCenter(app.code_put_work_str[0], 480, 318);
+            if (!multi)
+            {
+                // the prize's two description lines along the top
+                int item = app.generate_data[0];
+                window_draw(app, 0, 14, 960, 70, 0x80000, 0, 100, 100);
+                __setColor(app, 0xFFFFFF);
+                if (item >= 0 && 2 * item + 1 < item_setumei_tbl.Length)
+                {
+                    _drawStringWidthCenter(item_setumei_tbl[2 * item], 480, 20);
+                    _drawStringWidthCenter(item_setumei_tbl[2 * item + 1], 480, 44);
+                }
+            }
             if (multi && o != null)
             {
                 for (int i = 0; i < o.Count; i++)
