@@ -131,6 +131,9 @@ public class StatueKeeperTests
         Assert.Equal(1, app.genCnt);
         Key(run, InputKey.Enter);                                   // the balance no longer pays: back to the top
         Assert.Equal(0, app.selItm);
+        // a rare prize among the eleven offers to share it; back declines
+        Assert.Equal(app.gatya_rare >= 3, g.twitter_req_stat != 0);
+        if (g.twitter_req_stat != 0) { Key(run, InputKey.Escape, 12); Assert.Equal(0, g.twitter_req_stat); }
         int drawn = g.GetGatyaRandomMax(app, 1);
         Assert.Equal(100 - 12, drawn);                               // the free play and the eleven
 

@@ -18,14 +18,10 @@ public sealed class AlbumScenario : IBenchScenario
 }
 
 /// <summary>The web view's frame and notice, the page keys pressed every 10 frames.</summary>
-public sealed class WebViewScenario : IBenchScenario
+public sealed class WebViewScenario : AlternatingKeysScenario
 {
-    public string Name => "webview";
-
-    public void Prepare(HeadlessRunner run)
-    {
-        if (!run.Game.test_scene_select("webview")) throw new InvalidOperationException("no webview scene");
-        long f = run.Frame + 5;
-        for (int i = 0; i < 4000; i++) run.Press(i % 2 == 0 ? InputKey.Down : InputKey.Up, f + 10 * i, 1);
-    }
+    public override string Name => "webview";
+    protected override string Scene => "webview";
+    protected override InputKey First => InputKey.Down;
+    protected override InputKey Second => InputKey.Up;
 }
