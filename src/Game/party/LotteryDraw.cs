@@ -301,8 +301,24 @@ public sealed partial class gameSystem
         back_mesh_draw(app, 127);
         window_draw(app, 0, 220, 960, 216, 0x100, 0, 100, 100);
         __setColor(app, 0xFFFFFF);
-        _drawStringWidthCenter(app.kakin_gatya_flg == 1 ? TEXT.no707 : TEXT.no710, 480, 312);
+        if (app.selItm == 10)
+        {
+            // the item limit: the item the check found, then why no more plays can be made
+            _drawStringWidthCenter(gatya_limit_line, 480, 296);
+            _drawStringWidthCenter(app.kakin_gatya_flg == 1 ? TEXT.no706 : TEXT.no709, 480, 328);
+        }
+        else _drawStringWidthCenter(app.kakin_gatya_flg == 1 ? TEXT.no707 : TEXT.no710, 480, 312);
         key_area_req(KEY_GATYA_AGAIN, -screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy);
+    }
+
+    /// <summary>The item-limit notice's first line: the item's name and the limit text.</summary>
+    public string gatya_limit_line = "";
+
+    /// <summary>Made once when the item-limit notice opens.</summary>
+    public void gatya_limit_line_make(GameLib app, int item)
+    {
+        string name = (uint)item < (uint)item_nam_tbl.Length ? item_nam_tbl[item] : "";
+        gatya_limit_line = name + (app.kakin_gatya_flg == 1 ? TEXT.no705 : TEXT.no708);
     }
 
     private string? gatya_cost_text;

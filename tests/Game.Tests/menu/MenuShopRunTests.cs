@@ -98,4 +98,27 @@ public class MenuShopRunTests
         Key(run, InputKey.Escape);
         Assert.True(run.RunUntil(r => r.App.mnuFlg == 0, 60));
     }
+
+    private static void Pad(HeadlessRunner run, PadButton b, int wait = 8)
+    {
+        run.Script($"{run.Frame + 1} pad {b} 1");
+        run.Run(wait);
+    }
+
+    [Fact]
+    public void With_the_pad_the_notice_is_confirmed_and_back_on_the_save_step_leaves_to_the_main_menu()
+    {
+        var run = FieldRun.NewGame(new MemoryStorage());
+        var g = run.Game; var app = run.App;
+        ToShopEntry(run);
+        Pad(run, PadButton.FaceDown);                                // Shop
+        Assert.Equal(1, g.kakin_shop_flg);
+        Pad(run, PadButton.FaceDown);                                // OK on the notice
+        Assert.Equal(1, app.sys_save[47]);
+        Assert.Equal(2, g.kakin_shop_flg);
+        Pad(run, PadButton.FaceRight);                               // back on the save list
+        Assert.Equal(0, g.kakin_shop_flg);
+        Assert.Equal(0, g.delegate_idx);
+        Assert.Equal(0x20, app.mnuFlg);
+    }
 }
