@@ -113,3 +113,32 @@ public sealed class EulaTestScene : ITestScene
         gs.eula_page_step(app);
     }
 }
+
+/// <summary>"--scene webview": the web view over the town as a screen would open it (no screen of the game does):
+/// its frame and the desktop's notice with the page's address; back closes it and it opens again.</summary>
+public sealed class WebViewTestScene : ITestScene
+{
+    public string Name => "webview";
+    public const string Page = "https://corvanne.example/news";
+    private readonly FieldTestScene _field = new();
+
+    public void Init(gameSystem gs, GameLib app)
+    {
+        _field.Init(gs, app);
+        gs.sys_sheet_load(app);
+        gs.webViewInit();
+        gs.web_view_req(Page, 60, 40, 840, 520);
+        app.sftKeyChg = 3; app.sftKeyChg2 = 0; // the back key answers as the view's back
+    }
+
+    public void Step(gameSystem gs, GameLib app)
+    {
+        if (app.soft_label[0] != "戻る") { app.sftKeyChg = 3; app.sftKeyChg2 = 0; }
+        gs.key_proc(app);
+        app.sysTim++;
+        if (gs.web_view_ctrl(app) == 1) gs.web_view_req(Page, 60, 40, 840, 520);
+        gs.webViewCtrl();
+        gs.paint_scr(app);
+        gs.web_view_ctrl_draw(app);
+    }
+}

@@ -97,19 +97,21 @@ public sealed partial class gameSystem
         if (web_view_ctrl_pha == 0) return;
         int x = web_view_window_x, y = web_view_window_y, w = web_view_window_w, h = web_view_window_h;
         fillRectRGB(x - 10, y - 10, w + 20, h + 20, unchecked((int)0x99000000));
+        // the page's frame in the house window style, the notice where the page would be
+        window_draw(app, x - 8, y - 8, w + 16, h + 16, 0x100, 0, 100, 100);
         if (web_view_ctrl_pha == 3)
         {
-            fillRectRGB(x, y, w, h, unchecked((int)0xFFFFFFFF));
-            __setColor(app, 0);
-            drawString_sub(app, "通信できませんでした。通信状況をご確認ください。", 480, y + h / 2 - 12, 1);
+            window_draw(app, x + 40, y + h / 2 - 50, w - 80, 100, 0x800, 2, 100, 100);
+            __setColor(app, 0xFFFFFF);
+            drawString_sub(app, japan ? "通信できませんでした。通信状況をご確認ください。" : "Could not connect. Please check your connection.", 480, y + h / 2 - 12, 1);
         }
         else if (web_view_ctrl_pha == 2)
         {
-            fillRectRGB(x, y, w, h, unchecked((int)0xFF202838));
+            window_draw(app, x + 40, y + h / 2 - 70, w - 80, 140, 0x800, 2, 100, 100);
             __setColor(app, 0xFFFFFF);
             drawString_sub(app, japan ? "この版ではページを表示できません。" : "Web pages are not shown in this edition.", 480, y + h / 2 - 36, 1);
             __setColor(app, 0xA0B4E6);
-            drawString_sub(app, web_view_url, 480, y + h / 2, 1);
+            drawString_sub(app, web_view_url, 480, y + h / 2 + 4, 1);
         }
         __setColor(app, 0xFFFFFF);
     }

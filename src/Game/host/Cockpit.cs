@@ -99,7 +99,7 @@ public sealed partial class gameSystem
         if ((b & 0x4000000) != 0)
         {
             b &= ~(0x8 | 0x20 | 0x400);
-            kakin_menu_draw(app, 1);
+            kakin_menu_draw(app, b);
             result |= 0x4000000;
         }
         if ((b & 0x20) != 0 && kakin_shop_flg == 0)
@@ -123,7 +123,7 @@ public sealed partial class gameSystem
             b &= ~(0x8 | 0x400);
             result |= 0x10000;
         }
-        if ((b & 0x1000) != 0) { shop_draw(app); result |= 0x1000; }
+        if ((b & 0x1000) != 0) { shop_overlay_draw(app); result |= 0x1000; }
         if ((b & 0x200) != 0) bup_draw_all(app);
         if ((b & 0x8) != 0 || scr_msg_win_put_flg != 0)
         {

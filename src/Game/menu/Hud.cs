@@ -176,6 +176,12 @@ public sealed partial class gameSystem
     private void cock_panel_buttons_draw(GameLib app, int M, int N, int T, int A2)
     {
         var sv = app.scr_hensu;
+        if (app.sys_save[72] != 0)
+        {
+            // the album: it takes its key only while it holds pictures
+            bool pictures = screenshot_manager().Path is { Count: > 0 };
+            cock_panel_button(app, 773 + M - N, 114 + T, 680, pictures ? 44 : 0, pictures ? 100 : 50, false, A2);
+        }
         bool saveOn = app.scr_flg[15] == 0 && sv[422] == 0 && app.sys_save[55] != 0;
         cock_panel_button(app, 857 + M - N, 194 + T, 652, saveOn ? 36 : 0, saveOn ? 100 : 50, false, A2);
         bool mapOn = app.scr_flg[138] != 0;

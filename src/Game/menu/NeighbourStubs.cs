@@ -4,7 +4,5 @@ namespace Game;
 // when its owner lands.
 public sealed partial class gameSystem
 {
-    // point menu: item shop and lottery
-    public void menu_kakin_save_init(GameLib app) => menu_placeholder_open(app, 6);
 }
 

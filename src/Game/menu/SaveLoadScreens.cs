@@ -416,6 +416,19 @@ public sealed partial class gameSystem
         }
         sel_ctrl_sub_init(app, 0, app.selSys <= 6 ? app.selSys : 0, 7, 1, 1);
         app.sub_cock_draw_cancel_flg = 0;
+        if (kakin_shop_flg == 2 && menu_func_exec_idx == 2)
+        {
+            // the back key on the point menu's save step: no slot chosen, the point menu closes with it
+            app.not_flip_cnt = 4;
+            app.sys_menu_pha = 0;
+            kill_menu();
+            kakin_shop_flg = 99;
+            menu_kakin_ret(app);
+            app.review_flg = 0; app.kakin_jump_flg = 0;
+            menu_ret_snd_cancel_flg = 0;
+            app.sys_menu_pha = 0;
+            return;
+        }
         if (kakin_shop_flg == 2)
         {
             kakin_shop_flg = 1; app.sftKeyChg = 3; app.sftKeyChg2 = 0;

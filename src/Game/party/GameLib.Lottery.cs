@@ -29,9 +29,10 @@ public sealed partial class GameLib
     /// <summary>Lottery screen state; focused top button (0 single, 1 multi, 3 the Rules/List pair); within the
     /// pair 0 Rules, 1 List; the play confirmation's answer (the shown kind while the box list is open).</summary>
     public int selBtl;  // selItm, selCurSubPos, selEqu and selOdr are the menus' and the shop's shared cursors
-    /// <summary>The point item shop's purchase counts by offer row.</summary>
-    public readonly int[] kakin_buy_num = new int[20];
+    /// <summary>The balance when the point item shop was entered.</summary>
     public int keep_kakin_point;
+    /// <summary>The save screen's point-menu focus (0 the list, 1 the information window); -1 (255) before it opens.</summary>
+    public sbyte ShopSaveSelPos;
 }
 
 /// <summary>The box list's figures and its reset dialog.</summary>

@@ -34,6 +34,7 @@ public sealed partial class gameSystem
         if ((flg & 0x1000) != 0) return;
         if (kakin_shop_flg == 0 && app.mnuFlg != 0 && app.title_jump == 0) return;
         window_draw(app, 0, 0, 960, 640, 32, 0, 100, 100);
+        if (kakin_shop_flg == 2 || kakin_shop_flg == 3) return; // the save step's screen stands over the background
         if (app.selSys == 1 && app.selGrp == 1 && app.kakin_gatya_flg != 0)
         {
             switch (app.selItm)
@@ -46,7 +47,7 @@ public sealed partial class gameSystem
             return;
         }
         if (app.selSys == 1 && app.selGrp == 5) { kakin_review_draw(app); return; }
-        if (app.selSys == 1 && app.selGrp == 0) { kakin_shop_draw(app); return; }
+        if (app.selSys == 1 && app.selGrp == 0) return; // the shop draws itself
         if (app.selSys != 0) return;
         if (app.sys_save[47] == 0) { kakin_notice_draw(app); return; }
         window_draw(app, 0, 0, 960, 520, 0x100, 0, 100, 100);
@@ -113,37 +114,6 @@ public sealed partial class gameSystem
             __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
             if (i < r.Length) _drawStringWidthCenter(r[i], 480 + o, 340 + 80 * i + o);
         }
-    }
-
-    private void kakin_shop_draw(GameLib app)
-    {
-        window_draw(app, 0, 0, 960, 640, 0x100, 0, 100, 100);
-        window_draw(app, 50, 14, 860, 56, 0x80000, 0, 100, 100);
-        __setColor(app, 0xFFFF00);
-        _drawStringWidthCenter(japan ? "ポイントアイテム交換" : "Exchange Ruvedaz Urudu", 480, 28);
-        int n = kakin_item_count(app), top = app.itemIdxSta;
-        for (int i = 0; i < KAKIN_SHOP_ROWS && top + i < n; i++)
-        {
-            int r = top + i, y = 84 + 52 * i;
-            bool on = r == app.itemIdx;
-            int o = draw_win_cur_area(app, 70, y + 3, 820, 40, on ? 0x200200 : 512, 15 + i);
-            int item = kakin_item_para[r][2];
-            __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
-            _drawString(gatya_item_name(item), 96 + o, y + 12 + o);
-            __setColor(app, 0xFFFFFF);
-            draw_ptn_sub(app, 502, 520 + o, y + 6 + o, 50, 50, 0);
-            _drawString(kakin_num(kakin_item_para[r][0]), 556 + o, y + 12 + o);
-            _drawString(kakin_pair(get_have_item_num(app, item, 1), kakin_item_para[r][4]), 660 + o, y + 12 + o);
-            __setColor(app, app.kakin_buy_num[r] > 0 ? 0x80FF80 : 0x909090);
-            _drawString(kakin_num(app.kakin_buy_num[r]), 820 + o, y + 12 + o);
-        }
-        kakin_balance_draw(app, 70, 514);
-        __setColor(app, 0xFFFFFF);
-        _drawString(kakin_num(kakin_buy_total(app)), 300, 523);
-        int ob = draw_win_cur_area(app, 640, 514, 250, 40, kakin_buy_total(app) > 0 ? 0x200200 : 512, KEY_KAKIN_BTN);
-        __setColor(app, 0xFFFF00);
-        _drawStringWidthCenter(japan ? "交換する" : "Exchange", 765 + ob, 522 + ob);
-        drawNotifySaveNow(app);
     }
 
     /// <summary>The frame of the top, confirmation and result screens.</summary>
@@ -286,6 +256,18 @@ public sealed partial class gameSystem
             draw_ptn(app, 1117 + rare, 432, 260);
             __setColor(app, 0xFFFFFF);
             _drawStringWidthCenter(app.code_put_work_str[0], 480, 318);
+            if (!multi)
+            {
+                // the prize's two description lines along the top
+                int item = app.generate_data[0];
+                window_draw(app, 0, 14, 960, 70, 0x80000, 0, 100, 100);
+                __setColor(app, 0xFFFFFF);
+                if (item >= 0 && 2 * item + 1 < item_setumei_tbl.Length)
+                {
+                    _drawStringWidthCenter(item_setumei_tbl[2 * item], 480, 20);
+                    _drawStringWidthCenter(item_setumei_tbl[2 * item + 1], 480, 44);
+                }
+            }
             if (multi && o != null)
             {
                 for (int i = 0; i < o.Count; i++)
@@ -319,8 +301,24 @@ public sealed partial class gameSystem
         back_mesh_draw(app, 127);
         window_draw(app, 0, 220, 960, 216, 0x100, 0, 100, 100);
         __setColor(app, 0xFFFFFF);
-        _drawStringWidthCenter(app.kakin_gatya_flg == 1 ? TEXT.no707 : TEXT.no710, 480, 312);
+        if (app.selItm == 10)
+        {
+            // the item limit: the item the check found, then why no more plays can be made
+            _drawStringWidthCenter(gatya_limit_line, 480, 296);
+            _drawStringWidthCenter(app.kakin_gatya_flg == 1 ? TEXT.no706 : TEXT.no709, 480, 328);
+        }
+        else _drawStringWidthCenter(app.kakin_gatya_flg == 1 ? TEXT.no707 : TEXT.no710, 480, 312);
         key_area_req(KEY_GATYA_AGAIN, -screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy);
+    }
+
+    /// <summary>The item-limit notice's first line: the item's name and the limit text.</summary>
+    public string gatya_limit_line = "";
+
+    /// <summary>Made once when the item-limit notice opens.</summary>
+    public void gatya_limit_line_make(GameLib app, int item)
+    {
+        string name = (uint)item < (uint)item_nam_tbl.Length ? item_nam_tbl[item] : "";
+        gatya_limit_line = name + (app.kakin_gatya_flg == 1 ? TEXT.no705 : TEXT.no708);
     }
 
     private string? gatya_cost_text;

@@ -47,7 +47,9 @@ public class LotteryTestScene : ITestScene
             gs.kakin_chk_ctrl(app);
             if (app.scr_hensu[437] != 0 || (Lottery && app.selSys == 0) || gs.kakin_shop_flg == 99) { gs.kakin_shop_flg = 0; Open(gs, app); }
         }
-        gs.kakin_menu_draw(app, 0);
+        int shop = app.cptDrw & 0x1000;
+        gs.kakin_menu_draw(app, shop);
+        if (shop != 0) gs.shop_overlay_draw(app);
         if (app.dialogFlg != 0) gs.drawDialog(app);
         gs.drawNotifySaveNow(app);
     }
@@ -57,4 +59,54 @@ public sealed class PointsTestScene : LotteryTestScene
 {
     public override string Name => "points";
     protected override bool Lottery => false;
+}
+
+/// <summary>"--scene point-shop": the point item shop's question with five chosen offers in its chosen-items
+/// window (touch operation), as a click on Exchange shows it. It opens again when answered.</summary>
+public sealed class PointShopTestScene : ITestScene
+{
+    public string Name => "point-shop";
+
+    public void Init(gameSystem gs, GameLib app)
+    {
+        gs.sys_sheet_load(app);
+        gs.game_data_init(app);
+        app.sys_save[31] = 1;
+        app.sys_save[47] = 1;
+        app.gamPha = 999;
+        LotteryTestScene.Fill(gs, app);
+        Open(gs, app);
+    }
+
+    private static void Open(gameSystem gs, GameLib app)
+    {
+        app.scr_hensu[437] = 0;
+        gs.kakin_menu_setup(app, 0);
+        app.selSys = 1; app.selGrp = 0; app.selItm = 0;
+        gs.shop_menu_make(app, 9, 0);
+        app.tap_key_select = 0;
+        gs.changePhaseItemShop(app);
+        foreach (int row in new[] { 1, 3, 5, 9, 12 })
+        {
+            app.menu_csr = row;
+            gs.shop_item_num_up(app);
+        }
+        app.menu_csr = 0;
+        app.shop_sel_flg = 11; app.selAsk = 0; app.selOdr = 1;
+    }
+
+    public void Step(gameSystem gs, GameLib app)
+    {
+        gs.key_proc(app);
+        app.sysTim++;
+        if (app.dialogFlg == 0)
+        {
+            gs.kakin_chk_ctrl(app);
+            if (app.shop_sel_flg == 0 || app.selSys == 0 || app.scr_hensu[437] != 0) Open(gs, app);
+        }
+        int shop = app.cptDrw & 0x1000;
+        gs.kakin_menu_draw(app, shop);
+        if (shop != 0) gs.shop_overlay_draw(app);
+        gs.drawNotifySaveNow(app);
+    }
 }

@@ -174,9 +174,11 @@ public sealed partial class gameSystem
                 {
                     int it = gacha_have_max_item_chk(app, app.kakin_gatya_flg == 1 ? 0 : 1, !multi ? 1 : app.kakin_gatya_flg == 1 ? 10 : 11);
                     if (it < 0) { app.genCnt = 2; app.selPos = 0; }
-                    else { app.selItm = 10; app.genFlg = 1; app.genCnt = 5; }
+                    else { app.selItm = 10; app.genFlg = 1; app.genCnt = 5; gatya_limit_line_make(app, it); }
                 }
                 else { app.selItm = 6; app.genFlg = 1; app.genCnt = 5; }
+                // a rare prize: the share offer (kind 1 for rarity 3, 2 for rarity 4)
+                if (app.gatya_rare == 3 || app.gatya_rare == 4) twitter_req(app, app.gatya_rare - 2);
                 return;
             case 2:
                 app.gatya_ticket_num = GetTicket(app);

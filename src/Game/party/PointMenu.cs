@@ -74,7 +74,7 @@ public sealed partial class gameSystem
         if (app.selSys != 1) return;
         switch (app.selGrp)
         {
-            case 0: kakin_shop_ctrl(app); break;
+            case 0: if (app.selItm >= 2 && app.selItm <= 4) select_shop_item(app, 0); break;
             case 1: gatya_ctrl(app); break;
             case 5: kakin_review_ctrl(app); break;
         }
@@ -89,7 +89,10 @@ public sealed partial class gameSystem
                 snd_req_sub(app, 24, 1);
                 app.sys_save[47] = 1;
                 sys_save_write(app);
+                app.ShopSaveSelPos = -1; // 255
                 app.joy_wait = 3;
+                // from the main menu the automatic-save slot is chosen next; a script-opened menu saves to the game's own slot
+                if (kakin_shop_flg != 0) menu_kakin_save_init(app);
                 return;
             }
             if (kakin_cancel(app)) kakin_top_leave(app);
@@ -114,7 +117,13 @@ public sealed partial class gameSystem
         app.selSys = 1;
         app.selItm = 0;
         app.not_flip_cnt = 1;
-        if (app.selGrp == 0) changePhaseItemShop(app);
+        if (app.selGrp == 0)
+        {
+            app.selCurSubPos = 0;
+            shop_menu_make(app, 9, 0);
+            app.tap_key_select = (sbyte)(kakin_confirm(app) ? 1 : 0);
+            changePhaseItemShop(app);
+        }
         else
         {
             app.kakin_gatya_flg = 1; app.selOpt = 0; app.selCurSubPos = 0; app.selBtl = 0;
@@ -174,46 +183,6 @@ public sealed partial class gameSystem
 
     // ---------------------------------------------------------------- the point item shop
 
-    /// <summary>Offers on sale: rows 0 to 15, and 16 to 19 once the game has been cleared (variable 371).</summary>
-    public int kakin_item_count(GameLib app) => app.scr_hensu[371] != 0 ? 20 : KAKIN_ITEM_ALWAYS;
-
-    /// <summary>The running total of the purchase counts.</summary>
-    public int kakin_buy_total(GameLib app)
-    {
-        int t = 0;
-        for (int r = 0; r < 20; r++) t += app.kakin_buy_num[r] * kakin_item_para[r][0];
-        return t;
-    }
-
-    /// <summary>Raises row's purchase count when the balance covers the total plus its price and the held count
-    /// plus the units stays below the holding limit; answers whether it rose.</summary>
-    public bool kakin_buy_raise(GameLib app, int row)
-    {
-        if ((uint)row >= (uint)kakin_item_count(app)) return false;
-        int price = kakin_item_para[row][0], item = kakin_item_para[row][2], unit = kakin_item_para[row][3], max = kakin_item_para[row][4];
-        if (kakin_dat_get(app) < kakin_buy_total(app) + price) return false;
-        if (get_have_item_num(app, item, 1) + unit * app.kakin_buy_num[row] >= max) return false;
-        app.kakin_buy_num[row]++;
-        return true;
-    }
-
-    /// <summary>Gives the bought items, takes the total from the balance and saves automatically.</summary>
-    public void kakin_buy_settle(GameLib app)
-    {
-        int total = kakin_buy_total(app);
-        if (total <= 0) return;
-        for (int r = 0; r < 20; r++)
-        {
-            int n = app.kakin_buy_num[r];
-            if (n <= 0) continue;
-            app.item_chk_cnt = n * kakin_item_para[r][3];
-            item_chk(app, kakin_item_para[r][2], 1);
-            app.kakin_buy_num[r] = 0;
-        }
-        kakin_dat_add(app, -total, false);
-        requestSaveKakinShop(app, 0);
-    }
-
     /// <summary>The point shop's automatic save: its slot, the continue save and record 6.</summary>
     public void requestSaveKakinShop(GameLib app, int bdraw)
     {
@@ -230,9 +199,7 @@ public sealed partial class gameSystem
     {
         app.selItm = 2;
         app.selAsk = 0;
-        app.itemIdx = 0;
         app.keep_kakin_point = kakin_dat_get(app);
-        Array.Clear(app.kakin_buy_num);
         Array.Copy(app.scr_flg, app.mem_flg_btl, Math.Min(app.scr_flg.Length, app.mem_flg_btl.Length));
         // the automatic saves follow the running game's own slot when the point menu was opened without the save step
         if (indexAutoSaveKakinShop == -1 && game_own_slot >= 0) indexAutoSaveKakinShop = game_own_slot;
@@ -243,46 +210,7 @@ public sealed partial class gameSystem
     {
         app.sftKeyChg = 4;
         app.selSys = 0;
-        app.selGrp = 0;
-        Array.Clear(app.kakin_buy_num);
+        if ((uint)app.selGrp > 1) app.selGrp = 0;
+        kakin_keep_point_offer(app);
     }
-
-    private void kakin_shop_ctrl(GameLib app)
-    {
-        int n = kakin_item_count(app);
-        if (kakin_cancel(app))
-        {
-            snd_req_sub(app, 24, 1);
-            returnKakinTopMenu(app);
-            return;
-        }
-        // rows 0..n-1 are tappable (slots 15 + visible row), the buy button slot 14
-        int top = Math.Clamp(app.itemIdxSta, 0, Math.Max(0, n - KAKIN_SHOP_ROWS));
-        for (int i = 0; i < KAKIN_SHOP_ROWS && top + i < n; i++)
-            if (kakin_released(app, 15 + i))
-            {
-                if (app.itemIdx != top + i) { app.itemIdx = top + i; snd_req_sub(app, 23, 1); }
-                else if (kakin_buy_raise(app, app.itemIdx)) snd_req_sub(app, 23, 1);
-                else snd_req_sub(app, 25, 1);
-                return;
-            }
-        if ((app.joyCnt & KEY_UP) != 0 && app.itemIdx > 0) { app.itemIdx--; snd_req_sub(app, 23, 1); }
-        if ((app.joyCnt & KEY_DOWN) != 0 && app.itemIdx < n - 1) { app.itemIdx++; snd_req_sub(app, 23, 1); }
-        int wheel = desk_wheel;
-        if (wheel > 0 && app.itemIdx > 0) app.itemIdx--;
-        if (wheel < 0 && app.itemIdx < n - 1) app.itemIdx++;
-        if ((app.joyCnt & KEY_RIGHT) != 0) snd_req_sub(app, kakin_buy_raise(app, app.itemIdx) ? 23 : 25, 1);
-        if ((app.joyCnt & KEY_LEFT) != 0 && app.kakin_buy_num[app.itemIdx] > 0) { app.kakin_buy_num[app.itemIdx]--; snd_req_sub(app, 23, 1); }
-        if (app.itemIdx < top) top = app.itemIdx;
-        if (app.itemIdx >= top + KAKIN_SHOP_ROWS) top = app.itemIdx - KAKIN_SHOP_ROWS + 1;
-        app.itemIdxSta = top;
-        if (kakin_confirm(app) || kakin_released(app, KEY_KAKIN_BTN))
-        {
-            if (kakin_buy_total(app) <= 0) { if (kakin_buy_raise(app, app.itemIdx)) snd_req_sub(app, 23, 1); return; }
-            snd_req_sub(app, 24, 1);
-            kakin_buy_settle(app);
-        }
-    }
-
-    public const int KAKIN_SHOP_ROWS = 8;
 }

@@ -67,10 +67,61 @@ public sealed partial class gameSystem
             }
         }
         if (app.shop_sel_flg != 0) shop_dialog_draw(app);
+        else shop_dialog_ani = 0;
+    }
+
+    /// <summary>Frames since the shop's question opened (0 while none is up).</summary>
+    private int shop_dialog_ani;
+    private readonly string?[] shop_chosen_text = new string?[GameLib.ITEM_LIST_MAX];
+    private readonly int[] shop_chosen_qty = new int[GameLib.ITEM_LIST_MAX];
+
+    /// <summary>The height of the point shop's chosen-items window for n chosen rows: 72, and 26 more for every
+    /// row of three after the first.</summary>
+    public static int shop_chosen_grow(int n) => n < 1 ? 0 : (n - 1) / 3 * 26;
+
+    /// <summary>The point item shop's chosen items above its question (touch operation): three to a line.</summary>
+    private void shop_chosen_draw(GameLib app)
+    {
+        int n = 0;
+        for (int i = 0; i < app.mnuMax; i++) if (app.shop_buy_num_list[i] > 0) n++;
+        int o = shop_chosen_grow(n), t = Math.Min(shop_dialog_ani, 5);
+        window_draw(app, 0, 186 - o, 960, o + 72, 0x80000, 0, 100, 100);
+        __setColor(app, 0xFFFFFF, Math.Min(255, t * 51));
+        _drawStringWidthCenter(TEXT.no180, 480, 198 - o);
+        int keep = font_size, keepOld = old_font_size;
+        set_font_type2(18);
+        int k = 0;
+        for (int i = 0; i < app.mnuMax; i++)
+        {
+            int qty = app.shop_buy_num_list[i];
+            if (qty <= 0) continue;
+            int item = app.shop_item_list[i];
+            int cx = 270 * (k % 3), cy = 26 * (k / 3);
+            int icon = get_item_icon(item);
+            if (icon >= 0) draw_ptn_sub_rgb(app, icon, 91 + cx, 220 - o + cy, 40, 40, 0, 0xFFFFFF, Math.Min(100, t * 20));
+            __setColor(app, 0xFFFFFF);
+            _drawString(shop_chosen_line(app, i, item, qty), 120 + cx, 224 - o + cy);
+            k++;
+        }
+        old_font_size = keepOld;
+        font_size = keep;
+    }
+
+    /// <summary>"name x quantity" (with the units: "name×units x quantity"), made when the quantity changes.</summary>
+    private string shop_chosen_line(GameLib app, int i, int item, int qty)
+    {
+        if (shop_chosen_text[i] is { } s && shop_chosen_qty[i] == qty) return s;
+        int units = i < kakin_item_para.Length ? kakin_item_para[i][3] : 1;
+        string name = app.menu_one_page_data[i] ?? "";
+        string q = qty.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        s = units != 1 ? name + TEXT.no181 + units.ToString(System.Globalization.CultureInfo.InvariantCulture) + TEXT.no182 + q : name + TEXT.no182 + q;
+        shop_chosen_text[i] = s; shop_chosen_qty[i] = qty;
+        return s;
     }
 
     private void shop_dialog_draw(GameLib app)
     {
+        if (app.shop_sel_flg < 11 || app.shop_sel_flg > 20) shop_dialog_ani = 0;
         __setColor(app, 0, 127);
         fillRect(-screen_ofx, -screen_ofy, screen_width, screen_height, 0);
         int f = app.shop_sel_flg;
@@ -85,16 +136,25 @@ public sealed partial class gameSystem
         int row = f == 21 ? 65 : app.shop_mode == 1 ? 19 : app.shop_mode == 4 ? 20 : app.shop_mode == 8 ? 66 : 18;
         var q = menu_sel_str_tbl.Length > row ? menu_sel_str_tbl[row] : null;
         var a = menu_sel_ans_str_tbl.Length > row ? menu_sel_ans_str_tbl[row] : Array.Empty<string>();
-        window_draw(app, 5, 220, 950, 200, 32, 0, 100, 100);
+        int qy = 220;
+        if (f != 21)
+        {
+            // the question fades in over a second backdrop
+            if (shop_dialog_ani < 5) shop_dialog_ani++;
+            __setColor(app, 0, shop_dialog_ani * 255 / 10);
+            fillRect(-screen_ofx, -screen_ofy, screen_width, screen_height, 0);
+            if (app.shop_mode == 8 && app.tap_key_select == 0) { shop_chosen_draw(app); qy = 250; }
+        }
+        window_draw(app, 5, qy, 950, 200, 32, 0, 100, 100);
         __setColor(app, 0xFFFFFF);
-        if (q != null && q.Length > 0) _drawStringWidthCenter(f == 21 ? shop_leave_text(app, q[0]) : q[0], 480, 250);
+        if (q != null && q.Length > 0) _drawStringWidthCenter(f == 21 ? shop_leave_text(app, q[0]) : q[0], 480, qy + 30);
         for (int r = 0; r < 2; r++)
         {
             bool sel = r == app.selAsk;
             int x = 230 + 280 * r;
-            int oo = draw_win_cur_area(app, x, 320, 220, 56, sel ? 0x200800 : 0x800, KEY_SHOP_NO + r);
+            int oo = draw_win_cur_area(app, x, qy + 100, 220, 56, sel ? 0x200800 : 0x800, KEY_SHOP_NO + r);
             __setColor(app, sel ? 0xFFFF00 : 0xFFFFFF);
-            _drawStringWidthCenter(r < a.Length ? a[r] : "", x + 110 + oo, 338 + oo);
+            _drawStringWidthCenter(r < a.Length ? a[r] : "", x + 110 + oo, qy + 118 + oo);
         }
         if (f != 21) shop_gold_draw(app, shop_icon(app), (int)Math.Min(shop_balance(app), int.MaxValue), app.shop_all_price, 0, 450);
     }

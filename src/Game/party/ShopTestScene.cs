@@ -46,6 +46,6 @@ public sealed class ShopTestScene : ITestScene
             Open(gs, app);
             gs.select_shop_item(app, 0);
         }
-        gs.shop_draw(app);
+        gs.shop_overlay_draw(app);
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class gameSystem
         app.menu_csr = app.menu_idx_start = 0;
         app.shop_key_num_select = false;
         shop_slide = 0;
+        soubi_para_reset();
     }
 
     private void shop_row_add(GameLib app, int item, int price, int have)
@@ -354,7 +355,10 @@ public sealed partial class gameSystem
             app.sftKeyChg = 3;
             if (kakin_shop_flg != 0) app.selMnu = 6;
         }
-        if (sv[437] == 3)
+        // the point item shop goes back to its point menu, which a script message may be running (437 = 3):
+        // that message ends only when the point menu is left
+        if (app.shop_mode == 8) { }
+        else if (sv[437] == 3)
         {
             sv[462] = 0;
             sv[437] = 1;

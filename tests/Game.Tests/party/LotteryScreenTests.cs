@@ -36,6 +36,25 @@ public class LotteryScreenTests
         Assert.Equal(0, app.selItm);                              // no question after the last ticket
     }
 
+    // rarity of the prize -> share kind offered (0 none)
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    public void Leaving_a_rare_result_offers_to_share_it(int rare, int kind)
+    {
+        var run = Scene();
+        var app = run.App; var g = run.Game;
+        app.sys_save[72] = 1;                                    // sharing is on
+        Key(run, InputKey.Enter); Key(run, InputKey.Right); Key(run, InputKey.Enter);
+        Assert.True(run.RunUntil(r => r.App.genCnt == 1, gameSystem.GATYA_PRESENT_MAX + 5));
+        app.gatya_rare = (short)rare;                             // the prize's rarity, as the draw left it
+        run.Press(InputKey.Enter, run.Frame + 1, 1);
+        run.Run(2);
+        Assert.Equal(kind != 0, g.twitter_req_stat != 0);
+        if (kind != 0) Assert.Equal(kind, g.twitter_req_mode);
+    }
+
     [Fact]
     public void The_event_lottery_offers_single_plays_only_and_cannot_be_left_by_cancel()
     {

@@ -5,17 +5,32 @@ namespace Game.Tests.Party;
 /// <summary>The point item shop's list and limits, its settlement and automatic save, and the box list's figures.</summary>
 public class PointShopTests
 {
+    private static void Open(gameSystem g, GameLib app) => g.shop_menu_make(app, 9, 0);
+
+    /// <summary>The highest count a row reaches when its plus is pressed ten times (a count that can not rise
+    /// wraps back to 0).</summary>
+    private static int Most(gameSystem g, GameLib app, int row)
+    {
+        app.menu_csr = row;
+        int most = 0;
+        for (int k = 0; k < 10; k++) { g.shop_item_num_up(app); most = Math.Max(most, app.shop_buy_num_list[row]); }
+        return most;
+    }
+
     [Fact]
-    public void The_list_grows_after_the_clear()
+    public void The_list_is_shop_kind_9_and_grows_after_the_clear()
     {
         var (g, app, _) = PartyGame.NewGame();
-        Assert.Equal(16, g.kakin_item_count(app));
-        app.scr_hensu[371] = 1;
-        Assert.Equal(20, g.kakin_item_count(app));
-        Assert.False(g.kakin_buy_raise(app, 20));
-        app.scr_hensu[371] = 0;
         g.kakin_dat_set(app, 9999, 0);
-        Assert.False(g.kakin_buy_raise(app, 16));   // not on sale before the clear
+        Open(g, app);
+        Assert.Equal(16, app.mnuMax);
+        Assert.Equal(8, app.shop_mode);
+        Assert.Equal(g.kakin_item_para[3][2], app.shop_item_list[3]);
+        Assert.Equal(g.kakin_item_para[3][0], app.shop_price_list[3]);
+        Assert.Equal(0, app.scr_hensu[462]);     // the point menu runs this shop, not the field
+        app.scr_hensu[371] = 1;
+        Open(g, app);
+        Assert.Equal(20, app.mnuMax);
     }
 
     // row, held, balance -> highest count reachable
@@ -30,8 +45,8 @@ public class PointShopTests
         var (g, app, _) = PartyGame.NewGame();
         g.item_set(app, g.kakin_item_para[row][2], held);
         g.kakin_dat_set(app, balance, 0);
-        for (int k = 0; k < 10; k++) g.kakin_buy_raise(app, row);
-        Assert.Equal(most, app.kakin_buy_num[row]);
+        Open(g, app);
+        Assert.Equal(most, Most(g, app, row));
     }
 
     [Fact]
@@ -39,13 +54,16 @@ public class PointShopTests
     {
         var (g, app, st) = PartyGame.NewGame();
         g.kakin_dat_set(app, 1000, 0);
-        g.kakin_buy_raise(app, 0); g.kakin_buy_raise(app, 9); g.kakin_buy_raise(app, 9);
+        Open(g, app);
+        app.menu_csr = 0; g.shop_item_num_up(app);
+        app.menu_csr = 9; g.shop_item_num_up(app); g.shop_item_num_up(app);
         g.indexAutoSaveKakinShop = 4;
-        g.kakin_buy_settle(app);
+        g.shop_buy(app, 8);
         Assert.Equal(1000 - 600 - 20, g.kakin_dat_get(app));
         Assert.Equal(1, g.get_have_item_num(app, 306, 0));
         Assert.Equal(2, g.get_have_item_num(app, 24, 0));
-        Assert.All(app.kakin_buy_num, n => Assert.Equal(0, n));
+        Assert.All(app.shop_buy_num_list, n => Assert.Equal(0, n));
+        Assert.Equal(29, app.shop_sel_flg);                   // "Made the exchange!"
         Assert.True(st.Files.ContainsKey("savedata7"));     // slot 4
         Assert.True(st.Files.ContainsKey("savedata5"));     // the continue save
         Assert.Equal(380, BitConverter.ToInt32(st.Files["savedata6"], 0));
@@ -53,8 +71,9 @@ public class PointShopTests
         // without a slot nothing is saved, the purchase stays in memory
         var (g2, app2, st2) = PartyGame.NewGame();
         g2.kakin_dat_set(app2, 100, 0);
-        g2.kakin_buy_raise(app2, 9);
-        g2.kakin_buy_settle(app2);
+        Open(g2, app2);
+        app2.menu_csr = 9; g2.shop_item_num_up(app2);
+        g2.shop_buy(app2, 8);
         Assert.Equal(90, g2.kakin_dat_get(app2));
         Assert.False(st2.Files.ContainsKey("savedata5"));
     }
@@ -86,5 +105,21 @@ public class PointShopTests
     public void Results_lie_in_two_rows(int n, int i, int x, int y)
     {
         Assert.Equal((x, y), gameSystem.GetResultPos(i, n, 480, 320));
+    }
+}
+
+public class PointShopChosenWindowTests
+{
+    // chosen rows -> window top and height (y 186 - grow, height 72 + grow)
+    [Theory]
+    [InlineData(1, 186, 72)]
+    [InlineData(3, 186, 72)]
+    [InlineData(4, 160, 98)]
+    [InlineData(5, 160, 98)]
+    [InlineData(7, 134, 124)]
+    public void The_chosen_items_window_grows_a_line_for_every_three(int n, int top, int height)
+    {
+        int o = gameSystem.shop_chosen_grow(n);
+        Assert.Equal((top, height), (186 - o, 72 + o));
     }
 }

@@ -83,15 +83,21 @@ public class StatueKeeperTests
         Assert.Equal(0, app.sys_save[47]);
         Key(run, InputKey.Enter);                                  // OK
         Assert.Equal(1, app.sys_save[47]);
-        // the shop with the mouse: a click on the focused shop entry, then on the focused first offer
+        // the shop with the mouse: a click on the focused shop entry, the focused first offer's plus button,
+        // Exchange, the answer "Exchange" and the message
         run.Tap(590, 230, run.Frame + 1, 1); run.Run(6);
         Assert.Equal(1, app.selSys);
         Assert.Equal(0, app.selGrp);
-        run.Tap(480, 108, run.Frame + 1, 1); run.Run(6);           // the EXP Orb row, already focused: one more
-        Assert.Equal(1, app.kakin_buy_num[0]);
-        run.Tap(765, 534, run.Frame + 1, 1); run.Run(6);           // Exchange
+        Assert.Equal(8, app.shop_mode);
+        run.Tap(392, 125, run.Frame + 1, 1); run.Run(6);           // the EXP Orb row's plus
+        Assert.Equal(1, app.shop_buy_num_list[0]);
+        run.Tap(855, 480, run.Frame + 1, 1); run.Run(6);           // Exchange
+        Assert.Equal(11, app.shop_sel_flg);
+        run.Tap(620, 378, run.Frame + 1, 1); run.Run(6);           // the answer below the chosen items
         Assert.Equal(1400, g.kakin_dat_get(app));
         Assert.Equal(1, g.get_have_item_num(app, 306, 0));
+        run.Tap(480, 310, run.Frame + 1, 1); run.Run(6);           // "Made the exchange!"
+        Assert.Equal(0, app.shop_sel_flg);
         Key(run, InputKey.Escape);                                  // back to the top
         Assert.Equal(0, app.selSys);
 
@@ -125,6 +131,9 @@ public class StatueKeeperTests
         Assert.Equal(1, app.genCnt);
         Key(run, InputKey.Enter);                                   // the balance no longer pays: back to the top
         Assert.Equal(0, app.selItm);
+        // a rare prize among the eleven offers to share it; back declines
+        Assert.Equal(app.gatya_rare >= 3, g.twitter_req_stat != 0);
+        if (g.twitter_req_stat != 0) { Key(run, InputKey.Escape, 12); Assert.Equal(0, g.twitter_req_stat); }
         int drawn = g.GetGatyaRandomMax(app, 1);
         Assert.Equal(100 - 12, drawn);                               // the free play and the eleven
 

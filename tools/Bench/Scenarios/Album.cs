@@ -16,3 +16,12 @@ public sealed class AlbumScenario : IBenchScenario
         for (int i = 0; i < 2000; i++) run.Press(InputKey.Right, f + 20 * i, 2);
     }
 }
+
+/// <summary>The web view's frame and notice, the page keys pressed every 10 frames.</summary>
+public sealed class WebViewScenario : AlternatingKeysScenario
+{
+    public override string Name => "webview";
+    protected override string Scene => "webview";
+    protected override InputKey First => InputKey.Down;
+    protected override InputKey Second => InputKey.Up;
+}

@@ -38,3 +38,28 @@ public sealed class LotteryListScenario : IBenchScenario
         for (int i = 0; i < 4000; i++) run.Press(i % 7 == 6 ? InputKey.Down : InputKey.Right, f + 40 + 10 * i, 1);
     }
 }
+
+/// <summary>A scene with two keys pressed in turn every 10 frames.</summary>
+public abstract class AlternatingKeysScenario : IBenchScenario
+{
+    public abstract string Name { get; }
+    protected abstract string Scene { get; }
+    protected abstract InputKey First { get; }
+    protected abstract InputKey Second { get; }
+
+    public void Prepare(HeadlessRunner run)
+    {
+        if (!run.Game.test_scene_select(Scene)) throw new InvalidOperationException("no " + Scene + " scene");
+        long f = run.Frame + 5;
+        for (int i = 0; i < 4000; i++) run.Press(i % 2 == 0 ? First : Second, f + 10 * i, 1);
+    }
+}
+
+/// <summary>The point item shop's question over its chosen-items window, the answer toggled every 10 frames.</summary>
+public sealed class PointShopScenario : AlternatingKeysScenario
+{
+    public override string Name => "point_shop";
+    protected override string Scene => "point-shop";
+    protected override InputKey First => InputKey.Right;
+    protected override InputKey Second => InputKey.Left;
+}

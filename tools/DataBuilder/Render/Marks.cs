@@ -470,6 +470,21 @@ public static class Marks
                 c.Line(cx, cy, cx, cy - 0.55f * r, ow * 1.2f, Ink);
                 c.Line(cx, cy, cx + 0.4f * r, cy + 0.15f * r, ow * 1.2f, Ink);
                 break;
+            case "photo":
+            {
+                // the album: a framed picture of hills under a sun, a second print peeking out behind it
+                c.Sk.Save(); c.Sk.RotateDegrees(-12, cx, cy);
+                c.Round(cx - 0.78f * r, cy - 0.7f * r, 1.56f * r, 1.2f * r, 0.1f * r, Ink);
+                c.Round(cx - 0.78f * r + ow, cy - 0.7f * r + ow, 1.56f * r - 2 * ow, 1.2f * r - 2 * ow, 0.08f * r, Tint(fill, -0.2f));
+                c.Sk.Restore();
+                c.Round(cx - 0.85f * r, cy - 0.55f * r, 1.7f * r, 1.3f * r, 0.1f * r, Ink);
+                c.Round(cx - 0.85f * r + ow, cy - 0.55f * r + ow, 1.7f * r - 2 * ow, 1.3f * r - 2 * ow, 0.08f * r, fill);
+                float fx = cx - 0.85f * r + 2 * ow, fy = cy - 0.55f * r + 2 * ow, fw = 1.7f * r - 4 * ow, fh = 1.3f * r - 4 * ow;
+                c.Round(fx, fy, fw, fh, 0.05f * r, 0xFF7EC8F0);
+                c.Circle(fx + fw * 0.72f, fy + fh * 0.3f, fh * 0.16f, 0xFFFFE070);
+                using (var p = Canvas.Poly(new[] { fx, fy + fh, fx + fw * 0.35f, fy + fh * 0.45f, fx + fw * 0.6f, fy + fh * 0.75f, fx + fw * 0.78f, fy + fh * 0.55f, fx + fw, fy + fh })) c.Path(p, 0xFF4CA050, Ink, ow * 0.6f);
+                break;
+            }
             case "map":
                 using (var p = P(-0.9f, -0.65f, -0.3f, -0.85f, 0.3f, -0.65f, 0.9f, -0.85f, 0.9f, 0.65f, 0.3f, 0.85f, -0.3f, 0.65f, -0.9f, 0.85f)) c.Path(p, fill, Ink, ow);
                 c.Line(cx - 0.3f * r, cy - 0.85f * r, cx - 0.3f * r, cy + 0.65f * r, ow * 0.8f, Alpha(Ink, 150));
