@@ -45,7 +45,7 @@ public sealed partial class gameSystem
     }
 
     /// <summary>The first entry of the last page of a list of m.</summary>
-    private static int soubi_last_page(int m) => (m / ITEM_PAGE - (m % ITEM_PAGE == 0 ? 1 : 0)) * ITEM_PAGE;
+    private static int soubi_last_page(int m, int page = ITEM_PAGE) => (m / page - (m % page == 0 ? 1 : 0)) * page;
 
     public void menu_soubi_sub_ctrl(GameLib app)
     {
@@ -252,24 +252,26 @@ public sealed partial class gameSystem
 
     /// <summary>The shown page of a list of m in 2 x 4 cells (both pages while it slides), entry keys from
     /// key_st; kind says what an entry is (an equipment item, a weapon of the have-list, a skill).</summary>
-    private void menu_page_list_draw(GameLib app, int m, int key_st, int kind)
+    /// <summary>A page of 2-column cells (page cells, the first row at y0, rows ystep apart), both pages while a
+    /// page slide runs.</summary>
+    private void menu_page_list_draw(GameLib app, int m, int key_st, int kind, int page = ITEM_PAGE, int y0 = 83, int ystep = 84)
     {
         if (app.menu_pos_add_x != 0)
         {
             int sta = app.itemIdxSta;
-            int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx : app.menu_pos_add_x < 1 ? sta + ITEM_PAGE : sta - ITEM_PAGE;
-            menu_page_cells_draw(app, 62 + app.menu_pos_add_x, sta, m, 0, kind);
-            menu_page_cells_draw(app, 62 + app.menu_pos_add_x + (app.menu_pos_add_x >= 1 ? -960 : 960), other, m, 0, kind);
+            int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx : app.menu_pos_add_x < 1 ? sta + page : sta - page;
+            menu_page_cells_draw(app, 62 + app.menu_pos_add_x, sta, m, 0, kind, page, y0, ystep);
+            menu_page_cells_draw(app, 62 + app.menu_pos_add_x + (app.menu_pos_add_x >= 1 ? -960 : 960), other, m, 0, kind, page, y0, ystep);
             return;
         }
-        menu_page_cells_draw(app, 62, app.itemIdxSta, m, app.dialogFlg == 0 ? key_st : 0, kind);
+        menu_page_cells_draw(app, 62, app.itemIdxSta, m, app.dialogFlg == 0 ? key_st : 0, kind, page, y0, ystep);
     }
 
-    private void menu_page_cells_draw(GameLib app, int sx, int sta, int m, int key_st, int kind)
+    private void menu_page_cells_draw(GameLib app, int sx, int sta, int m, int key_st, int kind, int page = ITEM_PAGE, int y0 = 83, int ystep = 84)
     {
-        for (int k = 0; k < ITEM_PAGE; k++)
+        for (int k = 0; k < page; k++)
         {
-            int i = sta + k, x = sx + (k % 2) * 426, y = 83 + (k / 2) * 84;
+            int i = sta + k, x = sx + (k % 2) * 426, y = y0 + (k / 2) * ystep;
             window_draw(app, x + 3, y + 3, 410, 80, 0x800, 1, 0, 50);
             if (i < 0 || i >= m) { window_draw(app, x, y, 410, 80, 0x800, 0, 50, 100); continue; }
             int key = key_st != 0 ? key_st + k : 0;
