@@ -202,7 +202,8 @@ public sealed partial class gameSystem
         page_window_draw(app, 480, 422, 22, 36, pages, pageSel, app.menu_pos_add_x, 960, 0);
         soubi_list_draw(app, m, slot);
         if (m > ITEM_PAGE) menu_allow_draw(app, 16, 901, 248 - get_ptn_height(app, 699) / 2);
-        if (!wall)
+        if (wall) soubi_stone_footer_draw(app, m);
+        else
         {
             window_draw(app, 208, 536, 542, 96, 32, 2, 100, 100);
             ply_stat_one_draw(app, 208, 536, app.show_chr, 6, 0, 0);

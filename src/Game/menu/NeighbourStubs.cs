@@ -6,5 +6,12 @@ public sealed partial class gameSystem
 {
     // point menu: item shop and lottery
     public void menu_kakin_save_init(GameLib app) => menu_placeholder_open(app, 6);
+
+    // battle rules: the action delay percent and the use count of a skill (0 until they land)
+    public int skill_handou_get(GameLib app, int use_idx, int skl_idx, int mode) => 0;
+    public int use_skill_count_get(GameLib app, int use_idx, int skl_idx) => 0;
+
+    // battle presentation: the 3 x 3 target diagram of a skill on a skill list (nothing drawn until it lands)
+    public void KanniSklTargetAreaDraw(GameLib app, int x, int y, int skl_no, int idx) { }
 }
 
