@@ -235,12 +235,7 @@ public class HelpRunTests
         var run = FieldRun.Town();
         run.Run(20);
         var app = run.App;
-        MenuFixture.Key(run, InputKey.Tab);
-        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
-        run.Run(4);
-        MenuFixture.Key(run, InputKey.Enter);                        // the system page
-        for (int i = 0; i < 4; i++) MenuFixture.Key(run, InputKey.Down);
-        MenuFixture.Key(run, InputKey.Enter);                        // Help
+        MenuFixture.OpenSystemEntry(run, 4);   // Help
         Assert.Equal(2, run.Game.delegate_idx);
         run.Run(10);
         run.Tap(695, 264, run.Frame, 1);                              // Battle 2
