@@ -13,6 +13,7 @@ public sealed partial class gameSystem
 
     public void menu_soubi_sub_init(GameLib app)
     {
+        soubi_desc_item = -1;
         app.itemIdx = app.itemIdxSta = 0;
         app.genCnt = 0;
         app.joy_wait = 5;
@@ -234,10 +235,22 @@ public sealed partial class gameSystem
         else item = !wall && item_type_tbl[slot] == 1 ? soubi_wep_item(app, entry) : entry;
         if (item >= 0 && 2 * item + 1 < item_setumei_tbl.Length)
         {
-            drawString_sub(app, item_setumei_tbl[2 * item], 480, 20, 9);
-            drawString_sub(app, item_setumei_tbl[2 * item + 1], 480, 44, 9);
+            if (item != soubi_desc_item)
+            {
+                // the party's names put in once, when the described item changes
+                soubi_desc_item = item;
+                soubi_desc_lines[0] = get_quest_setumei_chg(app, item_setumei_tbl[2 * item]);
+                soubi_desc_lines[1] = get_quest_setumei_chg(app, item_setumei_tbl[2 * item + 1]);
+            }
+            drawString_sub(app, soubi_desc_lines[0], 480, 20, 9);
+            drawString_sub(app, soubi_desc_lines[1], 480, 44, 9);
         }
     }
+
+    private int soubi_desc_item = -1;
+    private readonly string[] soubi_desc_lines = { "", "" };
+    /// <summary>The description lines the selection list shows now.</summary>
+    public IReadOnlyList<string> SoubiDescLines => soubi_desc_lines;
 
     /// <summary>The weapon item of a have-list entry (-1 when it names none).</summary>
     private int soubi_wep_item(GameLib app, int pos)

@@ -35,5 +35,10 @@ public class SkillDataRowTests
         Assert.Equal(1, app.customize_jump_flg);
         Assert.Equal(gameSystem.EQUIP_TAKE_OFF, app.have_item_list[0]);
         for (int i = 0; i < app.have_item_list_max; i++) { app.itemIdx = i; run.Run(2); }
+        // the stone's description names the wall companion, not the name code
+        app.itemIdx = 1;
+        run.Run(2);
+        Assert.DoesNotContain("%P", run.Game.SoubiDescLines[0]);
+        Assert.Contains(app.ply_name_tbl[1], run.Game.SoubiDescLines[0]);
     }
 }
