@@ -91,7 +91,7 @@ public abstract class FuzzKind
     {
         new SystemRecordKind(), new SlotRecordKind(), new ContinueSaveKind(), new PointRecordKind(), new LanguageKind(),
         new TranslationKind(), new ArchiveKind(), new LayerFileKind(), new ScriptKind(), new MonsterFileKind(),
-        new BattleTablesKind(), new InputScriptKind(), new CommandLineKind(),
+        new BattleTablesKind(), new RecipeTablesKind(), new InputScriptKind(), new CommandLineKind(),
     };
 
     public static FuzzKind? Named(string name) => All().FirstOrDefault(k => k.Name == name);
@@ -391,6 +391,46 @@ public sealed class BattleTablesKind : FuzzKind
         var set = BattleTableSet.Parse(t[0], t[1], t[2], errors);
         for (int g = 0; g < BattleTableSet.GROUPS; g++) BattleTableSet.GroupRowError(g, set.monster_group_tbl[g]);
         return errors.Count == 0;
+    }
+}
+
+/// <summary>
+/// The cauldron's recipe table as the start reads it: a table with a fault is refused whole (the rooms stay
+/// closed); a taken one is read by the brewing time, the counts, the toss and the outcome list of every row.
+/// </summary>
+public sealed class RecipeTablesKind : FuzzKind
+{
+    public override string Name => "recipe-tables";
+    protected override void Prepare()
+    {
+        var b = Assets.LoadResource(CauldronTableSet.FILE)!;
+        Seeds.Add(b);
+        var errors = new List<string>();
+        CauldronTableSet.Parse(Encoding.UTF8.GetString(b), errors);
+        if (errors.Count > 0) throw new InvalidOperationException("the sample recipe table is refused: " + errors[0]);
+    }
+    protected override bool Take(byte[] input)
+    {
+        G.load_cauldron_tables(Encoding.UTF8.GetString(input));
+        bool ok = G.hatake_tbl_error == null;
+        App.selEqu = R.Next(4);
+        for (int item = 0; item < CauldronTableSet.ROWS; item++)
+        {
+            G.SyuukakuTimeGet(App, item);
+            G.takara_list_init(App, item);
+            for (int t = 0; t < 4; t++) G.SyuukakuKosuuGet(App, item, t);
+        }
+        for (int g = 0; g < CauldronTableSet.GROUPS; g++) G.SyuukakuGroupKosuuGet(App, g, R.Next(6));
+        for (int n = 0; n < 8; n++)
+        {
+            // a toss into a random slot of an item put in the bag first: the draw reads the row and its groups
+            int item = R.Next(CauldronTableSet.ROWS), k = R.Next(gameSystem.UEKI_SLOTS);
+            App.scr_hensu[gameSystem.UEKI_ITEM + k] = 0;
+            App.item_chk_cnt = 1;
+            G.item_chk(App, item, 1);
+            G.hatake_toss(App, k, item);
+        }
+        return ok;
     }
 }
 

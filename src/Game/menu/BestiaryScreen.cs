@@ -57,7 +57,7 @@ public sealed partial class gameSystem
         zukan_titles = new string[mon_zukan_atama_tbl2.Length];
         for (int a = 0; a < zukan_titles.Length; a++)
         {
-            bool known = zukan_list_kaihou_chk2(app.have_item_list, mon_zukan_atama_tbl2[a], n) == 1;
+            bool known = zukan_list_kaihou_chk(app.have_item_list, mon_zukan_atama_tbl2[a], n) == 1;
             zukan_titles[a] = TEXT.no4736 + (known && (uint)a < (uint)seisoku_point_name.Length ? seisoku_point_name[a] : TEXT.no4737);
         }
     }
@@ -150,6 +150,20 @@ public sealed partial class gameSystem
         }
         else
         {
+            // the scroll bar held: the view follows it and the cursor moves with it
+            if ((app.joy & _KEY_DIR_ANA_ALL3) != 0)
+            {
+                int sta = app.itemIdxSta;
+                analog_item_start_idx_move(app, 2, 108, 360, 0, n, ZUKAN_ROWS, 1, ref sta);
+                if (sta != app.itemIdxSta)
+                {
+                    app.itemIdx = Math.Clamp(app.itemIdx + sta - app.itemIdxSta, 0, n - 1);
+                    app.itemIdxSta = sta;
+                    zukan_skip_header(app, false);
+                }
+                if (app.itemIdx != old) zukan_cursor_moved(app);
+                return;
+            }
             // a row touched, the wheel or the page keys, or the cursor keys
             int key = (off & (0xFFL << KEY_DIR_0)) != 0 ? get_sc_key_idx(off & (0xFFL << KEY_DIR_0)) : -1;
             long page = desk_page_trg();
@@ -203,7 +217,8 @@ public sealed partial class gameSystem
             for (int j = 0; j <= i; j++) draw_ptn_sub2(app, 599, 601 + 7 * j, 495 + 34 * i, 50, 50, 0, 100, 100, 0, 0, 0, 0, 0, 0);
             drawString_sub(app, zukan_rows[4 + i], m == -1 ? 642 : 634, 495 + 34 * i, 8);
         }
-        // the list
+        // the list and its scroll bar
+        draw_item_bar_analog(app, 482, 127, 360, n < 7 ? 0 : n * 76 - 532, 76, app.itemIdxSta * 76);
         set_font_type2(20);
         for (int r = 0; r < ZUKAN_ROWS && app.itemIdxSta + r < n; r++)
         {
@@ -211,7 +226,7 @@ public sealed partial class gameSystem
             if (e <= -2)
             {
                 int area = -e - 2;
-                bool known = zukan_list_kaihou_chk2(app.have_item_list, i, n) == 1;
+                bool known = zukan_list_kaihou_chk(app.have_item_list, i, n) == 1;
                 __setColor(app, 0xFFAA00);
                 drawString_sub(app, known && (uint)area < (uint)seisoku_point_name.Length ? seisoku_point_name[area] : TEXT.no4761, 40, y + 14, 8);
                 continue;

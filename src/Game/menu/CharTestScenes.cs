@@ -110,6 +110,23 @@ public class SkillsTestScene : StatusTestScene
     }
 }
 
+/// <summary>"--scene skillswall": the partner's skill screen on the wall-stone magic tab, two stones set in the
+/// wall and one Unlock Brick held (three slots open).</summary>
+public sealed class SkillsWallTestScene : SkillsTestScene
+{
+    public override string Name => "skillswall";
+
+    protected override void OpenTab(gameSystem gs, GameLib app)
+    {
+        app.scr_hensu[gameSystem.WALL_SLOTS] = 324;
+        app.scr_hensu[gameSystem.WALL_SLOTS + 2] = 330;
+        gs.item_set(app, gameSystem.UNLOCK_BRICK, 1);
+        app.show_chr = 1;
+        base.OpenTab(gs, app);
+        gs.skl_tab_open(app, 1);
+    }
+}
+
 public sealed class PassivesTestScene : SkillsTestScene
 {
     public override string Name => "passives";

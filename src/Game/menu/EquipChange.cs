@@ -19,6 +19,14 @@ public sealed partial class gameSystem
     /// <summary>The character of the shown party slot.</summary>
     private static int soubi_chr(GameLib app) => (uint)app.show_chr <= 5 ? app.scr_hensu[1211 + app.show_chr] : -1;
 
+    /// <summary>The experience mark beside a weapon's experience: T (T / 2 + 50) / 100 of its total attack T,
+    /// 999 once T (T / 2 + 50) passes 99,999.</summary>
+    public static int wep_exp_mark(int T)
+    {
+        long v = (long)T * (T / 2 + 50);
+        return v > 99_999 ? 999 : (int)(v / 100);
+    }
+
     public void menu_soubi_init(GameLib app)
     {
         app.sftKeyChg2 = 0; app.sftKeyChg = 3;
@@ -409,6 +417,8 @@ public sealed partial class gameSystem
             draw_ptn_sub2(app, 526, u + 226, t + 38, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
             int rec = sv[1855 + c];
             draw_kazu_right(app, is_weapon(it) && wep_rec_ok(rec) ? Math.Max(0, get_wep_param(app, rec, 0)) : 0, u + 320, t + 40, 0);
+            draw_ptn_sub2(app, 545, u + 332, t + 40, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+            draw_kazu_right(app, is_weapon(it) ? wep_exp_mark(get_equ_wep_atk(app, c, 3, -1)) : 0, u + 363, t + 40, 0);
             for (int k = 0; k < 6; k++)
             {
                 int lx = u + 126 + 52 * k;

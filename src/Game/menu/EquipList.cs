@@ -13,6 +13,7 @@ public sealed partial class gameSystem
 
     public void menu_soubi_sub_init(GameLib app)
     {
+        soubi_desc_item = -1;
         app.itemIdx = app.itemIdxSta = 0;
         app.genCnt = 0;
         app.joy_wait = 5;
@@ -45,7 +46,7 @@ public sealed partial class gameSystem
     }
 
     /// <summary>The first entry of the last page of a list of m.</summary>
-    private static int soubi_last_page(int m) => (m / ITEM_PAGE - (m % ITEM_PAGE == 0 ? 1 : 0)) * ITEM_PAGE;
+    private static int soubi_last_page(int m, int page = ITEM_PAGE) => (m / page - (m % page == 0 ? 1 : 0)) * page;
 
     public void menu_soubi_sub_ctrl(GameLib app)
     {
@@ -202,7 +203,8 @@ public sealed partial class gameSystem
         page_window_draw(app, 480, 422, 22, 36, pages, pageSel, app.menu_pos_add_x, 960, 0);
         soubi_list_draw(app, m, slot);
         if (m > ITEM_PAGE) menu_allow_draw(app, 16, 901, 248 - get_ptn_height(app, 699) / 2);
-        if (!wall)
+        if (wall) soubi_stone_footer_draw(app, m);
+        else
         {
             window_draw(app, 208, 536, 542, 96, 32, 2, 100, 100);
             ply_stat_one_draw(app, 208, 536, app.show_chr, 6, 0, 0);
@@ -233,10 +235,22 @@ public sealed partial class gameSystem
         else item = !wall && item_type_tbl[slot] == 1 ? soubi_wep_item(app, entry) : entry;
         if (item >= 0 && 2 * item + 1 < item_setumei_tbl.Length)
         {
-            drawString_sub(app, item_setumei_tbl[2 * item], 480, 20, 9);
-            drawString_sub(app, item_setumei_tbl[2 * item + 1], 480, 44, 9);
+            if (item != soubi_desc_item)
+            {
+                // the party's names put in once, when the described item changes
+                soubi_desc_item = item;
+                soubi_desc_lines[0] = get_quest_setumei_chg(app, item_setumei_tbl[2 * item]);
+                soubi_desc_lines[1] = get_quest_setumei_chg(app, item_setumei_tbl[2 * item + 1]);
+            }
+            drawString_sub(app, soubi_desc_lines[0], 480, 20, 9);
+            drawString_sub(app, soubi_desc_lines[1], 480, 44, 9);
         }
     }
+
+    private int soubi_desc_item = -1;
+    private readonly string[] soubi_desc_lines = { "", "" };
+    /// <summary>The description lines the selection list shows now.</summary>
+    public IReadOnlyList<string> SoubiDescLines => soubi_desc_lines;
 
     /// <summary>The weapon item of a have-list entry (-1 when it names none).</summary>
     private int soubi_wep_item(GameLib app, int pos)
@@ -252,24 +266,26 @@ public sealed partial class gameSystem
 
     /// <summary>The shown page of a list of m in 2 x 4 cells (both pages while it slides), entry keys from
     /// key_st; kind says what an entry is (an equipment item, a weapon of the have-list, a skill).</summary>
-    private void menu_page_list_draw(GameLib app, int m, int key_st, int kind)
+    /// <summary>A page of 2-column cells (page cells, the first row at y0, rows ystep apart), both pages while a
+    /// page slide runs.</summary>
+    private void menu_page_list_draw(GameLib app, int m, int key_st, int kind, int page = ITEM_PAGE, int y0 = 83, int ystep = 84)
     {
         if (app.menu_pos_add_x != 0)
         {
             int sta = app.itemIdxSta;
-            int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx : app.menu_pos_add_x < 1 ? sta + ITEM_PAGE : sta - ITEM_PAGE;
-            menu_page_cells_draw(app, 62 + app.menu_pos_add_x, sta, m, 0, kind);
-            menu_page_cells_draw(app, 62 + app.menu_pos_add_x + (app.menu_pos_add_x >= 1 ? -960 : 960), other, m, 0, kind);
+            int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx : app.menu_pos_add_x < 1 ? sta + page : sta - page;
+            menu_page_cells_draw(app, 62 + app.menu_pos_add_x, sta, m, 0, kind, page, y0, ystep);
+            menu_page_cells_draw(app, 62 + app.menu_pos_add_x + (app.menu_pos_add_x >= 1 ? -960 : 960), other, m, 0, kind, page, y0, ystep);
             return;
         }
-        menu_page_cells_draw(app, 62, app.itemIdxSta, m, app.dialogFlg == 0 ? key_st : 0, kind);
+        menu_page_cells_draw(app, 62, app.itemIdxSta, m, app.dialogFlg == 0 ? key_st : 0, kind, page, y0, ystep);
     }
 
-    private void menu_page_cells_draw(GameLib app, int sx, int sta, int m, int key_st, int kind)
+    private void menu_page_cells_draw(GameLib app, int sx, int sta, int m, int key_st, int kind, int page = ITEM_PAGE, int y0 = 83, int ystep = 84)
     {
-        for (int k = 0; k < ITEM_PAGE; k++)
+        for (int k = 0; k < page; k++)
         {
-            int i = sta + k, x = sx + (k % 2) * 426, y = 83 + (k / 2) * 84;
+            int i = sta + k, x = sx + (k % 2) * 426, y = y0 + (k / 2) * ystep;
             window_draw(app, x + 3, y + 3, 410, 80, 0x800, 1, 0, 50);
             if (i < 0 || i >= m) { window_draw(app, x, y, 410, 80, 0x800, 0, 50, 100); continue; }
             int key = key_st != 0 ? key_st + k : 0;

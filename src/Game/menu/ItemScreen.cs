@@ -11,12 +11,12 @@ public sealed partial class gameSystem
     /// <summary>One step of the cursor over an item page (four rows of two), PageUp/PageDown and the wheel turning
     /// pages as the page keys do; the new place comes back in idx and sta, not yet stored. True when the cursor or
     /// the page moved, or a page slide runs.</summary>
-    private bool item_page_csr_step(GameLib app, int max, out int idx, out int sta, bool keys = true)
+    private bool item_page_csr_step(GameLib app, int max, out int idx, out int sta, bool keys = true, int rows = ITEM_ROWS)
     {
         idx = app.itemIdx; sta = app.itemIdxSta;
         long keep = app.joyTrg;
         app.joyTrg |= desk_page_trg();
-        if (keys) item_csr_ctrl3(app, ITEM_ROWS, max, ITEM_COLS, ref idx, ref sta);
+        if (keys) item_csr_ctrl3(app, rows, max, ITEM_COLS, ref idx, ref sta);
         app.joyTrg = keep;
         return idx != app.itemIdx || sta != app.itemIdxSta || app.menu_pos_spd_x != 0;
     }

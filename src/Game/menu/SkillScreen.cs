@@ -54,6 +54,7 @@ public sealed partial class gameSystem
         if (app.have_item_list_max > 0 && !pad_in_use(app)) app.selPos = 1;
         skl_desc_key = -1;
         skl_tab_labels_cache = null;
+        skl_slot_heads_made = null;   // the slot headings in this run's language
     }
 
     /// <summary>Rebuilds the list for filter tab t: 0 the member's own skills, 1.. one element each; a higher tab
@@ -63,6 +64,17 @@ public sealed partial class gameSystem
         if (t == 0) use_skill_list_set(app, c, c, 13, 0);
         else if (t <= app.use_zoku_max) use_skill_list_set(app, 1 << app.use_zoku_tbl[t - 1], c, 12, 0);
         skl_desc_key = -1;
+    }
+
+    /// <summary>Filter tab t becomes current: its list from the top, the cursor on it when it has entries.</summary>
+    public void skl_tab_open(GameLib app, int tab)
+    {
+        app.selGrp = tab;
+        if (app.passiveSkillListMode) return;
+        app.itemIdx = app.itemIdxSta = 0;
+        skl_list_for_tab(app, Math.Max(0, skl_chr(app)), tab);
+        skl_tab_cursor_reset(app);
+        app.selPos = (short)(app.have_item_list_max > 0 ? 1 : 2);
     }
 
     private void skl_tab_cursor_reset(GameLib app)
@@ -89,12 +101,7 @@ public sealed partial class gameSystem
             {
                 if (tab == app.selGrp) { if (app.selPos == 0 && app.have_item_list_max > 0) app.selPos = 1; return; }
                 snd_req_sub(app, 23, 1);
-                app.selGrp = tab;
-                if (app.passiveSkillListMode) return;
-                app.itemIdx = app.itemIdxSta = 0;
-                skl_list_for_tab(app, c, tab);
-                skl_tab_cursor_reset(app);
-                app.selPos = (short)(app.have_item_list_max > 0 ? 1 : 2);
+                skl_tab_open(app, tab);
                 return;
             }
             if (entry >= 7 && entry <= 14)
@@ -117,7 +124,7 @@ public sealed partial class gameSystem
         else if ((touched || app.selPos == 0) && !slide) skl_member_step(app, old, touched);
         else skl_list_step(app);
         int ii = app.itemIdx, ss = app.itemIdxSta;
-        item_page_slide_step(app, ref ii, ref ss, ITEM_PAGE, app.have_item_list_max);
+        item_page_slide_step(app, ref ii, ref ss, skl_per_page(app), app.have_item_list_max);
         app.itemIdx = ii; app.itemIdxSta = ss;
     }
 
@@ -138,7 +145,7 @@ public sealed partial class gameSystem
             {
                 snd_req_sub(app, 23, 1);
                 app.selPos = 1;
-                int last = Math.Min(m - 1 - app.itemIdxSta, 7);
+                int last = Math.Min(m - 1 - app.itemIdxSta, skl_per_page(app) - 1);
                 app.itemIdx = app.itemIdxSta + (last & ~1);
             }
             else if ((trg & CHR_KEY_DOWN) != 0) { snd_req_sub(app, 23, 1); app.itemIdx = app.itemIdxSta; app.selPos = 0; }
@@ -201,19 +208,20 @@ public sealed partial class gameSystem
     {
         int m = app.have_item_list_max;
         if (m == 0) { if ((app.joyTrg & (CHR_KEY_UP | CHR_KEY_DOWN)) != 0) { snd_req_sub(app, 23, 1); app.selPos = (short)((app.joyTrg & CHR_KEY_UP) != 0 ? 0 : 2); } return; }
-        int last = soubi_last_page(m);
-        int f = m > ITEM_PAGE ? menu_flick_chk(app, app.itemIdxSta, Math.Max(0, last)) : 0;
+        int P = skl_per_page(app);
+        int last = soubi_last_page(m, P);
+        int f = m > P ? menu_flick_chk(app, app.itemIdxSta, Math.Max(0, last)) : 0;
         if (f == 3) { app.menu_flick_jump_idx = last; app.menu_pos_add_x = 0; app.menu_pos_spd_x = last > app.itemIdxSta ? 1 : -1; return; }
         if (f == 2) { app.menu_flick_jump_idx = 0; app.menu_pos_add_x = 0; app.menu_pos_spd_x = -1; return; }
         if (f == 1) return;
-        int pages = (m + 7) / ITEM_PAGE;
-        int pg = page_window_touch_ctrl(app, 480, 422, 22, 36, pages, app.itemIdxSta / ITEM_PAGE);
+        int pages = (m + P - 1) / P;
+        int pg = page_window_touch_ctrl(app, 480, 422, 22, 36, pages, app.itemIdxSta / P);
         if (pg > 0)
         {
-            if (pg - 1 != app.itemIdxSta / ITEM_PAGE)
+            if (pg - 1 != app.itemIdxSta / P)
             {
                 snd_req_sub(app, 24, 1);
-                app.menu_flick_jump_idx = (pg - 1) * ITEM_PAGE;
+                app.menu_flick_jump_idx = (pg - 1) * P;
                 app.menu_pos_add_x = 0;
                 app.menu_pos_spd_x = app.menu_flick_jump_idx < app.itemIdxSta ? 1 : -1;
             }
@@ -221,7 +229,7 @@ public sealed partial class gameSystem
             return;
         }
         if ((app.joyOldOffTrg & KEY_MENU_SELECT) != 0) return;
-        bool moved = item_page_csr_step(app, m, out int idx, out int sta);
+        bool moved = item_page_csr_step(app, m, out int idx, out int sta, true, P / ITEM_COLS);
         app.itemIdx = idx; app.itemIdxSta = sta;
         if (moved || app.battle_flg) { if (moved) snd_req_sub(app, 23, 1); return; }
         if ((app.joyCnt & CHR_KEY_UP) != 0) { snd_req_sub(app, 23, 1); app.selPos = 0; }
@@ -347,10 +355,12 @@ public sealed partial class gameSystem
         __setColor(app, 0xFFFFFF);
         set_font_type2(20);
         if (art) { skl_art_draw(app, c); return; }
-        int pages = (m + 7) / ITEM_PAGE;
+        int P = skl_per_page(app);
+        int pages = (m + P - 1) / P;
+        if (!passive) draw_ptn_sub2(app, 635, 25, 541, 80, 80, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         if (pages > 0)
         {
-            int pageSel = app.menu_flick_jump_idx >= 0 && app.menu_pos_spd_x == 0 ? app.menu_flick_jump_idx / ITEM_PAGE : app.itemIdxSta / ITEM_PAGE;
+            int pageSel = app.menu_flick_jump_idx >= 0 && app.menu_pos_spd_x == 0 ? app.menu_flick_jump_idx / P : app.itemIdxSta / P;
             page_window_draw(app, 480, 422, 22, 36, pages, pageSel, app.menu_pos_add_x, 960, 0);
         }
         if (!slide && (app.selPos == 1 || m == 0))
@@ -360,8 +370,9 @@ public sealed partial class gameSystem
             else if (app.have_item_list[Math.Clamp(app.itemIdx, 0, m - 1)] >= 500) drawString_sub(app, skl_desc[0], 480, 32, 9);
             else { drawString_sub(app, skl_desc[0], 480, 20, 9); drawString_sub(app, skl_desc[1], 480, 44, 9); }
         }
-        skl_list_draw(app, m);
-        if (m > ITEM_PAGE && app.selPos == 1) menu_allow_draw(app, 16, 901, 248 - get_ptn_height(app, 699) / 2);
+        if (P == SKL_WALL_PAGE) skl_wall_slots_draw(app);
+        skl_list_draw(app, m, P);
+        if (m > P && app.selPos == 1) menu_allow_draw(app, 16, 901, 248 - get_ptn_height(app, 699) / 2);
     }
 
     private void skl_tabs_draw(GameLib app, bool passive, bool slide)
@@ -399,7 +410,51 @@ public sealed partial class gameSystem
         }
     }
 
-    private void skl_list_draw(GameLib app, int m) => menu_page_list_draw(app, m, SKILL_KEY_ENTRY, PAGE_LIST_SKILL);
+    private void skl_list_draw(GameLib app, int m, int P) =>
+        menu_page_list_draw(app, m, SKILL_KEY_ENTRY, PAGE_LIST_SKILL, P, P == SKL_WALL_PAGE ? 168 : 83, P == SKL_WALL_PAGE ? 114 : 84);
+
+    /// <summary>Entries a page of the wall-stone magic tabs (one a wall slot).</summary>
+    public const int SKL_WALL_PAGE = 4;
+
+    /// <summary>The element tabs of wall-stone magic (elements 3 and 4) show four entries a page, one per slot.</summary>
+    public bool skl_wall_tab(GameLib app) =>
+        !app.passiveSkillListMode && app.selGrp >= 1 && app.selGrp <= app.use_zoku_max && app.use_zoku_tbl[app.selGrp - 1] is 3 or 4;
+
+    public int skl_per_page(GameLib app) => skl_wall_tab(app) ? SKL_WALL_PAGE : ITEM_PAGE;
+
+    /// <summary>The slot heading and effect text over each of the four entries of a wall-stone tab.</summary>
+    private void skl_wall_slots_draw(GameLib app)
+    {
+        int open = KabeFreeKubomiValueGet(app);
+        int w598 = Math.Max(1, get_ptn_width(app, 598));
+        for (int k = 0; k < SKL_WALL_PAGE; k++)
+        {
+            int gx = 426 * (k % 2), gy = 114 * (k / 2);
+            draw_ptn(app, 684, gx + 62, gy + 148);
+            draw_ptn_sub2(app, 598, gx + 292, gy + 166, 180 * 100 / w598, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+            set_font_type2(18);
+            __setColor(app, 0xFFFFFF);
+            int slot = k + 4 * app.selGrp - 3;
+            // the heading stands right of its star badge
+            drawString_sub(app, skl_slot_heads[Math.Clamp(slot, 0, skl_slot_heads.Length - 1)], gx + 92, gy + 148, 8);
+            set_font_type2(14);
+            __setColor(app, 0xFFFF00);
+            string eff = skl_wall_slot_effect(app, k, open);
+            drawString_sub(app, eff, gx + 472 - str_getWidth(eff), gy + 152, 8);
+        }
+        set_font_type2(20);
+    }
+
+    /// <summary>The effect text over entry k of a wall-stone tab: its slot's effect while the slot is open, else "???".</summary>
+    public string skl_wall_slot_effect(GameLib app, int k, int open)
+    {
+        int s = k + 4 * app.selGrp - 4;
+        return s >= 0 && s < open && s < kabeSlotKoukaStr.Length ? kabeSlotKoukaStr[s] : "???";
+    }
+
+    /// <summary>"Slot" and a full-width digit, 0 to 9, made once.</summary>
+    private string[] skl_slot_heads => skl_slot_heads_made ??= Enumerable.Range(0, 10).Select(d => TEXT.no252 + (char)('０' + d)).ToArray();
+    private string[]? skl_slot_heads_made;
 
     private void skl_entry_draw(GameLib app, int x, int y, int entry, int isNew, bool hi)
     {

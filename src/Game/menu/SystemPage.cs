@@ -90,7 +90,7 @@ public sealed partial class gameSystem
             case 1: menu_save_init(app); break;
             case 2: menu_load_init(app); break;
             case 3: menu_option_init(app); break;
-            case 4: if (app.title_jump != 0) menu_help_init(app); else menu_placeholder_open(app, 11); break;
+            case 4: menu_help_init(app); break;
             case 5: menu_zukan_init(app); break;
             case 6: menu_jyouhou_init(app); break;
         }

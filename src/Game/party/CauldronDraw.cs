@@ -42,6 +42,7 @@ public sealed partial class gameSystem
             default: tk_draw_item_list(app); break;
         }
         if (app.genCnt == 1 && app.selSubMnu != 0) tk_draw_dialog(app);
+        if (app.menu_chart_mode == CAULDRON_CHART && app.menuFadeTime == 0 && app.menuFadeTime2 == 0) menu_chart_draw(app);
     }
 
     private void tk_draw_room_list(GameLib app)

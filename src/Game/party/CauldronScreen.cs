@@ -22,6 +22,9 @@ public sealed partial class gameSystem
     private bool tk_ok;
     private readonly List<SceneObject> tk_nodes = new(32);
 
+    /// <summary>The tutorial chart of the cauldron rooms.</summary>
+    public const int CAULDRON_CHART = 2;
+
     public void takara_init(GameLib app)
     {
         _setSoftLabel(app, 0, "戻る");   // the back key backs out of the screen (never the end dialog)
@@ -54,6 +57,7 @@ public sealed partial class gameSystem
         tk_nodes.Clear();
         app.selGrp = app.itemIdx = app.itemIdxSta = 0;
         app.menuFadeTime = app.menuFadeTime2 = 8;
+        if (menu_chart_check(app, CAULDRON_CHART) == 1) menu_chart_init(app, CAULDRON_CHART); // the first visit explains the cauldron
         draw_2d_req_init();
         app.bk_bgm = shared_data.bgm_no;
     }
@@ -90,6 +94,8 @@ public sealed partial class gameSystem
         if (app.menuFadeTime > 0) { app.menuFadeTime--; return; }
         if (app.menuFadeTime < 0) { app.menuFadeTime++; return; }
         if (app.menuFadeTime2 < 0) { if (++app.menuFadeTime2 == 0) takaraEnd(app); return; }
+        // 1. the tutorial chart, while it is shown, takes the input
+        if (app.menu_chart_mode == CAULDRON_CHART) { menu_chart_ctrl(app, CAULDRON_CHART); return; }
 
         if (app.menu_pos_add_x != 0)
         {

@@ -23,6 +23,7 @@ public sealed class CauldronTestScene : ITestScene
     {
         var sv = app.scr_hensu;
         sv[1] = 240;
+        gs.menu_chart_set(app, gameSystem.CAULDRON_CHART); // the tutorial was read on the first visit
         foreach (int it in new[] { 0, 1, 5, 20, 26, 29, 33, 49, 155, 200, 240 }) gs.item_set(app, it, 5);
         app.selEqu = 0;
         gs.hatake_toss(app, 1, 0);

@@ -43,6 +43,18 @@ public static class MenuFixture
         Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0 && r.App.menu_return[0] == 1, 80));
     }
 
+    /// <summary>From the field: the menu key, then Enter on "Page 1/2", then Down n times and Enter: system-page
+    /// entry n opens.</summary>
+    public static void OpenSystemEntry(HeadlessRunner run, int n)
+    {
+        Key(run, InputKey.Tab);
+        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
+        run.Run(4);
+        Key(run, InputKey.Enter);            // the system page
+        for (int i = 0; i < n; i++) Key(run, InputKey.Down);
+        Key(run, InputKey.Enter);
+    }
+
     /// <summary>Talks to the innkeeper of the town until the bag's messages are through.</summary>
     public static void TalkToInnkeeper(HeadlessRunner run)
     {

@@ -154,12 +154,7 @@ public class OptionsSliderRunTests
         var run = FieldRun.Enter(FieldRun.AtTitleWith(storage), 8);
         run.Run(20);
         var app = run.App;
-        MenuFixture.Key(run, InputKey.Tab);
-        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
-        run.Run(4);
-        MenuFixture.Key(run, InputKey.Enter);            // the system page
-        for (int i = 0; i < 3; i++) MenuFixture.Key(run, InputKey.Down);
-        MenuFixture.Key(run, InputKey.Enter);            // Option
+        MenuFixture.OpenSystemEntry(run, 3);   // Option
         Assert.Equal(4, app.selGrp);
         MenuFixture.Key(run, InputKey.PageDown, 30);     // the volume page
         Assert.Equal(4, app.selOptSta);

@@ -27,6 +27,26 @@ public class CauldronRunTests
         Assert.True(run.RunUntil(r => r.App.gamPha == 83, 30), "the cauldron screen did not open");
         run.Run(24);
         Assert.Equal((0, 0, 0), (run.App.genCnt, run.App.menuFadeTime, run.App.menuFadeTime2));
+        ReadChart(run);
+    }
+
+    /// <summary>The first visit shows the cauldron tutorial over the room list: Enter reads it to the end.</summary>
+    private static void ReadChart(HeadlessRunner run)
+    {
+        var app = run.App;
+        if (run.Game.menu_chart_check(app, gameSystem.CAULDRON_CHART) == 0) return;
+        Assert.Equal(gameSystem.CAULDRON_CHART, app.menu_chart_mode);
+        int rooms = app.hard_key_now;
+        for (int page = 0; page < 3; page++)
+        {
+            Assert.Equal(page, app.menu_chart_cnt);
+            Key(run, InputKey.Right);              // the chart takes the input: the room cursor stays
+            Key(run, InputKey.Enter);
+        }
+        Assert.Equal(-1, app.menu_chart_mode);
+        Assert.Equal(0, app.genCnt);              // no room was opened by the keys that read the chart
+        Assert.Equal(rooms, app.hard_key_now);
+        Assert.Equal(0, run.Game.menu_chart_check(app, gameSystem.CAULDRON_CHART));
     }
 
     [Fact]

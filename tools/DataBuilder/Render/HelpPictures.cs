@@ -11,6 +11,19 @@ namespace DataBuilder.Render;
 /// </summary>
 public static class HelpPictures
 {
+    /// <summary>
+    /// The strips of a picture the help pages show (first row of its ten, rows): a page shows a picture beside as
+    /// many lines as it has to say about it, so each picture is fitted into the shortest run any page shows of it.
+    /// Pictures no page shows keep their ten rows.
+    /// </summary>
+    private static (int first, int rows) Window(int sheet, int p) => (sheet, p) switch
+    {
+        (4, 0) => (0, 3), (4, 1) => (0, 7), (4, 2) => (0, 5), (4, 3) => (0, 8),
+        (14, 0) => (0, 4), (14, 1) => (0, 4), (14, 5) => (8, 2),
+        (15, 0) => (0, 3), (16, 0) => (0, 3),
+        _ => (0, 10),
+    };
+
     public static Canvas Sheet(int number, bool en)
     {
         var c = new Canvas(gameSystem.HELP_SHEET_SIZE, gameSystem.HELP_SHEET_SIZE);
@@ -19,12 +32,52 @@ public static class HelpPictures
         {
             float x = 450 * (p / 3), y = 300 * (p % 3);
             int pp = p;
-            ScreenSheets.Clip(c, x, y, 450, 300, () => Picture(c, topic * 6 + pp, x, y, en));
+            var (first, rows) = Window(number, p);
+            float top = y + 30 * first, h = 30 * rows;
+            ScreenSheets.Clip(c, x, top, 450, h, () =>
+            {
+                if (rows >= 10) { Picture(c, topic * 6 + pp, x, y, en, true); return; }
+                // a short window: the whole picture scaled into it, its caption beside it when it is small
+                float sc = (h - 4) / 300f;
+                bool beside = sc < 0.6f;
+                float left = beside ? x + 6 : x + (450 - 450 * sc) / 2;
+                c.Sk.Save();
+                c.Sk.Translate(left, top + 2);
+                c.Sk.Scale(sc);
+                c.Sk.Translate(-x, -y);
+                Picture(c, topic * 6 + pp, x, y, en, !beside);
+                c.Sk.Restore();
+                if (beside)
+                {
+                    float tx = left + 450 * sc + 10;
+                    c.TextIn(CaptionOf(topic * 6 + pp, en), tx, top, x + 444 - tx, h, Cream, Ink, false, Math.Min(20, h * 0.3f));
+                }
+            });
         }
         return c;
     }
 
-    private static void Caption(Canvas c, float x, float y, string s) => c.Text(s, x + 225, y + 284, 20, Cream, 1, Ink, 4);
+    private static string s_caption = "";
+    private static bool s_captionOnly;
+
+    private static string CaptionOf(int n, bool en)
+    {
+        s_captionOnly = true;
+        s_caption = "";
+        var scratch = new Canvas(1, 1);
+        Picture(scratch, n, 0, 0, en, true);
+        s_captionOnly = false;
+        return s_caption;
+    }
+
+    private static void Caption(Canvas c, float x, float y, string s)
+    {
+        s_caption = s;
+        if (s_captionOnly || !s_drawCaption) return;
+        c.Text(s, x + 225, y + 284, 20, Cream, 1, Ink, 4);
+    }
+
+    private static bool s_drawCaption = true;
 
     private static void Key(Canvas c, float x, float y, float w, float h, string label)
     {
@@ -32,8 +85,9 @@ public static class HelpPictures
         c.TextIn(label, x, y, w, h - 4, White, Ink, false, Math.Min(h * 0.42f, 22));
     }
 
-    private static void Picture(Canvas c, int n, float x, float y, bool en)
+    private static void Picture(Canvas c, int n, float x, float y, bool en, bool caption)
     {
+        s_drawCaption = caption;
         Panel(c, x + 4, y + 4, 442, 292, 18, 0xFF1A2450, Gold, false);
         switch (n)
         {
