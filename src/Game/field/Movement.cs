@@ -30,6 +30,18 @@ public sealed partial class gameSystem
 
     private bool blocks(GameLib app, int c) => (c & 0x2000) != 0 || c >= app.atrWlk[1];
 
+    /// <summary>
+    /// The speed of row num towards angle deg (degrees, 0 right, 90 up): spd is in 1/32 units a frame and so are
+    /// both components, each rounded towards zero and kept in 16 bits.
+    /// </summary>
+    public void chr_spd_set(GameLib app, int num, int deg, int spd)
+    {
+        int c = 90 - deg;
+        if (c < 0) c += 360;
+        app.gchr_spd_x[num] = (short)((long)spd * sin_get(c) / 65536);
+        app.gchr_spd_y[num] = (short)-((long)spd * sin_get(deg) / 65536);
+    }
+
     /// <summary>The move request of row num: turns, quantises, tests the target and starts the move.</summary>
     public int gctrl_gchr_move(GameLib app, int num, int code, int movesize, int flg, int speed)
     {
@@ -107,6 +119,7 @@ public sealed partial class gameSystem
     /// <summary>One frame of a row's move: 2 when it stands on its target after the step, 255 while moving.</summary>
     public int gctrl_gchr_move_add_sub(GameLib app, int num, int mode, int eve)
     {
+        if (num == app.plyIdx) player_old_mov = 2;
         if (num == app.pshChr && app.gchr_think_cnt[num] > 0) { app.gchr_think_cnt[num]--; return 255; } // the pushed object starts a frame late
         int w = app.gchr_spd[num];
         if (w <= 0) w = step_len;
