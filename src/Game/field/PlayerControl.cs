@@ -43,7 +43,19 @@ public sealed partial class gameSystem
         if (gctrl_gchr_think(app, p, 0) != 0) return;
         if (ply_air_ship_ctrl(app, p)) return;
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_fal_start(app, p)) return; // the step ended over a hole
-        if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_step_on(app, p)) return;
+        if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0)
+        {
+            if (ply_step_on(app, p)) return;
+            if (++app.not_srip_cnt > 4) { app.not_srip_cnt = 0; spc_key_set(app, 0, 0, 2); } // off the slide cells: the slide keys go
+        }
+        if (app.move_lop_chr >= 0 && (app.scr_msg_wait == 3 || app.scr_msg_wait == 9))
+        {
+            // a looping scripted move waits for the player: confirm next to its character ends the loop
+            if ((app.joyTrg & KEY_SELECT) != 0 && chr_touch_chk(app, p, app.gchr_x[p], app.gchr_y[p]) == app.move_lop_chr)
+                move_lop_end_set(app, app.move_lop_chr);
+            app.mov_vec = -1;
+            return;
+        }
         if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) { app.mov_vec = -1; return; }
         if (field_btn_ctrl(app)) { app.mov_vec = -1; return; }
         if (pad_joystick_button_down(2) && isEnableChangeFrontCharacter(app)) top_chg_start(app);
@@ -111,6 +123,7 @@ public sealed partial class gameSystem
         gctrl_gchr_move(app, p, dir, step, 0, speed);
         if (app.gchr_x[p] == ox && app.gchr_y[p] == oy && app.gchr_object_x[p] == ox && app.gchr_object_y[p] == oy)
         {
+            spc_key_set(app, 0, 0, 4); // a blocked frame shortens the slide
             if (++app.cntPlayMoveStop >= 4) { app.cntPlayMoveStop = 4; chr_height_set(app, p); }
         }
         else { app.cntPlayMoveStop = 0; app.mini_map_wait = 16; } // the walking pattern is kept a while after each move
@@ -260,6 +273,8 @@ public sealed partial class GameLib
     /// <summary>Cleared sub-quest rows waiting for their notice.</summary>
     public readonly int[] que_keep_data = new int[gameSystem.QUE_KEEP_SIZE];
     public int que_keep_max;
+    /// <summary>Steps since the player last stood before a slide cell.</summary>
+    public int not_srip_cnt;
     /// <summary>The player's position before its last step.</summary>
     public int ply_old_x, ply_old_y;
     /// <summary>The slide started by a push-back onto a slide cell, and its frames left.</summary>
