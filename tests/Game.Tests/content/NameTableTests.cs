@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using GTEXT;
+using Game.Platform.Headless;
 
 namespace Game.Tests.Content;
 
@@ -212,5 +213,28 @@ public class CurrencyNameTests
         var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "../../../../../src/Game/text/sets/ja.tsv"));
         Assert.DoesNotContain(lines, l => l.Contains("ドデダドゥ"));
         Assert.Equal("クマコインが埋まっていた！", ja.E(979));
+    }
+}
+
+/// <summary>Every item reads a line of its own, in both languages, and every line fits the description bar.</summary>
+public class ItemOwnDescriptionTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void No_two_items_share_a_description_and_every_line_fits(int language)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        var owners = new Dictionary<string, int>();
+        g.set_font_type2(20);                                  // the item screen's description font
+        for (int n = 0; n < g.item_nam_tbl.Length; n++)
+        {
+            string a = g.item_setumei_tbl[2 * n], b = g.item_setumei_tbl[2 * n + 1];
+            Assert.True(g.str_getWidth(a) <= 900 && g.str_getWidth(b) <= 900, $"item {n} runs off the bar: {a} / {b}");
+            if (a.Length == 0 || g.item_nam_tbl[n] is "Spare" or "予備") continue;   // the unused rows and the ones without a line
+            string d = a + "\n" + b;
+            Assert.False(owners.TryGetValue(d, out int other), $"items {other} and {n} read the same: {d}");
+            owners[d] = n;
+        }
     }
 }
