@@ -57,8 +57,11 @@ public class NameTableTests
         static int[] Coded(string[] c, string code) => c.Select((s, i) => (s, i)).Where(p => p.s.Contains(code)).Select(p => p.i).ToArray();
         var en = ContentTables.ChrNames(TextSets.Get("en"));
         var ja = ContentTables.ChrNames(TextSets.Get("ja"));
-        Assert.Equal(new[] { 49, 71, 93, 94, 106 }, Coded(en, "%P"));
-        Assert.Equal(new[] { 49, 71, 93, 94, 106, 124, 125, 126, 127, 137, 143, 146 }, Coded(ja, "%P"));
+        // both languages name a party member by its code in the same rows, so a renamed member is renamed everywhere
+        var coded = new[] { 49, 71, 93, 94, 106, 123, 124, 125, 126, 127, 137, 143, 146 };
+        Assert.Equal(coded, Coded(en, "%P"));
+        Assert.Equal(coded, Coded(ja, "%P"));
+        Assert.All(coded, r => Assert.Equal(Regex.Match(en[r], "%P[0-9]").Value, Regex.Match(ja[r], "%P[0-9]").Value));
         Assert.Equal(new[] { "Past %P0", "Past %P3", "Light %P0", "Shadow %P0", "Past %P1" }, new[] { en[49], en[71], en[93], en[94], en[106] });
         Assert.Equal(new[] { "Valen", "Leila", "Mia", "Gruff", "Emperor Adein", "Rianne" }, en[..6]);
         Assert.All(ja, s => Assert.DoesNotMatch(@"%P[5-9]", s));
@@ -217,6 +220,34 @@ public class CurrencyNameTests
 }
 
 /// <summary>Every item reads a line of its own, in both languages, and every line fits the description bar.</summary>
+/// <summary>Name plates are characters of the name table: renaming a party member renames the plates that name them.</summary>
+public class SpeakerPlateTests
+{
+    [Theory]
+    [InlineData(0, 9, "長老")]
+    [InlineData(1, 9, "Elder")]
+    [InlineData(1, 10, "Nami")]
+    [InlineData(0, 16, "港長")]
+    [InlineData(1, 16, "Harbourmaster")]
+    [InlineData(1, 15, "Doran")]
+    public void A_speaker_code_reads_its_row_of_the_name_table(int language, int code, string name)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        Assert.Equal(name, run.Game.speaker_name(run.App, code));
+        Assert.Equal(run.Game.chr_name_tbl[gameSystem.speaker_chr_row[code]], name);
+    }
+
+    [Fact]
+    public void A_renamed_party_member_renames_their_plate_and_the_rows_that_name_them()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        var g = run.Game; var app = run.App;
+        app.ply_name_tbl[1] = "Rosa";
+        Assert.Equal("Rosa", g.speaker_name(app, 1));
+        Assert.Equal("Rosa's Phantom", g.get_pname_chg(app, g.chr_name_tbl[124]));
+    }
+}
+
 public class ItemOwnDescriptionTests
 {
     [Theory]
