@@ -161,3 +161,25 @@ public class SlideKeyTests
         Assert.Equal(12, g.mov_srp_chk(app, 0, 60, 1));               // facing left: back to the near edge
     }
 }
+
+/// <summary>The battle field of a world-map fight follows the part under the player: the upper layer first.</summary>
+public class WorldBattleFieldTests
+{
+    [Theory]
+    [InlineData(-1, 10, 1)]      // plains
+    [InlineData(-1, 50, 20)]     // forest
+    [InlineData(-1, 70, 19)]
+    [InlineData(-1, 95, 2)]
+    [InlineData(-1, 250, 1)]     // no row: the plains field
+    [InlineData(47, 50, 2)]      // an upper part 47 wins over the base's forest
+    [InlineData(64, 95, 1)]
+    [InlineData(200, 95, 2)]     // an upper part without a row leaves the base to decide
+    public void The_world_map_cell_picks_the_battle_field(int upper, int basePart, int field)
+    {
+        var m = new GridMap();
+        m.Player(2, 2, 0);
+        m.App.map_ex_data[2][2] = (short)upper;
+        m.App.map_data_put[2][2] = basePart;
+        Assert.Equal(field, m.Game.btl_world_field_get(m.App));
+    }
+}
