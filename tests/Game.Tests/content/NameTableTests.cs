@@ -269,3 +269,28 @@ public class ItemOwnDescriptionTests
         }
     }
 }
+
+/// <summary>The Japanese quest texts call the places by the names of the place table, and the two languages tell the same story.</summary>
+public class QuestPlaceNameTests
+{
+    [Fact]
+    public void Bracketed_places_in_the_japanese_quest_texts_are_names_of_the_place_table()
+    {
+        var ja = TextSets.Get("ja");
+        var places = ContentTables.Range(ja, 1400, 39).ToHashSet();
+        string[] placeLike = { "町", "村", "都", "館", "洞窟", "跡", "集会所" };
+        var quest = ContentTables.QuestDescriptions(ja).SelectMany(q => q);
+        var bracketed = quest.SelectMany(s => Regex.Matches(s, "【([^】%]*)】").Select(m => m.Groups[1].Value)).ToHashSet();
+        Assert.Contains("円卓の町ストール", bracketed);
+        foreach (string b in bracketed)
+            if (placeLike.Any(b.EndsWith) || new[] { "ストール", "リニヤ", "アレグリア", "グラーン", "セレノ", "ペタルス" }.Contains(b))
+                Assert.True(places.Contains(b), $"【{b}】 is not a place of the table");
+    }
+
+    [Fact]
+    public void The_guard_of_grahn_is_a_big_man_in_both_languages()
+    {
+        Assert.Contains("大男", TextSets.Get("ja").E(4939));
+        Assert.Contains("big man", TextSets.Get("en").E(4939));
+    }
+}
