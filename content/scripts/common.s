@@ -49,13 +49,23 @@ ev_talk:
     msgtbl @map_talks
     jump @ev_end
 
-; a common event the game starts (251 = 1, 254 = the event): 25 a shop was left, 32 the guild was left.
-; Writing 0 into variable 462 ends the field shop.
+; a common event the game starts (251 = 1, 254 = the event): 25 a shop was left, 32 the guild was left,
+; 38 a field notice (the name is in the first text slot; variable 1256 = 1 a quest whose conditions now hold,
+; 0 an item or skill whose effect ran out). Writing 0 into variable 462 ends the field shop.
 on_common:
     var 251, 0
     flag 36, 1
     jvar eq, 254, 25, @ev_shop_end
     jvar eq, 254, 32, @ev_guild_end
+    jvar eq, 254, 38, @ev_notice
+    jump @ev_end
+ev_notice:
+    jvar eq, 1256, 1, @ev_notice_quest
+    msg @m_notice_item
+    jump @ev_end
+ev_notice_quest:
+    se 24
+    msg @m_notice_quest
     jump @ev_end
 ev_shop_end:
     var 462, 0
@@ -268,6 +278,14 @@ m_guild:
 m_shop_bye:
     .ja "毎度ありがとう！ また来てくれよ。\E"
     .en "Thanks for your custom! Come again.\E"
+m_notice_quest:
+    .ja "クエスト「%w0%」の達成条件を満たした！\K"
+    .ja "クエスト画面で報告しよう。\E"
+    .en "Quest conditions met: %w0%\K"
+    .en "Report it on the quest screen.\E"
+m_notice_item:
+    .ja "%w0%の効果が切れた。\E"
+    .en "The effect of %w0% has worn off.\E"
 m_guild_bye:
     .ja "ギルドはいつでもお待ちしています。\E"
     .en "The guild is always here for you.\E"

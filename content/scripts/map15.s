@@ -21,6 +21,8 @@ map_event:
 
 ; the guardian fights once; after it the far room is quiet and a mana shard and two potions lie where it stood
 ev_guardian:
+    se 30
+    effect 7, 20, 0, 0, 0    ; the cave shakes as the guardian wakes
     msg @m_guardian
     flag 191, 1
     item 69, 1, 1            ; Mana Shard

@@ -10,8 +10,6 @@ public sealed partial class gameSystem
 
     /// <summary>Stage (monster presentation tables): on-screen box (w, h) of each of the 32 models.</summary>
     public readonly short[][] btl_mon_size_tbl = Enumerable.Range(0, 32).Select(_ => new short[] { 80, 100 }).ToArray();
-    /// <summary>Stage (battle scenery tables): world-map backgrounds by extension value and by map value. Stand-in: none.</summary>
-    public readonly short[][] world_ptn_btl_btbg_tbl2 = Array.Empty<short[]>(), world_ptn_btl_btbg_tbl = Array.Empty<short[]>();
     /// <summary>Stage: the party model slots from have to want ("cha/cha0" + slot). Stand-in: nothing is loaded.</summary>
     public void btl_party_model_slots_set(GameLib app, int have, int want) { }
     /// <summary>Stage: the party models are stopped and hidden before a battle is built. Stand-in: nothing.</summary>

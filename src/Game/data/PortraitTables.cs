@@ -36,15 +36,12 @@ public sealed partial class gameSystem
         0xFFFFFF, 0xFFC6D7, 0xB58CFF, 0xFFA64F, 0xF3FFFE, 0xDEFF79, 0x6DC8B2, 0xF7FF7E, 0xD9D0FF, 0xFF7FF1, 0xA0DCCC, 0xFAFFB1, 0xFFFFFF, 0xFFFFFF,
     };
 
-    /// <summary>Speakers of the sample world beyond the party's own names (index = speaker number).</summary>
-    public readonly string[] speaker_name_tbl_en =
-    {
-        "", "", "", "", "", "", "", "", "Innkeeper", "Elder", "Nami", "Guard", "Tomo", "Traveller", "Shepherd", "Doran", "Harbourmaster",
-    };
-    public readonly string[] speaker_name_tbl_ja =
-    {
-        "", "", "", "", "", "", "", "", "宿の主人", "長老", "ナミ", "衛兵", "トモ", "旅人", "羊飼い", "ドラン", "港長",
-    };
+    /// <summary>
+    /// The speaker of each name code: a row of the character name table (chr_name_tbl), -1 for the party's
+    /// codes 0 to 7, which read the party's own names. 8 the innkeeper, 9 the elder, 10 Nami, 11 the guard,
+    /// 12 Tomo, 13 the traveller, 14 the shepherd, 15 Captain Doran, 16 Selen's harbourmaster.
+    /// </summary>
+    public static readonly short[] speaker_chr_row = { -1, -1, -1, -1, -1, -1, -1, -1, 29, 37, 88, 27, 89, 44, 90, 87, 91 };
 
     /// <summary>
     /// The message icons sheet "msg_icon": pattern number, x, y, w, h: the key-wait mark (582), the approach

@@ -30,7 +30,71 @@ public sealed partial class gameSystem
     {
         int v = map_data_get(app, mx, my);
         if (num == app.plyIdx) { int f = yuka_hit_get(app, mx, my, v); if (f != v) return f; } // fixed floors and a resting raft
-        return mode == 0 && num == app.plyIdx && app.scr_flg[37] != 0 ? map_hit_ride(app, mx, my, v) : v;
+        if (mode == 0 && num == app.plyIdx && app.scr_flg[37] != 0) return map_hit_ride(app, mx, my, v);
+        return num == app.plyIdx ? kakoi_wlk_chk(app, mx, my, v) : v;
+    }
+
+    /// <summary>
+    /// The enclosures around cell (mx, my): inside the first enclosure whose box holds the cell only its door,
+    /// the cell (1, 2) from its top-left cell, is free; every other cell of it blocks. Outside, v stands.
+    /// </summary>
+    public int kakoi_wlk_chk(GameLib app, int mx, int my, int v)
+    {
+        for (int i = 0; i < Math.Min(app.kakoi_cnt, app.kakoi_num.Length); i++)
+        {
+            int k = app.kakoi_num[i];
+            if ((uint)k >= GameLib.GCHR_MAX || !gchr_chk_life(app, k)) continue;
+            int x0 = app.gchr_x[k] / 60, y0 = app.gchr_y[k] / 60;
+            int w = app.gchr_atr_size_x[k] / 60, h = app.gchr_atr_size_y[k] / 60;
+            if (mx < x0 || my < y0 || mx >= x0 + w || my >= y0 + h) continue;
+            return mx - x0 == 1 && my - y0 == 2 ? flo_free_hit(app) : app.atrWlk[1];
+        }
+        return v;
+    }
+
+    /// <summary>
+    /// The map-bounds test: 256 when the cell of (x, y) moved chrDis / 60 cells along muki lies outside twice the
+    /// map's size, else 0; the cell's corner goes to hitX/hitY.
+    /// </summary>
+    public int hit_chk(GameLib app, int x, int y, int muki, int chrDis)
+    {
+        int n = chrDis / 60;
+        int cx = muki_pos_get2(0, x / 60, muki, n), cy = muki_pos_get2(1, y / 60, muki, n);
+        app.hitX = (short)(cx * 60); app.hitY = (short)(cy * 60);
+        return cx < 0 || cy < 0 || cx > 2 * app.map_size_x - 1 || cy > 2 * app.map_size_y - 1 ? 256 : 0;
+    }
+
+    /// <summary>The low byte of the base value of the cell reached the same way with the map's own cell size; 255 outside the map.</summary>
+    public int hit_chk2(GameLib app, int x, int y, int muki, int chrDis)
+    {
+        int cel = Math.Max(1, app.map_cel_size);
+        int n = chrDis / cel;
+        int cx = muki_pos_get2(0, x / cel, muki, n), cy = muki_pos_get2(1, y / cel, muki, n);
+        app.hitX = (short)(cx * cel); app.hitY = (short)(cy * cel);
+        if (cx < 0 || cy < 0 || cx >= app.map_size_x || cy >= app.map_size_y || cx >= GameLib.MAP_GRID || cy >= GameLib.MAP_GRID) return 255;
+        return app.map_data[cx][cy] & 0xFF;
+    }
+
+    /// <summary>The four bits of direction muki from an 8-bit quarter-cell mask (0: bits 0, 1, 4, 5; 1: 4-7; 2: 2, 3, 6, 7; 3: 0-3).</summary>
+    public static int get_muki_atr(int hit, int muki) => muki switch
+    {
+        0 => hit & 0x33,
+        1 => hit & 0xF0,
+        2 => hit & 0xCC,
+        3 => hit & 0x0F,
+        _ => 0,
+    };
+
+    /// <summary>True when every cell of the rectangle (mx, my, w, h) holds the raw map entry ptn.</summary>
+    public bool map_ptn_chk(GameLib app, int mx, int my, int w, int h, int ptn)
+    {
+        for (int x = mx; x < mx + w; x++)
+            for (int y = my; y < my + h; y++)
+            {
+                if (x < 0 || y < 0 || x >= app.map_size_x || y >= app.map_size_y || x >= GameLib.MAP_GRID || y >= GameLib.MAP_GRID) return false;
+                if (app.map_data[x][y] != ptn) return false;
+            }
+        return true;
     }
 
     public int toti_kaidan_chk(GameLib app, int hit)

@@ -55,6 +55,7 @@ public sealed partial class gameSystem
         }
         coroutine_pha = 2;
         app.mapNum = place + 4 * map;
+        gctrl_gchr_init(app);
         gchr_init(app);
         map_fx_entry(app);
         app.air_ship_ofy = 0;
@@ -143,6 +144,69 @@ public sealed partial class gameSystem
         BtlBloomOff();
         LoadPlayerModelLayerEnable(1);
         game_btl_flg = false;
+    }
+
+    /// <summary>
+    /// The player-side reset of a new map: the move and push state, the slides, the warp memory, the guest
+    /// character, the touch target, the lead change and the damage-floor marker (kept over a save in variables
+    /// 1243-1245).
+    /// </summary>
+    public void gctrl_gchr_init(GameLib app)
+    {
+        gchr_rinsetu_idx = -1;
+        app.move_masu_flg = 0;
+        app.movKey = 0;
+        app.flo_idx_max = 0;
+        app.flo_ply_sub_flg = 0;
+        app.scr_flg[15] = 0;
+        app.item_chk_cnt = 1;
+        app.squ_hit_cnt = 0;
+        app.ply_srp_flg = app.ply_srp_cnt = 0;
+        app.ply_ent_flg = 0;
+        app.ply_jmp_cnt = 0;
+        app.ply_hit_mst = 0;
+        app.lif_thw_flg = 0;
+        if (app.ply_efe_num != 5) app.ply_efe_num = app.ply_efe_cnt = -1;
+        app.worp_chr_idx = -1;
+        app.bk_talk_id = app.now_hit_chr_num = -1;
+        app.worpPosAddX = app.worpPosAddY = 0;
+        ply_npc_init(app);
+        app.worp_name_bk = -1;
+        ply_next_pos_init(app);
+        app.top_chg_flg = 0;
+        app.top_chg_x = app.top_chg_y = -1;
+        app.yuka_dam_posx = app.yuka_dam_posy = app.yuka_dam_ptn = -1;
+        var sv = app.scr_hensu;
+        if (sv[1243] > 0)
+        {
+            app.yuka_dam_posx = sv[1244]; app.yuka_dam_posy = sv[1245]; app.yuka_dam_ptn = sv[1243];
+            sv[1243] = 0;
+        }
+        if (app.gchr_talk_id != -1)
+        {
+            if ((uint)app.gchr_talk_id < GameLib.GCHR_MAX) app.gchr_talk_flg[app.gchr_talk_id] = -1;
+            app.gchr_talk_id = -1;
+        }
+        app.cntPlayMoveStop = 0;
+        spc_key_init(app);
+        eat_data_init(app);
+    }
+
+    /// <summary>No guest character walks with the player.</summary>
+    public void ply_npc_init(GameLib app)
+    {
+        app.ply_npc_num = 0;
+        app.ply_npc_img = 0;
+        app.ply_npc_muki = 3;
+    }
+
+    /// <summary>Both notice queues emptied.</summary>
+    public void eat_data_init(GameLib app)
+    {
+        foreach (var r in app.eat_keep_data) { r[0] = r[1] = -1; }
+        app.eat_keep_max = 0;
+        Array.Fill(app.que_keep_data, -1);
+        app.que_keep_max = 0;
     }
 
     /// <summary>Field characters: every row emptied for the new map.</summary>

@@ -30,6 +30,18 @@ public sealed partial class gameSystem
 
     private bool blocks(GameLib app, int c) => (c & 0x2000) != 0 || c >= app.atrWlk[1];
 
+    /// <summary>
+    /// The speed of row num towards angle deg (degrees, 0 right, 90 up): spd is in 1/32 units a frame and so are
+    /// both components, each rounded towards zero and kept in 16 bits.
+    /// </summary>
+    public void chr_spd_set(GameLib app, int num, int deg, int spd)
+    {
+        int c = 90 - deg;
+        if (c < 0) c += 360;
+        app.gchr_spd_x[num] = (short)((long)spd * sin_get(c) / 65536);
+        app.gchr_spd_y[num] = (short)-((long)spd * sin_get(deg) / 65536);
+    }
+
     /// <summary>The move request of row num: turns, quantises, tests the target and starts the move.</summary>
     public int gctrl_gchr_move(GameLib app, int num, int code, int movesize, int flg, int speed)
     {
@@ -104,9 +116,48 @@ public sealed partial class gameSystem
         return 0;
     }
 
+    /// <summary>The move step of row num (the forwarder of gctrl_gchr_move_add_sub).</summary>
+    public int gctrl_gchr_move_add(GameLib app, int num, int mode, int eve) => gctrl_gchr_move_add_sub(app, num, mode, eve);
+
+    /// <summary>1 when player row num walks by touch in cell mode: the touch-walk option 0, no message, a touch target set.</summary>
+    public int touch_mov_cel_chk(GameLib app, int num, int mode)
+        => num is 0 or 1 && app.sys_save[28] == 0 && app.scr_msg_wait == 0 && app.ply_next_pos_x != -1 && app.ply_next_pos_y != -1 ? 1 : 0;
+
+    /// <summary>
+    /// The speed on sliding ground. mod 0: spd on a sliding cell ahead, else half of it. mod non-zero (facing):
+    /// spd while the cell ahead is not past the warp run, else the distance to the next cell edge.
+    /// </summary>
+    public int mov_srp_chk(GameLib app, int num, int spd, int mod)
+    {
+        int dir = mod != 0 ? app.gchr_muki[num] & 7 : app.gchr_move_muki[num] & 7;
+        int x = muki_pos_get2(0, app.gchr_x[num], dir, spd), y = muki_pos_get2(1, app.gchr_y[num], dir, spd);
+        int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
+        if (mod != 0)
+        {
+            x += dir == 0 ? w - 1 : dir == 2 ? 0 : w / 2;
+            y += dir == 3 ? h - 1 : dir == 1 ? 0 : h / 2;
+        }
+        else
+        {
+            x += w / 2 + (dir is 2 or 5 or 6 ? -1 : dir == 4 ? 1 : 0);
+            y += h / 2 + (dir is 1 or 4 or 5 ? -1 : 0);
+        }
+        int cx = x / 60, cy = y / 60;
+        bool inside = x >= 0 && y >= 0 && cx < app.map_size_x && cy < app.map_size_y && cx < GameLib.MAP_GRID && cy < GameLib.MAP_GRID;
+        int v = inside ? app.map_data[cx][cy] & 0x20FF : app.atrWlk[1];
+        var atr = app.atrWlk;
+        if (mod == 0) return v > atr[3] && v <= atr[5] ? spd : spd / 2;
+        if (v <= atr[3]) return spd;
+        int pos = dir == 0 || dir == 2 ? app.gchr_x[num] : app.gchr_y[num];
+        int g = Math.Abs(pos - pos / 60 * 60);
+        if (dir == 1 || dir == 2) return g;
+        return g == 0 ? 0 : 60 - g;
+    }
+
     /// <summary>One frame of a row's move: 2 when it stands on its target after the step, 255 while moving.</summary>
     public int gctrl_gchr_move_add_sub(GameLib app, int num, int mode, int eve)
     {
+        if (num == app.plyIdx) player_old_mov = 2;
         if (num == app.pshChr && app.gchr_think_cnt[num] > 0) { app.gchr_think_cnt[num]--; return 255; } // the pushed object starts a frame late
         int w = app.gchr_spd[num];
         if (w <= 0) w = step_len;

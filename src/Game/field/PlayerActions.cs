@@ -676,5 +676,5 @@ public sealed partial class GameLib
     /// <summary>Turn delay of a row (frames before it may turn again).</summary>
     public readonly sbyte[] gchr_muki_chg = new sbyte[GCHR_MAX];
     /// <summary>The special character that acts with the player and its picture.</summary>
-    public int ply_npc_num, ply_npc_img;
+    public int ply_npc_num, ply_npc_img, ply_npc_muki = 3;
 }

@@ -23,8 +23,10 @@ public sealed partial class gameSystem
     /// <summary>One frame of player control.</summary>
     public void gctrl_player_main(GameLib app)
     {
+        if (Scr_lock_chk(app) == 0 && app.scr_msg_wait == 0 && ply_notice_chk(app)) return;
         app.plyIdx = app.scr_hensu[4729] & 0xFF;
         app.map_top_obj_wind = 0;
+        if (app.ply_srp_cnt > 0) app.ply_srp_cnt--;
         int p = app.plyIdx;
         if ((uint)p >= GameLib.GCHR_MAX || !gchr_chk_life(app, p)) return;
         if (move_play_chk(app, p)) return; // the scripted move has the player
@@ -41,7 +43,19 @@ public sealed partial class gameSystem
         if (gctrl_gchr_think(app, p, 0) != 0) return;
         if (ply_air_ship_ctrl(app, p)) return;
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_fal_start(app, p)) return; // the step ended over a hole
-        if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_step_on(app, p)) return;
+        if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0)
+        {
+            if (ply_step_on(app, p)) return;
+            if (++app.not_srip_cnt > 4) { app.not_srip_cnt = 0; spc_key_set(app, 0, 0, 2); } // off the slide cells: the slide keys go
+        }
+        if (app.move_lop_chr >= 0 && (app.scr_msg_wait == 3 || app.scr_msg_wait == 9))
+        {
+            // a looping scripted move waits for the player: confirm next to its character ends the loop
+            if ((app.joyTrg & KEY_SELECT) != 0 && chr_touch_chk(app, p, app.gchr_x[p], app.gchr_y[p]) == app.move_lop_chr)
+                move_lop_end_set(app, app.move_lop_chr);
+            app.mov_vec = -1;
+            return;
+        }
         if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) { app.mov_vec = -1; return; }
         if (field_btn_ctrl(app)) { app.mov_vec = -1; return; }
         if (pad_joystick_button_down(2) && isEnableChangeFrontCharacter(app)) top_chg_start(app);
@@ -85,17 +99,123 @@ public sealed partial class gameSystem
         }
         app.mov_vec = dir;
         app.mov_joy_old = dirs;
+        if (dir < 0 && app.sys_save[51] != 0 && app.jidou_muki is >= 0 and < 8) dir = app.jidou_muki; // the auto-walk option walks on
         if (dir < 0) { app.cntPlayMoveStop = 0; app.gchr_stp_cnt[p] = 0; app.ply_jmp_cnt = 0; return; }
+        app.ply_srp_flg = 0;
+        if (dir != app.gchr_move_muki[p] && app.ply_fal_flg != 2)
+        {
+            // a new direction turns the player; from a standstill that frame only turns
+            app.gchr_move_muki[p] = (sbyte)dir;
+            app.ply_fmov_muki[p <= 1 ? p : 0] = (sbyte)dir;
+            if ((app.gchr_flg[p] & 0x80) == 0) app.gchr_muki[p] = (sbyte)(dir < 4 ? dir : dir == 4 || dir == 7 ? 0 : 2);
+            if (player_old_mov == 0)
+            {
+                app.movKey = 0;
+                app.scr_hensu[404] = (short)(app.gchr_muki[p] & 3);
+                app.cntPlayMoveStop = 0;
+                return;
+            }
+        }
+        if (app.sys_save[51] != 0 && app.ply_next_pos_x == -1) app.jidou_muki = dir;
         app.scr_hensu[404] = (short)(app.gchr_muki[p] & 3);
+        if (app.ply_fal_flg != 2) ply_pos_correct(app, p, speed);
         int ox = app.gchr_x[p], oy = app.gchr_y[p];
         gctrl_gchr_move(app, p, dir, step, 0, speed);
         if (app.gchr_x[p] == ox && app.gchr_y[p] == oy && app.gchr_object_x[p] == ox && app.gchr_object_y[p] == oy)
         {
+            spc_key_set(app, 0, 0, 4); // a blocked frame shortens the slide
             if (++app.cntPlayMoveStop >= 4) { app.cntPlayMoveStop = 4; chr_height_set(app, p); }
         }
         else { app.cntPlayMoveStop = 0; app.mini_map_wait = 16; } // the walking pattern is kept a while after each move
         if (app.cntPlayMoveStop == 0 && (dir == 0 || dir == 2)) map_top_obj_wind_flg = dir + 1;
     }
+
+    /// <summary>
+    /// The notices of the field, shown once the script is idle: the first time a sub or guild quest's conditions
+    /// hold (its notice variable goes from 0 to 1), then the item and skill notices. Each notice runs common
+    /// event 38 with the name in the first text slot; the one queued last shows first. True when one started.
+    /// </summary>
+    public bool ply_notice_chk(GameLib app)
+    {
+        var sv = app.scr_hensu;
+        for (int q = 0; q < QUE_KEEP_SIZE; q++)
+        {
+            int v = quest_notice_var(q);
+            if (sv[v] != 0 || SubQuestClearCheck(app, q) != 1) continue;
+            sv[v] = 1;
+            if (app.que_keep_max < QUE_KEEP_SIZE) app.que_keep_data[app.que_keep_max++] = q;
+        }
+        if (app.que_keep_max > 0)
+        {
+            int q = app.que_keep_data[--app.que_keep_max];
+            app.eve_chr_num = 0;
+            int n = 130 + q;
+            app.code_put_work_str[0] = (uint)n < (uint)quest_name_tbl.Length ? get_pname_chg(app, quest_name_tbl[n]) : "";
+            sv[1256] = 1;
+            ply_common_event(app, 38);
+            return true;
+        }
+        if (app.itemEatKeep != -1)
+        {
+            int p = app.plyIdx;
+            bool onEvent = (uint)p < GameLib.GCHR_MAX && gctrl_chr_idx_search_sub(app, p, app.gchr_x[p], app.gchr_y[p], 128, 0) >= 0;
+            if (!onEvent) set_eat_data(app, 0, app.itemEatKeep);
+            else if (app.hensuEatKeep != -1) sv[app.hensuEatKeep] = (short)app.numEatKeep; // standing on an event: the count is kept
+            app.itemEatKeep = app.hensuEatKeep = -1;
+            app.numEatKeep = 0;
+        }
+        if (app.eat_keep_max > 0)
+        {
+            sv[1256] = 0;
+            var e = app.eat_keep_data[--app.eat_keep_max];
+            string[] names = e[0] == 0 ? item_nam_tbl : skill_name_tbl;
+            app.code_put_work_str[0] = (uint)e[1] < (uint)names.Length ? names[e[1]] : "";
+            app.eve_chr_num = 0;
+            ply_common_event(app, 38);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Quest row q's notice variable: 144 + q for rows 0-14, 150 + q for 15-19, 154 + q for 20-22.</summary>
+    public static int quest_notice_var(int q) => q <= 14 ? 144 + q : q <= 19 ? 150 + q : 154 + q;
+
+    /// <summary>Asks the script for common event e (the script's shared handlers run it).</summary>
+    private void ply_common_event(GameLib app, int e)
+    {
+        app.scr_hensu[254] = (short)e;
+        app.scr_hensu[251] = 1;
+    }
+
+    /// <summary>
+    /// Aligns the row's position and target down to the grid of spd (at most one step), so that a walk started
+    /// from a slowed or pushed position ends on the step grid.
+    /// </summary>
+    public void ply_pos_correct(GameLib app, int num, int spd)
+    {
+        spd = Math.Min(spd, step_len);
+        if (spd <= 0) return;
+        int mx = (app.gchr_x[num] % spd + spd) % spd, my = (app.gchr_y[num] % spd + spd) % spd;
+        app.gchr_x[num] -= (short)mx; app.gchr_object_x[num] -= (short)mx;
+        app.gchr_y[num] -= (short)my; app.gchr_object_y[num] -= (short)my;
+        if (num <= 1) { app.ply_fmov_x[num] = app.gchr_x[num] << 16; app.ply_fmov_y[num] = app.gchr_y[num] << 16; }
+    }
+
+    /// <summary>The fine (16.16) position of a player row follows the row's position; the height is read there.</summary>
+    public void gctrl_play_pos_set(GameLib app, int num)
+    {
+        if ((uint)num > 1) return;
+        app.ply_fmov_x[num] = app.gchr_x[num] << 16;
+        app.ply_fmov_y[num] = app.gchr_y[num] << 16;
+        gchr_hig_get(app, num, app.gchr_x[num], app.gchr_y[num]);
+    }
+
+    /// <summary>The fine facing of a player row follows the row's facing.</summary>
+    public void gctrl_play_muki_set(GameLib app, int num) { if ((uint)num <= 1) app.ply_fmov_muki[num] = app.gchr_muki[num]; }
+
+    public const int QUE_KEEP_SIZE = 23;
+    /// <summary>Set to 2 by the player's move step: until the player has walked once, a new direction only turns.</summary>
+    public int player_old_mov;
 
     /// <summary>
     /// The step has just ended: the event character under the player starts its event, once per stepping on.
@@ -150,6 +270,17 @@ public sealed partial class gameSystem
 
 public sealed partial class GameLib
 {
+    /// <summary>Cleared sub-quest rows waiting for their notice.</summary>
+    public readonly int[] que_keep_data = new int[gameSystem.QUE_KEEP_SIZE];
+    public int que_keep_max;
+    /// <summary>Steps since the player last stood before a slide cell.</summary>
+    public int not_srip_cnt;
+    /// <summary>The player's position before its last step.</summary>
+    public int ply_old_x, ply_old_y;
+    /// <summary>The slide started by a push-back onto a slide cell, and its frames left.</summary>
+    public int ply_srp_flg, ply_srp_cnt;
+    /// <summary>The map-portal effect phase (0 none).</summary>
+    public int map_portal_pha;
     /// <summary>Where the player stood after the last counted step (int.MinValue: not yet on this map).</summary>
     public int ply_step_x = int.MinValue, ply_step_y = int.MinValue;
 }

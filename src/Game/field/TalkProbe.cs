@@ -101,7 +101,7 @@ public sealed partial class gameSystem
             }
             else
             {
-                take = H <= 16 && G <= 16;
+                take = v == 3 && app.warp_chk_flg != 0 ? H <= 24 && G <= 40 : H <= 16 && G <= 16; // the warp check reaches further
                 other = take;
             }
             if (take)
@@ -183,4 +183,10 @@ public sealed partial class gameSystem
         int near = Math.Max((int)app.gchr_atr_size_x[best], app.gchr_atr_size_y[best]) + step_len / 2;
         return near >= bestD ? best : -1;
     }
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>The warp check of the probe under a row: a trigger cell counts farther from the row's feet (0 off).</summary>
+    public int warp_chk_flg;
 }

@@ -368,11 +368,11 @@ public sealed partial class gameSystem
         msg_font_set(20);
     }
 
-    /// <summary>A speaker's name: the party's names for 0 to 7, then the speaker table of the language.</summary>
+    /// <summary>A speaker's name: the party's names for 0 to 7, then the speaker's row of the character name table.</summary>
     public string speaker_name(GameLib app, int idx)
     {
         if (idx >= 0 && idx < app.ply_name_tbl.Length && app.ply_name_tbl[idx].Length > 0) return app.ply_name_tbl[idx];
-        var t = japan ? speaker_name_tbl_ja : speaker_name_tbl_en;
-        return (uint)idx < (uint)t.Length ? t[idx] : "";
+        var rows = speaker_chr_row;
+        return (uint)idx < (uint)rows.Length ? get_pname_chg(app, chr_name_get(rows[idx])) : "";
     }
 }

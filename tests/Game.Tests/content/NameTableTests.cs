@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using GTEXT;
+using Game.Platform.Headless;
 
 namespace Game.Tests.Content;
 
@@ -56,8 +57,11 @@ public class NameTableTests
         static int[] Coded(string[] c, string code) => c.Select((s, i) => (s, i)).Where(p => p.s.Contains(code)).Select(p => p.i).ToArray();
         var en = ContentTables.ChrNames(TextSets.Get("en"));
         var ja = ContentTables.ChrNames(TextSets.Get("ja"));
-        Assert.Equal(new[] { 49, 71, 93, 94, 106 }, Coded(en, "%P"));
-        Assert.Equal(new[] { 49, 71, 93, 94, 106, 124, 125, 126, 127, 137, 143, 146 }, Coded(ja, "%P"));
+        // both languages name a party member by its code in the same rows, so a renamed member is renamed everywhere
+        var coded = new[] { 49, 71, 93, 94, 106, 123, 124, 125, 126, 127, 137, 143, 146 };
+        Assert.Equal(coded, Coded(en, "%P"));
+        Assert.Equal(coded, Coded(ja, "%P"));
+        Assert.All(coded, r => Assert.Equal(Regex.Match(en[r], "%P[0-9]").Value, Regex.Match(ja[r], "%P[0-9]").Value));
         Assert.Equal(new[] { "Past %P0", "Past %P3", "Light %P0", "Shadow %P0", "Past %P1" }, new[] { en[49], en[71], en[93], en[94], en[106] });
         Assert.Equal(new[] { "Valen", "Leila", "Mia", "Gruff", "Emperor Adein", "Rianne" }, en[..6]);
         Assert.All(ja, s => Assert.DoesNotMatch(@"%P[5-9]", s));
@@ -212,5 +216,81 @@ public class CurrencyNameTests
         var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "../../../../../src/Game/text/sets/ja.tsv"));
         Assert.DoesNotContain(lines, l => l.Contains("ドデダドゥ"));
         Assert.Equal("クマコインが埋まっていた！", ja.E(979));
+    }
+}
+
+/// <summary>Every item reads a line of its own, in both languages, and every line fits the description bar.</summary>
+/// <summary>Name plates are characters of the name table: renaming a party member renames the plates that name them.</summary>
+public class SpeakerPlateTests
+{
+    [Theory]
+    [InlineData(0, 9, "長老")]
+    [InlineData(1, 9, "Elder")]
+    [InlineData(1, 10, "Nami")]
+    [InlineData(0, 16, "港長")]
+    [InlineData(1, 16, "Harbourmaster")]
+    [InlineData(1, 15, "Doran")]
+    public void A_speaker_code_reads_its_row_of_the_name_table(int language, int code, string name)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        Assert.Equal(name, run.Game.speaker_name(run.App, code));
+        Assert.Equal(run.Game.chr_name_tbl[gameSystem.speaker_chr_row[code]], name);
+    }
+
+    [Fact]
+    public void A_renamed_party_member_renames_their_plate_and_the_rows_that_name_them()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        var g = run.Game; var app = run.App;
+        app.ply_name_tbl[1] = "Rosa";
+        Assert.Equal("Rosa", g.speaker_name(app, 1));
+        Assert.Equal("Rosa's Phantom", g.get_pname_chg(app, g.chr_name_tbl[124]));
+    }
+}
+
+public class ItemOwnDescriptionTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void No_two_items_share_a_description_and_every_line_fits(int language)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        var owners = new Dictionary<string, int>();
+        g.set_font_type2(20);                                  // the item screen's description font
+        for (int n = 0; n < g.item_nam_tbl.Length; n++)
+        {
+            string a = g.item_setumei_tbl[2 * n], b = g.item_setumei_tbl[2 * n + 1];
+            Assert.True(g.str_getWidth(a) <= 900 && g.str_getWidth(b) <= 900, $"item {n} runs off the bar: {a} / {b}");
+            if (a.Length == 0 || g.item_nam_tbl[n] is "Spare" or "予備") continue;   // the unused rows and the ones without a line
+            string d = a + "\n" + b;
+            Assert.False(owners.TryGetValue(d, out int other), $"items {other} and {n} read the same: {d}");
+            owners[d] = n;
+        }
+    }
+}
+
+/// <summary>The Japanese quest texts call the places by the names of the place table, and the two languages tell the same story.</summary>
+public class QuestPlaceNameTests
+{
+    [Fact]
+    public void Bracketed_places_in_the_japanese_quest_texts_are_names_of_the_place_table()
+    {
+        var ja = TextSets.Get("ja");
+        var places = ContentTables.Range(ja, 1400, 39).ToHashSet();
+        string[] placeLike = { "町", "村", "都", "館", "洞窟", "跡", "集会所" };
+        var quest = ContentTables.QuestDescriptions(ja).SelectMany(q => q);
+        var bracketed = quest.SelectMany(s => Regex.Matches(s, "【([^】%]*)】").Select(m => m.Groups[1].Value)).ToHashSet();
+        Assert.Contains("円卓の町ストール", bracketed);
+        foreach (string b in bracketed)
+            if (placeLike.Any(b.EndsWith) || new[] { "ストール", "リニヤ", "アレグリア", "グラーン", "セレノ", "ペタルス" }.Contains(b))
+                Assert.True(places.Contains(b), $"【{b}】 is not a place of the table");
+    }
+
+    [Fact]
+    public void The_guard_of_grahn_is_a_big_man_in_both_languages()
+    {
+        Assert.Contains("大男", TextSets.Get("ja").E(4939));
+        Assert.Contains("big man", TextSets.Get("en").E(4939));
     }
 }

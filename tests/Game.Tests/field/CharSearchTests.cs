@@ -233,6 +233,21 @@ public class TalkProbeTests
         Assert.Equal(expected < 0 ? -1 : m.App.chgWlk[expected] & 0xFFF, r);
     }
 
+    [Theory]
+    [InlineData(0, 130, -1)]     // 25 units from the feet: beyond the plain reach of 16
+    [InlineData(1, 130, Floor)]  // the warp check reaches 40 along
+    [InlineData(1, 150, -1)]     // ... and no farther
+    public void The_warp_check_widens_the_reach_of_a_trigger_cell_under_the_row(int flag, int y, int expected)
+    {
+        var m = FloorCheckTests.MapFor();
+        m.Set(2, 2, Floor);
+        m.Player(2, 2, 0);
+        m.App.gchr_y[0] = m.App.gchr_object_y[0] = (short)y;
+        m.App.warp_chk_flg = flag;
+        int r = m.Game.talk_chk_sub(m.App, 0, 120, y, 0, 3, -1, -1);
+        Assert.Equal(expected < 0 ? -1 : m.App.chgWlk[expected] & 0xFFF, r);
+    }
+
     [Fact]
     public void A_warp_cell_under_the_whole_box_puts_the_target_at_the_row()
     {

@@ -195,7 +195,7 @@ public class TreasureBoxSaveTests
         int box = BoxAt(app, 13, 17);
         Assert.True(box >= 0);
         int closed = app.gchr_image_num[box];
-        Game.Tests.Field.FieldRun.Hold(a, Game.Tests.Field.FieldRun.Left, 10);   // to (14, 17), facing the box
+        Game.Tests.Field.FieldRun.Hold(a, Game.Tests.Field.FieldRun.Left, 11);   // a turn, then to (14, 17), facing the box
         Game.Tests.Field.FieldRun.PressConfirm(a);
         Assert.True(a.RunUntil(r => r.App.scr_msg_wait != 0, 60));              // its notice
         Assert.NotEqual(closed, app.gchr_image_num[box]);

@@ -80,6 +80,7 @@ public class QuestRunTests
         var app = run.App;
         var g = run.Game;
         app.scr_flg[530] = 1; app.scr_hensu[60] = 30;       // the book delivered
+        app.scr_hensu[gameSystem.quest_notice_var(0)] = 1;  // ... and its field notice already seen
         app.item_chk_cnt = 98; g.item_chk(app, 5, 1);        // no room for two more ethers
         app.scr_flg[531] = 1;                                // a second sub quest under way
         OpenQuests(run);

@@ -88,7 +88,7 @@ public sealed partial class gameSystem
     }
 
     /// <summary>On the world map: the background of the player's cell by the two world tables, else 1.</summary>
-    private int btl_world_field_get(GameLib app)
+    public int btl_world_field_get(GameLib app)
     {
         var (x, y) = (app.gchr_x[app.plyIdx] / 60, app.gchr_y[app.plyIdx] / 60);
         if ((uint)x >= GameLib.MAP_GRID || (uint)y >= GameLib.MAP_GRID) return 1;
