@@ -30,9 +30,6 @@ public sealed partial class gameSystem
 
     // ---- battle rules
 
-    /// <summary>Battle rules: the innate states of a fighter. Stand-in: none.</summary>
-    public void jskill_chk(GameLib app, int idx, int mode) { }
-
     /// <summary>Battle rules: a decoy doll on party area of member cIdx. Stand-in: no doll is set.</summary>
     public void HitogataSet(GameLib app, int cIdx, int area, int skill) { }
 

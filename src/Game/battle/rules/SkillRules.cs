@@ -28,17 +28,24 @@ public sealed partial class gameSystem
     private int skl_passive(GameLib app, int idx, int s) { int c = skl_user_chr(app, idx); return c >= 0 ? PassiveParamGet(app, c, s) : 0; }
 
     /// <summary>The effective power of skill skl_idx for fighter idx from the base pow: status and support kinds
-    /// and enemies keep it; the wall slot of a stone of the matching element adds 20 %.</summary>
+    /// keep it; every four uses add 1 % (1,000 uses 250 %), the wall slot of a stone of the matching element 20 %.</summary>
     public int bskill_pw_get(GameLib app, int idx, int skl_idx, int pow, int mode)
     {
         if (idx == -1 || mode != 0 || (uint)skl_idx >= (uint)skill_data_tbl.Length) return pow;
         var r = skill_data_tbl[skl_idx];
         if (r[3] is 11 or 13) return pow;
-        int c = 0;
+        int n = use_skill_count_get(app, idx, skl_idx);
+        int c = (n == 1000 ? n + 1 : n) / 4;
         int slot = KabeBlockIdxGet(app, skl_idx);
         int elem = slot switch { 2 => 4, 3 => 1, 4 => 2, 5 => 0, _ => -1 };
         if (elem >= 0 && r[2] == elem) c += 20;
-        return pow + pow * c / 100;
+        pow += pow * c / 100;
+        if (app.battle_flg)
+        {
+            if (r[8] == 346) return pow + r[11] * app.renzokuUseCount;
+            if (r[8] == 358 && app.skl_combo_draw_num >= r[13]) return pow + r[11];
+        }
+        return pow;
     }
 
     /// <summary>HP healed by skill skl_no used by idx with magic value use_chr_mnd.</summary>
@@ -161,6 +168,7 @@ public sealed partial class gameSystem
             int zoku = user >= app.btl_ply_max && btl_com_dat_get(app, s) == BTL_COM_SKILL && target_zoku_get(app, user) != 0 ? target_zoku_get(app, user) : r[2];
             d = Math.Clamp(zoku_hosei_chk(app, user, t, d * pow / 100, zoku), 1, DAMAGE_MAX);
             long dealt = dam_draw_req_sub(app, t, -d, w, 2, 0);
+            if (dealt != 0) skl_combo_num_add(app, user);
             skl_after_damage(app, user, t, r, dealt, w, o);
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
             else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
@@ -258,14 +266,8 @@ public sealed partial class gameSystem
     public long btl_skill_revive(GameLib app, int t, int pct, int w)
     {
         if (app.btl_chr_hp[t] >= 1 || t >= app.btl_ply_max) return 0;
-        int hp = (int)Math.Max(1, (long)app.btl_chr_hp_max[t] * pct / 100);
-        app.btl_chr_hp[t] = app.btl_chr_hp_write[t] = hp;
-        app.btl_chr_flg[t] &= ~0x20000;
-        btl_que_chr_add(app, t);
-        if (app.btl_chr_death > 0) app.btl_chr_death--;
-        app.btl_chr_alpha_now[t] = 100;
-        btl_chr_alpha_req_set(t, 100, 1, 0);
+        revival_set(app, t, pct);
         app.attack_hit_flg = 1;
-        return hp;
+        return app.btl_chr_hp[t];
     }
 }
