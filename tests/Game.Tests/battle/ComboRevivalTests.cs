@@ -3,12 +3,7 @@ namespace Game.Tests.Battle;
 /// <summary>The combo counter and its bonus, chain attacks, revival, skill usability, innate enemy states and use counts.</summary>
 public class ComboRevivalTests
 {
-    private static BattleFixture Duel(int enemies = 1)
-    {
-        var f = BattleRulesTests.Duel(enemies);
-        f.App.btl_esc_flg = true;
-        return f;
-    }
+    private static BattleFixture Duel(int enemies = 1) => StatusRuleTests.Duel(enemies);
 
     [Theory]
     [InlineData(0, 0)]
@@ -211,5 +206,19 @@ public class ComboRevivalTests
         Assert.Equal(1, g.use_skill_count_get(app, 0, s));
         g.btl_skill_use_counters(app, 9, s);                           // an enemy counts nothing
         Assert.Equal(1, g.use_skill_count_get(app, 0, s));
+    }
+
+    [Theory]
+    [InlineData(1, 3, 300)]   // its weakness: x3
+    [InlineData(1, 2, 10)]    // resisted: x0.1
+    [InlineData(1, 1, 25)]    // its own element: x0.25
+    [InlineData(0, 3, 50)]    // a neutral hit: half
+    [InlineData(1, 0, 50)]    // no relation: half
+    public void A_special_scale_enemy_takes_its_own_element_scale(int zoku, int enemyElement, int want)
+    {
+        var f = Duel();
+        f.App.btl_mst_zoku[0] = (sbyte)enemyElement;
+        f.App.monster_dat_tbl[0][19] |= 0x80;
+        Assert.Equal(want, f.G.zoku_hosei_chk(f.App, 0, 9, 100, zoku));
     }
 }

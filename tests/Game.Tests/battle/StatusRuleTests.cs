@@ -4,7 +4,8 @@ namespace Game.Tests.Battle;
 /// (poison, paralysis, stone) on the duel fixture: the hero (battle index 0) against enemies from index 9.</summary>
 public class StatusRuleTests
 {
-    private static BattleFixture Duel(int enemies = 1)
+    /// <summary>The duel fixture in an ordinary battle (escape allowed).</summary>
+    internal static BattleFixture Duel(int enemies = 1)
     {
         var f = BattleRulesTests.Duel(enemies);
         f.App.btl_esc_flg = true;

@@ -246,11 +246,25 @@ public sealed partial class gameSystem
     }
 
     /// <summary>Damage d of element zoku on target: x1.5 (x2 with the user's passive 195) against the element it
-    /// is strong against, x0.5 against the one that resists it, x0.75 against its own, unchanged without element.</summary>
+    /// is strong against, x0.5 against the one that resists it, x0.75 against its own, unchanged without element;
+    /// a special-scale enemy (monster flag 0x80) takes x3 (x3.5), x0.1, x0.25, and half of any other hit.</summary>
     public long zoku_hosei_chk(GameLib app, int use_idx, int target_idx, long d, int zoku)
     {
-        if (zoku == 0) return d;
         int t = target_zoku_get(app, target_idx);
+        int e = target_idx - app.btl_ply_max;
+        if (e >= 0 && e < GameLib.BTL_EMY && (app.monster_dat_tbl[e][19] & 0x80) != 0)
+        {
+            // a special-scale enemy: x3 (x3.5) by its weakness, x0.1 resisted, x0.25 its own, half otherwise
+            foreach (var row in zoku_pw_chk)
+            {
+                if (row[0] != zoku) continue;
+                if (t == row[1]) return skl_passive(app, use_idx, 195) != 0 ? d + d * 25 / 10 : d + 2 * d;
+                if (t == row[2]) return d - d * 9 / 10;
+                if (t == zoku) return d - d * 3 / 4;
+            }
+            return d / 2;
+        }
+        if (zoku == 0) return d;
         long r = d;
         foreach (var row in zoku_pw_chk)
         {
