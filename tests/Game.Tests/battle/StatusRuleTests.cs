@@ -220,6 +220,24 @@ public class StatusRuleTests
         Assert.Equal(1, app.attack_hit_flg);
     }
 
+    [Theory]
+    [InlineData(139, 0, 0, 2, 0x4000, 17)]         // magic reflection for three turns
+    [InlineData(227, 1, 0, 2, 0x10000, 17)]        // physical reflection, five turns with c7
+    [InlineData(150, 0, 99, 2, 0x80 | 0x20, 19)]   // physical armour chosen by c13 = 99, with its extra mark
+    [InlineData(150, 0, 98, 2, 0x8000 | 0x20, 19)] // magical armour
+    [InlineData(113, 0, 0, 3, 0x8000000, 38)]
+    [InlineData(262, 0, 0, 3, 0x400000, 7)]        // the next magic hit is cancelled
+    public void Support_marks_set_their_bits_and_start_their_counters(int code, int c7, int c13, int word, int bits, int slot)
+    {
+        var f = Duel();
+        var app = f.App;
+        f.G.skl_codes_support(app, 0, 0, Row(13, c7, code, -1, 0, 0, c13), 0);
+        int w = word == 2 ? app.btl_chr_flg2[0] : app.btl_chr_flg3[0];
+        Assert.Equal(bits, w & bits);
+        Assert.NotEqual(0, app.btl_stat_chk_max_cnt[0][slot]);
+        Assert.Equal(1, app.attack_hit_flg);
+    }
+
     [Fact]
     public void Full_restoration_raises_each_lowered_parameter_in_its_order()
     {

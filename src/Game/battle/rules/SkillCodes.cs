@@ -294,6 +294,59 @@ public sealed partial class gameSystem
                 dam_draw_req(app, t, (long)app.btl_chr_sp_max[t] * r[11] / 100, 1, 28, w + a, 0);
                 a += 20;
                 break;
+            case 108: app.hajaUseFlg[user] = true; break;
+            case 149:
+                if (c7 != 0)
+                {
+                    app.btl_chr_str[t] += (short)(app.btl_chr_str[t] / 2);
+                    app.btl_chr_agl[t] += (short)(app.btl_chr_agl[t] / 2);
+                    btl_msg_log_set(app, TEXT.no998, "", 60);
+                }
+                break;
+            case 245:
+                app.btl_chr_flg2[t] |= 0x40000 | 0x800000;
+                app.renzoku_koudou_cnt = (short)(c7 & 0xFF);
+                app.action_two_flg[t] = false;
+                btl_msg_log_set(app, TEXT.no999, "", 60);
+                break;
+            case 364:
+            {
+                long m = (long)app.btl_chr_hp_max[t] * 20 / 100;
+                if (app.btl_chr_hp_write[t] >= m) dam_draw_req_sub(app, t, m - 1 - app.btl_chr_hp_write[t], 0, 25, 0);
+                app.btl_chr_flg2[t] |= 0x4;
+                PassiveSkillGetChk2(app, t, 160, 0);
+                app.daishouCount = 0;
+                app.two_active_flg_daishou = true;
+                break;
+            }
+            case 36:
+                app.btl_chr_flg[t] |= 0x100000;
+                if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Defense"), 0, 0);
+                break;
+            case 113: app.btl_chr_flg3[t] |= 0x8000000; stat_counter_set(app, t, 38, 2, 2); break;
+            case 139:
+                ref_ere_del(app, t);
+                app.btl_chr_flg2[t] = (app.btl_chr_flg2[t] & ~0x10000) | 0x4000;
+                stat_counter_set(app, t, 17, 3, 3);
+                btl_msg_log_set(app, TEXT.no1002, "", 60);
+                btl_msg_log_set2(app, TEXT.no1003, 60);
+                break;
+            case 227:
+            {
+                ref_ere_del(app, t);
+                app.btl_chr_flg2[t] |= 0x10000;
+                int turns = c7 != 0 ? 5 : 3;
+                stat_counter_set(app, t, 17, turns, turns);
+                btl_msg_log_set(app, TEXT.no1004, "", 60);
+                btl_msg_log_set2(app, TEXT.no1005, 60);
+                break;
+            }
+            case 150: skl_armour(app, t, c13); break;
+            case 262: case 263:
+                ref_ere_del(app, t);
+                app.btl_chr_flg3[t] |= c == 262 ? 0x400000 : 0x800000;
+                stat_counter_set(app, t, 7, 99, 99);
+                break;
             case 19: btl_statu_reset(app, t, 0x2E00); btl_msg_log_set(app, TEXT.no1008, "", 60); break;
             case 20: btl_statu_reset(app, t, 0x9000); btl_msg_log_set(app, TEXT.no1009, "", 60); break;
             case 285:
@@ -338,6 +391,26 @@ public sealed partial class gameSystem
             default: return;
         }
         app.attack_hit_flg = 1;
+    }
+
+    /// <summary>Code 150: physical or magical armour, drawn (c13 = 99 physical, 98 magical; with 0 an armour already
+    /// worn may switch the draw to the other), lasting the battle.</summary>
+    private void skl_armour(GameLib app, int t, int c13)
+    {
+        int roll = srnd() % 100;
+        bool magical = roll >= 50;
+        if (c13 == 0 && srnd() % 100 <= 49)
+        {
+            if (!magical && (app.btl_chr_flg2[t] & 0x80) != 0) magical = true;
+            else if (magical && (app.btl_chr_flg2[t] & 0x8000) != 0) magical = false;
+        }
+        if (c13 == 99) magical = false;
+        else if (c13 == 98) magical = true;
+        if (magical) { app.btl_chr_flg2[t] = (app.btl_chr_flg2[t] & ~0xA0) | 0x8000; btl_msg_log_set(app, TEXT.no1007, "", 60); }
+        else { app.btl_chr_flg2[t] = (app.btl_chr_flg2[t] & ~0x8000) | 0x80; btl_msg_log_set(app, TEXT.no1006, "", 60); }
+        stat_counter_set(app, t, 19, 99, 99);
+        if ((c13 == 99 && !magical) || (c13 == 98 && magical)) app.btl_chr_flg2[t] |= 0x20;
+        app.moji_time = 60;
     }
 
     /// <summary>Code 75: every ailment cured, then by c7: 0 the lowerings removed and HP full, 1 HP and SP full,
