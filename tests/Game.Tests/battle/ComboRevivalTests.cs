@@ -221,4 +221,26 @@ public class ComboRevivalTests
         f.App.monster_dat_tbl[0][19] |= 0x80;
         Assert.Equal(want, f.G.zoku_hosei_chk(f.App, 0, 9, 100, zoku));
     }
+
+    [Fact]
+    public void A_fallen_enemy_counts_for_the_first_active_hunt_of_its_monster_up_to_the_kills_needed()
+    {
+        var f = Duel();
+        var app = f.App;
+        var hunt = Array.Find(f.G.sub_quest_mon_cnt, r => r[0] < 150);
+        Assert.NotNull(hunt);
+        app.map_emy_data_x_st = app.map_emy_data_y_st = 0; app.map_emy_data_x_ed = app.map_emy_data_y_ed = 5;
+        app.map_emy_data[0][0] = 1;                                   // the battle's area under the player
+        app.btl_emy_no[0] = hunt![4];
+        app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = 10;
+        f.G.btl_kill_quest_count(app, 9);
+        Assert.Equal(0, app.scr_flg[hunt[3]]);                        // the quest is not active: nothing counts
+        app.scr_flg[hunt[1]] = 1;
+        for (int k = 0; k < hunt[2] + 3; k++) f.G.btl_kill_quest_count(app, 9);
+        Assert.Equal(hunt[2], app.scr_flg[hunt[3]]);                   // never past the kills needed
+        app.btl_emy_no[0] = (short)(hunt[4] + 1);
+        app.scr_flg[hunt[3]] = 0;
+        f.G.btl_kill_quest_count(app, 9);
+        Assert.Equal(0, app.scr_flg[hunt[3]]);                        // another monster does not count
+    }
 }

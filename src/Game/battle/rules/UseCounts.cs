@@ -77,3 +77,29 @@ public sealed partial class gameSystem
         if (s < 116) use_skill_count_add(app, user, s, 1);
     }
 }
+
+/// <summary>The hunting quests' kill counters raised by an enemy's fall.</summary>
+public sealed partial class gameSystem
+{
+    /// <summary>The first active hunting quest whose target matches the fallen enemy idx counts one kill, up to the
+    /// kills it needs: the monster number for the quests below 150, the battle's area (its bestiary index) for the guild quests.</summary>
+    public void btl_kill_quest_count(GameLib app, int idx)
+    {
+        int e = idx - app.btl_ply_max;
+        if (e < 0 || e >= GameLib.BTL_EMY || (app.btl_chr_flg2[idx] & 0x1000000) != 0) return;
+        var (x, y) = btl_player_cell(app);
+        int group = app.scr_flg[37] == 1 ? sea_monster_group_get(app, x, y) : monster_group_get(app, x, y, 1);
+        if (group < 0) return;
+        foreach (var row in sub_quest_mon_cnt)
+        {
+            if (row.Length < 5 || (uint)row[1] >= (uint)app.scr_flg.Length || app.scr_flg[row[1]] != 1) continue;
+            bool match = row[0] < 150
+                ? app.btl_emy_no[e] == row[4]
+                : (uint)group < (uint)monsterGroupZukanIdxTbl.Length && (uint)row[4] < (uint)app.scr_hensu.Length
+                  && monsterGroupZukanIdxTbl[group] == app.scr_hensu[row[4]];
+            if (!match) continue;
+            if ((uint)row[3] < (uint)app.scr_flg.Length && app.scr_flg[row[3]] < row[2]) app.scr_flg[row[3]]++;
+            return;
+        }
+    }
+}
