@@ -5,42 +5,6 @@ namespace Game;
 // status counters, deaths, boxes, decoy dolls). Each names its owner and is removed when the owner lands.
 public sealed partial class gameSystem
 {
-    // ---- battle turn (turn start, enemy events, commands, action end)
-
-    /// <summary>Battle turn: the per-turn initialisation. Stand-in: the resets of what the fight has built (return
-    /// stack, command cursor, per-turn marks, overkill counts, the special command's cooldown, the pad cursor); no
-    /// gauges, combos or per-action effect work.</summary>
-    public void btl_data_init(GameLib app)
-    {
-        int a = app.btl_act_que_tbl[0];
-        app.ret_btl_pha_idx = 0;
-        app.btl_act_chr_idx = a;
-        app.skillIdxSta = app.moji_time = app.btl_moji_flg = 0;
-        app.selBtl = app.selBtlBk = 0;
-        app.other_flg = 0;
-        app.btlemyTime = 0;
-        app.itemIdx = app.itemIdxSta = 0;
-        Array.Clear(app.over_kill_num);
-        app.selUse = 0;
-        app.skill_miss_flg = false;
-        if (a >= 0 && a < app.btl_ply_max && (app.btl_chr_flg[a] & 0x4) == 0)
-        {
-            int c = btl_actor_chr(app, a);
-            if (app.scr_hensu[1308 + c] >= 1) app.scr_hensu[1308 + c]--;
-        }
-        if (a >= 0 && a < app.btl_ply_max) hard_key_init(app, 16, 1, 4, 0, 0);
-        app.ply_stat_draw_flg = 1;
-    }
-
-    /// <summary>Battle turn: phase 26. Stand-in: the auto-battle request takes effect, no countdowns or skips; the command phase in the same frame.</summary>
-    private void btl_pha_turn_start(GameLib app)
-    {
-        app.btl_auto_flg = app.btl_auto_flg_keep;
-        app.btl_chr_turn[app.btl_act_chr_idx]++;
-        app.btl_pha = BTL_PHA_COMMAND;
-        btl_pha_command(app);
-    }
-
     // ---- battle endings
 
     /// <summary>Battle commands: the escape command. Stand-in: the back key asks for it; in a battle that may not be
@@ -66,49 +30,12 @@ public sealed partial class gameSystem
 
     // ---- battle rules
 
-    /// <summary>Battle rules (states): 1 when the fighter acts on its own (berserk, rage, confusion). Stand-in: never.</summary>
-    public int berserker_chk(GameLib app, int idx) => 0;
-
-    /// <summary>Battle rules: starts status counter slot of fighter idx. Stand-in: the counter is emptied.</summary>
-    public void stat_counter_set(GameLib app, int idx, int slot, int cnt, int max)
-    {
-        app.btl_chr_stat_counter[idx][slot] = (sbyte)cnt;
-        app.btl_stat_chk_start_cnt[idx][slot] = 0;
-        app.btl_stat_chk_max_cnt[idx][slot] = (sbyte)max;
-    }
-
-    /// <summary>Battle rules: the innate states of a fighter. Stand-in: none.</summary>
-    public void jskill_chk(GameLib app, int idx, int mode) { }
-
     /// <summary>Battle rules: a decoy doll on party area of member cIdx. Stand-in: no doll is set.</summary>
     public void HitogataSet(GameLib app, int cIdx, int area, int skill) { }
 
     /// <summary>Battle rules: the name of a decoy doll. Stand-in: the empty place's name.</summary>
     public string hitogata_name_get(GameLib app, int idx) => TEXT.no1187;
 
-
-    /// <summary>Battle rules: every parameter of fighter idx up by lv levels after wait frames. Stand-in: the levels only.</summary>
-    public void para_all_up_set(GameLib app, int idx, int lv, int wait)
-    {
-        app.btl_chr_add_str[idx] += (short)lv; app.btl_chr_add_def[idx] += (short)lv; app.btl_chr_add_mnd[idx] += (short)lv; app.btl_chr_add_agl[idx] += (short)lv;
-    }
-    /// <summary>Battle rules: one parameter change of a fighter shown after wait frames. Stand-in: the level only.</summary>
-    public void para_chg_dat_set(GameLib app, int idx, int lv, int wait, int mode, int a, int b, int kind, int lv2, int c)
-    {
-        switch (mode % 4)
-        {
-            case 0: app.btl_chr_add_agl[idx] += (short)lv; break;
-            case 1: app.btl_chr_add_str[idx] += (short)lv; break;
-            case 2: app.btl_chr_add_def[idx] += (short)lv; break;
-            default: app.btl_chr_add_mnd[idx] += (short)lv; break;
-        }
-        app.btl_chr_stat[idx] |= (mode < 4 ? 0x1 : 0x10) << (mode % 4);
-    }
-    /// <summary>Battle rules: how many parameters of fighter idx are raised (mode 0) or lowered (1).</summary>
-    public int StatUpDownCountGet(GameLib app, int idx, int mode) =>
-        System.Numerics.BitOperations.PopCount((uint)(app.btl_chr_stat[idx] >> (mode == 0 ? 0 : 4)) & 0xF);
-    /// <summary>Battle rules: a status on fighter idx. Stand-in: nothing is set.</summary>
-    public void kyoutuu_stat_set(GameLib app, int idx, int stat, int a, int percent, int wait, int b) { }
     /// <summary>Battle rules (battle areas): 1 when two party areas are next to each other.</summary>
     public int AreaRinsetuChk(GameLib app, int a, int b) =>
         a >= 0 && b >= 0 && Math.Abs(a % 3 - b % 3) + Math.Abs(a / 3 - b / 3) == 1 ? 1 : 0;

@@ -193,7 +193,7 @@ public class BattleFightTests
             if (b >= app.btl_ply_max) app.btl_chr_flg[b] |= 0x800;
         }
         app.btl_auto_flg = app.btl_auto_flg_keep = true;
-        run.Run(3000);                                    // every path met once: hits, falls, fades, counters
+        run.Run(10000);                                   // every path met once: hits, falls, fades, counters, the chain attacks
         Assert.True(app.btl_mst_death_cnt >= 2);
         long a0 = GC.GetAllocatedBytesForCurrentThread();
         run.Run(6000);

@@ -54,6 +54,7 @@ public sealed partial class gameSystem
         atk_hit_chk(app, act_chr_idx, t, 0);
         app.nor_atk_hit_flg[t] = app.attack_hit_flg != 0;
         app.nor_atk_cri_flg[t] = (app.other_flg & 0x100) != 0;
+        if (app.attack_hit_flg != 0 && (app.other_flg & 0x8) == 0) renkei_set(app, act_chr_idx, t, 0, act_chr_idx); // never a chain on a counter
     }
 
     /// <summary>Guard: the actor is marked guarding and its turn ends through phase 32.</summary>
@@ -108,7 +109,8 @@ public sealed partial class gameSystem
             app.attack_hit_flg = 1;
             long d = btl_damage_get(app, a, t, 0, 0);
             if (app.attack_hit_flg == 0 || d == 0) { dam_draw_req(app, t, 0, 0, 20, wait, 0); continue; }
-            dam_draw_req_sub(app, t, -d, wait, 2, 0);
+            if (dam_draw_req_sub(app, t, -d, wait, 2, 0) != 0) skl_combo_num_add(app, a);
+            if ((app.btl_chr_flg2[a] & 0x80000) != 0) renkei_dam_set(app, t, a);
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
             else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
             wait += 2;
@@ -238,6 +240,7 @@ public sealed partial class gameSystem
         }
         for (int b = 0; b < app.btl_chr_max; b++)
             if ((app.btl_chr_flg2[b] & 0x41) == 0 && (app.btl_chr_flg3[b] & 0x8) == 0) app.btl_chr_hp_write[b] = app.btl_chr_hp[b];
+        if (btl_auto_revival(app)) return;
         app.ply_stat_draw_flg = 1;
         if (app.btl_ply_death + btl_ply_rock_cnt_get(app) >= app.btl_ply_max || btl_party_all_down(app))
         {

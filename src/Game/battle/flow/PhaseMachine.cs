@@ -44,6 +44,7 @@ public sealed partial class gameSystem
             case BTL_PHA_COMMAND: btl_pha_command(app); break;
             case BTL_PHA_ACT_END: btl_pha_act_end(app); break;
             case BTL_PHA_TURN_START: btl_pha_turn_start(app); break;
+            case BTL_PHA_COUNTDOWN: btl_pha_countdown(app); break;
             case BTL_PHA_EVENT_CHECK: btl_pha_event_check(app); break;
             case BTL_PHA_EVENT: btl_pha_event(app); break;
             case BTL_PHA_WAIT_EFFECTS: btl_pha_wait_effects(app); break;

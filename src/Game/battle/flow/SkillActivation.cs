@@ -66,6 +66,7 @@ public sealed partial class gameSystem
         }
         int cost = btl_skill_cost(app, a, s);
         if (cost > 0) dam_draw_req_sub(app, a, -cost, 0, DAM_KIND_SP_PAY, 1);
+        btl_skill_use_counters(app, a, s);
         skl_target_set(app, a, s, app.area_check);
         if (app.tag_set_idx_max == 0)
         {

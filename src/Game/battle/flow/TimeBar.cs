@@ -143,7 +143,9 @@ public sealed partial class gameSystem
     {
         int p = que_tbl_pos_get(app, idx);
         int L = que_live(app);
+        if (p >= L) return;
         for (int i = p; i + 1 < L; i++) app.btl_act_que_tbl[i] = app.btl_act_que_tbl[i + 1];
+        app.btl_act_que_tbl[L - 1] = (short)idx; // kept just past the live part, so a revival finds it again
     }
 
     /// <summary>Puts a fighter that stands again at the end of the live part of the queue; the caller counts it

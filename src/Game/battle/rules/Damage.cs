@@ -124,6 +124,7 @@ public sealed partial class gameSystem
         if ((app.btl_chr_flg3[target] & 0x10000) != 0) x += 100;
         if ((app.btl_chr_flg3[target] & 0x4) != 0) x -= 50;
         x -= 3 * (TargetCountGet(app) - 1);
+        x += ComboDamageUpGet(app, app.skl_combo_num);
         return btl_percent_apply(app, use, target, dam, x);
     }
 

@@ -55,6 +55,7 @@ public sealed partial class gameSystem
             app.btl_mst_max--;
             app.btl_mst_death_cnt++;
             if ((f2 & 0x1000000) == 0 && !app.hoshoku_flg) { btl_kill_reward_book(app, idx); btl_drop_roll(app, idx); }
+            btl_kill_quest_count(app, idx);
             area_data_del(app, idx);
             app.btl_chr_area[idx] = -1;
             app.btl_chr_flg[idx] |= 0x20;

@@ -28,17 +28,24 @@ public sealed partial class gameSystem
     private int skl_passive(GameLib app, int idx, int s) { int c = skl_user_chr(app, idx); return c >= 0 ? PassiveParamGet(app, c, s) : 0; }
 
     /// <summary>The effective power of skill skl_idx for fighter idx from the base pow: status and support kinds
-    /// and enemies keep it; the wall slot of a stone of the matching element adds 20 %.</summary>
+    /// keep it; every four uses add 1 % (1,000 uses 250 %), the wall slot of a stone of the matching element 20 %.</summary>
     public int bskill_pw_get(GameLib app, int idx, int skl_idx, int pow, int mode)
     {
         if (idx == -1 || mode != 0 || (uint)skl_idx >= (uint)skill_data_tbl.Length) return pow;
         var r = skill_data_tbl[skl_idx];
         if (r[3] is 11 or 13) return pow;
-        int c = 0;
+        int n = use_skill_count_get(app, idx, skl_idx);
+        int c = (n == 1000 ? n + 1 : n) / 4;
         int slot = KabeBlockIdxGet(app, skl_idx);
         int elem = slot switch { 2 => 4, 3 => 1, 4 => 2, 5 => 0, _ => -1 };
         if (elem >= 0 && r[2] == elem) c += 20;
-        return pow + pow * c / 100;
+        pow += pow * c / 100;
+        if (app.battle_flg)
+        {
+            if (r[8] == 346) return pow + r[11] * app.renzokuUseCount;
+            if (r[8] == 358 && app.skl_combo_draw_num >= r[13]) return pow + r[11];
+        }
+        return pow;
     }
 
     /// <summary>HP healed by skill skl_no used by idx with magic value use_chr_mnd.</summary>
@@ -154,19 +161,22 @@ public sealed partial class gameSystem
         int kind = r[3];
         if (kind <= 10)
         {
+            int o = skl_codes_attack(app, user, t, r, w);
+            if (app.skl_death_set_flg) { app.skl_death_set_flg = false; return 0; }
             int magic = btl_com_dat_get(app, s) == BTL_COM_MAGIC ? 1 : 0;
             long d = btl_damage_get(app, user, t, magic, 0);
             int pow = user < app.btl_ply_max ? bskill_pw_get(app, user, s, r[7], 0) : r[7];
             int zoku = user >= app.btl_ply_max && btl_com_dat_get(app, s) == BTL_COM_SKILL && target_zoku_get(app, user) != 0 ? target_zoku_get(app, user) : r[2];
             d = Math.Clamp(zoku_hosei_chk(app, user, t, d * pow / 100, zoku), 1, DAMAGE_MAX);
-            dam_draw_req_sub(app, t, -d, w, 2, 0);
+            long dealt = dam_draw_req_sub(app, t, -d, w, 2, 0);
+            if (dealt != 0) skl_combo_num_add(app, user);
+            skl_after_damage(app, user, t, r, dealt, w, o);
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
             else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
             app.attack_hit_flg = 1;
-            skl_ailments(app, t, r);
             return -d;
         }
-        if (kind == 11) { skl_ailments(app, t, r); return 0; }
+        if (kind == 11) { skl_codes_attack(app, user, t, r, w); app.skl_death_set_flg = false; return 0; }
         if (kind == 12)
         {
             if (r[8] == 22) return btl_skill_revive(app, t, r[7], w);
@@ -174,21 +184,13 @@ public sealed partial class gameSystem
             long h = Math.Max(1, heal_hp_damage_get(app, mnd, s, user, 0));
             h = Math.Min(h, Math.Max(0, (long)app.btl_chr_hp_max[t] - app.btl_chr_hp_write[t]));
             dam_draw_req_sub(app, t, h, w, DAM_KIND_HEAL, 0);
+            if (r[8] == 19) { btl_statu_reset(app, t, 0x2F00); btl_msg_log_set(app, TEXT.no1008, "", 60); }
+            else if (r[8] == 75) { btl_statu_reset(app, t, 0xBE00); bad_stat_del(app, t); }
             app.attack_hit_flg = 1;
             return h;
         }
+        if (kind == 13) { skl_codes_support(app, user, t, r, w); return 0; }
         return 0;
-    }
-
-    /// <summary>The ailment codes of a row's effects (poison 9, paralysis 10, silence 11, switch 12, stone 13,
-    /// rage 15), each rolled at its rate: parameter 1 for the first effect, parameter 2 for the second.</summary>
-    private void skl_ailments(GameLib app, int t, short[] r)
-    {
-        for (int k = 0; k < 2; k++)
-        {
-            int code = r[8 + k];
-            if (code is 9 or 10 or 11 or 12 or 13 or 15) btl_status_set(app, t, code, k == 0 ? r[11] : r[12]);
-        }
     }
 
     /// <summary>One roll of status s at base rate rnd on idx; true when it took hold (its bit set).</summary>
@@ -214,11 +216,23 @@ public sealed partial class gameSystem
             int d = resist != 0 ? skl_passive(app, idx, resist) : 0;
             r = rnd - rnd * d / 100;
         }
-        else if (rnd != 200 && !app.btl_esc_flg) r = s == 13 ? 0 : rnd == 100 ? r : r / 2;
+        else if (idx >= app.btl_ply_max)
+        {
+            if (rnd != 200 && (app.btl_chr_flg3[idx] & btl_enemy_resist_bit(s)) != 0) r = 0;
+            if (rnd != 200 && !app.btl_esc_flg) r = s == 13 ? 0 : rnd == 100 ? r : r / 2;
+            int e = idx - app.btl_ply_max, mon = app.btl_emy_no[e];
+            if (((app.monster_dat_tbl[e][19] & 0x100) != 0 && mon is < 166 or > 170) || mon == 999) return 0;
+        }
         if ((app.btl_chr_flg2[idx] & 0x1000800) != 0 || (app.btl_chr_flg3[idx] & 0x1) != 0) return 0;
         if ((app.btl_chr_stat[idx] & (1 << s)) != 0) return 0;
         return Math.Max(0, r);
     }
+
+    /// <summary>The resistance an enemy keeps once ailment s wore off (0 for the others).</summary>
+    public static int btl_enemy_resist_bit(int s) => s switch
+    {
+        9 => 0x1000, 10 => 0x2000, 11 => 0x80000, 12 => 0x2000000, 13 => 0x40000000, 15 => 0x10000000, 26 => 0x20000000, _ => 0,
+    };
 
     /// <summary>Per attack element: the element it is strong against and the element that resists it.</summary>
     public static readonly sbyte[][] zoku_pw_chk = { new sbyte[] { 1, 4, 2 }, new sbyte[] { 2, 1, 4 }, new sbyte[] { 4, 2, 1 } };
@@ -233,11 +247,25 @@ public sealed partial class gameSystem
     }
 
     /// <summary>Damage d of element zoku on target: x1.5 (x2 with the user's passive 195) against the element it
-    /// is strong against, x0.5 against the one that resists it, x0.75 against its own, unchanged without element.</summary>
+    /// is strong against, x0.5 against the one that resists it, x0.75 against its own, unchanged without element;
+    /// a special-scale enemy (monster flag 0x80) takes x3 (x3.5), x0.1, x0.25, and half of any other hit.</summary>
     public long zoku_hosei_chk(GameLib app, int use_idx, int target_idx, long d, int zoku)
     {
-        if (zoku == 0) return d;
         int t = target_zoku_get(app, target_idx);
+        int e = target_idx - app.btl_ply_max;
+        if (e >= 0 && e < GameLib.BTL_EMY && (app.monster_dat_tbl[e][19] & 0x80) != 0)
+        {
+            // a special-scale enemy: x3 (x3.5) by its weakness, x0.1 resisted, x0.25 its own, half otherwise
+            foreach (var row in zoku_pw_chk)
+            {
+                if (row[0] != zoku) continue;
+                if (t == row[1]) return skl_passive(app, use_idx, 195) != 0 ? d + d * 25 / 10 : d + 2 * d;
+                if (t == row[2]) return d - d * 9 / 10;
+                if (t == zoku) return d - d * 3 / 4;
+            }
+            return d / 2;
+        }
+        if (zoku == 0) return d;
         long r = d;
         foreach (var row in zoku_pw_chk)
         {
@@ -253,14 +281,8 @@ public sealed partial class gameSystem
     public long btl_skill_revive(GameLib app, int t, int pct, int w)
     {
         if (app.btl_chr_hp[t] >= 1 || t >= app.btl_ply_max) return 0;
-        int hp = (int)Math.Max(1, (long)app.btl_chr_hp_max[t] * pct / 100);
-        app.btl_chr_hp[t] = app.btl_chr_hp_write[t] = hp;
-        app.btl_chr_flg[t] &= ~0x20000;
-        btl_que_chr_add(app, t);
-        if (app.btl_chr_death > 0) app.btl_chr_death--;
-        app.btl_chr_alpha_now[t] = 100;
-        btl_chr_alpha_req_set(t, 100, 1, 0);
+        revival_set(app, t, pct);
         app.attack_hit_flg = 1;
-        return hp;
+        return app.btl_chr_hp[t];
     }
 }

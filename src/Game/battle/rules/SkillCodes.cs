@@ -1,0 +1,445 @@
+namespace Game;
+
+/// <summary>
+/// The effect codes of a skill row (columns 8 and 9) on one target: ailments and lowerings of attack and
+/// weakening skills, the drain after their damage, and the buffs, cures and turn changes of support skills.
+/// "c7".."c13" below are the row's columns.
+/// </summary>
+public sealed partial class gameSystem
+{
+    /// <summary>The codes of an attack (kinds 0-10) or weakening (kind 11) row on t before its damage; the label
+    /// wait starts at w + 28 (w for kind 11). Returns the label offset reached.</summary>
+    public int skl_codes_attack(GameLib app, int user, int t, short[] r, int w)
+    {
+        int o = r[3] == 11 ? 0 : 28;
+        if (app.btl_chr_def[t] == -1 || (app.btl_chr_flg[t] & 0x40000000) != 0)
+        {
+            if (r[3] == 11 && r[8] is not (74 or 79 or 302 or 303 or 332 or 333)) dam_draw_req_sub(app, t, 0, w + o, 20, 0);
+            return o + 16;
+        }
+        bool anyHeld = false;
+        for (int l = 0; l < 2; l++)
+        {
+            int c = r[8 + l];
+            app.attack_hit_flg = 0;
+            bool fall = skl_code_attack(app, user, t, r, c, l, w, ref o);
+            if (app.attack_hit_flg != 0) anyHeld = true;
+            else if (fall && c is not (-1 or 74 or 332 or 333 or 302 or 303))
+            {
+                dam_draw_req(app, t, 0, 0, 20, w + o, 0);
+                o = 16;
+            }
+        }
+        if (anyHeld && r[3] == 11 && t < app.btl_ply_max && user >= app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
+        return o;
+    }
+
+    /// <summary>One code of the attack path; true when a roll failed (the miss label follows when nothing held).</summary>
+    private bool skl_code_attack(GameLib app, int user, int t, short[] r, int c, int l, int w, ref int o)
+    {
+        int c11 = r[11];
+        switch (c)
+        {
+            case 9: kyoutuu_stat_set(app, t, 9, 0, c11, w + o, 0); return true;
+            case 10: kyoutuu_stat_set(app, t, 10, 0, r[13] == 99 ? r[12] : c11, w + o, 0); return true;
+            case 15: case 13: case 12: kyoutuu_stat_set(app, t, c, 0, c11, w + o, 0); return true;
+            case 141: app.two_active_flg = true; app.attack_hit_flg = 1; return false;
+            case 100:
+                if (srnd() % 100 < c11) { rand_ijyou_set(app, t, Math.Clamp((int)r[12], 1, 5), w + o); app.attack_hit_flg = 1; }
+                return true;
+            case 362:
+                if (t < app.btl_ply_max) para_chg_dat_set(app, t, c11, w + o, 1, 5, 5, 12, 25, 1);
+                else kyoutuu_stat_set(app, t, 6, -c11, 0, w + o, 0);
+                app.attack_hit_flg = 1; o += 16; return false;
+            case 4: case 5:
+                kyoutuu_stat_set(app, t, c, -(c == 4 && r[13] == 99 ? r[12] : c11), 0, w + o, 0);
+                app.attack_hit_flg = 1; o += 16; return false;
+            case 6 when r[3] == 11:
+                kyoutuu_stat_set(app, t, 6, -(l == 1 ? r[12] : c11), 0, w + o, 0);
+                app.attack_hit_flg = 1; o += 16; return false;
+            case 7 when r[3] == 11:
+                kyoutuu_stat_set(app, t, 7, -c11, 0, w + o, 0);
+                app.attack_hit_flg = 1; o += 16; return false;
+            case 80 when r[3] == 11: para_all_down_set(app, t, c11, 100, w, 0, 0); app.attack_hit_flg = 1; return false;
+            case 162:
+                if (chr_grp_chk(app, user, t) != 0) para_all_up_set(app, t, r[7], w);
+                else para_all_down_set(app, t, r[7], 100, w, 0, 0);
+                app.attack_hit_flg = 1; return false;
+            case 111: skl_random_lowerings(app, t, r, w, ref o); return false;
+            case 41: skl_nullify_buffs(app, t, c11); return false;
+            case 85:
+                if (t >= app.btl_ply_max) app.btl_mst_zoku[t - app.btl_ply_max] = (sbyte)(r[13] & 0xFF);
+                btl_msg_log_set(app, TEXT.no972, "", 60);
+                app.attack_hit_flg = 1; return false;
+            case 313: skl_countdown(app, user, t); return false;
+            case 78: skl_turn_delay(app, user, t, r); return false;
+            case 23: return skl_instant_fall(app, t, r);
+            case 205 when r[13] == target_zoku_get(app, t): return skl_instant_fall(app, t, r);
+            default: return false;
+        }
+    }
+
+    /// <summary>Code 111: one to four distinct parameters lowered (35/30/25/10 %; exactly one with c7 = 1 or c13 = 99).</summary>
+    private void skl_random_lowerings(GameLib app, int t, short[] r, int w, ref int o)
+    {
+        int roll = r[7] == 1 || r[13] == 99 ? 0 : srnd() % 100;
+        int n = (roll >= 35 ? 1 : 0) + (roll >= 65 ? 1 : 0) + (roll >= 90 ? 1 : 0);
+        int used = 0;
+        for (int i = 0; i <= n; i++)
+        {
+            int k;
+            do k = srnd() % 4; while ((used & (1 << k)) != 0);
+            used |= 1 << k;
+            para_chg_dat_set(app, t, -r[11], w + o, k + 4, 5, 8, k + 15, -25, 1);
+            o += 8;
+        }
+        app.attack_hit_flg = 1;
+    }
+
+    /// <summary>Code 41: the raised parameters of t back to 0 (c11 = 2: its reflection and reduction instead).</summary>
+    private void skl_nullify_buffs(GameLib app, int t, int c11)
+    {
+        app.attack_hit_flg = 1;
+        if (c11 == 2)
+        {
+            ref_ere_del(app, t);
+            app.btl_chr_flg2[t] &= ~0x8080;
+            btl_msg_log_set(app, TEXT.no970, "", 90);
+            return;
+        }
+        ReadOnlySpan<int> order = stackalloc int[] { 1, 0, 2, 3 };
+        foreach (int m in order)
+        {
+            if ((app.btl_chr_stat[t] & para_mark[m]) == 0) continue;
+            para_level(app, m)[t] = 0;
+            btl_stat_flg_set(app, t, para_mark[m], 1);
+            stat_counter_set(app, t, para_slot[m], 0, 0);
+        }
+        if (app.btl_chr_add_mdef[t] > 0) app.btl_chr_add_mdef[t] = 0;
+        btl_msg_log_set(app, TEXT.no971, "", 90);
+    }
+
+    /// <summary>Code 313: a damage countdown on t by the user's skill, unless one already runs.</summary>
+    private void skl_countdown(GameLib app, int user, int t)
+    {
+        app.attack_hit_flg = 1;
+        if ((app.btl_chr_flg[t] & 0x4000000) != 0) return;
+        app.btl_chr_flg[t] |= 0x4000000;
+        int n = btl_skl_col(app, 11);
+        stat_counter_set(app, t, 16, n, n);
+        app.btl_chr_flg2[t] |= 0x1000;
+        app.count_atk_chr[t] = (short)user;
+        app.count_atk_skl[t] = (short)app.skillIdxSta;
+        efe_pos_set(app, t, 0);
+        btl_msg_log_set(app, TEXT.no960, "", 60);
+    }
+
+    /// <summary>Code 78: t's turn pushed back on the time bar up to a cap (quartered against a boss, halved against
+    /// the strong variants); the message shows whether or not the count moved.</summary>
+    private void skl_turn_delay(GameLib app, int user, int t, short[] r)
+    {
+        app.attack_hit_flg = 1;
+        PassiveSkillGetChk2(app, user, 200, 0);
+        bool immune = (t < app.btl_ply_max && soubi_kouka_chk_sub(app, t, 61, 1) != 0) || (t >= app.btl_ply_max && app.btl_emy_no[t - app.btl_ply_max] == 999);
+        if (!immune)
+        {
+            long s = app.btl_act_stn_time, d = 20 * s, m = 40 * s;
+            if (r[13] is 99 or 2050) { d = 40 * s; m = 80 * s; }
+            if (r[13] == 98 || r[8] == 343) d = 10 * s;
+            int b = (user < app.btl_ply_max ? soubi_kouka_chk_sub(app, user, 62, 1) : 0) + PassiveParamGet2(app, user, 200, 0);
+            if (b != 0) { d += d * b / 100; m += m * b / 100; }
+            long cnt = app.btl_act_que_time_cnt[t];
+            if (cnt < m)
+            {
+                if (r[13] == 97) cnt = m;
+                else
+                {
+                    if (t >= app.btl_ply_max && !app.btl_esc_flg) d /= 4;
+                    else if ((app.btl_chr_flg2[t] & 0x400400) != 0) d /= 2;
+                    cnt = Math.Min(cnt + d, m);
+                }
+                app.btl_act_que_time_cnt[t] = (int)cnt;
+            }
+        }
+        btl_msg_log_set(app, t < app.btl_ply_max ? TEXT.no966 : TEXT.no967, "", 45);
+    }
+
+    /// <summary>Codes 23 and 205: the target falls at once (never an enemy of a battle without escape); true when it did not.</summary>
+    private bool skl_instant_fall(GameLib app, int t, short[] r)
+    {
+        if (t >= app.btl_ply_max && !app.btl_esc_flg) return true;
+        int p = r[11];
+        if ((app.btl_chr_flg2[t] & 0x400400) != 0 && p != 100) p /= 2;
+        if (srnd() % 100 >= p) return true;
+        app.attack_hit_flg = 1;
+        app.btlaniTime = 0;
+        btl_death_set(app, t, 0);
+        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+        btl_msg_log_clear(app);
+        btl_msg_log_set(app, TEXT.no991, "", 60);
+        app.skl_death_set_flg = true;
+        return false;
+    }
+
+    /// <summary>After an attack row's damage dealt (negative) on t: the drain of code 24 and the late lowerings.</summary>
+    public void skl_after_damage(GameLib app, int user, int t, short[] r, long dealt, int w, int o)
+    {
+        if (r[8] == 24 && t != user && dealt != 0)
+        {
+            if (r[11] == 1)
+            {
+                long sp = dam_draw_req(app, t, dealt, 1, 28, w, 0);
+                if (user < app.btl_ply_max && sp != 0) dam_draw_req(app, user, -sp, 1, 40, w + 68, 0);
+            }
+            else if (r[11] == 0)
+            {
+                long h = dealt * r[12] / -100;
+                if (user < app.btl_ply_max) h += h * soubi_kouka_chk_sub(app, user, 84, 1) / 100;
+                if (h > 0) dam_draw_req_sub(app, user, h, w + 48, DAM_KIND_HEAL, 0);
+            }
+        }
+        if (app.btl_chr_def[t] == -1) return;
+        if (r[8] == 80 || r[9] == 80) para_all_down_set(app, t, r[11], 100, w, 0, 0);
+        if (r[8] == 6 || r[9] == 6)
+        {
+            if (r[13] != 98) { kyoutuu_stat_set(app, t, 6, -r[11], 0, w + o, 0); o += 16; }
+            if (r[13] == 99) { kyoutuu_stat_set(app, t, 4, -r[11], 0, w + o, 0); o += 16; }
+        }
+        if (r[8] == 7 || r[9] == 7) { kyoutuu_stat_set(app, t, 7, -r[11], 0, w + o, 0); o += 16; }
+        if (r[8] == 350)
+        {
+            kyoutuu_stat_set(app, t, 7, -r[11], 0, w + o, 0);
+            para_chg_dat_set(app, user, r[11], w + o, 3, 5, 5, 14, 25, 1);
+        }
+    }
+
+    /// <summary>"Raise parameter mode by n": five turns, ceiling 25.</summary>
+    private bool skl_raise(GameLib app, int t, int n, int wait, int mode, int turns = 5) =>
+        para_chg_dat_set(app, t, n, wait, mode, turns, turns, mode + 11, 25, 1);
+
+    /// <summary>The codes of a support row (kind 13) on t: buffs, cures, full restoration, revival and turn changes.</summary>
+    public void skl_codes_support(GameLib app, int user, int t, short[] r, int w)
+    {
+        int a = 0;
+        if (app.btl_chr_def[t] == -1 && r[8] is not (45 or 47)) { app.attack_hit_flg = 0; return; }
+        bool any = false;
+        for (int k = 0; k < 2; k++)
+        {
+            app.attack_hit_flg = 0;
+            skl_code_support(app, user, t, r, r[8 + k], w, ref a);
+            any |= app.attack_hit_flg != 0;
+        }
+        app.attack_hit_flg = (byte)(any ? 1 : 0);
+        app.Attack_Target = t;
+    }
+
+    private void skl_code_support(GameLib app, int user, int t, short[] r, int c, int w, ref int a)
+    {
+        int c7 = r[7], c13 = r[13];
+        switch (c)
+        {
+            case 1:
+                skl_raise(app, t, c7, w + a, 1);
+                if (c13 == 3) { skl_raise(app, t, c7, w + 16, 3); a = 32; }
+                else if (c13 is 96 or 97) { skl_raise(app, t, c7, w + 16, 0); a = 32; }
+                else a = 16;
+                break;
+            case 2: skl_raise(app, t, c7, w + a, 2, c13 == 99 ? 3 : 5); a = 16; break;
+            case 0: skl_raise(app, t, c13 == 99 ? r[12] : c7, w + a, 0); a = 16; break;
+            case 3:
+                skl_raise(app, t, c7, w + a, 3);
+                if (c13 == 97) { skl_raise(app, t, c7, w + 16, 0); a = 32; }
+                else if (c13 == 98) { kyoutuu_stat_set(app, t, 6, -r[11], 0, 16, 0); a = 32; }
+                else a = 16;
+                break;
+            case 361:
+                if (btl_front_row(app.btl_chr_area[t])) { skl_raise(app, t, c7, w + a, 1); skl_raise(app, t, c7, w + a + 12, 2); }
+                else { skl_raise(app, t, c7, w + a, 3); skl_raise(app, t, c7, w + a + 12, 0); }
+                a += 28;
+                break;
+            case 9: kyoutuu_stat_set(app, t, 9, 0, r[11], a, 0); app.btl_chr_flg2[t] |= 0x4000000; return;
+            case 141: app.two_active_flg = true; break;
+            case 27:
+            {
+                ReadOnlySpan<int> all = stackalloc int[] { 0, 1, 2, 3 }, noMag = stackalloc int[] { 0, 1, 2 }, noDef = stackalloc int[] { 0, 1, 3 };
+                var modes = c13 == 99 ? noMag : c13 == 98 ? noDef : all;
+                for (int i = 0; i < modes.Length; i++) skl_raise(app, t, c7, w + a + 12 * i, modes[i]);
+                a += 12 * modes.Length;
+                break;
+            }
+            case 96:
+            {
+                int roll = srnd() % 100, n = roll < 50 ? 1 : roll < 80 ? 2 : roll < 95 ? 3 : 4, used = 0;
+                for (int i = 0; i < n; i++)
+                {
+                    int k;
+                    do k = srnd() % 4; while ((used & (1 << k)) != 0);
+                    used |= 1 << k;
+                    skl_raise(app, t, c7, w + a, k);
+                    a += 8;
+                }
+                break;
+            }
+            case 59:
+            {
+                int p = r[12] == 99 && t >= app.btl_ply_max && !app.btl_esc_flg ? r[11] : c13;
+                long h = (long)app.btl_chr_hp_max[t] * p / 100;
+                if (user < app.btl_ply_max) h += h * soubi_kouka_chk_sub(app, user, 84, 1) / 100;
+                dam_draw_req_sub(app, t, h, w + a, DAM_KIND_HEAL, 0);
+                a += 20;
+                break;
+            }
+            case 328:
+                if ((app.btl_chr_flg2[t] & 0x1000800) != 0) return;
+                dam_draw_req(app, t, (long)app.btl_chr_sp_max[t] * r[11] / 100, 1, 28, w + a, 0);
+                a += 20;
+                break;
+            case 108: app.hajaUseFlg[user] = true; break;
+            case 149:
+                if (c7 != 0)
+                {
+                    app.btl_chr_str[t] += (short)(app.btl_chr_str[t] / 2);
+                    app.btl_chr_agl[t] += (short)(app.btl_chr_agl[t] / 2);
+                    btl_msg_log_set(app, TEXT.no998, "", 60);
+                }
+                break;
+            case 245:
+                app.btl_chr_flg2[t] |= 0x40000 | 0x800000;
+                app.renzoku_koudou_cnt = (short)(c7 & 0xFF);
+                app.action_two_flg[t] = false;
+                btl_msg_log_set(app, TEXT.no999, "", 60);
+                break;
+            case 364:
+            {
+                long m = (long)app.btl_chr_hp_max[t] * 20 / 100;
+                if (app.btl_chr_hp_write[t] >= m) dam_draw_req_sub(app, t, m - 1 - app.btl_chr_hp_write[t], 0, 25, 0);
+                app.btl_chr_flg2[t] |= 0x4;
+                PassiveSkillGetChk2(app, t, 160, 0);
+                app.daishouCount = 0;
+                app.two_active_flg_daishou = true;
+                break;
+            }
+            case 36:
+                app.btl_chr_flg[t] |= 0x100000;
+                if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Defense"), 0, 0);
+                break;
+            case 113: app.btl_chr_flg3[t] |= 0x8000000; stat_counter_set(app, t, 38, 2, 2); break;
+            case 139:
+                ref_ere_del(app, t);
+                app.btl_chr_flg2[t] = (app.btl_chr_flg2[t] & ~0x10000) | 0x4000;
+                stat_counter_set(app, t, 17, 3, 3);
+                btl_msg_log_set(app, TEXT.no1002, "", 60);
+                btl_msg_log_set2(app, TEXT.no1003, 60);
+                break;
+            case 227:
+            {
+                ref_ere_del(app, t);
+                app.btl_chr_flg2[t] |= 0x10000;
+                int turns = c7 != 0 ? 5 : 3;
+                stat_counter_set(app, t, 17, turns, turns);
+                btl_msg_log_set(app, TEXT.no1004, "", 60);
+                btl_msg_log_set2(app, TEXT.no1005, 60);
+                break;
+            }
+            case 150: skl_armour(app, t, c13); break;
+            case 262: case 263:
+                ref_ere_del(app, t);
+                app.btl_chr_flg3[t] |= c == 262 ? 0x400000 : 0x800000;
+                stat_counter_set(app, t, 7, 99, 99);
+                break;
+            case 19: btl_statu_reset(app, t, 0x2E00); btl_msg_log_set(app, TEXT.no1008, "", 60); break;
+            case 20: btl_statu_reset(app, t, 0x9000); btl_msg_log_set(app, TEXT.no1009, "", 60); break;
+            case 285:
+                bad_stat_del(app, t);
+                if (c7 != 0) btl_statu_reset(app, t, 0xAE00);
+                btl_msg_log_set(app, c7 != 0 ? TEXT.no1010 : TEXT.no1011, "", 60);
+                stat_mini_reset(app, t);
+                break;
+            case 75: skl_full_restore(app, t, c7, w, ref a); break;
+            case 22:
+                if (app.btl_chr_hp[t] > 0) return;
+                if (t < app.btl_ply_max && t != user && c13 != 0 && srnd() % 100 >= c13) break;
+                btl_skill_revive(app, t, c7, w);
+                if (t < app.btl_ply_max && t != user && c13 == 99)
+                {
+                    app.btl_chr_sp[t] = app.btl_chr_sp_write[t] = app.btl_chr_sp_max[t];
+                    if (t < 6) app.scr_hensu[571 + btl_actor_chr(app, t)] = (short)Math.Clamp(app.btl_chr_sp_max[t], 0, short.MaxValue);
+                }
+                app.btlaniTime = 0;
+                break;
+            case 365:
+                app.btl_act_que_time_cnt[t] = 0;
+                btl_msg_log_set(app, TEXT.no1016, "", 45);
+                if (PassiveParamGet2(app, user, 189, 0) != 0) { skl_raise(app, t, 25, w + a, 0); a += 16; }
+                app.btlaniTime = 0;
+                break;
+            case 84:
+                if (t == user) return;
+                if (c7 != 1 || app.btl_act_que_time_cnt[t] <= 20 * app.btl_act_stn_time)
+                {
+                    app.btl_act_que_time_cnt[t] = 0;
+                    btl_msg_log_set(app, TEXT.no1018, "", 45);
+                }
+                app.btlaniTime = 0;
+                break;
+            case 359:
+                if (t == user) return;
+                app.btl_act_que_time_cnt[t] = Math.Max(0, app.btl_act_que_time_cnt[t] - app.btl_act_stn_time * r[11] * 40 / 100);
+                btl_msg_log_set(app, TEXT.no1020, "", 45);
+                app.btlaniTime = 0;
+                break;
+            default: return;
+        }
+        app.attack_hit_flg = 1;
+    }
+
+    /// <summary>Code 150: physical or magical armour, drawn (c13 = 99 physical, 98 magical; with 0 an armour already
+    /// worn may switch the draw to the other), lasting the battle.</summary>
+    private void skl_armour(GameLib app, int t, int c13)
+    {
+        int roll = srnd() % 100;
+        bool magical = roll >= 50;
+        if (c13 == 0 && srnd() % 100 <= 49)
+        {
+            if (!magical && (app.btl_chr_flg2[t] & 0x80) != 0) magical = true;
+            else if (magical && (app.btl_chr_flg2[t] & 0x8000) != 0) magical = false;
+        }
+        if (c13 == 99) magical = false;
+        else if (c13 == 98) magical = true;
+        if (magical) { app.btl_chr_flg2[t] = (app.btl_chr_flg2[t] & ~0xA0) | 0x8000; btl_msg_log_set(app, TEXT.no1007, "", 60); }
+        else { app.btl_chr_flg2[t] = (app.btl_chr_flg2[t] & ~0x8000) | 0x80; btl_msg_log_set(app, TEXT.no1006, "", 60); }
+        stat_counter_set(app, t, 19, 99, 99);
+        if ((c13 == 99 && !magical) || (c13 == 98 && magical)) app.btl_chr_flg2[t] |= 0x20;
+        app.moji_time = 60;
+    }
+
+    /// <summary>Code 75: every ailment cured, then by c7: 0 the lowerings removed and HP full, 1 HP and SP full,
+    /// else each lowered parameter raised by 50.</summary>
+    private void skl_full_restore(GameLib app, int t, int c7, int w, ref int a)
+    {
+        stat_mini_reset(app, t);
+        btl_statu_reset(app, t, 0xBE00);
+        if (c7 == 0)
+        {
+            bad_stat_del(app, t);
+            dam_draw_req_sub(app, t, app.btl_chr_hp_max[t], w + a, DAM_KIND_HEAL, 0);
+            a += 28;
+        }
+        else if (c7 == 1)
+        {
+            dam_draw_req_sub(app, t, app.btl_chr_hp_max[t], w + a, DAM_KIND_HEAL, 0);
+            if ((app.btl_chr_flg2[t] & 0x1000800) == 0) { dam_draw_req(app, t, app.btl_chr_sp_max[t], 1, 28, w + a + 28, 0); a += 84; }
+            else a += 28;
+        }
+        else
+        {
+            int j = 0;
+            for (int m = 0; m < 4; m++, j++)
+            {
+                if ((app.btl_chr_stat[t] & (para_mark[m] << 4)) == 0) continue;
+                skl_raise(app, t, 50, w + 12 * j + a, m);
+                a += 12;
+            }
+        }
+    }
+}
