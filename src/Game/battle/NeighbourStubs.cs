@@ -46,10 +46,6 @@ public sealed partial class gameSystem
     /// Stand-in: the SP cost is met and no paralysis, silence or stone holds the fighter.</summary>
     public int skill_use_chk(GameLib app, int idx, int skill_no, int skill_tbl_idx, int sp2, int mode) =>
         (uint)idx < GameLib.BTL_CHR && (app.btl_chr_stat[idx] & 0x2C00) == 0 && btl_skill_cost(app, idx, skill_no) <= sp2 ? 1 : 0;
-    /// <summary>Battle rules (decoy dolls): 1 when skill row dat works on a decoy doll. Stand-in: always.</summary>
-    public int HitogataSkillKoukaChk(GameLib app, int dat) => 1;
-    /// <summary>Battle rules (summons): 1 when skill row dat works on a summoned fighter. Stand-in: always.</summary>
-    public int SinsiSkillKoukaChk(GameLib app, int dat) => 1;
 
     // ---- menus
 

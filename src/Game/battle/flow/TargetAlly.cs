@@ -218,8 +218,8 @@ public sealed partial class gameSystem
             if (r[4] != 0) return 1;
             if ((uint)tag >= GameLib.BTL_CHR) return 0;
             if (app.btl_chr_hp[tag] < 1 ? r[8] != 22 : r[8] == 22) return 0;
-            if (doll && HitogataSkillKoukaChk(app, dat) == 0) return 0;
-            if ((app.btl_chr_flg2[tag] & 0x800) != 0 && SinsiSkillKoukaChk(app, dat) == 0) return 0;
+            if (doll && HitogataSkillKoukaChk(app, dat, tag) == 0) return 0;
+            if ((app.btl_chr_flg2[tag] & 0x800) != 0 && SinsiSkillKoukaChk(app, dat, tag) == 0) return 0;
             return 1;
         }
         if (app.btl_com_dat == 3)
