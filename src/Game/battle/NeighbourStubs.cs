@@ -80,11 +80,6 @@ public sealed partial class gameSystem
     /// <summary>Battle rules: the innate states of a fighter. Stand-in: none.</summary>
     public void jskill_chk(GameLib app, int idx, int mode) { }
 
-    /// <summary>Battle rules: a decoy doll on party area of member cIdx. Stand-in: no doll is set.</summary>
-    public void HitogataSet(GameLib app, int cIdx, int area, int skill) { }
-
-    /// <summary>Battle rules: the name of a decoy doll. Stand-in: the empty place's name.</summary>
-    public string hitogata_name_get(GameLib app, int idx) => TEXT.no1187;
 
 
     /// <summary>Battle rules: every parameter of fighter idx up by lv levels after wait frames. Stand-in: the levels only.</summary>

@@ -149,6 +149,7 @@ public sealed partial class gameSystem
             bool fallen = app.btl_chr_hp[t] < 1 || (app.btl_chr_flg[t] & 0x20000) != 0;
             if (!fallen && !dam_kind_none(k))
             {
+                if (a < 0) hako_break_chk(app, t); // a hit wakes a closed chest
                 if (dam_kind_sp(k))
                 {
                     app.btl_chr_sp[t] = (int)Math.Clamp(app.btl_chr_sp[t] + a, 0, app.btl_chr_sp_max[t]);
@@ -218,7 +219,9 @@ public sealed partial class gameSystem
     {
         app.btl_effect = -1;
         btl_target_reset(app);
+        if (btl_act_end_steal_msgs(app)) return;
         if (app.moji_time != 0) return;
+        if (btl_act_end_boxes(app)) return;
         bool fading = false;
         for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) if ((app.btl_chr_flg[b] & 0x20) != 0) fading = true;
         if (fading && app.btldeathTime > 0)
@@ -238,6 +241,7 @@ public sealed partial class gameSystem
         for (int b = 0; b < app.btl_chr_max; b++)
             if ((app.btl_chr_flg2[b] & 0x41) == 0 && (app.btl_chr_flg3[b] & 0x8) == 0) app.btl_chr_hp_write[b] = app.btl_chr_hp[b];
         app.ply_stat_draw_flg = 1;
+        if (btl_box_opening_plays(app)) return;
         if (app.btl_ply_death + btl_ply_rock_cnt_get(app) >= app.btl_ply_max || btl_party_all_down(app))
         {
             btl_party_wipe(app);
