@@ -267,6 +267,7 @@ public sealed partial class gameSystem
     private void btl_next_actor(GameLib app)
     {
         int a = app.btl_act_que_tbl[0];
+        if (btl_double_action_keep(app, a)) return;
         app.atc_end_idx = 0;
         app.moji_time = 0;
         app.btl_pha = BTL_PHA_WAIT_ACTOR;

@@ -248,4 +248,51 @@ public sealed partial class gameSystem
         btl_skill_act_set(app, a, s, app.btl_chr_skill_tag[a]);
         return true;
     }
+
+    /// <summary>After every action the fired event records whose limit allows it are due again (limit 100, or
+    /// more uses allowed than made).</summary>
+    public void btl_mon_ev_rearm(GameLib app)
+    {
+        for (int e = 0; e < GameLib.BTL_EMY; e++)
+        {
+            int thk = app.btl_mst_thk[e];
+            if ((uint)thk >= (uint)btl_mon_thk_tbl.Length) continue;
+            var T = btl_mon_thk_tbl[thk];
+            var chk = app.btl_mon_ev_chk[e];
+            for (int k = 0; k < chk.Length && 6 * k + 6 < T.Length; k++)
+            {
+                if (!chk[k]) continue;
+                int limit = T[6 * k + 6];
+                if (limit == 100 || limit > app.btl_mon_ev_cnt[e][k]) chk[k] = false;
+            }
+        }
+    }
+
+    /// <summary>The hand-over after an action: the events are re-armed; a fighter with a double action (event
+    /// 115, the double-action mark, or an enemy while a Repeat Golem stands) keeps the turn once without its bar
+    /// refilling. True when it keeps the turn.</summary>
+    private bool btl_double_action_keep(GameLib app, int a)
+    {
+        btl_mon_ev_rearm(app);
+        if ((uint)a >= GameLib.BTL_CHR) return false;
+        bool dbl = (app.btl_chr_flg2[a] & 0x40000) != 0 || app.two_active_flg || (a >= app.btl_ply_max && HitogataHaichiChk(app, 16) != -1);
+        if (!dbl || app.action_two_flg[a] || (app.other_flg & 0x10) != 0 || (app.btl_chr_stat[a] & 0x100) != 0 || app.btl_chr_hp[a] < 1)
+        {
+            app.action_two_flg[a] = false;
+            app.two_active_flg = false;
+            return false;
+        }
+        app.action_two_flg[a] = true;
+        app.two_active_flg = false;
+        app.other_flg &= ~0x14;
+        app.btl_chr_flg[a] &= ~0x4;
+        app.moji_time = 0;
+        app.btl_pha = BTL_PHA_WAIT_ACTOR;
+        app.skill_eisyou_flg = false;
+        app.act_chr_flg = false;
+        app.btl_act_chr_idx = -1;
+        Array.Clear(app.dam_bar_write_flg);
+        app.ply_stat_draw_flg = 1;
+        return true;
+    }
 }
