@@ -172,3 +172,41 @@ public class BoxOpeningTests
         Assert.Equal(0, app.btl_chr_hp[9]);
     }
 }
+
+/// <summary>Headless, through the real input path: in the stone guardian's fight the player aims at the box behind
+/// the guards; the blow opens it, the after-action checks say what it held, and it falls.</summary>
+public class BoxRunTests
+{
+    [Fact]
+    public void Aiming_at_the_box_in_the_guardians_fight_opens_it_and_tells_its_content()
+    {
+        var run = Game.Tests.Field.FieldRun.NewGame();
+        Game.Tests.Field.FieldRun.Enter(run, 15);
+        var app = run.App;
+        app.scr_hensu[262] = 200;
+        Assert.True(run.RunUntil(r => r.App.scr_flg[36] == 0 && r.App.efe_draw_flg == 0, 200));
+        Assert.True(run.Game.Scr_event_go_chk(app, 10));            // the guardian's talk, as a tap on it starts it
+        for (int i = 0; i < 80 && app.gamPha != 34; i++) { run.Press(Game.Platform.InputKey.Enter, run.Frame, 1); run.Run(4); }
+        BattleInput.Sturdy(run);
+        int box = -1;
+        for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) if (app.btl_emy_no[b - app.btl_ply_max] == 161) box = b;
+        Assert.True(box > 0);
+        var seen = new List<string>();
+        bool opened = false;
+        for (int f = 0; f < 6000 && !(opened && app.btl_chr_hp[box] <= 0); f += 4)
+        {
+            if (app.gamPha != 34) break;
+            bool hero = app.btl_act_que_tbl[0] < app.btl_ply_max;
+            if (hero && app.btl_pha == 2) run.Press(Game.Platform.InputKey.Enter, run.Frame, 1);               // Attack
+            else if (hero && app.btl_pha == 7)
+                run.Press(app.selUse + app.btl_ply_max == box ? Game.Platform.InputKey.Enter : Game.Platform.InputKey.Down, run.Frame, 1);
+            run.Run(4);
+            opened |= app.kibako_open_chr_flg[box - app.btl_ply_max];
+            foreach (var l in new[] { app.btl_msg_log_tbl, app.btl_msg_log_tbl2 })
+                if (l.Length != 0 && !seen.Contains(l)) seen.Add(l);
+        }
+        Assert.True(opened, string.Join(" | ", seen));
+        Assert.Contains(seen, l => l.EndsWith(" found!") || l == "Empty...");
+        Assert.True(app.btl_chr_hp[box] <= 0);                          // then it fell
+    }
+}
