@@ -137,4 +137,23 @@ public class StealTests
         Assert.Equal(gameSystem.BTL_PHA_WAIT_ACTOR, app.btl_pha);
         Assert.Equal(0, app.steal_msg_idx);
     }
+
+    [Theory]
+    [InlineData(100, 1)]
+    [InlineData(0, 0)]
+    public void The_normal_attacks_steal_goes_by_its_equipment_chance(int chance, int lines)
+    {
+        var f = Thief(0, 1, 2);
+        var app = f.App;
+        f.G.soubi_kouka_tbl[240 - 75] = new short[] { 73, -1, (short)chance, 0 };
+        if (chance > 0) app.scr_hensu[691] = 240;                       // the hero wears it
+        app.scr_hensu[1855] = -1;                                       // and holds no weapon of its own
+        var before = new long[4];
+        f.G.get_seed(before);
+        Assert.True(f.G.btl_nor_atk_steal(app, 0, 9));
+        Assert.Equal(lines, app.steal_msg_idx);
+        Assert.Equal(lines == 1 ? "Triggered weapon's steal effect!" : "", app.btl_msg_log_tbl2);
+        if (chance == 0) Assert.Equal(0, f.DrawsSince(before));         // nothing to roll: the stream is untouched
+        Assert.False(f.G.btl_nor_atk_steal(app, 0, 0));                 // never from the party side
+    }
 }

@@ -94,6 +94,7 @@ public sealed partial class gameSystem
     private void btl_nor_atk_hits(GameLib app, int a)
     {
         int wait = 0;
+        bool stole = false;
         for (int i = 0; i < app.tag_set_idx_max; i++)
         {
             int t = app.btl_tag_set_tbl[i];
@@ -107,6 +108,7 @@ public sealed partial class gameSystem
             app.attack_hit_flg = 1;
             long d = btl_damage_get(app, a, t, 0, 0);
             if (app.attack_hit_flg == 0 || d == 0) { dam_draw_req(app, t, 0, 0, 20, wait, 0); continue; }
+            if (!stole) stole = btl_nor_atk_steal(app, a, t);   // the weapon's steal effect, at the first damaging hit
             dam_draw_req_sub(app, t, -d, wait, 2, 0);
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
             else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);

@@ -110,6 +110,24 @@ public sealed partial class gameSystem
         Array.Fill(app.btl_master_idx, (short)-1);
     }
 
+    /// <summary>The normal attack's steal: a party attacker's weapon steal level (slot effect 5 of the first-hand
+    /// weapon) plus equipment effect 73 is the chance; on success the attack steals from t with row 119 and says
+    /// so. True when the roll was made (once per attack).</summary>
+    public bool btl_nor_atk_steal(GameLib app, int a, int t)
+    {
+        if ((uint)a >= (uint)app.btl_ply_max || t < app.btl_ply_max) return false;
+        int c = btl_actor_chr(app, a);
+        if (c is < 0 or > 3) return false;
+        int rec = app.scr_hensu[1855 + c];
+        int chance = (wep_rec_ok(rec) ? get_wep_param_chk_LR(app, rec, 5, 0) : 0) + soubi_kouka_chk_sub(app, a, 73, 0);
+        if (chance <= 0) return true;                  // no steal effect: nothing to roll
+        if (srnd() % 100 >= chance) return true;
+        app.skillIdxSta = 119;
+        skill_steal_set(app, t, 1);
+        btl_msg_log_set2(app, TEXT.no945, 56);
+        return true;
+    }
+
     private void steal_msg_next(GameLib app, int mode)
     {
         app.steal_msg_idx++;
