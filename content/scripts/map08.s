@@ -184,7 +184,17 @@ ev_girl_book:
     ret
 
 ev_guard:
+    flag 38, 0               ; a lost fight sets flag 38 again, a won one leaves it clear
     msg @m_guard
+    jvar eq, 255, 0, @ev_guard_fought
+    ret
+; the guard notices how the trial went: answer 0 was "Fight"
+ev_guard_fought:
+    jflag 38, 1, @ev_guard_lost
+    msg @m_guard_won
+    ret
+ev_guard_lost:
+    msg @m_guard_lost
     ret
 
 ; the fisherman walks east along the road, hops for joy, waits, fades out and comes back a cell lower,
@@ -359,13 +369,19 @@ m_guard:
     .en "\PFight\P"
     .en "\PNot now\P\U"
     .entry 4000
-    .ja "%l2060202%よし、かかってこい！\G(G=2,P=12)\K"
-    .ja "%N011%%l2060303%なかなかやるな！\E"
-    .en "%l2060202%Right, come at me!\G(G=2,P=12)\K"
-    .en "%N011%%l2060303%Not bad at all!\E"
+    .ja "%l2060202%よし、かかってこい！\G(G=2,P=12)\E"
+    .en "%l2060202%Right, come at me!\G(G=2,P=12)\E"
     .entry 4001
     .ja "%l2060101%無理はするなよ。\E"
     .en "%l2060101%Don't push yourself.\E"
+
+m_guard_won:
+    .ja "%N011%%l2060303%なかなかやるな！\E"
+    .en "%N011%%l2060303%Not bad at all!\E"
+
+m_guard_lost:
+    .ja "%N011%%l2060101%はは、まだまだだな。休んでから、また来い。\E"
+    .en "%N011%%l2060101%Ha, still a little green. Rest up and try me again.\E"
 
 m_fisher_first:
     .ja "おーい！ 船が戻ってくるぞ、一緒に見ようや！\K"

@@ -30,11 +30,6 @@ public sealed partial class gameSystem
 
     // ---- battle rules
 
-    /// <summary>Battle rules: a decoy doll on party area of member cIdx. Stand-in: no doll is set.</summary>
-    public void HitogataSet(GameLib app, int cIdx, int area, int skill) { }
-
-    /// <summary>Battle rules: the name of a decoy doll. Stand-in: the empty place's name.</summary>
-    public string hitogata_name_get(GameLib app, int idx) => TEXT.no1187;
 
     /// <summary>Battle rules (battle areas): 1 when two party areas are next to each other.</summary>
     public int AreaRinsetuChk(GameLib app, int a, int b) =>

@@ -17,7 +17,7 @@ public sealed partial class gameSystem
         if (3 * index >= t.Length) return 100;
         int ptn = t[3 * index];
         if (ptn == 928 && hyper_charge(app) != 0) return 50;
-        if (ptn == 623 && HitogataHaichiChk(app, 21)) return 50;
+        if (ptn == 623 && HitogataHaichiChk(app, 21) != -1) return 50;
         return 100;
     }
 
@@ -28,14 +28,6 @@ public sealed partial class gameSystem
         if ((uint)a >= 9) return 0;
         int c = app.scr_hensu[1211 + a];
         return c is >= 0 and <= 3 ? app.scr_hensu[1308 + c] : 0;
-    }
-
-    /// <summary>A decoy doll of kind k stands on the party side.</summary>
-    public bool HitogataHaichiChk(GameLib app, int k)
-    {
-        for (int b = 0; b < app.btl_ply_max && b < GameLib.BTL_CHR; b++)
-            if ((app.btl_chr_flg2[b] & 0x1000000) != 0 && app.btl_chr_hp[b] > 0 && app.btl_hitogata_idx[b] == k) return true;
-        return false;
     }
 
     /// <summary>

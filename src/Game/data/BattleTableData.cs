@@ -19,6 +19,9 @@ public sealed partial class gameSystem
         battle_tables = BattleTableSet.Parse(field_table_text("battle/monsters.tsv"), field_table_text("battle/skills.tsv"),
             field_table_text("battle/groups.tsv"), errors);
         battle_tables.ParseThink(field_table_text("battle/think.tsv"), errors);
+        battle_tables.ParseTalk(field_table_text("battle/talk.tsv"), errors);
+        int lang = Language.getLanguage(pf.Storage);
+        btl_msg_tbl = lang is 1 or 2 ? battle_tables.btl_msg_tbl_en : battle_tables.btl_msg_tbl_ja;
         battle_tables.ParseSkillData(field_table_text("battle/skill_data.tsv"), errors, skill_name_tbl);
         // a passive row the file did not give still carries its growth kind, class and value per level
         for (int s = 0; s < passive_skill_def.Length / 3; s++)

@@ -26,6 +26,32 @@ public sealed partial class BattleTableSet
     /// event code, weakened only, event argument, use limit), then -1.</summary>
     public readonly short[][] btl_mon_thk_tbl = Enumerable.Range(0, THINK_ROWS).Select(_ => new short[] { 0, 0, 0, 0, 0, 0, 0, -1 }).ToArray();
 
+    /// <summary>Talk lines by message number, one language each; line 0 is the empty line a talk without text shows.</summary>
+    public string[] btl_msg_tbl_ja = { "" }, btl_msg_tbl_en = { "" };
+    public const int TALK_LINES = 100;
+
+    /// <summary>Reads the talk table: message number 1 to 99, the Japanese line, the English line; both lines are
+    /// needed and every number is listed once.</summary>
+    public void ParseTalk(string text, List<string> errors)
+    {
+        const string F = "battle/talk.tsv";
+        var ja = new List<string> { "" };
+        var en = new List<string> { "" };
+        var seen = new bool[TALK_LINES];
+        foreach (var (line, c) in Rows(text))
+        {
+            if (c.Length != 3) { errors.Add($"{F}:{line}: a talk line has its number, the Japanese and the English text, this one {c.Length} columns"); continue; }
+            if (!Int(c[0], 1, TALK_LINES - 1, out int n) || seen[n]) { errors.Add($"{F}:{line}: message number {c[0]} is not 1 to {TALK_LINES - 1} or is listed twice"); continue; }
+            if (c[1].Length == 0 || c[2].Length == 0) { errors.Add($"{F}:{line}: message {n} needs both languages"); continue; }
+            seen[n] = true;
+            while (ja.Count <= n) { ja.Add(""); en.Add(""); }
+            ja[n] = c[1];
+            en[n] = c[2];
+        }
+        btl_msg_tbl_ja = ja.ToArray();
+        btl_msg_tbl_en = en.ToArray();
+    }
+
     /// <summary>The rows of a tab-separated table text, '#' starting a comment; (line number, columns).</summary>
     public static IEnumerable<(int line, string[] cols)> Rows(string text)
     {

@@ -184,6 +184,7 @@ public class BattleEndRunTests
         Assert.Equal(8, app.scr_hensu[460]);
         Assert.Equal(run.Game.chr_para_get(app, 0, 8), run.Game.chr_para_get(app, 0, 6));
         for (int i = 0; i < 60 && app.scr_flg[36] != 0; i++) Key(run, InputKey.Enter, 12);
+        Assert.Equal("Ha, still a little green. Rest up and try me again.", run.Game.scr_msg_seen[^1]);   // the guard noticed the loss
         Assert.Equal(0, app.scr_hensu[437]);
         run.Run(30);
         Assert.Equal(13, app.gamPha);

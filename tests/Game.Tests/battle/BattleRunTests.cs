@@ -128,7 +128,10 @@ public class BattleRunTests
         Assert.True(app.scr_hensu[478] >= 150);
         Assert.Equal(2, app.btl_bgm_no);
         Assert.False(app.btl_esc_flg);
-        Assert.Equal(3, app.btl_emy_max);
-        Assert.Equal(new byte[] { 255, 9, 255, 255, 10, 255, 255, 11, 255 }, app.area_emy_idx_tbl);
+        Assert.Equal(5, app.btl_emy_max);                    // the guardian, its two guards, a box and a rock behind them
+        Assert.Equal(new byte[] { 255, 9, 255, 255, 10, 255, 11, 12, 13 }, app.area_emy_idx_tbl);
+        Assert.Equal(2, app.takara_num);
+        Assert.Equal(0, app.btl_chr_agl[11]);                // the objects never get turns
+        Assert.NotEqual(-1, app.takara_item_idx[2][0]);      // their contents were decided at set-up
     }
 }

@@ -61,3 +61,152 @@ public class BoxTests
         Assert.Contains(Enumerable.Range(20, 10).Select(s => Open(f, 163, s)), c => c != first);
     }
 }
+
+/// <summary>Opening boxes and rocks: a lethal hit opens them, the after-action checks give the content, then they fall;
+/// a hit wakes a treasure chest.</summary>
+public class BoxOpeningTests
+{
+    /// <summary>A duel whose first enemy is field object mon (box, rock or chest) next to an ordinary enemy.</summary>
+    private static BattleFixture WithObject(int mon, short item, bool full)
+    {
+        var f = BattleRulesTests.Duel(2);
+        var app = f.App;
+        app.btl_emy_no[0] = (short)mon;
+        app.monster_dat_tbl[0][19] = 0x100;
+        app.takara_item_idx[0][0] = item; app.takara_item_idx[0][1] = item;
+        app.takara_non_kara_flg[0] = full;
+        app.takara_num = 1;
+        app.takara_spd[0] = 40;
+        app.btl_chr_agl[9] = 0;
+        return f;
+    }
+
+    /// <summary>Runs phase 5 until it hands the turn on, counting the message time down as the battle view does;
+    /// returns every first-line and second-line text shown.</summary>
+    private static List<string> ActEnd(BattleFixture f)
+    {
+        var app = f.App;
+        var shown = new List<string>();
+        app.btl_pha = gameSystem.BTL_PHA_ACT_END;
+        for (int frame = 0; frame < 3000 && app.btl_pha == gameSystem.BTL_PHA_ACT_END; frame++)
+        {
+            f.G.btl_main(app);
+            foreach (var l in new[] { app.btl_msg_log_tbl, app.btl_msg_log_tbl2 })
+                if (l.Length != 0 && !shown.Contains(l)) shown.Add(l);
+            if (app.moji_time > 0) app.moji_time--;
+        }
+        return shown;
+    }
+
+    [Fact]
+    public void A_lethal_hit_opens_a_closed_box_which_gives_its_item_and_then_falls()
+    {
+        var f = WithObject(161, 22, true);
+        var app = f.App;
+        int before = f.G.get_have_item_num(app, 22, 0);
+        f.G.btl_death_set(app, 9, 0);
+        Assert.Equal(1, app.btl_chr_hp[9]);                     // it stays, opened
+        Assert.True(app.kibako_open_flg);
+        Assert.Equal(0, app.takara_num);
+        Assert.Equal(before, f.G.get_have_item_num(app, 22, 0));
+        var shown = ActEnd(f);
+        Assert.Contains(shown, l => l.EndsWith(" found!"));
+        Assert.Equal(before + 1, f.G.get_have_item_num(app, 22, 0));
+        Assert.Equal(0, app.btl_chr_hp[9]);                     // then it falls
+        Assert.False(app.kibako_open_flg);
+        Assert.Equal(gameSystem.BTL_PHA_WAIT_ACTOR, app.btl_pha);
+    }
+
+    [Theory]
+    [InlineData(161, false, false, "Empty...")]
+    [InlineData(171, false, false, "Failed to discover anything...")]
+    [InlineData(161, false, true, " found!")]                     // the opening item always finds the content
+    [InlineData(172, true, false, " discovered!")]
+    public void An_empty_object_says_so_unless_the_opening_item_was_used(int mon, bool full, bool opener, string end)
+    {
+        var f = WithObject(mon, 30, full);
+        var app = f.App;
+        int before = f.G.get_have_item_num(app, 30, 0);
+        f.G.btl_death_set(app, 9, 0);
+        app.turuhasi_flg = opener;
+        var shown = ActEnd(f);
+        Assert.Contains(shown, l => l.EndsWith(end));
+        Assert.Equal(before + (full || opener ? 1 : 0), f.G.get_have_item_num(app, 30, 0));
+        Assert.False(app.turuhasi_flg);
+    }
+
+    [Fact]
+    public void A_rock_of_premium_points_earns_one_point_held_for_the_battles_end()
+    {
+        var f = WithObject(171, 304, true);
+        var app = f.App;
+        int points = app.btl_shouhi_agp_num;
+        f.G.btl_death_set(app, 9, 0);
+        ActEnd(f);
+        Assert.Equal(points + 1, app.btl_shouhi_agp_num);
+    }
+
+    [Fact]
+    public void A_hit_wakes_a_closed_chest_which_then_gets_turns_and_falls_normally()
+    {
+        var f = WithObject(167, -1, false);
+        var app = f.App;
+        f.G.hako_break_chk(app, 9);
+        Assert.Equal(40, app.btl_chr_agl[9]);
+        Assert.True(app.kibako_open_chr_flg[0]);
+        Assert.Equal(0, app.takara_num);
+        f.G.hako_break_chk(app, 9);                              // once only
+        Assert.Equal(0, app.takara_num);
+        f.G.btl_death_set(app, 9, 0);
+        Assert.Equal(0, app.btl_chr_hp[9]);
+        Assert.False(app.kibako_open_flg);
+    }
+
+    [Fact]
+    public void An_opened_box_hit_again_falls_like_any_enemy()
+    {
+        var f = WithObject(162, 1, true);
+        var app = f.App;
+        f.G.btl_death_set(app, 9, 0);
+        f.G.btl_death_set(app, 9, 0);
+        Assert.Equal(0, app.btl_chr_hp[9]);
+    }
+}
+
+/// <summary>Headless, through the real input path: in the stone guardian's fight the player aims at the box behind
+/// the guards; the blow opens it, the after-action checks say what it held, and it falls.</summary>
+public class BoxRunTests
+{
+    [Fact]
+    public void Aiming_at_the_box_in_the_guardians_fight_opens_it_and_tells_its_content()
+    {
+        var run = Game.Tests.Field.FieldRun.NewGame();
+        Game.Tests.Field.FieldRun.Enter(run, 15);
+        var app = run.App;
+        app.scr_hensu[262] = 200;
+        Assert.True(run.RunUntil(r => r.App.scr_flg[36] == 0 && r.App.efe_draw_flg == 0, 200));
+        Assert.True(run.Game.Scr_event_go_chk(app, 10));            // the guardian's talk, as a tap on it starts it
+        for (int i = 0; i < 80 && app.gamPha != 34; i++) { run.Press(Game.Platform.InputKey.Enter, run.Frame, 1); run.Run(4); }
+        BattleInput.Sturdy(run);
+        int box = -1;
+        for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) if (app.btl_emy_no[b - app.btl_ply_max] == 161) box = b;
+        Assert.True(box > 0);
+        var seen = new List<string>();
+        bool opened = false;
+        for (int f = 0; f < 6000 && !(opened && app.btl_chr_hp[box] <= 0); f += 4)
+        {
+            if (app.gamPha != 34) break;
+            bool hero = app.btl_act_que_tbl[0] < app.btl_ply_max;
+            if (hero && app.btl_pha == 2) run.Press(Game.Platform.InputKey.Enter, run.Frame, 1);               // Attack
+            else if (hero && app.btl_pha == 7)
+                run.Press(app.selUse + app.btl_ply_max == box ? Game.Platform.InputKey.Enter : Game.Platform.InputKey.Down, run.Frame, 1);
+            run.Run(4);
+            opened |= app.kibako_open_chr_flg[box - app.btl_ply_max];
+            foreach (var l in new[] { app.btl_msg_log_tbl, app.btl_msg_log_tbl2 })
+                if (l.Length != 0 && !seen.Contains(l)) seen.Add(l);
+        }
+        Assert.True(opened, string.Join(" | ", seen));
+        Assert.Contains(seen, l => l.EndsWith(" found!") || l == "Empty...");
+        Assert.True(app.btl_chr_hp[box] <= 0);                          // then it fell
+    }
+}

@@ -120,4 +120,28 @@ public class EnemyEventTests
         app.btl_act_que_tbl[0] = (short)(own ? 9 : 0);
         Assert.Equal(holds, f.G.btl_ev_cond_chk(app, 9, cond, p));
     }
+
+    [Theory]
+    [InlineData(0, 3)]        // Fire: an opponent row aimed at the random party target's cell (the hero on 3)
+    [InlineData(8, 0)]        // a fixed front-row range aims at cell 0
+    public void An_event_skill_at_half_hp_is_prepared_and_goes_off_on_the_enemys_own_turn(int range, int tag)
+    {
+        var f = Events(9, 50, 107, 0);
+        var app = f.App;
+        f.G.skill_data_tbl[0][4] = (short)range;
+        app.btl_act_que_tbl[0] = 9;                                 // the enemy's own turn
+        app.btl_act_chr_idx = 9;
+        app.btl_chr_hp[9] = 600;
+        Frame(f);
+        Assert.False(app.btl_mon_ev_chk[0][0]);                     // above half HP: an ordinary turn
+        app.btl_pha = 29;
+        app.btl_chr_hp[9] = 400;
+        Frame(f);
+        Assert.True(app.btl_mon_ev_chk[0][0]);
+        Assert.Equal(gameSystem.BTL_PHA_ACT, app.btl_pha);          // straight on to the activation
+        Assert.Equal(gameSystem.BTL_EFE_SKILL, app.btl_effect);
+        Assert.Equal(0, app.skillIdxSta);
+        Assert.Equal(tag, app.btl_chr_skill_tag[9]);
+        Assert.StartsWith("Magic: ", app.btl_msg_log_tbl);
+    }
 }

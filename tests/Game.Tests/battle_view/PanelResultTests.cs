@@ -64,7 +64,7 @@ public class PanelResultTests
         var app = f.App;
         app.btl_menu_move_time = 0;
         app.scr_hensu[1211] = 0; app.scr_hensu[1308] = 5;
-        app.btl_chr_flg2[4] = 0x1000000; app.btl_chr_hp[4] = 10; app.btl_hitogata_idx[4] = 21;
+        app.btl_chr_flg2[4] = 0x1000000; app.btl_chr_hp[4] = app.btl_chr_hp_write[4] = 10; app.btl_hitogata_idx[4] = 21;
         Assert.Equal(50, f.G.BtlCommandRGB(0, 3));
         Assert.Equal(50, f.G.BtlCommandRGB(0, 1));
         Assert.Equal(100, f.G.BtlCommandRGB(2, 0));

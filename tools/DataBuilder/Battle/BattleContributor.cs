@@ -9,7 +9,7 @@ namespace DataBuilder.Battle;
 /// </summary>
 public sealed class BattleContributor : IAssetContributor
 {
-    public static readonly string[] Tables = { "battle/monsters.tsv", "battle/skills.tsv", "battle/groups.tsv", "battle/think.tsv", "battle/skill_data.tsv" };
+    public static readonly string[] Tables = { "battle/monsters.tsv", "battle/skills.tsv", "battle/groups.tsv", "battle/think.tsv", "battle/skill_data.tsv", "battle/talk.tsv" };
 
     public void Build(AssetSink sink)
     {
@@ -18,6 +18,7 @@ public sealed class BattleContributor : IAssetContributor
         var set = BattleTableSet.Parse(text[0], text[1], text[2], errors);
         set.ParseThink(text[3], errors);
         set.ParseSkillData(text[4], errors);
+        set.ParseTalk(text[5], errors);
         var file = BattleTableSet.BuildMonsterFile(File.ReadAllText(sink.ContentPath("battle/set1_023.tsv")), errors);
         sink.Errors.AddRange(errors);
         for (int i = 0; i < Tables.Length; i++) sink.AddResource(Tables[i], System.Text.Encoding.UTF8.GetBytes(text[i]));

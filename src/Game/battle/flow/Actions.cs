@@ -96,6 +96,7 @@ public sealed partial class gameSystem
     private void btl_nor_atk_hits(GameLib app, int a)
     {
         int wait = 0;
+        bool stole = false;
         for (int i = 0; i < app.tag_set_idx_max; i++)
         {
             int t = app.btl_tag_set_tbl[i];
@@ -109,6 +110,7 @@ public sealed partial class gameSystem
             app.attack_hit_flg = 1;
             long d = btl_damage_get(app, a, t, 0, 0);
             if (app.attack_hit_flg == 0 || d == 0) { dam_draw_req(app, t, 0, 0, 20, wait, 0); continue; }
+            if (!stole) stole = btl_nor_atk_steal(app, a, t);   // the weapon's steal effect, at the first damaging hit
             if (dam_draw_req_sub(app, t, -d, wait, 2, 0) != 0) skl_combo_num_add(app, a);
             if ((app.btl_chr_flg2[a] & 0x80000) != 0) renkei_dam_set(app, t, a);
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
@@ -152,6 +154,7 @@ public sealed partial class gameSystem
             bool fallen = app.btl_chr_hp[t] < 1 || (app.btl_chr_flg[t] & 0x20000) != 0;
             if (!fallen && !dam_kind_none(k))
             {
+                if (a < 0) hako_break_chk(app, t); // a hit wakes a closed chest
                 if (dam_kind_sp(k))
                 {
                     app.btl_chr_sp[t] = (int)Math.Clamp(app.btl_chr_sp[t] + a, 0, app.btl_chr_sp_max[t]);
@@ -221,7 +224,9 @@ public sealed partial class gameSystem
     {
         app.btl_effect = -1;
         btl_target_reset(app);
+        if (btl_act_end_steal_msgs(app)) return;
         if (app.moji_time != 0) return;
+        if (btl_act_end_boxes(app)) return;
         bool fading = false;
         for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) if ((app.btl_chr_flg[b] & 0x20) != 0) fading = true;
         if (fading && app.btldeathTime > 0)
@@ -242,6 +247,7 @@ public sealed partial class gameSystem
             if ((app.btl_chr_flg2[b] & 0x41) == 0 && (app.btl_chr_flg3[b] & 0x8) == 0) app.btl_chr_hp_write[b] = app.btl_chr_hp[b];
         if (btl_auto_revival(app)) return;
         app.ply_stat_draw_flg = 1;
+        if (btl_box_opening_plays(app)) return;
         if (app.btl_ply_death + btl_ply_rock_cnt_get(app) >= app.btl_ply_max || btl_party_all_down(app))
         {
             btl_party_wipe(app);
@@ -267,6 +273,7 @@ public sealed partial class gameSystem
     private void btl_next_actor(GameLib app)
     {
         int a = app.btl_act_que_tbl[0];
+        if (btl_double_action_keep(app, a)) return;
         app.atc_end_idx = 0;
         app.moji_time = 0;
         app.btl_pha = BTL_PHA_WAIT_ACTOR;

@@ -67,6 +67,7 @@ public sealed partial class gameSystem
             app.takara_item_idx[e][0] = app.takara_item_idx[e][1] = -1;
             app.takara_non_kara_flg[e] = false;
             Array.Clear(app.steal_end_chk[e]);
+            app.kibako_open_chr_flg[e] = false;
             app.btl_mon_name[e] = "";
             for (int w = 0; w < 3; w++)
             {
@@ -86,6 +87,7 @@ public sealed partial class gameSystem
             Array.Clear(app.monster_dat_tbl[e]);
         }
         area_emy_reset(app);
+        btl_object_work_clear(app);
         get_skill_tbl_clear(app);
         app.tag_set_idx_max = app.dam_req_idx_max = 0;
         btl_msg_log_clear(app);

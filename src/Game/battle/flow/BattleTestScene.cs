@@ -19,8 +19,12 @@ public class BattleTestScene : ITestScene
         gs.sys_sheet_load(app); // the HUD draws from the system sheet, as after the start-up
         app.scr_hensu[460] = 9;
         app.map_cel_size = 60;
+        Members(app);
         Start(app);
     }
+
+    /// <summary>The party of the scene (the new game's by default).</summary>
+    protected virtual void Members(GameLib app) { }
 
     private void Start(GameLib app)
     {
@@ -80,4 +84,41 @@ public sealed partial class gameSystem
 
     /// <summary>One game phase of the battle chain, as the phase switch runs it (for the test scenes).</summary>
     public void btl_scene_phase(GameLib app) => phase_switch(app);
+}
+
+/// <summary>"--scene battle-auto": four members in auto battle, with a Rock Golem and a Heal Golem standing for
+/// them, against the hill cave's guardian group (a box and a rock behind the guards, the guardian's talk and
+/// its second action); a new battle starts whenever one ends.</summary>
+public sealed class BattleAutoTestScene : BattleTestScene
+{
+    public override string Name => "battle-auto";
+    protected override int Group => gameSystem.HILL_CAVE_BOSS_GROUP;
+    protected override bool Scripted => true;
+
+    protected override void Members(GameLib app)
+    {
+        for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
+    }
+
+    protected override void Ending(gameSystem gs, GameLib app)
+    {
+        if (app.btl_all_trun > 0 || gs.HitogataHaichiChk(app, 1) != -1) return;   // once, at each battle's first turn
+        gs.btl_auto_dolls(app);
+        app.btl_auto_flg = app.btl_auto_flg_keep = true;
+    }
+}
+
+public sealed partial class gameSystem
+{
+    /// <summary>The auto-battle scene's and bench's dolls: a Rock Golem and a Heal Golem made by the first member.</summary>
+    public void btl_auto_dolls(GameLib app)
+    {
+        app.btl_com_dat = 9;
+        app.skillIdxSta = 44;
+        app.area_check = -1;
+        app.kabetomoFlg = true;   // a random free cell each
+        HitogataSet(app, 0, 1, 1);
+        HitogataSet(app, 0, 13, 0);
+        app.kabetomoFlg = false;
+    }
 }

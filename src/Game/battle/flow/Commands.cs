@@ -43,6 +43,7 @@ public sealed partial class gameSystem
         int a = app.btl_act_que_tbl[0];
         if (a >= app.btl_ply_max) app.btlemyTime = app.btl_auto_flg ? 2 : 4;
         app.keep_Target = -1;
+        if (btl_prepared_skill_go(app, a)) return; // an event's prepared skill goes off without a new choice
         if (a >= app.btl_ply_max) { btl_emy_command(app, a); return; }
         btl_ply_command(app, a);
     }

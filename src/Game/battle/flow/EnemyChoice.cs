@@ -48,7 +48,8 @@ public sealed partial class gameSystem
         if (kind == BTL_EFE_SKILL)
         {
             int sk = btl_emy_skill_pick(app, e, code);
-            if (sk >= 0 && sk < skill_data_tbl.Length && skill_data_tbl[sk][8] is not (319 or 365))
+            // 212 fills the empty places of a skill list: an enemy drawing it attacks; other doll rows place dolls
+            if (sk >= 0 && sk < skill_data_tbl.Length && sk != 212)
             {
                 app.btl_chr_skill[a] = (short)sk;
                 var r = skill_data_tbl[sk];

@@ -167,22 +167,38 @@ public sealed partial class gameSystem
         else { app.btl_mon_ev_chk[e][k] = true; app.btl_mon_ev_cnt[e][k]++; }
     }
 
-    /// <summary>An event skill: the actor is given skill X aimed by the skill's range, then the turn starts.</summary>
+    /// <summary>An event skill: the actor is given skill X and its aim (by the row's range, kind and effects),
+    /// marked with the prepared skill 0x4, and the turn starts; the command phase then activates it.</summary>
     private void btl_event_skill_set(GameLib app, int e, int k, int A, int X)
     {
         if ((uint)A < GameLib.BTL_CHR)
         {
             app.btl_chr_skill[A] = (short)X;
             app.Attack_Target = ChrRandomTargetGet(app);
-            var skl = skill_data_tbl;
+            var r = skl_row(X);
             int area = app.btl_chr_area[A];
-            if ((uint)X < (uint)skl.Length && skl[X].Length > 12)
+            if (r[4] is 1 or 2 or 17 or 18) { }
+            else if (r[3] is 12 or 13)
             {
-                var r = skl[X];
-                if (r[4] is 1 or 2 or 17 or 18 || r[3] is 12 or 13) area = app.btl_chr_area[A];
-                else if ((uint)app.Attack_Target < GameLib.BTL_CHR) area = app.btl_chr_area[app.Attack_Target];
+                if (r[8] == 22)
+                    for (int b = app.btl_ply_max; b < app.btl_chr_max; b++)
+                        if (app.btl_chr_hp[b] <= 0 && (app.btl_chr_flg[b] & 0x80000) == 0) { area = app.btl_chr_area[b]; break; }
+                if (r[12] == -6)
+                    for (int b = app.btl_ply_max; b < app.btl_chr_max; b++)
+                        if (app.btl_chr_hp[b] >= 1 && b != A) { area = app.btl_chr_area[b]; break; }
+            }
+            else if (r[8] == 369) area = app.btl_chr_area[Math.Clamp(btl_tairetu_idx_get(app, 1), 0, GameLib.BTL_CHR - 1)];
+            else if (r[9] == 368) area = app.btl_chr_area[Math.Clamp(btl_tairetu_idx_get(app, 0), 0, GameLib.BTL_CHR - 1)];
+            else
+            {
+                app.btl_com_dat = 2;
+                app.skillIdxSta = X;
+                int t = (uint)app.Attack_Target < GameLib.BTL_CHR ? app.btl_chr_area[app.Attack_Target] : 0;
+                EmySkillTargetSet(app, A, t);
+                area = app.btl_chr_skill_tag[A];
             }
             app.btl_chr_skill_tag[A] = (sbyte)area;
+            app.btl_chr_flg[A] |= 0x4;
         }
         app.btlaniTime = 0;
         app.eventSkillSetFlg = true;
@@ -192,5 +208,91 @@ public sealed partial class gameSystem
         if ((uint)A < GameLib.BTL_CHR && (A < app.btl_ply_max) != (app.act_chr_idx < app.btl_ply_max)) app.act_chr_idx = A;
         app.btl_pha = BTL_PHA_TURN_START;
         btl_pha_turn_start(app);
+    }
+
+    /// <summary>The cursor class of a skill's range type: 4 fixed on cell 0, 5 the actor's column, 6 cell 6,
+    /// 7 cell 4, 1 a column, 2 a row, 0 a free cursor.</summary>
+    public static int skl_cursor_class(int t) => t switch
+    {
+        3 or 4 or 8 or 12 => 4,
+        15 or 20 or 22 => 7,
+        5 => 6,
+        7 => 5,
+        6 or 9 => 1,
+        11 or 13 => 2,
+        _ => 0,
+    };
+
+    /// <summary>Where enemy eIdx's skill (skillIdxSta) aims: target, or the fixed anchor of a locked range.</summary>
+    public void EmySkillTargetSet(GameLib app, int eIdx, int target)
+    {
+        if ((uint)eIdx >= GameLib.BTL_CHR) return;
+        int aim = skl_cursor_class(skl_row(app.skillIdxSta)[4]) switch
+        {
+            4 => 0,
+            5 => app.btl_chr_area[eIdx] % 3,
+            6 => 6,
+            7 => 4,
+            _ => target,
+        };
+        app.btl_chr_skill_tag[eIdx] = (sbyte)aim;
+    }
+
+    /// <summary>The command phase of a fighter carrying a prepared skill (an event skill): it goes off on its
+    /// stored aim without a new choice.</summary>
+    public bool btl_prepared_skill_go(GameLib app, int a)
+    {
+        if ((uint)a >= GameLib.BTL_CHR || (app.btl_chr_flg[a] & 0x4) == 0) return false;
+        int s = app.btl_chr_skill[a];
+        if ((uint)s >= (uint)skill_data_tbl.Length) { app.btl_chr_flg[a] &= ~0x4; return false; }
+        btl_skill_act_set(app, a, s, app.btl_chr_skill_tag[a]);
+        return true;
+    }
+
+    /// <summary>After every action the fired event records whose limit allows it are due again (limit 100, or
+    /// more uses allowed than made).</summary>
+    public void btl_mon_ev_rearm(GameLib app)
+    {
+        for (int e = 0; e < GameLib.BTL_EMY; e++)
+        {
+            int thk = app.btl_mst_thk[e];
+            if ((uint)thk >= (uint)btl_mon_thk_tbl.Length) continue;
+            var T = btl_mon_thk_tbl[thk];
+            var chk = app.btl_mon_ev_chk[e];
+            for (int k = 0; k < chk.Length && 6 * k + 6 < T.Length; k++)
+            {
+                if (!chk[k]) continue;
+                int limit = T[6 * k + 6];
+                if (limit == 100 || limit > app.btl_mon_ev_cnt[e][k]) chk[k] = false;
+            }
+        }
+    }
+
+    /// <summary>The hand-over after an action: the events are re-armed; a fighter with a double action (event
+    /// 115, the double-action mark, or an enemy while a Repeat Golem stands) keeps the turn once without its bar
+    /// refilling. True when it keeps the turn.</summary>
+    private bool btl_double_action_keep(GameLib app, int a)
+    {
+        btl_mon_ev_rearm(app);
+        if ((uint)a >= GameLib.BTL_CHR) return false;
+        bool dbl = (app.btl_chr_flg2[a] & 0x40000) != 0 || app.two_active_flg || (a >= app.btl_ply_max && HitogataHaichiChk(app, 16) != -1);
+        if (!dbl || app.action_two_flg[a] || (app.other_flg & 0x10) != 0 || (app.btl_chr_stat[a] & 0x100) != 0 || app.btl_chr_hp[a] < 1)
+        {
+            app.action_two_flg[a] = false;
+            app.two_active_flg = false;
+            return false;
+        }
+        app.action_two_flg[a] = true;
+        app.two_active_flg = false;
+        app.other_flg &= ~0x14;
+        app.btl_chr_flg[a] &= ~0x4;
+        app.moji_time = 0;
+        app.btl_pha = BTL_PHA_WAIT_ACTOR;
+        app.skill_eisyou_flg = false;
+        app.act_chr_flg = false;
+        app.btl_act_chr_idx = -1;
+        Array.Clear(app.dam_bar_write_flg);
+        app.ply_stat_draw_flg = 1;
+        return true;
     }
 }

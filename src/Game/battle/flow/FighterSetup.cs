@@ -437,17 +437,11 @@ public sealed partial class gameSystem
     public void btl_start_doll_set(GameLib app)
     {
         int cIdx = btl_narabi_idx_get(app, 1);
-        for (int k = 0; k < DOLL_CELL_DRAWS; k++)
-        {
-            int a = srnd() % 9;
-            int o = btl_area_chr_get(app, a);
-            if (o == -1 || (app.btl_chr_hp[o] < 1 && o >= app.btl_ply_max - app.btl_ply_kara_num))
-            {
-                int skill = 61 + 3 * (srnd() % 4);
-                HitogataSet(app, cIdx, a, skill);
-                return;
-            }
-        }
+        int a = hitogata_party_free_cell(app);
+        if (a < 0) return;
+        app.area_check = a;
+        app.skillIdxSta = 61 + 3 * (srnd() % 4);
+        HitogataSet(app, cIdx, skl_row(app.skillIdxSta)[11], 1);
     }
 
     /// <summary>Chooses the formations of both sides (none below story value 120).</summary>

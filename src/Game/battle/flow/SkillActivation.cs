@@ -67,7 +67,9 @@ public sealed partial class gameSystem
         int cost = btl_skill_cost(app, a, s);
         if (cost > 0) dam_draw_req_sub(app, a, -cost, 0, DAM_KIND_SP_PAY, 1);
         btl_skill_use_counters(app, a, s);
+        btl_skill_dolls(app, a, s);
         skl_target_set(app, a, s, app.area_check);
+        if (app.tag_set_idx_max == 0 && skl_row(s)[8] == 319) return; // the dolls were the whole action
         if (app.tag_set_idx_max == 0)
         {
             app.attack_hit_flg = 0;
@@ -76,6 +78,7 @@ public sealed partial class gameSystem
             return;
         }
         btl_skill_hits(app, a, s);
+        btl_skill_summon(app, a, s);
     }
 
     /// <summary>The hits: a multi-hit row strikes its hit count (plus the random extra of effect 120), its

@@ -35,6 +35,7 @@ public sealed partial class gameSystem
             }
             if (app.btl_chr_vector[idx] != 0) app.btl_chr_vector[idx] = 0;
         }
+        if (mode == 0 && enemy && btl_death_field_object(app, idx)) return; // a box or rock opens instead
         app.btl_chr_hp[idx] = app.btl_chr_hp_write[idx] = 0;
         if (!inQueue && (app.btl_chr_flg[idx] & 0x20000) != 0) return; // already fallen
         app.btl_chr_flg[idx] |= 0x20000;
@@ -77,6 +78,7 @@ public sealed partial class gameSystem
             }
         }
         app.over_kill_num[idx] = 0;
+        btl_doll_chain_fall(app, idx);
     }
 
     /// <summary>The rewards of a kill: the enemy's level row of experience and gold (columns 6 and 7 of the stat table).</summary>

@@ -158,6 +158,7 @@ public sealed partial class gameSystem
         app.Attack_Target = t;
         if ((uint)t >= GameLib.BTL_CHR || (app.btl_chr_flg[t] & 0x1080000) != 0) return 0;
         if (app.btl_chr_hp[t] < 1 && r[8] != 22) return 0;
+        if (r[8] == 74 || r[9] == 74) { if (user < app.btl_ply_max) PassiveSkillExpAdd2(app, user, 176, 1); skill_steal_set(app, t, 0); }
         int kind = r[3];
         if (kind <= 10)
         {

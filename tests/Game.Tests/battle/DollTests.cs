@@ -1,0 +1,152 @@
+namespace Game.Tests.Battle;
+
+/// <summary>Decoy dolls: where they stand, their HP and stats by kind, and their fall with the creator.</summary>
+public class DollTests
+{
+    private const int DOLL_ROW = 44; // Rock Golem, a kind-13 doll row
+
+    private static BattleFixture Party(bool escapable = true, int difficulty = 1)
+    {
+        var f = BattleRulesTests.Duel(2);
+        var app = f.App;
+        app.btl_esc_flg = escapable;
+        app.scr_flg[140] = (sbyte)difficulty;
+        app.btl_chr_agl[0] = 80; app.btl_chr_agl[9] = app.btl_chr_agl[10] = 60;
+        app.btl_chr_sp_write[0] = 33;
+        app.skillIdxSta = DOLL_ROW;
+        app.btl_com_dat = 9;
+        return f;
+    }
+
+    private static int PartyDoll(BattleFixture f, int kind, int cell = 4)
+    {
+        var app = f.App;
+        app.area_check = cell;
+        f.G.HitogataSet(app, 0, kind, 1);
+        for (int b = 1; b < 9; b++) if ((app.btl_chr_flg2[b] & 0x1000000) != 0 && app.btl_chr_hp[b] > 0) return b;
+        return -1;
+    }
+
+    [Theory]
+    [InlineData(2, true, false, 1)]          // Shadow Golem: always exactly 1
+    [InlineData(1, true, false, 750)]        // 75 % of the creator's 1000
+    [InlineData(1, true, true, 1125)]        // the Gold Medal adds half again
+    [InlineData(21, true, false, 40000)]     // a fixed-HP kind: 40000 x 100 % at difficulty 1
+    public void A_party_dolls_hp_follows_its_kinds_rule(int kind, bool esc, bool medal, int hp)
+    {
+        var f = Party(esc);
+        var app = f.App;
+        if (medal) { app.item_chk_cnt = 1; f.G.item_chk(app, 316, 1); }
+        int d = PartyDoll(f, kind);
+        Assert.True(d > 0);
+        Assert.Equal(hp, app.btl_chr_hp_max[d]);
+        Assert.Equal(hp, app.btl_chr_hp[d]);
+        Assert.Equal(kind == 2 ? 0x1002000 : 0x1000000, app.btl_chr_flg2[d]);
+    }
+
+    [Fact]
+    public void A_party_doll_takes_a_free_slot_and_cell_joins_the_queue_and_draws_its_stats_from_the_creator()
+    {
+        var f = Party();
+        var app = f.App;
+        int deaths = app.btl_ply_death, live = app.btl_chr_max - app.btl_chr_death;
+        int d = PartyDoll(f, 1, 6);
+        Assert.Equal(1, d);
+        Assert.Equal(6, app.btl_chr_area[d]);
+        Assert.Equal(0, app.btl_master_idx[d]);
+        Assert.Equal(deaths - 1, app.btl_ply_death);
+        Assert.Equal(d, app.btl_act_que_tbl[live]);                        // appended to the live queue
+        Assert.Equal(100, app.btl_chr_str[d]);                             // 100 % strength
+        Assert.Equal(75, app.btl_chr_def[d]);                              // 150 % defence
+        Assert.Equal(56, app.btl_chr_agl[d]);                              // 70 % agility
+        Assert.Equal(33, app.btl_chr_sp[d]);
+        Assert.Equal("Rock Golem", f.G.ChrNameGet(app, d));
+        Assert.Equal(d, f.G.HitogataHaichiChk(app, 1));
+        Assert.Equal(-1, f.G.HitogataHaichiChk(app, 3));
+    }
+
+    [Fact]
+    public void A_doll_aimed_at_the_creators_own_cell_stands_on_a_free_cell_instead()
+    {
+        var f = Party();
+        var app = f.App;
+        int d = PartyDoll(f, 1, app.btl_chr_area[0]);
+        Assert.True(d > 0);
+        Assert.NotEqual(app.btl_chr_area[0], app.btl_chr_area[d]);
+        Assert.InRange(app.btl_chr_area[d], 0, 8);
+    }
+
+    [Fact]
+    public void With_every_party_slot_taken_a_party_doll_is_not_placed()
+    {
+        var f = Party();
+        var app = f.App;
+        foreach (int cell in new[] { 0, 1, 2, 4, 5, 6, 7, 8 }) { app.area_check = cell; f.G.HitogataSet(app, 0, 9, 1); }
+        Assert.Equal(9, Enumerable.Range(0, 9).Count(b => app.btl_chr_hp[b] > 0));
+        int deaths = app.btl_ply_death;
+        f.G.HitogataSet(app, 0, 9, 1);
+        Assert.Equal(9, Enumerable.Range(0, 9).Count(b => app.btl_chr_hp[b] > 0));
+        Assert.Equal(deaths, app.btl_ply_death);
+    }
+
+    [Fact]
+    public void An_enemy_doll_in_a_battle_without_escape_gets_a_tenth_of_its_creators_hp()
+    {
+        var f = Party(escapable: false);
+        var app = f.App;
+        app.btl_chr_hp_max[9] = 5000;
+        int before = app.btl_mst_max;
+        f.G.HitogataSet(app, 9, 1, 1);
+        int d = 11;
+        Assert.Equal(0x1000000, app.btl_chr_flg2[d]);
+        Assert.Equal(500, app.btl_chr_hp_max[d]);
+        Assert.Equal(before + 1, app.btl_mst_max);
+        Assert.Equal(12, app.btl_chr_max);
+        Assert.InRange(app.btl_chr_area[d], 9, 17);
+        Assert.Equal(d, app.area_emy_idx_tbl[app.btl_chr_area[d] - 9]);
+    }
+
+    [Fact]
+    public void An_enemy_doll_with_no_free_cell_gives_up_after_its_draws()
+    {
+        var f = Party();
+        var app = f.App;
+        for (int c = 0; c < 9; c++) app.area_emy_idx_tbl[c] = 9;  // one great enemy on all nine cells
+        app.monster_dat_tbl[0][1] = 2;
+        f.G.HitogataSet(app, 9, 1, 1);
+        Assert.True(app.hitogataShoukanMissFlg);
+        Assert.Equal(11, app.btl_chr_max);
+        Assert.Equal(0, app.btl_chr_flg2[11]);
+    }
+
+    [Fact]
+    public void When_the_creator_falls_its_dolls_fall_with_it()
+    {
+        var f = Party();
+        var app = f.App;
+        int d = PartyDoll(f, 1, 6);
+        f.G.HitogataSet(app, 9, 2, 1);
+        Assert.Equal(1, app.btl_chr_hp[11]);
+        f.G.btl_death_set(app, 9, 0);
+        Assert.Equal(0, app.btl_chr_hp[11]);                 // the enemy's doll went with it
+        Assert.True(app.btl_chr_hp[d] > 0);                  // the party's stays
+        f.G.btl_death_set(app, 0, 0);
+        Assert.Equal(0, app.btl_chr_hp[d]);
+    }
+
+    [Fact]
+    public void Walls_of_a_brick_places_three_brickettes_and_a_doll_row_needs_no_target()
+    {
+        var f = Party();
+        var app = f.App;
+        app.skillIdxSta = 212;
+        f.G.btl_skill_dolls(app, 0, 212);
+        var dolls = Enumerable.Range(1, 8).Where(b => (app.btl_chr_flg2[b] & 0x1000000) != 0 && app.btl_chr_hp[b] > 0).ToArray();
+        var kinds = dolls.Select(b => (int)app.btl_hitogata_idx[b]).ToArray();
+        Assert.Equal(3, kinds.Length);
+        var brickettes = new[] { 61, 64, 67, 70 }.Select(r => (int)f.G.skill_data_tbl[r][11]).ToArray();
+        Assert.All(kinds, k => Assert.Contains(k, brickettes));
+        Assert.Equal(212, app.skillIdxSta);
+        Assert.Equal(3, dolls.Select(b => app.btl_chr_area[b]).Append(app.btl_chr_area[0]).Distinct().Count() - 1);   // each on its own cell
+    }
+}
