@@ -93,7 +93,7 @@ public sealed partial class gameSystem
     {
         int t = chain_fast(app) ? 6 : 15;
         app.dam_draw_position = 1;
-        int h = HitogataHaichiChk(app, 19) ? 2 : 1;
+        int h = HitogataHaichiChk(app, 19) != -1 ? 2 : 1;
         bool party = act_idx < app.btl_ply_max;
         int lo = party ? 0 : app.btl_ply_max, hi = party ? app.btl_ply_max : app.btl_chr_max;
         for (int j = lo; j < hi && j < GameLib.BTL_CHR; j++)
