@@ -8,6 +8,7 @@ public sealed partial class gameSystem
 {
     public void btl_init(GameLib app)
     {
+        efe_templates_preload();   // once a game: the effect templates and their instances are made before any battle frame
         bool next = app.btl_mayose_next_btl_flg != 0, retry = app.btl_retry_flg != 0;
         bool waveRetry = app.mayose_btl_retry_flg != 0 && app.mayose_btl_chk_keep >= app.mayose_btl_chk;
         if (app.mayose_btl_flg == 0) ply_speed = Math.Clamp((int)app.sys_save[144], 0, 2) + 1;

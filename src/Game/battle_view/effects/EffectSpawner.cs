@@ -62,14 +62,41 @@ public sealed partial class gameSystem
     /// <summary>"efe/ef" + the number with at least three digits.</summary>
     public static string efe_asset_name(int no) => "efe/ef" + no.ToString("D3", System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>Every template read so far, by effect number, and whether its number was looked up (a missing one
+    /// stays null). The pools of five hold these objects, so a template that leaves a pool and comes back is not read
+    /// and parsed again, and keeps the finished instances it can reuse.</summary>
+    private readonly EffectTemplate?[] _efe_templates = new EffectTemplate?[10000];
+    private readonly bool[] _efe_template_read = new bool[10000];
+
+    /// <summary>Instances made for each template when it is read: as many as the busiest battle plays of one effect at once.</summary>
+    private const int EFE_PREWARM = 12;
+    private bool _efe_templates_preloaded;
+
+    /// <summary>Reads every shipped effect template once, with its instances, before the first battle's first frame;
+    /// the battle's frames then take templates and instances that exist and allocate nothing.</summary>
+    public void efe_templates_preload()
+    {
+        if (_efe_templates_preloaded) return;
+        _efe_templates_preloaded = true;
+        for (int no = 0; no < 1000; no++)
+            if (pf.Assets.ResourceExists(efe_asset_name(no))) efe_template_load(no);
+    }
+
     private EffectTemplate? efe_template_load(int no)
     {
+        bool cacheable = (uint)no < (uint)_efe_templates.Length;
+        if (cacheable && _efe_template_read[no]) return _efe_templates[no];
         var name = efe_asset_name(no);
         var b = pf.Assets.LoadResource(name);
-        if (b == null) return null;
-        var errors = new List<string>();
-        var t = EffectTemplate.Parse(name, System.Text.Encoding.UTF8.GetString(b), errors);
-        foreach (var e in errors) pf.Log.Error(e);
+        EffectTemplate? t = null;
+        if (b != null)
+        {
+            var errors = new List<string>();
+            t = EffectTemplate.Parse(name, System.Text.Encoding.UTF8.GetString(b), errors);
+            foreach (var e in errors) pf.Log.Error(e);
+        }
+        if (cacheable) { _efe_templates[no] = t; _efe_template_read[no] = true; }
+        t?.Prewarm(pf.Scene.World, cam_layer, EFE_PREWARM);
         return t;
     }
 

@@ -266,6 +266,13 @@ public sealed class EffectTemplate
         return Build(world, layer, seed);
     }
 
+    /// <summary>Makes count instances in the world and keeps them for the spawns to come, so an effect that plays
+    /// several times at once later takes made instances instead of building new ones in the middle of a battle.</summary>
+    public void Prewarm(SceneWorld world, int layer, int count)
+    {
+        for (int i = 0; i < count; i++) Release(Build(world, layer, (uint)i + 1));
+    }
+
     /// <summary>Takes a finished instance out of the scene and keeps it for the next spawn.</summary>
     public static void Release(SceneObject root)
     {
