@@ -120,4 +120,21 @@ public class CharDrawStepTests
         Assert.Equal(new[] { (0, 0), (0, 60), (60, 0), (60, 60), (120, 0), (120, 60) },
             tiles.Select(t => (t.x - x0, t.y - y0)).OrderBy(p => p));
     }
+
+    [Fact]
+    public void A_worn_disguise_changes_every_walker_into_its_picture()
+    {
+        var run = FieldRun.Hero(Town());
+        var app = run.App;
+        int member = app.scr_hensu[430];
+        int row28 = Array.IndexOf(gameSystem.chr_sheet_images, (short)28);
+        run.Step();
+        Assert.Contains(Drawn(run.Game), r => r.kind == 4 && r.part / gameSystem.CHR_SHEET_COLS != 9 && r.part / gameSystem.CHR_SHEET_COLS != row28);
+        app.scr_hensu[683 + member] = 195;
+        run.Step();
+        var walkers = Drawn(run.Game).Where(r => r.kind == 4 && r.part / gameSystem.CHR_SHEET_COLS != 9).ToList();
+        Assert.True(walkers.Count >= 2);
+        Assert.All(walkers, r => Assert.Equal(row28, r.part / gameSystem.CHR_SHEET_COLS));
+        Assert.NotEqual(28, app.gchr_image_num[2]);      // only the look changes, not the row
+    }
 }
