@@ -146,65 +146,149 @@ public sealed partial class gameSystem
         return k < row.Length ? row[k] : -1;
     }
 
-    /// <summary>Draws field character num in the current view: its ground shadow, then its pattern.</summary>
+    /// <summary>
+    /// Draws field character num in the current view: its ground shadow, then its pattern, then its additive
+    /// overdraw. The display animations kept in the drawing (scale steps, the timed lift, the head shake, the shiver)
+    /// step once here, so they run only while the character is drawn.
+    /// </summary>
     public void gchr_disp(GameLib app, int num)
     {
         int image = app.gchr_image_num[num];
         int flg = app.gchr_flg[num];
         if (image == 0 || (flg & 0x20) != 0 || (app.gchr_x[num] == 0 && app.gchr_y[num] == 0)) return;
         if ((flg & 0x100) != 0 && (app.sysTim / 2) % 2 == 0) return;
+        // this frame's scales; a step shows from the next frame
+        float scaleW = app.gchr_scaleW[num], scaleH = app.gchr_scaleH[num];
+        if (app.gchr_scaleW_cnt[num] >= 1) { app.gchr_scaleW[num] += app.gchr_scaleW_add[num]; app.gchr_scaleW_cnt[num]--; }
+        if (app.gchr_scaleH_cnt[num] >= 1) { app.gchr_scaleH[num] += app.gchr_scaleH_add[num]; app.gchr_scaleH_cnt[num]--; }
+        int ofy = app.gchr_ofy[num];
+        if (app.gchr_ofy_tim[num] >= 1 && --app.gchr_ofy_tim[num] == 0) app.gchr_ofy[num] = 0;
         int X = app.gchr_x[num] + app.map_write_ofx - app.scr_x - screen_ofx;
-        int Y = app.gchr_y[num] + app.map_write_ofy - app.scr_y - screen_ofy - app.gchr_z[num] / 4096;
+        int Y = app.gchr_y[num] + app.map_write_ofy - app.scr_y - screen_ofy - app.gchr_z[num] / 4096 - ofy;
         map_efe_follow(app, num, X, Y);
         X += app.gchr_ofs_x[num];
         Y += app.gchr_ofs_y[num];
         if (app.gchr_add_pru_cnt[num] != 0) X += app.gchr_add_pru[num];
         int alpha = app.gchr_alpha[num];
-        if (image >= 55 && image <= 58) return;
-        int slot = chr_image_slot(image);
-        if (image >= 59)
+        if ((flg & 0x400000) != 0)
         {
-            int pat = chr_pat_get(image, app.gchr_muki[num], app.gchr_ptn_cnt[num]);
-            if ((image == 59 || image == 61) && (flg & 0x20000000) != 0) pat++; // the open box
-            app.trans_mode = app.gchr_ang[num];
-            gchr_draw_chr(app, slot, X, Y, pat, alpha, 100, false, 0, 2);
-            app.trans_mode = 0;
-            return;
+            float z = layer_zoom[1];
+            alpha = z < 1.05f ? 10 : Math.Min((int)((z - 1) * 200) + 10, 100);
         }
+        if (image >= 55 && image <= 58) return;
+        if (image >= 59) { gchr_disp_object(app, num, image, flg, X, Y, alpha, scaleW, scaleH); return; }
         int d = app.gchr_talk_flg[num] != -1 ? app.gchr_talk_flg[num] : app.gchr_muki[num];
+        gchr_kubifuri_step(app, num);
         if ((flg & 0x1000) != 0 && (app.sysTim & 1) == 0) app.gchr_add_pru[num] = (short)(app.gchr_add_pru[num] == 0 ? 3 : 0);
+        int slot = chr_image_slot(image);
         if (num == app.plyIdx && app.scr_flg[37] != 0 && app.scr_hensu[460] <= 0) { ride_chr_disp(app, num, slot, X, Y, alpha); return; }
+        // a worn disguise changes every walker's look
+        if (image <= 42 && image != 11 && image != 28 && image != 36)
+        {
+            int look = all_chr_soubi_chk(app, 195, 0) != 0 ? 28 : all_chr_soubi_chk(app, 196, 0) != 0 ? 38 : image;
+            if (look != image) { image = look; slot = chr_image_slot(image); }
+        }
         int pattern = chr_pat_get(image, d, app.gchr_ptn_cnt[num]);
         app.trans_mode = app.gchr_ang[num];
         if (image >= 1 && image <= 43 && (d & 3) == 0) app.trans_mode = (short)(4 + app.gchr_ang[num]);
         bool atGoal = app.gchr_x[num] == app.gchr_object_x[num] && app.gchr_y[num] == app.gchr_object_y[num];
-        if (image <= 13 && ((flg & 0x840) != 0 || (atGoal && !(image == 1 && app.mini_map_wait != 0))))
+        if (image <= 13 && image_ptn[image] >= 0 && ((flg & 0x840) != 0 || (atGoal && !(image == 1 && app.mini_map_wait != 0))))
             pattern = chr_pat_get_sub(image_ptn[image] + 16, d, app.gchr_ptn_cnt[num]);
         bool shadow = image >= 1 && image <= 42 && (flg & 0x40000000) == 0;
-        gchr_draw_chr(app, slot, X, Y, pattern, alpha, 100, shadow, app.gchr_z[num] / 4096, 1);
+        gchr_draw_chr(app, slot, X, Y, pattern, alpha, 100, shadow, app.gchr_z[num] / 4096, 1, scaleW, scaleH);
+        gchr_blend_add_disp(app, num, slot, X, Y, pattern, alpha, 1, scaleW, scaleH);
         app.trans_mode = 0;
     }
 
-    /// <summary>One character pattern with its foot point at (x, y): shadow first, then the sprite (half is 1 for half-size sheets).</summary>
-    public void gchr_draw_chr(GameLib app, int idx, int x, int y, int pat, int alpha, int rgb_alpha, bool kage, int kage_ofy, int half)
+    /// <summary>Objects (pictures from 59): tiled floors 80/81, dimmed markers, the mirrored ship, then the overdraw.</summary>
+    private void gchr_disp_object(GameLib app, int num, int image, int flg, int X, int Y, int alpha, float scaleW, float scaleH)
+    {
+        int slot = chr_image_slot(image);
+        int pat = chr_pat_get(image, app.gchr_muki[num], app.gchr_ptn_cnt[num]);
+        if (image == 80 || image == 81)
+        {
+            // one tile every 60 pixels over the object's box
+            for (int i = 0; i < app.gchr_atr_size_x[num]; i += 60)
+                for (int j = 0; j < app.gchr_atr_size_y[num]; j += 60)
+                    gchr_draw_chr(app, slot, X + i, Y + j, pat, alpha, 100, false, 0, 2, scaleW, scaleH);
+        }
+        else
+        {
+            if ((image == 59 || image == 61) && (flg & 0x20000000) != 0) pat++; // the open box
+            app.trans_mode = app.gchr_ang[num];
+            int rgb = 100;
+            if (pat == 268 || pat == 269)
+            {
+                // a marker: the list's first pattern, dimmed
+                rgb = pat == 268 ? 70 : 40;
+                pat = chr_pat_get(image, app.gchr_muki[num], 0);
+            }
+            if (image == 107 && app.gchr_muki[num] == 0) app.trans_mode = (short)(4 + app.gchr_ang[num]);
+            gchr_draw_chr(app, slot, X, Y, pat, alpha, rgb, false, 0, 2);
+            app.trans_mode = 0;
+        }
+        app.trans_mode = app.gchr_ang[num];
+        gchr_blend_add_disp(app, num, slot, X, Y, pat, alpha, 2, 1f, 1f);
+        app.trans_mode = 0;
+    }
+
+    /// <summary>The head shake: the count shows patterns 0 and 30 by turns, ten frames each; used up, the picture becomes 1.</summary>
+    private static void gchr_kubifuri_step(GameLib app, int num)
+    {
+        if (app.gchr_kubifuri_cnt[num] < 1) return;
+        app.gchr_ptn_cnt[num] = (sbyte)app.gchr_kubifuri_ptn[num];
+        if (--app.gchr_kubifuri_wait[num] > 0) return;
+        if (--app.gchr_kubifuri_cnt[num] > 0)
+        {
+            app.gchr_kubifuri_ptn[num] = (short)(app.gchr_kubifuri_ptn[num] == 0 ? 30 : 0);
+            app.gchr_kubifuri_wait[num] = 10;
+        }
+        else app.gchr_image_num[num] = 1;
+    }
+
+    /// <summary>The additive overdraw: the same pattern again gchr_blend_add_cnt times, lighter by gchr_blend_add_num per cent.</summary>
+    private void gchr_blend_add_disp(GameLib app, int num, int slot, int X, int Y, int pat, int alpha, int half, float scaleW, float scaleH)
+    {
+        int n = app.gchr_blend_add_cnt[num];
+        if (n == 0) return;
+        var sd = shared_data;
+        sd.alpha_mode = 1;
+        int a = alpha * app.gchr_blend_add_num[num] / 100;
+        for (int k = 0; k < n; k++) gchr_draw_chr(app, slot, X, Y, pat, a, 100, false, 0, half, scaleW, scaleH);
+        sd.alpha_mode = 0;
+    }
+
+    /// <summary>
+    /// One character pattern with its foot point at (x, y): the reflection, the ground shadow, then the sprite
+    /// (half is 1 for half-size sheets). An enlarged sprite keeps standing on the same foot point. Opaque requests
+    /// sink into water; translucent, tinted or additive ones do not.
+    /// </summary>
+    public void gchr_draw_chr(GameLib app, int idx, int x, int y, int pat, int alpha, int rgb_alpha, bool kage, int kage_ofy, int half,
+        float scaleW = 1f, float scaleH = 1f)
     {
         if (pat < 0 || pat >= chr_ptn.Length / 6 || alpha <= 0) return;
         int sx = chr_ptn[6 * pat], sy = chr_ptn[6 * pat + 1], w = chr_ptn[6 * pat + 2], h = chr_ptn[6 * pat + 3];
         int ox = chr_ptn[6 * pat + 4], oy = chr_ptn[6 * pat + 5];
-        int dw = half == 1 ? w / 2 : w, dh = half == 1 ? h / 2 : h;
+        int dw = half == 1 ? w / 2 : w;
         int left = -screen_ofx, right = app.scr_put_dot_size_x;
         if (map_zoomed(app)) { left -= screen_width / 2; right += screen_width / 2; }
         if (x - ox + dw < left || x - ox > right) return;
+        bool add = shared_data.alpha_mode == 1;
         bool mirror = app.trans_mode == 4 || (app.trans_mode & 4) != 0 && (app.trans_mode & 3) == 0;
-        int sink = map_water_chr(app, idx, x, y, pat, alpha, rgb_alpha, mirror, kage_ofy, half == 1 ? 0.5f : 1f);
+        float hs = half == 1 ? 0.5f : 1f;
+        int s = (int)((scaleW - 1) * 100) * 20 / 100;
+        int sink = map_water_chr(app, idx, x, y, pat, alpha, rgb_alpha, mirror, kage_ofy, hs * scaleW, hs * scaleH, s);
         if (kage)
         {
-            int zx = 100 - kage_ofy, a = alpha == 100 ? 100 - sink / 120 * 100 : alpha * 70 / 100;
-            draw_ptn_sub2(app, 703, x - ox + kage_ofy / 4 + 8, y + kage_ofy + 35, zx, zx, 0, a, 100, 0, 0, 0, 0, 0, 0);
-            field_draw_add(5, -1, 703, x - ox + kage_ofy / 4 + 8, y + kage_ofy + 35, 0, 0, dw - 16, 14);
+            int zx = (int)(scaleW * 100) - kage_ofy, zy = (int)(scaleH * 100) - kage_ofy;
+            int a = alpha == 100 && rgb_alpha == 100 ? 100 - sink / 120 * 100 : alpha * 70 / 100;
+            draw_ptn_sub2(app, 703, x - ox - s + kage_ofy / 4 + 8, y + kage_ofy + 35, zx, zy, 0, a, 100, 0, 0, 0, 0, 0, 0);
+            field_draw_add(5, -1, 703, x - ox - s + kage_ofy / 4 + 8, y + kage_ofy + 35, 0, 0, dw - 16, 14);
         }
         if (shared_data.all_img[idx] < 0) return;
-        IdrawImageNumCut(idx, x - ox, y - oy + sink / 2, sx, sy, w, h - sink, half == 1 ? 0.5f : 1f, mirror, app.trans_mode & 3, alpha);
-        field_draw_add(4, idx, pat, x - ox, y - oy + sink / 2, sx, sy, w, h - sink, mirror ? 1 : 0);
+        int px = x - ox - (int)((scaleW - 1) * 30), py = y - oy + sink / 2 - (int)((scaleH - 1) * 66);
+        IdrawImageNumCut(idx, px, py, sx, sy, w, h - sink, hs * scaleW, hs * scaleH, mirror, app.trans_mode & 3, alpha, rgb_alpha, add);
+        field_draw_add(4, idx, pat, px, py, sx, sy, w, h - sink, mirror ? 1 : 0);
+        field_draw_look((int)(scaleW * 100), (int)(scaleH * 100), alpha, rgb_alpha, add);
     }
 }

@@ -56,6 +56,10 @@ public sealed partial class GameLib
     public readonly sbyte[] gchr_blend_add_cnt = new sbyte[GCHR_MAX], gchr_blend_add_num = new sbyte[GCHR_MAX];
     public readonly short[] gchr_ofy = new short[GCHR_MAX];
     public readonly sbyte[] gchr_ofy_tim = new sbyte[GCHR_MAX];
+    /// <summary>Drawing scales (1 = normal) and their steps: the remaining count and the size of each step.</summary>
+    public readonly float[] gchr_scaleW = Ones(), gchr_scaleH = Ones(), gchr_scaleW_add = new float[GCHR_MAX], gchr_scaleH_add = new float[GCHR_MAX];
+    public readonly short[] gchr_scaleW_cnt = new short[GCHR_MAX], gchr_scaleH_cnt = new short[GCHR_MAX];
+    private static float[] Ones() { var a = new float[GCHR_MAX]; Array.Fill(a, 1f); return a; }
     /// <summary>A row marked to be taken away once it has left the screen.</summary>
     public readonly sbyte[] gchr_out_cnt = new sbyte[GCHR_MAX];
     /// <summary>Frames during which a row may not act.</summary>

@@ -14,15 +14,20 @@ public sealed partial class gameSystem
     public void SprReq_part(int tex, int sx, int sy, int w, int h, int x, int y) =>
         SprReq(tex, x, y, sx, sy, w, h, 0, 0, 100, 100, 0, 0, 0);
 
-    /// <summary>One sprite of image slot num cut at (px, py, sx, sy), scaled, mirrored and turned by quarter turns.</summary>
-    public void IdrawImageNumCut(int num, int x, int y, int px, int py, int sx, int sy, float scale, bool mirror, int turn, int alpha)
+    /// <summary>
+    /// One sprite of image slot num cut at (px, py, sx, sy) with its top left at (x, y), scaled, mirrored, turned by
+    /// quarter turns about its centre, tinted to rgb_alpha per cent and added to the screen when add is set.
+    /// </summary>
+    public void IdrawImageNumCut(int num, int x, int y, int px, int py, int sx, int sy, float scaleW, float scaleH, bool mirror, int turn,
+        int alpha, int rgb_alpha, bool add)
     {
         int tex = (uint)num < (uint)shared_data.all_img.Length ? shared_data.all_img[num] : -1;
         if (tex < 0) return;
         var sd = shared_data;
         int keep = sd.sprite_hanten_flg;
         sd.sprite_hanten_flg = mirror ? 1 : 0;
-        SprReqSubZoomF(tex, x, y, px, py, sx, sy, scale, scale, 0, 0, (turn & 3) * 90, 0, 0, Math.Clamp(alpha, 0, 100), 100);
+        float g = Math.Clamp(rgb_alpha, 0, 100) / 100f;
+        spr_core(tex, x, y, px, py, sx, sy, scaleW, scaleH, (turn & 3) * 90, add ? 16 : 0, new Color4(g, g, g, Math.Clamp(alpha, 0, 100) / 100f));
         sd.sprite_hanten_flg = keep;
     }
 }

@@ -6,6 +6,8 @@ public struct FieldDrawReq
     /// <summary>1 base part, 2 upper part, 3 outer wall, 4 character pattern, 5 shadow, 6 black rectangle, 7 top object, 8 reflection piece, 9 glow sprite.</summary>
     public int kind;
     public int slot, part, x, y, ofsx, ofsy, w, h, flip;
+    /// <summary>Character patterns only: scales in per cent, alpha, colour, and 1 when added to the screen.</summary>
+    public int zoomw, zoomh, alpha, rgb, add;
 }
 
 /// <summary>Map part sheets, the attribute file and its renumbering into walk values, part rectangles.</summary>
@@ -22,6 +24,14 @@ public sealed partial class gameSystem
         if (field_draw_cnt >= MAP_DRAW_MAX) return;
         ref var r = ref field_draw[field_draw_cnt++];
         r.kind = kind; r.slot = slot; r.part = part; r.x = x; r.y = y; r.ofsx = ofsx; r.ofsy = ofsy; r.w = w; r.h = h; r.flip = flip;
+        r.zoomw = r.zoomh = r.alpha = r.rgb = 100; r.add = 0;
+    }
+
+    private void field_draw_look(int zoomw, int zoomh, int alpha, int rgb, bool add)
+    {
+        if (field_draw_cnt == 0) return;
+        ref var r = ref field_draw[field_draw_cnt - 1];
+        r.zoomw = zoomw; r.zoomh = zoomh; r.alpha = alpha; r.rgb = rgb; r.add = add ? 1 : 0;
     }
 
     public int map_file_tbl_idx_get(int map, int place) => Math.Clamp(map, 0, MapTables.MAP_ROWS - 1);

@@ -103,18 +103,19 @@ public sealed partial class gameSystem
     /// <summary>
     /// The character drawing's water step for a sprite with its foot point at (x, y): the reflection of the part
     /// that stays above the water, and how far the sprite sinks (translucent sprites never sink, and are mirrored
-    /// only when not turned). scale is the sprite's drawing scale (0.5 for the half-size character sheets).
+    /// only when not turned). scaleW and scaleH are the sprite's drawing scales (halved for the half-size character sheets), shift how far
+    /// an enlarged reflection moves left.
     /// </summary>
-    public int map_water_chr(GameLib app, int idx, int x, int y, int pat, int alpha, int rgb_alpha, bool mirror, int kage_ofy, float scale)
+    public int map_water_chr(GameLib app, int idx, int x, int y, int pat, int alpha, int rgb_alpha, bool mirror, int kage_ofy, float scaleW, float scaleH, int shift)
     {
-        bool opaque = alpha == 100 && rgb_alpha == 100;
+        bool opaque = alpha == 100 && rgb_alpha == 100 && shared_data.alpha_mode != 1;
         if (!opaque && (app.trans_mode & 3) != 0) return 0;
         int sink = opaque ? GetSink(app, x, y) : 0;
         int sx = chr_ptn[6 * pat], sy = chr_ptn[6 * pat + 1], w = chr_ptn[6 * pat + 2], h = chr_ptn[6 * pat + 3], ox = chr_ptn[6 * pat + 4];
         var sd = shared_data;
         int keep = sd.sprite_hanten_flg;
         sd.sprite_hanten_flg = mirror ? 1 : 0;
-        CharaShadowDraw(app, idx, x - ox, y + 2 * kage_ofy, sx, sy, w, h - sink, scale, scale);
+        CharaShadowDraw(app, idx, x - ox - shift, y + 2 * kage_ofy, sx, sy, w, h - sink, scaleW, scaleH);
         sd.sprite_hanten_flg = keep;
         return sink;
     }

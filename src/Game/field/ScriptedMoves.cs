@@ -629,6 +629,8 @@ public sealed partial class gameSystem
         app.gchr_kubifuri_cnt[num] = app.gchr_kubifuri_wait[num] = app.gchr_kubifuri_ptn[num] = 0;
         app.gchr_blend_add_cnt[num] = app.gchr_blend_add_num[num] = 0;
         app.gchr_ofy[num] = 0; app.gchr_ofy_tim[num] = 0;
+        app.gchr_scaleW[num] = app.gchr_scaleH[num] = 1f; app.gchr_scaleW_cnt[num] = app.gchr_scaleH_cnt[num] = 0;
+        app.gchr_scaleW_add[num] = app.gchr_scaleH_add[num] = 0f;
         app.gchr_out_cnt[num] = app.gchr_act_cnt[num] = 0;
     }
 }
