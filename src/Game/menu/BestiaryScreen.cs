@@ -28,10 +28,13 @@ public sealed partial class gameSystem
         app.sftKeyChg = 3;
         zukan_list_build(app);
         zukan_texts_build(app);
-        app.itemIdx = 1;
-        zukan_cursor_moved(app);
+        zukan_cam_set(0);
         zukan_ctrl_d ??= menu_zukan_ctrl; zukan_draw_d ??= menu_zukan_draw; zukan_ret_d ??= menu_zukan_ret;
         add_menu(zukan_ctrl_d, zukan_draw_d, zukan_ret_d);
+        zukan_field_models_show(false);
+        app.itemIdx = 1;
+        zukan_cursor_moved(app);
+        app.genCnt = app.have_item_list_max > 1 && app.have_item_list[1] >= 0 ? ZUKAN_LOAD_WAIT : 0;
     }
 
     /// <summary>The nearest area header at or above list entry i (its area), or -1.</summary>
@@ -45,6 +48,8 @@ public sealed partial class gameSystem
     {
         int n = app.have_item_list_max;
         zukan_rows_all = new string[n][];
+        zukan_img_all = new int[n];
+        zukan_tbox_all = new bool[n];
         zukan_rows_unmet = new[] { TEXT.no4751, TEXT.no4752, TEXT.no4753, TEXT.no4754, TEXT.no4755, TEXT.no4755, TEXT.no4755 };
         Array.Fill(zukan_rows_none, "");
         for (int i = 0; i < n; i++)
@@ -53,6 +58,9 @@ public sealed partial class gameSystem
             if (m < 0) continue;
             zukan_data_rows(app, m);
             zukan_rows_all[i] = (string[])zukan_rows.Clone();
+            var w = app.monster_dat_tbl[0];
+            zukan_img_all[i] = w[0];
+            zukan_tbox_all[i] = (w[19] & 0x4000) != 0 || m > 165;
         }
         zukan_titles = new string[mon_zukan_atama_tbl2.Length];
         for (int a = 0; a < zukan_titles.Length; a++)
@@ -146,6 +154,7 @@ public sealed partial class gameSystem
         if (!dirs && ((off & (1L << KEY_ZUKAN_JUMP)) != 0 || pad_joystick_button_down(2)))
         {
             snd_req_sub(app, 24, 1);
+            zukan_mon_img_del(0);
             zukan_area_jump(app);
         }
         else
@@ -161,7 +170,7 @@ public sealed partial class gameSystem
                     app.itemIdxSta = sta;
                     zukan_skip_header(app, false);
                 }
-                if (app.itemIdx != old) zukan_cursor_moved(app);
+                zukan_model_step(app, old);
                 return;
             }
             // a row touched, the wheel or the page keys, or the cursor keys
@@ -186,7 +195,23 @@ public sealed partial class gameSystem
             }
             if (app.itemIdx != old) snd_req_sub(app, 23, 1);
         }
-        if (app.itemIdx != old) zukan_cursor_moved(app);
+        zukan_model_step(app, old);
+    }
+
+    /// <summary>The model of the entry under the cursor: freed when the cursor moves, asked for again five frames
+    /// after it settles on a met monster, loaded when the count ends.</summary>
+    private void zukan_model_step(GameLib app, int old)
+    {
+        int m = app.have_item_list[app.itemIdx];
+        if (app.itemIdx != old)
+        {
+            zukan_mon_img_del(0);
+            zukan_cursor_moved(app);
+            app.genCnt = m >= 0 ? ZUKAN_LOAD_WAIT : 0;
+            if (m < 0) return;
+        }
+        else if (m >= 0 && app.genCnt == 0 && ZukanModel == null) app.genCnt = ZUKAN_LOAD_WAIT;
+        if (app.genCnt > 0 && --app.genCnt == 0) zukan_model_load(app, app.itemIdx);
     }
 
     public void menu_zukan_draw(GameLib app)
@@ -196,6 +221,7 @@ public sealed partial class gameSystem
         window_draw(app, 550, 342, 410, 265, 32, 2, 100, 100);
         window_draw(app, 0, 8, 540, 596, 0x10000, 2, 100, 100);
         window_draw(app, 30, 30, 480, 30, 0x100000, 2, 100, 100);
+        zukan_model_draw(app, n > 0 ? app.have_item_list[app.itemIdx] : -2);
         set_font_type2(18);
         __setColor(app, 0xFFFFFF);
         drawString_sub(app, zukan_title, 270, 35, 9);
@@ -245,11 +271,13 @@ public sealed partial class gameSystem
         if (app.selUse != 0) { app.selUse = 0; return; }
         app.genCnt = 0;
         app.sftKeyChg2 = 0;
+        zukan_mon_img_del(0);
         app.sub_cock_draw_cancel_flg = 0;
         app.selMnu = 0;
         sel_ctrl_sub_init(app, 0, app.selSys <= 6 ? app.selSys : 0, 7, 1, 1);
         app.systemMenuDrawFlg = 1;
         kill_menu();
         app.menuZukanFlg = 0;
+        zukan_field_models_show(true);
     }
 }
