@@ -1,5 +1,6 @@
 using Game.Platform;
 using Game.Tests.Field;
+using Headless = Game.Platform.Headless;
 
 namespace Game.Tests.Menu;
 
@@ -48,6 +49,29 @@ public class BestiaryModelTests
         Assert.Null(g.ZukanModel);
         Assert.Equal("", g.keep_read_tex_name[140]);
         if (hero != null) Assert.True(hero.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(30, 40)]    // a slow drag: the list follows the finger and rests on whole rows
+    [InlineData(3, 0)]      // a quick flick: the list is thrown on and glides to rest
+    public void The_list_dragged_up_by_the_finger_scrolls_and_the_model_waits_until_it_rests(int frames, int rest)
+    {
+        var run = Headless.HeadlessRunner.Start(new Headless.HeadlessOptions { Language = 1 });
+        run.Game.test_scene = new BestiaryTestScene();
+        run.Run(20);
+        var g = run.Game; var app = run.App;
+        Assert.NotNull(g.ZukanModel);
+        run.Script($"{run.Frame + 1} drag 230 480 230 200 {frames}\n");
+        run.Run(6);
+        Assert.Equal(0, app.genCnt);                             // nothing loads while the list moves
+        Assert.True(run.RunUntil(r => r.Game.drag_button_stat_chk(0) == 0 && r.Game.drag_btn_add_posy[0] == 0, 200 + rest));
+        run.Run(10);
+        Assert.True(app.itemIdxSta >= 4, "the view moved on by at least four rows: " + app.itemIdxSta);
+        Assert.InRange(app.itemIdx, app.itemIdxSta, app.itemIdxSta + gameSystem.ZUKAN_ROWS - 1);
+        Assert.True(app.have_item_list[app.itemIdx] > -2);       // never on a header
+        Assert.Equal(app.have_item_list[app.itemIdx] >= 0, g.ZukanModel != null);
+        MenuFixture.Key(run, InputKey.Down, 10);                 // the keys go on from where the finger left it
+        Assert.InRange(app.itemIdx, app.itemIdxSta, app.itemIdxSta + gameSystem.ZUKAN_ROWS - 1);
     }
 
     [Theory]
