@@ -7,7 +7,7 @@ namespace Game;
 /// </summary>
 public sealed partial class gameSystem
 {
-    public const int ZUKAN_ROWS = 8, KEY_ZUKAN_JUMP = KEY_DIR_0 + 12, ZUKAN_VALUE_MAX = 99_999_999;
+    public const int ZUKAN_ROW_STEP = 57, ZUKAN_ROWS = 8, KEY_ZUKAN_JUMP = KEY_DIR_0 + 12, ZUKAN_VALUE_MAX = 99_999_999;
     private Delegate? zukan_ctrl_d, zukan_draw_d, zukan_ret_d;
     /// <summary>The shown rows and title; per list entry its data rows and per area its title, made when the
     /// screen opens so that moving the cursor makes no text.</summary>
@@ -15,6 +15,7 @@ public sealed partial class gameSystem
     /// <summary>The data rows shown now (level, HP, experience, gold, three drops).</summary>
     public string[] ZukanRows => zukan_rows;
     private string zukan_title = "";
+    private bool zukan_dragging;
     private string[][] zukan_rows_all = Array.Empty<string[]>();
     private string[] zukan_titles = Array.Empty<string>();
     private string[] zukan_rows_unmet = Array.Empty<string>(), zukan_rows_none = new string[7];
@@ -28,10 +29,15 @@ public sealed partial class gameSystem
         app.sftKeyChg = 3;
         zukan_list_build(app);
         zukan_texts_build(app);
-        app.itemIdx = 1;
-        zukan_cursor_moved(app);
+        zukan_cam_set(0);
+        drag_button_init(0, 1, 410, ZUKAN_ROW_STEP, app.have_item_list_max, ZUKAN_ROWS, 1, 0);
+        zukan_dragging = false;
         zukan_ctrl_d ??= menu_zukan_ctrl; zukan_draw_d ??= menu_zukan_draw; zukan_ret_d ??= menu_zukan_ret;
         add_menu(zukan_ctrl_d, zukan_draw_d, zukan_ret_d);
+        zukan_field_models_show(false);
+        app.itemIdx = 1;
+        zukan_cursor_moved(app);
+        app.genCnt = app.have_item_list_max > 1 && app.have_item_list[1] >= 0 ? ZUKAN_LOAD_WAIT : 0;
     }
 
     /// <summary>The nearest area header at or above list entry i (its area), or -1.</summary>
@@ -45,6 +51,8 @@ public sealed partial class gameSystem
     {
         int n = app.have_item_list_max;
         zukan_rows_all = new string[n][];
+        zukan_img_all = new int[n];
+        zukan_tbox_all = new bool[n];
         zukan_rows_unmet = new[] { TEXT.no4751, TEXT.no4752, TEXT.no4753, TEXT.no4754, TEXT.no4755, TEXT.no4755, TEXT.no4755 };
         Array.Fill(zukan_rows_none, "");
         for (int i = 0; i < n; i++)
@@ -53,6 +61,9 @@ public sealed partial class gameSystem
             if (m < 0) continue;
             zukan_data_rows(app, m);
             zukan_rows_all[i] = (string[])zukan_rows.Clone();
+            var w = app.monster_dat_tbl[0];
+            zukan_img_all[i] = w[0];
+            zukan_tbox_all[i] = (w[19] & 0x4000) != 0 || m > 165;
         }
         zukan_titles = new string[mon_zukan_atama_tbl2.Length];
         for (int a = 0; a < zukan_titles.Length; a++)
@@ -146,6 +157,7 @@ public sealed partial class gameSystem
         if (!dirs && ((off & (1L << KEY_ZUKAN_JUMP)) != 0 || pad_joystick_button_down(2)))
         {
             snd_req_sub(app, 24, 1);
+            zukan_mon_img_del(0);
             zukan_area_jump(app);
         }
         else
@@ -161,7 +173,23 @@ public sealed partial class gameSystem
                     app.itemIdxSta = sta;
                     zukan_skip_header(app, false);
                 }
-                if (app.itemIdx != old) zukan_cursor_moved(app);
+                zukan_model_step(app, old);
+                return;
+            }
+            // the list dragged or thrown by the finger: the view follows, the cursor stays in it, and the model
+            // waits until the list rests
+            int dsta = app.itemIdxSta, didx = app.itemIdx;
+            drag_area_set(0, 0, 8, 440, 596, 0, 0, 0, 0, 0, 0, 0, 0);
+            drag_button_ctrl(0, ref dsta, ref didx, 1, 10);
+            bool moving = drag_button_stat_chk(0) != 0 || drag_btn_add_idx[0] != 0 || drag_btn_add_posy[0] != 0;
+            if (moving || zukan_dragging)
+            {
+                zukan_dragging = moving;
+                app.itemIdxSta = dsta;
+                app.itemIdx = Math.Clamp(didx, dsta, Math.Min(n - 1, dsta + ZUKAN_ROWS - 1));
+                zukan_skip_header(app, false);
+                if (app.itemIdx != old) { zukan_mon_img_del(0); zukan_cursor_moved(app); }
+                app.genCnt = 0;
                 return;
             }
             // a row touched, the wheel or the page keys, or the cursor keys
@@ -186,7 +214,24 @@ public sealed partial class gameSystem
             }
             if (app.itemIdx != old) snd_req_sub(app, 23, 1);
         }
-        if (app.itemIdx != old) zukan_cursor_moved(app);
+        zukan_model_step(app, old);
+        drag_btn_idx[0] = app.itemIdxSta;
+    }
+
+    /// <summary>The model of the entry under the cursor: freed when the cursor moves, asked for again five frames
+    /// after it settles on a met monster, loaded when the count ends.</summary>
+    private void zukan_model_step(GameLib app, int old)
+    {
+        int m = app.have_item_list[app.itemIdx];
+        if (app.itemIdx != old)
+        {
+            zukan_mon_img_del(0);
+            zukan_cursor_moved(app);
+            app.genCnt = m >= 0 ? ZUKAN_LOAD_WAIT : 0;
+            if (m < 0) return;
+        }
+        else if (m >= 0 && app.genCnt == 0 && ZukanModel == null) app.genCnt = ZUKAN_LOAD_WAIT;
+        if (app.genCnt > 0 && --app.genCnt == 0) zukan_model_load(app, app.itemIdx);
     }
 
     public void menu_zukan_draw(GameLib app)
@@ -196,6 +241,7 @@ public sealed partial class gameSystem
         window_draw(app, 550, 342, 410, 265, 32, 2, 100, 100);
         window_draw(app, 0, 8, 540, 596, 0x10000, 2, 100, 100);
         window_draw(app, 30, 30, 480, 30, 0x100000, 2, 100, 100);
+        zukan_model_draw(app, n > 0 ? app.have_item_list[app.itemIdx] : -2);
         set_font_type2(18);
         __setColor(app, 0xFFFFFF);
         drawString_sub(app, zukan_title, 270, 35, 9);
@@ -220,9 +266,12 @@ public sealed partial class gameSystem
         // the list and its scroll bar
         draw_item_bar_analog(app, 482, 127, 360, n < 7 ? 0 : n * 76 - 532, 76, app.itemIdxSta * 76);
         set_font_type2(20);
-        for (int r = 0; r < ZUKAN_ROWS && app.itemIdxSta + r < n; r++)
+        int lx = 24, ly = 82, first = app.itemIdxSta;
+        bool shifted = drag_button_draw_ctrl(0, ref lx, ref ly, ref first) == 1;
+        for (int r = shifted ? -1 : 0; r <= (shifted ? ZUKAN_ROWS : ZUKAN_ROWS - 1) && first + r < n; r++)
         {
-            int i = app.itemIdxSta + r, e = app.have_item_list[i], y = 82 + 57 * r;
+            int i = first + r, e = i >= 0 ? app.have_item_list[i] : 0, y = ly + ZUKAN_ROW_STEP * r;
+            if (i < 0 || y < 40 || y > 82 + ZUKAN_ROW_STEP * ZUKAN_ROWS - 20) continue;
             if (e <= -2)
             {
                 int area = -e - 2;
@@ -233,7 +282,7 @@ public sealed partial class gameSystem
             }
             bool cur = i == app.itemIdx;
             window_draw(app, 24, y, 410, 50, cur ? 0x200800 : 0x800, 2, 100, 100);
-            sys_key_req(KEY_DIR_0 + r, 24, y, 410, 50, 1, 2);
+            if (!shifted && r >= 0 && r < ZUKAN_ROWS) sys_key_req(KEY_DIR_0 + r, 24, y, 410, 50, 1, 2);
             __setColor(app, cur ? 0xFFFF00 : e >= 0 ? 0xFFFFFF : 0x999999);
             drawString_sub(app, e >= 0 ? app.menu_one_page_data[i] : TEXT.no4759, 60, y + 12, 8);
             if (e >= 0 && app.shop_price_list[i] != 0) draw_ptn_sub2(app, 589, 392, y + 6, 80, 80, 0, 100, 100, 0, 0, 0, 0, 0, 0);
@@ -245,11 +294,13 @@ public sealed partial class gameSystem
         if (app.selUse != 0) { app.selUse = 0; return; }
         app.genCnt = 0;
         app.sftKeyChg2 = 0;
+        zukan_mon_img_del(0);
         app.sub_cock_draw_cancel_flg = 0;
         app.selMnu = 0;
         sel_ctrl_sub_init(app, 0, app.selSys <= 6 ? app.selSys : 0, 7, 1, 1);
         app.systemMenuDrawFlg = 1;
         kill_menu();
         app.menuZukanFlg = 0;
+        zukan_field_models_show(true);
     }
 }
