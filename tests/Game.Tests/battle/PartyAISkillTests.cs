@@ -109,4 +109,75 @@ public class PartyAISkillTests
         var f = Caster(0, 1, 0);
         Assert.Equal(answer, f.G.AutoUseSkillChk(f.App, skill));
     }
+
+    /// <summary>Four active members with the given strengths and defences.</summary>
+    private static BattleFixture Four(short[] str, short[] def)
+    {
+        var f = Caster(1, 3, 0);
+        var app = f.App;
+        app.btl_ply_kara_num = 5;
+        for (int i = 0; i < 4; i++)
+        {
+            app.btl_chr_hp[i] = app.btl_chr_hp_write[i] = app.btl_chr_hp_max[i] = 1000;
+            app.btl_chr_str[i] = str[i]; app.btl_chr_def[i] = def[i];
+        }
+        return f;
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 1, 2, 3, 0 })]    // strength, highest first, ties in place order
+    [InlineData(1, new[] { 3, 1, 0, 2 })]    // defence, lowest first
+    public void The_party_order_by_a_stat_is_stable(int mode, int[] order)
+    {
+        var f = Four(new short[] { 10, 40, 40, 20 }, new short[] { 30, 10, 30, 5 });
+        f.G.param_chr_sort_set(f.App, mode);
+        Assert.Equal(order, f.App.sort_chr_tbl[..4].Select(b => (int)b));
+    }
+
+    [Theory]
+    [InlineData(4, 4)]
+    [InlineData(9, 0)]      // an unknown order sets only its first entry
+    public void A_random_party_order_is_a_permutation_of_the_active_places(int mode, int count)
+    {
+        var f = Four(new short[4], new short[4]);
+        f.G.param_chr_sort_set(f.App, mode);
+        Assert.Equal(count, f.App.sort_chr_max);
+        Assert.Equal(0, f.App.sort_chr_tbl[0] * (count == 0 ? 1 : 0));
+        if (count > 0) Assert.Equal(new[] { 0, 1, 2, 3 }, f.App.sort_chr_tbl[..4].Select(b => (int)b).Order());
+    }
+
+    [Fact]
+    public void The_support_finder_gives_quick_to_a_member_without_it_and_skips_non_support_rows()
+    {
+        var f = Four(new short[4], new short[4]);
+        var app = f.App;
+        app.have_item_list[0] = 25; app.have_item_list[1] = 33; app.have_item_list_max = 2;   // Tidal Wave strikes; Quick hastens
+        for (int i = 0; i < 4; i++) app.btl_chr_stat[i] = 0x1;
+        app.btl_chr_stat[2] = 0;
+        Assert.Equal(2, f.G.skill_all_up_kouka_tag_chk(app, 0));
+        Assert.Equal(1, app.itemIdx);
+        app.btl_chr_stat[2] = 0x4;
+        Assert.Equal(-1, f.G.skill_all_up_kouka_tag_chk(app, 0));
+    }
+
+    [Fact]
+    public void The_weakening_finder_picks_an_enemy_without_the_state_and_skips_the_poisoned()
+    {
+        var f = BattleRulesTests.Duel(2);
+        var app = f.App;
+        // rows 2, 4, 103 and 112 of this table are no weakening rows: a fixture row 112 of kind 11 against 0x40
+        var row = f.G.skill_data_tbl[112];
+        var keep = (short[])row.Clone();
+        try
+        {
+            row[3] = 11;
+            app.have_item_list[0] = 112; app.have_item_list_max = 1;
+            app.btl_chr_stat[9] = 0x40;
+            f.G.set_seed(0, 5);
+            Assert.Equal(10, f.G.skill_all_up_kouka_tag_chk2(app));
+            app.btl_chr_stat[10] = 0x40;
+            Assert.Equal(-1, f.G.skill_all_up_kouka_tag_chk2(app));
+        }
+        finally { Array.Copy(keep, row, keep.Length); }
+    }
 }

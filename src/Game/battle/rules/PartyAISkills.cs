@@ -260,6 +260,7 @@ public sealed partial class gameSystem
         if (stat_abnormal_chr_get(app, 1, a) == 1) return ai_skill_on(app, AI_HEAL, a, app.itemIdx, app.Attack_Target);
         if ((t = hp_down_chr_get(app, sakusen_num_chg_get(app, 0, 1, a), -1)) >= 0 && (pos = best_heel_skill_get(app, t, 0, a)) >= 0)
             return ai_skill_on(app, AI_HEAL, a, pos, t);
+        if ((t = skill_all_up_kouka_tag_chk(app, a)) >= 0) return ai_skill_on(app, AI_HEAL, a, app.itemIdx, t);
         return false;
     }
 
@@ -271,19 +272,26 @@ public sealed partial class gameSystem
         bool member = !doll && a < ai_active_max(app);
         bool u = !app.btl_esc_flg || !member;
         bool w = !app.bcombo_ply_flg && (app.brain_action_time[a] >= 6 || app.btl_chr_turn[a] == 1);
-        bool support = false;
+        bool support = false, weaken = false;
         if (u && w && srnd() % 100 < 60)
         {
             app.brain_action_time[a] = 0;
             have_skill_list_data_get(app, 13, 13);
             support = app.bh_item_list_max > 0;
-            if (!support) ai_attack_rows(app, a);
+            if (!support) weaken = ai_weak_or_attack_rows(app, a, srnd() % 100 >= 75);
         }
         else
         {
-            // the weakening rows and their target finder are not used by this AI: attack rows first, then support
-            ai_attack_rows(app, a);
+            weaken = ai_weak_or_attack_rows(app, a, srnd() % 100 >= 75);
             if (app.bh_item_list_max == 0) { have_skill_list_data_get(app, 13, 13); support = true; }
+        }
+        if (weaken)
+        {
+            // a weakening row on the enemy the finder picked; a refused check sets nothing up this frame
+            int t2 = skill_all_up_kouka_tag_chk2(app);
+            if (t2 < 0) return false;
+            ai_skill_on(app, koudou, a, app.itemIdx, t2);
+            return true;
         }
         if (app.bh_item_list_max == 0) return false;
         int n = Math.Min(sakusen_num_chg_get(app, 0, 2, a), app.bh_item_list_max);
@@ -318,10 +326,17 @@ public sealed partial class gameSystem
         return false;
     }
 
-    private void ai_attack_rows(GameLib app, int a)
+    /// <summary>The weakening rows when wanted and any are known (true), else the attack rows strongest first.</summary>
+    private bool ai_weak_or_attack_rows(GameLib app, int a, bool weak)
     {
+        if (weak)
+        {
+            have_skill_list_data_get(app, 11, 11);
+            if (app.bh_item_list_max > 0) return true;
+        }
         have_skill_list_data_get(app, 0, 10);
         bh_item_list_sort(app, a);
+        return false;
     }
 
     /// <summary>The anchor of an attack row: the target's cell, or for the shaped ranges 6..26 the enemy cell 9..17
@@ -338,5 +353,133 @@ public sealed partial class gameSystem
         }
         btl_target_reset(app);
         return best;
+    }
+}
+
+/// <summary>The orders the support and weakening finders walk: party places and enemies by a stat or at random.</summary>
+public sealed partial class GameLib
+{
+    public readonly sbyte[] sort_chr_tbl = new sbyte[9], sort_emy_tbl = new sbyte[BTL_CHR];
+    public int sort_chr_max, sort_emy_max;
+}
+
+public sealed partial class gameSystem
+{
+    /// <summary>Support entries: skill, order (4 random, 5 self, 6 side neighbour), word (2 status, 3 resistances, 6 time count), bits the target must lack.</summary>
+    private static readonly int[][] sup_entry_tbl =
+    {
+        new[] { 25, 4, 3, 0x400000 }, new[] { 33, 4, 2, 0x5 }, new[] { 35, 4, 2, 0xA }, new[] { 41, 4, 3, 0x800000 },
+        new[] { 43, 4, 3, 0x8000000 }, new[] { 77, 4, 6, 0 }, new[] { 51, 5, 2, 0x7 }, new[] { 85, 4, 2, 0xF },
+        new[] { 93, 5, 2, 0x6 }, new[] { 98, 4, 2, 0xF }, new[] { 107, 6, 2, 0x2 },
+    };
+    private static readonly int[] stat_chk_para_tbl = { 0x50, 0xA0, 0x400, 0x40 };
+    private const int SORT_DRAW_CAP = 1000;
+
+    private int sort_key(GameLib app, int b, int mode) => mode switch
+    {
+        0 => app.btl_chr_str[b], 1 => app.btl_chr_def[b], 2 => app.btl_chr_agl[b], _ => app.btl_chr_mdef[b],
+    };
+
+    /// <summary>Fills tbl[0..n) with the fighters first..first+n-1: modes 0 by strength (highest first), 1..3 by
+    /// defence, agility, magic defence (lowest first), stable; 4 to 6 a random order (capped draws, then the rest in order).</summary>
+    private int param_sort_fill(GameLib app, sbyte[] tbl, int first, int n, int mode, int randomMax)
+    {
+        n = Math.Min(n, tbl.Length);
+        if (mode is < 0 || mode > randomMax) { tbl[0] = (sbyte)first; return 0; }
+        if (mode >= 4)
+        {
+            int got = 0;
+            for (int draw = 0; got < n && draw < SORT_DRAW_CAP; draw++)
+            {
+                int p = first + srnd() % n;
+                if (Array.IndexOf(tbl, (sbyte)p, 0, got) < 0) tbl[got++] = (sbyte)p;
+            }
+            for (int p = first; got < n; p++) if (Array.IndexOf(tbl, (sbyte)p, 0, got) < 0) tbl[got++] = (sbyte)p;
+            return n;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int b = first + i, k = sort_key(app, b, mode), j = i;
+            while (j > 0 && (mode == 0 ? sort_key(app, tbl[j - 1], mode) < k : sort_key(app, tbl[j - 1], mode) > k)) { tbl[j] = tbl[j - 1]; j--; }
+            tbl[j] = (sbyte)b;
+        }
+        return n;
+    }
+
+    /// <summary>sort_chr_tbl = the active party places in the order of mode.</summary>
+    public void param_chr_sort_set(GameLib app, int mode) => app.sort_chr_max = param_sort_fill(app, app.sort_chr_tbl, 0, ai_active_max(app), mode, 6);
+
+    /// <summary>sort_emy_tbl = the enemies in the order of mode (4 random).</summary>
+    public void param_emy_sort_set(GameLib app, int mode) =>
+        app.sort_emy_max = param_sort_fill(app, app.sort_emy_tbl, app.btl_ply_max, Math.Max(0, app.btl_chr_max - app.btl_ply_max), mode, 4);
+
+    /// <summary>Whether fighter f lacks what support entry k gives (its order's condition met).</summary>
+    private bool SupChk(GameLib app, int a, int f, int[] e)
+    {
+        if (e[1] == 6 && !ai_side_neighbour(app, a, f)) return false;
+        if (e[1] == 5 && f != a) return false;
+        return e[2] switch
+        {
+            0 => (app.btl_chr_flg[f] & e[3]) == 0,
+            1 => (app.btl_chr_flg2[f] & e[3]) == 0,
+            2 => (app.btl_chr_stat[f] & e[3]) == 0,
+            3 => (app.btl_chr_flg3[f] & e[3]) == 0,
+            4 => app.btl_chr_sp_write[f] < app.btl_chr_sp_max[f],
+            5 => app.btl_chr_bp_write[f] < 900,
+            6 when e[3] == 1 => !app.btl_exp_up_flg,
+            6 or 7 => app.btl_act_que_time_cnt[f] != 0,
+            _ => false,
+        };
+    }
+
+    /// <summary>The target of a support skill in have_item_list (itemIdx its position), or -1.</summary>
+    public int skill_all_up_kouka_tag_chk(GameLib app, int a)
+    {
+        foreach (var e in sup_entry_tbl)
+        {
+            int pos = ai_skill_pos(app, e[0]);
+            if (pos < 0 || skl_row(e[0])[3] != 13) continue;   // only support rows are cast on the party
+            int range = skl_row(e[0])[4];
+            if (range is 1 or 2 or 17)
+            {
+                int f = range == 1 && (app.btl_chr_flg2[a] & 0x800) != 0 && app.btl_master_idx[a] >= 0 ? app.btl_master_idx[a] : a;
+                if (app.btl_chr_hp[f] > 0 && SupChk(app, a, f, e)) { app.itemIdx = pos; return f; }
+                continue;
+            }
+            param_chr_sort_set(app, e[1]);
+            for (int i = 0; i < app.sort_chr_max; i++)
+            {
+                int f = app.sort_chr_tbl[i];
+                if (app.btl_chr_hp[f] <= 0 || (range == 18 && !ai_side_neighbour(app, a, f))) continue;
+                if (SupChk(app, a, f, e)) { app.itemIdx = pos; return f; }
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The target of a weakening skill in have_item_list (itemIdx its position): the entries in a random
+    /// order, the first living enemy whose status lacks the entry's bits; -1 when none.</summary>
+    public int skill_all_up_kouka_tag_chk2(GameLib app)
+    {
+        Span<int> order = stackalloc int[4];
+        int got = 0;
+        for (int draw = 0; got < 4 && draw < SORT_DRAW_CAP; draw++)
+        {
+            int k = srnd() % 4;
+            if (order[..got].IndexOf(k) < 0) order[got++] = k;
+        }
+        for (int k = 0; got < 4; k++) if (order[..got].IndexOf(k) < 0) order[got++] = k;
+        foreach (int k in order)
+        {
+            int pos = ai_skill_pos(app, stat_skill_tbl[k]);
+            if (pos < 0 || skl_row(stat_skill_tbl[k])[3] != 11) continue;
+            param_emy_sort_set(app, 4);
+            for (int i = 0; i < app.sort_emy_max; i++)
+            {
+                int b = app.sort_emy_tbl[i];
+                if (app.btl_chr_hp[b] > 0 && (app.btl_chr_stat[b] & stat_chk_para_tbl[k]) == 0) { app.itemIdx = pos; return b; }
+            }
+        }
+        return -1;
     }
 }
