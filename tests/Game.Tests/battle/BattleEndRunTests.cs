@@ -22,9 +22,10 @@ public class BattleEndRunTests
     }
 
     /// <summary>A new game in a battle of the open field's tall grass (escape allowed), running.</summary>
-    internal static HeadlessRunner GrassBattle()
+    internal static HeadlessRunner GrassBattle(Action<HeadlessRunner>? before = null)
     {
         var run = FieldRun.NewGame();
+        before?.Invoke(run);
         FieldRun.Enter(run, 9);
         Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0, 120));
         FieldRun.Put(run, 5, 3, 1);

@@ -186,6 +186,13 @@ public sealed partial class gameSystem
         int c = doll ? a : btl_actor_chr(app, a);
         int t = doll ? 1 : chr_tactic(app, c);
         var row = app.job_brain_tbl[(uint)c < 9 ? c : 0];
+        int mask = 0;
+        if (doll) app.use_zoku_max = 0;
+        else
+        {
+            use_zoku_set(app, c, 0);
+            for (int g = 0; g < app.use_zoku_max; g++) mask |= 1 << app.use_zoku_tbl[g];
+        }
         app.skillIdxSta = app.k_skl_tbl_idx = app.k_skl_idx = 0;
         btl_target_reset(app);
         int first = app.btl_ply_max;
@@ -206,11 +213,15 @@ public sealed partial class gameSystem
                 case AI_GUARD: def_action_set(app); done = true; break;
                 case AI_NONE: done = true; break;
                 case AI_ITEM: done = ai_item(app, a); break;
+                case AI_HEAL: done = ai_heal(app, a, c, mask); break;
                 default:
-                    // magic, healing and the fighter's own skills need the battle's skill set-up; with no
-                    // usable skill the attempt falls back (the attack-now mark set for attack skills)
-                    done = false;
-                    attackNow = code != AI_HEAL && t != 3;
+                    // attack magic of the element groups, or the member's own battle skills (none for a doll)
+                    app.bh_item_list_max = 0;
+                    if (code == AI_MAGIC) use_skill_list_set(app, mask, c, 12, 1);
+                    else if (!doll && a < ai_active_max(app)) use_skill_list_set(app, c, c, 13, 1);
+                    done = ai_skill(app, a, code, doll);
+                    // an empty list or no candidate of the wanted kinds asks for an attack now
+                    attackNow = !done && t != 3 && app.bh_item_list_max == 0;
                     break;
             }
             if (done) break;
