@@ -301,6 +301,45 @@ public sealed partial class gameSystem
     public int btl_emy_ani_idx_chk(int eidx, int n) => n;
     public void BtlObjKeepDataDestroy(int slot) => deleteModelObjectRec(slot);
 
+    /// <summary>
+    /// The resident party model slots go from have to want as a battle starts: slots no longer wanted are marked
+    /// for the deferred free; each newly wanted slot loads "cha/cha0" + slot (or the low-quality twin) when it is
+    /// empty, and a loaded slot gets its animator started at a random time at the battle speed.
+    /// </summary>
+    public void btl_party_model_slots_set(GameLib app, int have, int want)
+    {
+        have = Math.Clamp(have, 0, 9);
+        want = Math.Clamp(want, 0, 9);
+        var h = gsys;
+        for (int s = want; s < have; s++) if (h.cobj_data_obj[s] != null || h.gobj3d_tbl[s] != null) cobj_data_del_flg[s] = true;
+        for (int s = have; s < want; s++)
+        {
+            if (h.cobj_data_obj[s] == null)
+            {
+                h.fbx_data_read(s, cha_dir(app) + "/cha0" + s);
+                h.cobj_data_obj[s]?.components.Add(new AnimatorUpdate());
+            }
+            if (h.cobj_data_obj[s] != null) model_setup(app, s);
+        }
+    }
+
+    /// <summary>Before a battle is built the kept party models stop their motions, face ahead and go to the hidden layer.</summary>
+    public void btl_party_models_hide(GameLib app)
+    {
+        var h = gsys;
+        int keep = Math.Min((int)app.sys_save[43], 9);
+        for (int i = 0; i < keep; i++)
+        {
+            int slot = GetBtlObjectIdxGet(i);
+            if ((uint)slot > 8) continue;                 // a stale count of the last battle can point past the party slots
+            var o = h.cobj_data_obj[slot];
+            if (o == null) continue;
+            chr_btl_animation_all_stop(slot, -1);
+            o.rotation = Quaternion.Identity;
+            g3d_del_req(o, slot);
+        }
+    }
+
     /// <summary>The host's resource step: one party place a frame during the battle set-up.</summary>
     public void btl_party_model_load(GameLib app, int idx)
     {

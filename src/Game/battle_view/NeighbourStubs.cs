@@ -10,10 +10,6 @@ public sealed partial class gameSystem
 
     /// <summary>Stage (monster presentation tables): on-screen box (w, h) of each of the 32 models.</summary>
     public readonly short[][] btl_mon_size_tbl = Enumerable.Range(0, 32).Select(_ => new short[] { 80, 100 }).ToArray();
-    /// <summary>Stage: the party model slots from have to want ("cha/cha0" + slot). Stand-in: nothing is loaded.</summary>
-    public void btl_party_model_slots_set(GameLib app, int have, int want) { }
-    /// <summary>Stage: the party models are stopped and hidden before a battle is built. Stand-in: nothing.</summary>
-    public void btl_party_models_hide(GameLib app) { }
     /// <summary>Stage: the camera's rest position follows its current one. Stand-in: nothing.</summary>
     public void btl_camera_rest_set(GameLib app) { }
 

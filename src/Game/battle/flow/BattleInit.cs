@@ -11,6 +11,7 @@ public sealed partial class gameSystem
         efe_templates_preload();   // once a game: the effect templates and their instances are made before any battle frame
         bool next = app.btl_mayose_next_btl_flg != 0, retry = app.btl_retry_flg != 0;
         bool waveRetry = app.mayose_btl_retry_flg != 0 && app.mayose_btl_chk_keep >= app.mayose_btl_chk;
+        btl_init_effect_requests(app);
         if (app.mayose_btl_flg == 0) ply_speed = Math.Clamp((int)app.sys_save[144], 0, 2) + 1;
         app.selMnu = 0;
         app.mnuFlg = 0;
@@ -90,6 +91,7 @@ public sealed partial class gameSystem
         area_emy_reset(app);
         btl_object_work_clear(app);
         get_skill_tbl_clear(app);
+        btl_init_queues(app);
         app.tag_set_idx_max = app.dam_req_idx_max = 0;
         btl_msg_log_clear(app);
         if (!next)
@@ -122,6 +124,7 @@ public sealed partial class gameSystem
         app.emy_iwa_num = app.emy_takara_num = 0;
         app.ply_fbx_load_idx = 0;
         app.btl_short_cut_num = app.btl_chr_lv_ave = app.btl_emy_max_lv = 0;
+        btl_init_marks(app, next);
         srnd();
         app.btl_esc_flg = !(app.scr_hensu[437] != 0 && (app.scr_hensu[438] == 0 || app.scr_hensu[438] == 2));
         JinkeiSet(app);

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Game.Platform;
+using Game.Tests.Field;
+using Game.Tests.Scene3D;
+
+namespace Game.Tests.BattleView;
+
+public class PartyModelSlotTests
+{
+    [Theory]
+    [InlineData(0, 4)]   // a first battle with four resident members loads slots 0-3
+    [InlineData(4, 2)]   // the setting drops: slots 2 and 3 are freed, 0 and 1 stay as they were
+    [InlineData(2, 4)]   // it grows again: 2 and 3 come back, 0 and 1 are not reloaded
+    [InlineData(4, 4)]   // a second battle with the same setting changes nothing
+    public void The_resident_party_slots_follow_the_setting_and_keep_what_stays(int have, int want)
+    {
+        var f = new SceneFixture();
+        var gs = f.Gs; var app = gs.gameLibWork;
+        app.sys_save[145] = 1;
+        gs.btl_party_model_slots_set(app, 0, have);
+        var before = Enumerable.Range(0, 9).Select(s => f.Host.cobj_data_obj[s]).ToArray();
+        int Slot0Reads() => f.Assets.Reads.Where(k => k.Key.Contains("/cha00")).Sum(k => k.Value);
+        int loads = Slot0Reads();
+        gs.btl_party_model_slots_set(app, have, want);
+        f.Sweep();
+        for (int s = 0; s < 9; s++)
+        {
+            var o = f.Host.cobj_data_obj[s];
+            if (s >= want) { Assert.Null(o); continue; }
+            Assert.NotNull(o);
+            if (s < have) Assert.Same(before[s], o);
+            Assert.NotNull(f.Host.obj_animator[s]);
+        }
+        if (have > 0) Assert.Equal(loads, Slot0Reads());      // a slot still wanted is never read again
+    }
+
+    [Fact]
+    public void Low_quality_loads_the_low_twins()
+    {
+        var f = new SceneFixture();
+        var gs = f.Gs; var app = gs.gameLibWork;
+        app.sys_save[145] = 0;
+        gs.btl_party_model_slots_set(app, 0, 2);
+        Assert.Equal("cha_low/cha01", f.Host.keep_read_fbx_name[1]);
+    }
+
+    [Fact]
+    public void Hiding_stops_turns_back_and_hides_only_the_kept_party_models()
+    {
+        var f = new StageFixture((3, 4, 1)).LoadAll();
+        var gs = f.Gs; var app = f.App;
+        app.sys_save[43] = 2;
+        gs.btl_party_model_slots_set(app, 0, 4);
+        for (int b = 0; b < 4; b++) { f.Model(b)!.layer = 0; f.Model(b)!.rotation = Quaternion.CreateFromYawPitchRoll(1, 0, 0); }
+        var enemy = f.Model(9)!; enemy.layer = 0;
+        gs.btl_party_models_hide(app);
+        for (int b = 0; b < 2; b++)
+        {
+            Assert.Equal(SceneWorld.HiddenLayer, f.Model(b)!.layer);
+            Assert.Equal(Quaternion.Identity, f.Model(b)!.rotation);
+        }
+        Assert.Equal(0, f.Model(2)!.layer);           // not a kept model: the set-up places it itself
+        Assert.Equal(0, enemy.layer);
+    }
+
+    [Fact]
+    public void A_battle_entered_and_left_twice_leaves_the_same_resident_models_loaded()
+    {
+        var run = FieldRun.NewGame();
+        var app = run.App;
+        app.sys_save[43] = 4;
+        var first = new SceneObject?[4];
+        for (int pass = 0; pass < 2; pass++)
+        {
+            app.map_emy_flg = 1;
+            for (int x = 0; x < app.map_emy_data.Length; x++) for (int y = 0; y < app.map_emy_data[x].Length; y++) app.map_emy_data[x][y] = 10;
+            app.scr_hensu[gameSystem.ENC_WINDOW_VAR] = 800;
+            app.scr_hensu[gameSystem.ENC_POINT_VAR] = 0;
+            FieldRun.Frames(run, pass == 0 ? FieldRun.Right : FieldRun.Left, 120);
+            Assert.True(run.RunUntil(r => r.App.gamPha == 34, 3000), $"pass {pass}: phase {app.gamPha}");
+            Assert.Equal(4, app.def_chr_obj_num);
+            for (int s = 0; s < 4; s++)
+            {
+                var o = run.Host.cobj_data_obj[s];
+                Assert.NotNull(o);
+                if (pass == 0) first[s] = o; else Assert.Same(first[s], o);
+            }
+            Game.Tests.Battle.BattleInput.Sturdy(run);
+            Assert.True(Game.Tests.Battle.BattleInput.WaitForCommand(run));
+            run.Press(InputKey.Escape, run.Frame, 2);
+            Assert.True(run.RunUntil(r => r.App.gamPha == 13, 400), $"pass {pass}: phase {app.gamPha}");
+            app.map_emy_flg = 0;
+            for (int s = 0; s < 4; s++) Assert.Same(first[s], run.Host.cobj_data_obj[s]);
+        }
+    }
+}
