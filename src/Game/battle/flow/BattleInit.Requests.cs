@@ -48,6 +48,7 @@ public sealed partial class gameSystem
             app.btl_get_skill_point = app.btl_get_skill_point_bonus = 0;
             app.btl_high_total_dam2 = 0;
             app.skl_combo_draw_num_max = 0;
+            app.get_item_cnt = 0;
             app.btl_shouhi_agp_num = 0;
             app.daishouCount = 0;
             app.btl_get_exp = app.btl_get_gold = app.btl_get_exp_bonus = app.btl_get_gold_bonus = 0;
