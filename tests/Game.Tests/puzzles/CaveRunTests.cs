@@ -12,7 +12,7 @@ public class CaveRunTests
     /// Holds a direction key until started() holds, then lets it go; the key is read a frame late, so a walk is let
     /// go one step before its cell and a push as soon as the block sets off.
     /// </summary>
-    private static void HoldUntil(HeadlessRunner run, long key, Func<GameLib, bool> started, int max = 120)
+    internal static void HoldUntil(HeadlessRunner run, long key, Func<GameLib, bool> started, int max = 120)
     {
         var app = run.App;
         for (int f = 0; f < max && !started(app); f++) FieldRun.Frames(run, key, 1);
@@ -38,7 +38,7 @@ public class CaveRunTests
     private static void AssertAt(HeadlessRunner run, int row, int cx, int cy)
         => Assert.True(At(run, row, cx, cy), $"row {row} at {run.App.gchr_x[row]}, {run.App.gchr_y[row]} (target {run.App.gchr_object_x[row]}, {run.App.gchr_object_y[row]}), not on ({cx}, {cy})");
 
-    private static bool At(HeadlessRunner run, int row, int cx, int cy)
+    internal static bool At(HeadlessRunner run, int row, int cx, int cy)
         => run.App.gchr_x[row] == cx * 60 && run.App.gchr_y[row] == cy * 60 && run.App.gchr_object_x[row] == cx * 60 && run.App.gchr_object_y[row] == cy * 60;
 
     private static void Put(HeadlessRunner run, int cx, int cy, int dir) => FieldRun.Put(run, cx, cy, dir);

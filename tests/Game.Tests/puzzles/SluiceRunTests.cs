@@ -10,16 +10,10 @@ public class SluiceRunTests
 
     /// <summary>Holds a direction key until done() holds (at most max frames), then lets it go and settles.</summary>
     private static void HoldUntil(HeadlessRunner run, long key, Func<GameLib, bool> done, int max = 240)
-    {
-        var app = run.App;
-        for (int f = 0; f < max && !done(app); f++) FieldRun.Frames(run, key, 1);
-        Assert.True(done(app), $"player at {app.gchr_x[0]}, {app.gchr_y[0]} map {app.scr_hensu[460]} after {max} frames");
-        app.joy = 0;
-        run.Run(12);
-    }
+        => CaveRunTests.HoldUntil(run, key, done, max);
 
-    private static bool At(GameLib app, int cx, int cy)
-        => app.gchr_x[0] == cx * 60 && app.gchr_y[0] == cy * 60 && app.gchr_object_x[0] == cx * 60 && app.gchr_object_y[0] == cy * 60;
+    private static bool At(GameLib app, int cx, int cy) => app.gchr_x[0] == cx * 60 && app.gchr_y[0] == cy * 60
+        && app.gchr_object_x[0] == cx * 60 && app.gchr_object_y[0] == cy * 60;
 
     private static bool Near(GameLib app, int cx, int cy) => Math.Abs(app.gchr_x[0] - cx * 60) + Math.Abs(app.gchr_y[0] - cy * 60) <= 6;
 
