@@ -162,8 +162,10 @@ public sealed partial class gameSystem
             bool pad = app.sys_save[31] != 0;
             int col = save || exists ? 0xFFFFFF : 0x999999;
             int mode = 0x200;
-            if (pad) { col = 0xFFFF00; if (active) mode = 0x200200; }
-            bool keyOk = active && app.genCnt == 0 && (app.gamPha == 13 || app.gamPha == (save ? 25 : 21) || (!save && app.gamPha == 34));
+            bool info = save && kakin_shop_flg != 0 && app.ShopSaveSelPos == 1;
+            if (pad && !info) { col = 0xFFFF00; if (active) mode = 0x200200; }
+            bool keyOk = active && app.genCnt == 0 && app.ShopSaveDialogFlag == 0
+                && (app.gamPha == 13 || app.gamPha == (save ? 25 : 21) || (!save && app.gamPha == 34));
             __setColor(app, col);
             setHutiColor(app, 0, 255);
             int push = draw_win_cur_area(app, x + 230, y + 190, 200, 40, mode, 2, !save && !exists ? 50 : 100, 100, keyOk ? KEY_DIR_0 + 4 : 0);
@@ -229,6 +231,7 @@ public sealed partial class gameSystem
     {
         int ofsY = save_slide_ofs(app);
         save_screen_frame_draw(app, true, ofsY);
+        if (kakin_shop_flg != 0) save_kakin_info_draw(app, ofsY);
         switch (app.sys_menu_pha)
         {
             case 26:
@@ -248,6 +251,27 @@ public sealed partial class gameSystem
                 }
                 break;
         }
+    }
+
+    /// <summary>The point menu's "Info" button and, while it is open, its information window.</summary>
+    private void save_kakin_info_draw(GameLib app, int ofsY)
+    {
+        __setColor(app, 0xFFFFFF);
+        setHutiColor(app, 0, 255);
+        bool on = app.sys_save[31] != 0 && app.ShopSaveSelPos == 1;
+        bool keyOk = app.sys_menu_pha == 25 && app.ShopSaveDialogFlag == 0;
+        if (on) __setColor(app, 0xFFFF00);
+        int push = draw_win_cur_area(app, 820, 470 + ofsY, 100, 40, on ? 0x200200 : 0x200, 2, 100, 100, keyOk ? 23 : 0);
+        set_font_type2(20);
+        drawString_sub(app, TEXT.no4570, 870, 478 + ofsY + push, 5);
+        if (app.ShopSaveDialogFlag == 0) return;
+        back_mesh_draw(app, 127);
+        window_draw(app, 64, 115, 805, 310, 32, 2, 100, 100);
+        var m = kakinShopMessageTable;
+        int h = 20 + 2;
+        __setColor(app, 0xFFFFFF);
+        for (int i = 0; i < m.Length && i < 3; i++) code_drawString2(app, m[i], 480, 173 + i * (10 + 3 * h), 1);
+        sys_key_req(21, -screen_ofx, 64 - screen_ofy, screen_width, 2 * screen_ofy + 576, 1, 2);
     }
 
     /// <summary>The slide of the field save button's screen: down from above in eight frames, up the same way.</summary>

@@ -282,6 +282,18 @@ public sealed partial class gameSystem
             case 27: case 28: save_message_ctrl(app); return;
         }
         if (!save_list_input_ok(app)) return;
+        if (app.ShopSaveDialogFlag != 0)
+        {
+            // the point menu's information window: confirm or a tap anywhere closes it, nothing else this frame
+            if ((app.joyOldOffTrg & (KEY_MENU_SELECT | KEY_Q_BTN1)) != 0) { snd_req_sub(app, 24, 1); app.ShopSaveDialogFlag = 0; }
+            return;
+        }
+        bool point = kakin_shop_flg != 0;
+        if (point)
+        {
+            if ((app.joyTrg & (1L << (KEY_DIR_0 + 4))) != 0) app.ShopSaveSelPos = 0;
+            if ((app.joyTrg & KEY_INFO) != 0) { snd_req_sub(app, 24, 1); app.ShopSaveDialogFlag = 1; return; }
+        }
         if (app.clr_save_flg != 0 && app.genCnt != 0) { clear_return_question_ctrl(app); return; }
         if (app.clr_save_flg != 0 && app.title_jump != 0 && (app.joyOldOffTrg & KEY_MENU_BACK) != 0)
         {
@@ -290,7 +302,19 @@ public sealed partial class gameSystem
             return;
         }
         menu_sel = save_list_step(app);
-        if (menu_sel < 0 || (app.joyOldOffTrg & (KEY_MENU_BACK | 0x200)) != 0) { menu_sel = -1; return; }
+        if (menu_sel < 0 || (app.joyOldOffTrg & (KEY_MENU_BACK | 0x200)) != 0)
+        {
+            menu_sel = -1;
+            // the key cursor moves between the file's button and the Info button
+            if (point && app.menu_pos_spd_x == 0 && (app.joyCnt & (KEY_UP | KEY_DOWN)) != 0)
+            {
+                app.ShopSaveSelPos = (sbyte)(app.ShopSaveSelPos == 1 ? 0 : 1);
+                snd_req_sub(app, 23, 1);
+            }
+            return;
+        }
+        if (point && app.ShopSaveSelPos == 1) { app.ShopSaveDialogFlag = 1; return; }
+        if (point && app.ShopSaveSelPos < 0) app.ShopSaveSelPos = 0; // 255 from the notice: the file's button
         save_question_open(app, 26);
         app.sftKeyChg = 3;
         app.joy_wait = 3;
@@ -355,11 +379,19 @@ public sealed partial class gameSystem
         }
         if (jump)
         {
+            bool review = app.review_flg != 0;
             menu_save_ret(app);
             app.selSys = app.selGrp = 0; app.kakin_jump_flg = 0;
             if (kakin_shop_flg != 0) kakin_shop_flg = 1;
             else { app.mnuFlg = 0; app.cptDrw &= ~0x20; app.scr_hensu[258] = 0; }
             app.sftKeyChg = 3; app.sftKeyChg2 = 0;
+            // a save asked for before the review page opens it, once: a player who has written the review
+            // (system byte 32) is not sent there again after every save
+            if (review)
+            {
+                if (app.sys_save[32] == 0) review_jump_set(app);
+                else app.review_flg = 0;
+            }
             sel_ctrl_sub_init(app, 0, 0, 4, 1, 0);
         }
         else if (app.kakin_gatya_flg != 0)
@@ -399,6 +431,12 @@ public sealed partial class gameSystem
     public void menu_save_ret(GameLib app)
     {
         if (kakin_shop_flg == 2 || kakin_shop_flg == 3 || app.kakin_gatya_flg != 0) app.cptDrw |= 0x4000000;
+        if (app.ShopSaveDialogFlag != 0)
+        {
+            // back with the information window open only closes the window
+            app.ShopSaveDialogFlag = 0;
+            return;
+        }
         if (app.sys_menu_pha == 26)
         {
             app.sys_menu_pha = 25;

@@ -33,6 +33,8 @@ public sealed partial class GameLib
     public int keep_kakin_point;
     /// <summary>The save screen's point-menu focus (0 the list, 1 the information window); -1 (255) before it opens.</summary>
     public sbyte ShopSaveSelPos;
+    /// <summary>The save screen's point-menu information window is open.</summary>
+    public int ShopSaveDialogFlag;
 }
 
 /// <summary>The box list's figures and its reset dialog.</summary>

@@ -121,4 +121,52 @@ public class MenuShopRunTests
         Assert.Equal(0, g.delegate_idx);
         Assert.Equal(0x20, app.mnuFlg);
     }
+
+    private static void Tap(HeadlessRunner run, int x, int y) { run.Tap(x, y, run.Frame, 2); run.Run(8); }
+
+    [Fact]
+    public void The_save_steps_info_window_opens_by_key_and_tap_and_closes_without_choosing_a_file()
+    {
+        var storage = new MemoryStorage();
+        var run = FieldRun.NewGame(storage);
+        var g = run.Game; var app = run.App;
+        ToShopEntry(run);
+        Key(run, InputKey.Enter);
+        Key(run, InputKey.Enter);                                    // OK on the notice: the save step
+        Assert.Equal(2, g.kakin_shop_flg);
+        Assert.Equal(-1, app.ShopSaveSelPos);
+
+        // Down puts the key cursor on Info (255 counts as 0), Enter opens the window instead of the question
+        Key(run, InputKey.Down);
+        Assert.Equal(1, app.ShopSaveSelPos);
+        Key(run, InputKey.Enter);
+        Assert.Equal(1, app.ShopSaveDialogFlag);
+        Assert.Equal(25, app.sys_menu_pha);
+        Key(run, InputKey.Right);                                    // nothing else moves while it is open
+        Assert.Equal(0, app.menu_csr);
+        Key(run, InputKey.Enter);
+        Assert.Equal(0, app.ShopSaveDialogFlag);
+
+        // back with the window open closes only the window; the save step stays
+        Key(run, InputKey.Enter);
+        Assert.Equal(1, app.ShopSaveDialogFlag);
+        Key(run, InputKey.Escape);
+        Assert.Equal(0, app.ShopSaveDialogFlag);
+        Assert.Equal(2, g.kakin_shop_flg);
+        Assert.Equal(2, g.delegate_idx);
+
+        // a tap on Info opens it, a tap anywhere closes it; a tap on the file's button takes the cursor back
+        Tap(run, 870, 490);
+        Assert.Equal(1, app.ShopSaveDialogFlag);
+        Tap(run, 480, 300);
+        Assert.Equal(0, app.ShopSaveDialogFlag);
+        Tap(run, 480, 0);                                           // above the list: nothing
+        Assert.Equal(0, app.ShopSaveDialogFlag);
+        Assert.Equal(1, app.ShopSaveSelPos);
+        Key(run, InputKey.Up);
+        Assert.Equal(0, app.ShopSaveSelPos);
+        Key(run, InputKey.Enter);
+        Assert.Equal(26, app.sys_menu_pha);                          // "Use File 1 as a save space?"
+        Assert.False(storage.Files.ContainsKey("savedata3"));
+    }
 }
