@@ -120,6 +120,7 @@ public sealed partial class gameSystem
     public void gatya_top_draw(GameLib app)
     {
         window_draw(app, 0, 0, 960, 520, 0x100, 0, 100, 100);
+        if (app.menu_pos_spd_x != 0 && app.selItm == 0) return; // the slide shows the pages alone
         int cat = gatya_shown_cat(app);
         if (app.selItm != 5)
         {
@@ -149,31 +150,25 @@ public sealed partial class gameSystem
     /// <summary>The top's page and buttons, and the play confirmation.</summary>
     public void gatya_menu_draw(GameLib app)
     {
-        bool ev = app.gatya_event_flg != 0, top = app.selItm == 0 && app.dialogFlg == 0;
+        bool ev = app.gatya_event_flg != 0, slide = app.menu_pos_spd_x != 0;
+        bool top = app.selItm == 0 && app.dialogFlg == 0 && !slide;
         int kind = Math.Clamp(app.itemIdxSta, 0, 1);
-        draw_ptn(app, 1095 + (ev ? 4 : gatya_category_tbl[0, kind]), 230, 86);
-        bool pulse = (app.sysTim & 16) != 0 && app.sys_save[31] != 0;
-        for (int i = 0; i < 2; i++)
+        if (slide)
         {
-            int y = 288 + 86 * i;
-            bool on = app.selCurSubPos == i;
-            bool off = ev && i == 1;
-            if (kind == 0)
-            {
-                draw_ptn_sub_rgb(app, 1100 + i, 172, y, 100, 100, 0, on && pulse ? 0xFFFFC0 : 0xFFFFFF, off ? 30 : 100);
-                if (top && !off) key_area_req(KEY_KAKIN_BTN + i, 172, y, 616, 76);
-                if (i == 0 && !ev && GetTicket(app) > 0) draw_ptn(app, 1113, 600, 262);
-            }
-            else
-            {
-                int o = draw_win_cur_area(app, 172, y + 14, 616, 40, on ? 0x200200 : 512, top && !off ? KEY_KAKIN_BTN + i : 0);
-                __setColor(app, on ? 0xFFFF00 : 0xFFFFFF, off ? 76 : 255);
-                var m = gatya_menu_str;
-                if (2 + i < m.Length) _drawStringWidthCenter(m[2 + i], 480 + o, y + 22 + o);
-            }
+            // the two kinds side by side, 960 pixels apart, inside the page area
+            int ox = app.menu_pos_add_x;
+            setClipPush();
+            setClip(50, 74, 856, 444);
+            gatya_page_draw(app, kind, ox, false);
+            gatya_page_draw(app, kind ^ 1, ox + (ox >= 1 ? -960 : 960), false);
+            setClipPop();
+            return;
         }
+        gatya_page_draw(app, kind, 0, top);
         if (!ev)
         {
+            // the whole screen takes the drag that slides to the other kind
+            if (app.selItm == 0) drag_area_set(0, -screen_ofx, -screen_ofy, screen_width, screen_height, 0, 0, 0, 0, 0, 0, 0, 0);
             var m = gatya_menu_str;
             for (int i = 0; i < 2; i++)
             {
@@ -195,6 +190,33 @@ public sealed partial class gameSystem
             _drawStringWidthCenter(a, 480, 257);
             __setColor(app, 0xFFFF00, app.dialogAniTime * 51);
             _drawStringWidthCenter(b, 480, 289);
+        }
+    }
+
+    /// <summary>One kind's page: its banner and its two play buttons, moved by ox during a slide.</summary>
+    private void gatya_page_draw(GameLib app, int kind, int ox, bool top)
+    {
+        bool ev = app.gatya_event_flg != 0;
+        draw_ptn(app, 1095 + (ev ? 4 : gatya_category_tbl[0, kind]), 230 + ox, 86);
+        bool pulse = (app.sysTim & 16) != 0 && app.sys_save[31] != 0;
+        for (int i = 0; i < 2; i++)
+        {
+            int y = 288 + 86 * i;
+            bool on = app.selCurSubPos == i;
+            bool off = ev && i == 1;
+            if (kind == 0)
+            {
+                draw_ptn_sub_rgb(app, 1100 + i, 172 + ox, y, 100, 100, 0, on && pulse ? 0xFFFFC0 : 0xFFFFFF, off ? 30 : 100);
+                if (top && !off) key_area_req(KEY_KAKIN_BTN + i, 172, y, 616, 76);
+                if (i == 0 && !ev && GetTicket(app) > 0) draw_ptn(app, 1113, 600 + ox, 262);
+            }
+            else
+            {
+                int o = draw_win_cur_area(app, 172 + ox, y + 14, 616, 40, on ? 0x200200 : 512, top && !off ? KEY_KAKIN_BTN + i : 0);
+                __setColor(app, on ? 0xFFFF00 : 0xFFFFFF, off ? 76 : 255);
+                var m = gatya_menu_str;
+                if (2 + i < m.Length) _drawStringWidthCenter(m[2 + i], 480 + ox + o, y + 22 + o);
+            }
         }
     }
 

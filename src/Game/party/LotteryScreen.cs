@@ -45,7 +45,15 @@ public sealed partial class gameSystem
                 }
                 return;
         }
-        // state 0: the top
+        // state 0: the top; while the page slides between the kinds nothing else is read
+        if (!ev && app.menu_pos_spd_x != 0) { gatya_slide_step(app); return; }
+        if (!ev && menu_flick_chk(app, app.itemIdxSta, 1) != 0)
+        {
+            // a drag over the screen: towards the other kind, whichever way it went
+            if (app.menu_pos_spd_x == 0) app.menu_pos_spd_x = app.itemIdxSta == 0 ? -1 : 1;
+            gatya_slide_start(app, app.menu_pos_spd_x);
+            return;
+        }
         if (kakin_cancel(app))
         {
             if (ev) return;
@@ -68,18 +76,21 @@ public sealed partial class gameSystem
         }
         else if (kakin_confirm(app)) act = app.selCurSubPos < 2 ? app.selCurSubPos : 2 + app.selBtl;
         if (act >= 0) { gatya_top_act(app, act); return; }
-        bool page = !ev && (pad_joystick_button_down(4) || pad_joystick_button_down(5) || desk_wheel != 0 || get_flick_dir(app) != 0
-            || kakin_released(app, 12) || kakin_released(app, 13));
-        if (!ev && (app.joyCnt & (KEY_LEFT | KEY_RIGHT)) != 0)
+        // the page keys: back (+1, the page moves right) or on (-1)
+        long pg = ev ? 0 : app.joyTrg | desk_page_trg(); // PageUp/PageDown and the wheel as the page keys
+        int dir = ev ? 0
+            : pad_joystick_button_down(4) || kakin_released(app, 12) || (pg & 0x1000) != 0 ? 1
+            : pad_joystick_button_down(5) || kakin_released(app, 13) || (pg & 0x2000) != 0 ? -1 : 0;
+        if (!ev && dir == 0 && (app.joyCnt & (KEY_LEFT | KEY_RIGHT)) != 0)
         {
             if (app.selCurSubPos == 3) { app.selBtl ^= 1; snd_req_sub(app, 23, 1); return; }
-            page = true;
+            dir = (app.joyCnt & KEY_LEFT) != 0 ? 1 : -1;
         }
-        if (page)
+        if (dir != 0)
         {
             snd_req_sub(app, 23, 1);
-            app.itemIdxSta ^= 1;
             app.selCurSubPos = 0;
+            gatya_slide_start(app, dir);
             return;
         }
         if ((app.joyCnt & KEY_DOWN) != 0)
@@ -96,6 +107,24 @@ public sealed partial class gameSystem
             app.selCurSubPos = (short)(ev ? 0 : was == 0 ? 3 : was == 1 ? 0 : 1);
             if (app.selCurSubPos == 3 && was != 3) app.selBtl = 0;
         }
+    }
+
+    /// <summary>Starts the 960-pixel slide to the other kind; dir +1 moves the page right, -1 left.</summary>
+    private static void gatya_slide_start(GameLib app, int dir)
+    {
+        app.menu_pos_add_x = 0;
+        app.menu_pos_spd_x = dir;
+        app.menu_flick_jump_idx = Math.Clamp(app.itemIdxSta, 0, 1) ^ 1;
+        app.menu_flick_jump_csr = -1;
+    }
+
+    /// <summary>One frame of the slide; when it ends the shown kind becomes its target.</summary>
+    private void gatya_slide_step(GameLib app)
+    {
+        int k = app.itemIdxSta;
+        if (menu_flick_ctrl(app, ref k, 1) == 0) return;
+        app.itemIdxSta = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx : Math.Clamp(k, 0, 1);
+        app.menu_flick_jump_idx = app.menu_flick_jump_csr = -1;
     }
 
     private void gatya_top_act(GameLib app, int act)

@@ -21,6 +21,52 @@ public class LotteryScreenTests
         run.Run(after);
     }
 
+    // key -> direction the page moves (+1 right, towards the kind before; -1 left, towards the next)
+    [Theory]
+    [InlineData(InputKey.Right, -1)]
+    [InlineData(InputKey.Left, 1)]
+    [InlineData(InputKey.PageDown, -1)]
+    [InlineData(InputKey.PageUp, 1)]
+    public void A_page_key_slides_960_pixels_to_the_other_kind_and_reads_nothing_else_meanwhile(InputKey k, int dir)
+    {
+        var run = Scene();
+        var app = run.App;
+        Assert.Equal(0, app.itemIdxSta);
+        run.Press(k, run.Frame + 1, 1);
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x != 0, 8));
+        run.Run(2);
+        Assert.Equal(dir, app.menu_pos_spd_x);
+        Assert.Equal(0, app.itemIdxSta);                           // the kind changes when the slide ends
+        Assert.InRange(app.menu_pos_add_x * dir, 1, 959);
+        Key(run, InputKey.Enter, 2);                               // ignored while sliding
+        Assert.Equal(0, app.selItm);
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x == 0, 40));
+        Assert.Equal((1, 0, -1), (app.itemIdxSta, app.menu_pos_add_x, app.menu_flick_jump_idx));
+        // the same key again wraps back to the first kind
+        run.Press(k, run.Frame + 1, 1);
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x != 0, 5));
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x == 0, 40));
+        Assert.Equal(0, app.itemIdxSta);
+    }
+
+    [Fact]
+    public void A_drag_across_the_top_slides_to_the_other_kind_but_not_in_the_event_lottery()
+    {
+        var run = Scene();
+        var app = run.App;
+        run.Script($"{run.Frame + 2} drag 700 200 200 200 10\n");
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x != 0, 30));
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x == 0, 40));
+        Assert.Equal(1, app.itemIdxSta);
+        Assert.Equal(0, app.selItm);                               // the drag pressed no button
+
+        app.gatya_event_flg = 1;
+        run.Script($"{run.Frame + 2} drag 700 200 200 200 10\n");
+        run.Press(InputKey.Right, run.Frame + 20, 1);
+        Assert.False(run.RunUntil(r => r.App.menu_pos_spd_x != 0, 40));
+        Assert.Equal(1, app.itemIdxSta);
+    }
+
     [Fact]
     public void A_single_play_whose_effects_never_report_back_still_ends_its_presentation()
     {

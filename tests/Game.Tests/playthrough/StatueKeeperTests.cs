@@ -104,7 +104,8 @@ public class StatueKeeperTests
         // a Normal single with the keyboard
         Key(run, InputKey.Down); Key(run, InputKey.Enter);
         Assert.Equal(1, app.selGrp);
-        Key(run, InputKey.E);                                       // the next kind: Normal
+        Key(run, InputKey.E);                                       // the next kind: Normal, after its slide
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x == 0, 40));
         Assert.Equal(1, app.itemIdxSta);
         Key(run, InputKey.Enter); Key(run, InputKey.Right); Key(run, InputKey.Enter);
         Assert.Equal(11, g.get_have_item_num(app, 301, 0));
@@ -116,6 +117,7 @@ public class StatueKeeperTests
 
         // a Special multi with the pad, skipped halfway through its statue animation
         Pad(run, PadButton.LeftShoulder); run.Run(6);
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x == 0, 40));
         Assert.Equal(0, app.itemIdxSta);
         Pad(run, PadButton.DpadDown); run.Run(6);
         Pad(run, PadButton.FaceDown); run.Run(6);
