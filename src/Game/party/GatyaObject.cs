@@ -10,6 +10,8 @@ public static class Gatya
     {
         public int Rarity;
         public short ItemID;
+        /// <summary>The prize's item number (a weapon's kind when ItemID is its have-list index).</summary>
+        public short Prize = -1;
         public string text = "";
         public Item() { }
         public Item(int rarity, short id) { Rarity = rarity; ItemID = id; }

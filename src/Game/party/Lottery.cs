@@ -171,6 +171,7 @@ public sealed partial class gameSystem
             if (rare > best) best = rare;
             int got = gatya_grant(app, i);
             gatya_obj.Add(rare, (short)got, gatya_result_line(app, got));
+            gatya_obj.Items[gatya_obj.Count - 1].Prize = (short)app.generate_data[0];
         }
         ret_wep_idx = app.renzoku_wep_idx_save[0];
         if (!special)

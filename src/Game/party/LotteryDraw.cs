@@ -275,19 +275,27 @@ public sealed partial class gameSystem
             var rs = gatya_rare_str_tbl;
             __setColor(app, 0xFFFF00);
             if (rare < rs.Length) _drawStringWidthCenter(rs[rare], 480, 227);
-            draw_ptn(app, 1117 + rare, 432, 260);
-            __setColor(app, 0xFFFFFF);
-            _drawStringWidthCenter(app.code_put_work_str[0], 480, 318);
-            if (!multi)
+            // the selected prize: its rarity picture below the description window, and a weapon's list row
+            bool many = multi && o != null && o.Count > 0;
+            int got = many ? o!.Items[sel].ItemID : app.renzoku_wep_idx_save[0];
+            int prize = many ? o!.Items[sel].Prize : app.generate_data[0];
+            draw_ptn(app, 1040 + rare, 416, 6);
+            bool wep = is_weapon(prize) && got >= 0;
+            if (wep) gatya_wep_row_draw(app, got, 259, 267);
+            else
+            {
+                draw_ptn(app, 1117 + rare, 432, 260);
+                __setColor(app, 0xFFFFFF);
+                _drawStringWidthCenter(app.code_put_work_str[0], 480, 318);
+            }
             {
                 // the prize's two description lines along the top
-                int item = app.generate_data[0];
                 window_draw(app, 0, 14, 960, 70, 0x80000, 0, 100, 100);
                 __setColor(app, 0xFFFFFF);
-                if (item >= 0 && 2 * item + 1 < item_setumei_tbl.Length)
+                if (prize >= 0 && 2 * prize + 1 < item_setumei_tbl.Length)
                 {
-                    _drawStringWidthCenter(item_setumei_tbl[2 * item], 480, 20);
-                    _drawStringWidthCenter(item_setumei_tbl[2 * item + 1], 480, 44);
+                    _drawStringWidthCenter(item_setumei_tbl[2 * prize], 480, 20);
+                    _drawStringWidthCenter(item_setumei_tbl[2 * prize + 1], 480, 44);
                 }
             }
             if (multi && o != null)
@@ -331,6 +339,37 @@ public sealed partial class gameSystem
         }
         else _drawStringWidthCenter(app.kakin_gatya_flg == 1 ? TEXT.no707 : TEXT.no710, 480, 312);
         key_area_req(KEY_GATYA_AGAIN, -screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy);
+    }
+
+    /// <summary>The weapon list's row in its lottery mode for have-list index idx: icon, name with level, attack,
+    /// strengthening experience and the six slots with their levels, in the card (x, y, 442, 113).</summary>
+    public void gatya_wep_row_draw(GameLib app, int idx, int x, int y)
+    {
+        wep_list_resolve(app, idx, out int item, out int rec);
+        window_draw(app, x + 3, y + 3, 442, 113, 0x800, 1, 0, 50);
+        window_draw(app, x, y, 442, 113, 0x800, 1, 100, 100);
+        draw_ptn_sub2(app, 744, x + 10, y + 15, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        int icon = get_item_icon(item);
+        if (icon >= 0) draw_ptn_sub2(app, icon, x + 10, y + 15, 70, 70, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        set_font_type2(22);
+        setShadowColor(app, 0, 255);
+        setHutiColor(app, 0, 255);
+        __setColor(app, 0xFFFFFF);
+        window_draw(app, x + 66, y + 5, 366, 30, 0x40000, 0, 100, 100);
+        wep_name_draw(app, idx, x + 78, y + 9, 0, 8, 0);
+        set_font_type2(20);
+        draw_ptn_sub2(app, 518, x + 70, y + 40, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        draw_kazu_right(app, get_have_wep_atk(app, idx, 3), x + 156, y + 42, 0);
+        bool ok = wep_rec_ok(rec);
+        draw_ptn_sub2(app, 526, x + 226, y + 40, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        draw_kazu_right(app, ok ? Math.Max(0, get_wep_param(app, rec, 0)) : 0, x + 320, y + 42, 0);
+        for (int k = 0; k < 6; k++)
+        {
+            int lx = x + 80 + 58 * k;
+            stat_rule(app, lx, y + 100, 50);
+            draw_ptn_sub2(app, para_icon_tbl[k], lx, y + 76, 50, 50, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+            draw_kazu_right(app, ok ? Math.Max(0, get_wep_param(app, rec, 2 + k)) : 0, lx + 48, y + 80, 0);
+        }
     }
 
     /// <summary>The item-limit notice's first line: the item's name and the limit text.</summary>

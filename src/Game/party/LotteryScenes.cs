@@ -12,6 +12,7 @@ public class LotteryTestScene : ITestScene
     public void Init(gameSystem gs, GameLib app)
     {
         gs.sys_sheet_load(app);
+        gs.char_font_set(app, 0x100); // the rarity pictures, loaded with the field's system sets in the game
         gs.game_data_init(app);
         app.sys_save[31] = 1;
         app.gamPha = 999;
@@ -70,6 +71,7 @@ public sealed class PointShopTestScene : ITestScene
     public void Init(gameSystem gs, GameLib app)
     {
         gs.sys_sheet_load(app);
+        gs.char_font_set(app, 0x100); // the rarity pictures, loaded with the field's system sets in the game
         gs.game_data_init(app);
         app.sys_save[31] = 1;
         app.sys_save[47] = 1;

@@ -104,6 +104,14 @@ public class LotteryTests
         
         Assert.Equal(app.renzoku_wep_idx_save[0], first);
         Assert.All(g.gatya_obj.Items, it => Assert.Contains("received", it.text));
+        // each result knows its prize: a weapon's have-list index names a weapon of that kind (its list row)
+        for (int i = 0; i < g.gatya_obj.Count; i++)
+        {
+            var it = g.gatya_obj.Items[i];
+            Assert.InRange(it.Prize, 75, 154);                    // a weapon kind
+            g.wep_list_resolve(app, it.ItemID, out int kind, out _);
+            Assert.Equal(it.Prize, kind);
+        }
     }
 
     // damaged drawn counts read within 0..stock
