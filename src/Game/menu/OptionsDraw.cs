@@ -73,6 +73,8 @@ public sealed partial class gameSystem
             if (app.titleBackDrawFlg != 0) sel_window_draw_sub(app, 5, 220, q, a, null, 2, app.selAsk, KEY_DIR_0, 0, 0, 0, 0, 0, 0xFFFFFF);
             else sel_window_draw_sub(app, 5, 220, q, a, null, 2, 1 - app.selAsk, KEY_DIR_0 + 1, 1, 0, 0, 0, 0, 0xFFFFFF);
         }
+        if (opt_title_efe_run) efe_draw(); // the return to the title closes the screen over everything
+
     }
 
     /// <summary>The rows of the page starting at row first, moved by ofx; keys only while the page is still.</summary>

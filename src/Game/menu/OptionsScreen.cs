@@ -77,7 +77,7 @@ public sealed partial class gameSystem
         long off = app.joyOldOffTrg, cnt = app.joyCnt;
         if (app.titleBackDrawFlg != 0) { opt_title_question_ctrl(app, off, cnt); return; }
         bool rest = MenuActTimeEndChk(app) != 0;
-        if (rest && app.title_menu_end_flg == 0 && (app.selGrp != 0 || app.title_jump != 0)) opt_rows_ctrl(app, off, cnt);
+        if (rest && app.title_menu_end_flg == 0 && (app.selGrp != 0 || app.title_jump != 0) && vib_cnt == 0) opt_rows_ctrl(app, off, cnt);
         // the page slide
         int sta = app.selOptSta;
         if (menu_flick_ctrl(app, ref sta, 4) != 0 || (app.menu_pos_spd_x == 0 && sta != app.selOptSta))
@@ -90,8 +90,20 @@ public sealed partial class gameSystem
         if (app.title_jump != 0 && rest) opt_title_step(app);
     }
 
+    /// <summary>The return-to-title fade is running; the confirmation stays open under it.</summary>
+    public bool opt_title_efe_run;
+
     private void opt_title_question_ctrl(GameLib app, long off, long cnt)
     {
+        if (opt_title_efe_run)
+        {
+            disp_efe_ctrl(app);
+            if ((app.efe_draw_flg & 0x80) == 0 && app.efe_draw_flg > 0) return;
+            opt_title_efe_run = false;
+            app.efe_draw_flg = 0;
+            opt_return_to_title(app);
+            return;
+        }
         bool act = false;
         if ((off & (KEY_Q_A | KEY_Q_B)) != 0)
         {
@@ -105,8 +117,19 @@ public sealed partial class gameSystem
         if ((off & KEY_MENU_BACK) != 0) { snd_req_sub(app, 24, 1); app.titleBackDrawFlg = 0; return; }
         if (!act) return;
         snd_req_sub(app, 24, 1);
+        if (app.selAsk == 0) { app.titleBackDrawFlg = 0; return; }
+        // the screen closes to black first; the title follows when the fade has ended
+        efe_set(14, 10, 0, 0, 0);
+        opt_title_efe_run = true;
+    }
+
+    /// <summary>Back to the title once the fade has ended: premium points a battle earned and did not credit yet
+    /// are credited and saved, every menu screen closes and the game goes to phase 5.</summary>
+    private void opt_return_to_title(GameLib app)
+    {
         app.titleBackDrawFlg = 0;
-        if (app.selAsk == 0) return;
+        if (app.btl_shouhi_agp_num != 0) kakin_dat_add(app, app.btl_shouhi_agp_num, true);
+        app.btl_shouhi_agp_num = 0;
         opt_save(app);
         kill_menu_ret_all(app);
         menuTopObjRelease(app);
@@ -297,8 +320,36 @@ public sealed partial class gameSystem
         switch (row)
         {
             case 8:
+                // a tap-to-move target set under the old style is dropped; the large pad is kept inside its area
+                ply_next_pos_init(app);
+                if (v == 3)
+                {
+                    var o = shared_data.key_disp_ofs[0];
+                    if (o != null)
+                    {
+                        int keep28 = app.sys_save[28], keep42 = app.sys_save[42];
+                        app.sys_save[28] = 3;
+                        var (w, h) = key_layout_pad_size(app);
+                        app.sys_save[28] = (sbyte)keep28; app.sys_save[42] = (sbyte)keep42;
+                        int x = o.x, y = o.y;
+                        if (x + w + 44 >= 471) x = 426 - w;
+                        if (y + h + 340 >= 611) y = 270 - h;
+                        if (x != o.x || y != o.y) { key_pos_chg(x, y); key_pos_save(app, x, y); }
+                    }
+                }
                 if (v >= 2) app.sys_save[42] = (sbyte)(v - 2);
                 else app.sys_save[62] = (sbyte)v;
+                break;
+            case 15:
+                // the battle graphics level: the party models of the first four slots are loaded again in the
+                // new quality when the next battle builds its slots
+                app.sys_save[145] = (sbyte)v;
+                app.joy_wait = 10;
+                for (int s = 0; s < 4; s++) deleteModelObjectRec(s);
+                app.def_chr_obj_num = 0;
+                break;
+            case 19:
+                if (v != 0) vib_set(); // one pulse says the vibration is on
                 break;
             case 10:
                 app.sys_save[6] = (sbyte)v;
