@@ -110,7 +110,8 @@ public sealed partial class gameSystem
                 save_q_lines[1] = "";
                 break;
             case 27:
-                save_msg_lines[0] = kakin_shop_flg != 0 ? TEXT.no4582 + n + TEXT.no4583 : TEXT.no4584 + n + TEXT.no4585;
+                save_msg_lines[0] = kakin_shop_flg != 0 ? TEXT.no4582 + n + TEXT.no4583
+                    : app.kakin_gatya_flg != 0 ? TEXT.no4586 + n + TEXT.no4587 : TEXT.no4584 + n + TEXT.no4585;
                 save_msg_lines[1] = "";
                 break;
             case 28:
@@ -236,6 +237,11 @@ public sealed partial class gameSystem
         {
             case 26:
                 save_question_draw(app, menu_sel_ans_str_tbl.Length > 6 ? menu_sel_ans_str_tbl[kakin_shop_flg != 0 ? 68 : 6] : System.Array.Empty<string>());
+                if (app.kakin_gatya_flg != 0)
+                {
+                    __setColor(app, 0xFFFF00, Math.Min(255, 51 * app.dialogAniTime));
+                    drawString_sub(app, TEXT.no4578, 480, 266, 9);
+                }
                 break;
             case 27:
             case 28:
@@ -302,6 +308,14 @@ public sealed partial class gameSystem
         {
             drawString_sub(app, save_msg_lines[0], 480, 305, 1);
             drawString_sub(app, save_msg_lines[1], 480, 335, 1);
+        }
+        else if (kakin_shop_flg == 0 && app.kakin_gatya_flg != 0)
+        {
+            // saved for the lottery: every play saves to this file from now on
+            drawString_sub(app, save_msg_lines[0], 480, 290, 1);
+            __setColor(app, 0xFF7676, Math.Min(255, 51 * at));
+            drawString_sub(app, TEXT.no4588, 480, 320, 9);
+            drawString_sub(app, TEXT.no4589, 480, 350, 9);
         }
         else drawString_sub(app, save_msg_lines[0], 480, 320, 1);
         if (app.dialogFlg == 0)

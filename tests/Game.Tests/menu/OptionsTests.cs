@@ -256,7 +256,7 @@ public class OptionsSliderRunTests
         app.btl_shouhi_agp_num = 30;                     // earned in a battle and not credited yet
         MenuFixture.OpenSystemEntry(run, 3);             // Option
         Assert.Equal(4, app.selGrp);
-        MenuFixture.Key(run, InputKey.C, 6);             // the return-to-title button (pad X)
+        MenuFixture.Key(run, InputKey.C, 6);
         Assert.Equal(1, app.titleBackDrawFlg);
         Assert.Equal(0, app.selAsk);                     // "Cancel" chosen
         MenuFixture.Key(run, InputKey.Right, 6);
@@ -264,8 +264,8 @@ public class OptionsSliderRunTests
         Assert.True(g.opt_title_efe_run);                // the fade runs first
         Assert.NotEqual(5, app.gamPha);
         Assert.Equal(30, app.btl_shouhi_agp_num);
-        Assert.True(run.RunUntil(r => r.App.gamPha == 5, 40)); // the title starts again
-        Assert.False(g.opt_title_efe_run);
+        Assert.True(run.RunUntil(r => !r.Game.opt_title_efe_run, 40));
+        Assert.Equal(7, app.gamPha);                     // phase 5 has started the title again
         Assert.Equal(0, g.delegate_idx);
         Assert.Equal(0, app.btl_shouhi_agp_num);
         Assert.Equal(points + 30, g.kakin_dat_get(app));
