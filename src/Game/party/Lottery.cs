@@ -172,6 +172,7 @@ public sealed partial class gameSystem
             int got = gatya_grant(app, i);
             gatya_obj.Add(rare, (short)got, gatya_result_line(app, got));
             gatya_obj.Items[gatya_obj.Count - 1].Prize = (short)app.generate_data[0];
+            if (got >= 0 && is_weapon(app.generate_data[0])) wep_name_plus(gatya_item_name(app.generate_data[0])); // its row's name is made now, not while drawing
         }
         ret_wep_idx = app.renzoku_wep_idx_save[0];
         if (!special)

@@ -41,20 +41,88 @@ public class OptionsTests
     [Fact]
     public void Text_speed_takes_effect_at_once_and_the_gamepad_mode_sets_its_side_byte()
     {
-        var (run, _) = MenuFixture.Started();
-        var g = run.Game; var app = run.App;
-        g.menu_option_init(app);
+        var (run, _, g, app) = Opened();
         app.sys_save[6] = 2;
-        app.selOpt = app.selNum = 10; app.selOptSta = 8;
-        app.joyOldOffTrg = gameSystem.KEY_MENU_SELECT;
-        g.menu_option_ctrl(app);                  // Instant -> Slow
+        Step(g, app, 10);                         // Instant -> Slow
         Assert.Equal(5, app.scr_msg_cnt_add);
         app.sys_save[28] = 2;                     // Gamepad -> Gamepad (Large)
-        app.selOpt = app.selNum = 8;
-        app.joyOldOffTrg = gameSystem.KEY_MENU_SELECT;
-        g.menu_option_ctrl(app);
+        Step(g, app, 8);
         Assert.Equal(3, app.sys_save[28]);
         Assert.Equal(1, app.sys_save[42]);
+    }
+
+    /// <summary>A started game with the options screen opened.</summary>
+    private static (HeadlessRunner run, MemoryStorage storage, gameSystem g, GameLib app) Opened()
+    {
+        var (run, storage) = MenuFixture.Started();
+        run.Game.menu_option_init(run.App);
+        return (run, storage, run.Game, run.App);
+    }
+
+    private static void Step(gameSystem g, GameLib app, int row)
+    {
+        app.selOpt = app.selNum = row; app.selOptSta = row / 4 * 4;
+        app.joyOldOffTrg = gameSystem.KEY_MENU_SELECT;
+        g.menu_option_ctrl(app);
+        app.joyOldOffTrg = 0;
+    }
+
+    [Fact]
+    public void Vibration_switched_on_pulses_the_device_once_and_holds_the_rows_while_it_runs()
+    {
+        var (run, _, g, app) = Opened();
+        app.sys_save[3] = 1;
+        Step(g, app, 19);                                // On -> Off: no pulse
+        Assert.Equal(0, g.vib_cnt);
+        Step(g, app, 19);                                // Off -> On
+        Assert.Equal(1, app.sys_save[3]);
+        Assert.Equal(1, g.vib_cnt);
+        Step(g, app, 19);                                // the rows wait for the pulse
+        Assert.Equal(1, app.sys_save[3]);
+        int before = run.Device.VibrationCount;
+        g.vib_ctrl();
+        Assert.Equal(before + 1, run.Device.VibrationCount);
+        Step(g, app, 19);
+        Assert.Equal(0, app.sys_save[3]);
+    }
+
+    [Fact]
+    public void Battle_graphics_marks_the_first_four_model_slots_and_the_party_slot_count_for_the_next_battle()
+    {
+        var (run, _, g, app) = Opened();
+        app.def_chr_obj_num = 4;
+        app.sys_save[145] = 0;
+        Step(g, app, 15);                                // Fast -> Normal
+        Assert.Equal(1, app.sys_save[145]);
+        Assert.Equal(0, app.def_chr_obj_num);             // the next battle loads the party models again, in "cha"
+        Assert.Equal(10, app.joy_wait);
+    }
+
+    [Theory]
+    // pad x, y before -> after switching to Gamepad (Large) (the pad grows by 20 %)
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(400, 0, -1, 0)]       // too far right: x = 426 - width
+    [InlineData(0, 260, 0, -1)]       // too low: y = 270 - height
+    public void Gamepad_large_cancels_a_tap_target_and_keeps_the_pad_in_its_area(int x, int y, int ax, int ay)
+    {
+        var (run, storage, g, app) = Opened();
+        app.sys_save[28] = 2;
+        g.key_pos_chg(x, y);
+        app.ply_next_pos_x = 5; app.ply_next_pos_y = 7;
+        Step(g, app, 8);
+        Assert.Equal(3, app.sys_save[28]);
+        Assert.Equal((-1, -1), ((int)app.ply_next_pos_x, (int)app.ply_next_pos_y));
+        var (w, h) = g.key_layout_pad_size(app);
+        var o = g.shared_data.key_disp_ofs[0]!;
+        Assert.Equal(ax < 0 ? 426 - w : ax, (int)o.x);
+        Assert.Equal(ay < 0 ? 270 - h : ay, (int)o.y);
+        Assert.True(o.x + w + 44 < 471 && o.y + h + 340 < 611);
+        if (ax < 0 || ay < 0)
+        {
+            var rec = storage.ReadAllBytes(gameSystem.RecordName(0))!;
+            Assert.Equal(o.x, (short)(rec[200] | rec[201] << 8));
+            Assert.Equal(o.y, (short)(rec[202] | rec[203] << 8));
+        }
     }
 
     [Theory]
@@ -86,9 +154,7 @@ public class OptionsTests
     [Fact]
     public void Holding_right_on_the_music_row_accelerates_and_stops_at_the_top_before_wrapping()
     {
-        var (run, _) = MenuFixture.Started();
-        var g = run.Game; var app = run.App;
-        g.menu_option_init(app);
+        var (run, _, g, app) = Opened();
         app.selOpt = app.selNum = 5; app.selOptSta = 4;
         app.sys_save[2] = 0;
         int[] seen = new int[8];
@@ -171,78 +237,6 @@ public class OptionsSliderRunTests
         MenuFixture.Key(run, InputKey.Escape, 10);       // leaving writes it
         Assert.Equal(1, run.Game.delegate_idx);          // back on the system page
         Assert.Equal(app.sys_save[2], (sbyte)storage.ReadAllBytes(gameSystem.RecordName(0))![2]);
-    }
-
-    private static void Step(gameSystem g, GameLib app, int row)
-    {
-        app.selOpt = app.selNum = row; app.selOptSta = row / 4 * 4;
-        app.joyOldOffTrg = gameSystem.KEY_MENU_SELECT;
-        g.menu_option_ctrl(app);
-        app.joyOldOffTrg = 0;
-    }
-
-    [Fact]
-    public void Vibration_switched_on_pulses_the_device_once_and_holds_the_rows_while_it_runs()
-    {
-        var (run, _) = MenuFixture.Started();
-        var g = run.Game; var app = run.App;
-        g.menu_option_init(app);
-        app.sys_save[3] = 1;
-        Step(g, app, 19);                                // On -> Off: no pulse
-        Assert.Equal(0, g.vib_cnt);
-        Step(g, app, 19);                                // Off -> On
-        Assert.Equal(1, app.sys_save[3]);
-        Assert.Equal(1, g.vib_cnt);
-        Step(g, app, 19);                                // the rows wait for the pulse
-        Assert.Equal(1, app.sys_save[3]);
-        int before = run.Device.VibrationCount;
-        g.vib_ctrl();
-        Assert.Equal(before + 1, run.Device.VibrationCount);
-        Step(g, app, 19);
-        Assert.Equal(0, app.sys_save[3]);
-    }
-
-    [Fact]
-    public void Battle_graphics_marks_the_first_four_model_slots_and_the_party_slot_count_for_the_next_battle()
-    {
-        var (run, _) = MenuFixture.Started();
-        var g = run.Game; var app = run.App;
-        g.menu_option_init(app);
-        app.def_chr_obj_num = 4;
-        app.sys_save[145] = 0;
-        Step(g, app, 15);                                // Fast -> Normal
-        Assert.Equal(1, app.sys_save[145]);
-        Assert.Equal(0, app.def_chr_obj_num);             // the next battle loads the party models again, in "cha"
-        Assert.Equal(10, app.joy_wait);
-    }
-
-    [Theory]
-    // pad x, y before -> after switching to Gamepad (Large) (the pad grows by 20 %)
-    [InlineData(0, 0, 0, 0)]
-    [InlineData(400, 0, -1, 0)]       // too far right: x = 426 - width
-    [InlineData(0, 260, 0, -1)]       // too low: y = 270 - height
-    public void Gamepad_large_cancels_a_tap_target_and_keeps_the_pad_in_its_area(int x, int y, int ax, int ay)
-    {
-        var (run, storage) = MenuFixture.Started();
-        var g = run.Game; var app = run.App;
-        g.menu_option_init(app);
-        app.sys_save[28] = 2;
-        g.key_pos_chg(x, y);
-        app.ply_next_pos_x = 5; app.ply_next_pos_y = 7;
-        Step(g, app, 8);
-        Assert.Equal(3, app.sys_save[28]);
-        Assert.Equal((-1, -1), ((int)app.ply_next_pos_x, (int)app.ply_next_pos_y));
-        var (w, h) = g.key_layout_pad_size(app);
-        var o = g.shared_data.key_disp_ofs[0]!;
-        Assert.Equal(ax < 0 ? 426 - w : ax, (int)o.x);
-        Assert.Equal(ay < 0 ? 270 - h : ay, (int)o.y);
-        Assert.True(o.x + w + 44 < 471 && o.y + h + 340 < 611);
-        if (ax < 0 || ay < 0)
-        {
-            var rec = storage.ReadAllBytes(gameSystem.RecordName(0))!;
-            Assert.Equal(o.x, (short)(rec[200] | rec[201] << 8));
-            Assert.Equal(o.y, (short)(rec[202] | rec[203] << 8));
-        }
     }
 
     [Fact]
