@@ -493,6 +493,13 @@ public sealed partial class gameSystem
             window_draw(app, 60, 375, 840, 100, 0x80000, 0, 100, 100);
             set_font_type2(20);
             draw_ptn_sub(app, 1117 + Math.Clamp((int)e[1], 0, 4), 80, 390, 80, 80, 0);
+            int icon = get_item_icon(e[2]);
+            if (icon >= 0)
+            {
+                // the prize's item icon in its frame under the rarity label
+                draw_ptn_sub(app, 744, 116, 418, 80, 80, 0);
+                draw_ptn_sub(app, icon, 116, 418, 56, 56, 0);
+            }
             __setColor(app, 0xFFFFFF);
             _drawString(gatya_item_name(e[2]), 190, 393);
             set_font_type2(16);
