@@ -27,6 +27,7 @@ public class BattleSkillsTestScene : ITestScene
         foreach (int i in Bag) gs.item_set(app, i, 9);
         app.scr_hensu[460] = 9;
         app.map_cel_size = 60;
+        if (Demo) gs.btl_chart_all_seen(app);   // the bench's save has read the tutorial pages; the window shows them
         Start(app);
     }
 

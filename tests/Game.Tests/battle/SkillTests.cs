@@ -282,6 +282,7 @@ public class SkillRunTests
         }
         Assert.True(app.selBtlBk == 1, string.Join(",", walk));      // Skill                                 // Skill
         run.Press(InputKey.Enter, run.Frame, 1); run.Run(6);
+        while (BattleInput.ReadChart(run)) { }                         // a new game's skill and range pages first
         Assert.Equal(9, app.btl_pha);                                  // the skill list is open
         Assert.Equal(0, app.selGrp);                                   // tab 0: the arts
         foreach (var k in new[] { InputKey.Up, InputKey.Right, InputKey.Down }) { run.Press(k, run.Frame, 1); run.Run(5); }
