@@ -191,6 +191,8 @@ public sealed partial class gameSystem
             case BTL_PHA_TARGET_ALLY or BTL_PHA_TARGET_ENEMY or BTL_PHA_ACT:
                 if (app.btl_pha == BTL_PHA_ACT && (app.btl_moji_flg & 0x800) == 0) break;
                 if (app.btl_pha != BTL_PHA_ACT) btl_pha_com_sel_chr_set(app);
+                // placing a doll or a golem: the hint stands on the second log line, set again every frame
+                if (app.btl_pha == BTL_PHA_TARGET_ALLY && (app.btl_moji_flg & 0x2000) == 0 && btl_action_places(app)) btl_msg_log_set2(app, TEXT.no1066, 1);
                 if (app.btl_pha == BTL_PHA_TARGET_ALLY && btl_action_range(app) is 1 or 2 or 17 or 18) break;
                 int m = Math.Min((int)app.tag_set_idx_max, app.btl_tag_set_tbl.Length);
                 for (int i = 0; i < m; i++) if (app.btl_tag_set_tbl[i] >= 0) tag_area_draw(app.btl_tag_set_tbl[i]);
