@@ -163,7 +163,7 @@ public class BattleHealRunTests
 /// fixtures: a hero at cell 3 and a second member at cell 4 against one enemy.</summary>
 public class BattleTargetAllyTests
 {
-    private static BattleFixture Pair()
+    internal static BattleFixture Pair()
     {
         var f = BattleRulesTests.Duel();
         var app = f.App;

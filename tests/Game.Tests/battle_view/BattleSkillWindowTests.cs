@@ -8,17 +8,12 @@ namespace Game.Tests.BattleView;
 /// greyed rows.</summary>
 public class BattleSkillWindowTests
 {
-    /// <summary>The hero (character 0) against one enemy with the 32 magic skills learnt, 500 SP and a second
-    /// member at cell 4; the element tabs built as the skill command does.</summary>
+    /// <summary>The target tests' pair (the hero with 500 SP, a second member at cell 4, one enemy) with the 32
+    /// magic skills learnt and the element tabs built as the skill command does.</summary>
     private static BattleFixture Hero()
     {
-        var f = BattleRulesTests.Duel();
+        var f = BattleTargetAllyTests.Pair();
         var app = f.App;
-        app.btl_ply_kara_num = 7;
-        app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = app.btl_chr_hp_max[1] = 1000;
-        app.btl_chr_area[1] = 4;
-        app.btl_chr_sp[0] = app.btl_chr_sp_write[0] = app.btl_chr_sp_max[0] = 500;
-        app.gamPha = 34; app.battle_flg = true;
         for (int s = 0; s < 32; s++) f.G.skill_learn_set(app, 0, s);
         f.G.use_zoku_set(app, 0, 1);
         return f;

@@ -64,4 +64,21 @@ public class TargetPhaseTests
         f.G.tag_sel_draw(app);
         Assert.Equal("", app.btl_msg_log_tbl2);
     }
+
+    [Theory]
+    [InlineData(0, 68)]    // a one-cell enemy: its cell's own key
+    [InlineData(2, 204)]   // an enemy filling the grid: one key over the whole grid
+    public void An_enemy_filling_the_grid_keys_the_whole_grid(int size, int side)
+    {
+        var f = Aiming(1);
+        var app = f.App;
+        app.btl_chr_max = 10;                                            // one enemy, on cell 12
+        app.btl_chr_size[9] = (short)size;
+        f.G.sys_key_req(-1, -1, -1, -1, -1, 0, 0);
+        f.G.btl_target_window_draw(app);
+        int w = f.G.btl_grid_left(app);
+        gameSystem.btl_grid_cell(w, 12, out int cx, out int cy);
+        var k = (f.G.sys_button_key[26, 0], f.G.sys_button_key[26, 1], f.G.sys_button_key[26, 2], f.G.sys_button_key[26, 3]);
+        Assert.Equal(size == 2 ? (w + 25, 291, side, side) : (cx, cy, side, side), ((int)k.Item1, (int)k.Item2, (int)k.Item3, (int)k.Item4));
+    }
 }

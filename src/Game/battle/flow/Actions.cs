@@ -320,7 +320,8 @@ public sealed partial class gameSystem
             int e = area_emy_idx_get(app, c);
             if (e >= 0 && btl_standing(app, e))
             {
-                if (e == cur) confirm = true;
+                // a touch on the cursor's own enemy confirms; so does any touch on an enemy filling the grid
+                if (e == cur || (btl_grid_filled(app) && btl_action_range(app) is not (>= 11 and <= 13))) confirm = true;
                 else
                 {
                     btl_target_cursor_set(app, e);
