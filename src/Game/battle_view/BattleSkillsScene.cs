@@ -11,6 +11,8 @@ public class BattleSkillsTestScene : ITestScene
     public virtual string Name => "battle-skills";
     /// <summary>The panel slot the first turn opens (1 skills, 2 items).</summary>
     protected virtual int Slot => 1;
+    /// <summary>The tutorial pages are still due (a new save): the first list opens on them.</summary>
+    protected virtual bool ShowCharts => false;
     public bool Demo;
     private bool opened;
     private int wait, pick;
@@ -27,6 +29,7 @@ public class BattleSkillsTestScene : ITestScene
         foreach (int i in Bag) gs.item_set(app, i, 9);
         app.scr_hensu[460] = 9;
         app.map_cel_size = 60;
+        if (!ShowCharts) gs.btl_chart_all_seen(app);   // this save has read the tutorial pages
         Start(app);
     }
 
@@ -77,6 +80,14 @@ public class BattleSkillsTestScene : ITestScene
         }
         else if (app.btl_pha is 6 or 7 && --wait <= 0) app.tap_key_select = 0;
     }
+}
+
+/// <summary>"--scene battle-charts": the same battle in a save that has not read the tutorial pages: the first
+/// skill list opens on the skill page, then the range page (Enter or a tap closes each).</summary>
+public sealed class BattleChartsTestScene : BattleSkillsTestScene
+{
+    public override string Name => "battle-charts";
+    protected override bool ShowCharts => true;
 }
 
 /// <summary>"--scene battle-items": the same battle with the item list open on the first turn.</summary>

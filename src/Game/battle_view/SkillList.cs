@@ -25,8 +25,12 @@ public sealed partial class gameSystem
         int c = btl_actor_chr(app, a);
         app.item_show_mode = 3;
         use_zoku_set(app, c, 1);
-        app.selVec = 1; app.selXlen = 1; app.selMax = app.use_zoku_max + 1; app.selNum = 0; app.selLoopMode = 0;
-        use_skill_list_set(app, c, c, 13, 0);
+        if (app.sys_save[64] != 0) skl_pos_dat_get(app, a);   // "Battle Commands: Memory" reopens the last skill
+        else
+        {
+            app.selVec = 1; app.selXlen = 1; app.selMax = app.use_zoku_max + 1; app.selNum = 0; app.selLoopMode = 0;
+            use_skill_list_set(app, c, c, 13, 0);
+        }
         app.selPos = (short)(app.have_item_list_max > 0 ? 1 : 2);
         skl_desc_key = -1;
         skl_tab_labels_cache = null;
@@ -44,6 +48,12 @@ public sealed partial class gameSystem
         bool slide = app.menu_pos_spd_x != 0 || app.menu_pos_add_x != 0;
         long off = app.joyOldOffTrg;
         bool choose = false;
+        int turn = pad_joystick_button_down(4) ? -1 : pad_joystick_button_down(5) ? 1 : 0;   // Q/E, LB/RB
+        if (turn != 0 && !slide && (app.joyCnt & 0x4C9) == 0)
+        {
+            skl_tab_turn(app, c, turn);
+            return;
+        }
         if ((app.joyCnt & 0x4C9) == 0 && !slide)
         {
             int tab = get_sc_key_idx(off & SKL_KEY_TABS), row = get_sc_key_idx(off & SKL_KEY_ROWS);
@@ -98,6 +108,54 @@ public sealed partial class gameSystem
             choose = confirm;
         }
         if (choose) btl_skill_choose(app, a, (off & KEY_MENU_SELECT) != 0);
+    }
+
+    /// <summary>Q/E or the shoulder buttons turn the element tabs by one, round from the last to the first: the
+    /// new tab's list from its top, the focus staying on the tabs or in the list.</summary>
+    public void skl_tab_turn(GameLib app, int c, int step)
+    {
+        int n = app.use_zoku_max + 1;
+        if (n < 2) return;
+        snd_req_sub(app, 23, 1);
+        app.selGrp = ((app.selGrp + step) % n + n) % n;
+        app.itemIdx = app.itemIdxSta = 0;
+        if (!app.bcombo_ply_flg2) skl_list_for_tab(app, c, app.selGrp);
+        skl_tab_cursor_reset(app);
+        if (app.selPos != 2) app.selPos = (short)(app.have_item_list_max > 0 ? 1 : 2);
+    }
+
+    /// <summary>The skill window reopens on the skill last chosen by the character of party slot idx (script
+    /// variable 977 + character): its tab found by the skill's group, the cursor on it and its page shown; a
+    /// remembered skill no longer listed opens tab 0 at its top.</summary>
+    public void skl_pos_dat_get(GameLib app, int idx)
+    {
+        int c = btl_actor_chr(app, idx);
+        int s = app.scr_hensu[977 + c];
+        app.selSys = 1;
+        app.selGrp = 0;
+        app.item_show_mode = 3;
+        if (s < 48 || (s >= 96 && s <= 115))
+        {
+            for (int i = 0; i < app.use_zoku_max; i++)
+            {
+                use_skill_list_set(app, 1 << app.use_zoku_tbl[i], c, 12, 0);
+                if (have_item_list_idx_get(app, s) >= 0) { app.selGrp = i + 1; break; }
+            }
+        }
+        else if (s <= 95) use_skill_list_set(app, c, c, 13, 0);
+        else app.have_item_list_max = 0;
+        int d = have_item_list_idx_get(app, s);
+        if (d < 0)
+        {
+            app.selGrp = 0;
+            use_skill_list_set(app, c, c, 13, 0);
+            d = have_item_list_idx_get(app, 0);
+        }
+        app.selVec = 1; app.selXlen = 1; app.selMax = app.use_zoku_max + 1; app.selLoopMode = 0;
+        app.selNum = app.selGrp > app.use_zoku_max ? 0 : app.selGrp;
+        if (d < 0) d = 0;
+        app.itemIdx = d;
+        app.itemIdxSta = d / ITEM_PAGE * ITEM_PAGE;
     }
 
     /// <summary>The cursor stands on the top row (up) or the bottom filled row (down) of its page, where up or
@@ -156,6 +214,45 @@ public sealed partial class gameSystem
 
     /// <summary>The members of the party places, fallen or standing (the empty places left out).</summary>
     private static int btl_active_members(GameLib app) => app.btl_ply_max - app.btl_ply_kara_num;
+
+    /// <summary>A row of the battle's skill list that cannot be chosen now, drawn greyed: an empty entry; a skill
+    /// the actor cannot use with its SP (unless a chain runs, whose skills cost nothing); a revival skill while
+    /// every member stands. Outside battle no row is greyed.</summary>
+    public bool btl_skl_row_greyed(GameLib app, int entry)
+    {
+        if (!app.battle_flg) return false;
+        if (entry < 0) return true;
+        if (entry >= 500 || entry >= skill_data_tbl.Length) return false;
+        int a = app.btl_act_que_tbl[0];
+        if ((uint)a >= GameLib.BTL_CHR) return false;
+        if (!app.bcombo_ply_flg2 && skill_use_chk(app, a, entry, 0, app.btl_chr_sp_write[a], 1) == 0) return true;
+        return skill_data_tbl[entry][8] == 22 && btl_every_member_lives(app);
+    }
+
+    /// <summary>One row of the battle's skill list: the icon box, name plate, rules and labels, the skill's own
+    /// figures for the actor (delay, SP cost, power, uses, range diagram) at the row's brightness, the kind badge.</summary>
+    public void btl_skl_entry_draw(GameLib app, int x, int y, int entry, bool hi)
+    {
+        int bright = btl_skl_row_greyed(app, entry) ? 50 : 100;
+        draw_ptn_sub2(app, 744, x + 10, y + 15, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
+        window_draw(app, x + 66, y + 5, 290, 30, 0x40000, 0, bright, 100);
+        stat_rule(app, x + 66, y + 52, 140); stat_rule(app, x + 216, y + 52, 140);
+        stat_rule(app, x + 66, y + 72, 140); stat_rule(app, x + 216, y + 72, 140);
+        draw_ptn_sub2(app, 515, x + 68, y + 36, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        draw_ptn_sub2(app, 517, x + 218, y + 37, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        draw_ptn_sub2(app, 512, x + 218, y + 56, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        if (entry < 0 || entry >= skill_data_tbl.Length) return;
+        set_font_type2(20);
+        skill_data_draw(app, x, y, app.btl_act_que_tbl[0], entry, bright, 8);
+        if (hi && bright == 100)
+        {
+            __setColor(app, 0xFFFF00);
+            drawString_sub(app, (uint)entry < (uint)skill_name_tbl.Length ? skill_name_tbl[entry] : "", x + 78, y + 9, 8);
+        }
+        int badge = skill_data_tbl[entry][3] == 12 ? 511 : entry < 48 || (entry >= 96 && entry < 116) ? 766 : 510;
+        draw_ptn_sub2(app, badge, x + 68, y + 56, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        __setColor(app, 0xFFFFFF);
+    }
 
     /// <summary>The battle window of the frame: the item list (item_show_mode 1) or the skill list.</summary>
     public void btl_skill_item_menu(GameLib app)

@@ -48,6 +48,7 @@ public sealed partial class gameSystem
         int b = ping_pong_num_get(100, 30, 2);
         int shape = AtkRangeTypeGet();
         bool place = btl_action_places(app);
+        bool fills = enemy && btl_grid_filled(app);
         for (int k = 0; k < 9; k++)
         {
             int area = enemy ? 9 + k : k;
@@ -73,11 +74,23 @@ public sealed partial class gameSystem
             }
             if (!keyed) continue;
             int key = (enemy ? 23 : 14) + k, line = k / 3, cell = k % 3;
+            if (fills)
+            {
+                // one enemy fills the grid: each occupied cell's key covers the whole grid
+                if (who >= 0) sys_key_req(shape == 2 ? 23 + 3 * line : shape == 1 ? 23 + cell : key, w + 25, 291, 3 * GRID_CELL, 3 * GRID_CELL, 1, 2);
+                continue;
+            }
             if (shape == 1 && line == 0) sys_key_req(key, enemy ? x - 2 * GRID_CELL : x, y, 3 * GRID_CELL, GRID_CELL, 1, 2);
             else if (shape == 2 && cell == 0) sys_key_req(key, x, y, GRID_CELL, 3 * GRID_CELL, 1, 2);
             else if (shape is not (1 or 2)) sys_key_req(key, x, y, GRID_CELL, GRID_CELL, 1, 2);
         }
         if (app.btl_target_idx == -1) return;
+        if (fills)
+        {
+            int pw = get_ptn_width(app, 912), ph = get_ptn_height(app, 912);
+            if (pw > 0 && ph > 0) draw_ptn_sub_rgb(app, 912, w + 25, 291, 3 * GRID_CELL * 100 / pw, 3 * GRID_CELL * 100 / ph, 0, 0xFFFFFF, b);
+            return;
+        }
         int kind = dimAll ? 27 : app.btl_target_idx;
         int origin = enemy ? app.area_check - 9 : app.area_check;
         if (kind > 26)
@@ -97,6 +110,9 @@ public sealed partial class gameSystem
         }
         btl_grid_frame(app, w, (enemy ? 9 : 0) + origin, b);
     }
+
+    /// <summary>The first enemy fills the whole enemy grid (size code 2).</summary>
+    public bool btl_grid_filled(GameLib app) => app.btl_chr_max > app.btl_ply_max && btl_emy_size_get(app, app.btl_ply_max) == 2;
 
     /// <summary>The action places a doll or a golem on an empty cell (a skill of effect 319, a placing item).</summary>
     private bool btl_action_places(GameLib app) =>
@@ -191,6 +207,8 @@ public sealed partial class gameSystem
             case BTL_PHA_TARGET_ALLY or BTL_PHA_TARGET_ENEMY or BTL_PHA_ACT:
                 if (app.btl_pha == BTL_PHA_ACT && (app.btl_moji_flg & 0x800) == 0) break;
                 if (app.btl_pha != BTL_PHA_ACT) btl_pha_com_sel_chr_set(app);
+                // placing a doll or a golem: the hint stands on the second log line, set again every frame
+                if (app.btl_pha == BTL_PHA_TARGET_ALLY && (app.btl_moji_flg & 0x2000) == 0 && btl_action_places(app)) btl_msg_log_set2(app, TEXT.no1066, 1);
                 if (app.btl_pha == BTL_PHA_TARGET_ALLY && btl_action_range(app) is 1 or 2 or 17 or 18) break;
                 int m = Math.Min((int)app.tag_set_idx_max, app.btl_tag_set_tbl.Length);
                 for (int i = 0; i < m; i++) if (app.btl_tag_set_tbl[i] >= 0) tag_area_draw(app.btl_tag_set_tbl[i]);

@@ -291,7 +291,8 @@ public sealed partial class gameSystem
             int key = key_st != 0 ? key_st + k : 0;
             int p = key != 0 ? press_ofs(app, key) : 0;
             bool hi = i == app.itemIdx && app.menu_pos_add_x == 0 && (kind != PAGE_LIST_SKILL || app.selPos == 1);
-            window_draw(app, x + p, y + p, 410, 80, hi ? 0x200800 : 0x800, 1, 100, 100);
+            int bright = kind == PAGE_LIST_SKILL && btl_skl_row_greyed(app, app.have_item_list[i]) ? 50 : 100;
+            window_draw(app, x + p, y + p, 410, 80, hi ? 0x200800 : 0x800, 1, bright, 100);
             if (key != 0) sys_key_req(key, x, y, 410, 80, 1, 2);
             if (kind == PAGE_LIST_SKILL) skl_entry_draw(app, x + p, y + p, app.have_item_list[i], app.passiveSkillListMode ? app.shop_price_list[i] : 0, hi);
             else soubi_entry_draw(app, x + p, y + p, app.have_item_list[i], kind == PAGE_LIST_WEAPON, hi);

@@ -43,7 +43,7 @@ public sealed partial class gameSystem
         int mk = skl_wall_marked(KabeBlockIdxGet(app, sklIdx), sklIdx);
         int icon = get_skill_icon(app, sklIdx);
         if (icon >= 0) draw_ptn_sub2(app, icon, x + 10, y + 15, 70, 70, 0, rgb_col, 100, 0, 0, 0, 0, 0, 0);
-        __setColor(app, 0xFFFFFF);
+        __setColor(app, rgb_col < 100 ? 0x999999 : 0xFFFFFF);   // a greyed row's name
         drawString_sub(app, (uint)sklIdx < (uint)skill_name_tbl.Length ? skill_name_tbl[sklIdx] : "", x + 78, y + 9, str_mode);
         // the action delay
         bool delayMarked = mk == 0;

@@ -418,7 +418,7 @@ public sealed partial class gameSystem
 
     /// <summary>The element tabs of wall-stone magic (elements 3 and 4) show four entries a page, one per slot.</summary>
     public bool skl_wall_tab(GameLib app) =>
-        !app.passiveSkillListMode && app.selGrp >= 1 && app.selGrp <= app.use_zoku_max && app.use_zoku_tbl[app.selGrp - 1] is 3 or 4;
+        !app.battle_flg && !app.passiveSkillListMode && app.selGrp >= 1 && app.selGrp <= app.use_zoku_max && app.use_zoku_tbl[app.selGrp - 1] is 3 or 4;
 
     public int skl_per_page(GameLib app) => skl_wall_tab(app) ? SKL_WALL_PAGE : ITEM_PAGE;
 
@@ -458,6 +458,7 @@ public sealed partial class gameSystem
 
     private void skl_entry_draw(GameLib app, int x, int y, int entry, int isNew, bool hi)
     {
+        if (app.battle_flg && entry < 500) { btl_skl_entry_draw(app, x, y, entry, hi); return; }
         bool unknown = entry >= 500;
         int s = entry >= 900 ? entry - 900 : entry >= 500 ? entry - 500 : entry;
         int bright = unknown ? 50 : 100;

@@ -74,7 +74,7 @@ public class BattleCommandTests
     }
 
     [Fact]
-    public void Attack_aims_at_the_preselected_enemy_the_pad_wraps_over_the_cells_and_back_returns_to_the_panel()
+    public void Attack_aims_at_the_preselected_enemy_the_pad_wraps_over_the_grid_and_back_returns_to_the_panel()
     {
         var f = HerosTurn(3);   // enemies 9, 10, 11 on cells 12, 13, 14
         var app = f.App;
@@ -83,11 +83,14 @@ public class BattleCommandTests
         Assert.Equal(7, app.btl_pha);
         Assert.Equal(1, app.ret_btl_pha_idx);
         Assert.Equal(10, app.btl_tag_set_tbl[0]);
+        // the three stand on one line: down and up walk its places, right and left would change the line
         Frame(f, trg: gameSystem._KEY_DIR_RIGHT);
+        Assert.Equal(10, app.btl_tag_set_tbl[0]);       // no enemy on another line of this place
+        Frame(f, trg: gameSystem._KEY_DIR_DOWN);
         Assert.Equal(11, app.btl_tag_set_tbl[0]);
-        Frame(f, trg: gameSystem._KEY_DIR_RIGHT);
-        Assert.Equal(9, app.btl_tag_set_tbl[0]);        // past the last enemy to the first
-        Frame(f, trg: gameSystem._KEY_DIR_LEFT);
+        Frame(f, trg: gameSystem._KEY_DIR_DOWN);
+        Assert.Equal(9, app.btl_tag_set_tbl[0]);        // past the last place to the first
+        Frame(f, trg: gameSystem._KEY_DIR_UP);
         Assert.Equal(11, app.btl_tag_set_tbl[0]);
         Frame(f, trg: gameSystem._KEY_DIR_SOFT1);
         Assert.Equal(2, app.btl_pha);

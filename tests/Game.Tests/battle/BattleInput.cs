@@ -39,4 +39,22 @@ public static class BattleInput
         for (int i = 0; i < app.btl_ply_max; i++)
             if (app.btl_chr_hp[i] > 0) app.btl_chr_hp[i] = app.btl_chr_hp_write[i] = app.btl_chr_hp_max[i] = 1_000_000;
     }
+
+    /// <summary>A tutorial chart page, when one opened (a new game shows each once), is read and closed by the
+    /// player's own input: a tap on the page, Enter or the pad's A once it stands. Answers whether one was open.</summary>
+    public static bool ReadChart(HeadlessRunner run, string how = "keys")
+    {
+        if (!run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_CHART, 4)) return false;
+        run.Run(8);                                                    // the page grows in
+        int seen = ChartsSeen(run.App);
+        if (how == "mouse") run.Tap(480, 320, run.Frame, 2);
+        else if (how == "pad") run.Script($"{run.Frame} pad FaceDown 1");
+        else run.Press(InputKey.Enter, run.Frame, 1);
+        // closed: the phase is back, or the next due page has opened already (hidden frames run at once)
+        Assert.True(run.RunUntil(r => r.App.btl_pha != gameSystem.BTL_PHA_CHART || ChartsSeen(r.App) != seen, 6), "the chart page stayed");
+        run.Run(4);
+        return true;
+    }
+
+    private static int ChartsSeen(GameLib app) => gameSystem.chart_chk_tbl.Count(r => app.scr_flg[r[0]] != 0);
 }

@@ -134,6 +134,12 @@ public class BattleHealRunTests
         Wounded(run);
         long sp = app.btl_chr_sp[0];
         Command(run, how, 1);
+        // a new game's first skill list shows the skill page and the range page, each read and closed once
+        Assert.True(BattleInput.ReadChart(run, how), "no skill chart");
+        Assert.Equal(1, app.scr_flg[115]);
+        Assert.True(BattleInput.ReadChart(run, how), "no range chart");
+        Assert.Equal(1, app.scr_flg[181]);
+        Assert.False(BattleInput.ReadChart(run, how));
         Assert.Equal(9, app.btl_pha);
         TabOf(run, how, 16);
         Choose(run, how, 16);
@@ -157,7 +163,7 @@ public class BattleHealRunTests
 /// fixtures: a hero at cell 3 and a second member at cell 4 against one enemy.</summary>
 public class BattleTargetAllyTests
 {
-    private static BattleFixture Pair()
+    internal static BattleFixture Pair()
     {
         var f = BattleRulesTests.Duel();
         var app = f.App;
@@ -168,6 +174,7 @@ public class BattleTargetAllyTests
         app.btl_chr_sp_max[1] = 500;
         app.btl_chr_mnd[0] = 100;
         app.gamPha = 34; app.battle_flg = true;
+        f.G.btl_chart_all_seen(app);                                     // this save has read the tutorial pages
         return f;
     }
 
@@ -430,6 +437,7 @@ public class HyperArtRunTests
         for (int i = 0; i < 8 && app.selBtlBk != 3; i++) Key(i < 4 ? InputKey.Down : InputKey.Up);
         Assert.Equal(3, app.selBtlBk);
         Key(InputKey.Enter);
+        Assert.True(BattleInput.ReadChart(run), "no hyper art chart");  // a new game's first question explains it
         Assert.Equal(51, app.btl_pha);
         Key(InputKey.Escape);
         Assert.Equal(2, app.btl_pha);                                   // back to the panel

@@ -199,7 +199,8 @@ public class BoxRunTests
             bool hero = app.btl_act_que_tbl[0] < app.btl_ply_max;
             if (hero && app.btl_pha == 2) run.Press(Game.Platform.InputKey.Enter, run.Frame, 1);               // Attack
             else if (hero && app.btl_pha == 7)
-                run.Press(app.selUse + app.btl_ply_max == box ? Game.Platform.InputKey.Enter : Game.Platform.InputKey.Down, run.Frame, 1);
+                // down walks the places of a line, right changes the line: between them every cell is reached
+                run.Press(app.selUse + app.btl_ply_max == box ? Game.Platform.InputKey.Enter : f / 4 % 3 == 0 ? Game.Platform.InputKey.Right : Game.Platform.InputKey.Down, run.Frame, 1);
             run.Run(4);
             opened |= app.kibako_open_chr_flg[box - app.btl_ply_max];
             foreach (var l in new[] { app.btl_msg_log_tbl, app.btl_msg_log_tbl2 })

@@ -282,10 +282,10 @@ public class SkillRunTests
         }
         Assert.True(app.selBtlBk == 1, string.Join(",", walk));      // Skill                                 // Skill
         run.Press(InputKey.Enter, run.Frame, 1); run.Run(6);
+        while (BattleInput.ReadChart(run)) { }                         // a new game's skill and range pages first
         Assert.Equal(9, app.btl_pha);                                  // the skill list is open
-        Assert.Equal(0, app.selGrp);                                   // tab 0: the arts
-        foreach (var k in new[] { InputKey.Up, InputKey.Right, InputKey.Down }) { run.Press(k, run.Frame, 1); run.Run(5); }
-        Assert.Equal(1, app.selGrp);                                   // up to the tabs, right to fire, down into its list
+        // "Battle Commands: Memory" (a new game's setting) opens on the remembered row, Fire, in its element's tab
+        Assert.Equal(1, app.selGrp);
         Assert.Equal(1, app.selPos);
         Assert.True(BattleRunTests.CursorTo(run, 0), string.Join(",", app.have_item_list[..app.have_item_list_max]));
         run.Press(InputKey.Enter, run.Frame, 1); run.Run(6);

@@ -320,7 +320,8 @@ public sealed partial class gameSystem
             int e = area_emy_idx_get(app, c);
             if (e >= 0 && btl_standing(app, e))
             {
-                if (e == cur) confirm = true;
+                // a touch on the cursor's own enemy confirms; so does any touch on an enemy filling the grid
+                if (e == cur || (btl_grid_filled(app) && btl_action_range(app) is not (>= 11 and <= 13))) confirm = true;
                 else
                 {
                     btl_target_cursor_set(app, e);
@@ -333,14 +334,7 @@ public sealed partial class gameSystem
         if (!confirm && app.tap_key_select == 0 && !app.bcombo_ply_flg2) confirm = true;   // the pre-selected enemy, tried every frame
         if (!confirm)
         {
-            long dir = app.joyTrg & KEY_DIR_MASK;
-            if (dir != 0)
-            {
-                // up and left step back through the cells, down and right forward; the ends wrap
-                int step = (dir & (_KEY_DIR_UP | _KEY_DIR_LEFT)) != 0 ? -1 : 1;
-                int n = btl_emy_cursor_step(app, cur, step);
-                if (n != cur) { btl_target_cursor_set(app, n); snd_req_sub(app, 23, 1); }
-            }
+            if ((app.joyTrg & KEY_DIR_MASK) != 0) btl_emy_grid_pad_move(app, cur);
             return;
         }
         if (!app.tag_set_flg || app.tag_set_idx_max == 0) { app.tap_key_select = 1; return; }
@@ -360,6 +354,27 @@ public sealed partial class gameSystem
         }
         btl_attack_dat_set(app);
         nor_atk_tag_set(app, a, app.area_check);
+    }
+
+    /// <summary>The pad moves phase 7's cursor over the enemy grid by the action's range rule (rows, columns or
+    /// cells, wrapping at the edges). A skill or an item may aim at an empty cell (its area is rebuilt at the
+    /// cell); an attack goes on in the same direction until a standing enemy's cell.</summary>
+    private void btl_emy_grid_pad_move(GameLib app, int cur)
+    {
+        int r = btl_action_range(app);
+        int from = app.area_check;
+        for (int i = 0; i < 9; i++)
+        {
+            if (!btl_grid_pad_move(app, true, r)) return;
+            int e = area_emy_idx_get(app, app.area_check);
+            if (e >= 0 && btl_standing(app, e))
+            {
+                if (e != cur) btl_target_cursor_set(app, e);
+                return;
+            }
+            if (app.btl_com_dat != 1) { btl_target_reset(app); app.tag_set_flg = true; return; }
+            if (app.area_check == from) return;
+        }
     }
 
     private void btl_target_cursor_set(GameLib app, int e)

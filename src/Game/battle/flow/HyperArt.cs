@@ -9,6 +9,7 @@ public sealed partial class gameSystem
 {
     private void btl_pha_special(GameLib app)
     {
+        if (btl_chart_draw_chk(app, 3) != 0) return;
         app.sftKeyChg = 3;
         int a = app.btl_act_que_tbl[0];
         int choice = -1;

@@ -174,6 +174,7 @@ public sealed partial class gameSystem
         }
         cock_waku_draw(app, 0);
         btl_moji_disp(app);
+        btl_chart_draw(app);
         if (app.gamPha == 34 && app.btl_pha == BTL_PHA_RESULT) btl_pha_result_draw(app);
         if (app.gamPha == 47) fill_screen(app, 0);
         obj_ani_end_chk();

@@ -51,6 +51,7 @@ public sealed partial class gameSystem
     private void btl_pha_window(GameLib app)
     {
         int a = app.btl_act_que_tbl[0];
+        if (app.btl_pha == BTL_PHA_SKILL_MENU && btl_skill_charts(app, a)) return;
         // the release that took the command (or closed a target phase) is not a choice in the window
         if (app.joy_wait > 0 || app.not_flip_cnt_w > 0) app.joyOldOffTrg = 0;
         app.cptDrw |= 0x4;

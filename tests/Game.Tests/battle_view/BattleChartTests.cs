@@ -1,0 +1,124 @@
+using Game.Tests.Battle;
+
+namespace Game.Tests.BattleView;
+
+/// <summary>The battle's tutorial chart pages: due once per save, phase 38 while shown, the interrupted phase
+/// back when closed; and the pages' table the builder paints.</summary>
+public class BattleChartTests
+{
+    private static BattleFixture Fighting(int pha)
+    {
+        var f = new BattleFixture();
+        f.App.gamPha = 34; f.App.battle_flg = true; f.App.btl_pha = pha;
+        return f;
+    }
+
+    /// <summary>One frame of the page: the frame's keys anew, then its drawing (which also reads the close).</summary>
+    private static void Frame(BattleFixture f, long trg = 0, long off = 0)
+    {
+        f.App.joyTrg = trg; f.App.joyOldOffTrg = off;
+        f.G.sys_key_req(-1, -1, -1, -1, -1, 0, 0);
+        f.G.btl_main(f.App);
+        f.G.btl_chart_draw(f.App);
+    }
+
+    [Theory]
+    [InlineData(2, 9, "confirm")]
+    [InlineData(7, 9, "tap")]
+    [InlineData(3, 51, "confirm")]
+    [InlineData(8, 29, "tap")]
+    public void A_due_page_stands_over_its_phase_until_closed_then_gives_the_phase_back_and_never_comes_again(int n, int pha, string how)
+    {
+        var f = Fighting(pha);
+        var app = f.App;
+        int flag = gameSystem.chart_chk_tbl[n][0];
+        Assert.Equal(1, f.G.btl_chart_draw_chk(app, n));
+        Assert.Equal(gameSystem.BTL_PHA_CHART, app.btl_pha);
+        Assert.Equal(pha, app.kepp_btl_pha);
+        Assert.Equal(1, app.scr_flg[flag]);
+        Assert.Equal(0, f.G.btl_chart_draw_chk(app, n));                 // a second request of the same page
+        // growing in, the confirm does nothing and no key stands
+        Frame(f, trg: 0x400);
+        Assert.Equal(gameSystem.BTL_PHA_CHART, app.btl_pha);
+        Assert.Equal(-1, f.G.sys_button_key[gameSystem.BTL_CHART_KEY, 0]);
+        for (int i = 0; i < 6; i++) Frame(f);
+        Assert.Equal(gameSystem.BTL_PHA_CHART, app.btl_pha);              // the battle waits on the page
+        Assert.Equal(0, app.btl_chart_draw_cnt);
+        Assert.NotEqual(-1, f.G.sys_button_key[gameSystem.BTL_CHART_KEY, 0]);
+        if (how == "tap") Frame(f, off: 1L << gameSystem.BTL_CHART_KEY); else Frame(f, trg: 0x400);
+        Assert.Equal(pha, app.btl_pha);
+        Assert.Equal(-1, f.G.shared_data.all_img[gameSystem.BTL_CHART_SLOT]);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(9)]
+    [InlineData(1000)]
+    public void A_chart_number_past_the_table_shows_nothing_and_the_battle_goes_on(int n)
+    {
+        var f = Fighting(9);
+        Assert.Equal(0, f.G.btl_chart_draw_chk(f.App, n));
+        Assert.Equal(9, f.App.btl_pha);
+    }
+
+    [Fact]
+    public void A_page_whose_flag_holds_another_value_is_not_due()
+    {
+        var f = Fighting(2);
+        f.App.scr_flg[gameSystem.chart_chk_tbl[5][0]] = 2;
+        Assert.Equal(0, f.G.btl_chart_draw_chk(f.App, 5));
+        Assert.Equal(2, f.App.btl_pha);
+    }
+
+    [Fact]
+    public void The_skill_window_asks_for_the_wall_page_only_for_the_wall_hero_and_no_page_in_battle_kind_999()
+    {
+        var f = Fighting(9);
+        var app = f.App;
+        f.G.btl_chart_all_seen(app);
+        app.scr_flg[gameSystem.chart_chk_tbl[6][0]] = 0;
+        app.btl_act_que_tbl[0] = 0; app.scr_hensu[1211] = 0;
+        Frame(f);
+        Assert.NotEqual(gameSystem.BTL_PHA_CHART, app.btl_pha);          // the hero of the wall magic is character 1
+        app.btl_pha = 9; app.scr_hensu[1211] = 1; app.scr_hensu[478] = 999;
+        Frame(f);
+        Assert.NotEqual(gameSystem.BTL_PHA_CHART, app.btl_pha);
+        app.btl_pha = 9; app.scr_hensu[478] = 1;
+        Frame(f);
+        Assert.Equal(gameSystem.BTL_PHA_CHART, app.btl_pha);
+    }
+
+    private static string[] ChartRows() =>
+        File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "battle", "charts.tsv"));
+
+    [Fact]
+    public void The_page_table_holds_each_chart_once_with_its_picture_and_three_lines_in_both_languages()
+    {
+        var pages = DataBuilder.Render.BattleChartPictures.Read(ChartRows(), "battle/charts.tsv");
+        Assert.Equal(Enumerable.Range(0, 9), pages.Select(p => p.Chart).Order());
+        Assert.All(pages, p => Assert.Equal(gameSystem.chart_chk_tbl[p.Chart][2], p.Picture));
+    }
+
+    [Theory]
+    [InlineData("picture", "chart 2 shows picture 122, not 123")]
+    [InlineData("scene", "no scene dance")]
+    [InlineData("lines", "three lines")]
+    [InlineData("columns", "expected 7 columns")]
+    [InlineData("twice", "chart 2 twice")]
+    public void A_broken_page_row_stops_the_builder_with_file_and_line(string what, string message)
+    {
+        var rows = ChartRows();
+        int two = Array.FindIndex(rows, r => r.StartsWith("2\t")), at = what == "twice" ? two + 1 : two;
+        rows[at] = what switch
+        {
+            "picture" => rows[two].Replace("2\t122\t", "2\t123\t"),
+            "scene" => rows[two].Replace("\tskills\t", "\tdance\t"),
+            "lines" => rows[two] + "|one line more",
+            "columns" => rows[two][..rows[two].LastIndexOf('\t')],
+            _ => rows[two],
+        };
+        var e = Assert.Throws<InvalidDataException>(() => DataBuilder.Render.BattleChartPictures.Read(rows, "battle/charts.tsv"));
+        Assert.Contains($"battle/charts.tsv:{at + 1}", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+}

@@ -1,0 +1,84 @@
+using Game.Tests.Battle;
+
+namespace Game.Tests.BattleView;
+
+/// <summary>Phases 6 and 7 of the HUD side: the enemy cursor's pad moves by the grid rule and the placing hint.</summary>
+public class TargetPhaseTests
+{
+    /// <summary>The hero aiming at three enemies standing on the middle line of the enemy grid (cells 12, 13, 14),
+    /// the cursor on cell 12, by hand (the pad cursor is on).</summary>
+    private static BattleFixture Aiming(int com, int skill = 0)
+    {
+        var f = BattleRulesTests.Duel(3);
+        var app = f.App;
+        app.gamPha = 34; app.battle_flg = true;
+        f.G.btl_chart_all_seen(app);
+        app.btl_act_que_tbl[0] = 0;
+        app.btl_com_dat = com; app.skillIdxSta = skill;
+        app.btl_pha = 7; app.ret_btl_pha_idx = 1; app.ret_btl_pha[0] = 2;
+        app.tap_key_select = 1;
+        app.selUse = 0; app.area_check = 12;
+        return f;
+    }
+
+    private static void Press(BattleFixture f, long key)
+    {
+        f.App.joyTrg = key;
+        f.G.btl_main(f.App);
+        f.App.joyTrg = 0;
+    }
+
+    [Theory]
+    // an attack moves along the place with up and down and steps over the empty cells of a line
+    [InlineData(1, 0, gameSystem._KEY_DIR_DOWN, 13)]
+    [InlineData(1, 0, gameSystem._KEY_DIR_UP, 14)]
+    [InlineData(1, 0, gameSystem._KEY_DIR_RIGHT, 12)]   // no other enemy on the cell's line: it stays
+    // a single-cell skill may stand on an empty cell of the enemy grid (its area rebuilt there)
+    [InlineData(2, 0, gameSystem._KEY_DIR_RIGHT, 9)]
+    [InlineData(2, 0, gameSystem._KEY_DIR_LEFT, 15)]
+    public void The_pad_moves_the_enemy_cursor_by_the_grid_rule(int com, int skill, long key, int area)
+    {
+        var f = Aiming(com, skill);
+        Press(f, key);
+        Assert.Equal(7, f.App.btl_pha);
+        Assert.Equal(area, f.App.area_check);
+        int e = f.G.area_emy_idx_get(f.App, area);
+        if (e >= 0) Assert.Equal(e - f.App.btl_ply_max, f.App.selUse);
+    }
+
+    [Fact]
+    public void Placing_shows_its_hint_on_the_second_log_line_and_other_aims_do_not()
+    {
+        var f = BattleRulesTests.Duel();
+        var app = f.App;
+        app.gamPha = 34; app.battle_flg = true;
+        app.btl_act_que_tbl[0] = 0; app.btl_pha = 6; app.area_check = 3;
+        app.btl_com_dat = 2; app.skillIdxSta = 16;
+        f.G.tag_sel_draw(app);
+        Assert.NotEqual(f.G.TEXT.no1066, app.btl_msg_log_tbl2);
+        f.G.skill_data_tbl[16][8] = 319;                                 // this fixture's Cure places a golem
+        f.G.tag_sel_draw(app);
+        Assert.Equal(f.G.TEXT.no1066, app.btl_msg_log_tbl2);
+        app.btl_msg_log_tbl2 = "";
+        app.btl_moji_flg |= 0x2000;                                      // a refusal stands: it keeps the line
+        f.G.tag_sel_draw(app);
+        Assert.Equal("", app.btl_msg_log_tbl2);
+    }
+
+    [Theory]
+    [InlineData(0, 68)]    // a one-cell enemy: its cell's own key
+    [InlineData(2, 204)]   // an enemy filling the grid: one key over the whole grid
+    public void An_enemy_filling_the_grid_keys_the_whole_grid(int size, int side)
+    {
+        var f = Aiming(1);
+        var app = f.App;
+        app.btl_chr_max = 10;                                            // one enemy, on cell 12
+        app.btl_chr_size[9] = (short)size;
+        f.G.sys_key_req(-1, -1, -1, -1, -1, 0, 0);
+        f.G.btl_target_window_draw(app);
+        int w = f.G.btl_grid_left(app);
+        gameSystem.btl_grid_cell(w, 12, out int cx, out int cy);
+        var k = (f.G.sys_button_key[26, 0], f.G.sys_button_key[26, 1], f.G.sys_button_key[26, 2], f.G.sys_button_key[26, 3]);
+        Assert.Equal(size == 2 ? (w + 25, 291, side, side) : (cx, cy, side, side), ((int)k.Item1, (int)k.Item2, (int)k.Item3, (int)k.Item4));
+    }
+}
