@@ -28,9 +28,15 @@ public sealed partial class gameSystem
         menu_custom_init(app, 0);
     }
 
-    /// <summary>One frame of the screen; the back key is the stack's (menu_gousei_ret), so the screen's own
-    /// reading of it is held off here.</summary>
     public void menu_gousei_ctrl(GameLib app)
+    {
+        menu_custom_ctrl_stacked(app);
+        if (app.selEqu == 0) menu_gousei_close(app);
+    }
+
+    /// <summary>One frame of the synthesis screen on a menu level: the back key is the stack's (its return
+    /// runs menu_custom_ret), so the screen's own reading of it is held off here.</summary>
+    public void menu_custom_ctrl_stacked(GameLib app)
     {
         bool back = desk_back_down;
         long trg = app.joyTrg;
@@ -39,7 +45,6 @@ public sealed partial class gameSystem
         menu_custom_ctrl(app);
         desk_back_down = back;
         app.joyTrg = trg;
-        if (app.selEqu == 0) menu_gousei_close(app);
     }
 
     public void menu_gousei_draw(GameLib app) => menu_custom_draw(app);
