@@ -390,8 +390,12 @@ m_fisher_first:
     .en "This way, this way!%m10(R1,S6)+(X23)+(P22)+(W30)+(AL0,AS16)+(D1,J)+(AL100,AS16,L)%%m200(R3,S10,W30)+(L3,S10)%\E"
 
 m_fisher_again:
-    .ja "今日は大漁だな！\E"
-    .en "A fine catch today!\E"
+    .ja "今日は大漁だな！\K"
+    .ja "網に武具がかかってな。見ていくかい？%c(SHOP_PAUSE=1)%\K"
+    .ja "また潮の具合がいい日に来な。\E"
+    .en "A fine catch today!\K"
+    .en "My nets pulled up some gear. Have a look?%c(SHOP_PAUSE=1)%\K"
+    .en "Come back when the tide brings more.\E"
 
 m_alchemist_first:
     .ja "あら、旅の人。この釜が気になる？\K"

@@ -9,6 +9,9 @@ public sealed partial class gameSystem
     public void run_scr(GameLib app)
     {
         run_scr_work_clr(app);
+        // a shop opened by a message runs over the paused script until it is left
+        scr_go_pause_frame(app);
+        if (scr_go_pause_mode != 0) { map_redraw_flg = 1; return; }
         scr_go(app, 0);
         if (app.eveChrCnt == 0) return;
         app.mapTim++;

@@ -111,6 +111,7 @@ public sealed partial class gameSystem
     /// <summary>The saved variables of a new game.</summary>
     public void game_data_init(GameLib app)
     {
+        scr_go_pause_init();
         var sv = app.scr_hensu;
         var sf = app.scr_flg;
         app.plyIdx = 0;

@@ -83,13 +83,7 @@ public sealed partial class gameSystem
     /// (the release of the back key), so one press backs out one step.</summary>
     private void equ_custom_ctrl(GameLib app)
     {
-        bool back = desk_back_down;
-        long trg = app.joyTrg;
-        desk_back_down = false;
-        app.joyTrg &= ~KEY_MENU_BACK;
-        menu_custom_ctrl(app);
-        desk_back_down = back;
-        app.joyTrg = trg;
+        menu_custom_ctrl_stacked(app);
         if (app.selEqu == 0) equ_back_to_top(app);
     }
 

@@ -105,9 +105,14 @@ public sealed partial class gameSystem
             int d = tk_last_room(app);
             if (from > d) from = 0;
             if (from < 0) from = d;
+            // each room on a clip of the room window, so neither shows beside it on a wider screen
+            tk_room_clip(true);
             tk_draw_cauldrons(app, from, slide - Math.Sign(slide) * 960);
+            tk_room_clip(false);
+            tk_room_clip(true);
         }
         tk_draw_cauldrons(app, app.selEqu, slide);
+        if (slide != 0) tk_room_clip(false);
         bool busy = app.farm_efe_set != 0 || app.selSubMnu != 0 || app.MegamiKamaSelectPha != 0 || slide != 0;
         if (!busy && tk_last_room(app) > 0)
         {
@@ -120,6 +125,13 @@ public sealed partial class gameSystem
             sy_touch(TK_ARROW + 1, 900, 200, 60, 130);
         }
         if (app.MegamiKamaSelectPha == 1) tk_draw_choice(app);
+    }
+
+    /// <summary>The room window's clip: on (pushed) or off (popped).</summary>
+    private void tk_room_clip(bool on)
+    {
+        if (on) { setClipPush(); setClip(0, 8, 960, 512); clip_on(); }
+        else { clip_off(); setClipPop(); }
     }
 
     private void tk_draw_cauldrons(GameLib app, int room, int ofx)

@@ -33,7 +33,7 @@ public sealed partial class gameSystem
         app.farm_efe_set = app.MegamiKamaSelectPha = app.MegamiKamaSelectIdx = 0;
         app.dialogAniTime = 0;
         app.gamPha = 83;
-        app.hard_key_now = 0;
+        hard_key_init(app, TK_LAYOUT_ROOMS, 0, 0, 0, 0);
         app.menu_pos_add_x = 0;
         app.menu_flick_jump_idx = -1;
         image_ptn_set_name_png(app, "set", 48, sys03_ptn, 1045, 19, 0);
@@ -48,13 +48,11 @@ public sealed partial class gameSystem
                 o.name = "tefe" + k;
                 o.localScale = new System.Numerics.Vector3(100, -100, 100);
                 o.localPosition = new System.Numerics.Vector3(s * 280 + screen_ofx + 195, screen_ofy + 240, 300);
-                tk_nodes.Clear();
-                o.GetAllNodes(tk_nodes);
-                foreach (var n in tk_nodes) foreach (var c in n.components) if (c is EffectParticles ps) ps.screen = true;
-                o.SetLayerRecursive(2);
+                tk_efe_collect(app, k, o);
+                foreach (var ps in app.hatakeEfePs[k]!) ps.screen = true;
+                TakaraEffectLayerSet(app, r, 2);
                 o.activeSelf = false;
             }
-        tk_nodes.Clear();
         app.selGrp = app.itemIdx = app.itemIdxSta = 0;
         app.menuFadeTime = app.menuFadeTime2 = 8;
         if (menu_chart_check(app, CAULDRON_CHART) == 1) menu_chart_init(app, CAULDRON_CHART); // the first visit explains the cauldron
@@ -71,7 +69,12 @@ public sealed partial class gameSystem
         app.gamPha = app.bk_gamPha;
         app.ply_next_pos_wait = 5;
         image_delete(app, 48);
+        // the music the rooms opened over is given back when anything changed it meanwhile
+        if (app.bk_bgm > 0 && shared_data.bgm_no != app.bk_bgm) bgm_req(app, app.bk_bgm);
     }
+
+    /// <summary>The pad-cursor layouts: the four room panels, and the three cauldron buttons of a room.</summary>
+    public const int TK_LAYOUT_ROOMS = 12, TK_LAYOUT_SLOTS = 13;
 
     private bool tk_key(GameLib app, long bit) => (app.joyTrg & bit) != 0;
 
@@ -102,6 +105,8 @@ public sealed partial class gameSystem
             // the slide between two rooms
             int step = Math.Min(Math.Abs(app.menu_pos_add_x), 120);
             app.menu_pos_add_x -= Math.Sign(app.menu_pos_add_x) * step;
+            // the glows of the room coming in ride with it
+            TakaraEffectPostionSet(app, app.selEqu, screen_ofx + 195 + app.menu_pos_add_x, 240);
             if (app.menu_pos_add_x == 0) { TakaraEffectLayerSet(app, app.selEqu, 2); TakaraEffectActiveChk(app, app.selEqu); }
             return;
         }
@@ -150,14 +155,14 @@ public sealed partial class gameSystem
             TakaraEffectDelete(app);
             return;
         }
+        if (app.hard_key_idx != TK_LAYOUT_ROOMS) hard_key_init(app, TK_LAYOUT_ROOMS, Math.Clamp(app.hard_key_now, 0, 3), 0, 0, 0);
         int old = app.hard_key_now;
-        if (tk_key(app, SY_RIGHT)) app.hard_key_now = (app.hard_key_now + 1) % UEKI_ROOMS;
-        else if (tk_key(app, SY_LEFT)) app.hard_key_now = (app.hard_key_now + UEKI_ROOMS - 1) % UEKI_ROOMS;
+        hard_key_ctrl(app, false);
         bool open = tk_ok;
         if (tap >= TK_ROOM && tap < TK_ROOM + UEKI_ROOMS)
         {
             if (app.hard_key_now == tap - TK_ROOM) open = true;
-            else app.hard_key_now = tap - TK_ROOM;
+            else hard_key_move(app, tap - TK_ROOM);
         }
         if (app.hard_key_now != old) snd_req_sub(app, 23, 0);
         if (!open) return;
@@ -166,7 +171,7 @@ public sealed partial class gameSystem
         snd_req_sub(app, 24, 0);
         app.genCnt = 1;
         app.selEqu = r;
-        app.hard_key_now = 4 + app.selPos;
+        hard_key_init(app, TK_LAYOUT_SLOTS, app.selPos, 0, 0, 0);
         TakaraEffectActiveChk(app, r);
     }
 
@@ -200,7 +205,7 @@ public sealed partial class gameSystem
             snd_req_sub(app, 24, 0);
             TakaraEffectOff(app, app.selEqu);
             app.genCnt = 0;
-            app.hard_key_now = app.selEqu;
+            hard_key_init(app, TK_LAYOUT_ROOMS, app.selEqu, 0, 0, 0);
             return;
         }
         int page = tk_room_page(app);
@@ -209,10 +214,9 @@ public sealed partial class gameSystem
         if (page != 0) { tk_room_step(app, page); return; }
         TakaraEffectActiveChk(app, app.selEqu);
         TakaraEffectCtrl(app, app.selEqu);
+        if (app.hard_key_idx != TK_LAYOUT_SLOTS || app.hard_key_now < 4 || app.hard_key_now > 6) hard_key_init(app, TK_LAYOUT_SLOTS, app.selPos, 0, 0, 0);
         int old = app.hard_key_now;
-        if (app.hard_key_now < 4 || app.hard_key_now > 6) app.hard_key_now = 4;
-        if (tk_key(app, SY_RIGHT) && app.hard_key_now < 6) app.hard_key_now++;
-        else if (tk_key(app, SY_LEFT) && app.hard_key_now > 4) app.hard_key_now--;
+        hard_key_ctrl(app, false);
         if (app.hard_key_now != old) snd_req_sub(app, 23, 0);
         int s = -1;
         if (tap >= TK_SLOT && tap < TK_SLOT + 3) s = tap - TK_SLOT;
@@ -220,7 +224,7 @@ public sealed partial class gameSystem
         if (s < 0) return;
         snd_req_sub(app, 24, 0);
         app.selPos = (short)s;
-        app.hard_key_now = 4 + s;
+        hard_key_move(app, 4 + s);
         tk_choose_slot(app);
     }
 
@@ -496,14 +500,31 @@ public sealed partial class gameSystem
     }
 
     /// <summary>Runs a glow on by two seconds so it shows fully formed.</summary>
-    public void TakaraEffectSimulate(GameLib app, int k)
+    /// <summary>Collects glow k's nodes and particle systems once, when it is spawned.</summary>
+    private void tk_efe_collect(GameLib app, int k, SceneObject o)
     {
-        var o = app.hatakeEfeObj[k];
-        if (o == null) return;
         tk_nodes.Clear();
         o.GetAllNodes(tk_nodes);
-        foreach (var n in tk_nodes) foreach (var c in n.components) if (c is EffectParticles ps) { ps.Restart(); ps.Simulate(2); }
+        var trans = new SceneObject[tk_nodes.Count];
+        int n = 0;
+        for (int i = 0; i < tk_nodes.Count; i++)
+        {
+            trans[i] = tk_nodes[i];
+            foreach (var c in tk_nodes[i].components) if (c is EffectParticles) n++;
+        }
+        var ps = new EffectParticles[n];
+        n = 0;
+        foreach (var node in trans) foreach (var c in node.components) if (c is EffectParticles p) ps[n++] = p;
         tk_nodes.Clear();
+        app.hatakeEfeTrans[k] = trans;
+        app.hatakeEfePs[k] = ps;
+    }
+
+    public void TakaraEffectSimulate(GameLib app, int k)
+    {
+        var ps = app.hatakeEfePs[k];
+        if (ps == null || app.hatakeEfeObj[k] == null) return;
+        foreach (var p in ps) { p.Restart(); p.Simulate(2); }
     }
 
     public void TakaraEffectOff(GameLib app, int roomIdx)
@@ -519,7 +540,11 @@ public sealed partial class gameSystem
 
     public void TakaraEffectLayerSet(GameLib app, int roomIdx, int efeLayer)
     {
-        for (int s = 0; s < 3; s++) app.hatakeEfeObj[3 * roomIdx + s]?.SetLayerRecursive(efeLayer);
+        for (int s = 0; s < 3; s++)
+        {
+            var trans = app.hatakeEfeTrans[3 * roomIdx + s];
+            if (trans != null) foreach (var t in trans) t.layer = efeLayer;
+        }
     }
 
     public void TakaraEffectPostionSet(GameLib app, int roomIdx, int x, int y)
@@ -537,6 +562,8 @@ public sealed partial class gameSystem
         {
             if (app.hatakeEfeObj[k] != null) pf.Scene.World.Destroy(app.hatakeEfeObj[k]);
             app.hatakeEfeObj[k] = null;
+            app.hatakeEfeTrans[k] = null;
+            app.hatakeEfePs[k] = null;
         }
         pf.Engine.UnloadUnusedAssets();
     }

@@ -43,7 +43,7 @@ public sealed class CauldronTestScene : ITestScene
         app.menuFadeTime = app.menuFadeTime2 = 0;
         app.genCnt = 1;
         app.selEqu = 0;
-        app.hard_key_now = 4;
+        gs.hard_key_init(app, gameSystem.TK_LAYOUT_SLOTS, 0, 0, 0, 0);
         gs.TakaraEffectActiveChk(app, 0);
     }
 

@@ -17,4 +17,7 @@ public sealed partial class GameLib
     public readonly string[] sys_msg = { "", "" };
     /// <summary>The twelve cauldron glows, by 3 × room + slot.</summary>
     public readonly SceneObject?[] hatakeEfeObj = new SceneObject?[12];
+    /// <summary>Each glow's nodes (its transforms) and its particle systems, collected when it is spawned.</summary>
+    public readonly SceneObject[]?[] hatakeEfeTrans = new SceneObject[]?[12];
+    public readonly EffectParticles[]?[] hatakeEfePs = new EffectParticles[]?[12];
 }

@@ -40,6 +40,7 @@ public sealed partial class gameSystem
             case "CLRSAV": party_save_image(app, true, a[0]); return true;
             case "TKSAV": party_save_image(app, false, 0); return true;
             case "WEP_RESET": shop_random_wep_reset(app); return true;
+            case "SHOP_PAUSE": shop_pause_open(app, n >= 1 ? a[0] : 0); return true;
         }
         return false;
     }

@@ -358,6 +358,14 @@ public sealed partial class gameSystem
         // the point item shop goes back to its point menu, which a script message may be running (437 = 3):
         // that message ends only when the point menu is left
         if (app.shop_mode == 8) { }
+        else if (scr_go_pause_mode == 1)
+        {
+            // a shop opened over a paused script: the script's message goes on where it stopped
+            sv[462] = 0;
+            sv[464] = 0;
+            app.not_flip_cnt = 3;
+            app.joy_wait = 3;
+        }
         else if (sv[437] == 3)
         {
             sv[462] = 0;

@@ -85,15 +85,28 @@ public sealed partial class gameSystem
             }
             // the list area takes drags that turn the pages
             drag_area_set(0, SY_X, SY_Y, 2 * SY_W + 10, 4 * SY_H, 0, 0, 0, 0, 0, 0, 0, 0);
-            for (int k = start; k < start + SYNTH_PAGE && k < len; k++) sy_entry(app, list, k, k - start, k == cur && app.selOpt == 0, materials && app.shop_buy_num_list[k] != 0);
+            bool sliding = app.menu_pos_spd_x != 0;
+            int pages = (len + SYNTH_PAGE - 1) / SYNTH_PAGE;
+            if (!sliding) sy_page_draw(app, list, start, len, cur, 0, true);
+            else
+            {
+                // the page turned from goes out on one side while the new one comes in from the other
+                int dir = app.menu_pos_spd_x > 0 ? -1 : 1;
+                int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx : ((start / SYNTH_PAGE + dir) % pages + pages) % pages * SYNTH_PAGE;
+                setClipPush();
+                setClip(8, SY_Y - 4, 944, 4 * SY_H + 4);
+                clip_on();
+                sy_page_draw(app, list, start, len, cur, app.menu_pos_add_x, false);
+                sy_page_draw(app, list, other, len, cur, app.menu_pos_add_x + 960 * dir, false);
+                clip_off();
+                setClipPop();
+            }
             if (len > SYNTH_PAGE)
             {
-                int pages = (len + SYNTH_PAGE - 1) / SYNTH_PAGE, page = start / SYNTH_PAGE;
-                for (int p = 0; p < pages && p < 20; p++)
-                {
-                    __setColor(app, p == page ? 0xFFFF00 : 0x808080);
-                    _fillRect(480 - 13 * pages + 26 * p, 430, 18, 6);
-                }
+                int page = start / SYNTH_PAGE;
+                if (app.menu_flick_jump_idx >= 0) page = app.menu_flick_jump_idx / SYNTH_PAGE;
+                page_window_draw(app, SY_TAB_X, SY_TAB_Y, SY_TAB_W, SY_TAB_OFX, pages, page, app.menu_flick_jump_idx >= 0 ? 0 : app.menu_pos_add_x, 960, 0);
+                menu_allow_draw(app, 16, 901, SY_Y + 2 * SY_H - 30);
             }
         }
 
@@ -159,6 +172,15 @@ public sealed partial class gameSystem
                 drawString_sub(app, TEXT.no4641, 480, 308, 1);
             }
         }
+        if (app.menu_chart_mode == SYNTH_CHART) menu_chart_draw(app);
+    }
+
+    /// <summary>One page of eight entries shifted by dx; touch keys only on a page at rest.</summary>
+    private void sy_page_draw(GameLib app, int[] list, int start, int len, int cur, int dx, bool keys)
+    {
+        bool mats = app.selEqu == 2;
+        for (int k = start; k < start + SYNTH_PAGE && k < len; k++)
+            sy_entry(app, list, k, k - start, keys && k == cur && app.selOpt == 0, mats && app.shop_buy_num_list[k] != 0, dx, keys);
     }
 
     private void sy_lock_mark(GameLib app, int x, int y, bool locked)
@@ -183,10 +205,10 @@ public sealed partial class gameSystem
         sys_key_req(KEY_DIR_0 + key, x, y, w, h, KEY_DRAW_PROC, 0);
     }
 
-    private void sy_entry(GameLib app, int[] list, int k, int slot, bool focus, bool marked)
+    private void sy_entry(GameLib app, int[] list, int k, int slot, bool focus, bool marked, int dx, bool keys)
     {
-        int x = SY_X + (slot % 2) * (SY_W + 10), y = SY_Y + (slot / 2) * SY_H;
-        if (app.selSys == 0) sy_touch(SY_KEY_ENTRY + slot, x, y, SY_W, SY_H - 8);
+        int x = SY_X + dx + (slot % 2) * (SY_W + 10), y = SY_Y + (slot / 2) * SY_H;
+        if (keys && app.selSys == 0) sy_touch(SY_KEY_ENTRY + slot, x, y, SY_W, SY_H - 8);
         int idx = list[k];
         wep_list_resolve(app, idx, out _, out int rec);
         bool locked = get_wep_param(app, rec, 21) != 0;

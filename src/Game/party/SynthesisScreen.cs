@@ -19,8 +19,62 @@ public sealed partial class gameSystem
         app.lock_ani_wep_idx = 0xFFFF;
         app.gouseiDelEfeName = "";
         app.shop_all_price = 0;
+        app.sftKeyChg = 3; app.sftKeyChg2 = 0; // soft keys: back only
+        app.genCnt = 0;
+        app.selOptSta = 1;
+        menu_flick_init(app);
+        page_window_touch_init(app);
         wep_list_set(app, app.synth_chr, 0);
+        // the first synthesis with something to choose from explains the screen
+        if (app.selGrp == 0 && app.have_item_list_max > 1 && menu_chart_check(app, SYNTH_CHART) == 1) menu_chart_init(app, SYNTH_CHART);
     }
+
+    public const int SYNTH_CHART = 1;
+
+    /// <summary>The list being turned: the base list in step 1, the materials in step 2.</summary>
+    private ref int sy_page_start(GameLib app) => ref app.selEqu == 2 ? ref app.menu_idx_start : ref app.itemIdxSta;
+
+    /// <summary>Starts a page slide: dir 1 the next page, -1 the previous one, or to page jump (when not -1).</summary>
+    private void sy_slide_start(GameLib app, int dir, int jump)
+    {
+        app.menu_pos_add_x = 0;
+        app.menu_pos_spd_x = -dir;
+        app.menu_flick_jump_idx = jump < 0 ? -1 : jump * SYNTH_PAGE;
+    }
+
+    /// <summary>One frame of a running page slide; when it lands the page start moves (wrapping round the list)
+    /// and the cursor keeps its place on the page.</summary>
+    private void sy_slide_step(GameLib app)
+    {
+        bool mats = app.selEqu == 2;
+        int len = mats ? app.mnuMax : app.have_item_list_max;
+        ref int start = ref sy_page_start(app);
+        int sta = start;
+        if (menu_flick_ctrl(app, ref sta, SYNTH_PAGE) == 0) return;
+        if (app.menu_flick_jump_idx >= 0) sta = app.menu_flick_jump_idx;
+        app.menu_flick_jump_idx = -1;
+        int pages = Math.Max(1, (len + SYNTH_PAGE - 1) / SYNTH_PAGE);
+        int page = ((sta >= 0 ? sta / SYNTH_PAGE : -((SYNTH_PAGE - 1 - sta) / SYNTH_PAGE)) % pages + pages) % pages;
+        ref int cur = ref mats ? ref app.menu_csr : ref app.itemIdx;
+        int onPage = cur - (cur / SYNTH_PAGE) * SYNTH_PAGE;
+        start = page * SYNTH_PAGE;
+        cur = Math.Max(0, Math.Min(start + onPage, len - 1));
+    }
+
+    /// <summary>The page tabs under the list: a touch slides to the tab's page.</summary>
+    private bool sy_page_tabs(GameLib app)
+    {
+        int len = app.selEqu == 2 ? app.mnuMax : app.have_item_list_max;
+        if (len <= SYNTH_PAGE) return false;
+        int pages = (len + SYNTH_PAGE - 1) / SYNTH_PAGE, page = sy_page_start(app) / SYNTH_PAGE;
+        int pg = page_window_touch_ctrl(app, SY_TAB_X, SY_TAB_Y, SY_TAB_W, SY_TAB_OFX, pages, page) - 1;
+        if (pg < 0 || pg == page) return pg >= 0;
+        snd_req_sub(app, 24, 1);
+        sy_slide_start(app, pg > page ? 1 : -1, pg);
+        return true;
+    }
+
+    public const int SY_TAB_X = 480, SY_TAB_Y = 422, SY_TAB_W = 22, SY_TAB_OFX = 36;
 
     private static bool sy_key(GameLib app, long bit) => (app.joyTrg & bit) != 0;
 
@@ -43,10 +97,9 @@ public sealed partial class gameSystem
         int page = sy_page_step(app, len);
         if (page != 0)
         {
-            int pages = (len + SYNTH_PAGE - 1) / SYNTH_PAGE;
-            int np = ((start / SYNTH_PAGE + page) % pages + pages) % pages;
-            start = np * SYNTH_PAGE;
-            cur = Math.Min(start + (cur - (cur / SYNTH_PAGE) * SYNTH_PAGE), len - 1);
+            // the page slides in; the cursor lands when it is over
+            if (len > SYNTH_PAGE) sy_slide_start(app, page, -1);
+            return false;
         }
         else if (sy_key(app, SY_RIGHT)) { if (cur % 2 == 0 && cur + 1 < len) cur++; }
         else if (sy_key(app, SY_LEFT)) { if (cur % 2 == 1) cur--; }
@@ -100,7 +153,10 @@ public sealed partial class gameSystem
     /// <summary>One frame of input.</summary>
     public void menu_custom_ctrl(GameLib app)
     {
+        if (app.menu_chart_mode == SYNTH_CHART) { menu_chart_ctrl(app, SYNTH_CHART); return; }
         if (app.lock_ani_time > 0 && --app.lock_ani_time == 0) app.lock_ani_wep_idx = 0xFFFF;
+        if (app.menu_pos_spd_x != 0) { sy_slide_step(app); return; }
+        if (app.selSys == 0 && app.selOpt == 0 && app.selEqu != 0 && sy_page_tabs(app)) return;
         sy_ok = sy_key(app, SY_SELECT);
         int tap = sy_tapped(app);
         // the pad cursor turns the confirm button into the touch key under it: that counts as the select key

@@ -5,9 +5,12 @@ namespace Game;
 /// kinds (one with slot levels, one locked) and another hero's weapon that is never offered. Tab switches
 /// between synthesis and favourites; V (pad Y) queues three passive notices over the screen.
 /// </summary>
-public sealed class SynthesisTestScene : ITestScene
+public class SynthesisTestScene : ITestScene
 {
-    public string Name => "synthesis";
+    public virtual string Name => "synthesis";
+
+    /// <summary>Whether the screen's tutorial chart counts as read already.</summary>
+    protected virtual bool ChartSeen => true;
 
     public void Init(gameSystem gs, GameLib app)
     {
@@ -16,6 +19,7 @@ public sealed class SynthesisTestScene : ITestScene
         gs.PassiveMsgInit(app);
         Fixture(gs, app);
         gs.sys_sheet_load(app);
+        if (ChartSeen) gs.menu_chart_set(app, gameSystem.SYNTH_CHART);
         app.selGrp = 0;
         gs.menu_custom_init(app, 0);
     }
@@ -59,4 +63,11 @@ public sealed class SynthesisTestScene : ITestScene
         gs.PassiveMsgDraw(app);
         gs.PassiveMsgCtrl(app);
     }
+}
+
+/// <summary>"--scene synthesis-chart": the same fixture on a first visit, so the tutorial chart opens over the screen.</summary>
+public sealed class SynthesisChartTestScene : SynthesisTestScene
+{
+    public override string Name => "synthesis-chart";
+    protected override bool ChartSeen => false;
 }

@@ -82,6 +82,15 @@ public class EquipRunTests
         Key(run, InputKey.Enter);
         Assert.Equal((1, 1, 0), (app.selChrPha, app.selChrCur, app.selGrp));
         Assert.Equal(1, app.selEqu);                       // the synthesis screen's base list
+        // the first visit with weapons to choose from explains the screen in two pages; back waits for it
+        Assert.Equal(gameSystem.SYNTH_CHART, app.menu_chart_mode);
+        Key(run, InputKey.Escape, 6);
+        Assert.Equal((1, 1), (app.selChrPha, app.selEqu));
+        Key(run, InputKey.Enter, 8);
+        Assert.Equal(1, app.menu_chart_cnt);
+        Key(run, InputKey.Enter, 8);
+        Assert.Equal(-1, app.menu_chart_mode);
+        Assert.Equal(0, g_chart_unseen(run));
         Key(run, InputKey.Escape, 6);
         Assert.Equal(0, app.selChrPha);
         Assert.Equal(1, app.hard_key_now);                 // the pad cursor back on the synthesis tab
@@ -151,5 +160,38 @@ public class EquipRunTests
         Key(run, InputKey.Escape, 6);
         Assert.True(run.RunUntil(r => r.App.mnuFlg == 0x20, 20));
         Assert.Equal((to / 3, to % 3, 4), ((int)sv[699], (int)sv[1222], (int)sv[1174]));
+    }
+
+    private static int g_chart_unseen(HeadlessRunner run) => run.Game.menu_chart_check(run.App, gameSystem.SYNTH_CHART);
+
+    [Fact]
+    public void Synthesis_as_its_own_menu_level_reads_the_chart_steps_back_and_closes_onto_the_main_menu()
+    {
+        var run = FieldRun.NewGame();
+        var app = run.App; var g = run.Game;
+        TalkToInnkeeper(run);
+        OpenMenu(run);
+        int levels = g.delegate_idx, entry = app.selMnu;
+        // no main-menu entry opens this level; it is pushed the way the main menu's opener pushes a screen
+        app.mnuFlg |= 0x10;
+        g.menu_gousei_init(app);
+        Assert.Equal(levels + 1, g.delegate_idx);
+        Assert.Equal((3, 1, 0), (app.sftKeyChg, app.selEqu, app.selGrp));
+        Assert.Equal(gameSystem.SYNTH_CHART, app.menu_chart_mode);
+        Key(run, InputKey.Escape, 6);                      // the chart holds the back key
+        Assert.Equal(levels + 1, g.delegate_idx);
+        Key(run, InputKey.Enter, 8);
+        Key(run, InputKey.Enter, 8);
+        Assert.Equal(-1, app.menu_chart_mode);
+        Key(run, InputKey.Left);                           // wakes the pad cursor
+        Key(run, InputKey.Enter, 6);
+        Assert.Equal(2, app.selEqu);                       // the materials of the held weapon
+        Key(run, InputKey.Escape, 6);
+        Assert.Equal((1, levels + 1), (app.selEqu, g.delegate_idx));
+        Key(run, InputKey.Escape, 6);
+        Assert.Equal(levels, g.delegate_idx);              // the level is gone, the main menu takes keys again
+        Assert.Equal(0, app.sub_menu_cancel_flg);
+        Assert.Equal(entry, app.selNum);
+        Assert.Equal(0x20, app.mnuFlg & 0x20);
     }
 }

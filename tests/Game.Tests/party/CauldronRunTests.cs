@@ -50,6 +50,40 @@ public class CauldronRunTests
     }
 
     [Fact]
+    public void The_pad_cursor_walks_the_room_and_slot_layouts_and_leaving_gives_the_music_back()
+    {
+        var run = FieldRun.NewGame();
+        var g = run.Game; var app = run.App; var sv = app.scr_hensu;
+        FieldRun.Put(run, 27, 8, 0);
+        FieldRun.Hold(run, FieldRun.Up, 3);
+        for (int i = 0; i < 8 && (sv[1] < 60 || app.scr_msg_wait + app.scr_flg[36] != 0); i++) Key(run, InputKey.Enter, 20);
+        run.Run(20);
+        int music = g.shared_data.bgm_no;
+        OpenByButton(run);
+        Assert.Equal(music, (int)app.bk_bgm);
+        Key(run, InputKey.Down);                    // wakes the key cursor
+        Assert.Equal((gameSystem.TK_LAYOUT_ROOMS, 0), (app.hard_key_idx, app.hard_key_now));
+        Key(run, InputKey.Left);                    // the room row wraps
+        Assert.Equal(3, app.hard_key_now);
+        Key(run, InputKey.Right);
+        Assert.Equal(0, app.hard_key_now);
+        Key(run, InputKey.Enter);                   // room 0: the three cauldron buttons
+        Assert.Equal((1, gameSystem.TK_LAYOUT_SLOTS, 4), (app.genCnt, app.hard_key_idx, app.hard_key_now));
+        Key(run, InputKey.Left);
+        Assert.Equal(6, app.hard_key_now);
+        Key(run, InputKey.Right);
+        Key(run, InputKey.Right);
+        Assert.Equal(5, app.hard_key_now);
+        Key(run, InputKey.Escape);                  // back on the room list, the cursor on the room left
+        Assert.Equal((0, gameSystem.TK_LAYOUT_ROOMS, 0), (app.genCnt, app.hard_key_idx, app.hard_key_now));
+        // another tune started while the rooms are open (a jingle, a script) does not outlast them
+        g.bgm_req(app, music + 1);
+        Key(run, InputKey.Escape, 40);
+        Assert.NotEqual(83, app.gamPha);
+        Assert.Equal(music, g.shared_data.bgm_no);
+    }
+
+    [Fact]
     public void Toss_a_potion_save_come_back_a_quarter_hour_later_and_take_what_it_brewed()
     {
         var st = new MemoryStorage();

@@ -174,3 +174,64 @@ public class ShopSlideTests
         Assert.True(app.menu_pos_add_x < 0);
     }
 }
+
+/// <summary>A shop opened by a message over the paused script (the harbour town's fisher).</summary>
+public class ShopPauseRunTests
+{
+    private static void Key(HeadlessRunner run, InputKey k, int frames = 10) { run.Press(k, run.Frame, 1); run.Run(frames); }
+    private static int Gold(HeadlessRunner run) => run.Game.sint_get(run.App, run.App.scr_hensu, 469);
+
+    [Fact]
+    public void The_fisher_s_gear_opens_mid_message_over_the_paused_script_and_the_message_goes_on_after()
+    {
+        var run = FieldRun.NewGame();
+        var g = run.Game; var app = run.App;
+        app.scr_flg[155] = 1;                                   // the boats' scene was seen: his second talk
+        int gold = Gold(run), held = g.get_have_wep_num(app);
+        FieldRun.Put(run, 18, 11, 0);
+        FieldRun.Hold(run, FieldRun.Right, 3);
+        Assert.Equal(10, app.talk_target);
+        Key(run, InputKey.Enter, 20);                           // "A fine catch today!"
+        for (int i = 0; i < 4 && g.scr_go_pause_mode == 0; i++) Key(run, InputKey.Enter, 20);
+        Assert.Equal(1, g.scr_go_pause_mode);
+        Assert.Equal((1, 0, 1), (app.scr_hensu[462], app.shop_mode, app.scr_hensu[464]));
+        Assert.True(app.mnuMax > 0);
+        string page = g.scr_msg_seen[^1];
+        int seen = g.scr_msg_seen.Count;
+        run.Run(30);                                            // the script waits while the shop is up
+        Assert.Equal(seen, g.scr_msg_seen.Count);
+
+        // a stock weapon (the last page) bought by the keyboard, then Escape leaves the shop
+        Key(run, InputKey.Q);
+        Assert.True(run.RunUntil(r => r.Game.shop_slide == 0, 30));
+        int stock = app.mnuMax - 1;
+        while (app.menu_csr < stock && app.shop_price_list[app.menu_csr + 1] < 0) stock--;
+        for (int i = 0; i < 8 && app.menu_csr != stock; i++) Key(run, app.menu_csr < stock ? InputKey.Down : InputKey.Up);
+        int price = app.shop_price_list[app.menu_csr];
+        Assert.True(price > 0 && price <= gold);
+        Key(run, InputKey.Enter);
+        Key(run, InputKey.Right);
+        Key(run, InputKey.Enter);
+        Key(run, InputKey.Up);
+        Key(run, InputKey.Enter);
+        Key(run, InputKey.Right);
+        Key(run, InputKey.Enter);
+        Key(run, InputKey.Enter);
+        Assert.Equal((gold - price, held + 1), (Gold(run), g.get_have_wep_num(app)));
+        run.Run(10);                                            // the purchase's message has closed
+        Key(run, InputKey.Escape, 20);
+        Assert.Equal((0, 0, 0), (g.scr_go_pause_mode, (int)app.scr_hensu[462], (int)app.scr_hensu[464]));
+
+        // the message goes on from where it stopped, with no shopkeeper's farewell
+        for (int i = 0; i < 4 && app.scr_msg_wait + app.scr_flg[36] != 0; i++) Key(run, InputKey.Enter, 20);
+        Assert.Contains("Come back when the tide brings more.", g.scr_msg_seen.Skip(seen - 1));
+        Assert.DoesNotContain("Thanks for your custom! Come again.", g.scr_msg_seen.Skip(seen - 1));
+        Assert.Equal(0, app.scr_flg[36]);
+
+        // the next talk opens his gear again
+        run.Run(10);
+        Key(run, InputKey.Enter, 20);
+        for (int i = 0; i < 4 && g.scr_go_pause_mode == 0; i++) Key(run, InputKey.Enter, 20);
+        Assert.Equal(1, g.scr_go_pause_mode);
+    }
+}

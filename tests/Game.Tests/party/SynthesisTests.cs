@@ -250,7 +250,9 @@ public class SynthesisTests
     [InlineData("wheel -1", 8)]
     [InlineData("drag 700 200 300 200 6", 8)]    // dragged to the left: the next page
     [InlineData("drag 300 200 700 200 6", 16)]   // to the right from the first page: the last one
-    public void Pages_turn_by_keys_wheel_and_drag(string input, int start)
+    [InlineData("tap 516 436", 16)]              // the third page tab
+    [InlineData("tap 480 436", 8)]               // the second page tab
+    public void Pages_slide_in_by_keys_wheel_drag_and_page_tabs(string input, int start)
     {
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "synthesis" } });
         run.RunTo(5);
@@ -259,8 +261,33 @@ public class SynthesisTests
         g.menu_custom_init(app, 0);
         Assert.Equal(20, app.have_item_list_max);   // the held glove, three spares, sixteen more: three pages
         run.Script("10 key Left\n20 " + input + "\n");
-        run.RunTo(40);
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x != 0, 40));   // the page starts to slide
+        Assert.Equal(0, app.itemIdxSta);
+        // keys wait while the page moves: a Down pressed now is not taken
+        int cur = app.itemIdx;
+        run.Script($"{run.Frame + 2} key Down\n");
+        run.Run(4);
+        Assert.Equal(cur, app.itemIdx);
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x == 0, 40));
         Assert.Equal(start, app.itemIdxSta);
+        Assert.Equal(0, app.menu_pos_add_x);
         Assert.InRange(app.itemIdx, start, start + 7);
+    }
+
+    [Theory]
+    [InlineData(0, 2, false, true)]    // the first synthesis with a choice explains the screen
+    [InlineData(0, 2, true, false)]    // read once: never again
+    [InlineData(1, 2, false, false)]   // the favourites tab never shows it
+    [InlineData(0, 0, false, false)]   // one weapon alone: nothing to explain yet
+    public void The_tutorial_chart_opens_on_the_first_synthesis_with_a_choice(int grp, int spares, bool seen, bool opens)
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        for (int p = 0; p < 150; p++) app.scr_hensu[1865 + p] = -1;   // hero 0 holds the glove alone
+        for (int k = 0; k < spares; k++) SynthesisTestScene.Add(g, app, 75 + k, 0);
+        if (seen) g.menu_chart_set(app, gameSystem.SYNTH_CHART);
+        app.selGrp = grp;
+        g.menu_custom_init(app, 0);
+        Assert.Equal(opens ? gameSystem.SYNTH_CHART : -1, app.menu_chart_mode);
+        Assert.Equal((3, 0), (app.sftKeyChg, app.sftKeyChg2));
     }
 }
