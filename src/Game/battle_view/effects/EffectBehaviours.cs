@@ -13,7 +13,10 @@ public abstract class EffectBehaviour : SceneBehaviour
     public virtual void Reset(EffectNodeDef def) { started = false; enabled = true; }
 
     /// <summary>A fresh copy of a template line's behaviour with its settings.</summary>
-    public EffectBehaviour Copy() => (EffectBehaviour)MemberwiseClone();
+    public EffectBehaviour Copy() { var b = (EffectBehaviour)MemberwiseClone(); b.Copied(); return b; }
+
+    /// <summary>On a fresh copy: working lists of its own, so instances never share them.</summary>
+    protected virtual void Copied() { }
 
     /// <summary>The effect is over: its instance goes back to its template for the next spawn.</summary>
     protected static void Destroy(SceneObject? o) { if (o != null) EffectTemplate.Release(o); }

@@ -223,6 +223,11 @@ public sealed partial class gameSystem
                     case SeWait se: se.set_vol = vol; se.plyspd = ply_speed; se.pro_wait = req_efe_delay; break;
                     case Move m: mov_adjust(m, x, y, z, tag, mvec); break;
                     case EffectLight l: if (lowQuality) l.enabled = false; break;
+                    case LightingWait lw:
+                        lw.flashTimer += req_efe_delay;
+                        if (lw is Lighting && n == o && lowQuality) lw.enabled = false;
+                        break;
+                    case ObjStalker os when n == o: if (mo_flg == 1) os.tag_obj = now_act_ply_obj; break;
                     case chr_mov cm:
                         if (mo_flg == 1) obj_mov_set(cm, tag, tag2, mode);
                         else cm.enabled = false;

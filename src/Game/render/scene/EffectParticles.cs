@@ -48,6 +48,12 @@ public sealed class EffectParticles
     /// <summary>Seconds into the current cycle (simulating ahead counts).</summary>
     public float time;
     public float playbackSpeed = 1, startSizeFactor = 1;
+    /// <summary>
+    /// The particle shader's material: "_TintColor" multiplies every particle's colour (a tint behaviour writes it),
+    /// "_MainTex" offset and scale place each particle's sheet cell inside the part of the picture a sheet animator
+    /// shows (scale 0: nothing shown).
+    /// </summary>
+    public readonly SceneMaterial material = new("particle") { shader = "particle" };
     public int count;
     public readonly Vector3[] pos, vel;
     public readonly float[] age, life, size;
@@ -65,6 +71,7 @@ public sealed class EffectParticles
         pos = new Vector3[n]; vel = new Vector3[n];
         age = new float[n]; life = new float[n]; size = new float[n];
         _seed = _seed0 = seed == 0 ? 1 : seed;
+        material.SetVector(col_set.TintColor, Vector4.One);
     }
 
     /// <summary>Alive while it still emits or has particles.</summary>
@@ -82,6 +89,8 @@ public sealed class EffectParticles
         _seed0 = seed == 0 ? 1 : seed;
         Restart();
         playbackSpeed = 1; startSizeFactor = 1; screen = false;
+        material.SetVector(col_set.TintColor, Vector4.One);
+        material.mainTextureOffset = Vector2.Zero; material.mainTextureScale = Vector2.One;
     }
 
     /// <summary>Runs ahead by seconds in steps of a 60th.</summary>
@@ -188,7 +197,8 @@ public sealed class EffectParticles
     {
         float k = age[i] / life[i];
         var a = def.colour; var b = def.colourEnd;
-        return new Color4(Lerp(a.r, b.r, k), Lerp(a.g, b.g, k), Lerp(a.b, b.b, k), Lerp(a.a, b.a, k));
+        var t = material.GetVector(col_set.TintColor, Vector4.One);
+        return new Color4(Lerp(a.r, b.r, k) * t.X, Lerp(a.g, b.g, k) * t.Y, Lerp(a.b, b.b, k) * t.Z, Lerp(a.a, b.a, k) * t.W);
     }
     public float SizeOf(int i) => size[i] * Lerp(1, def.sizeEnd, age[i] / life[i]);
     /// <summary>The sheet cell of particle i (0 .. cells - 1), running over its life.</summary>
@@ -196,6 +206,22 @@ public sealed class EffectParticles
     {
         int n = def.cellsX * def.cellsY;
         return Math.Min(n - 1, (int)(age[i] / life[i] * n));
+    }
+
+    /// <summary>
+    /// The picture rectangle particle i is drawn with (u0, v0 top left, u1, v1 bottom right, v down): its sheet cell
+    /// (running over its life, rows from the top), placed in the material's "_MainTex" offset and scale (v up from the
+    /// picture's foot, as the sheet animator writes it). A scale of 0 gives an empty rectangle.
+    /// </summary>
+    public Vector4 UvOf(int i)
+    {
+        int c = CellOf(i), cx = def.cellsX, cy = def.cellsY;
+        float w = 1f / cx, h = 1f / cy;
+        float u0 = (c % cx) * w, v0 = (c / cx) * h;
+        var o = material.mainTextureOffset; var s = material.mainTextureScale;
+        // the cell's rectangle in the material's window; the window's v runs up from the picture's foot
+        float top = 1 - (o.Y + s.Y);
+        return new Vector4(o.X + u0 * s.X, top + v0 * s.Y, o.X + (u0 + w) * s.X, top + (v0 + h) * s.Y);
     }
 
     public bool ShownOn(int layer) => !owner.destroyed && owner.layer == layer && owner.activeInHierarchy && count > 0;
