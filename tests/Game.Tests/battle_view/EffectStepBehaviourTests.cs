@@ -354,6 +354,49 @@ public class EffectStepBehaviourTests
         }
     }
 
+    [Theory]
+    [InlineData("node root\nparticle burst=0:1\nnode c\nparticle burst=0:1\nsubemitter of=1\n", "is not an earlier node")]
+    [InlineData("node root\nparticle burst=0:1\nnode c\nparticle burst=0:1\nsubemitter of=0 on=hit\n", "death or birth")]
+    [InlineData("node root\nnode c\nparticle burst=0:1\nsubemitter of=0\n", "both need a particle system")]
+    public void A_bad_subemitter_is_refused(string text, string message)
+    {
+        var errors = new List<string>();
+        Assert.Null(EffectTemplate.Parse("efe/ef300", text, errors, "effects/families.txt"));
+        Assert.Contains(errors, e => e.Contains(message));
+    }
+
+    // a child system emits nothing by itself: its particles burst where the parent's die (or are born), in the world
+    [Theory]
+    [InlineData("death")]
+    [InlineData("birth")]
+    public void A_child_system_bursts_where_its_parents_particles_die_or_are_born(string on)
+    {
+        var f = Fixture("node root pos=0,0,0\nwatcher star2\nparticle shape=point burst=0:3 duration=0.5 life=0.2 speed=0 max=8\n" +
+            "node embers\nparticle shape=point rate=100 burst=0:5 duration=1 life=0.5 speed=0 space=world max=32\nsubemitter of=0 on=" + on + " count=2\n");
+        var root = Spawn(f);
+        root.localPosition = new Vector3(3, 1, 0);
+        var embers = root.children[0].GetComponent<EffectParticles>()!;
+        Step(f, on == "death" ? 6 : 1);
+        Assert.Equal(on == "death" ? 0 : 6, embers.count); // its own rate and bursts never fire
+        Step(f, on == "death" ? 8 : 1);
+        Assert.Equal(6, embers.count);
+        Assert.Equal(new Vector3(3, 1, 0), embers.WorldPos(0));
+        Assert.True(embers.IsAlive);
+    }
+
+    // a trail lays no points while its effect waits out the start delay, then follows its part
+    [Fact]
+    public void A_trail_waits_for_the_start_delay_before_laying_points()
+    {
+        var f = Fixture("node root\nwatcher star2\nparticle rate=10 duration=2 life=1\nmove worldFlg=0 trigger=0,0,0 target=0,0,4 time=1\ntrail time=0.5 min=0.01\n");
+        var root = Spawn(f, delay: 0.3f);
+        var trail = root.GetComponent<EffectTrail>()!;
+        Step(f, 12);
+        Assert.Equal(0, trail.count);
+        Step(f, 20);
+        Assert.True(trail.count >= 2);
+    }
+
     private static float Yaw(SceneObject o)
     {
         var fw = o.forward;

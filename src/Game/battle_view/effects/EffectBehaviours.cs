@@ -21,6 +21,12 @@ public abstract class EffectBehaviour : SceneBehaviour
     /// <summary>The effect is over: its instance goes back to its template for the next spawn.</summary>
     protected static void Destroy(SceneObject? o) { if (o != null) EffectTemplate.Release(o); }
 
+    protected static void CollectTrails(SceneObject o, List<EffectTrail> into)
+    {
+        foreach (var c in o.components) if (c is EffectTrail t) into.Add(t);
+        foreach (var ch in o.children) CollectTrails(ch, into);
+    }
+
     /// <summary>Every particle system of the object and its children, in node order (into a reused list).</summary>
     protected static void CollectParticles(SceneObject o, List<EffectParticles> into)
     {
@@ -38,11 +44,13 @@ public sealed class star2 : EffectBehaviour
 {
     public EffectParticles? ps;
     public readonly List<EffectParticles> d_ps = new(4);
+    public readonly List<EffectTrail> t_ren = new(2);
+    public bool t_render_flg;
     public float e_delay, now_time = -1, d_time, e_size = 1;
     public int non_mov_time_cnt;
     public bool counted, ended;
 
-    public override void Reset(EffectNodeDef def) { base.Reset(def); ended = false; ps = null; d_ps.Clear(); }
+    public override void Reset(EffectNodeDef def) { base.Reset(def); ended = false; ps = null; d_ps.Clear(); t_ren.Clear(); }
 
     public override void Created(gameSystem g)
     {
@@ -55,8 +63,12 @@ public sealed class star2 : EffectBehaviour
     public override void Start()
     {
         d_ps.Clear();
-        if (gameObject != null) CollectParticles(gameObject, d_ps);
+        t_ren.Clear();
+        if (gameObject != null) { CollectParticles(gameObject, d_ps); CollectTrails(gameObject, t_ren); }
         ps = d_ps.Count > 0 ? d_ps[0] : null;
+        t_render_flg = false;
+        // the ribbons lay no points while the particles are held back
+        if (e_delay != 0) foreach (var t in t_ren) t.emitting = false;
         float speed = gs?.ply_speed ?? 1;
         foreach (var p in d_ps)
         {
@@ -75,6 +87,7 @@ public sealed class star2 : EffectBehaviour
             if (d_time >= e_delay)
             {
                 foreach (var p in d_ps) p.Play();
+                if (!t_render_flg) { t_render_flg = true; foreach (var t in t_ren) t.emitting = true; }
                 e_delay = 0; d_time = 0;
             }
             d_time += dt;

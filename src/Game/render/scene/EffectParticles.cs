@@ -74,8 +74,50 @@ public sealed class EffectParticles
         material.SetVector(col_set.TintColor, Vector4.One);
     }
 
-    /// <summary>Alive while it still emits or has particles.</summary>
-    public bool IsAlive => (isPlaying && !_cycleOver) || count > 0;
+    /// <summary>Alive while it still emits or has particles (a child system only while it has particles).</summary>
+    public bool IsAlive => (isPlaying && !_cycleOver && !subEmitter) || count > 0;
+
+    /// <summary>A child system: it emits nothing by itself, only where its parent's particles are born or die.</summary>
+    public bool subEmitter;
+    private SubEmitter[] _subs = Array.Empty<SubEmitter>();
+    private int _subCount;
+
+    private struct SubEmitter { public EffectParticles ps; public bool onDeath; public int count; }
+
+    /// <summary>Makes child a sub-emitter of this system: count of its particles at each birth or death of one of ours.</summary>
+    public void AddSubEmitter(EffectParticles child, bool onDeath, int count)
+    {
+        if (_subCount == _subs.Length) Array.Resize(ref _subs, Math.Max(2, _subs.Length * 2));
+        child.subEmitter = true;
+        _subs[_subCount++] = new SubEmitter { ps = child, onDeath = onDeath, count = count };
+    }
+
+    /// <summary>The child systems' burst where one of our particles is born or dies (world place).</summary>
+    private void Trigger(int i, bool death)
+    {
+        for (int k = 0; k < _subCount; k++)
+        {
+            ref var s = ref _subs[k];
+            if (s.onDeath != death) continue;
+            var at = WorldPos(i);
+            for (int n = 0; n < s.count; n++) s.ps.EmitAt(at);
+        }
+    }
+
+    /// <summary>One particle of this (child) system from a world place, with its own shape's spread and speed.</summary>
+    private void EmitAt(Vector3 world)
+    {
+        int before = count;
+        Emit();
+        if (count == before) return;
+        int i = count - 1;
+        if (def.worldSpace) pos[i] += world - owner.position;
+        else
+        {
+            Matrix4x4.Invert(owner.WorldMatrix, out var inv);
+            pos[i] += Vector3.Transform(world, inv);
+        }
+    }
 
     public void Play() { if (!isPlaying) { isPlaying = true; _cycleOver = false; } isPaused = false; }
     public void Pause() { isPaused = true; }
@@ -113,11 +155,11 @@ public sealed class EffectParticles
         for (int i = 0; i < count; i++)
         {
             age[i] += dt;
-            if (age[i] >= life[i]) { Remove(i); i--; continue; }
+            if (age[i] >= life[i]) { if (_subCount > 0) Trigger(i, true); Remove(i); i--; continue; }
             vel[i].Y -= d.gravity * dt;
             pos[i] += vel[i] * dt;
         }
-        if (!isPlaying || _cycleOver) return;
+        if (!isPlaying || _cycleOver || subEmitter) return;
         float t0 = time;
         time += dt;
         while (_nextBurst < d.bursts.Length && d.bursts[_nextBurst].time <= time)
@@ -146,6 +188,12 @@ public sealed class EffectParticles
     private void Emit()
     {
         if (count >= pos.Length) return;
+        EmitOne();
+        if (_subCount > 0) Trigger(count - 1, false);
+    }
+
+    private void EmitOne()
+    {
         var d = def;
         int i = count++;
         Vector3 dir, p;
