@@ -397,6 +397,31 @@ public class EffectStepBehaviourTests
         Assert.True(trail.count >= 2);
     }
 
+    // the formation particle of each side: shown at the battle speed, a new choice for a side replaces the old
+    [Fact]
+    public void A_formation_effect_shows_once_per_side_at_the_battle_speed()
+    {
+        var f = new SceneFixture(extra: a =>
+        {
+            foreach (int n in new[] { 470, 471, 472 })
+                a.Extra[gameSystem.efe_asset_name(n)] = System.Text.Encoding.UTF8.GetBytes("node root\nparticle rate=10 loop=1\n");
+        });
+        var g = f.Gs;
+        g.ply_speed = 2;
+        g.btl_jinkei_efe_set(g.gameLibWork, 470);
+        g.btl_jinkei_efe_set(g.gameLibWork, 471);
+        g.btl_jinkei_efe_set(g.gameLibWork, 472);
+        Assert.Null(f.World.Find("ef470(Clone)"));
+        Assert.NotNull(f.World.Find("ef471(Clone)"));
+        var party = f.World.Find("ef472(Clone)")!;
+        Assert.Equal(2, party.GetComponent<EffectParticles>()!.playbackSpeed);
+        g.ply_speed = 3;
+        g.btl_jyou_efe_speed_reset();
+        Assert.Equal(3, party.GetComponent<EffectParticles>()!.playbackSpeed);
+        g.btl_jinkei_efe_set(g.gameLibWork, 473); // no template: the enemies' old one goes, nothing new
+        Assert.Null(f.World.Find("ef471(Clone)"));
+    }
+
     private static float Yaw(SceneObject o)
     {
         var fw = o.forward;

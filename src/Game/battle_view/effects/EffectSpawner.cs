@@ -320,6 +320,39 @@ public sealed partial class gameSystem
         cam_layer = keep;
     }
 
+    /// <summary>The formation effects of this battle: the party's (470, 472) and the enemies' (471, 473).</summary>
+    public readonly SceneObject?[] btl_jinkei_efe_obj = new SceneObject?[2];
+
+    /// <summary>
+    /// Shows the particle of an accepted formation ("efe/ef" + number), a plain instance at the battle's speed; a
+    /// formation chosen again for the same side (the next wave) takes the place of the earlier one.
+    /// </summary>
+    public void btl_jinkei_efe_set(GameLib app, int efe)
+    {
+        int side = efe is 471 or 473 ? 1 : 0;
+        var old = btl_jinkei_efe_obj[side];
+        if (old != null && !old.destroyed) EffectTemplate.Release(old);
+        var o = btl_jinkei_efe_obj[side] = particle_obj_req(efe_asset_name(efe));
+        if (o == null) return;
+        _spawnNodes.Clear();
+        o.GetAllNodes(_spawnNodes);
+        foreach (var n in _spawnNodes) if (n.GetComponent<EffectParticles>() is { } p) p.playbackSpeed = ply_speed;
+        _spawnNodes.Clear();
+    }
+
+    /// <summary>The formation effects back to the battle speed after a speed change.</summary>
+    public void btl_jyou_efe_speed_reset()
+    {
+        foreach (var o in btl_jinkei_efe_obj)
+        {
+            if (o == null || o.destroyed || !o.activeSelf) continue;
+            _spawnNodes.Clear();
+            o.GetAllNodes(_spawnNodes);
+            foreach (var n in _spawnNodes) if (n.GetComponent<EffectParticles>() is { } p) p.playbackSpeed = ply_speed;
+        }
+        _spawnNodes.Clear();
+    }
+
     /// <summary>A plain instance of a named template, or null.</summary>
     public SceneObject? particle_obj_req(string fname)
     {
