@@ -31,17 +31,7 @@ public sealed class Move2 : EffectBehaviour
         if (wait < 0) wait = 0;
     }
 
-    public override void Update(float dt)
-    {
-        var o = gameObject;
-        if (o == null) return;
-        if (moveTime != 0)
-        {
-            time2 += dt * plyspd;
-            if (time2 >= wait) o.localPosition = Vector3.Lerp(trigger, target, Math.Min((time2 - wait) / moveTime, 1));
-        }
-        if (xRot != 0 || yRot != 0 || zRot != 0) o.localRotation *= SceneMath.Euler(xRot, yRot, zRot);
-    }
+    public override void Update(float dt) => Move.Travel(gameObject, dt, ref time2, plyspd, wait, moveTime, trigger, target, new Vector3(xRot, yRot, zRot));
 }
 
 /// <summary>What the bone followers share: the bone name, the acting model and the part's own Move (its trigger follows the part).</summary>

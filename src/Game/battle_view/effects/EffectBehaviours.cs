@@ -169,16 +169,18 @@ public sealed class Move : EffectBehaviour
         if (wait < 0) wait = 0;
     }
 
-    public override void Update(float dt)
+    public override void Update(float dt) => Travel(gameObject, dt, ref time2, plyspd, wait, moveTime, trigger, target, new Vector3(xRot, yRot, zRot));
+
+    /// <summary>One frame of a travelling part (Move, Move2): along its path once its wait is over, then its per-frame turn.</summary>
+    internal static void Travel(SceneObject? o, float dt, ref float time2, float plyspd, float wait, float moveTime, Vector3 from, Vector3 to, Vector3 rot)
     {
-        var o = gameObject;
         if (o == null) return;
         if (moveTime != 0)
         {
             time2 += dt * plyspd;
-            if (time2 >= wait) o.localPosition = Vector3.Lerp(trigger, target, Math.Min((time2 - wait) / moveTime, 1));
+            if (time2 >= wait) o.localPosition = Vector3.Lerp(from, to, Math.Min((time2 - wait) / moveTime, 1));
         }
-        if (xRot != 0 || yRot != 0 || zRot != 0) o.localRotation *= SceneMath.Euler(xRot, yRot, zRot);
+        if (rot != Vector3.Zero) o.localRotation *= SceneMath.Euler(rot.X, rot.Y, rot.Z);
     }
 }
 
