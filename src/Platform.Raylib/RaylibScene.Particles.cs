@@ -103,7 +103,9 @@ public sealed unsafe partial class RaylibScene
             {
                 var p = list[s];
                 if (p.screen || p.def.additive != (pass == 1) || !p.ShownOn(layer)) continue;
-                if (!any) { RL.BeginBlendMode(pass == 1 ? BlendMode.Additive : BlendMode.Alpha); Rlgl.SetTexture(Dot().Id); Rlgl.Begin(7); any = true; }
+                if (!any) { RL.BeginBlendMode(pass == 1 ? BlendMode.Additive : BlendMode.Alpha); any = true; }
+                var tex = TextureOf(p);
+                if (tex.Id != _boundId) { if (_boundId != 0) Rlgl.End(); Rlgl.SetTexture(tex.Id); Rlgl.Begin(7); _boundId = tex.Id; }
                 for (int i = 0; i < p.count; i++)
                 {
                     var q = p.WorldPos(i);
@@ -111,9 +113,10 @@ public sealed unsafe partial class RaylibScene
                     float h = p.SizeOf(i) * 0.5f;
                     var r = right * h; var u = up * h;
                     Rlgl.Color4f(c.r, c.g, c.b, c.a);
-                    Quad(q, r, u);
+                    Quad(q, r, u, p.UvOf(i));
                 }
             }
+            if (any) _boundId = 0;
             if (!any) continue;
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -172,6 +175,54 @@ public sealed unsafe partial class RaylibScene
         return side / l * (t.WidthAt(t.Age(i)) * 0.5f);
     }
 
+    /// <summary>A particle quad showing the picture rectangle uv (u0, v0 top left, u1, v1 bottom right).</summary>
+    private static void Quad(Vector3 q, Vector3 r, Vector3 u, Vector4 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex3f(q.X - r.X + u.X, q.Y - r.Y + u.Y, q.Z - r.Z + u.Z);
+        Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex3f(q.X - r.X - u.X, q.Y - r.Y - u.Y, q.Z - r.Z - u.Z);
+        Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex3f(q.X + r.X - u.X, q.Y + r.Y - u.Y, q.Z + r.Z - u.Z);
+        Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex3f(q.X + r.X + u.X, q.Y + r.Y + u.Y, q.Z + r.Z + u.Z);
+    }
+
+    private uint _boundId;
+    private readonly Dictionary<(int, int), Texture2D> _sheets = new();
+
+    /// <summary>
+    /// The picture a particle system is drawn with: the soft dot, or for a sheet (cells across and down, times the
+    /// cells of a sheet animator's window) a sheet of that grid made once, each cell a ring of light that opens and
+    /// fades from the first cell to the last, so a running cell reads as a burst.
+    /// </summary>
+    private Texture2D TextureOf(EffectParticles p)
+    {
+        var s = p.material.mainTextureScale;
+        int wx = s.X > 0 && s.X < 1 ? (int)MathF.Round(1 / s.X) : 1, wy = s.Y > 0 && s.Y < 1 ? (int)MathF.Round(1 / s.Y) : 1;
+        int gx = Math.Clamp(p.def.cellsX * wx, 1, 16), gy = Math.Clamp(p.def.cellsY * wy, 1, 16);
+        if (gx == 1 && gy == 1) return Dot();
+        if (_sheets.TryGetValue((gx, gy), out var t)) return t;
+        const int cell = 64;
+        var img = RL.GenImageColor(gx * cell, gy * cell, new Color(255, 255, 255, 0));
+        int n = gx * gy;
+        for (int k = 0; k < n; k++)
+        {
+            float f = n > 1 ? k / (float)(n - 1) : 0;
+            int cx = (k % gx) * cell + cell / 2, cy = (k / gx) * cell + cell / 2;
+            float ring = 6 + f * 22, width = 7 - f * 3;
+            for (int y = -cell / 2; y < cell / 2; y++)
+                for (int x = -cell / 2; x < cell / 2; x++)
+                {
+                    float d = MathF.Sqrt(x * x + y * y);
+                    float a = Math.Max(0, 1 - MathF.Abs(d - ring) / width) * (1 - 0.7f * f) + Math.Max(0, 1 - d / (10 - 8 * f)) * (1 - f);
+                    if (a <= 0) continue;
+                    RL.ImageDrawPixel(ref img, cx + x, cy + y, new Color(255, 255, 255, (int)(Math.Min(1, a) * 255)));
+                }
+        }
+        t = RL.LoadTextureFromImage(img);
+        RL.UnloadImage(img);
+        RL.SetTextureFilter(t, TextureFilter.Bilinear);
+        _sheets[(gx, gy)] = t;
+        return t;
+    }
+
     private static void Quad(Vector3 q, Vector3 r, Vector3 u)
     {
         Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(q.X - r.X + u.X, q.Y - r.Y + u.Y, q.Z - r.Z + u.Z);
@@ -190,7 +241,9 @@ public sealed unsafe partial class RaylibScene
         {
             var p = list[s];
             if (!p.screen || !p.ShownOn(layer)) continue;
-            if (!any) { fit = new ScreenFit(_w, _h); RL.BeginBlendMode(BlendMode.Additive); Rlgl.SetTexture(Dot().Id); Rlgl.Begin(7); any = true; }
+            if (!any) { fit = new ScreenFit(_w, _h); RL.BeginBlendMode(BlendMode.Additive); any = true; }
+            var tex = TextureOf(p);
+            if (tex.Id != _boundId) { if (_boundId != 0) Rlgl.End(); Rlgl.SetTexture(tex.Id); Rlgl.Begin(7); _boundId = tex.Id; }
             for (int i = 0; i < p.count; i++)
             {
                 var q = p.WorldPos(i);
@@ -198,9 +251,10 @@ public sealed unsafe partial class RaylibScene
                 float h = p.SizeOf(i) * 50 * fit.Scale;
                 var at = new Vector3(fit.ToDisplayX(q.X) + fit.MarginX, fit.ToDisplayY(q.Y) + fit.MarginY, 0);
                 Rlgl.Color4f(c.r, c.g, c.b, c.a);
-                Quad(at, new Vector3(h, 0, 0), new Vector3(0, -h, 0));
+                Quad(at, new Vector3(h, 0, 0), new Vector3(0, -h, 0), p.UvOf(i));
             }
         }
+        _boundId = 0;
         if (!any) return;
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -266,4 +266,7 @@ public sealed partial class gameSystem
         shared_data.btl_scr_ofs_x_sub = x;
         shared_data.btl_scr_ofs_spd = speed == 0 ? 1 : speed;
     }
+
+    /// <summary>Once the battle-start camera move is over: its place and turn become the camera's rest position.</summary>
+    public void btl_camera_rest_set(GameLib app) { def_cam_pos = _cam; def_cam_rot = _rot; }
 }

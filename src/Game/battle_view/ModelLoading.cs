@@ -336,6 +336,8 @@ public sealed partial class gameSystem
             if (o == null) continue;
             chr_btl_animation_all_stop(slot, -1);
             o.rotation = Quaternion.Identity;
+            // out of sight the kept model is not animated at all
+            if (o.FindAnimator() is { } a) a.cullingMode = AnimatorCullingMode.CullCompletely;
             g3d_del_req(o, slot);
         }
     }

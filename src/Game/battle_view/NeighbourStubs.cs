@@ -10,15 +10,9 @@ public sealed partial class gameSystem
 
     /// <summary>Stage (monster presentation tables): on-screen box (w, h) of each of the 32 models.</summary>
     public readonly short[][] btl_mon_size_tbl = Enumerable.Range(0, 32).Select(_ => new short[] { 80, 100 }).ToArray();
-    /// <summary>Stage: the camera's rest position follows its current one. Stand-in: nothing.</summary>
-    public void btl_camera_rest_set(GameLib app) { }
 
 
 
-    // ---- effects
-
-    /// <summary>Effects: the particle that shows a formation ("efe/ef" + number). Stand-in: nothing is shown.</summary>
-    public void btl_jinkei_efe_set(GameLib app, int efe) { }
 
 
 }

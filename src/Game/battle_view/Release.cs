@@ -220,5 +220,4 @@ public sealed partial class gameSystem
 
     public void RecycleEffectRelease() { }
     public void PoolEffectRelease() { }
-    public void btl_jyou_efe_speed_reset() { }
 }

@@ -37,6 +37,8 @@ public sealed partial class gameSystem
             if (b < app.btl_ply_max)
             {
                 if (b >= members && app.btl_chr_hp[b] <= 0) continue;
+                if (app.btl_chr_hp[b] > 0 && (app.btl_chr_flg[b] & 0x2) != 0) btl_atk_snd_flg_set(app, b);
+                else if (app.btl_act_que_tbl[0] is var head && head >= 0 && head < app.btl_ply_max && (app.btl_chr_flg[head] & 0x8) != 0) app.ply_stat_draw_flg = 1;
                 DrawPlayerObject(app, b);
                 continue;
             }
@@ -90,6 +92,37 @@ public sealed partial class gameSystem
             ObjLayerDisable(71 + n);
         }
         app.btldeathTime = kept;
+    }
+
+    /// <summary>Raised once an attacking fighter's motion has run long enough for its hit (the battle flow reads them).</summary>
+    public int atk_hit_draw_flg, atk_hit_draw_flg_chk;
+
+    /// <summary>
+    /// Attack-hit timing of an attacking fighter: once the motion of its slot has played its limit (0.2 s, or the
+    /// character's row of the attack sound table) at the battle speed, the two hit flags rise, once.
+    /// </summary>
+    public void btl_atk_snd_flg_set(GameLib app, int idx)
+    {
+        float limit = 0.2f;
+        int slot = idx;
+        if (idx >= 0 && idx < app.btl_ply_max && idx < 4 && app.scr_hensu[1211 + idx] >= 0)
+        {
+            int c = app.scr_hensu[1211 + idx];
+            slot = c;
+            if (c * 2 < btl_atk_snd_req_tbl.Length) limit = btl_atk_snd_req_tbl[c * 2];
+        }
+        var a = slot_animator(slot);
+        if (a != null && (a.time < limit / Math.Max(1, ply_speed) || atk_hit_draw_flg_chk != 0)) return;
+        atk_hit_draw_flg = 1;
+        atk_hit_draw_flg_chk = 1;
+    }
+
+    /// <summary>Every fighter's stand row and screen anchors back to 0.</summary>
+    public void btl_chr_work_init(GameLib app)
+    {
+        Array.Clear(app.btl_chr_pos);
+        Array.Clear(app.btl_chr_down_x); Array.Clear(app.btl_chr_down_y);
+        Array.Clear(app.btl_chr_cen_x); Array.Clear(app.btl_chr_cen_y);
     }
 
     public void DrawPlayerObject(GameLib app, int b)

@@ -63,6 +63,26 @@ public class PartyModelSlotTests
         Assert.Equal(0, enemy.layer);
     }
 
+    // a hidden kept model is not animated at all; once it is shown again its animator runs on
+    [Fact]
+    public void A_hidden_kept_model_is_not_animated_until_it_is_shown()
+    {
+        var f = new StageFixture((3, 4, 1)).LoadAll();
+        var gs = f.Gs; var app = f.App;
+        app.sys_save[43] = 1;
+        gs.btl_party_model_slots_set(app, 0, 4);
+        f.Model(0)!.layer = 0; f.Model(1)!.layer = 0;
+        gs.btl_party_models_hide(app);
+        var hidden = f.Model(0)!.FindAnimator()!; var shown = f.Model(1)!.FindAnimator()!;
+        float h0 = hidden.time, s0 = shown.time;
+        for (int i = 0; i < 10; i++) f.F.World.Step(f.F.World.frame + 1, 1f / 60);
+        Assert.Equal(h0, hidden.time);
+        Assert.NotEqual(s0, shown.time);
+        f.Model(0)!.SetLayerRecursive(0);
+        for (int i = 0; i < 10; i++) f.F.World.Step(f.F.World.frame + 1, 1f / 60);
+        Assert.NotEqual(h0, hidden.time);
+    }
+
     [Fact]
     public void A_battle_entered_and_left_twice_leaves_the_same_resident_models_loaded()
     {

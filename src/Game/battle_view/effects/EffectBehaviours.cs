@@ -13,10 +13,19 @@ public abstract class EffectBehaviour : SceneBehaviour
     public virtual void Reset(EffectNodeDef def) { started = false; enabled = true; }
 
     /// <summary>A fresh copy of a template line's behaviour with its settings.</summary>
-    public EffectBehaviour Copy() => (EffectBehaviour)MemberwiseClone();
+    public EffectBehaviour Copy() { var b = (EffectBehaviour)MemberwiseClone(); b.Copied(); return b; }
+
+    /// <summary>On a fresh copy: working lists of its own, so instances never share them.</summary>
+    protected virtual void Copied() { }
 
     /// <summary>The effect is over: its instance goes back to its template for the next spawn.</summary>
     protected static void Destroy(SceneObject? o) { if (o != null) EffectTemplate.Release(o); }
+
+    protected static void CollectTrails(SceneObject o, List<EffectTrail> into)
+    {
+        foreach (var c in o.components) if (c is EffectTrail t) into.Add(t);
+        foreach (var ch in o.children) CollectTrails(ch, into);
+    }
 
     /// <summary>Every particle system of the object and its children, in node order (into a reused list).</summary>
     protected static void CollectParticles(SceneObject o, List<EffectParticles> into)
@@ -35,11 +44,13 @@ public sealed class star2 : EffectBehaviour
 {
     public EffectParticles? ps;
     public readonly List<EffectParticles> d_ps = new(4);
+    public readonly List<EffectTrail> t_ren = new(2);
+    public bool t_render_flg;
     public float e_delay, now_time = -1, d_time, e_size = 1;
     public int non_mov_time_cnt;
     public bool counted, ended;
 
-    public override void Reset(EffectNodeDef def) { base.Reset(def); ended = false; ps = null; d_ps.Clear(); }
+    public override void Reset(EffectNodeDef def) { base.Reset(def); ended = false; ps = null; d_ps.Clear(); t_ren.Clear(); }
 
     public override void Created(gameSystem g)
     {
@@ -52,8 +63,12 @@ public sealed class star2 : EffectBehaviour
     public override void Start()
     {
         d_ps.Clear();
-        if (gameObject != null) CollectParticles(gameObject, d_ps);
+        t_ren.Clear();
+        if (gameObject != null) { CollectParticles(gameObject, d_ps); CollectTrails(gameObject, t_ren); }
         ps = d_ps.Count > 0 ? d_ps[0] : null;
+        t_render_flg = false;
+        // the ribbons lay no points while the particles are held back
+        if (e_delay != 0) foreach (var t in t_ren) t.emitting = false;
         float speed = gs?.ply_speed ?? 1;
         foreach (var p in d_ps)
         {
@@ -72,6 +87,7 @@ public sealed class star2 : EffectBehaviour
             if (d_time >= e_delay)
             {
                 foreach (var p in d_ps) p.Play();
+                if (!t_render_flg) { t_render_flg = true; foreach (var t in t_ren) t.emitting = true; }
                 e_delay = 0; d_time = 0;
             }
             d_time += dt;
@@ -153,16 +169,18 @@ public sealed class Move : EffectBehaviour
         if (wait < 0) wait = 0;
     }
 
-    public override void Update(float dt)
+    public override void Update(float dt) => Travel(gameObject, dt, ref time2, plyspd, wait, moveTime, trigger, target, new Vector3(xRot, yRot, zRot));
+
+    /// <summary>One frame of a travelling part (Move, Move2): along its path once its wait is over, then its per-frame turn.</summary>
+    internal static void Travel(SceneObject? o, float dt, ref float time2, float plyspd, float wait, float moveTime, Vector3 from, Vector3 to, Vector3 rot)
     {
-        var o = gameObject;
         if (o == null) return;
         if (moveTime != 0)
         {
             time2 += dt * plyspd;
-            if (time2 >= wait) o.localPosition = Vector3.Lerp(trigger, target, Math.Min((time2 - wait) / moveTime, 1));
+            if (time2 >= wait) o.localPosition = Vector3.Lerp(from, to, Math.Min((time2 - wait) / moveTime, 1));
         }
-        if (xRot != 0 || yRot != 0 || zRot != 0) o.localRotation *= SceneMath.Euler(xRot, yRot, zRot);
+        if (rot != Vector3.Zero) o.localRotation *= SceneMath.Euler(rot.X, rot.Y, rot.Z);
     }
 }
 

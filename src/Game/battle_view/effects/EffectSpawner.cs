@@ -223,6 +223,11 @@ public sealed partial class gameSystem
                     case SeWait se: se.set_vol = vol; se.plyspd = ply_speed; se.pro_wait = req_efe_delay; break;
                     case Move m: mov_adjust(m, x, y, z, tag, mvec); break;
                     case EffectLight l: if (lowQuality) l.enabled = false; break;
+                    case LightingWait lw:
+                        lw.flashTimer += req_efe_delay;
+                        if (lw is Lighting && n == o && lowQuality) lw.enabled = false;
+                        break;
+                    case ObjStalker os when n == o: if (mo_flg == 1) os.tag_obj = now_act_ply_obj; break;
                     case chr_mov cm:
                         if (mo_flg == 1) obj_mov_set(cm, tag, tag2, mode);
                         else cm.enabled = false;
@@ -313,6 +318,39 @@ public sealed partial class gameSystem
         cam_layer = layer;
         efe_particle_set_sub(number, x, y, z, 180, 1, 1, 0, Vector3.Zero, Vector3.Zero, "2D", 0, move, 0);
         cam_layer = keep;
+    }
+
+    /// <summary>The formation effects of this battle: the party's (470, 472) and the enemies' (471, 473).</summary>
+    public readonly SceneObject?[] btl_jinkei_efe_obj = new SceneObject?[2];
+
+    /// <summary>
+    /// Shows the particle of an accepted formation ("efe/ef" + number), a plain instance at the battle's speed; a
+    /// formation chosen again for the same side (the next wave) takes the place of the earlier one.
+    /// </summary>
+    public void btl_jinkei_efe_set(GameLib app, int efe)
+    {
+        int side = efe is 471 or 473 ? 1 : 0;
+        var old = btl_jinkei_efe_obj[side];
+        if (old != null && !old.destroyed) EffectTemplate.Release(old);
+        var o = btl_jinkei_efe_obj[side] = particle_obj_req(efe_asset_name(efe));
+        if (o == null) return;
+        _spawnNodes.Clear();
+        o.GetAllNodes(_spawnNodes);
+        foreach (var n in _spawnNodes) if (n.GetComponent<EffectParticles>() is { } p) p.playbackSpeed = ply_speed;
+        _spawnNodes.Clear();
+    }
+
+    /// <summary>The formation effects back to the battle speed after a speed change.</summary>
+    public void btl_jyou_efe_speed_reset()
+    {
+        foreach (var o in btl_jinkei_efe_obj)
+        {
+            if (o == null || o.destroyed || !o.activeSelf) continue;
+            _spawnNodes.Clear();
+            o.GetAllNodes(_spawnNodes);
+            foreach (var n in _spawnNodes) if (n.GetComponent<EffectParticles>() is { } p) p.playbackSpeed = ply_speed;
+        }
+        _spawnNodes.Clear();
     }
 
     /// <summary>A plain instance of a named template, or null.</summary>

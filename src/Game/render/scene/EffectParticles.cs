@@ -48,6 +48,12 @@ public sealed class EffectParticles
     /// <summary>Seconds into the current cycle (simulating ahead counts).</summary>
     public float time;
     public float playbackSpeed = 1, startSizeFactor = 1;
+    /// <summary>
+    /// The particle shader's material: "_TintColor" multiplies every particle's colour (a tint behaviour writes it),
+    /// "_MainTex" offset and scale place each particle's sheet cell inside the part of the picture a sheet animator
+    /// shows (scale 0: nothing shown).
+    /// </summary>
+    public readonly SceneMaterial material = new("particle") { shader = "particle" };
     public int count;
     public readonly Vector3[] pos, vel;
     public readonly float[] age, life, size;
@@ -65,10 +71,53 @@ public sealed class EffectParticles
         pos = new Vector3[n]; vel = new Vector3[n];
         age = new float[n]; life = new float[n]; size = new float[n];
         _seed = _seed0 = seed == 0 ? 1 : seed;
+        material.SetVector(col_set.TintColor, Vector4.One);
     }
 
-    /// <summary>Alive while it still emits or has particles.</summary>
-    public bool IsAlive => (isPlaying && !_cycleOver) || count > 0;
+    /// <summary>Alive while it still emits or has particles (a child system only while it has particles).</summary>
+    public bool IsAlive => (isPlaying && !_cycleOver && !subEmitter) || count > 0;
+
+    /// <summary>A child system: it emits nothing by itself, only where its parent's particles are born or die.</summary>
+    public bool subEmitter;
+    private SubEmitter[] _subs = Array.Empty<SubEmitter>();
+    private int _subCount;
+
+    private struct SubEmitter { public EffectParticles ps; public bool onDeath; public int count; }
+
+    /// <summary>Makes child a sub-emitter of this system: count of its particles at each birth or death of one of ours.</summary>
+    public void AddSubEmitter(EffectParticles child, bool onDeath, int count)
+    {
+        if (_subCount == _subs.Length) Array.Resize(ref _subs, Math.Max(2, _subs.Length * 2));
+        child.subEmitter = true;
+        _subs[_subCount++] = new SubEmitter { ps = child, onDeath = onDeath, count = count };
+    }
+
+    /// <summary>The child systems' burst where one of our particles is born or dies (world place).</summary>
+    private void Trigger(int i, bool death)
+    {
+        for (int k = 0; k < _subCount; k++)
+        {
+            ref var s = ref _subs[k];
+            if (s.onDeath != death) continue;
+            var at = WorldPos(i);
+            for (int n = 0; n < s.count; n++) s.ps.EmitAt(at);
+        }
+    }
+
+    /// <summary>One particle of this (child) system from a world place, with its own shape's spread and speed.</summary>
+    private void EmitAt(Vector3 world)
+    {
+        int before = count;
+        Emit();
+        if (count == before) return;
+        int i = count - 1;
+        if (def.worldSpace) pos[i] += world - owner.position;
+        else
+        {
+            Matrix4x4.Invert(owner.WorldMatrix, out var inv);
+            pos[i] += Vector3.Transform(world, inv);
+        }
+    }
 
     public void Play() { if (!isPlaying) { isPlaying = true; _cycleOver = false; } isPaused = false; }
     public void Pause() { isPaused = true; }
@@ -82,6 +131,8 @@ public sealed class EffectParticles
         _seed0 = seed == 0 ? 1 : seed;
         Restart();
         playbackSpeed = 1; startSizeFactor = 1; screen = false;
+        material.SetVector(col_set.TintColor, Vector4.One);
+        material.mainTextureOffset = Vector2.Zero; material.mainTextureScale = Vector2.One;
     }
 
     /// <summary>Runs ahead by seconds in steps of a 60th.</summary>
@@ -104,11 +155,11 @@ public sealed class EffectParticles
         for (int i = 0; i < count; i++)
         {
             age[i] += dt;
-            if (age[i] >= life[i]) { Remove(i); i--; continue; }
+            if (age[i] >= life[i]) { if (_subCount > 0) Trigger(i, true); Remove(i); i--; continue; }
             vel[i].Y -= d.gravity * dt;
             pos[i] += vel[i] * dt;
         }
-        if (!isPlaying || _cycleOver) return;
+        if (!isPlaying || _cycleOver || subEmitter) return;
         float t0 = time;
         time += dt;
         while (_nextBurst < d.bursts.Length && d.bursts[_nextBurst].time <= time)
@@ -137,6 +188,12 @@ public sealed class EffectParticles
     private void Emit()
     {
         if (count >= pos.Length) return;
+        EmitOne();
+        if (_subCount > 0) Trigger(count - 1, false);
+    }
+
+    private void EmitOne()
+    {
         var d = def;
         int i = count++;
         Vector3 dir, p;
@@ -188,7 +245,8 @@ public sealed class EffectParticles
     {
         float k = age[i] / life[i];
         var a = def.colour; var b = def.colourEnd;
-        return new Color4(Lerp(a.r, b.r, k), Lerp(a.g, b.g, k), Lerp(a.b, b.b, k), Lerp(a.a, b.a, k));
+        var t = material.GetVector(col_set.TintColor, Vector4.One);
+        return new Color4(Lerp(a.r, b.r, k) * t.X, Lerp(a.g, b.g, k) * t.Y, Lerp(a.b, b.b, k) * t.Z, Lerp(a.a, b.a, k) * t.W);
     }
     public float SizeOf(int i) => size[i] * Lerp(1, def.sizeEnd, age[i] / life[i]);
     /// <summary>The sheet cell of particle i (0 .. cells - 1), running over its life.</summary>
@@ -196,6 +254,22 @@ public sealed class EffectParticles
     {
         int n = def.cellsX * def.cellsY;
         return Math.Min(n - 1, (int)(age[i] / life[i] * n));
+    }
+
+    /// <summary>
+    /// The picture rectangle particle i is drawn with (u0, v0 top left, u1, v1 bottom right, v down): its sheet cell
+    /// (running over its life, rows from the top), placed in the material's "_MainTex" offset and scale (v up from the
+    /// picture's foot, as the sheet animator writes it). A scale of 0 gives an empty rectangle.
+    /// </summary>
+    public Vector4 UvOf(int i)
+    {
+        int c = CellOf(i), cx = def.cellsX, cy = def.cellsY;
+        float w = 1f / cx, h = 1f / cy;
+        float u0 = (c % cx) * w, v0 = (c / cx) * h;
+        var o = material.mainTextureOffset; var s = material.mainTextureScale;
+        // the cell's rectangle in the material's window; the window's v runs up from the picture's foot
+        float top = 1 - (o.Y + s.Y);
+        return new Vector4(o.X + u0 * s.X, top + v0 * s.Y, o.X + (u0 + w) * s.X, top + (v0 + h) * s.Y);
     }
 
     public bool ShownOn(int layer) => !owner.destroyed && owner.layer == layer && owner.activeInHierarchy && count > 0;

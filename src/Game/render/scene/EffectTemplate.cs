@@ -27,6 +27,9 @@ public sealed class EffectNodeDef
     public bool hasLight;
     public float lightRange = 2, lightIntensity = 1;
     public Color4 lightColour = Color4.White;
+    /// <summary>A child system: this node's particles burst (subCount) where those of node subOf are born or die.</summary>
+    public int subOf = -1, subCount = 1;
+    public bool subOnDeath = true;
     /// <summary>A ribbon behind the part.</summary>
     public EffectTrailDef? trail;
     /// <summary>The part's other behaviours ("behaviour NAME key=value" lines), as patterns copied per instance.</summary>
@@ -112,6 +115,14 @@ public sealed class EffectTemplate
                         node.lightColour = kv.TryGetValue("colour", out var lc) ? Col(lc, tint) : tint ?? Color4.White;
                         break;
                     case "trail": node!.trail = Trail(kv, scale, tint); break;
+                    case "subemitter":
+                        node!.subOf = (int)Num(Get(kv, "of"));
+                        if (node.subOf < 0 || node.subOf >= t.nodes.Count - 1) throw new FormatException("subemitter of=" + node.subOf + " is not an earlier node");
+                        string on = kv.TryGetValue("on", out var so) ? so : "death";
+                        if (on is not ("death" or "birth")) throw new FormatException("a subemitter bursts on death or birth, not " + on);
+                        node.subOnDeath = on == "death";
+                        node.subCount = kv.TryGetValue("count", out var sc) ? (int)NonNegative(sc, "count") : 1;
+                        break;
                     case "behaviour" when f.Length > 1 && f[1] == "ActCamRequest":
                         node!.hasActCam = true;
                         node.actWait = kv.TryGetValue("wait", out var aw) ? NonNegative(aw, "wait") : 0;
@@ -129,6 +140,9 @@ public sealed class EffectTemplate
             catch (FormatException e) { errors.Add(where + ": " + e.Message); }
         }
         if (t.nodes.Count == 0 && errors.Count == before) errors.Add((file.Length > 0 ? file : name) + ": an effect needs a node");
+        foreach (var n in t.nodes)
+            if (n.subOf >= 0 && (n.particle == null || t.nodes[n.subOf].particle == null))
+                errors.Add((file.Length > 0 ? file : name) + ": a subemitter and the node it follows both need a particle system");
         foreach (var n in t.nodes)
             if (n.watcher == "star2" && !t.nodes.Exists(x => x.particle != null))
             {
@@ -341,6 +355,9 @@ public sealed class EffectTemplate
                 world.trails.Add(tr);
             }
         }
+        for (int i = 0; i < nodes.Count; i++)
+            if (nodes[i].subOf >= 0 && objs[nodes[i].subOf].GetComponent<EffectParticles>() is { } parentPs && objs[i].GetComponent<EffectParticles>() is { } childPs)
+                parentPs.AddSubEmitter(childPs, nodes[i].subOnDeath, nodes[i].subCount);
         for (int i = 0; i < nodes.Count; i++)
         {
             var n = nodes[i];

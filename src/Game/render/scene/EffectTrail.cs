@@ -54,7 +54,10 @@ public sealed class EffectTrail
 
     public float WidthAt(float k) => def.width + (def.widthEnd - def.width) * k;
 
-    public void Clear() { count = 0; _oldest = 0; }
+    /// <summary>Off while the effect waits out its start delay: points age, none is laid.</summary>
+    public bool emitting = true;
+
+    public void Clear() { count = 0; _oldest = 0; emitting = true; }
 
     /// <summary>Points age and the old ones go; a new point is laid where the part stands once it moved far enough.</summary>
     public void Step(float dt)
@@ -62,6 +65,7 @@ public sealed class EffectTrail
         int n = _points.Length;
         for (int i = 0; i < count; i++) _ages[(_oldest + i) % n] += dt;
         while (count > 0 && _ages[_oldest] >= def.time) { _oldest = (_oldest + 1) % n; count--; }
+        if (!emitting) return;
         var at = owner.WorldMatrix.Translation;
         if (count > 0)
         {

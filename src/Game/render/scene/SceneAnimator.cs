@@ -110,8 +110,13 @@ public sealed class AnimControllerDef
 /// transition uses it (or it is reset). Transitions are tried once per update, any-state ones first, before the
 /// clock moves; a state whose clip does not loop moves to its next state when the clip has played out.
 /// </summary>
+/// <summary>Whether an animator runs while its model is out of sight (on the hidden layer).</summary>
+public enum AnimatorCullingMode { AlwaysAnimate, CullCompletely }
+
 public sealed class SceneAnimator
 {
+    /// <summary>CullCompletely: not stepped at all while its model sits on the hidden layer.</summary>
+    public AnimatorCullingMode cullingMode = AnimatorCullingMode.AlwaysAnimate;
     public readonly AnimControllerDef def;
     public readonly SceneObject owner;
     private readonly AnimClip?[] _stateClips;

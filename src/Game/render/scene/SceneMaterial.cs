@@ -82,6 +82,12 @@ public sealed class SceneMaterial
         if (_vecCount < _vecNames.Length) { _vecNames[_vecCount] = prop; _vecValues[_vecCount++] = v; }
     }
 
+    public bool HasVector(string prop)
+    {
+        for (int i = 0; i < _vecCount; i++) if (_vecNames[i] == prop) return true;
+        return false;
+    }
+
     public Vector4 GetVector(string prop, Vector4 fallback = default)
     {
         for (int i = 0; i < _vecCount; i++) if (_vecNames[i] == prop) return _vecValues[i];

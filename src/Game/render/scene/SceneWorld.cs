@@ -143,7 +143,7 @@ public sealed class SceneWorld
             layerCameras[l].fade?.Step();
             layerCameras[l].whiteFog?.Step();
         }
-        for (int i = 0; i < roots.Count; i++) StepAnimators(roots[i], dt);
+        for (int i = 0; i < roots.Count; i++) StepAnimators(roots[i], dt, false);
         for (int i = 0; i < roots.Count; i++) SceneBehaviours.RunUpdate(roots[i], dt);
         for (int i = 0; i < roots.Count; i++) SceneBehaviours.RunLate(roots[i], dt);
         StepParticles(dt);
@@ -180,15 +180,17 @@ public sealed class SceneWorld
         return n;
     }
 
-    private static void StepAnimators(SceneObject o, float dt)
+    /// <summary>hidden: the object or one above it is on the hidden layer (a hidden model's animator may be culled).</summary>
+    private static void StepAnimators(SceneObject o, float dt, bool hidden)
     {
         if (!o.activeSelf) return;
-        if (o.animator != null)
+        hidden |= o.layer == HiddenLayer;
+        if (o.animator != null && !(hidden && o.animator.cullingMode == AnimatorCullingMode.CullCompletely))
         {
             o.animator.Update(dt);
             if (o.GetComponent<AnimatorUpdate>() is { } au) au.Step(o);
         }
-        for (int i = 0; i < o.children.Count; i++) StepAnimators(o.children[i], dt);
+        for (int i = 0; i < o.children.Count; i++) StepAnimators(o.children[i], dt, hidden);
     }
 
     /// <summary>True when the layer's camera was made a 3D camera in the current engine frame.</summary>
