@@ -10,6 +10,8 @@ public sealed partial class gameSystem
     public const int ZUKAN_ROW_STEP = 57, ZUKAN_ROWS = 8, KEY_ZUKAN_JUMP = KEY_DIR_0 + 12, ZUKAN_VALUE_MAX = 99_999_999;
     /// <summary>The world-map button (key 20) and the rows' keys, which start above it (keys 30 to 37).</summary>
     public const int KEY_ZUKAN_MAP = KEY_DIR_0 + 6, ZUKAN_ROW_KEY = 16;
+    /// <summary>The rows' band inside the list window (below the title bar, above the buttons).</summary>
+    public const int ZUKAN_CLIP_TOP = 70, ZUKAN_CLIP_H = 462;
     /// <summary>Area + 1 while the world map opened from the bestiary is shown, else 0.</summary>
     public int zukan_jump_flg;
     private Delegate? zukan_ctrl_d, zukan_draw_d, zukan_ret_d;
@@ -286,10 +288,13 @@ public sealed partial class gameSystem
         set_font_type2(20);
         int lx = 24, ly = 82, first = app.itemIdxSta;
         bool shifted = drag_button_draw_ctrl(0, ref lx, ref ly, ref first) == 1;
+        // while dragged, the rows sliding in and out are cut at the list's edges
+        setClipPush();
+        if (shifted) setClip(0, ZUKAN_CLIP_TOP, 540, ZUKAN_CLIP_H);
         for (int r = shifted ? -1 : 0; r <= (shifted ? ZUKAN_ROWS : ZUKAN_ROWS - 1) && first + r < n; r++)
         {
             int i = first + r, e = i >= 0 ? app.have_item_list[i] : 0, y = ly + ZUKAN_ROW_STEP * r;
-            if (i < 0 || y < 40 || y > 82 + ZUKAN_ROW_STEP * ZUKAN_ROWS - 20) continue;
+            if (i < 0 || y + 50 <= ZUKAN_CLIP_TOP || y >= ZUKAN_CLIP_TOP + ZUKAN_CLIP_H) continue;
             if (e <= -2)
             {
                 int area = -e - 2;
@@ -305,6 +310,7 @@ public sealed partial class gameSystem
             drawString_sub(app, e >= 0 ? app.menu_one_page_data[i] : TEXT.no4759, 60, y + 12, 8);
             if (e >= 0 && app.shop_price_list[i] != 0) draw_ptn_sub2(app, 589, 392, y + 6, 80, 80, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         }
+        setClipPop();
     }
 
     public void menu_zukan_ret(GameLib app)
