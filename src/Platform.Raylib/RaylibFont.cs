@@ -68,13 +68,66 @@ public static class RaylibFont
                 a.Add((char)g.Value, adv, g.OffsetX, top, r.Width, -r.Height, r.X / W, 1 - (r.Y + r.Height) / H, r.Width / W, r.Height / H);
             }
         }
+        float bottom = 0;
+        unsafe { for (int i = 0; i < font.GlyphCount; i++) bottom = Math.Max(bottom, font.Recs[i].Y + font.Recs[i].Height); }
         // the glyph table keeps its own copy of every rectangle: only the texture stays alive
         unsafe
         {
             RL.UnloadFontData(font.Glyphs, font.GlyphCount);
             Raylib_cs.Raylib.MemFree(font.Recs);
         }
+        if (font.Texture.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            // the rows under the baked glyphs take the characters met later (a name typed with an input method)
+            a.FreeTop = (int)Math.Ceiling(bottom) + 5;
+            var tex = font.Texture;
+            a.Rasterise = (at, c) => RasteriseInto(at, c, data, size, ascentPx, tex);
+        }
         return a;
+    }
+
+    private static byte[]? s_notdef;
+    private static int s_notdefW, s_notdefH;
+
+    /// <summary>One glyph of the font file drawn into a free cell of the atlas texture; false when the font lacks it.</summary>
+    private static unsafe bool RasteriseInto(FontAtlas a, char c, byte[] data, int size, float ascentPx, Texture2D tex)
+    {
+        if (!Glyph(data, size, c, out var pixels, out int w, out int h, out var info)) return false;
+        // a character the font does not have comes out as its "missing" box: compare with a code no font has
+        if (s_notdef == null) { Glyph(data, size, '\uFFFF', out s_notdef, out s_notdefW, out s_notdefH, out _); s_notdef ??= Array.Empty<byte>(); }
+        if (w == s_notdefW && h == s_notdefH && pixels.AsSpan().SequenceEqual(s_notdef)) return false;
+        if (w == 0 || h == 0)
+        {
+            if (c != ' ' && c != '\u3000') return false;
+            a.Add(c, info.AdvanceX, 0, 0, 0, 0, 0, 0, 0, 0);
+            return true;
+        }
+        if (!a.TakeCell(w, h, out int x, out int y)) return false;
+        var ga = new byte[w * h * 2];
+        for (int i = 0; i < w * h; i++) { ga[2 * i] = 255; ga[2 * i + 1] = pixels[i]; }
+        fixed (byte* p = ga) RL.UpdateTextureRec(tex, new Rectangle(x, y, w, h), p);
+        float W = a.Width, H = a.Height;
+        float adv = info.AdvanceX != 0 ? info.AdvanceX : w;
+        a.Add(c, adv, info.OffsetX, ascentPx - info.OffsetY, w, -h, x / W, 1 - (y + h) / H, w / W, h / H);
+        return true;
+    }
+
+    private static unsafe bool Glyph(byte[] data, int size, char c, out byte[] pixels, out int w, out int h, out GlyphInfo info)
+    {
+        pixels = Array.Empty<byte>(); w = h = 0; info = default;
+        int cp = c;
+        GlyphInfo* g;
+        fixed (byte* d = data) g = RL.LoadFontData(d, data.Length, size, &cp, 1, FontType.Default);
+        if (g == null) return false;
+        info = g[0];
+        var img = g[0].Image;
+        if (img.Data != null && img.Width > 0 && img.Height > 0 && img.Format == PixelFormat.UncompressedGrayscale)
+        {
+            w = img.Width; h = img.Height;
+            pixels = new ReadOnlySpan<byte>(img.Data, w * h).ToArray();
+        }
+        RL.UnloadFontData(g, 1);
+        return true;
     }
 
     /// <summary>raylib's built-in font scaled to the design size: English shows, other characters are skipped.</summary>

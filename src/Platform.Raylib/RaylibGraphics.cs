@@ -272,7 +272,7 @@ public class RaylibGraphics : IGraphics
             int h = _nextHandle++;
             _textures[h] = tex;
             atlas.Texture = h;
-            Log?.Info($"font: {path} ({atlas.Count} characters in a {atlas.Width}x{atlas.Height} atlas)");
+            Log?.Info($"font: {path} ({atlas.Count} characters in a {atlas.Width}x{atlas.Height} atlas, {(atlas.FreeTop >= 0 ? Math.Max(0, atlas.Height - atlas.FreeTop) : 0)} rows free for characters met later)");
             return atlas;
         }
         Log?.Info("font: no font covering Japanese was found; Japanese text will not show. Install fonts-ipafont-gothic or pass --font FILE.");

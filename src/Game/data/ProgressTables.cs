@@ -22,6 +22,9 @@ public sealed class ProgressTableSet
     public short[] mon_zukan_narabi_tbl2 = Array.Empty<short>();
     public short[] mon_zukan_atama_tbl2 = Array.Empty<short>();
     public short[] dailyQuestExclusionTbl = Array.Empty<short>();
+    public const int GAUGE_ROWS = 32;
+    /// <summary>The reward gauges: per row its entries, the stage thresholds at positions 2, 4, 6 and on.</summary>
+    public readonly int[][] gauge_memori_tbl = Enumerable.Range(0, GAUGE_ROWS).Select(_ => Array.Empty<int>()).ToArray();
 
     private static bool Int(string s, int min, int max, out int v) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out v) && v >= min && v <= max;
@@ -44,6 +47,7 @@ public sealed class ProgressTableSet
         foreach (var (line, c) in BattleTableSet.Rows(text))
         {
             void Err(string why) => errors.Add($"{F}:{line}: {why}");
+            if (c[0] == "gauge") { ParseGauge(c, Err); continue; }
             int want = c[0] == "hunt" ? 6 : 5;
             if (c[0] is not ("reward" or "clear" or "step" or "hunt")) { Err($"unknown row kind \"{c[0]}\""); continue; }
             if (c.Length != want) { Err($"a {c[0]} row has {want} columns, this one {c.Length}"); continue; }
@@ -84,6 +88,18 @@ public sealed class ProgressTableSet
             sub_quest_hensu_tbl[k] = steps[k].ToArray();
         }
         sub_quest_mon_cnt = hunts.ToArray();
+    }
+
+    /// <summary>A reward gauge row: its number, then its entries (thresholds at even positions from 2).</summary>
+    private void ParseGauge(string[] c, Action<string> Err)
+    {
+        if (c.Length < 3) { Err("a gauge row needs its number and at least one entry"); return; }
+        if (!Int(c[1], 0, GAUGE_ROWS - 1, out int row)) { Err($"gauge row \"{c[1]}\" is not 0 to {GAUGE_ROWS - 1}"); return; }
+        var v = new int[c.Length - 2];
+        for (int i = 0; i < v.Length; i++)
+            if (!Int(c[i + 2], 0, int.MaxValue, out v[i])) { Err($"\"{c[i + 2]}\" is not a count of 0 or more"); return; }
+        if (gauge_memori_tbl[row].Length != 0) { Err($"gauge row {row} is given twice"); return; }
+        gauge_memori_tbl[row] = v;
     }
 
     private void ParseBestiary(string text, List<string> errors, string F)
@@ -143,6 +159,7 @@ public sealed partial class gameSystem
     public short[] mon_zukan_narabi_tbl2 => progress_tables.mon_zukan_narabi_tbl2;
     public short[] mon_zukan_atama_tbl2 => progress_tables.mon_zukan_atama_tbl2;
     public short[] dailyQuestExclusionTbl => progress_tables.dailyQuestExclusionTbl;
+    public int[][] gauge_memori_tbl => progress_tables.gauge_memori_tbl;
 
     /// <summary>The display order of the quest lists: main quests 0-81, sub quests 130-149, guild quests 150-152,
     /// then the numbers no list reads.</summary>

@@ -32,6 +32,7 @@ public sealed partial class gameSystem
             return true;
         }
         if (app.ply_next_pos_y != -1) return false; // a touch walk is under way: the buttons wait
+        if (menu_open_flg != 0) hud_panel_pad_cursor(app);
         long held = app.joy, off = app.joyOldOffTrg;
         bool padOpen = menu_open_flg != 0;
         if (app.soft_label[0].Length == 0 && app.sftKeyChg == -1) app.sftKeyChg = 2; // in the field soft key 0 is the menu key
@@ -43,7 +44,7 @@ public sealed partial class gameSystem
             return true;
         }
         // the pad menu
-        if (app.sys_save[55] != 0 && (held & KEY_PAD_MENU) != 0)
+        if (app.sys_save[55] != 0 && ((held | off) & KEY_PAD_MENU) != 0)
         {
             if ((off & KEY_PAD_MENU) != 0)
             {
@@ -51,7 +52,13 @@ public sealed partial class gameSystem
                 snd_req_sub(app, 24, 0);
                 menu_open_anime = 10;
                 if (menu_open_flg != 0) { menu_open_flg = 0; sd.key_spr_not_draw = false; }
-                else { app.selMnu = 4; menu_open_flg = 1; app.not_flip_cnt = 1; }
+                else
+                {
+                    app.selMnu = 4; menu_open_flg = 1; app.not_flip_cnt = 1; app.cock_draw_alpha = 100;
+                    // the pad cursor starts on the main-menu button (the album row is there only with the album)
+                    if (app.sys_save[72] != 0) hard_key_init(app, 20, 1, 3, 0, 0);
+                    else hard_key_init(app, 27, 1, 2, 0, 0);
+                }
             }
             return true;
         }

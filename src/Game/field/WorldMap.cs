@@ -48,13 +48,21 @@ public sealed partial class gameSystem
         app.genCnt = 0;
         app.selAsk = 0;
         app.wmap_travel = 0;
+        if (mode == 2)
+        {
+            // from the bestiary (mode 2): the monster's home area is chosen, shown in the first row when it can be
+            int a = zukan_jump_flg - 1;
+            for (int i = 0; i < app.wmap_cnt; i++)
+                if (app.wmap_list[i] == a) { app.wmap_idx = i; app.wmap_idx_sta = Math.Max(0, Math.Min(i, app.wmap_cnt - WMAP_ROWS)); }
+            return;
+        }
         int chart = mode == 0 ? 5 : 0; // the map's first-use chart, the warp mode's its own
         if (menu_chart_check(app, chart) == 1) menu_chart_init(app, chart);
     }
 
     /// <summary>Whether travel is offered now: always from a script; from the field not on maps 1 and 2 nor while variable 418 is set.</summary>
     public bool wmap_travel_allowed(GameLib app, int mode) =>
-        app.wmap_cnt > 0 && (mode == 1 || (app.scr_hensu[460] != 1 && app.scr_hensu[460] != 2 && app.scr_hensu[418] == 0));
+        app.wmap_cnt > 0 && mode != 2 && (mode == 1 || (app.scr_hensu[460] != 1 && app.scr_hensu[460] != 2 && app.scr_hensu[418] == 0));
 
     public void world_map_ctrl(GameLib app, int mode)
     {
@@ -119,7 +127,7 @@ public sealed partial class gameSystem
         else if ((trg & WKEY_DOWN) != 0 && (app.joy & WKEY_LR) == 0 && app.wmap_idx < app.wmap_cnt - 1) { app.wmap_idx++; snd_req_sub(app, 23, 1); }
         if (app.wmap_idx < app.wmap_idx_sta) app.wmap_idx_sta = app.wmap_idx;
         if (app.wmap_idx >= app.wmap_idx_sta + WMAP_ROWS) app.wmap_idx_sta = app.wmap_idx - WMAP_ROWS + 1;
-        if ((app.joyTrg & WKEY_BACK) != 0 && (app.efe_draw_flg == 0 || (app.efe_draw_flg & 0x80) != 0))
+        if (mode != 2 && (app.joyTrg & WKEY_BACK) != 0 && (app.efe_draw_flg == 0 || (app.efe_draw_flg & 0x80) != 0))
         {
             snd_req_sub(app, 24, 1);
             app.menuFadeTime = app.menuFadeTime2 = -8;
@@ -198,11 +206,11 @@ public sealed partial class gameSystem
             draw_ptn_sub(app, world_point_tbl[a * 3 + 2] == 0 ? 593 : 594, 440 + x, b + 78 + y, 60, 60, alpha);
             if (a == sel) draw_ptn_sub(app, 702, 439 + x, b + 58 + y + (int)BezieCursorMoveGet(app, 4), 42, 42, alpha);
         }
-        int here = app.scr_hensu[421] - 1;
+        int here = mode == 2 ? -1 : app.scr_hensu[421] - 1; // from the bestiary: no party marker nor destinations
         if ((uint)here < WMAP_AREAS && mapKaisouTbl[here] == world && world_point_tbl[here * 3] >= 0)
             draw_ptn_sub(app, 592, 440 + world_point_tbl[here * 3], b + 78 + world_point_tbl[here * 3 + 1], 60, 60, alpha);
         int blink = 595 + (app.sysTim / 12) % 3;
-        foreach (int v in mokutekiChkHensuuTbl)
+        foreach (int v in mode == 2 ? Array.Empty<short>() : mokutekiChkHensuuTbl)
         {
             int d = app.scr_hensu[v];
             if (d < 0 || d >= WMAP_AREAS || (d == 0 && v != 420) || mapKaisouTbl[d] != world) continue;

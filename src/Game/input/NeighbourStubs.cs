@@ -24,12 +24,3 @@ public sealed partial class gameSystem
 public sealed partial class GameLib
 {
 }
-
-public sealed partial class gameSystem
-{
-    // ---- phases and the field HUD
-    /// <summary>Menus: the HUD menu panel is open, and its open or close animation.</summary>
-    public int menu_open_flg, menu_open_anime;
-    /// <summary>Rendering: a pattern at a position, with zoom in percent; an icon button registering a key.</summary>
-    public void icon_btn_draw(GameLib app, int ptn, int x, int y, int w, int h, int key, int alpha) { }
-}

@@ -8,6 +8,12 @@ namespace Game;
 public sealed partial class gameSystem
 {
     public const int ZUKAN_ROW_STEP = 57, ZUKAN_ROWS = 8, KEY_ZUKAN_JUMP = KEY_DIR_0 + 12, ZUKAN_VALUE_MAX = 99_999_999;
+    /// <summary>The world-map button (key 20) and the rows' keys, which start above it (keys 30 to 37).</summary>
+    public const int KEY_ZUKAN_MAP = KEY_DIR_0 + 6, ZUKAN_ROW_KEY = 16;
+    /// <summary>The rows' band inside the list window (below the title bar, above the buttons).</summary>
+    public const int ZUKAN_CLIP_TOP = 70, ZUKAN_CLIP_H = 462;
+    /// <summary>Area + 1 while the world map opened from the bestiary is shown, else 0.</summary>
+    public int zukan_jump_flg;
     private Delegate? zukan_ctrl_d, zukan_draw_d, zukan_ret_d;
     /// <summary>The shown rows and title; per list entry its data rows and per area its title, made when the
     /// screen opens so that moving the cursor makes no text.</summary>
@@ -148,6 +154,7 @@ public sealed partial class gameSystem
 
     public void menu_zukan_ctrl(GameLib app)
     {
+        if (zukan_jump_flg != 0) { menu_zukan_map_ctrl(app); return; }
         if (app.selUse != 0) return;
         int n = app.have_item_list_max;
         if (n == 0) return;
@@ -159,6 +166,12 @@ public sealed partial class gameSystem
             snd_req_sub(app, 24, 1);
             zukan_mon_img_del(0);
             zukan_area_jump(app);
+        }
+        else if (!dirs && (off & (1L << KEY_ZUKAN_MAP)) != 0 && zukan_map_allowed(app))
+        {
+            snd_req_sub(app, 24, 1);
+            menu_zukan_map_init(app);
+            return;
         }
         else
         {
@@ -193,7 +206,8 @@ public sealed partial class gameSystem
                 return;
             }
             // a row touched, the wheel or the page keys, or the cursor keys
-            int key = (off & (0xFFL << KEY_DIR_0)) != 0 ? get_sc_key_idx(off & (0xFFL << KEY_DIR_0)) : -1;
+            long rows = 0xFFL << (KEY_DIR_0 + ZUKAN_ROW_KEY);
+            int key = (off & rows) != 0 ? get_sc_key_idx(off & rows) - ZUKAN_ROW_KEY : -1;
             long page = desk_page_trg();
             if (key >= 0 && key < ZUKAN_ROWS && app.itemIdxSta + key < n) app.itemIdx = app.itemIdxSta + key;
             else if ((page & 0x1000) != 0) { app.itemIdxSta = Math.Max(0, app.itemIdxSta - ZUKAN_ROWS); app.itemIdx = Math.Max(1, app.itemIdx - ZUKAN_ROWS); }
@@ -236,6 +250,7 @@ public sealed partial class gameSystem
 
     public void menu_zukan_draw(GameLib app)
     {
+        if (zukan_jump_flg != 0) { world_map_draw(app, 2); return; }
         int n = app.have_item_list_max;
         window_draw(app, 550, 8, 410, 332, 32, 2, 100, 100);
         window_draw(app, 550, 342, 410, 265, 32, 2, 100, 100);
@@ -252,6 +267,11 @@ public sealed partial class gameSystem
         PushPtnDraw(app, 769, 13, 536, 68, 68, 100, KEY_ZUKAN_JUMP);
         draw_ptn_sub2(app, 860, 19, 541, 80, 80, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         draw_ptn_sub2(app, 862, 18, 564, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        // the world-map button: the met monster's home area on the world map, once the map is open to the party
+        bool mapOn = zukan_map_allowed(app);
+        draw_ptn_sub2(app, 769, 89, 536, 100, 100, 0, 100, mapOn ? 100 : 50, 0, 0, 0, 0, 0, 0);
+        if (mapOn) sys_key_req(KEY_ZUKAN_MAP, 89, 536, 68, 68, 1, 2);
+        draw_ptn_sub2(app, 667, 91, 538, 88, 88, 0, 100, mapOn ? 100 : 50, 0, 0, 0, 0, 0, 0);
         // the data rows of the entry under the cursor
         set_font_type2(16);
         __setColor(app, 0xFFFFFF);
@@ -268,10 +288,13 @@ public sealed partial class gameSystem
         set_font_type2(20);
         int lx = 24, ly = 82, first = app.itemIdxSta;
         bool shifted = drag_button_draw_ctrl(0, ref lx, ref ly, ref first) == 1;
+        // while dragged, the rows sliding in and out are cut at the list's edges
+        setClipPush();
+        if (shifted) setClip(0, ZUKAN_CLIP_TOP, 540, ZUKAN_CLIP_H);
         for (int r = shifted ? -1 : 0; r <= (shifted ? ZUKAN_ROWS : ZUKAN_ROWS - 1) && first + r < n; r++)
         {
             int i = first + r, e = i >= 0 ? app.have_item_list[i] : 0, y = ly + ZUKAN_ROW_STEP * r;
-            if (i < 0 || y < 40 || y > 82 + ZUKAN_ROW_STEP * ZUKAN_ROWS - 20) continue;
+            if (i < 0 || y + 50 <= ZUKAN_CLIP_TOP || y >= ZUKAN_CLIP_TOP + ZUKAN_CLIP_H) continue;
             if (e <= -2)
             {
                 int area = -e - 2;
@@ -282,15 +305,17 @@ public sealed partial class gameSystem
             }
             bool cur = i == app.itemIdx;
             window_draw(app, 24, y, 410, 50, cur ? 0x200800 : 0x800, 2, 100, 100);
-            if (!shifted && r >= 0 && r < ZUKAN_ROWS) sys_key_req(KEY_DIR_0 + r, 24, y, 410, 50, 1, 2);
+            if (!shifted && r >= 0 && r < ZUKAN_ROWS) sys_key_req(KEY_DIR_0 + ZUKAN_ROW_KEY + r, 24, y, 410, 50, 1, 2);
             __setColor(app, cur ? 0xFFFF00 : e >= 0 ? 0xFFFFFF : 0x999999);
             drawString_sub(app, e >= 0 ? app.menu_one_page_data[i] : TEXT.no4759, 60, y + 12, 8);
             if (e >= 0 && app.shop_price_list[i] != 0) draw_ptn_sub2(app, 589, 392, y + 6, 80, 80, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         }
+        setClipPop();
     }
 
     public void menu_zukan_ret(GameLib app)
     {
+        if (zukan_jump_flg != 0) { menu_zukan_map_end(app); return; }
         if (app.selUse != 0) { app.selUse = 0; return; }
         app.genCnt = 0;
         app.sftKeyChg2 = 0;
@@ -302,5 +327,50 @@ public sealed partial class gameSystem
         kill_menu();
         app.menuZukanFlg = 0;
         zukan_field_models_show(true);
+    }
+
+    /// <summary>The world map can be asked for: the cursor on a met monster and the map open to the party (flag 138).</summary>
+    public bool zukan_map_allowed(GameLib app) =>
+        app.scr_flg[138] != 0 && app.have_item_list_max > 0 && (uint)app.itemIdx < (uint)app.have_item_list_max
+        && app.have_item_list[app.itemIdx] >= 0;
+
+    /// <summary>The area of the cursor's monster: the nearest area header above it.</summary>
+    private int zukan_cursor_area(GameLib app)
+    {
+        for (int i = Math.Min(app.itemIdx, app.have_item_list_max - 1); i >= 0; i--)
+            if (app.have_item_list[i] <= -2) return -app.have_item_list[i] - 2;
+        return 0;
+    }
+
+    /// <summary>Opens the world map over the bestiary on the cursor monster's area; the list cursor is kept.</summary>
+    public void menu_zukan_map_init(GameLib app)
+    {
+        zukan_jump_flg = zukan_cursor_area(app) + 1;
+        app.genFlg = 0;
+        app.itemIdxKeep = app.itemIdx;
+        app.itemIdxStaKeep = app.itemIdxSta;
+        zukan_mon_img_del(0);
+        // the three world pictures
+        image_ptn_set_name_png(app, "set", 1, null, 0, 26, 0);
+        image_ptn_set_name_png(app, "set", 14, null, 0, 27, 0);
+        image_ptn_set_name_png(app, "set", 15, null, 0, 28, 0);
+        world_map_draw_init(app, 2);
+    }
+
+    /// <summary>The world map shown from the bestiary: browsing only; back (the menu's return) closes it.</summary>
+    public void menu_zukan_map_ctrl(GameLib app) => world_map_ctrl(app, 2);
+
+    /// <summary>Closes the bestiary's world map: the list comes back with its cursor, the model reloads.</summary>
+    public void menu_zukan_map_end(GameLib app)
+    {
+        snd_req_sub(app, 24, 1);
+        zukan_jump_flg = 0;
+        world_map_end(app, 2);
+        image_delete(app, 1);
+        app.itemIdx = app.itemIdxKeep;
+        app.itemIdxSta = app.itemIdxStaKeep;
+        app.genCnt = ZUKAN_LOAD_WAIT;
+        app.sync_time = 55;
+        app.not_flip_cnt = 1;
     }
 }

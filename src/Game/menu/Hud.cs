@@ -6,6 +6,8 @@ namespace Game;
 /// </summary>
 public sealed partial class gameSystem
 {
+    /// <summary>The HUD panel is open, and the frames left of its opening or closing animation.</summary>
+    public int menu_open_flg, menu_open_anime;
 
     public void cock_half_wait_init(GameLib app)
     {
@@ -57,7 +59,7 @@ public sealed partial class gameSystem
             int A2 = get_top_field_menu_icon_alpha(app);
             shareMenuFlag = 1;
             shown = true;
-            if (F && field && app.mnuFlg == 0 && !capture) cock_panel_draw(app, M, N, T, A2);
+            if (F && field && !capture) shown = cock_panel_draw(app, M, N, T, A2);
         }
         if (!skip && app.riremito_pha != 0)
         {
@@ -85,7 +87,16 @@ public sealed partial class gameSystem
         else if (s0 == "ﾒﾆｭｰ") { if (shown && menu_open_flg == 0) menu_ckpt_item_draw(app, 1, 857 + M - N, 354 + T, 0, 0, KEY_DIR_SOFT1, 100); }
         else if (s0 == "戻る") { if (MenuActTimeEndChk(app) != 0) menu_ckpt_item_draw(app, 0, 880, 536, 0, 0, KEY_DIR_SOFT1, 100); }
         else if (s0 == "キャンセル") menu_ckpt_item_draw(app, 0, 880, 536, 0, 0, KEY_DIR_SOFT1, 100);
-        if (s1 == "履歴") menu_ckpt_item_draw(app, 5, 15 - M, 15 - T, 0, 0, KEY_DIR_SOFT2, 100);
+        else if (s0 == "ｽｷｯﾌﾟ")
+        {
+            // a skippable scene: a double tap anywhere skips it
+            if (double_touch_chk_flg == 0) double_touch_init(1);
+            __setColor(app, 0xFFFFFF);
+            drawString_sub(app, TEXT.Get("no325"), 625, 6, 0);
+        }
+        if (s1 == "ｵｰﾄ") menu_ckpt_item_draw(app, 7, 685, 18, 0, 0, KEY_DIR_SOFT2, 100);
+        else if (s1 == "解除") menu_ckpt_item_draw(app, 0, 685, 18, 0, 0, KEY_DIR_SOFT2, 100);
+        else if (s1 == "履歴") menu_ckpt_item_draw(app, 5, 15 - M, 15 - T, 0, 0, KEY_DIR_SOFT2, 100);
     }
 
     /// <summary>The kind of select button to show (0 none): the pad modes' button, or the vehicles' kinds.</summary>
@@ -143,12 +154,30 @@ public sealed partial class gameSystem
     }
 
     /// <summary>The HUD panel: closed, the toggle and the menu button below it; open, its window of buttons.</summary>
-    private void cock_panel_draw(GameLib app, int M, int N, int T, int A2)
+    private bool cock_panel_draw(GameLib app, int M, int N, int T, int A2)
     {
+        bool shown = true;
+        long held = app.joy;
+        bool tapMode = app.sys_save[28] <= 1, touch = touch_pos_x[0] != -1;
+        bool moving = (held & (KEY_UP | KEY_DOWN | KEY_LEFT | KEY_RIGHT)) != 0
+            || tapMode && (touch || app.ply_next_pos_x != -1 || app.ply_next_pos_y != -1);
+        if (menu_open_flg != 0)
+        {
+            // in the game-pad modes a touch outside the open panel closes it at once
+            bool inPanel = nowTapMoveCancelArea || touch && touch_pos_x[0] >= tapCancelAreaX && touch_pos_x[0] < tapCancelAreaX + tapCancelAreaW
+                && touch_pos_y[0] >= tapCancelAreaY && touch_pos_y[0] < tapCancelAreaY + tapCancelAreaH;
+            if (!(moving || held != 0 || !touch || inPanel)) menu_open_flg = 0;
+        }
+        else if (moving)
+        {
+            // walking hides the closed panel unless one of its keys is held or was just let go
+            const long heldKeys = 0x100 | (1L << 9) | (1L << 34) | (1L << 36) | (1L << 37);
+            if ((held & heldKeys) == 0 && (app.joyOldOffTrg & (heldKeys | (1L << 8))) == 0) { shown = false; goto done; }
+        }
         int a = menu_open_anime;
         if (menu_open_flg == 0)
         {
-            if (app.c_menu_return[0] == 0) goto done;
+            if (app.c_menu_return[0] == 0 || app.gamPha == 34 || app.mnuFlg != 0) goto done;
             int e = a != 0 ? (int)ExponentValueGet(80, a, 10) : 0, d = a != 0 ? (int)ExponentValueGet(170, a, 10) : 0;
             int wx = 850 - e + M - N, wy = 280 - d + T;
             window_draw(app, wx, wy, 86 + e, 153 + d, 32, 0, 100, A2);
@@ -156,6 +185,8 @@ public sealed partial class gameSystem
             draw_ptn_sub2(app, 740, 859 + M - N, 287 - d + T, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
             if (a == 0) sys_key_req(KEY_DIR_SOFT2, 859 + M - N, 274 - d + T, 72, 72, 1, 2);
             draw_ptn_sub2(app, 738, 893 + M - N - get_ptn_width(app, 738) / 2, 309 - d + T - get_ptn_height(app, 738) / 2, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
+            // the closed toggle tells of a finished cauldron or a mission reward waiting inside
+            if (farm_syuukaku_chk(app, -1) != 0 || PanelMissionAllChk(app) == 1) cock_notice_mark(app, 859 + M - N, 287 - d + T, A2);
         }
         else
         {
@@ -167,44 +198,79 @@ public sealed partial class gameSystem
             draw_ptn_sub2(app, 740, 859 + M - N, wy + 20, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
             if (a == 0) sys_key_req(KEY_DIR_SOFT2, 859 + M - N, wy + 7, 72, 72, 1, 2);
             draw_ptn_sub2(app, 739, 893 + M - N - get_ptn_width(app, 739) / 2, wy + 42 - get_ptn_height(app, 739) / 2, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
-            if (a == 0) cock_panel_buttons_draw(app, M, N, T, A2);
+            // the pad's corner: a touch there closes the panel
+            if (a == 0 && app.sys_save[28] >= 2) sys_key_req(KEY_DIR_0 + 23, -M, screen_height - 540, 540, 540, 1, 2);
         }
+        icase_joy_act_req(106, 0);
+        if (menu_open_flg != 0 && a == 0) cock_panel_buttons_draw(app, M, N, T, A2);
+        pad_chg_draw(app, A2);
     done:
         if (menu_open_anime != 0) menu_open_anime--;
+        return shown;
+    }
+
+    /// <summary>The notice mark (589 at 90 %) at a button's top right.</summary>
+    private void cock_notice_mark(GameLib app, int x, int y, int alpha) =>
+        draw_ptn_sub2(app, 589, x + 44, y + 2, 90, 90, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
+
+    /// <summary>The pad cursor's frame over a 72 x 72 button whose cell is under it.</summary>
+    private void cock_pad_frame(GameLib app, int x, int y, int cell)
+    {
+        if (app.sys_save[31] != 0 && app.hard_key_now == cell) window_draw(app, x, y, 72, 72, 0x400000, 0, 100, 100);
+    }
+
+    /// <summary>
+    /// The cauldron's wait after a use: the button stays dimmed until the seconds in bytes 253/254 have passed
+    /// on the play clock; then the wait is cleared and the system record written. True while it runs.
+    /// </summary>
+    public bool cock_cauldron_wait(GameLib app)
+    {
+        var ss = app.sys_save;
+        if (ss[255] == 0) return false;
+        long now = now_get_game_time(), el = now - app.keepGmeTime;
+        if (el < 1000 || el / 1000 < bdat_get2(app, ss, 253, 254)) return true;
+        ss[255] = 0;
+        bdat_set2(app, ss, 253, 254, 0);
+        app.keepGmeTime = now;
+        setRecord(0, ss, SYS_SAVE_SIZE);
+        return false;
+    }
+
+    /// <summary>An icon button: the pattern with its touch area registered for the key.</summary>
+    public void icon_btn_draw(GameLib app, int ptn, int x, int y, int w, int h, int key, int alpha)
+    {
+        draw_ptn_sub2(app, ptn, x, y, 100, 100, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
+        sys_key_req(key, x, y, w, h, 1, 2);
     }
 
     private void cock_panel_buttons_draw(GameLib app, int M, int N, int T, int A2)
     {
         var sv = app.scr_hensu;
+        int x0 = 773 + M - N, x1 = 857 + M - N;
         if (app.sys_save[72] != 0)
         {
             // the album: it takes its key only while it holds pictures
             bool pictures = screenshot_manager().Path is { Count: > 0 };
-            cock_panel_button(app, 773 + M - N, 114 + T, 680, pictures ? 44 : 0, pictures ? 100 : 50, false, A2);
+            cock_panel_button(app, x0, 114 + T, 680, 2, pictures ? 44 : 0, pictures ? 100 : 50, false, A2, 30);
         }
         bool saveOn = app.scr_flg[15] == 0 && sv[422] == 0 && app.sys_save[55] != 0;
-        cock_panel_button(app, 857 + M - N, 194 + T, 652, saveOn ? 36 : 0, saveOn ? 100 : 50, false, A2);
+        cock_panel_button(app, x1, 194 + T, 652, 2, saveOn ? 36 : 0, saveOn ? 100 : 50, false, A2, 22);
         bool mapOn = app.scr_flg[138] != 0;
-        cock_panel_button(app, 773 + M - N, 274 + T, 667, 17, mapOn ? 100 : 50, !mapOn, A2);
-        bool cauldron = sv[1] >= 60 && app.sys_save[255] == 0;
-        cock_panel_button(app, 773 + M - N, 194 + T, 679, 18, cauldron ? 100 : 50, !cauldron, A2);
-        // a finished cauldron: the ready mark bobs over the button
-        if (cauldron && farm_syuukaku_chk(app, -1) != 0)
-        {
-            int bob = (app.sysTim / 3) % 16;
-            draw_ptn_sub2(app, 590, 773 + M - N + 52, 188 + T - (bob < 8 ? bob : 16 - bob) / 2, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
-        }
-        cock_panel_button(app, 857 + M - N, 274 + T, 665, 39, 100, false, A2);
-        if (PanelMissionAllChk(app) == 1) draw_ptn_sub2(app, 589, 857 + M - N + 44, 274 + T + 2, 90, 90, 0, A2, 100, 0, 0, 0, 0, 0, 0);
-        cock_panel_button(app, 773 + M - N, 354 + T, 694, 38, 100, false, A2);
-        menu_ckpt_item_draw(app, 1, 857 + M - N, 354 + T, 0, 0, KEY_DIR_SOFT1, 100);
+        cock_panel_button(app, x0, 274 + T, 667, 2, 17, mapOn ? 100 : 50, !mapOn, A2, 3);
+        bool cauldron = sv[1] >= 60 && !cock_cauldron_wait(app);
+        cock_panel_button(app, x0, 194 + T, 679, 1, 18, cauldron ? 100 : 50, !cauldron, A2, 4);
+        if (farm_syuukaku_chk(app, -1) != 0) cock_notice_mark(app, x0, 194 + T, A2);
+        cock_panel_button(app, x1, 274 + T, 665, 2, 39, 100, false, A2, 25);
+        if (PanelMissionAllChk(app) == 1) cock_notice_mark(app, x1, 274 + T, A2);
+        menu_ckpt_item_draw(app, 1, x1, 354 + T, 0, 0, KEY_DIR_SOFT1, 100);
     }
 
-    private void cock_panel_button(GameLib app, int x, int y, int icon, int key, int bright, bool lockMark, int alpha)
+    private void cock_panel_button(GameLib app, int x, int y, int icon, int ix, int key, int bright, bool lockMark, int alpha, int cell)
     {
         draw_menu_icon_button(app, 741, x, y, 100, key, alpha, bright, x, y, 72, 72);
-        draw_zoom_type_button(app, icon, x + 2, y + 2, 100, key, alpha, bright);
+        draw_zoom_type_button(app, icon, x + ix, y + 2, 100, key, alpha, bright);
         if (lockMark) draw_ptn_sub2(app, 675, x + 2, y + 2, 100, 100, 0, alpha, 80, 0, 0, 0, 0, 0, 0);
+        cock_pad_frame(app, x, y, cell);
     }
 
     /// <summary>One HUD button: 0 back, 1 the main menu, 5 the history.</summary>
@@ -227,7 +293,8 @@ public sealed partial class gameSystem
                 draw_ptn_sub2(app, 741, x, y, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
                 if (menu_open_anime == 0) sys_key_req(KEY_DIR_SOFT1, x, y, 72, 72, 1, 2);
                 draw_ptn_sub2(app, 642, x + 36 - get_ptn_width(app, 642) / 2, y + 36 - get_ptn_height(app, 642) / 2, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
-                if (SubQuestClearCheck(app) == 1) draw_ptn_sub2(app, 589, x + 44, y + 2, 90, 90, 0, A2, 100, 0, 0, 0, 0, 0, 0);
+                if (SubQuestClearCheck(app) == 1) cock_notice_mark(app, x, y, A2);
+                if (menu_open_flg != 0) cock_pad_frame(app, x, y, 26);
                 break;
             case 5:
                 {
@@ -248,6 +315,8 @@ public sealed partial class GameLib
 {
     public sbyte cock_draw_alpha = 100;
     public byte soft_key_ret_hide;
+    /// <summary>Play time (milliseconds) at which the cauldron's wait started.</summary>
+    public long keepGmeTime;
 }
 
 public sealed partial class gameSystem
@@ -270,5 +339,26 @@ public sealed partial class gameSystem
             drawString_sub(app, sftKeyTbl[row[2]], x + 50, y + 28, 9);
         }
         if (key_req != 0) sys_key_req(key_req, x, y, get_ptn_width(app, ptn), get_ptn_height(app, ptn), 1, 2);
+    }
+}
+
+public sealed partial class gameSystem
+{
+    /// <summary>
+    /// The open HUD panel under the game pad: the directions move the pad cursor over its buttons and a released
+    /// confirm becomes the key of the button under it (the field then answers that key as a touch of the button).
+    /// With the keyboard or the mouse the cursor is not shown, so a confirm keeps its own meaning (talking).
+    /// </summary>
+    public void hud_panel_pad_cursor(GameLib app)
+    {
+        if (app.sys_save[31] == 0 || app.hard_key_tbl_clone == null) return;
+        hard_key_ctrl(app, true);
+        if ((app.joyOldOffTrg & KEY_SELECT) == 0) return;
+        int cell = app.hard_key_now;
+        long k = (uint)cell < (uint)sc_key_tbl.Length ? sc_key_tbl[cell] : 0;
+        app.joyOldOffTrg = app.joyOldOffTrg & ~KEY_SELECT | k;
+        app.joyTrg = app.joyTrg & ~KEY_SELECT | k;
+        app.joy = app.joy & ~KEY_SELECT | k;
+        app.joyNowTrg &= ~KEY_SELECT;
     }
 }

@@ -76,5 +76,17 @@ public sealed class HudTestScene : MenuTestScene
         app.sys_save[55] = 1;
         gs.menu_open_flg = 1;
         gs.menu_open_anime = 10;
+        // the pad in hand: its cursor frames the panel-missions button
+        gs.icade_btn_on_cnt = 99999;
+        app.sys_save[31] = 1;
+        gs.hard_key_init(app, app.sys_save[72] != 0 ? 20 : 27, 1, app.sys_save[72] != 0 ? 2 : 1, 0, 0);
+    }
+
+    public override void Step(gameSystem gs, GameLib app)
+    {
+        // the start-up's system-window bit (set on the host's first frame) does not stand over the town: the HUD
+        // takes its keys as in the field
+        gs.shared_data.sys_window_flg &= ~0x20;
+        base.Step(gs, app);
     }
 }

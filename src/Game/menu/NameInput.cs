@@ -42,6 +42,9 @@ public sealed partial class gameSystem
     /// <summary>The character as the field keeps it: "？" when the font cannot draw it.</summary>
     public char name_char_fix(char ch)
     {
+        // a character outside the baked atlas is drawn into it on first use; one the font lacks shows as "？"
+        var f = tex_font_res;
+        if (f != null) return f.Require(ch) >= 0 ? ch : '？';
         name_font_set ??= new HashSet<int>(font_codepoints());
         return name_font_set.Contains(ch) ? ch : '？';
     }

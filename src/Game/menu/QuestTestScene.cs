@@ -61,6 +61,9 @@ public sealed class BestiaryTestScene : MenuTestScene
         foreach (int m in new[] { 73, 89, 16, 24, 97, 0, 8, 81, 48, 65, 17 }) gs.mon_zukan_set(app, m);
         gs.zukan_bit_set(app, 2 * 89 + 1, 1);
         gs.zukan_bit_set(app, 2 * 24 + 1, 1);
+        // the world map is open to the party, which has been to the first six areas
+        app.scr_flg[138] = 1;
+        app.scr_hensu[gameSystem.VISITED_VAR] = 0x3F;
         MenuAtRest(gs, app, 0);
         gs.menu_sys_init(app);
         app.selSys = 5; app.selMnu = 12;

@@ -318,3 +318,40 @@ public sealed partial class gameSystem
         day_quest_reset(app);
     }
 }
+
+public sealed partial class gameSystem
+{
+    /// <summary>The variables counting the rewards taken per gauge tier (tiers 0-19, then 20-28).</summary>
+    public static readonly short[] trophy_housyuu_get_hen_tbl =
+        Enumerable.Range(4731, 20).Concat(Enumerable.Range(4765, 9)).Select(i => (short)i).ToArray();
+
+    public int trophy_housyuu_hen_get(int tier) =>
+        (uint)tier < (uint)trophy_housyuu_get_hen_tbl.Length ? trophy_housyuu_get_hen_tbl[tier] : -1;
+
+    /// <summary>
+    /// The reward stage a gauge tier stands at for a value: the first stage whose threshold lies above the value
+    /// and that has not been rewarded yet; every stage passed gives the stage count. An unknown tier or a
+    /// gauge row of fewer than four entries gives 0.
+    /// </summary>
+    public int quest_clear_dankai_get(int tier, int value)
+    {
+        var app = gameLibWork;
+        int r = tier + 3;
+        if ((uint)tier >= (uint)trophy_housyuu_get_hen_tbl.Length || (uint)r >= (uint)gauge_memori_tbl.Length) return 0;
+        var row = gauge_memori_tbl[r];
+        if (row.Length < 4) return 0;
+        int stages = (row.Length - 2) / 2, taken = app.scr_hensu[trophy_housyuu_get_hen_tbl[tier]];
+        for (int i = 0; i < stages; i++)
+            if (row[2 + 2 * i] > value && i >= taken) return i;
+        return stages;
+    }
+
+    /// <summary>The return step of a quest list standing on its own: the soft keys cleared, the screen popped.</summary>
+    public void menu_quest_ret(GameLib app)
+    {
+        app.sftKeyChg = 0;
+        app.sftKeyChg2 = 0;
+        app.not_flip_cnt = 2;
+        kill_menu();
+    }
+}

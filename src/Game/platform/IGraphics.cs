@@ -105,6 +105,47 @@ public sealed class FontAtlas
 
     public int Count => _count;
 
+    /// <summary>
+    /// The platform's rasteriser of a character the baked atlas lacks: it draws the glyph into a free cell
+    /// (<see cref="TakeCell"/>) of the atlas texture and adds it; false when the font has no such character or
+    /// the atlas is full. Null where nothing can be added.
+    /// </summary>
+    public Func<FontAtlas, char, bool>? Rasterise;
+    /// <summary>First atlas row (pixels from the top) below the baked glyphs that is free for added ones; -1 none.</summary>
+    public int FreeTop = -1;
+    /// <summary>Characters added after the atlas was baked.</summary>
+    public int AddedCount { get; private set; }
+    private readonly bool[] _tried = new bool[65536];
+    private int _penX, _penY = -1, _shelfH;
+
+    /// <summary>
+    /// Glyph index of a character, rasterised into the atlas on its first use when the baked set lacks it;
+    /// -1 when the font cannot show it (asked once: a missing character costs a look-up afterwards).
+    /// </summary>
+    public int Require(char c)
+    {
+        int g = _index[c] - 1;
+        if (g >= 0 || _tried[c] || Rasterise == null || char.IsSurrogate(c) || c < 32) return g;
+        _tried[c] = true;
+        if (!Rasterise(this, c)) return -1;
+        AddedCount++;
+        return _index[c] - 1;
+    }
+
+    /// <summary>A free w x h cell of the atlas (pixels, from the top left), taken shelf by shelf below the baked glyphs.</summary>
+    public bool TakeCell(int w, int h, out int x, out int y)
+    {
+        x = y = 0;
+        if (FreeTop < 0 || w <= 0 || h <= 0 || w > Width) return false;
+        if (_penY < 0) _penY = FreeTop;
+        if (_penX + w > Width) { _penY += _shelfH + 1; _penX = 0; _shelfH = 0; }
+        if (_penY + h > Height) return false;
+        x = _penX; y = _penY;
+        _penX += w + 1;
+        _shelfH = Math.Max(_shelfH, h);
+        return true;
+    }
+
     /// <summary>Glyph index of a UTF-16 unit, or -1 when the font does not report it.</summary>
     public int Find(char c) => _index[c] - 1;
 
@@ -147,8 +188,26 @@ public sealed class FontAtlas
             a.Add(c, adv, 1, designSize * 0.8f, w, -designSize * 0.8f,
                 cx / (float)a.Width, 1f - (cy + cell) / (float)a.Height, w / a.Width, designSize * 0.8f / a.Height);
         }
+        // a character outside the set takes the next free cell on its first use, as far as a Japanese font
+        // would hold it
+        a.FreeTop = (k + perRow - 1) / perRow * cell;
+        a.Rasterise = (at, c) =>
+        {
+            if (!JapaneseFontHas(c)) return false;
+            if (!at.TakeCell(cell, cell, out int cx, out int cy)) return false;
+            float adv = IsHalfWidth(c) ? designSize / 2f : designSize;
+            float w = adv - 2;
+            at.Add(c, adv, 1, designSize * 0.8f, w, -designSize * 0.8f,
+                cx / (float)at.Width, 1f - (cy + cell) / (float)at.Height, w / at.Width, designSize * 0.8f / at.Height);
+            return true;
+        };
         return a;
     }
+
+    /// <summary>The blocks a Japanese font holds: Latin, Greek and Cyrillic, the signs, the CJK blocks, the full-width forms.</summary>
+    public static bool JapaneseFontHas(char c) =>
+        c is >= ' ' and < '\u0250' or >= '\u0370' and < '\u0500' or >= '\u2000' and < '\u2C00'
+            or >= '\u2E80' and < '\uA000' or >= '\uF900' and < '\uFB00' or >= '\uFF00' and < '\uFFF0';
 
     public static bool IsHalfWidth(char c) => c < 0x2E80 || (c >= 0xFF61 && c <= 0xFF9F);
 }

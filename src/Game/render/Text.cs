@@ -132,7 +132,7 @@ public sealed partial class gameSystem
         for (int k = 0; k < s.Length; k++)
         {
             char c = s[k];
-            int g = f.Find(c);
+            int g = f.Require(c);
             if (g < 0) { x += sc * 30; continue; }
             float left = x - draw_pofs + sc * f.Left[g];
             float top = baseline - draw_pofs - sc * f.Top[g];
@@ -213,7 +213,7 @@ public sealed partial class gameSystem
         float sum = 0;
         for (int k = 0; k < s.Length; k++)
         {
-            int g = f.Find(s[k]);
+            int g = f.Require(s[k]);
             if (g >= 0) sum += f.Advance[g];
         }
         return (int)((japan ? font_size : font_size + 2) / 30f * sum + 0.5f);

@@ -54,6 +54,7 @@ public class NameRunTests
     [InlineData(1, "Ren", "Ren")]
     [InlineData(0, "アスター", "アスター")]
     [InlineData(0, "ゆうしゃアスターとなかま", "ゆうしゃアス")]          // 19 UTF-8 bytes at most: six kana of three bytes
+    [InlineData(0, "鬱金", "鬱金")]                    // an input method's kanji outside the baked atlas: drawn on demand
     public void The_status_name_page_takes_a_typed_name_in_either_language(int language, string typed, string stored)
     {
         var run = FieldRun.NewGame();

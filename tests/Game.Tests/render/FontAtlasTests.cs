@@ -1,3 +1,4 @@
+using Game.Platform;
 using System.Text.RegularExpressions;
 using Game.Platform.Headless;
 using ScriptAsm;
@@ -65,5 +66,55 @@ public class FontAtlasTests
         Assert.Same(cps, run.Game.font_codepoints());      // gathered once
         run.Game.text_font_reload(1);                      // the focus-back reload keeps the same set
         Assert.Equal(cps.Count, g.Font!.Count);
+    }
+}
+
+/// <summary>A character outside the baked set is rasterised into a free cell of the atlas on its first use.</summary>
+public class FontOnDemandTests
+{
+    [Fact]
+    public void An_uncovered_character_takes_a_free_cell_once_and_keeps_it()
+    {
+        var a = FontAtlas.FixedMetric(30, new[] { (int)'A', 0x65E5 });
+        Assert.Equal(-1, a.Find('鬱'));
+        int g = a.Require('鬱');
+        Assert.True(g >= 0);
+        Assert.Equal(30f, a.Advance[g]);
+        Assert.Equal(g, a.Require('鬱'));                     // asked again: the same glyph, nothing more added
+        int g2 = a.Require('蘊');
+        Assert.Equal(2, a.AddedCount);
+        // the added cells lie below the baked ones and do not overlap each other
+        float top = 1f - 32 / 2048f;
+        Assert.True(a.Uy[g] + a.Uh[g] <= top + 1e-6 && a.Uy[g2] + a.Uh[g2] <= top + 1e-6);
+        Assert.NotEqual((a.Ux[g], a.Uy[g]), (a.Ux[g2], a.Uy[g2]));
+        Assert.Equal(a.Find('A'), a.Require('A'));            // a baked character is only looked up
+        Assert.Equal(-1, a.Require('\u0007'));                 // control characters are never drawn
+        Assert.Equal(-1, a.Require('\u0E01'));                 // nor a Thai letter, which the font does not hold
+    }
+
+    [Fact]
+    public void A_full_atlas_leaves_the_character_blank_and_does_not_ask_again()
+    {
+        // 64 x 64 cells of 32: a set that fills every cell leaves no room
+        var all = Enumerable.Range(0x4E00, 64 * 64).ToArray();
+        var a = FontAtlas.FixedMetric(30, all);
+        int asked = 0;
+        var raster = a.Rasterise!;
+        a.Rasterise = (at, c) => { asked++; return raster(at, c); };
+        Assert.Equal(-1, a.Require('鬱'));
+        Assert.Equal(-1, a.Require('鬱'));
+        Assert.Equal(1, asked);
+        Assert.Equal(0, a.AddedCount);
+    }
+
+    [Fact]
+    public void The_text_layer_measures_and_draws_an_uncovered_character_from_the_game()
+    {
+        var g = new RenderFixture(1).Gs;
+        var font = g.tex_font_res!;
+        Assert.Equal(-1, font.Find('鬱'));
+        int w = g.str_getWidth("A鬱A");
+        Assert.True(font.Find('鬱') >= 0);
+        Assert.Equal(g.str_getWidth("A日A"), w);                 // measured as a full-width character
     }
 }
