@@ -179,7 +179,7 @@ public sealed partial class gameSystem
     // the player's place before this frame's walk, for the bump to put it back
     private int bump_x, bump_y, bump_ox, bump_oy, bump_fx, bump_fy;
 
-    private void ply_pos_keep(GameLib app, int p)
+    public void ply_pos_keep(GameLib app, int p)
     {
         bump_x = app.gchr_x[p]; bump_y = app.gchr_y[p]; bump_ox = app.gchr_object_x[p]; bump_oy = app.gchr_object_y[p];
         int r = p <= 1 ? p : 0;
@@ -212,7 +212,8 @@ public sealed partial class gameSystem
         if (f < 0) { app.ply_hit_mv_cnt = 0; app.mini_map_wait = 16; return; }
         if (f > atr[3] || atr[3] < 1)
         {
-            if (atr[5] > 0 && f <= atr[5])
+            int slideEnd = Math.Max(atr[4], atr[5]); // a map that lists only the first slide code ends the pair with it
+            if (slideEnd > 0 && f <= slideEnd)
             {
                 spc_key_set(app, keys, 120 / step, 1);
                 ply_pos_back(app, p);
