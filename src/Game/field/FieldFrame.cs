@@ -163,7 +163,7 @@ public sealed partial class gameSystem
         if (app.gchr_scaleH_cnt[num] >= 1) { app.gchr_scaleH[num] += app.gchr_scaleH_add[num]; app.gchr_scaleH_cnt[num]--; }
         int ofy = app.gchr_ofy[num];
         if (app.gchr_ofy_tim[num] >= 1 && --app.gchr_ofy_tim[num] == 0) app.gchr_ofy[num] = 0;
-        int X = app.gchr_x[num] + app.map_write_ofx - app.scr_x - screen_ofx;
+        int X = app.gchr_x[num] + app.map_write_ofx + app.map_stop_err_ofx - app.scr_x - screen_ofx;
         int Y = app.gchr_y[num] + app.map_write_ofy - app.scr_y - screen_ofy - app.gchr_z[num] / 4096 - ofy;
         map_efe_follow(app, num, X, Y);
         X += app.gchr_ofs_x[num];

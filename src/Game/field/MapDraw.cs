@@ -31,7 +31,7 @@ public sealed partial class gameSystem
             }
             else
             {
-                int x = app.map_write_ofx, y = app.map_write_ofy;
+                int x = app.map_write_ofx + app.map_stop_err_ofx, y = app.map_write_ofy; // a narrow script area is drawn centred
                 gctrl_scr_map_write(app, x, y, 0);
                 char_disp_sub2(app);
                 gctrl_scr_map_write(app, x, y, 2);
