@@ -23,6 +23,7 @@ public sealed partial class gameSystem
         {
             view_rec[i].chr = app.scr_hensu[451] != 0 ? app.scr_hensu[452 + i] : app.scr_hensu[4729] & 0xFF;
             gctrl_v2_scr_push(app, i);
+            top_draw_chr_init(app); // each view starts with an empty top-drawn queue
             if (app.scr_flg[59] != 0 || menuBackDrawFlg)
             {
                 __setColor(app, 0);
