@@ -133,8 +133,10 @@ m_explorer_after:
     .en "%N013%%l2070101%You moved the boulder in that door? Well done.\E"
 
 m_cleft:
-    .ja "冷たい風に引きこまれる……！%m0(U1,S6)+(D1,S6)%\E"
-    .en "A cold draught pulls you into the cleft!%m0(U1,S6)+(D1,S6)%\E"
+    .ja "冷たい風に引きこまれる……！%c(SetScale=0,60,10)%%m0(U1,S6)+(D1,S6)%\K"
+    .ja "すき間から抜け出した。%c(SetScale=0,100,10)%\E"
+    .en "A cold draught pulls you into the cleft!%c(SetScale=0,60,10)%%m0(U1,S6)+(D1,S6)%\K"
+    .en "You squeeze back out of the crack.%c(SetScale=0,100,10)%\E"
 
 m_cleft_find:
     .ja "岩のすき間にポーションＭが１つはさまっていた。\E"

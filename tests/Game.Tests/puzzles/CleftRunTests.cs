@@ -19,14 +19,18 @@ public class CleftRunTests
         var app = run.App;
         CaveRunTests.HoldUntil(run, dir == 0 ? FieldRun.Right : FieldRun.Left, a => a.scr_hensu[251] != 0 || a.scr_eve_move_suikomi_eve >= 0);
         int topX = -1, topY = int.MaxValue;
-        for (int f = 0; f < 240; f++)
+        float smallest = 1f;
+        for (int f = 0; f < 360; f++)
         {
             if (app.gchr_y[0] < topY) { topY = app.gchr_y[0]; topX = app.gchr_x[0]; }
-            if (app.scr_msg_wait != 0 && f % 8 == 0) FieldRun.PressConfirm(run);
+            smallest = Math.Min(smallest, app.gchr_scaleW[0]);
+            if (app.scr_msg_wait != 0 && f % 30 == 29) FieldRun.PressConfirm(run);
             run.Run(1);
         }
         Assert.Equal((120, 60), (topX, topY)); // up into (2, 1) in the cleft's column
         Assert.Equal(-1, (int)app.scr_eve_move_suikomi_eve);      // the pull went with its move
         Assert.Equal(1, (int)app.scr_flg[260]);
+        Assert.Equal(0.6f, smallest, 0.01f);                      // squeezed small to slip into the crack
+        Assert.Equal(1f, app.gchr_scaleW[0], 0.01f);              // and full size again outside
     }
 }
