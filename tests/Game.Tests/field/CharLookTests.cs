@@ -7,15 +7,7 @@ public class CharLookTests
 {
     private static List<FieldDrawReq> Chars(gameSystem g) => g.field_draw.Take(g.field_draw_cnt).Where(r => r.kind == 4).ToList();
 
-    /// <summary>The town with its innkeeper (row 2) moved into view beside the player.</summary>
-    private static HeadlessRunner Town()
-    {
-        var run = FieldRun.Town();
-        var app = run.App;
-        app.gchr_x[2] = app.gchr_object_x[2] = 840; app.gchr_y[2] = app.gchr_object_y[2] = 900;
-        run.Step();
-        return run;
-    }
+    private static HeadlessRunner Town() => CharDrawStepTests.Town();
 
     [Theory]
     [InlineData(0x800000, 1, 0)]      // bit 23: up every even frame
