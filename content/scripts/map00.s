@@ -12,8 +12,8 @@ map_init:
     var 266, @w_tmp
     jflag 195, 1, @init_chars
     flag 195, 1
-    var 414, 420            ; the west landing, cell (7, 4)
-    var 415, 240
+    var 414, 1140           ; the west landing, cell (19, 16)
+    var 415, 960
     flag 54, 1              ; moored
 init_chars:
     chartbl @chars
@@ -24,17 +24,17 @@ map_event:
     ret
 
 chars:
-    .chr img=1 dir=0 x=2 y=4                      ; 0 the player, at the end of the road from the field
-    .chr img=107 dir=0 x=7 y=4                    ; 1 the ship, while it is moored
+    .chr img=1 dir=0 x=14 y=16                      ; 0 the player, at the end of the road from the field
+    .chr img=107 dir=0 x=19 y=16                    ; 1 the ship, while it is moored
       fone 54
-    .chr img=32 dir=2 x=1 y=4 type=2              ; 2 the road back to the open field (its warp is below)
+    .chr img=32 dir=2 x=13 y=16 type=2              ; 2 the road back to the open field (its warp is below)
     .chr img=0 type=13 move=0                     ; 3 the warp marker of the place
-    .chr img=25 dir=2 x=17 y=3                    ; 4 a fisherman on the east coast
-    .chr img=32 dir=1 x=4 y=1 type=2              ; 5 the cliff path up the northern headland (its warp is below)
-    .chr img=32 dir=0 x=17 y=6 type=2             ; 6 the road to Selen, the port of the east coast (its warp is below)
-    .warp img=0 dir=2 x=1 y=4 w=1 h=1 tx=28 ty=10 v10=2 v11=36 name=19 bit=0   ; the road back: the field's east end
-    .warp img=0 dir=1 x=4 y=1 w=1 h=1 tx=2 ty=14 v10=0 v11=52 name=17 bit=0  ; the cliff path (map 13, place 0)
-    .warp img=0 dir=0 x=17 y=6 w=1 h=1 tx=1 ty=9 v10=0 v11=40 name=1 bit=0  ; the west gate of Selen (map 10, place 0)
+    .chr img=25 dir=2 x=29 y=15                    ; 4 a fisherman on the east coast
+    .chr img=32 dir=1 x=16 y=13 type=2              ; 5 the cliff path up the northern headland (its warp is below)
+    .chr img=32 dir=0 x=29 y=18 type=2             ; 6 the road to Selen, the port of the east coast (its warp is below)
+    .warp img=0 dir=2 x=13 y=16 w=1 h=1 tx=28 ty=10 v10=2 v11=36 name=19 bit=0   ; the road back: the field's east end
+    .warp img=0 dir=1 x=16 y=13 w=1 h=1 tx=2 ty=14 v10=0 v11=52 name=17 bit=0  ; the cliff path (map 13, place 0)
+    .warp img=0 dir=0 x=29 y=18 w=1 h=1 tx=1 ty=9 v10=0 v11=40 name=1 bit=0  ; the west gate of Selen (map 10, place 0)
     .tend
 
 events:

@@ -80,7 +80,7 @@ chars:
     .chr img=23 dir=2 x=27 y=9                    ; 11 a sailor at the end of the pier
     .chr img=26 dir=3 x=21 y=17                   ; 12 a dog by the harbour wall
     .chr img=0 dir=3 x=25 y=18 type=2              ; 13 the sluice grate on the harbour wall (its warp is below)
-    .warp img=0 dir=2 x=0 y=9 w=1 h=2 tx=16 ty=6 v10=2 v11=0 name=1 bit=0   ; the west gate: back to the world map
+    .warp img=0 dir=2 x=0 y=9 w=1 h=2 tx=28 ty=18 v10=2 v11=0 name=1 bit=0   ; the west gate: back to the world map
     .warp img=0 dir=3 x=25 y=18 w=1 h=1 tx=2 ty=12 v10=1 v11=68 name=0 bit=0   ; the grate: down into the sluice works (map 17)
     .tend
 

@@ -20,7 +20,7 @@ chars:
     .chr img=32 dir=2 x=1 y=14 type=2             ; 2 the road back down to the coast (its warp is below)
     .chr img=0 type=13 move=0                     ; 3 the warp marker of the place
     .chr img=25 dir=1 x=14 y=2                    ; 4 the watchman at the lookout
-    .warp img=0 dir=2 x=1 y=14 w=1 h=1 tx=4 ty=2 v10=3 v11=0 name=1 bit=0   ; the road back: the west coast
+    .warp img=0 dir=2 x=1 y=14 w=1 h=1 tx=16 ty=14 v10=3 v11=0 name=1 bit=0   ; the road back: the west coast
     .tend
 
 events:

@@ -17,6 +17,18 @@ map_init:
 map_event:
     jvar eq, 261, 3, @ev_hollow
     jvar eq, 261, 10, @ev_guardian
+    jvar eq, 261, 11, @ev_cleft
+    ret
+
+; the cold draught at (2, 2) draws whoever steps there into the cleft above; the first time a potion lies in it
+; (flag 260)
+ev_cleft:
+    msg @m_cleft
+    jflag 260, 1, @ev_cleft_done
+    flag 260, 1
+    item 1, 1, 1             ; Potion M
+    msg @m_cleft_find
+ev_cleft_done:
     ret
 
 ; the guardian fights once; after it the far room is quiet and a mana shard and two potions lie where it stood
@@ -53,6 +65,7 @@ chars:
     .chr img=0 type=13 move=0                     ; 9 the warp marker of the place
     .chr img=73 dir=2 x=18 y=2                    ; 10 the stone guardian of the far room (a boss battle, no escape)
       fzero 191
+    .chr img=0 dir=1 x=2 y=2 type=2               ; 11 the draught under the cleft in the west room's north wall
     .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=19 bit=0   ; the way out: below the field's cave mouth
     .tend
 
@@ -66,6 +79,8 @@ events:
       evchr 10
     .ev 3                   ; the warp marker: the way out to the open field (map 9, place 0)
       evchr 9
+    .ev 2                   ; the draught under the cleft
+      evchr 11
     .tend
 
 map_talks:
@@ -116,3 +131,13 @@ m_explorer_won:
 m_explorer_after:
     .ja "%N013%%l2070101%あの扉の岩を動かしたのはきみか。やるな。\E"
     .en "%N013%%l2070101%You moved the boulder in that door? Well done.\E"
+
+m_cleft:
+    .ja "冷たい風に引きこまれる……！%c(SetScale=0,60,10)%%m0(U1,S6)+(D1,S6)%\K"
+    .ja "すき間から抜け出した。%c(SetScale=0,100,10)%\E"
+    .en "A cold draught pulls you into the cleft!%c(SetScale=0,60,10)%%m0(U1,S6)+(D1,S6)%\K"
+    .en "You squeeze back out of the crack.%c(SetScale=0,100,10)%\E"
+
+m_cleft_find:
+    .ja "岩のすき間にポーションＭが１つはさまっていた。\E"
+    .en "A Potion M was wedged in the crack.\E"

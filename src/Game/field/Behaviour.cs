@@ -163,7 +163,7 @@ public sealed partial class gameSystem
             if (app.gchr_z[num] < 1)
             {
                 app.gchr_z[num] = 0;
-                app.gchr_old_z[num]--;
+                if ((app.gchr_flg[num] & unchecked((int)0x80000000)) == 0) app.gchr_old_z[num]--; // the endless hop never counts down
                 if (app.gchr_old_z[num] > 0) app.gchr_object_z[num] = app.gchr_make_z[num];
             }
         }

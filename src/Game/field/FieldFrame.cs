@@ -156,6 +156,13 @@ public sealed partial class gameSystem
     /// </summary>
     public void gchr_disp(GameLib app, int num)
     {
+        gchr_disp_sub(app, num);
+        disp_hosei_y = 0;
+        chr_draw_scale_half_flg = 0;
+    }
+
+    private void gchr_disp_sub(GameLib app, int num)
+    {
         int image = app.gchr_image_num[num];
         int flg = app.gchr_flg[num];
         if (image == 0 || (flg & 0x20) != 0 || (app.gchr_x[num] == 0 && app.gchr_y[num] == 0)) return;
@@ -166,11 +173,13 @@ public sealed partial class gameSystem
         if (app.gchr_scaleH_cnt[num] >= 1) { app.gchr_scaleH[num] += app.gchr_scaleH_add[num]; app.gchr_scaleH_cnt[num]--; }
         int ofy = app.gchr_ofy[num];
         if (app.gchr_ofy_tim[num] >= 1 && --app.gchr_ofy_tim[num] == 0) app.gchr_ofy[num] = 0;
-        int X = app.gchr_x[num] + app.map_write_ofx - app.scr_x - screen_ofx;
+        int X = app.gchr_x[num] + app.map_write_ofx + app.map_stop_err_ofx - app.scr_x - screen_ofx;
         int Y = app.gchr_y[num] + app.map_write_ofy - app.scr_y - screen_ofy - app.gchr_z[num] / 4096 - ofy;
         map_efe_follow(app, num, X, Y);
         X += app.gchr_ofs_x[num];
         Y += app.gchr_ofs_y[num];
+        disp_hosei_y = isDispHoseiY(app, num) ? DispHoseiY : 0;
+        Y -= disp_hosei_y;
         if (app.gchr_add_pru_cnt[num] != 0) X += app.gchr_add_pru[num];
         int alpha = app.gchr_alpha[num];
         if ((flg & 0x400000) != 0)
@@ -181,10 +190,11 @@ public sealed partial class gameSystem
         if (image >= 55 && image <= 58) return;
         if (image >= 59) { gchr_disp_object(app, num, image, flg, X, Y, alpha, scaleW, scaleH); return; }
         int d = app.gchr_talk_flg[num] != -1 ? app.gchr_talk_flg[num] : app.gchr_muki[num];
+        if ((flg & 0x10800000) != 0 && gchr_turn_step(app, num, (flg & 0x800000) != 0 ? 1 : -1)) d = app.gchr_muki[num];
         gchr_kubifuri_step(app, num);
         if ((flg & 0x1000) != 0 && (app.sysTim & 1) == 0) app.gchr_add_pru[num] = (short)(app.gchr_add_pru[num] == 0 ? 3 : 0);
         int slot = chr_image_slot(image);
-        if (num == app.plyIdx && app.scr_flg[37] != 0 && app.scr_hensu[460] <= 0) { ride_chr_disp(app, num, slot, X, Y, alpha); return; }
+        if (num == app.plyIdx && app.scr_flg[37] != 0 && app.scr_hensu[460] <= 0) { ride_chr_disp(app, num, X, Y, alpha, d); return; }
         // a worn disguise changes every walker's look
         if (image <= 42 && image != 11 && image != 28 && image != 36)
         {
@@ -198,9 +208,46 @@ public sealed partial class gameSystem
         if (image <= 13 && image_ptn[image] >= 0 && ((flg & 0x840) != 0 || (atGoal && !(image == 1 && app.mini_map_wait != 0))))
             pattern = chr_pat_get_sub(image_ptn[image] + 16, d, app.gchr_ptn_cnt[num]);
         bool shadow = image >= 1 && image <= 42 && (flg & 0x40000000) == 0;
+        chr_draw_scale_half_flg = 1; // character pictures are stored at twice the screen size
         gchr_draw_chr(app, slot, X, Y, pattern, alpha, 100, shadow, app.gchr_z[num] / 4096, 1, scaleW, scaleH);
         gchr_blend_add_disp(app, num, slot, X, Y, pattern, alpha, 1, scaleW, scaleH);
         app.trans_mode = 0;
+        chr_draw_scale_half_flg = 0;
+        disp_hosei_y = 0;
+    }
+
+    // the lift of the character being drawn (0 between characters)
+    private int disp_hosei_y;
+
+    /// <summary>1 draws the next character sprites at half the given scale (0 at the given scale); 0 between characters.</summary>
+    public byte chr_draw_scale_half_flg;
+
+    /// <summary>How far a character on a field map is drawn raised above its cell.</summary>
+    public const int DispHoseiY = 10;
+
+    /// <summary>
+    /// True when row num is drawn raised: on a field map, except the pictures 73 to 93 of anyone but the
+    /// player on foot.
+    /// </summary>
+    public bool isDispHoseiY(GameLib app, int num)
+    {
+        if (app.scr_hensu[460] <= 0 || (uint)num >= GameLib.GCHR_MAX) return false;
+        bool onFoot = num == app.plyIdx && app.scr_flg[37] == 0;
+        int image = app.gchr_image_num[num];
+        return onFoot || image < 73 || image > 93;
+    }
+
+    /// <summary>
+    /// Turning on the spot (up with step 1, down with -1): the count is lowered while it is set, then on an
+    /// even frame the facing moves on by one and the count starts again. True when the facing changed.
+    /// </summary>
+    public bool gchr_turn_step(GameLib app, int num, int step)
+    {
+        if (app.gchr_muki_cnt[num] >= 1) { app.gchr_muki_cnt[num]--; return false; }
+        if ((app.sysTim & 1) != 0) return false;
+        app.gchr_muki[num] = (sbyte)((app.gchr_muki[num] + step) & 3);
+        app.gchr_muki_cnt[num] = app.gchr_muki_add[num];
+        return true;
     }
 
     /// <summary>Objects (pictures from 59): tiled floors 80/81, dimmed markers, the mirrored ship, then the overdraw.</summary>
@@ -272,6 +319,7 @@ public sealed partial class gameSystem
         if (pat < 0 || pat >= chr_ptn.Length / 6 || alpha <= 0) return;
         int sx = chr_ptn[6 * pat], sy = chr_ptn[6 * pat + 1], w = chr_ptn[6 * pat + 2], h = chr_ptn[6 * pat + 3];
         int ox = chr_ptn[6 * pat + 4], oy = chr_ptn[6 * pat + 5];
+        if (chr_draw_scale_half_flg != 0) half = 1;
         int dw = half == 1 ? w / 2 : w;
         int left = -screen_ofx, right = app.scr_put_dot_size_x;
         if (map_zoomed(app)) { left -= screen_width / 2; right += screen_width / 2; }
@@ -280,7 +328,8 @@ public sealed partial class gameSystem
         bool mirror = app.trans_mode == 4 || (app.trans_mode & 4) != 0 && (app.trans_mode & 3) == 0;
         float hs = half == 1 ? 0.5f : 1f;
         int s = (int)((scaleW - 1) * 100) * 20 / 100;
-        int sink = map_water_chr(app, idx, x, y, pat, alpha, rgb_alpha, mirror, kage_ofy, hs * scaleW, hs * scaleH, s);
+        // the water under the sprite is that of its foot point on the map, below the lift
+        int sink = map_water_chr(app, idx, x, y + disp_hosei_y, pat, alpha, rgb_alpha, mirror, kage_ofy, hs * scaleW, hs * scaleH, s);
         if (kage)
         {
             int zx = (int)(scaleW * 100) - kage_ofy, zy = (int)(scaleH * 100) - kage_ofy;

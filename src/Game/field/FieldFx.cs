@@ -18,6 +18,7 @@ public sealed partial class gameSystem
         map_efe_draw(app);
         map_top_obj_chk(app);
         map_top_obj_draw(app);
+        top_draw_chr_disp(app);
     }
 
     /// <summary>After every view: the top objects' fade and the area tint on the next layer, the snow, the sprites' end of frame.</summary>

@@ -68,6 +68,8 @@ public sealed partial class gameSystem
     public void yuka_ctrl(GameLib app)
     {
         if (app.yuka_dam_blink > 0 && --app.yuka_dam_blink == 0 && (uint)app.plyIdx < GameLib.GCHR_MAX) app.gchr_flg[app.plyIdx] &= ~0x100;
+        if (app.dmg_yuka_chk == 0) return; // player control asks for the look once the player stands still
+        app.dmg_yuka_chk = 0;
         yuka_dam_chk(app);
     }
 

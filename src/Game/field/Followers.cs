@@ -128,8 +128,8 @@ public sealed partial class gameSystem
     {
         if (app.scr_flg[74] == 0 || (uint)num >= GameLib.FAIRY_MAX || app.fairy_narabi[num] < 0) return;
         int p = Math.Clamp(app.plyIdx, 0, GameLib.GCHR_MAX - 1);
-        int X = app.fairy_x[num] + app.map_write_ofx + app.gchr_ofs_x[p] - app.scr_x - screen_ofx;
-        int Y = app.fairy_y[num] + app.map_write_ofy + app.gchr_ofs_y[p] - app.scr_y - screen_ofy - app.gchr_z[p] / 4096;
+        int X = app.fairy_x[num] + app.map_write_ofx + app.map_stop_err_ofx + app.gchr_ofs_x[p] - app.scr_x - screen_ofx;
+        int Y = app.fairy_y[num] + app.map_write_ofy + app.gchr_ofs_y[p] - (isDispHoseiY(app, p) ? DispHoseiY : 0) - app.scr_y - screen_ofy - app.gchr_z[p] / 4096;
         int d = app.fairy_disp_muki[num];
         for (int k = num - 1; d < 0 && k >= 0; k--) d = app.fairy_disp_muki[k];
         if (d < 0) d = app.gchr_muki[p] & 3;

@@ -23,6 +23,7 @@ public sealed partial class gameSystem
         {
             view_rec[i].chr = app.scr_hensu[451] != 0 ? app.scr_hensu[452 + i] : app.scr_hensu[4729] & 0xFF;
             gctrl_v2_scr_push(app, i);
+            top_draw_chr_init(app); // each view starts with an empty top-drawn queue
             if (app.scr_flg[59] != 0 || menuBackDrawFlg)
             {
                 __setColor(app, 0);
@@ -31,7 +32,7 @@ public sealed partial class gameSystem
             }
             else
             {
-                int x = app.map_write_ofx, y = app.map_write_ofy;
+                int x = app.map_write_ofx + app.map_stop_err_ofx, y = app.map_write_ofy; // a narrow script area is drawn centred
                 gctrl_scr_map_write(app, x, y, 0);
                 char_disp_sub2(app);
                 gctrl_scr_map_write(app, x, y, 2);

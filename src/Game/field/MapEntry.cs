@@ -168,6 +168,8 @@ public sealed partial class gameSystem
         app.lif_thw_flg = 0;
         if (app.ply_efe_num != 5) app.ply_efe_num = app.ply_efe_cnt = -1;
         app.worp_chr_idx = -1;
+        scr_eve_move_suikomi_init(app);
+        app.scr_stop_script = false; app.map_stop_err_flg = app.map_stop_err_ofx = 0;
         app.bk_talk_id = app.now_hit_chr_num = -1;
         app.worpPosAddX = app.worpPosAddY = 0;
         ply_npc_init(app);

@@ -26,10 +26,35 @@ public sealed partial class gameSystem
         if (Scr_lock_chk(app) == 0 && app.scr_msg_wait == 0 && ply_notice_chk(app)) return;
         app.plyIdx = app.scr_hensu[4729] & 0xFF;
         app.map_top_obj_wind = 0;
-        if (app.ply_srp_cnt > 0) app.ply_srp_cnt--;
         int p = app.plyIdx;
         if ((uint)p >= GameLib.GCHR_MAX || !gchr_chk_life(app, p)) return;
-        if (move_play_chk(app, p)) return; // the scripted move has the player
+        ply_ctrl_free(app, p);
+        ply_ctrl_end(app, p);
+    }
+
+    /// <summary>
+    /// The end of each frame of player control: the damage floor may be looked at once the player stands
+    /// still on its cell with the script idle, and the partner's pushed bits follow the player's.
+    /// </summary>
+    public void ply_ctrl_end(GameLib app, int p)
+    {
+        app.magTrg = 0;
+        if (app.scr_hensu[465] == 0 && Scr_lock_chk(app) == 0 && app.scr_msg_wait == 0
+            && app.gchr_x[p] == app.gchr_object_x[p] && app.gchr_y[p] == app.gchr_object_y[p]) app.dmg_yuka_chk = 2;
+        int q = p == 0 ? 1 : 0;
+        if ((app.scr_hensu[4728] & (ST_SPLIT | ST_SUB_LIFT)) == 0 && (uint)q < GameLib.GCHR_MAX && app.gchr_flg[q] != 0)
+        {
+            app.gchr_flg[q] &= ~0xC0;
+            if ((app.gchr_flg[p] & 8) != 0) { app.gchr_flg[q] |= 0xC0; app.gchr_muki[q] = app.gchr_muki[p]; }
+            if (app.ply_srp_cnt > 0) app.gchr_flg[q] |= 0xC0; // the partner slides along
+        }
+        if (app.ply_srp_cnt > 0) app.ply_srp_cnt--;
+    }
+
+    private void ply_ctrl_free(GameLib app, int p)
+    {
+        if (Scr_lock_chk(app) == 0 && app.scr_msg_wait == 0 && app.scr_hensu[251] == 0) scr_eve_move_suikomi_clr(app, p); // its event is over
+        if (move_play_chk(app, p)) { app.ply_hit_mv_cnt = 0; return; } // the scripted move has the player
         if (app.top_chg_flg != 0) { top_chg_ctrl(app); return; } // the lead is changing hands
         if (app.ply_atr_now_eve_set_flg)
         {
@@ -74,7 +99,7 @@ public sealed partial class gameSystem
 
         if ((app.gchr_flg[p] & 0x400) != 0) { app.mov_vec = -1; return; } // a conveyor carries the player: no steering
         int step = step_len, speed = chr_mov_spd_get(app);
-        long dirs = app.joy & KEY_DIRS;
+        long dirs = app.movKey != 0 || app.play_lock_cnt != 0 ? 0 : app.joy & KEY_DIRS; // a slide or a lock takes the keys
         // a touch (or a click) on the map asks for a direction key of its own; a pressed key cancels the touch walk
         long mjoy = app.joyNowTrg & KEY_DIRS;
         touch_pos_chg_key(app, ref mjoy, speed);
@@ -100,7 +125,20 @@ public sealed partial class gameSystem
         app.mov_vec = dir;
         app.mov_joy_old = dirs;
         if (dir < 0 && app.sys_save[51] != 0 && app.jidou_muki is >= 0 and < 8) dir = app.jidou_muki; // the auto-walk option walks on
-        if (dir < 0) { app.cntPlayMoveStop = 0; app.gchr_stp_cnt[p] = 0; app.ply_jmp_cnt = 0; return; }
+        if (dir < 0)
+        {
+            if (app.movKey == 1)
+            {
+                // the slide goes on in the facing until the next cell edge past the slide cells
+                app.gchr_flg[p] |= 0xC0;
+                int srp = mov_srp_chk(app, p, step, 1);
+                if (srp > 0) gctrl_gchr_move(app, p, app.gchr_muki[p] & 3, srp, 0, srp);
+                else app.movKey = 0;
+            }
+            app.cntPlayMoveStop = 0; app.gchr_stp_cnt[p] = 0; app.ply_jmp_cnt = 0;
+            return;
+        }
+        if (app.scr_flg[16] != 0) app.movKey = 1; // a sliding floor: the player goes on until something stops it
         app.ply_srp_flg = 0;
         if (dir != app.gchr_move_muki[p] && app.ply_fal_flg != 2)
         {
@@ -120,14 +158,90 @@ public sealed partial class gameSystem
         app.scr_hensu[404] = (short)(app.gchr_muki[p] & 3);
         if (app.ply_fal_flg != 2) ply_pos_correct(app, p, speed);
         int ox = app.gchr_x[p], oy = app.gchr_y[p];
+        ply_pos_keep(app, p);
         gctrl_gchr_move(app, p, dir, step, 0, speed);
-        if (app.gchr_x[p] == ox && app.gchr_y[p] == oy && app.gchr_object_x[p] == ox && app.gchr_object_y[p] == oy)
+        bool moved = !(app.gchr_x[p] == ox && app.gchr_y[p] == oy && app.gchr_object_x[p] == ox && app.gchr_object_y[p] == oy);
+        if (!moved)
         {
             spc_key_set(app, 0, 0, 4); // a blocked frame shortens the slide
             if (++app.cntPlayMoveStop >= 4) { app.cntPlayMoveStop = 4; chr_height_set(app, p); }
         }
-        else { app.cntPlayMoveStop = 0; app.mini_map_wait = 16; } // the walking pattern is kept a while after each move
+        else app.cntPlayMoveStop = 0;
         if (app.cntPlayMoveStop == 0 && (dir == 0 || dir == 2)) map_top_obj_wind_flg = dir + 1;
+        if (app.ply_fal_flg == 0 || app.ply_act_num == 11) ply_bump(app, p, dir, dirs, step, speed, moved);
+        if ((app.scr_hensu[4728] & (ST_SPLIT | ST_FOLLOW)) == (ST_SPLIT | ST_FOLLOW))
+        {
+            int q = p == 0 ? 1 : 0; // the partner makes the same move
+            if ((uint)q < GameLib.GCHR_MAX && app.gchr_flg[q] != 0) gctrl_gchr_move(app, q, dir, step, 0, speed);
+        }
+    }
+
+    // the player's place before this frame's walk, for the bump to put it back
+    private int bump_x, bump_y, bump_ox, bump_oy, bump_fx, bump_fy;
+
+    public void ply_pos_keep(GameLib app, int p)
+    {
+        bump_x = app.gchr_x[p]; bump_y = app.gchr_y[p]; bump_ox = app.gchr_object_x[p]; bump_oy = app.gchr_object_y[p];
+        int r = p <= 1 ? p : 0;
+        bump_fx = app.ply_fmov_x[r]; bump_fy = app.ply_fmov_y[r];
+    }
+
+    private void ply_pos_back(GameLib app, int p)
+    {
+        app.gchr_x[p] = (short)bump_x; app.gchr_y[p] = (short)bump_y;
+        app.gchr_object_x[p] = (short)bump_ox; app.gchr_object_y[p] = (short)bump_oy;
+        int r = p <= 1 ? p : 0;
+        app.ply_fmov_x[r] = bump_fx; app.ply_fmov_y[r] = bump_fy;
+    }
+
+    /// <summary>
+    /// The bump after the walk: the map cell two steps ahead is probed. Walking into a slide cell queues the
+    /// keys as slide keys and the player stays; walking into a warp cell holds the player back a few frames
+    /// (fewer on a moving floor), then lets it on with one move of two steps.
+    /// </summary>
+    public void ply_bump(GameLib app, int p, int dir, long keys, int step, int speed, bool moved)
+    {
+        if (app.chr_mov_flg != 0 && app.chr_mov_num == p) { app.ply_hit_mv_cnt = 0; if (moved) app.mini_map_wait = 16; return; }
+        int reach = (dir is 6 or 7 ? 3 : 2) * step;
+        int tx = muki_pos_get2(0, bump_x, dir, reach), ty = muki_pos_get2(1, bump_y, dir, reach);
+        short keepSpd = app.gchr_spd[p];
+        app.gchr_spd[p] = (short)reach;
+        int f = talk_chk(app, p, tx, ty, dir, 99);
+        app.gchr_spd[p] = keepSpd;
+        var atr = app.atrWlk;
+        if (f < 0) { app.ply_hit_mv_cnt = 0; app.mini_map_wait = 16; return; }
+        if (f > atr[3] || atr[3] < 1)
+        {
+            int slideEnd = Math.Max(atr[4], atr[5]); // a map that lists only the first slide code ends the pair with it
+            if (slideEnd > 0 && f <= slideEnd)
+            {
+                spc_key_set(app, keys, 120 / step, 1);
+                ply_pos_back(app, p);
+            }
+            app.ply_hit_mv_cnt = 0;
+            return;
+        }
+        bool queued = spc_key_info(app);
+        int l = app.now_mov_flg > 0 ? 1 : japan ? 6 : 7;
+        int limit = 2 * (l + 10 - (queued ? 0 : 10));
+        int cnt = app.ply_hit_mv_cnt + 1;
+        if (cnt > 12 && (srnd() & 15) == 0)
+        {
+            if (queued) spc_key_set(app, 0, 0, 4);
+            else cnt = 0;
+        }
+        if (cnt >= 7 && queued && spc_key_chk(app) < 0) cnt = Math.Max(0, cnt - 10);
+        if (cnt < limit)
+        {
+            app.ply_hit_mv_cnt = cnt;
+            ply_pos_back(app, p);
+            return;
+        }
+        ply_pos_back(app, p);
+        app.move_masu_flg = 1;
+        gctrl_gchr_move(app, p, dir, 2 * step, 0, speed);
+        app.move_masu_flg = 0;
+        app.ply_hit_mv_cnt = 0;
     }
 
     /// <summary>
@@ -235,6 +349,7 @@ public sealed partial class gameSystem
         app.scr_hensu[262] = (short)p;
         app.ply_eve_offer = found;
         if (!Scr_event_go_chk_sub(app, found, 0)) return false;
+        if (found != app.worp_chr_idx) scr_eve_move_suikomi_req(app, found, p); // the event pulls the player in
         app.mov_vec = -1;
         return true;
     }
@@ -279,6 +394,10 @@ public sealed partial class GameLib
     public int ply_old_x, ply_old_y;
     /// <summary>The slide started by a push-back onto a slide cell, and its frames left.</summary>
     public int ply_srp_flg, ply_srp_cnt;
+    /// <summary>Frames the player has been held back before a warp cell; the damage floor is looked at when set.</summary>
+    public int ply_hit_mv_cnt, dmg_yuka_chk;
+    /// <summary>The magic key of this frame (cleared at the end of player control); frames the player may not be steered.</summary>
+    public int magTrg, play_lock_cnt;
     /// <summary>The map-portal effect phase (0 none).</summary>
     public int map_portal_pha;
     /// <summary>Where the player stood after the last counted step (int.MinValue: not yet on this map).</summary>

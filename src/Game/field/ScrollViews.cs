@@ -43,7 +43,7 @@ public sealed partial class gameSystem
     /// <summary>The screen position (design pixels) of the top-left corner of row n's cell in the current view.</summary>
     public void chr_screen_pos(GameLib app, int n, out int x, out int y)
     {
-        x = app.gchr_x[n] + app.map_write_ofx - app.scr_x - screen_ofx;
+        x = app.gchr_x[n] + app.map_write_ofx + app.map_stop_err_ofx - app.scr_x - screen_ofx;
         y = app.gchr_y[n] + app.map_write_ofy - app.scr_y - screen_ofy;
     }
 
@@ -159,8 +159,89 @@ public sealed partial class gameSystem
     public void gctrl_scroll_map(GameLib app, int cx, int cy, int vw, int vh, out int tx, out int ty)
     {
         gctrl_map_stop_set_keep(app, cx, cy);
+        if (map_loop_on(app))
+        {
+            // the world map wraps round instead of stopping at its edges: the player is moved to the other side
+            map_loop_wrap(app, out int dx, out int dy);
+            if (app.v2_scr_chr == app.plyIdx) { cx += dx; cy += dy; }
+            tx = cx - vw / 2; ty = cy - vh / 2;
+            return;
+        }
         tx = scroll_axis(cx, vw, app.scr_min_x, app.scr_max_x);
         ty = scroll_axis(cy, vh, app.scr_min_y, app.scr_max_y);
+    }
+
+    /// <summary>The wrap margin: the cells within this many units of each edge repeat the far side.</summary>
+    public const int MAP_LOOP_MARGIN = 720;
+
+    /// <summary>True when the map wraps round: a looping map with room for its margins on both axes.</summary>
+    public bool map_loop_on(GameLib app)
+        => app.scr_loop_flg != 0 && app.scr_max_x - app.scr_min_x > 2 * MAP_LOOP_MARGIN && app.scr_max_y - app.scr_min_y > 2 * MAP_LOOP_MARGIN;
+
+    /// <summary>
+    /// The wrap of a looping map: a player within the margin of an edge is moved by the width (height) of the
+    /// world proper to the same place beside the opposite margin, walk and facing kept; the followers, the map's
+    /// top objects and the touch target go with it. (dx, dy) is the shift, 0 on an axis that did not wrap.
+    /// </summary>
+    public void map_loop_wrap(GameLib app, out int dx, out int dy)
+    {
+        dx = dy = 0;
+        int p = app.plyIdx;
+        if ((uint)p >= GameLib.GCHR_MAX) return;
+        int px = app.gchr_x[p], py = app.gchr_y[p], m = MAP_LOOP_MARGIN;
+        int w = app.scr_max_x - app.scr_min_x - 2 * m, h = app.scr_max_y - app.scr_min_y - 2 * m;
+        // both ways by the same whole width, so the player stays on the cell grid
+        if (px < app.scr_min_x + m) dx = w;
+        else if (px > app.scr_max_x - m - 1) dx = -w;
+        if (py < app.scr_min_y + m) dy = h;
+        else if (py > app.scr_max_y - m) dy = -h;
+        if (dx == 0 && dy == 0) return;
+        app.map_loop_worp_flg = 1;
+        app.gchr_x[p] += (short)dx; app.gchr_object_x[p] += (short)dx; app.gchr_old_x[p] += (short)dx;
+        app.gchr_y[p] += (short)dy; app.gchr_object_y[p] += (short)dy; app.gchr_old_y[p] += (short)dy;
+        if (p <= 1) { app.ply_fmov_x[p] += dx << 16; app.ply_fmov_y[p] += dy << 16; }
+        for (int k = 0; k < GameLib.FAIRY_MAX; k++)
+        {
+            app.fairy_x[k] += (short)dx; app.fairy_y[k] += (short)dy;
+            app.fairy_obj_x[k] += (short)dx; app.fairy_obj_y[k] += (short)dy;
+        }
+        for (int i = 0; i < GameLib.FAIRY_LOG_MAX; i++) { app.fairy_log_x[i] += (short)dx; app.fairy_log_y[i] += (short)dy; }
+        for (int i = 0; i < TOP_OBJ_MAX; i++) { app.map_top_obj_x[i] += dx; app.map_top_obj_y[i] += dy; }
+        if (app.sys_save[28] == 1)
+        {
+            if (app.ply_next_pos_x != -1 || app.ply_next_pos_y != -1) ply_next_pos_add(app, dx, dy);
+        }
+        else route_search_loop(app, (dx > 0 ? 1 : 0) | (dy > 0 ? 2 : 0) | (dx < 0 ? 4 : 0) | (dy < 0 ? 8 : 0), MAP_LOOP_MARGIN);
+        map_redraw_flg = 1;
+    }
+
+    /// <summary>
+    /// The script's scroll limits for view i. An area narrower than the screen is drawn centred: the map is
+    /// shifted right by half the room left over (map_stop_err_ofx), flag 1 when the area does not start at 0.
+    /// </summary>
+    public void v2_scr_stop_set(GameLib app, int i, int min_x, int min_y, int max_x, int max_y)
+    {
+        app.map_stop_err_flg = 0;
+        app.map_stop_err_ofx = 0;
+        int cells = (screen_width + 59) / 60 * 60;
+        if ((min_x != 0 || min_y != 0 || max_x != 0 || max_y != 0) && max_x - min_x < cells)
+        {
+            app.map_stop_err_flg = min_x != 0 ? 1 : 2;
+            app.map_stop_err_sizex = (screen_width + 59) / 60;
+            app.map_stop_err_ofx = (cells + min_x - max_x) / 2;
+        }
+        app.scr_stop_script = min_x != 0 || min_y != 0 || max_x != 0 || max_y != 0;
+        if (!app.scr_stop_script) { max_x = app.map_size_x * 60; max_y = app.map_size_y * 60; } // all zero: the whole map again
+        gctrl_v2_scr_stop_set(app, i, min_x, min_y, max_x, max_y);
+    }
+
+    /// <summary>Stores view i's scroll limits (the current limits too when it is the current view).</summary>
+    public void gctrl_v2_scr_stop_set(GameLib app, int i, int min_x, int min_y, int max_x, int max_y)
+    {
+        if ((uint)i >= view_rec.Length) return;
+        var v = view_rec[i];
+        v.min_x = min_x; v.min_y = min_y; v.max_x = max_x; v.max_y = max_y;
+        if (i == app.v2_now_idx) { app.scr_min_x = min_x; app.scr_min_y = min_y; app.scr_max_x = max_x; app.scr_max_y = max_y; }
     }
 
     public static int scroll_axis(int c, int view, int min, int max)
@@ -171,6 +252,7 @@ public sealed partial class gameSystem
 
     private void gctrl_map_stop_set_keep(GameLib app, int x, int y)
     {
+        if (app.scr_stop_script) return; // the script's limits hold until the next place
         if (app.scr_stop_cnt > 0) gctrl_map_stop_set(app, x, y);
         else { app.scr_min_x = app.scr_min_y = 0; app.scr_max_x = app.map_size_x * 60; app.scr_max_y = app.map_size_y * 60; }
     }
@@ -203,4 +285,12 @@ public sealed partial class gameSystem
         return x + app.gchr_atr_size_x[n] + 60 + margin >= 0 && x - 60 - margin < app.scr_put_dot_size_x
             && y + app.gchr_atr_size_y[n] + 120 + margin >= 0 && y - 60 - margin < app.scr_put_dot_size_y ? 1 : 0;
     }
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>A script-set scroll area narrower than the screen: 1 or 2 while it is drawn centred, its width in cells and the shift.</summary>
+    public int map_stop_err_flg, map_stop_err_sizex, map_stop_err_ofx;
+    /// <summary>The script set the scroll limits: the stop areas of the place do not replace them.</summary>
+    public bool scr_stop_script;
 }

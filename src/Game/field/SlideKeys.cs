@@ -149,8 +149,47 @@ public sealed partial class gameSystem
     }
 }
 
+public sealed partial class gameSystem
+{
+    /// <summary>An event character asks to pull character idx in: its next scripted move lines up with the event.</summary>
+    public void scr_eve_move_suikomi_req(GameLib app, int eve, int idx)
+    {
+        app.scr_eve_move_suikomi_eve = (short)eve;
+        app.scr_eve_move_suikomi_chr = (short)idx;
+    }
+
+    /// <summary>Forgets the event of a pending pull (at each place's start).</summary>
+    public void scr_eve_move_suikomi_init(GameLib app) => app.scr_eve_move_suikomi_eve = -1;
+
+    /// <summary>Drops the pull asked for character idx, once its scripted move has been read.</summary>
+    public void scr_eve_move_suikomi_clr(GameLib app, int idx)
+    {
+        if (app.scr_eve_move_suikomi_eve < 0 || app.scr_eve_move_suikomi_chr != idx) return;
+        app.scr_eve_move_suikomi_eve = app.scr_eve_move_suikomi_chr = -1;
+    }
+
+    /// <summary>
+    /// Point pcnt of character idx's scripted move: under a pending pull by an event character one cell wide,
+    /// the point takes the event's x (one cell high: its y), so the character walks straight into it. An event
+    /// of any other size cannot be lined up with: the pull is dropped.
+    /// </summary>
+    public int scr_eve_move_suikomi_chk(GameLib app, int idx, int pcnt, int vec)
+    {
+        int e = app.scr_eve_move_suikomi_eve;
+        if (e < 0 || app.scr_eve_move_suikomi_chr != idx || (uint)e >= GameLib.GCHR_MAX || (uint)pcnt >= MOVE_POINT_MAX) return 0;
+        if (app.gchr_atr_size_x[e] == 60) wk_move_pos_x[pcnt] = app.gchr_x[e];
+        else if (app.gchr_atr_size_y[e] == 60) wk_move_pos_y[pcnt] = app.gchr_y[e];
+        else app.scr_eve_move_suikomi_eve = app.scr_eve_move_suikomi_chr = -1;
+        return 0;
+    }
+}
+
 public sealed partial class GameLib
 {
+    /// <summary>The event character that asked to pull a character in, and that character (-1 none).</summary>
+    public short scr_eve_move_suikomi_eve = -1, scr_eve_move_suikomi_chr = -1;
+    /// <summary>Per row: a far row whose weight is not a multiple of ten is still found by the talk probe.</summary>
+    public readonly sbyte[] gchr_weight = new sbyte[GCHR_MAX];
     /// <summary>Per player row: the slide speed (0 none), the key the sliding row keeps pressed, the key whose walking pattern is held and its wait.</summary>
     public readonly short[] ply_spd_chg = new short[2];
     public readonly long[] suberi_key = new long[2], chr_ptn_lock = new long[2];

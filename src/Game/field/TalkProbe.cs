@@ -181,7 +181,7 @@ public sealed partial class gameSystem
         }
         if (t == 1) return best;
         int near = Math.Max((int)app.gchr_atr_size_x[best], app.gchr_atr_size_y[best]) + step_len / 2;
-        return near >= bestD ? best : -1;
+        return near >= bestD || app.gchr_weight[best] % 10 != 0 ? best : -1; // a weighted row answers from farther
     }
 }
 

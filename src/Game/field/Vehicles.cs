@@ -325,11 +325,17 @@ public sealed partial class gameSystem
         }
     }
 
-    /// <summary>The party on the world map in a vehicle is drawn as the vehicle: the ship's picture (the airship has none).</summary>
-    public void ride_chr_disp(GameLib app, int num, int slot, int X, int Y, int alpha)
+    /// <summary>
+    /// The party on the world map in a vehicle is drawn as the vehicle: the ship's picture in direction d,
+    /// mirrored facing right; any other vehicle (the airship, drawn by its own step) draws nothing here.
+    /// </summary>
+    public void ride_chr_disp(GameLib app, int num, int X, int Y, int alpha, int d)
     {
-        if (app.scr_flg[37] != RIDE_SHIP) return;
-        gchr_draw_chr(app, slot, X, Y, chr_pat_get(IMG_SHIP, app.gchr_muki[num], app.gchr_ptn_cnt[num]), alpha, 100, false, 0, 2);
+        app.trans_mode = (short)(d == 0 ? 4 : 0);
+        if (app.scr_flg[37] == RIDE_SHIP)
+            gchr_draw_chr(app, chr_image_slot(IMG_SHIP), X, Y, chr_pat_get(IMG_SHIP, d, app.gchr_ptn_cnt[num]), alpha, 100, false, 0, 2,
+                app.gchr_scaleW[num], app.gchr_scaleH[num]);
+        app.trans_mode = 0;
     }
 
     /// <summary>

@@ -36,6 +36,16 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>Character ch grows or shrinks to w and h per cent (axes 1 width, 2 height) over n frames (0 counts as 1).</summary>
+    public void chr_scale_set(GameLib app, int ch, int w, int h, int n, int axes)
+    {
+        ch = msg_actor_chr(app, ch);
+        if ((uint)ch >= GameLib.GCHR_MAX) return;
+        n = Math.Clamp(n, 1, short.MaxValue);
+        if ((axes & 1) != 0) { app.gchr_scaleW_cnt[ch] = (short)n; app.gchr_scaleW_add[ch] = (w / 100f - app.gchr_scaleW[ch]) / n; }
+        if ((axes & 2) != 0) { app.gchr_scaleH_cnt[ch] = (short)n; app.gchr_scaleH_add[ch] = (h / 100f - app.gchr_scaleH[ch]) / n; }
+    }
+
     private void msg_named_command(GameLib app, string name, int[] a, int n)
     {
         if (n == 0) return;
@@ -54,6 +64,10 @@ public sealed partial class gameSystem
             case "MYCC":
                 if (mov_yuka_ctrl_idx_get(app, a[0]) != -1) mov_yuka_ctrl_chr_clr(app, a[0]);
                 break;
+            case "SetScaleWH": if (n >= 4) chr_scale_set(app, a[0], a[1], a[2], a[3], 3); break;
+            case "SetScaleW": if (n >= 3) chr_scale_set(app, a[0], a[1], 0, a[2], 1); break;
+            case "SetScaleH": if (n >= 3) chr_scale_set(app, a[0], 0, a[1], a[2], 2); break;
+            case "SetScale": if (n >= 3) chr_scale_set(app, a[0], a[1], a[1], a[2], 3); break;
             case "ICH":
                 if (n >= 2 && (uint)a[0] < GameLib.GCHR_MAX) app.gchr_image_num[a[0]] = (short)a[1];
                 break;

@@ -249,6 +249,7 @@ public sealed partial class gameSystem
             if (counted) offsetOnly = false;
             if (field && spd == 0 && (x != app.gchr_x[chx] || y != app.gchr_y[chx])) spd = 12;
             wk_move_pos_x[p] = x; wk_move_pos_y[p] = y; wk_move_spd[p] = spd;
+            if (field && commit) scr_eve_move_suikomi_chk(app, chx, p, wk_move_muki[p]); // a pull lines the point up with its event
             if (counted && cnt < MOVE_POINT_MAX) cnt++; // a 21st point is dropped
             q = close + 1;
             if (q + 1 < cd_n && cd_s[q] == '+' && cd_s[q + 1] == '(') { q++; continue; }
@@ -264,6 +265,7 @@ public sealed partial class gameSystem
         if (commit && !offsetOnly && cnt > 0 && (field || camera))
         {
             move_chr_path_set(app, ch + app.wk_scr_ofs_chr, cnt, loop, act && !evAfter, evAfter);
+            if (field) scr_eve_move_suikomi_clr(app, chx);
             if (alsoZero) move_chr_path_set(app, 0, cnt, loop, act && !evAfter, evAfter);
         }
         return Math.Min(q, cd_n);

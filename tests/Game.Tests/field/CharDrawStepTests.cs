@@ -11,7 +11,7 @@ public class CharDrawStepTests
         Drawn(run.Game).Where(r => r.kind == 4 && r.part / gameSystem.CHR_SHEET_COLS == 0).ToList();
 
     /// <summary>The town with its innkeeper (row 2) moved into view.</summary>
-    private static HeadlessRunner Town()
+    internal static HeadlessRunner Town()
     {
         var run = FieldRun.Town();
         var app = run.App;

@@ -435,7 +435,7 @@ public class ReflectionTests
         run.Step();
         var chr = Drawn(g, 4).First(d => d.part / gameSystem.CHR_SHEET_COLS == 0);
         Assert.Equal(128 - 40, chr.h);
-        Assert.Equal(14 * 60 - run.App.scr_y - 8 + 20, chr.y);              // moved down by half the rows it lost
+        Assert.Equal(14 * 60 - run.App.scr_y - 8 + 20 - gameSystem.DispHoseiY, chr.y); // lifted, and moved down by half the rows it lost
         Assert.NotEmpty(Drawn(g, 5));
         var errors = new List<string>();
         g.water_tables = WaterTableSet.Parse("[sink]\n2 414 120 120\n", errors);

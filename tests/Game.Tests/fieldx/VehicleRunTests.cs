@@ -5,6 +5,9 @@ namespace Game.Tests.FieldX;
 /// <summary>The sample world's coast: from the open field onto the world map, aboard the ship, across the strait and ashore.</summary>
 public class VehicleRunTests
 {
+    /// <summary>The world proper starts 12 cells in: the margins around it repeat the far side.</summary>
+    private const int O = 12;
+
     private static void WalkTo(Game.Platform.Headless.HeadlessRunner run, long dir, int cx, int cy, int limit = 600)
     {
         for (int i = 0; i < limit && !(FieldRun.CellX(run) == cx && FieldRun.CellY(run) == cy && run.App.gchr_x[0] % 60 == 0 && run.App.gchr_y[0] % 60 == 0); i++)
@@ -21,39 +24,39 @@ public class VehicleRunTests
         for (int i = 0; i < 600 && app.scr_hensu[460] != 0; i++) FieldRun.Frames(run, FieldRun.Right, 1);
         Assert.True(run.RunUntil(r => r.App.gamPha == 13 && r.App.scr_hensu[460] == 0, 300));
         run.Run(10);
-        Assert.Equal((2, 4), (FieldRun.CellX(run), FieldRun.CellY(run)));   // the place's own starting cell, not (0, 0)
+        Assert.Equal((2 + O, 4 + O), (FieldRun.CellX(run), FieldRun.CellY(run)));   // the place's own starting cell, not (0, 0)
         Assert.Equal(1, app.scr_flg[54]);                      // the ship lies moored at the west landing
-        Assert.Equal((107, 420, 240), (app.gchr_image_num[1], (int)app.gchr_x[1], (int)app.gchr_y[1]));
+        Assert.Equal((107, 1140, 960), (app.gchr_image_num[1], (int)app.gchr_x[1], (int)app.gchr_y[1]));
 
         // walkers stop at the shore
-        WalkTo(run, FieldRun.Right, 6, 4);
+        WalkTo(run, FieldRun.Right, 6 + O, 4 + O);
         FieldRun.Hold(run, FieldRun.Right, 30);
-        Assert.Equal((6, 4), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal((6 + O, 4 + O), (FieldRun.CellX(run), FieldRun.CellY(run)));
 
         // aboard: confirm facing the ship
         FieldRun.PressConfirm(run);
         run.Run(30);
         Assert.Equal(1, app.scr_flg[37]);
         Assert.Equal(0, app.scr_flg[54]);
-        Assert.Equal((7, 4), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal((7 + O, 4 + O), (FieldRun.CellX(run), FieldRun.CellY(run)));
         Assert.False(run.Game.gchr_chk_life(app, 1));            // the moored ship is gone: the party is on it
 
         // across the water; the ship does not run up the beach
-        WalkTo(run, FieldRun.Right, 14, 4);
+        WalkTo(run, FieldRun.Right, 14 + O, 4 + O);
         FieldRun.Hold(run, FieldRun.Right, 30);
-        Assert.Equal((14, 4), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal((14 + O, 4 + O), (FieldRun.CellX(run), FieldRun.CellY(run)));
         Assert.Equal(1, app.scr_flg[37]);
 
         // ashore on the beach; the ship stays moored where the party left it
         FieldRun.PressConfirm(run);
         run.Run(30);
         Assert.Equal(0, app.scr_flg[37]);
-        Assert.Equal((15, 4), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal((15 + O, 4 + O), (FieldRun.CellX(run), FieldRun.CellY(run)));
         Assert.Equal(1, app.scr_flg[54]);
-        Assert.Equal((840, 240), ((int)app.scr_hensu[414], (int)app.scr_hensu[415]));
+        Assert.Equal((1560, 960), ((int)app.scr_hensu[414], (int)app.scr_hensu[415]));
         Assert.True(run.Game.gchr_chk_life(app, 1));
-        Assert.Equal((840, 240), ((int)app.gchr_x[1], (int)app.gchr_y[1]));
-        Assert.Equal((900, 240), ((int)app.scr_hensu[412], (int)app.scr_hensu[413])); // the party's place on the world map
+        Assert.Equal((1560, 960), ((int)app.gchr_x[1], (int)app.gchr_y[1]));
+        Assert.Equal((1620, 960), ((int)app.scr_hensu[412], (int)app.scr_hensu[413])); // the party's place on the world map
     }
 
     [Fact]

@@ -3,9 +3,12 @@ using Game.Tests.Field;
 
 namespace Game.Tests.FieldX;
 
-/// <summary>Boarding and landing on the sample world map (map 0): the strait between (6, y) and (15, y).</summary>
+/// <summary>Boarding and landing on the sample world map (map 0): the strait between (6, y) and (15, y) of the world proper.</summary>
 public class VehicleTests
 {
+    /// <summary>The world proper starts 12 cells in: the margins around it repeat the far side.</summary>
+    private const int O = 12;
+
     private static HeadlessRunner World(MemoryStorage? storage = null)
     {
         var run = FieldRun.Enter(FieldRun.AtTitleWith(storage), 0);
@@ -22,6 +25,8 @@ public class VehicleTests
         app.gchr_muki[0] = app.gchr_move_muki[0] = (sbyte)dir;
         app.scr_flg[37] = (sbyte)ride;
         run.Game.gchr_hig_get(app, 0, cx * 60, cy * 60);
+        app.scr_x = cx * 60 + 30 - app.scr_put_dot_size_x / 2; // the view centred on the player, as the follow step leaves it
+        app.scr_y = cy * 60 + 30 - app.scr_put_dot_size_y / 2;
         app.talk_target = -1;
     }
 
@@ -38,6 +43,7 @@ public class VehicleTests
     public void The_confirm_key_boards_the_vehicle_in_front_or_lands_where_the_shore_allows(
         int ride, int cx, int cy, int dir, bool moored, int ev, int tx, int ty)
     {
+        cx += O; cy += O; tx += O; ty += O;
         var run = World();
         var app = run.App;
         Place(run, cx, cy, dir, ride);
@@ -61,6 +67,7 @@ public class VehicleTests
     [InlineData(5, 3, 3, 1, -1, false)]
     public void A_flying_vehicle_sets_down_only_on_its_listed_parts(int ride, int cx, int cy, int basePart, int upperPart, bool ok)
     {
+        cx += O; cy += O;
         var run = World();
         var app = run.App;
         Place(run, cx, cy, 0, ride);
@@ -77,9 +84,9 @@ public class VehicleTests
     {
         var run = World();
         var app = run.App;
-        Place(run, 17, 3, 0, 2);                // the fisherman's cell
+        Place(run, 17 + O, 3 + O, 0, 2);                // the fisherman's cell
         Assert.Equal(0, run.Game.airship_oriru_chk(app, 2));
-        Place(run, 16, 3, 0, 2);
+        Place(run, 16 + O, 3 + O, 0, 2);
         Assert.Equal(1, run.Game.airship_oriru_chk(app, 2));
     }
 
@@ -107,10 +114,10 @@ public class VehicleTests
         var run = World();
         var app = run.App;
         var g = run.Game;
-        int fx = 17 * 60 + 5, fy = 3 * 60 + 5;  // inside the fisherman's box
-        Place(run, 16, 3, 0, 0);
+        int fx = (17 + O) * 60 + 5, fy = (3 + O) * 60 + 5;  // inside the fisherman's box
+        Place(run, 16 + O, 3 + O, 0, 0);
         Assert.Equal(4, g.chr_hit_chk_sub(app, 0, fx, fy, 0, 0, -1));
-        Place(run, 16, 3, 0, 2);
+        Place(run, 16 + O, 3 + O, 0, 2);
         app.air_ship_ofy = 96;
         Assert.Equal(-1, g.chr_hit_chk_sub(app, 0, fx, fy, 0, 0, -1));
         app.air_ship_ofy = 0;                   // on the ground the airship meets him like anyone
@@ -135,9 +142,10 @@ public class VehicleTests
     [InlineData(2, 8, 4, false)]
     public void What_blocks_the_player_depends_on_the_ride(int ride, int cx, int cy, bool blocks)
     {
+        cx += O; cy += O;
         var run = World();
         var app = run.App;
-        Place(run, 3, 3, 0, ride);
+        Place(run, 3 + O, 3 + O, 0, ride);
         Assert.Equal(blocks, run.Game.map_hit_get(app, 0, cx, cy, 0) >= app.atrWlk[1]);
         Assert.Equal(run.Game.map_data_get(app, cx, cy), run.Game.map_hit_get(app, 0, cx, cy, 1)); // mode 1 ignores the ride
         Assert.Equal(run.Game.map_data_get(app, cx, cy), run.Game.map_hit_get(app, 4, cx, cy, 0)); // so does everyone else
@@ -173,12 +181,12 @@ public class VehicleTests
         // sailing: the moored ship is gone while the party is on it
         app.scr_flg[54] = 0;
         app.gchr_flg[1] = 0;
-        Place(run, 14, 4, 0, 1);
+        Place(run, 14 + O, 4 + O, 0, 1);
         FieldRun.PressConfirm(run);
         run.Run(30);
         Assert.Equal((0, 1), ((int)app.scr_flg[37], (int)app.scr_flg[54]));
-        Assert.Equal((15 * 60, 4 * 60), ((int)app.gchr_x[0], (int)app.gchr_y[0]));
-        Assert.Equal((14 * 60, 4 * 60, 0), ((int)app.gchr_x[1], (int)app.gchr_y[1], (int)app.gchr_muki[1]));
+        Assert.Equal(((15 + O) * 60, (4 + O) * 60), ((int)app.gchr_x[0], (int)app.gchr_y[0]));
+        Assert.Equal(((14 + O) * 60, (4 + O) * 60, 0), ((int)app.gchr_x[1], (int)app.gchr_y[1], (int)app.gchr_muki[1]));
         Assert.True(run.Game.game_save(1000, 0) > 0);
 
         var b = FieldRun.AtTitleWith(storage);
@@ -186,7 +194,7 @@ public class VehicleTests
         FieldRun.Enter(b, 0);
         b.Run(5);
         Assert.Equal(107, b.App.gchr_image_num[1]);
-        Assert.Equal((14 * 60, 4 * 60), ((int)b.App.gchr_x[1], (int)b.App.gchr_y[1]));
+        Assert.Equal(((14 + O) * 60, (4 + O) * 60), ((int)b.App.gchr_x[1], (int)b.App.gchr_y[1]));
     }
 
     [Fact]
@@ -195,7 +203,7 @@ public class VehicleTests
         var run = World();
         var app = run.App;
         var g = run.Game;
-        Place(run, 10, 4, 0, 2);                // over the strait
+        Place(run, 10 + O, 4 + O, 0, 2);                // over the strait
         app.air_ship_ofy = 0; app.air_ship_addy = 6;
         for (int i = 0; i < 20; i++) g.ply_air_ship_ctrl(app, 0);
         Assert.Equal((96, 0), (app.air_ship_ofy, app.air_ship_addy));
@@ -204,12 +212,12 @@ public class VehicleTests
         for (int i = 0; i < 16; i++) g.ply_air_ship_ctrl(app, 0);
         Assert.Equal(6, app.air_ship_addy);
 
-        Place(run, 3, 3, 0, 2);
+        Place(run, 3 + O, 3 + O, 0, 2);
         app.air_ship_ofy = 96; app.air_ship_addy = 0;
         Assert.True(g.ply_ride_cmd(app, 0));
         Assert.Equal(-6, app.air_ship_addy);
         for (int i = 0; i < 16 && app.scr_hensu[254] == 0; i++) g.ply_air_ship_ctrl(app, 0);
         Assert.Equal((0, 0, 29), (app.air_ship_ofy, app.air_ship_addy, (int)app.scr_hensu[254]));
-        Assert.Equal((180, 180), ((int)app.scr_hensu[405], (int)app.scr_hensu[406]));
+        Assert.Equal(((3 + O) * 60, (3 + O) * 60), ((int)app.scr_hensu[405], (int)app.scr_hensu[406]));
     }
 }

@@ -187,6 +187,9 @@ public class ChapterPlaythroughTests
         Assert.Equal((27, 4), w.Cell);
     }
 
+    /// <summary>The world map's world proper starts 12 cells in: the margins around it repeat the far side.</summary>
+    private const int W = 12;
+
     /// <summary>From below the cave mouth down the hill and along the road to the world map.</summary>
     internal static void ToTheCoast(ChapterWalker w)
     {
@@ -194,7 +197,7 @@ public class ChapterPlaythroughTests
         w.WalkTo(L, 24, 6);
         w.WalkTo(D, 24, 10);
         w.WalkInto(R, 0);
-        Assert.Equal((2, 4), w.Cell);
+        Assert.Equal((2 + W, 4 + W), w.Cell);
     }
 
     /// <summary>Walks into a hole and waits for the landing on cell (cx, cy).</summary>
@@ -209,15 +212,15 @@ public class ChapterPlaythroughTests
     internal static void AcrossTheStrait(ChapterWalker w)
     {
         var app = w.App;
-        w.WalkTo(R, 6, 4);
+        w.WalkTo(R, 6 + W, 4 + W);
         w.Tap(InputKey.Enter, 30);                          // aboard, facing the ship
         Assert.Equal(1, app.scr_flg[37]);
-        w.WalkTo(R, 14, 4);
+        w.WalkTo(R, 14 + W, 4 + W);
         w.Tap(InputKey.Enter, 30);                          // ashore on the beach
         Assert.Equal(0, app.scr_flg[37]);
-        Assert.Equal((15, 4), w.Cell);
-        w.WalkTo(R, 16, 4);
-        w.WalkTo(D, 16, 6);
+        Assert.Equal((15 + W, 4 + W), w.Cell);
+        w.WalkTo(R, 16 + W, 4 + W);
+        w.WalkTo(D, 16 + W, 6 + W);
         w.WalkInto(R, 10);
         Assert.Equal((1, 9), w.Cell);
     }

@@ -252,8 +252,8 @@ public class RainyPathRunTests
         var world = run.Platform.Scene.World;
         var rain = app.RainManager;
         Assert.Equal(0, world.ShownParticles(1));
-        Walk(run, FieldRun.Right, 4, 0);
-        Walk(run, FieldRun.Up, 1, 0);
+        Walk(run, FieldRun.Right, 4 + 12, 0);   // the world proper starts 12 cells in
+        Walk(run, FieldRun.Up, 1 + 12, 0);
         Assert.True(run.RunUntil(r => InField(r, 13), 300), $"at map {app.scr_hensu[460]} ({FieldRun.CellX(run)}, {FieldRun.CellY(run)})");
         run.Run(10);
         Assert.Equal((2, 14), (FieldRun.CellX(run), FieldRun.CellY(run)));
@@ -274,6 +274,6 @@ public class RainyPathRunTests
         Assert.False(field.isPlaying);
         Assert.Equal(0, field.count);
         Assert.Equal(0, world.ShownParticles(1));
-        Assert.Equal((4, 2), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.Equal((4 + 12, 2 + 12), (FieldRun.CellX(run), FieldRun.CellY(run)));
     }
 }
