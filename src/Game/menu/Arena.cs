@@ -93,7 +93,7 @@ public sealed partial class gameSystem
         app.cptDrw |= 0x40000;
         var sv = app.scr_hensu;
         long trg = app.joyTrg;
-        bool back = (trg & 0x100) != 0, ok = (trg & 0x400) != 0;
+        bool back = (trg & 0x100) != 0 || desk_back_down, ok = (trg & 0x400) != 0;   // desktop back keys too
         switch (app.selGrp)
         {
             case 0:

@@ -135,14 +135,15 @@ public sealed partial class gameSystem
         if (app.selSubMnu != 0)
         {
             if (app.dialogAniTime < 5) app.dialogAniTime++;
-            if ((trg & 0x400) != 0 || (off & (0x100 | 4 | (1L << 34))) != 0)
+            if ((trg & 0x400) != 0 || (off & (0x100 | 4 | (1L << 34))) != 0 || desk_back_down)
             {
                 snd_req_sub(app, 24, 1);
                 app.selSubMnu = 0;
             }
             return;
         }
-        bool backOff = (off & 0x100) != 0;
+        // the desktop's back keys (Escape, Backspace, X, a right click) act as the back key's release
+        bool backOff = (off & 0x100) != 0 || desk_back_down;
         int lo = mayose_lv_min_get(app, k), hi = mayose_lv_max_get(app, k);
         switch (app.selMnu)
         {

@@ -230,4 +230,52 @@ public class ArenaLureRunTests
         Assert.Equal(first.before, first.after);            // waves 1 and 2 come back with their groups, enemies and cells
         Assert.Equal(first, LoseInWaveTwoAndRetry());
     }
+    /// <summary>Walks to the next cell with the direction held.</summary>
+    private static void StepCell(HeadlessRunner run, long key, int cx, int cy)
+    {
+        FieldRun.Hold(run, key, 10);                       // ten frames a cell
+        run.Run(12);
+        Assert.True((cx, cy) == (FieldRun.CellX(run), FieldRun.CellY(run)), $"at {FieldRun.CellX(run)}, {FieldRun.CellY(run)}, event {run.App.scr_flg[36]} pha {run.App.gamPha}");
+    }
+
+    private static bool LureOpen(HeadlessRunner run) => run.App.scr_hensu[437] == 3 && run.App.scr_hensu[438] == 12;
+
+    /// <summary>Pages the stones' words until the lure is up (true), or finds the field quiet (false).</summary>
+    private static bool StonesOpenTheLure(HeadlessRunner run)
+    {
+        for (int i = 0; i < 40 && !LureOpen(run); i++)
+        {
+            if (run.App.scr_flg[36] == 0) { run.Run(10); if (run.App.scr_flg[36] == 0 && !LureOpen(run)) return false; }
+            FieldRun.PressConfirm(run);
+        }
+        return LureOpen(run);
+    }
+
+    private static void CloseTheLure(HeadlessRunner run)
+    {
+        run.Run(20);
+        for (int i = 0; i < 4 && LureOpen(run); i++) Key(run, InputKey.Escape, 30);   // the notice, then the screen
+        Assert.False(LureOpen(run), $"label '{run.App.soft_label[0]}' chg {run.App.sftKeyChg} fade {run.App.menuFadeTime}/{run.App.menuFadeTime2} sub {run.App.selSubMnu} mnu {run.App.selMnu} pha {run.App.gamPha}");
+        TalkToTheEnd(run);
+    }
+
+    [Fact]
+    public void The_stone_circle_opens_the_lure_on_each_stepping_in_but_not_while_the_player_walks_inside_it()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 9);
+        run.Run(10);
+        FieldRun.Put(run, 17, 15, 2);                      // west of the circle (18..20, 14..16), facing it
+        run.Run(10);
+        StepCell(run, FieldRun.Right, 18, 15);             // into the circle: its first words, then the lure
+        Assert.True(StonesOpenTheLure(run));
+        Assert.Equal(100, run.App.scr_hensu[gameSystem.LURE_GAUGE_VAR + run.Game.mayose_slot(run.App)]);
+        CloseTheLure(run);
+        StepCell(run, FieldRun.Right, 19, 15);             // on inside the circle
+        StepCell(run, FieldRun.Down, 19, 16);
+        Assert.False(StonesOpenTheLure(run));
+        StepCell(run, FieldRun.Down, 19, 17);              // out of it, and back in
+        StepCell(run, FieldRun.Up, 19, 16);
+        Assert.True(StonesOpenTheLure(run));
+        CloseTheLure(run);
+    }
 }
