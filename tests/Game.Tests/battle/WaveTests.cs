@@ -14,8 +14,8 @@ public class WaveTests
         Assert.Equal(191, g.btl_next_wave_group(app));
         app.scr_hensu[478] = (short)(f.G.monster_group_tbl.Length - 1);
         Assert.False(g.btl_group_exists(app.scr_hensu[478] + 1));
-        app.scr_hensu[478] = 182;                         // 183 is a fixed group without enemies
-        Assert.False(g.btl_group_exists(183));
+        app.scr_hensu[478] = 198;                         // 199 is a fixed group without enemies
+        Assert.False(g.btl_group_exists(199));
         Assert.True(g.btl_group_exists(0));
     }
 
