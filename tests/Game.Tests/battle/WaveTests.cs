@@ -66,7 +66,7 @@ public class WaveTests
     // group asked for by a script's battle (the lure's 230 reads the kept group 1238) -> the battle starts
     [Theory]
     [InlineData(12, 0, true)]
-    [InlineData(183, 0, false)]     // a fixed group without enemies
+    [InlineData(199, 0, false)]     // a fixed group without enemies
     [InlineData(5000, 0, false)]    // no row at all
     [InlineData(230, 2, true)]
     [InlineData(230, 5000, false)]
