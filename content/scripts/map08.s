@@ -41,29 +41,72 @@ map_event:
     jvar eq, 261, 17, @ev_arena
     ret
 
+; ---- the arena (cups 0 to 2; the fourth cup is listed only with flag 128, which the chapter never sets)
 ; the arena master on the east lawn: the entry screen (mode 5) takes the fee and leaves the cup and rank in
-; variables 269 and 270 (269 = 99: no bout); flag 142 = 2 runs the bout as three battles in a row against
-; groups 190 + 3 x rank, + 1, + 2 (cup 0; the other cups have no bouts here yet). A bout won pays its bear
-; coins and opens the next rank (flags 120, 121); flag 142 is cleared again before the talk goes on.
+; variables 269 and 270 (269 = 99: no bout); flag 142 = 2 runs the bout as three battles in a row against the
+; bout's first group and the two after it: cup 0 190/193/196, cup 1 201/204/207, cup 2 182/224/227. A bout won
+; pays its bear coins times the stock of item 310 plus one (at most four) and opens the cup's next rank
+; (flag 119 + 3 x cup + rank); cups 1 and 2 are opened by the story (flags 122 and 125: the stone guardian
+; beaten, the chapter's end). Flag 142 is cleared again before the talk goes on.
 ev_arena:
     msg @m_arena
     jvar eq, 269, 99, @ev_arena_off
+    jvar eq, 269, 1, @ev_arena_c1
+    jvar eq, 269, 2, @ev_arena_c2
     jvar ne, 269, 0, @ev_arena_closed
     jvar eq, 270, 1, @ev_arena_b1
     jvar eq, 270, 2, @ev_arena_b2
     msg @m_arena_b0
-    item 298, 1, 20
+    set @w_coin, 20
     flag 120, 1
     jump @ev_arena_won
 ev_arena_b1:
     msg @m_arena_b1
-    item 298, 1, 30
+    set @w_coin, 30
     flag 121, 1
     jump @ev_arena_won
 ev_arena_b2:
     msg @m_arena_b2
-    item 298, 1, 50
+    set @w_coin, 50
+    jump @ev_arena_top
+ev_arena_c1:
+    jvar eq, 270, 1, @ev_arena_b4
+    jvar eq, 270, 2, @ev_arena_b5
+    msg @m_arena_b3
+    set @w_coin, 56
+    flag 123, 1
+    jump @ev_arena_won
+ev_arena_b4:
+    msg @m_arena_b4
+    set @w_coin, 68
+    flag 124, 1
+    jump @ev_arena_won
+ev_arena_b5:
+    msg @m_arena_b5
+    set @w_coin, 78
+    jump @ev_arena_top
+ev_arena_c2:
+    jvar eq, 270, 1, @ev_arena_b7
+    jvar eq, 270, 2, @ev_arena_b8
+    msg @m_arena_b6
+    set @w_coin, 84
+    flag 126, 1
+    jump @ev_arena_won
+ev_arena_b7:
+    msg @m_arena_b7
+    set @w_coin, 90
+    flag 127, 1
+    jump @ev_arena_won
+ev_arena_b8:
+    msg @m_arena_b8
+    set @w_coin, 110
+ev_arena_top:
+    call @arena_pay
+    flag 142, 0
+    msg @m_arena_top
+    ret
 ev_arena_won:
+    call @arena_pay
     flag 142, 0
     msg @m_arena_won
     ret
@@ -74,6 +117,28 @@ ev_arena_closed:
 ev_arena_off:
     msg @m_arena_off
     ret
+
+; the prize: w_coin once, and once more for each of the first three of item 310 in stock (item mode 2 sets
+; flag 1 while the stock reaches the count)
+arena_pay:
+    set @w_pay, @w_coin
+    item 310, 2, 1
+    jflag 1, 0, @arena_pay_go
+    add @w_pay, @w_coin
+    item 310, 2, 2
+    jflag 1, 0, @arena_pay_go
+    add @w_pay, @w_coin
+    item 310, 2, 3
+    jflag 1, 0, @arena_pay_go
+    add @w_pay, @w_coin
+arena_pay_go:
+    item 298, 1, @w_pay
+    ret
+
+w_coin:
+    .word 0
+w_pay:
+    .word 0
 
 ; the registrar writes down a newcomer's name: the first talk opens the name entry for the hero
 ev_registrar:
@@ -475,6 +540,36 @@ m_arena_b1:
 m_arena_b2:
     .ja "第一試合、はじめクマ！\G(G=0,P=196)\E"
     .en "Round one, begin-kuma!\G(G=0,P=196)\E"
+
+m_arena_b3:
+    .ja "第一試合、はじめクマ！\G(G=0,P=201)\E"
+    .en "Round one, begin-kuma!\G(G=0,P=201)\E"
+
+m_arena_b4:
+    .ja "第一試合、はじめクマ！\G(G=0,P=204)\E"
+    .en "Round one, begin-kuma!\G(G=0,P=204)\E"
+
+m_arena_b5:
+    .ja "第一試合、はじめクマ！\G(G=0,P=207)\E"
+    .en "Round one, begin-kuma!\G(G=0,P=207)\E"
+
+m_arena_b6:
+    .ja "第一試合、はじめクマ！\G(G=0,P=182)\E"
+    .en "Round one, begin-kuma!\G(G=0,P=182)\E"
+
+m_arena_b7:
+    .ja "第一試合、はじめクマ！\G(G=0,P=224)\E"
+    .en "Round one, begin-kuma!\G(G=0,P=224)\E"
+
+m_arena_b8:
+    .ja "第一試合、はじめクマ！\G(G=0,P=227)\E"
+    .en "Round one, begin-kuma!\G(G=0,P=227)\E"
+
+m_arena_top:
+    .ja "三連勝クマ！ 賞品のクマコインを受け取るクマ。"
+    .ja "この杯はこれで制覇クマ！\E"
+    .en "Three wins in a row-kuma! Here are your Bear Coins."
+    .en "You've conquered this whole cup-kuma!\E"
 
 m_arena_won:
     .ja "三連勝クマ！ 賞品のクマコインを受け取るクマ。"

@@ -1,5 +1,5 @@
 ; Map 9: the open field east of the town (part 010). A 30 x 20 cell map; the player comes in at the west edge.
-; Flag 157: the stone circle was found (stepping into it once; it then opens the monster lure, mode 12). Flag 132: Leila, the swordswoman by the road,
+; Flag 157: the stone circle was found (its first stepping on; every stepping on opens the monster lure, mode 12). Flag 132: Leila, the swordswoman by the road,
 ; has joined the party (character 1) and walks behind the player. Script variable 1 is the story progress, only
 ; ever raised: from 35 on character 1 counts as joined (her weapons count against the party's room), and the
 ; wall opens in the menu. Flags 400 and 403: the states of main quests 0 and 3.
@@ -30,15 +30,17 @@ ev_lure_fight:
     msg @m_lure_fight
     ret
 
-; stepping into the stone circle (an invisible event character); only the first time it speaks
+; stepping into the stone circle (an invisible event character): the first time the stones speak; every
+; stepping in opens the monster lure (mode 12: the area's gauge is filled once, with its notice). Walking on
+; inside the circle does not open it again (an event fires once per stepping on); stepping out and back does.
 ev_stones:
-    jflag 157, 1, @ev_stones_done
+    jflag 157, 1, @ev_stones_lure
     flag 157, 1
     effect 7, 20, 0, 0, 0
     msg @m_stones
-    msg @m_stones_lure      ; found, the stones wake the lure: mode 12 fills the area's gauge (once) with its notice
+ev_stones_lure:
+    msg @m_stones_lure
     jflag 198, 1, @ev_lure_fight
-ev_stones_done:
     ret
 
 ev_wolf:
@@ -64,7 +66,7 @@ chars:
     .chr img=0 dir=0 x=1 y=11                     ; 1 the partner row (no picture: the party walks as followers)
     .chr img=25 dir=2 x=8 y=9                     ; 2 a traveller resting by the road (think 0: he sits still)
     .chr img=32 dir=3 x=0 y=9 h=3 type=2          ; 3 the road back to the town
-    .chr img=0 dir=3 x=18 y=14 w=3 h=3 alp=1      ; 4 the stone circle (seen only by its event)
+    .chr img=0 dir=3 x=18 y=14 w=3 h=3 alp=1 type=2 ; 4 the stone circle (seen only by its event, stood on)
     .chr img=33 dir=3 x=27 y=3 type=2             ; 5 a cave mouth
     .chr img=26 dir=2 x=22 y=8                    ; 6 a wolf in the grass, until it is beaten
       fzero 131

@@ -33,6 +33,7 @@ ev_master_report:
     flag 192, 1
     msg @m_master_report
     flag 193, 1
+    flag 125, 1              ; the arena's Gold Cup opens for the heroes of the strait
     msg @m_chapter_end
     ret
 ev_master_after:

@@ -37,6 +37,7 @@ ev_guardian:
     effect 7, 20, 0, 0, 0    ; the cave shakes as the guardian wakes
     msg @m_guardian
     flag 191, 1
+    flag 122, 1              ; word of the win reaches the arena: its Silver Cup opens
     item 69, 1, 1            ; Mana Shard
     item 1, 1, 2             ; Potion M
     msg @m_guardian_after

@@ -15,10 +15,8 @@ public sealed partial class gameSystem
         new[] { 150, 30000 }, new[] { 160, 40000 }, new[] { 170, 50000 },
     };
 
-    /// <summary>The cup titles shown on the cup buttons and the rank page's header.</summary>
-    private static readonly string[] arena_cup_name_en = { "Bronze Cup", "Silver Cup", "Gold Cup", "Bear King Cup" };
-    private static readonly string[] arena_cup_name_ja = { "ブロンズ杯", "シルバー杯", "ゴールド杯", "クマ王杯" };
-    public string arena_cup_name(int cup) => (japan ? arena_cup_name_ja : arena_cup_name_en)[Math.Clamp(cup, 0, 3)];
+    /// <summary>The cup name pictures (field picture sheet, slot 60), one per cup.</summary>
+    public const int ARENA_RANK_NAME_PTN = 1127;
 
     /// <summary>Bout unlocked: cup 0 rank 0 always, every other by flag 119 + 3 × cup + rank.</summary>
     public bool arena_bout_open(GameLib app, int cup, int rank) =>
@@ -49,6 +47,7 @@ public sealed partial class gameSystem
         app.selAsk = 0;
         sel_ctrl_sub_init(app, 0, 0, arena_cup_count(app), 1, 0);
         app.sftKeyChg = 3;
+        image_ptn_set_name_png(app, "set", 48, sys03_ptn, 1045, 19, 0);
     }
 
     /// <summary>Touch key n (bit n) released this frame.</summary>
@@ -94,7 +93,7 @@ public sealed partial class gameSystem
         app.cptDrw |= 0x40000;
         var sv = app.scr_hensu;
         long trg = app.joyTrg;
-        bool back = (trg & 0x100) != 0, ok = (trg & 0x400) != 0;
+        bool back = (trg & 0x100) != 0 || desk_back_down, ok = (trg & 0x400) != 0;   // desktop back keys too
         switch (app.selGrp)
         {
             case 0:
@@ -225,11 +224,12 @@ public sealed partial class gameSystem
             bool open = arena_bout_open(app, r, 0), on = r == app.selEqu;
             int alpha = open ? 100 : 50;
             int p = draw_win_cur_area(app, 244, y - 40, 470, 80, on ? 0x200800 : 0x800, 3, open ? 100 : 58, alpha, open ? KEY_DIR_0 + r : 0);
-            set_font_type2(26);
-            __setColor(app, !open ? 0x949494 : on ? 0xFFFF00 : 0xFFFFFF);
-            drawString_alpha(app, arena_cup_name(r), 480 + p, y + p - 13, 5, alpha * 255 / 100);
-            draw_ptn_sub2(app, 636 + r, 244 + 30 + p, y + p - 13, 100, 100, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
-            draw_ptn_sub2(app, 636 + r, 714 - 56 + p, y + p - 13, 100, 100, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
+            // the cup's name picture on the button, its ornament at half size at both ends
+            int nw = get_ptn_width(app, ARENA_RANK_NAME_PTN + r), nh = get_ptn_height(app, ARENA_RANK_NAME_PTN + r);
+            draw_ptn_sub2(app, ARENA_RANK_NAME_PTN + r, 480 + p - nw / 2, y + p - nh / 2, 100, 100, 0, alpha, open ? 100 : 58, 0, 0, 0, 0, 0, 0);
+            int ow = get_ptn_width(app, 636 + r), oh = get_ptn_height(app, 636 + r);
+            draw_ptn_sub2(app, 636 + r, p + ow / 2 + 244, y + p - oh / 4, 50, 50, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
+            draw_ptn_sub2(app, 636 + r, p - ow + 714, y + p - oh / 4, 50, 50, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
         }
         int mx = screen_ofx, my = screen_ofy;
         window_draw(app, -mx, my + 490, 960 + 2 * mx, 150, 4, 0, 100, 100);
@@ -245,10 +245,8 @@ public sealed partial class gameSystem
         draw_menu_back_alpha(app, 100);
         window_draw(app, 0, 8, 960, 490, 0x10000, 0, 100, 100);
         window_draw(app, 50, 16, 860, 56, 8, 0, 100, 100);
+        draw_ptn(app, ARENA_RANK_NAME_PTN + cup, 480 - get_ptn_width(app, ARENA_RANK_NAME_PTN + cup) / 2, 44 - get_ptn_height(app, ARENA_RANK_NAME_PTN + cup) / 2);
         __setColor(app, 0xFFFFFF);
-        set_font_type2(26);
-        drawString_sub(app, arena_cup_name(cup), 480, 30, 5);
-        set_font_type2(20);
         var names = tougijyou_emy_grp_name;
         for (int k = 0; k < 3; k++)
         {

@@ -66,6 +66,7 @@ public sealed partial class gameSystem
         app.scr_flg[177] = 3;
         app.menuFadeTime = app.menuFadeTime2 = 8;
         app.menuBupLoadFlg = 1;
+        menu_sheet_load(app);
     }
 
     /// <summary>Closes the lure screen: back to the map phase from a portal, else the script mode ends.</summary>
@@ -134,14 +135,15 @@ public sealed partial class gameSystem
         if (app.selSubMnu != 0)
         {
             if (app.dialogAniTime < 5) app.dialogAniTime++;
-            if ((trg & 0x400) != 0 || (off & (0x100 | 4 | (1L << 34))) != 0)
+            if ((trg & 0x400) != 0 || (off & (0x100 | 4 | (1L << 34))) != 0 || desk_back_down)
             {
                 snd_req_sub(app, 24, 1);
                 app.selSubMnu = 0;
             }
             return;
         }
-        bool backOff = (off & 0x100) != 0;
+        // the desktop's back keys (Escape, Backspace, X, a right click) act as the back key's release
+        bool backOff = (off & 0x100) != 0 || desk_back_down;
         int lo = mayose_lv_min_get(app, k), hi = mayose_lv_max_get(app, k);
         switch (app.selMnu)
         {
@@ -263,13 +265,11 @@ public sealed partial class gameSystem
         int xs = mode == 1 ? x + 150 : x;
         int first = mode == 1 ? 1 : 0, last = mode == 1 ? 4 : 5;
         int lo = mayose_lv_min_get(app, idx), hi = mayose_lv_max_get(app, idx);
-        // the gauge: a track under the buttons, filled by the slot's charge
+        // the gauge: pattern 711 stretched under the buttons (60 or 30 times its width), filled by the slot's charge
         int tw = mode == 1 ? 300 : 600;
-        window_draw(app, xs + 82, y + 88, tw + 4, 18, 0x800, 0, 100, 100);
-        setColor(0x202840);
-        fillRect(xs + 84, y + 92, tw, 10, 0);
-        setColor(0xF0A020);
-        fillRect(xs + 84, y + 92, tw * Math.Clamp(gauge, 0, 100) / 100, 10, 0);
+        draw_ptn_sub(app, 711, xs + 82, y + 88, mode == 1 ? 3000 : 6000, 100, 0);
+        int fill = (tw - 4) * Math.Clamp(gauge, 0, 100) / 100;
+        if (fill > 0) draw_ptn_sub(app, 715, xs + 84, y + 94, fill * 100 / Math.Max(1, get_ptn_width(app, 715)), 100, 0);
         bool focus = app.selMnu == 0 && app.selSubMnu == 0 && app.sys_save[31] != 0;
         for (int j = first; j < last; j++)
         {

@@ -8,11 +8,12 @@ namespace Game.Tests.Battle;
 /// battle to the end, and what is paid and kept.</summary>
 public class ArenaLureRunTests
 {
-    /// <summary>A new game with the hero at level 60 and full HP, for bouts a new hero would not survive.</summary>
-    private static HeadlessRunner Strong(HeadlessRunner run)
+    /// <summary>A new game with the hero at level 60 (or <paramref name="level"/>) and full HP, for bouts a new hero
+    /// would not survive.</summary>
+    private static HeadlessRunner Strong(HeadlessRunner run, int level = 60)
     {
         var sv = run.App.scr_hensu;
-        sv[950] = 60;
+        sv[950] = (short)level;
         run.Game.lvup_dat_set(run.App, 0, 2);
         return run;
     }
@@ -79,23 +80,29 @@ public class ArenaLureRunTests
         Assert.Equal(0, run.App.scr_flg[36]);
     }
 
-    private static (int gold, int coins, int waves, bool results, string groups) ArenaBout()
+    /// <summary>Cup <paramref name="cup"/>, rank <paramref name="rank"/> entered by keys with exactly its fee and
+    /// <paramref name="stock"/> of item 310 in the bag (the cups and ranks before it opened as the story would).</summary>
+    private static (int gold, int coins, int waves, bool results, string groups) ArenaBout(int cup = 0, int rank = 0, int stock = 0)
     {
-        var run = Strong(FieldRun.NewGame());
+        var run = Strong(FieldRun.NewGame(), cup == 0 && rank == 0 && stock == 0 ? 60 : 99);
         var app = run.App;
         var g = run.Game;
-        g.sint_set(app, app.scr_hensu, 469, 1000);          // exactly cup 0's first fee
+        for (int r = 0; r <= rank; r++) app.scr_flg[119 + 3 * cup + r] = 1;
+        if (stock > 0) { app.item_chk_cnt = stock; g.item_chk(app, 310, 1); }
+        g.sint_set(app, app.scr_hensu, 469, gameSystem.tougijyou_info_tbl[3 * cup + rank][1]);
         TalkUntilMode(run, 17, 5);
-        Key(run, InputKey.Enter);                          // cup 0
-        Key(run, InputKey.Enter);                          // rank 0
+        for (int i = 0; i < cup; i++) Key(run, InputKey.Down);
+        Key(run, InputKey.Enter);                          // the cup
+        for (int i = 0; i < rank; i++) Key(run, InputKey.Right);
+        Key(run, InputKey.Enter);                          // the rank
         Key(run, InputKey.Right);                          // "Yes"
         Key(run, InputKey.Enter, 1);
-        Assert.Equal((0, 0, 2), ((int)app.scr_hensu[269], (int)app.scr_hensu[270], (int)app.scr_flg[142]));
+        Assert.Equal((cup, rank, 2), ((int)app.scr_hensu[269], (int)app.scr_hensu[270], (int)app.scr_flg[142]));
         int gold = g.sint_get(app, app.scr_hensu, 469);
         var (waves, results, groups) = AutoToTheField(run);
         TalkToTheEnd(run);
         Assert.Equal(0, app.scr_flg[142]);
-        Assert.Equal(1, app.scr_flg[120]);                  // cup 0's second bout is open
+        if (rank < 2) Assert.Equal(1, app.scr_flg[119 + 3 * cup + rank + 1]);   // the cup's next rank is open
         return (gold, g.get_have_item_num(app, 298, 0), waves, results, groups);
     }
 
@@ -105,6 +112,22 @@ public class ArenaLureRunTests
         var first = ArenaBout();
         Assert.Equal((0, 20, 3, false, "190,191,192"), first);
         Assert.Equal(first, ArenaBout());
+    }
+
+    /// <summary>The later cups' bouts fight their own three groups, and the prize grows with the stock of item
+    /// 310 (once more per item, four times at most; the coins' own stock stops at 99).</summary>
+    [Theory]
+    [InlineData(0, 0, 1, "190,191,192", 40)]
+    [InlineData(0, 0, 5, "190,191,192", 80)]
+    [InlineData(0, 0, 2, "190,191,192", 60)]
+    [InlineData(1, 0, 0, "201,202,203", 56)]
+    [InlineData(1, 1, 0, "204,205,206", 68)]
+    [InlineData(2, 0, 0, "182,183,184", 84)]
+    [InlineData(2, 0, 3, "182,183,184", 99)]
+    public void Each_cup_s_bout_fights_its_groups_and_pays_its_coins_times_the_stock(int cup, int rank, int stock, string groups, int coins)
+    {
+        var (gold, got, waves, results, fought) = ArenaBout(cup, rank, stock);
+        Assert.Equal((0, coins, 3, false, groups), (gold, got, waves, results, fought));
     }
 
     /// <summary>A new game on the open field beside the lure keeper, in the tall grass of area 2 (lure slot 1).</summary>
@@ -206,5 +229,53 @@ public class ArenaLureRunTests
         var first = LoseInWaveTwoAndRetry();
         Assert.Equal(first.before, first.after);            // waves 1 and 2 come back with their groups, enemies and cells
         Assert.Equal(first, LoseInWaveTwoAndRetry());
+    }
+    /// <summary>Walks to the next cell with the direction held.</summary>
+    private static void StepCell(HeadlessRunner run, long key, int cx, int cy)
+    {
+        FieldRun.Hold(run, key, 10);                       // ten frames a cell
+        run.Run(12);
+        Assert.True((cx, cy) == (FieldRun.CellX(run), FieldRun.CellY(run)), $"at {FieldRun.CellX(run)}, {FieldRun.CellY(run)}, event {run.App.scr_flg[36]} pha {run.App.gamPha}");
+    }
+
+    private static bool LureOpen(HeadlessRunner run) => run.App.scr_hensu[437] == 3 && run.App.scr_hensu[438] == 12;
+
+    /// <summary>Pages the stones' words until the lure is up (true), or finds the field quiet (false).</summary>
+    private static bool StonesOpenTheLure(HeadlessRunner run)
+    {
+        for (int i = 0; i < 40 && !LureOpen(run); i++)
+        {
+            if (run.App.scr_flg[36] == 0) { run.Run(10); if (run.App.scr_flg[36] == 0 && !LureOpen(run)) return false; }
+            FieldRun.PressConfirm(run);
+        }
+        return LureOpen(run);
+    }
+
+    private static void CloseTheLure(HeadlessRunner run)
+    {
+        run.Run(20);
+        for (int i = 0; i < 4 && LureOpen(run); i++) Key(run, InputKey.Escape, 30);   // the notice, then the screen
+        Assert.False(LureOpen(run), $"label '{run.App.soft_label[0]}' chg {run.App.sftKeyChg} fade {run.App.menuFadeTime}/{run.App.menuFadeTime2} sub {run.App.selSubMnu} mnu {run.App.selMnu} pha {run.App.gamPha}");
+        TalkToTheEnd(run);
+    }
+
+    [Fact]
+    public void The_stone_circle_opens_the_lure_on_each_stepping_in_but_not_while_the_player_walks_inside_it()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 9);
+        run.Run(10);
+        FieldRun.Put(run, 17, 15, 2);                      // west of the circle (18..20, 14..16), facing it
+        run.Run(10);
+        StepCell(run, FieldRun.Right, 18, 15);             // into the circle: its first words, then the lure
+        Assert.True(StonesOpenTheLure(run));
+        Assert.Equal(100, run.App.scr_hensu[gameSystem.LURE_GAUGE_VAR + run.Game.mayose_slot(run.App)]);
+        CloseTheLure(run);
+        StepCell(run, FieldRun.Right, 19, 15);             // on inside the circle
+        StepCell(run, FieldRun.Down, 19, 16);
+        Assert.False(StonesOpenTheLure(run));
+        StepCell(run, FieldRun.Down, 19, 17);              // out of it, and back in
+        StepCell(run, FieldRun.Up, 19, 16);
+        Assert.True(StonesOpenTheLure(run));
+        CloseTheLure(run);
     }
 }

@@ -14,8 +14,8 @@ public class WaveTests
         Assert.Equal(191, g.btl_next_wave_group(app));
         app.scr_hensu[478] = (short)(f.G.monster_group_tbl.Length - 1);
         Assert.False(g.btl_group_exists(app.scr_hensu[478] + 1));
-        app.scr_hensu[478] = 182;                         // 183 is a fixed group without enemies
-        Assert.False(g.btl_group_exists(183));
+        app.scr_hensu[478] = 198;                         // 199 is a fixed group without enemies
+        Assert.False(g.btl_group_exists(199));
         Assert.True(g.btl_group_exists(0));
     }
 
@@ -66,7 +66,7 @@ public class WaveTests
     // group asked for by a script's battle (the lure's 230 reads the kept group 1238) -> the battle starts
     [Theory]
     [InlineData(12, 0, true)]
-    [InlineData(183, 0, false)]     // a fixed group without enemies
+    [InlineData(199, 0, false)]     // a fixed group without enemies
     [InlineData(5000, 0, false)]    // no row at all
     [InlineData(230, 2, true)]
     [InlineData(230, 5000, false)]

@@ -107,6 +107,7 @@ public class ChapterPlaythroughTests
 
         // ---- the harbour town: Captain Doran gives the quest
         Assert.Equal((8, (15, 17)), (w.Map, w.Cell));
+        Assert.Equal(1, app.scr_flg[gameSystem.QUEST_STATE]);   // the quest table's first main quest is under way
         w.WalkTo(L, 14, 17);
         w.WalkTo(U, 14, 16);
         w.Face(L);
@@ -128,6 +129,7 @@ public class ChapterPlaythroughTests
         Assert.Contains(pages, p => p.Contains("Leila joined the party!"));
         Assert.Equal(1, app.scr_flg[132]);
         Assert.Equal(1, app.scr_hensu[431]);                // her line-up slot
+        Assert.Equal((2, 1), (app.scr_flg[gameSystem.QUEST_STATE], app.scr_flg[gameSystem.QUEST_STATE + 3]));   // main quest 0 finished, 3 begun
 
         // ---- the grass north of the road: fights until the party is ready for the cave
         long gold0 = Gold(w);
@@ -174,6 +176,7 @@ public class ChapterPlaythroughTests
         w.Face(U);
         var pages = w.Talk();
         Assert.Equal(1, app.scr_flg[191]);                  // the stone guardian is beaten
+        Assert.Equal(1, app.scr_flg[122]);                  // and the arena's second cup is open
         Assert.False(w.Game.gchr_chk_life(app, 10));        // and gone from its room
     }
 
@@ -289,6 +292,7 @@ public class ChapterPlaythroughTests
         pages = w.Talk();
         Assert.Contains(pages, p => p.StartsWith("- End of Chapter One"));
         Assert.Equal((1, 1), (app.scr_flg[192], app.scr_flg[193]));
+        Assert.Equal(1, app.scr_flg[125]);                  // the chapter's end opens the arena's third cup
         // after the end the player still roams: back along the quay and out of the west gate
         w.WalkTo(L, 21, 8);
         w.WalkTo(D, 21, 10);

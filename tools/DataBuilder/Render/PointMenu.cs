@@ -95,7 +95,8 @@ public static class PointMenu
     {
         var t = gameSystem.sys06_ptn;
         var c = new Canvas(1024, 256);
-        string[] ranksEn = { "Bronze", "Silver", "Gold", "Platinum" }, ranksJa = { "ブロンズ", "シルバー", "ゴールド", "プラチナ" };
+        // the rank names are the arena's cup titles
+        string[] ranksEn = { "Bronze Cup", "Silver Cup", "Gold Cup", "Bear King Cup" }, ranksJa = { "ブロンズ杯", "シルバー杯", "ゴールド杯", "クマ王杯" };
         uint[] rankHue = { 0xFFB0703A, 0xFFB8C0CC, Gold, 0xFF9AE0E8 };
         for (int k = 0; k < t.Length / 4; k++)
         {

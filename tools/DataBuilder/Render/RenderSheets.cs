@@ -92,6 +92,15 @@ public sealed class RenderSheets : IAssetContributor
                 break;
             case "gauge":
                 if (k[1] == "frame") { Bar(c, x, y, w, h, 0, true); break; }
+                if (k[1] == "track")
+                {
+                    // drawn stretched sideways: only horizontal bands, a gold rim round a dark groove
+                    c.Fill(x, y, w, h, Ink);
+                    c.Fill(x, y + 1, w, 2, GoldLight);
+                    c.Fill(x, y + h - 3, w, 2, GoldDark);
+                    using (var g = Canvas.Vertical(y + 3, y + h - 3, 0xFF0C1224, NavyDeep, 0xFF1A2A4A)) c.Sk.DrawRect(x, y + 3, w, h - 6, g);
+                    break;
+                }
                 Bar(c, x, y, w, h, 0xFF000000 | uint.Parse(k[2].AsSpan(2), NumberStyles.HexNumber, CultureInfo.InvariantCulture));
                 break;
             case "icon":
