@@ -85,6 +85,32 @@ public sealed partial class gameSystem
         return (int)Math.Clamp(sp2 + (long)sp2 * b / 100, 0, 9999);
     }
 
+    /// <summary>The action delay percent of row skl_idx for party place use_idx (mode unused): the row's delay
+    /// less the delay passives, half again for a wall stone in wall slot 0, a tenth of the use count for the
+    /// ailment and support kinds; in battle party formation 14 doubles it and a kind-20 doll waives it.</summary>
+    public int skill_handou_get(GameLib app, int use_idx, int skl_idx, int mode)
+    {
+        if ((uint)skl_idx >= (uint)skill_data_tbl.Length) return 0;
+        var r = skill_data_tbl[skl_idx];
+        int h = r[6];
+        int c = -(handou_passive(app, use_idx, 156) + handou_passive(app, use_idx, 188));
+        if (skl_idx is >= 96 and <= 115 && KabeBlockIdxGet(app, skl_idx) == 0) c -= 50;
+        if (r[3] is 11 or 13) c -= use_skill_count_get(app, use_idx, skl_idx) / 10;
+        c -= handou_passive(app, use_idx, 135);
+        if (app.battle_flg)
+        {
+            if (app.btl_jinkei_type == 14) c += 100;
+            if (HitogataHaichiChk(app, 20) != -1) h = 0;
+        }
+        return Math.Max(0, h + c * h / 100);
+    }
+
+    private int handou_passive(GameLib app, int use_idx, int s)
+    {
+        int c = use_skill_chr(app, use_idx);
+        return (uint)c < 4 ? PassiveParamGet(app, c, s) : 0;
+    }
+
     /// <summary>What the user pays for row s: SP for a party member's rows 0 to 115, nothing otherwise.</summary>
     public int btl_skill_cost(GameLib app, int user, int s) =>
         user < app.btl_ply_max && s >= 0 && s <= 115 ? ace_shouhi_sp_get(app, user, skl_row(s)[1], s) : 0;
