@@ -31,9 +31,6 @@ public sealed partial class gameSystem
     // ---- battle rules
 
 
-    /// <summary>Battle rules (battle areas): 1 when two party areas are next to each other.</summary>
-    public int AreaRinsetuChk(GameLib app, int a, int b) =>
-        a >= 0 && b >= 0 && Math.Abs(a % 3 - b % 3) + Math.Abs(a / 3 - b / 3) == 1 ? 1 : 0;
 
     // ---- party AI and enemy behaviour
 
