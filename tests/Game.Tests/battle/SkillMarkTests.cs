@@ -75,4 +75,31 @@ public class SkillMarkTests
         Assert.False(app.act_chr_flg);                        // the turn was handed on
         Assert.Equal(0, app.btl_chr_flg[9] & 0x4);
     }
+
+    [Theory]
+    [InlineData(0, 1000, 250, 250)]      // Fire: one hit at its power
+    [InlineData(93, 1000, 1000, 900)]    // Rebel Blade at full HP: nothing lost, nothing added
+    [InlineData(93, 1000, 900, 945)]     // ... a tenth lost: + a twentieth
+    [InlineData(93, 1000, 0, 1350)]      // ... near death: + half the lost share (999 of 1000 lost)
+    [InlineData(93, 1000, 500, 1125)]    // ... half lost: + a quarter
+    public void The_power_the_AI_expects_of_a_skill(int s, int hpMax, int hp, int want)
+    {
+        var f = BattleRulesTests.Duel();
+        var app = f.App;
+        app.btl_chr_hp_max[0] = hpMax;
+        app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = hp == 0 ? 1 : hp;
+        if (hp == 0) want = 900 + 900 * ((hpMax - 1) / 2) / hpMax;
+        Assert.Equal(want, f.G.skl_pw_data_get(app, s, 0, 0, 0));
+    }
+
+    [Fact]
+    public void Phoenix_wing_is_expected_at_its_drawn_hit_count_times_its_power()
+    {
+        var f = BattleRulesTests.Duel();
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 200; i++) seen.Add(f.G.skl_pw_data_get(f.App, 9, 0, 0, 0));
+        Assert.All(seen, p => Assert.True(p % 33 == 0 && p / 33 is >= 20 and <= 30, $"{p}"));
+        Assert.Contains(20 * 33, seen);
+        Assert.Contains(30 * 33, seen);
+    }
 }

@@ -181,8 +181,7 @@ public sealed partial class gameSystem
             for (int i = 0; i < n; i++) SkillKoukaSet(app, a, app.btl_tag_set_tbl[i], s, 2 * i);
             return;
         }
-        int hits = r[5];
-        if (r[8] == 120 || r[9] == 120) hits += srnd() % (r[13] + 1);
+        int hits = skl_atk_num_get(app, s, app.btl_chr_hp_write[a], app.btl_chr_sp_write[a], 0, a);
         bool random = r[3] is 2 or 4;
         for (int h = 0; h < hits; h++)
         {

@@ -109,16 +109,13 @@ public sealed partial class gameSystem
         }
     }
 
-    /// <summary>The expected power of row s for chr_idx: its base power after the user's skill bonuses.</summary>
-    private int ai_skill_power(GameLib app, int s, int chr_idx) => bskill_pw_get(app, chr_idx, s, skl_row(s)[7], 0);
-
     /// <summary>Orders bh_item_list by expected power, highest first (each later, strictly stronger entry is swapped forward).</summary>
     public void bh_item_list_sort(GameLib app, int chr_idx)
     {
         var l = app.bh_item_list;
         for (int i = 0; i < app.bh_item_list_max; i++)
             for (int j = i + 1; j < app.bh_item_list_max; j++)
-                if (ai_skill_power(app, app.have_item_list[l[j]], chr_idx) > ai_skill_power(app, app.have_item_list[l[i]], chr_idx))
+                if (skl_pw_data_get(app, app.have_item_list[l[j]], chr_idx, 0, 0) > skl_pw_data_get(app, app.have_item_list[l[i]], chr_idx, 0, 0))
                     (l[i], l[j]) = (l[j], l[i]);
     }
 
