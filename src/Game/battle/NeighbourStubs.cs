@@ -34,11 +34,6 @@ public sealed partial class gameSystem
 
     // ---- party AI and enemy behaviour
 
-    /// <summary>Battle rules (usability): 1 when fighter idx may use skill row skill_no now with sp2 SP.
-    /// Stand-in: the SP cost is met and no paralysis, silence or stone holds the fighter.</summary>
-    public int skill_use_chk(GameLib app, int idx, int skill_no, int skill_tbl_idx, int sp2, int mode) =>
-        (uint)idx < GameLib.BTL_CHR && (app.btl_chr_stat[idx] & 0x2C00) == 0 && btl_skill_cost(app, idx, skill_no) <= sp2 ? 1 : 0;
-
     // ---- menus
 
 }

@@ -103,3 +103,18 @@ public class SkillMarkTests
         Assert.Contains(30 * 33, seen);
     }
 }
+
+public class SkillUseCheckTests
+{
+    [Theory]
+    [InlineData(103, 0, 0, 1)]     // outside battle: Cure heals, so it may be used
+    [InlineData(19, 0, 0, 1)]      // ... and Revive
+    [InlineData(0, 0, 500, 0)]     // ... but Fire never, whatever the SP
+    [InlineData(0, 1, 9, 1)]       // in battle: Fire with its 9 SP
+    [InlineData(0, 1, 8, 0)]       // ... one short
+    public void Who_may_use_a_skill_in_and_out_of_battle(int s, int mode, int sp, int want)
+    {
+        var f = BattleRulesTests.Duel();
+        Assert.Equal(want, f.G.skill_use_chk(f.App, 0, s, 0, sp, mode));
+    }
+}

@@ -306,7 +306,12 @@ public class SkillRunTests
         int e = app.btl_tag_set_tbl[0];
         long hp = app.btl_chr_hp[e];
         run.Press(InputKey.Enter, run.Frame, 1);
+        // the first pass marks the hero and keeps Fire as its command; the turn is kept for the cast
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 5, 20), $"phase {app.btl_pha}");
+        Assert.NotEqual(0, app.btl_chr_flg[0] & 0x4);
+        Assert.Equal(hp, app.btl_chr_hp[e]);
         Assert.True(run.RunUntil(r => r.App.btl_pha == 4 && r.App.btl_effect == 15, 60), $"phase {app.btl_pha}");
+        Assert.Equal(0, app.btl_act_que_tbl[0]);                       // the hero's own next pass
         Assert.Equal("Fire", app.btl_msg_log_tbl);
         Assert.True(run.RunUntil(r => r.App.btl_pha == 5, 600), $"phase {app.btl_pha} after the cast");
         Assert.Equal(sp - 9, app.btl_chr_sp[0]);
