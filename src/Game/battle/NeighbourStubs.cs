@@ -31,16 +31,8 @@ public sealed partial class gameSystem
     // ---- battle rules
 
 
-    /// <summary>Battle rules (battle areas): 1 when two party areas are next to each other.</summary>
-    public int AreaRinsetuChk(GameLib app, int a, int b) =>
-        a >= 0 && b >= 0 && Math.Abs(a % 3 - b % 3) + Math.Abs(a / 3 - b / 3) == 1 ? 1 : 0;
 
     // ---- party AI and enemy behaviour
-
-    /// <summary>Battle rules (usability): 1 when fighter idx may use skill row skill_no now with sp2 SP.
-    /// Stand-in: the SP cost is met and no paralysis, silence or stone holds the fighter.</summary>
-    public int skill_use_chk(GameLib app, int idx, int skill_no, int skill_tbl_idx, int sp2, int mode) =>
-        (uint)idx < GameLib.BTL_CHR && (app.btl_chr_stat[idx] & 0x2C00) == 0 && btl_skill_cost(app, idx, skill_no) <= sp2 ? 1 : 0;
 
     // ---- menus
 

@@ -4,7 +4,5 @@ namespace Game;
 // when its owner lands.
 public sealed partial class gameSystem
 {
-    // battle rules: the action delay percent of a skill (0 until it lands)
-    public int skill_handou_get(GameLib app, int use_idx, int skl_idx, int mode) => 0;
 }
 

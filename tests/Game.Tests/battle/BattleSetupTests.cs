@@ -55,6 +55,24 @@ public sealed class BattleFixture
     }
 
     public long[] Seed() { var s = new long[4]; G.get_seed(s); return s; }
+
+    /// <summary>Runs the battle machine (the action frames too) from a choice until the actor's turn is over:
+    /// a chosen skill's first pass, the kept turn, the second pass that sets it off and its end. Returns the
+    /// phases met, in order, without repeats in a row.</summary>
+    public List<int> ActThrough(int actor, int maxFrames = 1200)
+    {
+        var phases = new List<int> { App.btl_pha };
+        App.act_chr_flg = true;
+        for (int i = 0; i < maxFrames; i++)
+        {
+            G.btl_main(App);
+            G.BtlActionChk(App);
+            if (App.moji_time > 0) App.moji_time--;          // the message lines count down as the HUD draws them
+            if (phases[^1] != App.btl_pha) phases.Add(App.btl_pha);
+            if (App.btl_pha == 1 && (App.btl_chr_flg[actor] & 0x4) == 0 && !App.act_chr_flg) break;
+        }
+        return phases;
+    }
 }
 
 public class BattleSetupTests

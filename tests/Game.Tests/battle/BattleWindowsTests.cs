@@ -237,7 +237,9 @@ public class BattleTargetAllyTests
         Assert.Equal(4, app.area_check);
         Assert.Equal(1, app.btl_tag_set_tbl[0]);
         Frame(f, 0x400);
-        for (int i = 0; i < 400 && app.btl_pha is 4 or 5 or 32; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); if (app.btl_pha == 1) break; }
+        Assert.Equal(5, app.btl_pha);                                    // the first pass: marked, nothing done yet
+        Assert.Equal(10, app.btl_chr_hp[1]);
+        f.ActThrough(0);
         Assert.Equal(910, app.btl_chr_hp[1]);
         Assert.Equal(480, app.btl_chr_sp[0]);
     }

@@ -65,6 +65,47 @@ public class ComboRevivalTests
         Assert.Equal(0, f.G.renkei_set(app, 0, 9, 0, 0));           // a member that joined cannot join again
     }
 
+    [Theory]
+    [InlineData(-1, false)]       // the plain 25 % misses a roll of 25 to 36
+    [InlineData(5, true)]         // a kind-5 doll beside the member adds 12
+    [InlineData(0, false)]        // ... but not from a cell that does not touch the member's
+    public void A_kind_5_doll_beside_a_member_raises_its_chance_to_join_the_chain(int dollArea, bool joins)
+    {
+        for (int seed = 1; seed < 400; seed++)
+        {
+            var f = Pair();
+            var app = f.App;
+            f.G.set_seed(0, seed);
+            if (f.PeekRandom() % 100 is < 25 or >= 37) continue;
+            if (dollArea >= 0)
+            {
+                app.btl_chr_flg2[2] = 0x1000000; app.btl_hitogata_idx[2] = 5;
+                app.btl_chr_hp[2] = app.btl_chr_hp_write[2] = 10;
+                app.btl_chr_area[2] = (short)dollArea;
+                app.btl_chr_flg[2] |= 0x2;                              // the doll itself does not join
+            }
+            app.btl_com_dat = 1; app.skillIdxSta = 0;
+            Assert.Equal(joins ? 1 : 0, f.G.renkei_set(app, 0, 9, 0, 0));
+            return;
+        }
+        Assert.Fail("no seed rolls 25 to 36");
+    }
+
+    [Theory]
+    [InlineData(4, 1, 1)]
+    [InlineData(4, 7, 1)]
+    [InlineData(0, 1, 1)]
+    [InlineData(0, 4, 0)]         // a corner does not touch the centre
+    [InlineData(2, 3, 0)]         // nor the next row's first cell
+    [InlineData(4, 4, 0)]
+    [InlineData(12, 13, 0)]       // enemy cells are never neighbours
+    [InlineData(-1, 0, 0)]
+    public void Cells_beside_each_other(int area, int area2, int want)
+    {
+        var f = new BattleFixture();
+        Assert.Equal(want, f.G.AreaRinsetuChk(f.App, area, area2));
+    }
+
     [Fact]
     public void A_chain_member_whose_own_roll_missed_deals_nothing_and_counts_no_hit()
     {

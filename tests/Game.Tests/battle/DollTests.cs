@@ -149,4 +149,21 @@ public class DollTests
         Assert.Equal(212, app.skillIdxSta);
         Assert.Equal(3, dolls.Select(b => app.btl_chr_area[b]).Append(app.btl_chr_area[0]).Distinct().Count() - 1);   // each on its own cell
     }
+
+    [Theory]
+    [InlineData(DOLL_ROW, false)]
+    [InlineData(212, true)]       // Walls of a Brick needs free slots: with none it says so
+    public void A_doll_skill_places_its_doll_and_says_so_or_that_no_space_was_left(int row, bool full)
+    {
+        var f = Party();
+        var app = f.App;
+        app.btl_chr_sp[0] = app.btl_chr_sp_write[0] = app.btl_chr_sp_max[0] = 500;
+        if (full) foreach (int cell in new[] { 0, 1, 2, 4, 5, 6, 7, 8 }) { app.area_check = cell; f.G.HitogataSet(app, 0, 9, 1); }
+        int before = Enumerable.Range(1, 8).Count(b => (app.btl_chr_flg2[b] & 0x1000000) != 0 && app.btl_chr_hp[b] > 0);
+        f.G.btl_skill_act_set(app, 0, row, app.btl_chr_area[0]);
+        for (int i = 0; i < 200 && app.btl_pha == 4; i++) f.G.BtlActionChk(app);
+        int dolls = Enumerable.Range(1, 8).Count(b => (app.btl_chr_flg2[b] & 0x1000000) != 0 && app.btl_chr_hp[b] > 0);
+        Assert.Equal(full ? 0 : 1, dolls - before);
+        Assert.Equal(full ? f.G.TEXT.no995 : f.G.TEXT.no996, app.btl_msg_log_tbl);
+    }
 }

@@ -32,7 +32,7 @@ public class PartyAISkillTests
             app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = hp;
             app.btl_effect = -1;
             f.G.auto_brain_set(app, 0);
-            if (app.btl_effect == gameSystem.BTL_EFE_SKILL) casts.Add((app.btl_chr_skill[0], app.btl_chr_skill_tag[0], f));
+            if (app.btl_effect == gameSystem.BTL_EFE_SKILL_WINDUP) casts.Add((app.btl_chr_skill[0], app.btl_chr_skill_tag[0], f));
         }
         return casts;
     }
@@ -51,8 +51,11 @@ public class PartyAISkillTests
             Assert.NotEqual(0, f.App.btl_chr_flg[0] & 0x4);          // the skill mark
         }
         var app = casts[0].f.App;
-        for (int i = 0; i < 200 && app.btl_pha is 4 or gameSystem.BTL_PHA_WAIT_EFFECTS && app.dam_req_idx_max == 0; i++) casts[0].f.G.BtlActionChk(app);
-        Assert.True(app.dam_req_idx_max >= 1, "no heal queued");
+        Assert.Equal(1, app.main_koudou_data[0, 1]);                 // kept as a skill command
+        Assert.Equal(16, app.main_koudou_data[0, 3]);
+        var phases = casts[0].f.ActThrough(0);
+        Assert.Equal(new[] { 4, 5, 1, 4, 32, 5, 1 }, phases.Where(p => p is 1 or 4 or 5 or 32).ToArray());   // wind-up, kept turn, cast
+        Assert.True(app.btl_chr_hp[0] > 100, "not healed");
     }
 
     [Theory]

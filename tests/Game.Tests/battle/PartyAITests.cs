@@ -85,6 +85,31 @@ public class PartyAITests
         Assert.True(used >= 3, $"items used {used} of 60");   // its 25 % item pair comes after healing, attack, skills and guard
     }
 
+    [Theory]
+    [InlineData(0x200, 22, 22)]     // poison: Remedy
+    [InlineData(0x2000, 22, 22)]    // stone: Remedy too
+    [InlineData(0x1000, 21, 21)]    // the ailment's own cure
+    [InlineData(0x8000, 20, 20)]
+    [InlineData(0x8000, 22, -1)]    // the all-cure does not stand in for cures 20 and 21
+    public void A_life_watcher_cures_an_ailing_member_with_the_item_that_cures_it(int ailment, int owned, int want)
+    {
+        int used = 0, items = 0;
+        for (int seed = 1; seed <= 60; seed++)
+        {
+            var f = Hero(3, seed, owned);
+            var app = f.App;
+            app.btl_chr_stat[0] |= ailment;
+            if (Decide(f) != 2) continue;
+            items++;
+            if (app.have_item_list[app.itemIdx] != want) continue;
+            used++;
+            Assert.Equal(0, app.Attack_Target);
+            Assert.Equal(0, f.G.get_have_item_num(app, want, 0));   // spent on the member
+        }
+        if (want < 0) Assert.Equal(0, items);
+        else Assert.True(used >= 3, $"cure used {used} of 60");
+    }
+
     [Fact]
     public void The_item_finder_takes_the_weakest_tier_that_covers_and_the_party_wide_one_when_many_are_low()
     {

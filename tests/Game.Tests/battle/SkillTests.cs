@@ -233,7 +233,13 @@ public class SkillTests
         Assert.True(Choose(f, 16));
         Assert.Equal(6, app.btl_pha);                                   // an own-side row aims on the party grid
         f.G.btl_main(app);                                              // the lone member's cell is confirmed at once
-        Act(f);
+        Assert.Equal(5, app.btl_pha);                                   // first pass: the mark, kept as a skill command
+        Assert.NotEqual(0, app.btl_chr_flg[0] & 0x4);
+        Assert.Equal(1, app.main_koudou_data[0, 1]);
+        Assert.Equal(16, app.main_koudou_data[0, 3]);
+        Assert.Equal(10, app.btl_chr_hp[0]);
+        var phases = f.ActThrough(0);
+        Assert.Equal(new[] { 5, 1, 4, 32, 5, 1 }, phases.Where(p => p is 1 or 4 or 5 or 32).ToArray());
         Assert.Equal(910, app.btl_chr_hp[0]);                           // magic 100 x 900 %
         Assert.Equal(10, app.btl_chr_hp[9]);
         Assert.Equal(480, app.btl_chr_sp[0]);
@@ -253,10 +259,17 @@ public class SkillTests
         app.monster_dat_tbl[0][18] = 1;
         app.skill_fore_use_flg[0] = 1;
         app.btl_pha = 2; app.gamPha = 34; app.battle_flg = true;
+        app.act_chr_flg = true;
         f.G.btl_main(app);
+        Assert.Equal(5, app.btl_pha);                                   // the choice only marks the enemy
+        Assert.NotEqual(0, app.btl_chr_flg[9] & 0x4);
+        Assert.Equal(222, app.btl_chr_skill[9]);
+        Assert.Equal(1000, app.btl_chr_hp[0]);
+        for (int i = 0; i < 10 && app.btl_pha != 4; i++) f.G.btl_main(app);   // it keeps the turn; the next pass fires
         Assert.Equal(4, app.btl_pha);
         Assert.Equal(15, app.btl_effect);
         Assert.Equal(222, app.skillIdxSta);
+        Assert.Equal(9, app.btl_act_que_tbl[0]);
         Assert.EndsWith("Poison Fang", app.btl_msg_log_tbl);
     }
 }
@@ -293,7 +306,12 @@ public class SkillRunTests
         int e = app.btl_tag_set_tbl[0];
         long hp = app.btl_chr_hp[e];
         run.Press(InputKey.Enter, run.Frame, 1);
+        // the first pass marks the hero and keeps Fire as its command; the turn is kept for the cast
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 5, 20), $"phase {app.btl_pha}");
+        Assert.NotEqual(0, app.btl_chr_flg[0] & 0x4);
+        Assert.Equal(hp, app.btl_chr_hp[e]);
         Assert.True(run.RunUntil(r => r.App.btl_pha == 4 && r.App.btl_effect == 15, 60), $"phase {app.btl_pha}");
+        Assert.Equal(0, app.btl_act_que_tbl[0]);                       // the hero's own next pass
         Assert.Equal("Fire", app.btl_msg_log_tbl);
         Assert.True(run.RunUntil(r => r.App.btl_pha == 5, 600), $"phase {app.btl_pha} after the cast");
         Assert.Equal(sp - 9, app.btl_chr_sp[0]);

@@ -74,6 +74,7 @@ public sealed partial class gameSystem
         if (app.btl_effect == BTL_EFE_FLIGHT) { btl_emy_flight_step(app); return; }
         if (app.btl_effect == BTL_EFE_SKILL) { btl_skill_act_step(app); return; }
         if (app.btl_effect == BTL_EFE_ITEM) { btl_item_act_step(app); return; }
+        if (app.btl_effect == BTL_EFE_SKILL_WINDUP) { btl_skill_windup_step(app); return; }
         if (app.btl_com_dat != 1 || app.tag_set_idx_max == 0)
         {
             // an action with nobody left to aim at ends through phase 32 with nothing done
@@ -273,6 +274,7 @@ public sealed partial class gameSystem
     private void btl_next_actor(GameLib app)
     {
         int a = app.btl_act_que_tbl[0];
+        if (btl_skill_turn_keep(app, a)) return;
         if (btl_double_action_keep(app, a)) return;
         app.atc_end_idx = 0;
         app.moji_time = 0;
@@ -283,7 +285,14 @@ public sealed partial class gameSystem
         {
             app.btl_chr_flg[a] &= ~0x4;
             app.btl_act_que_time_cnt[a] += app.btl_act_stn_time * 40;
+            if ((app.other_flg & 0x4) != 0)
+            {
+                app.btl_chr_flg[a] &= ~unchecked((int)0x80000000);
+                app.btl_act_que_time_cnt[a] += btl_skill_delay(app, a) * app.btl_act_stn_time * 40 / 100;
+            }
         }
+        app.other_flg &= ~0x4;
+        btl_main_char_cmd_reset(app);
         Array.Clear(app.dam_bar_write_flg);
         app.act_chr_flg = false;
         app.other_flg &= ~0x10;
@@ -349,7 +358,7 @@ public sealed partial class gameSystem
         if (app.btl_com_dat == 3) { btl_item_confirm(app); return; }   // an item of kind 32 from the item window
         if (app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL)   // a skill handed over by the skill window
         {
-            btl_skill_act_set(app, a, app.skillIdxSta, app.area_check);
+            btl_ply_skill_keep(app, a);
             return;
         }
         btl_attack_dat_set(app);

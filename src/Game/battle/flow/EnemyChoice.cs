@@ -9,7 +9,7 @@ namespace Game;
 public sealed partial class gameSystem
 {
     /// <summary>Presentation kinds of the enemy's choice: normal attack, flight, skill.</summary>
-    public const int BTL_EFE_ATTACK = 20, BTL_EFE_FLIGHT = 21, BTL_EFE_SKILL = 15;
+    public const int BTL_EFE_ATTACK = 20, BTL_EFE_FLIGHT = 21, BTL_EFE_SKILL = 15, BTL_EFE_SKILL_WINDUP = 24;
 
     private void btl_emy_command(GameLib app, int a)
     {
@@ -55,7 +55,10 @@ public sealed partial class gameSystem
                 var r = skill_data_tbl[sk];
                 int aim = app.Attack_Target;
                 int area = r[3] is 12 or 13 ? app.btl_chr_area[a] : aim >= 0 && aim < app.btl_chr_max ? app.btl_chr_area[aim] : 0;
-                btl_skill_act_set(app, a, sk, area);
+                // the choice only marks the enemy; it keeps the turn and fires in its next pass
+                btl_skill_mark_set(app, a, sk, area);
+                app.btl_pha = BTL_PHA_ACT_END;
+                app.btlaniTime = app.moji_time = 0;
                 return;
             }
         }

@@ -1,11 +1,52 @@
 namespace Game;
 
+/// <summary>The kept commands of the party's input: per row (fighter, command kind, area, data, companion,
+/// companion skill); command kind 1 is a skill.</summary>
+public sealed partial class GameLib
+{
+    public readonly short[,] main_koudou_data = new short[2, 6];
+    public sbyte koudou_nyuuryoku_idx;
+}
+
 /// <summary>
 /// A skill in battle: chosen from the skill window (or by an enemy's choice), aimed, announced, paid for and
 /// worked out hit by hit in phase 4; phase 32 then commits its changes like any action.
 /// </summary>
 public sealed partial class gameSystem
 {
+    /// <summary>Keeps a command in row koudou_nyuuryoku_idx of main_koudou_data (the area before the data).</summary>
+    public void btl_main_char_cmd_keep(GameLib app, int idx, int cmd_type, int dat, int area, int nakama_idx, int nskl_idx)
+    {
+        int r = Math.Clamp((int)app.koudou_nyuuryoku_idx, 0, 1);
+        app.main_koudou_data[r, 0] = (short)idx;
+        app.main_koudou_data[r, 1] = (short)cmd_type;
+        app.main_koudou_data[r, 2] = (short)area;
+        app.main_koudou_data[r, 3] = (short)dat;
+        app.main_koudou_data[r, 4] = (short)nakama_idx;
+        app.main_koudou_data[r, 5] = (short)nskl_idx;
+    }
+
+    /// <summary>Forgets the kept commands of both rows.</summary>
+    public void btl_main_char_cmd_reset(GameLib app) => Array.Clear(app.main_koudou_data);
+
+    /// <summary>The first pass of a chosen skill: the user carries the skill mark with the row and the aimed area;
+    /// the after-action checks then give it the next pass at once, where the command phase sets the skill off.</summary>
+    public void btl_skill_mark_set(GameLib app, int a, int s, int area)
+    {
+        if ((uint)a >= GameLib.BTL_CHR) return;
+        app.btl_chr_flg[a] |= 0x4;
+        app.btl_chr_skill[a] = (short)s;
+        app.btl_chr_skill_tag[a] = (sbyte)area;
+    }
+
+    /// <summary>The player's confirmed skill: kept as the member's command and marked; the pass ends in phase 5.</summary>
+    private void btl_ply_skill_keep(GameLib app, int a)
+    {
+        btl_skill_mark_set(app, a, app.btl_chr_skill[a], app.area_check);
+        btl_main_char_cmd_keep(app, a, 1, app.btl_chr_skill[a], app.area_check, app.selGrp, app.itemIdx);
+        app.btl_pha = BTL_PHA_ACT_END;
+    }
+
     /// <summary>The skill goes: the name banner, the aimed area and phase 4 with the skill presentation.</summary>
     public void btl_skill_act_set(GameLib app, int a, int s, int area)
     {
@@ -79,6 +120,53 @@ public sealed partial class gameSystem
         }
         btl_skill_hits(app, a, s);
         btl_skill_summon(app, a, s);
+        // the skill's delay is added to the user's next wait, unless the enemy's data waives it
+        bool waived = a >= app.btl_ply_max && a - app.btl_ply_max < GameLib.BTL_EMY && (app.monster_dat_tbl[a - app.btl_ply_max][19] & 0x200) != 0;
+        if (!app.bcombo_ply_flg && !waived) app.other_flg |= 0x4;
+    }
+
+    /// <summary>Phase 4 of a skill announced by the party AI: the wind-up wait, then phase 5, where the marked
+    /// actor keeps its turn.</summary>
+    private void btl_skill_windup_step(GameLib app)
+    {
+        app.btlaniTime -= Math.Max(1, (int)ply_speed);
+        if (app.btlaniTime > 0) return;
+        app.btlaniTime = 0;
+        app.btl_pha = app.btl_ranaway_flg ? BTL_PHA_COMMAND : BTL_PHA_ACT_END;
+    }
+
+    /// <summary>Phase 5's first case: a fighter still carrying its skill mark keeps the turn, so the command
+    /// phase sets its prepared skill off in the very next pass.</summary>
+    private bool btl_skill_turn_keep(GameLib app, int a)
+    {
+        if ((uint)a >= GameLib.BTL_CHR || (app.btl_chr_flg[a] & 0x4) == 0 || app.mahi_sleep_flg || (app.other_flg & 0x10) != 0) return false;
+        btl_mon_ev_rearm(app);
+        app.keep_act_chr_idx = (sbyte)a;
+        app.atc_end_idx = 0;
+        app.moji_time = 0;
+        app.skill_eisyou_flg = false;
+        app.btl_pha = BTL_PHA_WAIT_ACTOR;
+        app.other_flg &= ~0x10;
+        app.ply_stat_draw_flg = 1;
+        return true;
+    }
+
+    /// <summary>The delay percent a finished skill adds to its user's next wait: an enemy's column 6 (doubled in
+    /// enemy formation 14); a party member's only after a skill command, waived by equipment effects 34 (any)
+    /// and 35 (magic).</summary>
+    private int btl_skill_delay(GameLib app, int a)
+    {
+        int s = app.skillIdxSta;
+        if (a < app.btl_ply_max)
+        {
+            if (app.main_koudou_data[0, 1] != 1) return 0;
+            if (s < 48) s = app.main_koudou_data[0, 3];
+            if (soubi_kouka_chk_sub(app, a, 34, 1) != 0) return 0;
+            if (btl_com_dat_get(app, s) == BTL_COM_MAGIC && soubi_kouka_chk_sub(app, a, 35, 1) != 0) return 0;
+            return skill_handou_get(app, a, s, 0);
+        }
+        int d = skl_row(s)[6];
+        return app.btl_jinkei_type_emy == 14 ? 2 * d : d;
     }
 
     /// <summary>The hits: a multi-hit row strikes its hit count (plus the random extra of effect 120), its
@@ -93,8 +181,7 @@ public sealed partial class gameSystem
             for (int i = 0; i < n; i++) SkillKoukaSet(app, a, app.btl_tag_set_tbl[i], s, 2 * i);
             return;
         }
-        int hits = r[5];
-        if (r[8] == 120 || r[9] == 120) hits += srnd() % (r[13] + 1);
+        int hits = skl_atk_num_get(app, s, app.btl_chr_hp_write[a], app.btl_chr_sp_write[a], 0, a);
         bool random = r[3] is 2 or 4;
         for (int h = 0; h < hits; h++)
         {

@@ -337,9 +337,7 @@ public sealed partial class gameSystem
         app.btl_keep_sp = app.btl_chr_sp_write[a];
         app.btl_keep_bp = app.btl_chr_bp_write[a];
         if (item) { btl_item_confirm(app); return; }
-        app.btl_chr_skill_tag[a] = (sbyte)app.area_check;
-        app.btl_pha = BTL_PHA_ACT_END;
-        btl_skill_act_set(app, a, app.skillIdxSta, app.area_check);
+        btl_ply_skill_keep(app, a);
     }
 
     private void btl_ally_refuse(GameLib app, string text, int time)

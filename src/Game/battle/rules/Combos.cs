@@ -51,7 +51,8 @@ public sealed partial class gameSystem
             {
                 if (j == app.btl_act_que_tbl[0] || j == atk_chr_idx || app.btl_chr_hp[j] < 1 || CanActChk(app, j) == 0) continue;
                 if ((app.btl_chr_flg2[j] & 0x80000) != 0 || (app.btl_chr_flg[j] & 0x6) != 0) continue;
-                if (srnd() % 100 >= chance + PassiveParamGet2(app, j, 134, 0)) continue;
+                int dolls = HitogataRinsetuCountGet(app, j, 5) * hitogataStatusTbl[5][5];   // kind-5 dolls beside j
+                if (srnd() % 100 >= chance + PassiveParamGet2(app, j, 134, 0) + dolls) continue;
             }
             app.btl_chr_flg2[j] |= 0x80000;
             app.other_flg &= ~0x100;

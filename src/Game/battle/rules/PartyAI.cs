@@ -261,6 +261,7 @@ public sealed partial class gameSystem
         int tag = -1, pos = -1;
         int p = sakusen_num_chg_get(app, 0, 1, a);
         if ((tag = hp_down_chr_get(app, 30, -1)) >= 0) pos = best_heel_item_get(app, tag, 30, 0);
+        if (pos < 0 && stat_abnormal_chr_get(app, 0, a) == 1) { tag = app.Attack_Target; pos = app.itemIdx; }   // an ailment and its cure
         if (pos < 0 && (tag = sp_down_chr_get(app, 25, -1)) >= 0) pos = best_heel_item_get(app, tag, 25, 1);
         if (pos < 0 && (tag = hp_down_chr_get(app, p, -1)) >= 0) pos = best_heel_item_get(app, tag, p, 0);
         if (pos < 0 && (tag = hp_down_chr_get(app, 0, -1)) >= 0)

@@ -109,16 +109,13 @@ public sealed partial class gameSystem
         }
     }
 
-    /// <summary>The expected power of row s for chr_idx: its base power after the user's skill bonuses.</summary>
-    private int ai_skill_power(GameLib app, int s, int chr_idx) => bskill_pw_get(app, chr_idx, s, skl_row(s)[7], 0);
-
     /// <summary>Orders bh_item_list by expected power, highest first (each later, strictly stronger entry is swapped forward).</summary>
     public void bh_item_list_sort(GameLib app, int chr_idx)
     {
         var l = app.bh_item_list;
         for (int i = 0; i < app.bh_item_list_max; i++)
             for (int j = i + 1; j < app.bh_item_list_max; j++)
-                if (ai_skill_power(app, app.have_item_list[l[j]], chr_idx) > ai_skill_power(app, app.have_item_list[l[i]], chr_idx))
+                if (skl_pw_data_get(app, app.have_item_list[l[j]], chr_idx, 0, 0) > skl_pw_data_get(app, app.have_item_list[l[i]], chr_idx, 0, 0))
                     (l[i], l[j]) = (l[j], l[i]);
     }
 
@@ -201,8 +198,8 @@ public sealed partial class gameSystem
         return -1;
     }
 
-    /// <summary>The actor chose entry s_idx of have_item_list (a skill row) aimed at area: the skill mark and the
-    /// row are set and the skill goes off as the skill window's choice does.</summary>
+    /// <summary>The actor chose entry s_idx of have_item_list (a skill row) aimed at area: the command is kept,
+    /// the skill mark and the row are set and phase 4 winds up; the skill goes off in the actor's next pass.</summary>
     public void btl_skill_use_dat_set(GameLib app, int s_idx, int area)
     {
         if ((uint)s_idx >= (uint)app.have_item_list_max) return;
@@ -216,7 +213,13 @@ public sealed partial class gameSystem
         app.btl_chr_skill_tag[a] = (sbyte)area;
         app.btl_keep_sp = app.btl_chr_sp_write[a];
         app.btl_keep_bp = app.btl_chr_bp_write[a];
-        btl_skill_act_set(app, a, s, area);
+        if (a < app.btl_ply_max) btl_main_char_cmd_keep(app, a, 1, s, area, 0, s_idx);
+        app.btl_com_dat = BTL_COM_MAGIC;
+        app.btlaniTime = 24;
+        app.moji_time = 22;
+        app.btl_moji_flg |= 0x800;
+        app.btl_effect = BTL_EFE_SKILL_WINDUP;
+        app.btl_pha = BTL_PHA_ACT;
     }
 
     /// <summary>Sets skill row at pos of have_item_list up on target tag when koudou_ply_chk passes; false otherwise.</summary>

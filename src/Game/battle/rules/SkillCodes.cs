@@ -44,6 +44,7 @@ public sealed partial class gameSystem
             case 10: kyoutuu_stat_set(app, t, 10, 0, r[13] == 99 ? r[12] : c11, w + o, 0); return true;
             case 15: case 13: case 12: kyoutuu_stat_set(app, t, c, 0, c11, w + o, 0); return true;
             case 141: app.two_active_flg = true; app.attack_hit_flg = 1; return false;
+            case 319: btl_msg_log_set(app, app.hitogataShoukanMissFlg ? TEXT.no958 : TEXT.no959, "", 60); app.attack_hit_flg = 1; return false;
             case 100:
                 if (srnd() % 100 < c11) { rand_ijyou_set(app, t, Math.Clamp((int)r[12], 1, 5), w + o); app.attack_hit_flg = 1; }
                 return true;
@@ -259,6 +260,7 @@ public sealed partial class gameSystem
                 break;
             case 9: kyoutuu_stat_set(app, t, 9, 0, r[11], a, 0); app.btl_chr_flg2[t] |= 0x4000000; return;
             case 141: app.two_active_flg = true; break;
+            case 319: btl_msg_log_set(app, app.hitogataShoukanMissFlg ? TEXT.no995 : TEXT.no996, "", 60); break;   // the dolls are already placed
             case 27:
             {
                 ReadOnlySpan<int> all = stackalloc int[] { 0, 1, 2, 3 }, noMag = stackalloc int[] { 0, 1, 2 }, noDef = stackalloc int[] { 0, 1, 3 };

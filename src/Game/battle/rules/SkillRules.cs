@@ -85,6 +85,59 @@ public sealed partial class gameSystem
         return (int)Math.Clamp(sp2 + (long)sp2 * b / 100, 0, 9999);
     }
 
+    /// <summary>The hit count of row skl_no (mode 0): its column 5, with the random extra hits of effect 120
+    /// (3 to 5 when column 13 is 99, else 0 to column 13 more); at least 1.</summary>
+    public int skl_atk_num_get(GameLib app, int skl_no, int hp, int sp, int mode, int chr_idx)
+    {
+        var r = skl_row(skl_no);
+        int n = r[5];
+        if (r[8] == 120 || r[9] == 120) n = r[13] == 99 ? 3 + srnd() % 3 : n + srnd() % (r[13] + 1);
+        return n == 0 ? 1 : n;
+    }
+
+    /// <summary>The power the party AI expects of row skl_no for fighter chr_idx (use_idx unused): hits times
+    /// power, raised by the lost HP (effect 49) or the weapon (effect 353); effect 2 = 122 at full HP and SP
+    /// gives its column 13.</summary>
+    public int skl_pw_data_get(GameLib app, int skl_no, int chr_idx, int use_idx, int mode)
+    {
+        if ((uint)chr_idx >= GameLib.BTL_CHR) return 0;
+        var r = skl_row(skl_no);
+        int hp = btl_chr_hpw_get(app, chr_idx), hpMax = app.btl_chr_hp_max[chr_idx];
+        int sp = app.btl_chr_sp_write[chr_idx], spMax = app.btl_chr_sp_max[chr_idx];
+        int hits = BattleTableSet.SkillMultiHitKind(r[3]) ? skl_atk_num_get(app, skl_no, hp, sp, mode, chr_idx) : 1;
+        long p = (long)hits * r[7];
+        if (r[8] == 49 && hpMax > 0) p += p * ((hpMax - (long)hp) / 2) / hpMax;
+        if (r[8] == 353 && chr_idx < app.btl_ply_max) p += (long)get_equ_wep_atk(app, btl_actor_chr(app, chr_idx), 3, -1) * r[11] / 100;
+        if (sp == spMax && hp == hpMax && r[9] == 122) return r[13];
+        return (int)Math.Clamp(p, int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>The action delay percent of row skl_idx for party place use_idx (mode unused): the row's delay
+    /// less the delay passives, half again for a wall stone in wall slot 0, a tenth of the use count for the
+    /// ailment and support kinds; in battle party formation 14 doubles it and a kind-20 doll waives it.</summary>
+    public int skill_handou_get(GameLib app, int use_idx, int skl_idx, int mode)
+    {
+        if ((uint)skl_idx >= (uint)skill_data_tbl.Length) return 0;
+        var r = skill_data_tbl[skl_idx];
+        int h = r[6];
+        int c = -(handou_passive(app, use_idx, 156) + handou_passive(app, use_idx, 188));
+        if (skl_idx is >= 96 and <= 115 && KabeBlockIdxGet(app, skl_idx) == 0) c -= 50;
+        if (r[3] is 11 or 13) c -= use_skill_count_get(app, use_idx, skl_idx) / 10;
+        c -= handou_passive(app, use_idx, 135);
+        if (app.battle_flg)
+        {
+            if (app.btl_jinkei_type == 14) c += 100;
+            if (HitogataHaichiChk(app, 20) != -1) h = 0;
+        }
+        return Math.Max(0, h + c * h / 100);
+    }
+
+    private int handou_passive(GameLib app, int use_idx, int s)
+    {
+        int c = use_skill_chr(app, use_idx);
+        return (uint)c < 4 ? PassiveParamGet(app, c, s) : 0;
+    }
+
     /// <summary>What the user pays for row s: SP for a party member's rows 0 to 115, nothing otherwise.</summary>
     public int btl_skill_cost(GameLib app, int user, int s) =>
         user < app.btl_ply_max && s >= 0 && s <= 115 ? ace_shouhi_sp_get(app, user, skl_row(s)[1], s) : 0;

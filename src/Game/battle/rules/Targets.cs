@@ -16,6 +16,22 @@ public sealed partial class GameLib
 /// </summary>
 public sealed partial class gameSystem
 {
+    /// <summary>Per party cell (row x 3 + column) the cells beside it: the corners have two, the centre four.</summary>
+    private static readonly sbyte[][] area_rinsetu_tbl =
+    {
+        new sbyte[] { 1, 3 }, new sbyte[] { 0, 2, 4 }, new sbyte[] { 1, 5 },
+        new sbyte[] { 0, 4, 6 }, new sbyte[] { 1, 3, 5, 7 }, new sbyte[] { 2, 4, 8 },
+        new sbyte[] { 3, 7 }, new sbyte[] { 4, 6, 8 }, new sbyte[] { 5, 7 },
+    };
+
+    /// <summary>1 when party cell area2 lies beside party cell area; 0 otherwise and for cells above 8.</summary>
+    public int AreaRinsetuChk(GameLib app, int area, int area2)
+    {
+        if ((uint)area > 8) return 0;
+        foreach (var n in area_rinsetu_tbl[area]) if (n == area2) return 1;
+        return 0;
+    }
+
     /// <summary>Enemy cells 9-17: the battle index there (-1 free); a party cell answers itself; 18 and up btl_ply_max.</summary>
     public int area_emy_idx_get(GameLib app, int area)
     {

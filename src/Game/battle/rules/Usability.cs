@@ -20,6 +20,15 @@ public sealed partial class gameSystem
     private static readonly short[] decoy_exclusion = { 19, 1, 2, 3, 0, 20, 60, 328, 320, 27, 75 };
     public static readonly short[] non_rep_skl_tbl = { 84, 32, 202, 92, 60, 31, 99, 159, 147, 156, 150, 227, 139, 103, 41, 75, 22, 19, 182, 20, 64, 262, 263 };
 
+    /// <summary>1 when fighter idx may use row skill_no now: in battle (modes 1 and 2) by the battle check; outside
+    /// battle only the healing rows (kinds 12 and 14, effects 250 and 133). skill_tbl_idx is unused.</summary>
+    public int skill_use_chk(GameLib app, int idx, int skill_no, int skill_tbl_idx, int sp2, int mode)
+    {
+        if (mode is 1 or 2) return BtlSkillUseChk(app, idx, skill_no, sp2, mode);
+        var r = skl_row(skill_no);
+        return r[3] is 12 or 14 || r[8] is 250 or 133 || r[9] is 250 or 133 ? 1 : 0;
+    }
+
     /// <summary>1 when idx may use row skill_no now with sp2 SP (mode 1 the full battle check, else the effect conditions only).</summary>
     public int BtlSkillUseChk(GameLib app, int idx, int skill_no, int sp2, int mode)
     {
