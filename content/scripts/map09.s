@@ -134,15 +134,15 @@ m_wolf:
     .en "The wolf ran off.\E"
 
 m_companion:
-    .ja "わたしはレイラ。旅の剣士よ。"
+    .ja "わたしは%s(1)%。旅の剣士よ。"
     .ja "ひとりで草原を越えるのは心細くて。\K"
     .ja "このブロックで守りと壁の技なら任せて。一緒に行かせてくれる？\K"
-    .ja "%c(CON=1)%%z(0)%レイラが仲間になった！\E"
-    .en "I'm Leila, a wandering swordswoman."
+    .ja "%c(CON=1)%%z(0)%%s(1)%が仲間になった！\E"
+    .en "I'm %s(1)%, a wandering swordswoman."
     .en "Crossing these fields alone is a lonely road.\K"
     .en "Leave the guarding to my block and its wall skills."
     .en "May I come along?\K"
-    .en "%c(CON=1)%%z(0)%Leila joined the party!\E"
+    .en "%c(CON=1)%%z(0)%%s(1)% joined the party!\E"
 
 m_lurer:
     .ja "%l2070101%わしは魔物寄せの番人。草むらの魔物を"
