@@ -123,9 +123,11 @@ m_traveller_after:
 
 m_stones:
     .ja "古い石が輪になって並んでいる……。"
-    .ja "不思議な風が吹き抜けた。\E"
+    .ja "不思議な風が吹き抜けた。\K"
+    .ja "%c(VLOCK=0;VCHAR=5)%風は丘の洞窟のほうへ吹いていった。\E"
     .en "Old stones stand in a ring..."
-    .en "A strange wind blows through them.\E"
+    .en "A strange wind blows through them.\K"
+    .en "%c(VLOCK=0;VCHAR=5)%It sweeps on towards the cave in the hills.\E"
 
 m_wolf:
     .ja "グルルル……！\G(G=0,P=5)\K"
