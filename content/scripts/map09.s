@@ -75,8 +75,6 @@ chars:
       fzero 132
     .chr img=32 dir=0 x=29 y=9 h=3 type=2         ; 9 the road on to the coast (the world map)
     .chr img=25 dir=2 x=16 y=12                   ; 10 the lure keeper by the stone circle
-    .chr img=24 dir=0 x=11 y=10 think=6           ; 11 a boy spinning round on the spot by the road
-    .chr img=22 dir=3 x=13 y=8 think=7            ; 12 a girl hopping on the spot, never tiring of it
     .tend
 
 events:
