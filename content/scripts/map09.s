@@ -75,6 +75,8 @@ chars:
       fzero 132
     .chr img=32 dir=0 x=29 y=9 h=3 type=2         ; 9 the road on to the coast (the world map)
     .chr img=25 dir=2 x=16 y=12                   ; 10 the lure keeper by the stone circle
+    .chr img=24 dir=0 x=3 y=16 think=6            ; 11 a boy spinning round on the spot in the south-west meadow
+    .chr img=22 dir=3 x=5 y=16 think=7            ; 12 a girl hopping on the spot beside him, never tiring of it
     .tend
 
 events:
@@ -100,6 +102,10 @@ events:
       param 0
     .ev 2                   ; the lure keeper
       evchr 10
+    .ev 1                   ; the spinning boy
+      evchr 11
+    .ev 1                   ; the hopping girl
+      evchr 12
     .tend
 
 map_talks:
@@ -108,6 +114,10 @@ map_talks:
       fone 157
     .ment @m_traveller
       evchr 2
+    .ment @m_spinner
+      evchr 11
+    .ment @m_hopper
+      evchr 12
     .tend
 
 m_traveller:
@@ -128,6 +138,14 @@ m_stones:
     .en "Old stones stand in a ring..."
     .en "A strange wind blows through them.\K"
     .en "%c(VLOCK=0;VCHAR=5)%It sweeps on towards the cave in the hills.\E"
+
+m_spinner:
+    .ja "ぐるぐる回ると、空も草原も回るんだ！\E"
+    .en "When I spin round, the sky spins too!\E"
+
+m_hopper:
+    .ja "ぴょん、ぴょん！ 百回跳べたら一人前なの。\E"
+    .en "Hop, hop! A hundred hops and I'm grown up.\E"
 
 m_wolf:
     .ja "グルルル……！\G(G=0,P=5)\K"

@@ -47,3 +47,31 @@ public class ViewCharacterTests
         Assert.Equal((0, 77), (m.App.scr_hensu[452], m.App.scr_x));
     }
 }
+
+/// <summary>The field's idle people: one turns on the spot, one hops without end; neither leaves its cell.</summary>
+public class IdlePeopleTests
+{
+    [Fact]
+    public void The_spinning_boy_faces_every_way_and_the_girl_keeps_hopping_in_place()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 9);
+        run.Run(5);
+        var app = run.App;
+        var faces = new HashSet<int>();
+        int hops = 0, lastZ = 0, lateAir = 0;
+        for (int f = 0; f < 600; f++)
+        {
+            run.Step();
+            faces.Add(app.gchr_muki[11]);
+            int z = app.gchr_z[12];
+            if (lastZ == 0 && z != 0) hops++;
+            if (f >= 400 && z != 0) lateAir++;
+            lastZ = z;
+        }
+        Assert.Equal(4, faces.Count);
+        Assert.True(hops >= 2, $"{hops} hops in 600 frames");
+        Assert.True(lateAir > 0, "the hopping stopped");     // endless: still in the air after 400 frames
+        Assert.Equal((3 * 60, 16 * 60), ((int)app.gchr_x[11], (int)app.gchr_y[11]));
+        Assert.Equal((5 * 60, 16 * 60), ((int)app.gchr_x[12], (int)app.gchr_y[12]));
+    }
+}
