@@ -75,6 +75,8 @@ chars:
       fzero 132
     .chr img=32 dir=0 x=29 y=9 h=3 type=2         ; 9 the road on to the coast (the world map)
     .chr img=25 dir=2 x=16 y=12                   ; 10 the lure keeper by the stone circle
+    .chr img=24 dir=0 x=3 y=16 think=6            ; 11 a boy spinning round on the spot in the south-west meadow
+    .chr img=22 dir=3 x=5 y=16 think=7            ; 12 a girl hopping on the spot beside him, never tiring of it
     .tend
 
 events:
@@ -100,6 +102,10 @@ events:
       param 0
     .ev 2                   ; the lure keeper
       evchr 10
+    .ev 1                   ; the spinning boy
+      evchr 11
+    .ev 1                   ; the hopping girl
+      evchr 12
     .tend
 
 map_talks:
@@ -108,6 +114,10 @@ map_talks:
       fone 157
     .ment @m_traveller
       evchr 2
+    .ment @m_spinner
+      evchr 11
+    .ment @m_hopper
+      evchr 12
     .tend
 
 m_traveller:
@@ -123,9 +133,19 @@ m_traveller_after:
 
 m_stones:
     .ja "古い石が輪になって並んでいる……。"
-    .ja "不思議な風が吹き抜けた。\E"
+    .ja "不思議な風が吹き抜けた。\K"
+    .ja "%c(VLOCK=0;VCHAR=5)%風は丘の洞窟のほうへ吹いていった。\E"
     .en "Old stones stand in a ring..."
-    .en "A strange wind blows through them.\E"
+    .en "A strange wind blows through them.\K"
+    .en "%c(VLOCK=0;VCHAR=5)%It sweeps on towards the cave in the hills.\E"
+
+m_spinner:
+    .ja "ぐるぐる回ると、空も草原も回るんだ！\E"
+    .en "When I spin round, the sky spins too!\E"
+
+m_hopper:
+    .ja "ぴょん、ぴょん！ 百回跳べたら一人前なの。\E"
+    .en "Hop, hop! A hundred hops and I'm grown up.\E"
 
 m_wolf:
     .ja "グルルル……！\G(G=0,P=5)\K"
@@ -134,15 +154,15 @@ m_wolf:
     .en "The wolf ran off.\E"
 
 m_companion:
-    .ja "わたしはレイラ。旅の剣士よ。"
+    .ja "わたしは%s(1)%。旅の剣士よ。"
     .ja "ひとりで草原を越えるのは心細くて。\K"
     .ja "このブロックで守りと壁の技なら任せて。一緒に行かせてくれる？\K"
-    .ja "%c(CON=1)%%z(0)%レイラが仲間になった！\E"
-    .en "I'm Leila, a wandering swordswoman."
+    .ja "%c(CON=1)%%z(0)%%s(1)%が仲間になった！\E"
+    .en "I'm %s(1)%, a wandering swordswoman."
     .en "Crossing these fields alone is a lonely road.\K"
     .en "Leave the guarding to my block and its wall skills."
     .en "May I come along?\K"
-    .en "%c(CON=1)%%z(0)%Leila joined the party!\E"
+    .en "%c(CON=1)%%z(0)%%s(1)% joined the party!\E"
 
 m_lurer:
     .ja "%l2070101%わしは魔物寄せの番人。草むらの魔物を"

@@ -21,7 +21,7 @@ public sealed partial class gameSystem
         int views = app.scr_hensu[451] != 0 ? 2 : 1;
         for (int i = 0; i < views; i++)
         {
-            view_rec[i].chr = app.scr_hensu[451] != 0 ? app.scr_hensu[452 + i] : app.scr_hensu[4729] & 0xFF;
+            view_rec[i].chr = app.scr_hensu[452 + i]; // the character the view follows ("VCHAR", a lead change, a scripted move)
             gctrl_v2_scr_push(app, i);
             top_draw_chr_init(app); // each view starts with an empty top-drawn queue
             if (app.scr_flg[59] != 0 || menuBackDrawFlg)

@@ -21,6 +21,7 @@ public sealed partial class gameSystem
         {
             var v = view_rec[i];
             v.chr = split ? i : app.scr_hensu[4729] & 0xFF;
+            if (!split && i == 0) app.scr_hensu[452] = (short)v.chr; // a single view starts on the player
             v.ofs_x = split && i == 1 ? screen_width / 2 : 0;
             v.ofs_y = 0;
             v.cols = split ? (cols + 1) / 2 : cols;
@@ -233,6 +234,24 @@ public sealed partial class gameSystem
         app.scr_stop_script = min_x != 0 || min_y != 0 || max_x != 0 || max_y != 0;
         if (!app.scr_stop_script) { max_x = app.map_size_x * 60; max_y = app.map_size_y * 60; } // all zero: the whole map again
         gctrl_v2_scr_stop_set(app, i, min_x, min_y, max_x, max_y);
+    }
+
+    /// <summary>
+    /// "VCHAR": scroll view k follows character ch from now on. Unless the view already follows ch, the origin
+    /// that shows ch within its place's limits is taken at once (no slide), and those limits become the script's.
+    /// </summary>
+    public void scr_view_chr_set(GameLib app, int ch, int k)
+    {
+        if ((uint)ch >= GameLib.GCHR_MAX || (uint)k >= view_rec.Length || app.scr_hensu[452 + k] == ch) return;
+        var v = view_rec[k];
+        gctrl_map_stop_set(app, app.gchr_x[ch], app.gchr_y[ch]);
+        int tx = scroll_axis(app.gchr_x[ch] + 30, v.dot_w, app.scr_min_x, app.scr_max_x);
+        int ty = scroll_axis(app.gchr_y[ch] + 30, v.dot_h, app.scr_min_y, app.scr_max_y);
+        v.scr_x = tx; v.scr_y = ty; v.chr = ch;
+        if (k == app.v2_now_idx) { app.scr_x = tx; app.scr_y = ty; app.v2_scr_chr = ch; }
+        app.scr_hensu[452 + k] = (short)ch;
+        v2_scr_stop_set(app, 0, app.scr_min_x, app.scr_min_y, app.scr_max_x, app.scr_max_y);
+        map_redraw_flg = 1;
     }
 
     /// <summary>Stores view i's scroll limits (the current limits too when it is the current view).</summary>

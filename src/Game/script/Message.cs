@@ -448,6 +448,7 @@ public sealed partial class gameSystem
         {
             case 'T': app.top_msg_flg = 1; break;
             case 'n': msg_read_party_name(app, sb, start); break;
+            case 's': msg_read_chr_name(app, sb, start); break;
             case 'q': case 'Q': msg_read_number(app, sb, start, letter == 'Q'); break;
             case 'w': case 'W':
             {
@@ -496,6 +497,26 @@ public sealed partial class gameSystem
             if ((uint)it < (uint)item_nam_tbl.Length) name = item_nam_tbl[it];
         }
         if (name.Length > len) name = name.Substring(0, len);
+        foreach (char ch in name) msg_add_counted(app, sb, ch);
+    }
+
+    /// <summary>
+    /// %s(r): the name of row r of the character name table, put in the line as text. It names a person who is
+    /// not (yet) in the party, so a renamed character is renamed in every line that introduces them.
+    /// </summary>
+    private void msg_read_chr_name(GameLib app, System.Text.StringBuilder sb, int start)
+    {
+        int row = -1;
+        int k = start + 2;
+        if (k < sb.Length && sb[k] == '(')
+        {
+            row = 0;
+            for (k++; k < sb.Length && isDigit(sb[k]) && row < 10000; k++) row = row * 10 + sb[k] - '0';
+            if (k >= sb.Length || sb[k] != ')') row = -1;
+        }
+        sb.Length = start;
+        string name = chr_name_get(row);
+        if (name.Length > 10) name = name.Substring(0, 10);
         foreach (char ch in name) msg_add_counted(app, sb, ch);
     }
 

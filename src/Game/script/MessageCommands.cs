@@ -77,6 +77,7 @@ public sealed partial class gameSystem
                 sv[426] = app.gchr_x[pl]; sv[427] = app.gchr_y[pl]; sv[428] = app.gchr_muki[pl];
                 break;
             }
+            case "VCHAR": scr_view_chr_set(app, msg_actor_chr(app, a[0]), n >= 2 ? a[1] : 0); break;
             case "VLOCK":
                 if (app.scr_flg[13] != a[0]) app.scr_flg[13] = (sbyte)(app.scr_flg[13] != 0 ? 0 : 1);
                 break;

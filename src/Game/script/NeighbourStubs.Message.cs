@@ -14,7 +14,7 @@ public sealed partial class gameSystem
     /// <summary>Field: the map is drawn again in full next frame.</summary>
     public void map_redraw(GameLib app) { map_redraw_flg = 1; }
     /// <summary>
-    /// The "%c" commands of other areas: the equipment's (EQU_SET, S_SOUBI, SKLSET), the scroll views' (VCHAR),
+    /// The "%c" commands of other areas: the equipment's (EQU_SET, S_SOUBI, SKLSET),
     /// the battle presentation's (PARTICLE) and the shops' (WEP_RESET). Stand-in: nothing happens.
     /// </summary>
     public void msg_scene_command(GameLib app, string name, int[] a, int n) { }

@@ -23,7 +23,7 @@ public static class MessageFit
         foreach (Match m in s_code.Matches(text))
         {
             if (m.Index == 0 && m.Value.StartsWith("%N")) continue;  // the speaker's name plate, above the window
-            if (m.Value.StartsWith("%N")) sb.Append(lang == "ja" ? "ＮＮＮＮＮＮ" : "NNNNNNNNNN");      // a character's name
+            if (m.Value.StartsWith("%N") || m.Value.StartsWith("%n") || m.Value.StartsWith("%s")) sb.Append(lang == "ja" ? "ＮＮＮＮＮＮ" : "NNNNNNNNNN");      // a character's name
             else if (m.Value.StartsWith("%w")) sb.Append(lang == "ja" ? "ＷＷＷＷＷＷＷＷ" : "WWWWWWWWWWWWWW"); // an item's name
         }
         string plain = s_code.Replace(text, "") + sb;
