@@ -24,7 +24,7 @@ public static class WorldPictures
         new(0xFF2A4C7A, 0xFF142A4E, 0x90A8D8F0, 0xFFE8F0F6, 0xFFB8CCE0, 0xFF5A7290, 0xFF8AA0BA, 0xFF4A6A7A, 0xFF8494AA, 0xFFFFFFFF),
     };
 
-    /// <summary>The marker centres of the areas in world w (a marker is 60 x 60 from its table position).</summary>
+    /// <summary>The marker centres of the areas in world w (a marker is drawn at 60 % from its table position, about 28 pixels square).</summary>
     public static List<SKPoint> Markers(int w)
     {
         var pts = new List<SKPoint>();
@@ -32,7 +32,7 @@ public static class WorldPictures
         {
             int x = gameSystem.world_point_tbl[a * 3], y = gameSystem.world_point_tbl[a * 3 + 1];
             if (gameSystem.mapKaisouTbl[a] != w || x < 0 || y < 0 || (x <= 10 && y <= 10)) continue;
-            var p = new SKPoint(x + 30, y + 30);
+            var p = new SKPoint(x + 14, y + 14);
             if (!pts.Contains(p)) pts.Add(p);
         }
         return pts;
