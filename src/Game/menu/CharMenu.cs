@@ -11,6 +11,8 @@ public sealed partial class gameSystem
     private const long CHR_KEY_RIGHT = 0x40, CHR_KEY_LEFT = 0x80, CHR_KEY_UP = 1, CHR_KEY_DOWN = 8;
     private Delegate? menu_chr_ctrl_d, menu_chr_draw_d, menu_chr_ret_d;
     private static readonly short[] chr_tab_icon_ptn = { 648, 887, 649, 646 };
+    /// <summary>The tabs' label patterns (the sheet draws each label in both languages).</summary>
+    public static readonly short[] chr_tab_label_ptn = { 750, 888, 751, 752 };
 
     private bool pad_in_use(GameLib app) => app.sys_save[31] != 0;
 
@@ -125,7 +127,7 @@ public sealed partial class gameSystem
             int p = chr_tab_button_draw(app, x, 14 + i, focus);
             int cx = x + p + 78;
             chr_tab_icon_draw(app, chr_tab_icon_ptn[i], cx, 256 + p, chr_tab_built(i) ? 100 : 50);
-            chr_tab_label_draw(app, chr_tab_label(i), cx, 352 + p, chr_tab_built(i) ? 100 : 50);
+            chr_tab_label_draw(app, chr_tab_label_ptn[i], cx, 352 + p, chr_tab_built(i) ? 100 : 50);
         }
         int n = Math.Clamp((int)app.player_max, 0, 4);
         if (n == 0) return;
@@ -155,14 +157,6 @@ public sealed partial class gameSystem
 
     // ---------------------------------------------------------------- the pieces both menus draw
 
-    private string chr_tab_label(int tab) => tab switch
-    {
-        CHR_TAB_SKILL => japan ? "スキル" : "Skills",
-        CHR_TAB_PASSIVE => japan ? "パッシブ" : "Passives",
-        CHR_TAB_STRATEGY => japan ? "作戦" : "Tactics",
-        _ => TEXT.no4647,
-    };
-
     /// <summary>The frame, the header band and its two guidance lines of the character and equipment menus.</summary>
     private void chr_menu_frame_draw(GameLib app, string line0, string line1)
     {
@@ -190,13 +184,11 @@ public sealed partial class gameSystem
         draw_ptn_sub2(app, ptn, cx - w, y, 200, 200, 0, 100, bright, 0, 0, 0, 0, 0, 0);
     }
 
-    private void chr_tab_label_draw(GameLib app, string label, int cx, int y, int bright)
+    /// <summary>A tab's label pattern centred on cx; a dimmed tab's label at half colour.</summary>
+    private void chr_tab_label_draw(GameLib app, int ptn, int cx, int y, int bright)
     {
-        set_font_type2(22);
-        setHutiColor(app, 0, 255);
-        __setColor(app, bright == 100 ? 0xFFFFFF : 0x9A9A9A);
-        drawString_sub(app, label, cx, y, 5);
-        set_font_type2(20);
+        int w = get_ptn_width(app, ptn);
+        draw_ptn_sub2(app, ptn, cx - w / 2, y, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
     }
 
     /// <summary>A window button of the member and plate rows: selected, pad-focused (yellow) or plain.</summary>

@@ -110,7 +110,7 @@ public sealed partial class gameSystem
             int p = chr_tab_button_draw(app, x, 14 + i, focus);
             int bright = i == EQU_TAB_CHANGE && outside ? 50 : 100;
             chr_tab_icon_draw(app, equ_tab_icon_ptn[i], x + p + 78, 256 + p, bright);
-            chr_tab_label_draw(app, equ_tab_label(i), x + p + 78, 352 + p, bright);
+            chr_tab_label_draw(app, 753 + i, x + p + 78, 352 + p, bright);
         }
         for (int c = 0; c < 4; c++)
         {
@@ -118,13 +118,6 @@ public sealed partial class gameSystem
             chr_name_button_draw(app, 50 + 220 * c, 462, 18 + c, cur, padFocus, equ_plate_names[c]);
         }
     }
-
-    private string equ_tab_label(int tab) => tab switch
-    {
-        EQU_TAB_CHANGE => TEXT.no4660,
-        EQU_TAB_SYNTH => japan ? "合成" : "Synthesis",
-        _ => japan ? "お気に入り" : "Favorites",
-    };
 
     public void menu_equip_ret(GameLib app)
     {

@@ -223,6 +223,19 @@ public sealed partial class gameSystem
     /// The cauldron's wait after a use: the button stays dimmed until the seconds in bytes 253/254 have passed
     /// on the play clock; then the wait is cleared and the system record written. True while it runs.
     /// </summary>
+    /// <summary>Seconds the cauldron button stays dimmed after an item is tossed in.</summary>
+    public const int CAULDRON_WAIT_SECONDS = 3;
+
+    /// <summary>Starts the cauldron wait (the cauldron screen calls it on a toss) and keeps it in the system record.</summary>
+    public void cock_cauldron_wait_start(GameLib app, int seconds)
+    {
+        var ss = app.sys_save;
+        bdat_set2(app, ss, 253, 254, Math.Clamp(seconds, 0, 0xFFFF));
+        ss[255] = 1;
+        app.keepGmeTime = now_get_game_time();
+        setRecord(0, ss, SYS_SAVE_SIZE);
+    }
+
     public bool cock_cauldron_wait(GameLib app)
     {
         var ss = app.sys_save;
@@ -294,6 +307,7 @@ public sealed partial class gameSystem
                 if (menu_open_anime == 0) sys_key_req(KEY_DIR_SOFT1, x, y, 72, 72, 1, 2);
                 draw_ptn_sub2(app, 642, x + 36 - get_ptn_width(app, 642) / 2, y + 36 - get_ptn_height(app, 642) / 2, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
                 if (SubQuestClearCheck(app) == 1) cock_notice_mark(app, x, y, A2);
+                else quest_clear_count(app);
                 if (menu_open_flg != 0) cock_pad_frame(app, x, y, 26);
                 break;
             case 5:

@@ -69,4 +69,18 @@ public sealed class BestiaryTestScene : MenuTestScene
         app.selSys = 5; app.selMnu = 12;
         gs.menu_zukan_init(app);
     }
+
+    internal void OpenedFor(gameSystem gs, GameLib app) => Opened(gs, app);
+}
+
+/// <summary>The bestiary's world map, opened on the cursor monster's area over the prepared bestiary.</summary>
+public sealed class BestiaryMapTestScene : MenuTestScene
+{
+    public override string Name => "bestiary-map";
+
+    protected override void Opened(gameSystem gs, GameLib app)
+    {
+        new BestiaryTestScene().OpenedFor(gs, app);
+        gs.menu_zukan_map_init(app);
+    }
 }

@@ -86,14 +86,16 @@ public sealed partial class gameSystem
     /// <summary>Counts the finished main quests and the rewarded sub quests; leaves the sub-quest list built.</summary>
     public void quest_clear_reset(GameLib app)
     {
-        set_quest_list(app, 0);
-        int n = 0;
-        for (int i = 0; i < app.have_item_list_max; i++) if (quest_state(app.scr_flg, app.have_item_list[i]) == 2) n++;
-        app.quest_clear_num = n;
+        quest_clear_count(app);
         set_quest_list(app, 1);
-        n = 0;
-        for (int i = 0; i < app.have_item_list_max; i++) if (quest_state(app.scr_flg, app.have_item_list[i]) == 3) n++;
-        app.quest_clear_num2 = n;
+    }
+
+    /// <summary>The two counts of <see cref="quest_clear_reset"/> read straight from the quest flags: the shared
+    /// quest list is left alone, so the HUD can refresh them every frame while a screen is browsing that list.</summary>
+    public void quest_clear_count(GameLib app)
+    {
+        app.quest_clear_num = get_quest_num(app, 0, 0);
+        app.quest_clear_num2 = get_quest_num(app, 0, 1);
     }
 
     /// <summary>The value a condition row compares; -9999 for a kind that names nothing.</summary>

@@ -36,7 +36,8 @@ public sealed partial class gameSystem
             skl_dash(app, x + 344, y + 57);
             window_draw(app, x + 360, y + 18, 42, 42, 256, 0, 100, 100);
             __setColor(app, 0xFFFFFF);
-            drawString_sub(app, sklIdx == -1 ? TEXT.no4664 : TEXT.no4721, x + 78, y + 9, str_mode);
+            // -1 an empty slot; -s the locked slot s, which says how many Unlock Bricks it still needs
+            drawString_sub(app, sklIdx == -1 ? TEXT.no4664 : sklIdx < -1 ? kabe_lock_text(app, -sklIdx) : TEXT.no4721, x + 78, y + 9, str_mode);
             return;
         }
         var row = skill_data_tbl[sklIdx];

@@ -65,9 +65,7 @@ public sealed partial class gameSystem
             }
             else
             {
-                int need = slot - get_have_item_num(app, UNLOCK_BRICK, 1) - 1;
-                string name = (uint)UNLOCK_BRICK < (uint)item_nam_tbl.Length ? item_nam_tbl[UNLOCK_BRICK] : "";
-                dialog(app, (japan ? TEXT.no4715 + name + TEXT.no4716 : name + TEXT.no4716) + get_str_large_num(app, need, 0) + TEXT.no4717);
+                dialog(app, kabe_lock_text(app, slot));
             }
             return;
         }
@@ -146,6 +144,24 @@ public sealed partial class gameSystem
             if (cur && app.sys_save[31] != 0) window_draw(app, cx, cy, 78, 49, 0x400000, 2, 100, 100);
         }
         if (menu_chart_check(app, WALL_CHART) == 1) menu_chart_draw(app);
+    }
+
+    private readonly string?[] kabe_lock_str = new string?[8];
+    private readonly int[] kabe_lock_key = new int[8];
+
+    /// <summary>What a locked wall slot needs: the Unlock Brick's name, " x", the further bricks needed in full-width
+    /// digits (slot - stock - 1) and " required." (the Japanese set frames the name in corner brackets). Kept per
+    /// slot until the stock or the language changes, so the skill row can draw it every frame.</summary>
+    public string kabe_lock_text(GameLib app, int slot)
+    {
+        int need = slot - get_have_item_num(app, UNLOCK_BRICK, 1) - 1;
+        int key = (need << 1) | (japan ? 1 : 0);
+        int c = slot & 7;
+        if (kabe_lock_str[c] is { } hit && kabe_lock_key[c] == key && (uint)slot < 8u) return hit;
+        string name = (uint)UNLOCK_BRICK < (uint)item_nam_tbl.Length ? item_nam_tbl[UNLOCK_BRICK] : "";
+        string text = (japan ? TEXT.no4715 + name + TEXT.no4716 : name + TEXT.no4716) + get_str_large_num(app, need, 0) + TEXT.no4717;
+        if ((uint)slot < 8u) { kabe_lock_str[c] = text; kabe_lock_key[c] = key; }
+        return text;
     }
 
     /// <summary>The selection list is open over the wall (its return clears customize_jump_flg).</summary>

@@ -405,7 +405,7 @@ public sealed partial class gameSystem
         if (!act) return;
         snd_req_sub(app, 24, 0);
         if (app.selAsk == 0) { app.genCnt = 2; return; }
-        hatake_toss(app, tk_slot(app), tk_item(app));
+        if (hatake_toss(app, tk_slot(app), tk_item(app))) cock_cauldron_wait_start(app, CAULDRON_WAIT_SECONDS);
         app.joy_wait = 5;
         app.genCnt = 1;
         TakaraEffectActiveChk(app, app.selEqu);

@@ -120,4 +120,28 @@ public class HudPadTests
         run.Run(3);
         Assert.Equal(1, g.double_touch_chk_flg);
     }
+
+    [Fact]
+    public void The_menu_buttons_quest_counts_follow_the_flags_without_touching_a_list_in_use()
+    {
+        var run = Town();
+        var (g, app) = (run.Game, run.App);
+        app.scr_flg[gameSystem.QUEST_STATE + 0] = 2;                       // a main quest finished
+        app.scr_flg[gameSystem.QUEST_STATE + 1] = 1;                       // one in progress
+        app.scr_flg[gameSystem.QUEST_STATE + gameSystem.SUB_QUEST_FIRST] = 3;  // a sub quest rewarded
+        // a screen is browsing its own list in the shared buffer
+        app.have_item_list_max = 3;
+        app.have_item_list[0] = 7; app.have_item_list[1] = 8; app.have_item_list[2] = 9;
+        run.Run(3);
+        Assert.Equal(0, g.SubQuestClearCheck(app));
+        Assert.Equal((1, 1), (app.quest_clear_num, app.quest_clear_num2));
+        Assert.Equal(3, app.have_item_list_max);
+        Assert.Equal(new short[] { 7, 8, 9 }, app.have_item_list[..3].Select(v => (short)v).ToArray());
+
+        // the load-time form gives the same counts and leaves the sub-quest list built
+        g.quest_clear_reset(app);
+        Assert.Equal((1, 1), (app.quest_clear_num, app.quest_clear_num2));
+        Assert.Equal(1, app.have_item_list_max);
+        Assert.Equal(gameSystem.SUB_QUEST_FIRST, (int)app.have_item_list[0]);
+    }
 }

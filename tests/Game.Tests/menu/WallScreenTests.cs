@@ -29,6 +29,24 @@ public class WallScreenTests
     }
 
     [Fact]
+    public void A_locked_slots_row_text_counts_the_bricks_still_needed_and_follows_the_stock()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        run.Run(2);
+        var g = run.Game; var app = run.App;
+        Assert.Equal("Unlock Brick x1 required.", g.kabe_lock_text(app, 2));   // two open, no brick held
+        Assert.Equal("Unlock Brick x3 required.", g.kabe_lock_text(app, 4));
+        Assert.Equal("Unlock Brick x6 required.", g.kabe_lock_text(app, 7));
+        app.item_chk_cnt = 1; g.item_chk(app, gameSystem.UNLOCK_BRICK, 1);   // one more brick: the kept text is made again
+        Assert.Equal("Unlock Brick x2 required.", g.kabe_lock_text(app, 4));
+        Assert.Equal("Unlock Brick x5 required.", g.kabe_lock_text(app, 7));
+        // the skill row of a locked slot (-s in the wall list) draws it without failing
+        g.KabeIsiListInit(app);
+        Assert.Equal(-7, app.have_item_list2[7]);
+        g.skill_data_draw(app, 0, 0, 1, app.have_item_list2[7], 100, 8);
+    }
+
+    [Fact]
     public void From_the_main_menu_the_chart_then_a_locked_slot_and_an_open_one()
     {
         var run = FieldRun.NewGame();

@@ -114,6 +114,13 @@ public class CauldronRunTests
         Assert.Equal(1, (int)sv[gameSystem.UEKI_ITEM]);
         Assert.Equal(potions - 1, g.item_get(app, 0));
         Assert.Equal(15, (int)sv[gameSystem.UEKI_TIME]);
+        // the toss starts the cauldron wait: the HUD's cauldron button stays dimmed, and the wait is in the system record
+        Assert.Equal(1, app.sys_save[255]);
+        Assert.Equal(gameSystem.CAULDRON_WAIT_SECONDS, g.bdat_get2(app, app.sys_save, 253, 254));
+        Assert.True(g.cock_cauldron_wait(app));
+        var sysRec = new sbyte[gameSystem.SYS_SAVE_SIZE];
+        g.getRecord(0, sysRec, sysRec.Length);
+        Assert.Equal(1, sysRec[255]);
         int result = sv[gameSystem.UEKI_RESULT], count = sv[gameSystem.UEKI_COUNT];
         Assert.Equal(0, g.takara_op_chk(app, 0));
 

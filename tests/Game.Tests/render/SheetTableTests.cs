@@ -9,6 +9,19 @@ public class SheetTableTests
         File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "render", "system_sheet.tsv"));
 
     [Fact]
+    public void The_character_and_equipment_tabs_draw_label_pieces_of_the_sheet()
+    {
+        var pieces = SystemSheetText().Split('\n').Where(l => l.Length > 0 && char.IsDigit(l[0]))
+            .Select(l => l.TrimEnd('\r').Split('\t')).ToDictionary(f => int.Parse(f[0]), f => f[^1]);
+        foreach (int ptn in gameSystem.chr_tab_label_ptn.Select(p => (int)p).Concat(new[] { 753, 754, 755 }))
+        {
+            var f = pieces[ptn].Split(':');
+            Assert.Equal("tablabel", f[0]);
+            Assert.True(f.Length == 3 && f[1].Length > 0 && f[2].Length > 0, ptn + ": a label in both languages");
+        }
+    }
+
+    [Fact]
     public void Every_pattern_table_passes_the_builder_check()
     {
         Assert.Empty(DataBuilder.Render.SheetCheck.Check(SystemSheetText()));

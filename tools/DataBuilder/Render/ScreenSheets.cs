@@ -49,6 +49,7 @@ public sealed class ScreenSheets : IAssetContributor
             Add(sink, (english ? "e" : "") + "set_021", PointMenu.Sheet(english));
             Add(sink, (english ? "e" : "") + "set_022", PointMenu.FieldPictures(english, Hero(1)));
         }
+        for (int w = 0; w < 3; w++) Add(sink, $"set_{WorldPictures.FIRST + w:000}", WorldPictures.World(w));
         foreach (int n in gameSystem.HelpSheetNumbers)
             foreach (bool english in new[] { false, true })
                 Add(sink, (english ? "e" : "") + $"set_{n:000}", HelpPictures.Sheet(n, english));
