@@ -92,12 +92,7 @@ public sealed partial class gameSystem
     private void field_reload_after_overlay(GameLib app)
     {
         if (!app.map_op_del_flg) return;
-        image_ptn_set_name_png(app, "set1", 39, null, 0, 25, 0);
-        image_ptn_set_name_png(app, "set", 45, sys02_ptn, 1040, 18, 0);
-        image_ptn_set_name_png(app, "set", 8, null, 0, 12, 0);
-        image_ptn_set_name_png(app, "set", 16, null, 0, 8, 0);
-        for (int i = 0; i <= 10; i++) image_set_tbl(i);
-        map_chr_img_set(app);
+        field_img_reload(app);
         map_snow_restart(app);
         btl_snow_end(app);
     }

@@ -492,11 +492,7 @@ public sealed partial class gameSystem
         {
             kakin_dat_add(app, app.btl_shouhi_agp_num, true);
             app.btl_shouhi_agp_num = 0;
-            image_ptn_set_name_png(app, "set1", 39, null, 0, 25, 0);
-            image_ptn_set_name_png(app, "set", 45, sys02_ptn, 1040, 18, 0);
-            image_ptn_set_name_png(app, "set", 8, null, 0, 12, 0);
-            image_ptn_set_name_png(app, "set", 16, null, 0, 8, 0);
-            for (int i = 0; i <= 10; i++) image_set_tbl(i);
+            field_img_reload(app);
             FogEnd();
             BtlBloomOff();
             LoadPlayerModelLayerEnable(1);
@@ -505,7 +501,6 @@ public sealed partial class gameSystem
             btl_snow_end(app);
             app.map_op_del_flg = false;
             app.menuBupLoadFlg = 0;
-            map_chr_img_set(app);
         }
         if (app.kakin_img_read != 0) { image_delete(app, 58); image_delete(app, 59); }
         app.titleDataLoadErr = 0;

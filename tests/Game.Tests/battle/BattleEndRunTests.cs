@@ -9,7 +9,7 @@ namespace Game.Tests.Battle;
 public class BattleEndRunTests
 {
     /// <summary>A new game in the guard's fight (a script's battle, no escape), running.</summary>
-    private static HeadlessRunner GuardFight()
+    internal static HeadlessRunner GuardFight()
     {
         var run = FieldRun.NewGame();
         var app = run.App;
@@ -42,7 +42,7 @@ public class BattleEndRunTests
     }
 
     /// <summary>Enemies of one HP each (the fixture); the party attacks with confirm until the victory message.</summary>
-    private static void EnemiesFall(HeadlessRunner run)
+    internal static void EnemiesFall(HeadlessRunner run)
     {
         var app = run.App;
         for (int e = app.btl_ply_max; e < app.btl_chr_max; e++)

@@ -19,6 +19,7 @@ public sealed partial class gameSystem
         shared_data.sys_window_flg |= 0x20;
         shared_data.key_spr_not_draw = true;
         btl_retry_data_init(app);
+        field_img_free(app);
         app.map_op_del_flg = true;
         gsys.res_unload_req_flg = 1;
         if (layer_zoom[1] != 1.0f)
