@@ -8,7 +8,7 @@
 ; over, 30 delivered): the elder asks for a book to be taken to the girl; the reward is taken on the quest screen.
 ; Flag 156: the statue keeper has given the Ruvedaz Urudu and the free statue smashing (once).
 ; Flag 190: Captain Doran has asked the party to quiet the stone guardian of the hill cave (the chapter's main
-; quest); flags 191 (the guardian beaten) and 193 (the news brought to Selen: the chapter's end) change his talk.
+; quest, main quest 1 of the quest screen, flag 401); flags 191 (the guardian beaten) and 193 (the news brought to Selen: the chapter's end) change his talk.
 
 ; ---- map entry
 map_init:
@@ -41,10 +41,12 @@ map_event:
     jvar eq, 261, 17, @ev_arena
     ret
 
-; ---- the arena (cups 0 to 2; the fourth cup is listed only with flag 128, which the chapter never sets)
+; ---- the arena (cups 0 to 3; the fourth, the Bear King Cup, is listed only with flag 128, set when the Gold Cup
+; is conquered)
 ; the arena master on the east lawn: the entry screen (mode 5) takes the fee and leaves the cup and rank in
 ; variables 269 and 270 (269 = 99: no bout); flag 142 = 2 runs the bout as three battles in a row against the
-; bout's first group and the two after it: cup 0 190/193/196, cup 1 201/204/207, cup 2 182/224/227. A bout won
+; bout's first group and the two after it: cup 0 190/193/196, cup 1 201/204/207, cup 2 182/224/227,
+; cup 3 241/244/247. A bout won
 ; pays its bear coins times the stock of item 310 plus one (at most four) and opens the cup's next rank
 ; (flag 119 + 3 x cup + rank); cups 1 and 2 are opened by the story (flags 122 and 125: the stone guardian
 ; beaten, the chapter's end). Flag 142 is cleared again before the talk goes on.
@@ -53,6 +55,7 @@ ev_arena:
     jvar eq, 269, 99, @ev_arena_off
     jvar eq, 269, 1, @ev_arena_c1
     jvar eq, 269, 2, @ev_arena_c2
+    jvar eq, 269, 3, @ev_arena_c3
     jvar ne, 269, 0, @ev_arena_closed
     jvar eq, 270, 1, @ev_arena_b1
     jvar eq, 270, 2, @ev_arena_b2
@@ -100,6 +103,26 @@ ev_arena_b7:
 ev_arena_b8:
     msg @m_arena_b8
     set @w_coin, 110
+    call @arena_pay
+    flag 142, 0
+    flag 128, 1
+    msg @m_arena_king
+    ret
+ev_arena_c3:
+    jvar eq, 270, 1, @ev_arena_b10
+    jvar eq, 270, 2, @ev_arena_b11
+    msg @m_arena_b9
+    set @w_coin, 110
+    flag 129, 1
+    jump @ev_arena_won
+ev_arena_b10:
+    msg @m_arena_b10
+    set @w_coin, 140
+    flag 130, 1
+    jump @ev_arena_won
+ev_arena_b11:
+    msg @m_arena_b11
+    set @w_coin, 190
 ev_arena_top:
     call @arena_pay
     flag 142, 0
@@ -156,6 +179,7 @@ ev_captain:
     jflag 191, 1, @ev_captain_won
     jflag 190, 1, @ev_captain_again
     flag 190, 1
+    flag 401, 1              ; his request is main quest 1 on the quest screen
     msg @m_captain_first
     ret
 ev_captain_again:
@@ -564,6 +588,24 @@ m_arena_b7:
 m_arena_b8:
     .ja "第一試合、はじめクマ！\G(G=0,P=227)\E"
     .en "Round one, begin-kuma!\G(G=0,P=227)\E"
+
+m_arena_b9:
+    .ja "第一試合、はじめクマ！\G(G=0,P=241)\E"
+    .en "Round one, begin-kuma!\G(G=0,P=241)\E"
+
+m_arena_b10:
+    .ja "第一試合、はじめクマ！\G(G=0,P=244)\E"
+    .en "Round one, begin-kuma!\G(G=0,P=244)\E"
+
+m_arena_b11:
+    .ja "第一試合、はじめクマ！\G(G=0,P=247)\E"
+    .en "Round one, begin-kuma!\G(G=0,P=247)\E"
+
+m_arena_king:
+    .ja "ゴールド杯制覇クマ！ 賞品のクマコインを受け取るクマ。"
+    .ja "クマ王杯への挑戦を認めるクマ……覚悟するクマ！\E"
+    .en "The Gold Cup is yours-kuma! Here are your Bear Coins."
+    .en "The Bear King Cup is open to you now-kuma!\E"
 
 m_arena_top:
     .ja "三連勝クマ！ 賞品のクマコインを受け取るクマ。"

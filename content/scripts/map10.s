@@ -31,6 +31,7 @@ ev_master:
     ret
 ev_master_report:
     flag 192, 1
+    flag 401, 2              ; Captain Doran's request (main quest 1) is handed in
     msg @m_master_report
     flag 193, 1
     flag 125, 1              ; the arena's Gold Cup opens for the heroes of the strait

@@ -38,6 +38,9 @@ ev_guardian:
     msg @m_guardian
     flag 191, 1
     flag 122, 1              ; word of the win reaches the arena: its Silver Cup opens
+    jflag 403, 0, @ev_guardian_quest
+    flag 403, 2              ; main quest 3 (the road to the cave with Leila) is finished
+ev_guardian_quest:
     item 69, 1, 1            ; Mana Shard
     item 1, 1, 2             ; Potion M
     msg @m_guardian_after

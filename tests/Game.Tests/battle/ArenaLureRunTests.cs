@@ -62,7 +62,7 @@ public class ArenaLureRunTests
             if (app.gamPha == 34 && Looks.Count < app.mayose_btl_chk + 1) Looks.Add(WaveLook(app));
             Assert.NotEqual(39, app.gamPha);                  // never lost
         }
-        Assert.Equal(13, app.gamPha);
+        Assert.True(13 == app.gamPha, $"the battle did not end: groups {string.Join(",", groups)} pha {app.btl_pha} hp {string.Join(",", app.btl_chr_hp.Take(app.btl_chr_max))} emy {string.Join(",", app.btl_emy_no.Take(app.btl_chr_max - app.btl_ply_max))} stat {string.Join(",", app.btl_chr_stat.Take(app.btl_chr_max))}");
         return (waves, results, string.Join(",", groups));
     }
 
@@ -82,7 +82,10 @@ public class ArenaLureRunTests
 
     /// <summary>Cup <paramref name="cup"/>, rank <paramref name="rank"/> entered by keys with exactly its fee and
     /// <paramref name="stock"/> of item 310 in the bag (the cups and ranks before it opened as the story would).</summary>
-    private static (int gold, int coins, int waves, bool results, string groups) ArenaBout(int cup = 0, int rank = 0, int stock = 0)
+    private static (int gold, int coins, int waves, bool results, string groups) ArenaBout(int cup = 0, int rank = 0, int stock = 0) =>
+        ArenaBoutRun(cup, rank, stock).bout;
+
+    private static ((int gold, int coins, int waves, bool results, string groups) bout, HeadlessRunner run) ArenaBoutRun(int cup, int rank, int stock)
     {
         var run = Strong(FieldRun.NewGame(), cup == 0 && rank == 0 && stock == 0 ? 60 : 99);
         var app = run.App;
@@ -103,7 +106,7 @@ public class ArenaLureRunTests
         TalkToTheEnd(run);
         Assert.Equal(0, app.scr_flg[142]);
         if (rank < 2) Assert.Equal(1, app.scr_flg[119 + 3 * cup + rank + 1]);   // the cup's next rank is open
-        return (gold, g.get_have_item_num(app, 298, 0), waves, results, groups);
+        return ((gold, g.get_have_item_num(app, 298, 0), waves, results, groups), run);
     }
 
     [Fact]
@@ -124,10 +127,32 @@ public class ArenaLureRunTests
     [InlineData(1, 1, 0, "204,205,206", 68)]
     [InlineData(2, 0, 0, "182,183,184", 84)]
     [InlineData(2, 0, 3, "182,183,184", 99)]
+    [InlineData(2, 1, 0, "224,225,226", 90)]
+    [InlineData(3, 0, 0, "241,242,243", 99)]
     public void Each_cup_s_bout_fights_its_groups_and_pays_its_coins_times_the_stock(int cup, int rank, int stock, string groups, int coins)
     {
         var (gold, got, waves, results, fought) = ArenaBout(cup, rank, stock);
         Assert.Equal((0, coins, 3, false, groups), (gold, got, waves, results, fought));
+    }
+
+    /// <summary>The Bear King Cup is not listed until the Gold Cup's hardest bout is won; that win lists it with
+    /// its first bout open, and the cursor reaches it on the cup page.</summary>
+    [Fact]
+    public void Conquering_the_Gold_Cup_opens_the_Bear_King_Cup()
+    {
+        var fresh = FieldRun.NewGame();
+        Assert.Equal(3, fresh.Game.arena_cup_count(fresh.App));
+        var (bout, run) = ArenaBoutRun(2, 2, 0);
+        Assert.Equal((0, 3, false, "227,228,229"), (bout.gold, bout.waves, bout.results, bout.groups));
+        var app = run.App;
+        Assert.Equal(4, run.Game.arena_cup_count(app));
+        Assert.True(run.Game.arena_bout_open(app, 3, 0));
+        Assert.False(run.Game.arena_bout_open(app, 3, 1));
+        run.Game.sint_set(app, app.scr_hensu, 469, gameSystem.tougijyou_info_tbl[9][1]);
+        TalkUntilMode(run, 17, 5);
+        for (int i = 0; i < 3; i++) Key(run, InputKey.Down);
+        Key(run, InputKey.Enter);                          // the Bear King Cup's rank page
+        Assert.Equal((3, 1), (app.selEqu, app.selGrp));
     }
 
     /// <summary>A new game on the open field beside the lure keeper, in the tall grass of area 2 (lure slot 1).</summary>

@@ -24,9 +24,30 @@ public class BattleTableTests
         Assert.Equal(new short[] { 360, 361, 359, 358, 43 }, g.monster_skill_tbl[302]);
         // every monster a group can bring has a name in both text sets
         var ja = HeadlessRunner.Start(new HeadlessOptions { Language = 0 }).Game.monster_name_tbl;
-        for (int grp = 0; grp < 241; grp++)
+        for (int grp = 0; grp < BattleTableSet.GROUPS; grp++)
             foreach (var m in grp < 150 ? g.monster_group_tbl[grp][..4] : g.monster_group_tbl[grp])
                 if (m >= 0) { Assert.False(string.IsNullOrEmpty(g.monster_name_tbl[m]), $"monster {m}"); Assert.False(string.IsNullOrEmpty(ja[m]), $"monster {m}"); }
+    }
+
+    /// <summary>The arena's bouts in order (the first group of each, as the arena master's script starts them):
+    /// each bout's three groups bring monsters, none weaker at its strongest than the bout before, and cups 0 to 2
+    /// stay within reach of a party at the chapter's end (about level 25 to 35).</summary>
+    [Fact]
+    public void The_arena_bouts_rise_in_level_and_the_first_three_cups_fit_the_chapter()
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game;
+        int[] first = { 190, 193, 196, 201, 204, 207, 182, 224, 227, 241, 244, 247 };
+        int before = 0;
+        for (int b = 0; b < first.Length; b++)
+        {
+            var mons = Enumerable.Range(first[b], 3).SelectMany(grp => g.monster_group_tbl[grp]).Where(m => m >= 0).ToArray();
+            Assert.True(mons.Length >= 6, $"bout {b} brings {mons.Length} monsters");
+            Assert.All(mons, m => Assert.True(g.monster_dat_tbl2[m][3] > 1, $"bout {b}: monster {m} is a placeholder row"));
+            int top = mons.Max(m => g.monster_dat_tbl2[m][3]);
+            Assert.True(top >= before, $"bout {b} tops at level {top}, below the bout before ({before})");
+            if (b < 9) Assert.InRange(top, 15, 45);
+            before = top;
+        }
     }
 
     [Theory]

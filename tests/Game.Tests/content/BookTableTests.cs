@@ -171,7 +171,7 @@ public class BookTableTests
         Assert.Equal(new[] { 36, 39, 61, 66, 69 }, Enumerable.Range(0, 82).Where(q => n[q].Contains("%P")));
         Assert.Contains("%P0", n[69]);
         Assert.Equal(new[] { 22, 50, 52, 70 }, Enumerable.Range(0, 82).Where(q => d[q][1].Length == 0));
-        Assert.Equal(" ".Length, lang == "en" ? d[1][1].Length : 1);
+        Assert.NotEqual("", d[1][1].Trim());                      // the chapter's main quest 1 (Captain Doran's) has both lines
         Assert.Equal("%P2", d[133][0]);
         Assert.All(Enumerable.Range(130, 20), q => Assert.Equal(("", "", ""), (d[q][4], d[q][6], d[q][7])));
         Assert.Equal(new[] { 133, 135, 136, 138, 141, 143, 146, 149 }, Enumerable.Range(130, 20).Where(q => d[q][3].Length > 0));
@@ -182,16 +182,16 @@ public class BookTableTests
         Assert.All(d.Skip(130).Take(23).SelectMany(r => r), s => Assert.True(W(s) <= (en ? 60 : 29), s));
         Assert.All(n, s => Assert.True(en ? s.Length <= 36 : s.Length <= 12, s));
         int p0 = d.Take(82).SelectMany(r => r).Count(s => s.Contains("%P0"));
-        Assert.Equal(lang == "en" ? 0 : 20, p0);
+        Assert.Equal(lang == "en" ? 1 : 20, p0);                  // en: only the chapter's own first line names the hero
         if (lang == "en")
         {
-            Assert.Equal(("Avenger", "Path to a Conclusion", "What Is Important"), (n[0], n[81], n[130]));
+            Assert.Equal(("A Traveller in Port", "Path to a Conclusion", "What Is Important"), (n[0], n[81], n[130]));
             Assert.Equal(("Stewart", "Jurisdictive Town of Stohl", "Return a book to Madeline in the same town.", "Ether S x2"), (d[130][0], d[130][1], d[130][2], d[130][5]));
             Assert.Equal("Defeat 15 enemies on this floor.", d[150][0]);
         }
         else
         {
-            Assert.Equal(("復讐者", "エーテルＳ×２"), (n[0], d[130][5]));
+            Assert.Equal(("港町の旅人", "エーテルＳ×２"), (n[0], d[130][5]));
             Assert.Equal("この層に居る奴らを【１５体】倒してほしいクマ。", d[150][0]);
         }
     }

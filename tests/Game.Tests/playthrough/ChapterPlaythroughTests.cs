@@ -114,6 +114,7 @@ public class ChapterPlaythroughTests
         var pages = w.Talk();
         Assert.StartsWith("I'm Doran", pages[0]);
         Assert.Equal(1, app.scr_flg[190]);
+        Assert.Equal(1, app.scr_flg[gameSystem.QUEST_STATE + 1]);   // his request is taken as main quest 1
 
         // ---- the east road to the fields
         w.WalkTo(R, 15, 16);
@@ -177,6 +178,7 @@ public class ChapterPlaythroughTests
         var pages = w.Talk();
         Assert.Equal(1, app.scr_flg[191]);                  // the stone guardian is beaten
         Assert.Equal(1, app.scr_flg[122]);                  // and the arena's second cup is open
+        Assert.Equal((1, 2), (app.scr_flg[gameSystem.QUEST_STATE + 1], app.scr_flg[gameSystem.QUEST_STATE + 3]));   // Leila's road done, Doran's still to hand in
         Assert.False(w.Game.gchr_chk_life(app, 10));        // and gone from its room
     }
 
@@ -293,6 +295,8 @@ public class ChapterPlaythroughTests
         Assert.Contains(pages, p => p.StartsWith("- End of Chapter One"));
         Assert.Equal((1, 1), (app.scr_flg[192], app.scr_flg[193]));
         Assert.Equal(1, app.scr_flg[125]);                  // the chapter's end opens the arena's third cup
+        Assert.Equal(2, app.scr_flg[gameSystem.QUEST_STATE + 1]);   // Doran's request handed in at Selen
+        Assert.Equal(0, app.scr_flg[128]);                  // the Bear King Cup waits for the Gold Cup
         // after the end the player still roams: back along the quay and out of the west gate
         w.WalkTo(L, 21, 8);
         w.WalkTo(D, 21, 10);
