@@ -44,7 +44,7 @@ public sealed partial class gameSystem
                     app.bk_HenMsgGamNum = sv[438];
                     break;
                 case 1:
-                    shop_menu_make(app, sv[478], app.makParDat[0]);
+                    shop_menu_make(app, sv[478], 0);   // the requested shop is always shop 0, whatever a talk left in the parameters
                     break;
                 case 4:
                     name_input_init(app, sv[478]);

@@ -14,8 +14,8 @@ public sealed partial class gameSystem
     /// <summary>Field: the map is drawn again in full next frame.</summary>
     public void map_redraw(GameLib app) { map_redraw_flg = 1; }
     /// <summary>
-    /// The "%c" commands of other areas: the equipment's (EQU_SET, S_SOUBI, SKLSET),
-    /// the battle presentation's (PARTICLE) and the shops' (WEP_RESET). Stand-in: nothing happens.
+    /// The "%c" commands of other areas not yet built: the battle presentation's (PARTICLE); the party, equipment
+    /// and shop commands are taken first by `msg_party_command`. Stand-in: nothing happens.
     /// </summary>
     public void msg_scene_command(GameLib app, string name, int[] a, int n) { }
 

@@ -43,6 +43,31 @@ public class ShopRunTests
     }
 
     [Fact]
+    public void A_passive_notice_runs_its_frames_over_the_field_and_over_an_open_shop()
+    {
+        var run = FieldRun.NewGame();
+        var g = run.Game; var app = run.App;
+        int hero = app.scr_hensu[430];
+        g.PassiveMsgSet(app, 0, 120, 1);                 // in the field
+        run.Run(50);
+        Assert.Equal(1, app.reqPassiveMegMax);
+        Assert.InRange(app.reqPassiveMegDrawTime, 45, 55);
+        run.Run(200);
+        Assert.Equal(0, app.reqPassiveMegMax);
+
+        Talk(run, 22, 17, 0, 0);                         // the item shop, over which the band must still run
+        Assert.Equal(1, app.scr_hensu[462]);
+        g.PassiveMsgSet(app, 0, 120, 2);
+        g.PassiveMsgSet(app, 0, 120, 3);
+        run.Run(300);
+        Assert.Equal(1, app.reqPassiveMegMax);            // the first is gone, the second is showing
+        Assert.Equal(1, app.scr_hensu[462]);              // and the shop stayed open under it
+        run.Run(200);
+        Assert.Equal(0, app.reqPassiveMegMax);
+        Assert.Equal(hero, app.scr_hensu[430]);
+    }
+
+    [Fact]
     public void Buy_potions_and_a_stock_weapon_by_keyboard_and_sell_it_back_by_mouse()
     {
         var run = FieldRun.NewGame();

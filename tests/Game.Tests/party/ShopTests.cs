@@ -285,10 +285,10 @@ public class ShopTests
         for (int s = 0; s < 10; s++) app.scr_hensu[gameSystem.SHOP_STOCK_MARKS + s] = 7;
         for (int w = 0; w < 30; w++) app.scr_hensu[1865 + 150 + w] = -1;
         app.sys_save[68] = 0;
-        for (int b = 0; b < 14; b++) g.shop_battle_count_up(app);
+        for (int b = 0; b < 14; b++) g.result_counters_step(app);   // the battle result's own counters
         Assert.Equal(-1, app.scr_hensu[1865 + 150]);
         Assert.Equal(14, app.sys_save[68]);
-        g.shop_battle_count_up(app);
+        g.result_counters_step(app);
         Assert.Equal(0, app.sys_save[68]);
         var kinds = new HashSet<int>();
         for (int e = 0; e < 21; e++)

@@ -207,6 +207,28 @@ public class WorldOpsTests
     }
 
     [Fact]
+    public void The_shop_mode_always_opens_shop_0_whatever_a_talk_left_in_the_parameters()
+    {
+        var f = new ScriptFixture();
+        int[] Goods(int shopNo)
+        {
+            f.App.scr_hensu[464] = 0;
+            f.G.shop_menu_make(f.App, 1, shopNo);
+            return f.App.shop_item_list.AsSpan(0, f.App.mnuMax).ToArray();
+        }
+        var shop0 = Goods(0);
+        int other = Enumerable.Range(1, 6).First(n => !Goods(n).SequenceEqual(shop0));   // a shop with other goods
+        f.App.makParDat[0] = other;                 // left over from the last talk with a shopkeeper
+        f.App.scr_hensu[437] = 2;
+        f.App.scr_hensu[438] = 1;
+        f.App.scr_hensu[478] = 1;
+        f.App.scr_hensu[464] = 0;
+        for (int i = 0; i < 3; i++) f.G.msg_game_ctrl(f.App);
+        Assert.Equal(3, f.App.scr_hensu[437]);
+        Assert.Equal(shop0, f.App.shop_item_list.AsSpan(0, f.App.mnuMax).ToArray());
+    }
+
+    [Fact]
     public void Battle_request_plays_the_encounter_effect_then_starts_the_battle()
     {
         var f = new ScriptFixture();

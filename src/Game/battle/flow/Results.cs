@@ -156,7 +156,7 @@ public sealed partial class gameSystem
             kakin_dat_add(app, medal ? 10 : 1, true);
             result_drop_append(app, medal ? 305 : 304);
         }
-        if (++app.sys_save[68] >= 15) { shop_random_wep_reset(app); app.sys_save[68] = 0; }
+        shop_battle_count_up(app);
         if (sv[1] >= 30 && ++app.sys_save[69] >= (sv[371] != 0 ? 2 : 6))
         {
             result_drop_append(app, ITEM_TICKET);
