@@ -33,7 +33,7 @@ public sealed partial class gameSystem
     {
         if ((flg & 0x1000) != 0) return;
         if (kakin_shop_flg == 0 && app.mnuFlg != 0 && app.title_jump == 0) return;
-        window_draw(app, 0, 0, 960, 640, 32, 0, 100, 100);
+        drawKakinShopBack(app);
         if (kakin_shop_flg == 2 || kakin_shop_flg == 3) return; // the save step's screen stands over the background
         if (app.selSys == 1 && app.selGrp == 1 && app.kakin_gatya_flg != 0)
         {
@@ -52,6 +52,7 @@ public sealed partial class gameSystem
         if (app.sys_save[47] == 0) { kakin_notice_draw(app); return; }
         window_draw(app, 0, 0, 960, 520, 0x100, 0, 100, 100);
         window_draw(app, 50, 14, 860, 128, 0x80000, 0, 100, 100);
+        drawShopChar(app);
         drawLayoutKakinMenuTop(app, 1);
         var d = kakin_start_setumei;
         setHutiColor(app, 0, 255);
