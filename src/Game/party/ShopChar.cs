@@ -19,10 +19,19 @@ public sealed partial class gameSystem
     /// <summary>The current message cut into its lines when it is chosen, never per frame.</summary>
     private string[] save_char_lines = Array.Empty<string>();
 
+    private string[][] save_char_msg_lines = Array.Empty<string[]>();
+    private string[]? save_char_msg_src;
+
     private void save_char_lines_set()
     {
+        // the three messages are cut once per text table (a language change brings a new one)
         var m = fukidasiShopMessageTable;
-        save_char_lines = (uint)idxSaveCharMsg < (uint)m.Length ? m[idxSaveCharMsg].Split('\n') : Array.Empty<string>();
+        if (!ReferenceEquals(m, save_char_msg_src))
+        {
+            save_char_msg_src = m;
+            save_char_msg_lines = Array.ConvertAll(m, t => t.Split('\n'));
+        }
+        save_char_lines = (uint)idxSaveCharMsg < (uint)save_char_msg_lines.Length ? save_char_msg_lines[idxSaveCharMsg] : Array.Empty<string>();
     }
 
     private void shop_char_img_load(GameLib app) =>
