@@ -131,6 +131,7 @@ public sealed unsafe partial class RaylibScene
     /// </summary>
     private void DrawEffectTrails(int layer, SceneCamera cam)
     {
+        if (World.render.quality == 0) return; // low quality draws no trails
         var list = World.trails;
         var camPos = cam.node.position;
         for (int pass = 0; pass < 2; pass++)

@@ -56,6 +56,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         try
         {
             EnsureReady();
+            if (layer == 1) ApplyQuality();
             if (_capturing && layer >= 2) EndCapture();
             if (layer >= 2) DrawScreenParticles(layer - 1);
             if (layer == 1 && World.clearFrames >= 1) RL.ClearBackground(Color.Black); // the host's black frames
@@ -80,6 +81,21 @@ public sealed unsafe partial class RaylibScene : IScene3D
             _failed = true;
             Console.Error.WriteLine("3D scene drawing is off: " + e.Message);
         }
+    }
+
+    /// <summary>The render quality the model textures are filtered for (-1 before the first frame).</summary>
+    private int _quality = -1;
+
+    private TextureFilter QualityFilter() => World.render.quality == 0 ? TextureFilter.Point : TextureFilter.Bilinear;
+
+    /// <summary>A changed render quality reaches every model texture already loaded, in the same frame.</summary>
+    private void ApplyQuality()
+    {
+        if (_quality == World.render.quality) return;
+        _quality = World.render.quality;
+        var f = QualityFilter();
+        foreach (var t in _textures.Values)
+            if (t.Id != _white.Id) RL.SetTextureFilter(t, f);
     }
 
     private void EnsureReady()
@@ -318,7 +334,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             if (img.Width > 0)
             {
                 t = RL.LoadTextureFromImage(img);
-                RL.SetTextureFilter(t, TextureFilter.Bilinear);
+                RL.SetTextureFilter(t, QualityFilter());
             }
             RL.UnloadImage(img);
         }

@@ -135,6 +135,7 @@ public sealed partial class GSYS : IEngineHost
         var gs = Wk.game_system;
         if (gs == null) return;
         var app = gs.gameLibWork;
+        gs.render_quality_sync(app);
 
         // 1. a suspend release that is still pending
         if (gs.map_img_set_flg == -1)

@@ -344,6 +344,7 @@ public sealed partial class gameSystem
                 // the battle graphics level: the party models of the first four slots are loaded again in the
                 // new quality when the next battle builds its slots
                 app.sys_save[145] = (sbyte)v;
+                render_quality_sync(app);
                 app.joy_wait = 10;
                 for (int s = 0; s < 4; s++) deleteModelObjectRec(s);
                 app.def_chr_obj_num = 0;

@@ -232,7 +232,7 @@ public sealed partial class gameSystem
     {
         int ofsY = save_slide_ofs(app);
         save_screen_frame_draw(app, true, ofsY);
-        if (kakin_shop_flg != 0) save_kakin_info_draw(app, ofsY);
+        if (kakin_shop_flg != 0) { drawSaveChar(app); save_kakin_info_draw(app, ofsY); }
         switch (app.sys_menu_pha)
         {
             case 26:

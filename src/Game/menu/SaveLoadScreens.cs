@@ -293,6 +293,7 @@ public sealed partial class gameSystem
         {
             if ((app.joyTrg & (1L << (KEY_DIR_0 + 4))) != 0) app.ShopSaveSelPos = 0;
             if ((app.joyTrg & KEY_INFO) != 0) { snd_req_sub(app, 24, 1); app.ShopSaveDialogFlag = 1; return; }
+            shop_char_input(app);
         }
         if (app.clr_save_flg != 0 && app.genCnt != 0) { clear_return_question_ctrl(app); return; }
         if (app.clr_save_flg != 0 && app.title_jump != 0 && (app.joyOldOffTrg & KEY_MENU_BACK) != 0)

@@ -33,7 +33,7 @@ public sealed partial class gameSystem
     {
         if ((flg & 0x1000) != 0) return;
         if (kakin_shop_flg == 0 && app.mnuFlg != 0 && app.title_jump == 0) return;
-        window_draw(app, 0, 0, 960, 640, 32, 0, 100, 100);
+        drawKakinShopBack(app);
         if (kakin_shop_flg == 2 || kakin_shop_flg == 3) return; // the save step's screen stands over the background
         if (app.selSys == 1 && app.selGrp == 1 && app.kakin_gatya_flg != 0)
         {
@@ -52,6 +52,7 @@ public sealed partial class gameSystem
         if (app.sys_save[47] == 0) { kakin_notice_draw(app); return; }
         window_draw(app, 0, 0, 960, 520, 0x100, 0, 100, 100);
         window_draw(app, 50, 14, 860, 128, 0x80000, 0, 100, 100);
+        drawShopChar(app);
         drawLayoutKakinMenuTop(app, 1);
         var d = kakin_start_setumei;
         setHutiColor(app, 0, 255);
@@ -501,9 +502,15 @@ public sealed partial class gameSystem
                 draw_ptn_sub(app, icon, 116, 418, 56, 56, 0);
             }
             __setColor(app, 0xFFFFFF);
-            _drawString(gatya_item_name(e[2]), 190, 393);
+            _drawString(gatya_item_name(e[2]), 190, 383);
             set_font_type2(16);
-            _drawString(gatya_list_level(e), 190, 430);
+            // the two description lines under the name; the weapon's levels stand at the right of the name line
+            var (d0, d1) = gatya_item_desc(e[2]);
+            _drawString(d0, 190, 405);
+            _drawString(d1, 190, 427);
+            string lv = gatya_list_level(e);
+            __setColor(app, 0xFFE080);
+            _drawString(lv, 880 - str_getWidth(lv), 387);
         }
         set_font_type2(14);
         window_draw(app, 80, 520, 800, 62, 0x80000, 0, 100, 100);
@@ -545,6 +552,10 @@ public sealed partial class gameSystem
     }
 
     private readonly Dictionary<int, string> gatya_level_texts = new();
+    /// <summary>The two description lines of a prize's item, empty for an item outside the table.</summary>
+    internal (string, string) gatya_item_desc(int it) =>
+        it >= 0 && 2 * it + 1 < item_setumei_tbl.Length ? (item_setumei_tbl[2 * it], item_setumei_tbl[2 * it + 1]) : ("", "");
+
     private string gatya_list_level(short[] e)
     {
         int key = e[4] * 100 + e[6];

@@ -54,13 +54,14 @@ public sealed partial class gameSystem
         if (app.kakin_img_read != 0) return;
         image_ptn_set_name_png(app, "set", 58, sys04_ptn, 1095, 20, 0);
         image_ptn_set_name_png(app, "set", 59, japan ? sys05_ptn : esys05_ptn, 1100, 21, 0);
+        shop_char_img_load(app);
         app.kakin_img_read = 1;
     }
 
     private void kakin_img_free(GameLib app)
     {
         if (app.kakin_img_read == 0) return;
-        image_delete(app, 58); image_delete(app, 59);
+        image_delete(app, 58); image_delete(app, 59); image_delete(app, SHOP_CHAR_IMG);
         app.kakin_img_read = 0;
     }
 
@@ -98,6 +99,7 @@ public sealed partial class gameSystem
             if (kakin_cancel(app)) kakin_top_leave(app);
             return;
         }
+        shop_char_input(app);
         if (kakin_cancel(app)) { kakin_top_leave(app); return; }
         bool go = kakin_confirm(app);
         for (int i = 0; i < 2; i++)

@@ -10,7 +10,7 @@ namespace Game;
 public sealed partial class gameSystem
 {
     private Delegate? kakin_ctrl_d, kakin_draw_d, kakin_ret_d;
-    /// <summary>The shop character's message (one of three help texts) and expression (0-4); no screen draws it.</summary>
+    /// <summary>The shop character's message (one of three texts) and expression (0-4), drawn by ShopChar.cs.</summary>
     public int idxSaveCharMsg, idxSaveCharHyo;
 
     /// <summary>The main menu's Shop entry and the first-visit notice's confirmation.</summary>
@@ -119,6 +119,7 @@ public sealed partial class gameSystem
     public void setupSaveChar(GameLib app)
     {
         idxSaveCharMsg = (idxSaveCharMsg + 1) % 3;
+        save_char_lines_set();
         changeSaveCharHyo(app);
     }
 

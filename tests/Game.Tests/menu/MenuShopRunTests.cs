@@ -169,4 +169,37 @@ public class MenuShopRunTests
         Assert.Equal(26, app.sys_menu_pha);                          // "Use File 1 as a save space?"
         Assert.False(storage.Files.ContainsKey("savedata3"));
     }
+
+    [Fact]
+    public void The_shop_character_on_the_save_step_changes_face_on_its_bust_and_message_on_its_window()
+    {
+        var run = FieldRun.NewGame(new MemoryStorage());
+        var g = run.Game; var app = run.App;
+        ToShopEntry(run);
+        Key(run, InputKey.Enter);
+        Key(run, InputKey.Enter);
+        Assert.Equal(2, g.kakin_shop_flg);
+        Assert.Equal(1, app.kakin_img_read);                         // the bust's sheet came with the point menu's
+        int msg = g.idxSaveCharMsg;
+        for (int i = 0; i < 4; i++)
+        {
+            int face = g.idxSaveCharHyo;
+            Tap(run, 100, 450);                                      // the bust, below the left arrow
+            Assert.NotEqual(face, g.idxSaveCharHyo);
+            Assert.InRange(g.idxSaveCharHyo, 0, 4);
+        }
+        Assert.Equal(msg, g.idxSaveCharMsg);
+        Tap(run, 580, 585);                                          // the speech window under the save screen
+        Assert.Equal((msg + 1) % 3, g.idxSaveCharMsg);
+        Tap(run, 580, 585);
+        Tap(run, 580, 585);
+        Assert.Equal(msg, g.idxSaveCharMsg);                         // three messages, round again
+
+        // neither tap chose a file nor opened the Info window, and leaving frees the sheets
+        Assert.Equal(25, app.sys_menu_pha);
+        Assert.Equal(0, app.ShopSaveDialogFlag);
+        Key(run, InputKey.Escape);
+        Assert.Equal(0, g.kakin_shop_flg);
+        Assert.Equal(0, app.kakin_img_read);
+    }
 }

@@ -98,6 +98,31 @@ public class OptionsTests
         Assert.Equal(10, app.joy_wait);
     }
 
+    [Fact]
+    public void Battle_graphics_reaches_the_engines_render_quality_at_once_and_a_loaded_byte_on_the_next_step()
+    {
+        var (run, _, g, app) = Opened();
+        var r = g.pf.Scene.World.render;
+        app.sys_save[145] = 2;
+        run.Run(1);
+        Assert.Equal(2, r.quality);
+        Step(g, app, 15);                                // High -> Fast: set in the same call
+        Assert.Equal(0, app.sys_save[145]);
+        Assert.Equal(0, r.quality);
+
+        // a byte changed behind the options' back (a load, the title's choice) is taken by the host step;
+        // a damaged byte counts as the nearest level
+        app.sys_save[145] = 1;
+        run.Run(1);
+        Assert.Equal(1, r.quality);
+        app.sys_save[145] = 90;
+        run.Run(1);
+        Assert.Equal(2, r.quality);
+        app.sys_save[145] = -5;
+        run.Run(1);
+        Assert.Equal(0, r.quality);
+    }
+
     [Theory]
     // pad x, y before -> after switching to Gamepad (Large) (the pad grows by 20 %)
     [InlineData(0, 0, 0, 0)]

@@ -79,6 +79,21 @@ public class PointShopTests
     }
 
     [Fact]
+    public void Every_prize_of_both_boxes_has_a_description_for_the_list_detail_and_a_bad_item_none()
+    {
+        var (g, _, _) = PartyGame.NewGame();
+        foreach (var box in gameSystem.gatya_box_table)
+            foreach (var e in box)
+            {
+                // a short description may leave its second line empty, never its first
+                var (d0, _) = g.gatya_item_desc(e[2]);
+                Assert.False(string.IsNullOrWhiteSpace(d0), $"item {e[2]}");
+            }
+        Assert.Equal(("", ""), g.gatya_item_desc(-1));
+        Assert.Equal(("", ""), g.gatya_item_desc(short.MaxValue));
+    }
+
+    [Fact]
     public void The_box_list_gives_rates_cut_after_two_decimals()
     {
         var (g, app, _) = PartyGame.NewGame();

@@ -63,3 +63,21 @@ public sealed class PointShopScenario : AlternatingKeysScenario
     protected override InputKey First => InputKey.Right;
     protected override InputKey Second => InputKey.Left;
 }
+
+/// <summary>The point menu's save step with the shop character: taps on its bust and on its speech window in
+/// turn every 10 frames (a new face, the next message).</summary>
+public sealed class PointSaveScenario : IBenchScenario
+{
+    public string Name => "point_save";
+
+    public void Prepare(HeadlessRunner run)
+    {
+        if (!run.Game.test_scene_select("point-save")) throw new InvalidOperationException("no point-save scene");
+        long f = run.Frame + 5;
+        for (int i = 0; i < 4000; i++)
+        {
+            if (i % 2 == 0) run.Tap(100, 450, f + 10 * i, 2);
+            else run.Tap(580, 585, f + 10 * i, 2);
+        }
+    }
+}

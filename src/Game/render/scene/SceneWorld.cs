@@ -13,6 +13,10 @@ public sealed class RenderSettings
     public Vector4 lightColor = new(0.75f, 0.75f, 0.72f, 1);
     public Vector4 clearColor = new(0, 0, 0, 1);
     public bool realtimeShadows = true;
+    /// <summary>The engine-wide render quality (0 low, 1 middle, 2 high), taken from the graphics option the
+    /// moment it changes. The window applies it at once: at low the model textures are sampled without
+    /// filtering and the effect trails are not drawn.</summary>
+    public int quality = 2;
 }
 
 /// <summary>One part to draw: a renderer, its material, its world matrix and its distance from the camera.</summary>
