@@ -71,6 +71,18 @@ public sealed partial class gameSystem
         return btl_actor_chr(app, a) == 1 && btl_chart_draw_chk(app, 6) != 0;
     }
 
+    /// <summary>The command chart: page 0 before a party fighter's first command, unless the fight is the event
+    /// kind 999. True when it opened (the frame ends).</summary>
+    private bool btl_command_chart(GameLib app) => app.scr_hensu[478] != 999 && btl_chart_draw_chk(app, 0) != 0;
+
+    /// <summary>The charts at a turn's start (phase 29), each ending the frame when shown: page 4 when an enemy
+    /// changed form (a giant or a swift one), page 5 when either side stands in a formation, page 8 when a barrel
+    /// or a rock stands among the enemies.</summary>
+    private bool btl_turn_charts(GameLib app) =>
+        (app.emy_heni_flg && btl_chart_draw_chk(app, 4) != 0)
+        || ((app.btl_jinkei_type != -1 || app.btl_jinkei_type_emy != -1) && btl_chart_draw_chk(app, 5) != 0)
+        || (app.emy_taru_iwa_flg && btl_chart_draw_chk(app, 8) != 0);
+
     /// <summary>Every battle chart marked as read (the test scenes' saves have seen them).</summary>
     public void btl_chart_all_seen(GameLib app)
     {

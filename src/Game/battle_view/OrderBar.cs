@@ -228,19 +228,27 @@ public sealed partial class gameSystem
         return "";
     }
 
+    /// <summary>The text of the plate at the top: in the command phase with a remembered enemy and no skill chosen
+    /// yet, that enemy's name; for kind 0 (or a kind past the table) the fighter in the cursor cell (the ally's
+    /// name while aiming at the party, the enemy of the break target's cell in a break); else the kind's prefix and
+    /// shape name.</summary>
+    public string skill_target_name_text(int kind)
+    {
+        var app = gameLibWork;
+        int a = app.btl_act_que_tbl[0];
+        bool skillChosen = (uint)a < GameLib.BTL_CHR && (app.btl_chr_flg[a] & 0x4) != 0;
+        if (app.btl_pha == 2 && app.com_set_selUse != -1 && !skillChosen) return emy_name_area_get(app.com_set_area_check);
+        if (kind != 0 && (uint)kind < (uint)skl_tag_name_no.Length) return skill_target_kind_text(kind, app.btl_pha == 7);
+        if (app.btl_pha == 39) return (uint)app.breakTarget < GameLib.BTL_CHR ? emy_name_area_get(app.btl_chr_area[app.breakTarget]) : "";
+        if (app.btl_pha == 6) return get_chr_name_area(app, app.area_check);
+        return emy_name_area_get(app.area_check);
+    }
+
     /// <summary>The plate at the top naming the target (kind 0) or the shape of its area.</summary>
     public void skill_target_name_draw(int kind)
     {
         var app = gameLibWork;
-        string s;
-        if (kind == 0 || (uint)kind >= (uint)skl_tag_name_no.Length)
-        {
-            if (app.btl_pha == 2 && app.com_set_selUse != -1) s = emy_name_area_get(app.com_set_area_check);
-            else if (app.btl_pha == 39) s = (uint)app.breakTarget < GameLib.BTL_CHR ? emy_name_area_get(app.btl_chr_area[app.breakTarget]) : "";
-            else if (app.btl_pha == 6) s = get_chr_name_area(app, app.area_check);
-            else s = emy_name_area_get(app.area_check);
-        }
-        else s = skill_target_kind_text(kind, app.btl_pha == 7);
+        string s = skill_target_name_text(kind);
         draw_ptn_sub(app, 935, 158, 64 - screen_ofy, 350, 100, 0);
         set_font_type2(20);
         __setColor(app, 0xFFFFFF);

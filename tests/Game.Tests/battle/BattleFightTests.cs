@@ -117,6 +117,7 @@ public class BattleFightTests
         var app = run.App;
         for (int f = 0; f < 20000 && app.gamPha != 13; f += 8)
         {
+            if (app.btl_pha == gameSystem.BTL_PHA_CHART) BattleInput.ReadChart(run, "mouse");   // a new game's command page
             if (app.gamPha == 34 && app.btl_pha == 2 && app.btl_act_que_tbl[0] < app.btl_ply_max) run.Tap(915, 455, run.Frame, 2);   // the attack button (its key under the picture)
             else if (app.gamPha == 34 && app.btl_pha == 7)
             {
@@ -141,8 +142,7 @@ public class BattleFightTests
         Assert.True(BattleRunTests.WalkUntilBattle(run));
         var app = run.App;
         Assert.True(app.btl_esc_flg);
-        Assert.True(run.RunUntil(r => r.App.btl_pha == 2 && r.App.btl_act_que_tbl[0] == 0, 2000));
-        run.Run(12);                                      // the panel's opening wait
+        Assert.True(BattleInput.WaitForCommand(run, 2000));   // the command page read, the panel's opening wait
         run.Press(InputKey.Left, run.Frame, 1); run.Run(6);
         Assert.Equal(7, app.selBtlBk);                    // auto, at the bottom of the left column
         run.Press(InputKey.Up, run.Frame, 1); run.Run(6);
@@ -193,6 +193,7 @@ public class BattleFightTests
             if (b >= app.btl_ply_max) app.btl_chr_flg[b] |= 0x800;
         }
         app.btl_auto_flg = app.btl_auto_flg_keep = true;
+        run.Game.btl_chart_all_seen(app);                 // the fixture: this save has read the tutorial pages
         run.Run(10000);                                   // every path met once: hits, falls, fades, counters, the chain attacks
         Assert.True(app.btl_mst_death_cnt >= 2);
         // a passive skill's level-up notice makes its line once as it appears (a one-off per level, not per frame)

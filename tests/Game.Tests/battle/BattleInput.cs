@@ -10,12 +10,21 @@ public static class BattleInput
     public static bool PartyChooses(HeadlessRunner r) =>
         r.App.gamPha == 34 && r.App.btl_pha == 2 && r.App.act_chr_flg && r.App.btl_act_que_tbl[0] < r.App.btl_ply_max;
 
-    /// <summary>Runs until a party member's command panel waits (and past its opening wait).</summary>
+    /// <summary>Runs until a party member's command panel waits (and past its opening wait); a tutorial page on the
+    /// way (a new game explains the commands before the first one) is read and closed by the player's input.</summary>
     public static bool WaitForCommand(HeadlessRunner run, int maxFrames = 3000)
     {
-        if (!run.RunUntil(PartyChooses, maxFrames)) return false;
-        run.Run(12);
-        return true;
+        for (int f = 0; f < maxFrames; f += 8)
+        {
+            CloseCharts(run);
+            if (run.RunUntil(r => PartyChooses(r) || r.App.btl_pha == gameSystem.BTL_PHA_CHART, 8) && PartyChooses(run))
+            {
+                run.Run(12);
+                CloseCharts(run);
+                if (PartyChooses(run)) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Presses key every few frames while a party member chooses (the command and target phases) until done holds.</summary>
@@ -23,6 +32,7 @@ public static class BattleInput
     {
         for (int f = 0; f < maxFrames; f += 8)
         {
+            CloseCharts(run);
             var app = run.App;
             if (app.gamPha == 34 && app.btl_pha is 2 or 7 && app.btl_act_que_tbl[0] < app.btl_ply_max) run.Press(key, run.Frame, 2);
             if (run.RunUntil(done, 8)) return true;
@@ -54,6 +64,12 @@ public static class BattleInput
         Assert.True(run.RunUntil(r => r.App.btl_pha != gameSystem.BTL_PHA_CHART || ChartsSeen(r.App) != seen, 6), "the chart page stayed");
         run.Run(4);
         return true;
+    }
+
+    /// <summary>Reads and closes every tutorial page standing now (none: no frame runs).</summary>
+    public static void CloseCharts(HeadlessRunner run)
+    {
+        while (run.App.btl_pha == gameSystem.BTL_PHA_CHART && ReadChart(run)) { }
     }
 
     private static int ChartsSeen(GameLib app) => gameSystem.chart_chk_tbl.Count(r => app.scr_flg[r[0]] != 0);

@@ -66,7 +66,7 @@ public class BattleRunTests
         Assert.InRange(app.btl_emy_max, 1, 9);
         for (int i = 9; i < app.btl_chr_max; i++) Assert.True(app.btl_chr_hp[i] > 0 && app.btl_chr_agl[i] > 0);
         // the race runs until the hero's turn, then the command panel waits for the player
-        Assert.True(run.RunUntil(r => r.App.btl_pha == 2 && r.App.btl_act_que_tbl[0] == 0, 1200));
+        Assert.True(BattleInput.WaitForCommand(run, 1200));          // a new game's command page read first
         run.Run(200);
         Assert.Equal(2, app.btl_pha);
         Assert.Equal(34, app.gamPha);
@@ -82,6 +82,7 @@ public class BattleRunTests
         {
             var run = InTheGrass();
             Assert.True(WalkUntilBattle(run));
+            Assert.True(BattleInput.WaitForCommand(run, 1200));
             run.Run(300);
             ulong mid = run.StateHash();
             Assert.True(Leave(run));

@@ -9,9 +9,11 @@ public sealed class BattleFixture
     public gameSystem G => Run.Game;
     public GameLib App => Run.App;
 
-    public BattleFixture(int seed = 1, int members = 1, int difficulty = 1)
+    /// <summary>A fixture's save has read the battle's tutorial pages unless chartsDue (the chart tests).</summary>
+    public BattleFixture(int seed = 1, int members = 1, int difficulty = 1, bool chartsDue = false)
     {
         G.game_data_init(App);
+        if (!chartsDue) G.btl_chart_all_seen(App);
         for (int c = 0; c < members; c++) { App.scr_hensu[430 + c] = (short)c; App.scr_hensu[1211 + c] = (short)c; }
         App.scr_flg[140] = (sbyte)difficulty;
         App.scr_hensu[460] = 9;

@@ -196,6 +196,7 @@ public class BoxRunTests
         for (int f = 0; f < 6000 && !(opened && app.btl_chr_hp[box] <= 0); f += 4)
         {
             if (app.gamPha != 34) break;
+            BattleInput.CloseCharts(run);
             bool hero = app.btl_act_que_tbl[0] < app.btl_ply_max;
             if (hero && app.btl_pha == 2) run.Press(Game.Platform.InputKey.Enter, run.Frame, 1);               // Attack
             else if (hero && app.btl_pha == 7)

@@ -283,8 +283,7 @@ public class SkillRunTests
         var app = run.App;
         Assert.True(run.Game.skill_learnt(app, 0, 0));                 // a new game's hero knows Fire by its rank
         Assert.True(BattleRunTests.WalkUntilBattle(run), "no battle");
-        Assert.True(run.RunUntil(r => r.App.btl_pha == 2 && r.App.btl_act_que_tbl[0] == 0, 2000), "no hero's turn");
-        run.Run(12);
+        Assert.True(BattleInput.WaitForCommand(run, 2000), "no hero's turn");
         int sp = app.btl_chr_sp[0];
         Assert.True(sp >= 9, $"SP {sp}");
         var walk = new List<int>();

@@ -8,7 +8,7 @@ public class BattleChartTests
 {
     private static BattleFixture Fighting(int pha)
     {
-        var f = new BattleFixture();
+        var f = new BattleFixture(chartsDue: true);
         f.App.gamPha = 34; f.App.battle_flg = true; f.App.btl_pha = pha;
         return f;
     }
@@ -86,6 +86,66 @@ public class BattleChartTests
         app.btl_pha = 9; app.scr_hensu[478] = 1;
         Frame(f);
         Assert.Equal(gameSystem.BTL_PHA_CHART, app.btl_pha);
+    }
+
+    /// <summary>The hero against one enemy in phase pha, every page read but page n.</summary>
+    private static BattleFixture OnePageDue(int n, int pha)
+    {
+        var f = BattleRulesTests.Duel();
+        var app = f.App;
+        app.gamPha = 34; app.battle_flg = true; app.act_chr_flg = true; app.btl_pha = pha;
+        app.scr_hensu[478] = 1;
+        var r = gameSystem.chart_chk_tbl[n];
+        app.scr_flg[r[0]] = (sbyte)r[1];
+        return f;
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]     // the hero's first command: the command page
+    [InlineData(0, true, false)]     // an enemy's turn asks for nothing
+    public void The_command_page_opens_before_a_party_fighters_first_command_only(int n, bool enemyActs, bool shown)
+    {
+        var f = OnePageDue(n, 2);
+        var app = f.App;
+        if (enemyActs) (app.btl_act_que_tbl[0], app.btl_act_que_tbl[1]) = (app.btl_act_que_tbl[1], app.btl_act_que_tbl[0]);
+        f.G.btl_main(app);
+        Assert.Equal(shown, app.btl_pha == gameSystem.BTL_PHA_CHART);
+        if (shown) Assert.Equal(2, app.kepp_btl_pha);
+    }
+
+    [Fact]
+    public void The_event_battle_kind_999_shows_no_command_page_and_the_panel_waits()
+    {
+        var f = OnePageDue(0, 2);
+        f.App.scr_hensu[478] = 999;
+        f.G.btl_main(f.App);
+        Assert.Equal(2, f.App.btl_pha);
+        Assert.Equal(0, f.App.scr_flg[gameSystem.chart_chk_tbl[0][0]]);
+    }
+
+    [Theory]
+    [InlineData(4, "changed", true)]
+    [InlineData(4, "", false)]
+    [InlineData(5, "party formation", true)]
+    [InlineData(5, "enemy formation", true)]
+    [InlineData(5, "", false)]
+    [InlineData(8, "barrel", true)]
+    [InlineData(8, "changed", false)]
+    public void A_turn_start_shows_its_page_only_under_its_condition(int n, string cause, bool shown)
+    {
+        var f = OnePageDue(n, 29);
+        var app = f.App;
+        app.emy_heni_flg = cause == "changed";
+        app.emy_taru_iwa_flg = cause == "barrel";
+        if (cause == "party formation") app.btl_jinkei_type = 3;
+        if (cause == "enemy formation") app.btl_jinkei_type_emy = 3;
+        f.G.btl_main(app);
+        Assert.Equal(shown, app.btl_pha == gameSystem.BTL_PHA_CHART);
+        if (!shown) return;
+        Assert.Equal(29, app.kepp_btl_pha);                              // the turn starts once the page is closed
+        for (int i = 0; i < 6; i++) Frame(f);
+        Frame(f, trg: 0x400);
+        Assert.Equal(29, app.btl_pha);
     }
 
     private static string[] ChartRows() =>

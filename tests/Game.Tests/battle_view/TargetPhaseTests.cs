@@ -82,3 +82,42 @@ public class TargetPhaseTests
         Assert.Equal(size == 2 ? (w + 25, 291, side, side) : (cx, cy, side, side), ((int)k.Item1, (int)k.Item2, (int)k.Item3, (int)k.Item4));
     }
 }
+
+/// <summary>The target name plate's text by phase and target kind, over the hero against three named enemies on
+/// cells 12, 13 and 14.</summary>
+public class TargetNamePlateTests
+{
+    [Theory]
+    [InlineData(7, 0, "cursor 13", "Bat")]                       // kind 0: the enemy in the cursor cell
+    [InlineData(7, 99, "cursor 14", "Wolf")]                     // a kind past the table names the target too
+    [InlineData(39, 0, "break 9", "Slime")]                      // a break names the break target, not the cursor
+    [InlineData(6, 0, "cursor 3", "hero")]                       // aiming at the party: the ally's name
+    [InlineData(7, 3, "", "Enemy Front Column")]
+    [InlineData(6, 14, "", "Ally Cross Space")]
+    [InlineData(7, 1, "", "Enemy ")]                             // a kind without a text: the prefix alone
+    [InlineData(6, 10, "", "Ally ")]
+    [InlineData(7, 28, "", "All Allies/All Enemies")]            // no prefix
+    [InlineData(2, 0, "remembered 14", "Wolf")]                  // the command phase names the remembered enemy
+    [InlineData(2, 3, "remembered 14", "Wolf")]                  // whatever kind stands
+    [InlineData(2, 0, "remembered 14, skill chosen", "Bat")]     // once a skill is chosen the cursor cell counts
+    public void The_plate_names_the_target_or_the_area_by_phase_and_kind(int pha, int kind, string setup, string text)
+    {
+        var f = BattleRulesTests.Duel(3);
+        var app = f.App;
+        app.gamPha = 34; app.battle_flg = true; app.btl_pha = pha;
+        app.btl_act_que_tbl[0] = 0;
+        app.btl_mon_name[0] = "Slime"; app.btl_mon_name[1] = "Bat"; app.btl_mon_name[2] = "Wolf";
+        app.area_check = 13; app.com_set_selUse = -1;
+        foreach (var part in setup.Split(", ", StringSplitOptions.RemoveEmptyEntries))
+        {
+            var w = part.Split(' ');
+            if (w[0] == "cursor") app.area_check = int.Parse(w[1]);
+            if (w[0] == "break") { app.breakTarget = int.Parse(w[1]); app.area_check = 13; }
+            if (w[0] == "remembered") { app.com_set_selUse = int.Parse(w[1]) - 12; app.com_set_area_check = (sbyte)int.Parse(w[1]); }
+            if (w[0] == "skill") app.btl_chr_flg[0] |= 0x4;
+        }
+        if (text == "hero") text = f.G.get_chr_name_area(app, 3);
+        Assert.False(string.IsNullOrEmpty(text));
+        Assert.Equal(text, f.G.skill_target_name_text(kind));
+    }
+}

@@ -153,8 +153,7 @@ public sealed class ChapterWalker
     /// </summary>
     public void FightOnAuto(int max = 30000)
     {
-        Assert.True(Run.RunUntil(r => PanelWaits, 2000), "the command panel never waited");
-        Run.Run(12);                                           // the panel's opening wait
+        Assert.True(global::Game.Tests.Battle.BattleInput.WaitForCommand(Run, 2000), "the command panel never waited");
         Tap(InputKey.Left, 4);
         Assert.Equal(7, App.selBtlBk);                         // Auto, at the bottom of the left column
         Tap(InputKey.Enter, 4);

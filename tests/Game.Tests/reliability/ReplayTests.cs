@@ -80,6 +80,9 @@ public class ReplayTests
         r.Hold(InputKey.Left, x => x.App.gchr_muki[x.App.plyIdx] == 2, 30);
         for (int i = 0; i < 40 && run.App.gamPha == 13; i++) r.Key(InputKey.Enter, 12);
         r.Until(x => x.App.gamPha == 34, 300);          // the battle
+        r.Until(x => x.App.btl_pha == gameSystem.BTL_PHA_CHART, 300);   // a new game's command page first
+        r.Wait(8);
+        r.Key(InputKey.Enter, 4);
         r.Wait(60);
         r.Key(InputKey.Escape, 2);
         r.Until(x => x.App.gamPha == 13, 400);

@@ -53,6 +53,7 @@ public sealed class BattleFightScenario : IBenchScenario
         run.RunUntil(r => r.App.gamPha == 7, 1000);
         var app = run.App;
         run.Game.game_data_init(app);
+        run.Game.btl_chart_all_seen(app);                // this save has read the tutorial pages
         for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
         app.scr_hensu[460] = 9;
         app.scr_hensu[478] = (short)group;

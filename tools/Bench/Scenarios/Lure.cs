@@ -17,6 +17,7 @@ public sealed class BattleLureScenario : IBenchScenario
         var g = run.Game;
         run.RunUntil(r => r.App.gamPha == 7, 1000);
         g.game_data_init(app);
+        g.btl_chart_all_seen(app);                      // this save has read the tutorial pages
         for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
         app.scr_hensu[460] = 9;
         app.scr_hensu[478] = 230;                       // a lure: the kept group is fought

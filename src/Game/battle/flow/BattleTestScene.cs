@@ -20,6 +20,7 @@ public class BattleTestScene : ITestScene
         app.scr_hensu[460] = 9;
         app.map_cel_size = 60;
         Members(app);
+        gs.btl_chart_all_seen(app);   // the scenes' save has read the tutorial pages
         Start(app);
     }
 

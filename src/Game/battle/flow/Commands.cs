@@ -51,6 +51,7 @@ public sealed partial class gameSystem
     /// <summary>The party actor without a chosen skill.</summary>
     private void btl_ply_command(GameLib app, int a)
     {
+        if (btl_command_chart(app)) return;
         if (app.com_set_selUse == -1)
         {
             int e = fast_area_tag_get(app, 1, 0, 0);

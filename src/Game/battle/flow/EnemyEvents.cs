@@ -21,6 +21,7 @@ public sealed partial class gameSystem
     /// <summary>Phase 29: the first due event of a standing enemy runs (phase 30, same frame); none, the turn starts.</summary>
     private void btl_pha_event_check(GameLib app)
     {
+        if (btl_turn_charts(app)) return;
         app.startbtlaniTime = 0;
         app.btl_effect = 0;
         int lo = app.btl_ply_max;
