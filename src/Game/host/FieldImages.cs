@@ -33,10 +33,6 @@ public sealed partial class gameSystem
         image_ptn_set_name_png(app, "set", 16, null, 0, 8, 0);
         for (int i = 0; i <= 10; i++) image_set_tbl(i);
         map_chr_img_set(app);
-        if (app.kakin_img_read != 0)
-        {
-            image_ptn_set_name_png(app, "set", 58, sys04_ptn, 1095, 20, 0);
-            image_ptn_set_name_png(app, "set", 59, japan ? sys05_ptn : esys05_ptn, 1100, 21, 0);
-        }
+        if (app.kakin_img_read != 0) kakin_sheets_set(app);
     }
 }

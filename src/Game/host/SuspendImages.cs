@@ -75,11 +75,7 @@ public sealed partial class gameSystem
                 if (pha == 13 || pha == 41)
                 {
                     map_chr_img_set(app);
-                    if (app.kakin_img_read != 0)
-                    {
-                        image_ptn_set_name_png(app, "set", 58, sys04_ptn, 1095, 20, 0);
-                        image_ptn_set_name_png(app, "set", 59, japan ? sys05_ptn : esys05_ptn, 1100, 21, 0);
-                    }
+                    if (app.kakin_img_read != 0) kakin_sheets_set(app);
                     char_font_set(app, app.scr_hensu[460] < 1 ? 0x20 : 0x40);
                     gctrl_map_png_set(app, app.scr_hensu[460], app.scr_hensu[461]);
                 }

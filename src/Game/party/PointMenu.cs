@@ -48,14 +48,21 @@ public sealed partial class gameSystem
         kakin_img_load(app);
     }
 
-    /// <summary>The lottery's two sheets into image slots 58 and 59.</summary>
+    /// <summary>The point menu's sheets: the lottery's two and the shop character's, once until freed.</summary>
     public void kakin_img_load(GameLib app)
     {
         if (app.kakin_img_read != 0) return;
-        image_ptn_set_name_png(app, "set", 58, sys04_ptn, 1095, 20, 0);
-        image_ptn_set_name_png(app, "set", 59, japan ? sys05_ptn : esys05_ptn, 1100, 21, 0);
+        kakin_sheets_set(app);
         shop_char_img_load(app);
         app.kakin_img_read = 1;
+    }
+
+    /// <summary>The lottery's two sheets into image slots 58 and 59 (also the reloads after a battle or a lost
+    /// screen, while <c>kakin_img_read</c> says they were in).</summary>
+    public void kakin_sheets_set(GameLib app)
+    {
+        image_ptn_set_name_png(app, "set", 58, sys04_ptn, 1095, 20, 0);
+        image_ptn_set_name_png(app, "set", 59, japan ? sys05_ptn : esys05_ptn, 1100, 21, 0);
     }
 
     private void kakin_img_free(GameLib app)
