@@ -28,9 +28,6 @@ public sealed partial class gameSystem
     // battle flow: the size code of an enemy (column 1 of its monster row); the fighter table keeps it
     public int btl_emy_size_get(GameLib app, int idx) => idx >= 0 && idx < 18 ? app.btl_chr_size[idx] : 0;
 
-    // party (equipment): the armour item character chr wears, -1 without armour; the sample party wears none
-    public int btl_chr_armour_get(GameLib app, int chr) => -1;
-
     // battle rules: the first battle index standing on an area, -1 when none
     public int area_chr_idx_get(int area)
     {

@@ -433,6 +433,11 @@ public sealed partial class gameSystem
         -1,
     };
 
+    /// <summary>The treasure-box item list (one item number per box character of the map, filled as the box
+    /// characters are made) and its count.</summary>
+    public readonly int[] itemNumTbxTbl = new int[TBOX_ITEM_MAX];
+    public int itemNumTbxTblMax;
+
     /// <summary>The closed and open box pictures by contents, in look-up order.</summary>
     public readonly ItemTbxPicChangeTbl[] itemTbxPicChangeTbl =
     {
@@ -444,4 +449,11 @@ public sealed partial class gameSystem
         new() { picCl = 61, picOp = 62, itemSt = 75, itemEd = 265, colIdx = -1 },
         new() { picCl = 59, picOp = 60, itemSt = 265, itemEd = 344, colIdx = -1 },
     };
+}
+
+/// <summary>A treasure-box picture entry: the closed and open pictures for the contents itemSt to itemEd and
+/// the colour index of the contents' name (-1 none).</summary>
+public sealed class ItemTbxPicChangeTbl
+{
+    public int picCl, picOp, itemSt, itemEd, colIdx;
 }

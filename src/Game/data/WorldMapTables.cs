@@ -33,6 +33,14 @@ public sealed partial class gameSystem
         31, 58, 77, -1, 32, 20, 25, -1, 33, 20, 25, -1, 34, 20, 25, -1, 35, 16, 6, -1, 36, 12, 57, -1,
     };
 
+    /// <summary>
+    /// The escape warp's alternatives: a row of map_escape_tbl whose map is 9999 names a run of these rows (start,
+    /// count), and the row whose map_escape_ex_idx_tbl entry + 1 equals script variable 429 gives the map, cell and
+    /// next escape row. Every map of this world has one arrival, so no row points here and the run is empty.
+    /// </summary>
+    public short[][] map_escape_ex_tbl = System.Array.Empty<short[]>();
+    public short[] map_escape_ex_idx_tbl = System.Array.Empty<short>();
+
     /// <summary>Per map number - 1 the world-map cell where the party stands after leaving the map (-1, -1 none).</summary>
     public static readonly short[] map_pos_tbl =
     {

@@ -181,3 +181,17 @@ public sealed partial class gameSystem
         gchr_ptn_add(app, num, 1);
     }
 }
+
+public sealed partial class gameSystem
+{
+    /// <summary>Puts character num back where it was made: position, target and previous position, facing and
+    /// angle.</summary>
+    public void gchr_Reset(GameLib app, int num)
+    {
+        if ((uint)num >= GameLib.GCHR_MAX) return;
+        app.gchr_x[num] = app.gchr_object_x[num] = app.gchr_old_x[num] = app.gchr_make_x[num];
+        app.gchr_y[num] = app.gchr_object_y[num] = app.gchr_old_y[num] = app.gchr_make_y[num];
+        app.gchr_muki[num] = app.gchr_move_muki[num] = app.gchr_make_muki[num];
+        app.gchr_ang[num] = app.gchr_make_ang[num];
+    }
+}

@@ -239,3 +239,10 @@ public sealed partial class gameSystem
         move_chr_init(app);
     }
 }
+
+public sealed partial class GameLib
+{
+    /// <summary>The map and place whose pictures and encounter table are loaded; -1 makes the next map entry load
+    /// everything again.</summary>
+    public int fldNum = -1, plaNum = -1;
+}

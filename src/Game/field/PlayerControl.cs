@@ -168,7 +168,7 @@ public sealed partial class gameSystem
         }
         else app.cntPlayMoveStop = 0;
         if (app.cntPlayMoveStop == 0 && (dir == 0 || dir == 2)) map_top_obj_wind_flg = dir + 1;
-        if (app.ply_fal_flg == 0 || app.ply_act_num == 11) ply_bump(app, p, dir, dirs, step, speed, moved);
+        if (scr_move_flg == 0 && (app.ply_fal_flg == 0 || app.ply_act_num == 11)) ply_bump(app, p, dir, dirs, step, speed, moved);
         if ((app.scr_hensu[4728] & (ST_SPLIT | ST_FOLLOW)) == (ST_SPLIT | ST_FOLLOW))
         {
             int q = p == 0 ? 1 : 0; // the partner makes the same move
@@ -330,6 +330,9 @@ public sealed partial class gameSystem
     public const int QUE_KEEP_SIZE = 23;
     /// <summary>Set to 2 by the player's move step: until the player has walked once, a new direction only turns.</summary>
     public int player_old_mov;
+    /// <summary>Set to 4 when the step ends on an event character and counted down by the script step's
+    /// preparation: no bump is probed while it runs. The vehicle button kind is cleared there too.</summary>
+    public int scr_move_flg, ship_btn_ctrl_typ;
 
     /// <summary>
     /// The step has just ended: the event character under the player starts its event, once per stepping on.
@@ -344,6 +347,7 @@ public sealed partial class gameSystem
         if (found < 0 && app.scr_flg[37] == 0) found = gctrl_worp_hit_chk(app, p, app.gchr_x[p], app.gchr_y[p], 0); // the warp character, set up for the warp met
         if (found < 0) { app.bk_talk_id = -1; app.now_hit_chr_num = -1; return false; }
         if (found == app.now_hit_chr_num) { app.bk_talk_id = -1; return false; }
+        scr_move_flg = 4;
         if (found == app.bk_talk_id) return false;
         app.bk_talk_id = found;
         app.scr_hensu[262] = (short)p;

@@ -634,3 +634,28 @@ public sealed partial class gameSystem
         app.gchr_out_cnt[num] = app.gchr_act_cnt[num] = 0;
     }
 }
+
+public sealed partial class gameSystem
+{
+    /// <summary>
+    /// The message code "%a": with three values (ch, y, t) character ch is drawn y pixels lower for t frames
+    /// (t 0 keeps the offset); with two (t, ch) character ch makes one hop on the spot. A missing character
+    /// or -9999 does nothing.
+    /// </summary>
+    public void msg_chr_ofs_set(GameLib app, int n, int a, int b, int c)
+    {
+        int ch = n >= 3 ? a : b;
+        if (n < 2 || ch == -9999 || (uint)ch >= GameLib.GCHR_MAX) return;
+        if (n >= 3)
+        {
+            app.gchr_ofy[ch] = (short)b;
+            app.gchr_ofy_tim[ch] = (sbyte)Math.Clamp(c, sbyte.MinValue, sbyte.MaxValue);
+            return;
+        }
+        app.gchr_old_z[ch] = 33;
+        app.gchr_make_z[ch] = app.gchr_object_z[ch] = pyon_spd_tbl[3][0];
+        app.gchr_bef_z[ch] = 0;
+        app.gchr_rot_add_frame[ch] = 1;
+        app.gchr_rot_add_frame_add[ch] = 0;
+    }
+}

@@ -101,7 +101,11 @@ public sealed partial class gameSystem
         return -1;
     }
 
+    /// <summary>The armour item character chr wears (its armour slot), -1 for a character without one.</summary>
+    public int btl_chr_armour_get(GameLib app, int chr) => (uint)chr < 8 ? app.scr_hensu[683 + chr] : -1;
+
     /// <summary>Copies of item that the party fighter of battle index i wears.</summary>
+
     public int chr_soubi_chk(GameLib app, int i, int item)
     {
         if (app.battle_flg && i >= app.btl_ply_max - app.btl_ply_kara_num) return 0;

@@ -281,3 +281,19 @@ public sealed partial class gameSystem
     public void image_size_set(int n) { /* the slot makers record the size as they fill the slot */ }
     public int get_sys_image_size(int idx, int size_flg) => image_file_size[size_flg == 1 ? 2 * idx + 1 : 2 * idx];
 }
+
+public sealed partial class gameSystem
+{
+    // the model textures of the texture slots: the 3D layer reaches a slot's picture only through these three
+    /// <summary>The model textures by texture slot, as the 3D layer draws them.</summary>
+    public readonly SceneTexture?[] scene_tex_tbl = new SceneTexture?[TEX_MAX];
+    public SceneTexture? model_tex_get(int n) => n >= 0 && n < scene_tex_tbl.Length ? scene_tex_tbl[n] : null;
+    public void model_tex_put(int n, SceneTexture? t) { if (n >= 0 && n < scene_tex_tbl.Length) scene_tex_tbl[n] = t; }
+    /// <summary>Drops the texture of a slot; false when the slot held none.</summary>
+    public bool model_tex_drop(int n)
+    {
+        if (n < 0 || n >= scene_tex_tbl.Length || scene_tex_tbl[n] == null) return false;
+        scene_tex_tbl[n] = null;
+        return true;
+    }
+}

@@ -100,7 +100,9 @@ public sealed partial class gameSystem
         int ofs = font_size - 3 + (japan ? 0 : 1);
         if (hour == -1)
         {
-            foreach (int d in s_time_none_ofs) drawString_sub(app, time_none_str, x - d, y, 8);
+            // three placeholders for the hours, two each for the minutes and the seconds
+            for (int i = 0; i < s_time_none_ofs.Length; i++)
+                drawString_sub(app, i < 3 ? TEXT.no274 : i < 5 ? TEXT.no276 : TEXT.no278, x - s_time_none_ofs[i], y, 8);
         }
         else
         {
@@ -108,7 +110,7 @@ public sealed partial class gameSystem
             draw_kazu_str_sub(app, minute, 2, x - 57, y, 1, 8, ofs, 0);
             draw_kazu_str_sub(app, second, 2, x, y, 1, 8, ofs, 0);
         }
-        drawString_sub(app, time_colon_str, x - 95, y, 8);
-        drawString_sub(app, time_colon_str, x - 38, y, 8);
+        drawString_sub(app, TEXT.no275, x - 95, y, 8);
+        drawString_sub(app, TEXT.no277, x - 38, y, 8);
     }
 }

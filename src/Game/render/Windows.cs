@@ -167,10 +167,11 @@ public sealed partial class gameSystem
     /// <summary>Registers on-screen key key_req over a rectangle, without the size widening.</summary>
     private void key_area_req(int key_req, int x, int y, int w, int h)
     {
-        bool wide = sys_key_req_widen;
-        sys_key_req_widen = false;
+        var app = gameLibWork;
+        bool wide = app.sys_key_req_hosei_flg;
+        app.sys_key_req_hosei_flg = false;
         sys_key_req(key_req, x, y, w, h, 1, 2);
-        sys_key_req_widen = wide;
+        app.sys_key_req_hosei_flg = wide;
     }
 
     private int press_ofs(GameLib app, int key_req) => key_req != 0 && key_pressed_look(app, key_req) ? 3 : 0;

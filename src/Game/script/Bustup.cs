@@ -14,7 +14,7 @@ public sealed partial class gameSystem
     /// <summary>Shows portrait <paramref name="num"/> at position <paramref name="pos"/>; 0 empties it (pos 3: all).</summary>
     public void bup_set(GameLib app, int num, int pos)
     {
-        map_redraw(app);
+        map_redraw_req(app);
         if (num == 0)
         {
             if (pos == 3) { bup_clr(app, 0); bup_clr(app, 1); bup_clr(app, 2); }

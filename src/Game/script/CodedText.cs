@@ -628,9 +628,10 @@ public sealed partial class gameSystem
     /// <summary>%a(ch,y,t) or %a(t,ch): a character offset or hop; read here, run by the field.</summary>
     private void msg_chr_ofs_code(GameLib app, int p)
     {
+        int n = 1, b = 0, c = 0;
         int a = str_num_get(app, cd_s, p, ",)", 0);
-        int b = app.str_end_cod == ',' ? str_num_get(app, cd_s, app.str_num_idx, ",)", 0) : 0;
-        int c = app.str_end_cod == ',' ? str_num_get(app, cd_s, app.str_num_idx, ",)", 0) : -1;
-        msg_chr_ofs_set(app, a, b, c);
+        if (app.str_end_cod == ',') { b = str_num_get(app, cd_s, app.str_num_idx, ",)", 0); n++; }
+        if (app.str_end_cod == ',') { c = str_num_get(app, cd_s, app.str_num_idx, ",)", 0); n++; }
+        msg_chr_ofs_set(app, n, a, b, c);
     }
 }

@@ -163,7 +163,7 @@ public sealed partial class gameSystem
                     app.sel_idx = 0;
                     app.uin_cnt = app.uin_cnt_max = 0;
                     app.uin_sindo = 0;
-                    map_redraw(app);
+                    map_redraw_req(app);
                     app.cptDrw &= ~8;
                 }
                 return;
@@ -717,7 +717,7 @@ public sealed partial class gameSystem
             app.scr_hensu[261] = -1;
             app.scr_hensu[262] = -1;
             app.cptDrw &= ~8;
-            if (msg_win_type(app) == 0) map_redraw(app);
+            if (msg_win_type(app) == 0) map_redraw_req(app);
             app.name_win_cod = 999;
             bup_set(app, 0, 3);
             app.scr_msg_disp_up_flg = 0;

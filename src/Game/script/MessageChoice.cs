@@ -137,11 +137,11 @@ public sealed partial class gameSystem
         app.mes_fuki_bit = app.mes_befe_bit = app.mes_hen_bit = app.mes_flg_bit = app.mes_flg_hen_rnd_bit = 0;
         app.item_set_flg = app.item_clr_flg = app.top_msg_set_flg = app.tefe_set_flg = 0;
         app.cptDrw &= ~8;
-        if (msg_win_type(app) == 0) map_redraw(app);
+        if (msg_win_type(app) == 0) map_redraw_req(app);
         bup_set(app, 0, 3);
         int ev = app.scr_hensu[254];
         app.not_flip_cnt += (short)(ev == 33 ? 0 : ev == 23 || ev == 24 ? 4 : 3);
-        if ((app.mnuFlg & 64) != 0) { app.mnuFlg &= ~64; app.cptDrw &= ~64; map_redraw(app); }
+        if ((app.mnuFlg & 64) != 0) { app.mnuFlg &= ~64; app.cptDrw &= ~64; map_redraw_req(app); }
         if (r == -1)
         {
             // no entry for the answer (and no 9999 entry): the message ends

@@ -130,9 +130,16 @@ public sealed partial class gameSystem
                 image_effect_code(name, a);
                 break;
             case "HALF": msg_half_command(app, a, n); break;
+            case "PARTICLE":
+                // a 2D effect at an offset from the middle of the display, drawn on layer l (0 means 2)
+                Array.Clear(a, n, a.Length - n);
+                draw_2d_req_init();
+                draw_2d_req(a[0], a[1] + screen_width / 2, a[2] + screen_height / 2, 0, 0, 1);
+                draw_2d_req_draw_sub(a[3] != 0 ? a[3] : 2, 0);
+                break;
             case "B_OFF": msg_vehicle_off(app); break;
             default:
-                msg_named_command_other(app, name, a, n);
+                msg_party_command(app, name, a, n);
                 break;
         }
     }
@@ -210,11 +217,5 @@ public sealed partial class gameSystem
         sf[37] = 0;
         image_ptn_set(app, 1, PARTY_PTN_LIST + sv[1219]);
         app.chrMakChk = true;
-    }
-
-    /// <summary>Commands of the party, the camera and the scene; they reach their areas' routines.</summary>
-    private void msg_named_command_other(GameLib app, string name, int[] a, int n)
-    {
-        if (!msg_party_command(app, name, a, n)) msg_scene_command(app, name, a, n);
     }
 }
