@@ -106,11 +106,11 @@ m_hollow:
 
 m_guardian:
     .ja "岩の番人が目を覚ました！\G(G=0,P=160)\K"
-    .ja "番人はふたたび眠りについた……。%c(PARTICLE=480,0,-60,0)%\K"
+    .ja "番人はふたたび眠りについた……。%c(PARTICLE=246,0,-60,0)%\K"
     .ja "%N001%地鳴りが止んだわ。これで海峡に風が戻るはず。\K"
     .ja "船で海峡を渡って、セレンの港長に知らせましょう。\E"
     .en "The stone guardian awakens!\G(G=0,P=160)\K"
-    .en "The guardian sinks back into its slumber...%c(PARTICLE=480,0,-60,0)%\K"
+    .en "The guardian sinks back into its slumber...%c(PARTICLE=246,0,-60,0)%\K"
     .en "%N001%The rumbling has stopped."
     .en "The winds will come back to the strait.\K"
     .en "Let's take the ship across the strait"
