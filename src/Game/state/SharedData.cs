@@ -12,7 +12,7 @@ public sealed partial class SHARED_DATA
     public readonly short[] one_draw_efe_idx = new short[35];
 
     public int sys_window_flg, syswindow_key_on_wait, key_off_stop_cnt, err_code, selNum;
-    /// <summary>Set once the title screen is reached: from then on the music may be heard.</summary>
+    /// <summary>Set to 1 when the title screen starts; nothing in this game reads it back.</summary>
     public int enable_vol;
     public bool key_spr_not_draw;
     public int key_deg = -1;
