@@ -218,6 +218,7 @@ public sealed partial class gameSystem
         }
         for (int r = 0; r < WMAP_ROWS && app.wmap_idx_sta + r < app.wmap_cnt; r++)
             _drawString(wmap_name(app.wmap_list[app.wmap_idx_sta + r]), 24, b + 82 + r * 50);
+        world_map_legend_draw(app, b, alpha);
         if (f1 == 0 && f2 == 0)
         {
             bool ok = wmap_travel_allowed(app, mode);

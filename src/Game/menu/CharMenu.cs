@@ -177,11 +177,12 @@ public sealed partial class gameSystem
         return p;
     }
 
-    /// <summary>A tab's icon at twice its sheet size, centred on cx.</summary>
+    /// <summary>A tab's icon at its sheet size, centred on cx: from y 256 it stays inside the button and above the
+    /// label at 352.</summary>
     private void chr_tab_icon_draw(GameLib app, int ptn, int cx, int y, int bright)
     {
         int w = get_ptn_width(app, ptn);
-        draw_ptn_sub2(app, ptn, cx - w, y, 200, 200, 0, 100, bright, 0, 0, 0, 0, 0, 0);
+        draw_ptn_sub2(app, ptn, cx - w / 2, y, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
     }
 
     /// <summary>A tab's label pattern centred on cx; a dimmed tab's label at half colour.</summary>

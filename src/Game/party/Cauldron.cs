@@ -235,13 +235,15 @@ public sealed partial class gameSystem
         Update_Counter(app, 1198, 1);
     }
 
-    /// <summary>Takes the result of finished slot k into stock (the screen checked that it fits) and empties the slot.</summary>
-    public void hatake_take(GameLib app, int k)
+    /// <summary>Takes the result of finished slot k into stock (the screen checked that it fits) and empties the slot;
+    /// answers the new weapon's owned-list position (-1 for an item, or when no record was free).</summary>
+    public int hatake_take(GameLib app, int k)
     {
         hatake_result(app, k, out int item, out _);
+        int pos = -1;
         if (is_weapon(item))
         {
-            add_have_wep_item(app, item, 0, s_hatake_wep_param);
+            pos = add_have_wep_item(app, item, 0, s_hatake_wep_param);
             Update_Counter(app, 1198, 1);
         }
         else tbox_SetItem(app, k);
@@ -251,6 +253,7 @@ public sealed partial class gameSystem
         else sv[UEKI_RESULT + k] = sv[UEKI_COUNT + k] = 0;
         PassiveSkillExpAdd(app, 0, 151, 1);
         foreach (int m in s_hatake_missions) PanelMissionCounterAdd(app, m, 1);
+        return pos;
     }
 
     private static readonly int[] s_hatake_missions = { 12, 21, 33, 43 };

@@ -214,6 +214,7 @@ public sealed partial class gameSystem
     {
         if (app.dialogAniTime < 5) app.dialogAniTime++;
         if (app.selSubMnu == 5) { takara_list_draw(app, app.scr_hensu[UEKI_ITEM + tk_slot(app)] - 1); sy_touch(TK_SCREEN, -screen_ofx, -screen_ofy, screen_width, screen_height); return; }
+        if (app.selSubMnu == 4) { dialog_style_code_draw(app, app.sys_msg[0], TK_SCREEN); return; }
         int t = app.dialogAniTime;
         tk_dark(app, (int)(25.5f * t));
         int h = 216 * 20 * t / 100;
@@ -222,21 +223,32 @@ public sealed partial class gameSystem
         if (t < 5) return;
         __setColor(app, 0xFFFFFF, 51 * t);
         int icon = app.msgIcon;
-        if (app.selSubMnu == 4)
-        {
-            int item = tk_msg_item;
-            if (icon > 0) draw_ptn_sub2(app, icon, 240, 296, 150, 150, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-            if (item >= 0) hatake_wep_name_draw(app, item, 480, 306, 0, 2, 0);
-            __setColor(app, 0xFFFFFF);
-            drawString_sub(app, app.sys_msg[1], 480, 340, 1);
-        }
-        else
-        {
-            bool two = app.sys_msg[1].Length > 0;
-            if (icon > 0) draw_ptn_sub2(app, icon, 150, two ? 300 : 306, 150, 150, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-            drawString_sub(app, app.sys_msg[0], 480, two ? 296 : 317, 1);
-            if (two) drawString_sub(app, app.sys_msg[1], 480, 330, 1);
-        }
+        bool two = app.sys_msg[1].Length > 0;
+        if (icon > 0) draw_ptn_sub2(app, icon, 150, two ? 300 : 306, 150, 150, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        drawString_sub(app, app.sys_msg[0], 480, two ? 296 : 317, 1);
+        if (two) drawString_sub(app, app.sys_msg[1], 480, 330, 1);
+        tk_dialog_arrow(app);
+    }
+
+    /// <summary>The message band whose text may hold inline codes (a weapon's coloured name): the backdrop darkens
+    /// and the band opens over the dialog's five frames, the text white and centred; a non-zero key makes the whole
+    /// screen that key.</summary>
+    public void dialog_style_code_draw(GameLib app, string str, int key)
+    {
+        int t = Math.Clamp((int)app.dialogAniTime, 0, 5);
+        tk_dark(app, (int)(25.5f * t));
+        window_draw(app, 0, 220, 960, 216, 0x80000, 0, 100, 20 * t);
+        if (key != 0) sy_touch(key, -screen_ofx, -screen_ofy, screen_width, screen_height);
+        if (t == 0) return;
+        if (app.msgIcon > 0) draw_ptn_sub2(app, app.msgIcon, 150, 306, 150, 150, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        __setColor(app, 0xFFFFFF, 51 * t);
+        code_drawString2(app, str, 480, 317, 1);
+        __setColor(app, 0xFFFFFF);
+        tk_dialog_arrow(app);
+    }
+
+    private void tk_dialog_arrow(GameLib app)
+    {
         if (app.selectWait <= 0)
         {
             int bob = (app.sysTim / 4) % 8;

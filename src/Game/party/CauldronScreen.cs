@@ -27,7 +27,7 @@ public sealed partial class gameSystem
 
     public void takara_init(GameLib app)
     {
-        _setSoftLabel(app, 0, "戻る");   // the back key backs out of the screen (never the end dialog)
+        tk_soft_labels(app, 3, 0);        // the back key backs out of the screen (never the end dialog)
         app.genCnt = app.selSubMnu = app.selAsk = app.selSys = 0;
         app.selPos = 0;
         app.farm_efe_set = app.MegamiKamaSelectPha = app.MegamiKamaSelectIdx = 0;
@@ -62,7 +62,7 @@ public sealed partial class gameSystem
 
     public void takaraEnd(GameLib app)
     {
-        _setSoftLabel(app, 0, "");
+        tk_soft_labels(app, 2, 5);
         app.genCnt = app.selMnu = app.selGrp = app.selSys = app.selEqu = 0;
         app.msgIcon = -1;
         app.not_flip_cnt = 1;
@@ -71,6 +71,16 @@ public sealed partial class gameSystem
         image_delete(app, 48);
         // the music the rooms opened over is given back when anything changed it meanwhile
         if (app.bk_bgm > 0 && shared_data.bgm_no != app.bk_bgm) bgm_req(app, app.bk_bgm);
+    }
+
+    /// <summary>Soft-key label sets a and b, shown from this frame on (the frame's end would show them one frame
+    /// late, and the back key of that frame would find no label).</summary>
+    private void tk_soft_labels(GameLib app, int a, int b)
+    {
+        soft_label_set(app, 0, a);
+        soft_label_set(app, 1, b);
+        app.sftKeyNum = a; app.sftKeyNum2 = b;
+        app.sftKeyChg = a; app.sftKeyChg2 = b;
     }
 
     /// <summary>The pad-cursor layouts: the four room panels, and the three cauldron buttons of a room.</summary>
@@ -282,13 +292,14 @@ public sealed partial class gameSystem
     {
         int k = tk_slot(app);
         hatake_result(app, k, out int item, out int count);
-        hatake_take(app, k);
+        int pos = hatake_take(app, k);
         tk_msg_item = item;
         if (is_weapon(item))
         {
             app.selSubMnu = 4;
-            app.sys_msg[0] = item_nam_tbl[item];
-            app.sys_msg[1] = TEXT.no420;
+            // the weapon's coded name: its colour band and level, as the owned list shows it
+            app.sys_msg[0] = (pos >= 0 ? get_have_wep_name_code(app, pos, 0) : item_nam_tbl[item]) + TEXT.no420;
+            app.sys_msg[1] = "";
         }
         else
         {

@@ -2,7 +2,7 @@ namespace Game;
 
 /// <summary>
 /// "--scene cauldron": the cauldron screen inside room 0 with an empty, a brewing and a finished cauldron (room 1
-/// brews a potion too, room 2 is open). Potions, herbs and armour are in stock to toss; leaving the screen opens it
+/// brews a potion too and has a weapon ready, room 2 is open). Potions, herbs and armour are in stock to toss; leaving the screen opens it
 /// again.
 /// </summary>
 public sealed class CauldronTestScene : ITestScene
@@ -18,7 +18,8 @@ public sealed class CauldronTestScene : ITestScene
         Open(gs, app);
     }
 
-    /// <summary>Stock to toss, a finished and a brewing cauldron in room 0, a brewing one in room 1, room 2 open.</summary>
+    /// <summary>Stock to toss, a finished and a brewing cauldron in room 0, a brewing one and a finished weapon in room 1,
+    /// room 2 open.</summary>
     public static void Fixture(gameSystem gs, GameLib app)
     {
         var sv = app.scr_hensu;
@@ -34,6 +35,12 @@ public sealed class CauldronTestScene : ITestScene
         sv[gameSystem.UEKI_COUNT + 1] = 2;
         gs.hatake_toss(app, 2, 26);
         sv[gameSystem.UEKI_TIME + 2] = 60;
+        // room 1's third cauldron has brewed a weapon
+        sv[gameSystem.UEKI_ITEM + 5] = 1;
+        sv[gameSystem.UEKI_RESULT + 5] = 92;
+        sv[gameSystem.UEKI_COUNT + 5] = 1;
+        sv[gameSystem.UEKI_TIME + 5] = 0;
+        gs.set_ueki_time(app, 5);
     }
 
     private static void Open(gameSystem gs, GameLib app)

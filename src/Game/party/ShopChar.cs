@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 
 namespace Game;
 
@@ -22,10 +23,15 @@ public sealed partial class gameSystem
     private string[][] save_char_msg_lines = Array.Empty<string[]>();
     private string[]? save_char_msg_src;
 
+    /// <summary>The lines of the message the save step's speech window shows.</summary>
+    public IReadOnlyList<string> save_char_shown => save_char_lines;
+
     private void save_char_lines_set()
     {
-        // the three messages are cut once per text table (a language change brings a new one)
-        var m = fukidasiShopMessageTable;
+        // the three messages are cut once per text table (a language change brings a new one); they are the help
+        // texts about the points and the automatic save: the shop character's own lines (the shop's welcome, its
+        // "not enough" and its thanks) answer purchases, and none was made on the save step
+        var m = kakinShopMessageTable;
         if (!ReferenceEquals(m, save_char_msg_src))
         {
             save_char_msg_src = m;

@@ -18,6 +18,15 @@ public class ArenaLureRunTests
         return run;
     }
 
+    /// <summary>The four heroes at the level the bout's page shows, for the later cups' bouts (monsters of
+    /// levels 110 to 176 in groups of three or four).</summary>
+    private static HeadlessRunner StrongParty(HeadlessRunner run, int level)
+    {
+        Strong(run, level - 1);
+        for (int c = 1; c < 4; c++) { run.Game.party_join(run.App, c); run.Game.party_level_set(run.App, c, 2, level); }
+        return run;
+    }
+
     private static void Key(HeadlessRunner run, InputKey key, int wait = 6)
     {
         run.Press(key, run.Frame, 1);
@@ -87,7 +96,7 @@ public class ArenaLureRunTests
 
     private static ((int gold, int coins, int waves, bool results, string groups) bout, HeadlessRunner run) ArenaBoutRun(int cup, int rank, int stock)
     {
-        var run = Strong(FieldRun.NewGame(), cup == 0 && rank == 0 && stock == 0 ? 60 : 99);
+        var run = cup >= 2 ? StrongParty(FieldRun.NewGame(), gameSystem.tougijyou_info_tbl[3 * cup + rank][0]) : Strong(FieldRun.NewGame(), cup == 0 && rank == 0 && stock == 0 ? 60 : 99);
         var app = run.App;
         var g = run.Game;
         for (int r = 0; r <= rank; r++) app.scr_flg[119 + 3 * cup + r] = 1;
@@ -129,6 +138,8 @@ public class ArenaLureRunTests
     [InlineData(2, 0, 3, "182,183,184", 99)]
     [InlineData(2, 1, 0, "224,225,226", 90)]
     [InlineData(3, 0, 0, "241,242,243", 99)]
+    [InlineData(3, 1, 0, "244,245,246", 99)]
+    [InlineData(3, 2, 0, "247,248,249", 99)]
     public void Each_cup_s_bout_fights_its_groups_and_pays_its_coins_times_the_stock(int cup, int rank, int stock, string groups, int coins)
     {
         var (gold, got, waves, results, fought) = ArenaBout(cup, rank, stock);

@@ -73,5 +73,23 @@ public class FieldImageReturnTests
         AssertReloaded(run, onMap);
         if (onMap) AssertFieldDraws(run);
         if (way == "flee") Assert.True(app.kakin_img_read != 0 && run.Game.shared_data.all_img[58] >= 0);
+        if (way == "flee") Assert.True(run.Game.shared_data.all_img[gameSystem.SHOP_CHAR_IMG] >= 0, "the shop character's sheet is gone");
+    }
+
+    /// <summary>A suspend in the field with the point menu's sheets in: the lottery's two and the shop character's
+    /// are all there again once the reload stages have run.</summary>
+    [Fact]
+    public void The_point_menu_s_three_sheets_are_there_again_after_a_suspend()
+    {
+        var run = Game.Tests.Field.FieldRun.Town();
+        run.Run(10);
+        run.Game.kakin_img_load(run.App);
+        var sd = run.Game.shared_data;
+        run.Script($"{run.Frame + 1} suspend\n{run.Frame + 20} resume\n");
+        run.Run(10);
+        Assert.True(sd.all_img[58] < 0, "the suspend kept the lottery's sheet");
+        run.Run(120);
+        Assert.Equal(13, run.App.gamPha);
+        foreach (int s in new[] { 58, 59, gameSystem.SHOP_CHAR_IMG }) Assert.True(sd.all_img[s] >= 0, $"slot {s} not loaded back");
     }
 }

@@ -189,11 +189,16 @@ public class MenuShopRunTests
             Assert.InRange(g.idxSaveCharHyo, 0, 4);
         }
         Assert.Equal(msg, g.idxSaveCharMsg);
+        var said = new HashSet<string> { string.Join("\n", g.save_char_shown) };
         Tap(run, 580, 585);                                          // the speech window under the save screen
         Assert.Equal((msg + 1) % 3, g.idxSaveCharMsg);
+        said.Add(string.Join("\n", g.save_char_shown));
         Tap(run, 580, 585);
+        said.Add(string.Join("\n", g.save_char_shown));
         Tap(run, 580, 585);
         Assert.Equal(msg, g.idxSaveCharMsg);                         // three messages, round again
+        // the help texts about the points and the save, never the shop's "Not enough ...-kuma" answer to a purchase
+        Assert.Equal(g.kakinShopMessageTable.ToHashSet(), said);
 
         // neither tap chose a file nor opened the Info window, and leaving frees the sheets
         Assert.Equal(25, app.sys_menu_pha);

@@ -61,6 +61,7 @@ public class CauldronRunTests
         int music = g.shared_data.bgm_no;
         OpenByButton(run);
         Assert.Equal(music, (int)app.bk_bgm);
+        Assert.Equal((g.sftKeyTbl[3], g.sftKeyTbl[0]), (app.soft_label[0], app.soft_label[1]));   // back, and nothing
         Key(run, InputKey.Down);                    // wakes the key cursor
         Assert.Equal((gameSystem.TK_LAYOUT_ROOMS, 0), (app.hard_key_idx, app.hard_key_now));
         Key(run, InputKey.Left);                    // the room row wraps
@@ -81,6 +82,7 @@ public class CauldronRunTests
         Key(run, InputKey.Escape, 40);
         Assert.NotEqual(83, app.gamPha);
         Assert.Equal(music, g.shared_data.bgm_no);
+        Assert.Equal((g.sftKeyTbl[2], g.sftKeyTbl[5]), (app.soft_label[0], app.soft_label[1]));   // the field's menu and map
     }
 
     [Fact]
@@ -217,5 +219,32 @@ public class CauldronMouseTests
         run.Run(10);
         Assert.Equal(0, app.genCnt);
         Assert.Equal(app.selEqu, app.hard_key_now);
+    }
+
+    /// <summary>A brewed weapon is announced by its coded name: the colour of its band and its level, each code
+    /// closed so the coded-text band shows the plain name.</summary>
+    [Fact]
+    public void A_weapon_taken_by_clicks_is_announced_by_its_coloured_name()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "cauldron" } });
+        run.Run(10);
+        var g = run.Game; var app = run.App;
+        int weapons = g.get_have_wep_num(app);
+        run.Press(InputKey.E, run.Frame, 1);                      // the next room
+        run.Run(30);
+        Assert.Equal(1, app.selEqu);
+        Tap(run, 755, 432);                                         // its third cauldron's "Take"
+        Assert.True(run.RunUntil(r => r.App.selSubMnu == 4, gameSystem.TAKARA_EFE_WAIT_MAX + 10), "no weapon message");
+        Assert.Equal(weapons + 1, g.get_have_wep_num(app));
+        string msg = app.sys_msg[0];
+        Assert.StartsWith("%C", msg);
+        // every code is closed, so the band's renderer leaves none of it in the words it shows
+        string shown = System.Text.RegularExpressions.Regex.Replace(msg, "%[^%]*%", "");
+        Assert.DoesNotContain("%", shown);
+        Assert.StartsWith(g.item_nam_tbl[92] + "＋", shown);
+        Assert.EndsWith(" obtained!", shown);
+        run.Run(gameSystem.TAKARA_MSG_WAIT + 2);
+        Tap(run, 480, 320);                                         // a tap anywhere closes it
+        Assert.Equal(0, app.selSubMnu);
     }
 }
