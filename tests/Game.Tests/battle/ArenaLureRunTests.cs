@@ -18,8 +18,8 @@ public class ArenaLureRunTests
         return run;
     }
 
-    /// <summary>The four heroes at the level the bout's page shows, for the later cups' bouts (monsters of
-    /// levels 110 to 176 in groups of three or four).</summary>
+    /// <summary>The four heroes at the level the bout's page shows, for the Bear King Cup's bouts (monsters of
+    /// levels 150 to 176 in groups of three or four).</summary>
     private static HeadlessRunner StrongParty(HeadlessRunner run, int level)
     {
         Strong(run, level - 1);
@@ -96,7 +96,7 @@ public class ArenaLureRunTests
 
     private static ((int gold, int coins, int waves, bool results, string groups) bout, HeadlessRunner run) ArenaBoutRun(int cup, int rank, int stock)
     {
-        var run = cup >= 2 ? StrongParty(FieldRun.NewGame(), gameSystem.tougijyou_info_tbl[3 * cup + rank][0]) : Strong(FieldRun.NewGame(), cup == 0 && rank == 0 && stock == 0 ? 60 : 99);
+        var run = cup >= 3 ? StrongParty(FieldRun.NewGame(), gameSystem.tougijyou_info_tbl[3 * cup + rank][0]) : Strong(FieldRun.NewGame(), cup == 0 && rank == 0 && stock == 0 ? 60 : 99);
         var app = run.App;
         var g = run.Game;
         for (int r = 0; r <= rank; r++) app.scr_flg[119 + 3 * cup + r] = 1;
