@@ -260,4 +260,36 @@ public class SampleScriptTests
         r.Game.scr_go(r.App, 0);
         Assert.Equal(7, r.App.scr_flg[500]);
     }
+    /// <summary>The chapter's newer townsfolk speak in both languages, and their talk changes with the story.</summary>
+    [Theory]
+    [InlineData(8, 18, 191, 1, "No wind, no ships", "The wind is back!")]
+    [InlineData(8, 18, 191, 0, "風がないから船が出ない。", "風が戻ってきた！")]
+    [InlineData(8, 19, 132, 1, "I'm a pedlar", "Did you meet the hunter")]
+    [InlineData(8, 19, 193, 0, "行商人さ。", "セレンまで船が")]
+    [InlineData(10, 14, 193, 1, "The shop is on the south street", "With the ships back")]
+    [InlineData(10, 15, 193, 0, "ギルドでは", "番人を倒したのは")]
+    [InlineData(15, 12, 151, 1, "A great rock blocks the door", "The door is open?")]
+    [InlineData(15, 12, 151, 0, "この先の扉は", "扉が開いたか。")]
+    public void A_townsperson_talks_in_the_language_and_follows_the_story(int map, int row, int flag, int language, string before, string after)
+    {
+        var f = Enter(map, language);
+        Assert.StartsWith(before, Talk(f, row)[0]);
+        f.App.scr_flg[flag] = 1;
+        Assert.StartsWith(after, Talk(f, row)[0]);
+    }
+
+    /// <summary>The field's hunter gives sub quest 134 once, waits for the five Goblins, then only thanks.</summary>
+    [Fact]
+    public void The_hunter_gives_his_quest_once_and_follows_its_state()
+    {
+        var f = Enter(9);
+        Assert.StartsWith("I hunt these fields", Talk(f, 13)[0]);
+        Assert.Equal((1, 10), (f.App.scr_flg[534], f.App.scr_hensu[64]));
+        Assert.StartsWith("The Goblins keep to the grass", Talk(f, 13)[0]);
+        Assert.Equal(1, f.App.scr_flg[534]);                 // asked again, the quest is not started anew
+        f.App.scr_flg[94] = 5;
+        Assert.StartsWith("Five of them!", Talk(f, 13)[0]);
+        f.App.scr_flg[534] = 3;                              // the reward taken on the quest screen
+        Assert.StartsWith("The road through the fields is quiet again", Talk(f, 13)[0]);
+    }
 }
