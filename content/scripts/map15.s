@@ -139,9 +139,13 @@ m_guardian:
 
 m_guardian_after:
     .ja "番人のいた場所に、マナの欠片と"
-    .ja "ポーションＭが２つ残されていた。\E"
+    .ja "ポーションＭが２つ残されていた。\K"
+    .ja "岩のすき間には、古い金貨の袋も。%y(2000)%"
+    .ja "2000ゴールドを手に入れた！\E"
     .en "Where the guardian stood lie a Mana Shard"
-    .en "and two Potion M.\E"
+    .en "and two Potion M.\K"
+    .en "An old purse of coins is wedged in the rock.%y(2000)%"
+    .en "Found 2000 gold!\E"
 
 m_explorer_ask:
     .ja "%N013%%l2070101%番人の地鳴りで岩が落ちてきてな、"

@@ -152,7 +152,7 @@ public class ChapterPlaythroughTests
             Assert.Equal(5, app.scr_flg[94]);               // five Goblins felled, no more counted
             Assert.InRange(app.scr_hensu[950], 22, 27);     // the hero grew from 19 with Leila
             Assert.Equal(app.scr_hensu[950], app.scr_hensu[951]);
-            Assert.True(Gold(w) > gold0);
+            Assert.True(Gold(w) >= w.Game.item_price_tbl[137], $"{Gold(w)} gold after the grass: the Bronze Sword is out of reach");
             Assert.Contains("Quest conditions met: Goblins in the Grass", w.Notices);
             int charms = w.Game.get_have_item_num(app, 241, 1);
             HandInSubQuest(w, 134);
@@ -208,6 +208,8 @@ public class ChapterPlaythroughTests
         Assert.Equal(1, app.scr_flg[122]);                  // and the arena's second cup is open
         Assert.Equal((1, 2), (app.scr_flg[gameSystem.QUEST_STATE + 1], app.scr_flg[gameSystem.QUEST_STATE + 3]));   // Leila's road done, Doran's still to hand in
         Assert.False(w.Game.gchr_chk_life(app, 10));        // and gone from its room
+        Assert.Contains(pages, p => p.Contains("Found 2000 gold!"));    // the guardian's purse
+        Assert.True(Gold(w) >= w.Game.item_price_tbl[138], $"{Gold(w)} gold after the cave: the Iron Sword is out of reach");
         // the guardian's two Potion M make up the explorer's three: the quest is handed in on the quest screen,
         // which takes the three from the bag
         w.ReadNotices();
