@@ -183,7 +183,12 @@ ev_captain:
     msg @m_captain_first
     ret
 ev_captain_again:
+    jflag 132, 1, @ev_captain_leila
     msg @m_captain_again
+    ret
+; Leila has joined (flag 132, only after his request): the captain knows her
+ev_captain_leila:
+    msg @m_captain_leila
     ret
 ev_captain_won:
     msg @m_captain_won
@@ -318,12 +323,16 @@ chars:
     .chr img=23 dir=0 x=13 y=16                   ; 15 Captain Doran, whose ship lies idle at the west landing
     .chr img=28 dir=2 x=1 y=18                    ; 16 the registrar in the south-west corner
     .chr img=26 dir=3 x=27 y=11                   ; 17 the arena master, a bear in a referee's sash
+    .chr img=25 dir=1 x=4 y=17                    ; 18 a dockhand idling by the pond, with no ship to load
+    .chr img=27 dir=3 x=26 y=13                   ; 19 a pedlar resting on the east green
     .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=19 bit=0   ; the east road to the field
     .tend
 
 events:
     .ev 1                   ; the boy talks from the message table
       evchr 6
+    .ev 1                   ; so do the dockhand and the pedlar
+      evchr 18 19
     .ev 2                   ; the innkeeper, the elder, the girl and the guard have events of their own
       evchr 2 3 4 5
     .ev 2                   ; the fisherman's scene
@@ -352,6 +361,19 @@ events:
     .tend
 
 map_talks:
+    .ment @m_dockhand_won
+      evchr 18
+      fone 191
+    .ment @m_dockhand
+      evchr 18
+    .ment @m_pedlar_end
+      evchr 19
+      fone 193
+    .ment @m_pedlar_leila
+      evchr 19
+      fone 132
+    .ment @m_pedlar
+      evchr 19
     .ment @m_boy_won
       evchr 6
       fone 191
@@ -404,10 +426,10 @@ m_elder_again:
 
 m_elder_quest:
     .ja "%N009%%l1040202%ひとつ頼まれてくれんか。"
-    .ja "この本を、井戸のそばの娘に返してほしいのじゃ。\K"
+    .ja "この本を、噴水のそばの娘に返してほしいのじゃ。\K"
     .ja "%l1040202%メニューの「クエスト」で、いつでも確かめられるぞ。\E"
     .en "%N009%%l1040202%Would you do me a favour?"
-    .en "Please return this book to the girl in town.\K"
+    .en "Please return this book to the girl by the fountain.\K"
     .en "%l1040202%You can check it any time under Quests in the menu.\E"
 
 m_elder_book:
@@ -520,6 +542,44 @@ m_captain_again:
     .ja "腕をみがいてから行くといい。\E"
     .en "%N015%The cave is in the north-east of the fields."
     .en "Fight what you meet in the grass to get stronger first.\E"
+
+m_captain_leila:
+    .ja "%N015%%s(1)%と一緒か。腕の立つ剣士だと聞いている。\K"
+    .ja "洞窟の番人は三体でかかってくるぞ。"
+    .ja "彼女の守りを頼りにするといい。\E"
+    .en "%N015%%s(1)% goes with you? I hear she is a fine sword.\K"
+    .en "The guardian does not fight alone: three stones"
+    .en "will come at you. Trust her guard.\E"
+
+m_dockhand:
+    .ja "風がないから船が出ない。荷も来ない。"
+    .ja "おかげで毎日ひまでしかたないよ。\E"
+    .en "No wind, no ships, no cargo to carry."
+    .en "I have done nothing but idle all month.\E"
+
+m_dockhand_won:
+    .ja "風が戻ってきた！ 明日からまた荷運びだ。\E"
+    .en "The wind is back! Tomorrow there is cargo again.\E"
+
+m_pedlar:
+    .ja "行商人さ。船が止まって、ここで足止めだよ。\K"
+    .ja "買い物なら南東の店、冒険の仕事なら"
+    .ja "その隣のギルドへ行くといい。\E"
+    .en "I'm a pedlar, stuck here since the ships stopped.\K"
+    .en "For goods, try the shop in the south-east;"
+    .en "for work, the guild clerk right beside it.\E"
+
+m_pedlar_leila:
+    .ja "草原の狩人に会ったかい？ ゴブリン退治の"
+    .ja "手を探していたよ。東の道の北側だ。\E"
+    .en "Did you meet the hunter out in the fields?"
+    .en "He wants help with the Goblins, north of the road.\E"
+
+m_pedlar_end:
+    .ja "セレンまで船が通うようになった！"
+    .ja "これでやっと商売ができる。ありがとうよ。\E"
+    .en "Ships run to Selen again! At last I can trade."
+    .en "My thanks to you.\E"
 
 m_captain_won:
     .ja "%N015%地鳴りが止んだ！ さすがだ。"

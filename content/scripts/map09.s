@@ -18,6 +18,28 @@ map_event:
     jvar eq, 261, 6, @ev_wolf
     jvar eq, 261, 8, @ev_companion
     jvar eq, 261, 10, @ev_lurer
+    jvar eq, 261, 13, @ev_hunter
+    ret
+
+; the hunter above the road: sub quest 134 (flag 534 its state, variable 64 its progress: 10 taken; flag 94
+; counts the Goblins the party fells while it is under way, five are asked for); the reward is taken on the
+; quest screen, which sets 534 to 3
+ev_hunter:
+    jflag 534, 3, @ev_hunter_done
+    jflag 534, 1, @ev_hunter_wait
+    msg @m_hunter_ask
+    flag 534, 1
+    var 64, 10
+    ret
+ev_hunter_wait:
+    jflag 94, 5, @ev_hunter_ready
+    msg @m_hunter_wait
+    ret
+ev_hunter_ready:
+    msg @m_hunter_ready
+    ret
+ev_hunter_done:
+    msg @m_hunter_done
     ret
 
 ; the lure keeper by the stone circle: the monster lure (mode 11) sets the grass's encounter level; "Summon"
@@ -77,6 +99,7 @@ chars:
     .chr img=25 dir=2 x=16 y=12                   ; 10 the lure keeper by the stone circle
     .chr img=24 dir=0 x=3 y=16 think=6            ; 11 a boy spinning round on the spot in the south-west meadow
     .chr img=22 dir=3 x=5 y=16 think=7            ; 12 a girl hopping on the spot beside him, never tiring of it
+    .chr img=23 dir=3 x=10 y=8                    ; 13 a hunter watching the tall grass from the road
     .tend
 
 events:
@@ -106,6 +129,8 @@ events:
       evchr 11
     .ev 1                   ; the hopping girl
       evchr 12
+    .ev 2                   ; the hunter: sub quest 134
+      evchr 13
     .tend
 
 map_talks:
@@ -177,3 +202,29 @@ m_lure_fight:
 m_stones_lure:
     .ja "石の輪がかすかにうなっている……。\G(G=12,P=0)\E"
     .en "The ring of stones hums faintly...\G(G=12,P=0)\E"
+
+m_hunter_ask:
+    .ja "狩人だ。この草むらはゴブリンが増えすぎてな、"
+    .ja "旅人が襲われて困っている。\K"
+    .ja "ゴブリンを５体倒してくれないか。"
+    .ja "礼に水のお守りをやろう。\K"
+    .ja "倒した数は、メニューの「クエスト」で確かめられる。\E"
+    .en "I hunt these fields. The Goblins in the grass"
+    .en "have grown too many; they rob travellers.\K"
+    .en "Would you fell five of them for me?"
+    .en "A Water Charm is yours for it.\K"
+    .en "The quest screen in the menu keeps the count.\E"
+
+m_hunter_wait:
+    .ja "ゴブリンは北の草むらに多い。気をつけてな。\E"
+    .en "The Goblins keep to the grass north of the road.\E"
+
+m_hunter_ready:
+    .ja "５体も倒したか！ 礼はクエストの画面で受け取ってくれ。\E"
+    .en "Five of them! Take your reward on the quest screen.\E"
+
+m_hunter_done:
+    .ja "おかげで草原の道も静かになった。"
+    .ja "丘の洞窟へ行くなら、傷薬を多めに持っていけよ。\E"
+    .en "The road through the fields is quiet again."
+    .en "Going to the hill cave? Take plenty of potions.\E"

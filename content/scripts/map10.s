@@ -82,6 +82,8 @@ chars:
     .chr img=23 dir=2 x=27 y=9                    ; 11 a sailor at the end of the pier
     .chr img=26 dir=3 x=21 y=17                   ; 12 a dog by the harbour wall
     .chr img=0 dir=3 x=25 y=18 type=2              ; 13 the sluice grate on the harbour wall (its warp is below)
+    .chr img=25 dir=3 x=7 y=11                    ; 14 a fishmonger on the green, who knows the shops
+    .chr img=23 dir=2 x=21 y=12                   ; 15 a guild hunter by the guild hall
     .warp img=0 dir=2 x=0 y=9 w=1 h=2 tx=28 ty=18 v10=2 v11=0 name=1 bit=0   ; the west gate: back to the world map
     .warp img=0 dir=3 x=25 y=18 w=1 h=1 tx=2 ty=12 v10=1 v11=68 name=0 bit=0   ; the grate: down into the sluice works (map 17)
     .tend
@@ -90,8 +92,8 @@ events:
     .ev 2                   ; the innkeeper, the harbourmaster, the shop, the guild, the apprentice, the statues
       evchr 2 3 4 5 6 7
       param 1
-    .ev 1                   ; the girl, the boy, the sailor and the dog talk from the message table
-      evchr 8 9 11 12
+    .ev 1                   ; the girl, the boy, the sailor, the dog, the fishmonger and the hunter talk from the message table
+      evchr 8 9 11 12 14 15
     .ev 3                   ; the warp marker: the west gate
       evchr 10
     .tend
@@ -114,6 +116,16 @@ map_talks:
       evchr 11
     .ment @m_dog
       evchr 12
+    .ment @m_fishmonger_after
+      evchr 14
+      fone 193
+    .ment @m_fishmonger
+      evchr 14
+    .ment @m_hunter_after
+      evchr 15
+      fone 193
+    .ment @m_hunter
+      evchr 15
     .tend
 
 ; ---- messages
@@ -218,3 +230,27 @@ m_sailor_after:
 m_dog:
     .ja "ワン！\E"
     .en "Woof!\E"
+
+m_fishmonger:
+    .ja "セレンの店なら南の通りよ。ポーションＭも"
+    .ja "エーテルも置いてあるわ。宿は北西ね。\K"
+    .ja "地下の水門には、古い仕掛けが眠っているそうよ。\E"
+    .en "The shop is on the south street: Potion M, ethers,"
+    .en "all you need. The inn is in the north-west.\K"
+    .en "They say old machines sleep in the sluice works below.\E"
+
+m_fishmonger_after:
+    .ja "船が戻ってきて、魚もまた港に並ぶわ。\E"
+    .en "With the ships back, the fish market opens again.\E"
+
+m_hunter:
+    .ja "ギルドでは魔物退治の仕事をもらえる。"
+    .ja "腕を上げたら、港町の闘技場にも出てみな。\E"
+    .en "The guild gives out work against monsters."
+    .en "Once you're strong, try the harbour town's arena.\E"
+
+m_hunter_after:
+    .ja "番人を倒したのはあんたたちか！"
+    .ja "闘技場のゴールド杯も、もう夢じゃないな。\E"
+    .en "So you're the ones who beat the guardian!"
+    .en "The arena's Gold Cup is within your reach now.\E"

@@ -18,6 +18,27 @@ map_event:
     jvar eq, 261, 3, @ev_hollow
     jvar eq, 261, 10, @ev_guardian
     jvar eq, 261, 11, @ev_cleft
+    jvar eq, 261, 7, @ev_explorer
+    ret
+
+; the explorer at the far end: sub quest 136 (flag 536 its state, variable 66 its progress: 10 taken); it holds
+; while three Potion M are in the bag, and handing it in on the quest screen takes the three
+ev_explorer:
+    jflag 536, 3, @ev_explorer_done
+    jflag 536, 1, @ev_explorer_wait
+    msg @m_explorer_ask
+    flag 536, 1
+    var 66, 10
+    ret
+ev_explorer_wait:
+    msg @m_explorer_wait
+    ret
+ev_explorer_done:
+    jflag 191, 1, @ev_explorer_won
+    msg @m_explorer_after
+    ret
+ev_explorer_won:
+    msg @m_explorer_won
     ret
 
 ; the cold draught at (2, 2) draws whoever steps there into the cleft above; the first time a potion lies in it
@@ -70,6 +91,7 @@ chars:
     .chr img=73 dir=2 x=18 y=2                    ; 10 the stone guardian of the far room (a boss battle, no escape)
       fzero 191
     .chr img=0 dir=1 x=2 y=2 type=2               ; 11 the draught under the cleft in the west room's north wall
+    .chr img=25 dir=1 x=1 y=8                     ; 12 an old miner sheltering in the west room
     .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=19 bit=0   ; the way out: below the field's cave mouth
     .tend
 
@@ -77,7 +99,7 @@ events:
     .ev 2                   ; the block pushed into the hollow
       evchr 3
       actor 2
-    .ev 1                   ; the explorer
+    .ev 2                   ; the explorer: sub quest 136
       evchr 7
     .ev 2                   ; the stone guardian
       evchr 10
@@ -85,17 +107,16 @@ events:
       evchr 9
     .ev 2                   ; the draught under the cleft
       evchr 11
+    .ev 1                   ; the old miner talks from the message table
+      evchr 12
     .tend
 
 map_talks:
-    .ment @m_explorer_won
-      evchr 7
-      fone 191
-    .ment @m_explorer_after
-      evchr 7
+    .ment @m_miner_open
+      evchr 12
       fone 151
-    .ment @m_explorer
-      evchr 7
+    .ment @m_miner
+      evchr 12
     .tend
 
 m_hollow:
@@ -118,23 +139,39 @@ m_guardian:
 
 m_guardian_after:
     .ja "番人のいた場所に、マナの欠片と"
-    .ja "ポーションＭが２つ残されていた。\E"
+    .ja "ポーションＭが２つ残されていた。\K"
+    .ja "岩のすき間には、古い金貨の袋も。%y(2000)%"
+    .ja "2000ゴールドを手に入れた！\E"
     .en "Where the guardian stood lie a Mana Shard"
-    .en "and two Potion M.\E"
+    .en "and two Potion M.\K"
+    .en "An old purse of coins is wedged in the rock.%y(2000)%"
+    .en "Found 2000 gold!\E"
 
-m_explorer:
-    .ja "%N013%%l2070101%いかだに乗れば谷を渡れる。\K"
-    .ja "燃えさしの上は熱いから気をつけな。\E"
-    .en "%N013%%l2070101%The raft will carry you over the chasm.\K"
-    .en "Mind the embers, they burn.\E"
+m_explorer_ask:
+    .ja "%N013%%l2070101%番人の地鳴りで岩が落ちてきてな、"
+    .ja "足をくじいて動けんのだ。\K"
+    .ja "ポーションＭを３つ、分けてくれないか。"
+    .ja "持っているなら、クエストの画面で渡してくれ。\K"
+    .ja "礼に、洞窟で見つけた空の遺物をやろう。\E"
+    .en "%N013%%l2070101%The guardian's rumbling brought rocks down"
+    .en "on my leg. I can't walk out of here.\K"
+    .en "Could you spare three Potion M? Hand them"
+    .en "over on the quest screen when you have them.\K"
+    .en "I'll give you a Sky Relic I found in here.\E"
+
+m_explorer_wait:
+    .ja "%N013%%l2070101%ポーションＭは３つだ。セレンの店でも売っているぞ。\E"
+    .en "%N013%%l2070101%Three Potion M. Selen's shop sells them too.\E"
 
 m_explorer_won:
     .ja "%N013%%l2070101%%a(7,12,24)%番人の地鳴りが止んだ！ きみたちがやったのか。\E"
     .en "%N013%%l2070101%%a(7,12,24)%The guardian's rumbling has stopped! Was that you?\E"
 
 m_explorer_after:
-    .ja "%N013%%l2070101%あの扉の岩を動かしたのはきみか。やるな。\E"
-    .en "%N013%%l2070101%You moved the boulder in that door? Well done.\E"
+    .ja "%N013%%l2070101%薬のおかげで立てるようになった。"
+    .ja "番人は奥の部屋だ。気をつけてな。\E"
+    .en "%N013%%l2070101%Thanks to you I can stand again."
+    .en "The guardian sleeps in the far room. Good luck.\E"
 
 m_cleft:
     .ja "冷たい風に引きこまれる……！%c(SetScale=0,60,10)%%m0(U1,S6)+(D1,S6)%\K"
@@ -145,3 +182,15 @@ m_cleft:
 m_cleft_find:
     .ja "岩のすき間にポーションＭが１つはさまっていた。\E"
     .en "A Potion M was wedged in the crack.\E"
+
+m_miner:
+    .ja "この先の扉は大岩でふさがっておる。"
+    .ja "石のブロックを床のくぼみに押しこめば、開くかもしれん。\E"
+    .en "A great rock blocks the door ahead. Push the stone"
+    .en "block into the hollow in the floor; it may open.\E"
+
+m_miner_open:
+    .ja "扉が開いたか。谷はいかだで渡れる。"
+    .ja "燃えさしの上は熱いから気をつけるんじゃぞ。\E"
+    .en "The door is open? The raft will carry you over"
+    .en "the chasm. Mind the embers beyond, they burn.\E"

@@ -185,8 +185,8 @@ public class BookTableTests
         Assert.Equal(lang == "en" ? 1 : 20, p0);                  // en: only the chapter's own first line names the hero
         if (lang == "en")
         {
-            Assert.Equal(("A Traveller in Port", "Path to a Conclusion", "What Is Important"), (n[0], n[81], n[130]));
-            Assert.Equal(("Stewart", "Jurisdictive Town of Stohl", "Return a book to Madeline in the same town.", "Ether S x2"), (d[130][0], d[130][1], d[130][2], d[130][5]));
+            Assert.Equal(("A Traveller in Port", "Path to a Conclusion", "The Borrowed Book"), (n[0], n[81], n[130]));
+            Assert.Equal(("The Elder", "The Harbour Town", "Return his book to the girl by the fountain.", "Ether S x2"), (d[130][0], d[130][1], d[130][2], d[130][5]));
             Assert.Equal("Defeat 15 enemies on this floor.", d[150][0]);
         }
         else

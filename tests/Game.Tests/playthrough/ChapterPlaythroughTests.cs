@@ -132,17 +132,39 @@ public class ChapterPlaythroughTests
         Assert.Equal(1, app.scr_hensu[431]);                // her line-up slot
         Assert.Equal((2, 1), (app.scr_flg[gameSystem.QUEST_STATE], app.scr_flg[gameSystem.QUEST_STATE + 3]));   // main quest 0 finished, 3 begun
 
+        // ---- the hunter above the road asks for five Goblins of the grass (sub quest 134, a hunt)
+        w.WalkTo(U, 7, 10);
+        w.WalkTo(R, 10, 10);
+        w.WalkTo(U, 10, 9);
+        w.Face(U);
+        pages = w.Talk();
+        Assert.StartsWith("I hunt these fields", pages[0]);
+        Assert.Equal((1, 10, 0), (app.scr_flg[534], app.scr_hensu[64], app.scr_flg[94]));
+
         // ---- the grass north of the road: fights until the party is ready for the cave
         long gold0 = Gold(w);
-        w.WalkTo(U, 7, 10);
+        w.WalkTo(D, 10, 10);
+        w.WalkTo(L, 7, 10);
         if (grinds > 0)
         {
             w.Grind(7, 3, 9, grinds, firstOnAuto: true);     // the first fight on auto battle
+            for (int i = 0; i < 6 && app.scr_flg[94] < 5; i++) w.Grind(7, 3, 9, 1);
+            Assert.Equal(5, app.scr_flg[94]);               // five Goblins felled, no more counted
             Assert.InRange(app.scr_hensu[950], 22, 27);     // the hero grew from 19 with Leila
             Assert.Equal(app.scr_hensu[950], app.scr_hensu[951]);
-            Assert.True(Gold(w) > gold0);
+            Assert.True(Gold(w) >= w.Game.item_price_tbl[137], $"{Gold(w)} gold after the grass: the Bronze Sword is out of reach");
+            Assert.Contains("Quest conditions met: Goblins in the Grass", w.Notices);
+            int charms = w.Game.get_have_item_num(app, 241, 1);
+            HandInSubQuest(w, 134);
+            Assert.Equal((3, 99), (app.scr_flg[534], app.scr_hensu[64]));
+            Assert.Equal(charms + 1, w.Game.get_have_item_num(app, 241, 1));   // the Water Charm
             w.WalkTo(D, 7, 10);
+            w.WalkTo(R, 10, 10);
+            w.WalkTo(U, 10, 9);
+            w.Face(U);
+            Assert.StartsWith("The road through the fields is quiet again", w.Talk()[0]);
         }
+        if (w.Cell != (7, 10)) w.WalkTo(D, w.Cell.x, 10);
         w.WalkTo(R, 24, 10);
         w.WalkTo(U, 24, 6);
         w.WalkTo(R, 27, 6);
@@ -167,6 +189,12 @@ public class ChapterPlaythroughTests
         Assert.True(w.Run.RunUntil(r => r.App.gchr_x[5] == 10 * 60 && r.App.gchr_x[0] == 10 * 60, 300), $"the raft never crossed: raft {app.gchr_x[5]},{app.gchr_y[5]} player {app.gchr_x[0]},{app.gchr_y[0]}");
         w.Run.Run(10);
         w.WalkTo(R, 16, 5);
+        // the explorer resting here asks for three Potion M (sub quest 136, a fetch)
+        w.Face(R);
+        pages = w.Talk();
+        Assert.StartsWith("The guardian's rumbling brought rocks down", pages[0]);
+        Assert.Equal((1, 10), (app.scr_flg[536], app.scr_hensu[66]));
+        w.ReadNotices();
         w.WalkTo(U, 16, 3);
         w.WalkTo(R, 18, 3);
     }
@@ -180,6 +208,48 @@ public class ChapterPlaythroughTests
         Assert.Equal(1, app.scr_flg[122]);                  // and the arena's second cup is open
         Assert.Equal((1, 2), (app.scr_flg[gameSystem.QUEST_STATE + 1], app.scr_flg[gameSystem.QUEST_STATE + 3]));   // Leila's road done, Doran's still to hand in
         Assert.False(w.Game.gchr_chk_life(app, 10));        // and gone from its room
+        Assert.Contains(pages, p => p.Contains("Found 2000 gold!"));    // the guardian's purse
+        Assert.True(Gold(w) >= w.Game.item_price_tbl[138], $"{Gold(w)} gold after the cave: the Iron Sword is out of reach");
+        // the guardian's two Potion M make up the explorer's three: the quest is handed in on the quest screen,
+        // which takes the three from the bag
+        w.ReadNotices();
+        Assert.Contains("Quest conditions met: Medicine for the Explorer", pages.Concat(w.Notices));   // read after the fight or just now
+        int potions = w.Game.get_have_item_num(app, 1, 1);
+        Assert.True(potions >= 3, $"{potions} Potion M");
+        HandInSubQuest(w, 136);
+        Assert.Equal((3, 99), (app.scr_flg[536], app.scr_hensu[66]));
+        Assert.Equal(potions - 3, w.Game.get_have_item_num(app, 1, 1));
+        Assert.Equal(1, w.Game.get_have_item_num(app, 321, 1));          // the Sky Relic
+    }
+
+    /// <summary>
+    /// The menu (Tab), Quests, the sub-quest tab, the reward button of its first card (the only quest in progress
+    /// there), the effect and "Took reward!" closed; then the menu is closed again.
+    /// </summary>
+    internal static void HandInSubQuest(ChapterWalker w, int quest)
+    {
+        var app = w.App;
+        w.Tap(InputKey.Tab, 4);
+        Assert.True(w.Run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
+        w.Run.Run(4);
+        for (int i = 0; i < 12 && app.selMnu != 5; i++) w.Tap(InputKey.Down, 4);   // the menu keeps its last row
+        Assert.Equal(5, app.selMnu);
+        w.Tap(InputKey.Enter, 6);
+        w.Tap(InputKey.Right, 4);                           // the sub-quest tab
+        Assert.Equal(1, app.selSys);
+        int card = w.Game.get_top_quest_no(app);
+        Assert.Equal(quest, app.have_item_list[card]);
+        w.Tap(InputKey.Down, 4);                            // onto the reward button
+        w.Tap(InputKey.Enter, 4);
+        Assert.Equal(3, app.selSubQuest);
+        Assert.Equal(3, app.scr_flg[gameSystem.QUEST_STATE + quest]);
+        Assert.True(w.Run.RunUntil(r => r.App.req_efe_idx == 0, gameSystem.QUEST_EFE_WAIT_MAX + 10));
+        w.Tap(InputKey.Enter, 4);                           // "Took reward!" closes
+        Assert.Equal(0, app.selSubQuest);
+        for (int i = 0; i < 6 && app.mnuFlg != 0; i++) w.Tap(InputKey.Escape, 20);
+        Assert.Equal(0, app.mnuFlg);
+        w.WaitFree();
+        w.Run.Run(10);
     }
 
     /// <summary>Down the hole to the cave's entry and out to the field, below the cave mouth.</summary>

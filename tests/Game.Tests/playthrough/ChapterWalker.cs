@@ -124,11 +124,17 @@ public sealed class ChapterWalker
         while (Battles < won && f < maxFrames)
         {
             Down(k);
-            while (f++ < maxFrames && App.gamPha == 13 && !Near(x, k == InputKey.Up ? y0 : y1)) Run.Step();
+            while (f++ < maxFrames && App.gamPha == 13 && App.scr_flg[36] == 0 && App.scr_msg_wait == 0 && !Near(x, k == InputKey.Up ? y0 : y1)) Run.Step();
             Up(k);
             if (App.gamPha != 13)
             {
                 if (firstOnAuto && Battles == won - battles) FightOnAuto(); else Fight();
+                continue;
+            }
+            if (App.scr_flg[36] != 0 || App.scr_msg_wait != 0)
+            {
+                Game.scr_msg_seen.Clear();                     // a quest notice after a battle: read, then walk on
+                Notices.AddRange(Read());
                 continue;
             }
             Run.Run(2);
@@ -136,6 +142,20 @@ public sealed class ChapterWalker
         }
         Assert.True(Battles >= won, $"only {Battles} battles in {maxFrames} frames");
         if (!Near(x, y1)) WalkTo(InputKey.Down, x, y1);
+    }
+
+    /// <summary>The pages of the field notices read on the way (a quest whose conditions now hold).</summary>
+    public readonly List<string> Notices = new();
+
+    /// <summary>Lets the field run a moment; a notice that starts in it is read to its end. Returns its pages.</summary>
+    public List<string> ReadNotices()
+    {
+        Run.RunUntil(r => r.App.scr_flg[36] != 0 || r.App.scr_msg_wait != 0, 30);
+        if (App.scr_flg[36] == 0 && App.scr_msg_wait == 0) return new List<string>();
+        Game.scr_msg_seen.Clear();
+        var pages = Read();
+        Notices.AddRange(pages);
+        return pages;
     }
 
     /// <summary>

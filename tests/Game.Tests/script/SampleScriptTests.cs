@@ -69,12 +69,12 @@ public class SampleScriptTests
         Assert.False(Alive(f, 6));                       // the boy waits for the elder's story
         Assert.True(Alive(f, 11) && Alive(f, 12) && Alive(f, 13) && Alive(f, 14)); // the shopkeeper, the guild clerk, the alchemist, the statue keeper
         Assert.True(Alive(f, 15));                       // Captain Doran, who gives the chapter's quest
-        Assert.Equal(18, f.App.makFlgCnt);                // with the registrar (row 16) and the arena master (row 17)
+        Assert.Equal(20, f.App.makFlgCnt);                // with the registrar (16), the arena master (17), the dockhand and the pedlar
         Assert.Equal(1, f.App.makWorpCnt);
         Assert.Equal(36, f.App.worp_para[0][3]);         // the east road leads to map 9
         Assert.True(Alive(f, 16));                       // the registrar
         Assert.True(Alive(f, 17));                       // the arena master
-        Assert.Equal(59, f.App.gchr_image_num[18]);      // the box behind the table's characters, closed
+        Assert.Equal(59, f.App.gchr_image_num[20]);      // the box behind the table's characters, closed
         Assert.Equal(3, f.Music);
         Assert.Equal(0, f.G.Scr_lock_chk(f.App));
     }
@@ -149,11 +149,11 @@ public class SampleScriptTests
     public void The_town_chest_gives_its_item()
     {
         var f = Enter(8);
-        var pages = Talk(f, 18);
+        var pages = Talk(f, 20);
         Assert.Equal("Found " + f.G.item_nam_tbl[12] + "!", Assert.Single(pages)); // the item name code is filled in
         Assert.Equal(12, f.Cell("w_item"));
         Assert.Equal(2, f.Cell("w_cnt"));
-        Assert.NotEqual(0, f.App.gchr_flg[18] & 0x20000000);   // shown open
+        Assert.NotEqual(0, f.App.gchr_flg[20] & 0x20000000);   // shown open
     }
 
     [Fact]
@@ -259,5 +259,37 @@ public class SampleScriptTests
         Assert.True(r.Game.scr_file_read_map(r.App));
         r.Game.scr_go(r.App, 0);
         Assert.Equal(7, r.App.scr_flg[500]);
+    }
+    /// <summary>The chapter's newer townsfolk speak in both languages, and their talk changes with the story.</summary>
+    [Theory]
+    [InlineData(8, 18, 191, 1, "No wind, no ships", "The wind is back!")]
+    [InlineData(8, 18, 191, 0, "風がないから船が出ない。", "風が戻ってきた！")]
+    [InlineData(8, 19, 132, 1, "I'm a pedlar", "Did you meet the hunter")]
+    [InlineData(8, 19, 193, 0, "行商人さ。", "セレンまで船が")]
+    [InlineData(10, 14, 193, 1, "The shop is on the south street", "With the ships back")]
+    [InlineData(10, 15, 193, 0, "ギルドでは", "番人を倒したのは")]
+    [InlineData(15, 12, 151, 1, "A great rock blocks the door", "The door is open?")]
+    [InlineData(15, 12, 151, 0, "この先の扉は", "扉が開いたか。")]
+    public void A_townsperson_talks_in_the_language_and_follows_the_story(int map, int row, int flag, int language, string before, string after)
+    {
+        var f = Enter(map, language);
+        Assert.StartsWith(before, Talk(f, row)[0]);
+        f.App.scr_flg[flag] = 1;
+        Assert.StartsWith(after, Talk(f, row)[0]);
+    }
+
+    /// <summary>The field's hunter gives sub quest 134 once, waits for the five Goblins, then only thanks.</summary>
+    [Fact]
+    public void The_hunter_gives_his_quest_once_and_follows_its_state()
+    {
+        var f = Enter(9);
+        Assert.StartsWith("I hunt these fields", Talk(f, 13)[0]);
+        Assert.Equal((1, 10), (f.App.scr_flg[534], f.App.scr_hensu[64]));
+        Assert.StartsWith("The Goblins keep to the grass", Talk(f, 13)[0]);
+        Assert.Equal(1, f.App.scr_flg[534]);                 // asked again, the quest is not started anew
+        f.App.scr_flg[94] = 5;
+        Assert.StartsWith("Five of them!", Talk(f, 13)[0]);
+        f.App.scr_flg[534] = 3;                              // the reward taken on the quest screen
+        Assert.StartsWith("The road through the fields is quiet again", Talk(f, 13)[0]);
     }
 }
