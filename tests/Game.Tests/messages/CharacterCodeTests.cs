@@ -46,6 +46,7 @@ public class CharacterCodeTests
         var run = FieldRun.Hero(FieldRun.Enter(FieldRun.AtTitle(), 15));
         var app = run.App;
         app.scr_flg[191] = 1;                              // the guardian is beaten
+        app.scr_flg[536] = 3;                              // and the explorer's medicine handed over
         run.Run(5);
         FieldRun.Put(run, 16, 5, 0);                       // west of the explorer, facing him
         run.Run(3);
