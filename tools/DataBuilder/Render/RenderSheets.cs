@@ -341,6 +341,12 @@ public sealed class RenderSheets : IAssetContributor
     /// <summary>The short lettered labels (wider in English).</summary>
     private static void Label(Canvas c, string which, int x, int y, int w, int h, bool english)
     {
+        if (which == "U")
+        {
+            // the use count's unit after the number: lettering alone, like the digits beside it
+            c.TextIn(english ? "USES" : "回", x, y, w, h, White, Ink, false, h * 0.9f);
+            return;
+        }
         string s = which switch
         {
             "A" => english ? "NEW" : "新",
