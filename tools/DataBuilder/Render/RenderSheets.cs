@@ -156,7 +156,7 @@ public sealed class RenderSheets : IAssetContributor
             }
             case "element":
             {
-                (Shape, uint)[] el = { (Shape.Circle, Grey), (Shape.Flame, 0xFFE8503A), (Shape.Drop, 0xFF4AA0E8), (Shape.Bolt, Yellow), (Shape.Wing, 0xFF59C68A) };
+                (Shape, uint)[] el = { (Shape.Circle, Grey), (Shape.Flame, 0xFFE8503A), (Shape.Drop, 0xFF4AA0E8), (Shape.Bolt, Yellow), (Shape.Wing, 0xFF59C68A), (Shape.Leaf, 0xFFA8843A) };
                 var (sh, hue) = el[int.Parse(k[1], CultureInfo.InvariantCulture)];
                 Icon(c, x, y, w, h, sh, hue);
                 break;
