@@ -44,19 +44,6 @@ public class SizeMarkTests
         Assert.True(to <= gameSystem.PTN_MAX);
     }
 
-    /// <summary>True when the last presented frame drew from the texture of image slot slot on any layer.</summary>
-    private static bool Drew(HeadlessRunner run, int slot)
-    {
-        int tex = run.Game.shared_data.all_img[slot];
-        if (tex < 0) return false;
-        foreach (var m in ((HeadlessGraphics)run.Platform.Graphics).Layers)
-        {
-            if (m == null) continue;
-            for (int r = 0; r < m.RunCount; r++) if (m.RunSlot[r] == tex) return true;
-        }
-        return false;
-    }
-
     [Fact]
     public void The_target_scene_draws_every_group_by_its_marks()
     {
@@ -67,7 +54,7 @@ public class SizeMarkTests
         {
             run.Run(g == 0 ? 60 : 250);
             Assert.Equal(gameSystem.BTL_PHA_TARGET_ENEMY, run.App.btl_pha);
-            Assert.True(Drew(run, gameSystem.BTL_SIZE_SLOT), $"group {g}: no size mark drawn");
+            Assert.True(Playthrough.RepairedDrawingTests.Drew(run, gameSystem.BTL_SIZE_SLOT), $"group {g}: no size mark drawn");
             sizes.Add(run.App.btl_chr_size[9]);
         }
         Assert.Equal(new HashSet<int> { 0, 1, 2, 3, 4 }, sizes);
