@@ -6,9 +6,11 @@ namespace Game;
 /// over the cells it covers. ◀▶ change the group (the stage loads it), ▲▼ move the cursor over the grid; the
 /// scene turns to the next group by itself every four seconds until a key is pressed.
 /// </summary>
-public sealed class BattleTargetsScene : BattleHudScene
+public class BattleTargetsScene : BattleHudScene
 {
     public override string Name => "battle-targets";
+    /// <summary>Whether the scene turns to the next group by itself.</summary>
+    protected virtual bool Turns => true;
 
     /// <summary>By size code 0, 1, 4, 3, 2: enemies placed so that no two marks overlap.</summary>
     private static readonly (int size, (int img, int col, int cell)[] emy)[] s_groups =
@@ -31,7 +33,7 @@ public sealed class BattleTargetsScene : BattleHudScene
         long t = app.joyTrg;
         int d = (t & gameSystem._KEY_DIR_RIGHT) != 0 ? 1 : (t & gameSystem._KEY_DIR_LEFT) != 0 ? -1 : 0;
         if (d != 0 || (t & (gameSystem._KEY_DIR_UP | gameSystem._KEY_DIR_DOWN)) != 0) _byHand = true;
-        if (d == 0 && !_byHand && ++_since >= 240) d = 1;
+        if (d == 0 && Turns && !_byHand && ++_since >= 240) d = 1;
         if (d != 0)
         {
             _since = 0;
@@ -55,4 +57,11 @@ public sealed class BattleTargetsScene : BattleHudScene
     }
 
     protected override bool OwnOverlay(gameSystem gs, GameLib app) => true;
+}
+
+/// <summary>"battle-targets-bench": the target grid's steady frame, the one-cell group aimed at, no group turning.</summary>
+public sealed class BattleTargetsBenchScene : BattleTargetsScene
+{
+    public override string Name => "battle-targets-bench";
+    protected override bool Turns => false;
 }
