@@ -12,7 +12,7 @@ public class BattleHudScene : BattleStageScene
     protected override bool DemoOn => false;
     private static readonly string[] Lines = { "damage", "heal", "marker", "status", "combo", "log", "order", "layout", "result" };
     protected int _line, _value = 3, _frame, _seed = 7;
-    private bool _prepared;
+    protected bool _prepared;
     private readonly string[] _texts = new string[Lines.Length * 10];
     private readonly string[] _logLines =
     {
@@ -32,6 +32,7 @@ public class BattleHudScene : BattleStageScene
         gs.menu_sheet_load(app);
         gs.image_ptn_set_name_png(app, "set", 44, gameSystem.sys01_ptn, 896, 6, 0);
         gs.image_ptn_set_name_png(app, "set", 38, gameSystem.sys13_ptn, 1142, 17, 0);
+        gs.btl_size_sheet_load(app, 0);
         gs.image_ptn_set_name_png(app, "set", 19, gameSystem.sys15_ptn, 1190, 11, 0);
         app.btl_act_stn_time = 10;
         for (int b = 0; b < app.btl_chr_max; b++)

@@ -36,6 +36,12 @@ public class BattleStageScene : ITestScene
         (2, new[] { (17, 0, 4) }),
         (8, new[] { (19, 0, 4) }),
     };
+    /// <summary>The enemy group g a scene stands (a derived scene may bring its own).</summary>
+    protected virtual (int size, (int img, int col, int cell)[] emy) GroupAt(int g) => Groups[g % Groups.Length];
+    /// <summary>Stands enemy group g afresh (the stage loads it again).</summary>
+    protected void ChooseGroup(gameSystem gs, GameLib app, int g) { _group = g; SetUp(gs, app); }
+    protected int Group => _group;
+
     public static readonly string[] Requests = { "move", "turn", "fade", "grow", "stretch", "tint", "fall" };
     private static readonly string[] LineNames = { "field", "layer set", "enemies", "motion", "request", "speed" };
     private static readonly int[] PartyCells = { 0, 1, 2, 4 };
@@ -82,7 +88,7 @@ public class BattleStageScene : ITestScene
             if (b < 4 || b - 4 < dolls) { app.btl_chr_hp[b] = 100; app.btl_chr_area[b] = (short)cell; }
             if (b >= 4 && b - 4 < dolls) { app.btl_chr_flg2[b] = 0x1000000; app.btl_hitogata_idx[b] = (short)(b - 4); }
         }
-        var g = Groups[_group];
+        var g = GroupAt(_group);
         app.btl_chr_max = (short)(9 + g.emy.Length);
         for (int e = 0; e < g.emy.Length; e++)
         {

@@ -261,6 +261,17 @@ public sealed partial class gameSystem
         if (ran_critical_flash_wait == 0) vib_time_set(app, 3);
     }
 
+    /// <summary>
+    /// The pad highlight gone: every fighter (in quick mode the party side only) takes its tint back from its
+    /// colour and its current opacity.
+    /// </summary>
+    public void btl_chr_icade_reset(GameLib app)
+    {
+        int to = Math.Min(app.btl_short_cut_num > 15 ? (int)app.btl_ply_max : app.btl_chr_max, GameLib.BTL_CHR);
+        var c = app.btl_chr_col;
+        for (int b = 0; b < to; b++) g3d_col_set_chr(b, c[b, 0], c[b, 1], c[b, 2], app.btl_chr_alpha_now[b], 0);
+    }
+
     public void camera_ofs_set(int x, int speed)
     {
         shared_data.btl_scr_ofs_x_sub = x;
@@ -269,4 +280,10 @@ public sealed partial class gameSystem
 
     /// <summary>Once the battle-start camera move is over: its place and turn become the camera's rest position.</summary>
     public void btl_camera_rest_set(GameLib app) { def_cam_pos = _cam; def_cam_rot = _rot; }
+}
+
+public sealed partial class SHARED_DATA
+{
+    /// <summary>The battle view's sideways offset and the offset it is sliding to (camera_ofs_set).</summary>
+    public int btl_scr_ofs_x, btl_scr_ofs_x_sub;
 }

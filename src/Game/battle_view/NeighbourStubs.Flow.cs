@@ -35,9 +35,6 @@ public sealed partial class gameSystem
         for (int i = 0; i < app.btl_chr_max && i < 18; i++) if (app.btl_chr_area[i] == area) return i;
         return -1;
     }
-
-    // battle presentation (targets): the game-pad cursor of the battle back to its start
-    public void btl_chr_icade_reset(GameLib app) { }
 }
 
 public sealed partial class SHARED_DATA

@@ -238,6 +238,7 @@ public sealed partial class gameSystem
         int a = app.btl_act_que_tbl[0];
         bool skillChosen = (uint)a < GameLib.BTL_CHR && (app.btl_chr_flg[a] & 0x4) != 0;
         if (app.btl_pha == 2 && app.com_set_selUse != -1 && !skillChosen) return emy_name_area_get(app.com_set_area_check);
+        if (app.btl_pha != 39 && (uint)a < (uint)app.btl_ply_max) kind = AttackTargetChangeCheck(a, kind); // the attack's reach by the equipment
         if (kind != 0 && (uint)kind < (uint)skl_tag_name_no.Length) return skill_target_kind_text(kind, app.btl_pha == 7);
         if (app.btl_pha == 39) return (uint)app.breakTarget < GameLib.BTL_CHR ? emy_name_area_get(app.btl_chr_area[app.breakTarget]) : "";
         if (app.btl_pha == 6) return get_chr_name_area(app, app.area_check);

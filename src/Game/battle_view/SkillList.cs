@@ -241,6 +241,7 @@ public sealed partial class gameSystem
         draw_ptn_sub2(app, 515, x + 68, y + 36, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         draw_ptn_sub2(app, 517, x + 218, y + 37, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         draw_ptn_sub2(app, 512, x + 218, y + 56, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        if (entry >= 500) { btl_skl_locked_draw(app, x, y, entry, bright); return; }
         if (entry < 0 || entry >= skill_data_tbl.Length) return;
         set_font_type2(20);
         skill_data_draw(app, x, y, app.btl_act_que_tbl[0], entry, bright, 8);
@@ -253,6 +254,55 @@ public sealed partial class gameSystem
         draw_ptn_sub2(app, badge, x + 68, y + 56, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         __setColor(app, 0xFFFFFF);
     }
+
+    /// <summary>
+    /// A row of a skill not yet learned (entry 900 + n: "group Lv. level to unlock.") or not yet revealed (500 + n:
+    /// "???"): the skill's icon, the text, dashes for delay, SP and power, a use count of 0 (in Japanese at the
+    /// left of its mark), an empty range box and the kind badge of skill n.
+    /// </summary>
+    private void btl_skl_locked_draw(GameLib app, int x, int y, int entry, int bright)
+    {
+        int n = entry >= 900 ? entry - 900 : entry - 500;
+        if ((uint)n >= (uint)skill_data_tbl.Length) return;
+        int icon = get_skill_icon(app, n);
+        if (icon >= 0) draw_ptn_sub2(app, icon, x + 10, y + 15, 70, 70, 0, bright, 100, 0, 0, 0, 0, 0, 0);
+        set_font_type2(20);
+        setShadowColor(app, 0, 255);
+        __setColor(app, 0xFFFFFF);
+        drawString_sub(app, entry >= 900 ? btl_skl_unlock_text(app, n) : TEXT.no4767, x + 78, y + 9, 8);
+        btl_skl_dashes(app, x + 194, y + 38);
+        btl_skl_dashes(app, x + 344, y + 38);
+        btl_skl_dashes(app, x + 194, y + 57);
+        if (japan)
+        {
+            draw_kazu_right(app, 0, x + 328, y + 57, 0);
+            draw_ptn_sub2(app, 513, x + 338, y + 56, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        }
+        else draw_kazu_right(app, 0, x + 344, y + 57, 0);
+        window_draw(app, x + 360, y + 18, 41, 41, 256, 0, 100, 100);
+        for (int r = 0; r < 3; r++)
+            for (int c = 0; c < 3; c++) draw_ptn_sub2(app, 767, x + 363 + 12 * c, y + 21 + 12 * r, 100, 100, 0, 50, 100, 0, 0, 0, 0, 0, 0);
+        int badge = skill_data_tbl[n][3] == 12 ? 511 : n < 48 || (n >= 96 && n < 116) ? 766 : 510;
+        draw_ptn_sub2(app, badge, x + 68, y + 56, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+    }
+
+    /// <summary>Five dash marks 8 pixels apart, the last at x.</summary>
+    private void btl_skl_dashes(GameLib app, int x, int y)
+    {
+        for (int k = 0; k < 5; k++) draw_ptn_sub2(app, 691, x - 8 * k, y, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+    }
+
+    /// <summary>"group Lv. level to unlock." of skill n (no group before entry 948), made once per skill and language.</summary>
+    public string btl_skl_unlock_text(GameLib app, int n)
+    {
+        if (btl_skl_unlock_lang != japan) { Array.Clear(btl_skl_unlock_txt); btl_skl_unlock_lang = japan; }
+        if ((uint)n >= (uint)btl_skl_unlock_txt.Length) return "";
+        return btl_skl_unlock_txt[n] ??= (n < 48 && (uint)(n / 16) < (uint)zoku_name_tbl.Length ? zoku_name_tbl[n / 16] : "")
+            + TEXT.no4765 + get_str_large_num(app, skill_data_tbl[n][0], 0) + TEXT.no4766;
+    }
+
+    private readonly string?[] btl_skl_unlock_txt = new string?[500];
+    private bool btl_skl_unlock_lang;
 
     /// <summary>The battle window of the frame: the item list (item_show_mode 1) or the skill list.</summary>
     public void btl_skill_item_menu(GameLib app)

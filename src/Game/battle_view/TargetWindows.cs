@@ -8,6 +8,11 @@ namespace Game;
 public sealed partial class gameSystem
 {
     public const int GRID_Y = 266, GRID_CELL = 68, GRID_WIN = 254;
+    /// <summary>The enemy size marks: their sheet "set" 41 in image slot 43, patterns from 2290.</summary>
+    public const int BTL_SIZE_PTN = 2290, BTL_SIZE_SLOT = 43, BTL_SIZE_SHEET = 41;
+
+    /// <summary>Loads the enemy size marks' sheet beside the grid sheet (pal as the loader takes it).</summary>
+    public void btl_size_sheet_load(GameLib app, int pal) => image_ptn_set_name_png(app, "set", BTL_SIZE_SLOT, grid_size_ptn, BTL_SIZE_PTN, BTL_SIZE_SHEET, pal);
 
     /// <summary>The left edge of the grid window: at the right in the default layout, at the left mirrored.</summary>
     public int btl_grid_left(GameLib app)
@@ -49,20 +54,15 @@ public sealed partial class gameSystem
         int shape = AtkRangeTypeGet();
         bool place = btl_action_places(app);
         bool fills = enemy && btl_grid_filled(app);
+        int covered = enemy ? btl_emy_cover_cells(app) : 0;
         for (int k = 0; k < 9; k++)
         {
             int area = enemy ? 9 + k : k;
             btl_grid_cell(w, area, out int x, out int y);
             int who = btl_grid_fighter(app, area);
             bool keyed = true;
-            if (who < 0) ptn_fit(app, !enemy && place ? 1182 : 1155, x, y, GRID_CELL, GRID_CELL);
-            else if (enemy)
-            {
-                ptn_fit(app, 1155, x, y, GRID_CELL, GRID_CELL);
-                int col = EmyCursorChk(who) == 1 ? 0xFFFFFF : 0x808080;
-                int icon = mon_que_icon_get(who), pw = get_ptn_width(app, icon), ph = get_ptn_height(app, icon);
-                if (pw > 0 && ph > 0) draw_ptn_sub_rgb(app, icon, x + 6, y + 6, 5600 / pw, 5600 / ph, 0, col, 100);
-            }
+            if (who < 0) { if ((covered & (1 << k)) == 0) ptn_fit(app, !enemy && place ? 1182 : 1155, x, y, GRID_CELL, GRID_CELL); }
+            else if (enemy) btl_size_mark_draw(app, w, who, k, x, y, EmyCursorChk(who) == 1 ? 0xFFFFFF : 0x808080);
             else
             {
                 int c = app.scr_hensu[1211 + Math.Min(who, 8)];
@@ -109,6 +109,58 @@ public sealed partial class gameSystem
             }
         }
         btl_grid_frame(app, w, (enemy ? 9 : 0) + origin, b);
+    }
+
+    /// <summary>
+    /// The size mark of the living enemy who on enemy cell k at (x, y), by its size code: 0 one cell; 1 two cells
+    /// wide, drawn a cell to the left; 2 the whole grid; 3 the cell's whole line; 4 three cells wide, drawn two
+    /// cells to the left. A code or an anchor the marks do not have draws nothing.
+    /// </summary>
+    private void btl_size_mark_draw(GameLib app, int w, int who, int k, int x, int y, int col)
+    {
+        int size = btl_emy_size_get(app, who), ptn = btl_size_mark_ptn(size, k);
+        if (ptn < 0) return;
+        if (size == 1) x -= GRID_CELL;
+        else if (size == 4) x -= 2 * GRID_CELL;
+        else if (size == 2) { x = w + 161 - 2 * GRID_CELL; y = 291; }
+        draw_ptn_sub_rgb(app, ptn, x, y, 100, 100, 0, col, 100);
+    }
+
+    /// <summary>The size mark's pattern for size code size anchored on enemy cell k (0-8), -1 when it has none.</summary>
+    public static int btl_size_mark_ptn(int size, int k)
+    {
+        if ((uint)k >= 9) return -1;
+        int line = k / 3, place = k % 3;
+        return size switch
+        {
+            0 => BTL_SIZE_PTN + k,
+            1 => line <= 1 ? BTL_SIZE_PTN + 9 + k : -1,
+            2 => BTL_SIZE_PTN + 15,
+            3 => place == 0 ? BTL_SIZE_PTN + 16 + line : -1,
+            4 => line == 0 ? BTL_SIZE_PTN + 19 + place : -1,
+            _ => -1,
+        };
+    }
+
+    /// <summary>The enemy cells (bit k for area 9 + k) a living enemy's size mark covers.</summary>
+    public int btl_emy_cover_cells(GameLib app)
+    {
+        int m = 0;
+        for (int b = app.btl_ply_max; b < Math.Min((int)app.btl_chr_max, GameLib.BTL_CHR); b++)
+        {
+            int k = app.btl_chr_area[b] - 9;
+            if ((uint)k >= 9 || app.btl_chr_hp[b] <= 0) continue;
+            int line = k / 3, place = k % 3;
+            switch (btl_emy_size_get(app, b))
+            {
+                case 0: m |= 1 << k; break;
+                case 1: if (line <= 1) m |= (1 << k) | (1 << (k + 3)); break;
+                case 2: m |= 0x1FF; break;
+                case 3: if (place == 0) m |= 7 << (3 * line); break;
+                case 4: if (line == 0) m |= (1 << place) | (1 << (place + 3)) | (1 << (place + 6)); break;
+            }
+        }
+        return m;
     }
 
     /// <summary>The first enemy fills the whole enemy grid (size code 2).</summary>

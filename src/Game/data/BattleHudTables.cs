@@ -60,19 +60,38 @@ public sealed partial class gameSystem
         Enumerable.Range(1156, 20).Select(i => (short)i).Concat(new short[] { 1183, 1184 }).ToArray();
 
     /// <summary>
-    /// Per enemy image (x, y, extra y) added to the anchor of its numbers, status block and cursor: the tall
-    /// shapes lift their block a little, the wide ones move it toward the middle of the body.
+    /// Per monster model (x, y, variant y) added to the anchor of its numbers, status block and cursor: every model
+    /// 0, 0, -10 but the three giants, whose block stands far off their stand point.
     /// </summary>
     public static readonly short[][] btl_mon_draw_ofs_tbl = BuildMonDrawOfs();
 
     private static short[][] BuildMonDrawOfs()
     {
         var t = new short[32][];
-        for (int i = 0; i < 32; i++)
-        {
-            // the sample monsters come in three archetypes by image number: small, winged, large
-            t[i] = (i % 3) switch { 0 => new short[] { 0, 0, 0 }, 1 => new short[] { 0, -10, -8 }, _ => new short[] { 6, 4, 12 } };
-        }
+        for (int i = 0; i < 32; i++) t[i] = new short[] { 0, 0, -10 };
+        t[25] = new short[] { 110, -340, -10 };
+        t[30] = new short[] { 120, 350, -10 };
+        t[31] = new short[] { 110, 330, -10 };
+        return t;
+    }
+
+    /// <summary>
+    /// Per monster model the overlay box (width, height) at the default model scale 2.0: the size the fighter
+    /// table takes for its HP bar, status icons, cursor and numbers, widened and raised with the model's scale.
+    /// </summary>
+    public readonly short[][] btl_mon_size_tbl = BuildMonSize();
+
+    private static short[][] BuildMonSize()
+    {
+        short[] h0 = { 85, 105, 100, 90, 125, 125, 85, 125, 140, 120, 90, 90, 125 };
+        var t = new short[32][];
+        for (int i = 0; i <= 12; i++) t[i] = new short[] { 60, h0[i] };
+        for (int i = 13; i <= 16; i++) t[i] = new short[] { 110, 160 };
+        t[17] = new short[] { 200, 170 }; t[18] = new short[] { 200, 150 }; t[19] = new short[] { 200, 700 };
+        for (int i = 20; i <= 22; i++) t[i] = new short[] { 60, 110 };
+        t[23] = new short[] { 60, 240 }; t[24] = new short[] { 200, 235 }; t[25] = new short[] { 450, 200 };
+        t[26] = new short[] { 110, 270 }; t[27] = new short[] { 110, 230 }; t[28] = new short[] { 110, 170 };
+        t[29] = new short[] { 110, 210 }; t[30] = new short[] { 450, 300 }; t[31] = new short[] { 250, 300 };
         return t;
     }
 

@@ -105,6 +105,20 @@ public sealed partial class gameSystem
         new(3, 68, 208, "gauge_bar"),
     });
 
+    /// <summary>
+    /// Enemy size marks of the target grid "set" 41 (slot 43), patterns 2290 to 2311: an enemy drawn over the
+    /// cells its size covers. 2290 + cell one cell; 2299 + cell two cells wide (lines 0-1); 2305 the whole grid;
+    /// 2306 + line a line three cells tall; 2309 + place three cells wide.
+    /// </summary>
+    public static readonly SheetLayout GridSizeLayout = new("set", 41, BTL_SIZE_PTN, 1024, 512, new PatternGroup[]
+    {
+        new(9, 68, 68, "size_single"),        // 2290-2298 one cell, by cell
+        new(6, 136, 68, "size_wide"),         // 2299-2304 two cells wide, by anchor cell
+        new(1, 204, 204, "size_grid"),        // 2305 the whole grid
+        new(3, 68, 204, "size_tall"),         // 2306-2308 a whole line, by line
+        new(3, 204, 68, "size_long"),         // 2309-2311 three cells wide, by place
+    });
+
     /// <summary>Small character pictures "set" 13 (slot 56), patterns 1368 to 1398.</summary>
     public static readonly SheetLayout StBupPLayout = new("set", 13, 1368, 1024, 512, new PatternGroup[]
     {
@@ -127,7 +141,7 @@ public sealed partial class gameSystem
     public static readonly SheetLayout[] StBupLayouts = { StBupLayout(0), StBupLayout(1), StBupLayout(2), StBupLayout(3) };
 
     public static readonly short[] sys01_ptn = Sys01Layout.Table, sys03_ptn = Sys03Layout.Table, sys04_ptn = Sys04Layout.Table,
-        sys13_ptn = Sys13Layout.Table, sys14_ptn = Sys14Layout.Table, sys15_ptn = Sys15Layout.Table, st_bup_p_ptn = StBupPLayout.Table;
+        sys13_ptn = Sys13Layout.Table, grid_size_ptn = GridSizeLayout.Table, sys14_ptn = Sys14Layout.Table, sys15_ptn = Sys15Layout.Table, st_bup_p_ptn = StBupPLayout.Table;
     public static readonly short[] st_bup00_ptn = StBupLayouts[0].Table, st_bup01_ptn = StBupLayouts[1].Table,
         st_bup02_ptn = StBupLayouts[2].Table, st_bup03_ptn = StBupLayouts[3].Table;
 
@@ -263,7 +277,7 @@ public sealed partial class gameSystem
             new("kumo00_ptn", "set1_027", 1192, kumo00_ptn, 512, 256),
             new("kumo02_ptn", "set1_026", 1195, kumo02_ptn, 512, 512),
         };
-        foreach (var l in new[] { Sys01Layout, Sys03Layout, Sys04Layout, Sys13Layout, Sys14Layout, Sys15Layout, StBupPLayout })
+        foreach (var l in new[] { Sys01Layout, Sys03Layout, Sys04Layout, Sys13Layout, GridSizeLayout, Sys14Layout, Sys15Layout, StBupPLayout })
             list.Add(new(LayoutTableName(l), l.Name, l.First, l.Table, l.W, l.H, l.Kinds, l.Lines));
         for (int k = 0; k < 4; k++)
             list.Add(new($"st_bup{k:00}_ptn", StBupLayouts[k].Name, StBupLayouts[k].First, StBupLayouts[k].Table, StBupLayouts[k].W, StBupLayouts[k].H, StBupLayouts[k].Kinds, StBupLayouts[k].Lines));
@@ -276,7 +290,7 @@ public sealed partial class gameSystem
 
     private static string LayoutTableName(SheetLayout l) =>
         l == Sys01Layout ? "sys01_ptn" : l == Sys03Layout ? "sys03_ptn" : l == Sys04Layout ? "sys04_ptn" : l == Sys13Layout ? "sys13_ptn"
-        : l == Sys14Layout ? "sys14_ptn" : l == Sys15Layout ? "sys15_ptn" : "st_bup_p_ptn";
+        : l == GridSizeLayout ? "grid_size_ptn" : l == Sys14Layout ? "sys14_ptn" : l == Sys15Layout ? "sys15_ptn" : "st_bup_p_ptn";
 
     /// <summary>
     /// Checks a pattern table against its sheet: every record inside the sheet and not empty. Returns the record

@@ -7,7 +7,7 @@ public sealed partial class gameSystem
     {
         int pha = app.gamPha;
         image_delete(app, 31);
-        if (app.map_op_del_flg) { image_delete(app, 44); image_delete(app, 38); image_delete(app, 19); }
+        if (app.map_op_del_flg) { image_delete(app, 44); image_delete(app, 38); image_delete(app, BTL_SIZE_SLOT); image_delete(app, 19); }
         else { image_delete(app, 8); image_delete(app, 16); image_delete(app, 39); }
         image_delete(app, 60);
         if (pha == 13) app_image_delate(app);
@@ -58,6 +58,7 @@ public sealed partial class gameSystem
                 {
                     image_ptn_set_name_png(app, "set", 44, sys01_ptn, 896, 6, 0);
                     image_ptn_set_name_png(app, "set", 38, sys13_ptn, 1142, 17, 0);
+                    btl_size_sheet_load(app, 0);
                     image_ptn_set_name_png(app, "set", 19, sys15_ptn, 1190, 11, 0);
                 }
                 else if (app.sys_img_read)

@@ -458,7 +458,7 @@ public sealed partial class gameSystem
 
     private void skl_entry_draw(GameLib app, int x, int y, int entry, int isNew, bool hi)
     {
-        if (app.battle_flg && entry < 500) { btl_skl_entry_draw(app, x, y, entry, hi); return; }
+        if (app.battle_flg) { btl_skl_entry_draw(app, x, y, entry, hi); return; }
         bool unknown = entry >= 500;
         int s = entry >= 900 ? entry - 900 : entry >= 500 ? entry - 500 : entry;
         int bright = unknown ? 50 : 100;

@@ -91,6 +91,23 @@ public class BattleSkillWindowTests
 }
 
 /// <summary>In the battle-skills scene, the first list: Q and E (or LB and RB) turn the element tabs.</summary>
+/// <summary>The unlock line of a skill row not yet learned: the group's name only for the element magic.</summary>
+public class SkillUnlockTextTests
+{
+    [Theory]
+    [InlineData(17, "Water Lv. ")]       // element magic: its group's name in front (16 a group)
+    [InlineData(48, " Lv. ")]            // entry 948 and on: no group name
+    public void The_unlock_line_names_the_group_and_the_level(int n, string head)
+    {
+        var f = new BattleFixture();
+        string want = head + f.G.get_str_large_num(f.App, f.G.skill_data_tbl[n][0], 0) + " to unlock.";
+        string once = f.G.btl_skl_unlock_text(f.App, n);
+        Assert.Equal(want, once);
+        Assert.Same(once, f.G.btl_skl_unlock_text(f.App, n));          // made once, not per frame
+        Assert.Equal("", f.G.btl_skl_unlock_text(f.App, 900));          // past the skill table: nothing
+    }
+}
+
 public class BattleSkillTabKeyTests
 {
     [Theory]

@@ -120,4 +120,31 @@ public class TargetNamePlateTests
         Assert.False(string.IsNullOrEmpty(text));
         Assert.Equal(text, f.G.skill_target_name_text(kind));
     }
+    [Theory]
+    // command, the hero's weapon effects, kind asked, kind named
+    [InlineData(1, "", 0, 0)]                  // a plain attack names the enemy in the cursor cell
+    [InlineData(1, "9", 0, 6)]                 // a column
+    [InlineData(1, "10", 0, 11)]               // a row
+    [InlineData(1, "11", 0, 26)]               // a 2 x 2 square
+    [InlineData(1, "8", 0, 27)]                // the whole side
+    [InlineData(1, "9 10", 0, 27)]             // a column and a row together reach the whole side
+    [InlineData(1, "all", 0, 27)]              // this attack was made to reach everyone
+    [InlineData(2, "9", 3, 3)]                 // a skill keeps its own kind whatever is worn
+    [InlineData(1, "9 enemy", 0, 0)]           // an enemy's attack is not widened
+    public void A_normal_attack_is_named_by_the_reach_of_the_equipment(int com, string worn, int kind, int want)
+    {
+        var f = BattleRulesTests.Duel(3);
+        var app = f.App;
+        app.gamPha = 34; app.battle_flg = true; app.btl_pha = 7; app.com_set_selUse = -1;
+        app.btl_mon_name[0] = "Slime"; app.btl_mon_name[1] = "Bat"; app.btl_mon_name[2] = "Wolf";
+        app.area_check = 13; app.btl_com_dat = com;
+        app.btl_act_que_tbl[0] = (short)(worn.Contains("enemy") ? app.btl_ply_max : 0);
+        var fx = worn.Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(w => char.IsDigit(w[0])).Select(short.Parse).ToArray();
+        const int weapon = 82;
+        f.G.soubi_kouka_tbl[weapon - 75] = new short[] { fx.Length > 0 ? fx[0] : (short)0, fx.Length > 1 ? fx[1] : (short)0, 1, 1 };
+        app.scr_hensu[675 + app.scr_hensu[1211]] = weapon;
+        app.nor_atk_all_flg = worn.Contains("all");
+        string text = f.G.skill_target_name_text(kind);
+        Assert.Equal(want == 0 ? "Bat" : f.G.skill_target_kind_text(want, true), text);
+    }
 }

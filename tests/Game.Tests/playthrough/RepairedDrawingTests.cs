@@ -10,7 +10,7 @@ namespace Game.Tests.Playthrough;
 public class RepairedDrawingTests
 {
     /// <summary>True when the last presented frame drew from the texture of image slot slot on any layer.</summary>
-    private static bool Drew(HeadlessRunner run, int slot)
+    internal static bool Drew(HeadlessRunner run, int slot)
     {
         int tex = run.Game.shared_data.all_img[slot];
         if (tex < 0) return false;

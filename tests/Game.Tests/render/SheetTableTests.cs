@@ -113,4 +113,20 @@ public class SheetTableTests
         var e = Assert.Throws<InvalidDataException>(() => DataBuilder.Render.RenderSheets.DrawPiece(c, 500, kind, 0, 0, 56, 56, false));
         Assert.Contains(message, e.Message);
     }
+    [Theory]
+    // skill element, the element picture its icon must show (the builder's element list: 1 fire, 2 water, 5 earth)
+    [InlineData(1, "element:1")]
+    [InlineData(2, "element:2")]
+    [InlineData(4, "element:5")]
+    public void A_magic_skill_icon_shows_its_element_and_fills_the_icon_box(int element, string piece)
+    {
+        var rows = SystemSheetText().Split('\n').Where(l => l.Length > 0 && char.IsDigit(l[0]))
+            .Select(l => l.TrimEnd('\r').Split('\t')).ToDictionary(f => int.Parse(f[0]));
+        var f = new Game.Tests.Battle.BattleFixture();
+        int skill = Enumerable.Range(0, 48).First(s => f.G.btl_com_dat_get(f.App, s) == 2 && f.G.skill_data_tbl[s][2] == element);
+        int icon = f.G.get_skill_icon(f.App, skill);
+        Assert.Equal(piece, rows[icon][^1]);
+        // drawn at 70 percent into the 48 x 48 icon box of the skill rows
+        Assert.InRange(int.Parse(rows[icon][3]) * 70 / 100, 40, 48);
+    }
 }

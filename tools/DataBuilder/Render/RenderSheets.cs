@@ -156,7 +156,7 @@ public sealed class RenderSheets : IAssetContributor
             }
             case "element":
             {
-                (Shape, uint)[] el = { (Shape.Circle, Grey), (Shape.Flame, 0xFFE8503A), (Shape.Drop, 0xFF4AA0E8), (Shape.Bolt, Yellow), (Shape.Wing, 0xFF59C68A) };
+                (Shape, uint)[] el = { (Shape.Circle, Grey), (Shape.Flame, 0xFFE8503A), (Shape.Drop, 0xFF4AA0E8), (Shape.Bolt, Yellow), (Shape.Wing, 0xFF59C68A), (Shape.Leaf, 0xFFA8843A) };
                 var (sh, hue) = el[int.Parse(k[1], CultureInfo.InvariantCulture)];
                 Icon(c, x, y, w, h, sh, hue);
                 break;
@@ -341,6 +341,12 @@ public sealed class RenderSheets : IAssetContributor
     /// <summary>The short lettered labels (wider in English).</summary>
     private static void Label(Canvas c, string which, int x, int y, int w, int h, bool english)
     {
+        if (which == "U")
+        {
+            // the use count's unit after the number: lettering alone, like the digits beside it
+            c.TextIn(english ? "USES" : "回", x, y, w, h, White, Ink, false, h * 0.9f);
+            return;
+        }
         string s = which switch
         {
             "A" => english ? "NEW" : "新",

@@ -22,7 +22,7 @@ public sealed class ScreenSheets : IAssetContributor
     {
         var looks = PortraitContributor.ReadLooks(sink.ContentPath("messages/portraits.tsv"));
         PortraitContributor.Look Hero(int k) => looks.First(l => l.Portrait == HeroPortraits[k % HeroPortraits.Length]);
-        foreach (var l in new[] { gameSystem.Sys01Layout, gameSystem.Sys03Layout, gameSystem.Sys04Layout, gameSystem.Sys13Layout, gameSystem.Sys14Layout, gameSystem.Sys15Layout, gameSystem.StBupPLayout })
+        foreach (var l in new[] { gameSystem.Sys01Layout, gameSystem.Sys03Layout, gameSystem.Sys04Layout, gameSystem.Sys13Layout, gameSystem.GridSizeLayout, gameSystem.Sys14Layout, gameSystem.Sys15Layout, gameSystem.StBupPLayout })
             foreach (bool english in new[] { false, true })
             {
                 var c = new Canvas(l.W, l.H);
@@ -280,6 +280,12 @@ public sealed class ScreenSheets : IAssetContributor
                 if (kind >= 8) ShapeAt(c, kind >= 16 ? Shape.Star : Shape.Diamond, x + w - 14, y + 14, 7, Gold);
                 break;
             }
+            // the enemy size marks of the target grid: the cells covered, from the anchor cell (line 0 on the right)
+            case "size_single": SizeMark(c, x, y, w, h, i, 1 << i); break;
+            case "size_wide": SizeMark(c, x, y, w, h, 9 + i, (1 << i) | (1 << (i + 3))); break;
+            case "size_grid": SizeMark(c, x, y, w, h, 15, 0x1FF); break;
+            case "size_tall": SizeMark(c, x, y, w, h, 16 + i, 7 << (3 * i)); break;
+            case "size_long": SizeMark(c, x, y, w, h, 19 + i, (1 << i) | (1 << (i + 3)) | (1 << (i + 6))); break;
             case "grid_place": c.Round(x + 2, y + 2, w - 4, h - 4, 8, Alpha(Green, 90)); c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 8, 3, Green); Pointer(c, x + 18, y + 14, 32, 40, true); break;
             case "gauge_bar":
                 c.Round(x + 14, y + 4, w - 28, h - 8, 12, Ink);
@@ -508,6 +514,32 @@ public sealed class ScreenSheets : IAssetContributor
         foreach (int sd in new[] { -1, 1 }) { c.Circle(cx + sd * r * 0.35f, cy - r * 0.1f, r * 0.22f, White); c.Circle(cx + sd * r * 0.3f, cy - r * 0.05f, r * 0.11f, Ink); }
         c.Line(cx - r * 0.3f, cy + r * 0.45f, cx + r * 0.3f, cy + r * 0.45f, 2.5f, Ink);
         if (letter) Glyph(c, ((char)('A' + i % 26)).ToString(), x + w - 22, y + h - 22, 20, 20, White, Red);
+    }
+
+    /// <summary>
+    /// An enemy over the cells its size covers: a crimson plate with the cell seams showing, the monster's face
+    /// as large as the plate's short side, and a 3 x 3 map in the corner with the covered cells lit (line 0 at
+    /// the right, as the enemy grid stands).
+    /// </summary>
+    private static void SizeMark(Canvas c, float x, float y, float w, float h, int look, int cells)
+    {
+        using (var body = Canvas.RoundPath(x + 3, y + 3, w - 6, h - 6, 10)) c.Shadow(body, 2, 3, 3, 0x70000000);
+        using (var g = Canvas.Vertical(y, y + h, 0xFF6A2430, 0xFF2A0C14)) c.Round(x + 3, y + 3, w - 6, h - 6, 10, g);
+        for (float sx = x + 68; sx < x + w - 1; sx += 68) c.Line(sx, y + 8, sx, y + h - 8, 1.5f, Alpha(0xFFE8A0A0, 70));
+        for (float sy = y + 68; sy < y + h - 1; sy += 68) c.Line(x + 8, sy, x + w - 8, sy, 1.5f, Alpha(0xFFE8A0A0, 70));
+        c.Line(x + 12, y + 6, x + w - 12, y + 6, 2, Alpha(0xFFFFFF, 60));
+        float side = Math.Min(w, h);
+        Monster(c, x + (w - side) / 2, y + (h - side) / 2, side, side, look, false);
+        c.RoundStroke(x + 3, y + 3, w - 6, h - 6, 10, 2.5f, Alpha(0xFFE8505B, 230));
+        c.RoundStroke(x + 1.5f, y + 1.5f, w - 3, h - 3, 11, 1.5f, Ink);
+        float p = 6, gap = 1.5f, mx = x + w - 8 - 3 * p - 2 * gap, my = y + h - 8 - 3 * p - 2 * gap;
+        c.Round(mx - 2, my - 2, 3 * p + 2 * gap + 4, 3 * p + 2 * gap + 4, 3, Alpha(Ink, 200));
+        for (int k = 0; k < 9; k++)
+        {
+            int line = k / 3, place = k % 3;
+            float px = mx + (2 - line) * (p + gap), py = my + place * (p + gap);
+            c.Round(px, py, p, p, 1.5f, (cells & (1 << k)) != 0 ? Gold : Alpha(0xFF8FA8E0, 90));
+        }
     }
 
     private static void Wall(Canvas c, float x, float y, float w, float h)

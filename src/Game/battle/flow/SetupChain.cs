@@ -80,6 +80,7 @@ public sealed partial class gameSystem
             btl_3d_map_read(app, f, app.keepRandTblIdx);
             image_ptn_set_name_png(app, "set", 44, sys01_ptn, 896, 6, 120);
             image_ptn_set_name_png(app, "set", 38, sys13_ptn, 1142, 17, 120);
+            btl_size_sheet_load(app, 120);
             image_ptn_set_name_png(app, "set", 19, sys15_ptn, 1190, 11, 120);
             image_ptn_set_name_png(app, "set", 56, st_bup_p_ptn, 1368, 13, 120);
             app.menuBupLoadFlg = 1;
