@@ -44,6 +44,7 @@ public sealed partial class gameSystem
         var file = asset_bytes(BattleTableSet.MONSTER_FILE);
         string? bad = BattleTableSet.MonsterFileError(file, file?.Length ?? -1, BattleTableSet.MONSTERS, out _);
         if (bad != null) errors.Add($"data file {BattleTableSet.MONSTER_FILE} is damaged: {bad}");
+        else errors.AddRange(battle_tables.RandomGroupBossDollErrors(file!));
         foreach (var e in errors) pf.Log.Error(e);
     }
 }
