@@ -9,7 +9,7 @@ public class AutoBattleSweepTests
     /// <summary>From the title: the four members at <paramref name="level"/> in a battle against group g, run until a
     /// member's panel waits; then auto battle is switched on by the panel's button. sturdy gives every member a deep HP
     /// pool (the fixture of a party that cannot fall, so only the enemies' side can keep a battle from ending).</summary>
-    internal static HeadlessRunner AutoBattle(int g, int level, int seed, bool sturdy, Action<gameSystem>? content = null)
+    internal static HeadlessRunner AutoBattle(int g, int level, int seed, bool sturdy, Action<gameSystem>? content = null, Action<HeadlessRunner>? placed = null)
     {
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
         Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
@@ -29,6 +29,7 @@ public class AutoBattleSweepTests
         run.Game.set_seed(0, seed);
         if (sturdy) BattleInput.Sturdy(run);
         Assert.True(BattleInput.WaitForCommand(run), $"group {g}: no panel, battle phase {app.btl_pha}");
+        placed?.Invoke(run);
         run.Tap(40, 412, run.Frame, 2);                           // the panel's "Auto" button
         Assert.True(run.RunUntil(r => r.App.btl_auto_flg, 30));
         return run;
@@ -84,5 +85,26 @@ public class AutoBattleSweepTests
             var bad = Load(C("skills.tsv").Replace("\n65\t325\t296\t", $"\n65\t325\t{row}\t", StringComparison.Ordinal)).RandomGroupBossDollErrors(file);
             Assert.Contains($"skill list 65 of monster 65 (random group 43) carries doll row {row}", Assert.Single(bad, e => e.Contains("group 43")));
         }
+    }
+
+    [Fact]
+    public void In_the_auto_battle_scenes_fight_the_party_dolls_set_off_their_own_skills_and_the_battle_still_ends()
+    {
+        // the scene's fixture: a Rock Golem and a Heal Golem made by the first member once the battle runs
+        var run = AutoBattle(gameSystem.HILL_CAVE_BOSS_GROUP, 15, 3, sturdy: true, placed: r => r.Game.btl_auto_dolls(r.App));
+        var app = run.App;
+        int rock = run.Game.HitogataHaichiChk(app, 1), heal = run.Game.HitogataHaichiChk(app, 13);
+        Assert.InRange(rock, 1, 8);
+        Assert.InRange(heal, 1, 8);
+        var cast = new HashSet<int>();
+        bool ended = run.RunUntil(r =>
+        {
+            int a = r.App.btl_act_chr_idx;
+            if ((a == rock || a == heal) && r.App.btl_effect == gameSystem.BTL_EFE_SKILL) cast.Add(r.App.btl_chr_skill[a]);
+            return Ended(r);
+        }, 20000);
+        Assert.Contains(331, cast);                                     // Doll Attack
+        Assert.Contains(335, cast);                                     // Yell Cheer
+        Assert.True(ended, $"battle phase {app.btl_pha}");
     }
 }
