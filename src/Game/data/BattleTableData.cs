@@ -23,6 +23,7 @@ public sealed partial class gameSystem
         int lang = Language.getLanguage(pf.Storage);
         btl_msg_tbl = lang is 1 or 2 ? battle_tables.btl_msg_tbl_en : battle_tables.btl_msg_tbl_ja;
         battle_tables.ParseSkillData(field_table_text("battle/skill_data.tsv"), errors, skill_name_tbl);
+        errors.AddRange(ai_skill_list_errors(battle_tables.skill_data_tbl));
         // a passive row the file did not give still carries its growth kind, class and value per level
         for (int s = 0; s < passive_skill_def.Length / 3; s++)
         {
@@ -44,6 +45,7 @@ public sealed partial class gameSystem
         var file = asset_bytes(BattleTableSet.MONSTER_FILE);
         string? bad = BattleTableSet.MonsterFileError(file, file?.Length ?? -1, BattleTableSet.MONSTERS, out _);
         if (bad != null) errors.Add($"data file {BattleTableSet.MONSTER_FILE} is damaged: {bad}");
+        else errors.AddRange(battle_tables.RandomGroupBossDollErrors(file!));
         foreach (var e in errors) pf.Log.Error(e);
     }
 }

@@ -260,4 +260,29 @@ public sealed partial class BattleTableSet
         if (need > len) return $"it holds {len} bytes, {records} records of {words} words need {need}";
         return null;
     }
+
+    /// <summary>The doll kinds that only a fixed battle may bring (the fixed-HP guardian and the four-golem assembly):
+    /// a random group's monster that re-casts one whenever it falls keeps a battle going for ever.</summary>
+    public const int BOSS_DOLL_KIND = 21;
+
+    /// <summary>A message for every monster of a random group whose skill list (word 13 of its record in the monster
+    /// data file, the list + 1) carries a doll row of a boss kind.</summary>
+    public List<string> RandomGroupBossDollErrors(ReadOnlySpan<byte> file)
+    {
+        var errors = new List<string>();
+        int words = file[2] | file[3] << 8;
+        if (words < 14) return errors;
+        for (int g = 0; g < RANDOM_GROUPS; g++)
+            for (int k = 0; k < 4; k++)
+            {
+                int m = monster_group_tbl[g][k];
+                if ((uint)m >= MONSTERS) continue;
+                int list = BitConverter.ToInt32(file.Slice(4 + 4 * (words * m + 13), 4)) - 1;
+                if ((uint)list >= SKILL_ROWS) continue;
+                foreach (short s in monster_skill_tbl[list])
+                    if ((uint)s < SKILLS && skill_data_tbl[s][8] == 319 && skill_data_tbl[s][11] >= BOSS_DOLL_KIND)
+                        errors.Add($"battle/skills.tsv: skill list {list} of monster {m} (random group {g}) carries doll row {s}, which only a fixed battle may bring");
+            }
+        return errors;
+    }
 }

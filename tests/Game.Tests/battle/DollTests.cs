@@ -166,4 +166,76 @@ public class DollTests
         Assert.Equal(full ? 0 : 1, dolls - before);
         Assert.Equal(full ? f.G.TEXT.no995 : f.G.TEXT.no996, app.btl_msg_log_tbl);
     }
+
+    [Theory]
+    [InlineData(1, false, 331, "enemy")]     // Rock Golem: Doll Attack at a random enemy
+    [InlineData(13, false, 335, "self")]     // Heal Golem: Yell Cheer, a self-ranged row
+    [InlineData(2, false, -1, "")]           // Shadow Golem has no skill of its own: it strikes
+    [InlineData(1, true, 331, "party")]      // an enemy's Rock Golem aims at the party
+    public void A_doll_that_acts_with_its_own_skill_marks_it_with_its_target_at_its_turn(int kind, bool enemySide, int skill, string side)
+    {
+        var f = Party();
+        var app = f.App;
+        int d;
+        if (enemySide) { f.G.HitogataSet(app, 9, kind, 1); d = Enumerable.Range(10, 8).First(b => (app.btl_chr_flg2[b] & 0x1000000) != 0); }
+        else d = PartyDoll(f, kind);
+        Assert.True(d >= 0);
+        Assert.Equal(skill >= 0, f.G.btl_doll_skill_set(app, d));
+        if (skill < 0) { Assert.Equal(0, app.btl_chr_flg[d] & 0x4); return; }
+        Assert.Equal(0x4, app.btl_chr_flg[d] & 0x4);
+        Assert.Equal(skill, app.btl_chr_skill[d]);
+        int area = app.btl_chr_skill_tag[d];
+        switch (side)
+        {
+            case "self": Assert.Equal(app.btl_chr_area[d], area); break;
+            case "enemy": Assert.InRange(area, 9, 17); break;
+            default: Assert.InRange(area, 0, 8); break;
+        }
+        Assert.False(f.G.btl_doll_skill_set(app, d));              // marked: no second choice in the same turn
+    }
+
+    [Fact]
+    public void A_party_doll_sets_its_skill_off_in_the_command_phase_without_a_second_pass()
+    {
+        var f = Party();
+        var app = f.App;
+        int d = PartyDoll(f, 1);
+        int hp = app.btl_chr_hp_write[9];
+        app.btl_act_que_tbl[0] = (sbyte)d;
+        app.btl_pha = 2;
+        app.command_ini_wait_time = 0;
+        var phases = f.ActThrough(d);
+        Assert.Equal(331, app.btl_chr_skill[d]);
+        Assert.Contains(4, phases);                                   // the activation ran, not a forced attack's target phase
+        Assert.True(app.btl_chr_hp_write[9] < hp || app.btl_chr_hp_write[10] < app.btl_chr_hp_max[10], "no enemy was struck");
+    }
+
+    [Fact]
+    public void While_the_guardian_doll_stands_on_the_party_side_the_ai_rolls_no_skill_action()
+    {
+        static (int casts, int other) Roll(bool guardian)
+        {
+            int casts = 0, other = 0;
+            for (int seed = 1; seed <= 40; seed++)
+            {
+                var f = Party();
+                var app = f.App;
+                app.battle_flg = true;
+                app.scr_hensu[1174] = 0;                                  // Onslaught: magic first
+                app.scr_hensu[1211] = 0;
+                app.scr_hensu[gameSystem.SCHOOL_SLOTS] = 0;
+                f.G.skill_learn_set(app, 0, 0);                          // Fire
+                app.btl_chr_sp[0] = app.btl_chr_sp_write[0] = app.btl_chr_sp_max[0] = 500;
+                if (guardian) Assert.True(PartyDoll(f, 21) > 0);
+                f.G.btl_brain_set(app);
+                f.G.set_seed(0, seed);
+                app.btl_effect = -1;
+                f.G.auto_brain_set(app, 0);
+                if (app.btl_effect == gameSystem.BTL_EFE_SKILL_WINDUP || (app.btl_chr_flg[0] & 0x4) != 0) casts++; else other++;
+            }
+            return (casts, other);
+        }
+        Assert.True(Roll(false).casts > 0, "without the guardian the hero never cast");
+        Assert.Equal((0, 40), Roll(true));
+    }
 }

@@ -73,11 +73,11 @@ public class PartyAISkillTests
     }
 
     [Fact]
-    public void A_healthy_party_is_not_healed_and_an_unlearned_or_non_healing_row_is_never_picked_to_heal()
+    public void A_healthy_party_is_not_healed_and_a_weak_member_is_healed_by_a_row_of_the_single_heal_list()
     {
         Assert.DoesNotContain(Casts(3, 200, 1000, 16), c => c.skill == 16);   // nobody low: no cure
-        // row 20 sits in the single-heal list but strikes: a weak member is not "healed" with it
-        Assert.DoesNotContain(Casts(3, 200, 100, 20), c => c.skill == 20 && c.area == 3);
+        // row 20 (Calm Water) of the single-heal list: a weak Life Watcher casts it on itself
+        Assert.Contains(Casts(3, 200, 100, 20), c => c.skill == 20 && c.area == c.f.App.btl_chr_area[0]);
     }
 
     [Fact]
@@ -150,37 +150,56 @@ public class PartyAISkillTests
     }
 
     [Fact]
-    public void The_support_finder_gives_quick_to_a_member_without_it_and_skips_non_support_rows()
+    public void The_support_finder_veils_a_member_without_the_veil_then_gives_quick_to_one_without_haste()
     {
         var f = Four(new short[4], new short[4]);
         var app = f.App;
-        app.have_item_list[0] = 25; app.have_item_list[1] = 33; app.have_item_list_max = 2;   // Tidal Wave strikes; Quick hastens
-        for (int i = 0; i < 4; i++) app.btl_chr_stat[i] = 0x1;
+        app.have_item_list[0] = 25; app.have_item_list[1] = 33; app.have_item_list_max = 2;   // Aqua Veil, Quick
+        for (int i = 0; i < 4; i++) { app.btl_chr_stat[i] = 0x1; app.btl_chr_flg3[i] = 0x400000; }
+        app.btl_chr_flg3[1] = 0;
+        Assert.Equal(1, f.G.skill_all_up_kouka_tag_chk(app, 0));             // the one without the veil
+        Assert.Equal(0, app.itemIdx);
+        app.btl_chr_flg3[1] = 0x400000;
         app.btl_chr_stat[2] = 0;
-        Assert.Equal(2, f.G.skill_all_up_kouka_tag_chk(app, 0));
+        Assert.Equal(2, f.G.skill_all_up_kouka_tag_chk(app, 0));             // all veiled: Quick for the one without haste
         Assert.Equal(1, app.itemIdx);
         app.btl_chr_stat[2] = 0x4;
         Assert.Equal(-1, f.G.skill_all_up_kouka_tag_chk(app, 0));
     }
 
     [Fact]
-    public void The_weakening_finder_picks_an_enemy_without_the_state_and_skips_the_poisoned()
+    public void The_weakening_finder_picks_an_enemy_without_the_state_and_skips_the_weakened()
     {
         var f = BattleRulesTests.Duel(2);
         var app = f.App;
-        // rows 2, 4, 103 and 112 of this table are no weakening rows: a fixture row 112 of kind 11 against 0x40
-        var row = f.G.skill_data_tbl[112];
-        var keep = (short[])row.Clone();
-        try
-        {
-            row[3] = 11;
-            app.have_item_list[0] = 112; app.have_item_list_max = 1;
-            app.btl_chr_stat[9] = 0x40;
-            f.G.set_seed(0, 5);
-            Assert.Equal(10, f.G.skill_all_up_kouka_tag_chk2(app));
-            app.btl_chr_stat[10] = 0x40;
-            Assert.Equal(-1, f.G.skill_all_up_kouka_tag_chk2(app));
-        }
-        finally { Array.Copy(keep, row, keep.Length); }
+        app.have_item_list[0] = 112; app.have_item_list_max = 1;                  // Fear Brick, against mark 0x40
+        app.btl_chr_stat[9] = 0x40;
+        f.G.set_seed(0, 5);
+        Assert.Equal(10, f.G.skill_all_up_kouka_tag_chk2(app));
+        app.btl_chr_stat[10] = 0x40;
+        Assert.Equal(-1, f.G.skill_all_up_kouka_tag_chk2(app));
+        app.have_item_list[0] = 2;                                                  // Heat Haze, against 0x50
+        Assert.Equal(-1, f.G.skill_all_up_kouka_tag_chk2(app));                   // both carry 0x40
+        app.btl_chr_stat[10] = 0x100;                                               // poisoned only: still open to it
+        Assert.Equal(10, f.G.skill_all_up_kouka_tag_chk2(app));
+    }
+
+    [Fact]
+    public void The_sample_table_gives_every_row_of_the_AI_lists_its_kind()
+    {
+        Assert.Empty(gameSystem.ai_skill_list_errors(new BattleFixture().G.skill_data_tbl));
+    }
+
+    [Theory]
+    [InlineData(25, 3, 0, "row 25 is kind 0, but the party AI's list sup_skill_tbl takes only kind 13")]
+    [InlineData(2, 3, 6, "row 2 is kind 6, but the party AI's list stat_skill_tbl takes only kind 11")]
+    [InlineData(20, 3, 0, "row 20 is kind 0, but the party AI's list hp_heal_skl_tbl_num takes only kind 12")]
+    [InlineData(19, 8, 19, "row 19 of the party AI's list revival_skl_tbl does not revive (effect 22)")]
+    [InlineData(20, 8, -1, "no healing row carries curing effect 20")]
+    public void A_wrong_kind_row_of_the_AI_lists_is_refused_with_its_row_and_list(int s, int col, int v, string why)
+    {
+        var tbl = new BattleFixture().G.skill_data_tbl.Select(r => (short[])r.Clone()).ToArray();
+        tbl[s][col] = (short)v;
+        Assert.Contains(gameSystem.ai_skill_list_errors(tbl), e => e.EndsWith(why, StringComparison.Ordinal) || e.Contains(why, StringComparison.Ordinal));
     }
 }

@@ -78,17 +78,17 @@ public class SkillMarkTests
 
     [Theory]
     [InlineData(0, 1000, 250, 250)]      // Fire: one hit at its power
-    [InlineData(93, 1000, 1000, 900)]    // Rebel Blade at full HP: nothing lost, nothing added
-    [InlineData(93, 1000, 900, 945)]     // ... a tenth lost: + a twentieth
-    [InlineData(93, 1000, 0, 1350)]      // ... near death: + half the lost share (999 of 1000 lost)
-    [InlineData(93, 1000, 500, 1125)]    // ... half lost: + a quarter
+    [InlineData(88, 1000, 1000, 380)]    // Heavy Blow at full HP: nothing lost, nothing added
+    [InlineData(88, 1000, 900, 399)]     // ... a tenth lost: + a twentieth
+    [InlineData(88, 1000, 0, 569)]       // ... near death: + half the lost share (999 of 1000 lost)
+    [InlineData(88, 1000, 500, 475)]     // ... half lost: + a quarter
     public void The_power_the_AI_expects_of_a_skill(int s, int hpMax, int hp, int want)
     {
         var f = BattleRulesTests.Duel();
         var app = f.App;
         app.btl_chr_hp_max[0] = hpMax;
         app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = hp == 0 ? 1 : hp;
-        if (hp == 0) want = 900 + 900 * ((hpMax - 1) / 2) / hpMax;
+        if (hp == 0) want = 380 + 380 * ((hpMax - 1) / 2) / hpMax;
         Assert.Equal(want, f.G.skl_pw_data_get(app, s, 0, 0, 0));
     }
 
@@ -107,7 +107,7 @@ public class SkillMarkTests
 public class SkillUseCheckTests
 {
     [Theory]
-    [InlineData(103, 0, 0, 1)]     // outside battle: Cure heals, so it may be used
+    [InlineData(110, 0, 0, 1)]     // outside battle: Heal Rain heals, so it may be used
     [InlineData(19, 0, 0, 1)]      // ... and Revive
     [InlineData(0, 0, 500, 0)]     // ... but Fire never, whatever the SP
     [InlineData(0, 1, 9, 1)]       // in battle: Fire with its 9 SP

@@ -115,4 +115,35 @@ public class SummonTests
         Assert.Equal(f.G.monster_dat_tbl2[30][0], f.App.monster_dat_tbl_uni[0]);
         Assert.NotEqual(0, f.App.monster_dat_tbl_uni[5]);                  // the file's HP percent
     }
+
+    [Theory]
+    [InlineData(45, 0, true)]     // effect 45: slides in from the user, holds the action 90 frames with the mark 0x400
+    [InlineData(47, 0, false)]    // a plain effect-47 copy: slides in from beyond its own place
+    [InlineData(47, 2, true)]     // effect 47 with power 2 (a summon) holds it as effect 45 does
+    public void The_new_enemy_slides_onto_its_cell_over_sixteen_frames_while_the_action_holds(int eff, int pow, bool held)
+    {
+        var f = Summoner(2, eff, pow);
+        var app = f.App;
+        app.other_flg = 0;
+        f.G.btl_emy_model_set(9, app.btl_chr_area[9]);                   // the user's model stands at its cell
+        f.G.btl_skill_summon(app, 9, ROW);
+        int k = app.btl_chr_max - 1;
+        Assert.Equal(gameSystem.BTL_PHA_ACT, app.btl_pha);
+        Assert.Equal(90, app.btlaniTime);
+        Assert.Equal(held, (app.other_flg & 0x400) != 0);
+        if (held) Assert.Equal(90, app.startbtlaniTime);
+        Assert.Equal(eff != 45, (app.btl_moji_flg & 2) != 0);
+        var o = f.Run.Host.cobj_data_obj[f.G.GetBtlObjectIdxGet(k)];
+        var u = f.Run.Host.cobj_data_obj[f.G.GetBtlObjectIdxGet(9)];
+        Assert.NotNull(o);
+        int cell = app.btl_chr_area[k], size = app.btl_chr_size[k];
+        var home = new System.Numerics.Vector3(f.G.emy_pos_get_sub(k, cell, 0, size), f.G.emy_pos_get_sub(k, cell, 1, size), f.G.emy_pos_get_sub(k, cell, 2, size));
+        int r = Array.FindIndex(app.btl_chr_trans_req, q => q[0] == k);
+        Assert.True(r >= 0, "no move was asked for");
+        Assert.Equal(16, app.btl_chr_trans_req[r][1]);
+        Assert.NotNull(u);
+        Assert.Equal(eff == 45 ? u!.position : home + new System.Numerics.Vector3(11, 0, 0), o!.position);
+        for (int i = 0; i < 20; i++) f.G.btl_chr_trans_req_chk();
+        Assert.Equal(home, o.position);
+    }
 }

@@ -42,6 +42,7 @@ public sealed partial class gameSystem
         if (app.command_ini_wait_time >= 1) { app.command_ini_wait_time--; return; }
         int a = app.btl_act_que_tbl[0];
         if (a >= app.btl_ply_max) app.btlemyTime = app.btl_auto_flg ? 2 : 4;
+        btl_doll_skill_set(app, a);               // a doll that acts with a skill of its own takes it now
         app.keep_Target = -1;
         if (btl_prepared_skill_go(app, a)) return; // an event's prepared skill goes off without a new choice
         if (a >= app.btl_ply_max) { btl_emy_command(app, a); return; }

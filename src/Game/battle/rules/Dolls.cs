@@ -66,6 +66,44 @@ public sealed partial class gameSystem
         return -1;
     }
 
+    /// <summary>A standing doll of kind k on the party side (from the first empty party slot), -1 none.</summary>
+    public int HitogataHaichiChkParty(GameLib app, int k)
+    {
+        int b = HitogataHaichiChk(app, k);
+        return b >= 0 && b < app.btl_ply_max ? b : -1;
+    }
+
+    /// <summary>The command phase's entry for a doll of either side without a chosen skill: a kind that acts with its
+    /// own skill (column 7) marks it (flag 0x4, btl_chr_skill = column 5) with its target's area, so the skill
+    /// activation sets it off in the same frame. The target: the doll itself for ranges 1, 2, 17 and 18; else one
+    /// draw r picks a random fighter of the other side, or for a kind-13 row a second draw one of the doll's own
+    /// side (a party doll: an active party slot; an enemy doll: any enemy slot). False for the other kinds.</summary>
+    public bool btl_doll_skill_set(GameLib app, int a)
+    {
+        if ((uint)a >= GameLib.BTL_CHR || (app.btl_chr_flg[a] & 0x4) != 0 || (app.btl_chr_flg2[a] & 0x1000000) == 0) return false;
+        int k = app.btl_hitogata_idx[a];
+        if ((uint)k >= (uint)hitogataStatusTbl.Length || hitogataStatusTbl[k][7] == 0) return false;
+        int s = hitogataStatusTbl[k][5];
+        if ((uint)s >= (uint)skill_data_tbl.Length) return false;
+        var r = skl_row(s);
+        int t;
+        if (r[4] is 1 or 2 or 17 or 18) t = a;
+        else
+        {
+            int v = srnd();
+            int party = Math.Max(1, app.btl_ply_max - app.btl_ply_kara_num), emy = Math.Max(1, app.btl_chr_max - app.btl_ply_max);
+            bool own = r[3] == 13;
+            if (own) v = srnd();
+            bool partySide = a < app.btl_ply_max;
+            t = partySide == own ? v % party : app.btl_ply_max + v % emy;
+        }
+        app.btl_chr_flg[a] |= 0x4;
+        app.btl_chr_skill[a] = (short)s;
+        int tt = target_reset(app, t, 1);
+        app.btl_chr_skill_tag[a] = (sbyte)((uint)tt < GameLib.BTL_CHR ? app.btl_chr_area[tt] : app.btl_chr_area[a]);
+        return true;
+    }
+
     /// <summary>For a party fighter: the standing dolls of kind k on an area next to its own.</summary>
     public int HitogataRinsetuCountGet(GameLib app, int cidx, int k)
     {

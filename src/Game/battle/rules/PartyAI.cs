@@ -247,7 +247,10 @@ public sealed partial class gameSystem
             for (int p = 0; p < 7; p++)
             {
                 int act = row[2 * p + 1];
-                if (srnd() % 100 + 1 < row[2 * p] * sakusen_num_chg_get(app, act, 4, a)) return act;
+                if (srnd() % 100 + 1 >= row[2 * p] * sakusen_num_chg_get(app, act, 4, a)) continue;
+                // while the guardian doll stands on the party side no skill is cast: a skill action is rolled again
+                if (act is (AI_MAGIC or AI_HEAL or AI_SKILL) && HitogataHaichiChkParty(app, 21) >= 0) continue;
+                return act;
             }
         return AI_ATTACK;
     }

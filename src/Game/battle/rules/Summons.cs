@@ -184,13 +184,36 @@ public sealed partial class gameSystem
         }
         jskill_chk(app, k, 0);
         // ---- presentation
+        app.btl_pha = BTL_PHA_ACT;
         app.btl_moji_flg |= 2;
+        app.btlaniTime = 90;
         btl_msg_log_clear(app);
         btl_msg_log_set2(app, string.Concat(name, TEXT.no1094), 120);
+        if (eff == 45 || summon)
+        {
+            app.btlaniTime = app.startbtlaniTime = 90;
+            app.other_flg |= 0x400;
+            if (eff == 45) app.btl_moji_flg &= ~2;
+        }
         app.moji_time = 90;
         app.btl_chr_alpha_now[k] = 1f;
         btl_chr_alpha_req_set(k, 100, 1, 0);
+        btl_summon_slide_in(app, k, user, eff == 45);
+        efe_pos_hosei_data_init(app, k);
         return eff == 45 || summon;
+    }
+
+    /// <summary>The new enemy's model stands at its cell and slides there over 16 frames: from the user's model
+    /// (fromUser) or from 11 units beyond its own place. Nothing without a model.</summary>
+    public void btl_summon_slide_in(GameLib app, int k, int user, bool fromUser)
+    {
+        var o = gsys.cobj_data_obj[GetBtlObjectIdxGet(k)];
+        if (o == null) return;
+        int size = app.btl_chr_size[k], cell = app.btl_chr_area[k];
+        var home = new System.Numerics.Vector3(emy_pos_get_sub(k, cell, 0, size), emy_pos_get_sub(k, cell, 1, size), emy_pos_get_sub(k, cell, 2, size));
+        var u = (uint)user < GameLib.BTL_CHR ? gsys.cobj_data_obj[GetBtlObjectIdxGet(user)] : null;
+        o.position = fromUser && u != null ? u.position : home + new System.Numerics.Vector3(11, 0, 0);
+        btl_chr_trans_req_set(k, home.X, home.Y, home.Z, 20, 16, 0);
     }
 
     /// <summary>Nobody came: the room or cell message; under the hard failure the action also ends with "But it didn't work...".</summary>
