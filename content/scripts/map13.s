@@ -20,6 +20,7 @@ chars:
     .chr img=32 dir=2 x=1 y=14 type=2             ; 2 the road back down to the coast (its warp is below)
     .chr img=0 type=13 move=0                     ; 3 the warp marker of the place
     .chr img=25 dir=1 x=14 y=2                    ; 4 the watchman at the lookout
+    .chr img=80 dir=0 x=5 y=7 w=3 h=2             ; 5 a bed of wild flowers beside the path (a tiled object, 3 x 2 tiles)
     .warp img=0 dir=2 x=1 y=14 w=1 h=1 tx=16 ty=14 v10=3 v11=0 name=1 bit=0   ; the road back: the west coast
     .tend
 
@@ -28,11 +29,15 @@ events:
       evchr 3
     .ev 1                   ; the watchman
       evchr 4
+    .ev 1                   ; the wild flowers
+      evchr 5
     .tend
 
 map_talks:
     .ment @m_watchman
       evchr 4
+    .ment @m_flowers
+      evchr 5
     .tend
 
 m_watchman:
@@ -41,3 +46,9 @@ m_watchman:
     .en "%N013%%l2070101%On a clear day you can see"
     .en "the far shore across the strait.\K"
     .en "In this rain, all you get is the sound of the waves.\E"
+
+m_flowers:
+    .ja "雨にぬれた野の花が、道ばたにびっしりと咲いている。\K"
+    .ja "誰かが手入れをしているようだ。\E"
+    .en "Wild flowers crowd the wayside, bright in the rain.\K"
+    .en "Someone seems to tend them.\E"

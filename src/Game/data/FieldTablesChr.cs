@@ -4,7 +4,7 @@ namespace Game;
 /// The field character patterns of the sample character sheet "set_002" (image slot 0): a row of nine frames
 /// per picture, 96 x 128 pixels each (drawn at half size): frames 0-2 facing left (standing, left step, right
 /// step), 3-5 facing up, 6-8 facing down; facing right is the left frames mirrored. Row 9 holds the treasure box and the ship,
-/// then the fixed pictures of the stone block, the raft, the plank and the boulder; row 10 the companion who joins in the
+/// then the fixed pictures of the stone block, the raft, the plank and the boulder, and the two tiles of the tiled objects 80 and 81; row 10 the companion who joins in the
 /// open field (party member 1, shown as a follower); rows 11-13 the town's shopkeeper, guild clerk and alchemist.
 /// </summary>
 public sealed partial class gameSystem
@@ -12,6 +12,8 @@ public sealed partial class gameSystem
     public const int CHR_SHEET_COLS = 9, CHR_SRC_W = 96, CHR_SRC_H = 128;
     /// <summary>Pictures of the cave objects: the stone block, the raft, the plank, the boulder (70 to 73).</summary>
     public const int IMG_BLOCK = 70, IMG_RAFT = 71, IMG_PLANK = 72, IMG_BOULDER = 73;
+    /// <summary>The tiled objects (a bed of wild flowers, a board walk): one tile pattern each, from TILE_PTN in sheet row 9.</summary>
+    public const int IMG_TILE_FLOWERS = 80, IMG_TILE_BOARDS = 81, TILE_PTN = 9 * CHR_SHEET_COLS + 7;
     /// <summary>Field character pictures in sheet row order (-1: the treasure-box row).</summary>
     public static readonly short[] chr_sheet_images = { 1, 2, 20, 21, 22, 23, 24, 25, 26, -1, 3, 27, 28, 29 };
 
@@ -29,6 +31,14 @@ public sealed partial class gameSystem
                 t[6 * p + 2] = CHR_SRC_W; t[6 * p + 3] = CHR_SRC_H;
                 t[6 * p + 4] = -6; t[6 * p + 5] = 8;
             }
+        // the tiles of the tiled objects: 60 x 60 squares drawn from the cell corner, one per cell of the box
+        for (int k = 0; k < 2; k++)
+        {
+            int p = TILE_PTN + k;
+            t[6 * p] = (short)((7 + k) * CHR_SRC_W); t[6 * p + 1] = 9 * CHR_SRC_H + 8;
+            t[6 * p + 2] = t[6 * p + 3] = 60;
+            t[6 * p + 4] = t[6 * p + 5] = 0;
+        }
         return t;
     }
 
@@ -91,6 +101,8 @@ public sealed partial class gameSystem
         t[59] = t[61] = unchecked((short)(0x8000 | 9 * CHR_SHEET_COLS));
         t[107] = unchecked((short)(0x8000 | (9 * CHR_SHEET_COLS + 2))); // the ship
         for (int k = 0; k < 4; k++) t[IMG_BLOCK + k] = unchecked((short)(0x8000 | (9 * CHR_SHEET_COLS + 3 + k)));
+        t[IMG_TILE_FLOWERS] = unchecked((short)(0x8000 | TILE_PTN));
+        t[IMG_TILE_BOARDS] = unchecked((short)(0x8000 | (TILE_PTN + 1)));
         return t;
     }
 

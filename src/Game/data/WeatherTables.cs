@@ -226,6 +226,7 @@ public sealed partial class gameSystem
         var errors = new List<string>();
         weather_tables = WeatherTableSet.Parse(field_table_text("field/weather"), errors);
         water_tables = WaterTableSet.Parse(field_table_text("field/water"), errors);
+        people_tables = PeopleTableSet.Parse(field_table_text("field/people"), errors);
         foreach (var e in errors) pf.Log.Error(e);
     }
 

@@ -30,6 +30,7 @@ public sealed partial class gameSystem
         app.gchr_flg[num] |= 1;
         image_num &= 255;
         app.gchr_image_num[num] = (short)image_num;
+        app.gchr_weight[num] = (sbyte)chr_weight_get(image_num);
         app.gchr_ofs_x[num] = app.gchr_ofs_y[num] = 0;
         if (image_num == 61) app.gchr_para1[num] = char_hp;
         else

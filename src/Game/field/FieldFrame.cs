@@ -169,13 +169,14 @@ public sealed partial class gameSystem
         if ((flg & 0x100) != 0 && (app.sysTim / 2) % 2 == 0) return;
         // this frame's scales; a step shows from the next frame
         float scaleW = app.gchr_scaleW[num], scaleH = app.gchr_scaleH[num];
-        if (app.gchr_scaleW_cnt[num] >= 1) { app.gchr_scaleW[num] += app.gchr_scaleW_add[num]; app.gchr_scaleW_cnt[num]--; }
-        if (app.gchr_scaleH_cnt[num] >= 1) { app.gchr_scaleH[num] += app.gchr_scaleH_add[num]; app.gchr_scaleH_cnt[num]--; }
+        bool copy = gchr_disp_copy;
+        if (!copy && app.gchr_scaleW_cnt[num] >= 1) { app.gchr_scaleW[num] += app.gchr_scaleW_add[num]; app.gchr_scaleW_cnt[num]--; }
+        if (!copy && app.gchr_scaleH_cnt[num] >= 1) { app.gchr_scaleH[num] += app.gchr_scaleH_add[num]; app.gchr_scaleH_cnt[num]--; }
         int ofy = app.gchr_ofy[num];
-        if (app.gchr_ofy_tim[num] >= 1 && --app.gchr_ofy_tim[num] == 0) app.gchr_ofy[num] = 0;
-        int X = app.gchr_x[num] + app.map_write_ofx + app.map_stop_err_ofx - app.scr_x - screen_ofx;
-        int Y = app.gchr_y[num] + app.map_write_ofy - app.scr_y - screen_ofy - app.gchr_z[num] / 4096 - ofy;
-        map_efe_follow(app, num, X, Y);
+        if (!copy && app.gchr_ofy_tim[num] >= 1 && --app.gchr_ofy_tim[num] == 0) app.gchr_ofy[num] = 0;
+        int X = app.gchr_x[num] + gchr_disp_copy_dx + app.map_write_ofx + app.map_stop_err_ofx - app.scr_x - screen_ofx;
+        int Y = app.gchr_y[num] + gchr_disp_copy_dy + app.map_write_ofy - app.scr_y - screen_ofy - app.gchr_z[num] / 4096 - ofy;
+        if (!copy) map_efe_follow(app, num, X, Y);
         X += app.gchr_ofs_x[num];
         Y += app.gchr_ofs_y[num];
         disp_hosei_y = isDispHoseiY(app, num) ? DispHoseiY : 0;
@@ -190,9 +191,12 @@ public sealed partial class gameSystem
         if (image >= 55 && image <= 58) return;
         if (image >= 59) { gchr_disp_object(app, num, image, flg, X, Y, alpha, scaleW, scaleH); return; }
         int d = app.gchr_talk_flg[num] != -1 ? app.gchr_talk_flg[num] : app.gchr_muki[num];
-        if ((flg & 0x10800000) != 0 && gchr_turn_step(app, num, (flg & 0x800000) != 0 ? 1 : -1)) d = app.gchr_muki[num];
-        gchr_kubifuri_step(app, num);
-        if ((flg & 0x1000) != 0 && (app.sysTim & 1) == 0) app.gchr_add_pru[num] = (short)(app.gchr_add_pru[num] == 0 ? 3 : 0);
+        if (!copy)
+        {
+            if ((flg & 0x10800000) != 0 && gchr_turn_step(app, num, (flg & 0x800000) != 0 ? 1 : -1)) d = app.gchr_muki[num];
+            gchr_kubifuri_step(app, num);
+            if ((flg & 0x1000) != 0 && (app.sysTim & 1) == 0) app.gchr_add_pru[num] = (short)(app.gchr_add_pru[num] == 0 ? 3 : 0);
+        }
         int slot = chr_image_slot(image);
         if (num == app.plyIdx && app.scr_flg[37] != 0 && app.scr_hensu[460] <= 0) { ride_chr_disp(app, num, X, Y, alpha, d); return; }
         // a worn disguise changes every walker's look
@@ -218,6 +222,24 @@ public sealed partial class gameSystem
 
     // the lift of the character being drawn (0 between characters)
     private int disp_hosei_y;
+
+    // a copy drawn in a looping map's margin: the shift from the row's own place; its display steps are not taken again
+    private bool gchr_disp_copy;
+    private int gchr_disp_copy_dx, gchr_disp_copy_dy;
+
+    /// <summary>
+    /// Draws row num again shifted by (dx, dy), the width or height of a looping map's world proper, where its
+    /// copy stands in a margin: the row draws as it does at its own place; its display animations (scale and
+    /// lift steps, turning, head shake, shiver, the effect sprite) step only when steps is true.
+    /// </summary>
+    public void gchr_disp_wrap_copy(GameLib app, int num, int dx, int dy, bool steps)
+    {
+        gchr_disp_copy = !steps; gchr_disp_copy_dx = dx; gchr_disp_copy_dy = dy;
+        gchr_disp_sub(app, num);
+        gchr_disp_copy = false; gchr_disp_copy_dx = gchr_disp_copy_dy = 0;
+        disp_hosei_y = 0;
+        chr_draw_scale_half_flg = 0;
+    }
 
     /// <summary>1 draws the next character sprites at half the given scale (0 at the given scale); 0 between characters.</summary>
     public byte chr_draw_scale_half_flg;

@@ -215,6 +215,7 @@ public sealed partial class gameSystem
     {
         app.chr_sort_cnt = 0;
         gchr_rinsetu_idx = -1;
+        if (map_loop_on(app)) char_disp_loop_copies(app);
         for (int num = app.eveChrCnt - 1; num >= 0; num--)
         {
             if (!gchr_chk_life(app, num) || chk_scr_area(app, num, 0) == 0) continue;
@@ -232,6 +233,31 @@ public sealed partial class gameSystem
             for (int b = 0; b < app.chr_sort_cnt - 1 - a; b++)
                 if (chr_sort_y(app, tbl[b]) > chr_sort_y(app, tbl[b + 1])) (tbl[b], tbl[b + 1]) = (tbl[b + 1], tbl[b]);
         for (int a = 0; a < app.chr_sort_cnt; a++) chr_sort_draw(app, tbl[a]);
+    }
+
+    /// <summary>
+    /// A looping map's margins repeat the far side of the world proper, and so do its people and the moored
+    /// ship: every row whose copy, shifted by the width or height of the world proper, falls within the view is
+    /// drawn there too, before the rows at their own places (the player never stands in a margin). The display
+    /// animations step once a frame: at the row's own place when it is in view there, else at its first copy.
+    /// </summary>
+    public void char_disp_loop_copies(GameLib app)
+    {
+        int w = app.scr_max_x - app.scr_min_x - 2 * MAP_LOOP_MARGIN, h = app.scr_max_y - app.scr_min_y - 2 * MAP_LOOP_MARGIN;
+        for (int num = app.eveChrCnt - 1; num >= 0; num--)
+        {
+            if (num == app.plyIdx || !gchr_chk_life(app, num)) continue;
+            if (app.gchr_char_type[num] == 15 || app.gchr_char_type[num] == 13 || app.gchr_image_num[num] == 46) continue;
+            // a row seen at its own place steps there; one seen only in margins steps at its first copy
+            bool stepped = chk_scr_area(app, num, 0) != 0;
+            for (int sy = -1; sy <= 1; sy++)
+                for (int sx = -1; sx <= 1; sx++)
+                    if ((sx != 0 || sy != 0) && chk_scr_area_at(app, num, app.gchr_x[num] + sx * w, app.gchr_y[num] + sy * h, 0) != 0)
+                    {
+                        gchr_disp_wrap_copy(app, num, sx * w, sy * h, !stepped);
+                        stepped = true;
+                    }
+        }
     }
 
     public void char_disp_sub2(GameLib app)

@@ -298,9 +298,12 @@ public sealed partial class gameSystem
     }
 
     /// <summary>1 when the row's box lies within the current view (plus margin).</summary>
-    public int chk_scr_area(GameLib app, int n, int margin)
+    public int chk_scr_area(GameLib app, int n, int margin) => chk_scr_area_at(app, n, app.gchr_x[n], app.gchr_y[n], margin);
+
+    /// <summary>1 when the row's box placed at map position (mx, my) lies within the current view (plus margin).</summary>
+    public int chk_scr_area_at(GameLib app, int n, int mx, int my, int margin)
     {
-        int x = app.gchr_x[n] - app.scr_x, y = app.gchr_y[n] - app.scr_y;
+        int x = mx - app.scr_x, y = my - app.scr_y;
         return x + app.gchr_atr_size_x[n] + 60 + margin >= 0 && x - 60 - margin < app.scr_put_dot_size_x
             && y + app.gchr_atr_size_y[n] + 120 + margin >= 0 && y - 60 - margin < app.scr_put_dot_size_y ? 1 : 0;
     }

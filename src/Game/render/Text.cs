@@ -214,7 +214,8 @@ public sealed partial class gameSystem
         for (int k = 0; k < s.Length; k++)
         {
             int g = f.Require(s[k]);
-            if (g >= 0) sum += f.Advance[g];
+            // the ideographic space is measured as it is drawn: one whole cell, whatever the font file gives it
+            if (g >= 0) sum += s[k] == '\u3000' ? 30 : f.Advance[g];
         }
         return (int)((japan ? font_size : font_size + 2) / 30f * sum + 0.5f);
     }

@@ -62,6 +62,34 @@ public class BookTableTests
         Assert.Equal(2, help[3].Count(l => l.StartsWith('&')));
     }
 
+    [Theory]
+    [MemberData(nameof(Langs))]
+    public void Every_help_page_is_filled_to_its_end_with_whole_sections(string lang)
+    {
+        // a page is sections of heading, blank, text lines, blank and separator: a blank line stands alone
+        // (the lines the builder stores itself included) and every page ends with a separator
+        var help = ContentTables.HelpPages(TextSets.Get(lang));
+        const string sep = "@0*----------------------------------------------------------";
+        for (int c = 0; c < 12; c++)
+        {
+            var p = help[c];
+            Assert.Equal(sep, p[^1]);
+            for (int k = 1; k < p.Length; k++)
+                Assert.False(p[k].Trim().Length == 0 && p[k - 1].Trim().Length == 0, $"{lang} {c}:{k} two blank lines in a row");
+            for (int k = 0; k < p.Length; k++)
+            {
+                if (!p[k].Contains("■■■")) continue;
+                Assert.True(k + 2 < p.Length && p[k + 1].Trim().Length == 0, $"{lang} {c}:{k} a heading is followed by a blank");
+                Assert.True(p[k + 2].Trim().Length > 0 && p[k + 2] != sep && !p[k + 2].Contains("■■■"), $"{lang} {c}:{k} a heading with no text under it");
+            }
+        }
+        // every text entry of the book has a text of its own in this language
+        var t = TextSets.Get(lang);
+        foreach (var run in ContentLayout.HelpRuns)
+            foreach (var (first, last) in run)
+                for (int n = first; n >= 0 && n <= last; n++) Assert.True(t.IsSet(ContentTables.EntryIndex(n)), $"{lang} no{n} unset");
+    }
+
     [Fact]
     public void Quoted_help_lines_stand()
     {

@@ -127,6 +127,18 @@ public class TextTests
     }
 
     [Fact]
+    public void A_line_padded_with_ideographic_spaces_is_measured_as_it_is_drawn()
+    {
+        // a font file may give the ideographic space no advance; the drawing still moves a whole cell for it,
+        // so a centred help paragraph filled out with such spaces must measure them the same way
+        var g = new RenderFixture(0).Gs;
+        g.font_size = 20;
+        var f = g.tex_font_res!;
+        f.Advance[f.Require('\u3000')] = 0;
+        Assert.Equal(g.str_getWidth("あ") + 2 * 20, g.str_getWidth("あ\u3000\u3000"));
+    }
+
+    [Fact]
     public void The_atlas_holds_the_text_table_characters_and_the_fixed_metrics()
     {
         var a = FontAtlas.FixedMetric(30, new[] { (int)'A', 0x65E5, 0x3000 });

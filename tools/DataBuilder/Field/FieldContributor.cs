@@ -233,7 +233,8 @@ public sealed class FieldContributor : IAssetContributor
     /// shopkeeper, the guild clerk and the alchemist in rows 11-13; drawn at half size): 0-2 facing left (standing,
     /// left step, right step), 3-5 facing up,
     /// 6-8 facing down. Row 9: the treasure box closed and open, the ship, the stone block, the raft, the plank,
-    /// the boulder. Row 10: the companion of the open field.
+    /// the boulder, then the tiles of the tiled objects 80 (wild flowers) and 81 (boards). Row 10: the companion
+    /// of the open field.
     /// </summary>
     public static Canvas CharacterSheet()
     {
@@ -262,6 +263,8 @@ public sealed class FieldContributor : IAssetContributor
         Painter.Plate(small, 4 * W, 9 * H, 0xFF9C6B3C, 0xFF5E3E20);
         Painter.Plate(small, 5 * W, 9 * H, 0xFFB08A58, 0xFF7A5A34);
         Painter.Boulder(small, 6 * W, 9 * H);
+        Painter.FlowerTile(small, 7 * W, 9 * H);
+        Painter.BoardTile(small, 8 * W, 9 * H);
         return small.Scale2();
     }
 }

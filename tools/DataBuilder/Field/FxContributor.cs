@@ -16,7 +16,10 @@ public sealed class FxContributor : IAssetContributor
         string weather = sink.ContentPath("field/weather.tsv"), water = sink.ContentPath("field/water.tsv");
         WeatherTableSet.Parse(File.ReadAllText(weather), errors, "field/weather.tsv");
         WaterTableSet.Parse(File.ReadAllText(water), errors, "field/water.tsv");
+        string people = sink.ContentPath("field/people.tsv");
+        PeopleTableSet.Parse(File.ReadAllText(people), errors, "field/people.tsv");
         sink.Errors.AddRange(errors);
+        sink.AddResource("field/people.tsv", File.ReadAllBytes(people));
         sink.AddResource("field/weather.tsv", File.ReadAllBytes(weather));
         sink.AddResource("field/water.tsv", File.ReadAllBytes(water));
 

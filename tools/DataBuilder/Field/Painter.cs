@@ -301,6 +301,40 @@ public static class Painter
         p.Disc(ox + 10, oy + 15, 5, 4, 0xFF948A7C);
     }
 
+    /// <summary>
+    /// One tile of a tiled object (picture 80): a bed of wild flowers, 30 x 30 at half size from (0, 4), laid
+    /// edge to edge so the leaves and blooms run on across the tiles.
+    /// </summary>
+    public static void FlowerTile(Canvas p, int ox, int oy)
+    {
+        oy += 4;
+        p.Fill(ox, oy, 30, 30, 0xFF5A3E26);
+        for (int y = 0; y < 30; y += 5) p.Fill(ox, oy + y, 30, 1, 0xFF4A321E); // furrows
+        int[][] tufts = { new[] { 3, 4 }, new[] { 13, 2 }, new[] { 23, 6 }, new[] { 8, 13 }, new[] { 19, 15 }, new[] { 27, 19 }, new[] { 2, 22 }, new[] { 12, 25 }, new[] { 22, 26 } };
+        uint[] blooms = { 0xFFE84A5A, 0xFFF0D040, 0xFFF4F0F0, 0xFFB060D8, 0xFFE84A5A, 0xFFF08AB0, 0xFFF0D040, 0xFFB060D8, 0xFFF4F0F0 };
+        for (int i = 0; i < tufts.Length; i++)
+        {
+            int x = ox + tufts[i][0], y = oy + tufts[i][1];
+            p.Disc(x + 1, y + 2, 3, 2, 0xFF3E8A34);
+            p.Fill(x - 1, y + 1, 1, 2, 0xFF2E6A28); p.Fill(x + 3, y + 1, 1, 2, 0xFF2E6A28);
+            p.Disc(x + 1, y, 2, 2, blooms[i]);
+            p.Fill(x + 1, y, 1, 1, 0xFFF8E080);
+        }
+    }
+
+    /// <summary>One tile of a tiled object (picture 81): weathered boards of a walk laid over wet ground.</summary>
+    public static void BoardTile(Canvas p, int ox, int oy)
+    {
+        oy += 4;
+        for (int b = 0; b < 3; b++)
+        {
+            p.Fill(ox, oy + b * 10, 30, 9, b == 1 ? 0xFF8A6A44 : 0xFF7E603E);
+            p.Fill(ox, oy + b * 10, 30, 1, 0xFFA88860);
+            p.Fill(ox, oy + b * 10 + 9, 30, 1, 0xFF3A2A1A);
+            p.Fill(ox + 4, oy + b * 10 + 4, 1, 1, 0xFF2A2018); p.Fill(ox + 25, oy + b * 10 + 4, 1, 1, 0xFF2A2018); // nails
+        }
+    }
+
     public static void Box(Canvas p, int ox, int oy, bool open)
     {
         p.Disc(ox + 24, oy + 60, 18, 3, 0x55000000);
