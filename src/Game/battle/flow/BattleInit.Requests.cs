@@ -77,7 +77,7 @@ public sealed partial class gameSystem
         app.attack_hit_flg = 0;
         app.draw_dam_num_chk = false;
         shared_data.now_effect_draw_flg = 0;
-        app.repeat_flg = app.repeat_end_flg = app.zenmetu_flg = app.skill_eisyou_flg = false;
+        app.repeat_flg = app.repeat_end_flg = app.zenmetu_flg = app.skill_eisyou_flg = app.doubleMagicFlg = false;
         app.atk_critical_flg = 0;
         app.btl_result_flg = app.bcombo_ply_flg = app.bcombo_ply_flg2 = false;
         app.btl_counter_use_idx = -1;

@@ -118,11 +118,20 @@ public sealed partial class gameSystem
             btl_msg_log_set2(app, TEXT.no1092, 60);
             return;
         }
+        btl_double_magic_roll(app, a, s);
         btl_skill_hits(app, a, s);
         btl_skill_summon(app, a, s);
         // the skill's delay is added to the user's next wait, unless the enemy's data waives it
         bool waived = a >= app.btl_ply_max && a - app.btl_ply_max < GameLib.BTL_EMY && (app.monster_dat_tbl[a - app.btl_ply_max][19] & 0x200) != 0;
         if (!app.bcombo_ply_flg && !waived) app.other_flg |= 0x4;
+    }
+
+    /// <summary>Double magic: a stone in wall slot 7 casts its skill twice one time in five (never from a repeat).</summary>
+    private void btl_double_magic_roll(GameLib app, int a, int s)
+    {
+        app.doubleMagicFlg = false;
+        if (a >= app.btl_ply_max && app.btl_com_dat is 9 or 2) return;
+        if (!app.repeat_flg && KabeBlockIdxGet(app, s) == 7 && srnd() % 100 < 20) app.doubleMagicFlg = true;
     }
 
     /// <summary>Phase 4 of a skill announced by the party AI: the wind-up wait, then phase 5, where the marked

@@ -40,6 +40,8 @@ public sealed partial class gameSystem
         app.skillIdxSta = app.moji_time = app.btl_moji_flg = 0;
         app.selBtl = app.selBtlBk = 0;
         app.other_flg = 0;
+        Array.Clear(app.buki_kouka_chk_flg);
+        app.one_chk_kouka_flg = false;
         app.btlemyTime = 0;
         app.itemIdx = app.itemIdxSta = 0;
         app.nor_atk_num = 1;
