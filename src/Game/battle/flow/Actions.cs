@@ -186,6 +186,7 @@ public sealed partial class gameSystem
         }
         app.dam_req_idx_max = 0;
         if (candidate >= 0) btl_tuigeki_chk(app, candidate);
+        btl_bout10_revival_cancel(app);
         if (mode != 1 && app.btl_pha == BTL_PHA_ACT_END)
         {
             if ((app.other_flg & 0x10) == 0 && actor >= 0) app.btl_chr_flg[actor] &= ~0x4;

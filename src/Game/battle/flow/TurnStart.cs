@@ -117,6 +117,7 @@ public sealed partial class gameSystem
         {
             if (!prepared && (app.other_flg & 0x1040) == 0 && turn_start_falls(app, A)) return;
             app.stat_wep_kouka_chk = true;
+            btl_bout8_countdown(app, A);
             if (turn_start_regen(app, A, prepared)) return;
             if (turn_start_poison(app, A, prepared)) return;
         }
