@@ -298,14 +298,8 @@ public sealed partial class gameSystem
         app.repeat_flg = true;
         if (app.doubleMagicFlg) app.btl_chr_flg[a] |= 0x4;
         app.doubleMagicFlg = false;
-        app.keep_act_chr_idx = (sbyte)a;
-        app.atc_end_idx = 0;
-        app.moji_time = 0;
-        app.skill_eisyou_flg = false;
-        app.btl_pha = BTL_PHA_WAIT_ACTOR;
-        app.other_flg &= ~0x14;
         Array.Clear(app.dam_bar_write_flg);
-        app.ply_stat_draw_flg = 1;
+        btl_turn_keep(app, a, 0x14);
         return true;
     }
 

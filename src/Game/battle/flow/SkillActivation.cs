@@ -150,14 +150,20 @@ public sealed partial class gameSystem
     {
         if ((uint)a >= GameLib.BTL_CHR || (app.btl_chr_flg[a] & 0x4) == 0 || app.mahi_sleep_flg || (app.other_flg & 0x10) != 0) return false;
         btl_mon_ev_rearm(app);
+        btl_turn_keep(app, a, 0x10);
+        return true;
+    }
+
+    /// <summary>Fighter a keeps the turn (act_chr_flg stays set): phase 1 gives it the command phase again.</summary>
+    private void btl_turn_keep(GameLib app, int a, int otherClear)
+    {
         app.keep_act_chr_idx = (sbyte)a;
         app.atc_end_idx = 0;
         app.moji_time = 0;
         app.skill_eisyou_flg = false;
         app.btl_pha = BTL_PHA_WAIT_ACTOR;
-        app.other_flg &= ~0x10;
+        app.other_flg &= ~otherClear;
         app.ply_stat_draw_flg = 1;
-        return true;
     }
 
     /// <summary>The delay percent a finished skill adds to its user's next wait: an enemy's column 6 (doubled in
