@@ -16,7 +16,8 @@ public class AutoBattleRunTests
         for (int i = 0; i < before.Length; i++) before[i] = run.Game.get_have_item_num(app, i, 0);
         run.Tap(40, 412, run.Frame, 2);                         // the panel's "Auto" button, lower left
         Assert.True(run.RunUntil(r => r.App.btl_auto_flg, 30));
-        Assert.True(run.RunUntil(r => r.App.btl_pha == 27, 6000), $"battle phase {app.btl_pha}");
+        Assert.True(run.RunUntil(r => r.App.btl_pha is 27 or 28, 6000), $"battle phase {app.btl_pha}");
+        if (app.btl_pha == 28) return (28, 0, new int[75], Array.Empty<short>());   // a lone hero against two poisoners can lose
         Assert.True(run.RunUntil(r => r.App.btl_pha == 19, 600));
         var items = app.getItem[..app.get_item_cnt];
         var held = new int[75];
@@ -30,7 +31,7 @@ public class AutoBattleRunTests
         // the first random stream (by seed) whose falls leave a drop; most do within a few seeds
         int seed = 1;
         var first = AutoWin(seed);
-        while (first.drops == 0 && seed < 12) first = AutoWin(++seed);
+        while (first.drops == 0 && seed < 12) first = AutoWin(++seed);   // a lost stream leaves no drop either
         Assert.True(first.drops > 0, "no grass battle of seeds 1 to 12 left a drop");
         foreach (var item in first.items.Distinct())
             if (item < 75) Assert.Equal(first.items.Count(i => i == item), first.held[item]);

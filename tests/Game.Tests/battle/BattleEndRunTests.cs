@@ -154,7 +154,8 @@ public class BattleEndRunTests
         app.btl_chr_hp[0] = 1;                            // hurt in the fight
         app.btl_get_exp = 300;
         int exp = run.Game.sint_get(app, app.scr_hensu, 958), gold = run.Game.sint_get(app, app.scr_hensu, 469);
-        Key(run, InputKey.Escape, 2);
+        Assert.True(BattleInput.WaitForCommand(run));
+        Assert.True(BattleInput.Flee(run));
         Assert.True(run.RunUntil(r => r.App.btl_msg_log_tbl.EndsWith(" fled!"), 60));
         Assert.Equal(0, app.btl_get_exp);
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 300));

@@ -27,6 +27,40 @@ public static class BattleInput
         return false;
     }
 
+    /// <summary>The escape command from a waiting command panel: the pad cursor up the left column to "Escape",
+    /// confirm, "yes" on the question, confirm. True when the question opened.</summary>
+    public static bool Flee(HeadlessRunner run)
+    {
+        var app = run.App;
+        for (int i = 0; i < 10 && app.selBtlBk != 6; i++)
+        {
+            run.Press(app.selBtlBk == 7 ? InputKey.Up : InputKey.Left, run.Frame, 1);
+            run.Run(6);
+        }
+        run.Press(InputKey.Enter, run.Frame, 1); run.Run(6);
+        if (app.btl_pha != 49) return false;
+        if (app.genFlg != 1) { run.Press(InputKey.Right, run.Frame, 1); run.Run(6); }
+        run.Press(InputKey.Enter, run.Frame, 1);
+        return true;
+    }
+
+    /// <summary>A battle that may not be escaped fought to its end by attacks: a tap on the attack button, Enter
+    /// on the aimed enemy, and through the victory and the results. True once the battle has left phase 34.</summary>
+    public static bool WinByAttacks(HeadlessRunner run, int maxFrames = 12000)
+    {
+        for (int f = 0; f < maxFrames; f += 8)
+        {
+            CloseCharts(run);
+            var app = run.App;
+            if (app.gamPha != 34) return true;
+            bool choosing = app.btl_act_que_tbl[0] < app.btl_ply_max;
+            if (app.btl_pha == 2 && choosing) run.Tap(915, 455, run.Frame, 2);                 // the attack button
+            else if ((app.btl_pha == 7 && choosing) || app.battle_end_flg) run.Press(InputKey.Enter, run.Frame, 2);
+            run.Run(8);
+        }
+        return false;
+    }
+
     /// <summary>Presses key every few frames while a party member chooses (the command and target phases) until done holds.</summary>
     public static bool FightUntil(HeadlessRunner run, InputKey key, Func<HeadlessRunner, bool> done, int maxFrames = 6000)
     {

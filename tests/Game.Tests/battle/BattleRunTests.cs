@@ -45,10 +45,10 @@ public class BattleRunTests
         return false;
     }
 
-    /// <summary>The back key through the real input path, then the frames back to the field.</summary>
+    /// <summary>The escape command through the real input path, then the frames back to the field.</summary>
     private static bool Leave(HeadlessRunner run)
     {
-        run.Press(InputKey.Escape, run.Frame, 2);
+        Assert.True(BattleInput.Flee(run));
         return run.RunUntil(r => r.App.gamPha == 13, 400);
     }
 
@@ -92,7 +92,7 @@ public class BattleRunTests
     }
 
     [Fact]
-    public void Fight_with_the_guard_shows_both_sides_and_back_ends_the_talk_in_the_town_as_it_was()
+    public void Fight_with_the_guard_shows_both_sides_and_the_won_fight_ends_the_talk_in_the_town_as_it_was()
     {
         var run = FieldRun.NewGame();
         var app = run.App;
@@ -105,7 +105,12 @@ public class BattleRunTests
         Assert.False(app.btl_esc_flg);                      // a script's battle: no escape
         Assert.True(app.btl_emy_max >= 1);
         Assert.True(run.RunUntil(r => r.App.btl_pha == 2 && r.App.btl_act_que_tbl[0] < r.App.btl_ply_max, 1200));
-        Assert.True(Leave(run));
+        Assert.True(BattleInput.WaitForCommand(run));
+        Assert.False(BattleInput.Flee(run));                       // the escape command is refused here
+        Assert.Equal("This isn't the time to be running away!", app.btl_msg_log_tbl);
+        BattleInput.Sturdy(run);
+        Assert.True(BattleInput.WinByAttacks(run));
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 600));
         for (int i = 0; i < 60 && app.scr_flg[36] != 0; i++) FieldRun.PressConfirm(run);
         Assert.Equal("Not bad at all!", run.Game.scr_msg_seen[^1]);
         Assert.Equal(0, app.scr_hensu[437]);

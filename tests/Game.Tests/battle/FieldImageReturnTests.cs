@@ -54,7 +54,8 @@ public class FieldImageReturnTests
         switch (way)
         {
             case "flee":
-                run.Press(InputKey.Escape, run.Frame, 2);
+                Assert.True(BattleInput.WaitForCommand(run));
+                Assert.True(BattleInput.Flee(run));
                 Assert.True(run.RunUntil(r => r.App.gamPha == 13, 400), $"phase {app.gamPha}");
                 break;
             case "win":

@@ -17,7 +17,7 @@ public class PoisonRunTests
             var app = run.App;
             for (int e = 0; e < app.btl_emy_max; e++) if (app.btl_emy_no[e] == PoisonFangUser) return true;
             Assert.True(BattleInput.WaitForCommand(run));
-            run.Press(InputKey.Escape, run.Frame, 2);
+            Assert.True(BattleInput.Flee(run));
             if (!run.RunUntil(r => r.App.gamPha == 13, 600)) return false;
             run.Run(30);
         }

@@ -29,7 +29,7 @@ public class EncounterStageTests
         Assert.True(slid);
         Game.Tests.Battle.BattleInput.Sturdy(run);                  // the town group strikes hard: a party that stands it
         Assert.True(Game.Tests.Battle.BattleInput.WaitForCommand(run));
-        run.Press(InputKey.Escape, run.Frame, 2);             // on the hero's command panel the back key leaves the battle
+        Assert.True(Game.Tests.Battle.BattleInput.Flee(run));  // the escape command of the hero's panel leaves the battle
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 400), $"phase {app.gamPha} btl_pha {app.btl_pha} mov {app.btl_start_mov}");
     }
 }

@@ -107,7 +107,7 @@ public class PartyModelSlotTests
             }
             Game.Tests.Battle.BattleInput.Sturdy(run);
             Assert.True(Game.Tests.Battle.BattleInput.WaitForCommand(run));
-            run.Press(InputKey.Escape, run.Frame, 2);
+            Assert.True(Game.Tests.Battle.BattleInput.Flee(run));
             Assert.True(run.RunUntil(r => r.App.gamPha == 13, 400), $"pass {pass}: phase {app.gamPha}");
             app.map_emy_flg = 0;
             for (int s = 0; s < 4; s++) Assert.Same(first[s], run.Host.cobj_data_obj[s]);

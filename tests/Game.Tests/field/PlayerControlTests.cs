@@ -233,8 +233,8 @@ public class FieldWalkTests
         Assert.NotEqual(before, app.scr_hensu[gameSystem.ENC_WINDOW_VAR]);
         Assert.True(run.RunUntil(r => r.App.gamPha != 13, 120));
         Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));   // the battle is set up and runs
-        run.Run(5);
-        run.Press(Game.Platform.InputKey.Escape, run.Frame, 2);    // the back key leaves it
+        Assert.True(Game.Tests.Battle.BattleInput.WaitForCommand(run));
+        Assert.True(Game.Tests.Battle.BattleInput.Flee(run));      // the escape command leaves it
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 300));   // the battle chain returns to the field
         Assert.Equal(9, app.scr_hensu[460]);
     }

@@ -42,7 +42,7 @@ public class GuardFightTests
 
     /// <summary>
     /// Confirm starts the talk and takes its pages and the first choice (Fight) until the battle is set up; in the
-    /// battle the back key leaves it; then confirm reads the talk to its end.
+    /// battle (which may not be escaped) attacks win it; then confirm reads the talk to its end.
     /// </summary>
     private static void TalkThroughOneBattle(HeadlessRunner run, string lastPage, bool sturdy = false)
     {
@@ -52,8 +52,9 @@ public class GuardFightTests
         Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));
         if (sturdy) BattleInput.Sturdy(run);
         Assert.True(BattleInput.WaitForCommand(run));
-        run.Press(InputKey.Escape, run.Frame, 2);        // on the hero's command panel
-        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 400));
+        if (!sturdy) BattleInput.Sturdy(run);
+        Assert.True(BattleInput.WinByAttacks(run));      // a battle of the talk may not be escaped: it is won
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 600));
         // the pages after the battle are read with the confirm key
         for (int i = 0; i < 30 && app.scr_flg[36] != 0; i++) { run.Press(InputKey.Enter, run.Frame, 1); run.Run(12); }
         run.Run(30);

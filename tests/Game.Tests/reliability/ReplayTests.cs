@@ -84,7 +84,15 @@ public class ReplayTests
         r.Wait(8);
         r.Key(InputKey.Enter, 4);
         r.Wait(60);
-        r.Key(InputKey.Escape, 2);
+        // the guard's fight may not be escaped: the attack button and the aimed enemy until it is won
+        for (int i = 0; i < 600 && run.App.gamPha == 34; i++)
+        {
+            var a = run.App;
+            bool choosing = a.btl_act_que_tbl[0] < a.btl_ply_max;
+            if (a.btl_pha == 2 && choosing && a.act_chr_flg) r.Tap(915, 455, 8);
+            else if ((a.btl_pha == 7 && choosing) || a.battle_end_flg) r.Key(InputKey.Enter, 8);
+            else r.Wait(8);
+        }
         r.Until(x => x.App.gamPha == 13, 400);
         for (int i = 0; i < 30 && run.App.scr_flg[36] != 0; i++) r.Key(InputKey.Enter, 12);
         r.Wait(30);

@@ -186,6 +186,7 @@ public sealed partial class gameSystem
         }
         app.dam_req_idx_max = 0;
         if (candidate >= 0) btl_tuigeki_chk(app, candidate);
+        btl_bout10_revival_cancel(app);
         if (mode != 1 && app.btl_pha == BTL_PHA_ACT_END)
         {
             if ((app.other_flg & 0x10) == 0 && actor >= 0) app.btl_chr_flg[actor] &= ~0x4;
@@ -262,6 +263,46 @@ public sealed partial class gameSystem
         btl_next_actor(app);
     }
 
+    /// <summary>The highest value of equipment effect e over the party's places in the fight.</summary>
+    public int btl_party_best_effect(GameLib app, int e)
+    {
+        int best = 0;
+        for (int p = 0, n = Math.Min(6, app.btl_ply_max - app.btl_ply_kara_num); p < n; p++) best = Math.Max(best, soubi_kouka_chk_sub(app, p, e, 1));
+        return best;
+    }
+
+    /// <summary>1 when fighter idx acts again at once: equipment effect 41's chance, effect 42 on its first
+    /// turn, character 2 beside a kind-8 decoy doll, or its side in formation 7; never a second time in a
+    /// row, after an escape, while its bar is not empty or while it cannot move.</summary>
+    public int RepeatChk(GameLib app, int idx)
+    {
+        if ((uint)idx >= GameLib.BTL_CHR) return 0;
+        if (app.repeat_flg || app.mahi_sleep_flg || app.repeat_end_flg || (app.other_flg & 0x10) != 0 || app.non_act_flg) return 0;
+        if (app.btl_com_dat == 6 || app.btl_act_que_time_cnt[idx] != 0 || (app.btl_chr_stat[idx] & 0x2500) != 0) return 0;
+        bool party = idx < app.btl_ply_max;
+        int e41 = party ? soubi_kouka_chk_sub(app, idx, 41, 1) : 0;
+        if (e41 > 0 && srnd() % 100 < e41) return 1;
+        if (party && soubi_kouka_chk_sub(app, idx, 42, 1) != 0 && app.btl_chr_turn[idx] == 1) return 1;
+        if (party && idx < 6 && btl_actor_chr(app, idx) == 2 && HitogataHaichiChk(app, 8) != -1) return 1;
+        return (party ? app.btl_jinkei_type : app.btl_jinkei_type_emy) == 7 ? 1 : 0;
+    }
+
+    /// <summary>Phase 5's repeat: after a skill, or an action that was neither a guard nor a skill, a fighter
+    /// that repeats (or whose wall slot 7 doubled its magic, marked again) keeps the turn without its bar
+    /// refilling. True when it keeps the turn.</summary>
+    private bool btl_repeat_keep(GameLib app, int a)
+    {
+        if ((uint)a >= GameLib.BTL_CHR || app.btl_chr_hp[a] < 1) return false;
+        if (!app.skill_act_flg && (app.btl_chr_flg[a] & 0x5) != 0) return false;
+        if (!app.doubleMagicFlg && RepeatChk(app, a) != 1) return false;
+        app.repeat_flg = true;
+        if (app.doubleMagicFlg) app.btl_chr_flg[a] |= 0x4;
+        app.doubleMagicFlg = false;
+        Array.Clear(app.dam_bar_write_flg);
+        btl_turn_keep(app, a, 0x14);
+        return true;
+    }
+
     /// <summary>Every party member in the battle has fallen (empty places do not fight).</summary>
     private static bool btl_party_all_down(GameLib app)
     {
@@ -276,6 +317,8 @@ public sealed partial class gameSystem
         int a = app.btl_act_que_tbl[0];
         if (btl_skill_turn_keep(app, a)) return;
         if (btl_double_action_keep(app, a)) return;
+        if (btl_repeat_keep(app, a)) return;
+        app.repeat_flg = app.repeat_end_flg = false;
         app.atc_end_idx = 0;
         app.moji_time = 0;
         app.btl_pha = BTL_PHA_WAIT_ACTOR;
@@ -284,7 +327,10 @@ public sealed partial class gameSystem
         if ((app.other_flg & 0x10) == 0)
         {
             app.btl_chr_flg[a] &= ~0x4;
-            app.btl_act_que_time_cnt[a] += app.btl_act_stn_time * 40;
+            int bar = app.btl_act_stn_time * 40;
+            // a quicker recovery after a normal attack by the best equipment of the party
+            if (a < app.btl_ply_max && app.main_koudou_data[0, 1] == 0) bar -= bar * btl_party_best_effect(app, 153) / 100;
+            app.btl_act_que_time_cnt[a] += bar;
             if ((app.other_flg & 0x4) != 0)
             {
                 app.btl_chr_flg[a] &= ~unchecked((int)0x80000000);

@@ -77,7 +77,7 @@ public sealed partial class gameSystem
         app.attack_hit_flg = 0;
         app.draw_dam_num_chk = false;
         shared_data.now_effect_draw_flg = 0;
-        app.repeat_flg = app.repeat_end_flg = app.zenmetu_flg = app.skill_eisyou_flg = false;
+        app.repeat_flg = app.repeat_end_flg = app.zenmetu_flg = app.skill_eisyou_flg = app.doubleMagicFlg = false;
         app.atk_critical_flg = 0;
         app.btl_result_flg = app.bcombo_ply_flg = app.bcombo_ply_flg2 = false;
         app.btl_counter_use_idx = -1;
@@ -94,7 +94,7 @@ public sealed partial class gameSystem
         app.renzoku_koudou_cnt = 0;
         app.chr_hanten_reset_flg = app.battle_kyousei_end_flg = app.non_escape_flg = app.llboss_death_flg = false;
         app.btl_tw_flg_set = app.btl_damage_flg = app.kuisibariWriteFlg = app.golemChgFlg = app.two_active_end_flg = false;
-        app.stat_msg_set = false;
+        app.stat_msg_set = app.kiri_kouka_set_flg = false;
         app.hitFadeTime = 0;
         app.revivalCount = app.renzokuUseCount = 0;
     }

@@ -30,7 +30,7 @@ public sealed partial class gameSystem
         return g == 999 || (g >= 100 && g <= 110) ? 1 : 0;
     }
 
-    private int arena_bout(GameLib app) => app.scr_flg[142] != 0 ? 3 * app.scr_hensu[269] + app.scr_hensu[270] : -1;
+    public int arena_bout(GameLib app) => app.scr_flg[142] != 0 ? 3 * app.scr_hensu[269] + app.scr_hensu[270] : -1;
 
     public void pha_btl_ini2(GameLib app, int test)
     {

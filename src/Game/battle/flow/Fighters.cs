@@ -352,4 +352,7 @@ public sealed partial class gameSystem
         return -1;
     }
 
+
+    /// <summary>The size code of the fighter (the monster row's column 1, kept in the fighter table); 0 past the table.</summary>
+    public int btl_emy_size_get(GameLib app, int idx) => idx >= 0 && idx < GameLib.BTL_CHR ? app.btl_chr_size[idx] : 0;
 }

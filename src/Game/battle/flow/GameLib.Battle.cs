@@ -116,3 +116,22 @@ public sealed partial class GameLib
 
     private static bool[][] NewBoolRows(int n, int m) { var a = new bool[n][]; for (int i = 0; i < n; i++) a[i] = new bool[m]; return a; }
 }
+
+/// <summary>Battle work the presentation reads: decoy dolls per party fighter, the camera kind, the light and
+/// effect switches, the double-attack fall time and the golem form.</summary>
+public sealed partial class GameLib
+{
+    /// <summary>The decoy doll standing for each party fighter (-1 none).</summary>
+    public readonly short[] btl_hitogata_idx = new short[BTL_CHR];
+    public int btl_gcam_type = -1;
+    public sbyte ambient_light_chg_tim, double_atk_death_time = -1;
+    public bool skl_effect_on;
+    /// <summary>Character 1 has turned into the golem.</summary>
+    public bool golemChgFlg;
+}
+
+public sealed partial class SHARED_DATA
+{
+    /// <summary>The speed of the sideways battle-screen offset.</summary>
+    public int btl_scr_ofs_spd;
+}

@@ -157,7 +157,6 @@ public sealed partial class gameSystem
             srnd();
             btl_main(app);
         }
-        btl_leave_key_chk(app);
         if (app.gamPha != 47)
         {
             // the stage's frame: camera, field and light, the model queues, the delayed motions, the fighters

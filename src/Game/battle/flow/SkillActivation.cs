@@ -118,11 +118,20 @@ public sealed partial class gameSystem
             btl_msg_log_set2(app, TEXT.no1092, 60);
             return;
         }
+        btl_double_magic_roll(app, a, s);
         btl_skill_hits(app, a, s);
         btl_skill_summon(app, a, s);
         // the skill's delay is added to the user's next wait, unless the enemy's data waives it
         bool waived = a >= app.btl_ply_max && a - app.btl_ply_max < GameLib.BTL_EMY && (app.monster_dat_tbl[a - app.btl_ply_max][19] & 0x200) != 0;
         if (!app.bcombo_ply_flg && !waived) app.other_flg |= 0x4;
+    }
+
+    /// <summary>Double magic: a stone in wall slot 7 casts its skill twice one time in five (never from a repeat).</summary>
+    private void btl_double_magic_roll(GameLib app, int a, int s)
+    {
+        app.doubleMagicFlg = false;
+        if (a >= app.btl_ply_max && app.btl_com_dat is 9 or 2) return;
+        if (!app.repeat_flg && KabeBlockIdxGet(app, s) == 7 && srnd() % 100 < 20) app.doubleMagicFlg = true;
     }
 
     /// <summary>Phase 4 of a skill announced by the party AI: the wind-up wait, then phase 5, where the marked
@@ -141,14 +150,20 @@ public sealed partial class gameSystem
     {
         if ((uint)a >= GameLib.BTL_CHR || (app.btl_chr_flg[a] & 0x4) == 0 || app.mahi_sleep_flg || (app.other_flg & 0x10) != 0) return false;
         btl_mon_ev_rearm(app);
+        btl_turn_keep(app, a, 0x10);
+        return true;
+    }
+
+    /// <summary>Fighter a keeps the turn (act_chr_flg stays set): phase 1 gives it the command phase again.</summary>
+    private void btl_turn_keep(GameLib app, int a, int otherClear)
+    {
         app.keep_act_chr_idx = (sbyte)a;
         app.atc_end_idx = 0;
         app.moji_time = 0;
         app.skill_eisyou_flg = false;
         app.btl_pha = BTL_PHA_WAIT_ACTOR;
-        app.other_flg &= ~0x10;
+        app.other_flg &= ~otherClear;
         app.ply_stat_draw_flg = 1;
-        return true;
     }
 
     /// <summary>The delay percent a finished skill adds to its user's next wait: an enemy's column 6 (doubled in

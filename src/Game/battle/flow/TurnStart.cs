@@ -40,6 +40,8 @@ public sealed partial class gameSystem
         app.skillIdxSta = app.moji_time = app.btl_moji_flg = 0;
         app.selBtl = app.selBtlBk = 0;
         app.other_flg = 0;
+        Array.Clear(app.buki_kouka_chk_flg);
+        app.one_chk_kouka_flg = false;
         app.btlemyTime = 0;
         app.itemIdx = app.itemIdxSta = 0;
         app.nor_atk_num = 1;
@@ -115,6 +117,7 @@ public sealed partial class gameSystem
         {
             if (!prepared && (app.other_flg & 0x1040) == 0 && turn_start_falls(app, A)) return;
             app.stat_wep_kouka_chk = true;
+            btl_bout8_countdown(app, A);
             if (turn_start_regen(app, A, prepared)) return;
             if (turn_start_poison(app, A, prepared)) return;
         }

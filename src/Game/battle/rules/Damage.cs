@@ -98,6 +98,7 @@ public sealed partial class gameSystem
             else if (app.btl_jinkei_type_emy == 0) x += 25;
             if (partyTag) { if (app.btl_jinkei_type == 2) x -= 40; }
             else if (app.btl_jinkei_type_emy == 2) x -= 40;
+            if (app.btl_com_dat == 1) x += nor_atk_dam_chk_chk(app, use, target);
         }
         else if (mode == 1)
         {
@@ -113,6 +114,7 @@ public sealed partial class gameSystem
         else if (app.btl_jinkei_type_emy == 17) x += 30;
         if (partyUse) { if (app.btl_jinkei_type == 16) x -= 30; }
         else if (app.btl_jinkei_type_emy == 16) x -= 30;
+        if (!partyUse && arena_bout(app) == 7) x += 25;           // the arena's bout 7 strengthens the enemies' hits
         if (c8 == 209 && btl_front_row(app.btl_chr_area[target])) x += c11;
         else if (c8 == 210 && btl_back_row(app.btl_chr_area[target])) x += c11;
         if (app.btl_chr_vector[target] != 0 && partyUse != partyTag) x -= 50;

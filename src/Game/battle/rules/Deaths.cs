@@ -23,6 +23,7 @@ public sealed partial class gameSystem
         bool inQueue = que_tbl_pos_get(app, idx) < Math.Clamp(app.btl_chr_max - app.btl_chr_death, 0, GameLib.BTL_CHR);
         bool enemy = idx >= app.btl_ply_max;
         int f2 = app.btl_chr_flg2[idx];
+        bool back = mode != 3 && (btl_expected_back(app, idx) || (app.btl_chr_flg3[idx] & 0x90) != 0);
         if (mode != 3)
         {
             if (app.btl_act_que_tbl[0] == idx)
@@ -47,7 +48,7 @@ public sealed partial class gameSystem
         {
             int e = idx - app.btl_ply_max;
             if (app.com_set_selUse == e) app.com_set_selUse = -1;
-            if ((f2 & 0x1000000) != 0) btl_chr_alpha_req_set(idx, 0, app.btl_auto_flg ? 1 : 60, app.btl_auto_flg ? 0 : 20);
+            if ((f2 & 0x1000000) != 0) btl_chr_alpha_req_set(idx, back ? 1 : 0, app.btl_auto_flg ? 1 : 60, app.btl_auto_flg ? 0 : 20);
             else
             {
                 btl_emy_animation_req(e, btl_emy_ani_name_idx_get("Death"), 0, 0);
@@ -57,8 +58,11 @@ public sealed partial class gameSystem
             app.btl_mst_death_cnt++;
             if ((f2 & 0x1000000) == 0 && !app.hoshoku_flg) { btl_kill_reward_book(app, idx); btl_drop_roll(app, idx); }
             btl_kill_quest_count(app, idx);
-            area_data_del(app, idx);
-            app.btl_chr_area[idx] = -1;
+            if (!back)
+            {
+                area_data_del(app, idx);
+                app.btl_chr_area[idx] = -1;
+            }
             app.btl_chr_flg[idx] |= 0x20;
             app.btldeathTime = app.btl_emy_no[e] is 270 or 281 or 288 or 999 ? 120 : 80;
         }

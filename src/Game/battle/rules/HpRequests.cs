@@ -64,7 +64,8 @@ public sealed partial class gameSystem
                 if ((app.btl_chr_flg[idx] & 0x40400000) != 0) d = 0;
                 if (d != 0 && !dam_kind_no_target_rules(flg))
                 {
-                    if ((app.btl_chr_stat[idx] & 0x2000) != 0 && (app.btl_chr_flg[idx] & 0x8000000) == 0) d = -app.btl_chr_hp_max[idx];
+                    if ((app.btl_chr_stat[idx] & 0x2000) != 0) { if ((app.btl_chr_flg[idx] & 0x8000000) == 0) d = -app.btl_chr_hp_max[idx]; }
+                    else if (d < 0 && btl_bout7_fixed_damage(app, idx, out long fixedD)) d = fixedD;
                     if (d < 0 && (app.btl_chr_flg2[idx] & 0x10) != 0)
                     {
                         app.btl_chr_flg2[idx] &= ~0x10;

@@ -74,10 +74,124 @@ public sealed partial class gameSystem
                 app.attack_hit_flg = 1; return false;
             case 313: skl_countdown(app, user, t); return false;
             case 78: skl_turn_delay(app, user, t, r); return false;
+            case 124: skl_scare(app, user, t, r, l, w, ref o); return true;
+            case 242: skl_scale_back(app, user); return false;
+            case 344: skl_hand_over(app, user, t); return false;
+            case 309: skl_dig(app, user); return false;
             case 23: return skl_instant_fall(app, t, r);
             case 205 when r[13] == target_zoku_get(app, t): return skl_instant_fall(app, t, r);
             default: return false;
         }
+    }
+
+    /// <summary>Code 124: t flinches at the rate of column 11 (column 12 from the second code) and loses its next
+    /// turn; row 209 also pushes its turn back with equipment 151, and lowers strength and agility as its columns say.</summary>
+    private void skl_scare(GameLib app, int user, int t, short[] r, int l, int w, ref int o)
+    {
+        int p = l == 1 ? r[12] : r[11];
+        if (srnd() % 100 < p)
+        {
+            app.attack_hit_flg = 1;
+            btl_chr_flg_set3(app, t, 0x800);
+            stat_counter_set(app, t, 15, 2, 2);
+            btl_msg_log_set2(app, string.Concat(ChrNameGet(app, t), TEXT.no969), 60);
+        }
+        bool roaring = app.skillIdxSta == 209;
+        if (roaring)
+        {
+            PassiveSkillGetChk2(app, user, 206, 0);
+            if (user < app.btl_ply_max && soubi_kouka_chk_sub(app, user, 151, 1) != 0) skl_push_turn(app, user, t, 10, 40, false, false);
+        }
+        if (r[13] == 98) { kyoutuu_stat_set(app, t, 5, -25, 0, w + o, 0); o += 16; }
+        if (roaring && PassiveParamGet2(app, user, 206, 0) != 0) { kyoutuu_stat_set(app, t, 4, -25, 0, w + o, 0); o += 16; }
+    }
+
+    /// <summary>Code 242: an enemy user grows back to its kept size, once per action (to 30 % at once when shrunk).</summary>
+    private void skl_scale_back(GameLib app, int user)
+    {
+        if (app.one_chk_kouka_flg || user < app.btl_ply_max) return;
+        int kept = (int)(app.btl_chr_scale_kp[user, 0] * 100);
+        if ((app.btl_chr_flg2[user] & 0x2000000) != 0) btl_chr_scale_req_set(user, kept * 30 / 100, 60, 0);
+        else btl_chr_scale_req_set(user, kept, 60, 20);
+        app.one_chk_kouka_flg = true;
+        app.attack_hit_flg = 1;
+    }
+
+    /// <summary>The ailments and lowered marks code 344 hands over, with their counter slots.</summary>
+    private static readonly int[] skl_hand_over_list = { 0x200, 1, 0x1000, 6, 0x10, 10, 0x20, 8, 0x40, 9, 0x80, 11 };
+
+    /// <summary>Code 344: the user's poison, ailments and lowered marks move to t with their counters.</summary>
+    private void skl_hand_over(GameLib app, int user, int t)
+    {
+        app.pasteCount = 0;
+        for (int k = 0; k < skl_hand_over_list.Length; k += 2)
+        {
+            int bit = skl_hand_over_list[k], slot = skl_hand_over_list[k + 1];
+            if ((app.btl_chr_stat[user] & bit) == 0) continue;
+            app.btl_chr_stat[t] |= bit;
+            app.btl_chr_stat[user] &= ~bit;
+            app.btl_chr_stat_counter[t][slot] = app.btl_chr_stat_counter[user][slot];
+            app.btl_stat_chk_start_cnt[t][slot] = app.btl_stat_chk_start_cnt[user][slot];
+            app.btl_stat_chk_max_cnt[t][slot] = app.btl_stat_chk_max_cnt[user][slot];
+            app.pasteCount++;
+            app.attack_hit_flg = 1;
+        }
+        if (app.pasteCount > 0) btl_msg_log_set(app, TEXT.no974, "", 60);
+    }
+
+    /// <summary>Code 309: the user digs once per action at the rate of column 11: buried gold (odd amounts),
+    /// Dode Dadud, an egg's or a statue's treasure, or one of seven holes.</summary>
+    private void skl_dig(GameLib app, int user)
+    {
+        if (app.one_chk_kouka_flg) return;
+        app.one_chk_kouka_flg = true;
+        string? msg = srnd() % 100 < btl_skl_col(app, 11) ? skl_dig_find(app, user) : null;
+        btl_msg_log_set2(app, msg ?? skl_dig_hole(srnd() % 7), 120);
+    }
+
+    /// <summary>The seven holes of a dig that found nothing.</summary>
+    private string skl_dig_hole(int k) => k switch
+    {
+        0 => TEXT.no984, 1 => TEXT.no985, 2 => TEXT.no986, 3 => TEXT.no987, 4 => TEXT.no988, 5 => TEXT.no989, _ => TEXT.no990,
+    };
+
+    /// <summary>What the dig found and its message, or null when the treasure roll found nothing.</summary>
+    private string? skl_dig_find(GameLib app, int user)
+    {
+        app.attack_hit_flg = 1;
+        int r1 = srnd() % 100, r2 = srnd() % 100, r3 = srnd() & 0x7FFFFFFF;
+        if (r1 < 50)
+        {
+            if (r2 < 50)
+            {
+                int c = user < app.btl_ply_max && user < 6 ? btl_actor_chr(app, user) : 0;
+                int lv = Math.Max(1, (int)app.scr_hensu[950 + c]);
+                int g = r3 % (lv + 1) * 100 + 1;
+                hen_gold_add(app, g);
+                return string.Concat(get_str_large_num(app, g, 1), TEXT.no978);
+            }
+            int d = r3 % 100 + 1;
+            dode_add(app, d);
+            return string.Concat(get_str_large_num(app, d, 1), TEXT.no979);
+        }
+        bool egg = r2 < 50;
+        short[][] tbl = egg ? takara_tbl : iwa_tbl;
+        int row = Math.Clamp(egg ? haichi_kibako_idx(app) : haichi_iwa_idx(app), 0, tbl.Length - 1);
+        int threshold = egg ? r3 % 500 + 500 : r3 % 250 + 250, sum = 0, item = -1;
+        for (int k = 0; k + 1 < tbl[row].Length; k += 2)
+        {
+            sum += tbl[row][k + 1];
+            if (sum > threshold) { item = tbl[row][k]; break; }
+        }
+        if (item < 0) { app.attack_hit_flg = 0; return null; }
+        string name = (uint)item < (uint)item_nam_tbl.Length ? item_nam_tbl[item] : "";
+        if (!egg && item is >= 75 and <= 154)
+        {
+            int got = btl_wep_get(app, item, app.scr_hensu[950], 1, 0, 0);
+            return got == -1 ? string.Concat(name, TEXT.no981) : string.Concat(get_have_wep_name_code(app, got, 2), TEXT.no982);
+        }
+        item_chk(app, item, 1);
+        return string.Concat(name, egg ? TEXT.no980 : TEXT.no983);
     }
 
     /// <summary>Code 111: one to four distinct parameters lowered (35/30/25/10 %; exactly one with c7 = 1 or c13 = 99).</summary>
@@ -141,28 +255,32 @@ public sealed partial class gameSystem
     {
         app.attack_hit_flg = 1;
         PassiveSkillGetChk2(app, user, 200, 0);
-        bool immune = (t < app.btl_ply_max && soubi_kouka_chk_sub(app, t, 61, 1) != 0) || (t >= app.btl_ply_max && app.btl_emy_no[t - app.btl_ply_max] == 999);
-        if (!immune)
-        {
-            long s = app.btl_act_stn_time, d = 20 * s, m = 40 * s;
-            if (r[13] is 99 or 2050) { d = 40 * s; m = 80 * s; }
-            if (r[13] == 98 || r[8] == 343) d = 10 * s;
-            int b = (user < app.btl_ply_max ? soubi_kouka_chk_sub(app, user, 62, 1) : 0) + PassiveParamGet2(app, user, 200, 0);
-            if (b != 0) { d += d * b / 100; m += m * b / 100; }
-            long cnt = app.btl_act_que_time_cnt[t];
-            if (cnt < m)
-            {
-                if (r[13] == 97) cnt = m;
-                else
-                {
-                    if (t >= app.btl_ply_max && !app.btl_esc_flg) d /= 4;
-                    else if ((app.btl_chr_flg2[t] & 0x400400) != 0) d /= 2;
-                    cnt = Math.Min(cnt + d, m);
-                }
-                app.btl_act_que_time_cnt[t] = (int)cnt;
-            }
-        }
+        int dm = 20, mm = 40;
+        if (r[13] is 99 or 2050) { dm = 40; mm = 80; }
+        if (r[13] == 98 || r[8] == 343) dm = 10;
+        skl_push_turn(app, user, t, dm, mm, true, r[13] == 97);
         btl_msg_log_set(app, t < app.btl_ply_max ? TEXT.no966 : TEXT.no967, "", 45);
+    }
+
+    /// <summary>t's count pushed back by dm time units up to mm (raised by the user's equipment 62, and passive
+    /// 200 when passive is set; toCap sets it to the cap at once); quartered on a boss, halved on the strong
+    /// variants. Equipment 61 and monster 999 are never pushed.</summary>
+    private void skl_push_turn(GameLib app, int user, int t, int dm, int mm, bool passive, bool toCap)
+    {
+        if ((t < app.btl_ply_max && soubi_kouka_chk_sub(app, t, 61, 1) != 0) || (t >= app.btl_ply_max && app.btl_emy_no[t - app.btl_ply_max] == 999)) return;
+        long s = app.btl_act_stn_time, d = dm * s, m = mm * s;
+        int b = (user < app.btl_ply_max ? soubi_kouka_chk_sub(app, user, 62, 1) : 0) + (passive ? PassiveParamGet2(app, user, 200, 0) : 0);
+        if (b != 0) { d += d * b / 100; m += m * b / 100; }
+        long cnt = app.btl_act_que_time_cnt[t];
+        if (cnt >= m) return;
+        if (toCap) cnt = m;
+        else
+        {
+            if (t >= app.btl_ply_max && !app.btl_esc_flg) d /= 4;
+            else if ((app.btl_chr_flg2[t] & 0x400400) != 0) d /= 2;
+            cnt = Math.Min(cnt + d, m);
+        }
+        app.btl_act_que_time_cnt[t] = (int)cnt;
     }
 
     /// <summary>Codes 23 and 205: the target falls at once (never an enemy of a battle without escape); true when it did not.</summary>

@@ -211,26 +211,27 @@ public sealed partial class gameSystem
         app.Attack_Target = t;
         if ((uint)t >= GameLib.BTL_CHR || (app.btl_chr_flg[t] & 0x1080000) != 0) return 0;
         if (app.btl_chr_hp[t] < 1 && r[8] != 22) return 0;
-        if (r[8] == 74 || r[9] == 74) { if (user < app.btl_ply_max) PassiveSkillExpAdd2(app, user, 176, 1); skill_steal_set(app, t, 0); }
         int kind = r[3];
         if (kind <= 10)
         {
             int o = skl_codes_attack(app, user, t, r, w);
             if (app.skl_death_set_flg) { app.skl_death_set_flg = false; return 0; }
-            int magic = btl_com_dat_get(app, s) == BTL_COM_MAGIC ? 1 : 0;
-            long d = btl_damage_get(app, user, t, magic, 0);
-            int pow = user < app.btl_ply_max ? bskill_pw_get(app, user, s, r[7], 0) : r[7];
-            int zoku = user >= app.btl_ply_max && btl_com_dat_get(app, s) == BTL_COM_SKILL && target_zoku_get(app, user) != 0 ? target_zoku_get(app, user) : r[2];
-            d = Math.Clamp(zoku_hosei_chk(app, user, t, d * pow / 100, zoku), 1, DAMAGE_MAX);
-            long dealt = dam_draw_req_sub(app, t, -d, w, 2, 0);
-            if (dealt != 0) skl_combo_num_add(app, user);
+            skl_weapon_effect_pos(app, user, t);
+            skl_steal_after_codes(app, user, t, r);
+            long dealt = skl_damage_step(app, user, t, s, r, w);
             skl_after_damage(app, user, t, r, dealt, w, o);
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
             else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
             app.attack_hit_flg = 1;
-            return -d;
+            return dealt;
         }
-        if (kind == 11) { skl_codes_attack(app, user, t, r, w); app.skl_death_set_flg = false; return 0; }
+        if (kind == 11)
+        {
+            skl_codes_attack(app, user, t, r, w);
+            if (!app.skl_death_set_flg) { skl_weapon_effect_pos(app, user, t); skl_steal_after_codes(app, user, t, r); }
+            app.skl_death_set_flg = false;
+            return 0;
+        }
         if (kind == 12)
         {
             if (r[8] == 22) return btl_skill_revive(app, t, r[7], w);
@@ -245,6 +246,14 @@ public sealed partial class gameSystem
         }
         if (kind == 13) { skl_codes_support(app, user, t, r, w); return 0; }
         return 0;
+    }
+
+    /// <summary>A steal row (either code 74) steals from t once its codes are done.</summary>
+    private void skl_steal_after_codes(GameLib app, int user, int t, short[] r)
+    {
+        if (r[8] != 74 && r[9] != 74) return;
+        if (user < app.btl_ply_max) PassiveSkillExpAdd2(app, user, 176, 1);
+        skill_steal_set(app, t, 0);
     }
 
     /// <summary>One roll of status s at base rate rnd on idx; true when it took hold (its bit set).</summary>

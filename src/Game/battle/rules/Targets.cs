@@ -214,4 +214,12 @@ public sealed partial class gameSystem
         }
         return from;
     }
+
+    /// <summary>The battle index of the first fighter (0 to btl_chr_max - 1) whose area is area, -1 when none.</summary>
+    public int area_chr_idx_get(int area)
+    {
+        var app = gameLibWork;
+        for (int i = 0; i < app.btl_chr_max && i < GameLib.BTL_CHR; i++) if (app.btl_chr_area[i] == area) return i;
+        return -1;
+    }
 }
