@@ -75,6 +75,17 @@ public sealed class TweenCamera : SceneBehaviour
     public Vector3 CameraNowPosition() => cameraPos?.position ?? Vector3.Zero;
 }
 
+/// <summary>The battle camera's and music's own work, and the flag the model release reads.</summary>
+public sealed partial class GameLib
+{
+    /// <summary>The camera's up vector, set upright at battle start.</summary>
+    public Vector3 _up = Vector3.UnitY;
+    /// <summary>The field music to restore after the battle, and the battle's own music number.</summary>
+    public short keep_bgm_no, bk_bgm2;
+    /// <summary>Slot 0 holds a customised model outside battle: the release keeps it apart.</summary>
+    public bool customizeModelLoadFlg;
+}
+
 /// <summary>The battle camera: preset, hand-over to the running battle, the 3D layers, light, dimming, fog, music.</summary>
 public sealed partial class gameSystem
 {
