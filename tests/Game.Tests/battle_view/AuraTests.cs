@@ -9,15 +9,7 @@ public class AuraTests
     [Fact]
     public void A_blood_price_user_gets_one_aura_that_follows_its_model_and_leaves_the_counts_alone()
     {
-        var run = FieldRun.AtTitle();
-        var app = run.App;
-        var g = run.Game;
-        g.game_data_init(app);
-        for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
-        app.scr_hensu[460] = 9;
-        app.scr_hensu[478] = 200;
-        app.gamPha = 32;
-        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400));
+        var (run, app, g) = OpenBattle();
         g.btl_chart_all_seen(app);
         for (int b = 0; b < app.btl_chr_max; b++) app.btl_chr_hp_max[b] = app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = 50_000_000;
         int pending = g.req_efe_idx;
@@ -59,15 +51,7 @@ public class AuraTests
     [Fact]
     public void Only_party_users_of_kind_364_get_an_aura_and_it_goes_with_the_battle()
     {
-        var run = FieldRun.AtTitle();
-        var app = run.App;
-        var g = run.Game;
-        g.game_data_init(app);
-        for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
-        app.scr_hensu[460] = 9;
-        app.scr_hensu[478] = 200;
-        app.gamPha = 32;
-        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400));
+        var (run, app, g) = OpenBattle();
         g.btl_skill_aura_chk(app, 1, 120);                 // another skill kind
         g.btl_skill_aura_chk(app, app.btl_ply_max, 161);   // an enemy user
         Assert.All(app.btl_efe_obj_id_wb, Assert.Null);
@@ -77,6 +61,21 @@ public class AuraTests
         g.btl_aura_del_all(app);
         Assert.Null(app.btl_efe_obj_id_wb[1]);
         Assert.Equal(0, CountNamed(g, "efe_wb1"));
+    }
+
+    /// <summary>The sample party in a battle against nine enemies on the open field, at its first frame.</summary>
+    private static (Game.Platform.Headless.HeadlessRunner run, GameLib app, gameSystem g) OpenBattle()
+    {
+        var run = FieldRun.AtTitle();
+        var app = run.App;
+        var g = run.Game;
+        g.game_data_init(app);
+        for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
+        app.scr_hensu[460] = 9;
+        app.scr_hensu[478] = 200;
+        app.gamPha = 32;
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400));
+        return (run, app, g);
     }
 
     private static int CountNamed(gameSystem g, string name)
