@@ -15,6 +15,19 @@ internal static class NativeGl
     [DllImport(Lib)] private static extern void glBindFramebuffer(uint target, uint framebuffer);
     [DllImport(Lib)] private static extern void glBlitFramebuffer(int x0, int y0, int x1, int y1, int dx0, int dy0, int dx1, int dy1, uint mask, uint filter);
     [DllImport(Lib)] private static extern void glFinish();
+    [DllImport(Lib)] private static extern void glClear(uint mask);
+    private const uint DepthBufferBit = 0x100;
+
+    /// <summary>
+    /// Clears only the depth of the bound framebuffer (a masked colour-and-depth clear is drawn as a full-screen
+    /// quad by software drivers; a plain depth clear is not). False where the call is missing.
+    /// </summary>
+    public static bool ClearDepth()
+    {
+        if (s_missing) return false;
+        try { glClear(DepthBufferBit); return true; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; return false; }
+    }
 
     /// <summary>Copies the colour of framebuffer <paramref name="fbo"/> to the window's own, pixel for pixel.</summary>
     public static bool Blit(uint fbo, int w, int h)

@@ -178,6 +178,26 @@ internal static class SceneShaders
         }
         """;
 
+    // the solid fragment for parts without a picture: the white 1x1 one would only be read and multiplied by
+    public const string PlainFs = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec4 fragLight;
+        in float fragFog;
+        uniform vec4 colDiffuse;
+        uniform vec4 overColor;
+        uniform vec4 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = colDiffuse * fragColor;
+            c.rgb = mix(c.rgb * fragLight.rgb, overColor.rgb, fragLight.a);
+            c.rgb = mix(fogColor.rgb, c.rgb, fragFog);
+            finalColor = c;
+        }
+        """;
+
     public const string PostVs = """
         #version 330
         in vec3 vertexPosition;

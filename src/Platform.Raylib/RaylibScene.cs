@@ -36,13 +36,13 @@ public sealed unsafe partial class RaylibScene : IScene3D
     // two model shaders: the whole one (per fragment; dissolving, cut-out and blended parts), and the solid one
     // (lit at the corners, never discarding, so depth is tested before shading: models drawn nearest first hide
     // the ground behind them)
-    private ModelProgram _full, _solid;
+    private ModelProgram _full, _solid, _plain;
     private Material _material;
     private Texture2D _white;
     private RenderTexture2D _capA, _capB, _trail;
     private int _w, _h;
     private bool _capturing;
-    private readonly Dictionary<(SceneMesh, int), (Mesh mesh, long used)> _meshes = new();
+    private readonly Dictionary<(SceneMesh, int), (Mesh mesh, long used, int facing)> _meshes = new();
     private readonly List<(SceneMesh, int)> _evict = new();
     private long _lastEvict;
     private readonly Dictionary<byte[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
@@ -106,6 +106,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         {
             _full = new ModelProgram(SceneShaders.ModelVs, SceneShaders.ModelFs);
             _solid = new ModelProgram(SceneShaders.SolidVs, SceneShaders.SolidFs);
+            _plain = new ModelProgram(SceneShaders.SolidVs, SceneShaders.PlainFs);
             _material = RL.LoadMaterialDefault();
             _material.Shader = _full.shader;
             var img = RL.GenImageColor(1, 1, Color.White);
@@ -143,9 +144,12 @@ public sealed unsafe partial class RaylibScene : IScene3D
             opaque.Sort(s_nearestFirst);
             RenderProfile.Mark(RenderProfile.Collect);
             Rlgl.DrawRenderBatchActive();
-            Rlgl.ColorMask(false, false, false, false);
-            Rlgl.ClearScreenBuffers(); // the depth only
-            Rlgl.ColorMask(true, true, true, true);
+            if (!NativeGl.ClearDepth())
+            {
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers(); // the depth only
+                Rlgl.ColorMask(true, true, true, true);
+            }
             int vx = (int)(cam.rect.X * _w), vy = (int)(cam.rect.Y * _h), vw = (int)(cam.rect.Z * _w), vh = (int)(cam.rect.W * _h);
             cam.displayWidth = _w; cam.displayHeight = _h;
             Rlgl.Viewport(vx, vy, Math.Max(1, vw), Math.Max(1, vh));
@@ -160,9 +164,11 @@ public sealed unsafe partial class RaylibScene : IScene3D
             Rlgl.DisableBackfaceCulling();
             SetSceneUniforms(_full, cam, layer);
             SetSceneUniforms(_solid, cam, layer);
+            SetSceneUniforms(_plain, cam, layer);
             RenderProfile.Mark(RenderProfile.Clear);
             Rlgl.DisableColorBlend(); // solid parts replace what lies under them
             foreach (var item in opaque) DrawItem(item, solid: true);
+            if (_culling) { Rlgl.DisableBackfaceCulling(); _culling = false; }
             Rlgl.EnableColorBlend();
             RenderProfile.Mark(RenderProfile.Opaque);
             Rlgl.DisableDepthMask();
@@ -231,12 +237,12 @@ public sealed unsafe partial class RaylibScene : IScene3D
     private void DrawItem(in SceneDrawItem item, bool solid)
     {
         var m = item.material;
-        var mesh = GpuMesh(item.renderer.mesh!, item.subMesh);
+        var mesh = GpuMesh(item.renderer.mesh!, item.subMesh, out int facing);
         if (mesh.VertexCount == 0) return;
+        if (solid) CullFor(facing, item.world);
         RenderProfile.Meshes++; RenderProfile.DrawCalls += mesh.TriangleCount;
         var kind = SceneShaderKinds.Of(m.shader);
-        // a solid lit or unlit part needs no discard; dissolving and cut-out parts keep the whole program
-        var p = solid && (int)kind <= 1 ? _solid : _full;
+        var p = ProgramFor(kind, solid, m.mainTexture != null);
         _material.Shader = p.shader;
         var sh = p.shader;
         RL.SetShaderValue(sh, p.kind, (int)kind, ShaderUniformDataType.Int);
@@ -247,7 +253,40 @@ public sealed unsafe partial class RaylibScene : IScene3D
         var c = item.renderer.DrawColor(m);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(Byte(c.X), Byte(c.Y), Byte(c.Z), Byte(c.W));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.mainTexture != null ? GpuTexture(m.mainTexture) : _white;
+        RenderProfile.ItemStart();
         RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.world));
+        RenderProfile.Item(item.renderer.node, m.name, mesh.TriangleCount);
+    }
+
+    /// <summary>
+    /// The cheapest program that draws a part as the whole one would: solid lit and unlit parts, and blended
+    /// unlit parts and shadows (whose see-through corners blend to nothing anyway), are shaded at the corners;
+    /// without a picture they skip the texture read. Lit blended, dissolving and cut-out parts keep the whole one.
+    /// </summary>
+    private ModelProgram ProgramFor(SceneShaderKind kind, bool solid, bool textured)
+    {
+        bool corners = solid ? (int)kind <= 1 : kind is SceneShaderKind.Unlit or SceneShaderKind.Shadow;
+        if (!corners) return _full;
+        return textured ? _solid : _plain;
+    }
+
+    private bool _culling;
+
+    /// <summary>
+    /// A closed solid part skips its back faces (the camera's mirrored projection makes the game's outer faces the
+    /// library's back-facing ones; a mirroring placement turns them round again); an open part is drawn from both
+    /// sides.
+    /// </summary>
+    private void CullFor(int facing, in Matrix4x4 world)
+    {
+        if (facing == 0)
+        {
+            if (_culling) { Rlgl.DisableBackfaceCulling(); _culling = false; }
+            return;
+        }
+        if (!_culling) { Rlgl.EnableBackfaceCulling(); _culling = true; }
+        bool outer = facing > 0 != SceneMeshFacing.Mirrors(world);
+        Rlgl.SetCullFace(outer ? 0 : 1); // 0: the library's front faces, 1: its back faces
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
@@ -265,14 +304,16 @@ public sealed unsafe partial class RaylibScene : IScene3D
         RenderProfile.Mark(RenderProfile.Post);
     }
 
-    private Mesh GpuMesh(SceneMesh sm, int part)
+    private Mesh GpuMesh(SceneMesh sm, int part, out int facing)
     {
         if (_meshes.TryGetValue((sm, part), out var kept))
         {
-            _meshes[(sm, part)] = (kept.mesh, World.frame);
+            _meshes[(sm, part)] = (kept.mesh, World.frame, kept.facing);
+            facing = kept.facing;
             return kept.mesh;
         }
         var m = new Mesh();
+        facing = 0;
         var (first, count) = sm.subMeshes.Length > part ? sm.subMeshes[part] : (0, sm.indices.Length);
         if (sm.positions.Length > 0 && sm.positions.Length <= 65535 && count >= 3 && first + count <= sm.indices.Length)
         {
@@ -300,8 +341,9 @@ public sealed unsafe partial class RaylibScene : IScene3D
             }
             for (int i = 0; i < m.TriangleCount * 3; i++) m.Indices[i] = (ushort)Math.Clamp(sm.indices[first + i], 0, n - 1);
             RL.UploadMesh(ref m, false);
+            facing = SceneMeshFacing.Of(sm, first, count);
         }
-        _meshes[(sm, part)] = (m, World.frame);
+        _meshes[(sm, part)] = (m, World.frame, facing);
         return m;
     }
 

@@ -36,9 +36,40 @@ internal static class RenderProfile
         s_last = now;
     }
 
+    // ASTER_RENDER_PROFILE=2: each mesh draw waited for too, its time summed under its object and material name
+    private static readonly bool s_items = Environment.GetEnvironmentVariable("ASTER_RENDER_PROFILE_ITEMS") == "1";
+    private static readonly Dictionary<string, (double ms, int n, int tris)> s_item = new();
+
+    private static long s_itemStart;
+
+    public static void ItemStart()
+    {
+        if (!On || !s_items) return;
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        NativeGl.Finish();
+        s_itemStart = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    public static void Item(Game.SceneObject node, string material, int tris)
+    {
+        if (!On || !s_items) return;
+        NativeGl.Finish();
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        var p = node.parent;
+        string key = (p?.parent?.name ?? "") + "/" + (p?.name ?? "") + "/" + node.name + ":" + material;
+        s_item.TryGetValue(key, out var v);
+        s_item[key] = (v.ms + (now - s_itemStart) * 1000.0 / System.Diagnostics.Stopwatch.Frequency, v.n + 1, tris);
+    }
+
     public static void EndFrame(ILog? log)
     {
         if (!On) return;
+        if (s_items && s_frames == 299)
+        {
+            foreach (var kv in s_item.OrderByDescending(k => k.Value.ms).Take(40))
+                log?.Info($"  item {kv.Key} {kv.Value.ms / 300:F3} ms x{kv.Value.n / 300.0:F1} tris {kv.Value.tris}");
+            s_item.Clear();
+        }
         s_draws += DrawCalls; s_meshes += Meshes; s_runs += Runs;
         DrawCalls = Meshes = Runs = 0;
         if (++s_frames < 300) return;

@@ -113,6 +113,7 @@ public sealed partial class gameSystem
 
     private void map_efe_destroy()
     {
+        btl_aura_del_all(gameLibWork);
         pf.Scene.World.Destroy(btl_map_efe);
         pf.Scene.World.Destroy(btl_map_efe_emy);
         btl_map_efe = btl_map_efe_emy = null;

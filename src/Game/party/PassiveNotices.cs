@@ -75,17 +75,18 @@ public sealed partial class gameSystem
         _ => sklNo == 161 ? 194 : 194 + chr,
     };
 
-    private readonly StringBuilder passive_msg_sb = new(96);
-    // the last lines made, by notice and language: a notice seen again is not made again
-    private readonly string[] passive_msg_text = new string[8];
-    private readonly long[] passive_msg_key = new long[8];
-    private int passive_msg_next;
+    private readonly StringBuilder passive_msg_sb = new(256);
+    // the line on screen, made once as its notice appears into a buffer of its own: a passive skill levels up
+    // again and again in a long battle, and each new level's line costs no new text
+    private readonly char[] passive_msg_buf = new char[255];
+    private int passive_msg_len;
+    private long passive_msg_made;
 
-    /// <summary>The line of a notice; a line made lately is handed out again.</summary>
-    public string passive_msg_line(GameLib app, int c, int s, int lv)
+    /// <summary>The line of a notice (valid until the next notice's line is asked for).</summary>
+    public ReadOnlySpan<char> passive_msg_line(GameLib app, int c, int s, int lv)
     {
         long key = 1L + (c & 0xFF) + ((long)(s & 0x3FF) << 8) + ((long)(lv & 0xFFFF) << 18) + (japan ? 1L << 40 : 0);
-        for (int i = 0; i < passive_msg_key.Length; i++) if (passive_msg_key[i] == key) return passive_msg_text[i];
+        if (key == passive_msg_made) return passive_msg_buf.AsSpan(0, passive_msg_len);
         var sb = passive_msg_sb.Clear();
         string name = (uint)s < (uint)skill_name_tbl.Length ? skill_name_tbl[s] : "";
         if (s == 161 || s == 172) sb.Append(PassiveTyepStrGet(s)).Append(TEXT.no104).Append(name).Append(TEXT.no105);
@@ -95,10 +96,24 @@ public sealed partial class gameSystem
               .Append(lv == 1 ? TEXT.no110 : TEXT.no113).Append(name).Append(lv).Append(lv == 1 ? TEXT.no111 : TEXT.no114);
         }
         else sb.Append(get_chr_name(app, c)).Append(TEXT.no106).Append(PassiveTyepStrGet(s)).Append(TEXT.no107).Append(name).Append(TEXT.no108);
-        int at = passive_msg_next;
-        passive_msg_next = (at + 1) % passive_msg_key.Length;
-        passive_msg_key[at] = key;
-        return passive_msg_text[at] = sb.ToString();
+        passive_msg_len = Math.Min(sb.Length, passive_msg_buf.Length);
+        sb.CopyTo(0, passive_msg_buf.AsSpan(), passive_msg_len);
+        passive_msg_made = key;
+        return passive_msg_buf.AsSpan(0, passive_msg_len);
+    }
+
+    /// <summary>The notice's line centred on x with its shadow (the styled drawing's type 9, from the buffer).</summary>
+    private void passive_msg_draw(GameLib app, ReadOnlySpan<char> line, int x, int y)
+    {
+        y += app.fonty;
+        int left = x - str_getWidth(line) / 2;
+        if (app.shadow_alpha == 255)
+        {
+            setColor(app.shadow_col);
+            tex_font_req(line, ofs_x(left + 1), ofs_y(y + 1), req_col2);
+            restore_now_col();
+        }
+        tex_font_req(line, ofs_x(left), ofs_y(y), req_col2);
     }
 
     /// <summary>Draws the notice on screen (entry 0) on the current layer.</summary>
@@ -117,13 +132,13 @@ public sealed partial class gameSystem
         __setColor(app, 0x000000);
         _fillRect(500 - w / 2, y, w - 40, 36);
         window_draw(app, 480 - w / 2, y, w, 36, 1, 0, 100, 100);
-        string line = passive_msg_line(app, e[0], e[1], e[2]);
+        var line = passive_msg_line(app, e[0], e[1], e[2]);
         setClipPush();
         setClip(520 - w / 2, y, w - 80, 36);
         setFont(0, 22);
         __setColor(app, 0xFFFFFF);
         setShadowColor(app, 0x000000, 255);
-        drawString_sub(app, line, 480, y + 7, 9);
+        passive_msg_draw(app, line, 480, y + 7);
         setFont(0, 20);
         setClipPop();
     }

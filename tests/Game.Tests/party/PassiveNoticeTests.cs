@@ -116,10 +116,10 @@ public class PassiveNoticeTests
     public void Lines_in_both_languages(int language, int c, int s, int lv, string expected)
     {
         var (g, app) = Party(language);
-        string line = g.passive_msg_line(app, c, s, lv);
-        Assert.Equal(string.Format(expected, g.get_chr_name(app, c), g.skill_name_tbl[s]), line);
-        // the line is made once per notice
-        Assert.Same(line, g.passive_msg_line(app, c, s, lv));
+        Assert.Equal(string.Format(expected, g.get_chr_name(app, c), g.skill_name_tbl[s]), g.passive_msg_line(app, c, s, lv).ToString());
+        // another notice's line in between leaves nothing of it behind in the shared buffer
+        g.passive_msg_line(app, 1, 161, 7);
+        Assert.Equal(string.Format(expected, g.get_chr_name(app, c), g.skill_name_tbl[s]), g.passive_msg_line(app, c, s, lv).ToString());
     }
 
     [Theory]
@@ -132,6 +132,23 @@ public class PassiveNoticeTests
     {
         var (g, _) = Party();
         Assert.Equal(effect, g.passive_msg_effect(c, s));
+    }
+
+    [Fact]
+    public void A_skill_levelling_up_again_and_again_draws_its_new_lines_without_allocating()
+    {
+        // a long auto battle raises one passive skill level by level: every level is a new line
+        var (g, app) = Party();
+        void Show(int chr, int lv)
+        {
+            g.PassiveMsgSet(app, chr, 120, lv);
+            for (int f = 0; f < 240; f++) { g.PassiveMsgDraw(app); g.PassiveMsgCtrl(app); }
+        }
+        for (int c = 0; c < 4; c++) Show(c, 2);   // the first round warms the effects and the font's characters
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int lv = 3; lv < 12; lv++) Show(lv & 3, lv);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - a0);
+        Assert.Equal(0, app.reqPassiveMegMax);
     }
 
     [Fact]

@@ -95,7 +95,10 @@ public static class BattleModels
     {
         var g = new GlbWriter();
         int mat = g.Material(name.Replace('/', '_'), Vector4.One, shader: "Custom/Mobile-Diffuse");
-        var rnd = new Random(name.GetHashCode(StringComparison.Ordinal) & 0x7fff);
+        // seeded from the name's characters (a string's own hash code changes with every run, and the fields with it)
+        int seed = 17;
+        foreach (char ch in name) seed = unchecked(seed * 31 + ch);
+        var rnd = new Random(seed & 0x7fff);
         float R(float lo, float hi) => lo + (float)rnd.NextDouble() * (hi - lo);
         var kids = new List<int>();
         void Layer(string n, Action<MeshData> build)

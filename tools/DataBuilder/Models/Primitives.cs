@@ -76,7 +76,9 @@ public static class Primitives
                 m.Positions.Add(bottom + new Vector3(MathF.Cos(th) * radius, y, MathF.Sin(th) * radius));
                 m.Normals.Add(new Vector3(0, ny, 0)); m.Colors.Add(color); m.Uvs.Add(new Vector2(0.5f + MathF.Cos(th) / 2, 0.5f + MathF.Sin(th) / 2));
             }
-            for (int s = 0; s < segments; s++) m.Indices.AddRange(new[] { c, c + 1 + s, c + 2 + s });
+            // both caps wound to face outwards (the bottom one down, the top one up)
+            for (int s = 0; s < segments; s++)
+                m.Indices.AddRange(ny < 0 ? new[] { c, c + 1 + s, c + 2 + s } : new[] { c, c + 2 + s, c + 1 + s });
         }
     }
 

@@ -119,6 +119,7 @@ public sealed partial class gameSystem
             return;
         }
         btl_double_magic_roll(app, a, s);
+        btl_skill_aura_chk(app, a, s); // the aura of a skill of effect kind 364 (battle_view/effects/EffectAura.cs)
         btl_skill_hits(app, a, s);
         btl_skill_summon(app, a, s);
         // the skill's delay is added to the user's next wait, unless the enemy's data waives it

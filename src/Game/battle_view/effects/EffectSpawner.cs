@@ -43,6 +43,8 @@ public sealed partial class gameSystem
     public int efe_spawn_count, efe_missing_count, efe_particle_set_calls;
     /// <summary>The last spawn asked for: number, x, turn, x factor, start delay, acting model (shown by the effect scene).</summary>
     public (int efe, float x, float rot, int xdir, float delay, SceneObject? actor) efe_particle_last;
+    /// <summary>The instance the last particle effect made (null when its template was missing).</summary>
+    public SceneObject? efe_particle_last_obj;
     private readonly bool[] _missingLogged = new bool[10000];
     private readonly List<SceneObject> _spawnNodes = new(32);
     private uint _spawnSeed = 1;
@@ -146,6 +148,7 @@ public sealed partial class gameSystem
         var app = gameLibWork;
         efe_particle_set_calls++;
         efe_particle_last = (no, x, rot_y, x_vec, wait, now_act_ply_obj);
+        efe_particle_last_obj = null;
         req_efe_delay = wait;
         req_efe_size = size;
         bool allTop = false;
@@ -188,6 +191,7 @@ public sealed partial class gameSystem
         particle_spawner();
         var w = pf.Scene.World;
         var o = t.Instantiate(w, cam_layer, _spawnSeed++);
+        efe_particle_last_obj = o;
         efe_spawn_count++;
         var lp = o.localPosition;
         lp.X *= x_vec;

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Game.Tests.Field;
+
+namespace Game.Tests.BattleView;
+
+/// <summary>The aura a skill of effect kind 364 (the sample's Blood Price, row 161) lays on its party user.</summary>
+public class AuraTests
+{
+    [Fact]
+    public void A_blood_price_user_gets_one_aura_that_follows_its_model_and_leaves_the_counts_alone()
+    {
+        var (run, app, g) = OpenBattle();
+        g.btl_chart_all_seen(app);
+        for (int b = 0; b < app.btl_chr_max; b++) app.btl_chr_hp_max[b] = app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = 50_000_000;
+        int pending = g.req_efe_idx;
+        int a = 1;                                          // the skill goes as the battle opens
+
+        g.btl_skill_act_set(app, a, 161, app.btl_chr_area[a]);
+        Assert.True(run.RunUntil(r => r.App.btl_pha != 4, 400), "the skill did not go");
+        var aura = app.btl_efe_obj_id_wb[a];
+        Assert.NotNull(aura);
+        Assert.Equal("efe_wb" + a, aura!.name);
+        Assert.Same(g.gsys.cobj_data_obj[g.GetBtlObjectIdxGet(a)], aura.parent); // hung on the user's model
+        var follow = aura.GetComponent<FollowAura>();
+        Assert.NotNull(follow);
+        var model = g.gsys.cobj_data_obj[g.GetBtlObjectIdxGet(a)]!;
+        Assert.Same(model, follow!.target);
+        Assert.True(g.req_efe_idx <= pending + 1); // the aura itself adds no count
+        var nodes = new List<SceneObject>();
+        aura.GetAllNodes(nodes);
+        Assert.Contains(nodes, n => n.GetComponent<EffectParticles>() != null);
+
+        // it stands where it was started on the fighter and stays there as the fighter's place moves (the slide, a dash)
+        run.Run(1);
+        var apart = aura.position - model.position;
+        Assert.True(apart.Length() < 0.5f, $"{model.position} {aura.position}");
+        var was = model.position;
+        model.localPosition += new Vector3(0.5f, 0, -0.25f);
+        Assert.True(Vector3.Distance(was, model.position) > 0.1f, "the model did not move");
+        Assert.True(Vector3.Distance(model.position + apart, aura.position) < 1e-3f, $"{model.position} {aura.position}");
+
+        // under the state the skill sets, a second use lays no second aura
+        Assert.True(run.RunUntil(r => (r.App.btl_chr_flg2[a] & 0x4) != 0, 2000), "the state did not come");
+        int roots = CountNamed(g, "efe_wb" + a);
+        g.btl_skill_aura_chk(app, a, 161);
+        Assert.Same(aura, app.btl_efe_obj_id_wb[a]);
+        Assert.Equal(roots, CountNamed(g, "efe_wb" + a));
+        Assert.Equal(1, roots);
+    }
+
+    [Fact]
+    public void Only_party_users_of_kind_364_get_an_aura_and_it_goes_with_the_battle()
+    {
+        var (run, app, g) = OpenBattle();
+        g.btl_skill_aura_chk(app, 1, 120);                 // another skill kind
+        g.btl_skill_aura_chk(app, app.btl_ply_max, 161);   // an enemy user
+        Assert.All(app.btl_efe_obj_id_wb, Assert.Null);
+        g.btl_skill_aura_chk(app, 1, 161);
+        var aura = app.btl_efe_obj_id_wb[1];
+        Assert.NotNull(aura);
+        g.btl_aura_del_all(app);
+        Assert.Null(app.btl_efe_obj_id_wb[1]);
+        Assert.Equal(0, CountNamed(g, "efe_wb1"));
+    }
+
+    /// <summary>The sample party in a battle against nine enemies on the open field, at its first frame.</summary>
+    private static (Game.Platform.Headless.HeadlessRunner run, GameLib app, gameSystem g) OpenBattle()
+    {
+        var run = FieldRun.AtTitle();
+        var app = run.App;
+        var g = run.Game;
+        g.game_data_init(app);
+        for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
+        app.scr_hensu[460] = 9;
+        app.scr_hensu[478] = 200;
+        app.gamPha = 32;
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400));
+        return (run, app, g);
+    }
+
+    private static int CountNamed(gameSystem g, string name)
+    {
+        var all = new List<SceneObject>();
+        foreach (var r in g.pf.Scene.World.roots) r.GetAllNodes(all);
+        return all.Count(o => o.name == name && !o.destroyed);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using DataBuilder.Models;
+
+namespace Game.Tests.Scene3D;
+
+/// <summary>Which mesh parts may skip their back faces: only closed ones, wound the same way all round.</summary>
+public class SceneMeshFacingTests
+{
+    private static SceneMesh Mesh(Action<MeshData> build, bool flipFirstFace = false, bool reverseAll = false)
+    {
+        var m = Primitives.New("t");
+        build(m);
+        var idx = m.Indices.ToArray();
+        if (reverseAll) for (int i = 0; i < idx.Length; i += 3) (idx[i + 1], idx[i + 2]) = (idx[i + 2], idx[i + 1]);
+        if (flipFirstFace) (idx[1], idx[2]) = (idx[2], idx[1]);
+        return new SceneMesh { positions = m.Positions.ToArray(), indices = idx };
+    }
+
+    private static int FacingOf(SceneMesh sm) => SceneMeshFacing.Of(sm, 0, sm.indices.Length);
+
+    public static TheoryData<string, int> Shapes => new()
+    {
+        { "box", 1 }, { "two boxes side by side", 1 }, { "sphere", 1 }, { "cylinder", 1 },
+        { "disc", 0 }, { "box with one face turned round", 0 }, { "box wound inwards", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Only_closed_evenly_wound_shapes_count_as_closed(string shape, int expected)
+    {
+        var one = Vector3.One;
+        var c = Vector4.One;
+        SceneMesh sm = shape switch
+        {
+            "box" => Mesh(m => Primitives.Box(m, Vector3.Zero, one, c)),
+            "two boxes side by side" => Mesh(m => { Primitives.Box(m, Vector3.Zero, one, c); Primitives.Box(m, Vector3.UnitX, one, c); }),
+            "sphere" => Mesh(m => Primitives.Sphere(m, new Vector3(1, 2, 3), new Vector3(0.5f, 1, 0.7f), c)),
+            "cylinder" => Mesh(m => Primitives.Cylinder(m, Vector3.Zero, 0.3f, 2, c, 8)),
+            "disc" => Mesh(m => Primitives.Disc(m, 1, c, c)),
+            "box with one face turned round" => Mesh(m => Primitives.Box(m, Vector3.Zero, one, c), flipFirstFace: true),
+            _ => Mesh(m => Primitives.Box(m, Vector3.Zero, one, c), reverseAll: true),
+        };
+        Assert.Equal(expected, FacingOf(sm));
+    }
+
+    [Fact]
+    public void Every_layer_of_a_built_battle_field_is_closed_and_wound_outwards_in_the_games_axes()
+    {
+        // the stage's backgrounds are the largest solid parts on screen: all of them must skip their back faces
+        foreach (var theme in new[] { "stone", "grass", "sand", "night" })
+        {
+            var bytes = BattleModels.Field("bg_map/btbg_t", new Vector4(0.5f, 0.5f, 0.6f, 1), new Vector4(0.4f, 0.4f, 0.5f, 1), theme, 10);
+            var t = GlbModelReader.Read("bg_map/btbg_t", bytes, out var err)!;
+            Assert.Null(err);
+            Assert.NotEmpty(t.meshes);
+            foreach (var sm in t.meshes)
+                for (int part = 0; part < sm.SubMeshCount; part++)
+                {
+                    var (first, count) = sm.subMeshes.Length > part ? sm.subMeshes[part] : (0, sm.indices.Length);
+                    Assert.True(SceneMeshFacing.Of(sm, first, count) == 1, $"{theme} {sm.name} part {part}");
+                }
+        }
+    }
+
+    [Fact]
+    public void Bad_ranges_and_a_mirroring_placement()
+    {
+        var box = Mesh(m => Primitives.Box(m, Vector3.Zero, Vector3.One, Vector4.One));
+        Assert.Equal(0, SceneMeshFacing.Of(box, 0, box.indices.Length + 3)); // past the indices
+        box.indices[4] = 999;
+        Assert.Equal(0, FacingOf(box)); // an index past the corners
+        Assert.False(SceneMeshFacing.Mirrors(Matrix4x4.CreateScale(2) * Matrix4x4.CreateRotationY(1)));
+        Assert.True(SceneMeshFacing.Mirrors(Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(3, 0, 0)));
+    }
+}
