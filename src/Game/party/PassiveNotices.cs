@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Game;
 
 /// <summary>The passive-skill notices: a queue of twenty (character, skill, level) lines, the first sliding in
@@ -75,30 +73,51 @@ public sealed partial class gameSystem
         _ => sklNo == 161 ? 194 : 194 + chr,
     };
 
-    private readonly StringBuilder passive_msg_sb = new(96);
-    // the last lines made, by notice and language: a notice seen again is not made again
-    private readonly string[] passive_msg_text = new string[8];
-    private readonly long[] passive_msg_key = new long[8];
-    private int passive_msg_next;
+    // the line of the notice on screen, composed into a buffer made at start-up when a notice first shows
+    private readonly char[] passive_msg_buf = new char[256];
+    private int passive_msg_len;
+    private long passive_msg_key;
 
-    /// <summary>The line of a notice; a line made lately is handed out again.</summary>
-    public string passive_msg_line(GameLib app, int c, int s, int lv)
+    /// <summary>The line of a notice. It is composed again only when the notice (or the language) changes.</summary>
+    public ReadOnlySpan<char> passive_msg_line(GameLib app, int c, int s, int lv)
     {
         long key = 1L + (c & 0xFF) + ((long)(s & 0x3FF) << 8) + ((long)(lv & 0xFFFF) << 18) + (japan ? 1L << 40 : 0);
-        for (int i = 0; i < passive_msg_key.Length; i++) if (passive_msg_key[i] == key) return passive_msg_text[i];
-        var sb = passive_msg_sb.Clear();
-        string name = (uint)s < (uint)skill_name_tbl.Length ? skill_name_tbl[s] : "";
-        if (s == 161 || s == 172) sb.Append(PassiveTyepStrGet(s)).Append(TEXT.no104).Append(name).Append(TEXT.no105);
-        else if (skill_col(s, 0) < 0)
+        if (passive_msg_key != key)
         {
-            sb.Append(get_chr_name(app, c)).Append(lv == 1 ? TEXT.no109 : TEXT.no112).Append(PassiveTyepStrGet(s))
-              .Append(lv == 1 ? TEXT.no110 : TEXT.no113).Append(name).Append(lv).Append(lv == 1 ? TEXT.no111 : TEXT.no114);
+            passive_msg_key = key;
+            passive_msg_len = 0;
+            string name = (uint)s < (uint)skill_name_tbl.Length ? skill_name_tbl[s] : "";
+            if (s == 161 || s == 172) { passive_msg_put(PassiveTyepStrGet(s)); passive_msg_put(TEXT.no104); passive_msg_put(name); passive_msg_put(TEXT.no105); }
+            else if (skill_col(s, 0) < 0)
+            {
+                passive_msg_put(get_chr_name(app, c)); passive_msg_put(lv == 1 ? TEXT.no109 : TEXT.no112);
+                passive_msg_put(PassiveTyepStrGet(s)); passive_msg_put(lv == 1 ? TEXT.no110 : TEXT.no113);
+                passive_msg_put(name); passive_msg_put_num(lv); passive_msg_put(lv == 1 ? TEXT.no111 : TEXT.no114);
+            }
+            else
+            {
+                passive_msg_put(get_chr_name(app, c)); passive_msg_put(TEXT.no106); passive_msg_put(PassiveTyepStrGet(s));
+                passive_msg_put(TEXT.no107); passive_msg_put(name); passive_msg_put(TEXT.no108);
+            }
         }
-        else sb.Append(get_chr_name(app, c)).Append(TEXT.no106).Append(PassiveTyepStrGet(s)).Append(TEXT.no107).Append(name).Append(TEXT.no108);
-        int at = passive_msg_next;
-        passive_msg_next = (at + 1) % passive_msg_key.Length;
-        passive_msg_key[at] = key;
-        return passive_msg_text[at] = sb.ToString();
+        return passive_msg_buf.AsSpan(0, passive_msg_len);
+    }
+
+    private void passive_msg_put(string? t)
+    {
+        if (t == null) return;
+        int n = Math.Min(t.Length, passive_msg_buf.Length - passive_msg_len);
+        t.AsSpan(0, n).CopyTo(passive_msg_buf.AsSpan(passive_msg_len));
+        passive_msg_len += n;
+    }
+
+    private void passive_msg_put_num(int v)
+    {
+        Span<char> digits = stackalloc char[11];
+        v.TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        n = Math.Min(n, passive_msg_buf.Length - passive_msg_len);
+        digits[..n].CopyTo(passive_msg_buf.AsSpan(passive_msg_len));
+        passive_msg_len += n;
     }
 
     /// <summary>Draws the notice on screen (entry 0) on the current layer.</summary>
@@ -117,13 +136,13 @@ public sealed partial class gameSystem
         __setColor(app, 0x000000);
         _fillRect(500 - w / 2, y, w - 40, 36);
         window_draw(app, 480 - w / 2, y, w, 36, 1, 0, 100, 100);
-        string line = passive_msg_line(app, e[0], e[1], e[2]);
+        var line = passive_msg_line(app, e[0], e[1], e[2]);
         setClipPush();
         setClip(520 - w / 2, y, w - 80, 36);
         setFont(0, 22);
         __setColor(app, 0xFFFFFF);
         setShadowColor(app, 0x000000, 255);
-        drawString_sub(app, line, 480, y + 7, 9);
+        drawString_sub_chars(app, line, 480, y + 7, 9);
         setFont(0, 20);
         setClipPop();
     }

@@ -196,15 +196,10 @@ public class BattleFightTests
         run.Game.btl_chart_all_seen(app);                 // the fixture: this save has read the tutorial pages
         run.Run(10000);                                   // every path met once: hits, falls, fades, counters, the chain attacks
         Assert.True(app.btl_mst_death_cnt >= 2);
-        // a passive skill's level-up notice makes its line once as it appears (a one-off per level, not per frame)
-        long steady = 0;
-        for (int i = 0; i < 6000; i++)
-        {
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            run.Run(1);
-            if (app.reqPassiveMegMax == 0) steady += GC.GetAllocatedBytesForCurrentThread() - a0;
-        }
-        Assert.Equal(0, steady);
+        // every frame counts, those with a passive skill's level-up notice on screen too
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Run(6000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(34, app.gamPha);
     }
 
