@@ -204,8 +204,8 @@ public class MenuLanguageTests
         run.Run(240);                                           // every path of the resting menu once, before measuring
         // the menu at rest allocates nothing: a steady cost shows in every window. One window may be let off:
         // the game's side runs on a fake clock with no background work or shared state here, so a one-off of its
-        // own would come at the same frame in every run, and none came in 10,800 frames measured one by one beside
-        // busy tests and loaded cores; the one seen once in a loaded full run is the runtime's, not the menu's
+        // own would come at the same frame in every run, and none came in 18,000 frames measured one by one beside
+        // busy tests, a loaded full run and loaded cores; the one seen once in a loaded full run is the runtime's, not the menu's
         long least = long.MaxValue;
         for (int w = 0; w < 3 && least != 0; w++)
         {
