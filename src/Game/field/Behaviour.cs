@@ -158,14 +158,7 @@ public sealed partial class gameSystem
         {
             int r = app.gchr_bef_z[num];
             if (r != 0) app.gchr_muki[num] = (sbyte)((app.gchr_muki[num] + (r == 1 ? -1 : 1)) & 3);
-            app.gchr_object_z[num] -= 256;
-            app.gchr_z[num] += app.gchr_object_z[num];
-            if (app.gchr_z[num] < 1)
-            {
-                app.gchr_z[num] = 0;
-                if ((app.gchr_flg[num] & unchecked((int)0x80000000)) == 0) app.gchr_old_z[num]--; // the endless hop never counts down
-                if (app.gchr_old_z[num] > 0) app.gchr_object_z[num] = app.gchr_make_z[num];
-            }
+            gchr_hop_rise_fall(app, num, (app.gchr_flg[num] & unchecked((int)0x80000000)) != 0);   // the endless hop never counts down
         }
     }
 

@@ -236,19 +236,30 @@ public sealed partial class gameSystem
     {
         if (app.gchr_pyon_wait[num] >= 1) { app.gchr_pyon_wait[num]--; return; }
         app.gchr_pyon_wait[num] = app.gchr_pyon_wait_add[num];
-        int j = app.gchr_old_z[num];
         int frames = Math.Max(1, (int)app.gchr_rot_add_frame[num]);
         int c = app.gchr_rot_add_frame_add[num];
         app.gchr_rot_add_frame_add[num] = (sbyte)((c + 1) % frames);
         if (c != 0) return;
         int r = app.gchr_bef_z[num];
         if (r != 0) app.gchr_muki[num] = (sbyte)((app.gchr_muki[num] + (r == 1 ? -1 : 1)) & 3);
+        gchr_hop_rise_fall(app, num, false);
+    }
+
+    /// <summary>
+    /// One step of height of a hop, in the scene and in the free field alike: the upward speed loses its row's
+    /// loss (the row of the jump code, whose starting speed the hop began with) and moves the height. On landing
+    /// the next hop starts while the code's hops last (or always, for an endless hop), else the hop ends.
+    /// </summary>
+    private void gchr_hop_rise_fall(GameLib app, int num, bool endless)
+    {
+        int j = app.gchr_old_z[num];
         int row = Math.Clamp(j / 10, 0, pyon_spd_tbl.Length - 1);
         app.gchr_object_z[num] -= pyon_spd_tbl[row][1];
         app.gchr_z[num] += app.gchr_object_z[num];
         if (app.gchr_z[num] >= 1) return;
         app.gchr_z[num] = 0;
-        if (j % 10 > 1) { app.gchr_object_z[num] = app.gchr_make_z[num]; app.gchr_old_z[num] = j - 1; }
+        if (endless) app.gchr_object_z[num] = app.gchr_make_z[num];
+        else if (j % 10 > 1) { app.gchr_object_z[num] = app.gchr_make_z[num]; app.gchr_old_z[num] = j - 1; }
         else { app.gchr_old_z[num] = 0; app.gchr_rot_add_frame_add[num] = 0; }
     }
 

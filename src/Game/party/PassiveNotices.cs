@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Game;
 
 /// <summary>The passive-skill notices: a queue of twenty (character, skill, level) lines, the first sliding in
@@ -75,45 +73,51 @@ public sealed partial class gameSystem
         _ => sklNo == 161 ? 194 : 194 + chr,
     };
 
-    private readonly StringBuilder passive_msg_sb = new(256);
-    // the line on screen, made once as its notice appears into a buffer of its own: a passive skill levels up
-    // again and again in a long battle, and each new level's line costs no new text
-    private readonly char[] passive_msg_buf = new char[255];
+    // the line of the notice on screen, composed into a buffer made at start-up when a notice first shows
+    private readonly char[] passive_msg_buf = new char[256];
     private int passive_msg_len;
-    private long passive_msg_made;
+    private long passive_msg_key;
 
-    /// <summary>The line of a notice (valid until the next notice's line is asked for).</summary>
+    /// <summary>The line of a notice. It is composed again only when the notice (or the language) changes.</summary>
     public ReadOnlySpan<char> passive_msg_line(GameLib app, int c, int s, int lv)
     {
         long key = 1L + (c & 0xFF) + ((long)(s & 0x3FF) << 8) + ((long)(lv & 0xFFFF) << 18) + (japan ? 1L << 40 : 0);
-        if (key == passive_msg_made) return passive_msg_buf.AsSpan(0, passive_msg_len);
-        var sb = passive_msg_sb.Clear();
-        string name = (uint)s < (uint)skill_name_tbl.Length ? skill_name_tbl[s] : "";
-        if (s == 161 || s == 172) sb.Append(PassiveTyepStrGet(s)).Append(TEXT.no104).Append(name).Append(TEXT.no105);
-        else if (skill_col(s, 0) < 0)
+        if (passive_msg_key != key)
         {
-            sb.Append(get_chr_name(app, c)).Append(lv == 1 ? TEXT.no109 : TEXT.no112).Append(PassiveTyepStrGet(s))
-              .Append(lv == 1 ? TEXT.no110 : TEXT.no113).Append(name).Append(lv).Append(lv == 1 ? TEXT.no111 : TEXT.no114);
+            passive_msg_key = key;
+            passive_msg_len = 0;
+            string name = (uint)s < (uint)skill_name_tbl.Length ? skill_name_tbl[s] : "";
+            if (s == 161 || s == 172) { passive_msg_put(PassiveTyepStrGet(s)); passive_msg_put(TEXT.no104); passive_msg_put(name); passive_msg_put(TEXT.no105); }
+            else if (skill_col(s, 0) < 0)
+            {
+                passive_msg_put(get_chr_name(app, c)); passive_msg_put(lv == 1 ? TEXT.no109 : TEXT.no112);
+                passive_msg_put(PassiveTyepStrGet(s)); passive_msg_put(lv == 1 ? TEXT.no110 : TEXT.no113);
+                passive_msg_put(name); passive_msg_put_num(lv); passive_msg_put(lv == 1 ? TEXT.no111 : TEXT.no114);
+            }
+            else
+            {
+                passive_msg_put(get_chr_name(app, c)); passive_msg_put(TEXT.no106); passive_msg_put(PassiveTyepStrGet(s));
+                passive_msg_put(TEXT.no107); passive_msg_put(name); passive_msg_put(TEXT.no108);
+            }
         }
-        else sb.Append(get_chr_name(app, c)).Append(TEXT.no106).Append(PassiveTyepStrGet(s)).Append(TEXT.no107).Append(name).Append(TEXT.no108);
-        passive_msg_len = Math.Min(sb.Length, passive_msg_buf.Length);
-        sb.CopyTo(0, passive_msg_buf.AsSpan(), passive_msg_len);
-        passive_msg_made = key;
         return passive_msg_buf.AsSpan(0, passive_msg_len);
     }
 
-    /// <summary>The notice's line centred on x with its shadow (the styled drawing's type 9, from the buffer).</summary>
-    private void passive_msg_draw(GameLib app, ReadOnlySpan<char> line, int x, int y)
+    private void passive_msg_put(string? t)
     {
-        y += app.fonty;
-        int left = x - str_getWidth(line) / 2;
-        if (app.shadow_alpha == 255)
-        {
-            setColor(app.shadow_col);
-            tex_font_req(line, ofs_x(left + 1), ofs_y(y + 1), req_col2);
-            restore_now_col();
-        }
-        tex_font_req(line, ofs_x(left), ofs_y(y), req_col2);
+        if (t == null) return;
+        int n = Math.Min(t.Length, passive_msg_buf.Length - passive_msg_len);
+        t.AsSpan(0, n).CopyTo(passive_msg_buf.AsSpan(passive_msg_len));
+        passive_msg_len += n;
+    }
+
+    private void passive_msg_put_num(int v)
+    {
+        Span<char> digits = stackalloc char[11];
+        v.TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        n = Math.Min(n, passive_msg_buf.Length - passive_msg_len);
+        digits[..n].CopyTo(passive_msg_buf.AsSpan(passive_msg_len));
+        passive_msg_len += n;
     }
 
     /// <summary>Draws the notice on screen (entry 0) on the current layer.</summary>
@@ -138,7 +142,7 @@ public sealed partial class gameSystem
         setFont(0, 22);
         __setColor(app, 0xFFFFFF);
         setShadowColor(app, 0x000000, 255);
-        passive_msg_draw(app, line, 480, y + 7);
+        drawString_sub_chars(app, line, 480, y + 7, 9);
         setFont(0, 20);
         setClipPop();
     }

@@ -292,7 +292,14 @@ public sealed partial class gameSystem
     /// <summary>The styled string on whole pixels (the integer drawing) or at fractional positions.</summary>
     private void drawString_styled(GameLib app, string? str, float x, float y, int type, bool frac)
     {
-        if (str == null) return;
+        if (str != null) drawString_styled(app, str.AsSpan(), x, y, type, frac);
+    }
+
+    /// <summary>A styled line held in a character buffer (a line composed without making a string).</summary>
+    public void drawString_sub_chars(GameLib app, ReadOnlySpan<char> str, int x, int y, int type) => drawString_styled(app, str, x, y, type, false);
+
+    private void drawString_styled(GameLib app, ReadOnlySpan<char> str, float x, float y, int type, bool frac)
+    {
         y += app.fonty;
         int cen = type & 1;
         if ((type & 2) != 0)
@@ -325,10 +332,21 @@ public sealed partial class gameSystem
         j_drawStringAt(str, x, y, cen, frac);
     }
 
-    private void j_drawStringAt(string s, float x, float y, int cen, bool frac)
+    /// <summary>One pass of a styled line: the first 255 characters, centred on x when cen is set, at the 2D offset.</summary>
+    private void j_drawStringAt(ReadOnlySpan<char> s, float x, float y, int cen, bool frac)
     {
-        if (frac) j_drawStringF(s, x, y, cen);
-        else j_drawString(s, (int)x, (int)y, cen);
+        if (s.Length > 255) s = s[..255];
+        if (frac)
+        {
+            if (cen != 0) x -= str_getWidth(s) * 0.5f;
+            tex_font_req(s, ofs_xf(x), ofs_yf(y), req_col2);
+        }
+        else
+        {
+            int ix = (int)x;
+            if (cen != 0) ix -= str_getWidth(s) / 2;
+            tex_font_req(s, ofs_x(ix), ofs_y((int)y), req_col2);
+        }
     }
 
     public void drawString_alpha(GameLib app, string? str, int x, int y, int type, int alpha)

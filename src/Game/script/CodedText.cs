@@ -601,8 +601,11 @@ public sealed partial class gameSystem
         else app.bup_active_num = -1;
     }
 
-    /// <summary>%e: effect lock slots (9999 releases slot s - 1).</summary>
-    public readonly int[] tefe_lock_tbl = { -1, -1, -1, -1, -1, -1, -1, -1 };
+    public const int TEFE_LOCK_MAX = 200;
+
+    /// <summary>%e: effect lock slots (9999 releases slot s - 1); all free (-1) after each script image starts.</summary>
+    public readonly int[] tefe_lock_tbl = NewLockTable();
+    private static int[] NewLockTable() { var t = new int[TEFE_LOCK_MAX]; Array.Fill(t, -1); return t; }
     private void msg_effect_lock_code(GameLib app, int p)
     {
         int k = str_num_get(app, cd_s, p, ",)", 0);

@@ -120,8 +120,9 @@ public sealed partial class gameSystem
         app.scr_msg_idx_mem = -1;
         app.scr_msg_wait = 0;
 
-        // 2. labels
+        // 2. labels and the effect locks
         app.scr_idx = -1;
+        Array.Fill(tefe_lock_tbl, -1);
         Array.Clear(app.scr_label);
 
         // 3. the marker scan; the first marker is where execution starts

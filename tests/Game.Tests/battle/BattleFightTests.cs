@@ -196,10 +196,10 @@ public class BattleFightTests
         run.Game.btl_chart_all_seen(app);                 // the fixture: this save has read the tutorial pages
         run.Run(10000);                                   // every path met once: hits, falls, fades, counters, the chain attacks
         Assert.True(app.btl_mst_death_cnt >= 2);
-        // every frame counts, also those in which a passive skill's level-up notice shows its new line
-        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        // every frame counts, those with a passive skill's level-up notice on screen too
+        long before = GC.GetAllocatedBytesForCurrentThread();
         run.Run(6000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - a0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(34, app.gamPha);
     }
 

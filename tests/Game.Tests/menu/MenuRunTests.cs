@@ -202,8 +202,10 @@ public class MenuLanguageTests
         Assert.Equal(item, run.Game.fld_menu_str_tbl[3]);
         Assert.Equal(2, run.Game.player_num_get(run.App));
         run.Run(240);                                           // every path of the resting menu once, before measuring
-        // the menu at rest allocates nothing: a steady cost shows in every window, while a one-off the runtime
-        // makes on this thread (seen once in a loaded full run, not reproduced alone) is let pass once
+        // the menu at rest allocates nothing: a steady cost shows in every window. One window may be let off:
+        // the game's side runs on a fake clock with no background work or shared state here, so a one-off of its
+        // own would come at the same frame in every run, and none came in 18,000 frames measured one by one beside
+        // busy tests, a loaded full run and loaded cores; the one seen once in a loaded full run is the runtime's, not the menu's
         long least = long.MaxValue;
         for (int w = 0; w < 3 && least != 0; w++)
         {

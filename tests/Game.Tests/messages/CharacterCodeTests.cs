@@ -40,6 +40,33 @@ public class CharacterCodeTests
         Assert.Equal((0, 0), ((int)app.gchr_ofy[0], (int)app.gchr_ofy_tim[0]));
     }
 
+    [Theory]
+    [InlineData(0)]                                        // the player, stepped by the player's control
+    [InlineData(-1)]                                       // a townsperson, stepped by the behaviour step
+    public void A_hop_set_by_a_message_in_the_free_field_makes_three_low_hops_and_lands(int who)
+    {
+        var run = FieldRun.Town();
+        run.Run(5);
+        var (g, app) = (run.Game, run.App);
+        int ch = who >= 0 ? who : Enumerable.Range(2, GameLib.GCHR_MAX - 2).First(n => g.gchr_chk_life(app, n) && app.gchr_image_num[n] > 0 && app.gchr_image_num[n] < 55);
+        Code(g, app, $"%a(0,{ch})");
+        int top = 0, landings = 0, frames = 0;
+        bool up = false;
+        while (app.gchr_old_z[ch] != 0 && frames < 600)
+        {
+            run.Run(1);
+            frames++;
+            top = Math.Max(top, app.gchr_z[ch]);
+            if (app.gchr_z[ch] > 0) up = true;
+            else if (up) { landings++; up = false; }
+        }
+        Assert.Equal(0, app.gchr_old_z[ch]);               // the hop is over ...
+        Assert.Equal(0, app.gchr_z[ch]);                   // ... on the ground
+        Assert.Equal(3, landings);                         // jump code 33: three hops
+        Assert.InRange(top / 4096, 16, 40);                // a hop of a few tens of pixels, not hundreds
+        Assert.InRange(frames, 12, 60);
+    }
+
     [Fact]
     public void The_explorer_of_the_hill_cave_starts_up_once_the_guardian_is_beaten()
     {

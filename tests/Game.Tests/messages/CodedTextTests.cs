@@ -121,6 +121,33 @@ public sealed class CodedTextTests
     }
 
     [Fact]
+    public void Effect_locks_reach_slot_200_release_it_and_are_freed_when_a_script_image_starts()
+    {
+        var (f, _) = Fixture();
+        var app = f.App;
+        void Code(string text)
+        {
+            app.tefe_set_cnt = app.tefe_set_flg = 0;    // a new page: the lock codes run once again
+            f.G._code_drawString(app, text, 0, 65535, 0, 0, 0, 65534, 0, 0);
+        }
+        app.battle_efe_idx = 7;
+        Code("%e(5,-1,0,0,150)");
+        app.battle_efe_idx = 9;
+        Code("%e(5,-1,0,0,200)");
+        Assert.Equal(7, f.G.tefe_lock_tbl[149]);
+        Assert.Equal(9, f.G.tefe_lock_tbl[199]);
+        Assert.Equal(2, app.tefe_lock_cnt);
+        Code("%e(5,-1,0,0,201)");                       // past the table: nothing is locked
+        Code("%e(5,-1,0,0,0)");
+        Assert.Equal(2, app.tefe_lock_cnt);
+        Code("%e(9999,-1,0,0,150)");
+        Assert.Equal(-1, f.G.tefe_lock_tbl[149]);
+        Assert.Equal(1, app.tefe_lock_cnt);
+        f.G.scr_init(app, 0, 0);
+        Assert.All(f.G.tefe_lock_tbl, v => Assert.Equal(-1, v));
+    }
+
+    [Fact]
     public void One_line_variant_strips_closing_percent_signs_and_restores_the_colour()
     {
         var (f, trace) = Fixture();

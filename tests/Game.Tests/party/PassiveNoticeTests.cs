@@ -116,10 +116,27 @@ public class PassiveNoticeTests
     public void Lines_in_both_languages(int language, int c, int s, int lv, string expected)
     {
         var (g, app) = Party(language);
-        Assert.Equal(string.Format(expected, g.get_chr_name(app, c), g.skill_name_tbl[s]), g.passive_msg_line(app, c, s, lv).ToString());
-        // another notice's line in between leaves nothing of it behind in the shared buffer
-        g.passive_msg_line(app, 1, 161, 7);
-        Assert.Equal(string.Format(expected, g.get_chr_name(app, c), g.skill_name_tbl[s]), g.passive_msg_line(app, c, s, lv).ToString());
+        string line = g.passive_msg_line(app, c, s, lv).ToString();
+        Assert.Equal(string.Format(expected, g.get_chr_name(app, c), g.skill_name_tbl[s]), line);
+        // another notice in between: asked again, the line is composed again, not left over from the other
+        g.passive_msg_line(app, c == 0 ? 1 : 0, 120, 7);
+        Assert.Equal(line, g.passive_msg_line(app, c, s, lv).ToString());
+    }
+
+    [Fact]
+    public void Notices_of_new_levels_are_composed_and_drawn_without_allocating()
+    {
+        var (g, app) = Party();
+        void Show(int lv)
+        {
+            g.PassiveMsgSet(app, 1, 120, lv);
+            for (int f = 0; f < 240; f++) { g.req_init(); g.PassiveMsgDraw(app); g.PassiveMsgCtrl(app); }
+        }
+        Show(1);                                          // warms the notice's effect and the glyphs
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int lv = 2; lv <= 12; lv++) Show(lv);        // every level a line never shown before, "Lv. 10" a digit longer
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, app.reqPassiveMegMax);
     }
 
     [Theory]
