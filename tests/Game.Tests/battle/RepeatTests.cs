@@ -77,4 +77,52 @@ public class RepeatTests
         }
         Assert.True(doubled > 0 && single > doubled, $"{doubled} doubled, {single} single");
     }
+
+    /// <summary>Hand-overs in a row until the hero's bar refills; the extra actions it was given on the way.</summary>
+    private static int ExtraActions(BattleFixture f)
+    {
+        var app = f.App;
+        for (int n = 0; n < 8; n++)
+        {
+            app.btl_pha = 5;
+            f.G.btl_main(app);
+            Assert.Equal(1, app.btl_pha);
+            if (app.btl_act_que_time_cnt[0] != 0) return n;
+        }
+        return -1;
+    }
+
+    [Theory]
+    [InlineData("the double-action mark gives one second action", 0x40000, 0, false, -1, 1)]
+    [InlineData("two actions still to come in a row give three", 0x40000, 2, false, -1, 3)]
+    [InlineData("an event's extra turn gives one", 0, 0, true, -1, 1)]
+    [InlineData("a repeat uses up an action still to come", 0, 1, false, 7, 1)]
+    [InlineData("no double action, no repeat", 0, 0, false, -1, 0)]
+    public void The_wrap_up_counts_double_actions_down_and_the_turn_then_ends(string why, int flg2, int left, bool event115, int formation, int extra)
+    {
+        var f = Ended(a =>
+        {
+            a.btl_chr_flg2[0] |= flg2; a.renzoku_koudou_cnt = (short)left; a.two_active_flg = event115;
+            a.btl_jinkei_type = (short)formation;
+        });
+        var app = f.App;
+        Assert.True(extra == ExtraActions(f), why);
+        Assert.Equal(0, app.renzoku_koudou_cnt);
+        Assert.False(app.two_active_end_flg);
+        Assert.False(app.act_chr_flg);
+        // after the turn ended by a double action the mark is back to "second action not taken"; only the
+        // repeat's flip (no action left to use) is still pending on the next double action
+        Assert.Equal(formation == 7 && left == 0, app.action_two_flg[0]);
+    }
+
+    [Fact]
+    public void A_repeat_with_no_action_left_to_use_flips_the_second_action_mark()
+    {
+        var f = Ended(a => a.btl_jinkei_type = 7);
+        var app = f.App;
+        f.G.btl_main(app);
+        Assert.True(app.repeat_flg);
+        Assert.True(app.action_two_flg[0]);
+        Assert.True(app.act_chr_flg);                            // the repeat keeps the turn and its commands
+    }
 }

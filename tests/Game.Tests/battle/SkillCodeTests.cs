@@ -127,3 +127,46 @@ public class FearShriekRunTests
         Assert.Fail("no grass group of seeds 1 to 40 held monster 9");
     }
 }
+
+/// <summary>Every special skill code and every enemy skill row of the chapter comes up in play: some monster of
+/// the field's and the sluice works' random groups carries it in the list it fights with.</summary>
+public class ChapterSkillReachTests
+{
+    private static readonly Lazy<(HashSet<int> skills, short[][] tbl)> Met = new(() =>
+    {
+        var groups = Game.Tests.Playthrough.ChapterBalanceTests.Groups(9).Concat(Game.Tests.Playthrough.ChapterBalanceTests.Groups(17)).ToArray();
+        Assert.NotEmpty(groups);
+        var skills = new HashSet<int>();
+        short[][] tbl = [];
+        foreach (int grp in groups)
+            for (int seed = 1; seed <= 40; seed++)
+            {
+                var f = new BattleFixture(seed).Setup(grp);
+                tbl = f.G.skill_data_tbl;
+                for (int e = 0; e < f.App.btl_emy_max; e++) skills.UnionWith(f.App.btl_emy_skill[e].Select(s => (int)s));
+            }
+        return (skills, tbl);
+    });
+
+    [Theory]
+    [InlineData(353)]   // a party user's weapon attack joins the power
+    [InlineData(366)]   // the power grows with the party members standing
+    [InlineData(70)]    // never critical, no power on a fighter in danger
+    [InlineData(79)]    // a fixed hit through an unbreakable guard
+    [InlineData(124)]   // scare
+    [InlineData(242)]   // the swelling back
+    [InlineData(344)]   // ailments handed over
+    [InlineData(309)]   // dig
+    public void Each_code_rides_on_a_skill_a_monster_of_the_road_uses(int code)
+    {
+        var (skills, tbl) = Met.Value;
+        Assert.Contains(skills, s => (uint)s < (uint)tbl.Length && (tbl[s][8] == code || tbl[s][9] == code));
+    }
+
+    [Theory]
+    [InlineData(267)]   // Honey Trap
+    [InlineData(244)]   // Jelly Press
+    [InlineData(251)]   // Curse
+    [InlineData(235)]   // Fear Shriek
+    public void The_enemy_skill_is_in_the_list_of_a_monster_of_the_road(int skill) => Assert.Contains(skill, Met.Value.skills);
+}

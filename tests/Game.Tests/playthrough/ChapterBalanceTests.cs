@@ -13,7 +13,7 @@ public class ChapterBalanceTests
         Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "maps", $"map{map:D2}.txt");
 
     /// <summary>The encounter groups of the cells x0..x1 of a map's encounter grid.</summary>
-    private static int[] Groups(int map, int x0 = 0, int x1 = 999)
+    internal static int[] Groups(int map, int x0 = 0, int x1 = 999)
     {
         var lines = File.ReadAllLines(MapFile(map));
         int at = Array.IndexOf(lines, "[encounter]");

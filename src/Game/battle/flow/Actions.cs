@@ -311,14 +311,60 @@ public sealed partial class gameSystem
         return members > 0;
     }
 
-    /// <summary>The turn is handed on: the actor's bar refills by the standard time, the race goes on.</summary>
+    /// <summary>The turn is handed on: the actor keeps it (its prepared skill, a double action, a repeat) or its
+    /// bar refills by the standard time and the race goes on; the wrap-up then settles the double-action
+    /// counters.</summary>
     private void btl_next_actor(GameLib app)
     {
         int a = app.btl_act_que_tbl[0];
-        if (btl_skill_turn_keep(app, a)) return;
-        if (btl_double_action_keep(app, a)) return;
-        if (btl_repeat_keep(app, a)) return;
-        app.repeat_flg = app.repeat_end_flg = false;
+        // o: this hand-over counts against the fighter's double action (or its repeat)
+        int o = btl_has_double_action(app, a) && (app.other_flg & 0x10) == 0 && !app.two_active_flg_daishou && !app.two_active_flg_shotgun ? 1 : 0;
+        bool keep = false;
+        if (btl_skill_turn_keep(app, a)) { o = 0; keep = true; }
+        else if (btl_double_action_keep(app, a)) { }
+        else if (btl_repeat_keep(app, a)) { o = 1; keep = true; }
+        else btl_turn_hand_on(app, a);
+        btl_act_end_wrapup(app, o, keep);
+    }
+
+    /// <summary>The wrap-up of every hand-over: after a double action or a repeat (o = 1) one of the actions
+    /// still to come in a row is used, or with none left the second-action mark flips; a finished extra turn
+    /// clears the mark. The stored commands go unless the actor keeps the turn or a party input is pending; the
+    /// enemies' events are due again.</summary>
+    public void btl_act_end_wrapup(GameLib app, int o, bool keep)
+    {
+        bool noInput = app.koudou_nyuuryoku_idx == 0;
+        if (noInput) app.atc_end_idx = app.btl_act_que_tbl[0];
+        int e = app.atc_end_idx;
+        if ((uint)e < GameLib.BTL_CHR)
+        {
+            if (o == 1)
+            {
+                if (app.renzoku_koudou_cnt > 0) app.renzoku_koudou_cnt--;
+                else app.action_two_flg[e] = !app.action_two_flg[e];
+            }
+            else if (app.two_active_end_flg)
+            {
+                app.two_active_end_flg = false;
+                app.action_two_flg[e] = false;
+            }
+        }
+        if (!keep && noInput)
+        {
+            app.act_chr_flg = false;
+            btl_main_char_cmd_reset(app);
+        }
+        app.other_flg &= ~0x10;
+        btl_mon_ev_rearm(app);
+        app.ply_stat_draw_flg = 1;
+        if (o == 0) app.bcombo_ply_flg = false;
+    }
+
+    /// <summary>The normal end of a turn: the actor's bar refills by the standard time, less equipment effect 153
+    /// after a normal attack, plus a finished skill's delay.</summary>
+    private void btl_turn_hand_on(GameLib app, int a)
+    {
+        if (app.repeat_flg) app.repeat_flg = app.repeat_end_flg = false;
         app.atc_end_idx = 0;
         app.moji_time = 0;
         app.btl_pha = BTL_PHA_WAIT_ACTOR;
@@ -338,13 +384,9 @@ public sealed partial class gameSystem
             }
         }
         app.other_flg &= ~0x4;
-        btl_main_char_cmd_reset(app);
         Array.Clear(app.dam_bar_write_flg);
-        app.act_chr_flg = false;
-        app.other_flg &= ~0x10;
         app.btl_act_chr_idx = -1;
         app.btl_all_trun++;
-        app.ply_stat_draw_flg = 1;
     }
 
     /// <summary>Phase 7: the enemy under the cursor; pad moves wrap over the standing enemies, a touch moves or confirms, back returns.</summary>

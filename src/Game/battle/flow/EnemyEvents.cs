@@ -269,31 +269,27 @@ public sealed partial class gameSystem
         }
     }
 
-    /// <summary>The hand-over after an action: the events are re-armed; a fighter with a double action (event
-    /// 115, the double-action mark, or an enemy while a Repeat Golem stands) keeps the turn once without its bar
-    /// refilling. True when it keeps the turn.</summary>
+    /// <summary>Fighter a has a double action: the double-action mark, event 115's extra turn, or an enemy
+    /// while a Repeat Golem stands.</summary>
+    private bool btl_has_double_action(GameLib app, int a) =>
+        (uint)a < GameLib.BTL_CHR && ((app.btl_chr_flg2[a] & 0x40000) != 0 || app.two_active_flg || (a >= app.btl_ply_max && HitogataHaichiChk(app, 16) != -1));
+
+    /// <summary>The hand-over's double action: a fighter with one, whose second action is not yet taken, takes
+    /// it at once without its bar refilling (the wrap-up marks it taken). True when it does.</summary>
     private bool btl_double_action_keep(GameLib app, int a)
     {
-        btl_mon_ev_rearm(app);
-        if ((uint)a >= GameLib.BTL_CHR) return false;
-        bool dbl = (app.btl_chr_flg2[a] & 0x40000) != 0 || app.two_active_flg || (a >= app.btl_ply_max && HitogataHaichiChk(app, 16) != -1);
-        if (!dbl || app.action_two_flg[a] || (app.other_flg & 0x10) != 0 || (app.btl_chr_stat[a] & 0x100) != 0 || app.btl_chr_hp[a] < 1)
-        {
-            app.action_two_flg[a] = false;
-            app.two_active_flg = false;
+        if (!btl_has_double_action(app, a) || app.action_two_flg[a] || (app.other_flg & 0x10) != 0 || (app.btl_chr_stat[a] & 0x100) != 0 || app.btl_chr_hp[a] < 1)
             return false;
-        }
-        app.action_two_flg[a] = true;
+        if (app.two_active_flg) app.two_active_end_flg = true;
         app.two_active_flg = false;
-        app.other_flg &= ~0x14;
+        app.other_flg &= ~0x4;
         app.btl_chr_flg[a] &= ~0x4;
+        app.atc_end_idx = 0;
         app.moji_time = 0;
         app.btl_pha = BTL_PHA_WAIT_ACTOR;
         app.skill_eisyou_flg = false;
-        app.act_chr_flg = false;
         app.btl_act_chr_idx = -1;
         Array.Clear(app.dam_bar_write_flg);
-        app.ply_stat_draw_flg = 1;
         return true;
     }
 }

@@ -150,7 +150,6 @@ public sealed partial class gameSystem
     private bool btl_skill_turn_keep(GameLib app, int a)
     {
         if ((uint)a >= GameLib.BTL_CHR || (app.btl_chr_flg[a] & 0x4) == 0 || app.mahi_sleep_flg || (app.other_flg & 0x10) != 0) return false;
-        btl_mon_ev_rearm(app);
         btl_turn_keep(app, a, 0x10);
         return true;
     }
