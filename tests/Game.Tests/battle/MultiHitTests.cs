@@ -152,3 +152,43 @@ public class MultiHitTests
         Assert.Equal(2, Reqs(f, out _).Count(r => r[0] == 10));         // an all-target kind strikes each every hit
     }
 }
+
+public class SplitBlowTests
+{
+    /// <summary>The hero's normal attack on the duel's enemy, its hit already rolled, with a weapon of effect 46 = split.</summary>
+    private static List<(short[] r, long amount)> Blow(int split)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = app.btl_chr_hp_max[9] = 1_000_000;
+        const int weapon = 82;
+        f.G.soubi_kouka_tbl[weapon - 75] = new short[] { (short)(split > 0 ? 46 : 0), 0, (short)split, 0 };
+        app.scr_hensu[675 + app.scr_hensu[1211]] = weapon;
+        f.G.btl_target_reset(app);
+        f.G.btl_target_set_sub(app, 9, 0);
+        app.nor_atk_hit_flg[9] = true;
+        app.btl_pha = 4; app.btl_effect = 0; app.btl_com_dat = 1; app.btl_act_chr_idx = 0;
+        app.btlaniTime = 1; app.startbtlaniTime = 0;
+        for (int i = 0; i < GameLib.DAM_REQ_MAX; i++) app.req_dam_tbl[i][0] = -1;
+        app.dam_req_idx_max = 0;
+        f.G.set_seed(0, 5);
+        f.G.BtlActionChk(app);
+        var list = new List<(short[], long)>();
+        for (int i = 0; i < app.dam_req_idx_max; i++) if (app.req_dam_tbl[i][0] == 9) list.Add((app.req_dam_tbl[i], app.req_dam_tbl_num[i]));
+        return list;
+    }
+
+    [Fact]
+    public void Equipment_that_splits_the_blow_deals_it_as_its_value_of_hits_two_frames_apart()
+    {
+        var whole = Blow(0);
+        Assert.Single(whole);
+        var split = Blow(3);
+        Assert.Equal(3, split.Count);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(2 * i, split[i].r[4]);
+            Assert.Equal(whole[0].amount / 3, split[i].amount);      // a third of the same blow each
+        }
+    }
+}
