@@ -70,7 +70,7 @@ public class SkillDamageTests
         var plain = Step(f, 0, 9, -1);
         Assert.Equal(0, f.App.atk_critical_flg);
         Assert.Single(plain.reqs);
-        Assert.Equal(2, plain.reqs[0][2]);                       // the ordinary number
+        Assert.Equal(22, plain.reqs[0][2]);                      // the ordinary number (kind 0 as a hit)
         var crit = Step(f, 0, 9, -1, a => a.btl_chr_flg2[0] |= 0x200);   // the user's sure-critical flag
         Assert.Equal(1, f.App.atk_critical_flg);
         Assert.Equal(2, crit.reqs.Count);

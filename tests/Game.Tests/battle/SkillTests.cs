@@ -217,10 +217,16 @@ public class SkillTests
         int before = app.dam_req_idx_max;
         f.G.btl_skill_act_set(app, 0, 9, app.btl_chr_area[9]);
         for (int i = 0; i < 100 && app.btl_pha == 4; i++) f.G.BtlActionChk(app);
-        int hits = 0;
-        for (int i = 0; i < app.dam_req_idx_max; i++) if (app.req_dam_tbl[i][0] >= 9 && app.req_dam_tbl[i][2] == 2) hits++;
+        int hits = 0, flashes = 0;
+        for (int i = 0; i < app.dam_req_idx_max; i++)
+        {
+            if (app.req_dam_tbl[i][0] < 9) continue;
+            if (app.req_dam_tbl[i][2] is 22 or 6) hits++;               // a hit's number, plain or critical
+            else if (app.req_dam_tbl[i][2] == 3) flashes++;             // a target's critical flash, once at most
+        }
         Assert.InRange(hits, 20, 30);
-        Assert.Equal(1, app.dam_req_idx_max - before - hits);           // and the one SP payment
+        Assert.InRange(flashes, 0, 3);
+        Assert.Equal(1, app.dam_req_idx_max - before - hits - flashes); // and the one SP payment
     }
 
     [Fact]

@@ -112,7 +112,9 @@ public sealed partial class gameSystem
             long d = btl_damage_get(app, a, t, 0, 0);
             if (app.attack_hit_flg == 0 || d == 0) { dam_draw_req(app, t, 0, 0, 20, wait, 0); continue; }
             if (!stole) stole = btl_nor_atk_steal(app, a, t);   // the weapon's steal effect, at the first damaging hit
-            if (dam_draw_req_sub(app, t, -d, wait, 2, 0) != 0) skl_combo_num_add(app, a);
+            int split = soubi_kouka_chk_sub(app, a, 46, 1);   // equipment that splits the blow into several hits
+            if (split > 0) { app.dam_non_hendou = false; plu_hit_dam_set(app, t, d <= split ? 0 : d, wait, split, 1, a, 2); }
+            else if (dam_draw_req_sub(app, t, -d, wait, 2, 0) != 0) skl_combo_num_add(app, a);
             if ((app.btl_chr_flg2[a] & 0x80000) != 0) renkei_dam_set(app, t, a);
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
             else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);

@@ -184,24 +184,13 @@ public sealed partial class gameSystem
         return app.btl_jinkei_type_emy == 14 ? 2 * d : d;
     }
 
-    /// <summary>The hits: a multi-hit row strikes its hit count (plus the random extra of effect 120), its
-    /// random kinds each time at a fighter drawn from the list; other rows work once on every target.</summary>
+    /// <summary>The hits: a multi-hit row deals its hits first (btl_skill_multi_hits), then its codes work once
+    /// on every fighter it struck; other rows work once on every target.</summary>
     public void btl_skill_hits(GameLib app, int a, int s)
     {
-        var r = skill_data_tbl[s];
-        int n = app.tag_set_idx_max;
         app.Attack_Target = app.btl_tag_set_tbl[0];
-        if (!BattleTableSet.SkillMultiHitKind(r[3]))
-        {
-            for (int i = 0; i < n; i++) SkillKoukaSet(app, a, app.btl_tag_set_tbl[i], s, 2 * i);
-            return;
-        }
-        int hits = skl_atk_num_get(app, s, app.btl_chr_hp_write[a], app.btl_chr_sp_write[a], 0, a);
-        bool random = r[3] is 2 or 4;
-        for (int h = 0; h < hits; h++)
-        {
-            int t = random ? app.btl_tag_set_tbl[srnd() % n] : app.btl_tag_set_tbl[h % n];
-            SkillKoukaSet(app, a, t, s, 2 * h);
-        }
+        if (BattleTableSet.SkillMultiHitKind(skill_data_tbl[s][3])) btl_skill_multi_hits(app, a, s);
+        int n = app.tag_set_idx_max;
+        for (int i = 0; i < n; i++) SkillKoukaSet(app, a, app.btl_tag_set_tbl[i], s, 2 * i);
     }
 }

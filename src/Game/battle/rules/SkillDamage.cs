@@ -75,6 +75,14 @@ public sealed partial class gameSystem
         return p;
     }
 
+    /// <summary>Damage d of row r scaled by the element of the hit: an enemy's own element for its skills, else
+    /// the row's (1..999,999,999; 0 stays 0).</summary>
+    public long skl_zoku_apply(GameLib app, int user, int t, int s, short[] r, long d)
+    {
+        int zoku = user >= app.btl_ply_max && btl_com_dat_get(app, s) == BTL_COM_SKILL && target_zoku_get(app, user) != 0 ? target_zoku_get(app, user) : r[2];
+        return d > 0 ? Math.Clamp(zoku_hosei_chk(app, user, t, d, zoku), 1, DAMAGE_MAX) : d;
+    }
+
     /// <summary>The damage step of an attack row (kinds 0-10) on t at wait w; returns the HP change dealt (negative, 0 on a miss).</summary>
     public long skl_damage_step(GameLib app, int user, int t, int s, short[] r, int w)
     {
@@ -92,10 +100,9 @@ public sealed partial class gameSystem
             long p = skl_power_get(app, user, t, s, r);
             if (!(c1 == 70 && app.hinshi_hit_flg)) d = Math.Clamp(d * p / 100, 1, DAMAGE_MAX);
         }
-        int zoku = user >= app.btl_ply_max && btl_com_dat_get(app, s) == BTL_COM_SKILL && target_zoku_get(app, user) != 0 ? target_zoku_get(app, user) : r[2];
-        if (d > 0) d = Math.Clamp(zoku_hosei_chk(app, user, t, d, zoku), 1, DAMAGE_MAX);
+        d = skl_zoku_apply(app, user, t, s, r, d);
         if (app.attack_hit_flg == 0) d = 0;
-        int extra = 0, numKind = 2;
+        int extra = 0, numKind = 0;
         if (c1 != 70 && critical)
         {
             dam_draw_req(app, t, 0, 3, 8, 0, 0);

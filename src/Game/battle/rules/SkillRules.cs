@@ -218,7 +218,8 @@ public sealed partial class gameSystem
             if (app.skl_death_set_flg) { app.skl_death_set_flg = false; return 0; }
             skl_weapon_effect_pos(app, user, t);
             skl_steal_after_codes(app, user, t, r);
-            long dealt = skl_damage_step(app, user, t, s, r, w);
+            // the multi-hit kinds dealt their hits in the activation (btl_skill_multi_hits)
+            long dealt = BattleTableSet.SkillMultiHitKind(kind) ? 0 : skl_damage_step(app, user, t, s, r, w);
             skl_after_damage(app, user, t, r, dealt, w, o);
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
             else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
