@@ -179,14 +179,20 @@ shop_sell_items:
     var 462, 2
     ret
 
-; a guild clerk's talk: goods for Dode Dadud
+; a guild clerk's talk: goods for Dode Dadud; once the strait is open (story progress 185) the clerk first posts
+; the day's three hunts (guild quests 150 to 152, drawn among the bestiary areas met, counted in their fights)
 guild_talk:
+    jvar ge, 1, 185, @guild_work
+guild_trade:
     msg @m_guild
     jvar eq, 255, 0, @guild_open
     ret
 guild_open:
     var 462, 7
     ret
+guild_work:
+    msg @m_guild_work
+    jump @guild_trade
 
 ; ---- work cells (reloaded with every map)
 w_item:
@@ -261,6 +267,11 @@ m_shop_sell:
     .ja "いい武器だといいな。\E"
     .en "I hope they are good ones.\E"
 
+m_guild_work:
+    .ja "%c(DQ_RESET=0)%今日の討伐依頼を貼り出したよ。\K"
+    .ja "クエスト画面で確かめてくれ。\E"
+    .en "%c(DQ_RESET=0)%Today's hunts are posted on the board.\K"
+    .en "Look them over on the quest screen.\E"
 m_guild:
     .ja "ギルドの交換所です。ドデダドゥと品物を交換しますか？\K"
     .ja "\P交換する\P"

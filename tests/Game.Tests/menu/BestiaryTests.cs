@@ -55,13 +55,13 @@ public class BestiaryTests
         var run = Open();
         var g = run.Game; var app = run.App;
         Assert.Equal(1, app.itemIdx);                          // the first monster after the first header
-        Assert.Equal(1, g.zukan_viewed(app, 73));               // looked at on opening
+        Assert.Equal(1, g.zukan_viewed(app, 97));               // looked at on opening
         MenuFixture.Key(run, InputKey.Down);
         MenuFixture.Key(run, InputKey.Down);
         MenuFixture.Key(run, InputKey.Down);                    // past the header of area 1
         Assert.Equal(5, app.itemIdx);
         Assert.Equal(16, app.have_item_list[5]);
-        Assert.Equal(0, g.zukan_viewed(app, 97));
+        Assert.Equal(0, g.zukan_viewed(app, 8));
         MenuFixture.Key(run, InputKey.Up);                      // back over the header
         Assert.Equal(3, app.itemIdx);
         for (int i = 0; i < 3; i++) MenuFixture.Key(run, InputKey.Up);

@@ -141,7 +141,17 @@ public sealed class ChapterWalker
             k = k == InputKey.Up ? InputKey.Down : InputKey.Up;
         }
         Assert.True(Battles >= won, $"only {Battles} battles in {maxFrames} frames");
-        if (!Near(x, y1)) WalkTo(InputKey.Down, x, y1);
+        if (Near(x, y1)) return;
+        for (int t = 0; t < 8 && !Near(x, y1); t++)
+        {
+            Down(InputKey.Down);                            // down to y1; a battle or a notice met on the way is seen through
+            while (f++ < maxFrames + 2000 && App.gamPha == 13 && App.scr_flg[36] == 0 && App.scr_msg_wait == 0 && !Near(x, y1)) Run.Step();
+            Up(InputKey.Down);
+            if (App.gamPha != 13) Fight();
+            else if (App.scr_flg[36] != 0 || App.scr_msg_wait != 0) { Game.scr_msg_seen.Clear(); Notices.AddRange(Read()); }
+        }
+        Run.Run(12);
+        Assert.True(Cell == (x, y1) && Near(x, y1), $"map {Map}: the grind ends at {App.gchr_x[App.plyIdx]}, {App.gchr_y[App.plyIdx]}, not on ({x}, {y1})");
     }
 
     /// <summary>The pages of the field notices read on the way (a quest whose conditions now hold).</summary>
