@@ -99,7 +99,7 @@ public class AuraTests
     }
 
     /// <summary>The sample party in a battle against nine enemies on the open field, at its first frame.</summary>
-    private static (Game.Platform.Headless.HeadlessRunner run, GameLib app, gameSystem g) OpenBattle()
+    internal static (Game.Platform.Headless.HeadlessRunner run, GameLib app, gameSystem g) OpenBattle()
     {
         var run = FieldRun.AtTitle();
         var app = run.App;
