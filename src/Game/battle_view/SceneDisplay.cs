@@ -40,6 +40,7 @@ public sealed partial class gameSystem
                 if (app.btl_chr_hp[b] > 0 && (app.btl_chr_flg[b] & 0x2) != 0) btl_atk_snd_flg_set(app, b);
                 else if (app.btl_act_que_tbl[0] is var head && head >= 0 && head < app.btl_ply_max && (app.btl_chr_flg[head] & 0x8) != 0) app.ply_stat_draw_flg = 1;
                 DrawPlayerObject(app, b);
+                g3d_req(app.btl_efe_obj_id_wb[b], -1); // the member's aura is drawn with it
                 continue;
             }
             if (quick) continue;

@@ -98,6 +98,23 @@ public class AuraTests
         Assert.Equal(0, CountNamed(g, "efe_wb1") + CountNamed(g, "efe_wb2"));
     }
 
+    [Fact]
+    public void The_aura_scene_casts_blood_price_and_keeps_the_aura_on_the_member()
+    {
+        var run = Game.Platform.Headless.HeadlessRunner.Start(new Game.Platform.Headless.HeadlessOptions { Language = 1 });
+        Assert.True(run.Game.test_scene_select("battle-aura"));
+        run.Run(260);
+        var app = run.App; var g = run.Game;
+        var aura = app.btl_efe_obj_id_wb[BattleAuraTestScene.User];
+        Assert.NotNull(aura);
+        Assert.False(aura!.destroyed);
+        Assert.Same(g.gsys.cobj_data_obj[g.GetBtlObjectIdxGet(BattleAuraTestScene.User)], aura.parent);
+        var nodes = new List<SceneObject>();
+        aura.GetAllNodes(nodes);
+        Assert.All(nodes, n => Assert.Equal(aura.parent!.layer, n.layer));   // drawn on its member's layer
+        Assert.Contains(nodes, n => n.GetComponent<EffectParticles>() is { } p && p.count > 0);
+    }
+
     /// <summary>The sample party in a battle against nine enemies on the open field, at its first frame.</summary>
     internal static (Game.Platform.Headless.HeadlessRunner run, GameLib app, gameSystem g) OpenBattle()
     {
