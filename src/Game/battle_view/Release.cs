@@ -114,6 +114,12 @@ public sealed partial class gameSystem
     private void map_efe_destroy()
     {
         btl_aura_del_all(gameLibWork);
+        map_efe_only_destroy();
+    }
+
+    /// <summary>The two formation effects go.</summary>
+    private void map_efe_only_destroy()
+    {
         pf.Scene.World.Destroy(btl_map_efe);
         pf.Scene.World.Destroy(btl_map_efe_emy);
         btl_map_efe = btl_map_efe_emy = null;
@@ -139,7 +145,7 @@ public sealed partial class gameSystem
             if (blob_shadow_use(app)) for (int s = 71; s <= 79; s++) slot_forget(s);
             slot_forget(80);
             slot_forget(81);
-            map_efe_destroy();
+            map_efe_only_destroy(); // the party's auras stay on their models, which a suspend keeps
             Array.Fill(keep_read_tex_name, "");
             h.btl_release_tex_flg = true;
             h.btl_release_tex_flg2 = false;
@@ -197,6 +203,7 @@ public sealed partial class gameSystem
         }
         btl_3d_map_read(app, app.keep_btl_field, app.keepRandTblIdx);
         btl_alpha_pos_rreset(app);
+        btl_aura_reset(app);
         h.btl_release_tex_flg = false;
     }
 

@@ -40,6 +40,7 @@ public sealed partial class gameSystem
                 if (app.btl_chr_hp[b] > 0 && (app.btl_chr_flg[b] & 0x2) != 0) btl_atk_snd_flg_set(app, b);
                 else if (app.btl_act_que_tbl[0] is var head && head >= 0 && head < app.btl_ply_max && (app.btl_chr_flg[head] & 0x8) != 0) app.ply_stat_draw_flg = 1;
                 DrawPlayerObject(app, b);
+                g3d_req(app.btl_efe_obj_id_wb[b], -1); // the member's aura is drawn with it
                 continue;
             }
             if (quick) continue;
@@ -71,27 +72,45 @@ public sealed partial class gameSystem
         draw_ofx = kx; draw_ofy = ky;
     }
 
+    /// <summary>The faint opacity a fallen enemy that keeps its cells (one expected back) stays at.</summary>
+    public const float EMY_FALL_FAINT = 0.01f;
+
+    /// <summary>
+    /// A fallen enemy that kept its grid cells (expected back: a pending revival, the arena's bout 10, a summoned
+    /// fighter marked to return) stays on the stage faintly; any other fallen enemy is hidden when its fade ends.
+    /// </summary>
+    public static bool emy_fall_stays(GameLib app, int b) =>
+        b >= app.btl_ply_max && b < app.btl_chr_max && app.btl_chr_hp[b] <= 0 && app.btl_chr_area[b] != -1;
+
     private void emy_fall_step(GameLib app, int b, int n)
     {
         int kept = app.btldeathTime;
         if (app.double_atk_death_time >= 0) app.btldeathTime = app.double_atk_death_time;
+        bool stays = emy_fall_stays(app, b);
+        bool doll = (app.btl_chr_flg2[b] & 0x1000000) != 0;  // a doll fades by its own opacity request
+        if (stays && !doll && app.btl_chr_alpha_now[b] < EMY_FALL_FAINT) app.btl_chr_alpha_now[b] = EMY_FALL_FAINT;
         emy_draw_ptn_sub(app, b);
         if (app.btldeathTime <= 0)
         {
-            app.btl_chr_flg[b] &= ~0x20;
-            ObjLayerDisable(9 + n);
-            ObjLayerDisable(71 + n);
+            emy_fall_end(app, b, n, stays, doll);
             app.btldeathTime = 0;
         }
         if (app.double_atk_death_time < 0) return;
         app.double_atk_death_time = (sbyte)(app.double_atk_death_time - (app.btl_auto_flg ? 7 : 1));
-        if (app.btl_auto_flg && app.double_atk_death_time < 0)
-        {
-            app.btl_chr_flg[b] &= ~0x20;
-            ObjLayerDisable(9 + n);
-            ObjLayerDisable(71 + n);
-        }
+        if (app.btl_auto_flg && app.double_atk_death_time < 0) emy_fall_end(app, b, n, stays, doll);
         app.btldeathTime = kept;
+    }
+
+    /// <summary>The fade is over: the enemy's model and shadow are hidden, or, for one that stays, the model is
+    /// left whole at its faint opacity (its shadow goes).</summary>
+    private void emy_fall_end(GameLib app, int b, int n, bool stays, bool doll)
+    {
+        app.btl_chr_flg[b] &= ~0x20;
+        ObjLayerDisable(71 + n);
+        if (!stays) { ObjLayerDisable(9 + n); return; }
+        if (doll) return;
+        app.btl_chr_alpha_now[b] = EMY_FALL_FAINT;
+        btl_emy_dissolve_set(app, b, 0);
     }
 
     /// <summary>Raised once an attacking fighter's motion has run long enough for its hit (the battle flow reads them).</summary>

@@ -32,7 +32,14 @@ public sealed partial class GSYS
     public readonly SceneMaterial?[]?[][] obj_material = NewMaterialTable();
     public readonly SortingGroup[]?[] obj_sortingGroup = new SortingGroup[]?[MODEL_TEMPLATE_MAX];
     public readonly Vector4[] obj_color = NewColors();
-    public bool emy_tex_png_flg, btl_release_tex_flg, btl_release_tex_flg2, game_btl_flg;
+    public bool emy_tex_png_flg, btl_release_tex_flg, btl_release_tex_flg2;
+
+    /// <summary>A battle is running: the game's own flag (set as the battle loads its party, cleared at its end).</summary>
+    public bool game_btl_flg
+    {
+        get => game_system?.game_btl_flg ?? false;
+        set { if (game_system is { } g) g.game_btl_flg = value; }
+    }
 
     private readonly string[] _handledMaterials = new string[20];
 

@@ -63,8 +63,60 @@ public class AuraTests
         Assert.Equal(0, CountNamed(g, "efe_wb1"));
     }
 
+    [Fact]
+    public void A_suspend_and_resume_keep_the_aura_on_its_fighter_and_lay_a_lost_one_again()
+    {
+        var (run, app, g) = OpenBattle();
+        Assert.True(g.gsys.game_btl_flg);
+        g.btl_aura_set(app, 1);
+        app.btl_chr_flg2[1] |= 0x4;   // member 1 under the state, its aura on
+        app.btl_chr_flg2[2] |= 0x4;   // member 2 under the state, its aura lost
+        var kept = app.btl_efe_obj_id_wb[1]!;
+
+        g.btl_fbx_tex_release(app);
+        Assert.True(g.gsys.btl_release_tex_flg);        // the battle's own suspend, not the field's
+        Assert.NotNull(g.gsys.cobj_data_obj[g.GetBtlObjectIdxGet(0)]);
+        Assert.Same(kept, app.btl_efe_obj_id_wb[1]);   // the party's models and their auras outlive the suspend
+        Assert.False(kept.destroyed);
+        g.btl_fbx_tex_reset(app);
+        run.Run(2);
+
+        Assert.Same(kept, app.btl_efe_obj_id_wb[1]);
+        Assert.Equal(1, CountNamed(g, "efe_wb1"));
+        var laid = app.btl_efe_obj_id_wb[2];
+        Assert.NotNull(laid);
+        Assert.Equal(1, CountNamed(g, "efe_wb2"));
+        var model = g.gsys.cobj_data_obj[g.GetBtlObjectIdxGet(2)]!;
+        Assert.Same(model, laid!.parent);
+        Assert.Same(model, laid.GetComponent<FollowAura>()!.target);
+        Assert.Null(app.btl_efe_obj_id_wb[0]);         // a member without the state gets none
+        Assert.Null(app.btl_efe_obj_id_wb[3]);
+
+        // the battle's own release still takes every aura away
+        g.btl_chr_img_init(app);
+        Assert.All(app.btl_efe_obj_id_wb, Assert.Null);
+        Assert.Equal(0, CountNamed(g, "efe_wb1") + CountNamed(g, "efe_wb2"));
+    }
+
+    [Fact]
+    public void The_aura_scene_casts_blood_price_and_keeps_the_aura_on_the_member()
+    {
+        var run = Game.Platform.Headless.HeadlessRunner.Start(new Game.Platform.Headless.HeadlessOptions { Language = 1 });
+        Assert.True(run.Game.test_scene_select("battle-aura"));
+        run.Run(260);
+        var app = run.App; var g = run.Game;
+        var aura = app.btl_efe_obj_id_wb[BattleAuraTestScene.User];
+        Assert.NotNull(aura);
+        Assert.False(aura!.destroyed);
+        Assert.Same(g.gsys.cobj_data_obj[g.GetBtlObjectIdxGet(BattleAuraTestScene.User)], aura.parent);
+        var nodes = new List<SceneObject>();
+        aura.GetAllNodes(nodes);
+        Assert.All(nodes, n => Assert.Equal(aura.parent!.layer, n.layer));   // drawn on its member's layer
+        Assert.Contains(nodes, n => n.GetComponent<EffectParticles>() is { } p && p.count > 0);
+    }
+
     /// <summary>The sample party in a battle against nine enemies on the open field, at its first frame.</summary>
-    private static (Game.Platform.Headless.HeadlessRunner run, GameLib app, gameSystem g) OpenBattle()
+    internal static (Game.Platform.Headless.HeadlessRunner run, GameLib app, gameSystem g) OpenBattle()
     {
         var run = FieldRun.AtTitle();
         var app = run.App;

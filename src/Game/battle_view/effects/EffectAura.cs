@@ -63,6 +63,20 @@ public sealed partial class gameSystem
         app.btl_efe_obj_id_wb[a] = null;
     }
 
+    /// <summary>
+    /// The resume: a party fighter still under the aura's state (btl_chr_flg2 bit 0x4) whose aura is gone gets it
+    /// again on its model; one that kept its aura through the suspend keeps that one.
+    /// </summary>
+    public void btl_aura_reset(GameLib app)
+    {
+        for (int a = 0; a < app.btl_ply_max && a < 9; a++)
+        {
+            var o = app.btl_efe_obj_id_wb[a];
+            if (o != null && o.parent != null && o.parent == slot_model(GetBtlObjectIdxGet(a))) continue;
+            if ((app.btl_chr_flg2[a] & 0x4) != 0) btl_aura_set(app, a);
+        }
+    }
+
     /// <summary>Every fighter's aura goes.</summary>
     public void btl_aura_del_all(GameLib app)
     {

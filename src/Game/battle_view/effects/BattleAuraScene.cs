@@ -1,0 +1,41 @@
+namespace Game;
+
+/// <summary>
+/// "--scene battle-aura": the new-game party of four against the open field's group; as the battle opens, the
+/// second member uses Blood Price (row 161) and its aura (effect 164) hangs on the member for the rest of the
+/// fight. Every fighter has a deep HP pool, so nobody falls and the battle runs on by itself.
+/// </summary>
+public sealed class BattleAuraTestScene : ITestScene
+{
+    public string Name => "battle-aura";
+    public const int User = 1, Skill = 161;
+    private bool cast;
+
+    public void Init(gameSystem gs, GameLib app)
+    {
+        gs.game_data_init(app);
+        for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
+        app.scr_hensu[460] = 9;
+        gs.btl_chart_all_seen(app);
+        Start(app);
+    }
+
+    private static void Start(GameLib app)
+    {
+        app.scr_hensu[478] = 200;
+        app.gamPha = 32;
+    }
+
+    public void Step(gameSystem gs, GameLib app)
+    {
+        if (app.gamPha == 34 && app.btl_pha == 1 && !cast && app.btl_chr_max > app.btl_ply_max)
+        {
+            for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
+                app.btl_chr_hp_max[b] = app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = 50_000_000;
+            gs.btl_skill_act_set(app, User, Skill, app.btl_chr_area[User]);
+            cast = true;
+        }
+        if (app.gamPha is 32 or 49 or 33 or 52 or 75 or 76 or 77 or 34 or 47 or 37 or 38 or 39) gs.btl_scene_phase(app);
+        else { cast = false; Start(app); }
+    }
+}
