@@ -111,6 +111,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             _material.Shader = _full.shader;
             var img = RL.GenImageColor(1, 1, Color.White);
             _white = RL.LoadTextureFromImage(img);
+            _opaqueTextures.Add(_white.Id);
             RL.UnloadImage(img);
             _post = new PostEffects();
             _ready = true;
@@ -242,6 +243,13 @@ public sealed unsafe partial class RaylibScene : IScene3D
         if (solid) CullFor(facing, item.world);
         RenderProfile.Meshes++; RenderProfile.DrawCalls += mesh.TriangleCount;
         var kind = SceneShaderKinds.Of(m.shader);
+        var c = item.renderer.DrawColor(m);
+        var tex = m.mainTexture != null ? GpuTexture(m.mainTexture) : _white;
+        // a cut-out part whose picture and corners are wholly opaque never discards at a draw alpha of a half or
+        // more: it is drawn as the unlit part it then is, by the cheap program (the low-quality battle background)
+        if (kind == SceneShaderKind.Cutout && solid && c.W >= 0.5f && _opaqueTextures.Contains(tex.Id)
+            && !_seeThroughCorners.Contains((item.renderer.mesh!, item.subMesh)))
+            kind = SceneShaderKind.Unlit;
         var p = ProgramFor(kind, solid, m.mainTexture != null);
         _material.Shader = p.shader;
         var sh = p.shader;
@@ -250,9 +258,8 @@ public sealed unsafe partial class RaylibScene : IScene3D
         RL.SetShaderValue(sh, p.lineWeight, m.GetFloat("_LineWeight"), ShaderUniformDataType.Float);
         RL.SetShaderValue(sh, p.lineSpeed, m.GetFloat("_LineSpeed"), ShaderUniformDataType.Float);
         RL.SetShaderValue(sh, p.dissolve, m.GetFloat("_DissolveLevel"), ShaderUniformDataType.Float);
-        var c = item.renderer.DrawColor(m);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(Byte(c.X), Byte(c.Y), Byte(c.Z), Byte(c.W));
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.mainTexture != null ? GpuTexture(m.mainTexture) : _white;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         RenderProfile.ItemStart();
         RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.world));
         RenderProfile.Item(item.renderer.node, m.name, mesh.TriangleCount);
@@ -336,6 +343,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
                 if (m.Colors != null)
                 {
                     var c = sm.colors[i];
+                    if (c.W < 1f) _seeThroughCorners.Add((sm, part));
                     m.Colors[i * 4] = Byte(c.X); m.Colors[i * 4 + 1] = Byte(c.Y); m.Colors[i * 4 + 2] = Byte(c.Z); m.Colors[i * 4 + 3] = Byte(c.W);
                 }
             }
@@ -363,7 +371,23 @@ public sealed unsafe partial class RaylibScene : IScene3D
             var m = _meshes[k].mesh;
             if (m.VertexCount > 0) RL.UnloadMesh(m);
             _meshes.Remove(k);
+            _seeThroughCorners.Remove(k);
         }
+    }
+
+    /// <summary>Model textures every texel of which is fully opaque, and mesh parts with a see-through corner.</summary>
+    private readonly HashSet<uint> _opaqueTextures = new();
+    private readonly HashSet<(SceneMesh, int)> _seeThroughCorners = new();
+
+    /// <summary>Every texel of the picture is fully opaque (read once as the texture is made).</summary>
+    private static bool WhollyOpaque(Image img)
+    {
+        int n = img.Width * img.Height;
+        var px = RL.LoadImageColors(img);
+        bool opaque = true;
+        for (int i = 0; i < n && opaque; i++) opaque = px[i].A == 255;
+        RL.UnloadImageColors(px);
+        return opaque;
     }
 
     private Texture2D GpuTexture(SceneTexture st)
@@ -377,6 +401,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             {
                 t = RL.LoadTextureFromImage(img);
                 RL.SetTextureFilter(t, QualityFilter());
+                if (WhollyOpaque(img)) _opaqueTextures.Add(t.Id);
             }
             RL.UnloadImage(img);
         }
