@@ -337,9 +337,9 @@ events:
       evchr 2 3 4 5
     .ev 2                   ; the fisherman's scene
       evchr 10
-    .ev 2                   ; the shopkeeper and the guild clerk: shop number 0
+    .ev 2                   ; the shopkeeper and the guild clerk: shop number 1 (the Leather weapons, Potion M)
       evchr 11 12
-      param 0
+      param 1
     .ev 2                   ; the alchemist
       evchr 13
     .ev 2                   ; the statue keeper: the point menu and the lottery

@@ -17,7 +17,7 @@ map_init:
 map_event:
     jvar eq, 261, 2, @ev_inn
     jvar eq, 261, 3, @ev_master
-    jvar eq, 261, 4, @shop_talk        ; the shop (shop number 1) and the guild talk as every town's do
+    jvar eq, 261, 4, @shop_talk        ; the shop (shop number 2) and the guild talk as every town's do
     jvar eq, 261, 5, @guild_talk
     jvar eq, 261, 6, @ev_alchemist
     jvar eq, 261, 7, @ev_statue
@@ -90,9 +90,12 @@ chars:
     .tend
 
 events:
-    .ev 2                   ; the innkeeper, the harbourmaster, the shop, the guild, the apprentice, the statues
-      evchr 2 3 4 5 6 7
+    .ev 2                   ; the innkeeper, the harbourmaster, the guild, the apprentice, the statues
+      evchr 2 3 5 6 7
       param 1
+    .ev 2                   ; the shopkeeper: shop number 2 (the Bronze weapons)
+      evchr 4
+      param 2
     .ev 1                   ; the girl, the boy, the sailor, the dog, the fishmonger and the hunter talk from the message table
       evchr 8 9 11 12 14 15
     .ev 3                   ; the warp marker: the west gate

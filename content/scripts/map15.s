@@ -152,16 +152,16 @@ m_explorer_ask:
     .ja "足をくじいて動けんのだ。\K"
     .ja "ポーションＭを３つ、分けてくれないか。"
     .ja "持っているなら、クエストの画面で渡してくれ。\K"
-    .ja "礼に、洞窟で見つけた空の遺物をやろう。\E"
+    .ja "礼は18000ゴールドと、洞窟で見つけた空の遺物だ。\E"
     .en "%N013%%l2070101%The guardian's rumbling brought rocks down"
     .en "on my leg. I can't walk out of here.\K"
     .en "Could you spare three Potion M? Hand them"
     .en "over on the quest screen when you have them.\K"
-    .en "I'll give you a Sky Relic I found in here.\E"
+    .en "I'll pay 18000 gold and a Sky Relic I found here.\E"
 
 m_explorer_wait:
-    .ja "%N013%%l2070101%ポーションＭは３つだ。セレンの店でも売っているぞ。\E"
-    .en "%N013%%l2070101%Three Potion M. Selen's shop sells them too.\E"
+    .ja "%N013%%l2070101%ポーションＭは３つだ。港町の店でも売っているぞ。\E"
+    .en "%N013%%l2070101%Three Potion M. The harbour town's shop sells them.\E"
 
 m_explorer_won:
     .ja "%N013%%l2070101%%a(7,12,24)%番人の地鳴りが止んだ！ きみたちがやったのか。\E"

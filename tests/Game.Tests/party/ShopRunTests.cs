@@ -101,11 +101,10 @@ public class ShopRunTests
         int stock = app.mnuMax - 1, price = app.shop_price_list[stock], held = g.get_have_wep_num(app);
         Assert.True(app.have_item_list[stock] >= 150);
         gold = Gold(run);
-        Assert.True(gold >= price, "a new game's gold buys a stock weapon of shop 0");
-        Assert.Equal(10, app.mnuMax);                          // seven table rows, then the three stock weapons
-        Key(run, InputKey.Q);                                   // the previous page wraps to the last one
-        Assert.Equal(6, app.menu_idx_start);
-        Key(run, InputKey.Right);                               // columns of three: row 9 is the right column's top
+        Assert.True(gold >= price, "a new game's gold buys a stock weapon of the town's shop");
+        Assert.Equal(13, app.mnuMax);                          // ten table rows, then the three stock weapons
+        Key(run, InputKey.Q);                                   // the previous page wraps to the last one,
+        Assert.Equal(12, app.menu_idx_start);                   // six rows a page: row 12 alone, under the cursor
         Assert.Equal(stock, app.menu_csr);
         Key(run, InputKey.Enter);
         Key(run, InputKey.Right);
