@@ -8,14 +8,14 @@ public sealed partial class gameSystem
 
     /// <summary>Per list index: the card number, the name, the name's width, the text lines with their colours and
     /// positions, the reward line; made by quest_cards_build.</summary>
-    private string[] quest_card_num = Array.Empty<string>(), quest_card_name = Array.Empty<string>(), quest_card_reward = Array.Empty<string>();
+    internal string[] quest_card_num = Array.Empty<string>(), quest_card_name = Array.Empty<string>(), quest_card_reward = Array.Empty<string>();
     private int[] quest_card_name_w = Array.Empty<int>();
-    private string[][] quest_card_lines = Array.Empty<string[]>();
-    private static readonly int[] quest_sub_line_x = { 150, 480, 150, 480, 330, 330 }, quest_sub_line_y = { 234, 234, 260, 260, 286, 312 };
+    internal string[][] quest_card_lines = Array.Empty<string[]>();
+    internal static readonly int[] quest_sub_line_x = { 150, 480, 150, 480, 330, 330 }, quest_sub_line_y = { 234, 234, 260, 260, 286, 312 };
     private static readonly int[] quest_sub_line_col = { 0xFFAA00, 0xFFAA00, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF, 0xFFFFFF };
 
     /// <summary>The card texts of the tab's list (with the party names filled in).</summary>
-    private void quest_cards_build(GameLib app)
+    internal void quest_cards_build(GameLib app)
     {
         int n = app.have_item_list_max;
         if (quest_card_num.Length < n)
