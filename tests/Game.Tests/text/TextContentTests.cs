@@ -35,6 +35,7 @@ public class TextContentTests
     [InlineData("no6106", "Wait01", "Wait01")]
     [InlineData("no6127", "Tbox", "Tbox")]
     [InlineData("no6131", "ページ1/2", "Page 1/2")]
+    [InlineData("no990", "穴を掘ったら温泉が湧いたが、水着がなかった…", "Found a hot spring by digging a hole, but had no bathing suit...")]   // the dig's seventh empty hole
     public void Quoted_texts_stand_as_written_in_both_sets(string name, string ja, string en)
     {
         Assert.Equal(ja, LanguageSets.Japanese[name]);
