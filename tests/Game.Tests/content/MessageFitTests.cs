@@ -12,6 +12,8 @@ public class MessageFitTests
     [InlineData("ja", "わたしはレイラ。旅の剣士よ。ひとりで草原を越えるのは心細くて。", false)]
     [InlineData("en", "%N013%%l2070101%On a clear day you can see the far shore.", true)] // the plate is not in the line
     [InlineData("en", "Take this %w0%, and this %w0%, and also this %w0% too.", false)] // item names at their longest
+    [InlineData("en", "The chest by the old well held a shiny %w0%.", false)]  // 40 letters and the widest item name (19)
+    [InlineData("en", "The old well held a shiny %w0%.", true)]
     public void A_line_fits_when_it_ends_inside_the_window(string lang, string text, bool fits)
     {
         var errors = MessageFit.Check($"m:\n    .{lang} \"{text}\\E\"\n", "t.s");

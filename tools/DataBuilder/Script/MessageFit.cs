@@ -6,7 +6,7 @@ namespace DataBuilder.Script;
 /// <summary>
 /// Every message line of a script must fit the message window: the text starts 120 pixels in and must end by
 /// 920, in the pixel font's widths at the window's size (26), half-width letters half a cell; a page holds at
-/// most three lines. Names and item names count at their longest.
+/// most three lines. Names count at their longest, item names as the widest of the text table.
 /// </summary>
 public static class MessageFit
 {
@@ -16,6 +16,24 @@ public static class MessageFit
     private static readonly Regex s_line = new(@"^\s*\.(ja|en)\s+""(.*)""\s*(;.*)?$", RegexOptions.Compiled);
     private static readonly Regex s_code = new(@"%[^%]*%|\\G\([^)]*\)|\\[KEPU]", RegexOptions.Compiled);
 
+    private static readonly Dictionary<string, string> s_longestItem = new();
+
+    /// <summary>The widest item name of the game's text table in a language (measured as a line is).</summary>
+    private static string LongestItemName(string lang)
+    {
+        lock (s_longestItem)
+        {
+            if (s_longestItem.TryGetValue(lang, out var n)) return n;
+            var t = new GTEXT.TEXT();
+            if (lang == "ja") GTEXT.LanguageSets.SetLanguageJp(t); else GTEXT.LanguageSets.SetLanguageEn(t);
+            n = Game.ContentTables.ItemNames(t).MaxBy(s => Cells(s)) ?? "";
+            s_longestItem[lang] = n;
+            return n;
+        }
+    }
+
+    private static float Cells(string s) => s.Sum(c => Game.Platform.FontAtlas.IsHalfWidth(c) ? 0.5f : 1f);
+
     /// <summary>The width of a line in window pixels for a language (codes left out, names at their longest).</summary>
     public static int Width(string text, string lang)
     {
@@ -24,7 +42,7 @@ public static class MessageFit
         {
             if (m.Index == 0 && m.Value.StartsWith("%N")) continue;  // the speaker's name plate, above the window
             if (m.Value.StartsWith("%N") || m.Value.StartsWith("%n") || m.Value.StartsWith("%s")) sb.Append(lang == "ja" ? "ＮＮＮＮＮＮ" : "NNNNNNNNNN");      // a character's name
-            else if (m.Value.StartsWith("%w")) sb.Append(lang == "ja" ? "ＷＷＷＷＷＷＷＷ" : "WWWWWWWWWWWWWW"); // an item's name
+            else if (m.Value.StartsWith("%w")) sb.Append(LongestItemName(lang));                // an item's name
         }
         string plain = s_code.Replace(text, "") + sb;
         float sum = 0;
