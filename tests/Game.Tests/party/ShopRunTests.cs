@@ -103,6 +103,7 @@ public class ShopRunTests
         gold = Gold(run);
         Assert.True(gold >= price, "a new game's gold buys a stock weapon of the town's shop");
         Assert.Equal(13, app.mnuMax);                          // ten table rows, then the three stock weapons
+        Assert.Equal(new[] { 76, 96, 116, 136 }, app.shop_item_list[..4]);   // the Leather weapons, one tier above a new game's
         Key(run, InputKey.Q);                                   // the previous page wraps to the last one,
         Assert.Equal(12, app.menu_idx_start);                   // six rows a page: row 12 alone, under the cursor
         Assert.Equal(stock, app.menu_csr);
