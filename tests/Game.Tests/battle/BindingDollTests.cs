@@ -13,13 +13,8 @@ public class BindingDollTests
     [InlineData(-2, false)]       // a doll of another kind binds nothing
     public void The_skills_button_under_a_binding_doll(int dollAt, bool bound)
     {
-        var f = BattleRulesTests.Duel(2);
+        var f = BattleCommandTests.HerosTurn(2);
         var app = f.App;
-        app.battle_flg = true;
-        app.act_chr_flg = true;
-        app.btl_pha = 2;
-        app.gamPha = 34;
-        f.G.hard_key_init(app, 16, 1, 4, 0, 0);
         int at = dollAt == -2 ? 1 : dollAt;
         if (at >= 0)
         {
