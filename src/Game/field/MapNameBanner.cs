@@ -63,6 +63,12 @@ public sealed partial class gameSystem
             return;
         }
         if (app.map_name_pha != 0 || Scr_lock_chk(app) != 0) return;
+        map_name_area_chk(app);
+    }
+
+    /// <summary>The banner's check on the field: a banner starts when the player stands in another area.</summary>
+    public void map_name_area_chk(GameLib app)
+    {
         if (app.worpFlg == 1 || app.worpFlg == 2) return;
         int old = app.scr_hensu[407];
         map_savplace2_chk(app);

@@ -36,12 +36,22 @@ public class MenuTestScene : ITestScene
     public static readonly (int item, int count)[] StarterBag =
         { (5, 3), (29, 3), (33, 2), (39, 1), (64, 1), (50, 2), (26, 1), (76, 1), (155, 1), (158, 1), (203, 1), (240, 1), (318, 1) };
 
-    protected virtual void Opened(gameSystem gs, GameLib app) => gs.field_menu_open(app);
+    protected virtual void Opened(gameSystem gs, GameLib app) => OpenFromTown(gs, app);
+
+    /// <summary>
+    /// The menu key pressed in the town: its first field frame has started the area's banner, and the menu's
+    /// opening stops it (without that frame the banner would start under the menu and draw over it).
+    /// </summary>
+    public static void OpenFromTown(gameSystem gs, GameLib app)
+    {
+        gs.map_name_area_chk(app);
+        gs.field_menu_open(app);
+    }
 
     /// <summary>The menu opened with its animation skipped, entry sel about to open its screen.</summary>
     public static void MenuAtRest(gameSystem gs, GameLib app, int sel)
     {
-        gs.field_menu_open(app);
+        OpenFromTown(gs, app);
         gs.MenuActTimeClear(app);
         app.menuBackFadeTime = 0;
         app.selMnu = sel;

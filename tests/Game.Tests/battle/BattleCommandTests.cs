@@ -6,7 +6,7 @@ public class BattleCommandTests
     private static long Slot(int k) => 1L << (15 + k);
 
     /// <summary>The hero's turn: phase 2 with the hero at the head of the queue.</summary>
-    private static BattleFixture HerosTurn(int enemies = 1)
+    internal static BattleFixture HerosTurn(int enemies = 1)
     {
         var f = BattleRulesTests.Duel(enemies);
         var app = f.App;

@@ -8,10 +8,12 @@ public class SkillTests
 {
     private static string Content(string name) => BattleTableTests.Content(name);
 
-    [Fact]
-    public void The_skill_table_loads_clean_with_its_fixed_rows_and_its_enemy_copies()
+    [Theory]
+    [InlineData(0)]   // the Japanese names mark a levelled passive with "ＬＶ"
+    [InlineData(1)]
+    public void The_skill_table_loads_clean_with_its_fixed_rows_and_its_enemy_copies(int language)
     {
-        var g = HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game;
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
         var errors = new List<string>();
         var t = new BattleTableSet();
         t.ParseSkillData(Content("skill_data.tsv"), errors, g.skill_name_tbl);

@@ -1,3 +1,4 @@
+using DataBuilder;
 using DataBuilder.Field;
 
 namespace Game.Tests.Field;
@@ -43,5 +44,61 @@ public class MapSourceTests
         Assert.Equal(new byte[] { 0 }, files["m2_map00_wp_mp"]);
         var atr = FieldContributor.AttributeFile(groups["m2_map"]);
         Assert.Equal((0, 22, 22), (atr[123], atr[123 + 4], atr[123 + 289 + 289]));
+    }
+
+    private static string ContentDir()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            string c = Path.Combine(d.FullName, "content");
+            if (Directory.Exists(Path.Combine(c, "maps"))) return c;
+        }
+        throw new DirectoryNotFoundException("content folder not found");
+    }
+
+    [Fact]
+    public void Every_picture_and_file_a_sample_map_loads_is_built()
+    {
+        var sink = new AssetSink(ContentDir());
+        new FieldContributor().Build(sink);
+        Assert.Empty(sink.Errors);
+        bool Built(string name) => sink.Archives.Any(a => a.ContainsKey(name)) || sink.Resources.ContainsKey(name);
+        var maps = Directory.GetFiles(Path.Combine(ContentDir(), "maps"), "map*.txt")
+            .Select(f => int.Parse(File.ReadLines(f).First(l => l.StartsWith("map ")).Split(' ')[1])).ToList();
+        Assert.Contains(0, maps);
+        foreach (int map in maps)
+        {
+            foreach (var name in Game.MapTables.map_atr_file_table[map].Where(n => n.Length > 0))
+                Assert.True(Built(name), $"map {map} loads {name}, which is not built");
+        }
+        // no group paints a covering sheet that no map loads
+        Assert.False(Built("w_map_k2_png"));
+    }
+
+    [Theory]
+    [InlineData("w_map", "m_map_k2_png=w_map")]
+    [InlineData("w_map m_map", "m_map_k2_png=m_map,w_map")]
+    [InlineData("w_map m2_map d_map", "d_map_k2_png=d_map m2_map_k2_png=m2_map m_map_k2_png=w_map")]
+    [InlineData("j_map l_map l2_map", "")]
+    public void The_world_map_shares_the_town_groups_covering_sheet(string groups, string expected)
+    {
+        var sheets = FieldContributor.CoveringSheets(groups.Split(' '));
+        Assert.Equal(expected, string.Join(" ", sheets.Select(s => s.Key + "=" + string.Join(",", s.Value))));
+    }
+
+    [Fact]
+    public void Two_groups_painting_one_covering_part_are_refused()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir.FullName, "maps"));
+            File.WriteAllText(Path.Combine(dir.FullName, "maps", "w_map.parts"), "base . 1 0 grass\nupper2 G 300 22 walltop\n");
+            File.WriteAllText(Path.Combine(dir.FullName, "maps", "m_map.parts"), "base . 1 0 grass\nupper2 H 300 22 walltop\n");
+            var sink = new AssetSink(dir.FullName);
+            new FieldContributor().Build(sink);
+            Assert.Contains(sink.Errors, e => e.Contains("upper2 part 300") && e.Contains("m_map_k2_png"));
+        }
+        finally { dir.Delete(true); }
     }
 }

@@ -35,7 +35,17 @@ public sealed class FieldContributor : IAssetContributor
             ArchiveMembership.Add(sink, g + "_cel_mp", AttributeFile(parts));
             ArchiveMembership.Add(sink, g + "_png", Sheet(parts, "base", 0).Encode());
             ArchiveMembership.Add(sink, g + "_k_png", Sheet(parts, "upper", 0).Encode());
-            ArchiveMembership.Add(sink, g + "_k2_png", Sheet(parts, "upper2", 289).Encode());
+        }
+        foreach (var (sheet, feeders) in CoveringSheets(groups.Keys))
+        {
+            var parts = new List<PartDef>();
+            foreach (var g in feeders)
+                foreach (var p in groups[g].Where(p => p.Layer == "upper2"))
+                {
+                    if (parts.Any(q => q.Part == p.Part)) { sink.Errors.Add($"{g}.parts: upper2 part {p.Part} is already painted on {sheet} by another group"); continue; }
+                    parts.Add(p);
+                }
+            ArchiveMembership.Add(sink, sheet, Sheet(parts, "upper2", 289).Encode());
         }
         foreach (var f in Directory.GetFiles(dir, "map*.txt").OrderBy(x => x, StringComparer.Ordinal))
         {
@@ -45,6 +55,25 @@ public sealed class FieldContributor : IAssetContributor
             ArchiveMembership.Add(sink, MapTables.map_atr_file_table[m.Map][3], MiniMap(m, groups[m.Group]).Encode());
         }
         ArchiveMembership.Add(sink, "set_002", CharacterSheet().Encode());
+    }
+
+    /// <summary>
+    /// The covering sheets the maps of the given groups load (column 4 of their rows), each with the groups whose
+    /// second upper parts are painted on it. The world map has no sheet of its own: it loads the town group's.
+    /// </summary>
+    public static SortedDictionary<string, List<string>> CoveringSheets(IEnumerable<string> groups)
+    {
+        var have = new HashSet<string>(groups, StringComparer.Ordinal);
+        var sheets = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
+        for (int r = 0; r < MapTables.MAP_ROWS; r++)
+        {
+            string g = MapTables.map_group_prefix[r], sheet = MapTables.map_atr_file_table[r][4];
+            if (sheet.Length == 0 || !have.Contains(g)) continue;
+            if (!sheets.TryGetValue(sheet, out var list)) sheets[sheet] = list = new List<string>();
+            if (!list.Contains(g)) list.Add(g);
+        }
+        foreach (var list in sheets.Values) list.Sort(StringComparer.Ordinal);
+        return sheets;
     }
 
     public static List<PartDef> ReadParts(string[] lines, string file, List<string> errors)

@@ -57,13 +57,22 @@ public sealed partial class gameSystem
         if (app.attack_hit_flg != 0 && (app.other_flg & 0x8) == 0) renkei_set(app, act_chr_idx, t, 0, act_chr_idx); // never a chain on a counter
     }
 
-    /// <summary>Guard: the actor is marked guarding and its turn ends through phase 32.</summary>
+    /// <summary>Guard: the actor is marked guarding; equipment effect 88 heals every standing party fighter (dolls
+    /// aside) by its per cent of their maximum HP and names the equipment; the turn ends through phase 32.</summary>
     public void def_action_set(GameLib app)
     {
         int a = app.btl_act_que_tbl[0];
         app.btl_com_dat = 3;
         app.btl_chr_flg[a] |= 0x1;
         if (a < app.btl_ply_max) btl_animation_req(a, btl_chr_ani_name_idx_get("Defense"), 0, 0);
+        int v = soubi_kouka_chk_sub(app, a, 88, 1);
+        if (v != 0)
+            for (int j = 0; j < app.btl_ply_max && j < GameLib.BTL_CHR; j++)
+                if (app.btl_chr_hp_write[j] >= 1 && (app.btl_chr_flg2[j] & 0x1000000) == 0)
+                    dam_draw_req(app, j, app.btl_chr_hp_max[j] * v / 100, 0, 28, 12 * j, 0);
+        if ((uint)a < 6 && app.scr_hensu[1211 + a] == 0) app.renzokuUseCount = 0;
+        if (v != 0) item_kouka_msg_set(app, app.kouka_hatudou_soubi, 1);
+        app.not_flip_cnt = 2;
         app.btl_pha = BTL_PHA_WAIT_EFFECTS;
     }
 

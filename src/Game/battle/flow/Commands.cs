@@ -121,6 +121,13 @@ public sealed partial class gameSystem
                 btl_auto_motion_reset(app);
                 return;
             }
+            if (app.selBtl == 1 && HitogataHaichiChk(app, 21) != -1)
+            {
+                // the binding doll seals the skills: the button is greyed and only says why
+                snd_req_sub(app, 24, 1);
+                btl_msg_log_set(app, TEXT.no1101, "", 60);
+                return;
+            }
             if (app.selBtl == 3 && app.scr_hensu[1308 + btl_actor_chr(app, a)] != 0)
             {
                 snd_req_sub(app, 24, 1);

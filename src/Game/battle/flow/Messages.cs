@@ -31,11 +31,12 @@ public sealed partial class gameSystem
         app.btl_msg_log_tbl = app.btl_msg_log_tbl2 = "";
     }
 
-    /// <summary>The item's name and " triggered!" on the second line (mode nonzero) or the first, for 56 frames.</summary>
+    /// <summary>The item's name and its effect's notice (text no929: " triggered!", "の効果発動！") on the second
+    /// line (mode nonzero) or the first, for 56 frames.</summary>
     public void item_kouka_msg_set(GameLib app, int item_no, int mode)
     {
         string name = (uint)item_no < (uint)item_nam_tbl.Length ? item_nam_tbl[item_no] : "";
-        string text = name + " triggered!";
+        string text = string.Concat(name, TEXT.no929);
         if (mode != 0) btl_msg_log_set2(app, text, 56); else btl_msg_log_set(app, text, "", 56);
     }
 }
