@@ -452,4 +452,52 @@ public class HyperArtRunTests
         Assert.Equal(run.Game.skill_name_tbl[run.Game.archSkillNoTbl[0]], app.btl_msg_log_tbl);
         Assert.True(run.RunUntil(r => r.App.btl_pha is 5 or 1, 600));
     }
+
+    [Fact]
+    public void Blood_price_leaves_the_hero_a_fifth_of_his_hp_and_three_more_actions_in_a_row()
+    {
+        var run = BattleRunTests.InTheGrass();
+        var app = run.App;
+        Assert.True(BattleRunTests.WalkUntilBattle(run), "no battle");
+        BattleInput.Sturdy(run);
+        Assert.True(BattleInput.WaitForCommand(run), "no hero's turn");
+        int EnemyTurns() { int n = 0; for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) n += app.btl_chr_turn[b]; return n; }
+        int enemyTurns = EnemyTurns(), heroTurns = app.btl_chr_turn[0];
+        void Key(InputKey k) { run.Press(k, run.Frame, 1); run.Run(6); }
+        for (int i = 0; i < 8 && app.selBtlBk != 3; i++) Key(i < 4 ? InputKey.Down : InputKey.Up);
+        Key(InputKey.Enter);
+        BattleInput.ReadChart(run);
+        Assert.Equal(51, app.btl_pha);
+        Key(InputKey.Right);
+        Key(InputKey.Enter);                                            // "Unleash": Blood Price on himself
+        Assert.True(BattleInput.WaitForCommand(run), "no turn after the price");
+        Assert.Equal(0, app.btl_act_que_tbl[0]);                        // the hero again, at once
+        Assert.Equal(199_999, app.btl_chr_hp[0]);                       // a fifth of 1,000,000 less one
+        Assert.Equal(enemyTurns, EnemyTurns());
+        Assert.Equal(heroTurns, app.btl_chr_turn[0]);                   // the price's extra turn is no turn of its own
+        Assert.Equal(1, app.daishouCount);
+        Assert.NotEqual(0, app.btl_chr_flg2[0] & 0x40004);              // the pinch and its second action
+        bool Attack()                                                   // the attack button, Enter on the aimed enemy
+        {
+            for (int f = 0; f < 400; f += 4)
+            {
+                if (app.btl_pha == 2) run.Tap(915, 455, run.Frame, 2);
+                else if (app.btl_pha == 7) run.Press(InputKey.Enter, run.Frame, 2);
+                if (run.RunUntil(r => r.App.btl_pha == 4, 4)) return true;
+            }
+            return false;
+        }
+        for (int action = 2; action <= 3; action++)                     // two attacks, each followed by another turn
+        {
+            Assert.True(Attack(), $"attack {action}");
+            Assert.True(BattleInput.WaitForCommand(run), $"no turn after attack {action}");
+            Assert.Equal(0, app.btl_act_que_tbl[0]);
+            Assert.Equal(enemyTurns, EnemyTurns());
+            Assert.Equal(action, app.daishouCount);
+        }
+        Assert.True(Attack(), "the last attack");
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 1, 600));
+        Assert.Equal(0, app.btl_chr_flg2[0] & 0x40004);                 // three turns in the pinch: it is over
+        Assert.NotEqual(0, app.btl_act_que_time_cnt[0]);                // and his bar refills
+    }
 }

@@ -126,3 +126,89 @@ public class RepeatTests
         Assert.True(app.act_chr_flg);                            // the repeat keeps the turn and its commands
     }
 }
+
+/// <summary>Phase 5's hand-over after Blood Price's price (the daishou mark) or a double shot that felled an
+/// enemy (the shotgun mark): the actor goes again at once, and only the price skips its next turn start.</summary>
+public class DaishouTests
+{
+    private static BattleFixture Ended(Action<GameLib> set)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        app.battle_flg = true;
+        app.btl_act_stn_time = 100;
+        app.btl_act_que_tbl[0] = 0;
+        app.btl_act_que_time_cnt[0] = 0;
+        app.btl_com_dat = 9;
+        app.act_chr_flg = true;
+        app.btl_chr_turn[0] = 3;
+        app.btl_pha = 5;
+        set(app);
+        return f;
+    }
+
+    [Theory]
+    //           why                                                      daishou shot  flg2    other  left | again  fast   turn left kept
+    [InlineData("the price: at once again, its turn start skipped",       true,  false, 0,       0,    0,     true,  true,  2,   0,   false)]
+    [InlineData("the double shot: at once again, a turn of its own",      false, true,  0,       0,    0,     true,  false, 3,   0,   false)]
+    [InlineData("price and shot together: the shot's plain extra turn",   true,  true,  0,       0,    0,     true,  false, 3,   0,   false)]
+    [InlineData("the price comes before a double action, unused",         true,  false, 0x40000, 0,    1,     true,  true,  2,   1,   false)]
+    [InlineData("a decided battle hands the turn on",                     true,  false, 0,       0x10, 0,     false, false, 3,   0,   false)]
+    [InlineData("a prepared skill keeps the turn first",                  true,  false, 0,       0,    0,     true,  false, 3,   0,   true)]
+    public void The_price_and_the_double_shot_give_the_actor_the_next_turn(string why, bool daishou, bool shot, int flg2, int other,
+        int left, bool again, bool fast, int turn, int leftAfter, bool kept)
+    {
+        var f = Ended(a =>
+        {
+            a.two_active_flg_daishou = daishou; a.two_active_flg_shotgun = shot;
+            a.btl_chr_flg2[0] |= flg2; a.other_flg = other; a.renzoku_koudou_cnt = (short)left;
+            if (kept) { a.btl_chr_flg[0] |= 0x4; a.btl_chr_skill[0] = 48; }
+        });
+        var app = f.App;
+        int turns = app.btl_all_trun;
+        f.G.btl_main(app);
+        Assert.Equal(1, app.btl_pha);
+        // the bar is not raised and the turn is not over (a decided battle raises no bar either, but ends the turn)
+        Assert.True(again == (app.btl_act_que_time_cnt[0] == 0 && app.btl_all_trun == turns), why);
+        Assert.Equal(fast, app.daishouFastTurnFlg);
+        Assert.Equal(turn, app.btl_chr_turn[0]);
+        Assert.Equal(leftAfter, app.renzoku_koudou_cnt);
+        Assert.False(app.action_two_flg[0]);                     // o = 0: the second-action mark is untouched
+        Assert.Equal(kept, app.act_chr_flg);
+        Assert.Equal(daishou && (kept || other != 0), app.two_active_flg_daishou);
+        Assert.Equal(shot, app.two_active_flg_shotgun);          // the shot's mark goes when the next command is set up
+    }
+
+    [Theory]
+    [InlineData("the price's extra turn: no regeneration, the pinch's first count gives one more action", true, 100, 2, 1, true)]
+    [InlineData("the double shot's extra turn heals, and a fifth of the HP back ends the pinch", false, 300, 3, 0, false)]
+    public void The_extra_turn_after_the_price_skips_the_turn_start_and_begins_the_pinch(string why, bool price, int hpWant, int turnWant,
+        int counted, bool pinch)
+    {
+        var f = Ended(a =>
+        {
+            a.two_active_flg_daishou = price; a.two_active_flg_shotgun = !price;
+            a.btl_chr_flg2[0] |= 0x4;                            // in the pinch Blood Price set
+            a.daishouCount = 0;
+            a.btl_chr_hp[0] = a.btl_chr_hp_write[0] = 100;
+            a.btl_jinkei_type = 9;                               // the party's formation heals 20 % a turn
+        });
+        var app = f.App;
+        app.btl_act_que_time_cnt[9] = 2000;
+        for (int i = 0; i < 600 && app.btl_pha != 2; i++)
+        {
+            f.G.que_tbl_move_chk(app);                           // the bars' race, as the battle screen runs it
+            f.G.btl_main(app);
+            f.G.BtlActionChk(app);
+            if (app.moji_time > 0) app.moji_time--;
+        }
+        Assert.True(app.btl_pha == 2, why);
+        Assert.Equal(0, app.btl_act_que_tbl[0]);                 // the hero again, before the enemy
+        Assert.Equal(hpWant, app.btl_chr_hp[0]);
+        Assert.Equal(turnWant + 1, app.btl_chr_turn[0]);        // the price's turn does not count as one
+        Assert.Equal(counted, app.daishouCount);
+        Assert.Equal(counted, app.renzoku_koudou_cnt);           // no passive 163: one more action in a row
+        Assert.Equal(pinch ? 0x40004 : 0, app.btl_chr_flg2[0] & 0x40004);
+        Assert.False(app.daishouFastTurnFlg);
+    }
+}
