@@ -211,4 +211,40 @@ public class DaishouTests
         Assert.Equal(pinch ? 0x40004 : 0, app.btl_chr_flg2[0] & 0x40004);
         Assert.False(app.daishouFastTurnFlg);
     }
+
+    [Theory]
+    [InlineData("Brick Throw fells the enemy: another action", 9, 60, 0, 0, true)]
+    [InlineData("an art without the double shot", 9, 48, 0, 0, false)]
+    [InlineData("a normal attack", 1, 60, 0, 0, false)]
+    [InlineData("actions still to come in a row", 9, 60, 1, 0, false)]
+    [InlineData("the fallen enemy was the actor", 9, 60, 0, 0x10, false)]
+    public void A_double_shot_that_fells_an_enemy_earns_its_user_another_action(string why, int command, int skill, int left, int other, bool earned)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        app.btl_act_que_tbl[0] = 0;
+        app.btl_com_dat = (short)command; app.skillIdxSta = (short)skill;
+        app.renzoku_koudou_cnt = (short)left; app.other_flg = other;
+        Assert.Equal(125, f.G.skill_data_tbl[60][9]);
+        f.G.btl_death_set(app, 9, 0);
+        Assert.True(earned == app.two_active_flg_shotgun, why);
+    }
+
+    [Theory]
+    [InlineData("below a fifth, two turns counted: the pinch goes on", 0, 199, 2, true)]
+    [InlineData("a fifth of the HP back ends it", 0, 200, 2, false)]
+    [InlineData("the third turn counted ends it", 0, 1, 3, false)]
+    [InlineData("used from the second place, it ends by the same rule", 1, 200, 0, false)]
+    public void The_pinch_ends_at_a_fifth_of_the_hp_or_after_three_turns(string why, int place, int hp, int counted, bool stays)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        app.btl_ply_kara_num = 7;
+        app.btl_chr_hp_max[place] = 1000;
+        app.btl_chr_hp[place] = app.btl_chr_hp_write[place] = hp;
+        app.btl_chr_flg2[place] |= 0x40004;
+        app.daishouCount = (short)counted;
+        f.G.btl_act_end(app, 1);
+        Assert.True((stays ? 0x40004 : 0) == (app.btl_chr_flg2[place] & 0x40004), why);
+    }
 }

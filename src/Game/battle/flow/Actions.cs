@@ -201,18 +201,22 @@ public sealed partial class gameSystem
         app.ply_stat_draw_flg = 1;
     }
 
-    /// <summary>The hero's pinch after Blood Price (and the extra actions it gave) ends once his shown HP is back
-    /// to a fifth of its maximum or three of his turns have been counted in it.</summary>
+    /// <summary>The pinch after Blood Price (and the extra actions it gave) ends once the shown HP is back to a
+    /// fifth of its maximum or three turns have been counted in it. The hero stands in the first place; whoever
+    /// used it from another place loses the pinch by the same rule.</summary>
     private void btl_pinch_end_chk(GameLib app)
     {
-        if ((app.btl_chr_flg2[0] & 0x4) == 0) return;
-        if (app.btl_chr_hp_write[0] < (long)app.btl_chr_hp_max[0] * 20 / 100 && app.daishouCount < 3) return;
-        app.btl_chr_flg2[0] &= ~0x40004;
-        var pha = app.btl_pha;
-        btl_efe_at(app, 0, 165);
-        app.btl_pha = pha;
-        if (app.btl_chr_hp_write[0] >= 1 && ((app.btl_chr_stat[0] & 0xAF00) != 0 || app.btl_chr_hp_write[0] < app.btl_chr_hp_max[0] / 5))
-            btl_animation_req(0, 4, 0, 0);
+        for (int b = 0, n = Math.Min(6, (int)app.btl_ply_max); b < n; b++)
+        {
+            if ((app.btl_chr_flg2[b] & 0x4) == 0) continue;
+            if (app.btl_chr_hp_write[b] < (long)app.btl_chr_hp_max[b] * 20 / 100 && app.daishouCount < 3) continue;
+            app.btl_chr_flg2[b] &= ~0x40004;
+            var pha = app.btl_pha;
+            btl_efe_at(app, b, 165);
+            app.btl_pha = pha;
+            if (app.btl_chr_hp_write[b] >= 1 && ((app.btl_chr_stat[b] & 0xAF00) != 0 || app.btl_chr_hp_write[b] < app.btl_chr_hp_max[b] / 5))
+                btl_animation_req(b, 4, 0, 0);
+        }
     }
 
     /// <summary>A fighter that was hit strikes back at the fighter whose action just ended, when it may (never a counter on a counter).</summary>
