@@ -5,7 +5,7 @@ namespace Game.Tests.Battle;
 public class RepeatTests
 {
     /// <summary>The hero's action just committed: phase 5 with the hero at the head and an empty bar.</summary>
-    private static BattleFixture Ended(Action<GameLib>? set = null)
+    internal static BattleFixture Ended(Action<GameLib>? set = null)
     {
         var f = StatusRuleTests.Duel();
         var app = f.App;
@@ -131,21 +131,9 @@ public class RepeatTests
 /// enemy (the shotgun mark): the actor goes again at once, and only the price skips its next turn start.</summary>
 public class DaishouTests
 {
-    private static BattleFixture Ended(Action<GameLib> set)
-    {
-        var f = StatusRuleTests.Duel();
-        var app = f.App;
-        app.battle_flg = true;
-        app.btl_act_stn_time = 100;
-        app.btl_act_que_tbl[0] = 0;
-        app.btl_act_que_time_cnt[0] = 0;
-        app.btl_com_dat = 9;
-        app.act_chr_flg = true;
-        app.btl_chr_turn[0] = 3;
-        app.btl_pha = 5;
-        set(app);
-        return f;
-    }
+    /// <summary>The hero's skill just committed, in his third turn.</summary>
+    private static BattleFixture Ended(Action<GameLib> set) =>
+        RepeatTests.Ended(a => { a.btl_com_dat = 9; a.btl_chr_turn[0] = 3; set(a); });
 
     [Theory]
     //           why                                                      daishou shot  flg2    other  left | again  fast   turn left kept
