@@ -484,25 +484,15 @@ public class HyperArtRunTests
         Assert.Equal(heroTurns, app.btl_chr_turn[0]);                   // the price's extra turn is no turn of its own
         Assert.Equal(1, app.daishouCount);
         Assert.NotEqual(0, app.btl_chr_flg2[0] & 0x40004);              // the pinch and its second action
-        bool Attack()                                                   // the attack button, Enter on the aimed enemy
-        {
-            for (int f = 0; f < 400; f += 4)
-            {
-                if (app.btl_pha == 2) run.Tap(915, 455, run.Frame, 2);
-                else if (app.btl_pha == 7) run.Press(InputKey.Enter, run.Frame, 2);
-                if (run.RunUntil(r => r.App.btl_pha == 4, 4)) return true;
-            }
-            return false;
-        }
         for (int action = 2; action <= 3; action++)                     // two attacks, each followed by another turn
         {
-            Assert.True(Attack(), $"attack {action}");
+            Assert.True(BattleInput.AttackOnce(run), $"attack {action}");
             Assert.True(BattleInput.WaitForCommand(run), $"no turn after attack {action}");
             Assert.Equal(0, app.btl_act_que_tbl[0]);
             Assert.Equal(enemyTurns, EnemyTurns());
             Assert.Equal(action, app.daishouCount);
         }
-        Assert.True(Attack(), "the last attack");
+        Assert.True(BattleInput.AttackOnce(run), "the last attack");
         Assert.True(run.RunUntil(r => r.App.btl_pha == 1, 600));
         Assert.Equal(0, app.btl_chr_flg2[0] & 0x40004);                 // three turns in the pinch: it is over
         Assert.NotEqual(0, app.btl_act_que_time_cnt[0]);                // and his bar refills

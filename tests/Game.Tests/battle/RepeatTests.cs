@@ -1,3 +1,5 @@
+using Game.Platform;
+
 namespace Game.Tests.Battle;
 
 /// <summary>Phase 5's hand-over: a repeat by formation 7 or equipment, the double magic of wall slot 7, and the
@@ -234,5 +236,47 @@ public class DaishouTests
         app.daishouCount = (short)counted;
         f.G.btl_act_end(app, 1);
         Assert.True((stays ? 0x40004 : 0) == (app.btl_chr_flg2[place] & 0x40004), why);
+    }
+}
+
+/// <summary>Leila's Brick Throw from the running game: the enemy it fells earns her the next turn at once.</summary>
+public class DoubleShotRunTests
+{
+    [Fact]
+    public void Leilas_brick_throw_fells_an_enemy_and_she_throws_again_before_the_enemies_move()
+    {
+        var run = BattleRunTests.InTheGrass();
+        var app = run.App;
+        app.scr_hensu[431] = 1; app.scr_hensu[1212] = 1;              // Leila in the second place
+        Assert.True(BattleRunTests.WalkUntilBattle(run), "no battle");
+        BattleInput.Sturdy(run);
+        Assert.True(app.btl_emy_max >= 2, $"{app.btl_emy_max} enemies");
+        for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = app.btl_chr_hp_max[b] = 1_000_000;
+        for (int k = 0; k < 6; k++)                                     // the hero's harmless attacks until her turn
+        {
+            Assert.True(BattleInput.WaitForCommand(run), "no party turn");
+            if (app.btl_act_que_tbl[0] == 1) break;
+            Assert.True(BattleInput.AttackOnce(run), "the hero's attack");
+        }
+        Assert.Equal(1, app.btl_act_que_tbl[0]);
+        int EnemyTurns() { int n = 0; for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) n += app.btl_chr_turn[b]; return n; }
+        int enemyTurns = EnemyTurns(), turns = app.btl_chr_turn[1];
+        void Key(InputKey k) { run.Press(k, run.Frame, 1); run.Run(6); }
+        for (int i = 0; i < 8 && app.selBtlBk != 1; i++) Key(i < 4 ? InputKey.Down : InputKey.Up);
+        Key(InputKey.Enter);                                            // Skill
+        while (BattleInput.ReadChart(run)) { }
+        Assert.True(BattleRunTests.CursorTo(run, 60), "no Brick Throw on her list");
+        Key(InputKey.Enter);
+        Assert.Equal(7, app.btl_pha);
+        int e = app.btl_tag_set_tbl[0];
+        app.btl_chr_hp[e] = app.btl_chr_hp_write[e] = 1;               // the aimed enemy falls to one brick
+        run.Press(InputKey.Enter, run.Frame, 1);
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 5 && r.App.btl_chr_hp[e] < 1, 900), "the enemy did not fall");
+        Assert.True(app.two_active_flg_shotgun);
+        Assert.True(BattleInput.WaitForCommand(run), "no turn after the throw");
+        Assert.Equal(1, app.btl_act_que_tbl[0]);                        // Leila again
+        Assert.Equal(enemyTurns, EnemyTurns());
+        Assert.Equal(turns + 1, app.btl_chr_turn[1]);                   // a turn of her own, begun as any other
+        Assert.False(app.two_active_flg_shotgun);                       // spent as her new command was set up
     }
 }
