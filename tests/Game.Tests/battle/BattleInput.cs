@@ -61,6 +61,19 @@ public static class BattleInput
         return false;
     }
 
+    /// <summary>One normal attack from a waiting command panel: the attack button, then Enter on the aimed enemy,
+    /// until the attack runs (phase 4). False when it did not.</summary>
+    public static bool AttackOnce(HeadlessRunner run)
+    {
+        for (int f = 0; f < 400; f += 4)
+        {
+            if (run.App.btl_pha == 2) run.Tap(915, 455, run.Frame, 2);
+            else if (run.App.btl_pha == 7) run.Press(InputKey.Enter, run.Frame, 2);
+            if (run.RunUntil(r => r.App.btl_pha == 4, 4)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Presses key every few frames while a party member chooses (the command and target phases) until done holds.</summary>
     public static bool FightUntil(HeadlessRunner run, InputKey key, Func<HeadlessRunner, bool> done, int maxFrames = 6000)
     {

@@ -427,17 +427,28 @@ public class BattleGridTests
 /// <summary>The Hyper Art command from the running game: the question, back, and the unleashed art.</summary>
 public class HyperArtRunTests
 {
-    [Fact]
-    public void The_hero_asks_backs_out_then_unleashes_his_hyper_art_which_then_charges_for_twenty_turns()
+    /// <summary>A sturdy party's first battle in the grass, the hero's panel waiting with its cursor on the
+    /// Hyper Art command.</summary>
+    private static HeadlessRunner OnHyperArt()
     {
         var run = BattleRunTests.InTheGrass();
         var app = run.App;
         Assert.True(BattleRunTests.WalkUntilBattle(run), "no battle");
         BattleInput.Sturdy(run);
         Assert.True(BattleInput.WaitForCommand(run), "no hero's turn");
-        void Key(InputKey k) { run.Press(k, run.Frame, 1); run.Run(6); }
-        for (int i = 0; i < 8 && app.selBtlBk != 3; i++) Key(i < 4 ? InputKey.Down : InputKey.Up);
+        for (int i = 0; i < 8 && app.selBtlBk != 3; i++) Key(run, i < 4 ? InputKey.Down : InputKey.Up);
         Assert.Equal(3, app.selBtlBk);
+        return run;
+    }
+
+    private static void Key(HeadlessRunner run, InputKey k) { run.Press(k, run.Frame, 1); run.Run(6); }
+
+    [Fact]
+    public void The_hero_asks_backs_out_then_unleashes_his_hyper_art_which_then_charges_for_twenty_turns()
+    {
+        var run = OnHyperArt();
+        var app = run.App;
+        void Key(InputKey k) => HyperArtRunTests.Key(run, k);
         Key(InputKey.Enter);
         Assert.True(BattleInput.ReadChart(run), "no hyper art chart");  // a new game's first question explains it
         Assert.Equal(51, app.btl_pha);
@@ -451,5 +462,39 @@ public class HyperArtRunTests
         Assert.Equal(20, app.scr_hensu[1308]);
         Assert.Equal(run.Game.skill_name_tbl[run.Game.archSkillNoTbl[0]], app.btl_msg_log_tbl);
         Assert.True(run.RunUntil(r => r.App.btl_pha is 5 or 1, 600));
+    }
+
+    [Fact]
+    public void Blood_price_leaves_the_hero_a_fifth_of_his_hp_and_three_more_actions_in_a_row()
+    {
+        var run = OnHyperArt();
+        var app = run.App;
+        int EnemyTurns() { int n = 0; for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) n += app.btl_chr_turn[b]; return n; }
+        int enemyTurns = EnemyTurns(), heroTurns = app.btl_chr_turn[0];
+        void Key(InputKey k) => HyperArtRunTests.Key(run, k);
+        Key(InputKey.Enter);
+        BattleInput.ReadChart(run);
+        Assert.Equal(51, app.btl_pha);
+        Key(InputKey.Right);
+        Key(InputKey.Enter);                                            // "Unleash": Blood Price on himself
+        Assert.True(BattleInput.WaitForCommand(run), "no turn after the price");
+        Assert.Equal(0, app.btl_act_que_tbl[0]);                        // the hero again, at once
+        Assert.Equal(199_999, app.btl_chr_hp[0]);                       // a fifth of 1,000,000 less one
+        Assert.Equal(enemyTurns, EnemyTurns());
+        Assert.Equal(heroTurns, app.btl_chr_turn[0]);                   // the price's extra turn is no turn of its own
+        Assert.Equal(1, app.daishouCount);
+        Assert.NotEqual(0, app.btl_chr_flg2[0] & 0x40004);              // the pinch and its second action
+        for (int action = 2; action <= 3; action++)                     // two attacks, each followed by another turn
+        {
+            Assert.True(BattleInput.AttackOnce(run), $"attack {action}");
+            Assert.True(BattleInput.WaitForCommand(run), $"no turn after attack {action}");
+            Assert.Equal(0, app.btl_act_que_tbl[0]);
+            Assert.Equal(enemyTurns, EnemyTurns());
+            Assert.Equal(action, app.daishouCount);
+        }
+        Assert.True(BattleInput.AttackOnce(run), "the last attack");
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 1, 600));
+        Assert.Equal(0, app.btl_chr_flg2[0] & 0x40004);                 // three turns in the pinch: it is over
+        Assert.NotEqual(0, app.btl_act_que_time_cnt[0]);                // and his bar refills
     }
 }

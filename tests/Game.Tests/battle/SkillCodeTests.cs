@@ -169,4 +169,17 @@ public class ChapterSkillReachTests
     [InlineData(251)]   // Curse
     [InlineData(235)]   // Fear Shriek
     public void The_enemy_skill_is_in_the_list_of_a_monster_of_the_road(int skill) => Assert.Contains(skill, Met.Value.skills);
+
+    [Fact]
+    public void A_new_game_starts_with_the_weapon_art_and_the_double_shot_in_hand()
+    {
+        var run = BattleRunTests.InTheGrass();
+        var app = run.App;
+        var g = run.Game;
+        Assert.True(BattleRunTests.WalkUntilBattle(run), "no battle");
+        Assert.True(g.skill_learnt(app, 0, 48) && g.skill_data_tbl[48][8] == 353);      // the hero's Straight
+        Assert.True(g.get_equ_wep_atk(app, 0, 3, -1) > 0);
+        Assert.True(g.skl_pw_data_get(app, 48, 0, 0, 0) > g.skill_data_tbl[48][7]);     // his weapon raises it
+        Assert.True(g.skill_learnt(app, 1, 60) && g.skill_data_tbl[60][9] == 125);      // Leila's Brick Throw
+    }
 }

@@ -92,6 +92,25 @@ public class SkillMarkTests
         Assert.Equal(want, f.G.skl_pw_data_get(app, s, 0, 0, 0));
     }
 
+    [Theory]
+    [InlineData("no weapon: the art's own power", 0, 0, 0, 150)]
+    [InlineData("a weapon of attack 20 adds 10", 0, 75, 0, 160)]
+    [InlineData("attack 95 adds 47, the half cut down", 0, 83, 0, 197)]
+    [InlineData("both hands count: 104 + 34 add 69", 0, 81, 76, 219)]
+    [InlineData("an enemy holds no weapon", 9, 81, 76, 150)]
+    [InlineData("nor does a decoy doll on the party's side", 1, 81, 76, 150)]
+    public void Straight_grows_with_half_the_attack_of_the_heros_weapons(string why, int user, int first, int second, int want)
+    {
+        var f = BattleRulesTests.Duel();
+        var app = f.App;
+        app.scr_hensu[1211] = 0;                                  // the hero in the first place
+        app.scr_hensu[675] = (short)first; app.scr_hensu[993] = (short)second;
+        app.scr_hensu[1855] = app.scr_hensu[1860] = 0;            // stock weapons without records
+        if (user == 1) { app.btl_ply_kara_num = 7; app.btl_chr_flg2[1] |= 0x1000000; app.btl_chr_hp[1] = 100; }
+        Assert.Equal(353, f.G.skill_data_tbl[48][8]);              // the hero's first art carries the weapon's power
+        Assert.True(want == f.G.skl_pw_data_get(app, 48, user, 0, 0), why);
+    }
+
     [Fact]
     public void Phoenix_wing_is_expected_at_its_drawn_hit_count_times_its_power()
     {

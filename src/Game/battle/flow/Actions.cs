@@ -197,6 +197,7 @@ public sealed partial class gameSystem
         }
         app.dam_req_idx_max = 0;
         if (candidate >= 0) btl_tuigeki_chk(app, candidate);
+        btl_pinch_end_chk(app);
         btl_bout10_revival_cancel(app);
         if (mode != 1 && app.btl_pha == BTL_PHA_ACT_END)
         {
@@ -207,6 +208,24 @@ public sealed partial class gameSystem
             Array.Clear(app.nor_atk_cri_flg);
         }
         app.ply_stat_draw_flg = 1;
+    }
+
+    /// <summary>The pinch after Blood Price (and the extra actions it gave) ends once the shown HP is back to a
+    /// fifth of its maximum or three turns have been counted in it. The hero stands in the first place; whoever
+    /// used it from another place loses the pinch by the same rule.</summary>
+    private void btl_pinch_end_chk(GameLib app)
+    {
+        for (int b = 0, n = Math.Min(6, (int)app.btl_ply_max); b < n; b++)
+        {
+            if ((app.btl_chr_flg2[b] & 0x4) == 0) continue;
+            if (app.btl_chr_hp_write[b] < (long)app.btl_chr_hp_max[b] * 20 / 100 && app.daishouCount < 3) continue;
+            app.btl_chr_flg2[b] &= ~0x40004;
+            var pha = app.btl_pha;
+            btl_efe_at(app, b, 165);
+            app.btl_pha = pha;
+            if (app.btl_chr_hp_write[b] >= 1 && ((app.btl_chr_stat[b] & 0xAF00) != 0 || app.btl_chr_hp_write[b] < app.btl_chr_hp_max[b] / 5))
+                btl_animation_req(b, 4, 0, 0);
+        }
     }
 
     /// <summary>A fighter that was hit strikes back at the fighter whose action just ended, when it may (never a counter on a counter).</summary>
@@ -309,7 +328,7 @@ public sealed partial class gameSystem
         app.repeat_flg = true;
         if (app.doubleMagicFlg) app.btl_chr_flg[a] |= 0x4;
         app.doubleMagicFlg = false;
-        Array.Clear(app.dam_bar_write_flg);
+        btl_act_marks_clear(app, false);
         btl_turn_keep(app, a, 0x14);
         return true;
     }
@@ -332,10 +351,64 @@ public sealed partial class gameSystem
         int o = btl_has_double_action(app, a) && (app.other_flg & 0x10) == 0 && !app.two_active_flg_daishou && !app.two_active_flg_shotgun ? 1 : 0;
         bool keep = false;
         if (btl_skill_turn_keep(app, a)) { o = 0; keep = true; }
+        else if (btl_daishou_keep(app, a)) { }
         else if (btl_double_action_keep(app, a)) { }
         else if (btl_repeat_keep(app, a)) { o = 1; keep = true; }
         else btl_turn_hand_on(app, a);
         btl_act_end_wrapup(app, o, keep);
+    }
+
+    /// <summary>The hand-over after a price-paying skill (Blood Price) or a skill that felled an enemy with its
+    /// double shot: the actor's bar is not raised, so it has the next turn at once. The price's extra turn also
+    /// skips the next turn start (its poison and regeneration) and does not count as a turn of its own. True when
+    /// it applies.</summary>
+    private bool btl_daishou_keep(GameLib app, int a)
+    {
+        if ((!app.two_active_flg_daishou && !app.two_active_flg_shotgun) || (app.other_flg & 0x10) != 0 || (uint)a >= GameLib.BTL_CHR)
+            return false;
+        btl_next_actor_common(app);
+        btl_act_marks_clear(app, false);
+        btl_waiting_skill_drop(app, a);
+        app.two_active_flg_daishou = false;
+        if (!app.two_active_flg_shotgun)
+        {
+            app.daishouFastTurnFlg = true;
+            app.btl_chr_turn[a]--;
+        }
+        app.other_flg &= ~0x4;
+        app.btl_act_chr_idx = -1;
+        return true;
+    }
+
+    /// <summary>The start of every hand-over: no fighter's turn has ended yet, the message time is over and the
+    /// race of the bars goes on.</summary>
+    private static void btl_next_actor_common(GameLib app)
+    {
+        app.atc_end_idx = 0;
+        app.moji_time = 0;
+        app.btl_pha = BTL_PHA_WAIT_ACTOR;
+        app.skill_eisyou_flg = false;
+    }
+
+    /// <summary>A fighter that keeps its turn without acting on it drops a skill that only waits (effect 243).</summary>
+    private void btl_waiting_skill_drop(GameLib app, int a)
+    {
+        if (skl_row(app.btl_chr_skill[a])[8] == 243) app.btl_chr_flg[a] &= ~0x4;
+    }
+
+    /// <summary>The marks of the action just done: the queued fighters lose their per-action bits (0x8000,
+    /// 0x10000, 0x40000 and the fresh-stone mark 0x8000000, so a stone hit by a later action shatters) and their
+    /// damage bars; the normal end clears every fighter's damage bar.</summary>
+    private static void btl_act_marks_clear(GameLib app, bool normalEnd)
+    {
+        int n = Math.Clamp(app.btl_chr_max - app.btl_chr_death, 0, GameLib.BTL_CHR);
+        for (int i = 0; i < n; i++)
+        {
+            int f = app.btl_act_que_tbl[i];
+            if ((uint)f < GameLib.BTL_CHR) app.btl_chr_flg[f] &= ~(0x8000 | 0x10000 | 0x40000 | 0x8000000);
+            app.dam_bar_write_flg[i] = false;
+        }
+        if (normalEnd) Array.Clear(app.dam_bar_write_flg);
     }
 
     /// <summary>The wrap-up of every hand-over: after a double action or a repeat (o = 1) one of the actions
@@ -376,10 +449,7 @@ public sealed partial class gameSystem
     private void btl_turn_hand_on(GameLib app, int a)
     {
         if (app.repeat_flg) app.repeat_flg = app.repeat_end_flg = false;
-        app.atc_end_idx = 0;
-        app.moji_time = 0;
-        app.btl_pha = BTL_PHA_WAIT_ACTOR;
-        app.skill_eisyou_flg = false;
+        btl_next_actor_common(app);
         app.atc_end_idx = (short)a;
         if ((app.other_flg & 0x10) == 0)
         {
@@ -395,7 +465,7 @@ public sealed partial class gameSystem
             }
         }
         app.other_flg &= ~0x4;
-        Array.Clear(app.dam_bar_write_flg);
+        btl_act_marks_clear(app, true);
         app.btl_act_chr_idx = -1;
         app.btl_all_trun++;
     }

@@ -280,16 +280,13 @@ public sealed partial class gameSystem
     {
         if (!btl_has_double_action(app, a) || app.action_two_flg[a] || (app.other_flg & 0x10) != 0 || (app.btl_chr_stat[a] & 0x100) != 0 || app.btl_chr_hp[a] < 1)
             return false;
+        btl_next_actor_common(app);
+        btl_act_marks_clear(app, false);
+        btl_waiting_skill_drop(app, a);
         if (app.two_active_flg) app.two_active_end_flg = true;
         app.two_active_flg = false;
         app.other_flg &= ~0x4;
-        app.btl_chr_flg[a] &= ~0x4;
-        app.atc_end_idx = 0;
-        app.moji_time = 0;
-        app.btl_pha = BTL_PHA_WAIT_ACTOR;
-        app.skill_eisyou_flg = false;
         app.btl_act_chr_idx = -1;
-        Array.Clear(app.dam_bar_write_flg);
         return true;
     }
 }

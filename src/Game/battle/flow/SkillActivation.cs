@@ -158,10 +158,7 @@ public sealed partial class gameSystem
     private void btl_turn_keep(GameLib app, int a, int otherClear)
     {
         app.keep_act_chr_idx = (sbyte)a;
-        app.atc_end_idx = 0;
-        app.moji_time = 0;
-        app.skill_eisyou_flg = false;
-        app.btl_pha = BTL_PHA_WAIT_ACTOR;
+        btl_next_actor_common(app);
         app.other_flg &= ~otherClear;
         app.ply_stat_draw_flg = 1;
     }

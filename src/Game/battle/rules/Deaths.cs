@@ -65,6 +65,10 @@ public sealed partial class gameSystem
             }
             app.btl_chr_flg[idx] |= 0x20;
             app.btldeathTime = app.btl_emy_no[e] is 270 or 281 or 288 or 999 ? 120 : 80;
+            // a double-shot skill (second effect 125) that fells an enemy earns its user another action
+            if ((app.other_flg & 0x10) == 0 && app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL
+                && skl_row(app.skillIdxSta)[9] == 125 && app.renzoku_koudou_cnt == 0)
+                app.two_active_flg_shotgun = true;
         }
         else
         {

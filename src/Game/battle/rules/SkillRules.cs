@@ -107,9 +107,17 @@ public sealed partial class gameSystem
         int hits = BattleTableSet.SkillMultiHitKind(r[3]) ? skl_atk_num_get(app, skl_no, hp, sp, mode, chr_idx) : 1;
         long p = (long)hits * r[7];
         if (r[8] == 49 && hpMax > 0) p += p * ((hpMax - (long)hp) / 2) / hpMax;
-        if (r[8] == 353 && chr_idx < app.btl_ply_max) p += (long)get_equ_wep_atk(app, btl_actor_chr(app, chr_idx), 3, -1) * r[11] / 100;
+        if (r[8] == 353) p += (long)skl_wep_atk_get(app, chr_idx) * r[11] / 100;
         if (sp == spMax && hp == hpMax && r[9] == 122) return r[13];
         return (int)Math.Clamp(p, int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>The attack of the weapons fighter idx holds, which effect 353 adds to the power: a party member's
+    /// own (both hands); an enemy, a decoy doll or an empty place holds none.</summary>
+    public int skl_wep_atk_get(GameLib app, int idx)
+    {
+        if ((uint)idx >= (uint)Math.Min(6, app.btl_ply_max - app.btl_ply_kara_num) || (app.btl_chr_flg2[idx] & 0x1000000) != 0) return 0;
+        return get_equ_wep_atk(app, btl_actor_chr(app, idx), 3, -1);
     }
 
     /// <summary>The action delay percent of row skl_idx for party place use_idx (mode unused): the row's delay
