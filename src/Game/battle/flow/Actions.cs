@@ -110,6 +110,7 @@ public sealed partial class gameSystem
             if (app.nor_atk_cri_flg[t]) app.other_flg |= 0x100; else app.other_flg &= ~0x100;
             app.attack_hit_flg = 1;
             long d = btl_damage_get(app, a, t, 0, 0);
+            if ((app.btl_chr_flg[t] & 0x1080000) != 0 || ace_shade_chk(app, t, 0) == 1) d = 0;   // out of reach or behind a barrier
             if (app.attack_hit_flg == 0 || d == 0) { dam_draw_req(app, t, 0, 0, 20, wait, 0); continue; }
             if (!stole) stole = btl_nor_atk_steal(app, a, t);   // the weapon's steal effect, at the first damaging hit
             int split = soubi_kouka_chk_sub(app, a, 46, 1);   // equipment that splits the blow into several hits
@@ -194,8 +195,7 @@ public sealed partial class gameSystem
             if ((app.other_flg & 0x10) == 0 && actor >= 0) app.btl_chr_flg[actor] &= ~0x4;
             for (int b = 0; b < GameLib.BTL_CHR; b++) { app.btl_chr_flg[b] &= ~0x10000002; app.btl_chr_flg2[b] &= ~0x80000; }
             app.other_flg &= ~0x100;
-            Array.Clear(app.nor_atk_hit_flg);
-            Array.Clear(app.nor_atk_cri_flg);
+            nor_atk_flg_reset(app);
         }
         app.ply_stat_draw_flg = 1;
     }

@@ -308,13 +308,19 @@ public sealed partial class gameSystem
             if (r[11] == 1)
             {
                 long sp = dam_draw_req(app, t, dealt, 1, 28, w, 0);
-                if (user < app.btl_ply_max && sp != 0) dam_draw_req(app, user, -sp, 1, 40, w + 68, 0);
+                if (user < app.btl_ply_max)
+                {
+                    // the drained SP comes back unless the user's own barrier turns it away (an empty number then)
+                    if (sp != 0 && ace_shade_chk(app, user, 1) == 0) dam_draw_req(app, user, -sp, 1, 40, w + 68, 0);
+                    else dam_draw_req(app, user, 0, 0, 40, w + 68, 0);
+                }
             }
             else if (r[11] == 0)
             {
                 long h = dealt * r[12] / -100;
                 if (user < app.btl_ply_max) h += h * soubi_kouka_chk_sub(app, user, 84, 1) / 100;
-                if (h > 0) dam_draw_req_sub(app, user, h, w + 48, DAM_KIND_HEAL, 0);
+                if (ace_shade_chk(app, user, 1) == 1) dam_draw_req(app, user, 0, 0, 40, w + 48, 0);
+                else if (h > 0) dam_draw_req_sub(app, user, h, w + 48, DAM_KIND_HEAL, 0);
             }
         }
         if (app.btl_chr_def[t] == -1) return;
