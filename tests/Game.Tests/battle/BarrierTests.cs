@@ -304,4 +304,55 @@ public class BarrierTests
         Assert.Single(reqs);
         Assert.Equal((0L, (short)20), (reqs[0].amount, reqs[0].r[3]));
     }
+    /// <summary>A draining spell of parameter 1 = 4 (the user's side shares half of the damage) by the hero on
+    /// the enemy; returns what the hit dealt and the phase it left.</summary>
+    private static long DrainHit(BattleFixture f, Action<GameLib>? set = null)
+    {
+        var app = f.App;
+        Row(f, 0, c1: 24, c11: 4);
+        f.G.skill_data_tbl[215][13] = 50;
+        app.btl_chr_mnd[0] = 300;
+        app.btl_chr_hp_write[0] = 1;
+        set?.Invoke(app);
+        f.G.btl_target_reset(app);
+        f.G.btl_target_set_sub(app, 9, 0);
+        ClearReqs(app);
+        app.btl_pha = 32;
+        return f.G.SkillKoukaSet(app, 0, 9, 215, 0);
+    }
+
+    [Fact]
+    public void A_spread_drain_waits_for_the_drain_step_and_shares_the_heal_among_the_living()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        long dealt = DrainHit(f);
+        Assert.True(dealt < 0);
+        Assert.Equal(33, app.btl_pha);
+        Assert.Empty(Reqs(app, 0));                                // nothing comes back during the hits
+        Assert.Equal(dealt, app.btl_chr_drain_damage[9]);
+        f.G.BtlActionChk(app);
+        Assert.Equal(32, app.btl_pha);
+        var heal = Reqs(app, 0).Single();
+        int living = f.G.living_chr_get(app, 1);
+        Assert.Equal(Math.Max(1, 50 * -dealt / 100 / living), heal.amount);
+        Assert.Equal(48, heal.r[4]);
+    }
+
+    [Theory]
+    [InlineData("the drained target is out of the action's reach", true, false)]
+    [InlineData("the user is out of the heal's reach", false, true)]
+    public void A_spread_drain_heals_no_one_a_barrier_stands_between(string why, bool targetShaded, bool userShaded)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        DrainHit(f, a => { if (userShaded) a.btl_chr_flg[0] |= 0x4000; });
+        if (targetShaded) app.btl_chr_flg[9] |= 0x4000;            // fled out of magic's reach after the hit
+        f.G.BtlActionChk(app);
+        Assert.Equal(32, app.btl_pha);
+        var back = Reqs(app, 0);
+        if (targetShaded) Assert.Empty(back);                      // no drain at all
+        else Assert.Equal((0L, (short)20, (short)40), (back.Single().amount, back.Single().r[3], back.Single().r[4]));   // the miss label
+        Assert.NotEmpty(why);
+    }
 }

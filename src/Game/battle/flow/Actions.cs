@@ -70,6 +70,7 @@ public sealed partial class gameSystem
     /// <summary>Phases 4 and 33, run from the battle frame: the presented attack and its hits.</summary>
     public void BtlActionChk(GameLib app)
     {
+        if (app.btl_pha == BTL_PHA_DRAIN) { btl_drain_step(app); return; }   // the drains a skill's hits left pending
         if (app.btl_pha != BTL_PHA_ACT) return;
         if (app.btl_effect == BTL_EFE_FLIGHT) { btl_emy_flight_step(app); return; }
         if (app.btl_effect == BTL_EFE_SKILL) { btl_skill_act_step(app); return; }

@@ -303,7 +303,14 @@ public sealed partial class gameSystem
     /// <summary>After an attack row's damage dealt (negative) on t: the drain of code 24 and the late lowerings.</summary>
     public void skl_after_damage(GameLib app, int user, int t, short[] r, long dealt, int w, int o)
     {
-        if (r[8] == 24 && t != user && dealt != 0)
+        if (r[8] == 24 && r[11] is not (0 or 1 or 2 or 3))
+        {
+            // the drain step spreads what the hits dealt once every target is done (phase 33, DrainKoukaSet)
+            app.btl_chr_drain_damage[t] = dealt;
+            app.btl_pha = BTL_PHA_DRAIN;
+            app.btlaniTime = app.startbtlaniTime = 12;
+        }
+        else if (r[8] == 24 && t != user && dealt != 0)
         {
             if (r[11] == 1)
             {
