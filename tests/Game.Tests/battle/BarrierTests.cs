@@ -79,6 +79,8 @@ public class BarrierTests
         Assert.Equal(-100, back[0].amount);
         Assert.Equal(8, app.btl_req_reflect_wait[9]);             // the next reflected number comes 8 frames later
         Assert.Equal(1, app.btl_req_reflect_pos[9]);
+        f.G.btl_act_end(app, 0);
+        Assert.Equal((0, 0), (app.btl_req_reflect_wait[9], (int)app.btl_req_reflect_pos[9]));   // no growing wait over a battle
     }
 
     public static TheoryData<string, int, int, int, int, int, int, int> ReachCases => new()
