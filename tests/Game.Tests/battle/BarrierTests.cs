@@ -357,4 +357,30 @@ public class BarrierTests
         else Assert.Equal((0L, (short)20, (short)40), (back.Single().amount, back.Single().r[3], back.Single().r[4]));   // the miss label
         Assert.NotEmpty(why);
     }
+    /// <summary>The hero casts row s of the game's table at the cell of fighter t, through the activation to the action's end.</summary>
+    private static void Cast(BattleFixture f, int s, int t)
+    {
+        var app = f.App;
+        app.btl_chr_sp[0] = app.btl_chr_sp_write[0] = app.btl_chr_sp_max[0] = 500;
+        app.btl_chr_mnd[0] = 100;
+        f.G.skill_learn_set(app, 0, s);
+        app.btl_act_que_tbl[0] = 0;
+        f.G.btl_skill_act_set(app, 0, s, app.btl_chr_area[t]);
+        for (int i = 0; i < 400 && app.btl_pha is 4 or 32 or 33; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); }
+    }
+
+    [Fact]
+    public void Aqua_veil_takes_one_spell_and_then_fire_burns()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        Cast(f, 25, 0);                                            // Aqua Veil on the hero's own side
+        Assert.NotEqual(0, app.btl_chr_flg3[0] & 0x400000);
+        app.btl_chr_flg3[9] = app.btl_chr_flg3[0];                 // the same veil on the enemy
+        Cast(f, 0, 9);                                             // Fire
+        Assert.Equal(1000, app.btl_chr_hp[9]);
+        Assert.Equal(0, app.btl_chr_flg3[9] & 0xC00000);
+        Cast(f, 0, 9);
+        Assert.True(app.btl_chr_hp[9] < 1000);
+    }
 }
