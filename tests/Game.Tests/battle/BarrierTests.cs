@@ -134,6 +134,9 @@ public class BarrierTests
         Assert.Equal(1, f.G.ace_shade_chk(app, 0, 0));
         app.btl_com_dat = com == 9 ? 2 : 9;                // the other command's flag stays clear
         Assert.Equal(0, f.G.ace_shade_chk(app, 0, 0));
+        app.btl_com_dat = com;
+        f.G.btl_act_end(app, 0);
+        Assert.Equal(0, f.G.ace_shade_chk(app, 0, 0));             // the roll was for that action only
     }
 
     /// <summary>Row 215 of kind k (h hits, element z, power 100, first code c1, parameters c11-c13).</summary>

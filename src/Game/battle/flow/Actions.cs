@@ -189,9 +189,12 @@ public sealed partial class gameSystem
             app.req_dam_tbl_num[i] = 0;
         }
         app.dam_req_idx_max = 0;
-        // numbers reflected back during this action were all shown: the next action's start again from its hit
+        // numbers reflected back during this action were all shown: the next action's start again from its hit;
+        // an evasion was rolled for this action only (a member's own heal must not miss it next turn)
         Array.Clear(app.btl_req_reflect_wait);
         Array.Clear(app.btl_req_reflect_pos);
+        Array.Clear(app.btl_kaihi_flg);
+        Array.Clear(app.btl_bkaihi_flg);
         if (candidate >= 0) btl_tuigeki_chk(app, candidate);
         btl_bout10_revival_cancel(app);
         if (mode != 1 && app.btl_pha == BTL_PHA_ACT_END)
