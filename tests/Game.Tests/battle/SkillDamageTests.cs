@@ -32,6 +32,7 @@ public class SkillDamageTests
     [InlineData(366, 1, 200)]       // times the living party members
     [InlineData(366, 0, 0)]         // none standing: no power
     [InlineData(49, 1, 200)]        // an enemy at full HP
+    [InlineData(353, 1, 200)]       // an enemy holds no weapon: the rule adds nothing
     public void An_enemys_power_counts_the_living_party_for_366(int c1, int heroHp, int want)
     {
         var f = StatusRuleTests.Duel();
@@ -47,6 +48,20 @@ public class SkillDamageTests
         var r = Row(f, 353, 50);
         int atk = f.G.get_equ_wep_atk(f.App, 0, 3, -1);
         Assert.Equal(f.G.bskill_pw_get(f.App, 0, 215, 200 + atk * 50 / 100, 0), f.G.skl_power_get(f.App, 0, 9, 215, r));
+    }
+
+    [Fact]
+    public void Rule_353_reads_the_weapon_of_the_users_own_character()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        var r = Row(f, 353, 50);
+        app.scr_hensu[1211] = 2;                                 // battle place 0 holds character 2
+        app.scr_hensu[675] = app.scr_hensu[1855] = 0;            // character 0 holds nothing
+        app.scr_hensu[675 + 2] = 82;
+        int atk = f.G.get_equ_wep_atk(app, 2, 3, -1);
+        Assert.True(atk > 0);
+        Assert.Equal(f.G.bskill_pw_get(app, 0, 215, 200 + atk * 50 / 100, 0), f.G.skl_power_get(app, 0, 9, 215, r));
     }
 
     /// <summary>The damage and the rows queued of one damage step of row c1 by user on t from seed 5.</summary>

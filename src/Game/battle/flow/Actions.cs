@@ -79,6 +79,7 @@ public sealed partial class gameSystem
     /// <summary>Phases 4 and 33, run from the battle frame: the presented attack and its hits.</summary>
     public void BtlActionChk(GameLib app)
     {
+        if (app.btl_pha == BTL_PHA_DRAIN) { btl_drain_step(app); return; }   // the drains a skill's hits left pending
         if (app.btl_pha != BTL_PHA_ACT) return;
         if (app.btl_effect == BTL_EFE_FLIGHT) { btl_emy_flight_step(app); return; }
         if (app.btl_effect == BTL_EFE_SKILL) { btl_skill_act_step(app); return; }
@@ -119,6 +120,7 @@ public sealed partial class gameSystem
             if (app.nor_atk_cri_flg[t]) app.other_flg |= 0x100; else app.other_flg &= ~0x100;
             app.attack_hit_flg = 1;
             long d = btl_damage_get(app, a, t, 0, 0);
+            if ((app.btl_chr_flg[t] & 0x1080000) != 0 || ace_shade_chk(app, t, 0) == 1) d = 0;   // out of reach or behind a barrier
             if (app.attack_hit_flg == 0 || d == 0) { dam_draw_req(app, t, 0, 0, 20, wait, 0); continue; }
             if (!stole) stole = btl_nor_atk_steal(app, a, t);   // the weapon's steal effect, at the first damaging hit
             int split = soubi_kouka_chk_sub(app, a, 46, 1);   // equipment that splits the blow into several hits
@@ -196,6 +198,12 @@ public sealed partial class gameSystem
             app.req_dam_tbl_num[i] = 0;
         }
         app.dam_req_idx_max = 0;
+        // numbers reflected back during this action were all shown: the next action's start again from its hit;
+        // an evasion was rolled for this action only (a member's own heal must not miss it next turn)
+        Array.Clear(app.btl_req_reflect_wait);
+        Array.Clear(app.btl_req_reflect_pos);
+        Array.Clear(app.btl_kaihi_flg);
+        Array.Clear(app.btl_bkaihi_flg);
         if (candidate >= 0) btl_tuigeki_chk(app, candidate);
         btl_pinch_end_chk(app);
         btl_bout10_revival_cancel(app);
@@ -204,8 +212,7 @@ public sealed partial class gameSystem
             if ((app.other_flg & 0x10) == 0 && actor >= 0) app.btl_chr_flg[actor] &= ~0x4;
             for (int b = 0; b < GameLib.BTL_CHR; b++) { app.btl_chr_flg[b] &= ~0x10000002; app.btl_chr_flg2[b] &= ~0x80000; }
             app.other_flg &= ~0x100;
-            Array.Clear(app.nor_atk_hit_flg);
-            Array.Clear(app.nor_atk_cri_flg);
+            nor_atk_flg_reset(app);
         }
         app.ply_stat_draw_flg = 1;
     }

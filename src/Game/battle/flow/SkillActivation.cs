@@ -118,6 +118,7 @@ public sealed partial class gameSystem
             btl_msg_log_set2(app, TEXT.no1092, 60);
             return;
         }
+        if (a >= app.btl_ply_max && skl_row(s)[3] is not (12 or 13)) target_kaihi_chk(app);   // equipment evasion of an enemy's skill
         btl_double_magic_roll(app, a, s);
         btl_skill_aura_chk(app, a, s); // the aura of a skill of effect kind 364 (battle_view/effects/EffectAura.cs)
         btl_skill_hits(app, a, s);

@@ -60,6 +60,8 @@ public sealed partial class gameSystem
         long d = add_para_hosei_dam_get(app, use, target, b, k);
         bool partyUse = use < app.btl_ply_max, partyTag = target < app.btl_ply_max;
         if (partyUse && partyTag) d /= 4;
+        // the element of a spell or skill scales the damage here, once, before the spread and the row's power
+        if (k != 0 || app.btl_com_dat is 2 or 9) d = zoku_hosei_chk(app, use, target, d, btl_emy_skill_zoku_get(app, use, app.skillIdxSta));
         long r;
         if (critical)
         {
@@ -73,6 +75,20 @@ public sealed partial class gameSystem
             r = d - s + srnd() % (2 * s + 1);
         }
         return Math.Clamp(r, 1, DAMAGE_MAX);
+    }
+
+    /// <summary>The element mask of row skill used by fighter emy_idx: an enemy's own element for a skill-kind
+    /// row, else the row's column 2.</summary>
+    public int btl_emy_skill_zoku_get(GameLib app, int emy_idx, int skill)
+    {
+        if ((uint)skill >= (uint)skill_data_tbl.Length || skill_data_tbl[skill] == null) return 0;
+        int m = skill_data_tbl[skill][2];
+        if (emy_idx >= app.btl_ply_max && btl_com_dat_get(app, skill) == BTL_COM_SKILL)
+        {
+            int z = target_zoku_get(app, emy_idx);
+            if (z != 0) return z;
+        }
+        return m;
     }
 
     /// <summary>A hard target: 1 damage on 30 rolls in 100, else a miss.</summary>
@@ -143,6 +159,13 @@ public sealed partial class gameSystem
         dam += dam * f / 100;
         if (target < app.btl_ply_max && (app.btl_chr_flg[target] & 0x1) != 0) dam >>= 1;
         return Math.Clamp(dam, 1, DAMAGE_MAX);
+    }
+
+    /// <summary>The normal-attack marks of every fighter cleared: no hit and no critical rolled on anyone.</summary>
+    public void nor_atk_flg_reset(GameLib app)
+    {
+        Array.Clear(app.nor_atk_hit_flg);
+        Array.Clear(app.nor_atk_cri_flg);
     }
 
     /// <summary>Hit and critical roll of the normal attack of idx on target.</summary>

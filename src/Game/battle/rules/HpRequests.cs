@@ -55,25 +55,9 @@ public sealed partial class gameSystem
             if (!dam_kind_clamp_only(flg))
             {
                 long d = idx >= app.btl_ply_max && (app.btl_chr_flg[idx] & 0x1) != 0 ? -1 : c;
-                if (app.btl_com_dat is 1 or 9)
-                {
-                    if ((app.btl_chr_flg3[idx] & 0x800000) != 0) { app.btl_chr_flg3[idx] &= ~0xC00000; d = 0; }
-                    else if (idx >= app.btl_ply_max && (app.monster_dat_tbl[idx - app.btl_ply_max][19] & 0x2000) != 0) d = 0;
-                    else if ((app.btl_chr_flg3[idx] & unchecked((int)0x80000000)) != 0) d = -1;
-                }
+                d = dam_command_rules(app, idx, d, ref flg);
                 if ((app.btl_chr_flg[idx] & 0x40400000) != 0) d = 0;
-                if (d != 0 && !dam_kind_no_target_rules(flg))
-                {
-                    if ((app.btl_chr_stat[idx] & 0x2000) != 0) { if ((app.btl_chr_flg[idx] & 0x8000000) == 0) d = -app.btl_chr_hp_max[idx]; }
-                    else if (d < 0 && btl_bout7_fixed_damage(app, idx, out long fixedD)) d = fixedD;
-                    if (d < 0 && (app.btl_chr_flg2[idx] & 0x10) != 0)
-                    {
-                        app.btl_chr_flg2[idx] &= ~0x10;
-                        if (flg == 2) app.nor_atk_heel_flg = true;
-                        flg = 0;
-                        d = -d;
-                    }
-                }
+                if (d != 0 && !dam_kind_no_target_rules(flg)) d = dam_target_rules(app, idx, d, wait, ref flg);
                 amount = Math.Clamp(d, -DAMAGE_MAX, DAMAGE_MAX);
             }
         }
@@ -94,6 +78,78 @@ public sealed partial class gameSystem
         app.req_dam_tbl_num[row] = amount;
         if (app.dam_req_idx_max < row + 1) app.dam_req_idx_max = (short)(row + 1);
         return amount;
+    }
+
+    /// <summary>The rules of the command on a damage d to idx: reflection (persistent, then one-time), the one-time
+    /// physical or magic block, an enemy immune to blows, equipment evasion (kind 36), the 1-damage states and
+    /// the equipment counter. Returns the damage left (0 when turned away).</summary>
+    private long dam_command_rules(GameLib app, int idx, long d, ref int flg)
+    {
+        bool reflectable = flg is not (7 or 24);
+        int s = dam_req_source(app);
+        if (app.btl_com_dat is 1 or 9)
+        {
+            if (reflectable && (app.btl_chr_flg2[idx] & 0x10000) != 0) { dam_reflect(app, s, d); return 0; }
+            if (reflectable && (app.btl_chr_flg[idx] & 0x20000000) != 0) { dam_reflect(app, s, d); app.btl_chr_flg[idx] &= ~0x20002000; return 0; }
+            if ((app.btl_chr_flg3[idx] & 0x800000) != 0) { app.btl_chr_flg3[idx] &= ~0xC00000; return 0; }
+            if (idx >= app.btl_ply_max && (app.monster_dat_tbl[idx - app.btl_ply_max][19] & 0x2000) != 0) return 0;
+            int ev = soubi_kouka_chk_sub(app, idx, 134, 0);
+            if (ev > 0 && srnd() % 100 < ev) { flg = 36; return 0; }
+            if ((app.btl_chr_flg3[idx] & unchecked((int)0x80000000)) != 0 || ((app.btl_chr_flg2[idx] & 0x80) != 0 && btl_skl_col(app, 9) != 314)) d = -1;
+            int e = reflectable ? soubi_kouka_chk_sub(app, idx, 116, 1) : 0;
+            long back = e > 0 && (uint)s < GameLib.BTL_CHR ? app.btl_chr_def[s] == -1 ? -1 : d * e / 100 : 0;
+            if (back != 0) dam_reflect(app, s, back);   // the counter: a share of the blow goes back, the blow still lands
+        }
+        else if (app.btl_com_dat == BTL_COM_MAGIC)
+        {
+            if (reflectable && (app.btl_chr_flg[idx] & 0x2000) != 0) { dam_reflect(app, s, d); app.btl_chr_flg[idx] &= ~0x20002000; return 0; }
+            if (reflectable && (app.btl_chr_flg2[idx] & 0x4000) != 0) { dam_reflect(app, s, d); return 0; }
+            if ((app.btl_chr_flg3[idx] & unchecked((int)0x80400000)) != 0) { app.btl_chr_flg3[idx] &= ~0xC00000; return 0; }
+            if ((app.btl_chr_flg2[idx] & 0x8000) != 0) d = -1;
+        }
+        return d;
+    }
+
+    /// <summary>The target's own states on a damage d that reached it: an element ward absorbs an enemy of its
+    /// element (a heal), the shared-SP state, stone shattering, the arena's bout 7, the one-time absorb and the
+    /// magic absorb. Returns the amount (positive when absorbed).</summary>
+    private long dam_target_rules(GameLib app, int idx, long d, int wait, ref int flg)
+    {
+        int s = dam_req_source(app);
+        if ((uint)s < GameLib.BTL_CHR && s >= app.btl_ply_max)
+        {
+            int e = s - app.btl_ply_max, z = e < app.btl_mst_zoku.Length ? app.btl_mst_zoku[e] : 0;
+            int ward = z switch { 1 => 0x4000, 2 => 0x40000, 3 => 0x1000000, _ => 0 };
+            if (ward != 0 && (app.btl_chr_flg3[idx] & ward) != 0)
+            {
+                app.btl_chr_flg3[idx] &= ~0x5044000;
+                if (flg == 2) app.nor_atk_heel_flg = true;
+                flg = 0;
+                d = -d;
+            }
+            else if ((app.btl_chr_flg2[idx] & 0x2000) != 0 && d < 0)
+                dam_draw_req(app, btl_tairetu_idx_get(app, 0), Math.Min(-1, d / 10), 1, 28, app.btl_req_wait_time[idx] + wait, 0);
+        }
+        if (d >= 0) return d;
+        if ((app.btl_chr_stat[idx] & 0x2000) != 0) { if ((app.btl_chr_flg[idx] & 0x8000000) == 0) d = -app.btl_chr_hp_max[idx]; }
+        else if (btl_bout7_fixed_damage(app, idx, out long fixedD)) d = fixedD;
+        if (d < 0)
+        {
+            if ((app.btl_chr_flg2[idx] & 0x10) != 0)
+            {
+                app.btl_chr_flg2[idx] &= ~0x10;
+                if (flg == 2) app.nor_atk_heel_flg = true;
+                flg = 0;
+                d = -d;
+            }
+            if (app.btl_com_dat == BTL_COM_MAGIC && (app.btl_chr_flg3[idx] & 0x8000) != 0)
+            {
+                app.btl_chr_flg3[idx] &= ~0x8000;
+                flg = 0;
+                d = -d;
+            }
+        }
+        return d;
     }
 
     /// <summary>The request of a hit (kind 0 becomes 22, display time 28) with the enemy damage bookkeeping.</summary>

@@ -115,6 +115,8 @@ public sealed partial class gameSystem
         app.attack_hit_flg = 1;
         app.other_flg &= ~0x100;
         app.renkei_atk_clr_flg[t] = false;
+        nor_atk_flg_reset(app);
+        reflect_chk(app, t);
         app.atk_critical_flg = (byte)(app.ran_cr_flg[t] != 0 ? 1 : 0);
         long d = btl_damage_get(app, a, t, magic ? 1 : 0, 0);
         if (d >= 2)
@@ -130,8 +132,7 @@ public sealed partial class gameSystem
             d = Math.Clamp(d, 1, DAMAGE_MAX);
             if (d >= 2) app.ran_dam_flg = true;
         }
-        if (d > 0) d = skl_zoku_apply(app, a, t, s, r, d);
-        if (app.attack_hit_flg == 0 || (app.btl_chr_flg[t] & 0x1080000) != 0) d = 0;
+        if (app.attack_hit_flg == 0 || ace_shade_chk(app, t, 0) == 1 || (app.btl_chr_flg[t] & 0x1080000) != 0) d = 0;
         if (r[8] == 145)
         {
             app.attack_hit_flg = 1;
@@ -153,11 +154,13 @@ public sealed partial class gameSystem
         if (res != 0)
         {
             skl_combo_num_add(app, a);
-            // a draining row gives its user the share of parameter 2 of every hit
+            // a draining row gives its user the share of parameter 2 of every hit, unless the user's own barrier
+            // turns it away (an empty number then)
             if (r[8] == 24 && r[13] == 0 && t != a)
             {
                 long back = -(res * r[12] / 100);
-                if (back > 0) dam_draw_req_sub(app, a, back, w + extra, DAM_KIND_HEAL, 0);
+                if (ace_shade_chk(app, a, 1) == 1) dam_draw_req(app, a, 0, 0, 40, w + extra, 0);
+                else if (back > 0) dam_draw_req_sub(app, a, back, w + extra, DAM_KIND_HEAL, 0);
             }
         }
         skl_ran_efe_req(app, w, t, j, h);

@@ -303,18 +303,31 @@ public sealed partial class gameSystem
     /// <summary>After an attack row's damage dealt (negative) on t: the drain of code 24 and the late lowerings.</summary>
     public void skl_after_damage(GameLib app, int user, int t, short[] r, long dealt, int w, int o)
     {
-        if (r[8] == 24 && t != user && dealt != 0)
+        if (r[8] == 24 && r[11] is not (0 or 1 or 2 or 3))
+        {
+            // the drain step spreads what the hits dealt once every target is done (phase 33, DrainKoukaSet)
+            app.btl_chr_drain_damage[t] = dealt;
+            app.btl_pha = BTL_PHA_DRAIN;
+            app.btlaniTime = app.startbtlaniTime = 12;
+        }
+        else if (r[8] == 24 && t != user && dealt != 0)
         {
             if (r[11] == 1)
             {
                 long sp = dam_draw_req(app, t, dealt, 1, 28, w, 0);
-                if (user < app.btl_ply_max && sp != 0) dam_draw_req(app, user, -sp, 1, 40, w + 68, 0);
+                if (user < app.btl_ply_max)
+                {
+                    // the drained SP comes back unless the user's own barrier turns it away (an empty number then)
+                    if (sp != 0 && ace_shade_chk(app, user, 1) == 0) dam_draw_req(app, user, -sp, 1, 40, w + 68, 0);
+                    else dam_draw_req(app, user, 0, 0, 40, w + 68, 0);
+                }
             }
             else if (r[11] == 0)
             {
                 long h = dealt * r[12] / -100;
                 if (user < app.btl_ply_max) h += h * soubi_kouka_chk_sub(app, user, 84, 1) / 100;
-                if (h > 0) dam_draw_req_sub(app, user, h, w + 48, DAM_KIND_HEAL, 0);
+                if (ace_shade_chk(app, user, 1) == 1) dam_draw_req(app, user, 0, 0, 40, w + 48, 0);
+                else if (h > 0) dam_draw_req_sub(app, user, h, w + 48, DAM_KIND_HEAL, 0);
             }
         }
         if (app.btl_chr_def[t] == -1) return;

@@ -68,19 +68,11 @@ public sealed partial class gameSystem
             long max = app.btl_chr_hp_max[user];
             if (max > 0) p += r[7] * (max - app.btl_chr_hp_write[user]) / max;
         }
-        else if (r[8] == 353 && user < app.btl_ply_max)
-            p += (long)get_equ_wep_atk(app, btl_actor_chr(app, user), 3, -1) * r[11] / 100;
+        else if (r[8] == 353)   // any user: an enemy holds no weapon, so its power stays as it is
+            p += (long)(user < app.btl_ply_max ? get_equ_wep_atk(app, btl_actor_chr(app, user), 3, -1) : 0) * r[11] / 100;
         if (user < app.btl_ply_max) p = bskill_pw_get(app, user, s, (int)Math.Min(p, int.MaxValue), 0);
         else if (r[8] == 366) p *= living_chr_get(app, 1);
         return p;
-    }
-
-    /// <summary>Damage d of row r scaled by the element of the hit: an enemy's own element for its skills, else
-    /// the row's (1..999,999,999; 0 stays 0).</summary>
-    public long skl_zoku_apply(GameLib app, int user, int t, int s, short[] r, long d)
-    {
-        int zoku = user >= app.btl_ply_max && btl_com_dat_get(app, s) == BTL_COM_SKILL && target_zoku_get(app, user) != 0 ? target_zoku_get(app, user) : r[2];
-        return d > 0 ? Math.Clamp(zoku_hosei_chk(app, user, t, d, zoku), 1, DAMAGE_MAX) : d;
     }
 
     /// <summary>The damage step of an attack row (kinds 0-10) on t at wait w; returns the HP change dealt (negative, 0 on a miss).</summary>
@@ -100,7 +92,6 @@ public sealed partial class gameSystem
             long p = skl_power_get(app, user, t, s, r);
             if (!(c1 == 70 && app.hinshi_hit_flg)) d = Math.Clamp(d * p / 100, 1, DAMAGE_MAX);
         }
-        d = skl_zoku_apply(app, user, t, s, r, d);
         if (app.attack_hit_flg == 0) d = 0;
         int extra = 0, numKind = 0;
         if (c1 != 70 && critical)

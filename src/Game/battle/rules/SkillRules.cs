@@ -220,6 +220,7 @@ public sealed partial class gameSystem
         if ((uint)t >= GameLib.BTL_CHR || (app.btl_chr_flg[t] & 0x1080000) != 0) return 0;
         if (app.btl_chr_hp[t] < 1 && r[8] != 22) return 0;
         int kind = r[3];
+        if (r[8] is not (41 or 135) && ace_shade_chk(app, t, 0) == 1) return skl_shade_miss(app, t, kind, w);
         if (kind <= 10)
         {
             int o = skl_codes_attack(app, user, t, r, w);
@@ -254,6 +255,14 @@ public sealed partial class gameSystem
             return h;
         }
         if (kind == 13) { skl_codes_support(app, user, t, r, w); return 0; }
+        return 0;
+    }
+
+    /// <summary>A target the skill does not reach: the miss label (a multi-hit row's hits showed their own) and no hit.</summary>
+    private long skl_shade_miss(GameLib app, int t, int kind, int w)
+    {
+        if (!BattleTableSet.SkillMultiHitKind(kind)) dam_draw_req(app, t, 0, 0, 20, w, 0);
+        app.attack_hit_flg = 0;
         return 0;
     }
 
