@@ -68,8 +68,8 @@ public sealed partial class gameSystem
             long max = app.btl_chr_hp_max[user];
             if (max > 0) p += r[7] * (max - app.btl_chr_hp_write[user]) / max;
         }
-        else if (r[8] == 353)   // any user: an enemy holds no weapon, so its power stays as it is
-            p += (long)(user < app.btl_ply_max ? get_equ_wep_atk(app, btl_actor_chr(app, user), 3, -1) : 0) * r[11] / 100;
+        else if (r[8] == 353)   // any user: an enemy or a doll holds no weapon, so its power stays as it is
+            p += (long)skl_wep_atk_get(app, user) * r[11] / 100;
         if (user < app.btl_ply_max) p = bskill_pw_get(app, user, s, (int)Math.Min(p, int.MaxValue), 0);
         else if (r[8] == 366) p *= living_chr_get(app, 1);
         return p;
