@@ -9,11 +9,15 @@ public sealed class BattleAuraTestScene : ITestScene
 {
     public string Name => "battle-aura";
     public const int User = 1, Skill = 161;
+    /// <summary>A seasoned fighter's HP: the fight's blows take minutes to wear it down.</summary>
+    public const int DeepHp = 9_999;
     private bool cast;
 
     public void Init(gameSystem gs, GameLib app)
     {
         gs.game_data_init(app);
+        gs.sys_sheet_load(app); // the HUD's bars, numbers and panels draw from these sheets, as after the start-up
+        gs.menu_sheet_load(app);
         for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
         app.scr_hensu[460] = 9;
         gs.btl_chart_all_seen(app);
@@ -31,7 +35,7 @@ public sealed class BattleAuraTestScene : ITestScene
         if (app.gamPha == 34 && app.btl_pha == 1 && !cast && app.btl_chr_max > app.btl_ply_max)
         {
             for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
-                app.btl_chr_hp_max[b] = app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = 50_000_000;
+                app.btl_chr_hp_max[b] = app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = DeepHp;
             gs.btl_skill_act_set(app, User, Skill, app.btl_chr_area[User]);
             cast = true;
         }
