@@ -152,16 +152,17 @@ public class AuraTests
         Assert.True(Vector3.Distance(model.position + placed + d, aura.position) < 1e-3f);
     }
 
-    /// <summary>The sample party in a battle against nine enemies on the open field, at its first frame.</summary>
-    internal static (Game.Platform.Headless.HeadlessRunner run, GameLib app, gameSystem g) OpenBattle()
+    /// <summary>The sample party in a battle (by default against nine enemies on the open field), at its first frame.</summary>
+    internal static (Game.Platform.Headless.HeadlessRunner run, GameLib app, gameSystem g) OpenBattle(short battle = 200, short story = 0)
     {
         var run = FieldRun.AtTitle();
         var app = run.App;
         var g = run.Game;
         g.game_data_init(app);
         for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
+        if (story != 0) app.scr_hensu[1] = story;
         app.scr_hensu[460] = 9;
-        app.scr_hensu[478] = 200;
+        app.scr_hensu[478] = battle;
         app.gamPha = 32;
         Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400));
         return (run, app, g);

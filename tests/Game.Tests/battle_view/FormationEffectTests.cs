@@ -1,6 +1,5 @@
 using Game.Platform;
 using Game.Platform.Headless;
-using Game.Tests.Field;
 
 namespace Game.Tests.BattleView;
 
@@ -10,16 +9,8 @@ public class FormationEffectTests
     [Fact]
     public void A_minimise_and_restore_in_a_battle_with_formations_shows_each_formation_once_again()
     {
-        var run = FieldRun.AtTitle();
-        var app = run.App;
-        var g = run.Game;
-        g.game_data_init(app);
-        for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
-        app.scr_hensu[1] = 120;     // formations come from this point of the story on
-        app.scr_hensu[460] = 9;
-        app.scr_hensu[478] = 188;   // the event battle whose party always stands in formation 20
-        app.gamPha = 32;
-        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400));
+        // formations come from story point 120 on; in event battle 188 the party always stands in formation 20
+        var (run, app, g) = AuraTests.OpenBattle(battle: 188, story: 120);
         Assert.Equal(20, app.btl_jinkei_type);
         // the enemies' side as the set-up lays a formation of type 15
         if (app.btl_jinkei_type_emy == -1) { app.btl_jinkei_type_emy = 15; g.btl_jinkei_efe_set(app, 473); }
