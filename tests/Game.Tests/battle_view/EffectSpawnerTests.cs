@@ -287,7 +287,7 @@ public class EffectSceneTests
         Assert.Contains(5100, numbers);
         foreach (int no in numbers)
         {
-            if (no is 164 or (>= 443 and <= 446) or (>= 470 and <= 473)) continue; // the aura, the cauldron glows and the formations live until they are switched off
+            if (no is 164 or (>= 443 and <= 446)) continue; // the aura and the cauldron glows live until they are switched off
             BattleEffectsScene.PlayNumber(gs, app, no, 0, 9);
             int f = 0;
             while ((gs.req_efe_idx != 0 || gs.req_efe_idx2 != 0 || gs.shared_data.effect_req_cnt != 0) && f < 900) { run.Run(1); f++; }
