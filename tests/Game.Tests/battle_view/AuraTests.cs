@@ -124,7 +124,7 @@ public class AuraTests
             }
         // the HUD's bars and numbers have their sheet, and the HP is a fighter's
         Assert.True(g.get_ptn_width(app, 598) > 0, "the gauge frame is not loaded");
-        Assert.All(Enumerable.Range(0, app.btl_chr_max), b => Assert.InRange(app.btl_chr_hp_max[b], 1, 99_999));
+        Assert.All(Enumerable.Range(0, app.btl_chr_max).Where(b => app.btl_chr_area[b] != -1), b => Assert.InRange(app.btl_chr_hp_max[b], 1, 99_999));
     }
 
     [Theory]

@@ -1,16 +1,14 @@
 namespace Game;
 
 /// <summary>
-/// "--scene battle-aura": the new-game party of four against the open field's group; as the battle opens, the
-/// second member uses Blood Price (row 161) and its aura (effect 164) hangs on the member for the rest of the
-/// fight. Every fighter has a deep HP pool, so nobody falls and the battle runs on by itself.
+/// "--scene battle-aura": the new-game party of four against the open field's first group, each fighter with its
+/// own HP; as the battle opens, the second member uses Blood Price (row 161) and its aura (effect 164) hangs on the
+/// member for the rest of the fight, which waits at the party's commands.
 /// </summary>
 public sealed class BattleAuraTestScene : ITestScene
 {
     public string Name => "battle-aura";
     public const int User = 1, Skill = 161;
-    /// <summary>A seasoned fighter's HP: the fight's blows take minutes to wear it down.</summary>
-    public const int DeepHp = 9_999;
     private bool cast;
 
     public void Init(gameSystem gs, GameLib app)
@@ -26,7 +24,7 @@ public sealed class BattleAuraTestScene : ITestScene
 
     private static void Start(GameLib app)
     {
-        app.scr_hensu[478] = 200;
+        app.scr_hensu[478] = 1;
         app.gamPha = 32;
     }
 
@@ -34,8 +32,6 @@ public sealed class BattleAuraTestScene : ITestScene
     {
         if (app.gamPha == 34 && app.btl_pha == 1 && !cast && app.btl_chr_max > app.btl_ply_max)
         {
-            for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
-                app.btl_chr_hp_max[b] = app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = DeepHp;
             gs.btl_skill_act_set(app, User, Skill, app.btl_chr_area[User]);
             cast = true;
         }
