@@ -115,6 +115,7 @@ public sealed partial class gameSystem
     {
         btl_aura_del_all(gameLibWork);
         map_efe_only_destroy();
+        btl_jinkei_efe_no[0] = btl_jinkei_efe_no[1] = -1; // the next battle chooses its own
     }
 
     /// <summary>The two formation effects go.</summary>
@@ -202,6 +203,7 @@ public sealed partial class gameSystem
             g3d_col_set_chr(b, c[b, 0], c[b, 1], c[b, 2], app.btl_chr_alpha_now[b], 0);
         }
         btl_3d_map_read(app, app.keep_btl_field, app.keepRandTblIdx);
+        btl_jinkei_efe_reset(app);
         btl_alpha_pos_rreset(app);
         btl_aura_reset(app);
         h.btl_release_tex_flg = false;

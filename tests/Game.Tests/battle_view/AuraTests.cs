@@ -113,18 +113,56 @@ public class AuraTests
         aura.GetAllNodes(nodes);
         Assert.All(nodes, n => Assert.Equal(aura.parent!.layer, n.layer));   // drawn on its member's layer
         Assert.Contains(nodes, n => n.GetComponent<EffectParticles>() is { } p && p.count > 0);
+
+        // the swirl hugs its member: no mote strays towards a neighbour (3.25 apart) or far above the head
+        var model = aura.parent!;
+        foreach (var p in nodes.Select(n => n.GetComponent<EffectParticles>()).OfType<EffectParticles>())
+            for (int i = 0; i < p.count; i++)
+            {
+                var w = p.WorldPos(i) - model.position;
+                Assert.True(new Vector2(w.X, w.Z).Length() < 1f && w.Y < 2f, $"a mote at {w} from its member");
+            }
+        // the HUD's bars and numbers have their sheet, and the HP is a fighter's
+        Assert.True(g.get_ptn_width(app, 598) > 0, "the gauge frame is not loaded");
+        Assert.All(Enumerable.Range(0, app.btl_chr_max).Where(b => app.btl_chr_area[b] != -1), b => Assert.InRange(app.btl_chr_hp_max[b], 1, 99_999));
     }
 
-    /// <summary>The sample party in a battle against nine enemies on the open field, at its first frame.</summary>
-    internal static (Game.Platform.Headless.HeadlessRunner run, GameLib app, gameSystem g) OpenBattle()
+    [Theory]
+    [InlineData(2, 1, 0f, 0f)]                                               // high quality, effects on: as placed
+    [InlineData(1, 1, gameSystem.AURA_OFS_Y_BLOB, 0f)]                        // a blob shadow under the fighter
+    [InlineData(0, 1, gameSystem.AURA_OFS_Y_BLOB, 0f)]
+    [InlineData(2, 0, 0f, gameSystem.AURA_OFS_Z_FAST)]                        // fast presentation: towards the camera
+    [InlineData(0, 0, gameSystem.AURA_OFS_Y_BLOB, gameSystem.AURA_OFS_Z_FAST)]
+    public void The_aura_stands_off_its_fighter_by_the_graphics_quality_and_the_effects_option(int quality, int effects, float dy, float dz)
+    {
+        var (run, app, g) = OpenBattle();
+        var model = g.gsys.cobj_data_obj[g.GetBtlObjectIdxGet(1)]!;
+        app.sys_save[145] = 2; app.sys_save[22] = 1;
+        g.btl_aura_set(app, 1);
+        var placed = app.btl_efe_obj_id_wb[1]!.position - model.position;
+        app.sys_save[145] = (sbyte)quality; app.sys_save[22] = (sbyte)effects;
+        g.btl_aura_set(app, 1);
+        var aura = app.btl_efe_obj_id_wb[1]!;
+        var d = aura.position - model.position - placed;
+        Assert.Equal(0f, d.X, 3);
+        Assert.Equal(dy, d.Y, 3);
+        Assert.Equal(dz, d.Z, 3);
+        Assert.Equal(1, CountNamed(g, "efe_wb1"));         // laid again, never doubled
+        model.localPosition += new Vector3(0.3f, 0, 0.3f);  // the offset rides along with the fighter
+        Assert.True(Vector3.Distance(model.position + placed + d, aura.position) < 1e-3f);
+    }
+
+    /// <summary>The sample party in a battle (by default against nine enemies on the open field), at its first frame.</summary>
+    internal static (Game.Platform.Headless.HeadlessRunner run, GameLib app, gameSystem g) OpenBattle(short battle = 200, short story = 0)
     {
         var run = FieldRun.AtTitle();
         var app = run.App;
         var g = run.Game;
         g.game_data_init(app);
         for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
+        if (story != 0) app.scr_hensu[1] = story;
         app.scr_hensu[460] = 9;
-        app.scr_hensu[478] = 200;
+        app.scr_hensu[478] = battle;
         app.gamPha = 32;
         Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400));
         return (run, app, g);

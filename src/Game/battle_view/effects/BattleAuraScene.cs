@@ -1,9 +1,9 @@
 namespace Game;
 
 /// <summary>
-/// "--scene battle-aura": the new-game party of four against the open field's group; as the battle opens, the
-/// second member uses Blood Price (row 161) and its aura (effect 164) hangs on the member for the rest of the
-/// fight. Every fighter has a deep HP pool, so nobody falls and the battle runs on by itself.
+/// "--scene battle-aura": the new-game party of four against the open field's first group, each fighter with its
+/// own HP; as the battle opens, the second member uses Blood Price (row 161) and its aura (effect 164) hangs on the
+/// member for the rest of the fight, which waits at the party's commands.
 /// </summary>
 public sealed class BattleAuraTestScene : ITestScene
 {
@@ -14,6 +14,8 @@ public sealed class BattleAuraTestScene : ITestScene
     public void Init(gameSystem gs, GameLib app)
     {
         gs.game_data_init(app);
+        gs.sys_sheet_load(app); // the HUD's bars, numbers and panels draw from these sheets, as after the start-up
+        gs.menu_sheet_load(app);
         for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
         app.scr_hensu[460] = 9;
         gs.btl_chart_all_seen(app);
@@ -22,7 +24,7 @@ public sealed class BattleAuraTestScene : ITestScene
 
     private static void Start(GameLib app)
     {
-        app.scr_hensu[478] = 200;
+        app.scr_hensu[478] = 1;
         app.gamPha = 32;
     }
 
@@ -30,8 +32,6 @@ public sealed class BattleAuraTestScene : ITestScene
     {
         if (app.gamPha == 34 && app.btl_pha == 1 && !cast && app.btl_chr_max > app.btl_ply_max)
         {
-            for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
-                app.btl_chr_hp_max[b] = app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = 50_000_000;
             gs.btl_skill_act_set(app, User, Skill, app.btl_chr_area[User]);
             cast = true;
         }

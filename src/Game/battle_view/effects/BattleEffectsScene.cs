@@ -102,6 +102,7 @@ public class BattleEffectsScene : BattleStageScene
             gs.efe_particle_set_sub(164, a.X, a.Y, a.Z, 180, 1, 1, 0, a, t, "", 0, 1, 0);
             return;
         }
+        if (no is >= 470 and <= 473) { gs.btl_jinkei_efe_set(app, no); return; } // a formation, as the set-up lays it
         bool second = no is 300 or 301 || Array.IndexOf(gameSystem.efe_use_tbl, no) >= 0;
         if (second) gs.effect_request2(no, x, y, z, target + 1, 0, 1, a, t, 1);
         else gs.effect_request_sub(no, x, y, z, target + 1, 0, 1, 0, a, t, app.btl_chr_area[target], 1);

@@ -13,6 +13,23 @@ public sealed partial class GameLib
 public sealed partial class gameSystem
 {
     public const int EFE_AURA = 164, SKL_EFE_AURA = 364;
+
+    /// <summary>
+    /// Lift of the aura at battle graphics quality 0 and 1 (system byte 145), where a blob shadow disc lies under
+    /// every fighter: the swirl's foot stands on the disc instead of cutting through it. At quality 2 the fighters
+    /// cast real shadows and the aura stands on the ground as its template places it.
+    /// </summary>
+    public const float AURA_OFS_Y_BLOB = 0.05f;
+
+    /// <summary>
+    /// Shift of the aura towards the camera with the battle-effects option off (system byte 22 below 1): the camera
+    /// then never closes in, and from its far standing view the swirl's back half would sink behind the fighter.
+    /// </summary>
+    public const float AURA_OFS_Z_FAST = 0.2f;
+
+    /// <summary>Where an aura stands from its fighter's effect position, by the graphics quality and the battle-effects option.</summary>
+    public static System.Numerics.Vector3 btl_aura_ofs(GameLib app) =>
+        new(0, app.sys_save[145] == 2 ? 0 : AURA_OFS_Y_BLOB, app.sys_save[22] < 1 ? AURA_OFS_Z_FAST : 0);
     private static readonly string[] s_auraNames = Enumerable.Range(0, GameLib.BTL_CHR).Select(i => "efe_wb" + i).ToArray();
 
     /// <summary>
@@ -26,14 +43,14 @@ public sealed partial class gameSystem
         btl_aura_set(app, a);
     }
 
-    /// <summary>Starts fighter a's aura at its place and hands it the fighter's model to follow.</summary>
+    /// <summary>Starts fighter a's aura at its place (moved by btl_aura_ofs) and hands it the fighter's model to follow.</summary>
     public void btl_aura_set(GameLib app, int a)
     {
         if ((uint)a >= GameLib.BTL_CHR) return;
         btl_aura_del(app, a);
         var model = slot_model(GetBtlObjectIdxGet(a));
         if (model == null) return;
-        var at = tag_pos_vec_get(app, a);
+        var at = tag_pos_vec_get(app, a) + btl_aura_ofs(app);
         // the aura is never counted: it lingers while the state holds and no end watcher waits for it
         bool counted = req_efe_counted;
         req_efe_counted = false;

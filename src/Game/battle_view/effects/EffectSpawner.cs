@@ -324,36 +324,52 @@ public sealed partial class gameSystem
         cam_layer = keep;
     }
 
-    /// <summary>The formation effects of this battle: the party's (470, 472) and the enemies' (471, 473).</summary>
-    public readonly SceneObject?[] btl_jinkei_efe_obj = new SceneObject?[2];
+    /// <summary>The number each side's formation effect was shown with (-1 none): the resume shows the same one.</summary>
+    public readonly short[] btl_jinkei_efe_no = { -1, -1 };
 
     /// <summary>
-    /// Shows the particle of an accepted formation ("efe/ef" + number), a plain instance at the battle's speed; a
-    /// formation chosen again for the same side (the next wave) takes the place of the earlier one.
+    /// Shows the particle of an accepted formation ("efe/ef" + number) in btl_map_efe (the party's, 470 and 472) or
+    /// btl_map_efe_emy (the enemies', 471 and 473), a plain instance at the battle's speed drawn with the
+    /// background; a formation chosen again for the same side (the next wave) takes the place of the earlier one.
     /// </summary>
     public void btl_jinkei_efe_set(GameLib app, int efe)
     {
         int side = efe is 471 or 473 ? 1 : 0;
-        var old = btl_jinkei_efe_obj[side];
-        if (old != null && !old.destroyed) EffectTemplate.Release(old);
-        var o = btl_jinkei_efe_obj[side] = particle_obj_req(efe_asset_name(efe));
-        if (o == null) return;
+        var old = side == 0 ? btl_map_efe : btl_map_efe_emy;
+        if (old != null && !old.destroyed) pf.Scene.World.Destroy(old);
+        var o = particle_obj_req(efe_asset_name(efe));
+        if (side == 0) btl_map_efe = o; else btl_map_efe_emy = o;
+        btl_jinkei_efe_no[side] = (short)efe;
+        efe_speed_set(o);
+    }
+
+    /// <summary>
+    /// The resume: each side with a formation shows its effect again, 470 or 472 for the party and 471 or 473 for
+    /// the enemies by the type (below 12 the first), or the very number the set-up showed when there was one (the
+    /// event formation 20 shows 470, which the type rule would turn into 472).
+    /// </summary>
+    public void btl_jinkei_efe_reset(GameLib app)
+    {
+        if (app.btl_jinkei_type != -1) btl_jinkei_efe_set(app, btl_jinkei_efe_again(0, app.btl_jinkei_type < 12 ? 470 : 472));
+        if (app.btl_jinkei_type_emy != -1) btl_jinkei_efe_set(app, btl_jinkei_efe_again(1, app.btl_jinkei_type_emy < 12 ? 471 : 473));
+    }
+
+    private int btl_jinkei_efe_again(int side, int byType) => btl_jinkei_efe_no[side] is var n && n != -1 ? n : byType;
+
+    /// <summary>The status effects (auras) and the formation effects back to the battle speed after a speed change.</summary>
+    public void btl_jyou_efe_speed_reset()
+    {
+        foreach (var o in gameLibWork.btl_efe_obj_id_wb) efe_speed_set(o);
+        efe_speed_set(btl_map_efe);
+        efe_speed_set(btl_map_efe_emy);
+    }
+
+    private void efe_speed_set(SceneObject? o)
+    {
+        if (o == null || o.destroyed) return;
         _spawnNodes.Clear();
         o.GetAllNodes(_spawnNodes);
         foreach (var n in _spawnNodes) if (n.GetComponent<EffectParticles>() is { } p) p.playbackSpeed = ply_speed;
-        _spawnNodes.Clear();
-    }
-
-    /// <summary>The formation effects back to the battle speed after a speed change.</summary>
-    public void btl_jyou_efe_speed_reset()
-    {
-        foreach (var o in btl_jinkei_efe_obj)
-        {
-            if (o == null || o.destroyed || !o.activeSelf) continue;
-            _spawnNodes.Clear();
-            o.GetAllNodes(_spawnNodes);
-            foreach (var n in _spawnNodes) if (n.GetComponent<EffectParticles>() is { } p) p.playbackSpeed = ply_speed;
-        }
         _spawnNodes.Clear();
     }
 
