@@ -270,7 +270,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         RenderProfile.ItemStart();
         RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.world));
-        RenderProfile.Item(item.renderer.node, m.name, mesh.TriangleCount);
+        RenderProfile.Item(item.renderer.node, m.name, mesh.TriangleCount, kind, p.shader.Id == _full.shader.Id ? "full" : p.shader.Id == _solid.shader.Id ? "solid" : "plain", tex.Width, tex.Height);
     }
 
     /// <summary>
