@@ -29,16 +29,18 @@ internal static class NativeGl
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; return false; }
     }
 
-    /// <summary>Copies the colour of framebuffer <paramref name="fbo"/> to the window's own, pixel for pixel.</summary>
-    public static bool Blit(uint fbo, int w, int h)
+    /// <summary>Copies the colour of framebuffer <paramref name="from"/> to <paramref name="to"/> (0: the window's
+    /// own), pixel for pixel; the window's framebuffer is bound again afterwards.</summary>
+    public static bool Blit(uint from, uint to, int w, int h)
     {
         if (s_missing) return false;
         try
         {
-            glBindFramebuffer(ReadFramebuffer, fbo);
-            glBindFramebuffer(DrawFramebuffer, 0);
+            glBindFramebuffer(ReadFramebuffer, from);
+            glBindFramebuffer(DrawFramebuffer, to);
             glBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit, Nearest);
             glBindFramebuffer(ReadFramebuffer, 0);
+            glBindFramebuffer(DrawFramebuffer, 0);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

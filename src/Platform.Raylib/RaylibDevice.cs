@@ -31,9 +31,9 @@ public sealed class RaylibFrameCapture
 
     public void Take(RaylibGraphics g)
     {
-        if (_pending.Count == 0 || !g.HasTarget) return;
+        if (_pending.Count == 0 || !g.HasPicture) return;
         byte[]? png = null;
-        var img = RL.LoadImageFromTexture(g.Target.Texture);
+        var img = g.LoadPicture(out bool bottomUp);
         try
         {
             unsafe
@@ -43,7 +43,7 @@ public sealed class RaylibFrameCapture
                     RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
                     var px = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).ToArray();
                     for (int i = 3; i < px.Length; i += 4) px[i] = 255; // the picture is opaque whatever the blending left in alpha
-                    png = PngWriter.Encode(img.Width, img.Height, px, bottomUp: true); // render targets are stored upside down
+                    png = PngWriter.Encode(img.Width, img.Height, px, bottomUp); // a render target is stored upside down
                 }
             }
         }

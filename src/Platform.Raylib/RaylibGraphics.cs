@@ -5,9 +5,9 @@ using RL = Raylib_cs.Raylib;
 namespace Game.Platform.Raylib;
 
 /// <summary>
-/// 2D output in the window: the selected layer meshes are drawn in layer order into a render target of the
-/// window's size, each with its camera, viewport, and per run its blend state and texture (one draw
-/// call per run); the target, of the window's size, is then shown as it is.
+/// 2D output in the window: the selected layer meshes are drawn in layer order into the window's back buffer
+/// (or a render target of the window's size, shown as it is), each with its camera, viewport, and per run its
+/// blend state and texture (one draw call per run).
 /// </summary>
 public class RaylibGraphics : IGraphics
 {
@@ -43,15 +43,34 @@ public class RaylibGraphics : IGraphics
 
     public virtual void BeginFrame() { }
 
-    /// <summary>The logical picture the layers are drawn into (the 3D scene lays its layers into it too).</summary>
-    public bool HasTarget => _hasTarget;
-    public RenderTexture2D Target => _target;
-    public int TargetWidth => _targetW;
-    public int TargetHeight => _targetH;
+    /// <summary>The frame's picture has been started at least once; its size is the window's (the 3D scene lays
+    /// its layers into it too, through <see cref="BindPicture"/>).</summary>
+    public bool HasPicture => _hasPicture;
+    public int PictureWidth => _pictureW;
+    public int PictureHeight => _pictureH;
+    private bool _hasPicture;
+    private int _pictureW, _pictureH;
 
     public void SetLayer(int layer, LayerMesh? mesh)
     {
         if (layer >= 1 && layer <= 7) _layers[layer] = mesh;
+    }
+
+    /// <summary>
+    /// The frame is drawn straight into the window's back buffer (off: ASTER_RENDER_TARGET=1). The picture is the
+    /// window's own size and was shown 1:1, so the render target only added a full-screen copy.
+    /// </summary>
+    public bool DrawToWindow { get; set; } = Environment.GetEnvironmentVariable("ASTER_RENDER_TARGET") != "1";
+    /// <summary>Every frame's picture is copied into the render target too (a --screenshot run, for the last frame).</summary>
+    public bool KeepLastFrame { get; set; }
+
+    private bool _direct;
+
+    /// <summary>Binds the frame's picture again (after drawing into a picture of the hook's own).</summary>
+    public void BindPicture()
+    {
+        if (_direct) RL.EndTextureMode(); // the window's back buffer, its viewport and 2D projection
+        else RL.BeginTextureMode(_target);
     }
 
     public virtual void EndFrame()
@@ -60,10 +79,13 @@ public class RaylibGraphics : IGraphics
         // The picture is the window's own size: each layer's viewport (display fractions, letterbox included) is
         // laid on it as the game fitted it, and it is shown 1:1, so no second fit crops or shrinks it.
         int dw = Math.Max(1, RL.GetScreenWidth()), dh = Math.Max(1, RL.GetScreenHeight());
-        EnsureTarget(dw, dh);
+        _direct = DrawToWindow;
+        if (!_direct || KeepLastFrame) EnsureTarget(dw, dh);
+        _pictureW = dw; _pictureH = dh; _hasPicture = true;
         RenderProfile.Begin();
 
-        RL.BeginTextureMode(_target);
+        if (_direct) RL.BeginDrawing();
+        BindPicture();
         RL.ClearBackground(Color.Black);
         HookHoldsTarget = false;
         for (int l = 1; l <= 7; l++)
@@ -71,32 +93,39 @@ public class RaylibGraphics : IGraphics
             if (BeforeLayer != null)
             {
                 BeforeLayer(l);
-                if (!HookHoldsTarget) RL.BeginTextureMode(_target); // the hook may have drawn into pictures of its own
+                if (!HookHoldsTarget) BindPicture(); // the hook may have drawn into pictures of its own
             }
             var m = _layers[l];
             if (m != null && m.RunCount > 0) DrawLayer(m);
             RenderProfile.Mark(RenderProfile.Layers2D);
         }
         BeforeLayer?.Invoke(8);
-        RL.EndTextureMode();
-        FrameDrawn?.Invoke(this);
-
-        RL.BeginDrawing();
-        // the picture is copied to the window as it is (a framebuffer copy: no clear, no textured pass)
-        Rlgl.DrawRenderBatchActive();
-        if (!NativeGl.Blit(_target.Id, _targetW, _targetH))
+        if (_direct)
         {
-            RL.ClearBackground(Color.Black);
             Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            RL.DrawTextureRec(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), Vector2.Zero, Color.White);
+            if (KeepLastFrame) NativeGl.Blit(0, _target.Id, _targetW, _targetH);
+            FrameDrawn?.Invoke(this);
+        }
+        else
+        {
+            RL.EndTextureMode();
+            FrameDrawn?.Invoke(this);
+            RL.BeginDrawing();
+            // the picture is copied to the window as it is (a framebuffer copy: no clear, no textured pass)
             Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            if (!NativeGl.Blit(_target.Id, 0, _targetW, _targetH))
+            {
+                RL.ClearBackground(Color.Black);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                RL.DrawTextureRec(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), Vector2.Zero, Color.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
         }
         if (_noticeFrames > 0) { DrawNotice(dw); Rlgl.DrawRenderBatchActive(); }
         RenderProfile.Mark(RenderProfile.Blit);
         LastDrawMs = sw.Elapsed.TotalMilliseconds;
-        if (_stats) Sample(LastDrawMs);
         if (ScreenshotPath != null)
         {
             var img = RL.LoadImageFromScreen();
@@ -106,9 +135,20 @@ public class RaylibGraphics : IGraphics
             ScreenshotWritten = true;
         }
         RL.EndDrawing();
+        if (_stats) Sample(LastDrawMs, sw.Elapsed.TotalMilliseconds);
         RenderProfile.Mark(RenderProfile.Present);
         RenderProfile.EndFrame(Log);
         if (_released.Count > 0) ReleaseTextures();
+    }
+
+    /// <summary>
+    /// The frame's finished picture as an image (called from <see cref="FrameDrawn"/>): read from the render
+    /// target, stored bottom row first, or from the window's back buffer, top row first.
+    /// </summary>
+    public Image LoadPicture(out bool bottomUp)
+    {
+        bottomUp = !_direct;
+        return _direct ? RL.LoadImageFromScreen() : RL.LoadImageFromTexture(_target.Texture);
     }
 
     public bool ScreenshotWritten { get; private set; }
@@ -142,24 +182,34 @@ public class RaylibGraphics : IGraphics
         return ok;
     }
 
-    // ASTER_RENDER_STATS=1 logs the median drawing time and frame interval every 300 frames
+    // ASTER_RENDER_STATS=1 logs the median drawing time, the drawing and present time, and the frame interval every
+    // 300 frames. A software driver rasterises at the present when the frame is drawn straight into the window (and
+    // at the copy when it goes through the render target), so "with present" is the figure to compare.
     private readonly bool _stats = Environment.GetEnvironmentVariable("ASTER_RENDER_STATS") == "1";
-    private readonly double[] _drawMs = new double[300], _frameMs = new double[300];
+    private readonly double[] _drawMs = new double[300], _frameMs = new double[300], _shownMs = new double[300];
     private int _samples;
     private long _lastTick;
+    private double _lastCpu;
 
-    private void Sample(double drawMs)
+    private void Sample(double drawMs, double shownMs)
     {
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
         double frame = _lastTick == 0 ? 0 : (now - _lastTick) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         _lastTick = now;
         _drawMs[_samples] = drawMs;
+        _shownMs[_samples] = shownMs;
         _frameMs[_samples] = frame;
         if (++_samples < _drawMs.Length) return;
         _samples = 0;
         Array.Sort(_drawMs);
+        Array.Sort(_shownMs);
         Array.Sort(_frameMs);
-        Log?.Info($"render stats: drawing median {_drawMs[150]:F2} ms, frame interval median {_frameMs[150]:F2} ms ({1000 / Math.Max(0.001, _frameMs[150]):F1} fps)");
+        // the processor time of every thread of the process (the driver's rasteriser threads too): the frame's
+        // cost where other programs share the machine and the wall-clock figures wander
+        double cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+        double cpuFrame = _lastCpu > 0 ? (cpu - _lastCpu) / _drawMs.Length : 0;
+        _lastCpu = cpu;
+        Log?.Info($"render stats: drawing median {_drawMs[150]:F2} ms, with present {_shownMs[150]:F2} ms, frame interval median {_frameMs[150]:F2} ms ({1000 / Math.Max(0.001, _frameMs[150]):F1} fps), processor {cpuFrame:F2} ms a frame");
     }
 
     private void EnsureTarget(int w, int h)
@@ -174,7 +224,7 @@ public class RaylibGraphics : IGraphics
 
     private void DrawLayer(LayerMesh m)
     {
-        m.WindowViewport(_targetW, _targetH, out float vx, out float vy, out float vw, out float vh, out float zoom);
+        m.WindowViewport(_pictureW, _pictureH, out float vx, out float vy, out float vw, out float vh, out float zoom);
         bool window = m.ViewW < 0.999f || m.ViewH < 0.999f;
         if (window) RL.BeginScissorMode((int)MathF.Round(vx), (int)MathF.Round(vy), (int)MathF.Round(vw), (int)MathF.Round(vh));
         RL.BeginMode2D(new Camera2D(new Vector2(vx + vw / 2, vy + vh / 2), new Vector2(m.CamX, m.CamY), 0, zoom));

@@ -29,7 +29,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
     /// <summary>Back to the 2D output's picture after drawing into a picture of the scene's own.</summary>
     private void ReturnToTarget()
     {
-        if (_gfx != null && _gfx.HasTarget) RL.BeginTextureMode(_gfx.Target);
+        if (_gfx != null && _gfx.HasPicture) _gfx.BindPicture();
     }
 
     private bool _ready, _failed;
@@ -59,6 +59,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             if (layer == 1) ApplyQuality();
             if (_capturing && layer >= 2) EndCapture();
             if (layer >= 2) DrawScreenParticles(layer - 1);
+            if (layer == 1) _depthClear = true; // the frame began with the picture cleared, its depth too
             if (layer == 1 && World.clearFrames >= 1) RL.ClearBackground(Color.Black); // the host's black frames
             if (layer >= SceneWorld.LayerCount) { Evict(); return; }
             if (layer < 1) return;
@@ -100,8 +101,8 @@ public sealed unsafe partial class RaylibScene : IScene3D
 
     private void EnsureReady()
     {
-        int w = _gfx != null && _gfx.HasTarget ? _gfx.TargetWidth : RL.GetScreenWidth();
-        int h = _gfx != null && _gfx.HasTarget ? _gfx.TargetHeight : RL.GetScreenHeight();
+        int w = _gfx != null && _gfx.HasPicture ? _gfx.PictureWidth : RL.GetScreenWidth();
+        int h = _gfx != null && _gfx.HasPicture ? _gfx.PictureHeight : RL.GetScreenHeight();
         if (!_ready)
         {
             _full = new ModelProgram(SceneShaders.ModelVs, SceneShaders.ModelFs);
@@ -145,12 +146,13 @@ public sealed unsafe partial class RaylibScene : IScene3D
             opaque.Sort(s_nearestFirst);
             RenderProfile.Mark(RenderProfile.Collect);
             Rlgl.DrawRenderBatchActive();
-            if (!NativeGl.ClearDepth())
+            if (!_depthClear && !NativeGl.ClearDepth())
             {
                 Rlgl.ColorMask(false, false, false, false);
                 Rlgl.ClearScreenBuffers(); // the depth only
                 Rlgl.ColorMask(true, true, true, true);
             }
+            _depthClear = false;
             int vx = (int)(cam.rect.X * _w), vy = (int)(cam.rect.Y * _h), vw = (int)(cam.rect.Z * _w), vh = (int)(cam.rect.W * _h);
             cam.displayWidth = _w; cam.displayHeight = _h;
             Rlgl.Viewport(vx, vy, Math.Max(1, vw), Math.Max(1, vh));
@@ -199,9 +201,15 @@ public sealed unsafe partial class RaylibScene : IScene3D
         }
         // the picture's own viewport and 2D projection again
         if (_capturing) RL.BeginTextureMode(_capA);
-        else if (_gfx != null && _gfx.HasTarget) RL.BeginTextureMode(_gfx.Target);
+        else if (_gfx != null && _gfx.HasPicture) _gfx.BindPicture();
         else RL.EndTextureMode();
     }
+
+    /// <summary>
+    /// Nothing has written the depth of the picture being drawn into since it was cleared (the frame's clear, or
+    /// the caught layer's): the first 3D layer then needs no depth clear of its own (2D drawing leaves depth alone).
+    /// </summary>
+    private bool _depthClear;
 
     private static readonly Comparison<SceneDrawItem> s_nearestFirst = (a, b) => a.distance.CompareTo(b.distance);
 
@@ -262,7 +270,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         RenderProfile.ItemStart();
         RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.world));
-        RenderProfile.Item(item.renderer.node, m.name, mesh.TriangleCount);
+        RenderProfile.Item(item.renderer.node, m.name, mesh.TriangleCount, kind, p.shader.Id == _full.shader.Id ? "full" : p.shader.Id == _solid.shader.Id ? "solid" : "plain", tex.Width, tex.Height);
     }
 
     /// <summary>
@@ -303,6 +311,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
     {
         RL.EndTextureMode();
         _capturing = false;
+        _depthClear = true; // layer 1's 3D went into the caught picture: the frame's own depth is still clear
         if (_gfx != null) _gfx.HookHoldsTarget = false;
         var result = _post!.Run(World.layerCameras[1], ref _capA, ref _capB, _trail, _w, _h);
         ReturnToTarget();

@@ -49,6 +49,7 @@ public static class RaylibWindow
         }
         var capture = new RaylibFrameCapture(storage, log);
         graphics.FrameDrawn = capture.Take;
+        graphics.KeepLastFrame = o.ScreenshotPath != null; // the game may end before the frame the screenshot is due
         var pf = new GamePlatform
         {
             Engine = engine,

@@ -50,13 +50,13 @@ internal static class RenderProfile
         s_itemStart = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
-    public static void Item(Game.SceneObject node, string material, int tris)
+    public static void Item(Game.SceneObject node, string material, int tris, Game.SceneShaderKind kind, string program, int texW, int texH)
     {
         if (!On || !s_items) return;
         NativeGl.Finish();
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
         var p = node.parent;
-        string key = (p?.parent?.name ?? "") + "/" + (p?.name ?? "") + "/" + node.name + ":" + material;
+        string key = (p?.parent?.name ?? "") + "/" + (p?.name ?? "") + "/" + node.name + ":" + material + $" ({kind}, {program} program, picture {texW}x{texH})";
         s_item.TryGetValue(key, out var v);
         s_item[key] = (v.ms + (now - s_itemStart) * 1000.0 / System.Diagnostics.Stopwatch.Frequency, v.n + 1, tris);
     }
