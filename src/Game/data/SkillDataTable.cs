@@ -79,6 +79,13 @@ public sealed partial class BattleTableSet
         }
     }
 
+    /// <summary>A levelled passive's name: "Lv." at its end in English, the full-width "ＬＶ" in Japanese.</summary>
+    private static bool Levelled(string name)
+    {
+        var n = name.TrimEnd();
+        return n.EndsWith("Lv.", StringComparison.Ordinal) || n.EndsWith("ＬＶ", StringComparison.Ordinal);
+    }
+
     /// <summary>Why row s breaks the table's rules, or null.</summary>
     public static string? SkillRowError(int s, short[] r, string[]? names)
     {
@@ -99,8 +106,8 @@ public sealed partial class BattleTableSet
             if (hits is < 0 or > 2) return $"passive type {hits} is not 0, 1 or 2";
             if (lv < 0 && lv != -99 && lv < -9) return $"learn level {lv}: a levelled passive holds -99 or -1 to -9";
             if (s <= 118 && lv != -99) return "the three element magic passives hold -99";
-            if (names != null && (uint)s < (uint)names.Length && names[s] != null && names[s].TrimEnd().EndsWith("Lv.") != lv < 0)
-                return $"learn level {lv}: exactly the passives whose name ends in \"Lv.\" have a negative learn level";
+            if (names != null && (uint)s < (uint)names.Length && names[s] != null && Levelled(names[s]) != lv < 0)
+                return $"learn level {lv}: exactly the passives whose name ends in \"Lv.\" (\"ＬＶ\") have a negative learn level";
             return null;
         }
         if (Array.IndexOf(kinds, kind) < 0) return $"kind {kind} is not one of 0, 1, 2, 3, 4, 6, 11, 12, 13";

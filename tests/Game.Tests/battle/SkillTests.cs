@@ -8,10 +8,12 @@ public class SkillTests
 {
     private static string Content(string name) => BattleTableTests.Content(name);
 
-    [Fact]
-    public void The_skill_table_loads_clean_with_its_fixed_rows_and_its_enemy_copies()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]     // the Japanese names: a levelled passive ends in "ＬＶ"
+    public void The_skill_table_loads_clean_with_its_fixed_rows_and_its_enemy_copies(int language)
     {
-        var g = HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game;
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
         var errors = new List<string>();
         var t = new BattleTableSet();
         t.ParseSkillData(Content("skill_data.tsv"), errors, g.skill_name_tbl);
@@ -23,6 +25,7 @@ public class SkillTests
         // every passive's growth kind, class and value agree with the passive list the party reads
         for (int s = 116; s <= 214; s++)
             Assert.Equal(g.passive_skill_def[3 * (s - 116)], g.skill_data_tbl[s][0]);
+        Assert.Equal(t.skill_data_tbl, g.skill_data_tbl);   // the game's table is the file's in either language
     }
 
     /// <summary>Row s of the sample table with column col set to v.</summary>
