@@ -58,7 +58,10 @@ if [ "$mode" != "--headless-only" ]; then
   check "$shots/$name-window.out" window
   while read -r f mark; do
     png=$(printf '%s/frame-%06d.png' "$tmp" "$f")
-    if [ -f "$png" ]; then cp "$png" "$shots/$name-$(printf '%06d' "$f")-$mark.png"; else echo "  no picture of frame $f ($mark)"; status=1; fi
+    dest="$shots/$name-$(printf '%06d' "$f")-$mark.png"
+    if [ ! -f "$png" ]; then echo "  no picture of frame $f ($mark)"; status=1; continue; fi
+    cp "$png" "$dest"
+    python3 scripts/png_check.py "$dest" --not-flat > /dev/null || { echo "  frame $f ($mark) is one flat colour"; status=1; }
   done < "$marks"
   rm -rf "$tmp"
 fi

@@ -39,6 +39,15 @@ public class RecordingTests
         Assert.Equal(Enum.GetValues<ScriptEventKind>().Order(), events.Select(e => e.Kind).Distinct().Order());
     }
 
+    [Theory]
+    [InlineData("C# code")]
+    [InlineData("two\nlines")]
+    public void Typed_text_that_would_not_read_back_is_refused(string text)
+    {
+        var e = Assert.Throws<ArgumentException>(() => InputScript.Write(new[] { new ScriptEvent(5, ScriptEventKind.Type, Text: text) }, new StringWriter()));
+        Assert.Contains("typed text", e.Message);
+    }
+
     [Fact]
     public void Events_of_one_frame_act_in_the_order_of_their_lines()
     {

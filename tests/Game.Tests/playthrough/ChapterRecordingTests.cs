@@ -172,11 +172,52 @@ public class ChapterRecordingTests
             AcrossTheStrait(w);
             TheShop(w);
             TheGuild(w);
+            TheCauldron(w, marks);
             TheHarbourmaster(w);
             Assert.Equal((1, 1), (run.App.scr_flg[192], run.App.scr_flg[193]));
             Assert.Equal(0, run.Game.efe_missing_count);     // every effect on the way had its picture
             marks.AllSeen();
         });
+    }
+
+    /// <summary>
+    /// From the guild to the alchemist's apprentice, whose talk opens the cauldron rooms; the HUD's cauldron button
+    /// (a click where the game lays it), the first visit's tutorial pages read, the room list left; back to (15, 9).
+    /// </summary>
+    private static void TheCauldron(ChapterWalker w, Marks marks)
+    {
+        var run = w.Run;
+        var g = w.Game;
+        w.WalkTo(R, 18, 9);
+        w.WalkTo(U, 18, 6);
+        w.Face(U);
+        w.Talk();
+        Assert.True(w.App.scr_hensu[1] >= 60, $"story progress {w.App.scr_hensu[1]}: the cauldron rooms are not open");
+        void Click(int key, string what)
+        {
+            Assert.True(run.RunUntil(r => g.sys_button_key[key, 0] != -1, 60), "no " + what + " on the HUD");
+            run.Tap(g.sys_button_key[key, 0] + g.sys_button_key[key, 2] / 2, g.sys_button_key[key, 1] + g.sys_button_key[key, 3] / 2, run.Frame, 2);
+            run.Run(16);
+        }
+        Click(gameSystem.KEY_DIR_SOFT2, "panel toggle");     // the HUD panel opens
+        marks.Now(run, "hud-panel");
+        Click(gameSystem.KEY_DIR_0 + 4, "cauldron button");
+        Assert.True(run.RunUntil(r => r.App.gamPha == 83, 30), "the cauldron screen did not open");
+        run.Run(30);
+        marks.Now(run, "cauldron-chart");
+        void Key(InputKey k, int frames = 10) { run.Press(k, run.Frame, 1); run.Run(frames); }
+        for (int page = 0; page < 3 && w.App.menu_chart_mode == gameSystem.CAULDRON_CHART; page++) { Key(R); Key(InputKey.Enter); }
+        Assert.Equal(-1, w.App.menu_chart_mode);
+        run.Run(20);
+        marks.Now(run, "cauldron");
+        Key(D);                                             // the key cursor on room 0
+        Key(InputKey.Enter, 30);                            // its three cauldrons
+        marks.Now(run, "cauldron-room");
+        for (int i = 0; i < 4 && w.App.gamPha == 83; i++) Key(InputKey.Escape, 40);
+        Assert.True(w.App.gamPha != 83, $"the cauldron rooms did not close: chart {w.App.menu_chart_mode} gen {w.App.genCnt}");
+        w.WaitFree();
+        w.WalkTo(D, 18, 9);
+        w.WalkTo(L, 15, 9);
     }
 
     [Fact]

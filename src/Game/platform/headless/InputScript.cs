@@ -59,7 +59,8 @@ public static class InputScript
 
     /// <summary>
     /// Writes events as script lines that parse back to the same events in the same order (one edge a line: a
-    /// held key is its "down" and its "up"). Typed text keeps single spaces only.
+    /// held key is its "down" and its "up"). Typed text keeps single spaces only; a '#' or a line break in it
+    /// cannot be written (the line would read back as something else) and is refused.
     /// </summary>
     public static void Write(IEnumerable<ScriptEvent> events, TextWriter w)
     {
@@ -80,6 +81,7 @@ public static class InputScript
                 ScriptEventKind.TouchUp => $"{f} touch up {xy}",
                 ScriptEventKind.Wheel => string.Create(inv, $"{f} wheel {e.X:R}"),
                 ScriptEventKind.BackClick => $"{f} rclick",
+                ScriptEventKind.Type when e.Text.AsSpan().IndexOfAny("#\r\n") >= 0 => throw new ArgumentException("typed text with '#' or a line break: " + e.Text),
                 ScriptEventKind.Type => $"{f} type {e.Text}",
                 ScriptEventKind.Suspend => $"{f} suspend",
                 ScriptEventKind.Resume => $"{f} resume",
