@@ -13,7 +13,9 @@ if ! dotnet build Game.slnx -c Release -v q -nologo > "$out/build.log" 2>&1; the
   echo "0 passed, 1 failed" > "$out/totals"; cat "$out/totals"; exit 1
 fi
 
-dotnet test tests/Game.Tests -c Release --no-build -nologo 2>&1 | tee "$out/test.log" | grep -vE "^\s*$" | tail -40
+# (the playthrough recordings are written to $out/rec on the way, for the window replay below)
+rm -rf "$out/rec"
+ASTER_CHAPTER_OUT="$PWD/$out/rec" dotnet test tests/Game.Tests -c Release --no-build -nologo 2>&1 | tee "$out/test.log" | grep -vE "^\s*$" | tail -40
 line=$(grep -E "(Passed|Failed)!.*Total:" "$out/test.log" | tail -1)
 if [ -n "$line" ]; then
   p=$(echo "$line" | sed -E 's/.*Passed: *([0-9]+).*/\1/'); f=$(echo "$line" | sed -E 's/.*Failed: *([0-9]+).*/\1/')
@@ -37,6 +39,18 @@ else
   echo "smoke: xvfb-run missing"; failed=$((failed + 1))
 fi
 rm -rf "$smoke_dir"
+
+# Replay: the Japanese new game's recording played in the window to the field (about 800 frames), in step with
+# headless at every noted frame, and none of its pictures one flat colour.
+if command -v xvfb-run >/dev/null 2>&1 && [ -f "$out/rec/japanese.in" ]; then
+  if timeout 240 bash scripts/chapter_replay.sh "$out/rec" japanese "$out/replay" --until 800 > "$out/replay.log" 2>&1; then
+    echo "replay: window and headless in step"; passed=$((passed + 1))
+  else
+    echo "replay failed"; cat "$out/replay.log"; failed=$((failed + 1))
+  fi
+else
+  echo "replay: no recording or no xvfb-run"; failed=$((failed + 1))
+fi
 
 # Window check: the title at four window shapes against the screen fit, window and headless alike.
 if command -v xvfb-run >/dev/null 2>&1; then

@@ -15,6 +15,8 @@ public static class Program
           --data-dir DIR      where saved games live (default: the user's data folder)
           --input FILE        scripted input (see README: one event per line)
           --screenshot FILE   with a window: write a PNG of the last frame before exiting
+          --screenshot-at F1,F2,...  with a window, --screenshot names a folder: a PNG of each of these frames
+                              (frame-NNNNNN.png); window and headless runs write "frame F phase P state H" there
           --scene NAME        start a test scene instead of the game
           --download-url URL  base address of a data download server (default: none)
           --date-url URL      base address of the date server of the new-day check (default: the clock)
@@ -27,6 +29,7 @@ public static class Program
     {
         public bool Headless, Help;
         public long Frames = -1;
+        public long[]? ShotFrames;
         public string? DataDir, InputFile, Screenshot, Scene, Url, DateUrl, Font, ShareLink;
     }
 
@@ -53,6 +56,7 @@ public static class Program
                     case "--data-dir": o.DataDir = Next(); break;
                     case "--input": o.InputFile = Next(); break;
                     case "--screenshot": o.Screenshot = Next(); break;
+                    case "--screenshot-at": o.ShotFrames = FrameList(Next()); break;
                     case "--scene": o.Scene = Next(); break;
                     case "--download-url": o.Url = Next(); break;
                     case "--date-url": o.DateUrl = Next(); break;
@@ -69,6 +73,11 @@ public static class Program
             err.WriteLine(Usage);
             return null;
         }
+        if (o.ShotFrames != null && o.Screenshot == null && !o.Headless)
+        {
+            err.WriteLine("--screenshot-at needs --screenshot DIR, the folder of the pictures");
+            return null;
+        }
         if (o.Scene != null && !gameSystem.TestSceneNames().Contains(o.Scene))
         {
             err.WriteLine($"unknown scene \"{o.Scene}\"; the scenes are:");
@@ -76,6 +85,15 @@ public static class Program
             return null;
         }
         return o;
+    }
+
+    /// <summary>"120,300,4000": the frames, sorted, each once; a frame below 0 or a word is an error.</summary>
+    private static long[] FrameList(string s)
+    {
+        var frames = s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(f => long.Parse(f, NumberStyles.None, CultureInfo.InvariantCulture)).Distinct().Order().ToArray();
+        if (frames.Length == 0) throw new ArgumentException("--screenshot-at needs one frame or more");
+        return frames;
     }
 
     public static int Main(string[] args)
@@ -102,24 +120,41 @@ public static class Program
         string baseDir = AppContext.BaseDirectory;
         var assets = new DirectoryAssets(Path.Combine(baseDir, "Resources"), Path.Combine(baseDir, "data"));
 
-        if (headless) return RunHeadless(dataDir, assets, script, frames, settings);
+        if (headless) return RunHeadless(dataDir, assets, script, frames, settings, o.ShotFrames);
+        if (o.ShotFrames != null)
+        {
+            try { Directory.CreateDirectory(screenshot!); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Console.Error.WriteLine("cannot make the screenshot folder: " + e.Message);
+                return 2;
+            }
+        }
         return RaylibWindow.Run(new WindowOptions
         {
             DataDir = dataDir,
             Assets = assets,
             MaxFrames = frames,
             ScreenshotPath = screenshot,
+            ScreenshotFrames = o.ShotFrames,
             Script = script,
             SteadyClock = script != null,
             Settings = settings,
         });
     }
 
-    private static int RunHeadless(string dataDir, IAssets assets, List<ScriptEvent>? script, long frames, GameSettings settings)
+    private static int RunHeadless(string dataDir, IAssets assets, List<ScriptEvent>? script, long frames, GameSettings settings, long[]? lines)
     {
         var run = new HeadlessRunner(new HeadlessOptions { DataDir = dataDir, Assets = assets, Settings = settings, LogEcho = Console.Out, AcceptLicence = false });
         if (script != null) run.Input.Add(script);
         long end = frames > 0 ? frames : 3600;
+        foreach (long f in lines ?? [])              // the window's "frame" lines: the state once frame f is run
+        {
+            if (f >= end) break;
+            run.RunTo(f + 1);
+            if (run.Quit) break;
+            Console.WriteLine(StateHash.FrameLine(f, run.App));
+        }
         run.RunTo(end);
         Console.WriteLine($"frames {run.Frame} phase {run.App.gamPha} state {run.StateHash():x16}");
         string? fields = Environment.GetEnvironmentVariable("ASTER_STATE_FIELDS");

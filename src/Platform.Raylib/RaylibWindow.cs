@@ -10,6 +10,9 @@ public sealed class WindowOptions
     public required IAssets Assets { get; init; }
     public long MaxFrames { get; init; } = -1;
     public string? ScreenshotPath { get; init; }
+    /// <summary>Frames whose pictures are written into the folder <see cref="ScreenshotPath"/> (frame-NNNNNN.png),
+    /// each with a "frame F state H" line on the output; null: one picture of the last frame.</summary>
+    public long[]? ScreenshotFrames { get; init; }
     public List<Headless.ScriptEvent>? Script { get; init; }
     public GameSettings Settings { get; init; } = new();
     public TextWriter? LogEcho { get; init; }
@@ -97,8 +100,11 @@ public static class RaylibWindow
             var ki = input.Current;
             if (ki.KeyPressed[(int)InputKey.F11] || (ki.KeyPressed[(int)InputKey.Enter] && (ki.KeyDown[(int)InputKey.LeftAlt] || ki.KeyDown[(int)InputKey.RightAlt])))
                 RL.ToggleBorderlessWindowed();
-            if (o.ScreenshotPath != null && o.MaxFrames > 0 && frame == o.MaxFrames - 1) graphics.ScreenshotPath = o.ScreenshotPath;
+            bool shotDue = o.ScreenshotFrames != null && o.ScreenshotPath != null && Array.BinarySearch(o.ScreenshotFrames, frame) >= 0;
+            if (shotDue) graphics.ScreenshotPath = Path.Combine(o.ScreenshotPath!, ShotName(frame));
+            else if (o.ScreenshotFrames == null && o.ScreenshotPath != null && o.MaxFrames > 0 && frame == o.MaxFrames - 1) graphics.ScreenshotPath = o.ScreenshotPath;
             EngineLoop.Frame(host, engine, graphics);
+            if (shotDue && host.Host?.game_system is { } shotGame) Console.WriteLine(Headless.StateHash.FrameLine(frame, shotGame.gameLibWork));
             input.Gather(); // the frame's own event poll (in the end of drawing)
             audio.Update(); // keeps the music stream fed through black frames too
             engine.NextFrame();
@@ -107,7 +113,7 @@ public static class RaylibWindow
             engine.WaitNextFrame(input);
         }
         // the game ended (or was closed) before the frame the screenshot was due: the last picture drawn
-        if (o.ScreenshotPath != null && !graphics.ScreenshotWritten) graphics.SaveLastFrame(o.ScreenshotPath);
+        if (o.ScreenshotFrames == null && o.ScreenshotPath != null && !graphics.ScreenshotWritten) graphics.SaveLastFrame(o.ScreenshotPath);
         audio.Dispose();
         RL.CloseWindow();
         var gs = host.Host?.game_system;
@@ -117,6 +123,9 @@ public static class RaylibWindow
         if (gs != null && !string.IsNullOrEmpty(fields)) using (var w = File.CreateText(fields)) Headless.StateHash.WriteFields(gs.gameLibWork, w);
         return 0;
     }
+
+    /// <summary>The picture of frame <paramref name="frame"/> in a screenshot folder.</summary>
+    public static string ShotName(long frame) => $"frame-{frame:D6}.png";
 
     /// <summary>
     /// Scripted input in the window (the smoke run and demos): its events are added to the real ones, the same

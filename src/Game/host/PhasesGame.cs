@@ -122,6 +122,9 @@ public sealed partial class gameSystem
 
     private void pha_cauldron(GameLib app)
     {
+        // the field's step does not run under the rooms: the map is asked for again, so the darkened field under
+        // them is whole (not its characters over a black ground)
+        map_redraw_req(app);
         paint_scr(app);
         takara_draw(app);
         cock_waku_draw(app, 0);
@@ -132,6 +135,7 @@ public sealed partial class gameSystem
 
     private void pha_missions(GameLib app)
     {
+        map_redraw_req(app);                        // as under the cauldron rooms
         paint_scr(app);
         PanelMissionDraw(app);
         cock_waku_draw(app, 0);

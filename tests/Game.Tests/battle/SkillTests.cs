@@ -25,6 +25,7 @@ public class SkillTests
         // every passive's growth kind, class and value agree with the passive list the party reads
         for (int s = 116; s <= 214; s++)
             Assert.Equal(g.passive_skill_def[3 * (s - 116)], g.skill_data_tbl[s][0]);
+        Assert.Equal(t.skill_data_tbl, g.skill_data_tbl);   // the game's table is the file's in either language
     }
 
     /// <summary>Row s of the sample table with column col set to v.</summary>

@@ -24,6 +24,18 @@ public class CommandLineTests
         Assert.Contains(message, err);
     }
 
+    [Theory]
+    [InlineData("--screenshot-at", "10,x", "usage")]
+    [InlineData("--screenshot-at", "10,-5", "usage")]
+    [InlineData("--screenshot-at", ",", "one frame or more")]
+    [InlineData("--screenshot-at", "10,20", "needs --screenshot DIR")]   // a window run with no folder for them
+    public void Screenshot_frames_that_are_not_frames_or_have_no_folder_are_refused(string option, string value, string message)
+    {
+        var (code, err) = Run(option, value);
+        Assert.Equal(2, code);
+        Assert.Contains(message, err);
+    }
+
     [Fact]
     public void An_unknown_scene_lists_the_scenes()
     {

@@ -45,7 +45,7 @@ public class ChapterPlaythroughTests
     private static long Gold(ChapterWalker w) => (uint)w.Game.sint_get(w.App, w.App.scr_hensu, 469);
 
     /// <summary>The menu (Tab), its system page, Save, File 1, Yes; then the menu is closed again.</summary>
-    internal static void SaveToFileOne(ChapterWalker w, MemoryStorage storage)
+    internal static void SaveToFileOne(ChapterWalker w, IStorage storage)
     {
         var app = w.App;
         w.Tap(InputKey.Tab, 4);

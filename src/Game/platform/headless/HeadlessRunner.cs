@@ -128,6 +128,18 @@ public sealed class HeadlessRunner
         Device.FinishCaptures(Platform.Storage, Frame); // the frame is drawn: its captures are written
         Engine.AdvanceFrame(1.0 / 60.0);
         Frame++;
+        AfterStep?.Invoke(this);
+    }
+
+    /// <summary>Called after each frame (a watcher that notes the frames something happens in).</summary>
+    public Action<HeadlessRunner>? AfterStep { get; set; }
+
+    /// <summary>The input of the run so far as an input script (the lines <c>--input</c> replays).</summary>
+    public string Recording()
+    {
+        var w = new StringWriter { NewLine = "\n" };
+        InputScript.Write(Input.Applied, w);
+        return w.ToString();
     }
 
     /// <summary>Runs engine frames until <see cref="Frame"/> reaches <paramref name="frame"/> (exclusive), or the game quits.</summary>

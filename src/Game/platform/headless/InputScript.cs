@@ -28,7 +28,9 @@ public readonly record struct ScriptEvent(long Frame, ScriptEventKind Kind, int 
 /// 600 stick 1 0 30       left stick to the right for 30 frames
 /// 650 type Hello         characters typed into a text field
 /// 700 suspend / resume / focus-lost / focus-back / close / resize 1280 720
+/// 800 pad-down FaceDown / 810 pad-up FaceDown / 820 stick-to 0.5 0   one edge each (what a recording writes)
 /// </code>
+/// Events of one frame act in the order of their lines.
 /// </summary>
 public static class InputScript
 {
@@ -51,8 +53,45 @@ public static class InputScript
                 throw new FormatException($"input script line {lineNo}: \"{raw.Trim()}\": {e.Message}", e);
             }
         }
-        list.Sort((a, b) => a.Frame.CompareTo(b.Frame));
-        return list;
+        // a stable order: a key's up and its next down in one frame must act in the order written
+        return list.OrderBy(e => e.Frame).ToList();
+    }
+
+    /// <summary>
+    /// Writes events as script lines that parse back to the same events in the same order (one edge a line: a
+    /// held key is its "down" and its "up"). Typed text keeps single spaces only; a '#' or a line break in it
+    /// cannot be written (the line would read back as something else) and is refused.
+    /// </summary>
+    public static void Write(IEnumerable<ScriptEvent> events, TextWriter w)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        foreach (var e in events)
+        {
+            string f = e.Frame.ToString(inv);
+            string xy = string.Create(inv, $"{e.X:R} {e.Y:R}");
+            w.WriteLine(e.Kind switch
+            {
+                ScriptEventKind.KeyDown => $"{f} down {(InputKey)e.Code}",
+                ScriptEventKind.KeyUp => $"{f} up {(InputKey)e.Code}",
+                ScriptEventKind.PadDown => $"{f} pad-down {(PadButton)e.Code}",
+                ScriptEventKind.PadUp => $"{f} pad-up {(PadButton)e.Code}",
+                ScriptEventKind.Stick => $"{f} stick-to {xy}",
+                ScriptEventKind.TouchDown => $"{f} touch down {xy}",
+                ScriptEventKind.TouchMove => $"{f} touch move {xy}",
+                ScriptEventKind.TouchUp => $"{f} touch up {xy}",
+                ScriptEventKind.Wheel => string.Create(inv, $"{f} wheel {e.X:R}"),
+                ScriptEventKind.BackClick => $"{f} rclick",
+                ScriptEventKind.Type when e.Text.AsSpan().IndexOfAny("#\r\n") >= 0 => throw new ArgumentException("typed text with '#' or a line break: " + e.Text),
+                ScriptEventKind.Type => $"{f} type {e.Text}",
+                ScriptEventKind.Suspend => $"{f} suspend",
+                ScriptEventKind.Resume => $"{f} resume",
+                ScriptEventKind.FocusLost => $"{f} focus-lost",
+                ScriptEventKind.FocusBack => $"{f} focus-back",
+                ScriptEventKind.Close => $"{f} close",
+                ScriptEventKind.Resize => $"{f} resize {xy}",
+                _ => throw new ArgumentException("no script line for " + e.Kind),
+            });
+        }
     }
 
     // Frames and counts up to a year of frames, coordinates within a generous screen: a number past these is a
@@ -166,6 +205,9 @@ public static class InputScript
                 list.Add(new(f + n + 1, ScriptEventKind.TouchUp, 0, x1, y1));
                 break;
             }
+            case "pad-down": list.Add(new(f, ScriptEventKind.PadDown, Pad(p[2]))); break;
+            case "pad-up": list.Add(new(f, ScriptEventKind.PadUp, Pad(p[2]))); break;
+            case "stick-to": list.Add(new(f, ScriptEventKind.Stick, 0, Unit(p[2]), Unit(p[3]))); break;
             case "wheel": list.Add(new(f, ScriptEventKind.Wheel, 0, F(p[2]))); break;
             case "rclick": list.Add(new(f, ScriptEventKind.BackClick)); break;
             case "type": list.Add(new(f, ScriptEventKind.Type, 0, 0, 0, string.Join(' ', p.Skip(2)))); break;
@@ -200,6 +242,9 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public void Add(ScriptEvent e) => Add(new[] { e });
+
+    /// <summary>The events applied so far, in the order they acted: the run's input as a recording.</summary>
+    public IEnumerable<ScriptEvent> Applied => _events.Take(_next);
 
     /// <summary>Events for the engine itself (suspend, focus, close, resize), collected for the runner.</summary>
     public readonly List<ScriptEvent> EngineEvents = new();

@@ -19,6 +19,10 @@ public static class StateHash
         return h;
     }
 
+    /// <summary>The line a run writes at each chosen frame (its state once that frame has run), headless and in the
+    /// window alike, so two runs of one script can be compared frame by frame.</summary>
+    public static string FrameLine(long frame, GameLib app) => $"frame {frame} phase {app.gamPha} state {Compute(app):x16}";
+
     /// <summary>One line per field ("name hash"): two runs that should agree can be compared field by field.</summary>
     public static void WriteFields(GameLib app, TextWriter w)
     {
