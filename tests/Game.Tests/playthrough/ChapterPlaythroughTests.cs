@@ -24,6 +24,9 @@ public class ChapterPlaythroughTests
         w.Run.Run(10);
         ToTheGuardian(w);
         FightTheGuardian(w);
+        w.WalkTo(U, 18, 1);                                 // against the room's north wall, where the panel's Up walks nowhere
+        ClaimTheMissionAward(w);
+        w.WalkTo(D, 18, 3);
         OutOfTheCave(w);
         var saved = (w.Cell, w.App.scr_hensu[950], Gold(w));
         SaveToFileOne(w, storage);
@@ -116,8 +119,9 @@ public class ChapterPlaythroughTests
         Assert.Equal(1, app.scr_flg[190]);
         Assert.Equal(1, app.scr_flg[gameSystem.QUEST_STATE + 1]);   // his request is taken as main quest 1
 
-        // ---- the east road to the fields
+        // ---- the east road to the fields, past the mission board by the south road
         w.WalkTo(R, 15, 16);
+        ReadTheMissionBoard(w);
         w.WalkTo(U, 15, 10);
         w.WalkInto(R, 9);
         Assert.Equal((1, 10), w.Cell);
@@ -220,6 +224,56 @@ public class ChapterPlaythroughTests
         Assert.Equal((3, 99), (app.scr_flg[536], app.scr_hensu[66]));
         Assert.Equal(potions - 3, w.Game.get_have_item_num(app, 1, 1));
         Assert.Equal(1, w.Game.get_have_item_num(app, 321, 1));          // the Sky Relic
+    }
+
+    /// <summary>The mission board beside the town's south road tells of the HUD panel's mission boards.</summary>
+    internal static void ReadTheMissionBoard(ChapterWalker w)
+    {
+        w.WalkTo(U, 15, 12);
+        w.Face(L);
+        var pages = w.Talk();
+        Assert.StartsWith("- Mission Board -", pages[0]);
+        Assert.Contains(pages, p => p.Contains("missions button"));
+    }
+
+    /// <summary>
+    /// Past the guardian the road has cleared panels of the first board, among them "Get party of 2+" (Leila). The
+    /// HUD panel (E), up from the menu button to the missions button, Enter: the board's chart (two pages); the
+    /// arrows from the cursor's cleared panel to the party's, Enter takes its award (three Egg Crackers); the
+    /// dialog closes and the back key leaves the board.
+    /// </summary>
+    internal static void ClaimTheMissionAward(ChapterWalker w)
+    {
+        var (app, g) = (w.App, w.Game);
+        const int party = 8, eggCracker = 27;
+        Assert.Equal(1, g.PanelMissionClearChk(app, party));
+        Assert.Equal(1, g.PanelMissionAllChk(app));         // the panel's notice mark
+        int crackers = g.get_have_item_num(app, eggCracker, 1);
+        w.Tap(InputKey.E, 14);                              // the HUD panel opens
+        Assert.Equal(1, g.menu_open_flg);
+        w.Tap(U, 4);                                        // the missions button
+        w.Tap(InputKey.Enter, 4);
+        Assert.True(w.Run.RunUntil(r => r.App.gamPha == 87 && r.App.menuFadeTime == 0 && r.App.menuFadeTime2 == 0, 60), $"phase {app.gamPha}");
+        for (int i = 0; i < 4 && app.menu_chart_mode != -1; i++) w.Tap(InputKey.Enter, 10);   // the board's chart, read once
+        int start = app.selEqu;                             // the cursor starts on the first cleared panel
+        Assert.Equal(1, g.PanelMissionClearChk(app, start));
+        for (int i = start / 3; i < 2; i++) w.Tap(D, 4);    // down and right to the board's last panel
+        for (int i = start % 3; i < 2; i++) w.Tap(R, 4);
+        Assert.Equal(party, app.selEqu);
+        w.Tap(InputKey.Enter, 4);
+        Assert.True(w.Run.RunUntil(r => r.App.dialogFlg != 0, gameSystem.MISSION_EFE_WAIT_MAX + 20), "no award dialog");
+        Assert.Equal(crackers + 3, g.get_have_item_num(app, eggCracker, 1));
+        Assert.Equal(1, g.PanelMissionReceived(app, party));
+        Assert.EndsWith("received!", app.diaStr);
+        w.Run.Run(10);
+        w.Tap(InputKey.Enter, 10);                          // the dialog closes
+        Assert.True(w.Run.RunUntil(r => r.App.dialogFlg == 0, 30));
+        w.Run.Run(10);
+        w.Tap(InputKey.Escape, 4);                          // the board slides away to the field
+        Assert.True(w.Run.RunUntil(r => r.App.gamPha == 13, 60), $"phase {app.gamPha}");
+        w.WaitFree();
+        w.Run.Run(10);
+        Assert.Equal(start != party ? 1 : 0, g.PanelMissionAllChk(app));   // the other cleared panels still wait
     }
 
     /// <summary>
