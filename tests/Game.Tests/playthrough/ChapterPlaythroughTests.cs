@@ -39,7 +39,7 @@ public class ChapterPlaythroughTests
         ToTheCoast(w);
         AcrossTheStrait(w);
         TheShop(w);
-        TheGuild(w);
+        NoHuntYet(w, TheGuild(w));
         long beforeReward = Gold(w);
         TheHarbourmaster(w);
         Assert.Equal(beforeReward + 1500, Gold(w));         // the port's reward
@@ -325,8 +325,69 @@ public class ChapterPlaythroughTests
         w.WalkTo(D, 27, 6);
         w.WalkTo(L, 24, 6);
         w.WalkTo(D, 24, 10);
+        FightInTheSouthGrass(w);
         w.WalkInto(R, 0);
         Assert.Equal((2 + W, 4 + W), w.Cell);
+    }
+
+    /// <summary>The monsters of the field's south-east grass (group 4).</summary>
+    private static readonly int[] SouthGrass = { 4, 11, 19, 26 };
+
+    /// <summary>
+    /// On the way to the coast, the south-east grass below the road (the guild's second bestiary area): one fight
+    /// there, then back up onto the road at (24, 10).
+    /// </summary>
+    internal static void FightInTheSouthGrass(ChapterWalker w)
+    {
+        var app = w.App;
+        Assert.Equal(185, app.scr_hensu[1]);                // the guardian beaten: the guilds' hunts are on
+        w.WalkTo(D, 24, 11);
+        w.Grind(24, 11, 14, 1, firstOnAuto: true);          // the store room's group: on auto
+        Assert.Contains(SouthGrass, m => w.Game.zukan_met(app, m) != 0);
+        w.Roam(U, 24, 10);
+    }
+
+    /// <summary>
+    /// Selen's guild clerk has no hunt to give while only two bestiary areas have a monster met (the field's
+    /// north and south-east grass): his talk says so and where to fight, and no guild quest is under way. (The
+    /// third area is the works' east room; GuildHuntTests takes a hunt once all three are met.)
+    /// </summary>
+    internal static void NoHuntYet(ChapterWalker w, List<string> guildTalk)
+    {
+        var app = w.App;
+        Assert.Equal(185, app.scr_hensu[1]);
+        Assert.Contains("No hunts for you yet.", guildTalk);
+        Assert.DoesNotContain(guildTalk, p => p.StartsWith("Today's hunts are posted"));
+        for (int k = 0; k < 3; k++) Assert.Equal(0, app.scr_flg[gameSystem.QUEST_STATE + gameSystem.GUILD_QUEST_FIRST + k]);
+    }
+
+    /// <summary>
+    /// The menu (Tab), Quests, the guild tab, into the cards on the reward button, slid to the hunt's card, Enter;
+    /// the effect and "Took reward!" closed; then the menu is closed again.
+    /// </summary>
+    internal static void HandInGuildHunt(ChapterWalker w, int quest)
+    {
+        var app = w.App;
+        w.Tap(InputKey.Tab, 4);
+        Assert.True(w.Run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
+        w.Run.Run(4);
+        for (int i = 0; i < 12 && app.selMnu != 5; i++) w.Tap(D, 4);
+        w.Tap(InputKey.Enter, 6);
+        w.Tap(R, 4);
+        w.Tap(R, 4);
+        Assert.Equal(2, app.selSys);
+        w.Tap(D, 4);                                        // into the cards, on the reward button
+        for (int i = 0; i < 3 && app.have_item_list[app.itemIdxSta] != quest; i++) w.Tap(R, 20);   // slide to the hunt's card
+        Assert.Equal(quest, app.have_item_list[app.itemIdxSta]);
+        w.Tap(InputKey.Enter, 4);
+        Assert.Equal(3, app.scr_flg[gameSystem.QUEST_STATE + quest]);
+        Assert.True(w.Run.RunUntil(r => r.App.req_efe_idx == 0, gameSystem.QUEST_EFE_WAIT_MAX + 10));
+        w.Tap(InputKey.Enter, 4);                           // "Took reward!" closes
+        Assert.Equal(0, app.selSubQuest);
+        for (int i = 0; i < 6 && app.mnuFlg != 0; i++) w.Tap(InputKey.Escape, 20);
+        Assert.Equal(0, app.mnuFlg);
+        w.WaitFree();
+        w.Run.Run(10);
     }
 
     /// <summary>Walks into a hole and waits for the landing on cell (cx, cy).</summary>
@@ -387,13 +448,14 @@ public class ChapterPlaythroughTests
         Assert.Contains(pages, p => p.StartsWith("Thanks for your custom"));
     }
 
-    /// <summary>Next door, the guild clerk: Exchange opens the guild's list, the back key leaves by its goodbye.</summary>
-    internal static void TheGuild(ChapterWalker w)
+    /// <summary>Next door, the guild clerk: Exchange opens the guild's list, the back key leaves by its goodbye.
+    /// Returns the pages of the talk.</summary>
+    internal static List<string> TheGuild(ChapterWalker w)
     {
         var app = w.App;
         w.WalkTo(R, 18, 16);
         w.Face(U);
-        w.Talk();
+        var talk = w.Talk();
         Assert.Equal(7, app.scr_hensu[462]);                // the guild's exchange list
         Assert.True(app.mnuMax > 0);
         for (int i = 0; i < 10 && app.scr_hensu[462] != 0 && app.scr_msg_wait == 0; i++) w.Tap(InputKey.Escape, 10);
@@ -402,6 +464,7 @@ public class ChapterPlaythroughTests
         Assert.Contains(pages, p => p.StartsWith("The guild is always here"));
         w.WalkTo(L, 15, 16);
         w.WalkTo(U, 15, 9);
+        return talk;
     }
 
     /// <summary>Selen: the chest by the quay, the harbourmaster's news and the chapter's end; the player walks on.</summary>
