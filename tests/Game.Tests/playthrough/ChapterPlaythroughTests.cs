@@ -283,12 +283,7 @@ public class ChapterPlaythroughTests
     internal static void HandInSubQuest(ChapterWalker w, int quest)
     {
         var app = w.App;
-        w.Tap(InputKey.Tab, 4);
-        Assert.True(w.Run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
-        w.Run.Run(4);
-        for (int i = 0; i < 12 && app.selMnu != 5; i++) w.Tap(InputKey.Down, 4);   // the menu keeps its last row
-        Assert.Equal(5, app.selMnu);
-        w.Tap(InputKey.Enter, 6);
+        OpenQuests(w);
         w.Tap(InputKey.Right, 4);                           // the sub-quest tab
         Assert.Equal(1, app.selSys);
         int card = w.Game.get_top_quest_no(app);
@@ -296,6 +291,25 @@ public class ChapterPlaythroughTests
         w.Tap(InputKey.Down, 4);                            // onto the reward button
         w.Tap(InputKey.Enter, 4);
         Assert.Equal(3, app.selSubQuest);
+        RewardTaken(w, quest);
+    }
+
+    /// <summary>The menu (Tab) open on its Quests entry, confirmed: the quest screen.</summary>
+    private static void OpenQuests(ChapterWalker w)
+    {
+        var app = w.App;
+        w.Tap(InputKey.Tab, 4);
+        Assert.True(w.Run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
+        w.Run.Run(4);
+        for (int i = 0; i < 12 && app.selMnu != 5; i++) w.Tap(InputKey.Down, 4);   // the menu keeps its last row
+        Assert.Equal(5, app.selMnu);
+        w.Tap(InputKey.Enter, 6);
+    }
+
+    /// <summary>The reward of the quest was taken: its effect plays out, "Took reward!" closes and the menu closes.</summary>
+    private static void RewardTaken(ChapterWalker w, int quest)
+    {
+        var app = w.App;
         Assert.Equal(3, app.scr_flg[gameSystem.QUEST_STATE + quest]);
         Assert.True(w.Run.RunUntil(r => r.App.req_efe_idx == 0, gameSystem.QUEST_EFE_WAIT_MAX + 10));
         w.Tap(InputKey.Enter, 4);                           // "Took reward!" closes
@@ -368,11 +382,7 @@ public class ChapterPlaythroughTests
     internal static void HandInGuildHunt(ChapterWalker w, int quest)
     {
         var app = w.App;
-        w.Tap(InputKey.Tab, 4);
-        Assert.True(w.Run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
-        w.Run.Run(4);
-        for (int i = 0; i < 12 && app.selMnu != 5; i++) w.Tap(D, 4);
-        w.Tap(InputKey.Enter, 6);
+        OpenQuests(w);
         w.Tap(R, 4);
         w.Tap(R, 4);
         Assert.Equal(2, app.selSys);
@@ -380,14 +390,7 @@ public class ChapterPlaythroughTests
         for (int i = 0; i < 3 && app.have_item_list[app.itemIdxSta] != quest; i++) w.Tap(R, 20);   // slide to the hunt's card
         Assert.Equal(quest, app.have_item_list[app.itemIdxSta]);
         w.Tap(InputKey.Enter, 4);
-        Assert.Equal(3, app.scr_flg[gameSystem.QUEST_STATE + quest]);
-        Assert.True(w.Run.RunUntil(r => r.App.req_efe_idx == 0, gameSystem.QUEST_EFE_WAIT_MAX + 10));
-        w.Tap(InputKey.Enter, 4);                           // "Took reward!" closes
-        Assert.Equal(0, app.selSubQuest);
-        for (int i = 0; i < 6 && app.mnuFlg != 0; i++) w.Tap(InputKey.Escape, 20);
-        Assert.Equal(0, app.mnuFlg);
-        w.WaitFree();
-        w.Run.Run(10);
+        RewardTaken(w, quest);
     }
 
     /// <summary>Walks into a hole and waits for the landing on cell (cx, cy).</summary>
