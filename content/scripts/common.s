@@ -179,8 +179,10 @@ shop_sell_items:
     var 462, 2
     ret
 
-; a guild clerk's talk: goods for Dode Dadud; once the strait is open (story progress 185) the clerk first posts
-; the day's three hunts (guild quests 150 to 152, drawn among the bestiary areas met, counted in their fights)
+; a guild clerk's talk: goods for Dode Dadud; once the guardian is beaten (story progress 185) the clerk first
+; looks at the day's three hunts (guild quests 150 to 152, drawn among the bestiary areas met, counted in their
+; fights). The draw needs three areas with a monster met: until then no hunt exists (quest 150's state is 0) and
+; the clerk says so, and where to fight
 guild_talk:
     jvar ge, 1, 185, @guild_work
 guild_trade:
@@ -191,7 +193,12 @@ guild_open:
     var 462, 7
     ret
 guild_work:
+    msg @m_guild_draw
+    jflag 550, 0, @guild_none
     msg @m_guild_work
+    jump @guild_trade
+guild_none:
+    msg @m_guild_none
     jump @guild_trade
 
 ; ---- work cells (reloaded with every map)
@@ -267,11 +274,23 @@ m_shop_sell:
     .ja "いい武器だといいな。\E"
     .en "I hope they are good ones.\E"
 
+m_guild_draw:
+    .ja "%c(DQ_RESET=0)%討伐依頼の掲示板を見てみよう。\E"
+    .en "%c(DQ_RESET=0)%Let me look at the hunt board.\E"
 m_guild_work:
-    .ja "%c(DQ_RESET=0)%今日の討伐依頼を貼り出したよ。\K"
+    .ja "今日の討伐依頼を貼り出したよ。\K"
     .ja "クエスト画面で確かめてくれ。\E"
-    .en "%c(DQ_RESET=0)%Today's hunts are posted on the board.\K"
+    .en "Today's hunts are posted on the board.\K"
     .en "Look them over on the quest screen.\E"
+m_guild_none:
+    .ja "まだ君に出せる討伐依頼はないな。\K"
+    .ja "依頼は戦ったことのある場所に出る。"
+    .ja "草原の北と南東、水門跡の部屋……"
+    .ja "三か所で戦ったら、また来てくれ。\E"
+    .en "No hunts for you yet.\K"
+    .en "We post hunts for places you have fought in:"
+    .en "the fields' grass, the old sluice works..."
+    .en "Fight in three of them, then come back.\E"
 m_guild:
     .ja "ギルドの交換所です。ドデダドゥと品物を交換しますか？\K"
     .ja "\P交換する\P"

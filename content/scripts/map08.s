@@ -325,14 +325,15 @@ chars:
     .chr img=26 dir=3 x=27 y=11                   ; 17 the arena master, a bear in a referee's sash
     .chr img=25 dir=1 x=4 y=17                    ; 18 a dockhand idling by the pond, with no ship to load
     .chr img=27 dir=3 x=26 y=13                   ; 19 a pedlar resting on the east green
+    .chr img=0 dir=3 x=14 y=12 move=0             ; 20 the mission board by the south road (the sign of the upper layer)
     .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=19 bit=0   ; the east road to the field
     .tend
 
 events:
     .ev 1                   ; the boy talks from the message table
       evchr 6
-    .ev 1                   ; so do the dockhand and the pedlar
-      evchr 18 19
+    .ev 1                   ; so do the dockhand and the pedlar, and the mission board is read from it
+      evchr 18 19 20
     .ev 2                   ; the innkeeper, the elder, the girl and the guard have events of their own
       evchr 2 3 4 5
     .ev 2                   ; the fisherman's scene
@@ -379,6 +380,8 @@ map_talks:
       fone 191
     .ment @m_boy
       evchr 6
+    .ment @m_board
+      evchr 20
     .tend
 
 ; ---- messages
@@ -560,6 +563,17 @@ m_dockhand:
 m_dockhand_won:
     .ja "風が戻ってきた！ 明日からまた荷運びだ。\E"
     .en "The wind is back! Tomorrow there is cargo again.\E"
+
+; the mission board: its tasks are the HUD panel's mission boards (the panel's missions button)
+m_board:
+    .ja "【ミッションボード】"
+    .ja "旅の課題をこなすと報酬がもらえます。\K"
+    .ja "パネルを開いてミッションボタンを押し、"
+    .ja "達成した課題の報酬を受け取りましょう。\E"
+    .en "- Mission Board -"
+    .en "Clear the tasks of the road and claim awards.\K"
+    .en "Open the panel, press the missions button"
+    .en "and take the award of each task you cleared.\E"
 
 m_pedlar:
     .ja "行商人さ。船が止まって、ここで足止めだよ。\K"

@@ -35,7 +35,7 @@ ev_master_report:
     msg @m_master_report
     flag 193, 1
     flag 125, 1              ; the arena's Gold Cup opens for the heroes of the strait
-    var 1, 185               ; story progress: the strait is open, and the guilds post their daily hunts
+    var 1, 185               ; story progress (already 185 since the guardian fell; a save from before keeps it right)
     msg @m_chapter_end
     ret
 ev_master_after:

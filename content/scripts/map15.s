@@ -59,6 +59,7 @@ ev_guardian:
     msg @m_guardian
     flag 191, 1
     flag 122, 1              ; word of the win reaches the arena: its Silver Cup opens
+    var 1, 185               ; story progress: the roads are safe again, and the guilds post their daily hunts
     jflag 403, 0, @ev_guardian_quest
     flag 403, 2              ; main quest 3 (the road to the cave with Leila) is finished
 ev_guardian_quest:

@@ -36,7 +36,7 @@ chars:
     .chr img=0 type=13 move=0                     ; 3 the warp marker of the place
     .chr img=25 dir=2 x=20 y=11                   ; 4 the old sluice keeper beyond the pits
     .chr img=23 dir=3 x=5 y=1                     ; 5 a lost porter on the north landing
-    .warp img=0 dir=2 x=1 y=12 w=1 h=1 tx=25 ty=17 v10=1 v11=40 name=0 bit=0   ; the way up: Selen's harbour wall
+    .warp img=0 dir=2 x=1 y=12 w=1 h=1 tx=24 ty=18 v10=2 v11=40 name=0 bit=0   ; the way up: beside the grate on Selen's harbour wall, facing the town
     .tend
 
 events:

@@ -166,7 +166,7 @@ public class ArenaLureRunTests
         Assert.Equal((3, 1), (app.selEqu, app.selGrp));
     }
 
-    /// <summary>A new game on the open field beside the lure keeper, in the tall grass of area 2 (lure slot 1).</summary>
+    /// <summary>A new game on the open field beside the lure keeper, in the south-east grass (encounter code 4, lure slot 2).</summary>
     private static HeadlessRunner AtTheLureKeeper(int points)
     {
         var run = Strong(FieldRun.NewGame());
@@ -208,7 +208,7 @@ public class ArenaLureRunTests
         var first = Lure(1, 0);
         // three rounds of the counters: three herb steps, and the third battle step earns a premium point; nothing is charged
         Assert.Equal((3, true, 3, 1), (first.waves, first.results, first.herbs, first.points));
-        Assert.All(first.groups.Split(','), gr => Assert.Contains(short.Parse(gr), gameSystem.mayose_monster_group_tbl[1].Concat(gameSystem.map_monster_group_tbl[2])));
+        Assert.All(first.groups.Split(','), gr => Assert.Contains(short.Parse(gr), gameSystem.mayose_monster_group_tbl[2].Concat(gameSystem.map_monster_group_tbl[4])));
         Assert.Equal(first, Lure(1, 0));
     }
 

@@ -39,8 +39,8 @@ public class ChapterBalanceTests
     public void The_road_s_encounters_rise_from_the_field_past_the_guardian_towards_the_silver_cup()
     {
         var g = HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game;
-        Assert.Equal(new[] { 1, 2 }, Groups(9));
-        int field = Top(g, Groups(9));
+        Assert.Equal(new[] { 1, 2, 4 }, Groups(9));
+        int field = Top(g, Groups(9, 0, 16));               // west of the river; the south-east grass meets the store room's group
         int guardian = Top(g, new[] { 160 });
         int east = Top(g, Groups(17, 0, 21)), store = Top(g, Groups(17, 22));
         int silver = Top(g, new[] { 207, 208, 209 });       // the Silver Cup's last bout

@@ -24,6 +24,9 @@ public class ChapterPlaythroughTests
         w.Run.Run(10);
         ToTheGuardian(w);
         FightTheGuardian(w);
+        w.WalkTo(U, 18, 1);                                 // against the room's north wall, where the panel's Up walks nowhere
+        ClaimTheMissionAward(w);
+        w.WalkTo(D, 18, 3);
         OutOfTheCave(w);
         var saved = (w.Cell, w.App.scr_hensu[950], Gold(w));
         SaveToFileOne(w, storage);
@@ -36,7 +39,7 @@ public class ChapterPlaythroughTests
         ToTheCoast(w);
         AcrossTheStrait(w);
         TheShop(w);
-        TheGuild(w);
+        NoHuntYet(w, TheGuild(w));
         long beforeReward = Gold(w);
         TheHarbourmaster(w);
         Assert.Equal(beforeReward + 1500, Gold(w));         // the port's reward
@@ -116,8 +119,9 @@ public class ChapterPlaythroughTests
         Assert.Equal(1, app.scr_flg[190]);
         Assert.Equal(1, app.scr_flg[gameSystem.QUEST_STATE + 1]);   // his request is taken as main quest 1
 
-        // ---- the east road to the fields
+        // ---- the east road to the fields, past the mission board by the south road
         w.WalkTo(R, 15, 16);
+        ReadTheMissionBoard(w);
         w.WalkTo(U, 15, 10);
         w.WalkInto(R, 9);
         Assert.Equal((1, 10), w.Cell);
@@ -222,11 +226,76 @@ public class ChapterPlaythroughTests
         Assert.Equal(1, w.Game.get_have_item_num(app, 321, 1));          // the Sky Relic
     }
 
+    /// <summary>The mission board beside the town's south road tells of the HUD panel's mission boards.</summary>
+    internal static void ReadTheMissionBoard(ChapterWalker w)
+    {
+        w.WalkTo(U, 15, 12);
+        w.Face(L);
+        var pages = w.Talk();
+        Assert.StartsWith("- Mission Board -", pages[0]);
+        Assert.Contains(pages, p => p.Contains("missions button"));
+    }
+
+    /// <summary>
+    /// Past the guardian the road has cleared panels of the first board, among them "Get party of 2+" (Leila). The
+    /// HUD panel (E), up from the menu button to the missions button, Enter: the board's chart (two pages); the
+    /// arrows from the cursor's cleared panel to the party's, Enter takes its award (three Egg Crackers); the
+    /// dialog closes and the back key leaves the board.
+    /// </summary>
+    internal static void ClaimTheMissionAward(ChapterWalker w)
+    {
+        var (app, g) = (w.App, w.Game);
+        const int party = 8, eggCracker = 27;
+        Assert.Equal(1, g.PanelMissionClearChk(app, party));
+        Assert.Equal(1, g.PanelMissionAllChk(app));         // the panel's notice mark
+        int crackers = g.get_have_item_num(app, eggCracker, 1);
+        w.Tap(InputKey.E, 14);                              // the HUD panel opens
+        Assert.Equal(1, g.menu_open_flg);
+        w.Tap(U, 4);                                        // the missions button
+        w.Tap(InputKey.Enter, 4);
+        Assert.True(w.Run.RunUntil(r => r.App.gamPha == 87 && r.App.menuFadeTime == 0 && r.App.menuFadeTime2 == 0, 60), $"phase {app.gamPha}");
+        for (int i = 0; i < 4 && app.menu_chart_mode != -1; i++) w.Tap(InputKey.Enter, 10);   // the board's chart, read once
+        int start = app.selEqu;                             // the cursor starts on the first cleared panel
+        Assert.Equal(1, g.PanelMissionClearChk(app, start));
+        for (int i = start / 3; i < 2; i++) w.Tap(D, 4);    // down and right to the board's last panel
+        for (int i = start % 3; i < 2; i++) w.Tap(R, 4);
+        Assert.Equal(party, app.selEqu);
+        w.Tap(InputKey.Enter, 4);
+        Assert.True(w.Run.RunUntil(r => r.App.dialogFlg != 0, gameSystem.MISSION_EFE_WAIT_MAX + 20), "no award dialog");
+        Assert.Equal(crackers + 3, g.get_have_item_num(app, eggCracker, 1));
+        Assert.Equal(1, g.PanelMissionReceived(app, party));
+        Assert.EndsWith("received!", app.diaStr);
+        w.Run.Run(10);
+        w.Tap(InputKey.Enter, 10);                          // the dialog closes
+        Assert.True(w.Run.RunUntil(r => r.App.dialogFlg == 0, 30));
+        w.Run.Run(10);
+        w.Tap(InputKey.Escape, 4);                          // the board slides away to the field
+        Assert.True(w.Run.RunUntil(r => r.App.gamPha == 13, 60), $"phase {app.gamPha}");
+        w.WaitFree();
+        w.Run.Run(10);
+        Assert.Equal(start != party ? 1 : 0, g.PanelMissionAllChk(app));   // the other cleared panels still wait
+    }
+
     /// <summary>
     /// The menu (Tab), Quests, the sub-quest tab, the reward button of its first card (the only quest in progress
     /// there), the effect and "Took reward!" closed; then the menu is closed again.
     /// </summary>
     internal static void HandInSubQuest(ChapterWalker w, int quest)
+    {
+        var app = w.App;
+        OpenQuests(w);
+        w.Tap(InputKey.Right, 4);                           // the sub-quest tab
+        Assert.Equal(1, app.selSys);
+        int card = w.Game.get_top_quest_no(app);
+        Assert.Equal(quest, app.have_item_list[card]);
+        w.Tap(InputKey.Down, 4);                            // onto the reward button
+        w.Tap(InputKey.Enter, 4);
+        Assert.Equal(3, app.selSubQuest);
+        RewardTaken(w, quest);
+    }
+
+    /// <summary>The menu (Tab) open on its Quests entry, confirmed: the quest screen.</summary>
+    private static void OpenQuests(ChapterWalker w)
     {
         var app = w.App;
         w.Tap(InputKey.Tab, 4);
@@ -235,13 +304,12 @@ public class ChapterPlaythroughTests
         for (int i = 0; i < 12 && app.selMnu != 5; i++) w.Tap(InputKey.Down, 4);   // the menu keeps its last row
         Assert.Equal(5, app.selMnu);
         w.Tap(InputKey.Enter, 6);
-        w.Tap(InputKey.Right, 4);                           // the sub-quest tab
-        Assert.Equal(1, app.selSys);
-        int card = w.Game.get_top_quest_no(app);
-        Assert.Equal(quest, app.have_item_list[card]);
-        w.Tap(InputKey.Down, 4);                            // onto the reward button
-        w.Tap(InputKey.Enter, 4);
-        Assert.Equal(3, app.selSubQuest);
+    }
+
+    /// <summary>The reward of the quest was taken: its effect plays out, "Took reward!" closes and the menu closes.</summary>
+    private static void RewardTaken(ChapterWalker w, int quest)
+    {
+        var app = w.App;
         Assert.Equal(3, app.scr_flg[gameSystem.QUEST_STATE + quest]);
         Assert.True(w.Run.RunUntil(r => r.App.req_efe_idx == 0, gameSystem.QUEST_EFE_WAIT_MAX + 10));
         w.Tap(InputKey.Enter, 4);                           // "Took reward!" closes
@@ -271,8 +339,58 @@ public class ChapterPlaythroughTests
         w.WalkTo(D, 27, 6);
         w.WalkTo(L, 24, 6);
         w.WalkTo(D, 24, 10);
+        FightInTheSouthGrass(w);
         w.WalkInto(R, 0);
         Assert.Equal((2 + W, 4 + W), w.Cell);
+    }
+
+    /// <summary>The monsters of the field's south-east grass (group 4).</summary>
+    private static readonly int[] SouthGrass = { 4, 11, 19, 26 };
+
+    /// <summary>
+    /// On the way to the coast, the south-east grass below the road (the guild's second bestiary area): one fight
+    /// there, then back up onto the road at (24, 10).
+    /// </summary>
+    internal static void FightInTheSouthGrass(ChapterWalker w)
+    {
+        var app = w.App;
+        Assert.Equal(185, app.scr_hensu[1]);                // the guardian beaten: the guilds' hunts are on
+        w.WalkTo(D, 24, 11);
+        w.Grind(24, 11, 14, 1, firstOnAuto: true);          // the store room's group: on auto
+        Assert.Contains(SouthGrass, m => w.Game.zukan_met(app, m) != 0);
+        w.Roam(U, 24, 10);
+    }
+
+    /// <summary>
+    /// Selen's guild clerk has no hunt to give while only two bestiary areas have a monster met (the field's
+    /// north and south-east grass): his talk says so and where to fight, and no guild quest is under way. (The
+    /// third area is the works' east room; GuildHuntTests takes a hunt once all three are met.)
+    /// </summary>
+    internal static void NoHuntYet(ChapterWalker w, List<string> guildTalk)
+    {
+        var app = w.App;
+        Assert.Equal(185, app.scr_hensu[1]);
+        Assert.Contains("No hunts for you yet.", guildTalk);
+        Assert.DoesNotContain(guildTalk, p => p.StartsWith("Today's hunts are posted"));
+        for (int k = 0; k < 3; k++) Assert.Equal(0, app.scr_flg[gameSystem.QUEST_STATE + gameSystem.GUILD_QUEST_FIRST + k]);
+    }
+
+    /// <summary>
+    /// The menu (Tab), Quests, the guild tab, into the cards on the reward button, slid to the hunt's card, Enter;
+    /// the effect and "Took reward!" closed; then the menu is closed again.
+    /// </summary>
+    internal static void HandInGuildHunt(ChapterWalker w, int quest)
+    {
+        var app = w.App;
+        OpenQuests(w);
+        w.Tap(R, 4);
+        w.Tap(R, 4);
+        Assert.Equal(2, app.selSys);
+        w.Tap(D, 4);                                        // into the cards, on the reward button
+        for (int i = 0; i < 3 && app.have_item_list[app.itemIdxSta] != quest; i++) w.Tap(R, 20);   // slide to the hunt's card
+        Assert.Equal(quest, app.have_item_list[app.itemIdxSta]);
+        w.Tap(InputKey.Enter, 4);
+        RewardTaken(w, quest);
     }
 
     /// <summary>Walks into a hole and waits for the landing on cell (cx, cy).</summary>
@@ -333,13 +451,14 @@ public class ChapterPlaythroughTests
         Assert.Contains(pages, p => p.StartsWith("Thanks for your custom"));
     }
 
-    /// <summary>Next door, the guild clerk: Exchange opens the guild's list, the back key leaves by its goodbye.</summary>
-    internal static void TheGuild(ChapterWalker w)
+    /// <summary>Next door, the guild clerk: Exchange opens the guild's list, the back key leaves by its goodbye.
+    /// Returns the pages of the talk.</summary>
+    internal static List<string> TheGuild(ChapterWalker w)
     {
         var app = w.App;
         w.WalkTo(R, 18, 16);
         w.Face(U);
-        w.Talk();
+        var talk = w.Talk();
         Assert.Equal(7, app.scr_hensu[462]);                // the guild's exchange list
         Assert.True(app.mnuMax > 0);
         for (int i = 0; i < 10 && app.scr_hensu[462] != 0 && app.scr_msg_wait == 0; i++) w.Tap(InputKey.Escape, 10);
@@ -348,6 +467,7 @@ public class ChapterPlaythroughTests
         Assert.Contains(pages, p => p.StartsWith("The guild is always here"));
         w.WalkTo(L, 15, 16);
         w.WalkTo(U, 15, 9);
+        return talk;
     }
 
     /// <summary>Selen: the chest by the quay, the harbourmaster's news and the chapter's end; the player walks on.</summary>

@@ -57,6 +57,25 @@ public sealed class ChapterWalker
         Assert.True(Cell == (cx, cy) && Near(cx, cy), $"map {Map}: the player stands at {App.gchr_x[App.plyIdx]}, {App.gchr_y[App.plyIdx]}, not on ({cx}, {cy})");
     }
 
+    /// <summary>
+    /// Walks to cell (cx, cy) over encounter ground: a battle met on the way is fought and a notice after it read,
+    /// then the walk goes on.
+    /// </summary>
+    public void Roam(InputKey k, int cx, int cy, int max = 3000)
+    {
+        int f = 0;
+        while (f < max && !Near(cx, cy))
+        {
+            Down(k);
+            while (f++ < max && App.gamPha == 13 && App.scr_flg[36] == 0 && App.scr_msg_wait == 0 && !Near(cx, cy)) Run.Step();
+            Up(k);
+            if (App.gamPha != 13) Fight();
+            else if (App.scr_flg[36] != 0 || App.scr_msg_wait != 0) { Game.scr_msg_seen.Clear(); Notices.AddRange(Read()); }
+        }
+        Run.Run(12);
+        Assert.True(Cell == (cx, cy) && Near(cx, cy), $"map {Map}: the player stands at {App.gchr_x[App.plyIdx]}, {App.gchr_y[App.plyIdx]}, not on ({cx}, {cy})");
+    }
+
     /// <summary>Pushes the block of row `row` with a held direction until it sets off for cell (cx, cy), and lets it rest there.</summary>
     public void PushTo(InputKey k, int row, int cx, int cy, int max = 900)
     {

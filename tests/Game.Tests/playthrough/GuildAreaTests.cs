@@ -52,7 +52,7 @@ public class GuildAreaTests
     {
         var g = HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game;
         int[] codes = Codes();
-        Assert.Equal(new[] { 1, 2, 4, 5 }, codes);             // the field's grass and the sluice works' two rooms
+        Assert.Equal(new[] { 1, 2, 4, 5 }, codes);             // the field's grasses and the sluice works' two rooms
         var counted = codes.Select(c => (int)gameSystem.monsterGroupZukanIdxTbl[c]).ToHashSet();
         var excluded = g.dailyQuestExclusionTbl.Select(h => -h - 2).ToHashSet();
 

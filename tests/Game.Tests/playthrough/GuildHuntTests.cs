@@ -4,9 +4,9 @@ using Game.Tests.Field;
 namespace Game.Tests.Playthrough;
 
 /// <summary>
-/// A guild hunt on the chapter's road, with the keyboard alone: after the chapter's end (story progress 185) the
-/// guild clerk of Selen posts the day's three hunts, one per bestiary area fought in; the field's grass finishes
-/// its hunt, and the reward is taken on the quest screen's guild tab.
+/// A guild hunt with the keyboard alone: once the guardian is beaten (story progress 185) the guild clerk of Selen
+/// posts the day's three hunts, one per bestiary area fought in; the field's grass finishes its hunt, and the
+/// reward is taken on the quest screen's guild tab. (The playthrough takes the works' east-room hunt.)
 /// </summary>
 public class GuildHuntTests
 {
@@ -17,9 +17,9 @@ public class GuildHuntTests
     {
         var w = new ChapterWalker(FieldRun.NewGame());
         var (app, g) = (w.App, w.Game);
-        // a save past the chapter's end that has fought in the grass and both rooms of the sluice works, on a new day
+        // a save past the guardian that has fought in the field's two grasses and the works' east room, on a new day
         app.scr_hensu[1] = 185;
-        foreach (int m in new[] { 8, 4, 74 }) g.mon_zukan_set(app, m);
+        foreach (int m in new[] { 8, 0, 74 }) g.mon_zukan_set(app, m);
         app.sys_save[151] = 1;
         FieldRun.Enter(w.Run, 10);
         Assert.Equal(0, app.scr_flg[gameSystem.QUEST_STATE + gameSystem.GUILD_QUEST_FIRST]);
@@ -50,23 +50,7 @@ public class GuildHuntTests
         w.ReadNotices();
 
         // menu, Quests, the guild tab, the reward button
-        w.Tap(InputKey.Tab, 4);
-        Assert.True(w.Run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0, 80));
-        w.Run.Run(4);
-        for (int i = 0; i < 12 && app.selMnu != 5; i++) w.Tap(D, 4);
-        w.Tap(InputKey.Enter, 6);
-        w.Tap(R, 4);
-        w.Tap(R, 4);
-        Assert.Equal(2, app.selSys);
-        int quest = gameSystem.GUILD_QUEST_FIRST + field;
-        w.Tap(D, 4);                                        // into the cards, on the reward button
-        for (int i = 0; i < 3 && app.have_item_list[app.itemIdxSta] != quest; i++) w.Tap(R, 20);   // slide to the field's hunt
-        Assert.Equal(quest, app.have_item_list[app.itemIdxSta]);
-        w.Tap(InputKey.Enter, 4);
-        Assert.Equal(3, app.scr_flg[gameSystem.QUEST_STATE + quest]);
+        ChapterPlaythroughTests.HandInGuildHunt(w, gameSystem.GUILD_QUEST_FIRST + field);
         for (int k = 0; k < 3; k++) if (k != field) Assert.Equal(1, app.scr_flg[gameSystem.QUEST_STATE + gameSystem.GUILD_QUEST_FIRST + k]);
-        Assert.True(w.Run.RunUntil(r => r.App.req_efe_idx == 0, gameSystem.QUEST_EFE_WAIT_MAX + 10));
-        w.Tap(InputKey.Enter, 4);                           // "Took reward!" closes
-        Assert.Equal(0, app.selSubQuest);
     }
 }

@@ -37,6 +37,19 @@ public class SluiceRunTests
         return run;
     }
 
+    /// <summary>The way up from the grate's foot comes out on Selen's street beside the grate, facing the town,
+    /// not in the harbour water north of it (where the grate was the only cell left to step on).</summary>
+    [Fact]
+    public void The_way_up_puts_the_player_on_the_street_beside_the_grate()
+    {
+        var run = DownTheGrate();
+        HoldUntil(run, FieldRun.Left, app => app.scr_hensu[251] != 0 || app.worpFlg != 0);
+        Assert.True(run.RunUntil(r => r.App.scr_hensu[460] == 10 && r.App.gamPha == 13 && r.App.worpFlg == 0, 300));
+        Assert.True(run.RunUntil(r => At(r.App, 24, 18), 120), $"player at {run.App.gchr_x[0]}, {run.App.gchr_y[0]}");
+        run.Run(10);
+        WalkTo(run, FieldRun.Left, 20, 18);                 // and walks on along the street
+    }
+
     [Fact]
     public void The_one_east_belt_carries_the_player_to_the_dry_column_and_the_keeper_past_the_pits_gives_his_stores_once()
     {

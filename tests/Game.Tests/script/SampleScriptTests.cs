@@ -69,12 +69,12 @@ public class SampleScriptTests
         Assert.False(Alive(f, 6));                       // the boy waits for the elder's story
         Assert.True(Alive(f, 11) && Alive(f, 12) && Alive(f, 13) && Alive(f, 14)); // the shopkeeper, the guild clerk, the alchemist, the statue keeper
         Assert.True(Alive(f, 15));                       // Captain Doran, who gives the chapter's quest
-        Assert.Equal(20, f.App.makFlgCnt);                // with the registrar (16), the arena master (17), the dockhand and the pedlar
+        Assert.Equal(21, f.App.makFlgCnt);                // with the registrar (16), the arena master (17), the dockhand, the pedlar and the mission board
         Assert.Equal(1, f.App.makWorpCnt);
         Assert.Equal(36, f.App.worp_para[0][3]);         // the east road leads to map 9
         Assert.True(Alive(f, 16));                       // the registrar
         Assert.True(Alive(f, 17));                       // the arena master
-        Assert.Equal(59, f.App.gchr_image_num[20]);      // the box behind the table's characters, closed
+        Assert.Equal(59, f.App.gchr_image_num[21]);      // the box behind the table's characters, closed
         Assert.Equal(3, f.Music);
         Assert.Equal(0, f.G.Scr_lock_chk(f.App));
     }
@@ -149,11 +149,11 @@ public class SampleScriptTests
     public void The_town_chest_gives_its_item()
     {
         var f = Enter(8);
-        var pages = Talk(f, 20);
+        var pages = Talk(f, 21);
         Assert.Equal("Found " + f.G.item_nam_tbl[12] + "!", Assert.Single(pages)); // the item name code is filled in
         Assert.Equal(12, f.Cell("w_item"));
         Assert.Equal(2, f.Cell("w_cnt"));
-        Assert.NotEqual(0, f.App.gchr_flg[20] & 0x20000000);   // shown open
+        Assert.NotEqual(0, f.App.gchr_flg[21] & 0x20000000);   // shown open
     }
 
     [Fact]
@@ -276,6 +276,17 @@ public class SampleScriptTests
         Assert.StartsWith(before, Talk(f, row)[0]);
         f.App.scr_flg[flag] = 1;
         Assert.StartsWith(after, Talk(f, row)[0]);
+    }
+
+    /// <summary>The harbour town's mission board (row 20) sends the reader to the panel's missions button, in either language.</summary>
+    [Theory]
+    [InlineData(1, "- Mission Board -", "missions button")]
+    [InlineData(0, "【ミッションボード】", "ミッションボタン")]
+    public void The_mission_board_points_to_the_panel_s_missions_button(int language, string title, string button)
+    {
+        var pages = Talk(Enter(8, language), 20);
+        Assert.StartsWith(title, pages[0]);
+        Assert.Contains(pages, p => p.Contains(button));
     }
 
     /// <summary>The field's hunter gives sub quest 134 once, waits for the five Goblins, then only thanks.</summary>
