@@ -333,13 +333,14 @@ public class ChapterPlaythroughTests
     /// <summary>The world map's world proper starts 12 cells in: the margins around it repeat the far side.</summary>
     private const int W = 12;
 
-    /// <summary>From below the cave mouth down the hill and along the road to the world map.</summary>
-    internal static void ToTheCoast(ChapterWalker w)
+    /// <summary>From below the cave mouth down the hill and along the road to the world map; a party that has
+    /// fought its way up first takes one fight in the south-east grass below the road.</summary>
+    internal static void ToTheCoast(ChapterWalker w, bool southGrass = true)
     {
         w.WalkTo(D, 27, 6);
         w.WalkTo(L, 24, 6);
         w.WalkTo(D, 24, 10);
-        FightInTheSouthGrass(w);
+        if (southGrass) FightInTheSouthGrass(w);
         w.WalkInto(R, 0);
         Assert.Equal((2 + W, 4 + W), w.Cell);
     }

@@ -168,7 +168,7 @@ public class ChapterRecordingTests
             FightTheGuardian(w);
             OutOfTheCave(w);
             SaveToFileOne(w, run.Platform.Storage);
-            ToTheCoast(w);
+            ToTheCoast(w, southGrass: false);                 // the new user has not ground: the stronger grass is left alone
             AcrossTheStrait(w);
             TheShop(w);
             TheGuild(w);
