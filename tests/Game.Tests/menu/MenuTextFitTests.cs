@@ -1,0 +1,77 @@
+using Game.Platform;
+using Game.Platform.Headless;
+using Game.Tests.Render;
+
+namespace Game.Tests.Menu;
+
+/// <summary>Menu texts against the room their windows leave, measured on what the scenes draw, in both languages.</summary>
+public class MenuTextFitTests
+{
+    private static HeadlessRunner Scene(string name, int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = name } });
+        run.Run(60);
+        return run;
+    }
+
+    /// <summary>The key layout screen's two explanation lines (y 20 and 44) stay inside the header band's room,
+    /// 400 either side of the centre, clear of the camera button; the English lines are wider than the band at the
+    /// screen's size and are shrunk to fit.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_key_layout_explanation_lines_stay_inside_the_band(int language)
+    {
+        var run = Scene("keylayout", language);
+        var glyphs = ScreenQuads.Of(run).Where(q => q.Font && q.Y0 >= 16 && q.Y1 <= 72).ToList();
+        Assert.NotEmpty(glyphs);
+        float left = glyphs.Min(q => q.X0), right = glyphs.Max(q => q.X1);
+        int room = gameSystem.HEADER_BAND_ROOM / 2;
+        Assert.True(left >= 480 - room - 1 && right <= 480 + room + 1, $"the lines run from {left} to {right}");
+    }
+
+    /// <summary>The fitting keeps a line that fits at the size asked, shrinks a long one only as far as it must,
+    /// and stops at the smallest size for a line that cannot fit.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_fitted_line_keeps_its_size_when_it_fits_and_shrinks_only_as_far_as_it_must(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        var g = run.Game;
+        g.set_font_type2(20);
+        int asked = g.font_size, w = g.str_getWidth(g.TEXT.no4604);
+
+        g.font_fit(g.TEXT.no4604, 20, w);
+        Assert.Equal(asked, g.font_size);
+
+        g.font_fit(g.TEXT.no4604, 20, w * 3 / 4);
+        Assert.True(g.str_getWidth(g.TEXT.no4604) <= w * 3 / 4);
+        g.font_size++;
+        Assert.True(g.str_getWidth(g.TEXT.no4604) > w * 3 / 4, "shrunk a step further than needed");
+
+        g.font_fit(g.TEXT.no4604, 20, 10);
+        Assert.Equal(gameSystem.FONT_FIT_MIN, g.font_size);
+    }
+
+    /// <summary>The members' faces on the tactics list (the heads of their busts) never cover the tactic's name
+    /// band texts or its description lines.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_tactics_faces_cover_none_of_the_tactic_texts(int language)
+    {
+        var run = Scene("tactics", language);
+        var quads = ScreenQuads.Of(run);
+        var faces = quads.Where(q => !q.Font && Math.Abs(q.SheetW - 84) < 1 && Math.Abs(q.SheetH - 100) < 1).ToList();
+        Assert.NotEmpty(faces);
+        var glyphs = quads.Where(q => q.Font && q.Y0 >= 90 && q.Y1 <= 444).ToList();
+        foreach (var f in faces)
+        {
+            Assert.True(f.X1 <= 62 + 410 || f.X0 >= 488 && f.X1 <= 488 + 410, $"a face at {f.X0}-{f.X1} leaves its entry");
+            foreach (var t in glyphs)
+                Assert.False(t.X0 < f.X1 - 0.5f && f.X0 < t.X1 - 0.5f && t.Y0 < f.Y1 - 0.5f && f.Y0 < t.Y1 - 0.5f,
+                    $"a face at {f.X0},{f.Y0}-{f.X1},{f.Y1} covers text at {t.X0},{t.Y0}");
+        }
+    }
+}
