@@ -54,24 +54,32 @@ public class MenuTextFitTests
         Assert.Equal(gameSystem.FONT_FIT_MIN, g.font_size);
     }
 
-    /// <summary>The members' faces on the tactics list (the heads of their busts) never cover the tactic's name
-    /// band texts or its description lines.</summary>
+    /// <summary>Pictures drawn beside a menu's texts never cover them: the members' faces on the tactics list (the
+    /// heads of their busts, 84 x 100 of the sheet) and the star badges (26 x 26) before the wall's slot headings.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void The_tactics_faces_cover_none_of_the_tactic_texts(int language)
+    [InlineData("tactics", 84, 100, 0)]
+    [InlineData("tactics", 84, 100, 1)]
+    [InlineData("wall", 26, 26, 0)]
+    [InlineData("wall", 26, 26, 1)]
+    public void Pictures_beside_menu_texts_cover_none_of_them(string scene, int sheetW, int sheetH, int language)
     {
-        var run = Scene("tactics", language);
-        var quads = ScreenQuads.Of(run);
-        var faces = quads.Where(q => !q.Font && Math.Abs(q.SheetW - 84) < 1 && Math.Abs(q.SheetH - 100) < 1).ToList();
+        var quads = ScreenQuads.Of(Scene(scene, language));
+        var pictures = quads.Where(q => !q.Font && Math.Abs(q.SheetW - sheetW) < 1 && Math.Abs(q.SheetH - sheetH) < 1).ToList();
+        Assert.NotEmpty(pictures);
+        var glyphs = quads.Where(q => q.Font).ToList();
+        foreach (var f in pictures)
+        foreach (var t in glyphs)
+            Assert.False(t.X0 < f.X1 - 0.5f && f.X0 < t.X1 - 0.5f && t.Y0 < f.Y1 - 0.5f && f.Y0 < t.Y1 - 0.5f,
+                $"a picture at {f.X0},{f.Y0}-{f.X1},{f.Y1} covers text at {t.X0},{t.Y0}-{t.X1},{t.Y1}");
+    }
+
+    /// <summary>The faces stay inside the entry of their tactic (four members fit beside the name band).</summary>
+    [Fact]
+    public void The_tactics_faces_stay_inside_their_entries()
+    {
+        var faces = ScreenQuads.Of(Scene("tactics", 1)).Where(q => !q.Font && Math.Abs(q.SheetW - 84) < 1 && Math.Abs(q.SheetH - 100) < 1).ToList();
         Assert.NotEmpty(faces);
-        var glyphs = quads.Where(q => q.Font && q.Y0 >= 90 && q.Y1 <= 444).ToList();
         foreach (var f in faces)
-        {
-            Assert.True(f.X1 <= 62 + 410 || f.X0 >= 488 && f.X1 <= 488 + 410, $"a face at {f.X0}-{f.X1} leaves its entry");
-            foreach (var t in glyphs)
-                Assert.False(t.X0 < f.X1 - 0.5f && f.X0 < t.X1 - 0.5f && t.Y0 < f.Y1 - 0.5f && f.Y0 < t.Y1 - 0.5f,
-                    $"a face at {f.X0},{f.Y0}-{f.X1},{f.Y1} covers text at {t.X0},{t.Y0}");
-        }
+            Assert.True(f.X0 >= 62 && f.X1 <= 62 + 410 || f.X0 >= 488 && f.X1 <= 488 + 410, $"a face at {f.X0}-{f.X1} leaves its entry");
     }
 }
