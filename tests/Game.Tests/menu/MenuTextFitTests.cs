@@ -82,4 +82,31 @@ public class MenuTextFitTests
         foreach (var f in faces)
             Assert.True(f.X0 >= 62 && f.X1 <= 62 + 410 || f.X0 >= 488 && f.X1 <= 488 + 410, $"a face at {f.X0}-{f.X1} leaves its entry");
     }
+
+    /// <summary>Every mission's title lines (font 20, fitted to the panel's inner band, 238 wide with 8 inside each
+    /// cap; two English lines need the fitting) and its hint lines (font 20, the header band's room) fit, in both languages, party names at their longest.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Every_mission_title_and_hint_line_fits_its_band(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        var (g, app) = (run.Game, run.App);
+        for (int d = 0; d < app.ply_name_tbl.Length; d++) app.ply_name_tbl[d] = g.japan ? "ＮＮＮＮＮＮ" : "NNNNNNNNNN";
+        var errors = new List<string>();
+        for (int k = 0; k < g.panelMissionStr.Length; k++)
+        {
+            g.font_fit(g.panelMissionStr[k], 20, gameSystem.MISSION_TITLE_ROOM);
+            int w = g.str_getWidth(g.panelMissionStr[k]);
+            if (w > gameSystem.MISSION_TITLE_ROOM) errors.Add($"title line {k} \"{g.panelMissionStr[k]}\" is {w} px wide");
+        }
+        g.set_font_type2(20);
+        for (int k = 0; k < g.panelMissionHintStr.Length; k++)
+        {
+            string hint = g.get_pname_chg(app, g.panelMissionHintStr[k]);
+            int w = g.str_getWidth(hint);
+            if (w > gameSystem.HEADER_BAND_ROOM) errors.Add($"hint line {k} \"{hint}\" is {w} px wide");
+        }
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
 }
