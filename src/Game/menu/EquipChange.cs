@@ -424,7 +424,7 @@ public sealed partial class gameSystem
                 int lx = u + 126 + 52 * k;
                 stat_rule(app, lx, t + 74, 46);
                 draw_ptn_sub2(app, para_icon_tbl[k], lx, t + 55, 50, 50, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-                draw_kazu_right(app, is_weapon(it) && wep_rec_ok(rec) ? Math.Max(0, get_wep_param(app, rec, 2 + k)) : 0, lx + 44, t + 58, 0);
+                draw_kazu_right(app, is_weapon(it) && wep_rec_ok(rec) ? Math.Max(0, get_wep_param(app, rec, 2 + k)) : 0, u + 159 + 52 * k, t + 58, 0);
             }
             return;
         }

@@ -148,10 +148,11 @@ public sealed partial class gameSystem
         set_font_type2(20);
         setShadowColor(app, 0, 255);
         __setColor(app, 0xFFFFFF);
-        drawString_sub(app, japan ? "ゲームパッドの透明度" : "Gamepad Transparency", 710, 186, 9);
-        drawString_sub(app, japan ? "ボタンの透明度" : "Button Transparency", 710, 332, 9);
-        drawString_sub(app, japan ? "下の枠内をタップまたはドラッグして調整できます。" : "This can be adjusted as needed by tapping or dragging anywhere in the specified area below.", 480, 20, 9);
-        drawString_sub(app, japan ? "左上のメニューアイコンは他のボタンの透明度の見本です。" : "The menu icon in the upper left is a sample showing transparency settings for other buttons.", 480, 44, 9);
+        drawString_sub(app, TEXT.no4602, 710, 186, 9);
+        drawString_sub(app, TEXT.no4603, 710, 332, 9);
+        // the two explanation lines are fitted to the band's room (the English ones are longer than the band)
+        drawString_fit(app, TEXT.no4604, 480, 20, 9, 20, HEADER_BAND_ROOM);
+        drawString_fit(app, TEXT.no4605, 480, 44, 9, 20, HEADER_BAND_ROOM);
         bool pad = app.sys_save[31] != 0 && app.selItm == 0;
         for (int r = 0; r < 2; r++)
         {

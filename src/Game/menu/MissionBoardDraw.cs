@@ -9,6 +9,9 @@ public sealed partial class gameSystem
     private readonly int[] mission_progress_w = new int[10];
     private readonly string[] mission_hint_str = new string[20];
 
+    /// <summary>The room of a panel's title lines: its inner band, 238 wide, less 8 inside each cap.</summary>
+    public const int MISSION_TITLE_ROOM = 238 - 16;
+
     private void mission_cards_build(GameLib app)
     {
         int b = app.selGrp, keep = font_size;
@@ -81,10 +84,10 @@ public sealed partial class gameSystem
                 window_draw(app, x + 6, y + 4, 238, 57, 8, 2, 100, 100);
                 string l1 = 2 * m < panelMissionStr.Length ? panelMissionStr[2 * m] : "", l2 = 2 * m + 1 < panelMissionStr.Length ? panelMissionStr[2 * m + 1] : "";
                 bool one = l2.Trim().Length == 0;
-                set_font_type2(20);
                 __setColor(app, col);
-                drawString_sub(app, l1, x + 125, y + 11 + (one ? 12 : 0), 9);
-                if (!one) drawString_sub(app, l2, x + 125, y + 35, 9);
+                // a title line wider than the band (8 inside each cap) is drawn a little smaller
+                drawString_fit(app, l1, x + 125, y + 11 + (one ? 12 : 0), 9, 20, MISSION_TITLE_ROOM);
+                if (!one) drawString_fit(app, l2, x + 125, y + 35, 9, 20, MISSION_TITLE_ROOM);
             }
             else draw_ptn_sub2(app, 866, x + 10, y + 4, 100, 100, 0, 100, cleared && !taken ? 100 : 50, 0, 0, 0, 0, 0, 0);
             int w598 = Math.Max(1, get_ptn_width(app, 598));

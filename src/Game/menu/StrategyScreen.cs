@@ -305,13 +305,14 @@ public sealed partial class gameSystem
             __setColor(app, 0xC8D2F0);
             drawString_sub(app, tbl[3 * t + 2], x + 16, y + 80, 8);
         }
-        // the faces of the formation members who use this tactic
+        // the faces of the formation members who use this tactic: the heads of their busts, in the room right of
+        // the name band and above the description lines (the whole bust would cover the lines)
         int n = 0;
         for (int i = 0; i < 4; i++)
         {
             int c = app.scr_hensu[1211 + i];
             if ((uint)c >= 8 || app.scr_hensu[TACTICS_BASE + c] != t) continue;
-            if ((uint)c < (uint)menu_member_ptn_tbl.Length) draw_ptn_sub2(app, 1368 + c, x + 270 + 44 * n, y + 6, 50, 50, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+            if ((uint)c < (uint)menu_member_ptn_tbl.Length) draw_ptn_sub2(app, 1368 + c, x + 268 + 34 * n, y + 5, 40, 40, 0, 100, 100, 4, 0, 84 - get_ptn_width(app, 1368 + c), 100 - get_ptn_height(app, 1368 + c), 0, 0);
             n++;
         }
         set_font_type2(20);

@@ -118,7 +118,8 @@ public sealed partial class gameSystem
             draw_ptn_sub2(app, 598, 284, 115 + 114 * r, 180 * 100 / Math.Max(1, get_ptn_width(app, 598)), 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
             set_font_type2(18);
             __setColor(app, 0xFFFFFF);
-            drawString_sub(app, kabe_slot_label[slot], 66, y, 8);
+            // the heading stands right of its star badge (26 wide), as on the skill screen's wall tab
+            drawString_sub(app, kabe_slot_label[slot], 84, y, 8);
             set_font_type2(14);
             __setColor(app, 0xFFFF00);
             string eff = locked ? TEXT.no4721 : (uint)slot < (uint)kabeSlotKoukaStr.Length ? kabeSlotKoukaStr[slot] : "";
