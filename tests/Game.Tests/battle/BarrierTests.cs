@@ -369,7 +369,8 @@ public class BarrierTests
         f.G.skill_learn_set(app, 0, s);
         app.btl_act_que_tbl[0] = 0;
         f.G.btl_skill_act_set(app, 0, s, app.btl_chr_area[t]);
-        for (int i = 0; i < 400 && app.btl_pha is 4 or 32 or 33; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); }
+        // with no effect player in the fixture, a drain effect holds phase 32 until its wait caps run out
+        for (int i = 0; i < 1000 && app.btl_pha is 4 or 32 or 33; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); }
     }
 
     [Fact]
@@ -385,5 +386,22 @@ public class BarrierTests
         Assert.Equal(0, app.btl_chr_flg3[9] & 0xC00000);
         Cast(f, 0, 9);
         Assert.True(app.btl_chr_hp[9] < 1000);
+    }
+    [Theory]
+    [InlineData(36)]   // Drain Sand on one enemy
+    [InlineData(80)]   // Sage Light on every enemy
+    public void A_draining_spell_of_the_games_table_heals_the_casters_side(int s)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        const int pool = 1_000_000;                                 // room for the whole hit and the whole heal
+        app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = app.btl_chr_hp_max[9] = pool;
+        app.btl_chr_hp_max[0] = pool;
+        app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = 100;
+        Cast(f, s, 9);
+        long dealt = pool - app.btl_chr_hp[9];
+        Assert.True(dealt > 0, "the spell dealt nothing");
+        int living = f.G.living_chr_get(app, 1);
+        Assert.Equal(100 + Math.Max(1, f.G.skill_data_tbl[s][13] * dealt / 100 / living), app.btl_chr_hp[0]);
     }
 }

@@ -103,8 +103,11 @@ public class SkillDamageTests
         Assert.Equal(0, f.App.atk_critical_flg);
         Assert.Single(crit.reqs);
         var scaled = Step(f, 0, 9, 70);
-        var near = Step(f, 0, 9, 70, a => a.hinshi_hit_flg = true);
-        Assert.Equal(f.G.skl_power_get(f.App, 0, 9, 215, f.G.skill_data_tbl[215]) * near.d / 100, scaled.d, 1.0);
+        Assert.False(f.App.hinshi_hit_flg);
+        var near = Step(f, 0, 9, 70, c11: 100);                  // a sure brink: the target is left at 1 HP
+        Assert.True(f.App.hinshi_hit_flg);
+        Assert.Equal(f.App.btl_chr_hp_write[9] - 1, near.d);     // never raised by the row's 200 %
+        Assert.NotEqual(near.d, scaled.d);
     }
 
     [Fact]

@@ -29,7 +29,8 @@ public sealed partial class gameSystem
     private static bool btl_front_row(int area) => area >= 0 && area % 9 <= 2;
     private static bool btl_back_row(int area) => area >= 0 && area % 9 >= 6;
 
-    /// <summary>Damage of use on target: 1..999,999,999, or 0 for a miss on a hard target.</summary>
+    /// <summary>Damage of use on target: 1..999,999,999, or 0 for a miss on a hard target; the life-taking rows
+    /// (51, 44, 70 and 79) return their amounts as they are.</summary>
     public long btl_damage_get(GameLib app, int use, int target, int mode, int nakama_idx)
     {
         long atk = app.btl_chr_str[use] + app.btl_chr_atk2[use];
@@ -37,6 +38,8 @@ public sealed partial class gameSystem
         long def = app.btl_chr_def[target] + app.btl_chr_def2[target];
         long mdef = app.btl_chr_mdef[target] + app.btl_chr_mdef2[target];
         if ((app.btl_chr_flg2[use] & 0x100) != 0) atk += 4 * atk / 10;
+        int toughen = PassiveParamGet2(app, target, 167, 0);   // a sturdy member's defence grows; a hard one counts as 125
+        if (toughen != 0) def += (app.btl_chr_def[target] < 0 ? 125 : app.btl_chr_def[target] + app.btl_chr_def2[target]) * toughen / 100;
         int c8 = btl_skl_col(app, 8), c11 = btl_skl_col(app, 11);
         if (c8 == 117) atk += mag * c11 / 100;
         int k = mode;
@@ -44,28 +47,31 @@ public sealed partial class gameSystem
             k = btl_skl_col(app, 9) == 118 || btl_skl_col(app, 12) == -9 || app.btl_com_dat == 2 ? 1 : 0;
         int d0 = app.btl_chr_def[target];
         bool critical = (app.other_flg & 0x100) != 0 || app.atk_critical_flg != 0;
+        bool piercing = soubi_kouka_chk_sub(app, use, 58, 0) != 0;   // equipment that breaks through a hard shell
         if (k != 0)
         {
-            if (d0 == -1 && !critical) return btl_hard_target_roll(app);
+            if (d0 == -1 && !piercing && app.atk_critical_flg == 0) return btl_hard_target_roll(app);
         }
         else if (d0 < 0)
         {
-            if (critical || c8 == 235) def = 125;
+            if (critical || piercing || c8 == 235) def = 125;
             else if (c8 == 79) return c11;
             else return btl_hard_target_roll(app);
         }
+        bool partyUse = use < app.btl_ply_max, partyTag = target < app.btl_ply_max;
+        if (btl_damage_rule(app, use, target, c8, c11, partyUse, partyTag, out long fixedV, out long ruled))
+            return fixedV >= 0 ? btl_damage_fixed_end(app, target, fixedV) : ruled;
         long b;
         if (k == 0) b = def > 0 ? atk * atk / def : 0;
         else b = mdef > 0 ? mag * mag / mdef : 0;
         long d = add_para_hosei_dam_get(app, use, target, b, k);
-        bool partyUse = use < app.btl_ply_max, partyTag = target < app.btl_ply_max;
         if (partyUse && partyTag) d /= 4;
         // the element of a spell or skill scales the damage here, once, before the spread and the row's power
         if (k != 0 || app.btl_com_dat is 2 or 9) d = zoku_hosei_chk(app, use, target, d, btl_emy_skill_zoku_get(app, use, app.skillIdxSta));
         long r;
         if (critical)
         {
-            long cr = d + d * (25 + (c8 == 258 ? 25 : 0)) / 100;
+            long cr = d + d * (25 + soubi_kouka_chk_sub(app, use, 118, 0) + (c8 == 258 ? 25 : 0)) / 100;
             long s = cr / 10;
             r = cr - s + srnd() % (2 * s + 1);
         }
@@ -75,6 +81,56 @@ public sealed partial class gameSystem
             r = d - s + srnd() % (2 * s + 1);
         }
         return Math.Clamp(r, 1, DAMAGE_MAX);
+    }
+
+    /// <summary>The rows whose effect decides the amount without the formula. True with fixedV ≥ 0 for a share of
+    /// the target's HP (38) or a count of the hits landed (291), which go through the fixed end; true with
+    /// fixedV -1 and ruled for the user's own HP (51), the set amounts (44) and the brink (70).</summary>
+    private bool btl_damage_rule(GameLib app, int use, int target, int c8, int c11, bool partyUse, bool partyTag, out long fixedV, out long ruled)
+    {
+        fixedV = -1; ruled = 0;
+        if (c8 == 38 && (app.btl_esc_flg || partyTag))
+        {
+            // a boss of an unescapable battle is spared the share and takes the ordinary formula
+            int p = partyUse && use < 6 && app.scr_hensu[1211 + use] >= 4 ? btl_skl_col(app, 12) : c11;
+            fixedV = (long)app.btl_chr_hp_write[target] * p / 100;
+            return true;
+        }
+        if (c8 == 291) { fixedV = (long)c11 * app.all_hit_count; return true; }
+        if (c8 == 51) { ruled = app.btl_chr_hp_write[use]; return true; }
+        if (c8 == 44)
+        {
+            long w = (app.btl_chr_flg[target] & 0x1) != 0 ? 20 : 1;
+            long v = c11 switch
+            {
+                0 => 9_999,
+                3 => app.scr_flg[140] switch { 0 => 99_999, 1 => 200_000, 2 => 999_999, _ => 2_000_000 },
+                _ => 99_999,
+            };
+            ruled = v / w;
+            return true;
+        }
+        if (c8 == 70)
+        {
+            // the brink is rolled for this hit alone: an earlier skill's brink never spares a later one its power
+            app.hinshi_hit_flg = false;
+            if (srnd() % 100 < c11 && (app.btl_esc_flg || partyTag))
+            {
+                app.hinshi_hit_flg = true;
+                if (c11 != 100) btl_msg_log_set(app, TEXT.no1023, "", 60);
+                ruled = app.btl_chr_hp_write[target] - 1L;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The fixed end of the share and count rows: 1..999,999,999, halved for a guarding party member.</summary>
+    private static long btl_damage_fixed_end(GameLib app, int target, long v)
+    {
+        v = Math.Clamp(v, 1, DAMAGE_MAX);
+        if (target < app.btl_ply_max && (app.btl_chr_flg[target] & 0x1) != 0) v /= 2;
+        return v;
     }
 
     /// <summary>The element mask of row skill used by fighter emy_idx: an enemy's own element for a skill-kind

@@ -1,0 +1,53 @@
+using Game.Platform.Headless;
+using System.Text.RegularExpressions;
+
+namespace Game.Tests.Battle;
+
+/// <summary>A skill's description promises no more hits than its row deals: every count its first line names
+/// ("4 times", "twice", "30 to 40 times", "drops 6 bricks"; "４回", "３０～４０回") is the row's count.</summary>
+public class SkillDescriptionTests
+{
+    private static readonly Regex s_countEn = new(@"\b(\d+)(?: to (\d+))?\b(?!x\d)", RegexOptions.CultureInvariant);
+    private static readonly Regex s_countJa = new(@"(\d+)(?:～(\d+))?回", RegexOptions.CultureInvariant);
+
+    /// <summary>The fewest and most hits row r deals: its hit count for a multi-hit kind (code 120 adds up to
+    /// parameter 3 more, or makes it 3 to 5 with 99), else 1.</summary>
+    private static (int lo, int hi) Hits(short[] r)
+    {
+        if (!BattleTableSet.SkillMultiHitKind(r[3])) return (1, 1);
+        if (r[8] == 120 || r[9] == 120) return r[13] == 99 ? (3, 5) : (r[5], r[5] + r[13]);
+        return (r[5], r[5]);
+    }
+
+    private static string AsciiDigits(string s)
+    {
+        var c = s.ToCharArray();
+        for (int i = 0; i < c.Length; i++) if (c[i] is >= '０' and <= '９') c[i] = (char)('0' + (c[i] - '０'));
+        return new string(c);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Every_hit_count_a_description_names_is_the_rows(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        var g = run.Game;
+        var wrong = new List<string>();
+        int named = 0;
+        for (int s = 0; s < 116; s++)
+        {
+            if (2 * s >= g.skill_setumei_tbl.Length || g.skill_data_tbl[s] == null) continue;
+            string line = g.skill_setumei_tbl[2 * s] ?? "";
+            string text = Regex.Replace(AsciiDigits(line), @"\d+\s*[％%]", "");   // a chance is no count
+            var m = (language == 1 ? s_countEn : s_countJa).Match(text.Replace("2x2", "").Replace("twice", "2 times"));
+            if (!m.Success) continue;
+            named++;
+            int lo = int.Parse(m.Groups[1].Value), hi = m.Groups[2].Success ? int.Parse(m.Groups[2].Value) : lo;
+            var (rlo, rhi) = Hits(g.skill_data_tbl[s]);
+            if ((lo, hi) != (rlo, rhi)) wrong.Add($"row {s} \"{line}\": {lo}-{hi}, the row {rlo}-{rhi}");
+        }
+        Assert.True(named >= 5, $"only {named} descriptions name a count: the patterns no longer match the texts");
+        Assert.Empty(wrong);
+    }
+}
