@@ -109,15 +109,13 @@ public static class BattleModels
             kids.Add(g.Node(n, Vector3.Zero, mesh: g.Mesh(m, mat)));
         }
 
-        Layer("ground", m =>
+        // 16 by 19 tiles of 2 units, 0.1 thick, in four shades of a and b
+        Layer("ground", m => Primitives.TiledSlab(m, new Vector3(-16, 0, -8), 16, 19, 2, 0.1f, (i, k) =>
         {
-            for (int x = -8; x < 8; x++)
-                for (int z = -4; z < 15; z++)
-                {
-                    float t = ((x * 7 + z * 13) & 3) / 3f;
-                    Primitives.Box(m, new Vector3(2 * x + 1, -0.05f, 2 * z + 1), new Vector3(2, 0.1f, 2), Vector4.Lerp(a, b, t * 0.6f));
-                }
-        });
+            int x = i - 8, z = k - 4;
+            float t = ((x * 7 + z * 13) & 3) / 3f;
+            return Vector4.Lerp(a, b, t * 0.6f);
+        }));
         Layer("cover", m =>
         {
             for (int i = 0; i < 70; i++)
