@@ -109,15 +109,13 @@ public static class BattleModels
             kids.Add(g.Node(n, Vector3.Zero, mesh: g.Mesh(m, mat)));
         }
 
-        Layer("ground", m =>
+        // 16 by 19 tiles of 2 units, 0.1 thick, in four shades of a and b
+        Layer("ground", m => Primitives.TiledSlab(m, new Vector3(-16, 0, -8), 16, 19, 2, 0.1f, (i, k) =>
         {
-            for (int x = -8; x < 8; x++)
-                for (int z = -4; z < 15; z++)
-                {
-                    float t = ((x * 7 + z * 13) & 3) / 3f;
-                    Primitives.Box(m, new Vector3(2 * x + 1, -0.05f, 2 * z + 1), new Vector3(2, 0.1f, 2), Vector4.Lerp(a, b, t * 0.6f));
-                }
-        });
+            int x = i - 8, z = k - 4;
+            float t = ((x * 7 + z * 13) & 3) / 3f;
+            return Vector4.Lerp(a, b, t * 0.6f);
+        }));
         Layer("cover", m =>
         {
             for (int i = 0; i < 70; i++)
@@ -144,9 +142,6 @@ public static class BattleModels
                 "sand" => (new Vector4(0.95f, 0.8f, 0.6f, 1), new Vector4(0.9f, 0.7f, 0.55f, 1), new Vector4(0.75f, 0.6f, 0.7f, 1)),
                 _ => (new Vector4(0.7f, 0.85f, 0.95f, 1), new Vector4(0.5f, 0.72f, 0.95f, 1), new Vector4(0.35f, 0.58f, 0.9f, 1)),
             };
-            Primitives.Box(m, new Vector3(0, 4, -8), new Vector3(60, 8, 0.5f), low);
-            Primitives.Box(m, new Vector3(0, 12, -8), new Vector3(60, 8, 0.5f), mid);
-            Primitives.Box(m, new Vector3(0, 24, -8), new Vector3(60, 16, 0.5f), high);
             for (int i = 0; i < 16; i++)
             {
                 float x = -15 + i * 2 + R(-0.4f, 0.4f), z = R(-3, 1);
@@ -164,6 +159,11 @@ public static class BattleModels
                         break;
                 }
             }
+            // the wall comes after the scenery in front of it: the rasteriser then finds the hidden part of the
+            // wall behind nearer faces already drawn and skips painting it
+            Primitives.Box(m, new Vector3(0, 4, -8), new Vector3(60, 8, 0.5f), low);
+            Primitives.Box(m, new Vector3(0, 12, -8), new Vector3(60, 8, 0.5f), mid);
+            Primitives.Box(m, new Vector3(0, 24, -8), new Vector3(60, 16, 0.5f), high);
         });
         Layer("sides", m =>
         {

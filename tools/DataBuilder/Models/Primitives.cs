@@ -5,12 +5,17 @@ namespace DataBuilder.Models;
 /// <summary>Primitive shapes appended to a mesh (glTF axes: right-handed, y up, counter-clockwise front faces).</summary>
 public static class Primitives
 {
-    public static void Box(MeshData m, Vector3 center, Vector3 size, Vector4 color)
+    private static readonly Vector3[] BoxNormals = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+
+    public static void Box(MeshData m, Vector3 center, Vector3 size, Vector4 color) => BoxFaces(m, center, size, color, _ => true);
+
+    /// <summary>The faces of a box whose outward normal passes the filter, each exactly as <see cref="Box"/> makes it.</summary>
+    public static void BoxFaces(MeshData m, Vector3 center, Vector3 size, Vector4 color, Func<Vector3, bool> keep)
     {
         var h = size / 2;
-        Vector3[] n = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
-        foreach (var normal in n)
+        foreach (var normal in BoxNormals)
         {
+            if (!keep(normal)) continue;
             var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(normal, u);
             u = Vector3.Cross(v, normal);
@@ -25,6 +30,41 @@ public static class Primitives
             }
             m.Indices.AddRange(new[] { b, b + 1, b + 2, b, b + 2, b + 3 });
         }
+    }
+
+    /// <summary>
+    /// A floor of nx by nz square tiles of one thickness, its top at top.Y with the first tile's corner at
+    /// (top.X, top.Z): one closed slab. Each tile keeps a top face of its own in its own colour, as a row of boxes
+    /// would draw it, but only the tiles on the rim keep their outer side faces, and one fan closes the bottom.
+    /// The faces between tiles and under them are never seen, and cost the rasteriser a triangle each.
+    /// </summary>
+    public static void TiledSlab(MeshData m, Vector3 top, int nx, int nz, float tile, float thickness, Func<int, int, Vector4> color)
+    {
+        var size = new Vector3(tile, thickness, tile);
+        for (int i = 0; i < nx; i++)
+            for (int k = 0; k < nz; k++)
+            {
+                var center = new Vector3(top.X + (i + 0.5f) * tile, top.Y - thickness / 2, top.Z + (k + 0.5f) * tile);
+                BoxFaces(m, center, size, color(i, k), n =>
+                    n.Y > 0.5f || (n.X > 0.5f && i == nx - 1) || (n.X < -0.5f && i == 0) || (n.Z > 0.5f && k == nz - 1) || (n.Z < -0.5f && k == 0));
+            }
+        // the bottom: a fan from the middle to every corner along the rim, so its edges meet the side faces'
+        float y = top.Y - thickness, x0 = top.X, z0 = top.Z, x1 = top.X + nx * tile, z1 = top.Z + nz * tile;
+        var rim = new List<Vector3>();
+        for (int i = 0; i < nx; i++) rim.Add(new Vector3(x0 + i * tile, y, z0));
+        for (int k = 0; k < nz; k++) rim.Add(new Vector3(x1, y, z0 + k * tile));
+        for (int i = nx; i > 0; i--) rim.Add(new Vector3(x0 + i * tile, y, z1));
+        for (int k = nz; k > 0; k--) rim.Add(new Vector3(x0, y, z0 + k * tile));
+        int c = m.Positions.Count;
+        var under = color(0, 0);
+        m.Positions.Add(new Vector3((x0 + x1) / 2, y, (z0 + z1) / 2)); m.Normals.Add(-Vector3.UnitY); m.Colors.Add(under); m.Uvs.Add(new Vector2(0.5f, 0.5f));
+        foreach (var p in rim)
+        {
+            m.Positions.Add(p); m.Normals.Add(-Vector3.UnitY); m.Colors.Add(under);
+            m.Uvs.Add(new Vector2((p.X - x0) / (x1 - x0), (p.Z - z0) / (z1 - z0)));
+        }
+        // the rim runs counter-clockwise seen from below, and so does each fan face: they face down
+        for (int s = 0; s < rim.Count; s++) m.Indices.AddRange(new[] { c, c + 1 + s, c + 1 + (s + 1) % rim.Count });
     }
 
     public static void Sphere(MeshData m, Vector3 center, Vector3 radius, Vector4 color, int rings = 8, int segments = 12)
