@@ -61,7 +61,22 @@ public class ShopCompareTests
     [InlineData(4, 4, 5, true, 48, 60)]
     public void Four_or_more_lines_take_two_columns(int k, int n, int u, bool hp, int x, int y)
     {
-        Assert.Equal((x, y), gameSystem.soubi_para_place(k, n, u, hp));
+        Assert.Equal((x, y + gameSystem.SHOP_CMP_BELOW_NAME), gameSystem.soubi_para_place(k, n, u, hp));
+    }
+
+    /// <summary>The panel lies over the member's status block: no line may run through the name above its rule
+    /// (y 20), and none may leave the 95-pixel panel.</summary>
+    [Fact]
+    public void Every_line_stands_under_the_members_name_and_inside_the_panel()
+    {
+        for (int u = 1; u <= 5; u++)
+            for (int n = 0; n < u; n++)
+                for (int k = 0; k < 5; k++)
+                    foreach (bool hp in new[] { false, true })
+                    {
+                        var (_, y) = gameSystem.soubi_para_place(k, n, u, hp);
+                        Assert.InRange(y, 21, 95 - 18);
+                    }
     }
 }
 
