@@ -33,6 +33,7 @@ public sealed partial class gameSystem
         app.farm_efe_set = app.MegamiKamaSelectPha = app.MegamiKamaSelectIdx = 0;
         app.dialogAniTime = 0;
         app.gamPha = 83;
+        shared_data.key_spr_not_draw = true;   // no virtual pad or field buttons over the rooms and their charts
         hard_key_init(app, TK_LAYOUT_ROOMS, 0, 0, 0, 0);
         app.menu_pos_add_x = 0;
         app.menu_flick_jump_idx = -1;
@@ -62,6 +63,7 @@ public sealed partial class gameSystem
 
     public void takaraEnd(GameLib app)
     {
+        shared_data.key_spr_not_draw = false;
         tk_soft_labels(app, 2, 5);
         app.genCnt = app.selMnu = app.selGrp = app.selSys = app.selEqu = 0;
         app.msgIcon = -1;

@@ -154,10 +154,18 @@ public sealed partial class gameSystem
     private readonly System.Collections.Generic.Dictionary<long, string> soubi_para_texts = new();
 
     /// <summary>Where the n-th line (of kind k: 0 attack, 1 defence, 2 speed, 3 intelligence, 4 max HP) stands
-    /// in the panel: below four lines one centred column, from four two columns.</summary>
+    /// in the panel: below four lines one centred column, from four two columns. The panel lies over the member's
+    /// status block, whose right half holds the name (y 5), the element marks (y 26) and the HP and MP rows; a
+    /// single column centred at x 98 ran through the name, so it stands centred at x 48 over the portrait, where
+    /// the two-column layout puts its left column.</summary>
     public static (int x, int y) soubi_para_place(int k, int n, int u, bool hpShown)
     {
-        if (u < 4) return (98, 12 + 24 * n);
+        if (u < 4) return (48, 12 + 24 * n);
+        return soubi_para_row(k, n, u, hpShown);
+    }
+
+    private static (int x, int y) soubi_para_row(int k, int n, int u, bool hpShown)
+    {
         switch (k)
         {
             case 0: return (48, 12);

@@ -52,8 +52,8 @@ public class ShopCompareTests
 
     // kind, lines drawn so far, line count U, max HP shown -> place in the panel
     [Theory]
-    [InlineData(0, 0, 1, false, 98, 12)]
-    [InlineData(2, 2, 3, false, 98, 60)]
+    [InlineData(0, 0, 1, false, 48, 12)]
+    [InlineData(2, 2, 3, false, 48, 60)]
     [InlineData(0, 0, 4, false, 48, 12)]
     [InlineData(1, 1, 4, false, 146, 12)]
     [InlineData(2, 2, 4, true, 98, 36)]     // the odd line of four with HP sits centred
@@ -62,6 +62,21 @@ public class ShopCompareTests
     public void Four_or_more_lines_take_two_columns(int k, int n, int u, bool hp, int x, int y)
     {
         Assert.Equal((x, y), gameSystem.soubi_para_place(k, n, u, hp));
+    }
+
+    /// <summary>The panel lies over the member's status block: one to three lines stand over the portrait, clear
+    /// of the name, its rule and the element marks (x 90 on) even at their widest ("ATK+9999", font 18).</summary>
+    [Fact]
+    public void Up_to_three_lines_stand_over_the_portrait_clear_of_the_name()
+    {
+        for (int u = 1; u < 4; u++)
+            for (int n = 0; n < u; n++)
+                for (int k = 0; k < 5; k++)
+                {
+                    var (x, y) = gameSystem.soubi_para_place(k, n, u, k == 4);
+                    Assert.True(x + 8 * 9 / 2 < 90, $"line {n} of {u} centred at {x}");
+                    Assert.InRange(y, 0, 95 - 18);
+                }
     }
 }
 

@@ -65,7 +65,24 @@ public class ChapterMendTests
         var boxes = Enumerable.Range(0, app.eveChrCnt)
             .Where(n => (app.gchr_flg[n] & 1) != 0 && app.gchr_image_num[n] is 59 or 61)
             .Select(n => (app.gchr_x[n] / 60, app.gchr_y[n] / 60)).ToArray();
-        Assert.Equal(new[] { (14, 4), (22, 9) }, boxes);       // Selen's two boxes inside its walls
+        Assert.Equal(new[] { (14, 4), (1, 1), (15, 1), (22, 9), (20, 1), (1, 18), (1, 11), (12, 18), (16, 18), (8, 12), (1, 15) }, boxes);
+    }
+
+    /// <summary>Every box of the table for a map of the chapter stands inside that map, so none is refused on entry.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(13)]
+    [InlineData(15)]
+    public void Every_box_of_a_chapter_map_is_made_on_entry(int map)
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), map);
+        run.Run(5);
+        var app = run.App;
+        int made = Enumerable.Range(0, app.eveChrCnt).Count(n => (app.gchr_flg[n] & 1) != 0 && app.gchr_image_num[n] is 59 or 61);
+        Assert.Equal(run.Game.get_map_item_cnt(app, map), made);
     }
 }
 

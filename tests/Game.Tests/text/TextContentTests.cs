@@ -210,4 +210,16 @@ public class TextContentTests
         Assert.Equal(new[] { "Normal", "Rare", "High Rare", "Super Rare", "Ultra Rare" },
             Enumerable.Range(3946, 5).Select(n => LanguageSets.English["no" + n]));
     }
+    /// <summary>The hunter's quest names the field by the name shown on entering it and in the save line, in both languages.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hunters_quest_calls_the_field_by_its_map_name(bool japanese)
+    {
+        var set = japanese ? LanguageSets.Japanese : LanguageSets.English;
+        string field = set["no1418"]!;
+        Assert.Equal(field, set["no3779"]);
+        Assert.Equal(field, set["no5105"]);                 // the quest's place line
+        Assert.Contains(field, set["no5106"]);              // and its request
+    }
 }

@@ -9,7 +9,7 @@ public static class Painter
         "grass", "path", "cobble", "flowers", "wall", "water", "water2", "stairs", "floor", "trunk", "rock", "fence", "sand",
         "highgrass", "tallgrass", "bridge", "stonering", "cave", "void", "roof", "canopy", "roofedge", "housefront", "door",
         "window", "sign", "well", "barrel", "walltop", "walltop2", "shore", "shallows", "ripples", "cavefloor", "embers", "hollow", "pit",
-        "belt_r", "belt_u", "belt_l", "belt_d", "grate",
+        "belt_r", "belt_u", "belt_l", "belt_d", "grate", "chasm_l", "chasm_r",
     };
 
     private static uint Hash(int x, int y, int k)
@@ -35,6 +35,41 @@ public static class Painter
         for (int y = 0; y < 60; y++)
             for (int x = 0; x < 60; x++)
                 p.Set(ox + x, oy + y, Hash(x, y, k) % (uint)per == 0 ? b : a);
+    }
+
+    /// <summary>
+    /// A chasm cell: a dark drop that tiles in every direction (deep blue-black rock, faint strata and wisps of
+    /// mist far below, a few fallen stones on ledges catching the light); side -1 or 1 adds the lit rock lip of
+    /// its left or right edge, the rock face falling away into shadow towards the middle.
+    /// </summary>
+    private static void Chasm(Canvas p, int ox, int oy, int side)
+    {
+        Speckle(p, ox, oy, 0xFF0B0A10, 0xFF14121B, 12, 5);
+        for (int i = 0; i < 3; i++) p.Fill(ox, oy + 9 + i * 20, 60, 1, 0x30403850);       // strata far down
+        p.Fill(ox + 6, oy + 27, 22, 2, 0x283C4A64);                                         // a wisp of mist
+        p.Fill(ox + 34, oy + 47, 18, 2, 0x203C4A64);
+        (int x, int y, int r)[] stones = { (16, 14, 4), (42, 34, 3), (26, 50, 3) };
+        foreach (var (x, y, r) in stones)
+        {
+            p.Disc(ox + x, oy + y + 1, r + 1, r, 0xFF050408);                                // its shadow
+            p.Disc(ox + x, oy + y, r, r, 0xFF4A433C);
+            p.Fill(ox + x - r + 1, oy + y - r + 1, r + 1, 2, 0xFF8A8070);                  // lit from above
+        }
+        if (side == 0) return;
+        for (int y = 0; y < 60; y++)
+        {
+            // a jagged face 12 to 19 pixels deep: its lip lit, the rock darkening as it falls, then shadow over the drop
+            int w = 12 + (int)(Hash(0, y / 5, 13 + side) % 8);
+            for (int d = 0; d < w + 14; d++)
+            {
+                int x = side < 0 ? d : 59 - d;
+                uint c = d < 3 ? 0xFFC8BCA8 : d < 5 ? 0xFF9C9080 : d < w
+                    ? (Hash(d, y, 14) % 5 == 0 ? 0xFF544A40 : d < w / 2 + 3 ? 0xFF7A6E60 : 0xFF5C5248)
+                    : (uint)((14 - (d - w)) * 15) << 24;
+                p.Set(ox + x, oy + y, c);
+            }
+            if (y % 15 == 7) for (int d = 5; d < w; d++) p.Set(ox + (side < 0 ? d : 59 - d), oy + y, 0xFF3A322C);   // cracks in the face
+        }
     }
 
     /// <summary>
@@ -153,7 +188,9 @@ public static class Painter
                 p.Fill(ox, oy, 60, 60, 0xFF7D7468);
                 p.Disc(ox + 30, oy + 40, 20, 20, 0xFF1A1410);
                 break;
-            case "void": p.Fill(ox, oy, 60, 60, 0xFF000000); break;
+            case "void": Chasm(p, ox, oy, 0); break;
+            case "chasm_l": Chasm(p, ox, oy, -1); break;
+            case "chasm_r": Chasm(p, ox, oy, 1); break;
             case "cavefloor": Speckle(p, ox, oy, 0xFF5A534C, 0xFF48423C, 10, 6); break;
             case "embers":
                 Speckle(p, ox, oy, 0xFF3A2A22, 0xFF2A1E18, 11, 5);
