@@ -3,8 +3,9 @@ using System.Text.RegularExpressions;
 
 namespace Game.Tests.Battle;
 
-/// <summary>A skill's description promises no more hits than its row deals: every count its first line names
-/// ("4 times", "twice", "30 to 40 times", "drops 6 bricks"; "４回", "３０～４０回") is the row's count.</summary>
+/// <summary>A skill's description promises no more than its row does: every count its first line names
+/// ("4 times", "twice", "30 to 40 times", "drops 6 bricks"; "４回", "３０～４０回") is the row's count, and a second
+/// line naming an ailment or lowering chance belongs to a row whose effect codes inflict one.</summary>
 public class SkillDescriptionTests
 {
     private static readonly Regex s_countEn = new(@"\b(\d+)(?: to (\d+))?\b(?!x\d)", RegexOptions.CultureInvariant);
@@ -48,6 +49,41 @@ public class SkillDescriptionTests
             if ((lo, hi) != (rlo, rhi)) wrong.Add($"row {s} \"{line}\": {lo}-{hi}, the row {rlo}-{rhi}");
         }
         Assert.True(named >= 5, $"only {named} descriptions name a count: the patterns no longer match the texts");
+        Assert.Empty(wrong);
+    }
+
+    /// <summary>Effect codes that lower a parameter or inflict an ailment on the target: one per lowered mark
+    /// (from 4) and per ailment bit (from 8) of the status tables, and the codes that lower or afflict several at
+    /// once (all parameters 80 and 162, random ailments 100, random lowerings 111, fright 124, INT and drain 350,
+    /// SPD 362).</summary>
+    private static HashSet<int> InflictingCodes()
+    {
+        var c = new HashSet<int> { 80, 100, 111, 124, 162, 350, 362 };
+        for (int i = 0; i < gameSystem.sta_dowm_flg_tbl.Length; i++) c.Add(4 + i);
+        for (int i = 0; i < gameSystem.sta_ijyou_flg_tbl.Length; i++) c.Add(8 + i);
+        return c;
+    }
+
+    [Theory]
+    [InlineData(0, "％で")]
+    [InlineData(1, "chance of")]
+    public void A_second_line_names_an_ailment_chance_only_when_the_row_inflicts_one(int language, string chance)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        var g = run.Game;
+        var codes = InflictingCodes();
+        var wrong = new List<string>();
+        int named = 0;
+        for (int s = 0; s < 116; s++)
+        {
+            if (2 * s + 1 >= g.skill_setumei_tbl.Length || g.skill_data_tbl[s] == null) continue;
+            string line = g.skill_setumei_tbl[2 * s + 1] ?? "";
+            if (!line.Contains(chance, StringComparison.Ordinal)) continue;
+            named++;
+            var r = g.skill_data_tbl[s];
+            if (!codes.Contains(r[8]) && !codes.Contains(r[9])) wrong.Add($"row {s} (codes {r[8]}, {r[9]}) \"{line}\"");
+        }
+        Assert.True(named >= 5, $"only {named} second lines name a chance: the pattern no longer matches the texts");
         Assert.Empty(wrong);
     }
 }
