@@ -52,8 +52,8 @@ public sealed partial class gameSystem
     /// <summary>Effects whose skills are never chosen automatically.</summary>
     public static readonly short[] jidou_non_use_skill_kouka_list = { 33, 202, 83, 99, 38, 146, 55, 70, 195, 116, 101, 85, 255, 87, 61, 319, 324 };
     /// <summary>Effects 4..7: the lowered marks and their counters; effects 8..15: the ailment bits, resistances and counters.</summary>
-    private static readonly int[] sta_dowm_flg_tbl = { 0x10, 0x20, 0x40, 0x80 }, sta_dowm_tim_flg_tbl = { 10, 8, 9, 11 };
-    private static readonly int[] sta_ijyou_flg_tbl = { 0x100, 0x200, 0x400, 0x800, 0x1000, 0x2000, 0x4000, 0x8000 };
+    internal static readonly int[] sta_dowm_flg_tbl = { 0x10, 0x20, 0x40, 0x80 }, sta_dowm_tim_flg_tbl = { 10, 8, 9, 11 };
+    internal static readonly int[] sta_ijyou_flg_tbl = { 0x100, 0x200, 0x400, 0x800, 0x1000, 0x2000, 0x4000, 0x8000 };
     private static readonly int[] stat_taisei_flg_tbl = { 0x1000, 0x1000, 0x2000, 0x80000, 0x2000000, 0x40000000, 0x20000000, 0x10000000 };
     private static readonly int[] sta_ijyou_tim_flg_tbl = { 3, 1, 2, 4, 6, 32, 31, 0 };
 
