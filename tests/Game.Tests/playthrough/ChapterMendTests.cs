@@ -53,6 +53,9 @@ public class ChapterMendTests
         Assert.Equal(7 * 60, app.gchr_bef_x[Raft]);
     }
 
+    /// <summary>Row n is a standing treasure box (a closed or an open chest picture).</summary>
+    private static bool IsBox(GameLib app, int n) => (app.gchr_flg[n] & 1) != 0 && app.gchr_image_num[n] is 59 or 61;
+
     /// <summary>The second map entered makes its treasure boxes too, not only the first one of the session.</summary>
     [Fact]
     public void A_map_entered_after_another_makes_its_boxes()
@@ -63,7 +66,7 @@ public class ChapterMendTests
         run.Run(5);
         var app = run.App;
         var boxes = Enumerable.Range(0, app.eveChrCnt)
-            .Where(n => (app.gchr_flg[n] & 1) != 0 && app.gchr_image_num[n] is 59 or 61)
+            .Where(n => IsBox(app, n))
             .Select(n => (app.gchr_x[n] / 60, app.gchr_y[n] / 60)).ToArray();
         Assert.Equal(new[] { (14, 4), (1, 1), (15, 1), (22, 9), (20, 1), (1, 18), (1, 11), (12, 18), (16, 18), (8, 12), (1, 15) }, boxes);
     }
@@ -81,7 +84,7 @@ public class ChapterMendTests
         var run = FieldRun.Enter(FieldRun.AtTitle(), map);
         run.Run(5);
         var app = run.App;
-        int made = Enumerable.Range(0, app.eveChrCnt).Count(n => (app.gchr_flg[n] & 1) != 0 && app.gchr_image_num[n] is 59 or 61);
+        int made = Enumerable.Range(0, app.eveChrCnt).Count(n => IsBox(app, n));
         Assert.Equal(run.Game.get_map_item_cnt(app, map), made);
     }
 }
