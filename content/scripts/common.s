@@ -21,9 +21,18 @@ main:
 on_map_init:
     var 251, 0
     call @map_init
+    jflag 177, 1, @on_opening_end
+on_map_fade:
     jflag 59, 0, @main          ; the screen is not covered: nothing to fade in
     effect 13, 20, 0, 0, 0      ; a new game or a return enters under a black cover: fade it in
     jump @main
+
+; a new game holds the message log (flag 177 = 1) and the event skip (flag 137 = 1) back through its opening;
+; the opening ends with the first map's entry, and from then on both are the player's
+on_opening_end:
+    flag 177, 0
+    flag 137, 0
+    jump @on_map_fade
 
 on_event:
     var 251, 0

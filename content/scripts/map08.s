@@ -325,7 +325,8 @@ chars:
     .chr img=26 dir=3 x=27 y=11                   ; 17 the arena master, a bear in a referee's sash
     .chr img=25 dir=1 x=4 y=17                    ; 18 a dockhand idling by the pond, with no ship to load
     .chr img=27 dir=3 x=26 y=13                   ; 19 a pedlar resting on the east green
-    .chr img=0 dir=3 x=14 y=12 move=0             ; 20 the mission board by the south road (the sign of the upper layer)
+    .chr img=0 dir=3 x=14 y=12 move=0 hp=2        ; 20 the mission board by the south road (the sign of the upper layer;
+                                                  ; it signals its neighbour: the HUD's talk button reads it)
     .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=19 bit=0   ; the east road to the field
     .tend
 

@@ -352,17 +352,20 @@ public sealed partial class gameSystem
 
     // ---- the escape position
 
-    /// <summary>The escape rectangle the player stands in (an index of map_escape_chg_ex_tbl), 255 none.</summary>
-    public int escapePosChgTblIdx = 255;
+    /// <summary>
+    /// The escape rectangle the player stands in (an index of map_escape_chg_ex_tbl); -1 none. It is a signed byte:
+    /// the check's "none" of 255 reads as -1 wherever it is tested.
+    /// </summary>
+    public sbyte escapePosChgTblIdx = -1;
     /// <summary>Per area, the escape rectangles to try (-1 none); no area of the sample world moves its escape.</summary>
     public short[][] map_escape_chg_tbl = System.Array.Empty<short[]>();
     /// <summary>Escape rectangles: cells x0, y0, x1, y1, then the warp map, cell x, cell y and the new area.</summary>
     public short[][] map_escape_chg_ex_tbl = System.Array.Empty<short[]>();
 
-    /// <summary>Picks the escape rectangle holding the player's target cell for the area (255 none).</summary>
+    /// <summary>Picks the escape rectangle holding the player's target cell for the area (none: -1).</summary>
     public void EscapePosChgChk(GameLib app)
     {
-        escapePosChgTblIdx = 255;
+        escapePosChgTblIdx = unchecked((sbyte)255);
         int area = app.scr_hensu[421];
         if ((uint)area >= (uint)map_escape_chg_tbl.Length) return;
         int p = app.plyIdx, cx = app.gchr_object_x[p] / 60, cy = app.gchr_object_y[p] / 60;
@@ -371,7 +374,7 @@ public sealed partial class gameSystem
             if (idx < 0 || idx >= map_escape_chg_ex_tbl.Length) continue;
             var r = map_escape_chg_ex_tbl[idx];
             if (r.Length < 4) continue;
-            if (cx >= r[0] && cy >= r[1] && cx <= r[2] && cy <= r[3]) { escapePosChgTblIdx = idx; return; }
+            if (cx >= r[0] && cy >= r[1] && cx <= r[2] && cy <= r[3]) { escapePosChgTblIdx = (sbyte)idx; return; }
         }
     }
 }

@@ -220,6 +220,8 @@ public sealed partial class gameSystem
         {
             if (!gchr_chk_life(app, num) || chk_scr_area(app, num, 0) == 0) continue;
             if (app.gchr_char_type[num] == 15 || (num == app.plyIdx && app.scr_flg[37] == 2) || app.gchr_image_num[num] == 46) continue;
+            // a character that signals its neighbour gets the HUD's talk button while the player stands next to it
+            if (app.gchr_spc_type[num] is 1 or 2 && num != app.plyIdx && rinsetu_chk(app, num, 60) != 0) gchr_rinsetu_idx = num;
             int t = app.gchr_char_type[num];
             if (app.gchr_atr_size_x[num] >= 60 && app.gchr_atr_size_x[num] <= 119 && t != 2 && t != 11 && t != 12 && t != 14)
             {
@@ -233,6 +235,7 @@ public sealed partial class gameSystem
             for (int b = 0; b < app.chr_sort_cnt - 1 - a; b++)
                 if (chr_sort_y(app, tbl[b]) > chr_sort_y(app, tbl[b + 1])) (tbl[b], tbl[b + 1]) = (tbl[b + 1], tbl[b]);
         for (int a = 0; a < app.chr_sort_cnt; a++) chr_sort_draw(app, tbl[a]);
+        EscapePosChgChk(app);
     }
 
     /// <summary>

@@ -86,8 +86,9 @@ public sealed partial class gameSystem
         if (pad_joystick_button_down(2) && isEnableChangeFrontCharacter(app)) top_chg_start(app);
         if (app.top_chg_flg != 0 || top_chg_touch(app)) { app.mov_vec = -1; return; } // a tap on the player changes the lead
 
-        // the talk target in front
-        app.talk_target = talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_muki[p] & 3, 1);
+        // the talk target: a neighbour that signals (its HUD talk button shows), else whoever stands in front
+        app.talk_target = gchr_rinsetu_idx >= 0 && app.scr_flg[37] == 0 && gchr_chk_life(app, gchr_rinsetu_idx)
+            ? gchr_rinsetu_idx : talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_muki[p] & 3, 1);
         ply_world_stand(app, p);
         if ((app.joyNowTrg & KEY_SELECT) != 0 && ply_ride_cmd(app, p)) { app.mov_vec = -1; return; }
         if ((app.joyNowTrg & KEY_SELECT) != 0 && app.talk_target >= 0)
@@ -362,6 +363,7 @@ public sealed partial class gameSystem
     public void ply_talk(GameLib app, int target)
     {
         int p = app.plyIdx;
+        if (target == gchr_rinsetu_idx) gchr_rinsetu_idx = -1;   // the neighbour's talk is taken up
         app.scr_hensu[262] = (short)p;
         app.ply_eve_offer = target;
         if (!Scr_event_go_chk_sub(app, target, 0)) return;

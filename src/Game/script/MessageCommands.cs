@@ -71,6 +71,14 @@ public sealed partial class gameSystem
             case "ICH":
                 if (n >= 2 && (uint)a[0] < GameLib.GCHR_MAX) app.gchr_image_num[a[0]] = (short)a[1];
                 break;
+            case "PTRST":
+                if (n >= 2 && (uint)a[0] < GameLib.GCHR_MAX && (uint)a[1] < GameLib.GCHR_MAX) app.gchr_ptn_cnt[a[0]] = app.gchr_ptn_cnt[a[1]];
+                break;
+            case "MCKL": msg_move_cancel(app, a[0]); break;
+            case "CSET":
+                // the player's walking picture: 99 the stand-in's (variable 5821), 8 and up the front member's
+                image_ptn_set(app, 1, PARTY_PTN_LIST + (a[0] == 99 ? sv[5821] : a[0] >= 8 ? sv[1219] : a[0]));
+                break;
             case "SAVPOS":
             {
                 int pl = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
@@ -141,6 +149,25 @@ public sealed partial class gameSystem
             default:
                 msg_party_command(app, name, a, n);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// "MCKL": character ch's scripted move is dropped where it stands (its follow-up event with it); a hop in the
+    /// air ends on the ground.
+    /// </summary>
+    private void msg_move_cancel(GameLib app, int ch)
+    {
+        if (app.move_chr_cnt < 1 || move_chr_chk(app, ch) < 0 || (uint)ch >= GameLib.GCHR_MAX) return;
+        if (app.move_aft_eve == ch) app.move_aft_eve = -1;
+        move_chr_kill(app, ch);
+        app.gchr_object_x[ch] = app.gchr_x[ch];
+        app.gchr_object_y[ch] = app.gchr_y[ch];
+        if (app.gchr_old_z[ch] != 0)
+        {
+            app.gchr_old_z[ch] = 0;
+            app.gchr_z[ch] = 0;
+            app.gchr_object_z[ch] = app.gchr_make_z[ch];
         }
     }
 

@@ -393,7 +393,7 @@ public sealed partial class gameSystem
         if (app.scr_flg[53] == 1)
         {
             app.scr_flg[53] = 2;
-            if (escapePosChgTblIdx == 255 || escapePosChgTblIdx < 0) msg_escape_warp(app, pl);
+            if (escapePosChgTblIdx < 0) msg_escape_warp(app, pl);
             else if ((uint)escapePosChgTblIdx < (uint)map_escape_chg_ex_tbl.Length)
             {
                 var row = map_escape_chg_ex_tbl[escapePosChgTblIdx];
