@@ -131,13 +131,13 @@ public class CharSearchTests
     }
 
     [Fact]
-    public void The_escape_index_stays_255_with_no_rectangle_and_finds_one_that_holds_the_player()
+    public void The_escape_index_reads_none_with_no_rectangle_and_finds_one_that_holds_the_player()
     {
         var m = new GridMap();
         m.Player(3, 4, 0);
         var g = m.Game;
         g.EscapePosChgChk(m.App);
-        Assert.Equal(255, g.escapePosChgTblIdx);
+        Assert.Equal(-1, g.escapePosChgTblIdx);            // the check's 255 in a signed byte
         m.App.scr_hensu[421] = 1;
         g.map_escape_chg_tbl = new[] { new short[] { -1 }, new short[] { 0, 1 } };
         g.map_escape_chg_ex_tbl = new[] { new short[] { 0, 0, 2, 2 }, new short[] { 2, 3, 5, 5 } };
