@@ -50,6 +50,16 @@ public sealed partial class gameSystem
         if ((code & 0x80) != 0) { dir = app.gchr_old_move[num] & 15; if ((code & 0xFF) == 0xFE) speed = movesize = 0; }
         app.gchr_spd[num] = (short)speed;
         app.gchr_move_muki[num] = (sbyte)dir;
+        // a touch walk in cell mode walks whole route cells from a route-cell corner
+        bool touchCell = touch_mov_cel_chk(app, num, 0) == 1;
+        if (touchCell)
+        {
+            int rc = ROUTE_CEL_SIZE(app);
+            app.gchr_x[num] = (short)snap_down(app.gchr_x[num], rc);
+            app.gchr_y[num] = (short)snap_down(app.gchr_y[num], rc);
+            if (num <= 1) { app.ply_fmov_x[num] = app.gchr_x[num] << 16; app.ply_fmov_y[num] = app.gchr_y[num] << 16; }
+            movesize = rc;
+        }
         int x = app.gchr_x[num], y = app.gchr_y[num];
         int W = map_hit_get(app, num, (x + 30) / 60, (y + 30) / 60, 0);
         app.nuru_xw = app.nuru_yw = -1;
@@ -58,7 +68,7 @@ public sealed partial class gameSystem
         if (flg != 4 && speed != 0)
         {
             if (speed == movesize) speed = movesize = round_up_mul(speed, s);
-            if (app.move_masu_flg == 0)
+            if (app.move_masu_flg == 0 && !touchCell)
             {
                 if (speed % s == 0) movesize = speed;
                 else { movesize = round_up_mul(speed, s); speed = movesize / ((movesize + speed - 1) / speed); }
@@ -105,6 +115,7 @@ public sealed partial class gameSystem
             gctrl_gchr_move_add_sub(app, num, mode, -1);
             return 0;
         }
+        if ((c & 0x2000) == 0 && gchr_auto_walker_blocked(app, num)) return 0;
         if (app.gchr_stp_cnt[num] < 80) app.gchr_stp_cnt[num]++;
         if (num == app.plyIdx)
         {
@@ -114,6 +125,43 @@ public sealed partial class gameSystem
             if ((c & 0x2000) != 0 && app.gchr_hp[num] >= 1 && flg != 4) gchr_push_req(app, num, app.talk_target, dir, speed);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// An automatic walker blocked by the map (move types 10 to 13): 10 backs off against its direction to the
+    /// last cell inside the map's bounds and takes what stands there, 11 turns back, 12 is removed, 13 stops for
+    /// good. False for every other row.
+    /// </summary>
+    private bool gchr_auto_walker_blocked(GameLib app, int num)
+    {
+        switch (app.gchr_move_type[num])
+        {
+            case 10:
+            {
+                int back = (app.gchr_move_muki[num] + 2) & 3;
+                int x = app.gchr_object_x[num], y = app.gchr_object_y[num];
+                for (int guard = 0; guard < 2 * GameLib.MAP_GRID && hit_chk(app, x, y, back, 60) < app.atrWlk[2]; guard++)
+                {
+                    x = app.hitX; y = app.hitY;
+                }
+                app.gchr_x[num] = app.gchr_object_x[num] = (short)x;
+                app.gchr_y[num] = app.gchr_object_y[num] = (short)y;
+                app.genCnt = gctrl_chr_idx_search_sub(app, num, x, y, 1, 0);
+                return true;
+            }
+            case 11: app.gchr_move_muki[num] = (sbyte)((app.gchr_move_muki[num] + 2) & 3); return true;
+            case 12: app.gchr_flg[num] |= 0x10; map_redraw_flg = 1; return true;
+            case 13: app.gchr_atr_type[num] = 2; gchr_slide_stop(app, num); return true;
+        }
+        return false;
+    }
+
+    /// <summary>A sliding object comes to rest: it no longer moves by itself, faces as it likes and slides no more.</summary>
+    private static void gchr_slide_stop(GameLib app, int num)
+    {
+        app.gchr_move_type[num] = 1;
+        app.gchr_hp[num] = 0;
+        app.gchr_flg[num] &= ~(0x80 | 0x2000000);
     }
 
     /// <summary>The move step of row num (the forwarder of gctrl_gchr_move_add_sub).</summary>
@@ -171,6 +219,9 @@ public sealed partial class gameSystem
         if (num <= 1) { app.ply_fmov_x[num] = x << 16; app.ply_fmov_y[num] = y << 16; }
         if (x != tx || y != ty) return 255;
         if (num == app.plyIdx) app.player_walk_end_flg |= 4;
+        // a sliding object that has slid out of the map's bounds stops there
+        else if (app.gchr_char_type[num] == 4 && (app.gchr_flg[num] & 0x2000000) != 0 && hit_chk(app, x, y, 0, 0) >= app.atrWlk[5])
+            gchr_slide_stop(app, num);
         return 2;
     }
 

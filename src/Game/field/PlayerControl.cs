@@ -70,6 +70,12 @@ public sealed partial class gameSystem
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_fal_start(app, p)) return; // the step ended over a hole
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0)
         {
+            // the steps out of a warp run out as the player walks (a touch walk in cells leaves at most two)
+            if (app.worpWalk > 0)
+            {
+                if (touch_mov_cel_chk(app, p, 0) == 1) app.worpWalk = Math.Min(app.worpWalk, 2);
+                app.worpWalk--;
+            }
             if (ply_step_on(app, p)) return;
             if (++app.not_srip_cnt > 4) { app.not_srip_cnt = 0; spc_key_set(app, 0, 0, 2); } // off the slide cells: the slide keys go
         }

@@ -176,9 +176,11 @@ public sealed partial class gameSystem
         app.gchr_move_muki[num] = (sbyte)dir;
         if ((app.gchr_flg[num] & 0x80) == 0) app.gchr_muki[num] = (sbyte)(dir < 4 ? dir : dir == 4 || dir == 7 ? 0 : 2);
         if ((code & 0x10) != 0 || movesize <= 0) return;
+        int tx = muki_pos_get2(0, app.gchr_x[num], dir, movesize), ty = muki_pos_get2(1, app.gchr_y[num], dir, movesize);
+        if (chrSiz < 2 && hit_chk(app, tx, ty, 0, 0) != 0) return;   // never past twice the map's size
         app.gchr_old_move[num] = (short)dir;
-        app.gchr_object_x[num] = (short)muki_pos_get2(0, app.gchr_x[num], dir, movesize);
-        app.gchr_object_y[num] = (short)muki_pos_get2(1, app.gchr_y[num], dir, movesize);
+        app.gchr_object_x[num] = (short)tx;
+        app.gchr_object_y[num] = (short)ty;
         gchr_move_add(app, num);
     }
 }
