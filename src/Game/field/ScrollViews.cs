@@ -191,9 +191,10 @@ public sealed partial class gameSystem
         if ((uint)p >= GameLib.GCHR_MAX) return;
         int px = app.gchr_x[p], py = app.gchr_y[p], m = MAP_LOOP_MARGIN;
         int w = app.scr_max_x - app.scr_min_x - 2 * m, h = app.scr_max_y - app.scr_min_y - 2 * m;
-        // both ways by the same whole width, so the player stays on the cell grid
+        // off the west margin by the world's width; off the east one two units short of it (the player lands two
+        // units past the west margin's edge, and the next step's snap to the step grid takes them back)
         if (px < app.scr_min_x + m) dx = w;
-        else if (px > app.scr_max_x - m - 1) dx = -w;
+        else if (px > app.scr_max_x - m - 1) dx = 2 - w;
         if (py < app.scr_min_y + m) dy = h;
         else if (py > app.scr_max_y - m) dy = -h;
         if (dx == 0 && dy == 0) return;

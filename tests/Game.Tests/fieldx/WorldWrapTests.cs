@@ -1,3 +1,4 @@
+using Game.Platform;
 using Game.Platform.Headless;
 using Game.Tests.Field;
 
@@ -19,27 +20,34 @@ public class WorldWrapTests
     }
 
     [Theory]
-    // the world proper is cells (12, 12) to (31, 23); beyond them the margins repeat the far side
-    [InlineData(31, 16, 0, 12, 16)]   // off the east edge, in from the west
-    [InlineData(12, 16, 2, 31, 16)]   // off the west edge, in from the east
-    [InlineData(22, 12, 1, 22, 23)]   // off the north edge, in from the south
-    [InlineData(22, 23, 3, 22, 13)]   // off the south edge (the row below is still the world's), in from the north
-    public void Sailing_off_an_edge_comes_in_from_the_other_side(int cx, int cy, int dir, int ex, int ey)
+    // the world proper is cells (12, 12) to (31, 23), units 720 to 1919 and 720 to 1439; beyond them the margins
+    // repeat the far side. Off the east edge the player comes in two units further than the world's width
+    // (1920 to 722), and the next step's snap to the five-unit grid takes it back to the west edge.
+    [InlineData(31, 16, 0, 722, 960, 12, 16)]    // off the east edge, in from the west; the snap puts it on the edge cell
+    [InlineData(12, 16, 2, 1915, 960, 31, 16)]   // off the west edge (715), in from the east
+    [InlineData(22, 12, 1, 1320, 1435, 22, 23)]  // off the north edge (715), in from the south
+    [InlineData(22, 23, 3, 1320, 725, 22, 13)]   // off the south edge (1445: the row below is still the world's), in from the north
+    public void Sailing_off_an_edge_comes_in_from_the_other_side(int cx, int cy, int dir, int wx, int wy, int ex, int ey)
     {
         var run = AtSea(cx, cy, dir);
         var app = run.App;
-        long key = dir switch { 0 => FieldRun.Right, 1 => FieldRun.Up, 2 => FieldRun.Left, _ => FieldRun.Down };
+        var key = dir switch { 0 => InputKey.Right, 1 => InputKey.Up, 2 => InputKey.Left, _ => InputKey.Down };
         int minX = int.MaxValue, maxX = 0, minY = int.MaxValue, maxY = 0;
         bool wrapped = false;
+        (int, int) landed = (-1, -1);
+        run.Input.Add(new ScriptEvent(run.Frame + 1, ScriptEventKind.KeyDown, (int)key));
         for (int f = 0; f < 60; f++)
         {
-            FieldRun.Frames(run, key, 1);
-            wrapped |= Math.Abs(app.gchr_x[0] - cx * 60) > 300 || Math.Abs(app.gchr_y[0] - cy * 60) > 300;
+            run.Step();
+            bool now = Math.Abs(app.gchr_x[0] - cx * 60) > 300 || Math.Abs(app.gchr_y[0] - cy * 60) > 300;
+            if (now && !wrapped) landed = (app.gchr_x[0], app.gchr_y[0]);
+            wrapped |= now;
             if (wrapped && app.gchr_x[0] % 60 == 0 && app.gchr_y[0] % 60 == 0) break;
             minX = Math.Min(minX, app.gchr_x[0]); maxX = Math.Max(maxX, app.gchr_x[0]);
             minY = Math.Min(minY, app.gchr_y[0]); maxY = Math.Max(maxY, app.gchr_y[0]);
         }
         Assert.True(wrapped, $"no wrap: at {app.gchr_x[0]}, {app.gchr_y[0]}");
+        Assert.Equal((wx, wy), landed);
         // the first whole cell on the far side: the shift is a whole number of cells both ways
         Assert.Equal((ex * 60, ey * 60), ((int)app.gchr_x[0], (int)app.gchr_y[0]));
         Assert.Equal(1, app.scr_flg[37]);
