@@ -293,6 +293,7 @@ public sealed partial class gameSystem
             back_mesh_draw(127);
             app.game_end_flg = 2;
         }
+        tap_efe_draw(app);
 
         // borders just outside the visible area (from -ox to W - ox, -oy to H - oy): when the widened width or
         // height is odd the far edge lies one pixel past 960 + ox, and no band may cover a visible column or row

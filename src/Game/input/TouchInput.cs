@@ -301,8 +301,6 @@ public sealed partial class gameSystem
         if (ev == 1) old_mv_x[id] = old_mv_y[id] = old_mv_x2[id] = old_mv_y2[id] = -1;
     }
 
-    /// <summary>The tap effect at a touch (the scene has no effect template on the desktop).</summary>
-    public void make_particle(int x, int y) { }
 
     // ---------------------------------------------------------------- double tap
 
