@@ -30,6 +30,7 @@ public sealed partial class gameSystem
             o.SetLayerRecursive(SceneWorld.HiddenLayer);
             titleLogoObj = o;
             titleLogoMat = first_material(o);
+            title_logo_mats = all_materials(o, new List<SceneMaterial>()).ToArray();
         }
         title_logo_dissolve(0.67f, true);
     }
@@ -41,12 +42,24 @@ public sealed partial class gameSystem
         return null;
     }
 
+    /// <summary>Every material of the logo (the frame's and the gems'): they dissolve together.</summary>
+    private SceneMaterial[] title_logo_mats = Array.Empty<SceneMaterial>();
+
+    private static List<SceneMaterial> all_materials(SceneObject o, List<SceneMaterial> into)
+    {
+        if (o.renderer is { } r)
+            foreach (var m in r.materials) if (m != null && !into.Contains(m)) into.Add(m);
+        foreach (var c in o.children) all_materials(c, into);
+        return into;
+    }
+
     /// <summary>Sets the dissolve level and shows or hides the logo.</summary>
     public void title_logo_dissolve(float level, bool show)
     {
         title_logo_level = level;
         title_logo_shown = show;
         titleLogoMat?.SetFloat("_DissolveLevel", level);
+        foreach (var m in title_logo_mats) if (m != titleLogoMat) m.SetFloat("_DissolveLevel", level);
         if (titleLogoObj != null) titleLogoObj.activeSelf = show;
     }
 
@@ -55,6 +68,7 @@ public sealed partial class gameSystem
     {
         title_logo_shown = false;
         titleLogoMat = null;
+        title_logo_mats = Array.Empty<SceneMaterial>();
         if (titleLogoObj != null) pf.Scene.World.Destroy(titleLogoObj);
         titleLogoObj = null;
     }

@@ -1,4 +1,5 @@
 using Game.Platform;
+using Game.Platform.Headless;
 using Game.Tests.Field;
 
 namespace Game.Tests.Playthrough;
@@ -61,5 +62,21 @@ public class NewGameFieldTests
         var pages = w.Read();
         Assert.StartsWith("- Mission Board -", pages[0]);
         Assert.Equal(2, app.gchr_muki[app.plyIdx]);        // the player turned to the board
+    }
+
+    /// <summary>A held direction walks the town at the walking speed: six units a frame, ten frames a cell.</summary>
+    [Fact]
+    public void One_cell_of_walking_in_the_town_takes_ten_frames()
+    {
+        var run = FieldRun.NewGame();
+        var app = run.App;
+        int y0 = app.gchr_y[0];
+        run.Input.Add(new ScriptEvent(run.Frame + 1, ScriptEventKind.KeyDown, (int)U));
+        Assert.True(run.RunUntil(r => r.App.gchr_y[0] != y0, 10), "the player did not set off");
+        long left = run.Frame;                             // the first frame off the start cell
+        Assert.True(run.RunUntil(r => r.App.gchr_y[0] == y0 - 60, 30));
+        Assert.Equal(9, run.Frame - left);                 // ten frames of six units: the first and nine more
+        Assert.True(run.RunUntil(r => r.App.gchr_y[0] == y0 - 120, 30));
+        Assert.Equal(19, run.Frame - left);                // and the next cell without a standing frame
     }
 }

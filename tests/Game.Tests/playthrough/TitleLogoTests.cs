@@ -8,6 +8,9 @@ public class TitleLogoTests
 {
     private static float Dissolve(gameSystem g) => g.titleLogoMat!.GetFloat("_DissolveLevel");
 
+    private static IEnumerable<SceneMaterial> Materials(SceneObject o) =>
+        (o.renderer?.materials ?? Array.Empty<SceneMaterial>()).OfType<SceneMaterial>().Concat(o.children.SelectMany(Materials));
+
     [Fact]
     public void The_logo_dissolves_in_over_the_intro_is_drawn_in_3D_and_goes_with_the_title()
     {
@@ -28,6 +31,12 @@ public class TitleLogoTests
         Assert.True(run.RunUntil(r => r.App.titleAnimTime == 0, 100));
         run.Run(2);
         Assert.Equal(0.67f, Dissolve(g), 3);
+        // the corner gems and the star on top are stones of their own colour, and they dissolve with the frame
+        var mats = Materials(logo).ToList();
+        var gem = Assert.Single(mats, m => m.name.StartsWith("title_logo_gem"));
+        Assert.True(gem.color.Z > gem.color.X + 0.2f, $"the gems are not coloured: {gem.color}");
+        Assert.Equal("dissolve", gem.shader);
+        Assert.Equal(0.67f, gem.GetFloat("_DissolveLevel"), 3);
         Assert.True(world.LayerIs3D(logo.layer));                    // a layer camera drew it this frame
         Assert.True(((HeadlessGraphics)run.Platform.Graphics).Layers[1]!.RunCount > 0);   // over the title picture, not instead of it
 

@@ -208,8 +208,13 @@ public static class SampleModels
     public static byte[] Logo(string name, Vector4 gold, Vector4 light)
     {
         var g = new GlbWriter();
-        int mat = g.Material("title_logo", Vector4.One, blend: true, shader: "dissolve", floats: new Dictionary<string, float> { ["_DissolveLevel"] = 0.67f });
+        var dissolve = new Dictionary<string, float> { ["_DissolveLevel"] = 0.67f };
+        int mat = g.Material("title_logo", Vector4.One, blend: true, shader: "dissolve", floats: dissolve);
+        // the corner gems and the crowning star are cut stones of their own: a clear sky blue that the light
+        // tints, dissolving with the frame
+        int gemMat = g.Material("title_logo_gem", new Vector4(0.55f, 0.78f, 1f, 1f), blend: true, shader: "dissolve", floats: dissolve);
         var m = Primitives.New("logo");
+        var gems = Primitives.New("logo_gems");
         const float w = 4.6f, h = 1.0f, bar = 0.06f;
         var dark = Darker(gold, 0.7f);
         Primitives.Box(m, new Vector3(0, h / 2, 0), new Vector3(w, bar, 0.06f), gold);
@@ -217,9 +222,9 @@ public static class SampleModels
         Primitives.Box(m, new Vector3(-w / 2, 0, 0), new Vector3(bar, h, 0.06f), dark);
         Primitives.Box(m, new Vector3(w / 2, 0, 0), new Vector3(bar, h, 0.06f), dark);
         foreach (var (cx, cy) in new[] { (-w / 2, h / 2), (w / 2, h / 2), (-w / 2, -h / 2), (w / 2, -h / 2) })
-            Primitives.Sphere(m, new Vector3(cx, cy, -0.02f), new Vector3(0.1f, 0.1f, 0.05f), light, 4, 6);
-        Primitives.Sphere(m, new Vector3(0, h / 2 + 0.02f, -0.05f), new Vector3(0.2f, 0.2f, 0.06f), light, 4, 5);
-        int logo = g.Node("logo", Vector3.Zero, mesh: g.Mesh(m, mat));
+            Primitives.Sphere(gems, new Vector3(cx, cy, -0.02f), new Vector3(0.1f, 0.1f, 0.05f), light, 4, 6);
+        Primitives.Sphere(gems, new Vector3(0, h / 2 + 0.02f, -0.05f), new Vector3(0.2f, 0.2f, 0.06f), light, 4, 5);
+        int logo = g.Node("logo", Vector3.Zero, mesh: g.Mesh("logo", (m, mat), (gems, gemMat)));
         int root = g.Node(name, Vector3.Zero, children: new[] { logo });
         g.Animation("shine", new[] { Rot(logo, new[] { 0f, 2f, 4f }, RotY(-8), RotY(8), RotY(-8)) });
         var controller = new JsonObject
