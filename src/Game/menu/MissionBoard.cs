@@ -157,8 +157,8 @@ public sealed partial class gameSystem
         // the confirm that closed a dialog is released on a later frame: the board waits it out
         if (app.dialogFlg != 0 || app.joy_wait > 0) return;
         // 3. the reward effect plays; one that never reports its end counts as ended after a while
-        if (farm_efe_set == 1 && app.req_efe_idx > 0 && ++mission_efe_wait >= MISSION_EFE_WAIT_MAX) { draw_2d_req_init(); app.req_efe_idx = 0; }
-        if (farm_efe_set == 1 && app.req_efe_idx > 0)
+        if (farm_efe_set == 1 && req_efe_idx > 0 && ++mission_efe_wait >= MISSION_EFE_WAIT_MAX) { draw_2d_req_init(); req_efe_idx = 0; }
+        if (farm_efe_set == 1 && req_efe_idx > 0)
         {
             if (mission_back(app)) mission_close(app);
             return;
@@ -227,7 +227,7 @@ public sealed partial class gameSystem
         }
         int efe = m % 10 == 9 ? 497 : 495;
         draw_2d_req(efe, 466 + screen_ofx, 320 + screen_ofy, 800, 0, 1);
-        app.req_efe_idx++;
+        req_efe_idx++;
         mission_efe_wait = 0;
         farm_efe_set = 1;
         app.gouseiDelEfeName = m % 10 == 9 ? "ef497" : "ef495";
@@ -235,10 +235,10 @@ public sealed partial class gameSystem
 
     public void PanelMissionEnd(GameLib app)
     {
-        if (app.req_efe_idx != 0)
+        if (req_efe_idx != 0)
         {
             draw_2d_req_init();
-            app.req_efe_idx = 0;
+            req_efe_idx = 0;
             app.menuFadeTime = app.menuFadeTime2 = 0;
             return;
         }

@@ -212,7 +212,7 @@ public sealed partial class gameSystem
             AllSubQuestChk(app);
             draw_2d_req_init();
             draw_2d_req(QUEST_EFFECT, 480 + screen_ofx, 320 + screen_ofy, 800, 0, 1);
-            app.req_efe_idx++;
+            req_efe_idx++;
             quest_efe_wait = 0;
             app.gouseiDelEfeName = "ef" + QUEST_EFFECT;
             if (tab == 1) { PanelMissionCounterAdd(app, 10, 1); PanelMissionCounterAdd(app, 47, 1); }

@@ -124,7 +124,7 @@ public sealed partial class gameSystem
         }
         if (app.farm_efe_set != 0)
         {
-            if (app.req_efe_idx > 0 && ++takara_efe_wait < TAKARA_EFE_WAIT_MAX) return;
+            if (req_efe_idx > 0 && ++takara_efe_wait < TAKARA_EFE_WAIT_MAX) return;
             draw_2d_req_init();
             takara_take_done(app);
             return;
@@ -286,7 +286,7 @@ public sealed partial class gameSystem
         app.farm_efe_set = 1;
         takara_efe_wait = 0;
         draw_2d_req(433, screen_ofx + 280 * app.selPos + 200, screen_ofy + 318, 0, 0, 0);
-        app.req_efe_idx++;
+        req_efe_idx++;
     }
 
     /// <summary>The take once its effect has played: into stock, the message, the glow off.</summary>

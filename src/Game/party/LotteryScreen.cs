@@ -180,12 +180,12 @@ public sealed partial class gameSystem
                 app.gatya_present_frames++;
                 if (!multi)
                 {
-                    bool done = app.req_efe_idx <= 0 || app.gatya_present_frames >= GATYA_PRESENT_MAX;
+                    bool done = req_efe_idx <= 0 || app.gatya_present_frames >= GATYA_PRESENT_MAX;
                     if (gatya_skip(app)) { snd_req_sub(app, 24, 1); done = true; }
                     if (!done) return;
                     draw_2d_req_init();
                     gatya_obj?.DestroyNamed(gatya_efe_names);
-                    app.req_efe_idx = app.req_efe_idx2 = 0;
+                    req_efe_idx = req_efe_idx2 = 0;
                     app.code_put_work_str[0] = gatya_single_line(app);
                     app.genCnt = 1;
                     return;

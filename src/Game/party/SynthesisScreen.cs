@@ -168,8 +168,8 @@ public sealed partial class gameSystem
             draw_2d_req_draw_sub(3, 0);
             // the effect ends the wait; one that never reports its end (no scene steps it here) is given up after
             // four seconds, so the screen never waits for ever
-            if (app.req_efe_idx > 0 && ++synth_efe_wait >= SYNTH_EFE_WAIT_MAX) { draw_2d_req_init(); app.req_efe_idx = 0; }
-            if (app.req_efe_idx == 0 && sy_ok) { snd_req_sub(app, 24, 1); app.selOpt = app.selSys = 0; custom_end(app, 0); }
+            if (req_efe_idx > 0 && ++synth_efe_wait >= SYNTH_EFE_WAIT_MAX) { draw_2d_req_init(); req_efe_idx = 0; }
+            if (req_efe_idx == 0 && sy_ok) { snd_req_sub(app, 24, 1); app.selOpt = app.selSys = 0; custom_end(app, 0); }
             return;
         }
         if (app.selSys == 1 || app.selSys == 4) { sy_dialog(app); return; }
@@ -262,7 +262,7 @@ public sealed partial class gameSystem
         app.dialogAniTime = 0;
         draw_2d_req_init();
         draw_2d_req(712 + c, 480 + screen_ofx, 320 + screen_ofy, 800, 0, 1);
-        app.req_efe_idx++;
+        req_efe_idx++;
         synth_efe_wait = 0;
         app.gouseiDelEfeName = s_synth_efe_names[c];
     }
@@ -277,7 +277,7 @@ public sealed partial class gameSystem
     {
         if (app.selSys == 3)
         {
-            if (app.req_efe_idx > 0) { draw_2d_req_init(); app.req_efe_idx = 0; return; }
+            if (req_efe_idx > 0) { draw_2d_req_init(); req_efe_idx = 0; return; }
             app.selSys = 0;
             custom_end(app, 0);
             return;

@@ -355,8 +355,8 @@ public sealed partial class gameSystem
         var app = gameLibWork;
         var t = app.draw_2d_req_efe_tbl;
         for (int r = 0; r < 100; r++) { t[r * 6] = -1; t[r * 6 + 1] = -1; t[r * 6 + 2] = -1; t[r * 6 + 3] = -1; t[r * 6 + 4] = 0; t[r * 6 + 5] = 1; }
-        app.req_efe_idx = app.req_efe_idx2 = 0;
-        app.req_star3_efe_delete = false;
+        req_efe_idx = req_efe_idx2 = 0;
+        req_star3_efe_delete = false;
     }
 
     private bool draw_2d_put(GameLib app, int number, int x, int y, int z, int delay, int move)
@@ -381,7 +381,7 @@ public sealed partial class gameSystem
         {
             int n = anime_link_tbl[k];
             if (n == -1) break;
-            if (draw_2d_put(app, Math.Abs(n), x, y, z, anime_link_tbl[k + 1], move)) app.req_efe_idx++;
+            if (draw_2d_put(app, Math.Abs(n), x, y, z, anime_link_tbl[k + 1], move)) req_efe_idx++;
         }
     }
 

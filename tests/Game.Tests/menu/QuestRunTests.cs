@@ -66,7 +66,7 @@ public class QuestRunTests
         Assert.Equal(99, app.scr_hensu[60]);
         Assert.Equal(ethers + 2, g.get_have_item_num(app, 5, 1));
         Assert.Equal(0, app.selOptSta);                      // the only quest of the tab: the focus is back on the tabs
-        Assert.True(run.RunUntil(r => r.App.req_efe_idx == 0, gameSystem.QUEST_EFE_WAIT_MAX + 10));
+        Assert.True(run.RunUntil(r => r.Game.req_efe_idx == 0, gameSystem.QUEST_EFE_WAIT_MAX + 10));
         Key(run, InputKey.Enter);                            // "Took reward!" closes
         Assert.Equal(0, app.selSubQuest);
         Assert.Equal(0, g.SubQuestClearCheck(app));

@@ -191,7 +191,7 @@ public class SynthesisTests
         int[] slots = new int[6];
         for (int k = 0; k < 6; k++) slots[k] = g.get_wep_param(app, rec, 2 + k) + g.custom_slot_gain(app, k);
         Assert.True(gain > 0);
-        Assert.True(run.RunUntil(r => r.App.req_efe_idx == 0, 900));   // the synthesis effect plays out
+        Assert.True(run.RunUntil(r => r.Game.req_efe_idx == 0, 900));   // the synthesis effect plays out
         int at = (int)run.Frame;
         run.Script($"{at + 10} key Enter\n");
         run.RunTo(at + 20);
@@ -236,7 +236,7 @@ public class SynthesisTests
         run.Script("80 tap 590 312\n");
         run.RunTo(90);
         Assert.Equal(3, app.selSys);
-        Assert.True(run.RunUntil(r => r.App.req_efe_idx == 0, 900));   // the synthesis effect plays out
+        Assert.True(run.RunUntil(r => r.Game.req_efe_idx == 0, 900));   // the synthesis effect plays out
         int at = (int)run.Frame;
         run.Script($"{at + 10} tap 480 320\n");
         run.RunTo(at + 20);
