@@ -99,7 +99,7 @@ public class MissionBoardTests
         Assert.Equal(0, app.selEqu);                              // the cleared panel under the cursor
         int potions = g.get_have_item_num(app, 0, 1);
         Key(run, InputKey.Enter, 4);
-        Assert.Equal(1, g.farm_efe_set);
+        Assert.Equal(1, app.farm_efe_set);
         Assert.True(run.RunUntil(r => r.App.dialogFlg != 0, gameSystem.MISSION_EFE_WAIT_MAX + 20), "step 4");
         Assert.Equal(potions + 3, g.get_have_item_num(app, 0, 1));
         Assert.Equal(1, g.PanelMissionReceived(app, 0));
