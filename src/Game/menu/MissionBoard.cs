@@ -8,7 +8,8 @@ namespace Game;
 public sealed partial class gameSystem
 {
     public const int MISSION_CHART = 4, MISSION_RECEIVED_VAR = 5334, MISSION_TAB_KEY = KEY_DIR_0 + 10;
-    public const int MISSION_EFE_WAIT_MAX = 240;
+    /// <summary>The safety limit of the reward effect's wait, reached only by an effect that never reports its end.</summary>
+    public const int MISSION_EFE_WAIT_MAX = 600;
     private int mission_efe_wait;
 
     public int PanelMissionReceived(GameLib app, int m) => sint_bit_get(app, app.scr_hensu, MISSION_RECEIVED_VAR, 5, m + 1);
@@ -155,8 +156,8 @@ public sealed partial class gameSystem
         if (menu_chart_check(app, MISSION_CHART) == 1 && app.menu_chart_mode == MISSION_CHART) { menu_chart_ctrl(app, MISSION_CHART); return; }
         // the confirm that closed a dialog is released on a later frame: the board waits it out
         if (app.dialogFlg != 0 || app.joy_wait > 0) return;
-        // 3. the reward effect plays; one that never reports its end counts as ended after a while
-        if (app.farm_efe_set == 1 && req_efe_idx > 0 && ++mission_efe_wait >= MISSION_EFE_WAIT_MAX) { draw_2d_req_init(); req_efe_idx = 0; }
+        // 3. the reward effect plays until its end lowers the count; one that never reports its end is given up
+        if (app.farm_efe_set == 1 && req_efe_idx > 0 && ++mission_efe_wait >= MISSION_EFE_WAIT_MAX) draw_2d_req_cancel(app.gouseiDelEfeName);
         if (app.farm_efe_set == 1 && req_efe_idx > 0)
         {
             if (mission_back(app)) mission_close(app);
@@ -225,8 +226,7 @@ public sealed partial class gameSystem
             return;
         }
         int efe = m % 10 == 9 ? 497 : 495;
-        draw_2d_req(efe, 466 + screen_ofx, 320 + screen_ofy, 800, 0, 1);
-        req_efe_idx++;
+        draw_2d_req_counted_put(efe, 466 + screen_ofx, 320 + screen_ofy, 800, 0, 1);
         mission_efe_wait = 0;
         app.farm_efe_set = 1;
         app.gouseiDelEfeName = m % 10 == 9 ? "ef497" : "ef495";
@@ -234,10 +234,9 @@ public sealed partial class gameSystem
 
     public void PanelMissionEnd(GameLib app)
     {
-        if (req_efe_idx != 0)
+        if (req_efe_idx > 0)
         {
-            draw_2d_req_init();
-            req_efe_idx = 0;
+            draw_2d_req_cancel(app.gouseiDelEfeName);
             app.menuFadeTime = app.menuFadeTime2 = 0;
             return;
         }

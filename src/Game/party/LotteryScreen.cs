@@ -9,9 +9,11 @@ namespace Game;
 /// </summary>
 public sealed partial class gameSystem
 {
-    /// <summary>The single play's presentation ends at the latest after its chain's longest wait and the 75
-    /// standing frames of an effect, so an effect without a template never holds it for ever.</summary>
-    public const int GATYA_PRESENT_MAX = 270 + 75;
+    /// <summary>
+    /// The single play's presentation ends when the last effect of its chain has ended; this limit (the chain's
+    /// longest wait and ten seconds more) is only the safety for an effect that never reports its end.
+    /// </summary>
+    public const int GATYA_PRESENT_MAX = 270 + 600;
     public const int KEY_GATYA_RESULT = 15, KEY_GATYA_LIST_CELL = 14, KEY_GATYA_RESET = 9;
 
     /// <summary>The category of the shown kind: 2 Normal, else Special (2 in the play flag).</summary>
@@ -171,6 +173,13 @@ public sealed partial class gameSystem
         app.gatya_result_sel = 0;
     }
 
+    /// <summary>Destroys the first live instance under each name of the lottery's effects.</summary>
+    private void gatya_efe_destroy()
+    {
+        var w = pf.Scene.World;
+        foreach (var name in gatya_efe_names) w.Destroy(w.Find(name));
+    }
+
     private void gatya_play_ctrl(GameLib app)
     {
         bool multi = app.gatya_renzoku_flg != 0;
@@ -183,9 +192,10 @@ public sealed partial class gameSystem
                     bool done = req_efe_idx <= 0 || app.gatya_present_frames >= GATYA_PRESENT_MAX;
                     if (gatya_skip(app)) { snd_req_sub(app, 24, 1); done = true; }
                     if (!done) return;
+                    // the effects still waiting in the chain, or still playing, go with the presentation
                     draw_2d_req_init();
-                    gatya_obj?.DestroyNamed(gatya_efe_names);
-                    req_efe_idx = req_efe_idx2 = 0;
+                    gatya_efe_destroy();
+                    cam_shake_flg = false;
                     app.code_put_work_str[0] = gatya_single_line(app);
                     app.genCnt = 1;
                     return;
