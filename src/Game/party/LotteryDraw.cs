@@ -76,6 +76,8 @@ public sealed partial class gameSystem
             draw_ptn_sub_rgb(app, i == 0 ? 1109 : 1108, 176, y - 15, 100, 100, 0, on ? 0xFFFFFF : 0xA0A0A0, 100);
             draw_ptn_sub_rgb(app, i == 0 ? 1115 : 1114, 232, y + 8, 100, 100, 0, 0xFFFFFF, 100);
             int o = draw_win_cur_area(app, 400, y + 10, 380, 40, on ? 0x200200 : 512, app.dialogFlg == 0 ? KEY_KAKIN_BTN + i : 0);
+            // the whole entry is its button, picture and label alike
+            if (app.dialogFlg == 0) key_area_req(KEY_KAKIN_BTN + i, 150, y - 20, 660, 100);
             __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
             _drawStringWidthCenter(i == 0 ? (japan ? "ポイントアイテム交換" : "Exchange Ruvedaz Urudu") : (japan ? "武器錬成" : "Vezeva Zivodero"), 590 + o, y + 18 + o);
         }
@@ -174,9 +176,9 @@ public sealed partial class gameSystem
             for (int i = 0; i < 2; i++)
             {
                 bool on = app.selCurSubPos == 3 && app.selBtl == i;
-                int o = draw_win_cur_area(app, i == 0 ? 130 : 690, 462, 140, 40, on ? 0x200200 : 512, top ? KEY_KAKIN_BTN + 2 + i : 0);
+                int o = draw_win_cur_area(app, i == 0 ? 130 : 648, 462, 140, 40, on ? 0x200200 : 512, top ? KEY_KAKIN_BTN + 2 + i : 0);
                 __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
-                if (i < m.Length) _drawStringWidthCenter(m[i], (i == 0 ? 200 : 760) + o, 470 + o);
+                if (i < m.Length) _drawStringWidthCenter(m[i], (i == 0 ? 200 : 718) + o, 470 + o);
             }
             draw_ptn(app, 1102, 16, 252);
             draw_ptn(app, 1103, 884, 252);
@@ -185,7 +187,7 @@ public sealed partial class gameSystem
         if ((app.selItm == 1 || app.selItm == 9) && app.dialogFlg == 0)
         {
             back_mesh_draw(app, 127);
-            sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_answers(), 2, app.selEqu, KEY_GATYA_ASK, 1, 0xFFFFFF);
+            sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_answers(), 2, app.selEqu, KEY_GATYA_ASK, 0, 0xFFFFFF);
             gatya_confirm_lines(app, out string a, out string b);
             __setColor(app, 0xFFFFFF, app.dialogAniTime * 51);
             _drawStringWidthCenter(a, 480, 257);
@@ -320,7 +322,7 @@ public sealed partial class gameSystem
             if (app.genCnt == 2 && app.dialogFlg == 0 && gatya_can_pay_again(app))
             {
                 back_mesh_draw(app, 127);
-                sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_answers(), 2, app.selPos, KEY_GATYA_AGAIN, 1, 0xFFFFFF);
+                sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_answers(), 2, app.selPos, KEY_GATYA_AGAIN, 0, 0xFFFFFF);
                 __setColor(app, 0xFFFFFF, app.dialogAniTime * 51);
                 _drawStringWidthCenter(TEXT.no719, 480, 257);
                 __setColor(app, 0xFFF787, app.dialogAniTime * 51);
@@ -536,7 +538,7 @@ public sealed partial class gameSystem
             key_area_req(KEY_GATYA_AGAIN, -screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy);
             return;
         }
-        sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_reset_answers(), 2, app.gatya_reset_sel, KEY_KAKIN_BTN, 1, 0xFFFFFF);
+        sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_reset_answers(), 2, app.gatya_reset_sel, KEY_KAKIN_BTN, 0, 0xFFFFFF);
         __setColor(app, 0xFFFFFF, app.dialogAniTime * 51);
         _drawStringWidthCenter(app.gatya_reset_flg == 1 ? TEXT.no742 : TEXT.no744, 480, 257);
         __setColor(app, app.gatya_reset_flg == 1 ? 0xFFFFFF : 0xFF5050, app.dialogAniTime * 51);
