@@ -244,7 +244,7 @@ public sealed partial class gameSystem
             }
             else
             {
-                gatya_line_a = japan ? TEXT.no699 + get_str_large_num(app, 1000, 0) + TEXT.no700 + get_str_large_num(app, 11, 0) + TEXT.no701 : TEXT.no699 + TEXT.no701;
+                gatya_line_a = japan ? TEXT.no699 + get_str_large_num(app, gatya_10_price_tbl[1], 0) + TEXT.no700 + get_str_large_num(app, gatya_draws(true, true), 0) + TEXT.no701 : TEXT.no699 + TEXT.no701;
                 gatya_line_b = TEXT.no702;
             }
         }
@@ -466,16 +466,18 @@ public sealed partial class gameSystem
         __setColor(app, 0xFFFFFF);
         _drawStringWidthCenter(TEXT.no734, 480, 38);
         set_font_type2(14);
-        _drawString(TEXT.no735, 120, 86);
+        _drawString(TEXT.no735, 170, 86);
+        // from the highest rarity down, the rarities the box holds: icon, short name, rate cut after two decimals
         int x = 230;
         for (int r = 4; r >= 0; r--)
         {
-            float p = app.gatya_box_per_tbl[r];
+            int p = app.gatya_box_per_cut[r];
             if (p < 0) continue;
-            draw_ptn_sub(app, 1117 + r, x, 80, 60, 60, 0);
+            draw_ptn_sub(app, 1040 + r, x, 78, 30, 30, 0);
             __setColor(app, 0xFFFFFF);
-            _drawString(gatya_rate_text(gatya_rate_cut(p)), x + 64, 86);
-            x += 150;
+            _drawString(gatya_rare_short(r), x + 40, 86);
+            _drawString(gatya_rate_text(p), x + 68, 86);
+            x += 130;
         }
         var box = gatya_box_table[gatya_kind_box(app.selEqu)];
         bool dlg = app.gatya_reset_flg != 0;
@@ -545,10 +547,13 @@ public sealed partial class gameSystem
         _drawStringWidthCenter(app.gatya_reset_flg == 1 ? TEXT.no743 : TEXT.no745, 480, 289);
     }
 
+    /// <summary>The short name of a rarity: "N", "R", "HR", "SR", "UR".</summary>
+    public string gatya_rare_short(int r) => r switch { 0 => TEXT.no729, 1 => TEXT.no730, 2 => TEXT.no731, 3 => TEXT.no732, _ => TEXT.no733 };
+
     private readonly Dictionary<int, string> gatya_rate_texts = new();
-    private string gatya_rate_text(float v)
+    /// <summary>A rate given in hundredths of a percent as its text ("0.75%").</summary>
+    public string gatya_rate_text(int key)
     {
-        int key = (int)MathF.Round(v * 100);
         if (!gatya_rate_texts.TryGetValue(key, out var s)) gatya_rate_texts[key] = s = (key / 100).ToString(CultureInfo.InvariantCulture) + "." + (key % 100).ToString("D2", CultureInfo.InvariantCulture) + TEXT.no736;
         return s;
     }

@@ -169,6 +169,8 @@ public sealed partial class gameSystem
         int sel = app.selUse;
         app.gatya_rare = gatya_play(app, app.kakin_gatya_flg, ref sel, 0);
         app.selUse = sel;
+        // nothing was played (it could not be paid, or nothing could be drawn): back to the top
+        if (app.gatya_rare < 0) { gatya_back_to_top(app); return; }
         if (app.gatya_renzoku_flg != 0 && gatya_obj != null) pf.Engine.StartTask(gatya_obj.Run(pf.Clock));
         app.gatya_result_sel = 0;
     }
@@ -211,7 +213,7 @@ public sealed partial class gameSystem
                 app.dialogAniTime = 0;
                 if (get_have_wep_num(app) < get_now_wep_have_max(app))
                 {
-                    int it = gacha_have_max_item_chk(app, app.kakin_gatya_flg == 1 ? 0 : 1, !multi ? 1 : app.kakin_gatya_flg == 1 ? 10 : 11);
+                    int it = gacha_have_max_item_chk(app, app.kakin_gatya_flg == 1 ? 0 : 1, gatya_draws(app.kakin_gatya_flg != 1, multi));
                     if (it < 0) { app.genCnt = 2; app.selPos = 0; }
                     else { app.selItm = 10; app.genFlg = 1; app.genCnt = 5; gatya_limit_line_make(app, it); }
                 }
@@ -307,7 +309,11 @@ public sealed partial class gameSystem
         var has = new bool[5];
         int all = 0;
         foreach (var e in box) { int r = e[3] - gatya_drawn(app, e); rem[e[1]] += r; has[e[1]] = true; all += r; }
-        for (int r = 0; r < 5; r++) app.gatya_box_per_tbl[r] = !has[r] ? -1 : all <= 0 ? 0 : rem[r] * 100f / all;
+        for (int r = 0; r < 5; r++)
+        {
+            app.gatya_box_per_tbl[r] = !has[r] ? -1 : all <= 0 ? 0 : rem[r] * 100f / all;
+            app.gatya_box_per_cut[r] = !has[r] ? -1 : all <= 0 ? 0 : (int)((long)rem[r] * 10000 / all);
+        }
         app.gatya_box_item_max = all;
         app.have_item_list_max = box.Length;
         app.mnuMax = (box.Length + 23) / 24;
