@@ -258,6 +258,8 @@ public sealed partial class gameSystem
         var o = gatya_obj;
         if (app.selItm == 5 && app.genCnt == 0)
         {
+            // the single play's effect chain is spawned as its waits run out, on drawing layer 2
+            draw_2d_req_draw_sub(2, 0);
             if (multi && o != null) gatya_statue_draw(app, o);
             else gatya_burst_draw(app, app.gatya_rare, app.gatya_present_frames);
             window_draw(app, 330, 18, 300, 32, 0x80000, 0, 100, 100);

@@ -37,6 +37,6 @@ internal static class EffectWait
     {
         Assert.True(m.life > 10, $"the effect lived {m.life} frames");
         Assert.True(m.life < limit - 60, $"the effect lived {m.life} frames, the safety limit is {limit}");
-        Assert.InRange(m.lag, 0, 1);
+        Assert.True(m.lag is >= 0 and <= 1, $"the wait ended {m.lag} frames after the effect (it lived {m.life})");
     }
 }

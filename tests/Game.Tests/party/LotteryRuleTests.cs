@@ -48,6 +48,21 @@ public class LotteryRuleTests
         Assert.Equal(0, g.kakin_dat_get(app));
     }
 
+    [Fact]
+    public void The_single_play_presentation_ends_as_the_last_effect_of_its_chain_ends()
+    {
+        var run = Scene();
+        var app = run.App;
+        Key(run, InputKey.Enter);
+        Key(run, InputKey.Right);
+        run.Press(InputKey.Enter, run.Frame + 1, 1);
+        Assert.True(run.RunUntil(r => r.App.selItm == 5, 5));
+        Assert.Equal(0, app.genCnt);
+        int last = new[] { 412, 417, 422, 427, 432 }[app.gatya_rare];   // the chain's second effect, 270 frames on
+        EffectWait.EndsWithItsEffect(EffectWait.Measure(run, "ef" + last, r => r.App.genCnt == 1, gameSystem.GATYA_PRESENT_MAX + 10),
+            gameSystem.GATYA_PRESENT_MAX - 270);
+    }
+
     // category, multi, tickets, points, premium held: not enough to pay
     [Theory]
     [InlineData(Special, false, 0, 99, 0)]
