@@ -13,13 +13,7 @@ public class LotteryClickTests
     // the shared two-answer window at (5, 220): "Cancel" and the action, 200 x 40 at y 335
     private const int CANCEL_X = 375, ACTION_X = 595, ANSWER_Y = 355;
 
-    private static HeadlessRunner Scene(string name = "lottery")
-    {
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
-        Assert.True(run.Game.test_scene_select(name));
-        run.Run(5);
-        return run;
-    }
+    private static HeadlessRunner Scene(string name = "lottery") => LotteryScreenTests.Scene(name);
 
     private static void Tap(HeadlessRunner run, int x, int y, int after = 6)
     {
@@ -27,11 +21,7 @@ public class LotteryClickTests
         run.Run(after);
     }
 
-    private static void Key(HeadlessRunner run, InputKey k, int after = 6)
-    {
-        run.Press(k, run.Frame + 1, 1);
-        run.Run(after);
-    }
+    private static void Key(HeadlessRunner run, InputKey k, int after = 6) => LotteryScreenTests.Key(run, k, after);
 
     /// <summary>The Normal kind on the top screen (the page slid over).</summary>
     private static void ToNormal(HeadlessRunner run)

@@ -10,19 +10,9 @@ public class LotteryRuleTests
 {
     private const int Special = 2, Normal = 1;
 
-    private static HeadlessRunner Scene(int language = 1)
-    {
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
-        Assert.True(run.Game.test_scene_select("lottery"));
-        run.Run(5);
-        return run;
-    }
+    private static HeadlessRunner Scene(int language = 1) => LotteryScreenTests.Scene("lottery", language);
 
-    private static void Key(HeadlessRunner run, InputKey k, int after = 6)
-    {
-        run.Press(k, run.Frame + 1, 1);
-        run.Run(after);
-    }
+    private static void Key(HeadlessRunner run, InputKey k, int after = 6) => LotteryScreenTests.Key(run, k, after);
 
     [Fact]
     public void A_special_single_play_with_a_premium_ticket_and_no_points_uses_the_ticket()

@@ -62,12 +62,7 @@ public class OneOwnerFieldTests
     [Fact]
     public void No_name_is_declared_on_both_game_objects()
     {
-        string dir = StandInShadowTests.GameSourceDir();
-        string sep = Path.DirectorySeparatorChar.ToString();
-        var files = Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories)
-            .Where(p => !p.Contains(sep + "obj" + sep) && !p.Contains(sep + "bin" + sep))
-            .Select(p => (Path.GetRelativePath(dir, p).Replace('\\', '/'), File.ReadAllText(p)));
-        var pairs = SharedNames(files);
+        var pairs = SharedNames(StandInShadowTests.GameSources());
         Assert.True(pairs.Count == 0, "names declared on both GameLib and gameSystem:\n" + string.Join("\n", pairs));
     }
 
