@@ -91,7 +91,6 @@ public sealed partial class gameSystem
 {
     public TweenCamera? iCamera;
     public bool iCameraInit;
-    public byte ran_critical_flash_wait;
     public SceneObject? btl_map_efe, btl_map_efe_emy;
 
     /// <summary>The idle camera path around preset 0 and the point it looks at (the middle of both grids).</summary>
@@ -263,13 +262,13 @@ public sealed partial class gameSystem
 
     public void BtlFlashControl(GameLib app) => ran_critical_flash_chk(app);
 
-    public void ran_critical_flash_req(int wait) => ran_critical_flash_wait = (byte)wait;
+    public void ran_critical_flash_req(int wait) => gameLibWork.ran_critical_flash_wait = (byte)wait;
 
     public void ran_critical_flash_chk(GameLib app)
     {
-        if (ran_critical_flash_wait == 0) return;
-        ran_critical_flash_wait--;
-        if (ran_critical_flash_wait == 0) vib_time_set(app, 3);
+        if (app.ran_critical_flash_wait == 0) return;
+        app.ran_critical_flash_wait--;
+        if (app.ran_critical_flash_wait == 0) vib_time_set(app, 3);
     }
 
     /// <summary>

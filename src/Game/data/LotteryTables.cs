@@ -48,6 +48,11 @@ public sealed partial class gameSystem
     public static readonly short[] gatya_price_tbl = { 100, 100, 100, 100 };
     /// <summary>[0] Tickets of a Normal multi play, [1] Ruvedaz Urudu of a Special multi play.</summary>
     public static readonly short[] gatya_10_price_tbl = { 10, 1000, 1000 };
+    /// <summary>Draws of one play: 1 for a single play, 10 for a Normal multi play, 11 for a Special one.</summary>
+    public static int gatya_draws(bool special, bool multi) => !multi ? 1 : special ? 11 : 10;
+    /// <summary>The words on the Special page's play buttons (pictures 1100 single and 1101 multi), English then
+    /// Japanese; each names the draws its button makes.</summary>
+    public static readonly string[][] gatya_button_label = { new[] { "Draw once", "Draw 11 times" }, new[] { "1回引く", "11回引く" } };
     /// <summary>Items the lottery may grant besides weapons (none in either box).</summary>
     public static readonly short[][] gatya_non_weapon_item_list = { System.Array.Empty<short>(), System.Array.Empty<short>() };
 

@@ -178,7 +178,7 @@ public sealed partial class gameSystem
     /// <summary>The animation count step of the field frame: every other frame, not for hidden rows.</summary>
     public void gchr_cnt_ctrl(GameLib app, int num)
     {
-        if ((app.gchr_flg[num] & 0x20) != 0 || menuBackDrawFlg || (app.sysTim & 1) != 0) return;
+        if ((app.gchr_flg[num] & 0x20) != 0 || app.menuBackDrawFlg || (app.sysTim & 1) != 0) return;
         gchr_ptn_add(app, num, 1);
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class gameSystem
             view_rec[i].chr = app.scr_hensu[452 + i]; // the character the view follows ("VCHAR", a lead change, a scripted move)
             gctrl_v2_scr_push(app, i);
             top_draw_chr_init(app); // each view starts with an empty top-drawn queue
-            if (app.scr_flg[59] != 0 || menuBackDrawFlg)
+            if (app.scr_flg[59] != 0 || app.menuBackDrawFlg)
             {
                 __setColor(app, 0);
                 _fillRect(0, 0, 1, 1);
@@ -66,8 +66,6 @@ public sealed partial class gameSystem
         }
         map_fx_after_views(app);
     }
-
-    public bool menuBackDrawFlg;
 
     /// <summary>Whether the field drawing shows the mini map this frame: not over the world map, a menu, a shop or a held scene.</summary>
     private bool mini_map_shown(GameLib app)

@@ -90,11 +90,11 @@ public sealed partial class gameSystem
         if (app.scr_flg[139] != 0 || app.rireki_disp_flg != 0) return;
         if (app.map_top_obj_on != 0)
         {
-            app.map_top_obj_make_time = menuBackDrawFlg ? 1 : app.map_top_obj_make_time + 1;
+            app.map_top_obj_make_time = app.menuBackDrawFlg ? 1 : app.map_top_obj_make_time + 1;
             if (app.map_top_obj_make_time % TOP_OBJ_MAKE_TIME == 0) map_top_obj_spawn(app);
         }
         if (app.map_top_obj_on == 0 && app.scr_hensu[460] >= 1) return;
-        bool still = menuBackDrawFlg;
+        bool still = app.menuBackDrawFlg;
         for (int i = 0; i < TOP_OBJ_MAX; i++)
         {
             int use = app.map_top_obj_use[i];

@@ -6,7 +6,7 @@ namespace Game;
 /// </summary>
 public sealed partial class gameSystem
 {
-    public int scr_msg_win_put_flg, scr_tbox_msg_flg, mes_quest_data_draw_flg;
+    public int scr_msg_win_put_flg, mes_quest_data_draw_flg;
     public int kakin_shop_flg, world_jump_flg;
 
     public void cock_disp(GameLib app)
@@ -129,7 +129,7 @@ public sealed partial class gameSystem
         {
             if (mes_quest_data_draw_flg == 0)
             {
-                if (scr_tbox_msg_flg != 0) { if (app.scr_msg_wait != 2) window_draw(app, 80, 235, 800, 192, 32, 0, 100, 100); }
+                if (app.scr_tbox_msg_flg != 0) { if (app.scr_msg_wait != 2) window_draw(app, 80, 235, 800, 192, 32, 0, 100, 100); }
                 else
                 {
                     window_draw(app, -screen_ofx, screen_ofy + 490, 960 + 2 * screen_ofx, 150, 4, 0, 100, 100);

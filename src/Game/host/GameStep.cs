@@ -64,7 +64,7 @@ public sealed partial class gameSystem
 
         app.sysTim = app.mapTim = app.gamPha = app.gamMod = app.errNum = app.get_res_mode = app.get_res_mode_idx = 0;
 
-        app.huti_col = 0; app.fontHeight = 15; app.fonty = 0; app.huti_alpha = 255; app.old_font_size = 20;
+        app.huti_col = 0; app.fontHeight = 15; app.fonty = 0; app.huti_alpha = 255; old_font_size = 20;
         set_font_type2(20);
         app.trans_mode = 0;
         app.sync_time = 90;

@@ -3,8 +3,6 @@ namespace Game;
 /// <summary>The loading gauge, the now-loading indicator, the image sets and the notice queue.</summary>
 public sealed partial class gameSystem
 {
-    public int map_put_size_x, map_put_size_y, map_cel_line_x, map_cel_size;
-
     public readonly string[] notify_tit = new string[10], notify_mes = new string[10];
     public readonly bool[] notify_lok = new bool[10];
     public int notify_req_idx, notify_req_cnt, notify_draw_idx, notify_pha;
@@ -63,9 +61,9 @@ public sealed partial class gameSystem
         }
         if ((flg & 0x80) != 0)
         {
-            map_put_size_x = map_cel_line_x = (screen_width + 59) / 60;
-            map_put_size_y = (screen_height + 59) / 60;
-            map_cel_size = 60;
+            app.map_put_size_x = app.map_cel_line_x = (short)((screen_width + 59) / 60);
+            app.map_put_size_y = (short)((screen_height + 59) / 60);
+            app.map_cel_size = 60;
             mov_yuka_chk_init(app);
             for (int i = 0; i <= 10; i++) image_set_tbl(i);
             menu_bup_img_set(app);

@@ -25,12 +25,6 @@ public sealed partial class GameLib
     public int dedeziLoadFlg;
 }
 
-public sealed partial class gameSystem
-{
-    /// <summary>The field portrait request: low four bits the character, high four bits the countdown.</summary>
-    public int menu_stat_img_set_flg;
-}
-
 public sealed partial class GameLib
 {
     /// <summary>Set while the selection list is open for a wall slot (the wall screen), clear for an equipment

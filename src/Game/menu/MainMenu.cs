@@ -157,16 +157,16 @@ public sealed partial class gameSystem
     {
         image_delete(app, 4);
         app.bup_read_idx = -1;
-        menu_stat_img_set_flg = (chr & 0xF) | 0xA0;
+        app.menu_stat_img_set_flg = (chr & 0xF) | 0xA0;
     }
 
     public void menu_stat_img_load(GameLib app)
     {
-        if (menu_stat_img_set_flg == 0 || MenuActTimeEndChk(app) == 0) return;
-        int cnt = (menu_stat_img_set_flg >> 4) - 1;
-        if (cnt > 0) { menu_stat_img_set_flg = (menu_stat_img_set_flg & 0xF) | (cnt << 4); return; }
-        int chr = menu_stat_img_set_flg & 0xF;
-        menu_stat_img_set_flg = 0;
+        if (app.menu_stat_img_set_flg == 0 || MenuActTimeEndChk(app) == 0) return;
+        int cnt = (app.menu_stat_img_set_flg >> 4) - 1;
+        if (cnt > 0) { app.menu_stat_img_set_flg = (app.menu_stat_img_set_flg & 0xF) | (cnt << 4); return; }
+        int chr = app.menu_stat_img_set_flg & 0xF;
+        app.menu_stat_img_set_flg = 0;
         if (chr > 3) return;
         app.bup_read_img_idx = 0;
         image_ptn_set_name_png(app, "set1", 4, bup_ptn_tbl(chr), 1432 + 54 * chr, chr, 120);

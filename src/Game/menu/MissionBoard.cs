@@ -8,9 +8,9 @@ namespace Game;
 public sealed partial class gameSystem
 {
     public const int MISSION_CHART = 4, MISSION_RECEIVED_VAR = 5334, MISSION_TAB_KEY = KEY_DIR_0 + 10;
-    public const int MISSION_EFE_WAIT_MAX = 240;
+    /// <summary>The safety limit of the reward effect's wait, reached only by an effect that never reports its end.</summary>
+    public const int MISSION_EFE_WAIT_MAX = 600;
     private int mission_efe_wait;
-    public int farm_efe_set;
 
     public int PanelMissionReceived(GameLib app, int m) => sint_bit_get(app, app.scr_hensu, MISSION_RECEIVED_VAR, 5, m + 1);
 
@@ -94,7 +94,7 @@ public sealed partial class gameSystem
             else reward_item_grant(app, item, q);
         }
         app.item_chk_cnt = 1;
-        farm_efe_set = 0;
+        app.farm_efe_set = 0;
         mission_dialog(app, msg, item);
         mission_cards_build(app);
     }
@@ -111,7 +111,7 @@ public sealed partial class gameSystem
         app.sftKeyChg = 3; app.sftKeyChg2 = 0;
         app.selPos = 0; app.selAsk = 0; app.selSubMnu = 0; app.selectWait = 0; app.selSys = 0; app.selGrp = 0;
         app.gamPha = 87;
-        farm_efe_set = 0;
+        app.farm_efe_set = 0;
         app.menuFadeTime = app.menuFadeTime2 = 8;
         shared_data.key_spr_not_draw = true;
         int p = PanelMissionNotItemIdxGet(app);
@@ -156,15 +156,15 @@ public sealed partial class gameSystem
         if (menu_chart_check(app, MISSION_CHART) == 1 && app.menu_chart_mode == MISSION_CHART) { menu_chart_ctrl(app, MISSION_CHART); return; }
         // the confirm that closed a dialog is released on a later frame: the board waits it out
         if (app.dialogFlg != 0 || app.joy_wait > 0) return;
-        // 3. the reward effect plays; one that never reports its end counts as ended after a while
-        if (farm_efe_set == 1 && app.req_efe_idx > 0 && ++mission_efe_wait >= MISSION_EFE_WAIT_MAX) { draw_2d_req_init(); app.req_efe_idx = 0; }
-        if (farm_efe_set == 1 && app.req_efe_idx > 0)
+        // 3. the reward effect plays until its end lowers the count; one that never reports its end is given up
+        if (app.farm_efe_set == 1 && req_efe_idx > 0 && ++mission_efe_wait >= MISSION_EFE_WAIT_MAX) draw_2d_req_cancel(app.gouseiDelEfeName);
+        if (app.farm_efe_set == 1 && req_efe_idx > 0)
         {
             if (mission_back(app)) mission_close(app);
             return;
         }
         // 4. the effect has ended: the reward
-        if (farm_efe_set == 1)
+        if (app.farm_efe_set == 1)
         {
             mission_reward_grant(app, app.selGrp * 10 + app.selEqu);
             if (mission_back(app)) mission_close(app);
@@ -226,19 +226,17 @@ public sealed partial class gameSystem
             return;
         }
         int efe = m % 10 == 9 ? 497 : 495;
-        draw_2d_req(efe, 466 + screen_ofx, 320 + screen_ofy, 800, 0, 1);
-        app.req_efe_idx++;
+        draw_2d_req_counted_put(efe, 466 + screen_ofx, 320 + screen_ofy, 800, 0, 1);
         mission_efe_wait = 0;
-        farm_efe_set = 1;
+        app.farm_efe_set = 1;
         app.gouseiDelEfeName = m % 10 == 9 ? "ef497" : "ef495";
     }
 
     public void PanelMissionEnd(GameLib app)
     {
-        if (app.req_efe_idx != 0)
+        if (req_efe_idx > 0)
         {
-            draw_2d_req_init();
-            app.req_efe_idx = 0;
+            draw_2d_req_cancel(app.gouseiDelEfeName);
             app.menuFadeTime = app.menuFadeTime2 = 0;
             return;
         }

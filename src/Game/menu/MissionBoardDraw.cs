@@ -40,7 +40,7 @@ public sealed partial class gameSystem
         if (a <= 0) return;
         draw_menu_back_alpha(app, a);
         if (A + B > 0 && B > 0) return; // the background fades in first
-        bool busy = app.dialogFlg != 0 || farm_efe_set != 0 || app.menu_chart_mode != -1;
+        bool busy = app.dialogFlg != 0 || app.farm_efe_set != 0 || app.menu_chart_mode != -1;
         int boards = PanelMissionTabMax(app), b = app.selGrp;
         window_draw(app, 0, by + 8, 960, 596, 0x10000, 2, 100, 100);
         window_draw(app, 50, by + 16, 860, 56, 8, 2, 100, 100);

@@ -207,7 +207,7 @@ public sealed partial class gameSystem
             app.selPos = 0;
             name_mode = 1;
             name_field_set(get_chr_name(app, app.show_chr));
-            menu_stat_img_set_flg = 20;
+            app.menu_stat_img_set_flg = 20;
             return;
         }
         if (app.player_max >= 2)

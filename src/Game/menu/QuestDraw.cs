@@ -172,7 +172,7 @@ public sealed partial class gameSystem
         // the result dialog and the reward effect
         if (tab != 0)
         {
-            if (app.selSubQuest == 4 || (app.selSubQuest == 3 && app.req_efe_idx == 0))
+            if (app.selSubQuest == 4 || (app.selSubQuest == 3 && req_efe_idx <= 0))
             {
                 if (app.dialogAniTime < 10) app.dialogAniTime++;
                 dialog_style_msg_draw(app, app.selSubQuest == 4 ? TEXT.no4710 : TEXT.no4709, KEY_QUEST_DIALOG);

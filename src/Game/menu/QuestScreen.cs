@@ -169,8 +169,8 @@ public sealed partial class gameSystem
         int n = app.have_item_list_max;
         long off = app.joyOldOffTrg, cnt = app.joyCnt;
         bool sliding = app.menu_pos_spd_x != 0;
-        // the reward effect that never reports its end counts as ended after a while
-        if (app.selSubQuest == 3 && app.req_efe_idx > 0 && ++quest_efe_wait >= QUEST_EFE_WAIT_MAX) { draw_2d_req_init(); app.req_efe_idx = 0; }
+        // the reward effect's end lowers the count; one that never reports its end is given up after a while
+        if (app.selSubQuest == 3 && req_efe_idx > 0 && ++quest_efe_wait >= QUEST_EFE_WAIT_MAX) draw_2d_req_cancel(app.gouseiDelEfeName);
         // 1. paging
         bool paged = false;
         if (app.selSubQuest <= 2 && !sliding && n > 0)
@@ -212,7 +212,7 @@ public sealed partial class gameSystem
             {
                 if (app.selSubQuest >= 3)
                 {
-                    if (app.req_efe_idx == 0) { snd_req_sub(app, 24, 1); app.selSubQuest = 0; }
+                    if (req_efe_idx <= 0) { snd_req_sub(app, 24, 1); app.selSubQuest = 0; }
                 }
                 else if (app.selSys == 0)
                 {
@@ -270,7 +270,7 @@ public sealed partial class gameSystem
     {
         if (app.selSubQuest >= 3)
         {
-            if (app.req_efe_idx > 0) { draw_2d_req_init(); app.req_efe_idx = 0; }
+            if (req_efe_idx > 0) draw_2d_req_cancel(app.gouseiDelEfeName);
             else app.selSubQuest = 0;
             return;
         }

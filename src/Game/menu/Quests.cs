@@ -12,7 +12,8 @@ public sealed partial class gameSystem
     public const int QUEST_EFFECT = 726;
     /// <summary>Frames the reward effect may run before the dialog counts it as ended (an effect that cannot be
     /// loaded never reports its end).</summary>
-    public const int QUEST_EFE_WAIT_MAX = 240;
+    /// <summary>The safety limit of the reward effect's wait, reached only by an effect that never reports its end.</summary>
+    public const int QUEST_EFE_WAIT_MAX = 600;
     public int quest_efe_wait;
 
     private static (int from, int to) quest_range(int mode) => mode == 1 ? (82, 101) : mode == 2 ? (102, 104) : (0, 81);
@@ -211,8 +212,7 @@ public sealed partial class gameSystem
             app.scr_flg[QUEST_STATE + q] = 3;
             AllSubQuestChk(app);
             draw_2d_req_init();
-            draw_2d_req(QUEST_EFFECT, 480 + screen_ofx, 320 + screen_ofy, 800, 0, 1);
-            app.req_efe_idx++;
+            draw_2d_req_counted_put(QUEST_EFFECT, 480 + screen_ofx, 320 + screen_ofy, 800, 0, 1);
             quest_efe_wait = 0;
             app.gouseiDelEfeName = "ef" + QUEST_EFFECT;
             if (tab == 1) { PanelMissionCounterAdd(app, 10, 1); PanelMissionCounterAdd(app, 47, 1); }

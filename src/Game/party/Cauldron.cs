@@ -50,7 +50,9 @@ public sealed partial class gameSystem
         if (row == null || row.Length < 4) return 0;
         int t = row[0];
         int p = 20 * (get_have_item_num(app, 311, 1) + (app.selEqu == 2 ? 1 : 0)) + PassiveParamGet(app, 0, 151);
-        return t - t * p / 100;
+        // with a fifth off for every orb and the room, enough orbs take the whole time: the brew is ready at
+        // once, and its time is 0, never below
+        return Math.Max(0, t - t * p / 100);
     }
 
     /// <summary>A base count with the bonuses: Bronze Medals on herbs and extracts, Coin Orbs on Bear Coins, room 1.</summary>

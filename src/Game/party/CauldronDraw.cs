@@ -43,6 +43,8 @@ public sealed partial class gameSystem
         }
         if (app.genCnt == 1 && app.selSubMnu != 0) tk_draw_dialog(app);
         if (app.menu_chart_mode == CAULDRON_CHART && app.menuFadeTime == 0 && app.menuFadeTime2 == 0) menu_chart_draw(app);
+        // the queued take effect is spawned over the screen
+        draw_2d_req_draw_sub(3, 0);
     }
 
     private void tk_draw_room_list(GameLib app)

@@ -11,8 +11,14 @@ public sealed partial class gameSystem
     // the screen's touch keys (slots of the key table)
     public const int TK_ROOM = 0, TK_SLOT = 4, TK_ENTRY = 0, TK_TAB = 8, TK_ANSWER = 10, TK_SCREEN = 12, TK_ARROW = 13,
         TK_OUTCOME = 21, TK_KEYS = 22;
-    /// <summary>Frames a take waits for its effect before it is given up (an effect that never reports its end).</summary>
-    public const int TAKARA_EFE_WAIT_MAX = 90;
+    /// <summary>
+    /// Frames a take waits for its effect before it is given up: far past the effect's own life, reached only by an
+    /// effect that never reports its end.
+    /// </summary>
+    public const int TAKARA_EFE_WAIT_MAX = 600;
+    /// <summary>The take effect and its instance name.</summary>
+    public const int TAKARA_TAKE_EFE = 433;
+    private const string TAKARA_TAKE_EFE_NAME = "ef433";
     /// <summary>Frames a message stays up before a key closes it.</summary>
     public const int TAKARA_MSG_WAIT = 10;
     /// <summary>The centres of the four room panels on the list.</summary>
@@ -124,8 +130,9 @@ public sealed partial class gameSystem
         }
         if (app.farm_efe_set != 0)
         {
-            if (app.req_efe_idx > 0 && ++takara_efe_wait < TAKARA_EFE_WAIT_MAX) return;
-            draw_2d_req_init();
+            // the take effect's end lowers the count and the take follows at once
+            if (req_efe_idx > 0 && ++takara_efe_wait < TAKARA_EFE_WAIT_MAX) return;
+            draw_2d_req_cancel(TAKARA_TAKE_EFE_NAME);
             takara_take_done(app);
             return;
         }
@@ -285,8 +292,7 @@ public sealed partial class gameSystem
         }
         app.farm_efe_set = 1;
         takara_efe_wait = 0;
-        draw_2d_req(433, screen_ofx + 280 * app.selPos + 200, screen_ofy + 318, 0, 0, 0);
-        app.req_efe_idx++;
+        draw_2d_req_counted_put(TAKARA_TAKE_EFE, screen_ofx + 280 * app.selPos + 200, screen_ofy + 318, 0, 0, 0);
     }
 
     /// <summary>The take once its effect has played: into stock, the message, the glow off.</summary>

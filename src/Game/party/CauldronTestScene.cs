@@ -61,6 +61,5 @@ public sealed class CauldronTestScene : ITestScene
         gs.takara_draw(app);
         gs.takara_ctrl(app);
         if (app.gamPha != 83) { gs.TakaraEffectDelete(app); Open(gs, app); }
-        gs.draw_2d_req_draw_sub(3, 0);
     }
 }

@@ -41,6 +41,9 @@ public sealed partial class GameLib
 public sealed partial class GameLib
 {
     public readonly float[] gatya_box_per_tbl = new float[5];
+    /// <summary>Per rarity the share of the remaining copies in hundredths of a percent, cut (not rounded); -1 when
+    /// the box has no entry of that rarity.</summary>
+    public readonly int[] gatya_box_per_cut = new int[5];
     public int gatya_box_item_max;
     public sbyte gatya_reset_flg, gatya_reset_sel;
     /// <summary>Frames of the current presentation (the single play's cap).</summary>

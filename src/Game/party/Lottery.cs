@@ -102,7 +102,7 @@ public sealed partial class gameSystem
         return -1;
     }
 
-    public int gacha_renzoku_max_get(GameLib app) => app.kakin_gatya_flg == 1 ? 10 : 11;
+    public int gacha_renzoku_max_get(GameLib app) => gatya_draws(app.kakin_gatya_flg != 1, true);
     public int get_have_seed_max(GameLib app, int mode, int play_num) => 0;
     public void gatya_item_emit_data_init(GameLib app) => Array.Clear(app.scr_hensu, GATYA_DRAWN_BASE, 100);
     public void gatya_box_list_clr(GameLib app) => Array.Fill(app.gatya_box_list_max, (short)-1);
@@ -116,8 +116,11 @@ public sealed partial class gameSystem
     public short gatya_play(GameLib app, int mode, ref int ret_wep_idx, int test_flg)
     {
         app.gatya_ticket_num = GetTicket(app);
-        draw_2d_req_init();
         bool special = mode == 2;
+        // a play that cannot be paid in full is not made: no play takes the Tickets or the balance below zero
+        gatya_cost(app, special, app.gatya_renzoku_flg != 0, out int needTickets, out int needPoints);
+        if (get_have_item_num(app, 301, 0) < needTickets || kakin_dat_get(app) < needPoints) { app.gatya_rare = -1; return -1; }
+        draw_2d_req_init();
         if (app.gatya_renzoku_flg == 0)
         {
             int rare = gatya_item_generate(app, 0, 0, app.generate_data);
@@ -134,7 +137,7 @@ public sealed partial class gameSystem
                 {
                     PanelMissionCounterAdd(app, 46, 1);
                     app.selOpt = app.kakin_gatya_level;
-                    kakin_dat_add(app, -gatya_price_tbl[app.selOpt], false);
+                    kakin_dat_add(app, -needPoints, false);
                 }
                 Update_Counter(app, 1234, 1);
             }
@@ -160,7 +163,7 @@ public sealed partial class gameSystem
             return (short)rare;
         }
 
-        int n = special ? 11 : 10;
+        int n = gatya_draws(special, true);
         gatya_obj ??= new Gatya.Object();
         gatya_obj.Setup(screen_ofx + 480, screen_ofy + 320, gatya_start_effect[special ? 0 : 1]);
         int best = -1;
@@ -187,7 +190,7 @@ public sealed partial class gameSystem
         {
             PanelMissionCounterAdd(app, 46, 10);
             kakin_dat_add(app, -gatya_10_price_tbl[1], false);
-            Update_Counter(app, 1234, 11);
+            Update_Counter(app, 1234, gatya_draws(true, true));
         }
         gatya_obj.Start();
         ticket_zero = false;
@@ -196,6 +199,19 @@ public sealed partial class gameSystem
         requestNotifySaveNow(0);
         app.gatya_rare = (short)best;
         return (short)best;
+    }
+
+    /// <summary>
+    /// What a play spends: Tickets (item 301) for a Normal play; Ruvedaz Urudu for a Special multi play, and for a
+    /// Special single play unless a Premium Ticket pays it or the event lottery gives it.
+    /// </summary>
+    public void gatya_cost(GameLib app, bool special, bool multi, out int tickets, out int points)
+    {
+        tickets = points = 0;
+        if (!special) { tickets = multi ? gatya_10_price_tbl[0] : 1; return; }
+        if (multi) points = gatya_10_price_tbl[1];
+        else if (app.gatya_event_flg == 0 && GetTicket(app) <= 0)
+            points = gatya_price_tbl[Math.Clamp((int)app.kakin_gatya_level, 0, gatya_price_tbl.Length - 1)];
     }
 
     /// <summary>Grants the prize in <c>generate_data</c> as result i: the weapon's have-list index (-1 when it
@@ -293,14 +309,14 @@ public sealed partial class gameSystem
             }
             else if (!special)
             {
-                if (cap < held + 10) { main = TEXT.no568; return false; }
+                if (cap < held + gatya_draws(false, true)) { main = TEXT.no568; return false; }
                 if ((it = gacha_have_max_item_chk(app, 0, 10)) >= 0) { main = gatya_item_name(it) + TEXT.no569; return false; }
                 if (tickets < gatya_10_price_tbl[0]) { main = TEXT.no570; return false; }
             }
             else
             {
-                if (cap < held + 11) { main = TEXT.no555; return false; }
-                if ((it = gacha_have_max_item_chk(app, 1, 11)) >= 0) { main = gatya_item_name(it) + TEXT.no556; return false; }
+                if (cap < held + gatya_draws(true, true)) { main = TEXT.no555; return false; }
+                if ((it = gacha_have_max_item_chk(app, 1, gatya_draws(true, true))) >= 0) { main = gatya_item_name(it) + TEXT.no556; return false; }
                 if (pts < gatya_10_price_tbl[1])
                 {
                     main = TEXT.no560;
@@ -327,8 +343,8 @@ public sealed partial class gameSystem
         else
         {
             if (!special && tickets < 10) { main = TEXT.no515; return false; }
-            if (cap < held + (special ? 11 : 10)) { main = TEXT.no516; return false; }
-            if ((it = gacha_have_max_item_chk(app, 0, special ? 11 : 10)) >= 0) { main = gatya_item_name(it) + TEXT.no517; return false; }
+            if (cap < held + gatya_draws(special, true)) { main = TEXT.no516; return false; }
+            if ((it = gacha_have_max_item_chk(app, 0, gatya_draws(special, true))) >= 0) { main = gatya_item_name(it) + TEXT.no517; return false; }
             if (special && pts < gatya_10_price_tbl[1])
             {
                 main = TEXT.no521;
@@ -343,7 +359,7 @@ public sealed partial class gameSystem
     /// or the lead filled with count and price where the English tail is empty.</summary>
     private string gatya_multi_price_text(GameLib app, string lead, string mid, string tail)
     {
-        string n = get_str_large_num(app, 11, 0), p = get_str_large_num(app, gatya_10_price_tbl[1], 0);
+        string n = get_str_large_num(app, gatya_draws(true, true), 0), p = get_str_large_num(app, gatya_10_price_tbl[1], 0);
         if (japan) return lead + n + mid + p + tail;
         return tail.Length > 0 ? tail : StringUtils.Format(lead, n, p);
     }

@@ -76,6 +76,8 @@ public sealed partial class gameSystem
             draw_ptn_sub_rgb(app, i == 0 ? 1109 : 1108, 176, y - 15, 100, 100, 0, on ? 0xFFFFFF : 0xA0A0A0, 100);
             draw_ptn_sub_rgb(app, i == 0 ? 1115 : 1114, 232, y + 8, 100, 100, 0, 0xFFFFFF, 100);
             int o = draw_win_cur_area(app, 400, y + 10, 380, 40, on ? 0x200200 : 512, app.dialogFlg == 0 ? KEY_KAKIN_BTN + i : 0);
+            // the whole entry is its button, picture and label alike
+            if (app.dialogFlg == 0) key_area_req(KEY_KAKIN_BTN + i, 150, y - 20, 660, 100);
             __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
             _drawStringWidthCenter(i == 0 ? (japan ? "ポイントアイテム交換" : "Exchange Ruvedaz Urudu") : (japan ? "武器錬成" : "Vezeva Zivodero"), 590 + o, y + 18 + o);
         }
@@ -174,9 +176,9 @@ public sealed partial class gameSystem
             for (int i = 0; i < 2; i++)
             {
                 bool on = app.selCurSubPos == 3 && app.selBtl == i;
-                int o = draw_win_cur_area(app, i == 0 ? 130 : 690, 462, 140, 40, on ? 0x200200 : 512, top ? KEY_KAKIN_BTN + 2 + i : 0);
+                int o = draw_win_cur_area(app, i == 0 ? 130 : 648, 462, 140, 40, on ? 0x200200 : 512, top ? KEY_KAKIN_BTN + 2 + i : 0);
                 __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
-                if (i < m.Length) _drawStringWidthCenter(m[i], (i == 0 ? 200 : 760) + o, 470 + o);
+                if (i < m.Length) _drawStringWidthCenter(m[i], (i == 0 ? 200 : 718) + o, 470 + o);
             }
             draw_ptn(app, 1102, 16, 252);
             draw_ptn(app, 1103, 884, 252);
@@ -185,7 +187,7 @@ public sealed partial class gameSystem
         if ((app.selItm == 1 || app.selItm == 9) && app.dialogFlg == 0)
         {
             back_mesh_draw(app, 127);
-            sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_answers(), 2, app.selEqu, KEY_GATYA_ASK, 1, 0xFFFFFF);
+            sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_answers(), 2, app.selEqu, KEY_GATYA_ASK, 0, 0xFFFFFF);
             gatya_confirm_lines(app, out string a, out string b);
             __setColor(app, 0xFFFFFF, app.dialogAniTime * 51);
             _drawStringWidthCenter(a, 480, 257);
@@ -242,7 +244,7 @@ public sealed partial class gameSystem
             }
             else
             {
-                gatya_line_a = japan ? TEXT.no699 + get_str_large_num(app, 1000, 0) + TEXT.no700 + get_str_large_num(app, 11, 0) + TEXT.no701 : TEXT.no699 + TEXT.no701;
+                gatya_line_a = japan ? TEXT.no699 + get_str_large_num(app, gatya_10_price_tbl[1], 0) + TEXT.no700 + get_str_large_num(app, gatya_draws(true, true), 0) + TEXT.no701 : TEXT.no699 + TEXT.no701;
                 gatya_line_b = TEXT.no702;
             }
         }
@@ -256,6 +258,8 @@ public sealed partial class gameSystem
         var o = gatya_obj;
         if (app.selItm == 5 && app.genCnt == 0)
         {
+            // the single play's effect chain is spawned as its waits run out, on drawing layer 2
+            draw_2d_req_draw_sub(2, 0);
             if (multi && o != null) gatya_statue_draw(app, o);
             else gatya_burst_draw(app, app.gatya_rare, app.gatya_present_frames);
             window_draw(app, 330, 18, 300, 32, 0x80000, 0, 100, 100);
@@ -320,7 +324,7 @@ public sealed partial class gameSystem
             if (app.genCnt == 2 && app.dialogFlg == 0 && gatya_can_pay_again(app))
             {
                 back_mesh_draw(app, 127);
-                sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_answers(), 2, app.selPos, KEY_GATYA_AGAIN, 1, 0xFFFFFF);
+                sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_answers(), 2, app.selPos, KEY_GATYA_AGAIN, 0, 0xFFFFFF);
                 __setColor(app, 0xFFFFFF, app.dialogAniTime * 51);
                 _drawStringWidthCenter(TEXT.no719, 480, 257);
                 __setColor(app, 0xFFF787, app.dialogAniTime * 51);
@@ -464,16 +468,18 @@ public sealed partial class gameSystem
         __setColor(app, 0xFFFFFF);
         _drawStringWidthCenter(TEXT.no734, 480, 38);
         set_font_type2(14);
-        _drawString(TEXT.no735, 120, 86);
+        _drawString(TEXT.no735, 170, 86);
+        // from the highest rarity down, the rarities the box holds: icon, short name, rate cut after two decimals
         int x = 230;
         for (int r = 4; r >= 0; r--)
         {
-            float p = app.gatya_box_per_tbl[r];
+            int p = app.gatya_box_per_cut[r];
             if (p < 0) continue;
-            draw_ptn_sub(app, 1117 + r, x, 80, 60, 60, 0);
+            draw_ptn_sub(app, 1040 + r, x, 78, 30, 30, 0);
             __setColor(app, 0xFFFFFF);
-            _drawString(gatya_rate_text(gatya_rate_cut(p)), x + 64, 86);
-            x += 150;
+            _drawString(gatya_rare_short(r), x + 40, 86);
+            _drawString(gatya_rate_text(p), x + 68, 86);
+            x += 130;
         }
         var box = gatya_box_table[gatya_kind_box(app.selEqu)];
         bool dlg = app.gatya_reset_flg != 0;
@@ -536,17 +542,20 @@ public sealed partial class gameSystem
             key_area_req(KEY_GATYA_AGAIN, -screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy);
             return;
         }
-        sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_reset_answers(), 2, app.gatya_reset_sel, KEY_KAKIN_BTN, 1, 0xFFFFFF);
+        sel_window_draw(app, 5, 220, Array.Empty<string>(), gatya_reset_answers(), 2, app.gatya_reset_sel, KEY_KAKIN_BTN, 0, 0xFFFFFF);
         __setColor(app, 0xFFFFFF, app.dialogAniTime * 51);
         _drawStringWidthCenter(app.gatya_reset_flg == 1 ? TEXT.no742 : TEXT.no744, 480, 257);
         __setColor(app, app.gatya_reset_flg == 1 ? 0xFFFFFF : 0xFF5050, app.dialogAniTime * 51);
         _drawStringWidthCenter(app.gatya_reset_flg == 1 ? TEXT.no743 : TEXT.no745, 480, 289);
     }
 
+    /// <summary>The short name of a rarity: "N", "R", "HR", "SR", "UR".</summary>
+    public string gatya_rare_short(int r) => r switch { 0 => TEXT.no729, 1 => TEXT.no730, 2 => TEXT.no731, 3 => TEXT.no732, _ => TEXT.no733 };
+
     private readonly Dictionary<int, string> gatya_rate_texts = new();
-    private string gatya_rate_text(float v)
+    /// <summary>A rate given in hundredths of a percent as its text ("0.75%").</summary>
+    public string gatya_rate_text(int key)
     {
-        int key = (int)MathF.Round(v * 100);
         if (!gatya_rate_texts.TryGetValue(key, out var s)) gatya_rate_texts[key] = s = (key / 100).ToString(CultureInfo.InvariantCulture) + "." + (key % 100).ToString("D2", CultureInfo.InvariantCulture) + TEXT.no736;
         return s;
     }

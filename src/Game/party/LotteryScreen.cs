@@ -9,9 +9,11 @@ namespace Game;
 /// </summary>
 public sealed partial class gameSystem
 {
-    /// <summary>The single play's presentation ends at the latest after its chain's longest wait and the 75
-    /// standing frames of an effect, so an effect without a template never holds it for ever.</summary>
-    public const int GATYA_PRESENT_MAX = 270 + 75;
+    /// <summary>
+    /// The single play's presentation ends when the last effect of its chain has ended; this limit (the chain's
+    /// longest wait and ten seconds more) is only the safety for an effect that never reports its end.
+    /// </summary>
+    public const int GATYA_PRESENT_MAX = 270 + 600;
     public const int KEY_GATYA_RESULT = 15, KEY_GATYA_LIST_CELL = 14, KEY_GATYA_RESET = 9;
 
     /// <summary>The category of the shown kind: 2 Normal, else Special (2 in the play flag).</summary>
@@ -167,8 +169,17 @@ public sealed partial class gameSystem
         int sel = app.selUse;
         app.gatya_rare = gatya_play(app, app.kakin_gatya_flg, ref sel, 0);
         app.selUse = sel;
+        // nothing was played (it could not be paid, or nothing could be drawn): back to the top
+        if (app.gatya_rare < 0) { gatya_back_to_top(app); return; }
         if (app.gatya_renzoku_flg != 0 && gatya_obj != null) pf.Engine.StartTask(gatya_obj.Run(pf.Clock));
         app.gatya_result_sel = 0;
+    }
+
+    /// <summary>Destroys the first live instance under each name of the lottery's effects.</summary>
+    private void gatya_efe_destroy()
+    {
+        var w = pf.Scene.World;
+        foreach (var name in gatya_efe_names) w.Destroy(w.Find(name));
     }
 
     private void gatya_play_ctrl(GameLib app)
@@ -180,12 +191,13 @@ public sealed partial class gameSystem
                 app.gatya_present_frames++;
                 if (!multi)
                 {
-                    bool done = app.req_efe_idx <= 0 || app.gatya_present_frames >= GATYA_PRESENT_MAX;
+                    bool done = req_efe_idx <= 0 || app.gatya_present_frames >= GATYA_PRESENT_MAX;
                     if (gatya_skip(app)) { snd_req_sub(app, 24, 1); done = true; }
                     if (!done) return;
+                    // the effects still waiting in the chain, or still playing, go with the presentation
                     draw_2d_req_init();
-                    gatya_obj?.DestroyNamed(gatya_efe_names);
-                    app.req_efe_idx = app.req_efe_idx2 = 0;
+                    gatya_efe_destroy();
+                    cam_shake_flg = false;
                     app.code_put_work_str[0] = gatya_single_line(app);
                     app.genCnt = 1;
                     return;
@@ -201,7 +213,7 @@ public sealed partial class gameSystem
                 app.dialogAniTime = 0;
                 if (get_have_wep_num(app) < get_now_wep_have_max(app))
                 {
-                    int it = gacha_have_max_item_chk(app, app.kakin_gatya_flg == 1 ? 0 : 1, !multi ? 1 : app.kakin_gatya_flg == 1 ? 10 : 11);
+                    int it = gacha_have_max_item_chk(app, app.kakin_gatya_flg == 1 ? 0 : 1, gatya_draws(app.kakin_gatya_flg != 1, multi));
                     if (it < 0) { app.genCnt = 2; app.selPos = 0; }
                     else { app.selItm = 10; app.genFlg = 1; app.genCnt = 5; gatya_limit_line_make(app, it); }
                 }
@@ -297,7 +309,11 @@ public sealed partial class gameSystem
         var has = new bool[5];
         int all = 0;
         foreach (var e in box) { int r = e[3] - gatya_drawn(app, e); rem[e[1]] += r; has[e[1]] = true; all += r; }
-        for (int r = 0; r < 5; r++) app.gatya_box_per_tbl[r] = !has[r] ? -1 : all <= 0 ? 0 : rem[r] * 100f / all;
+        for (int r = 0; r < 5; r++)
+        {
+            app.gatya_box_per_tbl[r] = !has[r] ? -1 : all <= 0 ? 0 : rem[r] * 100f / all;
+            app.gatya_box_per_cut[r] = !has[r] ? -1 : all <= 0 ? 0 : (int)((long)rem[r] * 10000 / all);
+        }
         app.gatya_box_item_max = all;
         app.have_item_list_max = box.Length;
         app.mnuMax = (box.Length + 23) / 24;

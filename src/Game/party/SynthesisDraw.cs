@@ -164,7 +164,7 @@ public sealed partial class gameSystem
         {
             __setColor(app, 0, 127);
             _fillRect(-screen_ofx, -screen_ofy, screen_width, screen_height);
-            if (app.req_efe_idx == 0)
+            if (req_efe_idx <= 0)
             {
                 window_draw(app, 280, 290, 400, 60, SY_PANEL, 0, 100, 100);
                 sy_touch(SY_KEY_RESULT, 280, 290, 400, 60);

@@ -166,10 +166,10 @@ public sealed partial class gameSystem
         if (app.selSys == 3)
         {
             draw_2d_req_draw_sub(3, 0);
-            // the effect ends the wait; one that never reports its end (no scene steps it here) is given up after
-            // four seconds, so the screen never waits for ever
-            if (app.req_efe_idx > 0 && ++synth_efe_wait >= SYNTH_EFE_WAIT_MAX) { draw_2d_req_init(); app.req_efe_idx = 0; }
-            if (app.req_efe_idx == 0 && sy_ok) { snd_req_sub(app, 24, 1); app.selOpt = app.selSys = 0; custom_end(app, 0); }
+            // the glow's end lowers the count and ends the wait; a glow that never reports its end is given up
+            // after SYNTH_EFE_WAIT_MAX frames, so the screen never waits for ever
+            if (req_efe_idx > 0 && ++synth_efe_wait >= SYNTH_EFE_WAIT_MAX) draw_2d_req_cancel(app.gouseiDelEfeName);
+            if (req_efe_idx <= 0 && sy_ok) { snd_req_sub(app, 24, 1); app.selOpt = app.selSys = 0; custom_end(app, 0); }
             return;
         }
         if (app.selSys == 1 || app.selSys == 4) { sy_dialog(app); return; }
@@ -261,13 +261,13 @@ public sealed partial class gameSystem
         app.selSys = 3;
         app.dialogAniTime = 0;
         draw_2d_req_init();
-        draw_2d_req(712 + c, 480 + screen_ofx, 320 + screen_ofy, 800, 0, 1);
-        app.req_efe_idx++;
+        draw_2d_req_counted_put(712 + c, 480 + screen_ofx, 320 + screen_ofy, 800, 0, 1);
         synth_efe_wait = 0;
         app.gouseiDelEfeName = s_synth_efe_names[c];
     }
 
-    private const int SYNTH_EFE_WAIT_MAX = 240;
+    /// <summary>The safety limit of the glow's wait: far past the glow's own life, reached only by a glow that never ends.</summary>
+    public const int SYNTH_EFE_WAIT_MAX = 600;
     private int synth_efe_wait;
 
     private static readonly string[] s_synth_efe_names = { "ef712", "ef713", "ef714", "ef715" };
@@ -277,7 +277,7 @@ public sealed partial class gameSystem
     {
         if (app.selSys == 3)
         {
-            if (app.req_efe_idx > 0) { draw_2d_req_init(); app.req_efe_idx = 0; return; }
+            if (req_efe_idx > 0) { draw_2d_req_cancel(app.gouseiDelEfeName); return; }
             app.selSys = 0;
             custom_end(app, 0);
             return;

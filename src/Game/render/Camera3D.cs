@@ -157,8 +157,8 @@ public sealed partial class gameSystem
     public void g3d_req_init(float x, float y, float w, float h, float near, float far, bool orthographic)
     {
         float s = view_scale;
-        float left = view_x + s * x;
-        float bottom = view_y + (screen_height - (y + h)) * s;
+        float left = view_ofs_x + s * x;
+        float bottom = view_ofs_y + (screen_height - (y + h)) * s;
         g3d_camera_init(left, bottom, s * w, s * h, near, far, orthographic);
         var cam = g3d_layer_camera(cam_layer);
         cam.enabled = true;

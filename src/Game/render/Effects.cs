@@ -350,39 +350,70 @@ public sealed partial class gameSystem
     }
 
     // ---- the 2D effect queue
+    /// <summary>Per row of the 2D queue: the row was counted in req_efe_idx, so its effect lowers the count when it ends.</summary>
+    private readonly bool[] draw_2d_req_counted = new bool[100];
+
     public void draw_2d_req_init()
     {
         var app = gameLibWork;
         var t = app.draw_2d_req_efe_tbl;
         for (int r = 0; r < 100; r++) { t[r * 6] = -1; t[r * 6 + 1] = -1; t[r * 6 + 2] = -1; t[r * 6 + 3] = -1; t[r * 6 + 4] = 0; t[r * 6 + 5] = 1; }
-        app.req_efe_idx = app.req_efe_idx2 = 0;
-        app.req_star3_efe_delete = false;
+        Array.Clear(draw_2d_req_counted);
+        req_efe_idx = req_efe_idx2 = 0;
+        req_star3_efe_delete = false;
     }
 
-    private bool draw_2d_put(GameLib app, int number, int x, int y, int z, int delay, int move)
+    private bool draw_2d_put(GameLib app, int number, int x, int y, int z, int delay, int move, bool counted)
     {
         var t = app.draw_2d_req_efe_tbl;
         for (int r = 0; r < 100; r++)
         {
             if (t[r * 6] != -1) continue;
             t[r * 6] = number; t[r * 6 + 1] = x; t[r * 6 + 2] = y; t[r * 6 + 3] = z; t[r * 6 + 4] = delay; t[r * 6 + 5] = move;
+            draw_2d_req_counted[r] = counted;
+            if (counted) req_efe_idx++;
             return true;
         }
         return false;
     }
 
+    /// <summary>
+    /// Queues a 2D effect; a group (5100 and up) puts one row per link, each counted in req_efe_idx, so the screen
+    /// that asked for it can wait until the count is back at 0.
+    /// </summary>
     public void draw_2d_req(int number, int x, int y, int z, int delay, int move)
     {
         var app = gameLibWork;
-        if (number < 5100) { draw_2d_put(app, number, x, y, z, delay, move); return; }
+        if (number < 5100) { draw_2d_put(app, number, x, y, z, delay, move, false); return; }
         int row = number - 5100;
         if (row >= anime_link_tbl.Length / 5) return;
         for (int k = row * 5; k + 1 < row * 5 + 5; k += 2)
         {
             int n = anime_link_tbl[k];
             if (n == -1) break;
-            if (draw_2d_put(app, Math.Abs(n), x, y, z, anime_link_tbl[k + 1], move)) app.req_efe_idx++;
+            draw_2d_put(app, Math.Abs(n), x, y, z, anime_link_tbl[k + 1], move, true);
         }
+    }
+
+    /// <summary>
+    /// A single 2D effect the screen waits for: queued and counted in req_efe_idx (nothing is counted when every
+    /// row is busy, so no wait is left hanging); its end, or a missing template, lowers the count again.
+    /// </summary>
+    public bool draw_2d_req_counted_put(int number, int x, int y, int z, int delay, int move)
+        => draw_2d_put(gameLibWork, number, x, y, z, delay, move, true);
+
+    /// <summary>
+    /// Gives a waited-for 2D effect up (a skip, a leave): the queue is emptied, the counts go to 0 and every
+    /// instance of the effect named efeName (without "(Clone)") is destroyed, so none ends later and lowers a
+    /// count that is no longer its own.
+    /// </summary>
+    public void draw_2d_req_cancel(string efeName)
+    {
+        draw_2d_req_init();
+        if (efeName.Length == 0) return;
+        var w = pf.Scene.World;
+        string clone = efeName + "(Clone)";
+        for (var o = w.Find(clone); o != null; o = w.Find(clone)) w.Destroy(o);
     }
 
     public void draw_2d_req_draw_sub(int layer, int mode)
@@ -395,7 +426,9 @@ public sealed partial class gameSystem
         {
             if (t[r * 6] == -1) continue;
             if (t[r * 6 + 4] > 0) { t[r * 6 + 4]--; continue; }
+            req_efe_counted = draw_2d_req_counted[r];
             efe_2d_spawn(t[r * 6], t[r * 6 + 1], t[r * 6 + 2], t[r * 6 + 3], t[r * 6 + 5], layer);
+            req_efe_counted = draw_2d_req_counted[r] = false;
             t[r * 6] = -1;
         }
         cam_layer = keep;

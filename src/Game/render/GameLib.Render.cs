@@ -23,8 +23,6 @@ public sealed partial class GameLib
 
     // the 2D effect queue: 100 rows of (effect, x, y, z, delay, move)
     public readonly int[] draw_2d_req_efe_tbl = new int[100 * 6];
-    public int req_efe_idx, req_efe_idx2;
-    public bool req_star3_efe_delete;
     /// <summary>Some effect buffer still waits for its delay.</summary>
     public bool efe_req_wait_chk;
     /// <summary>The effect buffer of the last effect requested (-1 when a lingering effect holds the end back).</summary>

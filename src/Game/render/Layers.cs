@@ -20,7 +20,8 @@ public sealed partial class gameSystem
     public float draw_ofx, draw_ofy;
     public int disp_size_ofs;
     public int disp_width = 960, disp_height = 640;
-    public float view_scale = 1, view_x, view_y;
+    /// <summary>The logical screen's scale on the display and its letterbox margin there, in display pixels.</summary>
+    public float view_scale = 1, view_ofs_x, view_ofs_y;
     public byte screen_rotate;
 
     // ---- layers
@@ -140,8 +141,8 @@ public sealed partial class gameSystem
         if (pw <= 0 || ph <= 0) { pw = disp_width; ph = disp_height; }
         float s = Math.Min(pw / disp_width, ph / disp_height);
         view_scale = s;
-        view_x = (pw - s * disp_width) / 2;
-        view_y = (ph - s * disp_height) / 2;
+        view_ofs_x = (pw - s * disp_width) / 2;
+        view_ofs_y = (ph - s * disp_height) / 2;
         return s;
     }
 
@@ -153,7 +154,7 @@ public sealed partial class gameSystem
         if (m == null) return;
         if (zoom == 0) zoom = 1;
         float s = fit_display(out float pw, out float ph);
-        m.ViewX = view_x / pw; m.ViewY = view_y / ph; m.ViewW = s * disp_width / pw; m.ViewH = s * disp_height / ph;
+        m.ViewX = view_ofs_x / pw; m.ViewY = view_ofs_y / ph; m.ViewW = s * disp_width / pw; m.ViewH = s * disp_height / ph;
         m.HalfHeight = (disp_height / 2) / zoom;
         m.CamX = disp_width / 2;
         m.CamY = disp_height / 2;
@@ -171,8 +172,8 @@ public sealed partial class gameSystem
         if (m == null) return;
         if (zoom == 0) zoom = 1;
         float s = fit_display(out float pw, out float ph);
-        m.ViewX = (view_x + s * x) / pw;
-        m.ViewY = (view_y + s * (640 - (y + h))) / ph;
+        m.ViewX = (view_ofs_x + s * x) / pw;
+        m.ViewY = (view_ofs_y + s * (640 - (y + h))) / ph;
         m.ViewW = s * w / pw;
         m.ViewH = s * h / ph;
         m.HalfHeight = h * 0.5f / zoom;

@@ -349,8 +349,8 @@ public sealed partial class gameSystem
                 if (cd_draws)
                 {
                     int n = str_num_get(app, cd_s, p, ")", 0);
-                    int size = n == 999 ? app.old_font_size : n < 0 ? n + app.old_font_size : n;
-                    app.old_font_size = size;
+                    int size = n == 999 ? old_font_size : n < 0 ? n + old_font_size : n;
+                    old_font_size = size;
                     msg_font_set(size);
                 }
                 return cd_closeAfter(p);

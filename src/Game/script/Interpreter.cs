@@ -46,12 +46,12 @@ public sealed partial class gameSystem
             app.joyTrg = app.joyCnt = 0;
         }
         if (app.spc_key_zero_cnt_time >= 1) { app.spc_key_zero_cnt_time--; app.joyTrg = app.joyCnt = 0; }
-        if (app.msg_null_flg == 0 && app.msg_skip_wait >= 1) { app.msg_skip_wait--; app.joyTrg = app.joyCnt = 0; }
+        if (app.msg_null_flg == 0 && msg_skip_wait >= 1) { msg_skip_wait--; app.joyTrg = app.joyCnt = 0; }
 
         int put = app.scr_msg_put_cnt;
         bool completeBefore = put != 0 && put == app.scr_msg_cnt_max;
         int r = scr_go_sub(app, mode);
-        if (app.scr_msg_put_cnt == app.scr_msg_cnt_max && put != app.scr_msg_put_cnt) app.msg_skip_wait += 2;
+        if (app.scr_msg_put_cnt == app.scr_msg_cnt_max && put != app.scr_msg_put_cnt) msg_skip_wait += 2;
         if (app.scr_msg_put_cnt != 0 && app.scr_msg_put_cnt == app.scr_msg_cnt_max && app.scr_msg_draw_chk == 0
             && (app.scr_msg_record == 0 || !completeBefore))
         {

@@ -64,7 +64,7 @@ public sealed partial class gameSystem
     {
         app.bk_scr_msg_up_flg = 0;
         app.bk_scr_msg_user_x = app.bk_scr_msg_user_y = -1;
-        app.msg_skip_wait = 5;
+        msg_skip_wait = 5;
         app.scr_msg_draw_cnt = 0;
         app.scr_msg_draw_chk = 0;
         setSelScrMsg(app);

@@ -18,7 +18,7 @@ public sealed partial class gameSystem
         int pitch = 38 + font_size - 26;
         if (ux != -1) { x = ux; y = uy + 490 + screen_ofy; }
         int tboxLines = 0;
-        if (scr_tbox_msg_flg != 0)
+        if (app.scr_tbox_msg_flg != 0)
         {
             msg_font_set(20);
             for (int i = 0; i < GameLib.MSG_LINE_MAX; i++) if (app.scr_msg[i].Length > 0) tboxLines = i + 1;
@@ -59,7 +59,7 @@ public sealed partial class gameSystem
         bool revealed = app.scr_msg_put_cnt >= app.scr_msg_cnt_max;
         if (app.scr_msg_wait == 1 && msg_win_type(app) == 0 && revealed && app.mov_next_flg == 0 && msg_effect_done(app) && app.msg_null_flg == 0)
         {
-            if (scr_tbox_msg_flg != 0) draw_ptn_sub(app, 582, 825, 354 + (int)app.curMov, 100, 100, 0);
+            if (app.scr_tbox_msg_flg != 0) draw_ptn_sub(app, 582, 825, 354 + (int)app.curMov, 100, 100, 0);
             else draw_ptn_sub(app, 582, 904, screen_ofy + 560 + (int)app.curMov, 100, 100, 0);
         }
         mes_chr_make_chk(app);

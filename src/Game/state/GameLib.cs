@@ -99,7 +99,6 @@ public sealed partial class GameLib
     public int enco_chk_flg, keep_data_chk_start;
     public bool map_op_del_flg;
     public int sync_time;
-    public int old_font_size = 20;
     public short trans_mode;
     public bool kakin_point_henkou, sys_img_read, shadow_use_flg;
     public int map_loop_worp_flg, efe_end_next_pha, bup_read_img_idx, bup_read_idx = -1, a_bup_read_idx = -1;

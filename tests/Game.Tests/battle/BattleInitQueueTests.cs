@@ -14,7 +14,7 @@ public class BattleInitQueueTests
         app.chr_ani_end_req[0][0] = 4;
         app.poolEffectNo[0] = 12;
         app.draw_2d_req_efe_tbl[0] = 7;
-        app.req_efe_idx = 3; g.req_efe_delay = 40;
+        g.req_efe_idx = 3; g.req_efe_delay = 40;
         app.btl_get_exp = 500; app.btl_get_gold = 70;
         app.item_chk_cnt = 0; app.com_set_selUse = 2;
     }
@@ -39,7 +39,7 @@ public class BattleInitQueueTests
         Assert.Equal(255, app.chr_ani_end_req[0][0]);
         Assert.Equal(-1, app.poolEffectNo[0]);
         Assert.Equal(-1, app.draw_2d_req_efe_tbl[0]);
-        Assert.Equal((0, 0f), (app.req_efe_idx, g.req_efe_delay));
+        Assert.Equal((0, 0f), (g.req_efe_idx, g.req_efe_delay));
         Assert.Equal((1, -1), (app.item_chk_cnt, app.com_set_selUse));
         Assert.Equal(nextWave ? (500L, 70L) : (0L, 0L), ((long)app.btl_get_exp, (long)app.btl_get_gold));
     }

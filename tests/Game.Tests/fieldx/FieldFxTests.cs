@@ -178,10 +178,10 @@ public class TopObjectTests
         var app = run.App; var g = run.Game;
         int i = g.map_top_obj_make(app, 0, 100, 100, 1192, -0.25f, 0.5f);
         app.map_top_obj_make_time = 1199;
-        g.menuBackDrawFlg = true;
+        app.menuBackDrawFlg = true;
         g.map_top_obj_draw(app);
         Assert.Equal((1, 100f, 100f, 0), (app.map_top_obj_make_time, app.map_top_obj_x[i], app.map_top_obj_y[i], app.map_top_obj_time[i]));
-        g.menuBackDrawFlg = false;
+        app.menuBackDrawFlg = false;
         g.map_top_obj_draw(app);
         Assert.Equal((2, 99.75f, 100.5f, 1), (app.map_top_obj_make_time, app.map_top_obj_x[i], app.map_top_obj_y[i], app.map_top_obj_time[i]));
     }

@@ -1,3 +1,4 @@
+using Game.Tests.Party;
 using Game.Platform;
 using Game.Platform.Headless;
 using Game.Tests.Field;
@@ -99,8 +100,9 @@ public class MissionBoardTests
         Assert.Equal(0, app.selEqu);                              // the cleared panel under the cursor
         int potions = g.get_have_item_num(app, 0, 1);
         Key(run, InputKey.Enter, 4);
-        Assert.Equal(1, g.farm_efe_set);
-        Assert.True(run.RunUntil(r => r.App.dialogFlg != 0, gameSystem.MISSION_EFE_WAIT_MAX + 20), "step 4");
+        Assert.Equal(1, app.farm_efe_set);
+        EffectWait.EndsWithItsEffect(EffectWait.Measure(run, "ef495", r => r.App.dialogFlg != 0, gameSystem.MISSION_EFE_WAIT_MAX + 20),
+            gameSystem.MISSION_EFE_WAIT_MAX);
         Assert.Equal(potions + 3, g.get_have_item_num(app, 0, 1));
         Assert.Equal(1, g.PanelMissionReceived(app, 0));
         Assert.EndsWith("received!", app.diaStr);

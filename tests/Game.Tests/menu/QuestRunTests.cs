@@ -1,3 +1,4 @@
+using Game.Tests.Party;
 using Game.Platform;
 using Game.Platform.Headless;
 using Game.Tests.Field;
@@ -66,7 +67,8 @@ public class QuestRunTests
         Assert.Equal(99, app.scr_hensu[60]);
         Assert.Equal(ethers + 2, g.get_have_item_num(app, 5, 1));
         Assert.Equal(0, app.selOptSta);                      // the only quest of the tab: the focus is back on the tabs
-        Assert.True(run.RunUntil(r => r.App.req_efe_idx == 0, gameSystem.QUEST_EFE_WAIT_MAX + 10));
+        EffectWait.EndsWithItsEffect(EffectWait.Measure(run, "ef726", r => r.Game.req_efe_idx <= 0, gameSystem.QUEST_EFE_WAIT_MAX + 10),
+            gameSystem.QUEST_EFE_WAIT_MAX);
         Key(run, InputKey.Enter);                            // "Took reward!" closes
         Assert.Equal(0, app.selSubQuest);
         Assert.Equal(0, g.SubQuestClearCheck(app));

@@ -16,7 +16,7 @@ public sealed class InlineCodeTests
         "plate" => f.App.name_win_cod,
         "bgm" => f.G.shared_data.bgm_no,
         "ofs" => f.App.cur_ofs_x,
-        "font" => f.App.old_font_size,
+        "font" => f.G.old_font_size,
         "phase" => f.App.gamPha,
         "jump" => f.App.msg_jmp_flg * 1000 + f.App.msg_jmp_lavel,
         "ifjump" => f.App.msg_if_jyoken * 100 + f.App.msg_if_jmp_lavel[Math.Max(0, f.App.msg_if_jyoken)],
@@ -36,7 +36,7 @@ public sealed class InlineCodeTests
             case "plate": f.App.name_win_cod = (short)v; break;
             case "bgm": f.G.shared_data.bgm_no = v; break;
             case "ofs": f.App.cur_ofs_x = (short)v; break;
-            case "font": f.App.old_font_size = v; break;
+            case "font": f.G.old_font_size = v; break;
             case "phase": f.App.gamPha = v; break;
         }
     }

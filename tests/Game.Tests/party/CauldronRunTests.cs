@@ -158,9 +158,10 @@ public class CauldronRunTests
         Key(run, InputKey.Down);
         Key(run, InputKey.Enter);                   // room 0
         Assert.Equal(1, app.hatakeEfeObj[0]?.activeSelf == true ? 1 : 0);  // the finished cauldron glows
-        Key(run, InputKey.Enter, 2);                // take
+        Key(run, InputKey.Enter, 2);                // take: it follows the end of the take effect
         Assert.Equal(1, app.farm_efe_set);
-        Assert.True(run.RunUntil(r => r.App.selSubMnu == 3, gameSystem.TAKARA_EFE_WAIT_MAX + 10), "no message");
+        EffectWait.EndsWithItsEffect(EffectWait.Measure(run, "ef433", r => r.App.selSubMnu == 3, gameSystem.TAKARA_EFE_WAIT_MAX + 10),
+            gameSystem.TAKARA_EFE_WAIT_MAX);
         Assert.Equal(before + count, g.get_have_item_num(app, result, 0));
         Assert.Equal(0, (int)sv[gameSystem.UEKI_ITEM]);
         Assert.EndsWith(" obtained!", app.sys_msg[0]);

@@ -71,7 +71,9 @@ public class CauldronTests
     [InlineData(2, 0, 48)]
     [InlineData(1, 1, 48)]
     [InlineData(2, 3, 12)]
-    [InlineData(2, 5, -12)]
+    [InlineData(0, 5, 0)]      // five orbs take the whole time
+    [InlineData(2, 5, 0)]      // orbs beyond the time: ready at once, never a negative time
+    [InlineData(0, 12, 0)]
     public void Brewing_time_falls_by_a_fifth_for_room_2_and_each_cauldron_orb(int room, int orbs, int minutes)
     {
         var (_, g, app) = Game();
@@ -81,7 +83,21 @@ public class CauldronTests
         g.item_set(app, 26, 1);
         app.scr_hensu[1] = 240;
         Assert.True(g.hatake_toss(app, 3 * room, 26));
-        Assert.Equal(minutes <= 0 ? 1 : 0, g.takara_op_chk(app, 3 * room));   // a time of 0 or less is finished at once
+        Assert.Equal(minutes, app.scr_hensu[gameSystem.UEKI_TIME + 3 * room]);
+        Assert.Equal(minutes == 0 ? 1 : 0, g.takara_op_chk(app, 3 * room));   // a time of 0 is finished at once
+        for (int mode = 0; mode < 3; mode++) Assert.InRange(g.ueki_time_get(app, 3 * room, mode), 0, 59);
+    }
+
+    [Fact]
+    public void A_negative_time_kept_by_an_older_save_shows_no_time_left_and_is_ready()
+    {
+        var (_, g, app) = Game();
+        g.item_set(app, 26, 1);
+        Assert.True(g.hatake_toss(app, 0, 26));
+        app.scr_hensu[gameSystem.UEKI_TIME] = -48;
+        for (int mode = 0; mode < 3; mode++) Assert.Equal(0, g.ueki_time_get(app, 0, mode));
+        Assert.Equal(1, g.takara_op_chk(app, 0));
+        Assert.Equal(1, g.farm_syuukaku_chk(app, 0));
     }
 
     // (group, entry, room, bronze medals, coin orbs) -> count; group 6 entry 1 is item 36, group 1 entry 8 item 37,

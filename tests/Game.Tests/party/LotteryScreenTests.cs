@@ -7,15 +7,15 @@ namespace Game.Tests.Party;
 /// <summary>The lottery and point-menu screens through the real keys, in the lottery test scene.</summary>
 public class LotteryScreenTests
 {
-    private static HeadlessRunner Scene(string name = "lottery")
+    internal static HeadlessRunner Scene(string name = "lottery", int language = 1)
     {
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
         Assert.True(run.Game.test_scene_select(name));
         run.Run(5);
         return run;
     }
 
-    private static void Key(HeadlessRunner run, InputKey k, int after = 6)
+    internal static void Key(HeadlessRunner run, InputKey k, int after = 6)
     {
         run.Press(k, run.Frame + 1, 1);
         run.Run(after);

@@ -191,7 +191,7 @@ public class SynthesisTests
         int[] slots = new int[6];
         for (int k = 0; k < 6; k++) slots[k] = g.get_wep_param(app, rec, 2 + k) + g.custom_slot_gain(app, k);
         Assert.True(gain > 0);
-        Assert.True(run.RunUntil(r => r.App.req_efe_idx == 0, 900));   // the synthesis effect plays out
+        Assert.True(run.RunUntil(r => r.Game.req_efe_idx == 0, 900));   // the synthesis effect plays out
         int at = (int)run.Frame;
         run.Script($"{at + 10} key Enter\n");
         run.RunTo(at + 20);
@@ -220,6 +220,63 @@ public class SynthesisTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>The synthesis scene with three gloves chosen by keys and the effect just asked for.</summary>
+    private static HeadlessRunner AtTheGlow()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "synthesis" } });
+        run.RunTo(10);
+        run.Script("15 key Left\n20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n80 key C\n90 key Right\n100 key Enter\n");
+        run.RunTo(101);
+        Assert.Equal(3, run.App.selSys);
+        return run;
+    }
+
+    [Fact]
+    public void The_result_follows_the_glow_at_the_screen_centre_as_soon_as_it_ends()
+    {
+        var run = AtTheGlow();
+        var g = run.Game; var app = run.App;
+        var w = g.pf.Scene.World;
+        Assert.True(run.RunUntil(r => w.Find("ef712(Clone)") != null, 5), "the glow was not spawned");
+        // every part of the glow stands on the screen centre it was asked for
+        var nodes = new List<SceneObject>();
+        w.Find("ef712(Clone)")!.GetAllNodes(nodes);
+        int parts = 0;
+        foreach (var n in nodes)
+        {
+            if (n.GetComponent<EffectParticles>() == null) continue;
+            parts++;
+            Assert.InRange(n.position.X - g.screen_ofx, 470f, 490f);
+            Assert.InRange(n.position.Y - g.screen_ofy, 310f, 330f);
+        }
+        Assert.True(parts > 0);
+        Assert.Equal(1, g.req_efe_idx);
+        EffectWait.EndsWithItsEffect(EffectWait.Measure(run, "ef712", r => r.Game.req_efe_idx <= 0, gameSystem.SYNTH_EFE_WAIT_MAX + 10),
+            gameSystem.SYNTH_EFE_WAIT_MAX);
+        // "Synthesized!" takes the confirm at once
+        run.Script($"{run.Frame + 1} key Enter\n");
+        run.Run(3);
+        Assert.Equal((0, 1), (app.selSys, app.selEqu));
+    }
+
+    [Fact]
+    public void Back_during_the_glow_destroys_it_and_no_late_end_lowers_the_count()
+    {
+        var run = AtTheGlow();
+        var g = run.Game; var app = run.App;
+        var w = g.pf.Scene.World;
+        Assert.True(run.RunUntil(r => w.Find("ef712(Clone)") != null, 5));
+        run.Script($"{run.Frame + 1} key Escape\n");
+        run.Run(3);
+        Assert.Null(w.Find("ef712(Clone)"));
+        Assert.Equal(3, app.selSys);                 // the result message follows
+        run.Run(120);
+        Assert.Equal(0, g.req_efe_idx);
+        run.Script($"{run.Frame + 1} key Enter\n");
+        run.Run(3);
+        Assert.Equal(0, app.selSys);
+    }
+
     [Fact]
     public void Synthesis_by_clicks_focus_then_confirm()
     {
@@ -236,7 +293,7 @@ public class SynthesisTests
         run.Script("80 tap 590 312\n");
         run.RunTo(90);
         Assert.Equal(3, app.selSys);
-        Assert.True(run.RunUntil(r => r.App.req_efe_idx == 0, 900));   // the synthesis effect plays out
+        Assert.True(run.RunUntil(r => r.Game.req_efe_idx == 0, 900));   // the synthesis effect plays out
         int at = (int)run.Frame;
         run.Script($"{at + 10} tap 480 320\n");
         run.RunTo(at + 20);

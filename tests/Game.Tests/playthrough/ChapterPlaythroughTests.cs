@@ -311,7 +311,7 @@ public class ChapterPlaythroughTests
     {
         var app = w.App;
         Assert.Equal(3, app.scr_flg[gameSystem.QUEST_STATE + quest]);
-        Assert.True(w.Run.RunUntil(r => r.App.req_efe_idx == 0, gameSystem.QUEST_EFE_WAIT_MAX + 10));
+        Assert.True(w.Run.RunUntil(r => r.Game.req_efe_idx == 0, gameSystem.QUEST_EFE_WAIT_MAX + 10));
         w.Tap(InputKey.Enter, 4);                           // "Took reward!" closes
         Assert.Equal(0, app.selSubQuest);
         for (int i = 0; i < 6 && app.mnuFlg != 0; i++) w.Tap(InputKey.Escape, 20);

@@ -86,7 +86,7 @@ public class EffectTests
         var f = new RenderFixture();
         f.Gs.draw_2d_req_init();
         f.Gs.draw_2d_req(5100, 10, 20, 0, 99, 1);
-        Assert.Equal(2, f.App.req_efe_idx);
+        Assert.Equal(2, f.Gs.req_efe_idx);
         var t = f.App.draw_2d_req_efe_tbl;
         Assert.Equal((411, 0, 412, 270), (t[0], t[4], t[6], t[10]));
         f.Gs.draw_2d_req(7, 0, 0, 0, 3, 0);

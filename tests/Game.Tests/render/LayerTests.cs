@@ -26,8 +26,8 @@ public class LayerTests
     {
         var f = new RenderFixture(1, 1280, 720).Begin();
         Assert.Equal(1.125f, f.Gs.view_scale, 4);
-        Assert.Equal(0.4375f, f.Gs.view_x, 3);
-        Assert.Equal(0f, f.Gs.view_y);
+        Assert.Equal(0.4375f, f.Gs.view_ofs_x, 3);
+        Assert.Equal(0f, f.Gs.view_ofs_y);
         var m = f.Gs.gobj2d_mesh[1]!;
         Assert.Equal((1137 / 2, 320f, 320f), (m.CamX, m.CamY, m.HalfHeight));
         // a quad at logical (0, 0) lands 88 in from the widened screen's left edge

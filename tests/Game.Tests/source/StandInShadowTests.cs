@@ -79,15 +79,20 @@ public class StandInShadowTests
         return pairs;
     }
 
-    [Fact]
-    public void No_stand_in_shadows_a_landed_name()
+    /// <summary>Every source file of the game (build output left out): its path under src/Game and its text.</summary>
+    internal static IEnumerable<(string relPath, string source)> GameSources()
     {
         string dir = GameSourceDir();
-        var files = Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories)
+        return Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories)
             .Where(p => !p.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")
                      && !p.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"))
             .Select(p => (Path.GetRelativePath(dir, p).Replace('\\', '/'), File.ReadAllText(p)));
-        var pairs = ShadowPairs(files);
+    }
+
+    [Fact]
+    public void No_stand_in_shadows_a_landed_name()
+    {
+        var pairs = ShadowPairs(GameSources());
         Assert.True(pairs.Count == 0, "stand-ins shadowing landed names:\n" + string.Join("\n", pairs));
     }
 

@@ -9,8 +9,8 @@ public sealed partial class gameSystem
     /// <summary>The effect requests of the last battle are forgotten (first step of the initialisation).</summary>
     private void btl_init_effect_requests(GameLib app)
     {
-        app.req_efe_idx = app.req_efe_idx2 = 0;
-        app.req_star3_efe_delete = false;
+        req_efe_idx = req_efe_idx2 = 0;
+        req_star3_efe_delete = false;
         req_efe_delay = 0;
         req_efe_size = 1.0f;
         cam_shake_flg = false;

@@ -1,0 +1,137 @@
+using Game;
+using Game.Platform;
+using Game.Platform.Headless;
+
+namespace Game.Tests.Party;
+
+/// <summary>
+/// Every answer and button of the lottery, its box list and the point menu taken by a click through the scripted
+/// pointer ("tap X Y"), at the place where it is drawn.
+/// </summary>
+public class LotteryClickTests
+{
+    // the shared two-answer window at (5, 220): "Cancel" and the action, 200 x 40 at y 335
+    private const int CANCEL_X = 375, ACTION_X = 595, ANSWER_Y = 355;
+
+    private static HeadlessRunner Scene(string name = "lottery") => LotteryScreenTests.Scene(name);
+
+    private static void Tap(HeadlessRunner run, int x, int y, int after = 6)
+    {
+        run.Script($"{run.Frame + 1} tap {x} {y}\n");
+        run.Run(after);
+    }
+
+    private static void Key(HeadlessRunner run, InputKey k, int after = 6) => LotteryScreenTests.Key(run, k, after);
+
+    /// <summary>The Normal kind on the top screen (the page slid over).</summary>
+    private static void ToNormal(HeadlessRunner run)
+    {
+        run.Press(InputKey.Right, run.Frame + 1, 1);
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x != 0, 10));
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x == 0, 40));
+        run.Run(2);
+        Assert.Equal(1, run.App.itemIdxSta);
+    }
+
+    // button centre on the top screen -> the state it opens, the play size and whether the Normal page is shown
+    [Theory]
+    [InlineData(480, 326, 9, 0, false)]   // Special single
+    [InlineData(480, 412, 9, 1, false)]   // Special multi
+    [InlineData(480, 322, 1, 0, true)]    // Normal single
+    [InlineData(480, 408, 1, 1, true)]    // Normal multi
+    [InlineData(200, 482, 3, 0, false)]   // Rules
+    [InlineData(718, 482, 4, 0, false)]   // List
+    public void A_click_on_a_top_button_acts_at_once(int x, int y, int state, int multi, bool normal)
+    {
+        var run = Scene();
+        if (normal) ToNormal(run);
+        Tap(run, x, y);
+        Assert.Equal(state, run.App.selItm);
+        if (state is 1 or 9) Assert.Equal(multi, run.App.gatya_renzoku_flg);
+    }
+
+    [Theory]
+    [InlineData(false, ACTION_X, 5)]
+    [InlineData(false, CANCEL_X, 0)]
+    [InlineData(true, ACTION_X, 5)]
+    [InlineData(true, CANCEL_X, 0)]
+    public void The_play_question_takes_either_answer_by_a_click(bool normal, int x, int state)
+    {
+        var run = Scene();
+        if (normal) ToNormal(run);
+        Key(run, InputKey.Enter);
+        Assert.Equal(normal ? 1 : 9, run.App.selItm);
+        Tap(run, x, ANSWER_Y);
+        Assert.Equal(state, run.App.selItm);
+    }
+
+    [Fact]
+    public void Skip_the_result_and_play_again_are_clicked_through()
+    {
+        var run = Scene();
+        var app = run.App;
+        ToNormal(run);
+        int tickets = run.Game.get_have_item_num(app, 301, 0);
+        Key(run, InputKey.Enter);
+        Tap(run, ACTION_X, ANSWER_Y, 4);
+        Assert.Equal((5, 0), (app.selItm, app.genCnt));
+        Tap(run, 480, 580);                                        // Skip
+        Assert.Equal(1, app.genCnt);
+        Tap(run, 480, 150);                                        // the result
+        Assert.Equal(2, app.genCnt);
+        Tap(run, ACTION_X, ANSWER_Y, 4);                           // "Play" again
+        Assert.Equal((5, 0), (app.selItm, app.genCnt));
+        Assert.Equal(tickets - 2, run.Game.get_have_item_num(app, 301, 0));
+        Tap(run, 480, 580);
+        Tap(run, 480, 150);
+        Tap(run, CANCEL_X, ANSWER_Y);                              // "Cancel"
+        Assert.Equal(0, app.selItm);
+    }
+
+    [Fact]
+    public void The_box_list_is_reset_by_clicks_after_two_confirmations()
+    {
+        var run = Scene();
+        var app = run.App;
+        var g = run.Game;
+        int box = gameSystem.gatya_kind_box(0);
+        short[] e = gameSystem.gatya_box_table[box][0];
+        app.scr_hensu[gameSystem.GATYA_DRAWN_BASE + e[0]] = 1;
+        Tap(run, 718, 482);
+        Assert.Equal(4, app.selItm);
+        Tap(run, 98 + 90 * 3 + 60, 105 + 74 + 60);                 // a cell (row 2, column 4) takes the cursor
+        Assert.Equal(11, app.itemIdx);
+        Tap(run, 58, 600);                                         // the reset button
+        Assert.Equal((1, 1), ((int)app.gatya_reset_flg, (int)app.gatya_reset_sel));
+        Tap(run, ACTION_X, ANSWER_Y);                              // "Reset"
+        Assert.Equal((2, 0), ((int)app.gatya_reset_flg, (int)app.gatya_reset_sel));
+        Assert.Equal(1, app.scr_hensu[gameSystem.GATYA_DRAWN_BASE + e[0]]);
+        Tap(run, ACTION_X, ANSWER_Y);                              // "Reset" again
+        Assert.Equal(3, app.gatya_reset_flg);
+        Assert.Equal(0, app.scr_hensu[gameSystem.GATYA_DRAWN_BASE + e[0]]);
+        Tap(run, 480, 320);                                        // the done notice
+        Assert.Equal(0, app.gatya_reset_flg);
+        Tap(run, 58, 600);
+        Tap(run, CANCEL_X, ANSWER_Y);                              // "Cancel" keeps the box
+        Assert.Equal(0, app.gatya_reset_flg);
+        Assert.Equal(4, app.selItm);
+    }
+
+    [Fact]
+    public void The_point_menu_notice_and_entries_take_clicks_a_second_click_confirms()
+    {
+        var run = Scene("points");
+        var app = run.App;
+        Assert.Equal(0, app.sys_save[47]);
+        Tap(run, 480, 473);                                        // the first-visit notice's OK
+        Assert.Equal(1, app.sys_save[47]);
+        app.kakin_gatya_flg = 0;
+        Assert.True(run.RunUntil(r => r.App.selSys == 0 && r.Game.kakin_shop_flg is 0 or 1, 30));
+        run.Run(5);
+        Assert.Equal(0, app.selGrp);
+        Tap(run, 200, 360);                                        // the lottery entry, left of its label: focus
+        Assert.Equal((0, 1), (app.selSys, app.selGrp));
+        Tap(run, 200, 360);                                        // again: open it
+        Assert.Equal((1, 1), (app.selSys, app.selGrp));
+    }
+}
