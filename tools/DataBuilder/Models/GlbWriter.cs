@@ -121,6 +121,11 @@ public sealed class GlbWriter
         return _nodes.Count - 1;
     }
 
+    /// <summary>Sets the turn and scale of a node made earlier.</summary>
+    public void SetTransform(int node, Quaternion r, Vector3 s) { _nodes[node].R = r; _nodes[node].S = s; }
+
+    public string NodeName(int node) => _nodes[node].Name;
+
     /// <summary>Adds children to a node made earlier.</summary>
     public void AddChildren(int node, params int[] children) => _nodes[node].Children.AddRange(children);
 
