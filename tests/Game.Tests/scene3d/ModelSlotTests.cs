@@ -168,7 +168,7 @@ public class ModelSlotTests
     public void An_enemy_slot_ends_with_one_material_for_every_renderer()
     {
         var f = new SceneFixture();
-        f.Load(11, "mon/mon00");
+        f.Load(11, "mon/mon09"); // the wolf: a model of many parts
         f.Gs.model_tex_put(142, new SceneTexture("mon00p0", new byte[] { 1 }));
         f.Host.set_material(11, 142, -1, null, 0);
         var rs = f.Host.obj_renderer[11]!;

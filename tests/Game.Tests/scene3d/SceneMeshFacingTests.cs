@@ -22,6 +22,7 @@ public class SceneMeshFacingTests
     {
         { "box", 1 }, { "two boxes side by side", 1 }, { "sphere", 1 }, { "cylinder", 1 },
         { "disc", 0 }, { "box with one face turned round", 0 }, { "box wound inwards", -1 },
+        { "slanted tube", 1 }, { "cone", 1 }, { "turned blob", 1 }, { "plate", 1 },
     };
 
     [Theory]
@@ -37,6 +38,10 @@ public class SceneMeshFacingTests
             "sphere" => Mesh(m => Primitives.Sphere(m, new Vector3(1, 2, 3), new Vector3(0.5f, 1, 0.7f), c)),
             "cylinder" => Mesh(m => Primitives.Cylinder(m, Vector3.Zero, 0.3f, 2, c, 8)),
             "disc" => Mesh(m => Primitives.Disc(m, 1, c, c)),
+            "slanted tube" => Mesh(m => Primitives.Tube(m, new Vector3(0.2f, 0, 0.1f), new Vector3(-0.5f, 1.2f, 0.4f), 0.3f, 0.2f, c, 7)),
+            "cone" => Mesh(m => Primitives.Tube(m, Vector3.Zero, new Vector3(0, -1, 0.3f), 0.25f, 0, c, 6)),
+            "turned blob" => Mesh(m => Primitives.Blob(m, Vector3.One, new Vector3(0.3f, 0.6f, 0.2f), Quaternion.CreateFromYawPitchRoll(0.4f, 0.7f, 0.2f), c)),
+            "plate" => Mesh(m => Primitives.Plate(m, new[] { Vector3.Zero, new Vector3(1, 0.2f, 0), new Vector3(1.2f, 0.1f, 0.8f), new Vector3(0.1f, 0, 0.9f) }, 0.05f, c)),
             "box with one face turned round" => Mesh(m => Primitives.Box(m, Vector3.Zero, one, c), flipFirstFace: true),
             _ => Mesh(m => Primitives.Box(m, Vector3.Zero, one, c), reverseAll: true),
         };

@@ -13,7 +13,14 @@ public sealed class PortraitContributor : IAssetContributor
 {
     public int Order => 60;
 
-    public sealed record Look(int Portrait, string Who, uint Hair, uint Robe, uint Skin, int Style);
+    /// <summary>A portrait's looks; Details names the features of its own (wrinkles, moustache, freckles, headband,
+    /// earrings, scarf, apron, hood), comma-separated.</summary>
+    public sealed record Look(int Portrait, string Who, uint Hair, uint Robe, uint Skin, int Style, string Details = "")
+    {
+        public bool Has(string detail) => Details.Split(',').Contains(detail);
+    }
+
+    public static readonly string[] DetailNames = { "wrinkles", "moustache", "freckles", "headband", "earrings", "scarf", "apron", "hood" };
 
     public static List<Look> ReadLooks(string path)
     {
@@ -24,11 +31,14 @@ public sealed class PortraitContributor : IAssetContributor
             n++;
             if (line.Length == 0 || line[0] == '#') continue;
             var c = line.Split('\t');
-            if (c.Length != 6 || !int.TryParse(c[0], out int p) || p < 1 || p > 11 || !int.TryParse(c[5], out int st) || st < 0 || st > 3)
-                throw new InvalidDataException($"{path}:{n}: expected portrait (1-11), who, three RRGGBB colours and a hair style 0-3");
+            if (c.Length is not (6 or 7) || !int.TryParse(c[0], out int p) || p < 1 || p > 11 || !int.TryParse(c[5], out int st) || st < 0 || st > 3)
+                throw new InvalidDataException($"{path}:{n}: expected portrait (1-11), who, three RRGGBB colours, a hair style 0-3 and the details");
+            string details = c.Length == 7 ? c[6] : "";
+            foreach (var d in details.Split(',', StringSplitOptions.RemoveEmptyEntries))
+                if (!DetailNames.Contains(d)) throw new InvalidDataException($"{path}:{n}: unknown detail {d} (one of {string.Join(", ", DetailNames)})");
             uint Col(string s) => uint.TryParse(s, System.Globalization.NumberStyles.HexNumber, null, out uint v) && s.Length == 6
                 ? 0xFF000000 | v : throw new InvalidDataException($"{path}:{n}: bad colour {s}");
-            list.Add(new Look(p, c[1], Col(c[2]), Col(c[3]), Col(c[4]), st));
+            list.Add(new Look(p, c[1], Col(c[2]), Col(c[3]), Col(c[4]), st, details));
         }
         return list;
     }
@@ -110,11 +120,32 @@ public sealed class PortraitContributor : IAssetContributor
         using (var collar = Canvas.Poly(hx - 50, neckY + 2, hx, neckY + 70, hx + 50, neckY + 2, hx + 64, neckY + 14, hx, neckY + 96, hx - 64, neckY + 14))
             c.Path(collar, Style.Tint(look.Robe, 0.55f), Style.Ink, 3);
         Style.ShapeAt(c, Style.Shape.Gem, hx, neckY + 100, 11, Style.Gold);
+        if (look.Has("apron"))
+        {
+            // a work apron over the robe, tied at the neck
+            using var apron = Canvas.Poly(hx - 70, neckY + 60, hx + 70, neckY + 60, hx + 96, H + 4, hx - 96, H + 4);
+            c.Path(apron, 0xFFF4EEE0, Style.Ink, 3.5f);
+            c.Line(hx - 60, neckY + 62, hx - 30, neckY + 4, 4, 0xFFE0D4C0);
+            c.Line(hx + 60, neckY + 62, hx + 30, neckY + 4, 4, 0xFFE0D4C0);
+            c.Round(hx - 36, neckY + 110, 72, 34, 6, 0xFFE8DCC8);
+            c.RoundStroke(hx - 36, neckY + 110, 72, 34, 6, 2.5f, Style.Ink);
+        }
+        if (look.Has("scarf"))
+        {
+            using var scarf = Canvas.Poly(hx - 62, neckY - 4, hx + 62, neckY - 4, hx + 70, neckY + 24, hx + 30, neckY + 40, hx + 44, neckY + 120, hx + 14, neckY + 118, hx + 4, neckY + 40, hx - 66, neckY + 26);
+            c.Path(scarf, 0xFFC84A3A, Style.Ink, 3.5f);
+        }
         // the neck with the chin's shadow
         c.Round(hx - 24, hy + ry - 40, 48, 52, 10, look.Skin);
         c.Round(hx - 24, hy + ry - 40, 48, 22, 8, Style.Alpha(Style.Tint(look.Skin, -0.4f), 120));
         c.Line(hx - 24, hy + ry - 30, hx - 24, neckY + 8, 3, Style.Ink);
         c.Line(hx + 24, hy + ry - 30, hx + 24, neckY + 8, 3, Style.Ink);
+        if (look.Has("hood"))
+        {
+            using var hood = Canvas.Poly(hx - rx - 30, hy + ry + 20, hx - rx - 34, hy - ry * 0.4f, hx - rx * 0.6f, hy - ry - 40, hx + rx * 0.6f, hy - ry - 40, hx + rx + 34, hy - ry * 0.4f, hx + rx + 30, hy + ry + 20);
+            using (var g = Canvas.Vertical(hy - ry - 40, hy + ry, Style.Tint(look.Robe, 0.2f), look.Robe, Style.Tint(look.Robe, -0.4f))) c.Sk.DrawPath(hood, g);
+            using (var o = Canvas.Paint(Style.Ink, true, 4)) c.Sk.DrawPath(hood, o);
+        }
         // ears
         foreach (int side in new[] { -1, 1 })
         {
@@ -185,6 +216,7 @@ public sealed class PortraitContributor : IAssetContributor
                 break;
             }
         }
+        DrawDetails(c, look, hx, hy, rx, ry, ex, ey, mx, my);
         if (face)
         {
             Eyes(c, ex, ey, 0, false);
@@ -192,6 +224,50 @@ public sealed class PortraitContributor : IAssetContributor
             Mouth(c, mx, my, 0);
         }
         c.Sk.Restore();
+    }
+
+    /// <summary>
+    /// The features that make a portrait its own person, outside the face parts' rectangles so that the
+    /// expressions still lie over flat skin: age lines at the eyes' outer corners and on the brow, a moustache
+    /// under the nose, freckles on the cheeks, a headband over the hair, earrings.
+    /// </summary>
+    private static void DrawDetails(Canvas c, Look look, float hx, float hy, float rx, float ry, int ex, int ey, int mx, int my)
+    {
+        uint line = Style.Alpha(Style.Tint(look.Skin, -0.45f), 200);
+        if (look.Has("wrinkles"))
+        {
+            foreach (int side in new[] { -1, 1 })
+            {
+                float x = ex + side * 58;
+                c.Line(x, ey - 6, x + side * 10, ey - 10, 2.5f, line);
+                c.Line(x, ey + 2, x + side * 11, ey + 2, 2.5f, line);
+                c.Line(x, ey + 10, x + side * 10, ey + 14, 2.5f, line);
+                c.Line(mx + side * 34, my - 22, mx + side * 40, my + 6, 2.5f, line);
+            }
+            c.Line(hx - 28, hy - ry + 38, hx + 28, hy - ry + 38, 2.5f, line);
+        }
+        if (look.Has("moustache"))
+        {
+            float y = my - 34; // above the mouth part's rectangle
+            using var m = Canvas.Poly(hx - 4, y - 4, hx - 40, y + 2, hx - 46, y + 12, hx - 18, y + 6, hx, y + 4, hx + 18, y + 6, hx + 46, y + 12, hx + 40, y + 2, hx + 4, y - 4);
+            c.Path(m, look.Hair, Style.Ink, 2.5f);
+        }
+        if (look.Has("freckles"))
+            foreach (int side in new[] { -1, 1 })
+                for (int i = 0; i < 4; i++)
+                    c.Circle(ex + side * (34 + (i % 2) * 10), ey + 40 + (i / 2) * 8 + (i % 2) * 3, 2.2f, Style.Alpha(0xFF9A5A3A, 170));
+        if (look.Has("headband"))
+        {
+            c.Round(hx - rx - 6, hy - ry * 0.62f, 2 * rx + 12, 18, 8, Style.Ink);
+            c.Round(hx - rx - 4, hy - ry * 0.62f + 2, 2 * rx + 8, 14, 7, 0xFFD84A4A);
+            c.Circle(hx + rx - 10, hy - ry * 0.62f + 9, 9, Style.Gold);
+        }
+        if (look.Has("earrings"))
+            foreach (int side in new[] { -1, 1 })
+            {
+                c.Circle(hx + side * (rx - 2), hy + 30, 8, Style.Ink);
+                c.Circle(hx + side * (rx - 2), hy + 30, 6, Style.Gold);
+            }
     }
 
     /// <summary>Eyes of an expression kind, scaled around their centre (the small portrait sheets).</summary>

@@ -4,87 +4,26 @@ using System.Text.Json.Nodes;
 namespace DataBuilder.Models;
 
 /// <summary>
-/// The battle's sample models: monsters of three archetypes (beast, slime, golem) facing -x at a size scale,
-/// and the battle fields, each layer a leaf child of the root in the order the layer sets switch them.
+/// The battle's sample models: the monsters of every family facing -x at their screen height, and the battle
+/// fields, each layer a leaf child of the root in the order the layer sets switch them.
 /// </summary>
 public static class BattleModels
 {
-    private static Quaternion RotY(float deg) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, deg * MathF.PI / 180);
-    private static Quaternion RotZ(float deg) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, deg * MathF.PI / 180);
     private static Vector4 Darker(Vector4 c, float f) => new(c.X * f, c.Y * f, c.Z * f, c.W);
-    private static (int, string, float[], object) Rot(int node, float[] t, params Quaternion[] q) => (node, "rotation", t, q);
-    private static (int, string, float[], object) Pos(int node, float[] t, params Vector3[] v) => (node, "translation", t, v);
-    private static (int, string, float[], object) Scl(int node, float[] t, params Vector3[] v) => (node, "scale", t, v);
 
-    /// <summary>A monster of an archetype at a scale, facing -x (the party's side).</summary>
-    public static byte[] Monster(string name, string archetype, Vector4 skin, Vector4 eyes, float scale, JsonObject controller)
+    /// <summary>Screen height in battle pixels of one model unit at model scale 1 (the fighters stand at scale 2).</summary>
+    public const float PixelsPerUnit = 1 / 0.0077f;
+
+    /// <summary>
+    /// A monster of a family (<see cref="MonsterFamilies"/>) facing -x (the party's side), scaled so that its top
+    /// stands height battle pixels over the ground.
+    /// </summary>
+    public static byte[] Monster(string name, string family, Vector4 main, Vector4 accent, float height, JsonObject controller)
     {
-        if (archetype == "beast") return SampleModels.Monster(name, skin, eyes, controller, facing: -90, scale: scale);
-        var g = new GlbWriter();
-        var floats = new Dictionary<string, float> { ["_LineWeight"] = 0, ["_LineSpeed"] = 0, ["_DissolveLevel"] = 0 };
-        int mat = g.Material(name.Replace('/', '_'), Vector4.One, shader: "lit", floats: floats);
-        int Part(string n, Action<MeshData> build) { var m = Primitives.New(n); build(m); return g.Mesh(m, mat); }
-        var black = new Vector4(0.05f, 0.05f, 0.05f, 1);
-        int center = g.Node("center", Vector3.Zero);
-        int body, root;
-        Vector3 up;
-        if (archetype == "slime")
-        {
-            up = new Vector3(0, 0.45f, 0);
-            body = g.Node("body", up, mesh: Part("body", m =>
-            {
-                Primitives.Sphere(m, Vector3.Zero, new Vector3(0.7f, 0.5f, 0.7f), skin, 10, 16);
-                Primitives.Sphere(m, new Vector3(0, 0.42f, 0), new Vector3(0.22f, 0.18f, 0.22f), Darker(skin, 1.2f), 6, 10);
-                Primitives.Sphere(m, new Vector3(-0.22f, 0.12f, -0.58f), new Vector3(0.12f, 0.16f, 0.08f), eyes, 5, 8);
-                Primitives.Sphere(m, new Vector3(0.22f, 0.12f, -0.58f), new Vector3(0.12f, 0.16f, 0.08f), eyes, 5, 8);
-                Primitives.Sphere(m, new Vector3(-0.22f, 0.12f, -0.65f), new Vector3(0.05f), black, 4, 6);
-                Primitives.Sphere(m, new Vector3(0.22f, 0.12f, -0.65f), new Vector3(0.05f), black, 4, 6);
-            }), children: new[] { center });
-        }
-        else
-        {
-            up = new Vector3(0, 0.95f, 0);
-            int armL = g.Node("arm_L", new Vector3(-0.62f, 0.35f, 0), mesh: Part("arm_L", m =>
-            {
-                Primitives.Box(m, new Vector3(0, -0.35f, 0), new Vector3(0.3f, 0.8f, 0.32f), Darker(skin, 0.85f));
-                Primitives.Box(m, new Vector3(0, -0.82f, 0), new Vector3(0.38f, 0.26f, 0.38f), Darker(skin, 0.7f));
-            }));
-            int armR = g.Node("arm_R", new Vector3(0.62f, 0.35f, 0), mesh: Part("arm_R", m =>
-            {
-                Primitives.Box(m, new Vector3(0, -0.35f, 0), new Vector3(0.3f, 0.8f, 0.32f), Darker(skin, 0.85f));
-                Primitives.Box(m, new Vector3(0, -0.82f, 0), new Vector3(0.38f, 0.26f, 0.38f), Darker(skin, 0.7f));
-            }));
-            body = g.Node("body", up, mesh: Part("body", m =>
-            {
-                Primitives.Box(m, Vector3.Zero, new Vector3(0.95f, 0.9f, 0.6f), skin);
-                Primitives.Box(m, new Vector3(0, 0.62f, 0), new Vector3(0.5f, 0.4f, 0.45f), Darker(skin, 1.1f));
-                Primitives.Box(m, new Vector3(-0.12f, 0.66f, -0.24f), new Vector3(0.1f, 0.08f, 0.04f), eyes);
-                Primitives.Box(m, new Vector3(0.12f, 0.66f, -0.24f), new Vector3(0.1f, 0.08f, 0.04f), eyes);
-                Primitives.Box(m, new Vector3(-0.25f, -0.7f, 0), new Vector3(0.3f, 0.5f, 0.35f), Darker(skin, 0.6f));
-                Primitives.Box(m, new Vector3(0.25f, -0.7f, 0), new Vector3(0.3f, 0.5f, 0.35f), Darker(skin, 0.6f));
-            }), children: new[] { armL, armR, center });
-            g.Animation("attack", new[]
-            {
-                Rot(armR, new[] { 0f, 0.3f, 0.5f, 0.9f }, Quaternion.Identity, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 2.4f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f), Quaternion.Identity),
-                Pos(body, new[] { 0f, 0.45f, 0.9f }, up, up + new Vector3(0, 0, -0.5f), up),
-            });
-        }
-        int turned = g.Node("model", Vector3.Zero, RotY(-90), SampleModels.SideScale(-90, scale), children: new[] { body });
-        root = g.Node(name[(name.LastIndexOf('/') + 1)..], Vector3.Zero, children: new[] { turned });
-        g.Animation("wait", new[]
-        {
-            Pos(body, new[] { 0f, 0.7f, 1.4f }, up, up + new Vector3(0, 0.08f, 0), up),
-            Scl(body, new[] { 0f, 0.7f, 1.4f }, Vector3.One, new Vector3(1.06f, 0.94f, 1.06f), Vector3.One),
-        });
-        if (archetype == "slime")
-            g.Animation("attack", new[] { Pos(body, new[] { 0f, 0.3f, 0.55f, 0.9f }, up, up + new Vector3(0, 0.6f, 0.2f), up + new Vector3(0, 0.1f, -0.9f), up) });
-        g.Animation("damage", new[] { Rot(body, new[] { 0f, 0.1f, 0.2f, 0.3f, 0.45f }, Quaternion.Identity, RotZ(12), RotZ(-12), RotZ(6), Quaternion.Identity) });
-        g.Animation("death", new[]
-        {
-            Scl(body, new[] { 0f, 0.8f }, Vector3.One, new Vector3(1.3f, 0.15f, 1.3f)),
-            Pos(body, new[] { 0f, 0.8f }, up, new Vector3(0, 0.1f, 0)),
-        });
-        return g.Build(root, new JsonObject { ["controller"] = controller.DeepClone() });
+        var f = MonsterFamilies.All[family];
+        var r = Rig.Monster(name);
+        f.Build(r, new Pal(main, accent));
+        return r.Build(controller, f.Budget, -90, height / PixelsPerUnit / r.Top);
     }
 
     /// <summary>

@@ -1,201 +1,193 @@
 using System.Numerics;
-using System.Text;
 using System.Text.Json.Nodes;
+using SharpGLTF.Memory;
+using SharpGLTF.Schema2;
+using SharpGLTF.Transforms;
 
 namespace DataBuilder.Models;
 
 /// <summary>
-/// Writes glTF 2.0 binary files (.glb): one JSON chunk and one binary chunk holding every accessor. Enough for
-/// the placeholder models: meshes with positions, normals and vertex colours, materials, a node tree with
-/// names, node animations and extras.
+/// Writes glTF 2.0 binary files (.glb) through SharpGLTF's schema: meshes with positions, normals, vertex colours
+/// and texture coordinates, materials with their extras (shader name, float properties), PNG textures, a node tree
+/// with names, node animations and the scene's extras (the animation controller).
+/// Meshes, materials and textures go into the model as they are made; nodes are kept here until
+/// <see cref="Build"/> and then made from the root down, because a glTF node is created under its parent.
+/// Nothing in the file depends on the clock or the machine: the same calls give the same bytes.
 /// </summary>
 public sealed class GlbWriter
 {
-    private readonly MemoryStream _bin = new();
-    private readonly JsonArray _accessors = new(), _views = new(), _meshes = new(), _nodes = new(), _materials = new(), _animations = new();
-    private readonly JsonArray _images = new(), _textures = new();
+    private readonly ModelRoot _model = ModelRoot.CreateModel();
+    private readonly List<NodeSpec> _nodes = new();
+    private readonly List<(string name, List<(int node, string path, float[] times, object values)> channels)> _animations = new();
 
-    private int View(byte[] data, int? target)
+    private sealed class NodeSpec
     {
-        while (_bin.Length % 4 != 0) _bin.WriteByte(0);
-        var v = new JsonObject { ["buffer"] = 0, ["byteOffset"] = _bin.Length, ["byteLength"] = data.Length };
-        if (target != null) v["target"] = target.Value;
-        _bin.Write(data);
-        _views.Add(v);
-        return _views.Count - 1;
+        public string Name = "";
+        public Vector3 T, S = Vector3.One;
+        public Quaternion R = Quaternion.Identity;
+        public int Mesh = -1;
+        public bool Active = true;
+        public readonly List<int> Children = new();
     }
 
-    private int Accessor(byte[] data, int count, string type, int componentType, int? target, float[]? min = null, float[]? max = null)
+    /// <summary>The triangles written so far (for the triangle budgets).</summary>
+    public int Triangles { get; private set; }
+
+    private Accessor VertexAccessor(byte[] data, int count, DimensionType dim)
     {
-        var a = new JsonObject { ["bufferView"] = View(data, target), ["componentType"] = componentType, ["count"] = count, ["type"] = type };
-        if (min != null) a["min"] = new JsonArray(min.Select(x => (JsonNode)x).ToArray());
-        if (max != null) a["max"] = new JsonArray(max.Select(x => (JsonNode)x).ToArray());
-        _accessors.Add(a);
-        return _accessors.Count - 1;
+        var view = _model.UseBufferView(data, 0, null, 0, BufferMode.ARRAY_BUFFER);
+        var a = _model.CreateAccessor();
+        a.SetVertexData(view, 0, count, new AttributeFormat(dim, EncodingType.FLOAT, false));
+        return a;
     }
 
-    private static byte[] Floats(IEnumerable<float> f) { var l = f.ToArray(); var b = new byte[l.Length * 4]; Buffer.BlockCopy(l, 0, b, 0, b.Length); return b; }
-
-    public int Vec3(Vector3[] v, bool bounds = false, int? target = 34962)
-    {
-        float[]? mn = null, mx = null;
-        if (bounds && v.Length > 0)
-        {
-            var a = v[0]; var b = v[0];
-            foreach (var p in v) { a = Vector3.Min(a, p); b = Vector3.Max(b, p); }
-            mn = new[] { a.X, a.Y, a.Z }; mx = new[] { b.X, b.Y, b.Z };
-        }
-        return Accessor(Floats(v.SelectMany(p => new[] { p.X, p.Y, p.Z })), v.Length, "VEC3", 5126, target, mn, mx);
-    }
-
-    public int Vec4(Vector4[] v, int? target = 34962) => Accessor(Floats(v.SelectMany(p => new[] { p.X, p.Y, p.Z, p.W })), v.Length, "VEC4", 5126, target);
-    public int Vec2(Vector2[] v) => Accessor(Floats(v.SelectMany(p => new[] { p.X, p.Y })), v.Length, "VEC2", 5126, 34962);
-
-    public int Scalars(float[] v)
-    {
-        return Accessor(Floats(v), v.Length, "SCALAR", 5126, null, new[] { v.Min() }, new[] { v.Max() });
-    }
-
-    public int Indices(int[] idx)
-    {
-        var b = new byte[idx.Length * 4];
-        Buffer.BlockCopy(idx.Select(i => (uint)i).ToArray(), 0, b, 0, b.Length);
-        return Accessor(b, idx.Length, "SCALAR", 5125, 34963);
-    }
+    private static byte[] Floats(IEnumerable<float> f) { var l = f.ToArray(); var b = new byte[l.Length * 4]; System.Buffer.BlockCopy(l, 0, b, 0, b.Length); return b; }
 
     /// <summary>A material: base colour, optional texture, blending, and extras (shader name, float properties).</summary>
     public int Material(string name, Vector4 color, bool blend = false, string? shader = null, IDictionary<string, float>? floats = null, int texture = -1, bool unlit = false)
     {
-        var pbr = new JsonObject
+        var m = _model.CreateMaterial(name);
+        if (unlit) m.InitializeUnlit();
+        else m.InitializePBRMetallicRoughness();
+        var baseColor = m.FindChannel("BaseColor")!.Value;
+        baseColor.Color = color;
+        if (texture >= 0) baseColor.SetTexture(0, _model.LogicalTextures[texture]);
+        if (!unlit)
         {
-            ["baseColorFactor"] = new JsonArray(color.X, color.Y, color.Z, color.W),
-            ["metallicFactor"] = 0.0f, ["roughnessFactor"] = 1.0f,
-        };
-        if (texture >= 0) pbr["baseColorTexture"] = new JsonObject { ["index"] = texture };
-        var m = new JsonObject { ["name"] = name, ["pbrMetallicRoughness"] = pbr, ["doubleSided"] = true };
-        if (blend) m["alphaMode"] = "BLEND";
-        if (unlit) m["extensions"] = new JsonObject { ["KHR_materials_unlit"] = new JsonObject() };
+            var mr = m.FindChannel("MetallicRoughness")!.Value;
+            mr.SetFactor("MetallicFactor", 0);
+            mr.SetFactor("RoughnessFactor", 1);
+        }
+        m.DoubleSided = true;
+        if (blend) m.Alpha = AlphaMode.BLEND;
         var ex = new JsonObject();
         if (shader != null) ex["shader"] = shader;
-        if (floats != null) { var f = new JsonObject(); foreach (var (k, v) in floats) f[k] = v; ex["floats"] = f; }
-        if (ex.Count > 0) m["extras"] = ex;
-        _materials.Add(m);
-        return _materials.Count - 1;
+        if (floats != null)
+        {
+            // written in name order, whatever order the caller's dictionary keeps
+            var f = new JsonObject();
+            foreach (var (k, v) in floats.OrderBy(p => p.Key, StringComparer.Ordinal)) f[k] = v;
+            ex["floats"] = f;
+        }
+        if (ex.Count > 0) m.Extras = ex;
+        return m.LogicalIndex;
     }
 
     /// <summary>A PNG picture as a texture.</summary>
     public int Texture(string name, byte[] png)
     {
-        int view = View(png, null);
-        _images.Add(new JsonObject { ["name"] = name, ["bufferView"] = view, ["mimeType"] = "image/png" });
-        _textures.Add(new JsonObject { ["source"] = _images.Count - 1 });
-        return _textures.Count - 1;
+        var img = _model.CreateImage(name);
+        img.Content = new MemoryImage(png);
+        return _model.UseTexture(img, null).LogicalIndex;
     }
 
     /// <summary>One mesh of several parts, each drawn with its own material.</summary>
     public int Mesh(string name, params (MeshData data, int material)[] parts)
     {
-        var prims = new JsonArray();
+        var mesh = _model.CreateMesh(name);
         foreach (var (d, material) in parts)
         {
-            var attrs = new JsonObject { ["POSITION"] = Vec3(d.Positions.ToArray(), bounds: true), ["NORMAL"] = Vec3(d.Normals.ToArray()) };
-            if (d.Colors.Count > 0) attrs["COLOR_0"] = Vec4(d.Colors.ToArray());
-            if (d.Uvs.Count > 0) attrs["TEXCOORD_0"] = Vec2(d.Uvs.ToArray());
-            prims.Add(new JsonObject { ["attributes"] = attrs, ["indices"] = Indices(d.Indices.ToArray()), ["material"] = material });
+            var p = mesh.CreatePrimitive();
+            p.SetVertexAccessor("POSITION", VertexAccessor(Floats(d.Positions.SelectMany(v => new[] { v.X, v.Y, v.Z })), d.Positions.Count, DimensionType.VEC3));
+            p.SetVertexAccessor("NORMAL", VertexAccessor(Floats(d.Normals.SelectMany(v => new[] { v.X, v.Y, v.Z })), d.Normals.Count, DimensionType.VEC3));
+            if (d.Colors.Count > 0) p.SetVertexAccessor("COLOR_0", VertexAccessor(Floats(d.Colors.SelectMany(v => new[] { v.X, v.Y, v.Z, v.W })), d.Colors.Count, DimensionType.VEC4));
+            if (d.Uvs.Count > 0) p.SetVertexAccessor("TEXCOORD_0", VertexAccessor(Floats(d.Uvs.SelectMany(v => new[] { v.X, v.Y })), d.Uvs.Count, DimensionType.VEC2));
+            bool small = d.Positions.Count <= ushort.MaxValue;
+            var bytes = new byte[d.Indices.Count * (small ? 2 : 4)];
+            for (int i = 0; i < d.Indices.Count; i++)
+            {
+                if (small) BitConverter.TryWriteBytes(bytes.AsSpan(2 * i), (ushort)d.Indices[i]);
+                else BitConverter.TryWriteBytes(bytes.AsSpan(4 * i), (uint)d.Indices[i]);
+            }
+            var view = _model.UseBufferView(bytes, 0, null, 0, BufferMode.ELEMENT_ARRAY_BUFFER);
+            var idx = _model.CreateAccessor();
+            idx.SetIndexData(view, 0, d.Indices.Count, small ? IndexEncodingType.UNSIGNED_SHORT : IndexEncodingType.UNSIGNED_INT);
+            p.SetIndexAccessor(idx);
+            p.DrawPrimitiveType = PrimitiveType.TRIANGLES;
+            p.Material = _model.LogicalMaterials[material];
+            Triangles += d.Indices.Count / 3;
         }
-        _meshes.Add(new JsonObject { ["name"] = name, ["primitives"] = prims });
-        return _meshes.Count - 1;
+        return mesh.LogicalIndex;
     }
 
-    public int Mesh(MeshData d, int material)
-    {
-        var attrs = new JsonObject { ["POSITION"] = Vec3(d.Positions.ToArray(), bounds: true), ["NORMAL"] = Vec3(d.Normals.ToArray()) };
-        if (d.Colors.Count > 0) attrs["COLOR_0"] = Vec4(d.Colors.ToArray());
-        if (d.Uvs.Count > 0) attrs["TEXCOORD_0"] = Vec2(d.Uvs.ToArray());
-        var prim = new JsonObject { ["attributes"] = attrs, ["indices"] = Indices(d.Indices.ToArray()), ["material"] = material };
-        _meshes.Add(new JsonObject { ["name"] = d.Name, ["primitives"] = new JsonArray(prim) });
-        return _meshes.Count - 1;
-    }
+    public int Mesh(MeshData d, int material) => Mesh(d.Name, (d, material));
 
     /// <summary>A node; its children are given by index. Returns its index.</summary>
     public int Node(string name, Vector3 t, Quaternion? r = null, Vector3? s = null, int mesh = -1, IEnumerable<int>? children = null, bool active = true)
     {
-        var n = new JsonObject { ["name"] = name };
-        if (t != Vector3.Zero) n["translation"] = new JsonArray(t.X, t.Y, t.Z);
-        if (r is { } q && q != Quaternion.Identity) n["rotation"] = new JsonArray(q.X, q.Y, q.Z, q.W);
-        if (s is { } sc && sc != Vector3.One) n["scale"] = new JsonArray(sc.X, sc.Y, sc.Z);
-        if (mesh >= 0) n["mesh"] = mesh;
-        var ch = children?.ToArray();
-        if (ch is { Length: > 0 }) n["children"] = new JsonArray(ch.Select(c => (JsonNode)c).ToArray());
-        if (!active) n["extras"] = new JsonObject { ["active"] = false };
+        var n = new NodeSpec { Name = name, T = t, R = r ?? Quaternion.Identity, S = s ?? Vector3.One, Mesh = mesh, Active = active };
+        if (children != null) n.Children.AddRange(children);
         _nodes.Add(n);
         return _nodes.Count - 1;
     }
 
+    /// <summary>Sets the turn and scale of a node made earlier.</summary>
+    public void SetTransform(int node, Quaternion r, Vector3 s) { _nodes[node].R = r; _nodes[node].S = s; }
+
+    public string NodeName(int node) => _nodes[node].Name;
+
     /// <summary>Adds children to a node made earlier.</summary>
-    public void AddChildren(int node, params int[] children)
-    {
-        var n = (JsonObject)_nodes[node]!;
-        if (n["children"] is not JsonArray arr) { arr = new JsonArray(); n["children"] = arr; }
-        foreach (var c in children) arr.Add(c);
-    }
+    public void AddChildren(int node, params int[] children) => _nodes[node].Children.AddRange(children);
 
     /// <summary>A node animation: per channel the node, "translation"/"rotation"/"scale", key times and values.</summary>
     public void Animation(string name, IEnumerable<(int node, string path, float[] times, object values)> channels)
     {
-        var samplers = new JsonArray();
-        var chans = new JsonArray();
-        foreach (var (node, path, times, values) in channels)
+        var list = channels.ToList();
+        foreach (var (_, path, times, values) in list)
         {
-            int input = Scalars(times);
-            int output = values switch
-            {
-                Vector3[] v => Vec3(v, target: null),
-                Quaternion[] q => Vec4(q.Select(x => new Vector4(x.X, x.Y, x.Z, x.W)).ToArray(), target: null),
-                _ => throw new ArgumentException("animation values must be Vector3[] or Quaternion[]"),
-            };
-            samplers.Add(new JsonObject { ["input"] = input, ["output"] = output, ["interpolation"] = "LINEAR" });
-            chans.Add(new JsonObject { ["sampler"] = samplers.Count - 1, ["target"] = new JsonObject { ["node"] = node, ["path"] = path } });
+            int n = values switch { Vector3[] v => v.Length, Quaternion[] q => q.Length, _ => throw new ArgumentException("animation values must be Vector3[] or Quaternion[]") };
+            if (n != times.Length) throw new ArgumentException($"animation {name}: {times.Length} key times for {n} values");
+            if (path is not ("translation" or "rotation" or "scale")) throw new ArgumentException($"animation {name}: unknown path {path}");
+            for (int i = 1; i < times.Length; i++)
+                if (times[i] <= times[i - 1]) throw new ArgumentException($"animation {name}: key times must rise");
         }
-        _animations.Add(new JsonObject { ["name"] = name, ["samplers"] = samplers, ["channels"] = chans });
+        _animations.Add((name, list));
     }
 
     /// <summary>The file: one scene with the given root node, scene extras (the animation controller).</summary>
     public byte[] Build(int rootNode, JsonObject? sceneExtras = null)
     {
-        while (_bin.Length % 4 != 0) _bin.WriteByte(0);
-        var scene = new JsonObject { ["nodes"] = new JsonArray(rootNode) };
-        if (sceneExtras != null) scene["extras"] = sceneExtras;
-        var root = new JsonObject
+        _model.Asset.Generator = "Aster Saga DataBuilder";
+        var scene = _model.UseScene(0);
+        if (sceneExtras != null) scene.Extras = sceneExtras.DeepClone();
+        _model.DefaultScene = scene;
+        var made = new Node?[_nodes.Count];
+        void Make(int index, Func<string, Node> create)
         {
-            ["asset"] = new JsonObject { ["version"] = "2.0", ["generator"] = "Aster Saga DataBuilder" },
-            ["scene"] = 0,
-            ["scenes"] = new JsonArray(scene),
-            ["nodes"] = _nodes, ["meshes"] = _meshes, ["materials"] = _materials,
-            ["accessors"] = _accessors, ["bufferViews"] = _views,
-            ["buffers"] = new JsonArray(new JsonObject { ["byteLength"] = _bin.Length }),
-        };
-        if (_animations.Count > 0) root["animations"] = _animations;
-        if (_images.Count > 0) { root["images"] = _images; root["textures"] = _textures; }
-        bool unlit = _materials.Any(m => m!["extensions"] != null);
-        if (unlit) root["extensionsUsed"] = new JsonArray("KHR_materials_unlit");
-        var json = Encoding.UTF8.GetBytes(root.ToJsonString());
-        int jsonLen = (json.Length + 3) & ~3;
-        var bin = _bin.ToArray();
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        w.Write(0x46546C67u); // "glTF"
-        w.Write(2u);
-        w.Write((uint)(12 + 8 + jsonLen + 8 + bin.Length));
-        w.Write((uint)jsonLen);
-        w.Write(0x4E4F534Au); // "JSON"
-        w.Write(json);
-        for (int i = json.Length; i < jsonLen; i++) w.Write((byte)' ');
-        w.Write((uint)bin.Length);
-        w.Write(0x004E4942u); // "BIN\0"
-        w.Write(bin);
-        w.Flush();
-        return ms.ToArray();
+            var spec = _nodes[index];
+            if (made[index] != null) throw new InvalidOperationException($"node {spec.Name} has two parents");
+            var n = create(spec.Name);
+            made[index] = n;
+            n.LocalTransform = new AffineTransform(spec.S, spec.R, spec.T);
+            if (spec.Mesh >= 0) n.Mesh = _model.LogicalMeshes[spec.Mesh];
+            if (!spec.Active) n.Extras = new JsonObject { ["active"] = false };
+            foreach (int c in spec.Children) Make(c, n.CreateNode);
+        }
+        Make(rootNode, scene.CreateNode);
+        foreach (var (name, channels) in _animations)
+        {
+            var a = _model.CreateAnimation(name);
+            foreach (var (node, path, times, values) in channels)
+            {
+                var target = made[node] ?? throw new InvalidOperationException($"animation {name}: node {_nodes[node].Name} is not in the scene");
+                switch (values)
+                {
+                    case Quaternion[] q:
+                        var rk = new SortedDictionary<float, Quaternion>();
+                        for (int i = 0; i < times.Length; i++) rk[times[i]] = Quaternion.Normalize(q[i]);
+                        a.CreateRotationChannel(target, rk, true);
+                        break;
+                    case Vector3[] v:
+                        var vk = new SortedDictionary<float, Vector3>();
+                        for (int i = 0; i < times.Length; i++) vk[times[i]] = v[i];
+                        if (path == "scale") a.CreateScaleChannel(target, vk, true);
+                        else a.CreateTranslationChannel(target, vk, true);
+                        break;
+                }
+            }
+        }
+        var bytes = _model.WriteGLB(new WriteSettings { MergeBuffers = true, JsonIndented = false });
+        return bytes.ToArray();
     }
 }
 

@@ -136,5 +136,102 @@ public static class Primitives
         for (int s = 0; s < segments; s++) m.Indices.AddRange(new[] { c, c + 2 + s, c + 1 + s });
     }
 
+    /// <summary>
+    /// An ellipsoid turned by rot about its centre: radius along its own axes. Fewer rings and segments for small
+    /// parts keep a model inside its triangle budget.
+    /// </summary>
+    public static void Blob(MeshData m, Vector3 center, Vector3 radius, Quaternion rot, Vector4 color, int rings = 6, int segments = 10)
+    {
+        int b = m.Positions.Count;
+        Sphere(m, Vector3.Zero, radius, color, rings, segments);
+        for (int i = b; i < m.Positions.Count; i++)
+        {
+            m.Positions[i] = center + Vector3.Transform(m.Positions[i], rot);
+            m.Normals[i] = Vector3.Normalize(Vector3.Transform(m.Normals[i], rot));
+        }
+    }
+
+    /// <summary>
+    /// A tube from a to b whose radius runs from ra to rb (rb 0: a cone, a horn, a claw), closed at both ends.
+    /// </summary>
+    public static void Tube(MeshData m, Vector3 a, Vector3 b, float ra, float rb, Vector4 color, int segments = 8)
+    {
+        var axis = b - a;
+        float len = axis.Length();
+        if (len < 1e-5f) return;
+        var d = axis / len;
+        var u = Vector3.Normalize(Vector3.Cross(MathF.Abs(d.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, d));
+        var v = Vector3.Cross(d, u);
+        float slope = (ra - rb) / len;
+        int s0 = m.Positions.Count;
+        for (int s = 0; s <= segments; s++)
+        {
+            float th = 2 * MathF.PI * s / segments;
+            var radial = u * MathF.Cos(th) + v * MathF.Sin(th);
+            var n = Vector3.Normalize(radial + d * slope);
+            m.Positions.Add(a + radial * ra); m.Normals.Add(n); m.Colors.Add(color); m.Uvs.Add(new Vector2(s / (float)segments, 0));
+            m.Positions.Add(b + radial * rb); m.Normals.Add(n); m.Colors.Add(color); m.Uvs.Add(new Vector2(s / (float)segments, 1));
+        }
+        // counter-clockwise seen from outside: around the axis by the right hand, a before b
+        for (int s = 0; s < segments; s++)
+        {
+            int i = s0 + s * 2;
+            m.Indices.AddRange(new[] { i, i + 2, i + 1, i + 1, i + 2, i + 3 });
+        }
+        foreach (var (c, r, n) in new[] { (a, ra, -d), (b, rb, d) })
+        {
+            if (r < 1e-4f) continue;
+            int k = m.Positions.Count;
+            m.Positions.Add(c); m.Normals.Add(n); m.Colors.Add(color); m.Uvs.Add(new Vector2(0.5f, 0.5f));
+            for (int s = 0; s <= segments; s++)
+            {
+                float th = 2 * MathF.PI * s / segments;
+                m.Positions.Add(c + (u * MathF.Cos(th) + v * MathF.Sin(th)) * r); m.Normals.Add(n); m.Colors.Add(color);
+                m.Uvs.Add(new Vector2(0.5f + MathF.Cos(th) / 2, 0.5f + MathF.Sin(th) / 2));
+            }
+            for (int s = 0; s < segments; s++)
+                m.Indices.AddRange(n == d ? new[] { k, k + 1 + s, k + 2 + s } : new[] { k, k + 2 + s, k + 1 + s });
+        }
+    }
+
+    /// <summary>
+    /// A flat plate (a wing, a fin, an ear, a cape) over a convex outline, given with a little thickness: a front
+    /// and a back face and the rim between them, so it reads from both sides under the lit shader.
+    /// </summary>
+    public static void Plate(MeshData m, IReadOnlyList<Vector3> outline, float thickness, Vector4 color)
+    {
+        int n = outline.Count;
+        var c = Vector3.Zero;
+        foreach (var p in outline) c += p;
+        c /= n;
+        var normal = Vector3.Zero;
+        for (int i = 0; i < n; i++) normal += Vector3.Cross(outline[i] - c, outline[(i + 1) % n] - c);
+        normal = Vector3.Normalize(normal);
+        var off = normal * (thickness / 2);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            int k = m.Positions.Count;
+            m.Positions.Add(c + off * side); m.Normals.Add(normal * side); m.Colors.Add(color); m.Uvs.Add(new Vector2(0.5f, 0.5f));
+            for (int i = 0; i < n; i++)
+            {
+                m.Positions.Add(outline[i] + off * side); m.Normals.Add(normal * side); m.Colors.Add(color);
+                m.Uvs.Add(new Vector2(i / (float)n, side > 0 ? 0 : 1));
+            }
+            for (int i = 0; i < n; i++)
+            {
+                int a = k + 1 + i, b = k + 1 + (i + 1) % n;
+                m.Indices.AddRange(side > 0 ? new[] { k, a, b } : new[] { k, b, a });
+            }
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var p = outline[i]; var q = outline[(i + 1) % n];
+            var rim = Vector3.Normalize(Vector3.Cross(q - p, normal));
+            int k = m.Positions.Count;
+            foreach (var v in new[] { p + off, q + off, q - off, p - off }) { m.Positions.Add(v); m.Normals.Add(rim); m.Colors.Add(color); m.Uvs.Add(Vector2.Zero); }
+            m.Indices.AddRange(new[] { k, k + 2, k + 1, k, k + 3, k + 2 });
+        }
+    }
+
     public static MeshData New(string name) => new() { Name = name };
 }

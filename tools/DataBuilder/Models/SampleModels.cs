@@ -7,9 +7,6 @@ namespace DataBuilder.Models;
 /// <summary>The placeholder models: a standing figure, a monster, a blob shadow, the title logo, a weapon.</summary>
 public static class SampleModels
 {
-    /// <summary>The battle's figures at the fighters' scale 2 stand about 1.1 units tall (some 75 pixels on the battle screen).</summary>
-    public const float BattleFigureScale = 0.3f;
-
     /// <summary>
     /// The scale of a battle model turned sideways: the fighters stand at scale (2, 2, 1), so the figure's own
     /// width (its x, turned onto the world's z) is doubled here and it looks evenly scaled.
@@ -32,161 +29,16 @@ public static class SampleModels
     private static (int, string, float[], object) Scl(int node, float[] t, params Vector3[] v) => (node, "scale", t, v);
 
     private static Vector4 Darker(Vector4 c, float f) => new(c.X * f, c.Y * f, c.Z * f, c.W);
+    public static Vector4 Lighter(Vector4 c) => Pal.Tone(c, 1.15f);
 
     /// <summary>
-    /// A person: hips, body, head, arms with hands, legs, the "shadow" bone and the "center" child; faces -z (its
-    /// right at +x) turned by facing degrees about y. matName names its material; wallName, when given, is a
-    /// second material of the body (a cape on the back).
+    /// A person in the party's build (<see cref="PartyFigures"/>) in plain looks: a robe of cloth, skin, darker
+    /// hair and a sword; faces -z turned by facing degrees about y. matName names its material; wallName, when
+    /// given, is a second material of the body (a cape on the back).
     /// </summary>
-    public static byte[] Figure(string name, Vector4 cloth, Vector4 skin, JsonObject controller, string? matName = null, float facing = 0, string? wallName = null, float scale = 1)
-    {
-        var g = new GlbWriter();
-        int mat = g.Material(matName ?? name.Replace('/', '_'), Vector4.One);
-        int wallMat = wallName != null ? g.Material(wallName, Vector4.One) : -1;
-        int Part(string n, Action<MeshData> build) { var m = Primitives.New(n); build(m); return g.Mesh(m, mat); }
-
-        int head = g.Node("head", new Vector3(0, 0.62f, 0), mesh: Part("head", m =>
-        {
-            Primitives.Sphere(m, new Vector3(0, 0.2f, 0), new Vector3(0.2f), skin);
-            Primitives.Sphere(m, new Vector3(0, 0.28f, 0.03f), new Vector3(0.22f, 0.15f, 0.22f), Darker(cloth, 0.5f));
-            Primitives.Box(m, new Vector3(-0.07f, 0.2f, -0.19f), new Vector3(0.05f, 0.06f, 0.02f), new Vector4(0.1f, 0.1f, 0.15f, 1));
-            Primitives.Box(m, new Vector3(0.07f, 0.2f, -0.19f), new Vector3(0.05f, 0.06f, 0.02f), new Vector4(0.1f, 0.1f, 0.15f, 1));
-        }));
-        int handL = g.Node("hand_L", new Vector3(0, -0.55f, 0));
-        int handR = g.Node("hand_R", new Vector3(0, -0.55f, 0));
-        int Arm(string n) => Part(n, m =>
-        {
-            Primitives.Box(m, new Vector3(0, -0.22f, 0), new Vector3(0.14f, 0.46f, 0.14f), cloth);
-            Primitives.Sphere(m, new Vector3(0, -0.5f, 0), new Vector3(0.08f), skin, 5, 8);
-        });
-        int armL = g.Node("arm_L", new Vector3(-0.33f, 0.55f, 0), mesh: Arm("arm_L"), children: new[] { handL });
-        int armR = g.Node("arm_R", new Vector3(0.33f, 0.55f, 0), mesh: Arm("arm_R"), children: new[] { handR });
-        int center = g.Node("center", new Vector3(0, 0.3f, 0));
-        var torso = Primitives.New("body");
-        Primitives.Box(torso, new Vector3(0, 0.32f, 0), new Vector3(0.52f, 0.58f, 0.3f), cloth);
-        Primitives.Box(torso, new Vector3(0, 0.05f, 0), new Vector3(0.56f, 0.1f, 0.32f), Darker(cloth, 0.45f));
-        int bodyMesh;
-        if (wallMat >= 0)
-        {
-            var cape = Primitives.New("cape");
-            Primitives.Box(cape, new Vector3(0, 0.2f, 0.19f), new Vector3(0.6f, 0.85f, 0.05f), Darker(skin, 0.6f));
-            bodyMesh = g.Mesh("body", (torso, mat), (cape, wallMat));
-        }
-        else bodyMesh = g.Mesh(torso, mat);
-        int body = g.Node("body", new Vector3(0, 0.05f, 0), mesh: bodyMesh, children: new[] { head, armL, armR, center });
-        int Leg(string n) => Part(n, m =>
-        {
-            Primitives.Box(m, new Vector3(0, -0.4f, 0), new Vector3(0.18f, 0.8f, 0.2f), Darker(cloth, 0.6f));
-            Primitives.Box(m, new Vector3(0, -0.84f, -0.04f), new Vector3(0.2f, 0.1f, 0.28f), new Vector4(0.25f, 0.18f, 0.12f, 1));
-        });
-        int legL = g.Node("leg_L", new Vector3(-0.13f, 0, 0), mesh: Leg("leg_L"));
-        int legR = g.Node("leg_R", new Vector3(0.13f, 0, 0), mesh: Leg("leg_R"));
-        int hips = g.Node("hips", new Vector3(0, 0.9f, 0), children: new[] { body, legL, legR });
-        // the blob shadow follows this bone at 2.5 times its scale: about the figure's width
-        int shadow = g.Node("shadow", Vector3.Zero, s: scale == 1 ? null : new Vector3(0.22f));
-        int turned = facing == 0 && scale == 1 ? hips : g.Node("model", Vector3.Zero, RotY(facing), SideScale(facing, scale), children: new[] { hips });
-        int root = g.Node(name[(name.LastIndexOf('/') + 1)..], Vector3.Zero, children: new[] { turned, shadow });
-
-        var hipsUp = new Vector3(0, 0.9f, 0);
-        g.Animation("wait", new[]
-        {
-            Pos(hips, new[] { 0f, 1f, 2f }, hipsUp, hipsUp + new Vector3(0, 0.03f, 0), hipsUp),
-            Rot(armL, new[] { 0f, 1f, 2f }, RotZ(4), RotZ(8), RotZ(4)),
-            Rot(armR, new[] { 0f, 1f, 2f }, RotZ(-4), RotZ(-8), RotZ(-4)),
-        });
-        g.Animation("attack", new[]
-        {
-            Rot(armR, new[] { 0f, 0.3f, 0.5f, 0.8f }, Quaternion.Identity, RotX(150), RotX(-40), Quaternion.Identity),
-            Rot(body, new[] { 0f, 0.3f, 0.5f, 0.8f }, Quaternion.Identity, RotY(20), RotY(-25), Quaternion.Identity),
-            Pos(hips, new[] { 0f, 0.4f, 0.8f }, hipsUp, hipsUp + new Vector3(0, 0, -0.3f), hipsUp),
-        });
-        g.Animation("damage", new[]
-        {
-            Rot(body, new[] { 0f, 0.15f, 0.5f }, Quaternion.Identity, RotX(-25), Quaternion.Identity),
-            Pos(hips, new[] { 0f, 0.15f, 0.5f }, hipsUp, hipsUp + new Vector3(0, 0, 0.2f), hipsUp),
-        });
-        g.Animation("defense", new[]
-        {
-            Rot(armL, new[] { 0f, 1f }, RotX(75), RotX(75)),
-            Rot(armR, new[] { 0f, 1f }, RotX(75), RotX(75)),
-            Rot(body, new[] { 0f, 1f }, RotX(10), RotX(10)),
-        });
-        g.Animation("death", new[]
-        {
-            Rot(hips, new[] { 0f, 0.6f, 1f }, Quaternion.Identity, RotX(-60), RotX(-85)),
-            Pos(hips, new[] { 0f, 0.6f, 1f }, hipsUp, new Vector3(0, 0.5f, 0.3f), new Vector3(0, 0.2f, 0.6f)),
-        });
-        g.Animation("dying", new[]
-        {
-            Rot(body, new[] { 0f, 0.75f, 1.5f }, RotX(25), RotX(32), RotX(25)),
-            Pos(hips, new[] { 0f, 0.75f, 1.5f }, hipsUp - new Vector3(0, 0.1f, 0), hipsUp - new Vector3(0, 0.14f, 0), hipsUp - new Vector3(0, 0.1f, 0)),
-        });
-        g.Animation("magic", new[]
-        {
-            Rot(armL, new[] { 0f, 0.5f, 1f }, RotX(160), RotX(170) * RotZ(10), RotX(160)),
-            Rot(armR, new[] { 0f, 0.5f, 1f }, RotX(160), RotX(170) * RotZ(-10), RotX(160)),
-        });
-        g.Animation("win", new[]
-        {
-            Rot(armL, new[] { 0f, 0.3f, 0.9f, 1.2f }, Quaternion.Identity, RotZ(150), RotZ(150), Quaternion.Identity),
-            Rot(armR, new[] { 0f, 0.3f, 0.9f, 1.2f }, Quaternion.Identity, RotZ(-150), RotZ(-150), Quaternion.Identity),
-            Pos(hips, new[] { 0f, 0.3f, 0.5f, 0.7f, 1.2f }, hipsUp, hipsUp, hipsUp + new Vector3(0, 0.3f, 0), hipsUp, hipsUp),
-        });
-        return g.Build(root, new JsonObject { ["controller"] = controller.DeepClone() });
-    }
-
-    /// <summary>A round monster with eyes, horns and a tail; faces -z turned by facing degrees about y, at a scale.</summary>
-    public static byte[] Monster(string name, Vector4 skin, Vector4 eyes, JsonObject controller, float facing = 0, float scale = 1)
-    {
-        var g = new GlbWriter();
-        var floats = new Dictionary<string, float> { ["_LineWeight"] = 0, ["_LineSpeed"] = 0, ["_DissolveLevel"] = 0 };
-        int mat = g.Material(name.Replace('/', '_'), Vector4.One, shader: "lit", floats: floats);
-        int Part(string n, Action<MeshData> build) { var m = Primitives.New(n); build(m); return g.Mesh(m, mat); }
-        int eyeMesh = Part("eyes", m =>
-        {
-            Primitives.Sphere(m, new Vector3(-0.28f, 0.15f, -0.62f), new Vector3(0.14f), eyes, 5, 8);
-            Primitives.Sphere(m, new Vector3(0.28f, 0.15f, -0.62f), new Vector3(0.14f), eyes, 5, 8);
-            Primitives.Sphere(m, new Vector3(-0.28f, 0.15f, -0.74f), new Vector3(0.06f), new Vector4(0.05f, 0.05f, 0.05f, 1), 4, 6);
-            Primitives.Sphere(m, new Vector3(0.28f, 0.15f, -0.74f), new Vector3(0.06f), new Vector4(0.05f, 0.05f, 0.05f, 1), 4, 6);
-        });
-        int eyesN = g.Node("eyes", Vector3.Zero, mesh: eyeMesh);
-        int horns = g.Node("horns", new Vector3(0, 0.5f, 0), mesh: Part("horns", m =>
-        {
-            Primitives.Cylinder(m, new Vector3(-0.35f, 0, 0), 0.07f, 0.45f, Darker(eyes, 0.9f), 6);
-            Primitives.Cylinder(m, new Vector3(0.35f, 0, 0), 0.07f, 0.45f, Darker(eyes, 0.9f), 6);
-        }));
-        int tail = g.Node("tail", new Vector3(0, -0.2f, 0.7f), mesh: Part("tail", m => Primitives.Box(m, new Vector3(0, 0, 0.3f), new Vector3(0.18f, 0.18f, 0.6f), Darker(skin, 0.7f))));
-        int center = g.Node("center", Vector3.Zero);
-        int body = g.Node("body", new Vector3(0, 0.75f, 0), mesh: Part("body", m =>
-        {
-            Primitives.Sphere(m, Vector3.Zero, new Vector3(0.8f, 0.7f, 0.75f), skin, 10, 16);
-            Primitives.Box(m, new Vector3(0, -0.25f, -0.66f), new Vector3(0.5f, 0.08f, 0.1f), new Vector4(0.3f, 0.05f, 0.05f, 1));
-        }), children: new[] { eyesN, horns, tail, center });
-        int top = facing == 0 && scale == 1 ? body : g.Node("model", Vector3.Zero, RotY(facing), SideScale(facing, scale), children: new[] { body });
-        int root = g.Node(name[(name.LastIndexOf('/') + 1)..], Vector3.Zero, children: new[] { top });
-        var up = new Vector3(0, 0.75f, 0);
-        g.Animation("wait", new[]
-        {
-            Pos(body, new[] { 0f, 0.8f, 1.6f }, up, up + new Vector3(0, 0.12f, 0), up),
-            Scl(body, new[] { 0f, 0.8f, 1.6f }, Vector3.One, new Vector3(0.95f, 1.06f, 0.95f), Vector3.One),
-            Rot(tail, new[] { 0f, 0.8f, 1.6f }, RotY(-20), RotY(20), RotY(-20)),
-        });
-        g.Animation("attack", new[]
-        {
-            Pos(body, new[] { 0f, 0.25f, 0.45f, 0.9f }, up, up + new Vector3(0, 0.2f, 0.25f), up + new Vector3(0, 0, -0.9f), up),
-            Rot(body, new[] { 0f, 0.25f, 0.45f, 0.9f }, Quaternion.Identity, RotX(-15), RotX(20), Quaternion.Identity),
-        });
-        g.Animation("damage", new[]
-        {
-            Rot(body, new[] { 0f, 0.1f, 0.2f, 0.3f, 0.45f }, Quaternion.Identity, RotZ(12), RotZ(-12), RotZ(6), Quaternion.Identity),
-        });
-        g.Animation("death", new[]
-        {
-            Scl(body, new[] { 0f, 0.8f }, Vector3.One, new Vector3(1.3f, 0.15f, 1.3f)),
-            Pos(body, new[] { 0f, 0.8f }, up, new Vector3(0, 0.1f, 0)),
-        });
-        return g.Build(root, new JsonObject { ["controller"] = controller.DeepClone() });
-    }
+    public static byte[] Figure(string name, Vector4 cloth, Vector4 skin, JsonObject controller, string? matName = null, float facing = 0, string? wallName = null, float scale = 1) =>
+        PartyFigures.Build(name, new PartyFigures.Look(cloth, skin, Darker(cloth, 0.5f), 0, "sword", "", Pal.Steel, new Vector4(0.4f, 0.28f, 0.18f, 1)),
+            controller, matName ?? name.Replace('/', '_'), wallName, facing, 0, scale);
 
     /// <summary>The blob shadow: a dark disc in the x-y plane (the loaders lay it down, -90 degrees about x), fading to its rim.</summary>
     public static byte[] Shadow(string name)
@@ -273,8 +125,22 @@ public static class SampleModels
 /// <summary>Builds the placeholder models listed in content/models/models.tsv as built-in resources.</summary>
 public sealed class ModelContributor : IAssetContributor
 {
+    private List<DataBuilder.Message.PortraitContributor.Look>? _looks;
+    private string _content = "";
+
+    /// <summary>A hero's looks: the face, hair and robe of its portrait (column 7), its weapons (column 8: first+second hand).</summary>
+    private PartyFigures.Look Hero(string[] f, Vector4 metal, Vector4 leather)
+    {
+        _looks ??= DataBuilder.Message.PortraitContributor.ReadLooks(Path.Combine(_content, "messages/portraits.tsv"));
+        if (f.Length < 8 || !int.TryParse(f[6], out int portrait)) throw new FormatException($"{f[0]}: a puppet needs its portrait number and weapons");
+        var look = _looks.FirstOrDefault(l => l.Portrait == portrait) ?? throw new FormatException($"{f[0]}: no portrait {portrait} in portraits.tsv");
+        var w = f[7].Split('+');
+        return PartyFigures.FromPortrait(look, w[0], w.Length > 1 ? w[1] : "", metal, leather);
+    }
+
     public void Build(AssetSink sink)
     {
+        _content = sink.ContentDir;
         var party = (JsonObject)JsonNode.Parse(File.ReadAllText(sink.ContentPath("models/party.controller.json")))!;
         var enemy = (JsonObject)JsonNode.Parse(File.ReadAllText(sink.ContentPath("models/enemy.controller.json")))!;
         int line = 0;
@@ -298,10 +164,9 @@ public sealed class ModelContributor : IAssetContributor
             byte[] glb = f[1] switch
             {
                 "figure" => SampleModels.Figure(f[0], c1, c2, party),
-                "puppet" => SampleModels.Figure(f[0], c1, c2, party, matName: Col(4), facing: 90, wallName: f.Length > 5 && f[5].Length > 0 ? f[5] : null, scale: SampleModels.BattleFigureScale),
-                "doll" => SampleModels.Figure(f[0], c1, c2, party, matName: "hitogata", facing: 90, scale: SampleModels.BattleFigureScale * 0.85f),
-                "monster" => SampleModels.Monster(f[0], c1, c2, enemy),
-                "beast" or "slime" or "golem" => BattleModels.Monster(f[0], f[1], c1, c2, Num(4), enemy),
+                "puppet" => PartyFigures.Build(f[0], Hero(f, c1, c2), party, Col(4), Col(5) == "-" ? null : Col(5), 90, PartyFigures.HeroHeight),
+                "doll" => PartyFigures.Build(f[0], new PartyFigures.Look(c1, SampleModels.Lighter(c1), c2, -1, "", "", c2, c2), party, "hitogata", null, 90, PartyFigures.DollHeight),
+                _ when MonsterFamilies.All.ContainsKey(f[1]) => BattleModels.Monster(f[0], f[1], c1, c2, Num(4), enemy),
                 "shadow" => SampleModels.Shadow(f[0]),
                 "logo" => SampleModels.Logo(f[0], c1, c2),
                 "weapon" => SampleModels.Weapon(f[0], c1, c2),
