@@ -23,9 +23,8 @@ public sealed partial class gameSystem
 
     private static readonly int[] s_wall_power_element = { 4, 1, 2, 0 };
 
-    /// <summary>A number in the small digit images, its last digit at x.</summary>
-    private void skl_num(GameLib app, long v, int x, int y, int col) =>
-        draw_kazu_img_sub(app, Math.Max(0, v), 1, x, y, 100, 100, col, 1, 0, 0, 0, 255);
+    /// <summary>A figure of the row (never below 0), its last digit at x.</summary>
+    private void skl_num(GameLib app, long v, int x, int y, int col) => draw_kazu_right(app, Math.Max(0, v), x, y, col);
 
     private void skl_ptn(GameLib app, int ptn, int x, int y, int bright = 100) =>
         draw_ptn_sub2(app, ptn, x, y, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);

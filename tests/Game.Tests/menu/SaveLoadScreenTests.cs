@@ -109,7 +109,11 @@ public class SavePageForeignTests
         g.menu_save_draw(app);
         g.save_item_draw(app, 0, 150, 154, 0, 0);
     }
+}
 
+/// <summary>The save and load scenes against what a save of the story shows.</summary>
+public class SaveLoadSceneTests
+{
     /// <summary>The save and load scenes show File 1 as a save of the story shows it: the quest's story number, its
     /// name and its description lines centred on the page.</summary>
     [Theory]
@@ -127,6 +131,11 @@ public class SavePageForeignTests
         var lines = MenuDrawn.Of(run).Lines.Select(l => l.S).ToList();
         Assert.Contains(g.quest_name_tbl[q], lines);
         Assert.Contains(lines, l => l.EndsWith(g.num_str_large[5]) && l.Length > 1);   // "Main Story 5"
-        foreach (var d in g.quest_setumei_tbl[q].Where(d => d.Trim().Length > 0)) Assert.Contains(d, lines);
+        // the description with the file's own names put in
+        foreach (var d in g.quest_setumei_tbl[q].Where(d => d.Trim().Length > 0))
+        {
+            string shown = d.Replace("%P1", run.App.sav_tmp_dat_name[0][1]);
+            Assert.True(lines.Contains(shown), $"\"{shown}\" not among: {string.Join(" | ", lines)}");
+        }
     }
 }
