@@ -450,16 +450,16 @@ public sealed partial class gameSystem
     /// <summary>The name field: its text, the caret while typing; an on-screen key that starts the typing.</summary>
     private void name_field_draw(GameLib app, bool hi, bool key)
     {
-        int x = 113, y = 290, w = 300, h = 44;
-        window_draw(app, x, y, w, h, name_typing ? 0x200200 : 0x40000, 0, 100, 100);
+        int x = 113, y = 292, w = 300, h = 40;
+        window_draw(app, x, y, w, h, name_typing ? 0x200200 : 0x200, 0, 100, 100);
         if (hi && pad_in_use(app) && !name_typing) window_draw(app, x, y, w, h, 0x400000, 2, 100, 100);
         set_font_type2(24);
         __setColor(app, 0xFFFFFF);
-        drawString_sub(app, name_text, x + w / 2, y + 9, 9);
+        drawString_sub(app, name_text, x + w / 2, y + 7, 9);
         if (name_typing && app.sysTim / 20 % 2 == 0)
         {
             int cx = x + w / 2 + str_getWidth(name_text) / 2 + 2;
-            fillRectRGB(cx, y + 8, 3, 28, 0xFFFFFF);
+            fillRectRGB(cx, y + 6, 3, 28, 0xFFFFFF);
         }
         set_font_type2(20);
         if (key && app.dialogFlg == 0 && app.selUse == 0) sys_key_req(NAME_KEY_FIELD, x, y, w, h, 1, 2);

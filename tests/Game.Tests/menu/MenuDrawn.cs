@@ -12,8 +12,8 @@ namespace Game.Tests.Menu;
 /// </summary>
 public sealed class MenuDrawn
 {
-    public readonly record struct Ptn(int P, float X, float Y, float W, float H);
-    public readonly record struct Line(string S, float X0, float Y0, float X1, float Y1);
+    public readonly record struct Ptn(int P, float X, float Y, float W, float H, int Order = 0);
+    public readonly record struct Line(string S, float X0, float Y0, float X1, float Y1, int Order = 0);
 
     public readonly List<Ptn> Ptns = new();
     public readonly List<Line> Lines = new();
@@ -53,13 +53,15 @@ public sealed class MenuDrawn
         }
         var text = new System.Text.StringBuilder();
         float lx0 = 0, ly0 = 0, lx1 = 0, ly1 = 0, lastX = 0;
+        int order = 0, lineOrder = 0;
         void Flush()
         {
-            if (text.Length > 0) Lines.Add(new Line(text.ToString(), lx0, ly0, lx1, ly1));
+            if (text.Length > 0) Lines.Add(new Line(text.ToString(), lx0, ly0, lx1, ly1, lineOrder));
             text.Clear();
         }
         foreach (var q in Quads)
         {
+            order++;
             if (!q.Font)
             {
                 Flush();
@@ -67,13 +69,13 @@ public sealed class MenuDrawn
                 float top = gs.tex_height[q.Slot] - q.SheetY - q.SheetH;
                 var key = (q.Slot, (int)Math.Round(q.SheetX), (int)Math.Round(top), (int)Math.Round(q.SheetW), (int)Math.Round(q.SheetH));
                 if (!byRect.TryGetValue(key, out int p)) byRect.TryGetValue(key with { Item3 = (int)Math.Round(q.SheetY) }, out p);
-                if (p > 0) Ptns.Add(new Ptn(p, q.X0, q.Y0, q.X1 - q.X0, q.Y1 - q.Y0));
+                if (p > 0) Ptns.Add(new Ptn(p, q.X0, q.Y0, q.X1 - q.X0, q.Y1 - q.Y0, order));
                 continue;
             }
             char ch = Letter(q);
             float h = ch == ' ' ? ly1 - ly0 : q.Y1 - q.Y0;
             bool next = text.Length > 0 && Math.Abs(q.Y0 - ly0) < 0.01f && q.X0 >= lastX - 0.01f && q.X0 - lx1 < h * 1.5f;
-            if (!next) { Flush(); lx0 = q.X0; ly0 = q.Y0; ly1 = ch == ' ' ? q.Y0 + 1 : q.Y1; lx1 = q.X1; }
+            if (!next) { Flush(); lx0 = q.X0; ly0 = q.Y0; ly1 = ch == ' ' ? q.Y0 + 1 : q.Y1; lx1 = q.X1; lineOrder = order; }
             text.Append(ch);
             lx1 = Math.Max(lx1, q.X1);
             lastX = q.X0;

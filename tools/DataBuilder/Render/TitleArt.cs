@@ -112,11 +112,11 @@ public static class TitleArt
         float cx = w / 2f;
         // the emblem behind the name: a ring and an eight-pointed star. The picture is painted in its upper 63 %:
         // the title shows the intro's subtitle line over the lower part of where it stands
-        float ey = h * EMBLEM_Y, er = h * 0.26f;
-        using (var glow = Canvas.Radial(cx, ey, h * 0.34f, 0x70FFE9A0, 0x30FFD070, 0x00FFD070)) c.Sk.DrawCircle(cx, ey, h * 0.34f, glow);
+        float ey = h * EMBLEM_Y, er = h * 0.25f;
+        using (var glow = Canvas.Radial(cx, ey, h * 0.28f, 0x70FFE9A0, 0x30FFD070, 0x00FFD070)) c.Sk.DrawCircle(cx, ey, h * 0.28f, glow);
         c.Ring(cx, ey, er, h * 0.045f, Ink);
         c.Ring(cx, ey, er, h * 0.022f, Gold);
-        Sparkle(c, cx, ey, h * 0.27f, Alpha(GoldLight, 230));
+        Sparkle(c, cx, ey, h * 0.26f, Alpha(GoldLight, 230));
         string name = english ? NameEn : NameJa;
         float size = english ? h * 0.36f : h * 0.3f;
         float tw = Canvas.Measure(name, size, english);
