@@ -105,7 +105,7 @@ public sealed partial class gameSystem
                 continue;
             }
             int by = 138 + 90 * k + add;
-            bool hi = cur && pad;
+            bool hi = cur;                    // the current row's value, whatever the input
             __setColor(app, hi ? 0xFFFF00 : 0xFFFFFF);
             setHutiColor(app, 0, 255);
             int push = draw_win_cur_area(app, 508 + ofx, by, 336, 40, hi ? 0x200200 : 0x200, 2, 100, 100, keys && !titleLock ? KEY_DIR_0 + 2 + k : 0);
