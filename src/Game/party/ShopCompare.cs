@@ -158,18 +158,20 @@ public sealed partial class gameSystem
     private readonly System.Collections.Generic.Dictionary<long, string> soubi_para_texts = new();
 
     /// <summary>Where the n-th line (of kind k: 0 attack, 1 defence, 2 speed, 3 intelligence, 4 max HP) stands
-    /// in the panel: below four lines one centred column at x 98, from four two columns at x 48 and 146. The panel
+    /// in the panel: below four lines one column on the block's right half, from four two columns at x 48 and 146. The panel
     /// lies over the member's status block (portrait on the left, name, element marks and the HP and MP rows on
     /// the right), so each line is drawn on a dark tag of its own.</summary>
     public static (int x, int y) soubi_para_place(int k, int n, int u, bool hpShown)
     {
-        var (px, py) = u < 4 ? (98, 12 + 24 * n) : soubi_para_row(k, n, u, hpShown);
+        var (px, py) = u < 4 ? (SHOP_CMP_RIGHT_X, 12 + 24 * n) : soubi_para_row(k, n, u, hpShown);
         return (px, py + SHOP_CMP_DROP);
     }
 
     /// <summary>The lines stand 14 pixels lower than the rows they are laid out in, under the member's name (y 5
-    /// to 20 of the block), which stays readable; the last row (y 74) still ends inside the 95-pixel panel.</summary>
-    public const int SHOP_CMP_DROP = 14;
+    /// to 20 of the block), which stays readable; the last row (y 74) still ends inside the 95-pixel panel. Up to
+    /// three lines stand in one column centred on the block's right half (x 90 to 175, over the element marks and
+    /// the gauges), clear of the portrait; four or five take the two columns over the whole panel.</summary>
+    public const int SHOP_CMP_DROP = 14, SHOP_CMP_RIGHT_X = 132;
 
     private static (int x, int y) soubi_para_row(int k, int n, int u, bool hpShown)
     {

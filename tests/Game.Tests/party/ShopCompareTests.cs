@@ -52,8 +52,8 @@ public class ShopCompareTests
 
     // kind, lines drawn so far, line count U, max HP shown -> place in the panel (rows from y 26, under the name)
     [Theory]
-    [InlineData(0, 0, 1, false, 98, 26)]
-    [InlineData(2, 2, 3, false, 98, 74)]
+    [InlineData(0, 0, 1, false, 132, 26)]   // up to three lines: one column over the block's right half
+    [InlineData(2, 2, 3, false, 132, 74)]
     [InlineData(0, 0, 4, false, 48, 26)]
     [InlineData(1, 1, 4, false, 146, 26)]
     [InlineData(2, 2, 4, true, 98, 50)]     // the odd line of four with HP sits centred
@@ -65,7 +65,8 @@ public class ShopCompareTests
     }
 
     /// <summary>The panel lies over the member's status block: every line, at its widest ("ATK+9999", font 18),
-    /// stays inside the 183 x 95 panel and under the name (which ends at y 20).</summary>
+    /// stays inside the 183 x 95 panel and under the name (which ends at y 20); up to three lines stand clear of
+    /// the portrait (which ends at x 90).</summary>
     [Fact]
     public void Every_line_stays_inside_the_panel_under_the_name()
     {
@@ -76,6 +77,7 @@ public class ShopCompareTests
                     var (x, y) = gameSystem.soubi_para_place(k, n, u, k == 4);
                     Assert.InRange(x - 8 * 9 / 2, 0, 183 - 8 * 9);
                     Assert.InRange(y, 21, 95 - 18);
+                    if (u < 4) Assert.True(x - 8 * 9 / 2 >= 90, $"line {n} of {u} reaches the portrait");
                 }
     }
 }
