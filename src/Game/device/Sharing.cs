@@ -281,7 +281,16 @@ public sealed partial class gameSystem
             int pw = get_ptn_width(app, 664);
             int alpha = app.mnuFlg != 0 || app.battle_flg ? 40 : shareMenuFlag != 0 ? cock_draw_alpha_get(app) : 100;
             int rgb = HasPermission(PERMISSION_WRITE) ? 100 : 50;
-            PushPtnDraw(app, 664, screen_ofx - pw - iPhoneXCenterOfsXGet() + 951, 5 - screen_ofy, 96, 96, alpha, rgb, KEY_CAMERA);
+            int cx = screen_ofx - pw - iPhoneXCenterOfsXGet() + 951, cy = 5 - screen_ofy;
+            if (cx < CAMERA_BAND_END && camera_over_screen(app))
+            {
+                // over a screen's header band (which ends at x 910) the button shrinks into the corner beside it
+                int o = press_ofs(app, KEY_CAMERA), z = CAMERA_SMALL_ZOOM, sw = pw * z / 100;
+                cx = screen_ofx - sw - iPhoneXCenterOfsXGet() + 951;
+                draw_ptn_sub2(app, 664, cx + o, cy + o, z, z, 0, alpha, rgb, 0, 0, 0, 0, 0, 0);
+                key_area_req(KEY_CAMERA, cx, cy, sw, sw);
+            }
+            else PushPtnDraw(app, 664, cx, cy, 96, 96, alpha, rgb, KEY_CAMERA);
             if (Scr_lock_chk(app) != 0 || app.scr_msg_wait != 0) app.cock_half_wait = 0;
         }
         device_notice_draw(app);
@@ -304,6 +313,15 @@ public sealed partial class gameSystem
         }
         __setColor(app, 0xFFFFFF);
     }
+
+    /// <summary>The header bands of the menus end at x 910; the camera button, 68 pixels wide, would stand over their
+    /// right end at the 960-pixel width, so there it draws at 55 % (37 pixels) from x 914.</summary>
+    public const int CAMERA_BAND_END = 912, CAMERA_SMALL_ZOOM = 55;
+
+    /// <summary>A screen with a header band covers the field: a menu, the battle, a script's screen (shop, name
+    /// entry), the mission boards or a screen of the title.</summary>
+    private static bool camera_over_screen(GameLib app) =>
+        app.mnuFlg != 0 || app.battle_flg || app.scr_hensu[438] != 0 || app.gamPha != 13;
 
     /// <summary>The HUD's top-menu icon alpha while the camera was pressed from the field (the HUD frame keeps it fully visible here).</summary>
     private int cock_draw_alpha_get(GameLib app) => 100;

@@ -265,8 +265,9 @@ public sealed partial class gameSystem
         for (int y = 514; y <= 582; y += 34) draw_ptn_sub2(app, 598, 568, y, 300 * 100 / w598, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         // the area jump button
         PushPtnDraw(app, 769, 13, 536, 68, 68, 100, KEY_ZUKAN_JUMP);
-        draw_ptn_sub2(app, 860, 19, 541, 80, 80, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-        draw_ptn_sub2(app, 862, 18, 564, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        // the map badge a little smaller and the word under it, so the two share the button without touching
+        draw_ptn_sub2(app, 860, 25, 540, 70, 70, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        draw_ptn_sub2(app, 862, 18, 576, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         // the world-map button: the met monster's home area on the world map, once the map is open to the party
         bool mapOn = zukan_map_allowed(app);
         draw_ptn_sub2(app, 769, 89, 536, 100, 100, 0, 100, mapOn ? 100 : 50, 0, 0, 0, 0, 0, 0);

@@ -278,6 +278,9 @@ public sealed partial class gameSystem
     public bool soubi_preview_shown => soubi_preview_on;
     public int soubi_preview_diff(int i) => soubi_diff[i];
 
+    /// <summary>The weapon slot's strip of six slots: the pitch and the line under each.</summary>
+    public const int SOUBI_STRIP_STEP = 48, SOUBI_STRIP_RULE = 42;
+
     public void soubi_param_draw(GameLib app, int x, int y, int c)
     {
         soubi_preview_update(app, c);
@@ -293,7 +296,7 @@ public sealed partial class gameSystem
             int dx = big ? x + 298 : x + 476;
             stat_rule(app, dx, ly, 58);
             stat_label(app, d > 0 ? 854 : d < 0 ? 843 : 817, dx + 2, ly - 16);
-            draw_kazu_right(app, Math.Abs(d), dx + 45 + 8 * Math.Max(1, get_num_keta(Math.Abs(d))), ly - 16, d > 0 ? 2 : d < 0 ? 1 : 0);
+            draw_kazu_right(app, Math.Abs(d), dx + 45, ly - 16, d > 0 ? 2 : d < 0 ? 1 : 0);
         }
     }
 
@@ -419,12 +422,13 @@ public sealed partial class gameSystem
             draw_kazu_right(app, is_weapon(it) && wep_rec_ok(rec) ? Math.Max(0, get_wep_param(app, rec, 0)) : 0, u + 320, t + 40, 0);
             draw_ptn_sub2(app, 545, u + 332, t + 40, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
             draw_kazu_right(app, is_weapon(it) ? wep_exp_mark(get_equ_wep_atk(app, c, 3, -1)) : 0, u + 363, t + 40, 0);
+            // the six slots, 48 apart over 42-pixel lines, so the last level ends inside the 410-pixel plate
             for (int k = 0; k < 6; k++)
             {
-                int lx = u + 126 + 52 * k;
-                stat_rule(app, lx, t + 74, 46);
+                int lx = u + 126 + SOUBI_STRIP_STEP * k;
+                stat_rule(app, lx, t + 74, SOUBI_STRIP_RULE);
                 draw_ptn_sub2(app, para_icon_tbl[k], lx, t + 55, 50, 50, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-                draw_kazu_right(app, is_weapon(it) && wep_rec_ok(rec) ? Math.Max(0, get_wep_param(app, rec, 2 + k)) : 0, u + 159 + 52 * k, t + 58, 0);
+                draw_kazu_right(app, is_weapon(it) && wep_rec_ok(rec) ? Math.Max(0, get_wep_param(app, rec, 2 + k)) : 0, lx + 33, t + 58, 0);
             }
             return;
         }

@@ -294,7 +294,11 @@ public sealed partial class gameSystem
             int bright = kind == PAGE_LIST_SKILL && btl_skl_row_greyed(app, app.have_item_list[i]) ? 50 : 100;
             window_draw(app, x + p, y + p, 410, 80, hi ? 0x200800 : 0x800, 1, bright, 100);
             if (key != 0) sys_key_req(key, x, y, 410, 80, 1, 2);
-            if (kind == PAGE_LIST_SKILL) skl_entry_draw(app, x + p, y + p, app.have_item_list[i], app.passiveSkillListMode ? app.shop_price_list[i] : 0, hi);
+            if (kind == PAGE_LIST_SKILL)
+            {
+                __setColor(app, bright < 100 ? 0x999999 : hi ? 0xFFFF00 : 0xFFFFFF);
+                skl_entry_draw(app, x + p, y + p, i, app.have_item_list[i], bright, hi);
+            }
             else soubi_entry_draw(app, x + p, y + p, app.have_item_list[i], kind == PAGE_LIST_WEAPON, hi);
         }
     }

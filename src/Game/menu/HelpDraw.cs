@@ -44,7 +44,7 @@ public sealed partial class gameSystem
     {
         int lines = help_line_max;
         if (lines >= HELP_VIEW_LINES) drag_area_set(0, 4, 70, 863, 472, 0, 0, 0, 0, 0, 0, 0, 0);
-        setClip(0, 78, 960, 456);
+        setClip(0, HELP_CLIP_Y, 960, HELP_CLIP_H);
         set_font_type2(18);
         setShadowColor(app, 0, 255);
         int pos = app.help_idx_sta;
@@ -53,7 +53,7 @@ public sealed partial class gameSystem
         for (int i = 0; i < count && first + i < lines; i++)
         {
             ref var l = ref help_lines[first + i];
-            int y = 78 + HELP_LINE_H * i - offset;
+            int y = HELP_CLIP_Y + HELP_LINE_H * i - offset;
             for (int k = 0; k < l.picCount; k++)
             {
                 int p = 3 * (l.picStart + k);
@@ -83,7 +83,7 @@ public sealed partial class gameSystem
         }
         setClip(0, 0, 960, 640);
         set_font_type2(20);
-        draw_item_bar_analog(app, 910, 120, 382, lines * HELP_LINE_H, HELP_VIEW_H, pos);
+        draw_item_bar_analog(app, 910, 120, 382, lines * HELP_LINE_H, HELP_CLIP_H, pos);
         if (lines >= HELP_VIEW_LINES)
         {
             setHutiColor(app, 0, 255);

@@ -9,6 +9,9 @@ namespace Game;
 public sealed partial class gameSystem
 {
     public const int HELP_TOPICS = 12, HELP_LINE_H = 30, HELP_VIEW_H = 480, HELP_VIEW_LINES = 16, HELP_PAGE_STEP = 210;
+    /// <summary>The page's lines show through the clip from y 78, 456 pixels tall (the bottom row of the frame below
+    /// it holds the page buttons); the page scrolls until its last line stands whole at the clip's bottom.</summary>
+    public const int HELP_CLIP_Y = 78, HELP_CLIP_H = 456;
     public const int HELP_LOCKED_TOPIC = 7, HELP_LOCK_PROGRESS = 35;
     /// <summary>The on-screen keys of the topic buttons (14 to 25) and the page buttons (18 and 19).</summary>
     public const int KEY_HELP_TOPIC0 = 14, KEY_HELP_PAGE_UP = 18, KEY_HELP_PAGE_DOWN = 19;
@@ -49,8 +52,9 @@ public sealed partial class gameSystem
 
     public int help_page_lines(int topic) => (uint)topic < (uint)help.Length ? help[topic].Length : 0;
 
-    /// <summary>The largest scroll position of a page of n lines (0 for a page that fits).</summary>
-    public static int help_max_pos(int lines) => Math.Max(0, lines * HELP_LINE_H - HELP_VIEW_H);
+    /// <summary>The largest scroll position of a page of n lines (0 for a page that fits): its last line at the
+    /// bottom of the clip.</summary>
+    public static int help_max_pos(int lines) => Math.Max(0, lines * HELP_LINE_H - HELP_CLIP_H);
 
     public void menu_help_init(GameLib app)
     {

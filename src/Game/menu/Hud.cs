@@ -360,13 +360,17 @@ public sealed partial class gameSystem
 {
     /// <summary>
     /// The open HUD panel under the game pad: the directions move the pad cursor over its buttons and a released
-    /// confirm becomes the key of the button under it (the field then answers that key as a touch of the button).
+    /// confirm becomes the key of the button under it (the field then answers that key as a touch of the button);
+    /// the directions are the cursor's only, so the player stands still under the panel.
     /// With the keyboard or the mouse the cursor is not shown, so a confirm keeps its own meaning (talking).
     /// </summary>
     public void hud_panel_pad_cursor(GameLib app)
     {
         if (app.sys_save[31] == 0 || app.hard_key_tbl_clone == null) return;
         hard_key_ctrl(app, true);
+        // the directions belong to the panel's cursor: the player does not walk under the open panel
+        app.joy &= ~KEY_DIRS; app.joyCnt &= ~KEY_DIRS; app.joyTrg &= ~KEY_DIRS;
+        app.joyNowTrg &= ~KEY_DIRS; app.joyOldOffTrg &= ~KEY_DIRS;
         if ((app.joyOldOffTrg & KEY_SELECT) == 0) return;
         int cell = app.hard_key_now;
         long k = (uint)cell < (uint)sc_key_tbl.Length ? sc_key_tbl[cell] : 0;

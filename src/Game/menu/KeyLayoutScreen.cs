@@ -132,7 +132,8 @@ public sealed partial class gameSystem
     public void menu_setting_draw(GameLib app)
     {
         int x0 = 0;
-        window_draw(app, 0, 16, 960, 96, 8, 0, 100, 100);
+        // the header band as wide as the other screens' (50 to 910), so the camera button stands clear of its end
+        window_draw(app, 50, 16, 860, 96, 8, 0, 100, 100);
         window_draw(app, 476, 126, 474, 378, 32, 2, 100, 100);
         __setColor(app, 0xFF22FF, 204);
         _fillRect(x0 + 44, 170, 424, 440);

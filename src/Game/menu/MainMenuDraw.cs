@@ -342,12 +342,9 @@ public sealed partial class gameSystem
         }
     }
 
-    /// <summary>A number in the small digit images ending at x.</summary>
-    private void draw_kazu_right(GameLib app, long v, int x, int y, int col)
-    {
-        int w = num_size_tbl[3];
-        draw_kazu_img_sub(app, v, 1, x - w * get_num_keta(v), y, 100, 100, col, 1, 0, 0, 0, 255);
-    }
+    /// <summary>A number in the small digit images, right-aligned: its last digit at x, the others to its left.</summary>
+    private void draw_kazu_right(GameLib app, long v, int x, int y, int col) =>
+        draw_kazu_img_sub(app, v, 1, x, y, 100, 100, col, 1, 0, 0, 0, 255);
 
     // ---------------------------------------------------------------- the play time and money panel
 

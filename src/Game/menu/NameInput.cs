@@ -5,17 +5,18 @@ namespace Game;
 
 /// <summary>
 /// The name entry, in script mode (message game mode 4, the character in variable 478) and on the status
-/// screen's name page. On the desktop the name is typed into the entry's own field with the keyboard (the raw
-/// input's typed characters, input-method text included) in both languages: Backspace deletes, Enter ends the
-/// typing, Escape first leaves the typing. The field takes at most 19 UTF-8 bytes (the name record's room), cut at
-/// a character boundary; a character the font cannot draw becomes "？"; a name holding one of the refused
-/// sequences cannot be confirmed. In English the Change button steps through the default and preset names.
-/// States: 0 character choice, 1 editing, 2 confirmation.
+/// screen's name page. In Japanese the name is typed into the entry's own field with the keyboard (the raw
+/// input's typed characters, input-method text included): Backspace deletes, Enter ends the typing, Escape first
+/// leaves the typing. The field takes at most 19 UTF-8 bytes (the name record's room), cut at a character
+/// boundary; a character the font cannot draw becomes "？"; a name holding one of the refused sequences cannot be
+/// confirmed. In English nothing is typed: the Change button steps through the character's default name and its
+/// seventeen preset names, and the commit stores the one shown.
+/// States: 0 character choice, 1 editing, 2 confirmation; rows 0 (the field, or Change) and 3 (Confirm).
 /// </summary>
 public sealed partial class gameSystem
 {
     public static readonly string[] checkName = { "&", "%", "(", ")", "#", "//" };
-    public const int NAME_KEY_FIELD = 14, NAME_KEY_CHANGE = 16, NAME_KEY_CONFIRM = 17;
+    public const int NAME_KEY_FIELD = 14, NAME_KEY_CHANGE = 14, NAME_KEY_CONFIRM = 17;
     public const int NAME_PRESETS = 17, NAME_CHOICE_BASE = 1392;
 
     private readonly StringBuilder name_buf = new(24);
@@ -231,6 +232,19 @@ public sealed partial class gameSystem
     private string name_choice_text(GameLib app, int c, int n) =>
         n <= 0 ? chr_name_get(c) : (c == 0 || c == 3 ? englishNameManTbl : englishNameWomanTbl) is var t && n - 1 < t.Length ? t[n - 1] : chr_name_get(c);
 
+    /// <summary>A button word as the English buttons show it: the full-width letters of the word in their ordinary
+    /// width (one label read at a time; made once each).</summary>
+    private string name_label(string word)
+    {
+        if (japan) return word;
+        if (name_labels.TryGetValue(word, out var made)) return made;
+        var b = new StringBuilder(word.Length);
+        foreach (char ch in word) b.Append(ch >= '！' && ch <= '～' ? (char)(ch - 0xFEE0) : ch == '\u3000' ? ' ' : ch);
+        return name_labels[word] = b.ToString();
+    }
+
+    private readonly Dictionary<string, string> name_labels = new();
+
     /// <summary>The English Change button: the next of the default name and the seventeen presets.</summary>
     public void name_next_preset(GameLib app)
     {
@@ -261,8 +275,8 @@ public sealed partial class gameSystem
         {
             snd_req_sub(app, 24, 1);
             if (app.selUse == 1) { app.selUse = 0; return; }
-            if (touched == NAME_KEY_FIELD) { name_typing_set(true); name_buf.Clear(); name_text = ""; }
-            else if (touched == NAME_KEY_CHANGE && !japan) name_next_preset(app);
+            if (touched == NAME_KEY_FIELD && japan) { name_typing_set(true); name_buf.Clear(); name_text = ""; }
+            else if (touched == NAME_KEY_CHANGE) name_next_preset(app);
             else if (touched == NAME_KEY_CONFIRM && CheckString(name_text) == 1) { name_mode = 2; app.selSubPos = 0; }
             return;
         }
@@ -271,27 +285,22 @@ public sealed partial class gameSystem
             if (app.selUse == 1) { snd_req_sub(app, 24, 1); app.selUse = 0; return; }
             snd_req_sub(app, 24, 1);
             if (app.selPos == 3) { if (CheckString(name_text) == 1) { app.selSubPos = 0; name_mode = 2; } }
-            else if (app.selPos == 0) { name_typing_set(true); name_buf.Clear(); name_text = ""; }
-            else if (app.selPos == 2 && !japan) name_next_preset(app);
+            else if (app.selPos == 0 && japan) { name_typing_set(true); name_buf.Clear(); name_text = ""; }
+            else if (app.selPos == 0) name_next_preset(app);
             return;
         }
-        if (!pad_in_use(app) || (app.joyTrg & (CHR_KEY_UP | CHR_KEY_DOWN)) == 0) return;
-        bool up = (app.joyTrg & CHR_KEY_UP) != 0;
+        if (!pad_in_use(app) || (app.joyCnt & (CHR_KEY_UP | CHR_KEY_DOWN)) == 0) return;
+        bool up = (app.joyCnt & CHR_KEY_UP) != 0;
         if (app.name_menu_input_mode && ((up && app.selPos == 0) || (!up && app.selPos == 3)))
         {
             snd_req_sub(app, 23, 1);
             app.selSys = 0;
             return;
         }
-        // the rows: 0 the field, 2 the Change button (English), 3 Confirm
-        int[] rows = japan ? name_rows_ja : name_rows_en;
-        int at = Array.IndexOf(rows, (int)app.selPos);
-        at = at < 0 ? 0 : (at + (up ? rows.Length - 1 : 1)) % rows.Length;
-        app.selPos = (short)rows[at];
+        // the rows 0 (the field, or Change) and 3 (Confirm) take turns
+        app.selPos = (short)((app.selPos + 3) % 6);
         snd_req_sub(app, 23, 1);
     }
-
-    private static readonly int[] name_rows_ja = { 0, 3 }, name_rows_en = { 0, 2, 3 };
 
     private void name_input_ctrl2(GameLib app)
     {
@@ -320,11 +329,13 @@ public sealed partial class gameSystem
     public void name_commit(GameLib app)
     {
         int t = app_name_target(app);
-        if ((uint)t <= 3)
+        if (!japan && app.selGrp == -1 && !app.name_menu_input_mode) name_str_set(t);   // a member chosen first: shown again only
+        else if ((uint)t <= 3)
         {
-            name_data_set(name_text, t);
+            // in English the choice shown is stored: the default name or a preset, with its number for the next visit
+            if (!japan) app.scr_hensu[NAME_CHOICE_BASE + t] = app.chgNameIdx;
+            name_data_set(japan ? name_text : name_choice_text(app, t, app.chgNameIdx), t);
             name_str_set(t);
-            if (!japan) app.scr_hensu[NAME_CHOICE_BASE + t] = (short)(name_text == name_choice_text(app, t, app.chgNameIdx) ? app.chgNameIdx : 0);
         }
         app.not_flip_cnt = 1;
         if (app.selGrp == -1 && !app.name_menu_input_mode) { name_mode = 0; return; }
@@ -393,26 +404,37 @@ public sealed partial class gameSystem
         {
             __setColor(app, 0xFFFFFF);
             drawString_sub(app, TEXT.no346, 263, 211, 1);
-            drawString_sub(app, japan ? TEXT.no347 : name_text, 263, 239, 1);
-            name_field_draw(app, focus, false);
+            drawString_sub(app, japan ? TEXT.no347 : name_choice_text(app, c, app.chgNameIdx), 263, 239, 1);
+            if (japan) name_field_draw(app, focus, false);
             for (int i = 0; i < 2; i++)
-                draw_ptn_key_haba(app, i == 0 ? TEXT.no348 : TEXT.no349, 83 + 180 * i, 399, 180, 40, 14 + i, i, app.selSubPos, 0);
+                draw_ptn_key_haba(app, name_label(i == 0 ? TEXT.no348 : TEXT.no349), 83 + 180 * i, 399, 180, 40, 14 + i, i, app.selSubPos, 0);
+            return;
+        }
+        bool pad = pad_in_use(app);
+        if (!japan)
+        {
+            // the prompt over the name the Change button has come to
+            __setColor(app, 0xFFFFFF);
+            drawString_sub(app, TEXT.no336, 263, 211, 1);
+            drawString_sub(app, name_choice_text(app, c, app.chgNameIdx), 263, 239, 1);
+            draw_ptn_key_haba(app, name_label(pad ? TEXT.no337 : TEXT.no338), 173, 339, 180, 40, NAME_KEY_CHANGE, 0, csr, 0);
+            draw_ptn_key_haba(app, name_label(pad ? TEXT.no339 : TEXT.no340), 173, 399, 180, 40, NAME_KEY_CONFIRM, 3, csr, 0);
             return;
         }
         if (ok)
         {
             __setColor(app, 0xFFFFFF);
-            drawString_sub(app, japan || name_typing ? TEXT.no332 : TEXT.no336, 263, 211, 1);
-            drawString_sub(app, japan ? TEXT.no333 : name_typing ? "" : TEXT.no332, 263, 239, 1);
+            drawString_sub(app, TEXT.no332, 263, 211, 1);
+            drawString_sub(app, TEXT.no333, 263, 239, 1);
         }
         else
         {
             __setColor(app, 0xFFFF00);
             drawString_sub(app, TEXT.no341, 263, 211, 1);
+            drawString_sub(app, TEXT.no342, 263, 239, 1);
         }
         name_field_draw(app, focus && app.selPos == 0, true);
-        if (!japan) draw_ptn_key_haba(app, pad_in_use(app) ? TEXT.no337 : TEXT.no338, 173, 344, 180, 40, NAME_KEY_CHANGE, 2, csr, 0);
-        if (ok) draw_ptn_key_haba(app, japan ? (pad_in_use(app) ? TEXT.no334 : TEXT.no335) : (pad_in_use(app) ? TEXT.no339 : TEXT.no340), 173, 399, 180, 40, NAME_KEY_CONFIRM, 3, csr, 0);
+        if (ok) draw_ptn_key_haba(app, pad ? TEXT.no334 : TEXT.no335, 173, 399, 180, 40, NAME_KEY_CONFIRM, 3, csr, 0);
         else draw_ptn_key_haba(app, TEXT.no343, 173, 399, 180, 40, 0, 3, csr, 1);
         if (app.selUse == 1)
         {
@@ -428,16 +450,16 @@ public sealed partial class gameSystem
     /// <summary>The name field: its text, the caret while typing; an on-screen key that starts the typing.</summary>
     private void name_field_draw(GameLib app, bool hi, bool key)
     {
-        int x = 113, y = 290, w = 300, h = 44;
-        window_draw(app, x, y, w, h, name_typing ? 0x200200 : 0x40000, 0, 100, 100);
+        int x = 113, y = 292, w = 300, h = 40;
+        window_draw(app, x, y, w, h, name_typing ? 0x200200 : 0x200, 0, 100, 100);
         if (hi && pad_in_use(app) && !name_typing) window_draw(app, x, y, w, h, 0x400000, 2, 100, 100);
         set_font_type2(24);
         __setColor(app, 0xFFFFFF);
-        drawString_sub(app, name_text, x + w / 2, y + 9, 9);
+        drawString_sub(app, name_text, x + w / 2, y + 7, 9);
         if (name_typing && app.sysTim / 20 % 2 == 0)
         {
             int cx = x + w / 2 + str_getWidth(name_text) / 2 + 2;
-            fillRectRGB(cx, y + 8, 3, 28, 0xFFFFFF);
+            fillRectRGB(cx, y + 6, 3, 28, 0xFFFFFF);
         }
         set_font_type2(20);
         if (key && app.dialogFlg == 0 && app.selUse == 0) sys_key_req(NAME_KEY_FIELD, x, y, w, h, 1, 2);

@@ -51,8 +51,9 @@ public sealed partial class gameSystem
         if (app.title_jump == 0 && app.titleBackDrawFlg == 0)
         {
             draw_menu_icon_button(app, 769, 13, 536, 100, 28, 100, 100, 13, 536, 68, 68);
-            draw_ptn_sub2(app, 630, 13, 541, 80, 80, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-            draw_ptn_sub2(app, 894, 42 - get_ptn_width(app, 894) / 2, 574, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+            // the return arrow a little smaller and the word under it, so the two share the button without touching
+            draw_ptn_sub2(app, 630, 22, 539, 70, 70, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+            draw_ptn_sub2(app, 894, 42 - get_ptn_width(app, 894) / 2, 578, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         }
         set_font_type2(16);
         setHutiColor(app, 0, 255);
@@ -104,7 +105,7 @@ public sealed partial class gameSystem
                 continue;
             }
             int by = 138 + 90 * k + add;
-            bool hi = cur && pad;
+            bool hi = cur;                    // the current row's value, whatever the input
             __setColor(app, hi ? 0xFFFF00 : 0xFFFFFF);
             setHutiColor(app, 0, 255);
             int push = draw_win_cur_area(app, 508 + ofx, by, 336, 40, hi ? 0x200200 : 0x200, 2, 100, 100, keys && !titleLock ? KEY_DIR_0 + 2 + k : 0);

@@ -2,12 +2,22 @@ namespace Game;
 
 /// <summary>
 /// "--scene system": the system page of the main menu over the town; "--scene save" the save screen opened
-/// from it with File 1 written; "--scene load" the load screen of the same menu; "--scene options" and
-/// "--scene keylayout" the options and key layout screens.
+/// from it with File 1 written (the fifth main quest under way, as a save of the chapter would hold it);
+/// "--scene load" the load screen of the same menu; "--scene options" and "--scene keylayout" the options and
+/// key layout screens.
 /// </summary>
 public class SystemTestScene : MenuTestScene
 {
     public override string Name => "system";
+
+    /// <summary>File 1 written as a save of the running story: four main quests done, the fifth under way.</summary>
+    protected static void FileOneWritten(gameSystem gs, GameLib app)
+    {
+        for (int q = 0; q < 4; q++) app.scr_flg[gameSystem.QUEST_STATE + q] = 2;
+        app.scr_flg[gameSystem.QUEST_STATE + 4] = 1;
+        gs.game_save(3_723_000, 0);
+        app.ttlDsp = 1;
+    }
 
     protected override void Opened(gameSystem gs, GameLib app)
     {
@@ -25,8 +35,7 @@ public sealed class SaveTestScene : SystemTestScene
 
     protected override void Screen(gameSystem gs, GameLib app)
     {
-        gs.game_save(3_723_000, 0);
-        app.ttlDsp = 1;
+        FileOneWritten(gs, app);
         app.selSys = 1; app.selMnu = 8;
         gs.menu_save_init(app);
     }
@@ -38,8 +47,7 @@ public sealed class LoadTestScene : SystemTestScene
 
     protected override void Screen(gameSystem gs, GameLib app)
     {
-        gs.game_save(3_723_000, 0);
-        app.ttlDsp = 1;
+        FileOneWritten(gs, app);
         app.sys_save[4] = 0;
         app.selSys = 2; app.selMnu = 9;
         gs.menu_load_init(app);

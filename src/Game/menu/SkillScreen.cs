@@ -456,22 +456,12 @@ public sealed partial class gameSystem
     private string[] skl_slot_heads => skl_slot_heads_made ??= Enumerable.Range(0, 10).Select(d => TEXT.no252 + (char)('０' + d)).ToArray();
     private string[]? skl_slot_heads_made;
 
-    private void skl_entry_draw(GameLib app, int x, int y, int entry, int isNew, bool hi)
+    /// <summary>Entry i of the skill window: the battle's row in battle, else the menu's skill or passive row for
+    /// the member shown.</summary>
+    private void skl_entry_draw(GameLib app, int x, int y, int i, int entry, int bright, bool hi)
     {
         if (app.battle_flg) { btl_skl_entry_draw(app, x, y, entry, hi); return; }
-        bool unknown = entry >= 500;
-        int s = entry >= 900 ? entry - 900 : entry >= 500 ? entry - 500 : entry;
-        int bright = unknown ? 50 : 100;
-        draw_ptn_sub2(app, 744, x + 10, y + 15, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-        int icon = get_skill_icon(app, s);
-        if (icon >= 0) draw_ptn_sub2(app, icon, x + 10, y + 15, 70, 70, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-        window_draw(app, x + 66, y + 24, 310, 30, 0x40000, 0, bright, 100);
-        set_font_type2(22);
-        setShadowColor(app, 0, 255);
-        __setColor(app, unknown ? 0x999999 : hi ? 0xFFFF00 : 0xFFFFFF);
-        string name = entry >= 500 && entry < 900 ? TEXT.no249 : (uint)s < (uint)skill_name_tbl.Length ? skill_name_tbl[s] : "";
-        drawString_sub(app, name, x + 78, y + 27, 8);
-        set_font_type2(20);
-        if (isNew != 0) draw_ptn_sub2(app, 589, x + 350, y + 6, 80, 80, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        if (app.passiveSkillListMode) passive_row_draw(app, x, y, i, entry, Math.Max(0, skl_chr(app)), bright);
+        else skl_row_draw(app, x, y, entry, app.show_chr, bright, false);
     }
 }

@@ -73,8 +73,12 @@ public sealed partial class gameSystem
             case 0:
                 for (int k = 0; k < shop_cmp_n[place]; k++)
                 {
+                    // each line on a dark tag of its own, so it reads clearly over the member's picture and rows
+                    string t = shop_cmp_text[place][k];
+                    int lx = x + shop_cmp_x[place][k], ly = y + shop_cmp_y[place][k], w = str_getWidth(t);
+                    fillRectRGB(lx - w / 2 - 5, ly - 1, w + 10, 22, (190 << 24) | 0x0A1020);
                     __setColor(app, shop_cmp_col[place][k]);
-                    drawString_sub(app, shop_cmp_text[place][k], x + shop_cmp_x[place][k], y + shop_cmp_y[place][k], 5);
+                    drawString_sub(app, t, lx, ly, 5);
                 }
                 break;
         }
@@ -154,15 +158,20 @@ public sealed partial class gameSystem
     private readonly System.Collections.Generic.Dictionary<long, string> soubi_para_texts = new();
 
     /// <summary>Where the n-th line (of kind k: 0 attack, 1 defence, 2 speed, 3 intelligence, 4 max HP) stands
-    /// in the panel: below four lines one centred column, from four two columns. The panel lies over the member's
-    /// status block, whose right half holds the name (y 5), the element marks (y 26) and the HP and MP rows; a
-    /// single column centred at x 98 ran through the name, so it stands centred at x 48 over the portrait, where
-    /// the two-column layout puts its left column.</summary>
+    /// in the panel: below four lines one column on the block's right half, from four two columns at x 48 and 146. The panel
+    /// lies over the member's status block (portrait on the left, name, element marks and the HP and MP rows on
+    /// the right), so each line is drawn on a dark tag of its own.</summary>
     public static (int x, int y) soubi_para_place(int k, int n, int u, bool hpShown)
     {
-        if (u < 4) return (48, 12 + 24 * n);
-        return soubi_para_row(k, n, u, hpShown);
+        var (px, py) = u < 4 ? (SHOP_CMP_RIGHT_X, 12 + 24 * n) : soubi_para_row(k, n, u, hpShown);
+        return (px, py + SHOP_CMP_DROP);
     }
+
+    /// <summary>The lines stand 14 pixels lower than the rows they are laid out in, under the member's name (y 5
+    /// to 20 of the block), which stays readable; the last row (y 74) still ends inside the 95-pixel panel. Up to
+    /// three lines stand in one column centred on the block's right half (x 90 to 175, over the element marks and
+    /// the gauges), clear of the portrait; four or five take the two columns over the whole panel.</summary>
+    public const int SHOP_CMP_DROP = 14, SHOP_CMP_RIGHT_X = 132;
 
     private static (int x, int y) soubi_para_row(int k, int n, int u, bool hpShown)
     {

@@ -226,9 +226,11 @@ public sealed partial class gameSystem
         if (icon >= 0) draw_ptn_sub_rgb(app, icon, x + 14, iy + 4, iz, iz, 0, 0xFFFFFF, b);
         if (!isWep)
         {
+            // the held count on the icon's corner: its last digit at x + 48, the count sign before it
             int held = app.shop_mode == 1 ? get_have_item_num(app, item, 1) : get_have_item_num(app, item, 0);
-            __setColor(app, b == 100 ? 0xFFFFFF : 0x999999);
-            drawString_right(app, shop_num_of(held), x + 56, iy + 40);
+            int c = b == 100 ? 3 : 5;
+            draw_ptn_sub_rgb(app, 543, x + 48 - 8 * get_num_keta(held), iy + 40, 100, 100, 0, ptn_col_tbl[c], 100);
+            draw_kazu_img_sub(app, held, 1, x + 48, iy + 40, 100, 100, c, 1, 0, 0, 0, 255);
         }
         int by = armour || wepMode ? y + 5 : y + 15;
         window_draw(app, x + 66, by, 310, 30, 0x40000, 2, b, 100);

@@ -379,6 +379,38 @@ public class NameEntryTests
         Assert.Equal("A？B", g.name_field_text);
     }
 
+    private static readonly string[] Men = { "Noah", "Liam", "Jacob", "Mason", "Ethan", "Aiden", "James", "Logan", "David", "Lucas", "John", "Dylan", "Isaac", "Ryan", "Luke", "Jack", "ORVIK" };
+    private static readonly string[] Women = { "Emma", "Ava", "Mia", "Emily", "Avery", "Sofia", "Chloe", "Ella", "Grace", "Zoey", "Lily", "Layla", "Zoe", "Leah", "Anna", "Aria", "ORVIK" };
+
+    /// <summary>Each of the four characters steps through the default name and then its own list: the men's for
+    /// characters 0 and 3, the women's for 1 and 2; each choice, committed, is the character's stored name.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_character_steps_through_its_own_preset_list_and_stores_the_choice(int c)
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        g.japan = false;
+        var list = c is 0 or 3 ? Men : Women;
+        for (int k = 1; k <= list.Length; k++)
+        {
+            app.scr_hensu[gameSystem.NAME_CHOICE_BASE + c] = (short)(k - 1);
+            g.name_input_init(app, c);
+            g.name_next_preset(app);
+            Assert.Equal(k, app.chgNameIdx);
+            g.name_commit(app);
+            Assert.Equal(list[k - 1], g.get_chr_name(app, c));
+            Assert.Equal(k, app.scr_hensu[gameSystem.NAME_CHOICE_BASE + c]);
+        }
+        g.name_input_init(app, c);
+        g.name_next_preset(app);                            // after the last preset: the default name
+        g.name_commit(app);
+        Assert.Equal(g.chr_name_get(c), g.get_chr_name(app, c));
+        Assert.Equal(0, app.scr_hensu[gameSystem.NAME_CHOICE_BASE + c]);
+    }
+
     [Fact]
     public void The_english_presets_cycle_back_to_the_default_name_and_the_commit_names_the_character_asked_for()
     {

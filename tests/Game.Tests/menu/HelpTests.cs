@@ -123,13 +123,13 @@ public class HelpScrollTests
 
     [Theory]
     // lines, start, key bits, intent, expected
-    [InlineData(70, 1620, 8, 0, 0)]        // down at the bottom wraps to the top
-    [InlineData(70, 0, 1, 0, 1620)]        // up at the top wraps to the bottom
+    [InlineData(70, 1644, 8, 0, 0)]        // down at the bottom wraps to the top
+    [InlineData(70, 0, 1, 0, 1644)]        // up at the top wraps to the bottom
     [InlineData(70, 0, 64, 0, 210)]        // right pages down by 210
-    [InlineData(70, 1500, 64, 0, 1620)]    // not past the bottom
-    [InlineData(70, 1620, 64, 0, 0)]       // and wraps from it
+    [InlineData(70, 1500, 64, 0, 1644)]    // not past the bottom
+    [InlineData(70, 1644, 64, 0, 0)]       // and wraps from it
     [InlineData(70, 100, 128, 0, 0)]       // left pages up, not past the top
-    [InlineData(70, 0, 128, 0, 1620)]
+    [InlineData(70, 0, 128, 0, 1644)]
     [InlineData(70, 0, 0, 2, 210)]         // the page-down button
     [InlineData(70, 420, 0, 1, 210)]       // the page-up button
     [InlineData(70, 0, 0, 4, 12)]          // the scroll-down key or pad RB, like down
@@ -162,12 +162,12 @@ public class HelpScrollTests
     [Fact]
     public void A_flick_stops_at_the_end_of_the_page()
     {
-        var (gs, app) = Page(20);   // the largest position is 120
+        var (gs, app) = Page(20);   // the largest position is 144: the last line whole at the clip's bottom
         app.help_idx_sta = 100;
         Step(gs, app, 0, 20, code: 1);
         Step(gs, app, 0, 20, code: 9, dy: -1);
         Step(gs, app, 0, 20);
-        Assert.Equal(120, app.help_idx_sta);
+        Assert.Equal(144, app.help_idx_sta);
         Assert.Equal(0, app.help_idx_ana_spd);
     }
 
@@ -254,5 +254,37 @@ public class HelpRunTests
         MenuFixture.Key(run, InputKey.Escape, 10);                   // the system page again
         Assert.Equal(1, run.Game.delegate_idx);
         Assert.Equal(4, app.selSys);
+    }
+
+    /// <summary>The longest page read as a player reads it: at the top its first line stands whole under the
+    /// clip's edge, and up from the top wraps to the end, where the page's last line stands whole above the clip's
+    /// bottom (y 534), in both languages.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_long_page_shows_its_first_line_whole_and_scrolls_to_its_last_line(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = "help" } });
+        run.Run(40);
+        var g = run.Game;
+        var app = run.App;
+        int topic = Enumerable.Range(0, gameSystem.HELP_TOPICS).MaxBy(t => g.help[t].Length);
+        g.help_topic_open(app, topic);
+        run.Run(3);
+        // the clip cuts a letter's box: a line cut by it is lower than the page's whole lines
+        var page = MenuDrawn.Of(run).Lines.Where(l => l.Y0 >= gameSystem.HELP_CLIP_Y && l.Y1 <= 540).ToList();
+        float whole = page.Max(l => l.Y1 - l.Y0);
+        var top = page.Where(l => l.Y0 < 140).ToList();
+        Assert.NotEmpty(top);
+        Assert.All(top, l => Assert.True(l.Y0 > gameSystem.HELP_CLIP_Y && l.Y1 - l.Y0 > whole - 0.5f, $"\"{l.S}\" is cut at the clip's top"));
+
+        MenuFixture.Key(run, InputKey.Up, 4);
+        var lines = g.help[topic];
+        Assert.Equal(gameSystem.help_max_pos(lines.Length), app.help_idx_sta);
+        int last = Array.FindLastIndex(lines, l => l.Trim().Length > 0);
+        float y = gameSystem.HELP_CLIP_Y + 30 * last - app.help_idx_sta;
+        var drawn = MenuDrawn.Of(run).Lines.Where(l => l.Y0 >= y - 1 && l.Y0 <= y + 8).ToList();
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, l => Assert.True(l.Y1 - l.Y0 > whole - 0.5f, $"\"{l.S}\" is cut at the clip's bottom ({l.Y0}-{l.Y1})"));
     }
 }

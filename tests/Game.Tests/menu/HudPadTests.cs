@@ -51,6 +51,23 @@ public class HudPadTests
         Assert.Equal(mnu, run.App.mnuFlg & 0x30);
     }
 
+    /// <summary>Under the open panel the directions move its cursor only: the player neither steps nor turns.</summary>
+    [Theory]
+    [InlineData(InputKey.Up, 25)]
+    [InlineData(InputKey.Down, 22)]      // down from the bottom row wraps to the top
+    [InlineData(InputKey.Left, 26)]
+    [InlineData(InputKey.Right, 26)]
+    public void Under_the_open_panel_the_directions_move_its_cursor_and_not_the_player(InputKey key, int cell)
+    {
+        var run = Town();
+        OpenPanel(run);
+        var app = run.App;
+        var before = (app.gchr_x[0], app.gchr_y[0], app.gchr_muki[0]);
+        MenuFixture.Key(run, key, 20);
+        Assert.Equal(cell, app.hard_key_now);
+        Assert.Equal(before, (app.gchr_x[0], app.gchr_y[0], app.gchr_muki[0]));
+    }
+
     [Fact]
     public void Without_the_pad_in_use_a_confirm_in_the_open_panel_keeps_its_own_meaning()
     {

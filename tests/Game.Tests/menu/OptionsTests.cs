@@ -292,3 +292,85 @@ public class OptionsSliderRunTests
     }
 }
 
+
+/// <summary>The options screen stepped through with the keyboard as a player does, from the field and from the title.</summary>
+public class OptionsKeyRunTests
+{
+    private static (HeadlessRunner run, GameLib app) FromField()
+    {
+        var run = FieldRun.Town();
+        run.Run(20);
+        MenuFixture.OpenSystemEntry(run, 3);   // Option
+        Assert.Equal(4, run.App.selGrp);
+        return (run, run.App);
+    }
+
+    private static void Key(HeadlessRunner run, InputKey k) => MenuFixture.Key(run, k, 6);
+
+    /// <summary>Page 2 shows three rows: down from "Sound Effect Volume" gives the licence button the focus (never
+    /// the hidden voice row), down again goes round to the page's first row, up from it goes back to the button.</summary>
+    [Fact]
+    public void The_volume_page_skips_the_voice_row_and_rounds_through_the_licence_button()
+    {
+        var (run, app) = FromField();
+        Key(run, InputKey.PageDown);
+        run.Run(20);
+        Assert.Equal((4, 4), (app.selOptSta, app.selOpt));
+        Key(run, InputKey.Down); Key(run, InputKey.Down);
+        Assert.Equal((6, 0), (app.selOpt, app.selEula));
+        Key(run, InputKey.Down);
+        Assert.Equal((6, 1), (app.selOpt, app.selEula));       // the licence button, not row 7
+        Key(run, InputKey.Down);
+        Assert.Equal((4, 0), (app.selOpt, app.selEula));
+        Key(run, InputKey.Up);
+        Assert.Equal((4, 1), (app.selOpt, app.selEula));
+        Key(run, InputKey.Up);
+        Assert.Equal((6, 0), (app.selOpt, app.selEula));
+    }
+
+    /// <summary>Left on a volume at 0 goes round to 100 at once (applied, written only when the screen closes);
+    /// right at 100 goes round to 0.</summary>
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(6, 26)]
+    public void A_volume_moved_left_from_0_goes_round_to_100(int row, int b)
+    {
+        var (run, app) = FromField();
+        Key(run, InputKey.PageDown);
+        run.Run(20);
+        while (app.selOpt != row) Key(run, InputKey.Down);
+        app.sys_save[b] = 0;
+        Key(run, InputKey.Left);
+        Assert.Equal(100, app.sys_save[b]);
+        Assert.Equal(4, app.selOptSta);                         // the page stays
+        Key(run, InputKey.Right);
+        Assert.Equal(0, app.sys_save[b]);
+    }
+
+    /// <summary>Difficulty steps from the field (written at once) and wraps after Expert; from the title the row says
+    /// it cannot change and confirm leaves it as it is.</summary>
+    [Fact]
+    public void Difficulty_steps_from_the_field_and_is_locked_from_the_title()
+    {
+        var (run, app) = FromField();
+        for (int i = 0; i < 3; i++) Key(run, InputKey.Down);
+        Assert.Equal(3, app.selOpt);
+        app.sys_save[25] = 2;
+        Key(run, InputKey.Enter);
+        Assert.Equal(3, app.sys_save[25]);
+        Key(run, InputKey.Enter);
+        Assert.Equal(0, app.sys_save[25]);
+
+        var storage = new MemoryStorage();
+        var title = MenuFixture.TitleMenu(storage);
+        title.Tap(392, 384, title.Frame, 1);                   // OPTION
+        Assert.True(title.RunUntil(r => r.App.gamPha == 19, 60));
+        title.Run(10);
+        for (int i = 0; i < 3; i++) Key(title, InputKey.Down);
+        Assert.Equal(3, title.App.selOpt);
+        int before = title.App.sys_save[25];
+        Key(title, InputKey.Enter);
+        Assert.Equal(before, title.App.sys_save[25]);
+        Assert.Contains(MenuDrawn.Of(title).Lines, l => l.S == title.Game.TEXT.no4598);
+    }
+}

@@ -1,3 +1,4 @@
+using Game.Platform;
 using Game.Platform.Headless;
 
 namespace Game.Tests.Menu;
@@ -107,5 +108,34 @@ public class SavePageForeignTests
         Assert.NotEqual(0, app.sav_tmp_dat[0][0]);
         g.menu_save_draw(app);
         g.save_item_draw(app, 0, 150, 154, 0, 0);
+    }
+}
+
+/// <summary>The save and load scenes against what a save of the story shows.</summary>
+public class SaveLoadSceneTests
+{
+    /// <summary>The save and load scenes show File 1 as a save of the story shows it: the quest's story number, its
+    /// name and its description lines centred on the page.</summary>
+    [Theory]
+    [InlineData("save", 0)]
+    [InlineData("save", 1)]
+    [InlineData("load", 0)]
+    [InlineData("load", 1)]
+    public void The_scenes_show_file_1_with_its_quest(string scene, int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = scene } });
+        run.Run(60);
+        var g = run.Game;
+        int q = run.App.sav_tmp_dat[0][4];
+        Assert.Equal(4, q);
+        var lines = MenuDrawn.Of(run).Lines.Select(l => l.S).ToList();
+        Assert.Contains(g.quest_name_tbl[q], lines);
+        Assert.Contains(lines, l => l.EndsWith(g.num_str_large[5]) && l.Length > 1);   // "Main Story 5"
+        // the description with the file's own names put in
+        foreach (var d in g.quest_setumei_tbl[q].Where(d => d.Trim().Length > 0))
+        {
+            string shown = d.Replace("%P1", run.App.sav_tmp_dat_name[0][1]);
+            Assert.True(lines.Contains(shown), $"\"{shown}\" not among: {string.Join(" | ", lines)}");
+        }
     }
 }

@@ -50,32 +50,34 @@ public class ShopCompareTests
         Assert.Equal(3, g.soubi_para_state(0));
     }
 
-    // kind, lines drawn so far, line count U, max HP shown -> place in the panel
+    // kind, lines drawn so far, line count U, max HP shown -> place in the panel (rows from y 26, under the name)
     [Theory]
-    [InlineData(0, 0, 1, false, 48, 12)]
-    [InlineData(2, 2, 3, false, 48, 60)]
-    [InlineData(0, 0, 4, false, 48, 12)]
-    [InlineData(1, 1, 4, false, 146, 12)]
-    [InlineData(2, 2, 4, true, 98, 36)]     // the odd line of four with HP sits centred
-    [InlineData(3, 3, 5, true, 146, 36)]
-    [InlineData(4, 4, 5, true, 48, 60)]
+    [InlineData(0, 0, 1, false, 132, 26)]   // up to three lines: one column over the block's right half
+    [InlineData(2, 2, 3, false, 132, 74)]
+    [InlineData(0, 0, 4, false, 48, 26)]
+    [InlineData(1, 1, 4, false, 146, 26)]
+    [InlineData(2, 2, 4, true, 98, 50)]     // the odd line of four with HP sits centred
+    [InlineData(3, 3, 5, true, 146, 50)]
+    [InlineData(4, 4, 5, true, 48, 74)]
     public void Four_or_more_lines_take_two_columns(int k, int n, int u, bool hp, int x, int y)
     {
         Assert.Equal((x, y), gameSystem.soubi_para_place(k, n, u, hp));
     }
 
-    /// <summary>The panel lies over the member's status block: one to three lines stand over the portrait, clear
-    /// of the name, its rule and the element marks (x 90 on) even at their widest ("ATK+9999", font 18).</summary>
+    /// <summary>The panel lies over the member's status block: every line, at its widest ("ATK+9999", font 18),
+    /// stays inside the 183 x 95 panel and under the name (which ends at y 20); up to three lines stand clear of
+    /// the portrait (which ends at x 90).</summary>
     [Fact]
-    public void Up_to_three_lines_stand_over_the_portrait_clear_of_the_name()
+    public void Every_line_stays_inside_the_panel_under_the_name()
     {
-        for (int u = 1; u < 4; u++)
+        for (int u = 1; u <= 5; u++)
             for (int n = 0; n < u; n++)
-                for (int k = 0; k < 5; k++)
+                for (int k = n; k < 5; k++)          // the n-th line is of kind n or later
                 {
                     var (x, y) = gameSystem.soubi_para_place(k, n, u, k == 4);
-                    Assert.True(x + 8 * 9 / 2 < 90, $"line {n} of {u} centred at {x}");
-                    Assert.InRange(y, 0, 95 - 18);
+                    Assert.InRange(x - 8 * 9 / 2, 0, 183 - 8 * 9);
+                    Assert.InRange(y, 21, 95 - 18);
+                    if (u < 4) Assert.True(x - 8 * 9 / 2 >= 90, $"line {n} of {u} reaches the portrait");
                 }
     }
 }

@@ -7,7 +7,7 @@ namespace Game.Tests.Render;
 /// sheet rectangle each was cut from, for checks of where a screen puts its pictures.</summary>
 public static class ScreenQuads
 {
-    public readonly record struct Quad(bool Font, int Slot, float SheetX, float SheetW, float SheetH, float X0, float Y0, float X1, float Y1);
+    public readonly record struct Quad(bool Font, int Slot, float SheetX, float SheetW, float SheetH, float X0, float Y0, float X1, float Y1, float SheetY = 0);
 
     public static List<Quad> Of(HeadlessRunner run)
     {
@@ -36,7 +36,7 @@ public static class ScreenQuads
                         var (px, py) = m.ToWindow(m.Pos[(v + c) * 3], m.Pos[(v + c) * 3 + 1], m.ScreenWidth, m.ScreenHeight);
                         x0 = Math.Min(x0, px); x1 = Math.Max(x1, px); y0 = Math.Min(y0, py); y1 = Math.Max(y1, py);
                     }
-                    list.Add(new Quad(font, slot, u0 * W, (u1 - u0) * W, (v1 - v0) * H, x0, y0, x1, y1));
+                    list.Add(new Quad(font, slot, u0 * W, (u1 - u0) * W, (v1 - v0) * H, x0, y0, x1, y1, v0 * H));
                 }
             }
         }

@@ -76,6 +76,11 @@ public static class Marks
                 else c.TextIn(s0, x, y, w, h, White, Ink, false, h * 0.8f);
                 return true;
             }
+            case "dash":
+                // a blank figure's dash: five of them 8 pixels apart read as a broken line
+                c.Round(x + 1.5f, cy - 1.5f, w - 3, 3, 1.5f, Ink);
+                c.Round(x + 2, cy - 1, w - 4, 2, 1, 0xFFE8ECF8);
+                return true;
             case "glyph": Glyph(c, k[1].Length == 0 ? ":" : k[1], x, y, w, h, White, 0xFFC8D2F0); return true;
             case "pop":
             {

@@ -46,7 +46,7 @@ public static class Skins
             case "tabdis": Button(c, x, y + 1, w, h - 2, 0xFF5A5D70); break;
             case "title": Ribbon(c, x, y, w, h, 0xFF8A2A34); break;
             case "plateA": Ribbon(c, x, y, w, h, Navy); break;
-            case "plateB": Ribbon(c, x, y, w, h, 0xFF1F5A74); break;
+            case "plateB": Band(c, x, y, w, h); break;
             case "plateC": Ribbon(c, x, y, w, h, 0xFF4A3270); break;
             case "bar": Row(c, x, y, w, h, 0xFF1E4A3C); break;
             case "bar2": Row(c, x, y, w, h, 0xFF3E2A5A); break;
@@ -81,6 +81,17 @@ public static class Skins
         using (var g = Canvas.Vertical(y, y + h, Tint(hue, 0.3f), hue, Tint(hue, -0.4f))) c.Round(x + 2, y + 2, w - 4, h - 4, r - 1, g);
         c.RoundStroke(x + 2, y + 2, w - 4, h - 4, r - 1, 1.8f, Gold);
         c.Round(x + 6, y + 4, w - 12, Math.Max(2, h * 0.25f), r / 2, Alpha(0xFFFFFF, 45));
+    }
+
+    /// <summary>The header band behind a screen's one or two guidance lines: a deep blue glass under a gold rim,
+    /// tall enough for two lines of text; its caps round off the ends.</summary>
+    private static void Band(Canvas c, float x, float y, float w, float h)
+    {
+        float r = Math.Min(h / 2, 12);
+        c.Round(x, y, w, h, r, Ink);
+        using (var g = Canvas.Vertical(y, y + h, 0xF0243A66, 0xF0142648, 0xF00C1832)) c.Round(x + 2, y + 2, w - 4, h - 4, r - 1, g);
+        c.RoundStroke(x + 2, y + 2, w - 4, h - 4, r - 1, 1.6f, Alpha(Gold, 220));
+        c.Round(x + 6, y + 4, w - 12, Math.Max(2, h * 0.18f), r / 2, Alpha(0xFFFFFF, 30));
     }
 
     /// <summary>A list row: a dark bar with a lighter top edge and a gold hairline underneath.</summary>

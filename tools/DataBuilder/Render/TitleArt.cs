@@ -102,29 +102,35 @@ public static class TitleArt
         c.Path(p, argb);
     }
 
+    /// <summary>The emblem's centre, as a share of the logo picture's height.</summary>
+    public const float EMBLEM_Y = 0.36f;
+
     /// <summary>The logo: a gold star emblem and the game's name in the language's lettering, ink-outlined.</summary>
     public static Canvas Logo(int w, int h, bool english)
     {
         var c = new Canvas(w, h);
         float cx = w / 2f;
-        // the emblem behind the name: a ring and an eight-pointed star
-        using (var glow = Canvas.Radial(cx, h * 0.45f, h * 0.55f, 0x70FFE9A0, 0x30FFD070, 0x00FFD070)) c.Sk.DrawCircle(cx, h * 0.45f, h * 0.55f, glow);
-        c.Ring(cx, h * 0.45f, h * 0.36f, h * 0.05f, Ink);
-        c.Ring(cx, h * 0.45f, h * 0.36f, h * 0.025f, Gold);
-        Sparkle(c, cx, h * 0.45f, h * 0.42f, Alpha(GoldLight, 230));
+        // the emblem behind the name: a ring and an eight-pointed star. The picture is painted in its upper 63 %:
+        // the title shows the intro's subtitle line over the lower part of where it stands
+        float ey = h * EMBLEM_Y, er = h * 0.25f;
+        using (var glow = Canvas.Radial(cx, ey, h * 0.28f, 0x70FFE9A0, 0x30FFD070, 0x00FFD070)) c.Sk.DrawCircle(cx, ey, h * 0.28f, glow);
+        c.Ring(cx, ey, er, h * 0.045f, Ink);
+        c.Ring(cx, ey, er, h * 0.022f, Gold);
+        Sparkle(c, cx, ey, h * 0.26f, Alpha(GoldLight, 230));
         string name = english ? NameEn : NameJa;
         float size = english ? h * 0.36f : h * 0.3f;
         float tw = Canvas.Measure(name, size, english);
         if (tw > w * 0.94f) size *= w * 0.94f / tw;
-        float by = h * 0.45f + size * 0.36f;
+        float by = ey + size * 0.36f;
         c.Text(name, cx + 3, by + 5, size, 0x90000000, 1, 0x90000000, size / 6, english);
         c.Text(name, cx, by, size, Ink, 1, Ink, size / 5, english);
         using (var font = new SKFont(english ? Fonts.Display : Fonts.Gothic, size))
         using (var g = Canvas.Vertical(by - size * 0.8f, by, 0xFFFFFBE6, GoldLight, Gold, 0xFFB07A2A))
             c.Sk.DrawText(name, cx, by, SKTextAlign.Center, font, g);
-        // a thin ribbon under the name with the other language's name
+        // a thin ribbon over the name with the other language's name: above it, the picture ends with the name, clear
+        // of the intro's subtitle line that the title shows under the logo while the logo comes in
         string sub = english ? NameJa : NameEn;
-        float ry = by + size * 0.32f, rh = h * 0.15f, rw = Math.Min(w * 0.62f, Canvas.Measure(sub, rh * 0.7f, !english) + 60);
+        float rh = h * 0.15f, ry = Math.Max(2, by - size * 0.8f - rh - 4), rw = Math.Min(w * 0.62f, Canvas.Measure(sub, rh * 0.7f, !english) + 60);
         Style.Button(c, cx - rw / 2, ry, rw, rh, 0xFF7A2230, false, rh / 2);
         c.TextIn(sub, cx - rw / 2, ry, rw, rh, Cream, 0, !english, rh * 0.62f);
         return c;
