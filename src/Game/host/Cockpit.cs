@@ -132,7 +132,7 @@ public sealed partial class gameSystem
                 if (scr_tbox_msg_flg != 0) { if (app.scr_msg_wait != 2) window_draw(app, 80, 235, 800, 192, 32, 0, 100, 100); }
                 else
                 {
-                    window_draw(app, -screen_ofx, screen_ofy + 490, 960 + 2 * screen_ofx, 150, 4, 0, 100, 100);
+                    window_draw(app, -screen_ofx, screen_ofy + 490, screen_width, 150, 4, 0, 100, 100);
                     app.msgDrawFlg = true;
                 }
             }

@@ -1,0 +1,48 @@
+namespace Game;
+
+/// <summary>
+/// What follows the window's shape when the logical screen is fitted again (a resize, full screen): the field's
+/// scroll views take the new screen's cells and pixel size, so the map keeps reaching every edge.
+/// </summary>
+public sealed partial class gameSystem
+{
+    /// <summary>
+    /// The zoom at which a backdrop of w x h pixels, centred on the 960 x 640 frame, reaches every edge of the
+    /// screen the fit shows (1 when it already does).
+    /// </summary>
+    public float screen_back_zoom(int w, int h)
+    {
+        if (w <= 0 || h <= 0) return 1;
+        float z = Math.Max((screen_width + 2f) / w, (screen_height + 2f) / h);
+        return z > 1 ? z : 1;
+    }
+
+    /// <summary>Called once the logical screen has its new size.</summary>
+    private void screen_refit_areas()
+    {
+        var app = gameLibWork;
+        if (app == null || app.map_size_x == 0 || view_rec[0] == null) return;
+        int cols = (screen_width + 59) / 60, rows = (screen_height + 59) / 60;
+        bool split = app.scr_hensu[451] != 0;
+        gctrl_v2_scr_pop(app);
+        int now = app.v2_now_idx;
+        for (int i = 0; i < 2; i++)
+        {
+            var v = view_rec[i];
+            v.ofs_x = split && i == 1 ? screen_width / 2 : 0;
+            v.cols = split ? (cols + 1) / 2 : cols;
+            v.rows = rows;
+            v.dot_w = split ? screen_width / 2 : screen_width;
+            v.dot_h = screen_height;
+        }
+        // each view's origin is placed again for its new size (the view jumps rather than slides)
+        for (int i = split ? 1 : 0; i >= 0; i--)
+        {
+            gctrl_v2_scr_push(app, i);
+            scr_target_get(app, app.scr_x, app.scr_y, out app.scr_x, out app.scr_y);
+            gctrl_v2_scr_pop(app);
+        }
+        gctrl_v2_scr_push(app, now);
+        map_redraw_flg = 1;
+    }
+}
