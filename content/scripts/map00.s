@@ -53,11 +53,11 @@ map_talks:
     .tend
 
 m_fisher:
-    .ja "船で海峡を渡ってきたのかい？ 大したもんだ。\K"
+    .ja "%N023%船で海峡を渡ってきたのかい？ 大したもんだ。\K"
     .ja "南の道を行けば、港町セレンだよ。\E"
-    .en "You sailed across the strait? Well done.\K"
+    .en "%N023%You sailed across the strait? Well done.\K"
     .en "Take the road south and you come to Selen, the port.\E"
 
 m_fisher_after:
-    .ja "風が戻って、海峡に魚も戻ってきたよ。\E"
-    .en "The winds are back, and the fish with them.\E"
+    .ja "%N023%風が戻って、海峡に魚も戻ってきたよ。\E"
+    .en "%N023%The winds are back, and the fish with them.\E"

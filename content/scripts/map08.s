@@ -555,14 +555,14 @@ m_captain_leila:
     .en "will come at you. Trust her guard.\E"
 
 m_dockhand:
-    .ja "風がないから船が出ない。荷も来ない。"
+    .ja "%N017%風がないから船が出ない。荷も来ない。"
     .ja "おかげで毎日ひまでしかたないよ。\E"
-    .en "No wind, no ships, no cargo to carry."
+    .en "%N017%No wind, no ships, no cargo to carry."
     .en "I have done nothing but idle all month.\E"
 
 m_dockhand_won:
-    .ja "風が戻ってきた！ 明日からまた荷運びだ。\E"
-    .en "The wind is back! Tomorrow there is cargo again.\E"
+    .ja "%N017%風が戻ってきた！ 明日からまた荷運びだ。\E"
+    .en "%N017%The wind is back! Tomorrow there is cargo again.\E"
 
 ; the mission board: its tasks are the HUD panel's mission boards (the panel's missions button)
 m_board:
@@ -576,23 +576,23 @@ m_board:
     .en "and take the award of each task you cleared.\E"
 
 m_pedlar:
-    .ja "行商人さ。船が止まって、ここで足止めだよ。\K"
+    .ja "%N018%行商人さ。船が止まって、ここで足止めだよ。\K"
     .ja "買い物なら南東の店、冒険の仕事なら"
     .ja "その隣のギルドへ行くといい。\E"
-    .en "I'm a pedlar, stuck here since the ships stopped.\K"
+    .en "%N018%I'm a pedlar, stuck here since the ships stopped.\K"
     .en "For goods, try the shop in the south-east;"
     .en "for work, the guild clerk right beside it.\E"
 
 m_pedlar_leila:
-    .ja "草原の狩人に会ったかい？ ゴブリン退治の"
+    .ja "%N018%草原の狩人に会ったかい？ ゴブリン退治の"
     .ja "手を探していたよ。東の道の北側だ。\E"
-    .en "Did you meet the hunter out in the fields?"
+    .en "%N018%Did you meet the hunter out in the fields?"
     .en "He wants help with the Goblins, north of the road.\E"
 
 m_pedlar_end:
-    .ja "セレンまで船が通うようになった！"
+    .ja "%N018%セレンまで船が通うようになった！"
     .ja "これでやっと商売ができる。ありがとうよ。\E"
-    .en "Ships run to Selen again! At last I can trade."
+    .en "%N018%Ships run to Selen again! At last I can trade."
     .en "My thanks to you.\E"
 
 m_captain_won:

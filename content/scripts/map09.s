@@ -165,12 +165,12 @@ m_stones:
     .en "%c(VLOCK=0;VCHAR=5)%It sweeps on towards the cave in the hills.\E"
 
 m_spinner:
-    .ja "ぐるぐる回ると、空も草原も回るんだ！\E"
-    .en "When I spin round, the sky spins too!\E"
+    .ja "%N019%ぐるぐる回ると、空も草原も回るんだ！\E"
+    .en "%N019%When I spin round, the sky spins too!\E"
 
 m_hopper:
-    .ja "ぴょん、ぴょん！ 百回跳べたら一人前なの。\E"
-    .en "Hop, hop! A hundred hops and I'm grown up.\E"
+    .ja "%N020%ぴょん、ぴょん！ 百回跳べたら一人前なの。\E"
+    .en "%N020%Hop, hop! A hundred hops and I'm grown up.\E"
 
 m_wolf:
     .ja "グルルル……！\G(G=0,P=5)\K"

@@ -185,13 +185,13 @@ m_cleft_find:
     .en "A Potion M was wedged in the crack.\E"
 
 m_miner:
-    .ja "この先の扉は大岩でふさがっておる。"
+    .ja "%N025%この先の扉は大岩でふさがっておる。"
     .ja "石のブロックを床のくぼみに押しこめば、開くかもしれん。\E"
-    .en "A great rock blocks the door ahead. Push the stone"
+    .en "%N025%A great rock blocks the door ahead. Push the stone"
     .en "block into the hollow in the floor; it may open.\E"
 
 m_miner_open:
-    .ja "扉が開いたか。谷はいかだで渡れる。"
+    .ja "%N025%扉が開いたか。谷はいかだで渡れる。"
     .ja "燃えさしの上は熱いから気をつけるんじゃぞ。\E"
-    .en "The door is open? The raft will carry you over"
+    .en "%N025%The door is open? The raft will carry you over"
     .en "the chasm. Mind the embers beyond, they burn.\E"

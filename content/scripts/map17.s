@@ -57,17 +57,17 @@ map_talks:
     .tend
 
 m_porter:
-    .ja "ベルトに乗ると、入口まで運ばれちまう。\K"
+    .ja "%N017%ベルトに乗ると、入口まで運ばれちまう。\K"
     .ja "乾いた石の上だけを歩くんだ。"
     .ja "東へ運んでくれるベルトが一本だけあるぞ。\E"
-    .en "Step on a belt and it carries you back to the grate.\K"
+    .en "%N017%Step on a belt and it carries you back to the grate.\K"
     .en "Keep to the dry stones."
     .en "Only one belt carries you east.\E"
 
 m_porter_after:
-    .ja "じいさんに会えたのか。"
+    .ja "%N017%じいさんに会えたのか。"
     .ja "あの落とし穴を越えるとは大したもんだ。\E"
-    .en "You found the old keeper?"
+    .en "%N017%You found the old keeper?"
     .en "Getting past those pits, that's something.\E"
 
 m_keeper_first:
