@@ -17,6 +17,19 @@ public sealed partial class gameSystem
         return z > 1 ? z : 1;
     }
 
+    /// <summary>
+    /// A backdrop cut in two halves (textures l and r, the left one ending and the right one starting at x 480,
+    /// centred on the frame's middle row), enlarged where the screen reaches past it; alpha and grey in percent.
+    /// </summary>
+    public void screen_back_halves(int l, int r, int alpha, int grey)
+    {
+        int w = 2 * Math.Max(tex_getWidth(l), tex_getWidth(r)), h = Math.Max(tex_getHeight(l), tex_getHeight(r));
+        float z = screen_back_zoom(w, h);
+        int top = 320 - (int)(h * z / 2);
+        if (l != -1) SprReqSubZoomF(l, 480 - (int)MathF.Ceiling(tex_getWidth(l) * z), top, 0, 0, tex_getWidth(l), tex_getHeight(l), z, z, 0, 0, 0, 0, 0, alpha, grey);
+        if (r != -1) SprReqSubZoomF(r, 480, top, 0, 0, tex_getWidth(r), tex_getHeight(r), z, z, 0, 0, 0, 0, 0, alpha, grey);
+    }
+
     /// <summary>Called once the logical screen has its new size.</summary>
     private void screen_refit_areas()
     {

@@ -182,11 +182,7 @@ public sealed partial class gameSystem
         }
         else
         {
-            // a screen wider or taller than the picture gets it enlarged about the screen's centre, edge to edge
-            float z = screen_back_zoom(2 * Math.Max(tex_getWidth(l), tex_getWidth(r)), Math.Max(tex_getHeight(l), tex_getHeight(r)));
-            int top = 320 - (int)(Math.Max(tex_getHeight(l), tex_getHeight(r)) * z / 2);
-            if (l != -1) SprReqSubZoomF(l, 480 - (int)MathF.Ceiling(tex_getWidth(l) * z), top, 0, 0, tex_getWidth(l), tex_getHeight(l), z, z, 0, 0, 0, 0, 0, a, 100);
-            if (r != -1) SprReqSubZoomF(r, 480, top, 0, 0, tex_getWidth(r), tex_getHeight(r), z, z, 0, 0, 0, 0, 0, a, 100);
+            screen_back_halves(l, r, a, 100);
         }
         app.menuBackDrawFlg = true;
     }
