@@ -12,6 +12,7 @@
 
 ; ---- map entry
 map_init:
+    var 421, 8             ; the place's name (the banner, the save title) and its escape row: its map number
     addr @w_tmp, @chars
     var 252, @w_tmp          ; the character table, rebuilt whenever flags change
     addr @w_tmp, @events
@@ -326,7 +327,7 @@ chars:
     .chr img=25 dir=1 x=4 y=17                    ; 18 a dockhand idling by the pond, with no ship to load
     .chr img=27 dir=3 x=26 y=13                   ; 19 a pedlar resting on the east green
     .chr img=0 dir=3 x=14 y=12 move=0             ; 20 the mission board by the south road (the sign of the upper layer)
-    .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=19 bit=0   ; the east road to the field
+    .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=10 bit=0   ; the east road to the field
     .tend
 
 events:

@@ -5,6 +5,7 @@
 ; wall opens in the menu. Flags 400 and 403: the states of main quests 0 and 3.
 
 map_init:
+    var 421, 9             ; the place's name (the banner, the save title) and its escape row: its map number
     addr @w_tmp, @chars
     var 252, @w_tmp
     addr @w_tmp, @events

@@ -6,6 +6,7 @@
 ; Flag 194: the innkeeper of Selen has given her welcome present.
 
 map_init:
+    var 421, 10             ; the place's name (the banner, the save title) and its escape row: its map number
     addr @w_tmp, @chars
     var 252, @w_tmp
     addr @w_tmp, @events
@@ -86,7 +87,7 @@ chars:
     .chr img=25 dir=3 x=7 y=11                    ; 14 a fishmonger on the green, who knows the shops
     .chr img=23 dir=2 x=21 y=12                   ; 15 a guild hunter by the guild hall
     .warp img=0 dir=2 x=0 y=9 w=1 h=2 tx=28 ty=18 v10=2 v11=0 name=1 bit=0   ; the west gate: back to the world map
-    .warp img=0 dir=3 x=25 y=18 w=1 h=1 tx=2 ty=12 v10=1 v11=68 name=0 bit=0   ; the grate: down into the sluice works (map 17)
+    .warp img=0 dir=3 x=25 y=18 w=1 h=1 tx=2 ty=12 v10=1 v11=68 name=18 bit=0   ; the grate: down into the sluice works (map 17)
     .tend
 
 events:

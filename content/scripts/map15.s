@@ -6,6 +6,7 @@
 ; A lost fight ends at the game-over screen, so the flag is only set by a won one.
 
 map_init:
+    var 421, 15             ; the place's name (the banner, the save title) and its escape row: its map number
     addr @w_tmp, @chars
     var 252, @w_tmp
     addr @w_tmp, @events
@@ -93,7 +94,7 @@ chars:
       fzero 191
     .chr img=0 dir=1 x=2 y=2 type=2               ; 11 the draught under the cleft in the west room's north wall
     .chr img=25 dir=1 x=1 y=8                     ; 12 an old miner sheltering in the west room
-    .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=19 bit=0   ; the way out: below the field's cave mouth
+    .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=10 bit=0   ; the way out: below the field's cave mouth
     .tend
 
 events:
