@@ -55,6 +55,16 @@ public class PointerPadTests
     }
 
     [Fact]
+    public void Clicks_on_the_title_s_buttons_do_not_bring_the_pad_into_the_field()
+    {
+        var run = FieldRun.NewGame();       // NEW GAME, the difficulty and the graphics chosen with the mouse
+        run.App.sys_save[28] = 2;
+        run.Run(10);
+        Assert.False(run.Game.pad_pointer_mode);
+        Assert.Null(Pad(run));
+    }
+
+    [Fact]
     public void A_hidden_pad_takes_no_touches()
     {
         var run = Town();
