@@ -27,6 +27,8 @@ public class FieldPictureTests
                 { x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y); }
         Assert.True(x1 >= 0, what + " is empty");
         Assert.True(y0 >= CellTop - 2 && y1 < CellBottom && x1 < CellRight + 2, $"{what} spans ({x0}, {y0})-({x1}, {y1}), outside its cell");
+        // its frame's edge columns stay clear: drawn with bilinear sampling, a neighbour frame's edge would show as a line
+        Assert.True(x0 >= 2 && x1 <= FrameW - 3, $"{what} touches its frame's edge ({x0} to {x1})");
         // and it fills most of the cell's width, so it reads at a glance
         Assert.True(x1 - x0 >= 40, $"{what} is only {x1 - x0 + 1} pixels wide");
     }

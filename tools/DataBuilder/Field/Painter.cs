@@ -349,14 +349,15 @@ public static class Painter
     /// </summary>
     public static void Block(Canvas p, int ox, int oy)
     {
-        p.Disc(ox + 14, oy + 33, 14, 2, 0x55000000);                          // its shadow
-        p.Fill(ox, oy + 6, 28, 27, 0xFF1B1530);                               // the ink edge
-        p.Fill(ox + 1, oy + 7, 26, 9, 0xFFC4BFB2);                            // the top face, in the light
-        p.Fill(ox + 1, oy + 7, 26, 1, 0xFFE0DCD0);
+        ox += 1; // the frame's first column stays clear: bilinear sampling would carry it into the frame before
+        p.Disc(ox + 13, oy + 33, 13, 2, 0x55000000);                          // its shadow
+        p.Fill(ox, oy + 6, 27, 27, 0xFF1B1530);                               // the ink edge
+        p.Fill(ox + 1, oy + 7, 25, 9, 0xFFC4BFB2);                            // the top face, in the light
+        p.Fill(ox + 1, oy + 7, 25, 1, 0xFFE0DCD0);
         for (int x = 3; x < 26; x += 6) p.Set(ox + x, oy + 10 + x % 3, 0xFFA8A296); // grit on the top
-        p.Fill(ox + 1, oy + 16, 26, 16, 0xFF8E8A80);                          // the front face
-        p.Fill(ox + 1, oy + 16, 26, 1, 0xFF5E5A52);                           // the edge between them
-        p.Fill(ox + 20, oy + 17, 7, 15, 0xFF76726A);                          // the shaded side of the front
+        p.Fill(ox + 1, oy + 16, 25, 16, 0xFF8E8A80);                          // the front face
+        p.Fill(ox + 1, oy + 16, 25, 1, 0xFF5E5A52);                           // the edge between them
+        p.Fill(ox + 19, oy + 17, 7, 15, 0xFF76726A);                          // the shaded side of the front
         for (int i = 0; i < 4; i++) p.Set(ox + 4 + i * 4, oy + 21 + (i % 2) * 5, 0xFF6A665E); // chisel marks
         for (int i = 0; i < 5; i++) p.Set(ox + 9 + i / 2, oy + 17 + i, 0xFF4A463F);           // a crack
         p.Fill(ox + 1, oy + 29, 10, 3, 0xFF4E8A3A); p.Fill(ox + 17, oy + 30, 7, 2, 0xFF4E8A3A); // moss at its foot
@@ -366,9 +367,10 @@ public static class Painter
     /// <summary>A flat floor piece over the whole cell: the raft of a moving floor or a plank laid over water.</summary>
     public static void Plate(Canvas p, int ox, int oy, uint top, uint edge)
     {
-        p.Fill(ox, oy + 4, 28, 30, top);
-        for (int x = 0; x < 28; x += 7) p.Fill(ox + x, oy + 4, 1, 30, edge);
-        p.Fill(ox, oy + 32, 28, 2, edge);
+        ox += 1; // the frame's first column stays clear (see Block)
+        p.Fill(ox, oy + 4, 27, 30, top);
+        for (int x = 0; x < 27; x += 7) p.Fill(ox + x, oy + 4, 1, 30, edge);
+        p.Fill(ox, oy + 32, 27, 2, edge);
     }
 
     /// <summary>A boulder that closes a passage.</summary>
@@ -418,6 +420,7 @@ public static class Painter
     /// </summary>
     public static void Box(Canvas p, int ox, int oy, bool open)
     {
+        ox += 1; // the frame's first column stays clear: bilinear sampling would carry it into the frame before
         p.Disc(ox + 12, oy + 33, 12, 2, 0x55000000);                          // its shadow on the cell
         p.Fill(ox, oy + 19, 25, 14, 0xFF1B1530);                              // the body's ink edge
         p.Fill(ox + 1, oy + 20, 23, 12, 0xFF8A5A2C);                          // the body
