@@ -25,9 +25,18 @@ public sealed partial class gameSystem
     {
         int w = 2 * Math.Max(tex_getWidth(l), tex_getWidth(r)), h = Math.Max(tex_getHeight(l), tex_getHeight(r));
         float z = screen_back_zoom(w, h);
-        int top = 320 - (int)(h * z / 2);
-        if (l != -1) SprReqSubZoomF(l, 480 - (int)MathF.Ceiling(tex_getWidth(l) * z), top, 0, 0, tex_getWidth(l), tex_getHeight(l), z, z, 0, 0, 0, 0, 0, alpha, grey);
-        if (r != -1) SprReqSubZoomF(r, 480, top, 0, 0, tex_getWidth(r), tex_getHeight(r), z, z, 0, 0, 0, 0, 0, alpha, grey);
+        if (z == 1)
+        {
+            int top = 320 - h / 2;
+            if (l != -1) SprReqSubZoomF(l, 480 - tex_getWidth(l), top, 0, 0, tex_getWidth(l), tex_getHeight(l), 1, 1, 0, 0, 0, 0, 0, alpha, grey);
+            if (r != -1) SprReqSubZoomF(r, 480, top, 0, 0, tex_getWidth(r), tex_getHeight(r), 1, 1, 0, 0, 0, 0, 0, alpha, grey);
+            return;
+        }
+        // enlarged: the halves placed at fractions of a pixel, so they still meet at x 480 without a gap
+        float g = grey / 100f, a = alpha / 100f, y = 320 - h * z / 2;
+        var c = new Color4(g, g, g, a);
+        if (l != -1) spr_core(l, 480 - tex_getWidth(l) * z, y, 0, 0, tex_getWidth(l), tex_getHeight(l), z, z, 0, 0, c);
+        if (r != -1) spr_core(r, 480, y, 0, 0, tex_getWidth(r), tex_getHeight(r), z, z, 0, 0, c);
     }
 
     /// <summary>Called once the logical screen has its new size.</summary>
