@@ -23,6 +23,9 @@ def read_png(path):
     rows, prev, i = [], bytearray(stride), 0
     for _ in range(h):
         f = raw[i]; line = bytearray(raw[i + 1:i + 1 + stride]); i += 1 + stride
+        if f == 0:  # an unfiltered row (the game's own screenshots)
+            rows.append(bytes(line)); prev = line
+            continue
         for x in range(stride):
             a = line[x - bpp] if x >= bpp else 0
             b = prev[x]; c = prev[x - bpp] if x >= bpp else 0

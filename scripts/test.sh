@@ -52,9 +52,10 @@ else
   echo "replay: no recording or no xvfb-run"; failed=$((failed + 1))
 fi
 
-# Window check: the title at four window shapes against the screen fit, window and headless alike.
+# Window check: the title at four window shapes against the screen fit, window and headless alike; then the title,
+# the town, the menu and a battle at six shapes up to 2560x1080, checked for bare patches, and the pause picture.
 if command -v xvfb-run >/dev/null 2>&1; then
-  if timeout 900 xvfb-run -a -s "-screen 0 1600x1000x24" python3 scripts/window_check.py "$app" "$out" > "$out/window.log" 2>&1; then
+  if timeout 900 xvfb-run -a -s "-screen 0 2600x1300x24" python3 scripts/window_check.py "$app" "$out" > "$out/window.log" 2>&1; then
     echo "window check passed"; passed=$((passed + 1))
   else
     echo "window check failed"; cat "$out/window.log"; failed=$((failed + 1))

@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Window check under Xvfb: the title at several window shapes.
+"""Window check under Xvfb: the title at several window shapes, and the picture edge to edge at every shape.
 
 For each window size the game runs in a real window with one input script (resize, the taps to the title menu,
 pad, stick and typed lines) and the same script headless. It checks that
@@ -8,8 +8,12 @@ pad, stick and typed lines) and the same script headless. It checks that
     window's at the same logical points), and the picture reaches the window's left and right edges,
   - the window run and the headless run end with the same state hash,
   - a tap on NEW GAME, at the fitted place, leaves the title in both;
-and that a run closed before any frame count still writes its screenshot.
-Usage: window_check.py APP.dll OUT_DIR   (run inside xvfb-run with a screen of at least 1600x1000)
+and that a run closed before any frame count still writes its screenshot. Then tours: the title (with the end
+dialog), the town with the HUD panel (with a focus loss and return), the main menu and a battle each run once in
+a window that takes the shapes of FIT_SHAPES in turn; every shape's picture is checked for bare black patches
+inside the area the screen fit gives the game, the paused window for its dimmed picture and pause mark, and each
+tour ends in the same state as the same script headless.
+Usage: window_check.py APP.dll OUT_DIR   (run inside xvfb-run with a screen of at least 2600x1300)
 """
 import os, shutil, subprocess, sys, tempfile
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
@@ -36,6 +40,96 @@ def fit(dw, dh):
     s = min(dw / sw, dh / sh)
     mx, my = (dw - s * sw) / 2, (dh - s * sh) / 2
     return lambda lx, ly: ((lx + ox) * s + mx, (ly + oy) * s + my)
+
+
+FIT_SHAPES = [(960, 640), (1280, 800), (1280, 720), (1920, 1080), (800, 1200), (2560, 1080)]
+TOUR_FIRST, TOUR_EACH = 60, 40  # the first resize, the frames each shape is held (the shot 8 before the next)
+
+
+def fitted_rect(dw, dh):
+    """The window pixels whose centres lie in the picture the screen fit draws (letterbox margins outside it)."""
+    aspect = dw / dh
+    x = aspect * 640
+    sw, sh = (960, int(960 / aspect)) if x < 960 else (int(x), 640)
+    s = min(dw / sw, dh / sh)
+    mx, my = round((dw - s * sw) / 2), round((dh - s * sh) / 2)
+    return mx, my, dw - mx, dh - my
+
+
+def bare_patch(path, w, h):
+    """The first patch of 12 x 12 window pixels inside the fitted area that is pure black (nothing drawn), or None."""
+    pw, ph, bpp, rows = read_png(path)
+    if (pw, ph) != (w, h):
+        return f'the picture is {pw}x{ph}'
+    x0, y0, x1, y1 = fitted_rect(w, h)
+    step = 4
+    cols = range(x0, x1, step)
+    black = []
+    for y in range(y0, y1, step):
+        r = rows[y]
+        black.append([r[x * bpp] == 0 and r[x * bpp + 1] == 0 and r[x * bpp + 2] == 0 for x in cols])
+    for j in range(len(black) - 2):
+        a, b, c = black[j], black[j + 1], black[j + 2]
+        for i in range(len(a) - 2):
+            if a[i] and a[i + 1] and a[i + 2] and b[i] and b[i + 1] and b[i + 2] and c[i] and c[i + 1] and c[i + 2]:
+                return f'bare black at ({x0 + i * step}, {y0 + j * step})'
+    return None
+
+
+def mean(path, box=None):
+    pw, ph, bpp, rows = read_png(path)
+    x0, y0, x1, y1 = box or (0, 0, pw, ph)
+    t = n = 0
+    for y in range(y0, y1, 8):
+        r = rows[y]
+        for x in range(x0, x1, 8):
+            t += r[x * bpp] + r[x * bpp + 1] + r[x * bpp + 2]; n += 3
+    return t / max(1, n)
+
+
+def tour(app, out, name, scene, first=60, pre='', post=None, tail=0, licence=False):
+    """One window run that takes every shape of FIT_SHAPES in turn from frame `first` (after the input lines `pre`),
+    then the lines post(f) from frame f on; the same script headless. Returns the folder of the pictures, the frame
+    after the shapes and the problems found (bare patches, window and headless apart)."""
+    lines, shots = [pre.strip()] if pre.strip() else [], []
+    f = first
+    for (w, h) in FIT_SHAPES:
+        lines.append(f'{f} resize {w} {h}')
+        shots.append((f + TOUR_EACH - 8, w, h))
+        f += TOUR_EACH
+    more = post(f) if post else []
+    lines += [l for (l, _) in more]
+    frames = sorted({s[0] for s in shots} | {int(l.split()[0]) for (l, shot) in more if shot})
+    problems, ends = [], {}
+    shot_dir = os.path.join(out, 'tour_' + name)
+    shutil.rmtree(shot_dir, ignore_errors=True)
+    os.makedirs(shot_dir)
+    with tempfile.TemporaryDirectory() as tmp:
+        inp = os.path.join(tmp, 'in.txt')
+        open(inp, 'w').write('\n'.join(lines) + '\n')
+        for mode in ('window', 'headless'):
+            data = os.path.join(tmp, 'data')  # the same fresh folder for both (its path is game state)
+            shutil.rmtree(data, ignore_errors=True)
+            os.makedirs(data)
+            if licence:
+                open(os.path.join(data, 'licence_accepted.txt'), 'w').write('1.0')
+            a = ['dotnet', app, '--frames', str(f + tail), '--input', inp, '--data-dir', data] + (['--scene', scene] if scene else [])
+            a += ['--headless'] if mode == 'headless' else ['--screenshot-at', ','.join(map(str, frames)), '--screenshot', shot_dir]
+            rc, last, err = run(a)
+            if rc != 0 or not last:
+                problems.append(f'{mode} run failed ({rc}): {err}')
+            ends[mode] = last
+    if ends['window'].split(' state ')[-1:] != ends['headless'].split(' state ')[-1:]:
+        problems.append(f'window "{ends["window"]}" and headless "{ends["headless"]}" differ')
+    for (fr, w, h) in shots:
+        p = os.path.join(shot_dir, f'frame-{fr:06d}.png')
+        if not os.path.exists(p):
+            problems.append(f'no picture at {w}x{h}')
+            continue
+        bare = bare_patch(p, w, h)
+        if bare:
+            problems.append(f'{w}x{h}: {bare}')
+    return shot_dir, f, problems
 
 
 def run(args, env=None):
@@ -69,6 +163,8 @@ def reference(app, out):
 def main():
     app, out = sys.argv[1], sys.argv[2]
     failures = 0
+    if os.environ.get('WINDOW_CHECK_TOURS_ONLY'):  # (while working on the tours)
+        return 1 if tours(app, out) else 0
     ref = reference(app, out)
     for (w, h) in SIZES:
         bx, by, bw, bh = NEW_GAME
@@ -114,6 +210,7 @@ def main():
                     problems.append(f'the tap on NEW GAME did not leave the title ({"headless" if mode else "window"}): {end}')
         print(f'window {w}x{h}: ' + ('ok' if not problems else '; '.join(problems)))
         failures += 1 if problems else 0
+    failures += tours(app, out)
     # the game ends (the window's close) before any frame count: the screenshot is still written
     with tempfile.TemporaryDirectory() as tmp:
         inp = os.path.join(tmp, 'in.txt')
@@ -124,6 +221,51 @@ def main():
         print('screenshot at an early end: ' + ('ok' if ok else f'missing ({rc}) {err}'))
         failures += 0 if ok else 1
     return 1 if failures else 0
+
+
+def tours(app, out):
+    failures = 0
+    # the title at every shape (the intro skipped, the menu up), then Escape: "End game?" over the dimmed title
+    shot_dir, f, problems = tour(app, out, 'title', None, first=340, licence=True, pre='300 tap 480 320\n330 tap 480 320',
+                                 post=lambda f: [(f'{f} resize 1280 720', False), (f'{f + 10} key Escape', False), (f'{f + 40} key Escape', True)],
+                                 tail=50)
+    dialog = os.path.join(shot_dir, f'frame-{f + 40:06d}.png')
+    if os.path.exists(dialog):
+        bare = bare_patch(dialog, 1280, 720)
+        if bare:
+            problems.append(f'the end dialog stands over black ({bare})')
+    else:
+        problems.append('no picture of the end dialog')
+    print('tour title and end dialog: ' + ('ok' if not problems else '; '.join(problems)))
+    failures += 1 if problems else 0
+    # the town with the HUD panel open; then the window loses the focus and gets it back
+    shot_dir, f, problems = tour(app, out, 'hud', 'hud', tail=100, post=lambda f: [
+        (f'{f} resize 1280 720', False), (f'{f + 30} focus-lost', True), (f'{f + 50} focus-lost', True),
+        (f'{f + 60} focus-back', False), (f'{f + 90} focus-back', True)])
+    paused = os.path.join(shot_dir, f'frame-{f + 50:06d}.png')
+    back = os.path.join(shot_dir, f'frame-{f + 90:06d}.png')
+    if os.path.exists(paused) and os.path.exists(back):
+        m_paused, m_back = mean(paused), mean(back)
+        # the paused picture: the town dimmed (neither black nor as bright as the live one), the mark's bars lit
+        x0, y0, x1, y1 = fitted_rect(1280, 720)
+        sc = (x1 - x0) / 1137
+        bx, by = int(x0 + (88 + 462) * sc), int(y0 + 300 * sc)
+        bar = mean(paused, (bx, by, bx + 9, by + 40))
+        if not (8 < m_paused < 0.8 * m_back):
+            problems.append(f'the paused picture is not the dimmed town (brightness {m_paused:.0f} against {m_back:.0f})')
+        if bar < 180:
+            problems.append(f'no pause mark in the paused picture (its bars at brightness {bar:.0f})')
+        if bare_patch(paused, 1280, 720):
+            problems.append('the paused picture has bare black patches')
+    else:
+        problems.append('no picture of the paused window')
+    print('tour hud and pause: ' + ('ok' if not problems else '; '.join(problems)))
+    failures += 1 if problems else 0
+    for name in ('menu', 'battle'):
+        _, _, problems = tour(app, out, name, name)
+        print(f'tour {name}: ' + ('ok' if not problems else '; '.join(problems)))
+        failures += 1 if problems else 0
+    return failures
 
 
 if __name__ == '__main__':

@@ -6,6 +6,7 @@
 ; party ever reaches the coast).
 
 map_init:
+    var 421, 0             ; the place's name (the banner, the save title) and its escape row: its map number
     addr @w_tmp, @chars
     var 252, @w_tmp
     addr @w_tmp, @events
@@ -32,9 +33,9 @@ chars:
     .chr img=25 dir=2 x=29 y=15                    ; 4 a fisherman on the east coast
     .chr img=32 dir=1 x=16 y=13 type=2              ; 5 the cliff path up the northern headland (its warp is below)
     .chr img=32 dir=0 x=29 y=18 type=2             ; 6 the road to Selen, the port of the east coast (its warp is below)
-    .warp img=0 dir=2 x=13 y=16 w=1 h=1 tx=28 ty=10 v10=2 v11=36 name=19 bit=0   ; the road back: the field's east end
-    .warp img=0 dir=1 x=16 y=13 w=1 h=1 tx=2 ty=14 v10=0 v11=52 name=17 bit=0  ; the cliff path (map 13, place 0)
-    .warp img=0 dir=0 x=29 y=18 w=1 h=1 tx=1 ty=9 v10=0 v11=40 name=1 bit=0  ; the west gate of Selen (map 10, place 0)
+    .warp img=0 dir=2 x=13 y=16 w=1 h=1 tx=28 ty=10 v10=2 v11=36 name=10 bit=0   ; the road back: the field's east end
+    .warp img=0 dir=1 x=16 y=13 w=1 h=1 tx=2 ty=14 v10=0 v11=52 name=14 bit=0  ; the cliff path (map 13, place 0)
+    .warp img=0 dir=0 x=29 y=18 w=1 h=1 tx=1 ty=9 v10=0 v11=40 name=11 bit=0  ; the west gate of Selen (map 10, place 0)
     .tend
 
 events:
@@ -53,11 +54,11 @@ map_talks:
     .tend
 
 m_fisher:
-    .ja "船で海峡を渡ってきたのかい？ 大したもんだ。\K"
+    .ja "%N023%船で海峡を渡ってきたのかい？ 大したもんだ。\K"
     .ja "南の道を行けば、港町セレンだよ。\E"
-    .en "You sailed across the strait? Well done.\K"
+    .en "%N023%You sailed across the strait? Well done.\K"
     .en "Take the road south and you come to Selen, the port.\E"
 
 m_fisher_after:
-    .ja "風が戻って、海峡に魚も戻ってきたよ。\E"
-    .en "The winds are back, and the fish with them.\E"
+    .ja "%N023%風が戻って、海峡に魚も戻ってきたよ。\E"
+    .en "%N023%The winds are back, and the fish with them.\E"

@@ -12,6 +12,7 @@
 
 ; ---- map entry
 map_init:
+    var 421, 8             ; the place's name (the banner, the save title) and its escape row: its map number
     addr @w_tmp, @chars
     var 252, @w_tmp          ; the character table, rebuilt whenever flags change
     addr @w_tmp, @events
@@ -327,7 +328,7 @@ chars:
     .chr img=27 dir=3 x=26 y=13                   ; 19 a pedlar resting on the east green
     .chr img=0 dir=3 x=14 y=12 move=0 hp=2        ; 20 the mission board by the south road (the sign of the upper layer;
                                                   ; it signals its neighbour: the HUD's talk button reads it)
-    .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=19 bit=0   ; the east road to the field
+    .warp img=0 dir=3 x=29 y=9 w=1 h=2 tx=1 ty=10 v10=0 v11=36 name=10 bit=0   ; the east road to the field
     .tend
 
 events:
@@ -556,14 +557,14 @@ m_captain_leila:
     .en "will come at you. Trust her guard.\E"
 
 m_dockhand:
-    .ja "風がないから船が出ない。荷も来ない。"
+    .ja "%N017%風がないから船が出ない。荷も来ない。"
     .ja "おかげで毎日ひまでしかたないよ。\E"
-    .en "No wind, no ships, no cargo to carry."
+    .en "%N017%No wind, no ships, no cargo to carry."
     .en "I have done nothing but idle all month.\E"
 
 m_dockhand_won:
-    .ja "風が戻ってきた！ 明日からまた荷運びだ。\E"
-    .en "The wind is back! Tomorrow there is cargo again.\E"
+    .ja "%N017%風が戻ってきた！ 明日からまた荷運びだ。\E"
+    .en "%N017%The wind is back! Tomorrow there is cargo again.\E"
 
 ; the mission board: its tasks are the HUD panel's mission boards (the panel's missions button)
 m_board:
@@ -577,23 +578,23 @@ m_board:
     .en "and take the award of each task you cleared.\E"
 
 m_pedlar:
-    .ja "行商人さ。船が止まって、ここで足止めだよ。\K"
+    .ja "%N018%行商人さ。船が止まって、ここで足止めだよ。\K"
     .ja "買い物なら南東の店、冒険の仕事なら"
     .ja "その隣のギルドへ行くといい。\E"
-    .en "I'm a pedlar, stuck here since the ships stopped.\K"
+    .en "%N018%I'm a pedlar, stuck here since the ships stopped.\K"
     .en "For goods, try the shop in the south-east;"
     .en "for work, the guild clerk right beside it.\E"
 
 m_pedlar_leila:
-    .ja "草原の狩人に会ったかい？ ゴブリン退治の"
+    .ja "%N018%草原の狩人に会ったかい？ ゴブリン退治の"
     .ja "手を探していたよ。東の道の北側だ。\E"
-    .en "Did you meet the hunter out in the fields?"
+    .en "%N018%Did you meet the hunter out in the fields?"
     .en "He wants help with the Goblins, north of the road.\E"
 
 m_pedlar_end:
-    .ja "セレンまで船が通うようになった！"
+    .ja "%N018%セレンまで船が通うようになった！"
     .ja "これでやっと商売ができる。ありがとうよ。\E"
-    .en "Ships run to Selen again! At last I can trade."
+    .en "%N018%Ships run to Selen again! At last I can trade."
     .en "My thanks to you.\E"
 
 m_captain_won:

@@ -5,6 +5,7 @@
 ; wall opens in the menu. Flags 400 and 403: the states of main quests 0 and 3.
 
 map_init:
+    var 421, 9             ; the place's name (the banner, the save title) and its escape row: its map number
     addr @w_tmp, @chars
     var 252, @w_tmp
     addr @w_tmp, @events
@@ -165,12 +166,12 @@ m_stones:
     .en "%c(VLOCK=0;VCHAR=5)%It sweeps on towards the cave in the hills.\E"
 
 m_spinner:
-    .ja "ぐるぐる回ると、空も草原も回るんだ！\E"
-    .en "When I spin round, the sky spins too!\E"
+    .ja "%N019%ぐるぐる回ると、空も草原も回るんだ！\E"
+    .en "%N019%When I spin round, the sky spins too!\E"
 
 m_hopper:
-    .ja "ぴょん、ぴょん！ 百回跳べたら一人前なの。\E"
-    .en "Hop, hop! A hundred hops and I'm grown up.\E"
+    .ja "%N020%ぴょん、ぴょん！ 百回跳べたら一人前なの。\E"
+    .en "%N020%Hop, hop! A hundred hops and I'm grown up.\E"
 
 m_wolf:
     .ja "グルルル……！\G(G=0,P=5)\K"

@@ -6,6 +6,7 @@
 ; Flag 194: the innkeeper of Selen has given her welcome present.
 
 map_init:
+    var 421, 10             ; the place's name (the banner, the save title) and its escape row: its map number
     addr @w_tmp, @chars
     var 252, @w_tmp
     addr @w_tmp, @events
@@ -86,7 +87,7 @@ chars:
     .chr img=25 dir=3 x=7 y=11                    ; 14 a fishmonger on the green, who knows the shops
     .chr img=23 dir=2 x=21 y=12                   ; 15 a guild hunter by the guild hall
     .warp img=0 dir=2 x=0 y=9 w=1 h=2 tx=28 ty=18 v10=2 v11=0 name=1 bit=0   ; the west gate: back to the world map
-    .warp img=0 dir=3 x=25 y=18 w=1 h=1 tx=2 ty=12 v10=1 v11=68 name=0 bit=0   ; the grate: down into the sluice works (map 17)
+    .warp img=0 dir=3 x=25 y=18 w=1 h=1 tx=2 ty=12 v10=1 v11=68 name=18 bit=0   ; the grate: down into the sluice works (map 17)
     .tend
 
 events:
@@ -208,53 +209,53 @@ m_statue:
     .en "Come back any time.\E"
 
 m_girl:
-    .ja "西の町から来たの？ 船はまだ来ないのに！\E"
-    .en "You came from the west? But no ships come!\E"
+    .ja "%N020%西の町から来たの？ 船はまだ来ないのに！\E"
+    .en "%N020%You came from the west? But no ships come!\E"
 
 m_girl_after:
-    .ja "お祭り、楽しかったね！\E"
-    .en "Wasn't the festival fun?\E"
+    .ja "%N020%お祭り、楽しかったね！\E"
+    .en "%N020%Wasn't the festival fun?\E"
 
 m_boy:
-    .ja "丘の洞窟には、岩でできた番人がいるんだって。\E"
-    .en "They say a guardian made of stone lives in the hill cave.\E"
+    .ja "%N019%丘の洞窟には、岩でできた番人がいるんだって。\E"
+    .en "%N019%They say a guardian made of stone lives in the hill cave.\E"
 
 m_boy_after:
-    .ja "番人をやっつけたの？ すごいや！\E"
-    .en "You beat the guardian? Amazing!\E"
+    .ja "%N019%番人をやっつけたの？ すごいや！\E"
+    .en "%N019%You beat the guardian? Amazing!\E"
 
 m_sailor:
-    .ja "風が止まっちまって、帆が少しもふくらまねえ。\E"
-    .en "The wind has died. Not a breath in the sails.\E"
+    .ja "%N021%風が止まっちまって、帆が少しもふくらまねえ。\E"
+    .en "%N021%The wind has died. Not a breath in the sails.\E"
 
 m_sailor_after:
-    .ja "風が戻ってきた！ 明日は西の港まで出航だ。\E"
-    .en "The wind is back! Tomorrow we sail for the west.\E"
+    .ja "%N021%風が戻ってきた！ 明日は西の港まで出航だ。\E"
+    .en "%N021%The wind is back! Tomorrow we sail for the west.\E"
 
 m_dog:
-    .ja "ワン！\E"
-    .en "Woof!\E"
+    .ja "%N022%ワン！\E"
+    .en "%N022%Woof!\E"
 
 m_fishmonger:
-    .ja "セレンの店なら南の通りよ。ポーションＭも"
+    .ja "%N018%セレンの店なら南の通りよ。ポーションＭも"
     .ja "エーテルも置いてあるわ。宿は北西ね。\K"
     .ja "地下の水門には、古い仕掛けが眠っているそうよ。\E"
-    .en "The shop is on the south street: Potion M, ethers,"
+    .en "%N018%The shop is on the south street: Potion M, ethers,"
     .en "all you need. The inn is in the north-west.\K"
     .en "They say old machines sleep in the sluice works below.\E"
 
 m_fishmonger_after:
-    .ja "船が戻ってきて、魚もまた港に並ぶわ。\E"
-    .en "With the ships back, the fish market opens again.\E"
+    .ja "%N018%船が戻ってきて、魚もまた港に並ぶわ。\E"
+    .en "%N018%With the ships back, the fish market opens again.\E"
 
 m_hunter:
-    .ja "ギルドでは魔物退治の仕事をもらえる。"
+    .ja "%N024%ギルドでは魔物退治の仕事をもらえる。"
     .ja "腕を上げたら、港町の闘技場にも出てみな。\E"
-    .en "The guild gives out work against monsters."
+    .en "%N024%The guild gives out work against monsters."
     .en "Once you're strong, try the harbour town's arena.\E"
 
 m_hunter_after:
-    .ja "番人を倒したのはあんたたちか！"
+    .ja "%N024%番人を倒したのはあんたたちか！"
     .ja "闘技場のゴールド杯も、もう夢じゃないな。\E"
-    .en "So you're the ones who beat the guardian!"
+    .en "%N024%So you're the ones who beat the guardian!"
     .en "The arena's Gold Cup is within your reach now.\E"

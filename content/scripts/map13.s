@@ -3,6 +3,7 @@
 ; the lookout on the cliff top.
 
 map_init:
+    var 421, 13             ; the place's name (the banner, the save title) and its escape row: its map number
     addr @w_tmp, @chars
     var 252, @w_tmp
     addr @w_tmp, @events
@@ -41,10 +42,11 @@ map_talks:
     .tend
 
 m_watchman:
-    .ja "%N013%%l2070101%晴れた日には、海峡の向こうの岸まで見えるんだがな。\K"
+    .ja "%N013%%l2070101%この崖の小道からは、晴れた日なら"
+    .ja "海峡の向こうの岸まで見えるんだがな。\K"
     .ja "この雨じゃ、波の音しか分からん。\E"
-    .en "%N013%%l2070101%On a clear day you can see"
-    .en "the far shore across the strait.\K"
+    .en "%N013%%l2070101%On a clear day you can see the far"
+    .en "shore across the strait from this cliff path.\K"
     .en "In this rain, all you get is the sound of the waves.\E"
 
 m_flowers:

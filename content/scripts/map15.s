@@ -6,6 +6,7 @@
 ; A lost fight ends at the game-over screen, so the flag is only set by a won one.
 
 map_init:
+    var 421, 15             ; the place's name (the banner, the save title) and its escape row: its map number
     addr @w_tmp, @chars
     var 252, @w_tmp
     addr @w_tmp, @events
@@ -93,7 +94,7 @@ chars:
       fzero 191
     .chr img=0 dir=1 x=2 y=2 type=2               ; 11 the draught under the cleft in the west room's north wall
     .chr img=25 dir=1 x=1 y=8                     ; 12 an old miner sheltering in the west room
-    .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=19 bit=0   ; the way out: below the field's cave mouth
+    .warp img=0 dir=3 x=2 y=10 w=1 h=1 tx=27 ty=4 v10=3 v11=36 name=10 bit=0   ; the way out: below the field's cave mouth
     .tend
 
 events:
@@ -185,13 +186,13 @@ m_cleft_find:
     .en "A Potion M was wedged in the crack.\E"
 
 m_miner:
-    .ja "この先の扉は大岩でふさがっておる。"
+    .ja "%N025%この先の扉は大岩でふさがっておる。"
     .ja "石のブロックを床のくぼみに押しこめば、開くかもしれん。\E"
-    .en "A great rock blocks the door ahead. Push the stone"
+    .en "%N025%A great rock blocks the door ahead. Push the stone"
     .en "block into the hollow in the floor; it may open.\E"
 
 m_miner_open:
-    .ja "扉が開いたか。谷はいかだで渡れる。"
+    .ja "%N025%扉が開いたか。谷はいかだで渡れる。"
     .ja "燃えさしの上は熱いから気をつけるんじゃぞ。\E"
-    .en "The door is open? The raft will carry you over"
+    .en "%N025%The door is open? The raft will carry you over"
     .en "the chasm. Mind the embers beyond, they burn.\E"

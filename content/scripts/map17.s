@@ -4,6 +4,7 @@
 ; Flag 152: the sluice keeper has handed over his stores.
 
 map_init:
+    var 421, 17             ; the place's name (the banner, the save title) and its escape row: its map number
     addr @w_tmp, @chars
     var 252, @w_tmp
     addr @w_tmp, @events
@@ -36,7 +37,7 @@ chars:
     .chr img=0 type=13 move=0                     ; 3 the warp marker of the place
     .chr img=25 dir=2 x=20 y=11                   ; 4 the old sluice keeper beyond the pits
     .chr img=23 dir=3 x=5 y=1                     ; 5 a lost porter on the north landing
-    .warp img=0 dir=2 x=1 y=12 w=1 h=1 tx=24 ty=18 v10=2 v11=40 name=0 bit=0   ; the way up: beside the grate on Selen's harbour wall, facing the town
+    .warp img=0 dir=2 x=1 y=12 w=1 h=1 tx=24 ty=18 v10=2 v11=40 name=11 bit=0   ; the way up: beside the grate on Selen's harbour wall, facing the town
     .tend
 
 events:
@@ -57,17 +58,17 @@ map_talks:
     .tend
 
 m_porter:
-    .ja "ベルトに乗ると、入口まで運ばれちまう。\K"
+    .ja "%N017%ベルトに乗ると、入口まで運ばれちまう。\K"
     .ja "乾いた石の上だけを歩くんだ。"
     .ja "東へ運んでくれるベルトが一本だけあるぞ。\E"
-    .en "Step on a belt and it carries you back to the grate.\K"
+    .en "%N017%Step on a belt and it carries you back to the grate.\K"
     .en "Keep to the dry stones."
     .en "Only one belt carries you east.\E"
 
 m_porter_after:
-    .ja "じいさんに会えたのか。"
+    .ja "%N017%じいさんに会えたのか。"
     .ja "あの落とし穴を越えるとは大したもんだ。\E"
-    .en "You found the old keeper?"
+    .en "%N017%You found the old keeper?"
     .en "Getting past those pits, that's something.\E"
 
 m_keeper_first:

@@ -129,8 +129,7 @@ public class RaylibGraphics : IGraphics
         if (ScreenshotPath != null)
         {
             var img = RL.LoadImageFromScreen();
-            if (!RL.ExportImage(img, ScreenshotPath)) Log?.Error("screenshot: cannot write " + ScreenshotPath);
-            RL.UnloadImage(img);
+            if (!WritePng(img, ScreenshotPath, false)) Log?.Error("screenshot: cannot write " + ScreenshotPath);
             ScreenshotPath = null;
             ScreenshotWritten = true;
         }
@@ -153,6 +152,29 @@ public class RaylibGraphics : IGraphics
 
     public bool ScreenshotWritten { get; private set; }
 
+    /// <summary>
+    /// Writes a picture as an opaque PNG of unfiltered rows (quick to write and to read back in a check) and
+    /// releases it; a render target's picture is stored bottom row first.
+    /// </summary>
+    private static bool WritePng(Image img, string path, bool bottomUp)
+    {
+        try
+        {
+            unsafe
+            {
+                if (img.Data == null || img.Width <= 0 || img.Height <= 0) return false;
+                RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+                var px = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).ToArray();
+                for (int i = 3; i < px.Length; i += 4) px[i] = 255;
+                File.WriteAllBytes(path, PngWriter.Encode(img.Width, img.Height, px, bottomUp));
+                return true;
+            }
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+        finally { RL.UnloadImage(img); }
+    }
+
     // A notice of the window itself (the data folder cannot keep saves) over the top of the picture for a while.
     private string _notice = "";
     private int _noticeFrames;
@@ -173,10 +195,7 @@ public class RaylibGraphics : IGraphics
     public bool SaveLastFrame(string path)
     {
         if (!_hasTarget) return false;
-        var img = RL.LoadImageFromTexture(_target.Texture);
-        RL.ImageFlipVertical(ref img);
-        bool ok = RL.ExportImage(img, path);
-        RL.UnloadImage(img);
+        bool ok = WritePng(RL.LoadImageFromTexture(_target.Texture), path, true);
         if (!ok) Log?.Error("screenshot: cannot write " + path);
         ScreenshotWritten = ok;
         return ok;

@@ -39,9 +39,11 @@ public sealed partial class gameSystem
     /// <summary>
     /// The speaker of each name code: a row of the character name table (chr_name_tbl), -1 for the party's
     /// codes 0 to 7, which read the party's own names. 8 the innkeeper, 9 the elder, 10 Nami, 11 the guard,
-    /// 12 Tomo, 13 the traveller, 14 the shepherd, 15 Captain Doran, 16 Selen's harbourmaster.
+    /// 12 Tomo, 13 the traveller, 14 the shepherd, 15 Captain Doran, 16 Selen's harbourmaster; the townsfolk by
+    /// their trade: 17 a porter (the dockhand, the sluice works' porter), 18 a merchant (the pedlar, the
+    /// fishmonger), 19 a boy, 20 a girl, 21 a sailor, 22 a dog, 23 a fisherman, 24 a hunter, 25 an old man (the miner).
     /// </summary>
-    public static readonly short[] speaker_chr_row = { -1, -1, -1, -1, -1, -1, -1, -1, 29, 37, 88, 27, 89, 44, 90, 87, 91 };
+    public static readonly short[] speaker_chr_row = { -1, -1, -1, -1, -1, -1, -1, -1, 29, 37, 88, 27, 89, 44, 90, 87, 91, 175, 28, 20, 21, 45, 141, 60, 47, 14 };
 
     /// <summary>
     /// The message icons sheet "msg_icon": pattern number, x, y, w, h: the key-wait mark (582), the approach

@@ -129,7 +129,7 @@ public sealed partial class gameSystem
     private void eula_page_draw(GameLib app, int max)
     {
         var lines = eula_lines();
-        fill_gradation(-screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy, 0x182848, 0x060A18, 100, 100, 0, 0);
+        fill_gradation(-screen_ofx, -screen_ofy, screen_width, screen_height, 0x182848, 0x060A18, 100, 100, 0, 0);
         window_draw(app, 20, 15, 920, 610, 32, 0, 100, 100);
         string[] pp = japan ? eula_pp_str : e_eula_pp_str;
         __setColor(app, 0xFFFF00);

@@ -118,7 +118,7 @@ public sealed partial class gameSystem
     /// <summary>The permission window; <paramref name="startFlag"/> 1 in the new-game step, 0 on the camera path.</summary>
     public void share_draw_permission(GameLib app, int startFlag)
     {
-        fill_gradation(-screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy, 0x102040, 0x000010, 100, 100, 0, 0);
+        fill_gradation(-screen_ofx, -screen_ofy, screen_width, screen_height, 0x102040, 0x000010, 100, 100, 0, 0);
         window_draw(app, 0, 8, 960, 596, 0x10000, 0, 100, 100);
         draw_ptn_sub(app, 664, 480 - get_ptn_width(app, 664) * 85 / 200, 13, 85, 85, 0);
         setShadowColor(app, 0, 255);

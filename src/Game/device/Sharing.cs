@@ -205,7 +205,7 @@ public sealed partial class gameSystem
     public void twitter_draw(GameLib app)
     {
         if (twitter_req_stat == 0) return;
-        fillRectRGB(-screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy, 127 << 24);
+        fillRectRGB(-screen_ofx, -screen_ofy, screen_width, screen_height, 127 << 24);
         if (twitter_req_stat == 1)
         {
             int t = twitter_req_time;

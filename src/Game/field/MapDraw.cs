@@ -114,6 +114,7 @@ public sealed partial class gameSystem
         int left = x - screen_ofx, top = y - screen_ofy;
         int right = left + cols * 60, bottom = top + rows * 60;
         int g = gctrl_map_png_idx_get(app);
+        pofs = 0.5f; // each part's picture is cut half a texel inside its square, so no neighbour bleeds in at a seam
         bool anim = g >= 0 && MapTables.map_ani_ofs_tbl[g][Math.Min(put_mode, 2)][0][0] != -1 && app.scr_flg[139] == 0;
         int outside = -1;
         if (put_mode == 0)
@@ -170,6 +171,7 @@ public sealed partial class gameSystem
             }
             px += w;
         }
+        pofs = 0;
     }
 
     /// <summary>Queues an outer-wall part (the queue stops at its 200 rows).</summary>
@@ -183,11 +185,13 @@ public sealed partial class gameSystem
     public void GaihekiDraw(GameLib app)
     {
         int k = MapTables.map_kabuse_start_tbl[Math.Clamp((int)app.null_parts_map_num, 0, MapTables.MAP_ROWS - 1)] * 17;
+        pofs = 0.5f;
         for (int i = 0; i < gaihekiDataMax; i++)
         {
             var r = gaihekiData[i];
             drawImageMapUP(app, r[0] - k, r[1], r[2], r[3], r[4], r[5], r[6], 52);
         }
+        pofs = 0;
         gaihekiDataMax = 0;
     }
 

@@ -10,7 +10,7 @@ public sealed partial class gameSystem
     public static readonly short[][] map_area_name_tbl = Enumerable.Range(0, 37).Select(_ => new short[] { -1 }).ToArray();
 
     public const int BANNER_LETTER_MAX = 64;
-    private string banner_text = "";
+    internal string banner_text = "";
     private readonly string[] banner_letters = new string[BANNER_LETTER_MAX];
     private int banner_letter_cnt;
 

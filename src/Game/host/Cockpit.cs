@@ -12,6 +12,12 @@ public sealed partial class gameSystem
     public void cock_disp(GameLib app)
     {
         var sf = app.scr_flg;
+        // over a zoomed field the HUD, the message window and the pad keep their size: a layer of their own
+        if (cam_layer == 1 && layer_zoom[1] != 1f && req_cnt > 0)
+        {
+            req_flush(1);
+            g2d_req_init(layer_zoom[cam_layer]);
+        }
         map_redraw_clear(app);
         int flg = app.cptDrw;
         app.cptDrw = 0;
@@ -23,8 +29,9 @@ public sealed partial class gameSystem
             {
                 case 1: fill_screen(app, 0); break;
                 case 3: fill_screen(app, 0xFFFFFF); break;
-                case 6: __setColor(app, 0xFFFFFF); _fillRect(0, 0, 960, screen_ofy + 490); break;
-                case 5: __setColor(app, 0); _fillRect(0, 0, 960, screen_ofy + 490); break;
+                // the cover above the message window, from edge to edge of the screen the fit shows
+                case 6: __setColor(app, 0xFFFFFF); _fillRect(-screen_ofx, -screen_ofy, screen_width, 2 * screen_ofy + 490); break;
+                case 5: __setColor(app, 0); _fillRect(-screen_ofx, -screen_ofy, screen_width, 2 * screen_ofy + 490); break;
             }
         }
         if (app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0) efe_draw();
@@ -132,7 +139,7 @@ public sealed partial class gameSystem
                 if (app.scr_tbox_msg_flg != 0) { if (app.scr_msg_wait != 2) window_draw(app, 80, 235, 800, 192, 32, 0, 100, 100); }
                 else
                 {
-                    window_draw(app, -screen_ofx, screen_ofy + 490, 960 + 2 * screen_ofx, 150, 4, 0, 100, 100);
+                    window_draw(app, -screen_ofx, screen_ofy + 490, screen_width, 150, 4, 0, 100, 100);
                     app.msgDrawFlg = true;
                 }
             }

@@ -179,6 +179,9 @@ public sealed partial class gameSystem
 
     // ---------------------------------------------------------------- the end dialog
 
+    /// <summary>The left edges of the end dialog's buttons (200 wide, 40 apart, centred on x 480).</summary>
+    public const int END_YES_X = 500, END_NO_X = 260;
+
     public void draw_end_dialog(GameLib app)
     {
         var sd = shared_data;
@@ -203,7 +206,7 @@ public sealed partial class gameSystem
             return;
         }
         set_font_type2(20);
-        fill_screen(app, 0);
+        if (held_layers == 0) fill_screen(app, 0);
         window_draw(app, 5, 220, 950, 216, 0x80000, 2, 100, 100);
         if (sd.selNum < 0) sd.selNum = app.end_idx;
         else app.end_idx = (byte)Math.Clamp(sd.selNum, 0, 1);
@@ -220,12 +223,13 @@ public sealed partial class gameSystem
         string yes = titleLike ? (ask_str.Length > 1 ? ask_str[1] : "") : (ans.Length > 1 ? ans[1] : "");
         string no = titleLike ? (ask_str.Length > 0 ? ask_str[0] : "") : (ans.Length > 0 ? ans[0] : "");
         bool pad = app.sys_save[31] != 0;
-        draw_win_cur_area(app, 380, 328, 200, 40, pad && app.end_idx == 0 ? 0x200800 : 0x800, 14);
-        draw_win_cur_area(app, 160, 328, 200, 40, pad && app.end_idx == 1 ? 0x200800 : 0x800, 15);
+        // the two buttons side by side about the window's centre, the answer that goes on at the right
+        draw_win_cur_area(app, END_YES_X, 328, 200, 40, pad && app.end_idx == 0 ? 0x200800 : 0x800, 14);
+        draw_win_cur_area(app, END_NO_X, 328, 200, 40, pad && app.end_idx == 1 ? 0x200800 : 0x800, 15);
         __setColor(app, pad && app.end_idx == 0 ? 0xFFFF00 : 0xFFFFFF);
-        _drawStringWidthCenter(yes, 480, 336);
+        _drawStringWidthCenter(yes, END_YES_X + 100, 336);
         __setColor(app, pad && app.end_idx == 1 ? 0xFFFF00 : 0xFFFFFF);
-        _drawStringWidthCenter(no, 260, 336);
+        _drawStringWidthCenter(no, END_NO_X + 100, 336);
 
         end_dialog_figure(app);
 
@@ -343,7 +347,7 @@ public sealed partial class gameSystem
 
     private void back_mesh_alpha(GameLib app, int alpha)
     {
-        fillRectRGB(-screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy, Math.Clamp(alpha, 0, 255) << 24);
+        fillRectRGB(-screen_ofx, -screen_ofy, screen_width, screen_height, Math.Clamp(alpha, 0, 255) << 24);
     }
 
     // ---------------------------------------------------------------- the system dialog

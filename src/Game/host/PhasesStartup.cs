@@ -339,12 +339,12 @@ public sealed partial class gameSystem
     /// <summary>The title background picture over the logical width.</summary>
     private void title_back_draw(GameLib app)
     {
-        if (screen_ofx < 214) _drawImageNum(2, -213, -71, 100);
-        else
-        {
-            float sx = (2f * screen_ofx + 960f) / 1386f;
-            draw_image_scaled(2, -screen_ofx, -71, sx, 1f);
-        }
+        // the backdrop (1386 x 782, centred on the frame) enlarged, its shape kept, where the screen reaches past it
+        int tex = shared_data.all_img[2];
+        int w = tex >= 0 ? tex_getWidth(tex) : 0, h = tex >= 0 ? tex_getHeight(tex) : 0;
+        float z = screen_back_zoom(w, h);
+        if (z == 1) _drawImageNum(2, 480 - w / 2, 320 - h / 2, 100);
+        else draw_image_scaled(2, 480 - (int)MathF.Ceiling(w * z / 2), 320 - (int)MathF.Ceiling(h * z / 2), z, z);
     }
 
     /// <summary>The splash picture, and the fade cover while fade_cnt runs.</summary>

@@ -54,6 +54,7 @@ public sealed partial class gameSystem
         if (frame == desk_poll_frame) { desk_input_edges_clear(); return; }
         desk_poll_frame = frame;
         var r = pf.Input.Current;
+        pad_pointer_step(r);
         bool pad = r.PadConnected;
         bool P(PadButton b) => pad && r.PadDown[(int)b];
         bool PP(PadButton b) => pad && r.PadPressed[(int)b];

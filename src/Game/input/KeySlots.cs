@@ -445,7 +445,7 @@ public sealed partial class gameSystem
             if (select_btn_typ_get(app) != 0 && !shop_sel_active(app))
                 sys_key_req(KEY_DIR_SELECT, disp_size_ofs + 726, screen_ofy + 448, get_sys_image_size(0, 0) + 40, get_sys_image_size(0, 1) + 40,
                     KEY_DRAW_PROC, KEY_ON_PROC);
-            if (app.sys_save[28] >= 2 && app.sys_save[31] == 0)
+            if (virtual_pad_shown(app))
             {
                 if ((sd.sys_window_flg & 0x10) != 0 && sd.syswindow_key_on_wait <= 12) sd.syswindow_key_on_wait = 13;
                 if ((app.joy & KEY_DIR_MASK) == 0) sd.key_deg = -1;

@@ -50,7 +50,7 @@ public sealed partial class gameSystem
             bool capture = get_captureFlag();
             int typ = shop_sel_active(app) ? 0 : select_btn_typ_get(app);
             if (typ != 0 && !capture) select_btn_draw(app, typ, 746 + M, 468 + T, A);
-            if (app.sys_save[28] >= 2 && app.sys_save[31] == 0 && !capture) cock_pad_draw(app, M, N, T, A);
+            if (virtual_pad_shown(app) && !capture) cock_pad_draw(app, M, N, T, A);
             if (gchr_rinsetu_idx != -1 && !capture)
             {
                 select_btn_draw(app, 1, 746 + M, 468 + T, A);
@@ -104,7 +104,7 @@ public sealed partial class gameSystem
     {
         // the on-screen select button is the field's: other screens (test scenes, menus over other phases)
         // keep their bottom-right corner
-        int b = app.gamPha == 13 && app.sys_save[28] >= 2 && app.sys_save[31] == 0 ? 1 : 0;
+        int b = app.gamPha == 13 && virtual_pad_shown(app) ? 1 : 0;
         return app.scr_flg[37] switch
         {
             1 or 5 => ship_btn_ctrl_typ == 1 ? 7 : b,
@@ -199,7 +199,7 @@ public sealed partial class gameSystem
             if (a == 0) sys_key_req(KEY_DIR_SOFT2, 859 + M - N, wy + 7, 72, 72, 1, 2);
             draw_ptn_sub2(app, 739, 893 + M - N - get_ptn_width(app, 739) / 2, wy + 42 - get_ptn_height(app, 739) / 2, 100, 100, 0, A2, 100, 0, 0, 0, 0, 0, 0);
             // the pad's corner: a touch there closes the panel
-            if (a == 0 && app.sys_save[28] >= 2) sys_key_req(KEY_DIR_0 + 23, -M, screen_height - 540, 540, 540, 1, 2);
+            if (a == 0 && virtual_pad_shown(app)) sys_key_req(KEY_DIR_0 + 23, -M, screen_height - 540, 540, 540, 1, 2);
         }
         icase_joy_act_req(106, 0);
         if (menu_open_flg != 0 && a == 0) cock_panel_buttons_draw(app, M, N, T, A2);

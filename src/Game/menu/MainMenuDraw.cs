@@ -182,8 +182,7 @@ public sealed partial class gameSystem
         }
         else
         {
-            if (l != -1) SprReqSub(l, 480 - tex_getWidth(l), -64, 0, 0, tex_getWidth(l), tex_getHeight(l), 0, 0, 100, 100, 0, 0, 0, a, 100);
-            if (r != -1) SprReqSub(r, 480, -64, 0, 0, tex_getWidth(r), tex_getHeight(r), 0, 0, 100, 100, 0, 0, 0, a, 100);
+            screen_back_halves(l, r, a, 100);
         }
         app.menuBackDrawFlg = true;
     }

@@ -84,11 +84,15 @@ public sealed partial class gameSystem
             window_draw(app, 0, 0, 960, 640, 32, 0, 100, 100);
             return;
         }
-        int x = 2;
+        int w = 0, h = 0;
+        foreach (int p in kakin_back_ptns) { w += get_ptn_width(app, p); h = Math.Max(h, get_ptn_height(app, p)); }
+        // a screen that reaches past the picture gets it enlarged about the frame's centre
+        int z = (int)MathF.Ceiling(screen_back_zoom(w, h) * 100);
+        float x = 480 - (480 - 2) * z / 100f, y = 320 - (320 - 2) * z / 100f;
         foreach (int p in kakin_back_ptns)
         {
-            draw_ptn_sub(app, p, x, 2, 100, 100, 0);
-            x += get_ptn_width(app, p);
+            draw_ptn_subF(app, p, x, y, z, z, 0);
+            x += get_ptn_width(app, p) * z / 100f;
         }
     }
 

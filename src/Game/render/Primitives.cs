@@ -252,7 +252,7 @@ public sealed partial class gameSystem
     public void back_mesh_draw(GameLib app, int alpha)
     {
         if (app.backMeshAlphaLockTime != 0) { app.backMeshAlphaLockTime--; alpha = 127; }
-        fillRectRGB(-screen_ofx, -screen_ofy, 960 + 2 * screen_ofx, 640 + 2 * screen_ofy, (alpha & 255) << 24);
+        fillRectRGB(-screen_ofx, -screen_ofy, screen_width, screen_height, (alpha & 255) << 24);
     }
     public void back_mesh_draw(int alpha) => back_mesh_draw(gameLibWork, alpha);
 

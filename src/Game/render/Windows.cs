@@ -23,6 +23,7 @@ public sealed partial class gameSystem
     /// <summary>A window of wh x ht at (x, y) in the style of the mode word; grey and alpha in percent.</summary>
     public void window_draw(GameLib app, int x, int y, int wh, int ht, int mode, int col_num, int rgb_alpha, int alpha)
     {
+        widen_full(ref x, ref y, ref wh, ref ht); // a window over the whole frame is a screen's backdrop
         int e = x + wh;
         int g = rgb_alpha;
         if ((mode & 0x1000000) != 0) g = icade_col_par_get(app);
@@ -162,7 +163,7 @@ public sealed partial class gameSystem
         window_draw(app, x, y, 356, 36, 1, 0, 100, 100);
     }
 
-    public void msg_window_draw(GameLib app, int x, int y, int mode) => window_draw(app, x, y, 960 + 2 * screen_ofx, 150, 4, 0, 100, 100);
+    public void msg_window_draw(GameLib app, int x, int y, int mode) => window_draw(app, x, y, screen_width, 150, 4, 0, 100, 100);
 
     /// <summary>Registers on-screen key key_req over a rectangle, without the size widening.</summary>
     private void key_area_req(int key_req, int x, int y, int w, int h)

@@ -94,7 +94,7 @@ public class GameFlowTests
         var run = AtTitle();
         Key(run, InputKey.Escape);
         Assert.Equal(3, run.App.game_end_flg); // "End game?" is shown
-        Tap(run, 480, 348); // Yes
+        Tap(run, 600, 348); // Yes, right of the centre
         Assert.True(run.Quit);
     }
 

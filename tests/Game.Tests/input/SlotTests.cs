@@ -167,10 +167,12 @@ public class SystemSlotTests
     [InlineData(3, 0, true)]
     [InlineData(1, 0, false)]    // the virtual pad is off
     [InlineData(2, 1, false)]    // a pad is in use: the virtual pad hides
-    public void The_virtual_pad_is_registered_unless_it_is_off_or_a_pad_is_in_use(int mode, int padInUse, bool registered)
+    [InlineData(2, 0, false, false)] // on the desktop the keyboard leads: hidden as well
+    public void The_virtual_pad_is_registered_unless_it_is_off_or_a_pad_is_in_use(int mode, int padInUse, bool registered, bool mouse = true)
     {
         var (run, _) = InputProbe.Start((gs, app) =>
         {
+            gs.pad_pointer_mode = mouse;
             app.sys_save[28] = (sbyte)mode;
             gs.icade_btn_on_cnt = padInUse != 0 ? 99999 : 0;
             gs.shared_data.sys_window_flg = 0;   // no system window (the start-up sets one)

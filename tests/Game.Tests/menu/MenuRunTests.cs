@@ -158,7 +158,7 @@ public class HudRunTests
 public class HudButtonKindTests
 {
     [Theory]
-    // control mode, pad in use, flag 37, vehicle button kind, select button kind
+    // control mode, pad in use, flag 37, vehicle button kind, select button kind (the mouse leading, as on a phone)
     [InlineData(0, 0, 0, 0, 0)]
     [InlineData(2, 0, 0, 0, 1)]     // a game-pad mode without a pad: the on-screen button
     [InlineData(2, 1, 0, 0, 0)]     // with a pad in hand: none
@@ -166,9 +166,11 @@ public class HudButtonKindTests
     [InlineData(0, 0, 2, 1, 5)]
     [InlineData(0, 0, 0, 2, 2)]
     [InlineData(0, 0, 0, 3, 6)]
-    public void The_select_button_kind(int control, int pad, int f37, int ship, int kind)
+    [InlineData(2, 0, 0, 0, 0, false)] // on the desktop with the keyboard leading: none
+    public void The_select_button_kind(int control, int pad, int f37, int ship, int kind, bool mouse = true)
     {
         var (g, app, _) = Game.Tests.Party.PartyGame.NewGame();
+        g.pad_pointer_mode = mouse;
         app.gamPha = 13;
         app.sys_save[28] = (sbyte)control; app.sys_save[31] = (sbyte)pad;
         app.scr_flg[37] = (sbyte)f37;

@@ -56,9 +56,9 @@ public class LedgerRunTests
         FieldRun.Put(run, 28, 9, 0);
         FieldRun.Hold(run, FieldRun.Right, 30);
         Assert.True(run.RunUntil(r => r.App.gamPha == 13 && r.App.scr_hensu[460] == 9, 200));
-        Assert.Equal(18, app.scr_hensu[421]);                      // the road names the place the field belongs to
+        Assert.Equal(9, app.scr_hensu[421]);                       // the road names the place the field belongs to
         Assert.True(run.RunUntil(r => r.App.map_name_pha != 0, 120));
-        Assert.Equal(g.map_str[18], g.map_str[app.map_name_idx]);    // and its banner is shown
+        Assert.Equal(g.map_str[9], g.map_str[app.map_name_idx]);     // and its banner is shown
         run.Run(30);
         FieldRun.Put(run, 7, 11, 0);
         FieldRun.Hold(run, FieldRun.Down, 3);

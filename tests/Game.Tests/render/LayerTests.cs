@@ -29,7 +29,10 @@ public class LayerTests
         Assert.Equal(0.4375f, f.Gs.view_ofs_x, 3);
         Assert.Equal(0f, f.Gs.view_ofs_y);
         var m = f.Gs.gobj2d_mesh[1]!;
-        Assert.Equal((1137 / 2, 320f, 320f), (m.CamX, m.CamY, m.HalfHeight));
+        Assert.Equal((568.5f, 320f, 320f), (m.CamX, m.CamY, m.HalfHeight));
+        // the widened screen's edges land on the letterbox's edges (a whole-pixel centre would leave column 0 bare)
+        Assert.Equal(0.4375f, m.ToWindow(0, 0, 1280, 720).x, 3);
+        Assert.Equal(1279.5625f, m.ToWindow(1137, 0, 1280, 720).x, 3);
         // a quad at logical (0, 0) lands 88 in from the widened screen's left edge
         f.Gs.fillRect(0, 0, 10, 10);
         Assert.Equal(88f, f.Gs.req_vert[0]);

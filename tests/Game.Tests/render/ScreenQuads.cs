@@ -9,7 +9,8 @@ public static class ScreenQuads
 {
     public readonly record struct Quad(bool Font, int Slot, float SheetX, float SheetW, float SheetH, float X0, float Y0, float X1, float Y1, float SheetY = 0);
 
-    public static List<Quad> Of(HeadlessRunner run)
+    /// <param name="window">the positions in the window's own pixels instead (letterbox margins included)</param>
+    public static List<Quad> Of(HeadlessRunner run, bool window = false)
     {
         var g = (HeadlessGraphics)run.Platform.Graphics;
         var gs = run.Game;
@@ -33,7 +34,9 @@ public static class ScreenQuads
                     {
                         u0 = Math.Min(u0, m.UV[(v + c) * 2]); u1 = Math.Max(u1, m.UV[(v + c) * 2]);
                         v0 = Math.Min(v0, m.UV[(v + c) * 2 + 1]); v1 = Math.Max(v1, m.UV[(v + c) * 2 + 1]);
-                        var (px, py) = m.ToWindow(m.Pos[(v + c) * 3], m.Pos[(v + c) * 3 + 1], m.ScreenWidth, m.ScreenHeight);
+                        var (px, py) = window
+                            ? m.ToWindow(m.Pos[(v + c) * 3], m.Pos[(v + c) * 3 + 1], run.Engine.DisplayWidth, run.Engine.DisplayHeight)
+                            : m.ToWindow(m.Pos[(v + c) * 3], m.Pos[(v + c) * 3 + 1], m.ScreenWidth, m.ScreenHeight);
                         x0 = Math.Min(x0, px); x1 = Math.Max(x1, px); y0 = Math.Min(y0, py); y1 = Math.Max(y1, py);
                     }
                     list.Add(new Quad(font, slot, u0 * W, (u1 - u0) * W, (v1 - v0) * H, x0, y0, x1, y1, v0 * H));

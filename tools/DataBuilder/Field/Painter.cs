@@ -242,10 +242,7 @@ public static class Painter
                 p.Fill(ox + 27, oy + 20, 6, 36, 0xFF6B4423);
                 p.Fill(ox + 10, oy + 8, 40, 20, 0xFFA0703C);
                 break;
-            case "well":
-                p.Disc(ox + 30, oy + 34, 24, 20, 0xFF8C8C84);
-                p.Disc(ox + 30, oy + 34, 14, 11, 0xFF1A2A4A);
-                break;
+            case "well": Well(p, ox, oy); break;
             case "barrel":
                 p.Disc(ox + 30, oy + 32, 18, 24, 0xFF8A5A2C);
                 p.Fill(ox + 12, oy + 20, 36, 3, 0xFF44403C);
@@ -310,25 +307,70 @@ public static class Painter
         p.Fill(ox + 23, oy + 5, 10, 4, 0xFFC83A3A);
     }
 
-    /// <summary>A treasure box, closed (frame 0) or open (frame 1).</summary>
-    // The fixed pictures below are drawn at full size from 6 pixels right of and 8 above the character's cell
-    // corner (the sheet is painted at half size): the cell is the frame's square from (0, 4) to (27, 34).
+    /// <summary>
+    /// The village well, a part of its own over the cobbles: a round wall of dressed stones with dark water and a
+    /// glint in its mouth, two posts carrying a little roof and the winch, the rope down to a wooden bucket on the rim.
+    /// </summary>
+    private static void Well(Canvas p, int ox, int oy)
+    {
+        p.Disc(ox + 31, oy + 52, 25, 6, 0x55000000);                          // its shadow on the ground
+        // the round wall: courses of stones, lit from the top left
+        for (int y = 30; y < 54; y++)
+            for (int x = 6; x < 55; x++)
+            {
+                double dx = (x - 30.5) / 24.5, dy = (y - 42) / 12.0;
+                if (dx * dx + dy * dy > 1) continue;
+                int course = (y - 30) / 6;
+                bool joint = (y - 30) % 6 == 5 || (x + course * 5) % 10 == 0;
+                uint c = joint ? 0xFF5A564E : x < 24 ? 0xFFB4AEA2 : x < 40 ? 0xFF9C978C : 0xFF7E7A70;
+                p.Set(ox + x, oy + y, c);
+            }
+        p.Disc(ox + 30, oy + 31, 24, 9, 0xFF1B1530);                          // the rim's ink edge
+        p.Disc(ox + 30, oy + 31, 22, 8, 0xFFC8C2B4);                          // the rim's top stones
+        p.Disc(ox + 30, oy + 32, 17, 5, 0xFF0E1A30);                          // the mouth, dark water far down
+        p.Fill(ox + 22, oy + 31, 8, 1, 0xFF6FA8D8);                           // a glint on the water
+        // the posts and the little roof
+        p.Fill(ox + 7, oy + 6, 4, 30, 0xFF5A3A20); p.Fill(ox + 8, oy + 6, 1, 30, 0xFF8A5A30);
+        p.Fill(ox + 49, oy + 6, 4, 30, 0xFF5A3A20); p.Fill(ox + 50, oy + 6, 1, 30, 0xFF8A5A30);
+        for (int r = 0; r < 8; r++) p.Fill(ox + 4 + r, oy + 1 + r, 52 - 2 * r, 1, r < 2 ? 0xFF1B1530 : r % 2 == 0 ? 0xFFB24A30 : 0xFF983C26);
+        p.Fill(ox + 11, oy + 12, 38, 3, 0xFF6B4423);                          // the winch beam
+        p.Fill(ox + 30, oy + 15, 1, 11, 0xFFD8C8A0);                          // the rope
+        p.Fill(ox + 26, oy + 24, 9, 7, 0xFF8A5A2C);                           // the bucket, hanging over the mouth
+        p.Fill(ox + 26, oy + 24, 9, 1, 0xFF44403C); p.Fill(ox + 26, oy + 29, 9, 1, 0xFF44403C);
+    }
 
-    /// <summary>A stone block the player pushes.</summary>
+    // The fixed pictures below are drawn at full size from 6 pixels right of and 8 above the character's cell
+    // corner (the sheet is painted at half size): the cell is the frame's square from (-3, 4) to (27, 34), its
+    // middle at (12, 19); a picture stands on the cell, its foot near the cell's bottom edge.
+
+    /// <summary>
+    /// A stone block the player pushes: a squared block of grey stone in three-quarter view, its top face lit,
+    /// chisel marks and a crack on the front, moss at its foot.
+    /// </summary>
     public static void Block(Canvas p, int ox, int oy)
     {
-        p.Fill(ox + 1, oy + 6, 26, 27, 0xFF8E8A80);
-        p.Fill(ox + 1, oy + 6, 26, 4, 0xFFB2AEA4);
-        p.Fill(ox + 1, oy + 29, 26, 4, 0xFF66625A);
-        p.Fill(ox + 7, oy + 17, 14, 2, 0xFF66625A);
+        ox += 1; // the frame's first column stays clear: bilinear sampling would carry it into the frame before
+        p.Disc(ox + 13, oy + 33, 13, 2, 0x55000000);                          // its shadow
+        p.Fill(ox, oy + 6, 27, 27, 0xFF1B1530);                               // the ink edge
+        p.Fill(ox + 1, oy + 7, 25, 9, 0xFFC4BFB2);                            // the top face, in the light
+        p.Fill(ox + 1, oy + 7, 25, 1, 0xFFE0DCD0);
+        for (int x = 3; x < 26; x += 6) p.Set(ox + x, oy + 10 + x % 3, 0xFFA8A296); // grit on the top
+        p.Fill(ox + 1, oy + 16, 25, 16, 0xFF8E8A80);                          // the front face
+        p.Fill(ox + 1, oy + 16, 25, 1, 0xFF5E5A52);                           // the edge between them
+        p.Fill(ox + 19, oy + 17, 7, 15, 0xFF76726A);                          // the shaded side of the front
+        for (int i = 0; i < 4; i++) p.Set(ox + 4 + i * 4, oy + 21 + (i % 2) * 5, 0xFF6A665E); // chisel marks
+        for (int i = 0; i < 5; i++) p.Set(ox + 9 + i / 2, oy + 17 + i, 0xFF4A463F);           // a crack
+        p.Fill(ox + 1, oy + 29, 10, 3, 0xFF4E8A3A); p.Fill(ox + 17, oy + 30, 7, 2, 0xFF4E8A3A); // moss at its foot
+        p.Fill(ox + 2, oy + 28, 4, 1, 0xFF6AAE4E);
     }
 
     /// <summary>A flat floor piece over the whole cell: the raft of a moving floor or a plank laid over water.</summary>
     public static void Plate(Canvas p, int ox, int oy, uint top, uint edge)
     {
-        p.Fill(ox, oy + 4, 28, 30, top);
-        for (int x = 0; x < 28; x += 7) p.Fill(ox + x, oy + 4, 1, 30, edge);
-        p.Fill(ox, oy + 32, 28, 2, edge);
+        ox += 1; // the frame's first column stays clear (see Block)
+        p.Fill(ox, oy + 4, 27, 30, top);
+        for (int x = 0; x < 27; x += 7) p.Fill(ox + x, oy + 4, 1, 30, edge);
+        p.Fill(ox, oy + 32, 27, 2, edge);
     }
 
     /// <summary>A boulder that closes a passage.</summary>
@@ -372,12 +414,35 @@ public static class Painter
         }
     }
 
+    /// <summary>
+    /// A treasure box standing on its cell, closed (frame 0) or open (frame 1): a wooden chest with a rounded lid,
+    /// gold bands and a lock; opened, the lid stands up behind a dark inside with a glint of what was in it.
+    /// </summary>
     public static void Box(Canvas p, int ox, int oy, bool open)
     {
-        p.Disc(ox + 24, oy + 60, 18, 3, 0x55000000);
-        p.Fill(ox + 6, oy + 34, 36, 24, 0xFF8A5A2C);
-        p.Fill(ox + 6, oy + 44, 36, 3, 0xFFE0C040);
-        if (open) { p.Fill(ox + 6, oy + 20, 36, 12, 0xFF6B4423); p.Fill(ox + 10, oy + 34, 28, 6, 0xFF2A1A10); }
-        else { p.Fill(ox + 6, oy + 26, 36, 10, 0xFFA0703C); p.Fill(ox + 21, oy + 34, 6, 8, 0xFFE0C040); }
+        ox += 1; // the frame's first column stays clear: bilinear sampling would carry it into the frame before
+        p.Disc(ox + 12, oy + 33, 12, 2, 0x55000000);                          // its shadow on the cell
+        p.Fill(ox, oy + 19, 25, 14, 0xFF1B1530);                              // the body's ink edge
+        p.Fill(ox + 1, oy + 20, 23, 12, 0xFF8A5A2C);                          // the body
+        for (int y = 23; y < 32; y += 4) p.Fill(ox + 1, oy + y, 23, 1, 0xFF6E4622); // its boards
+        p.Fill(ox + 4, oy + 20, 2, 12, 0xFFE0C040); p.Fill(ox + 19, oy + 20, 2, 12, 0xFFE0C040); // gold bands
+        if (open)
+        {
+            p.Fill(ox, oy + 9, 25, 11, 0xFF1B1530);                           // the lid, standing open behind
+            p.Fill(ox + 1, oy + 10, 23, 9, 0xFF6B4423);
+            p.Fill(ox + 1, oy + 10, 23, 1, 0xFF8A5A30);
+            p.Fill(ox + 2, oy + 19, 21, 3, 0xFF2A1A10);                       // the dark inside
+            p.Set(ox + 9, oy + 20, 0xFFFFF0B0); p.Set(ox + 15, oy + 20, 0xFFE8C268); // a glint left behind
+        }
+        else
+        {
+            p.Fill(ox, oy + 12, 25, 9, 0xFF1B1530);                           // the rounded lid
+            p.Fill(ox + 1, oy + 13, 23, 7, 0xFFA0703C);
+            p.Fill(ox + 1, oy + 13, 23, 2, 0xFFB8884C);                       // lit along its top
+            p.Fill(ox + 4, oy + 12, 2, 8, 0xFFE0C040); p.Fill(ox + 19, oy + 12, 2, 8, 0xFFE0C040);
+            p.Fill(ox + 10, oy + 18, 5, 6, 0xFF1B1530);                       // the lock
+            p.Fill(ox + 11, oy + 19, 3, 4, 0xFFE8C268);
+            p.Set(ox + 12, oy + 21, 0xFF1B1530);
+        }
     }
 }

@@ -48,13 +48,19 @@ public static class BattleModels
             kids.Add(g.Node(n, Vector3.Zero, mesh: g.Mesh(m, mat)));
         }
 
-        // 16 by 19 tiles of 2 units, 0.1 thick, in four shades of a and b
-        Layer("ground", m => Primitives.TiledSlab(m, new Vector3(-16, 0, -8), 16, 19, 2, 0.1f, (i, k) =>
+        // 16 by 19 tiles of 2 units, 0.1 thick, in four shades of a and b; beside them a plain apron each side out
+        // to where the widest window shapes look (after the slab and not under it, so it costs no overdraw)
+        Layer("ground", m =>
         {
-            int x = i - 8, z = k - 4;
-            float t = ((x * 7 + z * 13) & 3) / 3f;
-            return Vector4.Lerp(a, b, t * 0.6f);
-        }));
+            Primitives.TiledSlab(m, new Vector3(-16, 0, -8), 16, 19, 2, 0.1f, (i, k) =>
+            {
+                int x = i - 8, z = k - 4;
+                float t = ((x * 7 + z * 13) & 3) / 3f;
+                return Vector4.Lerp(a, b, t * 0.6f);
+            });
+            foreach (float side in new[] { -1f, 1f })
+                Primitives.Box(m, new Vector3(side * 40, -0.06f, 11), new Vector3(48, 0.1f, 38), Vector4.Lerp(a, b, 0.3f));
+        });
         Layer("cover", m =>
         {
             for (int i = 0; i < 70; i++)
@@ -100,9 +106,10 @@ public static class BattleModels
             }
             // the wall comes after the scenery in front of it: the rasteriser then finds the hidden part of the
             // wall behind nearer faces already drawn and skips painting it
-            Primitives.Box(m, new Vector3(0, 4, -8), new Vector3(60, 8, 0.5f), low);
-            Primitives.Box(m, new Vector3(0, 12, -8), new Vector3(60, 8, 0.5f), mid);
-            Primitives.Box(m, new Vector3(0, 24, -8), new Vector3(60, 16, 0.5f), high);
+            // (wide enough for the widest window shapes: at 21:9 the view reaches past 60 units at the wall's depth)
+            Primitives.Box(m, new Vector3(0, 4, -8), new Vector3(120, 8, 0.5f), low);
+            Primitives.Box(m, new Vector3(0, 12, -8), new Vector3(120, 8, 0.5f), mid);
+            Primitives.Box(m, new Vector3(0, 24, -8), new Vector3(120, 16, 0.5f), high);
         });
         Layer("sides", m =>
         {

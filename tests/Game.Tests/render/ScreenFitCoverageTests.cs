@@ -1,0 +1,53 @@
+using Game.Platform.Headless;
+
+namespace Game.Tests.Render;
+
+/// <summary>
+/// At every window shape, and after the window changes its shape on a running game, the game draws every pixel of
+/// the area the screen fit gives it: the field, the HUD, the menus and their backdrops and fades, the shops, the
+/// help book, the title and the battle; and a fill or picture spanning the 960 x 640 frame spans the whole area.
+/// </summary>
+public class ScreenFitCoverageTests
+{
+    private static readonly (int w, int h)[] Shapes = { (960, 640), (1280, 800), (1280, 720), (1920, 1080), (800, 1200), (2560, 1080) };
+    private static readonly (string scene, int frames)[] Scenes =
+    {
+        ("field", 120), ("hud", 120), ("menu", 120), ("items", 120), ("save", 120), ("shop", 120), ("help", 120),
+        ("point-shop", 120), ("battle", 200), ("-", 520),
+    };
+
+    public static IEnumerable<object[]> Cases() =>
+        from s in Scenes from sh in Shapes select new object[] { s.scene, s.frames, sh.w, sh.h };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_pixel_of_the_fitted_screen_is_drawn(string scene, int frames, int w, int h)
+    {
+        // the window opens at 960 x 640 and takes its shape once the screen is up, as a resize or full screen does
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        if (scene != "-") Assert.True(run.Game.test_scene_select(scene));
+        run.Script($"{frames / 2} resize {w} {h}");
+        run.Run(frames);
+        var c = ScreenCoverage.Of(run);
+        Assert.True(c.Undrawn == 0, $"{c.Undrawn} pixels undrawn in {c.UndrawnBox()}");
+        Assert.True(c.ShortFills.Count == 0, "fills cut short: " + string.Join("; ", c.ShortFills.Take(3)));
+        Assert.True(c.ShortLayers.Count == 0, "layers cut short: " + string.Join("; ", c.ShortLayers));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 1200)]
+    [InlineData(2560, 1080)]
+    public void The_menu_s_star_chart_reaches_every_edge(int w, int h)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, DisplayWidth = w, DisplayHeight = h });
+        Assert.True(run.Game.test_scene_select("menu"));
+        run.Run(120);
+        int l = run.Game.shared_data.all_img[8], r = run.Game.shared_data.all_img[16];
+        var chart = ScreenQuads.Of(run, window: true).Where(q => !q.Font && (q.Slot == l || q.Slot == r)).ToList();
+        Assert.Equal(2, chart.Count);
+        var fit = run.Game.display_fit();
+        Assert.True(chart.Min(q => q.X0) <= fit.MarginX + 0.5f && chart.Max(q => q.X1) >= w - fit.MarginX - 0.5f, "the chart's width");
+        Assert.True(chart.Min(q => q.Y0) <= fit.MarginY + 0.5f && chart.Max(q => q.Y1) >= h - fit.MarginY - 0.5f, "the chart's height");
+    }
+}
