@@ -189,6 +189,7 @@ public sealed partial class gameSystem
         if (n == SYS_SAVE_SIZE && scratch[0] != 0)
         {
             Array.Copy(scratch, app.sys_save, SYS_SAVE_SIZE);
+            if (sys_save_clamp(app) is var bad and > 0) pf.Log.Error($"system record: {bad} values out of range were brought into range");
             sys_record_apply(app);
             taken = true;
         }
@@ -257,5 +258,10 @@ public sealed partial class gameSystem
 
     public int kakin_record_write(GameLib app) => data_idx_save_short(app.kakin_hensu, 6, 0, 20);
 
-    public int kakin_record_read(GameLib app) => data_idx_load_short(app.kakin_hensu, 6, POINT_RECORD_SIZE);
+    public int kakin_record_read(GameLib app)
+    {
+        int n = data_idx_load_short(app.kakin_hensu, 6, POINT_RECORD_SIZE);
+        if (n > 0 && kakin_record_clamp(app) is var bad and > 0) pf.Log.Error($"point record: {bad} values out of range were brought into range");
+        return n;
+    }
 }
