@@ -215,9 +215,10 @@ public class SynthesisTests
         int t = (int)run.Frame;
         run.Script($"{t + 10} key V\n{t + 810} key V\n");
         run.RunTo(t + 870);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Run(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(() =>
+        {
+            run.Run(60);
+        });
     }
 
     [Fact]
