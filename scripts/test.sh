@@ -75,6 +75,26 @@ if command -v xvfb-run >/dev/null 2>&1; then
   fi
 fi
 
+# One state line: the battle stage scene's scripted run gives the same line in the window twice (two data folders)
+# and headless.
+if command -v xvfb-run >/dev/null 2>&1; then
+  lines=""
+  for how in window window headless; do
+    d=$(mktemp -d)
+    if [ "$how" = window ]; then
+      l=$(timeout 200 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$app" --scene battle-stage --frames 500 --data-dir "$d/save" --input scripts/battle_stage.in 2>&1 | grep "^frames" | tail -1)
+    else
+      l=$(timeout 200 dotnet "$app" --headless --scene battle-stage --frames 500 --data-dir "$d/save" --input scripts/battle_stage.in 2>&1 | grep "^frames" | tail -1)
+    fi
+    rm -rf "$d"; lines="$lines$l"$'\n'
+  done
+  if [ "$(printf '%s' "$lines" | sort -u | grep -c .)" = 1 ] && printf '%s' "$lines" | grep -q "^frames 500"; then
+    echo "state line: the battle stage's scripted run agrees in the window twice and headless"; passed=$((passed + 1))
+  else
+    echo "state line: the battle stage's scripted runs differ:"; printf '%s' "$lines"; failed=$((failed + 1))
+  fi
+fi
+
 # Sound check: the title's music and a menu's cursor sounds reach the null sink, a music volume of 0 is silent and a
 # suspended (minimised) game goes quiet. Without the audio server it fails: CI machines have it (scripts/setup.sh).
 if [ -n "$pulse_pid" ] && command -v xvfb-run >/dev/null 2>&1; then
