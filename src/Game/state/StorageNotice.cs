@@ -9,18 +9,27 @@ namespace Game;
 /// </summary>
 public sealed partial class gameSystem
 {
-    public const int STORAGE_NOTICE_H = 40;
+    public const int STORAGE_NOTICE_LINE = 26, STORAGE_NOTICE_PAD = 7;
 
     /// <summary>The banner's text ("" when none is shown).</summary>
     public string storage_notice = "";
     private bool storage_full_told, storage_notice_checked;
-    private int storage_notice_size;
+    private int storage_notice_size, storage_notice_split;
+
+    /// <summary>The banner's height: one line, or two for a text too long for one.</summary>
+    public int storage_notice_h => (storage_notice_split > 0 ? 2 : 1) * STORAGE_NOTICE_LINE + 2 * STORAGE_NOTICE_PAD;
 
     public bool storage_notice_shown => storage_notice.Length > 0;
 
-    public string storage_notice_no_saving(string problem) => japan
-        ? "データフォルダに保存できません（" + problem + "）。セーブせずに続けます（クリックで閉じる）"
-        : FileStorage.NoSavingNotice(problem) + " (click to close)";
+    public string storage_notice_no_saving(string problem)
+    {
+        // the banner leaves out the system's own words in brackets (the log keeps them)
+        int cut = problem.IndexOf(" (", StringComparison.Ordinal);
+        if (cut > 0) problem = problem[..cut];
+        return japan
+            ? "データフォルダに保存できません（" + problem + "）。セーブせずに続けます（クリックで閉じる）"
+            : FileStorage.NoSavingNotice(problem) + " (click to close)";
+    }
 
     public string storage_notice_disk_full => japan
         ? "ディスクがいっぱいのため保存できませんでした（クリックで閉じる）"
@@ -30,6 +39,7 @@ public sealed partial class gameSystem
     {
         storage_notice = text;
         storage_notice_size = 0; // fitted again at the next drawing
+        storage_notice_split = 0;
     }
 
     /// <summary>After each record write: a write that failed on a full disk is told once.</summary>
@@ -56,29 +66,55 @@ public sealed partial class gameSystem
         for (int i = 0; i < r.TouchCount; i++)
         {
             ref var t = ref r.Touches[i];
-            if (t.Phase == TouchPhase.Began && fit.FromWindowY(t.Y) < STORAGE_NOTICE_H)
+            if (t.Phase == TouchPhase.Began && fit.FromWindowY(t.Y) < storage_notice_h)
             {
                 storage_notice = "";
                 return;
             }
         }
         int keep = font_size;
-        if (storage_notice_size == 0)
-        {
-            // the largest size at which the line fits the screen's width
-            int size = 22;
-            for (; size > 10; size -= 2)
-            {
-                font_size = size;
-                if (str_getWidth(storage_notice) <= screen_width - 20) break;
-            }
-            storage_notice_size = size;
-        }
+        if (storage_notice_size == 0) storage_notice_fit();
         font_size = storage_notice_size;
-        fillRectRGB(-screen_ofx, -screen_ofy, screen_width, STORAGE_NOTICE_H, unchecked((int)0xD0000000));
+        fillRectRGB(-screen_ofx, -screen_ofy, screen_width, storage_notice_h, unchecked((int)0xD0000000));
         __setColor(app, 0xFFE678);
-        int w = str_getWidth(storage_notice);
-        tex_font_req(storage_notice, Math.Max(-screen_ofx + 10, (960 - w) / 2), -screen_ofy + (STORAGE_NOTICE_H - str_getHeight()) / 2, req_col2);
+        var text = storage_notice.AsSpan();
+        int lines = storage_notice_split > 0 ? 2 : 1;
+        for (int l = 0; l < lines; l++)
+        {
+            var line = lines == 1 ? text : l == 0 ? text[..storage_notice_split] : text[(storage_notice_split + 1)..];
+            int w = str_getWidth(line);
+            int y = -screen_ofy + STORAGE_NOTICE_PAD + l * STORAGE_NOTICE_LINE + (STORAGE_NOTICE_LINE - str_getHeight()) / 2;
+            tex_font_req(line, Math.Max(-screen_ofx + 10, 480 - w / 2), y, req_col2);
+        }
         font_size = keep;
+    }
+
+    /// <summary>The largest size (22 down to 14) at which the text fits the screen's width on one line, else on two
+    /// lines split at the space nearest the middle (down to size 12).</summary>
+    private void storage_notice_fit()
+    {
+        int room = screen_width - 20;
+        storage_notice_split = 0;
+        for (int size = 22; size >= 14; size -= 2)
+        {
+            font_size = size;
+            storage_notice_size = size;
+            if (str_getWidth(storage_notice) <= room) return;
+        }
+        int mid = storage_notice.Length / 2, split = -1;
+        for (int d = 0; d < mid && split < 0; d++)
+        {
+            if (mid + d < storage_notice.Length && storage_notice[mid + d] == ' ') split = mid + d;
+            else if (storage_notice[mid - d] == ' ') split = mid - d;
+        }
+        if (split <= 0) return; // one long word: drawn at 14, cut at the screen's edge
+        storage_notice_split = split;
+        for (int size = 20; size >= 12; size -= 2)
+        {
+            font_size = size;
+            storage_notice_size = size;
+            var t = storage_notice.AsSpan();
+            if (Math.Max(str_getWidth(t[..split]), str_getWidth(t[(split + 1)..])) <= room) return;
+        }
     }
 }
