@@ -195,4 +195,55 @@ public sealed class SpecialFileTests : IDisposable
         string a = Path.Combine(_dir, "a"), b = Path.Combine(_dir, "a much longer folder name", "and one more");
         Assert.Equal(Line(a), Line(b));
     }
+
+    // ---- a damaged shipped archive
+
+    [Theory]
+    [InlineData("one bit flipped", "its MD5 does not match data03_hs.bin")]
+    [InlineData("another archive's hash file", "its MD5 does not match data03_hs.bin")]
+    [InlineData("a short hash file", "its hash file data03_hs.bin is not 16 bytes long")]
+    [InlineData("no hash file", "its hash file data03_hs.bin is missing")]
+    [InlineData("no archive", "it is missing")]
+    [InlineData("a FIFO for the archive", "it cannot be read (it is not a regular file")]
+    public void A_damaged_shipped_archive_is_named_in_the_log_with_its_reason(string how, string reason)
+    {
+        // the shipped folder: links to the game's own archives, archive 3 and its hash file made as the case says
+        string real = Path.Combine(AppContext.BaseDirectory, "data"), shipped = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(shipped);
+        foreach (var f in Directory.GetFiles(real)) File.CreateSymbolicLink(Path.Combine(shipped, Path.GetFileName(f)), f);
+        string arc = Path.Combine(shipped, "data03.bin"), hs = Path.Combine(shipped, "data03_hs.bin");
+        byte[] bytes = File.ReadAllBytes(arc), hash = File.ReadAllBytes(hs);
+        File.Delete(arc); File.Delete(hs);
+        switch (how)
+        {
+            case "one bit flipped": bytes[bytes.Length / 2] ^= 0x10; File.WriteAllBytes(arc, bytes); File.WriteAllBytes(hs, hash); break;
+            case "another archive's hash file": File.WriteAllBytes(arc, bytes); File.Copy(Path.Combine(real, "data04_hs.bin"), hs); break;
+            case "a short hash file": File.WriteAllBytes(arc, bytes); File.WriteAllBytes(hs, hash[..15]); break;
+            case "no hash file": File.WriteAllBytes(arc, bytes); break;
+            case "no archive": File.WriteAllBytes(hs, hash); break;
+            case "a FIFO for the archive": Make(arc, "fifo"); File.WriteAllBytes(hs, hash); break;
+        }
+        var run = HeadlessRunner.Start(new HeadlessOptions
+        {
+            Storage = new MemoryStorage(),
+            Assets = new DirectoryAssets(Path.Combine(AppContext.BaseDirectory, "Resources"), shipped),
+        });
+        run.App.gamPha = StateGame.IdlePhase;
+        Assert.Equal(1, run.Game.data_file_verify());           // queued for the repair (and so the error screen)
+        Assert.Equal(1, run.Game.data_download_max);
+        Assert.Contains(run.Log.Lines, l => l.Contains("data03.bin fails its check: " + reason));
+    }
+
+    // ---- an input line with control characters
+
+    [Fact]
+    public void An_input_line_with_control_characters_shows_them_escaped()
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse("10 key Enter\n20 key \u001b[2JEnter\a\n"));
+        Assert.Contains("line 2", e.Message);
+        Assert.Contains("\\x1B[2JEnter\\x07", e.Message);
+        Assert.DoesNotContain('\u001b', e.Message);
+        Assert.Null(InputScript.ReadFile(Path.Combine(_dir, "none.in"), out var error));
+        Assert.Contains("does not exist", error);
+    }
 }

@@ -83,7 +83,7 @@ public static class InputScript
             try { ParseLine(p, list); }
             catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException or OverflowException)
             {
-                throw new FormatException($"input script line {lineNo}: \"{Escaped(raw.Trim())}\": {e.Message}", e);
+                throw new FormatException($"input script line {lineNo}: \"{Escaped(raw.Trim())}\": {Escaped(e.Message)}", e);
             }
         }
         // a stable order: a key's up and its next down in one frame must act in the order written
