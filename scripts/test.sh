@@ -24,6 +24,20 @@ else
   echo "unit tests: no summary (crash?)"; failed=$((failed + 1))
 fi
 
+# An audio server of the test run's own, whose only output is a null sink: every window run below plays into it,
+# and the sound check records it. Stopped at the end (also when the script is cut short).
+pulse_dir=$(mktemp -d); pulse_pid=""
+stop_pulse() { if [ -n "$pulse_pid" ]; then kill "$pulse_pid" 2>/dev/null; wait "$pulse_pid" 2>/dev/null; pulse_pid=""; fi; rm -rf "$pulse_dir"; }
+trap stop_pulse EXIT
+if command -v pulseaudio >/dev/null 2>&1; then
+  XDG_RUNTIME_DIR="$pulse_dir" HOME="$pulse_dir" pulseaudio -n --daemonize=no --exit-idle-time=-1 --use-pid-file=no \
+    --disable-shm=yes -L "module-null-sink sink_name=aster_null" \
+    -L "module-native-protocol-unix socket=$pulse_dir/native auth-anonymous=1" > "$out/pulse.log" 2>&1 &
+  pulse_pid=$!
+  for _ in $(seq 1 100); do [ -S "$pulse_dir/native" ] && break; sleep 0.1; done
+  if [ -S "$pulse_dir/native" ]; then export PULSE_SERVER="unix:$pulse_dir/native"; else stop_pulse; fi
+fi
+
 # Smoke run of the real window under Xvfb: to the title menu, screenshot, the picture must not be one flat colour.
 app=src/App/bin/Release/net10.0/AsterSaga.dll
 smoke_dir=$(mktemp -d)
@@ -61,6 +75,39 @@ if command -v xvfb-run >/dev/null 2>&1; then
     echo "window check failed"; cat "$out/window.log"; failed=$((failed + 1))
   fi
 fi
+
+# One state line: the battle stage scene's scripted run gives the same line in the window twice (two data folders)
+# and headless.
+if command -v xvfb-run >/dev/null 2>&1; then
+  lines=""
+  for how in window window headless; do
+    d=$(mktemp -d)
+    if [ "$how" = window ]; then
+      l=$(timeout 200 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$app" --scene battle-stage --frames 500 --data-dir "$d/save" --input scripts/battle_stage.in 2>&1 | grep "^frames" | tail -1)
+    else
+      l=$(timeout 200 dotnet "$app" --headless --scene battle-stage --frames 500 --data-dir "$d/save" --input scripts/battle_stage.in 2>&1 | grep "^frames" | tail -1)
+    fi
+    rm -rf "$d"; lines="$lines$l"$'\n'
+  done
+  if [ "$(printf '%s' "$lines" | sort -u | grep -c .)" = 1 ] && printf '%s' "$lines" | grep -q "^frames 500"; then
+    echo "state line: the battle stage's scripted run agrees in the window twice and headless"; passed=$((passed + 1))
+  else
+    echo "state line: the battle stage's scripted runs differ:"; printf '%s' "$lines"; failed=$((failed + 1))
+  fi
+fi
+
+# Sound check: the title's music and a menu's cursor sounds reach the null sink, a music volume of 0 is silent and a
+# suspended (minimised) game goes quiet. Without the audio server it fails: CI machines have it (scripts/setup.sh).
+if [ -n "$pulse_pid" ] && command -v xvfb-run >/dev/null 2>&1; then
+  if timeout 400 xvfb-run -a -s "-screen 0 1280x800x24" python3 scripts/sound_check.py "$app" "$out" > "$out/sound.log" 2>&1; then
+    echo "sound check passed"; passed=$((passed + 1))
+  else
+    echo "sound check failed"; cat "$out/sound.log"; failed=$((failed + 1))
+  fi
+else
+  echo "sound check: no audio server (pulseaudio missing or it did not start)"; tail -5 "$out/pulse.log" 2>/dev/null; failed=$((failed + 1))
+fi
+stop_pulse; unset PULSE_SERVER
 
 # Quick fuzzing: a few hundred mutated cases of every input the game reads (tools/Fuzz; --long before a release).
 if timeout 300 dotnet tools/Fuzz/bin/Release/net10.0/Fuzz.dll --quick --out "$out/fuzz" > "$out/fuzz.log" 2>&1; then

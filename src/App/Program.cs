@@ -109,10 +109,10 @@ public static class Program
         List<ScriptEvent>? script = null;
         if (inputFile != null)
         {
-            try { script = InputScript.Parse(File.ReadAllText(inputFile)); }
-            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            script = InputScript.ReadFile(inputFile, out var error);
+            if (script == null)
             {
-                Console.Error.WriteLine("cannot read the input script: " + e.Message);
+                Console.Error.WriteLine(error);
                 return 2;
             }
         }

@@ -112,8 +112,8 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
     {
         if (_silent != null) return _silent.LoadClipFile(path, stream);
         byte[] data;
-        try { data = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return 0; }
+        if (SafeFile.ReadAll(path, SafeFile.LargeLimit, out _) is not { } bytes) return 0;
+        data = bytes;
         return LoadClip(Path.GetFileNameWithoutExtension(path), data, stream);
     }
 

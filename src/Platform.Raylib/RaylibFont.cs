@@ -43,7 +43,8 @@ public static class RaylibFont
     {
         texture = default;
         byte[] data;
-        try { data = File.ReadAllBytes(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (SafeFile.ReadAll(path, SafeFile.LargeLimit, out _) is not { } bytes) return null;
+        data = bytes;
         if (!VerticalMetrics(data, out int ascent, out int descent) || ascent - descent <= 0) return null;
         var cps = codepoints.Where(c => c > 0 && c <= 0xFFFF).ToArray();
         // raylib warns of every glyph taller than the design size (normal for full-width forms): not worth a line

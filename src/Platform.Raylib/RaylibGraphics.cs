@@ -358,8 +358,8 @@ public class RaylibGraphics : IGraphics
         if (Environment.GetEnvironmentVariable("ASTER_FONT_NONE") == "1") yield break;
         if (!string.IsNullOrEmpty(FontPath))
         {
-            if (File.Exists(FontPath)) yield return FontPath;
-            else Log?.Error("font: " + FontPath + " does not exist");
+            if (SafeFile.Refusal(FontPath, SafeFile.LargeLimit) is { } why) Log?.Error("font: " + FontPath + " cannot be used: " + why);
+            else yield return FontPath;
         }
         var res = Assets?.ResourcePath(assetName);
         if (res != null && (res.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || res.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))) yield return res;

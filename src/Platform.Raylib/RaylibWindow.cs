@@ -44,12 +44,8 @@ public static class RaylibWindow
         var graphics = new RaylibGraphics { FontPath = o.Settings.FontPath, Assets = o.Assets, Log = log };
         if (!audio.Available) log.Info("no audio device: the game runs silent");
         var storage = new FileStorage(o.DataDir);
-        if (storage.Problem != null)
-        {
-            string notice = FileStorage.NoSavingNotice(storage.Problem);
-            log.Error(notice);
-            graphics.ShowNotice(notice, 600);
-        }
+        // the game itself shows the problem over every screen until it is clicked away
+        if (storage.Problem != null) log.Error(FileStorage.NoSavingNotice(storage.Problem));
         var capture = new RaylibFrameCapture(storage, log);
         graphics.FrameDrawn = capture.Take;
         graphics.KeepLastFrame = o.ScreenshotPath != null; // the game may end before the frame the screenshot is due

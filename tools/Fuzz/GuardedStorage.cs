@@ -29,6 +29,8 @@ public sealed class GuardedStorage : IStorage
     public Stream? OpenRead(string name) => Inner.OpenRead(name);
     public IAtomicWriter? OpenAtomicWrite(string name) => Note(name) ? Inner.OpenAtomicWrite(name) : null;
     public IEnumerable<string> List() => Inner.List();
+    public string? Refusal(string name) => ((IStorage)Inner).Refusal(name);
+    public bool DiskFull => Inner.DiskFull;
 
     /// <summary>A hash of every file but the named ones.</summary>
     public Dictionary<string, ulong> Hashes(IReadOnlyCollection<string> except)

@@ -5,20 +5,22 @@ namespace Fuzz;
 /// <summary>
 /// Mutates every input the game reads and runs each case through the game's reader (see <see cref="FuzzKind"/>).
 /// "--quick" runs a few hundred cases of each kind (the test command), "--long" 100,000 of each; "--cases N"
-/// sets the count, "--kind A,B" some kinds, "--skip A,B" all but some, "--seed N" the run. A case that throws, writes outside the data
+/// sets the count, "--kind A,B" some kinds, "--skip A,B" all but some, "--seed N" the run (40 by default). A case that throws, writes outside the data
 /// folder, changes another file on a refused input, or takes longer than the budget stops the run: its bytes
 /// are written to the output folder (--out, default .ci/out/fuzz) with the kind, seed and case number to run it again.
 /// </summary>
 public static class Program
 {
     private const double CaseBudgetSeconds = 20;
+    /// <summary>The seed of a run without "--seed": the one the README's long-run figures were measured with.</summary>
+    public const int DefaultSeed = 40;
 
     public static int Main(string[] args)
     {
         string? Opt(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
         int cases = args.Contains("--long") ? 100_000 : args.Contains("--quick") ? 400 : 2000;
         if (Opt("--cases") is string c) cases = int.Parse(c, System.Globalization.CultureInfo.InvariantCulture);
-        int seed = Opt("--seed") is string s ? int.Parse(s, System.Globalization.CultureInfo.InvariantCulture) : 1;
+        int seed = Opt("--seed") is string s ? int.Parse(s, System.Globalization.CultureInfo.InvariantCulture) : DefaultSeed;
         string outDir = Opt("--out") ?? Path.Combine(".ci", "out", "fuzz");
         string? only = Opt("--kind");
         string? skip = Opt("--skip");

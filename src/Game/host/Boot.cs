@@ -22,11 +22,18 @@ public sealed class CHK_GSYS : IEngineHost
         _started = true;
         var text = new GTEXT.TEXT();
         int b = Language.getLanguage(_pf.Storage);
-        if (b == 99)
+        if (b > 2)
         {
-            Language.setLanguage(_pf.Storage, _pf.Device.SystemLanguageIsJapanese ? 0 : 1, 0);
+            // no byte, or one no language has (a flipped bit): the desktop's language, as on a first start;
+            // when the data folder cannot keep it, this run still takes that language instead of the
+            // translation path (which would end in Japanese)
+            if (b != 99) _pf.Log.Error($"language: the language byte {b} names no language; the desktop's language is taken");
+            int sys = _pf.Device.SystemLanguageIsJapanese ? 0 : 1;
+            Language.setLanguage(_pf.Storage, sys, 0);
             b = Language.getLanguage(_pf.Storage);
+            if (b > 2) b = sys;
         }
+        int chosen = b;
         if (b == 1) GTEXT.LanguageSets.SetLanguageEn(text);
         else if (b == 0) GTEXT.LanguageSets.SetLanguageJp(text);
         else
@@ -38,10 +45,11 @@ public sealed class CHK_GSYS : IEngineHost
                 Language.setLanguage(_pf.Storage, 0, 0);
                 text = new GTEXT.TEXT();
                 GTEXT.LanguageSets.SetLanguageJp(text);
+                chosen = 0;
             }
         }
         _pf.Log.Info("language: byte " + b + ", texts of " + text.___FUNC___);
-        Host = new GSYS(_pf, text);
+        Host = new GSYS(_pf, text) { boot_language = chosen };
         Host.Start();
     }
 

@@ -93,7 +93,16 @@ public sealed partial class GSYS : IEngineHost
     // ---------------------------------------------------------------- services for the game
 
     /// <summary>The language byte (99 when missing or unreadable).</summary>
-    public int getLanguage() => Language.getLanguage(pf.Storage);
+    /// <summary>The language the boot chose for this run (0, 1 or 2; -1 before the boot).</summary>
+    public int boot_language = -1;
+
+    /// <summary>The language byte; where it cannot be read (a data folder that cannot keep it, a damaged byte) the
+    /// language the boot chose for this run, so the texts and the game agree.</summary>
+    public int getLanguage()
+    {
+        int b = Language.getLanguage(pf.Storage);
+        return b > 2 && boot_language >= 0 ? boot_language : b;
+    }
 
     public void set_fps(int fps) => pf.Engine.TargetFrameRate = fps;
 

@@ -28,7 +28,7 @@ public sealed class DirectoryAssets : IAssets
     public byte[]? LoadResource(string name)
     {
         if (!_resources.TryGetValue(name, out var p)) return null;
-        try { return File.ReadAllBytes(p); } catch (IOException) { return null; }
+        return SafeFile.ReadAll(p, SafeFile.LargeLimit, out _);
     }
 
     public bool ResourceExists(string name) => _resources.ContainsKey(name);
@@ -39,8 +39,16 @@ public sealed class DirectoryAssets : IAssets
     {
         if (!StorageNames.IsSafe(fileName)) return null;
         string p = Path.Combine(_shipped, fileName);
-        try { return File.Exists(p) ? new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.Read) : null; }
-        catch (IOException) { return null; }
+        return File.Exists(p) ? SafeFile.OpenRead(p, SafeFile.LargeLimit, out _) : null;
+    }
+
+    /// <summary>Why a file of the shipped data folder cannot be read (a folder, a device, a FIFO, too large), or
+    /// null when it can or is simply missing.</summary>
+    public string? ShippedRefusal(string fileName)
+    {
+        if (!StorageNames.IsSafe(fileName)) return null;
+        string p = Path.Combine(_shipped, fileName);
+        return SafeFile.KindOf(p, out _) == SafeFile.Kind.Missing ? null : SafeFile.Refusal(p, SafeFile.LargeLimit);
     }
 
     public bool ShippedExists(string fileName) => StorageNames.IsSafe(fileName) && File.Exists(Path.Combine(_shipped, fileName));

@@ -93,13 +93,33 @@ public sealed class FileStorage : IStorage
         try { if (File.Exists(p)) File.Delete(p); return true; } catch (IOException) { return false; } catch (UnauthorizedAccessException) { return false; }
     }
 
+    /// <summary>Whole files read here are regular files of at most this size (records, the language byte, the
+    /// translation, scripts, hash files); streams are opened on regular files of at most <see cref="SafeFile.LargeLimit"/>.</summary>
+    public long ReadLimit { get; init; } = SafeFile.SmallLimit;
+
     public byte[]? ReadAllBytes(string name)
     {
         var p = PathOf(name);
-        if (p == null) return null;
-        try { return File.Exists(p) ? File.ReadAllBytes(p) : null; }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
+        if (p == null || !File.Exists(p)) return null;
+        return SafeFile.ReadAll(p, ReadLimit, out _);
+    }
+
+    public string? Refusal(string name)
+    {
+        var p = PathOf(name);
+        if (p == null) return null; // no folder, or a name no file can have: simply missing
+        return SafeFile.KindOf(p, out _) == SafeFile.Kind.Missing ? null : SafeFile.Refusal(p, ReadLimit);
+    }
+
+    /// <summary>Set once a write failed because the disk (or the user's quota) is full; cleared by the next write
+    /// that succeeds.</summary>
+    public bool DiskFull { get; private set; }
+
+    private void NoteWriteError(IOException e)
+    {
+        // ENOSPC (28) and EDQUOT (122) on Linux, ERROR_DISK_FULL (112) and ERROR_HANDLE_DISK_FULL (39) on Windows
+        int code = e.HResult & 0xFFFF;
+        if (code is 28 or 122 or 112 or 39 || e.Message.Contains("space", StringComparison.OrdinalIgnoreCase)) DiskFull = true;
     }
 
     public bool WriteInPlace(string name, ReadOnlySpan<byte> data)
@@ -111,9 +131,10 @@ public sealed class FileStorage : IStorage
             using var fs = new FileStream(p, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
             fs.Write(data);
             fs.Flush(true);
+            DiskFull = false;
             return true;
         }
-        catch (IOException) { return false; }
+        catch (IOException e) { NoteWriteError(e); return false; }
         catch (UnauthorizedAccessException) { return false; }
     }
 
@@ -122,7 +143,7 @@ public sealed class FileStorage : IStorage
         using var w = OpenAtomicWrite(name);
         if (w == null) return false;
         try { w.Stream.Write(data); }
-        catch (IOException) { return false; }
+        catch (IOException e) { NoteWriteError(e); return false; }
         return w.Commit();
     }
 
@@ -130,9 +151,7 @@ public sealed class FileStorage : IStorage
     {
         var p = PathOf(name);
         if (p == null) return null;
-        try { return File.Exists(p) ? new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.Read) : null; }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
+        return File.Exists(p) ? SafeFile.OpenRead(p, SafeFile.LargeLimit, out _) : null;
     }
 
     public IAtomicWriter? OpenAtomicWrite(string name)
@@ -140,8 +159,8 @@ public sealed class FileStorage : IStorage
         var p = PathOf(name);
         if (p == null) return null;
         string tmp = p + ".tmp" + Environment.ProcessId;
-        try { return new Writer(tmp, p); }
-        catch (IOException) { return null; }
+        try { return new Writer(this, tmp, p); }
+        catch (IOException e) { NoteWriteError(e); return null; }
         catch (UnauthorizedAccessException) { return null; }
     }
 
@@ -153,15 +172,21 @@ public sealed class FileStorage : IStorage
         foreach (var f in files) yield return Path.GetFileName(f);
     }
 
+    /// <summary>
+    /// The temporary file of an atomic write. Whatever fails (a full disk fails the flush, and then the close
+    /// too, since the close flushes again), the temporary file is removed: a failed save leaves nothing behind.
+    /// </summary>
     private sealed class Writer : IAtomicWriter
     {
+        private readonly FileStorage _owner;
         private readonly string _tmp, _target;
         private FileStream? _fs;
         private bool _done;
-        public Writer(string tmp, string target)
+        public Writer(FileStorage owner, string tmp, string target)
         {
-            _tmp = tmp; _target = target;
-            _fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None);
+            _owner = owner; _tmp = tmp; _target = target;
+            // unbuffered: a full disk fails the write itself, and the close has nothing left to flush
+            _fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 1);
         }
         public Stream Stream => _fs ?? throw new ObjectDisposedException(nameof(Writer));
         public bool Commit()
@@ -174,16 +199,22 @@ public sealed class FileStorage : IStorage
                 _fs = null;
                 File.Move(_tmp, _target, overwrite: true);
                 _done = true;
+                _owner.DiskFull = false;
                 return true;
             }
-            catch (IOException) { return false; }
-            catch (UnauthorizedAccessException) { return false; }
+            catch (IOException e) { _owner.NoteWriteError(e); Discard(); return false; }
+            catch (UnauthorizedAccessException) { Discard(); return false; }
         }
         public void Dispose()
         {
-            _fs?.Dispose();
+            if (!_done) Discard();
+        }
+        private void Discard()
+        {
+            var fs = _fs;
             _fs = null;
-            if (!_done) { try { File.Delete(_tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+            try { fs?.Dispose(); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            try { File.Delete(_tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 }

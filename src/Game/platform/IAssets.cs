@@ -12,6 +12,9 @@ public interface IAssets
     /// <summary>A file of the shipped data folder (for example "data03.bin"), or null.</summary>
     Stream? OpenShipped(string fileName);
     bool ShippedExists(string fileName);
+    /// <summary>Why a file of the shipped data folder cannot be read (a folder, a device, a FIFO, too large), or
+    /// null when it can or is simply missing.</summary>
+    string? ShippedRefusal(string fileName) => null;
     /// <summary>Full path of a shipped or resource file for services that need a path (fonts, music streams), or null.</summary>
     string? ResourcePath(string name);
 }

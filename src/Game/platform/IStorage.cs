@@ -26,6 +26,11 @@ public interface IStorage
     /// <summary>Opens a file for streaming writes into a temporary name; Commit moves it into place.</summary>
     IAtomicWriter? OpenAtomicWrite(string name);
     IEnumerable<string> List();
+    /// <summary>Why the named file cannot be read (a folder, a device, a FIFO, too large), or null when it can
+    /// or when it is simply missing.</summary>
+    string? Refusal(string name) => null;
+    /// <summary>True while the last write failed because the disk is full.</summary>
+    bool DiskFull => false;
 }
 
 public interface IAtomicWriter : IDisposable

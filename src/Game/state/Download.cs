@@ -68,13 +68,23 @@ public sealed partial class gameSystem
     // ---- checks
 
     /// <summary>True when both files exist, the hash file is exactly 16 bytes and it equals the MD5 of fname.</summary>
-    public bool chk_md5(string fname, string fname_hs)
+    public bool chk_md5(string fname, string fname_hs) => md5_problem(fname, fname_hs) == null;
+
+    /// <summary>Why fname does not pass its check against fname_hs (the words the log uses), or null when it does.</summary>
+    public string? md5_problem(string fname, string fname_hs)
     {
+        if (data_file_refusal(fname_hs) is { } hr) return $"its hash file {fname_hs} cannot be read ({hr})";
         byte[]? want = read_hash_file(fname_hs);
-        if (want == null) return false;
+        if (want == null) return data_file_exists(fname_hs) ? $"its hash file {fname_hs} is not 16 bytes long" : $"its hash file {fname_hs} is missing";
+        if (data_file_refusal(fname) is { } ar) return $"it cannot be read ({ar})";
         using var s = data_file_open(fname);
-        return s != null && digest_equals(s, want);
+        if (s == null) return "it is missing";
+        return digest_equals(s, want) ? null : $"its MD5 does not match {fname_hs} (damaged, or a hash file of another archive)";
     }
+
+    /// <summary>Why the copy the reader would take of a data file cannot be read (the data folder's first), or null.</summary>
+    private string? data_file_refusal(string name)
+        => pf.Storage.Exists(name) ? pf.Storage.Refusal(name) : pf.Storage.Refusal(name) ?? pf.Assets.ShippedRefusal(name);
 
     private byte[]? read_hash_file(string name)
     {
@@ -106,10 +116,14 @@ public sealed partial class gameSystem
     /// Archive n against its hash file. A damaged copy in the data folder is dropped when the shipped copy
     /// verifies against the same hash (so the reader takes the shipped one again).
     /// </summary>
-    public bool data_archive_check(int n)
+    public bool data_archive_check(int n) => data_archive_check(n, out _);
+
+    /// <summary>As <see cref="data_archive_check(int)"/>, with the reason it fails (for the log).</summary>
+    public bool data_archive_check(int n, out string? why)
     {
         string arc = DataFileTables.ArchiveName(n), hs = DataFileTables.HashName(n);
-        if (chk_md5(arc, hs)) return true;
+        why = md5_problem(arc, hs);
+        if (why == null) return true;
         if (!pf.Storage.Exists(arc) && pf.Storage.Exists(hs))
         {
             // a hash file left in the data folder without its archive (an interrupted download): the shipped
@@ -199,7 +213,7 @@ public sealed partial class gameSystem
         for (int n = 0; n < DataFileTables.ArchiveCount; n++)
         {
             int parts = sub_download_file_tbl[n];
-            if (data_archive_check(n))
+            if (data_archive_check(n, out string? why))
             {
                 for (int p = 0; parts > 1 && p < parts; p++)
                 {
@@ -208,6 +222,7 @@ public sealed partial class gameSystem
                 }
                 continue;
             }
+            pf.Log.Error($"{DataFileTables.ArchiveName(n)} fails its check: {why}");
             data_download_tbl[data_download_max++] = (short)n;
             if (parts <= 1) continue;
             data_download_sub_max[n] = 0;

@@ -105,7 +105,9 @@ public sealed partial class GameLib
     public bool shoukai_bup_load_flg;
     public int movie_loop_cnt, back_draw_cnt, menu_stat_img_set_flg;
     public bool tapStartFlg = true;
-    public string mem_path = "", pack_name = "", sdcard_path = "";
+    /// <summary>Where the data folder is: a fact of the machine, not of the game, so the state hash leaves it out.</summary>
+    [NotState] public string mem_path = "";
+    public string pack_name = "", sdcard_path = "";
     public readonly string[] ply_name_tbl = new string[8];
 
     /// <summary>The field's rain pair and particle manager, created with the work object.</summary>
@@ -119,3 +121,8 @@ public sealed partial class GameLib
         for (int i = 0; i < ply_name_tbl.Length; i++) ply_name_tbl[i] = "";
     }
 }
+
+/// <summary>A field of the work object that holds a fact of the machine (a path, the time of day) rather than game
+/// state: the state hash leaves it out, so one script gives one state line in any folder and at any hour.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NotStateAttribute : Attribute { }

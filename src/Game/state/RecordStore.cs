@@ -46,14 +46,17 @@ public sealed partial class gameSystem
         {
             try
             {
-                if (pf.Storage.WriteAtomic(name, bytes)) return bytes.Length;
+                if (pf.Storage.WriteAtomic(name, bytes)) { storage_write_noted(true); return bytes.Length; }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 record_err_msg = e.Message;
             }
+            // a full disk stays full: trying again only writes the same temporary file once more
+            if (pf.Storage.DiskFull) break;
         }
-        pf.Log.Error("record write failed: " + name);
+        pf.Log.Error("record write failed: " + name + (pf.Storage.DiskFull ? " (the disk is full)" : ""));
+        storage_write_noted(false);
         return -1;
     }
 
@@ -66,6 +69,13 @@ public sealed partial class gameSystem
             {
                 var d = pf.Storage.ReadAllBytes(name);
                 if (d != null) return d;
+                if (pf.Storage.Refusal(name) is { } why)
+                {
+                    // a folder, a device, a FIFO or an endless file in a record's place: no attempt can read it
+                    if (record_err_msg != name + ": " + why) pf.Log.Error($"{name} cannot be read: {why}; it counts as damaged");
+                    record_err_msg = name + ": " + why;
+                    return null;
+                }
                 if (!pf.Storage.Exists(name)) return null;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -179,6 +189,7 @@ public sealed partial class gameSystem
         if (n == SYS_SAVE_SIZE && scratch[0] != 0)
         {
             Array.Copy(scratch, app.sys_save, SYS_SAVE_SIZE);
+            if (sys_save_clamp(app) is var bad and > 0) pf.Log.Error($"system record: {bad} values out of range were brought into range");
             sys_record_apply(app);
             taken = true;
         }
@@ -247,5 +258,10 @@ public sealed partial class gameSystem
 
     public int kakin_record_write(GameLib app) => data_idx_save_short(app.kakin_hensu, 6, 0, 20);
 
-    public int kakin_record_read(GameLib app) => data_idx_load_short(app.kakin_hensu, 6, POINT_RECORD_SIZE);
+    public int kakin_record_read(GameLib app)
+    {
+        int n = data_idx_load_short(app.kakin_hensu, 6, POINT_RECORD_SIZE);
+        if (n > 0 && kakin_record_clamp(app) is var bad and > 0) pf.Log.Error($"point record: {bad} values out of range were brought into range");
+        return n;
+    }
 }

@@ -16,6 +16,8 @@ public sealed class SaveChurnScene : ITestScene
 
     public void Init(gameSystem gs, GameLib app)
     {
+        // a new game's state, so that every save it writes is one the game loads again
+        gs.game_data_init(app);
         gs.pf.Log.Info("save-churn: saving every frame");
     }
 

@@ -5,7 +5,8 @@ namespace Game;
 /// <summary>
 /// Saving and loading games. A saved game is the 7,000 flags and the 6,000 variables, laid out as one
 /// 19,000-byte slot record (flags, then the words low byte first). A load reads the record into the scratch
-/// buffer and takes it only when it is exactly 19,000 bytes; otherwise the running game stays as it was.
+/// buffer and takes it only when it is exactly 19,000 bytes and makes sense as a saved game (SaveCheck.cs);
+/// otherwise the running game stays as it was.
 /// </summary>
 public sealed partial class gameSystem
 {
@@ -94,6 +95,11 @@ public sealed partial class gameSystem
             pf.Log.Error(n == -2 ? $"save slot {load_no} is damaged (wrong size); not loaded" : $"save slot {load_no} is missing");
             return last_load_result = n == -2 ? LOAD_DAMAGED : LOAD_MISSING;
         }
+        if (save_buffer_problem(buf) is { } why)
+        {
+            pf.Log.Error($"save slot {load_no} is damaged ({why}); not loaded");
+            return last_load_result = LOAD_DAMAGED;
+        }
 
         Array.Clear(app.mem_flg);
         Array.Clear(app.mem_hensu);
@@ -162,31 +168,42 @@ public sealed partial class gameSystem
         msg_rireki_init();
     }
 
-    /// <summary>True when the continue save (record 5) exists with its full size.</summary>
+    private readonly sbyte[] qsave_buf = new sbyte[SLOT_RECORD_SIZE];
+
+    /// <summary>True when the continue save (record 5) exists with its full size and makes sense as a saved game.</summary>
     public bool quick_save_chk()
     {
-        var d = pf.Storage.ReadAllBytes(RecordName(5));
-        if (d == null || d.Length != SLOT_RECORD_SIZE) return false;
+        int n = getRecordExact(5, qsave_buf, SLOT_RECORD_SIZE);
+        if (n != SLOT_RECORD_SIZE)
+        {
+            if (n == -2) pf.Log.Error("the continue save has the wrong size; the save is treated as damaged");
+            return false;
+        }
+        if (save_buffer_problem(qsave_buf) is { } why)
+        {
+            pf.Log.Error($"the continue save is damaged ({why}); the save is treated as damaged");
+            return false;
+        }
         // the place the continue save resumes at (script variables 460 and 461) must be one the field can read,
         // else the load would end on a black field with no way out: such a save counts as damaged
-        int map = (short)(d[7000 + 2 * 460] | d[7001 + 2 * 460] << 8), place = (short)(d[7000 + 2 * 461] | d[7001 + 2 * 461] << 8);
+        int map = sum_hensu[460], place = sum_hensu[461];
         if (continue_place_readable(map, place)) return true;
         pf.Log.Error($"the continue save's place (map {map}, place {place}) cannot be read; the save is treated as damaged");
         return false;
     }
 
-    /// <summary>The world map (0 or less), or a map row the tables hold whose base layer file can be read.</summary>
+    /// <summary>The world map (map 0), or a map row the tables hold whose base layer file can be read.</summary>
     private bool continue_place_readable(int map, int place)
     {
-        if (map < 1) return true;
-        if (map >= MapTables.MAP_ROWS || place < 0 || place >= MapTables.map_pla_cnt_tbl[map]) return false;
+        if (map == 0 && place == 0) return true;
+        if (map < 0 || map >= MapTables.MAP_ROWS || place < 0 || place >= MapTables.map_pla_cnt_tbl[map]) return false;
         int idx = gctrl_map_idx_get(map, place);
         if ((uint)idx >= MapTables.MAP_ROWS) return false;
         string name = MapTables.map_ptn_file_tbl[idx][0];
         return name.Length > 0 && asset_bytes(name) != null;
     }
 
-    /// <summary>Whether each of the five listed entries holds a record of the wrong size (cut off, or not a save).</summary>
+    /// <summary>Whether each of the five listed entries holds a damaged record (cut off, or bytes that are no save).</summary>
     public readonly bool[] save_item_damaged = new bool[5];
 
     /// <summary>What the save and load lists say of a damaged file, and the dialog when it is picked to load.</summary>
@@ -207,16 +224,15 @@ public sealed partial class gameSystem
             save_item_label[i] = (TEXT.no120.Length > 0 ? TEXT.no120 : "File ") + get_str_large_num(app, i + 1, 0);
             var t = app.sav_tmp_dat[i];
             int n = getRecordExact(save_list_record[i], app.any_buff, SLOT_RECORD_SIZE);
-            bool damaged = n == -2;
-            if (damaged && !save_item_damaged[i]) pf.Log.Error($"File {i + 1} ({RecordName(save_list_record[i])}) is damaged (wrong size); the other files are not touched");
+            string? why = n == -2 ? "wrong size" : n == SLOT_RECORD_SIZE ? save_buffer_problem(app.any_buff) : null;
+            bool damaged = why != null;
+            if (damaged && !save_item_damaged[i]) pf.Log.Error($"File {i + 1} ({RecordName(save_list_record[i])}) is damaged ({why}); the other files are not touched");
             save_item_damaged[i] = damaged;
-            if (n != SLOT_RECORD_SIZE)
+            if (n != SLOT_RECORD_SIZE || damaged)
             {
                 t[0] = 0; t[1] = 37; t[121] = 1; t[122] = 0;
                 continue;
             }
-            Array.Copy(app.any_buff, sum_flg, 7000);
-            data_move_byte2short(app, sum_hensu, app.any_buff, 0, 7000, 6000);
             slot_summary(app, t, sum_flg, sum_hensu);
             for (int k = 0; k < 4; k++) app.sav_tmp_dat_name[i][k] = name_decode(sum_flg, k);
         }

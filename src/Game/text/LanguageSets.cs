@@ -147,7 +147,7 @@ namespace GTEXT
             catch (Exception e) { log.Error(TranslationFile + ": " + e.Message); return false; }
             if (data == null)
             {
-                log.Error(TranslationFile + ": missing or unreadable");
+                log.Error(TranslationFile + ": " + (storage.Refusal(TranslationFile) ?? "missing or unreadable"));
                 return false;
             }
             if (!TranslationFileReader.TryRead(data, out var members, out string error))

@@ -197,9 +197,10 @@ public class BattleFightTests
         run.Run(10000);                                   // every path met once: hits, falls, fades, counters, the chain attacks
         Assert.True(app.btl_mst_death_cnt >= 2);
         // every frame counts, those with a passive skill's level-up notice on screen too
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Run(6000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(() =>
+        {
+            run.Run(6000);
+        });
         Assert.Equal(34, app.gamPha);
     }
 

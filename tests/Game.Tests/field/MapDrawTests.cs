@@ -153,10 +153,7 @@ public class FieldFrameAllocationTests
         run.Press(Game.Platform.InputKey.Left, run.Frame, 600);
         void Walk(int n) { for (int i = 0; i < n; i++) { run.App.joy = FieldRun.Up | FieldRun.Left; run.Step(); } }
         Walk(300);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Walk(200);
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, used);
+        AllocationCheck.AssertNone(() => Walk(200));
         Assert.True(run.Game.field_draw_cnt > 100);
     }
 }

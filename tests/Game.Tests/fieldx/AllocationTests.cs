@@ -6,9 +6,7 @@ public class AllocationTests
     private static long Measure(Action step, int warm = 20, int frames = 200)
     {
         for (int i = 0; i < warm; i++) step();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) step();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return AllocationCheck.Bytes(() => { for (int i = 0; i < frames; i++) step(); });
     }
 
     [Fact]

@@ -127,9 +127,6 @@ public class InputAllocationTests
         run.Game.test_scene = new InputTestScene();
         run.Script(InputTestScene.DemoScript(10, 2000));
         run.RunTo(970);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.RunTo(1930);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, bytes);
+        AllocationCheck.AssertNone(() => run.RunTo(1930));
     }
 }

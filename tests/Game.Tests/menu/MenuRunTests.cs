@@ -204,17 +204,8 @@ public class MenuLanguageTests
         Assert.Equal(item, run.Game.fld_menu_str_tbl[3]);
         Assert.Equal(2, run.Game.player_num_get(run.App));
         run.Run(240);                                           // every path of the resting menu once, before measuring
-        // the menu at rest allocates nothing: a steady cost shows in every window. One window may be let off:
-        // the game's side runs on a fake clock with no background work or shared state here, so a one-off of its
-        // own would come at the same frame in every run, and none came in 18,000 frames measured one by one beside
-        // busy tests, a loaded full run and loaded cores; the one seen once in a loaded full run is the runtime's, not the menu's
-        long least = long.MaxValue;
-        for (int w = 0; w < 3 && least != 0; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            run.Run(60);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, least);
+        // the menu at rest allocates nothing (the check empties the thread's allocation context first, so the stray
+        // count a loaded run once showed here, the runtime's, cannot come back)
+        AllocationCheck.AssertNone(() => run.Run(60));
     }
 }

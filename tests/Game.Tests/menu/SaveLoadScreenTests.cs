@@ -91,11 +91,11 @@ public class SaveLoadScreenTests
 public class SavePageForeignTests
 {
     [Theory]
-    [InlineData(975, 9999)]    // a quest outside the tables: shown as the first one
-    [InlineData(1211, 40)]     // a character outside the tables in position 0: its window stays empty
-    [InlineData(421, 120)]     // a map outside the tables: no title line
-    [InlineData(407, -3)]      // a place outside its map
-    public void A_page_with_numbers_outside_the_tables_is_drawn(int variable, int value)
+    [InlineData(975, 9999, true)]    // a quest outside the tables: shown as the first one
+    [InlineData(1211, 40, false)]    // a character outside the tables in position 0: the file counts as damaged
+    [InlineData(421, 120, true)]     // a map outside the tables: no title line
+    [InlineData(407, -3, true)]      // a place outside its map
+    public void A_page_with_numbers_outside_the_tables_is_drawn(int variable, int value, bool listed)
     {
         var (run, storage) = MenuFixture.Started();
         var g = run.Game; var app = run.App;
@@ -105,7 +105,8 @@ public class SavePageForeignTests
         rec[7001 + 2 * variable] = (byte)((value >> 8) & 0xFF);
         storage.Put(gameSystem.RecordName(2), rec);
         g.menu_save_init(app);
-        Assert.NotEqual(0, app.sav_tmp_dat[0][0]);
+        Assert.Equal(listed, app.sav_tmp_dat[0][0] != 0);
+        Assert.Equal(!listed, g.save_item_damaged[0]);
         g.menu_save_draw(app);
         g.save_item_draw(app, 0, 150, 154, 0, 0);
     }

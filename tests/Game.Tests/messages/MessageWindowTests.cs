@@ -298,9 +298,10 @@ public sealed class MessageWindowTests
         Assert.True(f.App.scr_msg_put_cnt > 0 && f.App.scr_msg_put_cnt < f.App.scr_msg_cnt_max);
         // a window of the reveal runs once before the same window is counted, so every path of it is warm
         for (int i = 0; i < 70; i++) Frame(f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 70; i++) Frame(f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(() =>
+        {
+            for (int i = 0; i < 70; i++) Frame(f);
+        });
         Assert.True(f.App.scr_msg_put_cnt < f.App.scr_msg_cnt_max);
     }
 }

@@ -26,8 +26,9 @@ public class PartySceneTests
         Assert.Equal(1, g.get_have_wep_list_top(app));
 
         run.RunTo(200);                                   // the resting scene's frames once before they are counted
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Run(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(() =>
+        {
+            run.Run(60);
+        });
     }
 }

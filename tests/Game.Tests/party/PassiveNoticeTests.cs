@@ -133,9 +133,10 @@ public class PassiveNoticeTests
             for (int f = 0; f < 240; f++) { g.req_init(); g.PassiveMsgDraw(app); g.PassiveMsgCtrl(app); }
         }
         Show(1);                                          // warms the notice's effect and the glyphs
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int lv = 2; lv <= 12; lv++) Show(lv);        // every level a line never shown before, "Lv. 10" a digit longer
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(() =>
+        {
+            for (int lv = 2; lv <= 12; lv++) Show(lv);        // every level a line never shown before, "Lv. 10" a digit longer
+        });
         Assert.Equal(0, app.reqPassiveMegMax);
     }
 
@@ -162,9 +163,10 @@ public class PassiveNoticeTests
             for (int f = 0; f < 240; f++) { g.PassiveMsgDraw(app); g.PassiveMsgCtrl(app); }
         }
         for (int c = 0; c < 4; c++) Show(c, 2);   // the first round warms the effects and the font's characters
-        long a0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int lv = 3; lv < 12; lv++) Show(lv & 3, lv);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - a0);
+        AllocationCheck.AssertNone(() =>
+        {
+            for (int lv = 3; lv < 12; lv++) Show(lv & 3, lv);
+        });
         Assert.Equal(0, app.reqPassiveMegMax);
     }
 

@@ -215,9 +215,10 @@ public class SynthesisTests
         int t = (int)run.Frame;
         run.Script($"{t + 10} key V\n{t + 810} key V\n");
         run.RunTo(t + 870);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Run(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(() =>
+        {
+            run.Run(60);
+        });
     }
 
     /// <summary>The synthesis scene with three gloves chosen by keys and the effect just asked for.</summary>

@@ -173,8 +173,9 @@ public class FloorTests
         int frame = 0;
         void Step() { p.Frames(frame++ % 60 < 30 ? R : -1, 1); }
         for (int i = 0; i < 240; i++) Step();                          // every path of the ride runs once first
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) Step();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(() =>
+        {
+            for (int i = 0; i < 300; i++) Step();
+        });
     }
 }

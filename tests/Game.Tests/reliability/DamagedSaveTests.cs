@@ -34,6 +34,7 @@ public sealed class DamagedSaveTests : IDisposable
     {
         var first = HeadlessRunner.Start(new HeadlessOptions { Language = 1, DataDir = _dir });
         Assert.True(first.RunUntil(r => r.App.gamPha == 7, 1000));
+        first.Game.game_data_init(first.App);              // a new game's state
         Assert.True(first.Game.game_save(1000, 0) > 0);   // File 1
         Assert.True(first.Game.game_save(2000, 1) > 0);   // File 2, to be damaged
         string file2 = Path.Combine(_dir, gameSystem.RecordName(3));

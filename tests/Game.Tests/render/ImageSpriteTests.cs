@@ -229,10 +229,11 @@ public class ImageSpriteTests
         static long Draw(RenderFixture f)
         {
             f.Gs.makeMaterial(0, 1, 0, 1, 1, 0, 0, 5, 0);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int t = 6; t < 40; t++) Assert.NotNull(f.Gs.makeMaterial(0, t % 3 == 0 ? 0 : 1, t % 2, 1, t % 4, 1, 0, t, 0));
-            Assert.NotNull(f.Gs.makeMaterial(0, 1, 0, 1, 1, 0, 0, 5, 1)); // a slot's texture reloaded: its material is made again
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            return AllocationCheck.Bytes(() =>
+            {
+                for (int t = 6; t < 40; t++) Assert.NotNull(f.Gs.makeMaterial(0, t % 3 == 0 ? 0 : 1, t % 2, 1, t % 4, 1, 0, t, 0));
+                Assert.NotNull(f.Gs.makeMaterial(0, 1, 0, 1, 1, 0, 0, 5, 1)); // a slot's texture reloaded: its material is made again
+            });
         }
         Draw(new RenderFixture());                   // the same path once on another game, so nothing is compiled mid-measure
         Assert.Equal(0, Draw(new RenderFixture()));

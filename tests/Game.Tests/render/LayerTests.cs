@@ -190,8 +190,9 @@ public class LayerTests
             f.Gs.req_end();
         }
         for (int k = 0; k < 40; k++) Frame(); // past the tiered compilation of the loop bodies
-        long a0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int k = 0; k < 5; k++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - a0);
+        AllocationCheck.AssertNone(() =>
+        {
+            for (int k = 0; k < 5; k++) Frame();
+        });
     }
 }

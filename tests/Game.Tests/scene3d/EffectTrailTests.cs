@@ -38,9 +38,10 @@ public class EffectTrailTests
         Assert.Equal(4, t.count);
         Assert.Equal(new[] { 3f, 4f, 5f, 6f }, Enumerable.Range(0, 4).Select(i => t.Point(i).X));
         part.localPosition = new Vector3(100, 0, 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 50; f++) { part.localPosition += Vector3.UnitY; t.Step(Dt); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(() =>
+        {
+            for (int f = 0; f < 50; f++) { part.localPosition += Vector3.UnitY; t.Step(Dt); }
+        });
     }
 
     [Fact]

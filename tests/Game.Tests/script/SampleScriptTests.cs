@@ -224,9 +224,10 @@ public class SampleScriptTests
     {
         var f = Enter(8);
         f.Step(1000);                           // the same stretch of idle loop once before it is counted
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Step(1000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(() =>
+        {
+            f.Step(1000);
+        });
         Assert.DoesNotContain(f.Log.Lines, l => l.StartsWith("error: script"));
     }
 

@@ -295,15 +295,15 @@ public class SoundDriverTests
         s.Audio.Events.Capacity = 1000;
         s.Game.snd_req_sub(s.App, 12, 3);
         s.Run.Clock.Advance(1);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        AllocationCheck.AssertNone(() =>
         {
-            s.Snd.snd_drv_ctrl();
-            s.Game.jingle_play_chk(s.App);
-            s.Game.vib_ctrl();
-        }
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+            for (int i = 0; i < 200; i++)
+            {
+                s.Snd.snd_drv_ctrl();
+                s.Game.jingle_play_chk(s.App);
+                s.Game.vib_ctrl();
+            }
+        });
         Assert.Equal(1f, s.Audio.MusicVolume); // the return ran inside the measured loop
     }
 }

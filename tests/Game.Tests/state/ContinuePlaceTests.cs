@@ -15,11 +15,13 @@ public class ContinuePlaceTests
     [InlineData(500, 0, false)]     // no such map
     [InlineData(8, 7, false)]       // no such place on it
     [InlineData(8, -1, false)]
+    [InlineData(-84, 0, false)]     // below the world map
     public void Continue_from_the_title_loads_only_a_readable_place(int map, int place, bool loads)
     {
         var storage = new MemoryStorage();
         var first = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Storage = storage });
         first.RunTo(10);
+        PlausibleSave.Make(first.Game, first.App);
         first.App.scr_hensu[460] = (short)map;
         first.App.scr_hensu[461] = (short)place;
         Assert.Equal(19000, first.Game.game_save(0, 3));
@@ -35,7 +37,7 @@ public class ContinuePlaceTests
         {
             Assert.Equal(7, run.App.gamPha);
             Assert.Equal(1, run.App.titleDataLoadErr); // the "No save data" message is up
-            Assert.Contains(run.Log.Lines, l => l.Contains("continue save's place"));
+            Assert.Contains(run.Log.Lines, l => l.Contains("continue save") && l.Contains("treated as damaged"));
         }
     }
 }

@@ -4,13 +4,13 @@ namespace Game.Tests.State;
 
 public class RecordTests
 {
-    private static void Fill(GameLib app, int seed)
+    private static void Fill(gameSystem g, GameLib app, int seed)
     {
         var r = new Random(seed);
         for (int i = 0; i < app.scr_flg.Length; i++) app.scr_flg[i] = (sbyte)r.Next(-128, 128);
         for (int i = 0; i < app.scr_hensu.Length; i++) app.scr_hensu[i] = (short)r.Next(short.MinValue, short.MaxValue + 1);
-        // a plausible party so that the summaries stay inside the arrays
-        for (int j = 0; j < 6; j++) app.scr_hensu[1211 + j] = (short)(j < 4 ? j : -1);
+        // a place, party, money and counts a saved game can have (a load checks them)
+        PlausibleSave.Make(g, app);
     }
 
     [Theory]
@@ -30,7 +30,7 @@ public class RecordTests
         var st = new MemoryStorage();
         var g = StateGame.Start(st).Game;
         var app = g.gameLibWork;
-        Fill(app, 1);
+        Fill(g, app, 1);
         app.scr_hensu[1211] = 0;
         app.scr_hensu[1] = 0; // before the guild: the load draws no guild quests
         Assert.Equal(19000, g.game_save(3599999000L, 2));
@@ -45,7 +45,7 @@ public class RecordTests
         Assert.Equal(999, vars[445]);
         Assert.Equal(3599, vars[446]);
 
-        Fill(app, 2);
+        Fill(g, app, 2);
         Assert.Equal(gameSystem.LOAD_OK, g.game_load(2));
         // loading clears variable 39, sets flag 185 from the review byte and copies the ticket count (shared by
         // every slot) into the stock of the premium ticket; everything else is as saved
@@ -87,6 +87,7 @@ public class RecordTests
         Assert.Equal(356, st.Files["savedata0"].Length);
         var r = new Random(3);
         for (int i = 1; i < 356; i++) app.sys_save[i] = (sbyte)r.Next(-128, 128);
+        g.sys_save_clamp(app); // every value a game can write (the bytes without a range keep their random values)
         var want = (sbyte[])app.sys_save.Clone();
         Assert.Equal(356, g.sys_save_write(app));
 
@@ -134,13 +135,13 @@ public class RecordTests
         var st = new MemoryStorage();
         var g = StateGame.Start(st).Game;
         var app = g.gameLibWork;
-        Fill(app, 5);
+        Fill(g, app, 5);
         Assert.Equal(19000, g.game_save(1000, 3));
         var saved = (short[])app.scr_hensu.Clone();
         var old = st.Files["savedata5"];
 
         st.CrashBeforeCommit = true;
-        Fill(app, 6);
+        Fill(g, app, 6);
         app.sys_save[17] = 0;
         Assert.Equal(-1, g.game_save(2000, 3));
         Assert.Equal(0, app.sys_save[17]); // a failed continue save does not set the marker
@@ -170,11 +171,11 @@ public class RecordTests
         var g = StateGame.Start(st).Game;
         var app = g.gameLibWork;
         // another slot's bytes sit in the scratch buffer from an earlier read
-        Fill(app, 7);
+        Fill(g, app, 7);
         g.game_save(0, 0);
         Assert.Equal(gameSystem.LOAD_OK, g.game_load(0));
         if (file != null) st.Put("savedata3", file); else st.Delete("savedata3");
-        Fill(app, 8);
+        Fill(g, app, 8);
         app.gamPha = 34;
         var flags = (sbyte[])app.scr_flg.Clone();
         var vars = (short[])app.scr_hensu.Clone();
@@ -196,7 +197,7 @@ public class RecordTests
         var st = new MemoryStorage();
         var g = StateGame.Start(st).Game;
         var app = g.gameLibWork;
-        Fill(app, 9);
+        Fill(g, app, 9);
         var sv = app.scr_hensu;
         sv[371] = 2; sv[421] = 0x0105; sv[407] = -3; sv[469] = 1234; sv[470] = 5;
         sv[1211] = 2; sv[1212] = -1;
@@ -209,7 +210,7 @@ public class RecordTests
         app.scr_flg[140] = 2; app.scr_flg[636] = 9;
         g.name_data_set("Aria", 0);
         g.game_save(3723000, 0);                 // 1:02:03
-        Fill(app, 10);
+        Fill(g, app, 10);
         g.game_save(0, 5);
         st.Put("savedata3", new byte[100]);       // a short record: shown as missing
         for (int i = 0; i < 5; i++) app.sav_tmp_dat[i][2] = 55; // "unchanged" words of a missing slot
@@ -309,7 +310,7 @@ public class RecordTests
         var g = StateGame.Start(st).Game;
         var app = g.gameLibWork;
         g.sys_record_startup(app);
-        Fill(app, 11);
+        Fill(g, app, 11);
         g.game_save(0, 0);
         app.kakin_hensu[0] = 500;
         g.kakin_record_write(app);
@@ -357,11 +358,11 @@ public class RecordTests
         st.FailingWrites.Add("savedata0");
         Assert.Equal(-1, g.setRecord(0, d, 356));
         // a short point record fills only the words it holds
-        st.Put("savedata6", new byte[] { 1, 0, 2, 0, 3 });
+        st.Put("savedata6", new byte[] { 1, 0, 0, 0, 3 });
         var app = g.gameLibWork;
-        Array.Fill(app.kakin_hensu, (short)9);
+        Array.Fill(app.kakin_hensu, (short)1);
         Assert.Equal(2, g.kakin_record_read(app));
-        Assert.Equal(new short[] { 1, 2, 9 }, app.kakin_hensu[..3]);
+        Assert.Equal(new short[] { 1, 0, 1 }, app.kakin_hensu[..3]); // the odd fifth byte is no word
     }
 
     [Fact]

@@ -24,7 +24,9 @@ public class BootLanguageTests
     [InlineData(new byte[] { 2 }, false, null, "SetLanguageJp", 0, true)]     // no translation file: back to Japanese
     [InlineData(new byte[] { 2 }, false, "[1]", "SetLanguageJp", 0, true)]    // not an object: back to Japanese
     [InlineData(new byte[] { 2 }, false, "{\"no1\":\"t\"}", "SetLanguageEn", 2, false)]
-    [InlineData(new byte[] { 7 }, false, "{\"no1\":\"t\"}", "SetLanguageEn", 7, true)] // texts from the file, Japanese forms
+    // a byte of no language (a flipped bit of 1) counts as missing: the desktop's language, the translation untried
+    [InlineData(new byte[] { 7 }, false, "{\"no1\":\"u\"}", "SetLanguageEn", 1, false)]
+    [InlineData(new byte[] { 0x81 }, true, null, "SetLanguageJp", 0, true)]
     public void Boot_chooses_the_set_by_language_byte_and_device_language(byte[]? file, bool sysJa, string? translation,
         string func, int byteAfter, bool japan)
     {
@@ -32,17 +34,21 @@ public class BootLanguageTests
         Assert.Equal(func, run.Host.TEXT.___FUNC___);
         Assert.Equal(byteAfter, Language.getLanguage(run.Platform.Storage));
         Assert.Equal(japan, run.Game.japan);
-        if (translation is not null && translation.StartsWith('{')) Assert.Equal("t", run.Host.TEXT.no1);
+        if (translation is not null && translation.StartsWith('{') && byteAfter == 2) Assert.Equal("t", run.Host.TEXT.no1);
+        if (translation is not null && translation.StartsWith('{') && byteAfter != 2) Assert.NotEqual("u", run.Host.TEXT.no1); // untried
     }
 
-    [Fact]
-    public void A_language_file_that_cannot_be_written_ends_in_Japanese_without_a_crash()
+    [Theory]
+    [InlineData(false, "SetLanguageEn")]
+    [InlineData(true, "SetLanguageJp")]
+    public void A_language_file_that_cannot_be_written_takes_the_desktops_language_without_a_crash(bool sysJa, string func)
     {
         var storage = new MemoryStorage();
         storage.FailingWrites.Add(Language.FileName);
-        var run = HeadlessRunner.Start(new HeadlessOptions { Storage = storage, SystemJapanese = false });
-        Assert.Equal("SetLanguageJp", run.Host.TEXT.___FUNC___);
-        Assert.Contains(run.Log.Lines, l => l.Contains(LanguageSets.TranslationFile));
+        var run = HeadlessRunner.Start(new HeadlessOptions { Storage = storage, SystemJapanese = sysJa });
+        Assert.Equal(func, run.Host.TEXT.___FUNC___);
+        Assert.Equal(sysJa, run.Game.japan);                   // the game agrees with its texts
+        Assert.DoesNotContain(run.Log.Lines, l => l.Contains(LanguageSets.TranslationFile));
     }
 
     [Fact]

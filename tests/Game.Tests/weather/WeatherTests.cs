@@ -131,9 +131,10 @@ public class ParticleLayerTests
         // every path (the steps, a restart of each system, the shown list) runs once before the measure,
         // so buffers grown on first use and lazily made state are in place
         Run();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(() =>
+        {
+            Run();
+        });
     }
 
     [Fact]

@@ -34,6 +34,39 @@ public readonly record struct ScriptEvent(long Frame, ScriptEventKind Kind, int 
 /// </summary>
 public static class InputScript
 {
+    /// <summary>The longest input script read from a file.</summary>
+    public const long FileLimit = SafeFile.SmallLimit;
+
+    /// <summary>
+    /// Reads and parses an input script file: a regular file of at most <see cref="FileLimit"/> bytes (a link to
+    /// a device, a FIFO, a folder or an endless file is refused). Null with the reason on any failure.
+    /// </summary>
+    public static List<ScriptEvent>? ReadFile(string path, out string? error)
+    {
+        string? text = SafeFile.ReadText(path, FileLimit, out var why);
+        if (text == null) { error = $"cannot read the input script {path}: {why}"; return null; }
+        try { error = null; return Parse(text); }
+        catch (FormatException e) { error = "cannot read the input script: " + e.Message; return null; }
+    }
+
+    /// <summary>A line as a message shows it: control characters (and the ones a terminal would act on) as \xNN
+    /// or \uNNNN, so an error message never moves the terminal's cursor or rings its bell.</summary>
+    public static string Escaped(string s)
+    {
+        int i = 0;
+        while (i < s.Length && !char.IsControl(s[i]) && s[i] != '\u2028' && s[i] != '\u2029') i++;
+        if (i == s.Length) return s;
+        var sb = new System.Text.StringBuilder(s.Length + 8);
+        foreach (char c in s)
+        {
+            if (c == '\t') sb.Append("\\t");
+            else if (c < 0x100 && char.IsControl(c)) sb.Append("\\x").Append(((int)c).ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+            else if (char.IsControl(c) || c == '\u2028' || c == '\u2029') sb.Append("\\u").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
     public static List<ScriptEvent> Parse(string text)
     {
         var list = new List<ScriptEvent>();
@@ -50,7 +83,7 @@ public static class InputScript
             try { ParseLine(p, list); }
             catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException or OverflowException)
             {
-                throw new FormatException($"input script line {lineNo}: \"{raw.Trim()}\": {e.Message}", e);
+                throw new FormatException($"input script line {lineNo}: \"{Escaped(raw.Trim())}\": {Escaped(e.Message)}", e);
             }
         }
         // a stable order: a key's up and its next down in one frame must act in the order written

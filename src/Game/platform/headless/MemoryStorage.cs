@@ -12,6 +12,11 @@ public sealed class MemoryStorage : IStorage
     /// <summary>Names whose writes fail (a full disk, a locked file).</summary>
     public HashSet<string> FailingWrites { get; } = new(StringComparer.Ordinal);
     public int WriteCount { get; private set; }
+    /// <summary>Called with each whole file written (tests look at every save a play writes).</summary>
+    public Action<string, byte[]>? Written { get; set; }
+    /// <summary>Writes fail as on a full disk while set (DiskFull answers true after such a failure).</summary>
+    public bool Full { get; set; }
+    public bool DiskFull { get; private set; }
 
     public IReadOnlyDictionary<string, byte[]> Files => _files;
     public void Put(string name, byte[] data) => _files[name] = data;
@@ -23,6 +28,8 @@ public sealed class MemoryStorage : IStorage
     public bool WriteInPlace(string name, ReadOnlySpan<byte> data)
     {
         if (!StorageNames.IsSafe(name) || FailingWrites.Contains(name)) return false;
+        if (Full) { DiskFull = true; return false; }
+        DiskFull = false;
         WriteCount++;
         _files.TryGetValue(name, out var old);
         old ??= Array.Empty<byte>();
@@ -30,6 +37,7 @@ public sealed class MemoryStorage : IStorage
         old.CopyTo(n, 0);
         data.CopyTo(n);
         _files[name] = n;
+        Written?.Invoke(name, n);
         return true;
     }
 
@@ -46,6 +54,8 @@ public sealed class MemoryStorage : IStorage
     public IAtomicWriter? OpenAtomicWrite(string name)
     {
         if (!StorageNames.IsSafe(name) || FailingWrites.Contains(name)) return null;
+        if (Full) { DiskFull = true; return null; }
+        DiskFull = false;
         return new Writer(this, name);
     }
 
@@ -65,7 +75,8 @@ public sealed class MemoryStorage : IStorage
             _done = true;
             _s.WriteCount++;
             if (_s.CrashBeforeCommit) { _s._files[_name + ".tmp"] = _ms.ToArray(); return false; }
-            _s._files[_name] = _ms.ToArray();
+            var d = _s._files[_name] = _ms.ToArray();
+            _s.Written?.Invoke(_name, d);
             return true;
         }
         public void Dispose() => _ms.Dispose();

@@ -45,8 +45,8 @@ public class NullAudio : IAudio
     public virtual int LoadClipFile(string path, bool stream)
     {
         byte[] data;
-        try { data = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return 0; }
+        if (SafeFile.ReadAll(path, SafeFile.LargeLimit, out _) is not { } bytes) return 0;
+        data = bytes;
         return LoadClip(Path.GetFileNameWithoutExtension(path), data, stream);
     }
 

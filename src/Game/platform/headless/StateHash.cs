@@ -4,12 +4,14 @@ namespace Game.Platform.Headless;
 
 /// <summary>
 /// A hash of the game state: every field of the work object (arrays and nested arrays included) and the random
-/// state. Two runs with the same input give the same hash frame for frame.
+/// state. Two runs with the same input give the same hash frame for frame, in any data folder: fields marked
+/// <see cref="NotStateAttribute"/> (the data folder's path) are left out.
 /// </summary>
 public static class StateHash
 {
     private static readonly FieldInfo[] s_fields = typeof(GameLib)
         .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        .Where(f => !f.IsDefined(typeof(NotStateAttribute), false))
         .OrderBy(f => f.Name, StringComparer.Ordinal).ToArray();
 
     public static ulong Compute(GameLib app)

@@ -1,0 +1,131 @@
+using System.Runtime.InteropServices;
+
+namespace Game.Platform;
+
+/// <summary>
+/// Every file the game reads from the machine (records, scripts, fonts, the translation, archives, input
+/// scripts) is read through here: only a regular file (a link is followed to what it names) and never more than
+/// a limit, so a link to a device, a FIFO, a folder or an endless file gets a reason instead of a hang or an
+/// out-of-memory abort.
+/// </summary>
+public static class SafeFile
+{
+    /// <summary>The largest record, language byte, translation, script or text file read whole.</summary>
+    public const long SmallLimit = 16L << 20;
+    /// <summary>The largest archive, font or sound file.</summary>
+    public const long LargeLimit = 1L << 30;
+
+    public enum Kind { Missing, Regular, Folder, Special }
+
+    /// <summary>What the path names once links are followed (a dangling link is missing), and its size.</summary>
+    public static Kind KindOf(string path, out long size)
+    {
+        size = 0;
+        if (string.IsNullOrEmpty(path) || path.Contains('\0')) return Kind.Missing;
+        try
+        {
+            if (Directory.Exists(path)) return Kind.Folder;
+            if (!File.Exists(path)) return Kind.Missing;
+            if (UnixKind(path, out var k, out size)) return k;
+            var fi = new FileInfo(path);
+            if ((fi.Attributes & FileAttributes.Device) != 0) return Kind.Special;
+            size = fi.Length;
+            return Kind.Regular;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Kind.Missing;
+        }
+    }
+
+    /// <summary>Why path cannot be read as a regular file of at most limit bytes, or null when it can.</summary>
+    public static string? Refusal(string path, long limit)
+    {
+        switch (KindOf(path, out long size))
+        {
+            case Kind.Missing: return "it does not exist";
+            case Kind.Folder: return "it is a folder, not a file";
+            case Kind.Special: return "it is not a regular file (a device, a FIFO or a socket)";
+        }
+        return size > limit ? $"it is larger than {limit} bytes" : null;
+    }
+
+    /// <summary>The whole file, or null with the reason in problem. Reads at most limit bytes: a file that grows
+    /// past it while it is read is refused too.</summary>
+    public static byte[]? ReadAll(string path, long limit, out string? problem)
+    {
+        problem = Refusal(path, limit);
+        if (problem != null) return null;
+        try
+        {
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.SequentialScan);
+            var ms = new MemoryStream();
+            var buf = new byte[65536];
+            while (true)
+            {
+                int n = fs.Read(buf, 0, (int)Math.Min(buf.Length, limit + 1 - ms.Length));
+                if (n <= 0) break;
+                ms.Write(buf, 0, n);
+                if (ms.Length > limit) { problem = $"it is larger than {limit} bytes"; return null; }
+            }
+            return ms.ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>UTF-8 text of the file (see ReadAll).</summary>
+    public static string? ReadText(string path, long limit, out string? problem)
+    {
+        var b = ReadAll(path, limit, out problem);
+        if (b == null) return null;
+        int skip = b.Length >= 3 && b[0] == 0xEF && b[1] == 0xBB && b[2] == 0xBF ? 3 : 0;
+        return new System.Text.UTF8Encoding(false).GetString(b, skip, b.Length - skip);
+    }
+
+    /// <summary>A stream over a regular file of at most limit bytes, or null with the reason.</summary>
+    public static FileStream? OpenRead(string path, long limit, out string? problem)
+    {
+        problem = Refusal(path, limit);
+        if (problem != null) return null;
+        try { return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    // ---- the file's type on Linux (statx has one layout on every processor), without opening it: opening a FIFO
+    // waits for a writer
+
+    private static bool s_noStatx;
+
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buf);
+
+    private static bool UnixKind(string path, out Kind kind, out long size)
+    {
+        kind = Kind.Missing; size = 0;
+        if (s_noStatx || !OperatingSystem.IsLinux()) return false;
+        var buf = new byte[256];
+        try
+        {
+            const int AT_FDCWD = -100;
+            const uint STATX_TYPE = 1, STATX_SIZE = 0x200;
+            if (statx(AT_FDCWD, path, 0, STATX_TYPE | STATX_SIZE, buf) != 0) return false;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_noStatx = true;
+            return false;
+        }
+        int mode = BitConverter.ToUInt16(buf, 28) & 0xF000;
+        size = BitConverter.ToInt64(buf, 40);
+        kind = mode switch { 0x8000 => Kind.Regular, 0x4000 => Kind.Folder, _ => Kind.Special };
+        return true;
+    }
+}
