@@ -9,7 +9,7 @@ namespace Game.Platform.Raylib;
 /// (or a render target of the window's size, shown as it is), each with its camera, viewport, and per run its
 /// blend state and texture (one draw call per run).
 /// </summary>
-public class RaylibGraphics : IGraphics
+public partial class RaylibGraphics : IGraphics
 {
     /// <summary>When set, the frame is written as a PNG before it is shown.</summary>
     public string? ScreenshotPath { get; set; }
@@ -88,6 +88,7 @@ public class RaylibGraphics : IGraphics
         BindPicture();
         RL.ClearBackground(Color.Black);
         HookHoldsTarget = false;
+        PrepareCached(dw, dh);
         for (int l = 1; l <= 7; l++)
         {
             if (BeforeLayer != null)
@@ -96,7 +97,7 @@ public class RaylibGraphics : IGraphics
                 if (!HookHoldsTarget) BindPicture(); // the hook may have drawn into pictures of its own
             }
             var m = _layers[l];
-            if (m != null && m.RunCount > 0) DrawLayer(m);
+            if (m != null && m.RunCount > FirstRunDrawn(l)) DrawLayer(m, FirstRunDrawn(l), m.RunCount);
             RenderProfile.Mark(RenderProfile.Layers2D);
         }
         BeforeLayer?.Invoke(8);
@@ -222,7 +223,8 @@ public class RaylibGraphics : IGraphics
         _hasTarget = true;
     }
 
-    private void DrawLayer(LayerMesh m)
+    /// <summary>Draws runs [r0, r1) of the layer's mesh into the bound picture.</summary>
+    private void DrawLayer(LayerMesh m, int r0, int r1)
     {
         m.WindowViewport(_pictureW, _pictureH, out float vx, out float vy, out float vw, out float vh, out float zoom);
         bool window = m.ViewW < 0.999f || m.ViewH < 0.999f;
@@ -233,8 +235,8 @@ public class RaylibGraphics : IGraphics
         int blend = -1;
         uint white = Rlgl.GetTextureIdDefault();
         var pos = m.Pos; var uv = m.UV; var col = m.Col; var idx = m.Indices;
-        RenderProfile.Runs += m.RunCount;
-        for (int r = 0; r < m.RunCount; r++)
+        RenderProfile.Runs += r1 - r0;
+        for (int r = r0; r < r1; r++)
         {
             int b = m.RunBlend[r] == 1 ? 1 : 0;
             if (b != blend)
