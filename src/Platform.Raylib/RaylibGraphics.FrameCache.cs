@@ -4,11 +4,12 @@ using RL = Raylib_cs.Raylib;
 namespace Game.Platform.Raylib;
 
 /// <summary>
-/// The kept picture of the frame's unchanging bottom (<see cref="FrameCache"/>): the field and backdrop under an
-/// open menu, the menu's still frames and panels. It is drawn into a picture of the window's size when it
-/// changes and copied into the frame, pixel for pixel, while it stays the same; only the entries above it are
-/// drawn each frame. The colours drawn into the picture are those the window would get (no blend reads the
-/// picture's alpha), so the frame is the same either way. ASTER_FRAME_CACHE=0 draws every frame whole.
+/// The kept picture of the frame's 2D bottom (<see cref="FrameCache"/>): the field and backdrop under an open
+/// menu, the menu's still frames and panels. A frame whose bottom is close to the last one's starts from a copy
+/// of the kept picture and draws anew only the rectangles that changed (cleared, then every entry reaching them
+/// drawn clipped to them), in the frame itself so every pixel goes through the window's own blending, and copies
+/// those rectangles back out; the entries above the bottom are drawn as before. ASTER_FRAME_CACHE=0 draws every
+/// frame whole.
 /// </summary>
 public partial class RaylibGraphics
 {
@@ -21,59 +22,79 @@ public partial class RaylibGraphics
     /// <summary>Whether the 3D scene draws before a drawing layer's mesh this frame (the kept picture stops there).</summary>
     public Func<int, bool>? SceneDrawsBefore { get; set; }
 
-    /// <summary>The plan of the last frame (the profile and the tests of the window read it).</summary>
+    /// <summary>The plan of the last frame.</summary>
     public FrameCache Cache => _cache;
 
-    /// <summary>The first run of layer <paramref name="l"/> the frame draws itself (those under it came from the kept picture).</summary>
+    /// <summary>The first run of layer <paramref name="l"/> the frame draws after the kept bottom.</summary>
     private int FirstRunDrawn(int l) => l < _cutLayer ? int.MaxValue : l == _cutLayer ? _cutRun : 0;
 
     /// <summary>
-    /// Plans the frame and, where the kept picture serves, brings it up to date and copies it into the frame's
+    /// Plans the frame and draws its kept bottom, from the kept picture where it serves, into the frame's
     /// picture (bound and cleared when this is called).
     /// </summary>
     private void PrepareCached(int dw, int dh)
     {
         _cutLayer = 1; _cutRun = 0;
         _cache.Plan(_layers, SceneDrawsBefore, dw, dh);
-        int cut = _cache.Cut;
-        if (cut == 0) return;
+        var mode = _cache.Drawing;
+        if (mode == FrameCache.Mode.Whole) return;
         if (!_hasCachePicture || _cacheW != dw || _cacheH != dh)
         {
             if (_hasCachePicture) RL.UnloadRenderTexture(_cachePicture);
             _cachePicture = RL.LoadRenderTexture(dw, dh);
             _cacheW = dw; _cacheH = dh; _hasCachePicture = true;
         }
+        uint picture = _direct ? 0 : _target.Id;
+        int kept = _cache.Kept;
         Rlgl.DrawRenderBatchActive();
-        if (_cache.StoreFrom < cut)
+        bool copied;
+        if (mode == FrameCache.Mode.Store)
         {
-            RL.BeginTextureMode(_cachePicture);
-            if (_cache.StoreFrom == 0) RL.ClearBackground(Color.Black);
-            DrawEntries(_cache.StoreFrom, cut);
-            RL.EndTextureMode();
+            DrawEntries(0, kept, default);
+            Rlgl.DrawRenderBatchActive();
+            copied = NativeGl.Blit(picture, _cachePicture.Id, dw, dh);
         }
-        bool copied = NativeGl.Blit(_cachePicture.Id, _direct ? 0 : _target.Id, dw, dh);
+        else
+        {
+            copied = NativeGl.Blit(_cachePicture.Id, picture, dw, dh);
+            BindPicture();
+            if (!copied) { _cache.Enabled = false; return; } // no framebuffer copy here: every frame is drawn whole
+            var rects = _cache.Rects;
+            for (int k = 0; k < _cache.RectCount; k++)
+            {
+                var rect = rects.AsSpan(4 * k, 4);
+                RL.BeginScissorMode(rect[0], rect[1], rect[2], rect[3]);
+                RL.ClearBackground(Color.Black);
+                RL.EndScissorMode();
+                DrawEntries(0, kept, rect);
+            }
+            Rlgl.DrawRenderBatchActive();
+            for (int k = 0; k < _cache.RectCount && copied; k++)
+                copied = NativeGl.BlitRect(picture, _cachePicture.Id, rects[4 * k], rects[4 * k + 1], rects[4 * k + 2], rects[4 * k + 3], dh);
+        }
         BindPicture();
-        if (!copied)
-        {
-            _cache.Enabled = false; // no framebuffer copy on this system: every frame is drawn whole
-            return;
-        }
-        if (cut < _cache.Count) { _cutLayer = _cache.LayerOf(cut); _cutRun = _cache.RunOf(cut); }
+        if (!copied) _cache.Enabled = false;
+        if (kept < _cache.Count) { _cutLayer = _cache.LayerOf(kept); _cutRun = _cache.RunOf(kept); }
         else _cutLayer = 8;
-        RenderProfile.Cached += cut;
+        RenderProfile.Cached += kept;
     }
 
-    /// <summary>Draws entries [a, b) of the plan, layer by layer, into the bound picture.</summary>
-    private void DrawEntries(int a, int b)
+    /// <summary>Draws entries [a, b) of the plan, layer by layer, into the bound picture; with a clip rectangle
+    /// (x, y from the top, w, h) only those reaching it, clipped to it.</summary>
+    private void DrawEntries(int a, int b, ReadOnlySpan<int> clip)
     {
         int e = a;
         while (e < b)
         {
+            if (clip.Length == 4 && !Meets(_cache.BoxOf(e), clip)) { e++; continue; }
             int l = _cache.LayerOf(e), r0 = _cache.RunOf(e);
-            int f = e;
-            while (f < b && _cache.LayerOf(f) == l) f++;
-            DrawLayer(_layers[l]!, r0, _cache.RunOf(f - 1) + 1);
+            int f = e + 1;
+            while (f < b && _cache.LayerOf(f) == l && (clip.Length != 4 || Meets(_cache.BoxOf(f), clip))) f++;
+            DrawLayer(_layers[l]!, r0, _cache.RunOf(f - 1) + 1, clip);
             e = f;
         }
     }
+
+    private static bool Meets(ReadOnlySpan<int> box, ReadOnlySpan<int> rect) =>
+        box[2] > rect[0] && box[0] < rect[0] + rect[2] && box[3] > rect[1] && box[1] < rect[1] + rect[3];
 }

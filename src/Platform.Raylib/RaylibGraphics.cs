@@ -223,12 +223,24 @@ public partial class RaylibGraphics : IGraphics
         _hasTarget = true;
     }
 
-    /// <summary>Draws runs [r0, r1) of the layer's mesh into the bound picture.</summary>
-    private void DrawLayer(LayerMesh m, int r0, int r1)
+    /// <summary>Draws runs [r0, r1) of the layer's mesh into the bound picture, inside <paramref name="clip"/>
+    /// (x, y from the top, w, h) when it has a width.</summary>
+    private void DrawLayer(LayerMesh m, int r0, int r1, ReadOnlySpan<int> clip = default)
     {
         m.WindowViewport(_pictureW, _pictureH, out float vx, out float vy, out float vw, out float vh, out float zoom);
-        bool window = m.ViewW < 0.999f || m.ViewH < 0.999f;
-        if (window) RL.BeginScissorMode((int)MathF.Round(vx), (int)MathF.Round(vy), (int)MathF.Round(vw), (int)MathF.Round(vh));
+        bool window = m.ViewW < 0.999f || m.ViewH < 0.999f || clip.Length == 4;
+        if (window)
+        {
+            int sx = (int)MathF.Round(vx), sy = (int)MathF.Round(vy), sx1 = sx + (int)MathF.Round(vw), sy1 = sy + (int)MathF.Round(vh);
+            if (m.ViewW >= 0.999f && m.ViewH >= 0.999f) { sx = sy = 0; sx1 = _pictureW; sy1 = _pictureH; }
+            if (clip.Length == 4)
+            {
+                sx = Math.Max(sx, clip[0]); sy = Math.Max(sy, clip[1]);
+                sx1 = Math.Min(sx1, clip[0] + clip[2]); sy1 = Math.Min(sy1, clip[1] + clip[3]);
+                if (sx1 <= sx || sy1 <= sy) return;
+            }
+            RL.BeginScissorMode(sx, sy, sx1 - sx, sy1 - sy);
+        }
         RL.BeginMode2D(new Camera2D(new Vector2(vx + vw / 2, vy + vh / 2), new Vector2(m.CamX, m.CamY), 0, zoom));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
