@@ -31,14 +31,18 @@ public static class Coverage
         for (int i = 0; i < frames; i++)
         {
             run.Step();
+            if (Environment.GetEnvironmentVariable("ASTER_FILL_3D") == "1" && i == frames - 1)
+                SceneFill.Each = (it, f) => { if (f > 0.02) Console.WriteLine($"    3D {it.renderer.node.parent?.parent?.name}/{it.renderer.node.parent?.name}/{it.renderer.node.name}:{it.material.name} {it.material.shader} transparent {it.material.transparent} fill {f:F2}"); };
             float scene = SceneFill.Of(world, 960, 640);
+            SceneFill.Each = null;
             fill[i] = g.Cache.Fill + scene;
             whole[i] = g.Cache.WholeFill + scene;
             copied[i] = g.Cache.Copied;
-            if (Environment.GetEnvironmentVariable("ASTER_FILL_TRACE") == "1" && i % 20 == 0)
+            if (Environment.GetEnvironmentVariable("ASTER_FILL_TRACE") == "1" && (i % 20 == 0 || Environment.GetEnvironmentVariable("ASTER_FILL_EVERY") == "1"))
             {
                 var c = g.Cache;
                 var rects = string.Join(" ", Enumerable.Range(0, c.RectCount).Select(k => $"{c.Rects[4 * k]},{c.Rects[4 * k + 1]} {c.Rects[4 * k + 2]}x{c.Rects[4 * k + 3]}"));
+                if (c.Overflow >= 0) { int oe = c.EntryOfRequest(c.Overflow); var om = g.Layers[c.LayerOf(oe)]!; int orr = c.RunOf(oe); Console.WriteLine($"    too large: request {c.Overflow} layer {c.LayerOf(oe)} run {orr} slot {om.RunSlot[orr]} flag {om.RunFlag[orr]} len {om.RunLength[orr]} box {c.BoxOf(oe)[0]},{c.BoxOf(oe)[1]}-{c.BoxOf(oe)[2]},{c.BoxOf(oe)[3]}"); }
                 int fu = c.FirstUnmatched, fe = fu >= 0 ? c.EntryOfRequest(fu) : -1;
                 if (fe >= 0) { var lm = g.Layers[c.LayerOf(fe)]!; int rr = c.RunOf(fe); Console.WriteLine($"    unmatched request {fu}: layer {c.LayerOf(fe)} run {rr} slot {lm.RunSlot[rr]} flag {lm.RunFlag[rr]} len {lm.RunLength[rr]}"); }
                 Console.WriteLine($"  frame {run.Frame}: {c.Count} entries, kept {c.Kept}, {c.Drawing}, rects {rects}, fill {c.Fill:F2}/{c.WholeFill:F2} + 3D {scene:F2}");

@@ -18,8 +18,8 @@ namespace Game;
 public sealed class FrameCache
 {
     public const int MaxEntries = 7 * LayerMesh.MaxRuns;
-    /// <summary>How far ahead the matching looks for the next equal entry after a changed one.</summary>
-    public const int Lookahead = 16;
+    private const int Buckets = 1 << 16;
+    private readonly int[] _bucket = new int[Buckets], _chain = new int[7 * LayerMesh.MaxRequests];
     /// <summary>Most damaged rectangles a frame (more are merged).</summary>
     public const int MaxRects = 8;
     /// <summary>A frame that changes more than this share of the screen is drawn whole.</summary>
@@ -44,6 +44,8 @@ public sealed class FrameCache
     /// <summary>The run (entry) of this frame's request q, and the first request of this frame left unmatched (-1 none).</summary>
     public int EntryOfRequest(int q) => _qEntry[q];
     public int FirstUnmatched { get; private set; }
+    /// <summary>The request of this frame whose change made the damage too large to repair (-1: none, or an old one).</summary>
+    public int Overflow { get; private set; }
     // this frame's runs (entries): layer, run, the window rectangle they can touch
     private readonly byte[] _layer = new byte[MaxEntries];
     private readonly int[] _run = new int[MaxEntries];
@@ -153,26 +155,38 @@ public sealed class FrameCache
     private float Damage()
     {
         int m = _prevQSeg, n = _qSeg;
-        FirstUnmatched = -1;
+        FirstUnmatched = Overflow = -1;
+        // the last frame's requests by hash, each chain in drawing order
+        Array.Fill(_bucket, -1);
+        for (int k = m - 1; k >= 0; k--)
+        {
+            int bk = (int)(_prevHash[k] & (Buckets - 1));
+            _chain[k] = _bucket[bk];
+            _bucket[bk] = k;
+        }
         int i = 0, j = 0;
         while (i < m && j < n)
         {
             if (_prevHash[i] == _hash[j]) { i++; j++; continue; }
-            // the nearest pair of equal entries ahead (fewest skipped in both lists together)
-            int si = -1, sj = -1;
-            for (int d = 1; d <= 2 * Lookahead && si < 0; d++)
-                for (int a = Math.Max(0, d - Lookahead); a <= Math.Min(d, Lookahead); a++)
+            // the nearest pair of equal requests ahead: fewest skipped in both lists together
+            int si = m, sj = n, best = int.MaxValue;
+            for (int jj = j; jj < n && jj - j < best; jj++)
+            {
+                ulong h = _hash[jj];
+                for (int ii = _bucket[(int)(h & (Buckets - 1))]; ii >= 0; ii = _chain[ii])
                 {
-                    int b = d - a;
-                    if (i + a < m && j + b < n && _prevHash[i + a] == _hash[j + b]) { si = i + a; sj = j + b; break; }
+                    if (ii < i || _prevHash[ii] != h) continue;
+                    int cost = ii - i + jj - j;
+                    if (cost < best) { best = cost; si = ii; sj = jj; }
+                    break;
                 }
-            if (si < 0) { si = m; sj = n; }
-            for (; i < si; i++) if (!AddRect(_prevBox, i)) return 2;
+            }
             if (sj > j && FirstUnmatched < 0) FirstUnmatched = j;
-            for (; j < sj; j++) if (!AddRect(_box, j)) return 2;
+            for (; j < sj; j++) if (!AddRect(_box, j)) { Overflow = j; return 2; }
+            for (; i < si; i++) if (!AddRect(_prevBox, i)) return 2;
         }
         for (; i < m; i++) if (!AddRect(_prevBox, i)) return 2;
-        for (; j < n; j++) if (!AddRect(_box, j)) return 2;
+        for (; j < n; j++) if (!AddRect(_box, j)) { Overflow = j; return 2; }
         float area = 0;
         for (int k = 0; k < RectCount; k++) area += Rects[4 * k + 2] * (float)Rects[4 * k + 3];
         return area / (_dw * (float)_dh);

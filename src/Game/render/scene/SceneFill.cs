@@ -5,10 +5,13 @@ namespace Game;
 /// <summary>
 /// The pixels the 3D layers of a frame fill in a window (the benchmark's fill figure): every triangle the layer
 /// cameras draw, cut at the near plane and at the camera's viewport, counted where it lands (hidden parts too:
-/// a processor renderer still rasterises them); a layer caught for image effects adds a screen for each pass.
+/// a processor renderer still rasterises them; the back faces of closed solid parts are skipped as the window skips them); a layer caught for image effects adds a screen for each pass.
 /// </summary>
 public static class SceneFill
 {
+    /// <summary>Called with each part drawn and the screens it fills (a trace of where the fill goes).</summary>
+    public static Action<SceneDrawItem, double>? Each;
+
     /// <summary>Screens of pixels the scene's 3D layers fill this frame in a window of dw x dh.</summary>
     public static float Of(SceneWorld world, int dw, int dh)
     {
@@ -25,10 +28,29 @@ public static class SceneFill
             world.Collect(l, cam, out var opaque, out var transparent);
             var vp = cam.ViewMatrix * cam.ProjectionMatrix;
             float rx = cam.rect.X * dw, ry = cam.rect.Y * dh, rw = cam.rect.Z * dw, rh = cam.rect.W * dh;
-            foreach (var item in opaque) px += ItemPixels(item, vp, rx, ry, rw, rh, clip, tmp, poly, ptmp);
-            foreach (var item in transparent) px += ItemPixels(item, vp, rx, ry, rw, rh, clip, tmp, poly, ptmp);
+            foreach (var item in opaque)
+            {
+                double p = ItemPixels(item, vp, rx, ry, rw, rh, clip, tmp, poly, ptmp);
+                // a closed solid part skips its back faces, which cover as much of the screen as its front ones
+                if (Closed(item)) p /= 2;
+                px += p;
+                Each?.Invoke(item, p / ((double)dw * dh));
+            }
+            foreach (var item in transparent) { double p = ItemPixels(item, vp, rx, ry, rw, rh, clip, tmp, poly, ptmp); px += p; Each?.Invoke(item, p / ((double)dw * dh)); }
         }
         return (float)(px / ((double)dw * dh));
+    }
+
+    private static readonly Dictionary<(SceneMesh, int), bool> s_closed = new();
+
+    private static bool Closed(in SceneDrawItem item)
+    {
+        var sm = item.renderer.mesh!;
+        if (s_closed.TryGetValue((sm, item.subMesh), out bool c)) return c;
+        var (first, count) = sm.subMeshes.Length > item.subMesh ? sm.subMeshes[item.subMesh] : (0, sm.indices.Length);
+        c = first + count <= sm.indices.Length && SceneMeshFacing.Of(sm, first, count) != 0;
+        s_closed[(sm, item.subMesh)] = c;
+        return c;
     }
 
     private static double ItemPixels(in SceneDrawItem item, in Matrix4x4 vp, float rx, float ry, float rw, float rh,
