@@ -40,7 +40,12 @@ public sealed class FrameCache
     private ulong[] _hash = new ulong[MaxRequests], _prevHash = new ulong[MaxRequests];
     private int[] _box = new int[MaxRequests * 4], _prevBox = new int[MaxRequests * 4];
     private int _q, _prevQ, _qSeg, _prevQSeg, _curEntry;
-    private readonly int[] _qEntry = new int[MaxRequests];
+    private readonly int[] _qEntry = new int[MaxRequests], _match = new int[MaxRequests];
+    /// <summary>This frame's requests, and those of them under the 3D scene (the kept picture's).</summary>
+    public int RequestCount => _q;
+    public int KeptRequests => _qSeg;
+    /// <summary>The last frame's request that request q of this frame was matched with (-1: drawn anew).</summary>
+    public int MatchOf(int q) => _match[q];
     /// <summary>The run (entry) of this frame's request q, and the first request of this frame left unmatched (-1 none).</summary>
     public int EntryOfRequest(int q) => _qEntry[q];
     public int FirstUnmatched { get; private set; }
@@ -134,6 +139,7 @@ public sealed class FrameCache
     private void Decide()
     {
         RectCount = 0;
+        Array.Fill(_match, -1, 0, _q);
         bool held = _held;
         _held = false;
         Drawing = Mode.Whole;
@@ -167,7 +173,7 @@ public sealed class FrameCache
         int i = 0, j = 0;
         while (i < m && j < n)
         {
-            if (_prevHash[i] == _hash[j]) { i++; j++; continue; }
+            if (_prevHash[i] == _hash[j]) { _match[j] = i; i++; j++; continue; }
             // the nearest pair of equal requests ahead: fewest skipped in both lists together
             int si = m, sj = n, best = int.MaxValue;
             for (int jj = j; jj < n && jj - j < best; jj++)
