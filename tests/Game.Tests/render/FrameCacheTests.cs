@@ -119,6 +119,7 @@ public class FrameCacheTests
     [InlineData("help", "150 key Down 40\n250 key Enter\n300 key Down 60\n")]
     [InlineData("field", "100 down Right\n200 up Right\n220 down Up\n300 up Up\n")]
     [InlineData("sheets", "150 key Right\n250 key Right\n300 tap 300 300\n")]
+    [InlineData("hud", "# the panel opening, standing\n")]
     public void A_repaired_frame_keeps_only_pixels_no_changed_request_reaches(string scene, string keys)
     {
         var (repaired, frames) = CheckScene(scene, keys);
