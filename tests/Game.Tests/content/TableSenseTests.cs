@@ -1,0 +1,49 @@
+using Game.Platform.Headless;
+
+namespace Game.Tests.Content;
+
+/// <summary>Tables whose shape the player reads: the skill table uses every target shape as often as its layout
+/// gives it, wall-stone names read as their skills, and the lottery's rarity plates as its rarity labels.</summary>
+public class TableSenseTests
+{
+    [Fact]
+    public void Every_range_code_aims_as_many_skill_rows_as_the_table_gives_it()
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game;
+        var want = new Dictionary<int, int>
+        {
+            [0] = 61, [2] = 127, [3] = 3, [4] = 1, [5] = 1, [6] = 11, [7] = 8, [8] = 1, [9] = 3, [11] = 22, [12] = 1, [13] = 8,
+            [14] = 3, [15] = 3, [16] = 5, [18] = 2, [19] = 4, [20] = 2, [21] = 2, [22] = 2, [23] = 1, [24] = 10, [25] = 7,
+            [26] = 23, [27] = 48, [28] = 3,
+        };
+        var have = g.skill_data_tbl.GroupBy(r => (int)r[4]).ToDictionary(k => k.Key, k => k.Count());
+        Assert.Equal(want.OrderBy(k => k.Key), have.OrderBy(k => k.Key));
+        Assert.All(g.skill_data_tbl.Where(r => r[4] == 28), r => Assert.Equal(11, r[3]));   // both sides: status rows only
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_wall_stone_is_named_after_its_skill_and_says_brick_once(int language)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        for (int item = 324; item <= 343; item++)
+        {
+            string name = g.item_nam_tbl[item], skill = g.skill_name_tbl[item - 228];
+            Assert.Contains(skill, name);
+            if (language == 1) Assert.Equal(skill.EndsWith(" Brick") ? skill : skill + " Brick", name);
+        }
+        Assert.Equal("Steal Bubble", HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game.skill_name_tbl[97]);
+        Assert.Equal(74, g.skill_data_tbl[97][8]);          // the wall stone the steal mission names steals
+    }
+
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("en")]
+    public void The_lottery_s_rarity_plates_read_its_rarity_labels_in_order(string lang)
+    {
+        var t = TextSets.Get(lang);
+        Assert.Equal(ContentTables.Range(t, 729, 5), DataBuilder.Render.PointMenu.RarityPlates);
+        Assert.Equal(new[] { "N", "R", "HR", "SR", "UR" }, DataBuilder.Render.PointMenu.RarityPlates);
+    }
+}
