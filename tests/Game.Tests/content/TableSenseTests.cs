@@ -46,4 +46,28 @@ public class TableSenseTests
         Assert.Equal(ContentTables.Range(t, 729, 5), DataBuilder.Render.PointMenu.RarityPlates);
         Assert.Equal(new[] { "N", "R", "HR", "SR", "UR" }, DataBuilder.Render.PointMenu.RarityPlates);
     }
+
+    /// <summary>The picture the system sheet paints for a pattern (its table's last column), e.g. "item:glove".</summary>
+    private static string SheetPiece(int ptn)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "render", "system_sheet.tsv");
+        var row = File.ReadAllLines(path).Select(l => l.Split('\t')).Single(c => c.Length >= 7 && c[0] == ptn.ToString());
+        return row[6];
+    }
+
+    [Fact]
+    public void Each_weapon_type_s_icon_shows_the_weapon_its_items_are()
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game;
+        for (int type = 0; type < 4; type++)
+        {
+            int first = 75 + 20 * type;
+            foreach (int item in new[] { first, first + 10 })   // a plain weapon and a special one (its own glowing icon)
+            {
+                string kind = SheetPiece(g.get_item_icon(item)).Split(':')[1];
+                int named = Enumerable.Range(first, 20).Count(i => g.item_nam_tbl[i].Contains(kind, StringComparison.OrdinalIgnoreCase));
+                Assert.True(named >= 10, $"weapon type {type}: icon {g.get_item_icon(item)} paints a {kind}, {named} of its 20 items are named so");
+            }
+        }
+    }
 }
