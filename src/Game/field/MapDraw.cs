@@ -116,7 +116,8 @@ public sealed partial class gameSystem
         int left = x - screen_ofx, top = y - screen_ofy;
         int right = left + cols * 60, bottom = top + rows * 60;
         int g = gctrl_map_png_idx_get(app);
-        bool anim = g >= 0 && MapTables.map_ani_ofs_tbl[g][Math.Min(put_mode, 2)][0][0] != -1 && app.scr_flg[139] == 0;
+        bool anim = g >= 0 && MapTables.map_ani_ofs_tbl[g][Math.Min(put_mode, 2)][0][0] != -1 && app.scr_flg[139] == 0
+            || put_mode == 0 && app.scr_hensu[460] == 0;   // the world map's sea moves on its own table
         int outside = -1;
         if (put_mode == 0)
         {

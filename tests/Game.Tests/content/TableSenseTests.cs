@@ -70,4 +70,33 @@ public class TableSenseTests
             }
         }
     }
+
+    [Fact]
+    public void The_start_up_fills_the_picture_lists_from_the_picture_table_and_the_player_is_the_hero()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        var g = run.Game;
+        Assert.Equal(110, gameSystem.chr_ptn_idx_tbl.Length);
+        g.image_ptn[1] = 62; g.image_ptn[20] = 5;                        // a changed lead and a stray entry
+        g.chr_ptn_idx_set(run.App);
+        Assert.Equal(gameSystem.PARTY_PTN_LIST, g.image_ptn[1]);
+        for (int i = 2; i < gameSystem.CHR_IMAGES; i++) Assert.Equal(gameSystem.chr_ptn_idx_tbl[i][0], g.image_ptn[i]);
+        Assert.All(Enumerable.Range(0, gameSystem.CHR_IMAGES), i => Assert.Equal(gameSystem.chr_ptn_idx_tbl[i][1], gameSystem.chr_image_slot(i)));
+    }
+
+    [Fact]
+    public void The_world_map_s_sea_moves_through_its_four_steps_every_32_frames()
+    {
+        var run = Game.Tests.Field.FieldRun.Enter(Game.Tests.Field.FieldRun.AtTitle(), 0);
+        var app = run.App;
+        int sea = 0;
+        for (int x = 0; x < app.map_size_x && sea == 0; x++)
+            for (int y = 0; y < app.map_size_y && sea == 0; y++)
+                if ((app.map_data_put[x][y] & 0xFFFF) is >= MapTables.SEA_PART_FIRST and <= MapTables.SEA_PART_LAST) sea = app.map_data_put[x][y] & 0xFFFF;
+        Assert.NotEqual(0, sea);                                          // the strait is drawn with sea parts
+        var drawn = new[] { 0, 31, 32, 64, 96, 128 }.Select(t => { app.mapTim = t; return run.Game.map_ani_part(app, sea, 0); }).ToArray();
+        Assert.Equal(new[] { sea, sea, sea + 22, sea + 34, sea + 22, sea }, drawn);
+        app.mapTim = 40;
+        Assert.Equal(1, run.Game.map_ani_part(app, 1, 0));                // grass stays grass
+    }
 }
