@@ -1,7 +1,7 @@
 ; Map 15: the hill cave behind the cave mouth of the open field (part 016). A 20 x 12 cell map; the player comes
 ; in at (2, 9).
 ; Flag 151: the stone block was pushed into the hollow (the boulder at the door is gone).
-; The stone guardian in the far room fights group 160 (two clay golems and a stone golem, the boss music, no
+; The stone guardian in the far room fights group 160 (the guardian and two golems, the boss music, no
 ; escape). Flag 191: the guardian was beaten (the chapter's boss; the harbourmaster of Selen waits for the news).
 ; A lost fight ends at the game-over screen, so the flag is only set by a won one.
 

@@ -96,7 +96,7 @@ public class ArenaLureRunTests
 
     private static ((int gold, int coins, int waves, bool results, string groups) bout, HeadlessRunner run) ArenaBoutRun(int cup, int rank, int stock)
     {
-        var run = cup >= 3 ? StrongParty(FieldRun.NewGame(), gameSystem.tougijyou_info_tbl[3 * cup + rank][0]) : Strong(FieldRun.NewGame(), cup == 0 && rank == 0 && stock == 0 ? 60 : 99);
+        var run = StrongParty(FieldRun.NewGame(), gameSystem.tougijyou_info_tbl[3 * cup + rank][0]);   // the four at the level the rank page shows
         var app = run.App;
         var g = run.Game;
         for (int r = 0; r <= rank; r++) app.scr_flg[119 + 3 * cup + r] = 1;

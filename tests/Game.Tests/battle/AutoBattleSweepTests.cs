@@ -79,11 +79,11 @@ public class AutoBattleSweepTests
         }
         Assert.Empty(Load(C("skills.tsv")).RandomGroupBossDollErrors(file));
         Assert.Empty(errors);
-        // the list monster 65 (random groups 43 and 60) had: the four-golem assembly, then the guardian doll alone
+        // the list of monster 65 (the Wisp of random groups 5, 6 and 60) given the four-golem assembly, then the guardian doll alone
         foreach (var row in new[] { "354", "351" })
         {
-            var bad = Load(C("skills.tsv").Replace("\n65\t325\t296\t", $"\n65\t325\t{row}\t", StringComparison.Ordinal)).RandomGroupBossDollErrors(file);
-            Assert.Contains($"skill list 65 of monster 65 (random group 43) carries doll row {row}", Assert.Single(bad, e => e.Contains("group 43")));
+            var bad = Load(C("skills.tsv").Replace("\n65\t247\t248\t", $"\n65\t247\t{row}\t", StringComparison.Ordinal)).RandomGroupBossDollErrors(file);
+            Assert.Contains($"skill list 65 of monster 65 (random group 5) carries doll row {row}", Assert.Single(bad, e => e.Contains("group 5)")));
         }
     }
 

@@ -469,6 +469,8 @@ public class HyperArtRunTests
     {
         var run = OnHyperArt();
         var app = run.App;
+        for (int b = app.btl_ply_max; b < app.btl_chr_max; b++)          // the grass monsters outlast the four blows
+            if (app.btl_chr_hp[b] > 0) app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = app.btl_chr_hp_max[b] = 1_000_000;
         int EnemyTurns() { int n = 0; for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) n += app.btl_chr_turn[b]; return n; }
         int enemyTurns = EnemyTurns(), heroTurns = app.btl_chr_turn[0];
         void Key(InputKey k) => HyperArtRunTests.Key(run, k);

@@ -346,7 +346,7 @@ public class ChapterPlaythroughTests
     }
 
     /// <summary>The monsters of the field's south-east grass (group 4).</summary>
-    private static readonly int[] SouthGrass = { 4, 11, 19, 26 };
+    private static readonly int[] SouthGrass = { 8, 0, 121, 137 };
 
     /// <summary>
     /// On the way to the coast, the south-east grass below the road (the guild's second bestiary area): one fight

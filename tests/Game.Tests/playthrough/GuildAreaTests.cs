@@ -37,6 +37,8 @@ public class GuildAreaTests
             int slot = gameSystem.map_mayose_dat_tbl[2 * c];
             if (slot >= 0) groups.UnionWith(gameSystem.mayose_monster_group_tbl[slot].Select(x => (int)x));
         }
+        // the strait: the ship's waters (their codes stand on no map; the sea list decides)
+        foreach (int c in new[] { 49, 50, 51 }) groups.UnionWith(gameSystem.map_monster_group_tbl[c].Select(x => (int)x));
         foreach (var f in Directory.GetFiles(Content("scripts"), "*.s"))
             foreach (Match m in Regex.Matches(File.ReadAllText(f), @"G=0,P=(\d+)"))
             {

@@ -150,8 +150,8 @@ public class SampleScriptTests
     {
         var f = Enter(8);
         var pages = Talk(f, 21);
-        Assert.Equal("Found " + f.G.item_nam_tbl[12] + "!", Assert.Single(pages)); // the item name code is filled in
-        Assert.Equal(12, f.Cell("w_item"));
+        Assert.Equal("Found " + f.G.item_nam_tbl[1] + "!", Assert.Single(pages));  // the item name code is filled in
+        Assert.Equal(1, f.Cell("w_item"));
         Assert.Equal(2, f.Cell("w_cnt"));
         Assert.NotEqual(0, f.App.gchr_flg[21] & 0x20000000);   // shown open
     }
@@ -178,7 +178,7 @@ public class SampleScriptTests
         f.G.pha_btl_end(f.App);
         for (int i = 0; i < 200 && Alive(f, 6); i++) Frame(f, i % 2 == 0 ? 0x400 : 0);
         Assert.False(Alive(f, 6));                       // beaten, gone once its last words are read
-        Assert.Equal(5, f.App.scr_hensu[478]);
+        Assert.Equal(152, f.App.scr_hensu[478]);   // the silver wolf alone
         Assert.NotNull(wolf);
     }
 

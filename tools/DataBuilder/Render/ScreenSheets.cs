@@ -225,7 +225,7 @@ public sealed class ScreenSheets : IAssetContributor
             case "result":
             {
                 // 1064-1073 by item kind (weapon types 0-3, armour, item, accessory, further items, ticket, coin), 1079 helmets
-                string[] kinds = { "sword", "spear", "axe", "staff", "armour", "potion", "ring", "bag", "ticket", "coin" };
+                string[] kinds = { "glove", "block", "broom", "sword", "armour", "potion", "ring", "bag", "ticket", "coin" };   // the weapon types of the four heroes first
                 using (var glow = Canvas.Radial(x + w / 2, y + h / 2, w / 2, 0xA0FFF0A0, 0x40FFD060, 0x00FFD060)) c.Sk.DrawCircle(x + w / 2, y + h / 2, w / 2, glow);
                 for (int r = 0; r < 8; r++)
                 {
