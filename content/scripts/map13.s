@@ -41,9 +41,9 @@ map_talks:
     .tend
 
 m_watchman:
-    .ja "%N013%%l2070101%晴れた日には、海峡の向こうの岸まで見えるんだがな。\K"
+    .ja "%N013%%l2090101%晴れた日には、海峡の向こうの岸まで見えるんだがな。\K"
     .ja "この雨じゃ、波の音しか分からん。\E"
-    .en "%N013%%l2070101%On a clear day you can see"
+    .en "%N013%%l2090101%On a clear day you can see"
     .en "the far shore across the strait.\K"
     .en "In this rain, all you get is the sound of the waves.\E"
 
