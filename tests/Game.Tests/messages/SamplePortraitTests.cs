@@ -161,7 +161,7 @@ public sealed class SamplePortraitTests
     {
         var look = PortraitContributor.ReadLooks(Path.Combine(ContentDir(), "messages", "portraits.tsv"));
         foreach (var l in look.Where(l => l.Portrait is 1 or 7 or 9))
-            Assert.True(PortraitContributor.DrawSheet(l).Encode().AsSpan().SequenceEqual(PortraitContributor.DrawSheet(l).Encode()), $"portrait {l.Portrait} differs between two runs");
+            Assert.True(PortraitContributor.Encode(PortraitContributor.DrawSheet(l), l).AsSpan().SequenceEqual(PortraitContributor.Encode(PortraitContributor.DrawSheet(l), l)), $"portrait {l.Portrait} differs between two runs");
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed partial class PortraitContributor : IAssetContributor
     public void Build(AssetSink sink)
     {
         foreach (var look in ReadLooks(sink.ContentPath("messages/portraits.tsv")))
-            ArchiveMembership.Add(sink, $"set1_{look.Portrait - 1:D3}", DrawSheet(look).Encode(), $"set1_{look.Portrait - 1:D3}.png");
+            ArchiveMembership.Add(sink, $"set1_{look.Portrait - 1:D3}", Encode(DrawSheet(look), look), $"set1_{look.Portrait - 1:D3}.png");
         ArchiveMembership.Add(sink, "msg_icon", DrawIcons().Encode(), "msg_icon.png");
     }
 
@@ -63,6 +63,38 @@ public sealed partial class PortraitContributor : IAssetContributor
                 Clip(c, x, y, w, h, () => PortraitPainter.EyesPart(c, look, x + g.Ex - fp[0], y + g.Ey - fp[1], k, PortraitPainter.EyeKind(e), e >= 36, true));
         }
         return c;
+    }
+
+    /// <summary>
+    /// The sheet's PNG, its parts' clear pixels carrying the skin's colour: a part drawn scaled (the shop
+    /// character) is filtered between its patch and the clear pixels beside it, which then fade to skin, not black.
+    /// </summary>
+    public static byte[] Encode(Canvas c, Look look)
+    {
+        using var raw = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(c.W, c.H, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+        c.Sk.Flush();
+        var px = raw.GetPixelSpan();
+        for (int j = 0; j < c.H; j++)
+            for (int i = 0; i < c.W; i++)
+            {
+                uint v = c.Get(i, j);
+                int o = (j * c.W + i) * 4;
+                px[o] = (byte)(v >> 16); px[o + 1] = (byte)(v >> 8); px[o + 2] = (byte)v; px[o + 3] = (byte)(v >> 24);
+            }
+        byte r = (byte)(look.Skin >> 16), g = (byte)(look.Skin >> 8), b = (byte)look.Skin;
+        for (int k = 1; k <= 52; k++)
+        {
+            var (x, y, w, h) = gameSystem.BupSheetRect(k);
+            for (int j = y; j < y + h; j++)
+                for (int i = x; i < x + w; i++)
+                {
+                    int o = (j * c.W + i) * 4;
+                    if (px[o + 3] == 0) { px[o] = r; px[o + 1] = g; px[o + 2] = b; }
+                }
+        }
+        using var img = SkiaSharp.SKImage.FromBitmap(raw);
+        using var d = img.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return d.ToArray();
     }
 
     private static void Clip(Canvas c, float x, float y, float w, float h, Action draw)
