@@ -591,8 +591,12 @@ public static class PortraitPainter
                     using var s1 = new PB(f, x - side * 16, -62).L(x + side * 6, -60).L(x + side * 4, -8).L(x - side * 4, -20).Close();
                     HairLit(c, l, s1, f, 3f);
                 }
-                using var fr = new PB(f, h.Su - 50, -62).L(h.Su + 50, -62).L(h.Su + 30, lim - 8).L(h.Su + 18, lim - 20).L(h.Su + 4, lim - 2).L(h.Su - 10, lim - 20).L(h.Su - 26, lim - 6).Close();
-                HairLit(c, l, fr, f, 3f);
+                if (l.HairStyle == "hood")
+                {
+                    // a few locks poking out under the hood's rim
+                    using var fr = new PB(f, h.Su - 50, -70).L(h.Su + 50, -70).L(h.Su + 30, lim - 8).L(h.Su + 18, lim - 20).L(h.Su + 4, lim - 2).L(h.Su - 10, lim - 20).L(h.Su - 26, lim - 6).Close();
+                    HairLit(c, l, fr, f, 3f);
+                }
                 break;
             }
             case "bun":
