@@ -147,15 +147,15 @@ map_talks:
     .tend
 
 m_traveller:
-    .ja "%N013%%l2070101%この草原のどこかに、古い石の輪があるそうだ。\K"
+    .ja "%N013%%l2090101%この草原のどこかに、古い石の輪があるそうだ。\K"
     .ja "南のほうで見たという者もいる。\E"
-    .en "%N013%%l2070101%They say there is an old ring of stones"
+    .en "%N013%%l2090101%They say there is an old ring of stones"
     .en "out in these fields.\K"
     .en "Someone claims to have seen it to the south.\E"
 
 m_traveller_after:
-    .ja "%N013%%l2070101%石の輪を見つけたって？ うらやましいな。\E"
-    .en "%N013%%l2070101%You found the stone circle? I envy you.\E"
+    .ja "%N013%%l2090101%石の輪を見つけたって？ うらやましいな。\E"
+    .en "%N013%%l2090101%You found the stone circle? I envy you.\E"
 
 m_stones:
     .ja "古い石が輪になって並んでいる……。"
@@ -191,9 +191,9 @@ m_companion:
     .en "%c(CON=1)%%z(0)%%s(1)% joined the party!\E"
 
 m_lurer:
-    .ja "%l2070101%わしは魔物寄せの番人。草むらの魔物を"
+    .ja "%l2090101%わしは魔物寄せの番人。草むらの魔物を"
     .ja "呼び寄せたり、遠ざけたりできるぞ。\G(G=11,P=0)\E"
-    .en "%l2070101%I keep the monster lure. I can call the"
+    .en "%l2090101%I keep the monster lure. I can call the"
     .en "monsters of the grass, or keep them away.\G(G=11,P=0)\E"
 
 m_lure_fight:
