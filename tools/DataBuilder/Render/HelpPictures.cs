@@ -57,27 +57,29 @@ public static class HelpPictures
         return c;
     }
 
-    private static string s_caption = "";
-    private static bool s_captionOnly;
+    // the caption pass's state is the drawing thread's own: two sheets may be painted at once (the builder's
+    // contributors and the tests run side by side)
+    [ThreadStatic] private static string? s_caption;
+    [ThreadStatic] private static bool s_captionOnly;
+    [ThreadStatic] private static bool s_noCaption;
 
     private static string CaptionOf(int n, bool en)
     {
         s_captionOnly = true;
         s_caption = "";
-        var scratch = new Canvas(1, 1);
+        using var scratch = new Canvas(1, 1);
         Picture(scratch, n, 0, 0, en, true);
         s_captionOnly = false;
-        return s_caption;
+        return s_caption ?? "";
     }
 
     private static void Caption(Canvas c, float x, float y, string s)
     {
         s_caption = s;
-        if (s_captionOnly || !s_drawCaption) return;
+        if (s_captionOnly || s_noCaption) return;
         c.Text(s, x + 225, y + 284, 20, Cream, 1, Ink, 4);
     }
 
-    private static bool s_drawCaption = true;
 
     // ------------------------------------------------------------------ the pictures
     //
@@ -116,7 +118,7 @@ public static class HelpPictures
 
     private static void Picture(Canvas c, int n, float x, float y, bool en, bool caption)
     {
-        s_drawCaption = caption;
+        s_noCaption = !caption;
         using (var bg = Canvas.Vertical(y + 4, y + 296, 0xFF24306A, 0xFF141C44)) c.Round(x + 4, y + 4, 442, 292, 18, bg);
         c.RoundStroke(x + 4, y + 4, 442, 292, 18, 3.5f, Gold);
         c.RoundStroke(x + 8, y + 8, 434, 284, 15, 1, Alpha(GoldLight, 80));
