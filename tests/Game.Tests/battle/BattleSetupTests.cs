@@ -68,7 +68,7 @@ public sealed class BattleFixture
         for (int i = 0; i < maxFrames; i++)
         {
             G.btl_main(App);
-            G.BtlActionChk(App);
+            G.BtlActionChk(App); G.BtlCounterChk(App);
             if (App.moji_time > 0) App.moji_time--;          // the message lines count down as the HUD draws them
             if (phases[^1] != App.btl_pha) phases.Add(App.btl_pha);
             if (App.btl_pha == 1 && (App.btl_chr_flg[actor] & 0x4) == 0 && !App.act_chr_flg) break;

@@ -58,7 +58,6 @@ public sealed partial class gameSystem
         app.btl_effect = BTL_EFE_SKILL;
         app.btl_act_chr_idx = app.act_chr_idx = a;
         app.skill_act_flg = app.skill_miss_flg = false;
-        app.btl_atk_hit_done = false;
         bool fast = app.btl_auto_flg || app.sys_save[22] < 1;
         string name = s < skill_name_tbl.Length ? skill_name_tbl[s] : "";
         if (a < app.btl_ply_max) btl_msg_log_set(app, name, "", 60);

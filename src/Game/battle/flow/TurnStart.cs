@@ -99,7 +99,7 @@ public sealed partial class gameSystem
     /// <summary>Waits of the turn start's own numbers: effect frames and shown numbers, each capped as in phase 32.</summary>
     private bool turn_start_waiting(GameLib app)
     {
-        if (app.battle_efe_idx != -1 && app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return true; }
+        if (btl_efe_slot_runs(app) && app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return true; }
         if (draw_dam_num_chk(app) && app.mov_chk_cnt <= MOVE_WAIT_CAP) { app.mov_chk_cnt++; return true; }
         app.efe_chk_cnt = app.mov_chk_cnt = 0;
         return false;
@@ -458,7 +458,7 @@ public sealed partial class gameSystem
     private void btl_pha_countdown(GameLib app)
     {
         int A = app.btl_act_que_tbl[0];
-        if (app.battle_efe_idx != -1 && app.efe_chk_cnt < 300) { app.efe_chk_cnt++; return; }
+        if (btl_efe_slot_runs(app) && app.efe_chk_cnt < 300) { app.efe_chk_cnt++; return; }
         app.efe_chk_cnt = 0;
         if ((app.other_flg & 0x40) != 0)
         {
