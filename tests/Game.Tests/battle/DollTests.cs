@@ -161,7 +161,7 @@ public class DollTests
         if (full) foreach (int cell in new[] { 0, 1, 2, 4, 5, 6, 7, 8 }) { app.area_check = cell; f.G.HitogataSet(app, 0, 9, 1); }
         int before = Enumerable.Range(1, 8).Count(b => (app.btl_chr_flg2[b] & 0x1000000) != 0 && app.btl_chr_hp[b] > 0);
         f.G.btl_skill_act_set(app, 0, row, app.btl_chr_area[0]);
-        for (int i = 0; i < 200 && app.btl_pha == 4; i++) f.G.BtlActionChk(app); f.G.BtlCounterChk(app);
+        for (int i = 0; i < 400 && app.btl_pha == 4; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
         int dolls = Enumerable.Range(1, 8).Count(b => (app.btl_chr_flg2[b] & 0x1000000) != 0 && app.btl_chr_hp[b] > 0);
         Assert.Equal(full ? 0 : 1, dolls - before);
         Assert.Equal(full ? f.G.TEXT.no995 : f.G.TEXT.no996, app.btl_msg_log_tbl);

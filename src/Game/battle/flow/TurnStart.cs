@@ -92,6 +92,7 @@ public sealed partial class gameSystem
         if (app.btl_msg_log_time < 0 && !linked) btl_msg_log_clear(app);
         app.ply_stat_draw_flg = 1;
         tag_req_wait_reset(app);
+        Array.Fill(shared_data.one_draw_efe_idx, (short)-1);   // a one-shot link plays once in each action
     }
 
     private static void btl_combo_clear(GameLib app) => app.skl_combo_num = app.skl_combo_draw_num = app.skl_combo_draw_num_sub = 0;
