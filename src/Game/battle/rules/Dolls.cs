@@ -276,8 +276,16 @@ public sealed partial class gameSystem
         if (app.btl_short_cut_num <= 15) BtlHitogataFbxRoadIdx(slot, hIdx);
         app.btl_chr_alpha_now[slot] = 0;
         btl_chr_alpha_req_set(slot, 100, 60, 70);
+        // the doll's arrival at its place, the first doll of an action in full
+        efe_pos_set(app, slot, 1);
+        var p = app.efe_pos;
+        var at = tag_pos_vec_get(app, slot);
+        effect_request_sub(EFE_DOLL_APPEAR, p[0], p[1], p[2], slot + 1, 60, 1f, 0, at, at, 0, seOffFlg);
         btl_doll_end(app);
     }
+
+    /// <summary>The effect of a doll arriving on the field.</summary>
+    public const int EFE_DOLL_APPEAR = 498;
 
     /// <summary>A drawn party cell nobody stands on (or a fallen empty-slot fighter); -1 after the capped draws.</summary>
     private int hitogata_party_free_cell(GameLib app)
