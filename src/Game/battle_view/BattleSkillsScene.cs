@@ -23,7 +23,7 @@ public class BattleSkillsTestScene : ITestScene
     public void Init(gameSystem gs, GameLib app)
     {
         gs.game_data_init(app);
-        gs.sys_sheet_load(app);
+        gs.btl_scene_sheets_load(app);
         for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
         for (int s = 0; s < 32; s++) gs.skill_learn_set(app, 0, s);
         foreach (int i in Bag) gs.item_set(app, i, 9);

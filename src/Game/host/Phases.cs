@@ -15,6 +15,13 @@ public sealed partial class gameSystem
         new sbyte[] { 11, 8, 4 },
     };
 
+    /// <summary>The screens' fade-in counters, raised once a step.</summary>
+    public void dialog_fade_step(GameLib app)
+    {
+        if (app.dialogAniTime < 5) app.dialogAniTime++;
+        if (app.dialogAniTimeBtl < 6) app.dialogAniTimeBtl++;
+    }
+
     public void paint_sub(GameLib app)
     {
         var sd = shared_data;
@@ -46,8 +53,7 @@ public sealed partial class gameSystem
         key_proc(app);
         if (app.keep_data_chk_start != 0) chr_soubi_keep(app);
         zoom_normal_flg = false;
-        if (app.dialogAniTime < 5) app.dialogAniTime++;
-        if (app.dialogAniTimeBtl < 6) app.dialogAniTimeBtl++;
+        dialog_fade_step(app);
 
         if (dialog_draw_out == 0)
         {

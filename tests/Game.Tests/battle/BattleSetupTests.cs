@@ -5,13 +5,15 @@ namespace Game.Tests.Battle;
 /// <summary>A new-game state with the battle routines called straight, on a set random stream.</summary>
 public sealed class BattleFixture
 {
-    public readonly HeadlessRunner Run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+    public readonly HeadlessRunner Run;
     public gameSystem G => Run.Game;
     public GameLib App => Run.App;
 
-    /// <summary>A fixture's save has read the battle's tutorial pages unless chartsDue (the chart tests).</summary>
-    public BattleFixture(int seed = 1, int members = 1, int difficulty = 1, bool chartsDue = false)
+    /// <summary>A fixture's save has read the battle's tutorial pages unless chartsDue (the chart tests); English
+    /// unless language is 0 (Japanese).</summary>
+    public BattleFixture(int seed = 1, int members = 1, int difficulty = 1, bool chartsDue = false, int language = 1)
     {
+        Run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
         G.game_data_init(App);
         if (!chartsDue) G.btl_chart_all_seen(App);
         for (int c = 0; c < members; c++) { App.scr_hensu[430 + c] = (short)c; App.scr_hensu[1211 + c] = (short)c; }

@@ -66,13 +66,6 @@ public sealed partial class gameSystem
         return -1;
     }
 
-    /// <summary>A standing doll of kind k on the party side (from the first empty party slot), -1 none.</summary>
-    public int HitogataHaichiChkParty(GameLib app, int k)
-    {
-        int b = HitogataHaichiChk(app, k);
-        return b >= 0 && b < app.btl_ply_max ? b : -1;
-    }
-
     /// <summary>The command phase's entry for a doll of either side without a chosen skill: a kind that acts with its
     /// own skill (column 7) marks it (flag 0x4, btl_chr_skill = column 5) with its target's area, so the skill
     /// activation sets it off in the same frame. The target: the doll itself for ranges 1, 2, 17 and 18; else one
