@@ -15,6 +15,35 @@ public sealed partial class gameSystem
         new sbyte[] { 11, 8, 4 },
     };
 
+    /// <summary>The soft keys' labels the step asked for (sftKeyChg, sftKeyChg2): a back label lets the device's
+    /// back keys act as that key.</summary>
+    public void soft_label_step(GameLib app)
+    {
+        if (soft_all_chg_chk(app) != 0)
+        {
+            soft_label_set(app, 1, 0);
+            soft_label_set(app, 0, 0);
+        }
+        if (app.sftKeyChg != -1)
+        {
+            if (app.sftKeyChg != app.sftKeyNum)
+            {
+                soft_label_set(app, 0, app.sftKeyChg);
+                app.sftKeyNum = app.sftKeyChg;
+            }
+            app.sftKeyChg = -1;
+        }
+        if (app.sftKeyChg2 != -1)
+        {
+            if (app.sftKeyChg2 != app.sftKeyNum2)
+            {
+                soft_label_set(app, 1, app.sftKeyChg2);
+                app.sftKeyNum2 = app.sftKeyChg2;
+            }
+            app.sftKeyChg2 = -1;
+        }
+    }
+
     /// <summary>The screens' fade-in counters, raised once a step.</summary>
     public void dialog_fade_step(GameLib app)
     {
@@ -120,29 +149,7 @@ public sealed partial class gameSystem
         pad_chg_chk(app);
         if (app.back_draw_cnt != 0) fill_screen(app, 0);
         if (app.efe_end_next_pha == -1) app.efe_end_next_pha = 0;
-        if (soft_all_chg_chk(app) != 0)
-        {
-            soft_label_set(app, 1, 0);
-            soft_label_set(app, 0, 0);
-        }
-        if (app.sftKeyChg != -1)
-        {
-            if (app.sftKeyChg != app.sftKeyNum)
-            {
-                soft_label_set(app, 0, app.sftKeyChg);
-                app.sftKeyNum = app.sftKeyChg;
-            }
-            app.sftKeyChg = -1;
-        }
-        if (app.sftKeyChg2 != -1)
-        {
-            if (app.sftKeyChg2 != app.sftKeyNum2)
-            {
-                soft_label_set(app, 1, app.sftKeyChg2);
-                app.sftKeyNum2 = app.sftKeyChg2;
-            }
-            app.sftKeyChg2 = -1;
-        }
+        soft_label_step(app);
         if (app.keep_data_chk_start != 0) ijyou_soubi_chk(app);
         execImgCtrl();
         if (dialog_draw_out != 0 && app.dialogFlg != 0) drawDialog(app);

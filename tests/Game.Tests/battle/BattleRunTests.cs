@@ -141,3 +141,52 @@ public class BattleRunTests
         Assert.NotEqual(-1, app.takara_item_idx[2][0]);      // their contents were decided at set-up
     }
 }
+
+/// <summary>The battle's skill and item lists are left by every back input the controls give.</summary>
+public class BattleListBackTests
+{
+    public static TheoryData<string, string> Backs => new()
+    {
+        { "skill", "key Escape" }, { "skill", "key X" }, { "skill", "key Backspace" }, { "skill", "rclick" }, { "skill", "pad FaceRight 2" },
+        { "item", "key Escape" }, { "item", "key X" }, { "item", "key Backspace" }, { "item", "rclick" }, { "item", "pad FaceRight 2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Backs))]
+    public void A_list_opened_by_its_button_is_left_by_every_back_input_to_the_panel(string list, string back)
+    {
+        var run = BattleRunTests.InTheGrass();
+        Assert.True(BattleRunTests.WalkUntilBattle(run));
+        var app = run.App;
+        run.Game.item_set(app, 0, 3);                                   // a potion, so the item list has a row
+        Assert.True(BattleInput.WaitForCommand(run));
+        int phase = list == "skill" ? gameSystem.BTL_PHA_SKILL_MENU : gameSystem.BTL_PHA_ITEM_MENU;
+        if (list == "skill") run.Tap(843, 375, run.Frame, 2); else run.Tap(919, 303, run.Frame, 2);
+        Assert.True(run.RunUntil(r => r.App.btl_pha == phase || r.App.btl_pha == gameSystem.BTL_PHA_CHART, 60), $"the {list} list did not open: phase {app.btl_pha}");
+        BattleInput.CloseCharts(run);                                  // a new game explains the skill list first
+        Assert.True(run.RunUntil(r => r.App.btl_pha == phase, 60), $"the {list} list is not back: phase {app.btl_pha}");
+        run.Run(20);                                                    // the list stands
+        run.Script($"{run.Frame} {back}");
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_COMMAND, 30), $"{back} left the {list} list for phase {app.btl_pha}");
+        Assert.Equal(0, app.cptDrw & 0x4);                              // the list is no longer drawn
+        Assert.Equal(0, app.btl_chr_flg[0] & 0x4);                      // and no skill is marked
+    }
+
+    [Theory]
+    [InlineData("battle", "key Escape")]
+    [InlineData("battle", "rclick")]
+    [InlineData("battle-skills", "key X")]
+    [InlineData("battle-items", "pad FaceRight 2")]
+    public void In_the_battle_scenes_too_a_list_is_left_by_the_back_keys(string scene, string back)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = scene } });
+        var app = run.App;
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 2 && r.App.btl_act_que_tbl[0] < r.App.btl_ply_max, 2000), "no panel");
+        run.Run(20);
+        if (scene == "battle") run.Tap(843, 375, run.Frame, 2);        // the scenes of the lists open theirs by themselves
+        Assert.True(run.RunUntil(r => r.App.btl_pha is gameSystem.BTL_PHA_SKILL_MENU or gameSystem.BTL_PHA_ITEM_MENU, 120), $"no list: phase {app.btl_pha}");
+        run.Run(20);
+        run.Script($"{run.Frame} {back}");
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_COMMAND, 30), $"{back} left the list for phase {app.btl_pha}");
+    }
+}
