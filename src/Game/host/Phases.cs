@@ -224,10 +224,17 @@ public sealed partial class gameSystem
         _fillRect(0, 0, 960, 640);
     }
 
+    /// <summary>The game phases the last steps ran, one entry a step (hidden steps too), oldest first from
+    /// gam_pha_trace_n: a watcher of the phase chains.</summary>
+    public const int GAM_PHA_TRACE = 64;
+    public readonly int[] gam_pha_trace = new int[GAM_PHA_TRACE];
+    public int gam_pha_trace_n;
+
     /// <summary>The phase case; false when the step ends without the epilogue.</summary>
     private bool phase_switch(GameLib app)
     {
         int pha = app.gamPha;
+        gam_pha_trace[gam_pha_trace_n++ & (GAM_PHA_TRACE - 1)] = pha;
         if (pha == 123) { pha_black_wait(app); return true; }
         if (pha == 910) { pha_permission(app); return true; }
         switch (pha)

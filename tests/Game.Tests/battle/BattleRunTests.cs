@@ -75,6 +75,37 @@ public class BattleRunTests
         Assert.Equal(0, app.scr_hensu[437]);
     }
 
+    /// <summary>Every game step's phase from now on (hidden steps too), gathered after each frame.</summary>
+    internal static List<int> TracePhases(HeadlessRunner run)
+    {
+        var seen = new List<int>();
+        int next = run.Game.gam_pha_trace_n;
+        run.AfterStep = r =>
+        {
+            var g = r.Game;
+            Assert.True(g.gam_pha_trace_n - next <= gameSystem.GAM_PHA_TRACE, "more steps in a frame than the trace holds");
+            for (; next < g.gam_pha_trace_n; next++) seen.Add(g.gam_pha_trace[next & (gameSystem.GAM_PHA_TRACE - 1)]);
+        };
+        return seen;
+    }
+
+    [Fact]
+    public void An_encounter_goes_through_every_set_up_phase_in_order_and_leaves_through_the_phases_back_to_the_field()
+    {
+        var run = InTheGrass();
+        var seen = TracePhases(run);
+        Assert.True(WalkUntilBattle(run));
+        Assert.True(BattleInput.WaitForCommand(run, 1200));
+        Assert.True(Leave(run));
+        run.Run(2);
+        var chain = new List<int>();
+        foreach (int p in seen) if (chain.Count == 0 || chain[^1] != p) chain.Add(p);
+        int start = chain.LastIndexOf(13, chain.IndexOf(32));
+        Assert.Equal(new[] { 13, 32, 49, 33, 52, 75, 76, 77, 34, 47, 37, 71, 13 }, chain.Skip(start).Take(13));
+        Assert.Equal(1, seen.Count(p => p == 32));                   // each set-up phase takes one step (one member: one load)
+        Assert.Equal(1, seen.Count(p => p == 75));
+    }
+
     [Fact]
     public void The_same_input_gives_the_same_battle_frame_for_frame()
     {
