@@ -40,6 +40,7 @@ public class PoisonRunTests
         var run = BattleRunTests.InTheGrass();
         Assert.True(BattleWithPoisoner(run), "no battle with the poisoning monster");
         BattleInput.Sturdy(run);
+        BattleInput.SturdyEnemies(run);   // a raging hero's blows must not end the fight before the poison
         var app = run.App;
         // the hero guards until the poison takes hold
         int guards = 0;
