@@ -88,6 +88,31 @@ public class NormalAttackRunTests
         else Assert.Equal(hp + share, app.btl_chr_hp[0]);
     }
 
+    [Fact]
+    public void A_landed_blow_scares_by_equipment_and_its_notice_stands_alone_on_the_second_line()
+    {
+        var run = Fight(3, r => Effect(r, 81, 100));
+        var app = run.App;
+        Assert.True(BattleInput.AttackOnce(run));
+        int t = app.Attack_Target;
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_WAIT_EFFECTS, 300));
+        Assert.NotEqual(0, app.btl_chr_flg3[t] & 0x800);
+        Assert.Equal(run.Game.TEXT.no947, app.btl_msg_log_tbl2);
+        Assert.Equal(" is scared from the shock!", app.btl_msg_log_tbl2);
+    }
+
+    [Fact]
+    public void Equipment_that_adds_combo_hits_names_itself_and_raises_the_counter()
+    {
+        var run = Fight(3, r => Effect(r, 22, 1));
+        var app = run.App;
+        int item = app.scr_hensu[675 + app.scr_hensu[1211]];
+        Assert.True(BattleInput.AttackOnce(run));
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_WAIT_EFFECTS, 300));
+        Assert.InRange(app.skl_combo_num, 1 + 3, 1 + 30);                 // the blow's own hit and 3 to 30 more
+        Assert.Equal(run.Game.item_nam_tbl[item] + "'s effects increased combo!", app.btl_msg_log_tbl2);
+    }
+
     [Theory]
     [InlineData("plain", 1)]
     [InlineData("armour with an extra hit", 2)]     // item 161, equipment effect 12

@@ -306,7 +306,7 @@ public sealed partial class gameSystem
             app.attack_hit_flg = 1;
             btl_chr_flg_set3(app, idx, 0x800);
             stat_counter_set(app, idx, 15, 2, 2);
-            btl_msg_log_set2(app, btl_fighter_line(app, idx, TEXT.no947), 60);
+            btl_msg_log_set2(app, TEXT.no947, 60);   // the notice stands alone on the second line
         }
     }
 
@@ -347,7 +347,4 @@ public sealed partial class gameSystem
     private string btl_item_line(GameLib app, int item, string tail) =>
         btl_line_cached((uint)item < (uint)item_nam_tbl.Length ? item_nam_tbl[item] : "", tail);
 
-    /// <summary>A fighter's name followed by a notice.</summary>
-    private string btl_fighter_line(GameLib app, int idx, string tail) =>
-        btl_line_cached(idx >= app.btl_ply_max ? emy_name_get_sub(app, idx, 0) : ChrNameGet(app, idx), tail);
 }
