@@ -6,6 +6,9 @@ public class BookTableTests
 {
     public static TheoryData<string> Langs => new() { "ja", "en" };
 
+    /// <summary>The two picture sheets of each help chapter (-1 none), as the help screen loads them.</summary>
+    internal static readonly int[] HelpSheets = { 4, 14, 14, 14, 16, 14, 14, -1, 15, -1, 15, 14, 4, -1, 14, 16, 15, 14, 16, 4, 4, 4, 16, 4 };
+
     // picture codes, indent, colour, then the mode character; nothing else may start a line with a code
     private static readonly Regex Grammar = new(@"^((?:#[01][0-5]\d)*)(\$-?\d+\$)?(@[0-5])?([*&])?(.*)$", RegexOptions.Singleline);
 
@@ -35,7 +38,6 @@ public class BookTableTests
     {
         var t = TextSets.Get(lang);
         var help = ContentTables.HelpPages(t);
-        int[] second = { 4, 14, 14, 14, 16, 14, 14, -1, 15, -1, 15, 14, 4, -1, 14, 16, 15, 14, 16, 4, 4, 4, 16, 4 };
         for (int c = 0; c < 12; c++)
         {
             for (int k = 0; k < help[c].Length; k++)
@@ -46,7 +48,7 @@ public class BookTableTests
                 Assert.True(m.Success, $"{c}:{k} {line}");
                 string pics = m.Groups[1].Value, text = m.Groups[5].Value;
                 Assert.True(pics.Length <= 4, $"{c}:{k} more than one picture code");
-                if (pics.StartsWith("#1")) Assert.True(second[2 * c + 1] >= 0, $"{c}:{k} chapter has no second sheet");
+                if (pics.StartsWith("#1")) Assert.True(HelpSheets[2 * c + 1] >= 0, $"{c}:{k} chapter has no second sheet");
                 if (m.Groups[4].Value == "&")
                     Assert.DoesNotMatch(@"%C(?!\d)", text);
                 else
@@ -102,7 +104,8 @@ public class BookTableTests
         Assert.Equal("%P1's Explanation", en.E(2472));
         Assert.Equal("An explanation about %P1.", en.E(2488));
         Assert.Equal("%P1の説明", TextSets.Get("ja").E(2472));
-        Assert.Matches(@"^#000\$10\$@3 ", en.E(2501));          // line 5 of chapter 0
+        Assert.Equal("#000$10$@3 ① Tap Controls (Normal)", en.E(2501));   // line 5 of chapter 0 and the line beside it
+        Assert.Equal("#001$10$ If an obstacle sits between the", en.E(2502));
         Assert.Matches(@"^#0\d\d\$\d+\$ $", TextSets.Get("ja").E(2501));
         Assert.Contains("@3", TextSets.Get("ja").E(2502));
         Assert.Contains(ContentTables.HelpPages(en)[0], l => l == "#030 ");

@@ -6,151 +6,118 @@ namespace DataBuilder.Render;
 
 /// <summary>
 /// The help book's picture sheets ("set" 4, 14, 15 and 16, 900 x 900). A help line "#ddd" draws one 450 x 30
-/// strip; ten strips in a column make one 450 x 300 picture, so each sheet holds six pictures: strips 0-9, 10-19
-/// and 20-29 down the left column, 30-39, 40-49 and 50-59 down the right.
+/// strip: strips 0-29 run down the left half of a sheet, 30-59 down the right. A picture is a run of strips in
+/// one half, as many as the lines a page writes beside it (<see cref="Pictures"/>); each is painted at 450 x 300
+/// and scaled into its run.
 /// </summary>
 public static class HelpPictures
 {
+    /// <summary>One picture of a help sheet: its name, its sheet, its first strip and the strips it takes.</summary>
+    public sealed record Picture(string Name, int Sheet, int First, int Rows, string En, string Ja);
+
     /// <summary>
-    /// The strips of a picture the help pages show (first row of its ten, rows): a page shows a picture beside as
-    /// many lines as it has to say about it, so each picture is fitted into the shortest run any page shows of it.
-    /// Pictures no page shows keep their ten rows.
+    /// Every picture of the help book, each made for one topic of one page. The pages' picture codes name these
+    /// strips and no others (the content tests hold the two together).
     /// </summary>
-    private static (int first, int rows) Window(int sheet, int p) => (sheet, p) switch
+    public static readonly Picture[] Pictures =
     {
-        (4, 0) => (0, 3), (4, 1) => (0, 7), (4, 2) => (0, 5), (4, 3) => (0, 8),
-        (14, 0) => (0, 4), (14, 1) => (0, 4), (14, 5) => (8, 2),
-        (15, 0) => (0, 3), (16, 0) => (0, 3),
-        _ => (0, 10),
+        // sheet 4: the controls, the golems, the album
+        new("mouse", 4, 0, 7, "Click, right-click, drag, wheel", "クリック・右クリック・ドラッグ・ホイール"),
+        new("keys", 4, 7, 7, "Move, confirm, back, menu, tabs", "移動・決定・戻る・メニュー・タブ"),
+        new("pad", 4, 14, 7, "Stick, A, B, Y, LB and RB", "スティック・Ａ・Ｂ・Ｙ・ＬＢ・ＲＢ"),
+        new("field", 4, 30, 8, "The field and its buttons", "フィールドとボタン"),
+        new("golem", 4, 38, 8, "A golem fights beside the party", "ゴーレムが味方と戦う"),
+        new("album", 4, 46, 8, "Share a picture of the album", "アルバムの写真を共有"),
+        // sheet 14: the character screens
+        new("skills", 14, 0, 8, "The skill window", "スキル画面"),
+        new("elements", 14, 8, 7, "Fire > Earth > Water > Fire", "火＞土＞水＞火"),
+        new("status", 14, 15, 8, "The status screen", "状態画面"),
+        new("growth", 14, 23, 7, "A skill grows stronger", "スキルの成長"),
+        new("weapons", 14, 30, 8, "A weapon's name and level", "武器の名前とレベル"),
+        new("wall", 14, 38, 9, "Wall stones in their slots", "壁石とスロット"),
+        new("hyper", 14, 47, 7, "The hyper gauge fills", "アークアシストのゲージ"),
+        // sheet 15: the battle
+        new("battle", 15, 0, 8, "The battle screen", "戦闘画面"),
+        new("areas", 15, 8, 7, "A skill's area on the grid", "グリッド上の効果範囲"),
+        new("ailments", 15, 15, 8, "Status effects", "状態異常"),
+        new("monsters", 15, 23, 7, "Monsters on their grid", "グリッドの魔物"),
+        new("tactics", 15, 30, 8, "Six tactics to choose from", "６つの作戦"),
+        new("manatic", 15, 38, 8, "A manatic field in battle", "マナティックフィールド"),
+        new("formation", 15, 46, 7, "The front and the rear", "前列と後列"),
+        // sheet 16: the places and the quests
+        new("cauldron", 16, 0, 7, "The cauldron room", "魔法窯の部屋"),
+        new("recipes", 16, 7, 7, "Recipes: what an item becomes", "レシピ：アイテムが何になるか"),
+        new("quests", 16, 14, 7, "Main, sub and guild quests", "メイン・サブ・ギルド"),
+        new("guild", 16, 21, 7, "The guild board", "ギルドの掲示板"),
+        new("shop", 16, 30, 7, "Buying at a shop", "ショップで買う"),
+        new("lottery", 16, 37, 7, "The statue lottery", "像のくじ"),
     };
 
     public static Canvas Sheet(int number, bool en)
     {
         var c = new Canvas(gameSystem.HELP_SHEET_SIZE, gameSystem.HELP_SHEET_SIZE);
-        int topic = Array.IndexOf(gameSystem.HelpSheetNumbers, number);
-        for (int p = 0; p < 6; p++)
+        foreach (var pic in Pictures)
         {
-            float x = 450 * (p / 3), y = 300 * (p % 3);
-            int pp = p;
-            var (first, rows) = Window(number, p);
-            float top = y + 30 * first, h = 30 * rows;
+            if (pic.Sheet != number) continue;
+            // the picture, painted at 450 x 300, scaled into its strips and centred across them
+            float x = 450 * (pic.First / 30), top = 30 * (pic.First % 30), h = 30 * pic.Rows;
+            float sc = (h - 4) / 300f;
             ScreenSheets.Clip(c, x, top, 450, h, () =>
             {
-                if (rows >= 10) { Picture(c, topic * 6 + pp, x, y, en, true); return; }
-                // a short window: the whole picture scaled into it, its caption beside it when it is small
-                float sc = (h - 4) / 300f;
-                bool beside = sc < 0.6f;
-                float left = beside ? x + 6 : x + (450 - 450 * sc) / 2;
                 c.Sk.Save();
-                c.Sk.Translate(left, top + 2);
+                c.Sk.Translate(x + (450 - 450 * sc) / 2, top + 2);
                 c.Sk.Scale(sc);
-                c.Sk.Translate(-x, -y);
-                Picture(c, topic * 6 + pp, x, y, en, !beside);
+                Paint(c, pic.Name, en);
+                c.Text(en ? pic.En : pic.Ja, 225, 284, 20, Cream, 1, Ink, 4);
                 c.Sk.Restore();
-                if (beside)
-                {
-                    float tx = left + 450 * sc + 10;
-                    c.TextIn(CaptionOf(topic * 6 + pp, en), tx, top, x + 444 - tx, h, Cream, Ink, false, Math.Min(20, h * 0.3f));
-                }
             });
         }
         return c;
     }
 
-    // the caption pass's state is the drawing thread's own: two sheets may be painted at once (the builder's
-    // contributors and the tests run side by side)
-    [ThreadStatic] private static string? s_caption;
-    [ThreadStatic] private static bool s_captionOnly;
-    [ThreadStatic] private static bool s_noCaption;
-
-    private static string CaptionOf(int n, bool en)
-    {
-        s_captionOnly = true;
-        s_caption = "";
-        using var scratch = new Canvas(1, 1);
-        Picture(scratch, n, 0, 0, en, true);
-        s_captionOnly = false;
-        return s_caption ?? "";
-    }
-
-    private static void Caption(Canvas c, float x, float y, string s)
-    {
-        s_caption = s;
-        if (s_captionOnly || s_noCaption) return;
-        c.Text(s, x + 225, y + 284, 20, Cream, 1, Ink, 4);
-    }
-
-
     // ------------------------------------------------------------------ the pictures
     //
     // Each picture illustrates its topic in the game's own look: the keys and the pad, a miniature of the screen
     // a page explains (the field with its HUD, the battle with its grids and commands, the menus, the shops),
-    // with gold numbered markers on the parts the page's numbered sections talk about. Sheet 4 holds the
-    // controls, the golems and the album; 14 the character screens; 15 the battle; 16 the places and quests.
+    // with gold numbered markers on the parts the lines beside it number. Every picture is drawn in a 450 x 300
+    // frame at (0, 0).
 
-    private static readonly (string en, string ja)[] s_captions =
+    private static void Paint(Canvas c, string name, bool en)
     {
-        ("Click, right-click, drag, wheel", "クリック・右クリック・ドラッグ・ホイール"),
-        ("Move, confirm, back, menu, tabs", "移動・決定・戻る・メニュー・タブ"),
-        ("Stick, A, B, Y, LB and RB", "スティック・Ａ・Ｂ・Ｙ・ＬＢ・ＲＢ"),
-        ("The field and its buttons", "フィールドとボタン"),
-        ("A golem fights beside the party", "ゴーレムが味方と戦う"),
-        ("Share a picture of the album", "アルバムの写真を共有"),
-        ("The skill window", "スキル画面"),
-        ("The hyper gauge fills", "奥義ゲージがたまる"),
-        ("The status screen", "ステータス画面"),
-        ("A weapon's name and level", "武器の名前とレベル"),
-        ("Wall stones in their slots", "壁の石とスロット"),
-        ("A skill grows stronger", "スキルの強化"),
-        ("The battle screen", "バトル画面"),
-        ("A skill's area on the grid", "グリッド上の効果範囲"),
-        ("Fire > Earth > Water > Fire", "火＞土＞水＞火"),
-        ("Six tactics to choose from", "６つの作戦"),
-        ("A manatic field on the grid", "グリッド上の魔力場"),
-        ("Status effects", "状態異常"),
-        ("The cauldron room", "魔法窯の部屋"),
-        ("Recipes: what a cauldron makes", "レシピ：窯で作れる物"),
-        ("Main, sub and guild quests", "メイン・サブ・ギルド"),
-        ("The guild board's areas", "ギルドのエリア"),
-        ("Buying at a shop", "ショップで買う"),
-        ("The statue lottery", "像のくじ"),
-    };
-
-    private static void Picture(Canvas c, int n, float x, float y, bool en, bool caption)
-    {
-        s_noCaption = !caption;
+        const float x = 0, y = 0;
         using (var bg = Canvas.Vertical(y + 4, y + 296, 0xFF24306A, 0xFF141C44)) c.Round(x + 4, y + 4, 442, 292, 18, bg);
         c.RoundStroke(x + 4, y + 4, 442, 292, 18, 3.5f, Gold);
         c.RoundStroke(x + 8, y + 8, 434, 284, 15, 1, Alpha(GoldLight, 80));
-        switch (n)
+        switch (name)
         {
-            case 0: Mouse(c, x, y, en); break;
-            case 1: Keyboard(c, x, y, en); break;
-            case 2: GamePad(c, x, y, en); break;
-            case 3: FieldHud(c, x, y); break;
-            case 4: Golem(c, x, y); break;
-            case 5: Album(c, x, y, en); break;
-            case 6: SkillWindow(c, x, y, en); break;
-            case 7: HyperGauge(c, x, y, en); break;
-            case 8: StatusScreen(c, x, y, en); break;
-            case 9: WeaponNames(c, x, y); break;
-            case 10: WallSlots(c, x, y); break;
-            case 11: SkillUpgrade(c, x, y); break;
-            case 12: BattleScreen(c, x, y, en); break;
-            case 13: GridArea(c, x, y); break;
-            case 14: ElementTriangle(c, x, y, en); break;
-            case 15: Tactics(c, x, y, en); break;
-            case 16: ManaticField(c, x, y); break;
-            case 17: StatusEffects(c, x, y, en); break;
-            case 18: CauldronRoom(c, x, y); break;
-            case 19: Recipes(c, x, y); break;
-            case 20: QuestLog(c, x, y, en); break;
-            case 21: GuildBoard(c, x, y, en); break;
-            case 22: Shop(c, x, y, en); break;
-            default: Lottery(c, x, y); break;
+            case "mouse": Mouse(c, x, y, en); break;
+            case "keys": Keyboard(c, x, y, en); break;
+            case "pad": GamePad(c, x, y, en); break;
+            case "field": FieldHud(c, x, y); break;
+            case "golem": Golem(c, x, y); break;
+            case "album": Album(c, x, y, en); break;
+            case "skills": SkillWindow(c, x, y, en); break;
+            case "elements": ElementTriangle(c, x, y, en); break;
+            case "status": StatusScreen(c, x, y, en); break;
+            case "growth": SkillUpgrade(c, x, y); break;
+            case "weapons": WeaponNames(c, x, y); break;
+            case "wall": WallSlots(c, x, y, en); break;
+            case "hyper": HyperGauge(c, x, y, en); break;
+            case "battle": BattleScreen(c, x, y, en); break;
+            case "areas": GridArea(c, x, y); break;
+            case "ailments": StatusEffects(c, x, y, en); break;
+            case "monsters": Monsters(c, x, y); break;
+            case "tactics": Tactics(c, x, y, en); break;
+            case "manatic": ManaticField(c, x, y); break;
+            case "formation": Formation(c, x, y, en); break;
+            case "cauldron": CauldronRoom(c, x, y); break;
+            case "recipes": Recipes(c, x, y); break;
+            case "quests": QuestLog(c, x, y, en); break;
+            case "guild": GuildBoard(c, x, y, en); break;
+            case "shop": Shop(c, x, y, en); break;
+            case "lottery": Lottery(c, x, y); break;
+            default: throw new ArgumentException("no help picture " + name);
         }
-        var cap = s_captions[Math.Clamp(n, 0, s_captions.Length - 1)];
-        Caption(c, x, y, en ? cap.en : cap.ja);
     }
 
     // ---- pieces
@@ -297,39 +264,64 @@ public static class HelpPictures
 
     private static void Mouse(Canvas c, float x, float y, bool en)
     {
-        // a mouse: the left button lit (click), the right one (back), the wheel with its arrows
-        float mx = x + 120, my = y + 40;
-        using var body = Canvas.RoundPath(mx, my, 130, 200, 62);
+        // a mouse: the left button lit (click), the right one (back), the wheel; a drag below it
+        float mx = x + 28, my = y + 34;
+        using var body = Canvas.RoundPath(mx, my, 100, 160, 48);
         c.Shadow(body, 4, 5, 4, 0x70000000);
         c.Path(body, 0xFFE8EAF2, Ink, 4);
         using (var lb = new SkiaSharp.SKPathBuilder())
         {
-            lb.MoveTo(mx + 63, my + 4); lb.LineTo(mx + 63, my + 86); lb.LineTo(mx + 4, my + 86); lb.QuadTo(mx + 2, my + 6, mx + 63, my + 4);
+            lb.MoveTo(mx + 48, my + 3); lb.LineTo(mx + 48, my + 68); lb.LineTo(mx + 3, my + 68); lb.QuadTo(mx + 2, my + 5, mx + 48, my + 3);
             using var left = lb.Detach();
             c.Path(left, Alpha(Yellow, 230), Ink, 3);
         }
         using (var rb = new SkiaSharp.SKPathBuilder())
         {
-            rb.MoveTo(mx + 67, my + 4); rb.LineTo(mx + 67, my + 86); rb.LineTo(mx + 126, my + 86); rb.QuadTo(mx + 128, my + 6, mx + 67, my + 4);
+            rb.MoveTo(mx + 52, my + 3); rb.LineTo(mx + 52, my + 68); rb.LineTo(mx + 97, my + 68); rb.QuadTo(mx + 98, my + 5, mx + 52, my + 3);
             using var right = rb.Detach();
             c.Path(right, Alpha(Red, 200), Ink, 3);
         }
-        c.Round(mx + 56, my + 24, 18, 40, 9, Ink); c.Round(mx + 59, my + 27, 12, 34, 6, 0xFF8A90A8);
-        Pointer(c, mx + 52, my - 26, 26, 22, true); Pointer(c, mx + 52, my + 66, 26, 22);
-        float lx = x + 278;
-        Label(c, en ? "Click" : "クリック", lx, y + 52, 140, Yellow);
-        Label(c, en ? "Right click" : "右クリック", lx, y + 96, 140, Red);
-        Label(c, en ? "Wheel" : "ホイール", lx, y + 140, 140, NavyLight);
-        Label(c, en ? "Drag" : "ドラッグ", lx, y + 184, 140, Green);
-        c.Line(mx + 34, my + 44, lx, y + 65, 2.5f, Alpha(Yellow, 200));
-        c.Line(mx + 100, my + 44, lx, y + 109, 2.5f, Alpha(Red, 200));
-        c.Line(mx + 72, my + 44, lx, y + 153, 2.5f, Alpha(Cyan, 200));
-        // a drag: a hand's path across the mouse's side
-        using var drag = new SkiaSharp.SKPathBuilder();
-        drag.MoveTo(x + 34, y + 230); drag.QuadTo(x + 60, y + 180, x + 100, y + 228);
-        using var dp = drag.Detach();
-        using (var pa = Canvas.Paint(Green, true, 5)) { pa.PathEffect = SkiaSharp.SKPathEffect.CreateDash(new[] { 10f, 7f }, 0); c.Sk.DrawPath(dp, pa); }
-        Pointer(c, x + 92, y + 216, 24, 24);
+        c.Round(mx + 42, my + 18, 16, 34, 8, Ink); c.Round(mx + 45, my + 21, 10, 28, 5, 0xFF8A90A8);
+        float lx = x + 146;
+        Label(c, en ? "Click" : "クリック", lx, y + 40, 124, Yellow);
+        Label(c, en ? "Right click" : "右クリック", lx, y + 84, 124, Red);
+        Label(c, en ? "Wheel" : "ホイール", lx, y + 128, 124, NavyLight);
+        Label(c, en ? "Drag" : "ドラッグ", lx, y + 172, 124, Green);
+        c.Line(mx + 26, my + 30, lx, y + 53, 2.5f, Alpha(Yellow, 200));
+        c.Line(mx + 76, my + 40, lx, y + 97, 2.5f, Alpha(Red, 200));
+        c.Line(mx + 50, my + 50, lx, y + 141, 2.5f, Alpha(Cyan, 200));
+        using (var drag = new SkiaSharp.SKPathBuilder())
+        {
+            drag.MoveTo(x + 30, y + 246); drag.QuadTo(x + 76, y + 206, x + 118, y + 240);
+            using var dp = drag.Detach();
+            using var pa = Canvas.Paint(Green, true, 5);
+            pa.PathEffect = SkiaSharp.SKPathEffect.CreateDash(new[] { 10f, 7f }, 0);
+            c.Sk.DrawPath(dp, pa);
+        }
+        c.Line(x + 120, y + 228, lx, y + 185, 2.5f, Alpha(Green, 200));
+        Pointer(c, x + 108, y + 226, 22, 22);
+        // a click on the field: the party walks round the rock to the clicked spot
+        float fx = x + 284, fy = y + 20, fw = 150, fh = 240;
+        Mini(c, fx, fy, fw, fh, () =>
+        {
+            for (int j = 0; j < 6; j++)
+                for (int i = 0; i < 4; i++)
+                    Rect(c, fx + 4 + i * 36, fy + 4 + j * 40, 37, 41, (i + j) % 2 == 0 ? 0xFF5AA844 : 0xFF52A03E);
+            c.Circle(fx + 76, fy + 128, 30, Ink);
+            using (var g = Canvas.Radial(fx + 66, fy + 116, 34, 0xFFC8C8D0, 0xFF8A8A98, 0xFF5A5A68)) c.Sk.DrawCircle(fx + 76, fy + 128, 27, g);
+            using (var route = new SkiaSharp.SKPathBuilder())
+            {
+                route.MoveTo(fx + 74, fy + 206); route.CubicTo(fx + 150, fy + 170, fx + 150, fy + 80, fx + 84, fy + 52);
+                using var rp = route.Detach();
+                using var pa = Canvas.Paint(Yellow, true, 5);
+                pa.PathEffect = SkiaSharp.SKPathEffect.CreateDash(new[] { 9f, 7f }, 0);
+                c.Sk.DrawPath(rp, pa);
+            }
+            c.Ring(fx + 76, fy + 46, 16, 4, Yellow);
+            c.Ring(fx + 76, fy + 46, 8, 3, Alpha(Yellow, 170));
+            Person(c, fx + 70, fy + 232, 1.2f, 0xFF5A3A22, 0xFF2E5FA8);
+        });
+        Pointer(c, fx + 63, fy + 10, 26, 26, true);
     }
 
     private static void Keyboard(Canvas c, float x, float y, bool en)
@@ -514,16 +506,21 @@ public static class HelpPictures
             c.TextIn(en ? "Hyper" : "奥義", x + 340, y + 220, 82, 24, White, Ink, false, 15);
         });
         c.RoundStroke(x + 52, y + 224, 272, 26, 10, 3, Yellow);
-        Num(c, x + 44, y + 222, 2);
+        Num(c, x + 44, y + 222, 1);
     }
 
     private static void StatusScreen(Canvas c, float x, float y, bool en)
     {
         Window(c, x + 18, y + 14, 250, 248);
-        string[] st = { "LV", "HP", "MP", "ATK", "DEF", "SPD" };
+        // the level with its EXP gauge over the six parameters
+        Button(c, x + 30, y + 30, 52, 26, Gold, false, 8);
+        c.TextIn("LV", x + 30, y + 30, 52, 24, Ink, 0, false, 14);
+        c.Text("12", x + 112, y + 52, 22, Yellow, 1, Ink, 3, true);
+        Bar(c, x + 136, y + 38, 118, 12, 0, true); Bar(c, x + 138, y + 40, 74, 8, Cyan);
+        string[] st = { "HP", "MP", "STR", "VIT", "INT", "SPD" };
         for (int r = 0; r < 6; r++)
         {
-            float ry = y + 34 + r * 36;
+            float ry = y + 66 + r * 32;
             Button(c, x + 30, ry, 52, 26, NavyLight, false, 8);
             c.TextIn(st[r], x + 30, ry, 52, 24, White, Ink, false, 14);
             c.Line(x + 90, ry + 24, x + 252, ry + 24, 2, Alpha(White, 120));
@@ -539,7 +536,8 @@ public static class HelpPictures
         c.Circle(fx - 14, fy - 164, 5, Ink); c.Circle(fx + 14, fy - 164, 5, Ink);
         c.Circle(fx - 15.5f, fy - 166, 1.8f, White); c.Circle(fx + 12.5f, fy - 166, 1.8f, White);
         c.Line(fx - 8, fy - 146, fx + 8, fy - 146, 2.5f, 0xFFA05040);
-        Num(c, x + 30, y + 30, 1);
+        Num(c, x + 24, y + 92, 1);
+        Num(c, x + 262, y + 44, 2);
     }
 
     private static readonly uint[] s_rarity = { Green, Blue, Red, Purple };
@@ -547,7 +545,7 @@ public static class HelpPictures
     private static void WeaponNames(Canvas c, float x, float y)
     {
         Window(c, x + 18, y + 14, 414, 248);
-        string[] kinds = { "sword", "axe", "spear", "staff" };
+        string[] kinds = { "glove", "block", "broom", "sword" };
         for (int r = 0; r < 4; r++)
         {
             float ry = y + 32 + r * 56;
@@ -561,27 +559,31 @@ public static class HelpPictures
         Num(c, x + 160, y + 26, 1);
     }
 
-    private static void WallSlots(Canvas c, float x, float y)
+    private static void WallSlots(Canvas c, float x, float y, bool en)
     {
-        // the wall: a brick face with slots, stones set in the open ones, locked bricks and an unlocking brick
-        using (var g = Canvas.Vertical(y + 16, y + 262, 0xFF8A7A68, 0xFF5A4E44)) c.Round(x + 24, y + 16, 402, 246, 12, g);
-        c.RoundStroke(x + 24, y + 16, 402, 246, 12, 4, Ink);
-        for (int r = 0; r < 6; r++)
-            for (int b = 0; b < 6; b++)
+        // the wall's two sides as page tabs, the front open: a brick face with slots, stones set in the open ones,
+        // the locked ones grey
+        Tabs(c, x + 160, y + 16, en ? new[] { "Front", "Back" } : new[] { "表", "裏" }, 0);
+        using (var ar = Canvas.Poly(x + 414, y + 22, x + 432, y + 34, x + 414, y + 46)) c.Path(ar, Yellow, Ink, 2);
+        using (var g = Canvas.Vertical(y + 60, y + 262, 0xFF8A7A68, 0xFF5A4E44)) c.Round(x + 24, y + 60, 402, 202, 12, g);
+        c.RoundStroke(x + 24, y + 60, 402, 202, 12, 4, Ink);
+        for (int r = 0; r < 5; r++)
+            for (int b = 0; b < 7; b++)
             {
-                float bx = x + 30 + b * 68 + (r % 2) * 34 - 17, by = y + 22 + r * 40;
-                if (bx < x + 26 || bx + 64 > x + 424) continue;
+                float bx = x + 30 + b * 68 + (r % 2) * 34 - 17, by = y + 64 + r * 40;
+                if (bx < x + 26 || bx + 64 > x + 424 || by + 36 > y + 260) continue;
                 c.RoundStroke(bx, by, 64, 36, 4, 1.5f, Alpha(Ink, 120));
             }
         for (int i = 0; i < 6; i++)
         {
-            float sx = x + 56 + (i % 3) * 124, sy = y + 44 + (i / 3) * 110;
+            float sx = x + 66 + (i % 3) * 116, sy = y + 74 + (i / 3) * 92;
             bool open = i < 4;
-            Panel(c, sx, sy, 90, 88, 12, open ? 0xFF2A4A3A : 0xFF2A2A30, open ? Gold : Grey, false);
-            if (open) Icon(c, sx + 17, sy + 16, 56, 56, new[] { Shape.Gem, Shape.Flame, Shape.Drop, Shape.Leaf }[i], new[] { Cyan, Red, Blue, 0xFFA8843A }[i]);
-            else Icon(c, sx + 25, sy + 24, 40, 40, Shape.Shield, Grey);
+            Panel(c, sx, sy, 80, 78, 12, open ? 0xFF2A4A3A : 0xFF2A2A30, open ? Gold : Grey, false);
+            if (open) Icon(c, sx + 14, sy + 12, 52, 52, new[] { Shape.Gem, Shape.Flame, Shape.Drop, Shape.Leaf }[i], new[] { Cyan, Red, Blue, 0xFFA8843A }[i]);
+            else Icon(c, sx + 21, sy + 20, 38, 38, Shape.Shield, Grey);
         }
-        Num(c, x + 300, y + 140, 1);
+        Num(c, x + 40, y + 80, 1);
+        Num(c, x + 404, y + 68, 2);
     }
 
     private static void SkillUpgrade(Canvas c, float x, float y)
@@ -597,7 +599,7 @@ public static class HelpPictures
             if (k == 1) ShapeAt(c, Shape.Star, x + 380, ry + 35, 18, Yellow);
         }
         Pointer(c, x + 200, y + 124, 46, 46, true);
-        Num(c, x + 34, y + 40, 3);
+        Num(c, x + 34, y + 40, 1);
     }
 
     // ---- sheet 15: the battle
@@ -712,8 +714,14 @@ public static class HelpPictures
                                    : Canvas.Poly(x + ax, ay + 50, x + ax + 20, ay + 24, x + ax + 8, ay + 24, x + ax + 8, ay, x + ax - 8, ay, x + ax - 8, ay + 24, x + ax - 20, ay + 24);
                 c.Path(arr, hue, Ink, 3);
             }
+            // the field's name at the top of the battle screen
+            c.Round(x + 36, y + 28, 190, 34, 12, 0xE0101838);
+            c.RoundStroke(x + 36, y + 28, 190, 34, 12, 2, Purple);
+            ShapeAt(c, Shape.Star, x + 56, y + 45, 9, Purple);
+            TextBar(c, x + 74, y + 42, 130, Alpha(White, 220));
         });
-        Num(c, x + 180, y + 200, 1);
+        Num(c, x + 36, y + 74, 1);
+        Num(c, x + 404, y + 80, 2);
     }
 
     private static void StatusEffects(Canvas c, float x, float y, bool en)
@@ -728,6 +736,50 @@ public static class HelpPictures
             Icon(c, ix + 14, iy, 76, 76, sh[i], hue[i]);
             c.TextIn((en ? ten : tja)[i], ix - 6, iy + 80, 116, 28, White, Ink, false, 18);
         }
+    }
+
+    private static void Monsters(Canvas c, float x, float y)
+    {
+        Mini(c, x + 16, y + 14, 418, 250, () =>
+        {
+            Stage(c, x + 20, y + 18, 410, 242, 0xFF6A8A50);
+            // a big monster over the back row of the enemies' grid, a small one in front with its gauge and element
+            StageGrid(c, x + 262, y + 146, 66, 0b000_000_111, Orange);
+            float bx = x + 262, by = y + 166;
+            using (var glow = Canvas.Radial(bx, by - 40, 110, Alpha(Orange, 90), Alpha(Orange, 0))) c.Sk.DrawCircle(bx, by - 40, 110, glow);
+            Monster(c, bx, by, 3.0f, 0xFF7A4AA8);
+            Monster(c, x + 236, y + 252, 1.2f, Green);
+            Bar(c, x + 196, y + 196, 80, 12, 0, true); Bar(c, x + 198, y + 198, 54, 8, Green);
+            Icon(c, x + 282, y + 188, 28, 28, Shape.Leaf, 0xFFA8843A);
+            Person(c, x + 76, y + 232, 1.2f, 0xFF5A3A22, 0xFF2E5FA8);
+        });
+        Num(c, x + 180, y + 202, 1);
+        Num(c, x + 360, y + 70, 2);
+    }
+
+    private static void Formation(Canvas c, float x, float y, bool en)
+    {
+        // the party's grid from above: the front column faces the enemies on the right, the rear stays behind
+        Window(c, x + 18, y + 14, 414, 248);
+        float gx = x + 80, gy = y + 70, cell = 56;
+        FlatGrid(c, gx, gy, cell, 0b100_100_100, Orange);
+        c.Text(en ? "Rear" : "後列", gx + cell / 2, gy - 10, 17, Cyan, 1, Ink, 3);
+        c.Text(en ? "Front" : "前列", gx + 2 * (cell + 4) + cell / 2, gy - 10, 17, Orange, 1, Ink, 3);
+        // a sturdy fighter in front, the casters behind
+        Person(c, gx + 2 * (cell + 4) + cell / 2, gy + cell - 4, 1.1f, 0xFF5A3A22, 0xFF2E5FA8);
+        Person(c, gx + cell / 2, gy + (cell + 4) + cell - 4, 1.1f, 0xFFC8452E, 0xFF3F8A4A, 0xFFF5D3B0);
+        Person(c, gx + cell / 2, gy + 2 * (cell + 4) + cell - 4, 1.1f, 0xFF2A2A48, 0xFFD85A7A, 0xFFF6D6B8);
+        Person(c, gx + (cell + 4) + cell / 2, gy + 2 * (cell + 4) + cell - 4, 1.1f, 0xFFE8D070, 0xFF7A4AA8);
+        // the enemies' blows reach the front first
+        for (int i = 0; i < 2; i++)
+        {
+            float ay = gy + 40 + i * 80;
+            c.Line(x + 390, ay, x + 300, ay, 6, Red);
+            using var head = Canvas.Poly(x + 286, ay, x + 304, ay - 12, x + 304, ay + 12);
+            c.Path(head, Red, Ink, 2);
+        }
+        Monster(c, x + 404, y + 140, 1.1f, Purple);
+        Num(c, gx + 3 * (cell + 4) + 12, gy - 16, 1);
     }
 
     // ---- sheet 16: the places and the quests
@@ -766,17 +818,18 @@ public static class HelpPictures
 
     private static void Recipes(Canvas c, float x, float y)
     {
+        // each row: the item tossed in, then what it may alchemize into
         Window(c, x + 18, y + 14, 414, 248);
-        string[] a = { "fruit", "potion", "bag" }, b = { "potion", "ring", "ticket" };
+        string[] a = { "fruit", "potion", "bag" }, b = { "potion", "ring", "ticket" }, d = { "bag", "potion", "coin" };
         for (int r = 0; r < 3; r++)
         {
             float ry = y + 36 + r * 72;
             Row(c, x + 34, ry, 382, 60, r == 0);
-            Items.Draw(c, a[r], false, x + 46, ry + 6, 48, 48);
-            Items.Draw(c, a[(r + 1) % 3], false, x + 100, ry + 6, 48, 48);
-            using (var ar = Canvas.Poly(x + 190, ry + 18, x + 226, ry + 30, x + 190, ry + 42)) c.Path(ar, Gold, Ink, 2.5f);
-            Items.Draw(c, b[r], true, x + 260, ry + 4, 52, 52);
-            TextBar(c, x + 322, ry + 26, 80, Alpha(White, 200));
+            Items.Draw(c, a[r], false, x + 50, ry + 6, 48, 48);
+            using (var ar = Canvas.Poly(x + 122, ry + 18, x + 158, ry + 30, x + 122, ry + 42)) c.Path(ar, Gold, Ink, 2.5f);
+            Items.Draw(c, b[r], true, x + 186, ry + 4, 52, 52);
+            Items.Draw(c, d[r], false, x + 250, ry + 6, 48, 48);
+            TextBar(c, x + 316, ry + 26, 84, Alpha(White, 200));
         }
         Num(c, x + 36, y + 30, 2);
     }
@@ -843,6 +896,7 @@ public static class HelpPictures
         Pointer(c, x + 22, y + 86, 24, 24);
         Button(c, x + 300, y + 232, 112, 36, Green, true, 16);
         c.TextIn(en ? "Buy" : "買う", x + 300, y + 232, 112, 34, White, Ink, false, 18);
+        Num(c, x + 34, y + 28, 1);
     }
 
     private static void Lottery(Canvas c, float x, float y)
@@ -864,5 +918,6 @@ public static class HelpPictures
             c.Circle(bx - 5, by - 6, 4, Alpha(0xFFFFFFFF, 200));
         }
         ShapeAt(c, Shape.Star, cx + 60, y + 56, 12, Yellow); ShapeAt(c, Shape.Star, cx - 66, y + 150, 9, Cream);
+        Num(c, x + 38, y + 34, 1);
     }
 }
