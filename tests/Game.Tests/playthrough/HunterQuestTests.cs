@@ -9,7 +9,7 @@ namespace Game.Tests.Playthrough;
 /// </summary>
 public class HunterQuestTests
 {
-    private const InputKey R = InputKey.Right, U = InputKey.Up, L = InputKey.Left, D = InputKey.Down;
+    private const InputKey R = InputKey.Right, U = InputKey.Up;
 
     [Fact]
     public void The_hunter_s_Sea_Slugs_are_felled_in_the_works_and_his_charm_is_taken_on_the_quest_screen()
