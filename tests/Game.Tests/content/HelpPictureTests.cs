@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
+using DataBuilder.Art;
 using DataBuilder.Render;
+using Game.Tests.Field;
 using Xunit;
 
 namespace Game.Tests.Content;
@@ -10,23 +12,6 @@ namespace Game.Tests.Content;
 /// </summary>
 public sealed class HelpPictureTests
 {
-    // the topic of each figure (chapter, section heading in the English set, picture), in page order
-    private static readonly (int chapter, string section, string picture)[] Topics =
-    {
-        (0, "Controls", "mouse"), (0, "Controls", "keys"), (0, "Controls", "pad"), (0, "Menu", "field"), (0, "Status Screen", "status"),
-        (1, "Skills", "skills"), (1, "Elementals", "elements"), (1, "Hyper Arts", "hyper"), (1, "Using Skills", "growth"),
-        (2, "Magic Cauldrons", "cauldron"), (2, "Ingredients", "recipes"),
-        (3, "Weapons", "weapons"),
-        (4, "Battle Screen", "battle"), (4, "Monsters", "monsters"), (4, "Abnormal Status", "ailments"), (4, "Target Ranges", "areas"),
-        (5, "Tactics", "tactics"), (5, "Formation", "formation"),
-        (6, "Golems", "golem"),
-        (7, "%P1's Wall", "wall"),
-        (8, "Manatic Fields", "manatic"),
-        (9, "Main Quests", "quests"), (9, "Guild Quests", "guild"),
-        (10, "Share Function", "album"),
-        (11, "Lottery", "lottery"), (11, "Shops and Inns", "shop"),
-    };
-
     private const string Sep = "@0*----------------------------------------------------------";
 
     /// <summary>
@@ -50,40 +35,65 @@ public sealed class HelpPictureTests
         return list;
     }
 
+    /// <summary>The English heading of the section line k stands in ("" above the first heading).</summary>
+    private static string SectionOf(string[] enPage, int k)
+    {
+        for (int i = k; i >= 0; i--)
+        {
+            var m = Regex.Match(enPage[i], "■■■ (.+) ■■■$");
+            if (m.Success) return m.Groups[1].Value;
+            if (enPage[i] == Sep && i < k) return "";
+        }
+        return "";
+    }
+
     [Theory]
     [MemberData(nameof(BookTableTests.Langs), MemberType = typeof(BookTableTests))]
-    public void Every_figure_shows_the_picture_made_for_its_topic_whole(string lang)
+    public void Every_figure_shows_the_picture_drawn_for_its_section_whole(string lang)
     {
         // sections are found by their English headings; both sets keep their figures on the same lines
         var en = ContentTables.HelpPages(TextSets.Get("en"));
         var pages = ContentTables.HelpPages(TextSets.Get(lang));
         var byName = HelpPictures.Pictures.ToDictionary(p => p.Name);
+        var shown = new List<string>();
         for (int c = 0; c < pages.Length; c++)
-        {
-            var figures = Figures(pages[c], c);
-            var expected = Topics.Where(t => t.chapter == c).ToArray();
-            Assert.True(figures.Count == expected.Length, $"{lang} chapter {c}: {figures.Count} figures for {expected.Length} topics");
-            for (int i = 0; i < expected.Length; i++)
+            foreach (var f in Figures(pages[c], c))
             {
-                var (_, section, name) = expected[i];
-                var pic = byName[name];
-                var f = figures[i];
-                int head = Array.FindIndex(en[c], l => l.EndsWith("■■■ " + section + " ■■■"));
-                int end = Array.FindIndex(en[c], head + 1, l => l == Sep);
-                Assert.True(f.picture == name, $"{lang} chapter {c} line {f.line}: '{section}' shows {f.picture} where its topic's picture is {name}");
-                Assert.True(head >= 0 && head < f.line && f.line + f.strips.Length <= end, $"{lang} chapter {c}: the {name} picture stands outside '{section}'");
+                Assert.True(byName.TryGetValue(f.picture, out var pic), $"{lang} chapter {c} line {f.line}: {f.picture}");
+                string section = SectionOf(en[c], f.line), last = SectionOf(en[c], f.line + f.strips.Length - 1);
+                Assert.True(pic.Topic == section && last == section,
+                    $"{lang} chapter {c} line {f.line}: '{section}' shows the {f.picture} picture, drawn for '{pic.Topic}'");
                 Assert.True(f.strips.SequenceEqual(Enumerable.Range(pic.First, pic.Rows)),
-                    $"{lang} chapter {c} line {f.line}: strips {string.Join(",", f.strips)} of {name}, which is strips {pic.First}-{pic.First + pic.Rows - 1} of sheet {pic.Sheet}");
+                    $"{lang} chapter {c} line {f.line}: strips {string.Join(",", f.strips)} of {f.picture}, which is strips {pic.First}-{pic.First + pic.Rows - 1} of sheet {pic.Sheet}");
+                shown.Add(f.picture);
             }
-        }
+        // every picture stands once in the book, none is drawn for nothing
+        Assert.Equal(HelpPictures.Pictures.Select(p => p.Name).OrderBy(n => n), shown.OrderBy(n => n));
+    }
+
+    [Fact]
+    public void A_figure_in_another_topics_section_is_caught()
+    {
+        // the skills section of chapter 1 given the status picture's strips: the check above must name it
+        var en = ContentTables.HelpPages(TextSets.Get("en"));
+        var page = (string[])en[1].Clone();
+        var status = HelpPictures.Pictures.Single(p => p.Name == "status");
+        int at = Array.FindIndex(page, l => l.StartsWith("#0"));
+        Assert.Equal("Skills", SectionOf(page, at));
+        for (int k = 0; k < status.Rows; k++) page[at + k] = $"#0{status.First + k:00}" + page[at + k][4..];
+        var f = Figures(page, 1)[0];
+        Assert.Equal("status", f.picture);
+        Assert.NotEqual(HelpPictures.Pictures.Single(p => p.Name == f.picture).Topic, SectionOf(page, f.line));
     }
 
     [Fact]
     public void Each_picture_has_one_topic_and_its_own_strips()
     {
-        // no picture stands beside two topics, none is drawn for nothing
-        Assert.Equal(Topics.Length, Topics.Select(t => t.picture).Distinct().Count());
-        Assert.Equal(HelpPictures.Pictures.Select(p => p.Name).OrderBy(n => n), Topics.Select(t => t.picture).OrderBy(n => n));
+        // every topic heading a picture names is a section of the book, and one picture per topic but the controls
+        var headings = ContentTables.HelpPages(TextSets.Get("en")).SelectMany(p => p)
+            .Select(l => Regex.Match(l, "■■■ (.+) ■■■$")).Where(m => m.Success).Select(m => m.Groups[1].Value).ToHashSet();
+        foreach (var p in HelpPictures.Pictures) Assert.True(headings.Contains(p.Topic), $"{p.Name}: no section '{p.Topic}'");
+        Assert.Equal(HelpPictures.Pictures.Length, HelpPictures.Pictures.Select(p => p.Name).Distinct().Count());
         // each picture a run of strips down one half of a help sheet, no two sharing a strip, tall enough to read
         var used = new HashSet<(int, int)>();
         foreach (var p in HelpPictures.Pictures)
@@ -92,6 +102,50 @@ public sealed class HelpPictureTests
             Assert.InRange(p.Rows, 6, 10);
             Assert.True(p.First / 30 == (p.First + p.Rows - 1) / 30 && p.First + p.Rows <= 60, $"{p.Name} runs past its half of the sheet");
             for (int k = p.First; k < p.First + p.Rows; k++) Assert.True(used.Add((p.Sheet, k)), $"{p.Name} shares strip {k} of sheet {p.Sheet}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BookTableTests.Langs), MemberType = typeof(BookTableTests))]
+    public void Every_strip_a_page_draws_is_painted_on_the_sheet_its_chapter_loads(string lang)
+    {
+        // each page read as the help screen reads it: every code of a line becomes a strip (none dropped), and each
+        // strip drawn (slot 40 the chapter's first sheet, slot 41 its second) lies on paint of the built sheet
+        var run = FieldRun.Town();
+        var gs = run.Game;
+        var pages = ContentTables.HelpPages(TextSets.Get(lang));
+        var sheets = new Dictionary<int, Canvas>();
+        try
+        {
+            for (int c = 0; c < pages.Length; c++)
+            {
+                gs.help_page_read(run.App, pages[c]);
+                var lines = gs.help_page_lines_read.ToArray();
+                var pics = gs.help_page_pics.ToArray();
+                for (int k = 0; k < lines.Length; k++)
+                {
+                    int codes = Regex.Match(pages[c][k], @"^(#\d\d\d)*").Length / 4;
+                    Assert.True(codes == lines[k].picCount, $"{lang} {c}:{k} {codes} codes drawn as {lines[k].picCount} strips");
+                    for (int i = 0; i < lines[k].picCount; i++)
+                    {
+                        int ptn = pics[3 * (lines[k].picStart + i)] - 2130, slot = ptn / 60, strip = ptn % 60;
+                        int sheet = gs.help_img_tbl[2 * c + slot];
+                        Assert.True(sheet >= 0, $"{lang} {c}:{k} strip {strip} of a second sheet chapter {c} has not");
+                        if (!sheets.TryGetValue(sheet * 2 + (lang == "en" ? 1 : 0), out var canvas))
+                            sheets[sheet * 2 + (lang == "en" ? 1 : 0)] = canvas = HelpPictures.Sheet(sheet, lang == "en");
+                        var r = gameSystem.help_ptn.AsSpan(4 * strip, 4);
+                        int painted = 0;
+                        for (int y = r[1]; y < r[1] + r[3]; y += 3)
+                            for (int x = r[0]; x < r[0] + r[2]; x += 3)
+                                if (canvas.Get(x, y) >> 24 != 0) painted++;
+                        Assert.True(painted > r[2] * r[3] / 9 / 2, $"{lang} {c}:{k} draws strip {strip} of sheet {sheet}, which is bare");
+                    }
+                }
+            }
+        }
+        finally
+        {
+            foreach (var s in sheets.Values) s.Dispose();
         }
     }
 

@@ -12,8 +12,11 @@ namespace DataBuilder.Render;
 /// </summary>
 public static class HelpPictures
 {
-    /// <summary>One picture of a help sheet: its name, its sheet, its first strip and the strips it takes.</summary>
-    public sealed record Picture(string Name, int Sheet, int First, int Rows, string En, string Ja);
+    /// <summary>
+    /// One picture of a help sheet: its name, its sheet, its first strip and the strips it takes, the topic it is
+    /// drawn for (the English heading of the page section it stands in) and its caption in either language.
+    /// </summary>
+    public sealed record Picture(string Name, int Sheet, int First, int Rows, string Topic, string En, string Ja);
 
     /// <summary>
     /// Every picture of the help book, each made for one topic of one page. The pages' picture codes name these
@@ -22,35 +25,35 @@ public static class HelpPictures
     public static readonly Picture[] Pictures =
     {
         // sheet 4: the controls, the golems, the album
-        new("mouse", 4, 0, 7, "Click, right-click, drag, wheel", "クリック・右クリック・ドラッグ・ホイール"),
-        new("keys", 4, 7, 7, "Move, confirm, back, menu, tabs", "移動・決定・戻る・メニュー・タブ"),
-        new("pad", 4, 14, 7, "Stick, A, B, Y, LB and RB", "スティック・Ａ・Ｂ・Ｙ・ＬＢ・ＲＢ"),
-        new("field", 4, 30, 8, "The field and its buttons", "フィールドとボタン"),
-        new("golem", 4, 38, 8, "A golem fights beside the party", "ゴーレムが味方と戦う"),
-        new("album", 4, 46, 8, "Share a picture of the album", "アルバムの写真を共有"),
+        new("mouse", 4, 0, 7, "Controls", "Click, right-click, drag, wheel", "クリック・右クリック・ドラッグ・ホイール"),
+        new("keys", 4, 7, 7, "Controls", "Move, confirm, back, menu, tabs", "移動・決定・戻る・メニュー・タブ"),
+        new("pad", 4, 14, 7, "Controls", "Stick, A, B, Y, LB and RB", "スティック・Ａ・Ｂ・Ｙ・ＬＢ・ＲＢ"),
+        new("field", 4, 30, 8, "Menu", "The field and its buttons", "フィールドとボタン"),
+        new("golem", 4, 38, 8, "Golems", "A golem fights beside the party", "ゴーレムが味方と戦う"),
+        new("album", 4, 46, 8, "Share Function", "Share a picture of the album", "アルバムの写真を共有"),
         // sheet 14: the character screens
-        new("skills", 14, 0, 8, "The skill window", "スキル画面"),
-        new("elements", 14, 8, 7, "Fire > Earth > Water > Fire", "火＞土＞水＞火"),
-        new("status", 14, 15, 8, "The status screen", "状態画面"),
-        new("growth", 14, 23, 7, "A skill grows stronger", "スキルの成長"),
-        new("weapons", 14, 30, 8, "A weapon's name and level", "武器の名前とレベル"),
-        new("wall", 14, 38, 9, "Wall stones in their slots", "壁石とスロット"),
-        new("hyper", 14, 47, 7, "The hyper gauge fills", "アークアシストのゲージ"),
+        new("skills", 14, 0, 8, "Skills", "The skill window", "スキル画面"),
+        new("elements", 14, 8, 7, "Elementals", "Fire > Earth > Water > Fire", "火＞土＞水＞火"),
+        new("status", 14, 15, 8, "Status Screen", "The status screen", "状態画面"),
+        new("growth", 14, 23, 7, "Using Skills", "A skill grows stronger", "スキルの成長"),
+        new("weapons", 14, 30, 8, "Weapons", "A weapon's name and level", "武器の名前とレベル"),
+        new("wall", 14, 38, 9, "%P1's Wall", "Wall stones in their slots", "壁石とスロット"),
+        new("hyper", 14, 47, 7, "Hyper Arts", "The hyper gauge fills", "アークアシストのゲージ"),
         // sheet 15: the battle
-        new("battle", 15, 0, 8, "The battle screen", "戦闘画面"),
-        new("areas", 15, 8, 7, "A skill's area on the grid", "グリッド上の効果範囲"),
-        new("ailments", 15, 15, 8, "Status effects", "状態異常"),
-        new("monsters", 15, 23, 7, "Monsters on their grid", "グリッドの魔物"),
-        new("tactics", 15, 30, 8, "Six tactics to choose from", "６つの作戦"),
-        new("manatic", 15, 38, 8, "A manatic field in battle", "マナティックフィールド"),
-        new("formation", 15, 46, 7, "The front and the rear", "前列と後列"),
+        new("battle", 15, 0, 8, "Battle Screen", "The battle screen", "戦闘画面"),
+        new("areas", 15, 8, 7, "Target Ranges", "A skill's area on the grid", "グリッド上の効果範囲"),
+        new("ailments", 15, 15, 8, "Abnormal Status", "Status effects", "状態異常"),
+        new("monsters", 15, 23, 7, "Monsters", "Monsters on their grid", "グリッドの魔物"),
+        new("tactics", 15, 30, 8, "Tactics", "Six tactics to choose from", "６つの作戦"),
+        new("manatic", 15, 38, 8, "Manatic Fields", "A manatic field in battle", "マナティックフィールド"),
+        new("formation", 15, 46, 7, "Formation", "The front and the rear", "前列と後列"),
         // sheet 16: the places and the quests
-        new("cauldron", 16, 0, 7, "The cauldron room", "魔法窯の部屋"),
-        new("recipes", 16, 7, 7, "Recipes: what an item becomes", "レシピ：アイテムが何になるか"),
-        new("quests", 16, 14, 7, "Main, sub and guild quests", "メイン・サブ・ギルド"),
-        new("guild", 16, 21, 7, "The guild board", "ギルドの掲示板"),
-        new("shop", 16, 30, 7, "Buying at a shop", "ショップで買う"),
-        new("lottery", 16, 37, 7, "The statue lottery", "像のくじ"),
+        new("cauldron", 16, 0, 7, "Magic Cauldrons", "The cauldron room", "魔法窯の部屋"),
+        new("recipes", 16, 7, 7, "Ingredients", "Recipes: what an item becomes", "レシピ：アイテムが何になるか"),
+        new("quests", 16, 14, 7, "Main Quests", "Main, sub and guild quests", "メイン・サブ・ギルド"),
+        new("guild", 16, 21, 7, "Guild Quests", "The guild board", "ギルドの掲示板"),
+        new("shop", 16, 30, 7, "Shops and Inns", "Buying at a shop", "ショップで買う"),
+        new("lottery", 16, 37, 7, "Lottery", "The statue lottery", "像のくじ"),
     };
 
     public static Canvas Sheet(int number, bool en)
