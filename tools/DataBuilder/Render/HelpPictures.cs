@@ -159,10 +159,12 @@ public static class HelpPictures
         c.TextIn(label, x + 5, y + 3, w - 10, h - 11, hue == 0 ? Ink : 0xFF1B1530, 0, false, Math.Min(h * 0.46f, 20));
     }
 
+    /// <summary>A named pill: dark letters on a light hue, outlined white ones on a dark one, so either reads when scaled down.</summary>
     private static void Label(Canvas c, string s, float x, float y, float w, uint hue)
     {
-        Button(c, x, y, w, 26, hue, false, 13);
-        c.TextIn(s, x, y, w, 24, White, Ink, false, 15);
+        Button(c, x, y - 2, w, 30, hue, false, 14);
+        bool light = ((hue >> 16 & 0xFF) * 299 + (hue >> 8 & 0xFF) * 587 + (hue & 0xFF) * 114) / 1000 > 150;
+        c.TextIn(s, x + 4, y - 1, w - 8, 27, light ? Ink : White, light ? 0 : Ink, false, 18);
     }
 
     /// <summary>A small person in the field's look: a round head with hair over a robe.</summary>
