@@ -625,57 +625,87 @@ m_statue_again:
 
 m_arena:
     .ja "闘技場へようこそクマ！ 三連戦を勝ち抜けば"
-    .ja "クマコインがもらえるクマ。\G(G=5,P=0)\E"
+    .ja "クマコインがもらえるクマ。\K"
+    .ja "暗い杯や試合は、まだ挑めないクマ。"
+    .ja "勝ち進めば次が開くクマよ。\K"
+    .ja "\G(G=5,P=0)\E"
     .en "Welcome to the arena-kuma! Win three battles"
-    .en "in a row and the Bear Coins are yours-kuma.\G(G=5,P=0)\E"
+    .en "in a row and the Bear Coins are yours-kuma.\K"
+    .en "A dimmed cup or bout isn't open to you yet-kuma."
+    .en "Win your way on and the next one opens-kuma.\K"
+    .en "\G(G=5,P=0)\E"
 
 m_arena_b0:
-    .ja "第一試合、はじめクマ！\G(G=0,P=190)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=190)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=190)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=190)\E"
 
 m_arena_b1:
-    .ja "第一試合、はじめクマ！\G(G=0,P=193)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=193)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=193)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=193)\E"
 
 m_arena_b2:
-    .ja "第一試合、はじめクマ！\G(G=0,P=196)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=196)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=196)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=196)\E"
 
 m_arena_b3:
-    .ja "第一試合、はじめクマ！\G(G=0,P=201)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=201)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=201)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=201)\E"
 
 m_arena_b4:
-    .ja "第一試合、はじめクマ！\G(G=0,P=204)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=204)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=204)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=204)\E"
 
 m_arena_b5:
-    .ja "第一試合、はじめクマ！\G(G=0,P=207)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=207)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=207)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=207)\E"
 
 m_arena_b6:
-    .ja "第一試合、はじめクマ！\G(G=0,P=182)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=182)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=182)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=182)\E"
 
 m_arena_b7:
-    .ja "第一試合、はじめクマ！\G(G=0,P=224)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=224)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=224)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=224)\E"
 
 m_arena_b8:
-    .ja "第一試合、はじめクマ！\G(G=0,P=227)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=227)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=227)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=227)\E"
 
 m_arena_b9:
-    .ja "第一試合、はじめクマ！\G(G=0,P=241)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=241)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=241)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=241)\E"
 
 m_arena_b10:
-    .ja "第一試合、はじめクマ！\G(G=0,P=244)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=244)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=244)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=244)\E"
 
 m_arena_b11:
-    .ja "第一試合、はじめクマ！\G(G=0,P=247)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=247)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=247)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=247)\E"
 
 m_arena_king:
     .ja "ゴールド杯制覇クマ！ 賞品のクマコインを受け取るクマ。"

@@ -23,8 +23,9 @@ map_event:
     ret
 
 ; the hunter above the road: sub quest 134 (flag 534 its state, variable 64 its progress: 10 taken; flag 94
-; counts the Goblins the party fells while it is under way, five are asked for); the reward is taken on the
-; quest screen, which sets 534 to 3
+; counts the Sea Slugs, monster 129, the party fells while it is under way, five are asked for: they live in the
+; old sluice works' east room under Selen and in the strait); the reward is taken on the quest screen, which
+; sets 534 to 3
 ev_hunter:
     jflag 534, 3, @ev_hunter_done
     jflag 534, 1, @ev_hunter_wait
@@ -205,27 +206,30 @@ m_stones_lure:
     .en "The ring of stones hums faintly...\G(G=12,P=0)\E"
 
 m_hunter_ask:
-    .ja "狩人だ。この草むらはゴブリンが増えすぎてな、"
-    .ja "旅人が襲われて困っている。\K"
-    .ja "ゴブリンを５体倒してくれないか。"
-    .ja "礼に水のお守りをやろう。\K"
+    .ja "狩人だ。水のお守りを作るには"
+    .ja "ウミウシのぬめりが要るんだが、水の中は苦手でな。\K"
+    .ja "ウミウシを５体倒してくれないか。海峡の向こう、"
+    .ja "セレンの下の水門跡に棲みついているそうだ。\K"
+    .ja "礼に水のお守りをやろう。"
     .ja "倒した数は、メニューの「クエスト」で確かめられる。\E"
-    .en "I hunt these fields. The Goblins in the grass"
-    .en "have grown too many; they rob travellers.\K"
-    .en "Would you fell five of them for me?"
-    .en "A Water Charm is yours for it.\K"
+    .en "I hunt these fields, but my water charms want"
+    .en "Sea Slug slime, and I'm no good in the water.\K"
+    .en "Would you fell five Sea Slugs for me? They've"
+    .en "nested in the old sluice works under Selen.\K"
+    .en "A Water Charm is yours for it."
     .en "The quest screen in the menu keeps the count.\E"
 
 m_hunter_wait:
-    .ja "ゴブリンは北の草むらに多い。気をつけてな。\E"
-    .en "The Goblins keep to the grass north of the road.\E"
+    .ja "ウミウシは、海峡を渡ったセレンの下の水門跡にいる。\E"
+    .en "The Sea Slugs are in the old sluice works under Selen.\E"
 
 m_hunter_ready:
-    .ja "５体も倒したか！ 礼はクエストの画面で受け取ってくれ。\E"
-    .en "Five of them! Take your reward on the quest screen.\E"
+    .ja "ウミウシを５体も倒したか！"
+    .ja "礼はクエストの画面で受け取ってくれ。\E"
+    .en "Five Sea Slugs! Take your reward on the quest screen.\E"
 
 m_hunter_done:
-    .ja "おかげで草原の道も静かになった。"
-    .ja "丘の洞窟へ行くなら、傷薬を多めに持っていけよ。\E"
-    .en "The road through the fields is quiet again."
-    .en "Going to the hill cave? Take plenty of potions.\E"
+    .ja "おかげで、お守りを作るぬめりが山ほど取れた。"
+    .ja "海を渡るときは、そのお守りを持っていけよ。\E"
+    .en "Thanks to you I've slime for a year of charms."
+    .en "Take that charm along when you cross the water.\E"
