@@ -204,6 +204,27 @@ public class BattleFightTests
         Assert.Equal(34, app.gamPha);
     }
 
+    [Fact]
+    public void An_enemy_announces_its_skills_without_making_a_banner_in_the_fight()
+    {
+        var run = FieldRun.AtTitle();
+        var app = run.App;
+        var g = run.Game;
+        g.game_data_init(app);
+        for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
+        app.scr_hensu[460] = 9;
+        app.scr_hensu[478] = 200;                         // nine enemies on the open field
+        app.gamPha = 32;
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400));
+        var skills = new List<int>();
+        for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) skills.AddRange(app.btl_emy_skill[b - app.btl_ply_max].Select(s => (int)s));
+        Assert.Contains(skills, s => s != 212);
+        // no skill was announced yet: their banners were made with the enemies
+        AllocationCheck.AssertNone(() => { foreach (int s in skills) g.btl_skill_banner(app, s); });
+        foreach (int s in skills.Distinct())
+            Assert.Equal((g.btl_com_dat_get(app, s) == gameSystem.BTL_COM_MAGIC ? "Magic: " : "Skill: ") + g.skill_name_tbl[s], g.btl_skill_banner(app, s));
+    }
+
     [Theory]
     [InlineData("battle-result")]
     [InlineData("battle-lose")]
