@@ -229,68 +229,11 @@ public sealed partial class gameSystem
         return skill_data_tbl[entry][8] == 22 && btl_every_member_lives(app);
     }
 
-    /// <summary>One row of the battle's skill list: the icon box, name plate, rules and labels, the skill's own
-    /// figures for the actor (delay, SP cost, power, uses, range diagram) at the row's brightness, the kind badge.</summary>
-    public void btl_skl_entry_draw(GameLib app, int x, int y, int entry, bool hi)
-    {
-        int bright = btl_skl_row_greyed(app, entry) ? 50 : 100;
-        draw_ptn_sub2(app, 744, x + 10, y + 15, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-        window_draw(app, x + 66, y + 5, 290, 30, 0x40000, 0, bright, 100);
-        stat_rule(app, x + 66, y + 52, 140); stat_rule(app, x + 216, y + 52, 140);
-        stat_rule(app, x + 66, y + 72, 140); stat_rule(app, x + 216, y + 72, 140);
-        draw_ptn_sub2(app, 515, x + 68, y + 36, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-        draw_ptn_sub2(app, 517, x + 218, y + 37, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-        draw_ptn_sub2(app, 512, x + 218, y + 56, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-        if (entry >= 500) { btl_skl_locked_draw(app, x, y, entry, bright); return; }
-        if (entry < 0 || entry >= skill_data_tbl.Length) return;
-        set_font_type2(20);
-        skill_data_draw(app, x, y, app.btl_act_que_tbl[0], entry, bright, 8);
-        if (hi && bright == 100)
-        {
-            __setColor(app, 0xFFFF00);
-            drawString_sub(app, (uint)entry < (uint)skill_name_tbl.Length ? skill_name_tbl[entry] : "", x + 78, y + 9, 8);
-        }
-        int badge = skill_data_tbl[entry][3] == 12 ? 511 : entry < 48 || (entry >= 96 && entry < 116) ? 766 : 510;
-        draw_ptn_sub2(app, badge, x + 68, y + 56, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-        __setColor(app, 0xFFFFFF);
-    }
-
-    /// <summary>
-    /// A row of a skill not yet learned (entry 900 + n: "group Lv. level to unlock.") or not yet revealed (500 + n:
-    /// "???"): the skill's icon, the text, dashes for delay, SP and power, a use count of 0 (in Japanese at the
-    /// left of its mark), an empty range box and the kind badge of skill n.
-    /// </summary>
-    private void btl_skl_locked_draw(GameLib app, int x, int y, int entry, int bright)
-    {
-        int n = entry >= 900 ? entry - 900 : entry - 500;
-        if ((uint)n >= (uint)skill_data_tbl.Length) return;
-        int icon = get_skill_icon(app, n);
-        if (icon >= 0) draw_ptn_sub2(app, icon, x + 10, y + 15, 70, 70, 0, bright, 100, 0, 0, 0, 0, 0, 0);
-        set_font_type2(20);
-        setShadowColor(app, 0, 255);
-        __setColor(app, 0xFFFFFF);
-        drawString_sub(app, entry >= 900 ? btl_skl_unlock_text(app, n) : TEXT.no4767, x + 78, y + 9, 8);
-        btl_skl_dashes(app, x + 194, y + 38);
-        btl_skl_dashes(app, x + 344, y + 38);
-        btl_skl_dashes(app, x + 194, y + 57);
-        if (japan)
-        {
-            draw_kazu_right(app, 0, x + 328, y + 57, 0);
-            draw_ptn_sub2(app, 513, x + 338, y + 56, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-        }
-        else draw_kazu_right(app, 0, x + 344, y + 57, 0);
-        window_draw(app, x + 360, y + 18, 41, 41, 256, 0, 100, 100);
-        for (int r = 0; r < 3; r++)
-            for (int c = 0; c < 3; c++) draw_ptn_sub2(app, 767, x + 363 + 12 * c, y + 21 + 12 * r, 100, 100, 0, 50, 100, 0, 0, 0, 0, 0, 0);
-        int badge = skill_data_tbl[n][3] == 12 ? 511 : n < 48 || (n >= 96 && n < 116) ? 766 : 510;
-        draw_ptn_sub2(app, badge, x + 68, y + 56, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-    }
-
-    /// <summary>Five dash marks 8 pixels apart, the last at x.</summary>
-    private void btl_skl_dashes(GameLib app, int x, int y)
-    {
-        for (int k = 0; k < 5; k++) draw_ptn_sub2(app, 691, x - 8 * k, y, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-    }
+    /// <summary>One row of the battle's skill list: the skill lists' own row (<see cref="skl_row_draw"/>) with the
+    /// actor's figures, greyed when it cannot be chosen now; the caller sets the text colour (yellow under the
+    /// cursor, grey when greyed).</summary>
+    public void btl_skl_entry_draw(GameLib app, int x, int y, int entry) =>
+        skl_row_draw(app, x, y, entry, app.btl_act_que_tbl[0], btl_skl_row_greyed(app, entry) ? 50 : 100, false);
 
     /// <summary>"group Lv. level to unlock." of skill n (no group before entry 948), made once per skill and language.</summary>
     public string btl_skl_unlock_text(GameLib app, int n)

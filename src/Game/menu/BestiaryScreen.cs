@@ -112,11 +112,9 @@ public sealed partial class gameSystem
             hp = hp * btl_nanido_param_get(app, L, 0, btl_mon_stat_uwanose_chk(app, w[1], m)) / 100;
             zukan_rows[1] = TEXT.no4739 + Math.Min(hp, ZUKAN_VALUE_MAX);
         }
-        int d = btl_difficulty(app);
-        long Factor(long v) => d == 2 ? v * 125 / 100 : d == 3 ? v * 150 / 100 : v;
         long exp = w[12] == 0 ? 0 : Math.Max(1, btl_emy_stat_getL(w[12], L, 6));
         long gold = w[13] == 0 ? 0 : Math.Max(1, btl_emy_stat_getL(w[13], L, 7));
-        exp = Math.Min(Factor(exp), ZUKAN_VALUE_MAX); gold = Math.Min(Factor(gold), ZUKAN_VALUE_MAX);
+        exp = Math.Min(btl_reward_nanido(app, exp), ZUKAN_VALUE_MAX); gold = Math.Min(btl_reward_nanido(app, gold), ZUKAN_VALUE_MAX);
         zukan_rows[2] = exp == 0 ? TEXT.no4742 + TEXT.no4743 : TEXT.no4741 + exp;
         zukan_rows[3] = gold == 0 ? TEXT.no4745 + TEXT.no4746 : TEXT.no4744 + gold;
         for (int i = 0; i < 3; i++)

@@ -297,7 +297,7 @@ public sealed partial class gameSystem
             if (kind == PAGE_LIST_SKILL)
             {
                 __setColor(app, bright < 100 ? 0x999999 : hi ? 0xFFFF00 : 0xFFFFFF);
-                skl_entry_draw(app, x + p, y + p, i, app.have_item_list[i], bright, hi);
+                skl_entry_draw(app, x + p, y + p, i, app.have_item_list[i], bright);
             }
             else soubi_entry_draw(app, x + p, y + p, app.have_item_list[i], kind == PAGE_LIST_WEAPON, hi);
         }

@@ -458,9 +458,9 @@ public sealed partial class gameSystem
 
     /// <summary>Entry i of the skill window: the battle's row in battle, else the menu's skill or passive row for
     /// the member shown.</summary>
-    private void skl_entry_draw(GameLib app, int x, int y, int i, int entry, int bright, bool hi)
+    private void skl_entry_draw(GameLib app, int x, int y, int i, int entry, int bright)
     {
-        if (app.battle_flg) { btl_skl_entry_draw(app, x, y, entry, hi); return; }
+        if (app.battle_flg) { btl_skl_entry_draw(app, x, y, entry); return; }
         if (app.passiveSkillListMode) passive_row_draw(app, x, y, i, entry, Math.Max(0, skl_chr(app)), bright);
         else skl_row_draw(app, x, y, entry, app.show_chr, bright, false);
     }

@@ -174,8 +174,8 @@ public class BattleFightTests
         Assert.Equal(Play(), Play());
     }
 
-    [Fact]
-    public void An_auto_fight_with_hits_counterattacks_and_falls_allocates_nothing_once_warmed()
+    /// <summary>A new game's party of four in a battle of nine enemies on the open field, at its start.</summary>
+    private static HeadlessRunner NineEnemiesOnTheField()
     {
         var run = FieldRun.AtTitle();
         var app = run.App;
@@ -185,6 +185,14 @@ public class BattleFightTests
         app.scr_hensu[478] = 200;                         // nine enemies on the open field
         app.gamPha = 32;
         Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 400));
+        return run;
+    }
+
+    [Fact]
+    public void An_auto_fight_with_hits_counterattacks_and_falls_allocates_nothing_once_warmed()
+    {
+        var run = NineEnemiesOnTheField();
+        var app = run.App;
         for (int b = 0; b < app.btl_chr_max; b++)         // two enemies fall at once, the rest outlast the run and strike back
         {
             if (app.btl_chr_hp[b] <= 0) continue;
@@ -202,6 +210,21 @@ public class BattleFightTests
             run.Run(6000);
         });
         Assert.Equal(34, app.gamPha);
+    }
+
+    [Fact]
+    public void An_enemy_announces_its_skills_without_making_a_banner_in_the_fight()
+    {
+        var run = NineEnemiesOnTheField();
+        var app = run.App;
+        var g = run.Game;
+        var skills = new List<int>();
+        for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) skills.AddRange(app.btl_emy_skill[b - app.btl_ply_max].Select(s => (int)s));
+        Assert.Contains(skills, s => s != 212);
+        // no skill was announced yet: their banners were made with the enemies
+        AllocationCheck.AssertNone(() => { foreach (int s in skills) g.btl_skill_banner(app, s); });
+        foreach (int s in skills.Distinct())
+            Assert.Equal((g.btl_com_dat_get(app, s) == gameSystem.BTL_COM_MAGIC ? "Magic: " : "Skill: ") + g.skill_name_tbl[s], g.btl_skill_banner(app, s));
     }
 
     [Theory]

@@ -175,6 +175,8 @@ public class BattleRulesTests
         var f = Duel(2);
         var app = f.App;
         app.btl_chr_lv[9] = 5;
+        app.btl_chr_lv_ave = 5;
+        app.monster_dat_tbl[0][12] = app.monster_dat_tbl[0][13] = 100;
         app.com_set_selUse = 0;
         app.btl_com_dat = 1;
         f.G.dam_draw_req_sub(app, 9, -5000, 0, 2, 0);

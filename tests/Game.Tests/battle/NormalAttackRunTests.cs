@@ -4,7 +4,8 @@ using Game.Platform.Headless;
 namespace Game.Tests.Battle;
 
 /// <summary>The normal attack and a cast in a real battle, chosen through the real input path: the blow's on-hit
-/// effects, its hit count, the effects it requests, and a spell's own animation at each target.</summary>
+/// effects, its hit count, the effects it requests, and the own animation of a spell, an item and an enemy skill at
+/// each target.</summary>
 public class NormalAttackRunTests
 {
     /// <summary>A grass battle at the hero's first panel: both sides stand any blow, the seed is fixed, and the
@@ -189,6 +190,74 @@ public class NormalAttackRunTests
         Assert.All(targets, b => Assert.Contains((520, b + 1), shown));                        // and the fire at each target
         Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_ACT_END, 900));
         Assert.All(targets, b => Assert.True(app.btl_chr_hp[b] < hp[b], $"fighter {b} took no damage"));
+    }
+
+    /// <summary>The first effect of link list number e, with its once-per-action and not-on-the-actor marks taken off.</summary>
+    private static int FirstLink(gameSystem g, int e)
+    {
+        var rec = g.effect_work_main.GetSkillData(e - gameSystem.EFE_LINK_BASE);
+        Assert.True(rec != null && rec.anime_link.Length > 0, $"link list {e} is empty");
+        int n = Math.Abs(rec!.anime_link[0].efeID);
+        return n >= 8192 ? n - 8192 : n;
+    }
+
+    [Fact]
+    public void A_potion_from_the_item_list_plays_the_potion_animation_at_the_member_it_is_given_to()
+    {
+        var run = Fight(11, r => r.Game.item_set(r.App, 0, 3));
+        var app = run.App;
+        int spawned = run.Game.efe_spawn_count;
+        run.Tap(919, 303, run.Frame, 2);                                          // the Item button
+        Assert.True(run.RunUntil(r => r.App.btl_pha is gameSystem.BTL_PHA_ITEM_MENU or gameSystem.BTL_PHA_CHART, 60));
+        BattleInput.CloseCharts(run);
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_ITEM_MENU, 60), $"no item list: {app.btl_pha}");
+        run.Run(10);
+        run.Press(InputKey.Enter, run.Frame, 1);                                  // the potion, the list's first row
+        // a lone member takes it at once; else the member is aimed first
+        Assert.True(run.RunUntil(r => r.App.btl_pha is gameSystem.BTL_PHA_TARGET_ALLY or gameSystem.BTL_PHA_ACT, 60), $"the potion was not taken: {app.btl_pha}");
+        if (app.btl_pha == gameSystem.BTL_PHA_TARGET_ALLY) { run.Run(4); run.Press(InputKey.Enter, run.Frame, 1); }
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_ACT_END, 900), $"the potion was not used: {app.btl_pha}");
+        Assert.Equal(0, app.btl_item_no);
+        int t = app.btl_tag_set_tbl[0];
+        Assert.True(t >= 0 && t < app.btl_ply_max, $"the potion went to fighter {t}");
+        var shown = Spawned(run, spawned);
+        int potion = FirstLink(run.Game, run.Game.btl_item_link_no(0));
+        Assert.Contains((potion, t + 1), shown);
+        // the potion's look is its own: no skill's list of the party opens with it
+        for (int sk = 0; sk < 116; sk++)
+        {
+            var rec = run.Game.effect_work_main.GetSkillData(sk);
+            if (rec != null && rec.anime_link.Length > 0) Assert.NotEqual(potion, FirstLink(run.Game, gameSystem.EFE_LINK_BASE + sk));
+        }
+    }
+
+    [Fact]
+    public void An_enemy_skill_plays_its_own_list_at_each_of_its_targets()
+    {
+        var run = Fight(13);
+        var app = run.App;
+        int spawned = 0, before = 0, actor = -1, skill = -1;
+        // the party attacks while the enemies take their turns, until one of them uses a skill with an animation;
+        // the effects count from the frame before its announcement (the casting is requested with it)
+        Assert.True(BattleInput.FightUntil(run, InputKey.Enter, r =>
+        {
+            var a = r.App;
+            int who = a.btl_act_chr_idx;
+            bool skillStarts = a.btl_pha == gameSystem.BTL_PHA_ACT && a.btl_effect == gameSystem.BTL_EFE_SKILL && who >= a.btl_ply_max && who < a.btl_chr_max
+                && (uint)a.btl_chr_skill[who] < (uint)r.Game.skill_data_tbl.Length && r.Game.skill_data_tbl[a.btl_chr_skill[who]][10] != -1;
+            if (!skillStarts) { before = r.Game.efe_spawn_count; return false; }
+            (actor, skill, spawned) = (who, a.btl_chr_skill[who], before);
+            return true;
+        }, 20000), "no enemy used a skill");
+        Assert.True(run.RunUntil(r => r.App.btl_effect == gameSystem.BTL_EFE_SKILL && r.App.skill_efe_wait, 300), $"the skill of fighter {actor} did not go off");
+        var targets = Enumerable.Range(0, app.tag_set_idx_max).Select(i => (int)app.btl_tag_set_tbl[i]).Where(b => b >= 0).Distinct().ToList();
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_ACT_END, 900));
+        var shown = Spawned(run, spawned);
+        bool magic = run.Game.btl_com_dat_get(app, skill) == gameSystem.BTL_COM_MAGIC;
+        Assert.Contains(shown, e => e.no == (magic ? gameSystem.EFE_CAST_MAGIC : gameSystem.EFE_CAST_SKILL) && e.mode == actor + 1);
+        int first = FirstLink(run.Game, gameSystem.EFE_LINK_BASE + skill);
+        Assert.Contains(shown, e => e.no == first);
+        Assert.All(targets, b => Assert.Contains(shown, e => e.mode == b + 1 && e.no != gameSystem.EFE_CAST_MAGIC && e.no != gameSystem.EFE_CAST_SKILL));
     }
 }
 

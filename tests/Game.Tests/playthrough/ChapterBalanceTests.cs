@@ -80,14 +80,21 @@ public class ChapterBalanceTests
     /// <summary>
     /// The least gold of one fight among the given groups: a random group stops drawing once its monsters' area
     /// score reaches its lowest target, so it holds at least that target over the largest score of its candidates,
-    /// each paying at least the gold of its base level; a fixed group pays for each of its monsters (the boxes
-    /// and rocks beside them are left out).
+    /// each paying at least its GOLD % of the curve's gold at its base level at the lowest level rate (50 %: a
+    /// party well above it); a fixed group pays for each of its monsters (the boxes and rocks beside them are left out).
     /// </summary>
-    internal static long LeastFightGold(gameSystem g, IEnumerable<int> groups) => groups.Min(grp =>
+    internal static long LeastFightGold(gameSystem g, GameLib app, IEnumerable<int> groups) => groups.Min(grp =>
     {
         var R = g.monster_group_tbl[grp];
-        long gold(int m) => g.emy_stat_tbl[Math.Clamp((int)g.monster_dat_tbl2[m][3], 0, 99), 7];
-        if (grp >= 150) return R.Take(9).Where(m => m >= 0 && m < 161).Sum(m => gold(m));
+        long gold(int m)
+        {
+            Array.Fill(app.now_monster_group_tbl, (short)-1);
+            app.now_monster_group_tbl[0] = (short)m;
+            g.monster_set(app, 0);
+            Assert.Null(g.monster_file_error);
+            return g.btl_emy_stat_getL(app.monster_dat_tbl[0][13], g.monster_dat_tbl2[m][3], 7) * 50 / 100;
+        }
+        if (grp >= 150) return R.Take(9).Where(m => m >= 0 && (m < 161 || m > 175)).Sum(m => gold(m));
         var cand = R.Take(4).Where(m => m >= 0).ToArray();
         int least = (int)Math.Ceiling(R[4] / cand.Max(m => g.MonsterAreaScoreGet(m)));
         return least * cand.Min(m => gold(m));
@@ -148,10 +155,10 @@ public class ChapterBalanceTests
         }
 
         // the field's grass, then back to the harbour town's shop
-        purse += FieldFights * LeastFightGold(g, Groups(9));
+        purse += FieldFights * LeastFightGold(g, run.App, Groups(9));
         Buy("the field", 8);
         // the hill cave: the guardian, the purse in its room and the explorer's thanks; then Selen's shop
-        purse += LeastFightGold(g, new[] { 160 }) + ScriptGold(15) + QuestGold(g, 6);
+        purse += LeastFightGold(g, run.App, new[] { 160 }) + ScriptGold(15) + QuestGold(g, 6);
         Buy("the hill cave", 10);
     }
 

@@ -201,7 +201,8 @@ public class ChapterPlaythroughTests
         Assert.Equal((1, 2), (app.scr_flg[gameSystem.QUEST_STATE + 1], app.scr_flg[gameSystem.QUEST_STATE + 3]));   // Leila's road done, Doran's still to hand in
         Assert.False(w.Game.gchr_chk_life(app, 10));        // and gone from its room
         Assert.Contains(pages, p => p.Contains("Found 2000 gold!"));    // the guardian's purse
-        Assert.True(Gold(w) >= w.Game.item_price_tbl[138], $"{Gold(w)} gold after the cave: the Iron Sword is out of reach");
+        // the Iron Sword with a tenth to spare, so another run's fights do not leave it out of reach
+        Assert.True(Gold(w) >= w.Game.item_price_tbl[138] * 11 / 10, $"{Gold(w)} gold after the cave: the Iron Sword ({w.Game.item_price_tbl[138]}) is not well within reach");
         // the guardian's two Potion M make up the explorer's three: the quest is handed in on the quest screen,
         // which takes the three from the bag
         w.ReadNotices();

@@ -163,7 +163,8 @@ public sealed partial class gameSystem
         Array.Copy(src, app.monster_dat_tbl[idx], 20);
     }
 
-    /// <summary>Enemy chr_idx takes the five skills of skill list tbl_idx; a place that is not a skill row becomes 212.</summary>
+    /// <summary>Enemy chr_idx takes the five skills of skill list tbl_idx; a place that is not a skill row becomes 212.
+    /// The banners announcing them are made here, before the fight runs.</summary>
     public void monster_skill_tbl_set(GameLib app, int chr_idx, int tbl_idx)
     {
         if ((uint)chr_idx >= GameLib.BTL_EMY) return;
@@ -171,6 +172,7 @@ public sealed partial class gameSystem
         if ((uint)tbl_idx >= (uint)monster_skill_tbl.Length) { Array.Fill(dst, (short)212); return; }
         var row = monster_skill_tbl[tbl_idx];
         for (int k = 0; k < 5; k++) dst[k] = (short)(row[k] >= 0 && row[k] < BattleTableSet.SKILLS ? row[k] : 212);
+        foreach (short s in dst) btl_skill_banner(app, s);
     }
 
     // ---- the enemy grid

@@ -64,7 +64,7 @@ public sealed partial class gameSystem
         bool fast = app.btl_auto_flg || app.sys_save[22] < 1;
         string name = s < skill_name_tbl.Length ? skill_name_tbl[s] : "";
         if (a < app.btl_ply_max) btl_msg_log_set(app, name, "", 60);
-        else btl_msg_log_set(app, btl_skill_banner(app.btl_com_dat == BTL_COM_MAGIC ? TEXT.no1086 : TEXT.no1088, name, s), "", fast ? 30 : 60);
+        else btl_msg_log_set(app, btl_skill_banner(app, s), "", fast ? 30 : 60);
         app.btlaniTime = app.startbtlaniTime = fast ? 6 : 30;
         app.btl_pha = BTL_PHA_ACT;
         app.skill_efe_wait = false;
@@ -73,10 +73,13 @@ public sealed partial class gameSystem
 
     private readonly string?[] skl_banner = new string?[BattleTableSet.SKILLS * 3];
 
-    /// <summary>An enemy's banner ("Magic: " or "Skill: " and the name), made once per skill and language.</summary>
-    private string btl_skill_banner(string head, string name, int s)
+    /// <summary>An enemy's banner ("Magic: " or "Skill: " and the name), made once per skill and language: an
+    /// enemy's skills have theirs made when it takes its skill list, so announcing them makes nothing.</summary>
+    public string btl_skill_banner(GameLib app, int s)
     {
+        string name = (uint)s < (uint)skill_name_tbl.Length ? skill_name_tbl[s] : "";
         if ((uint)s >= BattleTableSet.SKILLS) return name;
+        string head = btl_com_dat_get(app, s) == BTL_COM_MAGIC ? TEXT.no1086 : TEXT.no1088;
         int k = 3 * s;
         if (!ReferenceEquals(skl_banner[k], head) || !ReferenceEquals(skl_banner[k + 1], name))
         {

@@ -56,7 +56,13 @@ public sealed partial class gameSystem
             }
             app.btl_mst_max--;
             app.btl_mst_death_cnt++;
-            if ((f2 & 0x1000000) == 0 && !app.hoshoku_flg) { btl_kill_reward_book(app, idx); btl_drop_roll(app, idx); }
+            if ((f2 & 0x1000000) == 0 && !app.hoshoku_flg)
+            {
+                btl_kill_reward_book(app, idx);
+                btl_drop_roll(app, idx);
+                Update_Counter(app, 1260, 1);
+                PanelMissionCounterAdd(app, 27, 1);
+            }
             btl_kill_quest_count(app, idx);
             if (!back)
             {
@@ -89,13 +95,87 @@ public sealed partial class gameSystem
         btl_doll_chain_fall(app, idx);
     }
 
-    /// <summary>The rewards of a kill: the enemy's level row of experience and gold (columns 6 and 7 of the stat table).</summary>
+    /// <summary>
+    /// The rewards of a kill, booked into the battle's totals: experience and gold from the monster's own EXP %
+    /// and GOLD % words of the level curve at its level, scaled by the level rate (the enemy against the party's
+    /// mean level), the strong and fast variants and the difficulty; the overkill bonus; and the kill's skill
+    /// points by the monster's skill-point class, the battle's escape rule, its size and its variant.
+    /// </summary>
     public void btl_kill_reward_book(GameLib app, int idx)
     {
-        int lv = Math.Clamp((int)app.btl_chr_lv[idx], 0, 99);
-        long exp = emy_stat_tbl[lv, 6], gold = emy_stat_tbl[lv, 7];
-        if (app.over_kill_num[idx] >= 2) { exp += exp * (app.over_kill_num[idx] - 1) / 10; gold += gold * (app.over_kill_num[idx] - 1) / 10; }
-        app.btl_get_exp = (int)Math.Min(int.MaxValue, app.btl_get_exp + exp);
-        app.btl_get_gold = (int)Math.Min(int.MaxValue, app.btl_get_gold + gold);
+        int e = idx - app.btl_ply_max;
+        if ((uint)e >= GameLib.BTL_EMY) return;
+        int L = app.btl_chr_lv[idx], k = app.over_kill_num[idx], D = btl_difficulty(app);
+        int f2 = app.btl_chr_flg2[idx];
+        bool E = app.btl_esc_flg, strong = (f2 & 0x400000) != 0, fast = (f2 & 0x400) != 0;
+        long X = btl_kill_reward_get(app, idx, 6, true), G = btl_kill_reward_get(app, idx, 7, true);
+        if (k >= 2)
+        {
+            app.btl_get_exp_bonus = reward_sum(app.btl_get_exp_bonus, Math.Max(1, (5L * k - 5) * X / 100), EXP_CAP);
+            app.btl_get_gold_bonus = reward_sum(app.btl_get_gold_bonus, Math.Max(1, (5L * k - 5) * G / 100), EXP_CAP);
+        }
+        app.btl_get_exp = reward_sum(app.btl_get_exp, X, EXP_CAP);
+        app.btl_get_gold = reward_sum(app.btl_get_gold, G, EXP_CAP);
+
+        int w19 = app.monster_dat_tbl[e][19];
+        long S = (w19 & 1) != 0 ? 5 + L / 4 : (w19 & 2) != 0 ? 10 + L / 4 : (w19 & 4) != 0 ? 30 + L / 4
+            : !E ? L / 4 + 15
+            : (L / 10 + 1) * (app.btl_chr_size[idx] switch { 3 or 4 or 6 => 3, 2 => 5, _ => 1 });
+        if (E && strong)
+        {
+            Update_Counter(app, 974, 1);
+            S *= 8;
+            for (int i = 0; i < app.btl_ply_max; i++) PassiveSkillExpAdd2(app, i, 136, 1);
+            PanelMissionCounterAdd(app, 36, 1);
+        }
+        if (app.btl_chr_def[idx] < 0) Update_Counter(app, 4207, 1);
+        if (fast)
+        {
+            Update_Counter(app, 4557, 1);
+            S *= 3;
+            for (int i = 0; i < app.btl_ply_max; i++) PassiveSkillExpAdd2(app, i, 137, 1);
+            PanelMissionCounterAdd(app, 37, 1);
+        }
+        if (E && (strong || fast)) S *= 3;
+        if (D == 2) S = S * 125 / 100; else if (D == 3) S = S * 150 / 100;
+        if (k >= 1) app.btl_get_skill_point_bonus = reward_sum(app.btl_get_skill_point_bonus, k - 1, SKILL_POINT_CAP);
+        app.btl_get_skill_point = reward_sum(app.btl_get_skill_point, S * 200 / 100, SKILL_POINT_CAP);
+    }
+
+    /// <summary>
+    /// The experience (column 6) or gold (column 7) a kill of enemy idx yields before the overkill bonus: the
+    /// monster's EXP % or GOLD % word of the level curve at its level, the strong variant's share in an escapable
+    /// battle, the difficulty, with <paramref name="variants"/> the fast variant's shares, then the level rate.
+    /// Experience is at least 1 (a kill always teaches something); gold may be 0.
+    /// </summary>
+    public long btl_kill_reward_get(GameLib app, int idx, int column, bool variants)
+    {
+        int e = idx - app.btl_ply_max;
+        if ((uint)e >= GameLib.BTL_EMY || column is not (6 or 7)) return 0;
+        int L = app.btl_chr_lv[idx], f2 = app.btl_chr_flg2[idx];
+        bool E = app.btl_esc_flg;
+        long v = btl_emy_stat_getL(app.monster_dat_tbl[e][column == 6 ? 12 : 13], L, column);
+        if (E && (f2 & 0x400000) != 0) v = v * 450 / 100;
+        v = btl_reward_nanido(app, v);
+        if (variants)
+        {
+            if ((f2 & 0x400) != 0) v = v * 300 / 100;
+            if (E && (f2 & 0x400400) != 0) v = v * 300 / 100;
+        }
+        long vr = v * EmyLvHoseiLateGet(app, L);
+        return column == 6 && vr is >= -99 and <= 99 ? 1 : vr / 100;
+    }
+
+    /// <summary>The experience of enemy idx as the kill would pay it, without the fast variant's shares and the overkill bonus.</summary>
+    public int emy_exp_get(GameLib app, int idx) => (int)Math.Clamp(btl_kill_reward_get(app, idx, 6, false), int.MinValue, int.MaxValue);
+
+    /// <summary>The gold of enemy idx as the kill would pay it, without the fast variant's shares and the overkill bonus.</summary>
+    public int emy_gold_get(GameLib app, int idx) => (int)Math.Clamp(btl_kill_reward_get(app, idx, 7, false), int.MinValue, int.MaxValue);
+
+    /// <summary>A reward total raised by add: a sum that reaches the cap + 1 or more stops at the cap.</summary>
+    private static int reward_sum(int total, long add, int cap)
+    {
+        long v = (long)total + add;
+        return v > cap ? cap : (int)Math.Max(v, int.MinValue);
     }
 }

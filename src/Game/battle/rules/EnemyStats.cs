@@ -19,6 +19,9 @@ public sealed partial class gameSystem
         return b * percent / 100;
     }
 
+    /// <summary>A kill's experience or gold on the difficulty: a quarter more on the hard setting, half more on the hardest.</summary>
+    public long btl_reward_nanido(GameLib app, long v) => btl_difficulty(app) switch { 2 => v * 125 / 100, 3 => v * 150 / 100, _ => v };
+
     /// <summary>The difficulty percent of an enemy stat: mode 0 HP and SP, 1 defence and agility, 2 strength and magic.</summary>
     public int btl_nanido_param_get(GameLib app, int level, int mode, int uwanose)
     {
