@@ -147,6 +147,7 @@ public sealed partial class gameSystem
     {
         exec_count++;
         display_refit();
+        text_box_clear();
         var app = gameLibWork;
         var sd = shared_data;
         if (not_render_flg == 0)

@@ -76,6 +76,7 @@ public sealed partial class gameSystem
             }
         }
         int keep = font_size;
+        text_box_clear(); // the banner's own line stands on no window of the screen
         if (storage_notice_size == 0) storage_notice_fit();
         font_size = storage_notice_size;
         setClipPush();
