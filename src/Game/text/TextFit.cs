@@ -165,6 +165,7 @@ public sealed partial class gameSystem
             sum += g < 0 || s[k] == '\u3000' ? 30 : f.Advance[g];
         }
         float w = sc * sum, py = y + sc * 15, c = x + w / 2;
+        if (w <= 0) return false;
         // the newest window the line is centred on (a button's or a tab's label), else the newest under its start
         int found = -1;
         for (int pass = 0; pass < 2 && found < 0; pass++)
