@@ -94,9 +94,14 @@ events:
     .ev 2                   ; the innkeeper, the harbourmaster, the guild, the apprentice, the statues
       evchr 2 3 5 6 7
       param 1
-    .ev 2                   ; the shopkeeper: shop number 2 (the Bronze weapons)
+    .ev 2                   ; the shopkeeper: shop number 2 (the Bronze weapons) until the harbourmaster has the news
       evchr 4
+      fzero 193
       param 2
+    .ev 2                   ; then shop number 3 (the Iron weapons), for the gold of the sluice works
+      evchr 4
+      fone 193
+      param 3
     .ev 1                   ; the girl, the boy, the sailor, the dog, the fishmonger and the hunter talk from the message table
       evchr 8 9 11 12 14 15
     .ev 3                   ; the warp marker: the west gate

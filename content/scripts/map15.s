@@ -1,7 +1,7 @@
 ; Map 15: the hill cave behind the cave mouth of the open field (part 016). A 20 x 12 cell map; the player comes
 ; in at (2, 9).
 ; Flag 151: the stone block was pushed into the hollow (the boulder at the door is gone).
-; The stone guardian in the far room fights group 160 (two clay golems and a stone golem, the boss music, no
+; The stone guardian in the far room fights group 160 (the guardian and two golems, the boss music, no
 ; escape). Flag 191: the guardian was beaten (the chapter's boss; the harbourmaster of Selen waits for the news).
 ; A lost fight ends at the game-over screen, so the flag is only set by a won one.
 
@@ -150,29 +150,29 @@ m_guardian_after:
     .en "Found 2000 gold!\E"
 
 m_explorer_ask:
-    .ja "%N013%%l2070101%番人の地鳴りで岩が落ちてきてな、"
+    .ja "%N013%%l2090101%番人の地鳴りで岩が落ちてきてな、"
     .ja "足をくじいて動けんのだ。\K"
     .ja "ポーションＭを３つ、分けてくれないか。"
     .ja "持っているなら、クエストの画面で渡してくれ。\K"
     .ja "礼は18000ゴールドと、洞窟で見つけた空の遺物だ。\E"
-    .en "%N013%%l2070101%The guardian's rumbling brought rocks down"
+    .en "%N013%%l2090101%The guardian's rumbling brought rocks down"
     .en "on my leg. I can't walk out of here.\K"
     .en "Could you spare three Potion M? Hand them"
     .en "over on the quest screen when you have them.\K"
     .en "I'll pay 18000 gold and a Sky Relic I found here.\E"
 
 m_explorer_wait:
-    .ja "%N013%%l2070101%ポーションＭは３つだ。港町の店でも売っているぞ。\E"
-    .en "%N013%%l2070101%Three Potion M. The harbour town's shop sells them.\E"
+    .ja "%N013%%l2090101%ポーションＭは３つだ。港町の店でも売っているぞ。\E"
+    .en "%N013%%l2090101%Three Potion M. The harbour town's shop sells them.\E"
 
 m_explorer_won:
-    .ja "%N013%%l2070101%%a(7,12,24)%番人の地鳴りが止んだ！ きみたちがやったのか。\E"
-    .en "%N013%%l2070101%%a(7,12,24)%The guardian's rumbling has stopped! Was that you?\E"
+    .ja "%N013%%l2090101%%a(7,12,24)%番人の地鳴りが止んだ！ きみたちがやったのか。\E"
+    .en "%N013%%l2090101%%a(7,12,24)%The guardian's rumbling has stopped! Was that you?\E"
 
 m_explorer_after:
-    .ja "%N013%%l2070101%薬のおかげで立てるようになった。"
+    .ja "%N013%%l2090101%薬のおかげで立てるようになった。"
     .ja "番人は奥の部屋だ。気をつけてな。\E"
-    .en "%N013%%l2070101%Thanks to you I can stand again."
+    .en "%N013%%l2090101%Thanks to you I can stand again."
     .en "The guardian sleeps in the far room. Good luck.\E"
 
 m_cleft:

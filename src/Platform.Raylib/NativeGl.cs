@@ -50,6 +50,28 @@ internal static class NativeGl
         }
     }
 
+    /// <summary>Copies the rectangle (x, y from the top, w x h) of framebuffer <paramref name="from"/> to the same place
+    /// of <paramref name="to"/>, both of height <paramref name="height"/>; the window's framebuffer is bound again.</summary>
+    public static bool BlitRect(uint from, uint to, int x, int y, int w, int h, int height)
+    {
+        if (s_missing) return false;
+        try
+        {
+            int gy = height - (y + h);
+            glBindFramebuffer(ReadFramebuffer, from);
+            glBindFramebuffer(DrawFramebuffer, to);
+            glBlitFramebuffer(x, gy, x + w, gy + h, x, gy, x + w, gy + h, ColorBufferBit, Nearest);
+            glBindFramebuffer(ReadFramebuffer, 0);
+            glBindFramebuffer(DrawFramebuffer, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_missing = true;
+            return false;
+        }
+    }
+
     /// <summary>Waits until the graphics side has done everything asked of it (the profile's section clock).</summary>
     public static void Finish()
     {

@@ -9,7 +9,7 @@ namespace Game.Platform.Raylib;
 /// (or a render target of the window's size, shown as it is), each with its camera, viewport, and per run its
 /// blend state and texture (one draw call per run).
 /// </summary>
-public class RaylibGraphics : IGraphics
+public partial class RaylibGraphics : IGraphics
 {
     /// <summary>When set, the frame is written as a PNG before it is shown.</summary>
     public string? ScreenshotPath { get; set; }
@@ -88,6 +88,7 @@ public class RaylibGraphics : IGraphics
         BindPicture();
         RL.ClearBackground(Color.Black);
         HookHoldsTarget = false;
+        PrepareCached(dw, dh);
         for (int l = 1; l <= 7; l++)
         {
             if (BeforeLayer != null)
@@ -96,7 +97,7 @@ public class RaylibGraphics : IGraphics
                 if (!HookHoldsTarget) BindPicture(); // the hook may have drawn into pictures of its own
             }
             var m = _layers[l];
-            if (m != null && m.RunCount > 0) DrawLayer(m);
+            if (m != null && m.RunCount > FirstRunDrawn(l)) DrawLayer(m, FirstRunDrawn(l), m.RunCount);
             RenderProfile.Mark(RenderProfile.Layers2D);
         }
         BeforeLayer?.Invoke(8);
@@ -241,19 +242,32 @@ public class RaylibGraphics : IGraphics
         _hasTarget = true;
     }
 
-    private void DrawLayer(LayerMesh m)
+    /// <summary>Draws runs [r0, r1) of the layer's mesh into the bound picture, inside <paramref name="clip"/>
+    /// (x, y from the top, w, h) when it has a width.</summary>
+    private void DrawLayer(LayerMesh m, int r0, int r1, ReadOnlySpan<int> clip = default)
     {
         m.WindowViewport(_pictureW, _pictureH, out float vx, out float vy, out float vw, out float vh, out float zoom);
-        bool window = m.ViewW < 0.999f || m.ViewH < 0.999f;
-        if (window) RL.BeginScissorMode((int)MathF.Round(vx), (int)MathF.Round(vy), (int)MathF.Round(vw), (int)MathF.Round(vh));
+        bool window = m.ViewW < 0.999f || m.ViewH < 0.999f || clip.Length == 4;
+        if (window)
+        {
+            int sx = (int)MathF.Round(vx), sy = (int)MathF.Round(vy), sx1 = sx + (int)MathF.Round(vw), sy1 = sy + (int)MathF.Round(vh);
+            if (m.ViewW >= 0.999f && m.ViewH >= 0.999f) { sx = sy = 0; sx1 = _pictureW; sy1 = _pictureH; }
+            if (clip.Length == 4)
+            {
+                sx = Math.Max(sx, clip[0]); sy = Math.Max(sy, clip[1]);
+                sx1 = Math.Min(sx1, clip[0] + clip[2]); sy1 = Math.Min(sy1, clip[1] + clip[3]);
+                if (sx1 <= sx || sy1 <= sy) return;
+            }
+            RL.BeginScissorMode(sx, sy, sx1 - sx, sy1 - sy);
+        }
         RL.BeginMode2D(new Camera2D(new Vector2(vx + vw / 2, vy + vh / 2), new Vector2(m.CamX, m.CamY), 0, zoom));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         int blend = -1;
         uint white = Rlgl.GetTextureIdDefault();
         var pos = m.Pos; var uv = m.UV; var col = m.Col; var idx = m.Indices;
-        RenderProfile.Runs += m.RunCount;
-        for (int r = 0; r < m.RunCount; r++)
+        RenderProfile.Runs += r1 - r0;
+        for (int r = r0; r < r1; r++)
         {
             int b = m.RunBlend[r] == 1 ? 1 : 0;
             if (b != blend)

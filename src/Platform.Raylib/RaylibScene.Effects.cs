@@ -31,10 +31,7 @@ internal sealed class PostEffects
 
     public void ResetTrail() => _trailValid = false;
 
-    public bool AnyOn(SceneCamera c) =>
-        (c.bloom?.enabled ?? false) || (c.sepia?.enabled ?? false) || (c.twirl?.enabled ?? false) || (c.vortex?.enabled ?? false)
-        || (c.vignette?.enabled ?? false) || (c.fade?.enabled ?? false) || (c.waveFog?.enabled ?? false)
-        || (c.whiteFog?.enabled ?? false) || (c.feedback?.enabled ?? false);
+    public bool AnyOn(SceneCamera c) => SceneWorld.ImageEffectsOn(c);
 
     private static void F(Shader s, string name, float v) => RL.SetShaderValue(s, RL.GetShaderLocation(s, name), v, ShaderUniformDataType.Float);
     private static void V2(Shader s, string name, Vector2 v) => RL.SetShaderValue(s, RL.GetShaderLocation(s, name), v, ShaderUniformDataType.Vec2);

@@ -20,6 +20,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
     {
         var s = new RaylibScene { _gfx = graphics };
         graphics.BeforeLayer = s.BeforeLayer;
+        graphics.SceneDrawsBefore = s.DrawsBefore;
         return s;
     }
 
@@ -47,6 +48,9 @@ public sealed unsafe partial class RaylibScene : IScene3D
     private long _lastEvict;
     private readonly Dictionary<byte[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private PostEffects? _post;
+
+    /// <summary>The scene draws before the layer's mesh this frame (3D drawing off after a failure draws nothing).</summary>
+    private bool DrawsBefore(int layer) => !_failed && World.DrawsBefore(layer);
 
     /// <summary>The drawing hook of the 2D layers: 1-7 before each layer's mesh, 8 after the last.</summary>
     public void BeforeLayer(int layer)

@@ -14,8 +14,8 @@ internal static class RenderProfile
     private static readonly double[] s_sum = new double[s_names.Length];
     private static long s_last;
     private static int s_frames;
-    public static int DrawCalls, Meshes, Runs;
-    private static long s_draws, s_meshes, s_runs;
+    public static int DrawCalls, Meshes, Runs, Cached;
+    private static long s_draws, s_meshes, s_runs, s_cached;
 
     /// <summary>Starts the frame's clock.</summary>
     public static void Begin()
@@ -70,14 +70,14 @@ internal static class RenderProfile
                 log?.Info($"  item {kv.Key} {kv.Value.ms / 300:F3} ms x{kv.Value.n / 300.0:F1} tris {kv.Value.tris}");
             s_item.Clear();
         }
-        s_draws += DrawCalls; s_meshes += Meshes; s_runs += Runs;
-        DrawCalls = Meshes = Runs = 0;
+        s_draws += DrawCalls; s_meshes += Meshes; s_runs += Runs; s_cached += Cached;
+        DrawCalls = Meshes = Runs = Cached = 0;
         if (++s_frames < 300) return;
         var sb = new System.Text.StringBuilder("render profile (ms a frame):");
         double total = 0;
         for (int i = 0; i < s_sum.Length; i++) { sb.Append($" {s_names[i]} {s_sum[i] / s_frames:F2}"); total += s_sum[i]; s_sum[i] = 0; }
-        sb.Append($" total {total / s_frames:F2}; mesh draws {s_meshes / (double)s_frames:F0}, 2D runs {s_runs / (double)s_frames:F0}, triangles {s_draws / (double)s_frames:F0}");
+        sb.Append($" total {total / s_frames:F2}; mesh draws {s_meshes / (double)s_frames:F0}, 2D runs {s_runs / (double)s_frames:F0} ({s_cached / (double)s_frames:F0} from the kept picture), triangles {s_draws / (double)s_frames:F0}");
         log?.Info(sb.ToString());
-        s_frames = 0; s_draws = s_meshes = s_runs = 0;
+        s_frames = 0; s_draws = s_meshes = s_runs = s_cached = 0;
     }
 }

@@ -44,7 +44,7 @@ public static class Program
             .OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
         if (scenarios.Count == 0 && only != null && !typeof(Program).Assembly.GetTypes().Any(t => typeof(IBenchTiming).IsAssignableFrom(t) && !t.IsAbstract
                 && ((IBenchTiming)Activator.CreateInstance(t)!).Name == only)) { Console.Error.WriteLine("no such scenario: " + only); return 2; }
-        int warm = quick ? 600 : 3000, measure = quick ? 1200 : 12000;
+        int warm = quick ? 600 : 3000, measure = quick ? 1200 : 12000, failed = 0;
         foreach (var sc in scenarios)
         {
             var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
@@ -58,7 +58,11 @@ public static class Program
             long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
             double us = sw.Elapsed.TotalMilliseconds * 1000.0 / measure;
             double bytes = (double)alloc / measure;
-            Console.WriteLine($"bench {sc.Name}: {us:F1} us per engine frame, {bytes:F1} bytes allocated per frame ({measure} frames, phase {run.App.gamPha})");
+            var (fill, whole, copied) = Coverage.Measure(run, quick ? 300 : 1200);
+            bool over = fill > Coverage.BoundOf(sc);
+            if (over) failed++;
+            Console.WriteLine($"bench {sc.Name}: {us:F1} us per engine frame, {bytes:F1} bytes allocated per frame ({measure} frames, phase {run.App.gamPha}), "
+                + $"fill {fill:F2} screens a frame (drawn whole {whole:F2}, copied {copied:F2}){(over ? $", over its bound of {Coverage.BoundOf(sc):F1}" : "")}");
         }
         var timings = typeof(Program).Assembly.GetTypes()
             .Where(t => !t.IsAbstract && typeof(IBenchTiming).IsAssignableFrom(t))
@@ -77,6 +81,6 @@ public static class Program
             }
             Console.WriteLine($"bench {tm.Name}: {best:F2} ms per {tm.Unit} (best of {(quick ? 3 : 10)})");
         }
-        return 0;
+        return failed > 0 ? 1 : 0;
     }
 }

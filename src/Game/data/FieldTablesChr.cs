@@ -76,11 +76,54 @@ public sealed partial class gameSystem
         t[list] = walk; t[list + 16] = stand;
     }
 
+    public const int CHR_IMAGES = 110;
+
+    /// <summary>
+    /// By field picture number (0 to 109): value 0 the pattern list of chr_ptn_tbl (bit 15 set: one fixed pattern,
+    /// the low bits its number; -1 no picture), value 1 the image slot of the sheet that holds the frames (the
+    /// sample pictures all live on set_002 in slot 0). Picture 1, the player, starts as the hero's list.
+    /// </summary>
+    public static readonly short[][] chr_ptn_idx_tbl = BuildChrPtnIdxTbl();
+
+    private static short[][] BuildChrPtnIdxTbl()
+    {
+        var t = new short[CHR_IMAGES][];
+        for (int i = 0; i < CHR_IMAGES; i++) t[i] = new short[] { -1, 0 };
+        for (int r = 0; r < chr_sheet_images.Length; r++) if (chr_sheet_images[r] >= 0) t[chr_sheet_images[r]][0] = (short)r;
+        t[1][0] = PARTY_PTN_LIST; // the hero leads
+        t[59][0] = t[61][0] = Fixed(9 * CHR_SHEET_COLS);
+        t[107][0] = Fixed(9 * CHR_SHEET_COLS + 2); // the ship
+        for (int k = 0; k < 4; k++) t[IMG_BLOCK + k][0] = Fixed(9 * CHR_SHEET_COLS + 3 + k);
+        t[IMG_TILE_FLOWERS][0] = Fixed(TILE_PTN);
+        t[IMG_TILE_BOARDS][0] = Fixed(TILE_PTN + 1);
+        return t;
+    }
+
+    private static short Fixed(int pattern) => unchecked((short)(0x8000 | pattern));
+
     /// <summary>
     /// Pattern list of each picture number; bit 15 set: a fixed pattern; -1 no picture. Entry 1, the player,
-    /// is the list of the party's front member (61 + member) and changes with it.
+    /// is the list of the party's front member (61 + member) and changes with it. Filled from chr_ptn_idx_tbl.
     /// </summary>
-    public readonly short[] image_ptn = BuildImagePtn();
+    public readonly short[] image_ptn = NewImagePtn();
+
+    private static short[] NewImagePtn()
+    {
+        var t = new short[256];
+        Array.Fill(t, (short)-1);
+        CopyChrPtnIdx(t);
+        return t;
+    }
+
+    /// <summary>Value 0 of every picture row from 1 on into the picture lists, then the player as the hero.</summary>
+    private static void CopyChrPtnIdx(short[] t)
+    {
+        for (int i = 1; i < CHR_IMAGES; i++) t[i] = chr_ptn_idx_tbl[i][0];
+        t[1] = PARTY_PTN_LIST;
+    }
+
+    /// <summary>The loading step at start-up (flag 2 of char_font_set): the picture lists from chr_ptn_idx_tbl.</summary>
+    public void chr_ptn_idx_set(GameLib app) => CopyChrPtnIdx(image_ptn);
 
     /// <summary>Sets entry of the picture lists; a list that does not exist leaves the entry as it is.</summary>
     public void image_ptn_set(GameLib app, int entry, int value)
@@ -92,20 +135,6 @@ public sealed partial class gameSystem
     /// <summary>After a load: the player looks like the loaded party's front member.</summary>
     public void load_set_image_ptn(GameLib app, int ptn) => image_ptn_set(app, 1, ptn);
 
-    private static short[] BuildImagePtn()
-    {
-        var t = new short[256];
-        Array.Fill(t, (short)-1);
-        for (int r = 0; r < chr_sheet_images.Length; r++) if (chr_sheet_images[r] >= 0) t[chr_sheet_images[r]] = (short)r;
-        t[1] = PARTY_PTN_LIST; // the hero leads
-        t[59] = t[61] = unchecked((short)(0x8000 | 9 * CHR_SHEET_COLS));
-        t[107] = unchecked((short)(0x8000 | (9 * CHR_SHEET_COLS + 2))); // the ship
-        for (int k = 0; k < 4; k++) t[IMG_BLOCK + k] = unchecked((short)(0x8000 | (9 * CHR_SHEET_COLS + 3 + k)));
-        t[IMG_TILE_FLOWERS] = unchecked((short)(0x8000 | TILE_PTN));
-        t[IMG_TILE_BOARDS] = unchecked((short)(0x8000 | (TILE_PTN + 1)));
-        return t;
-    }
-
-    /// <summary>Element 1: the image slot that holds the picture.</summary>
-    public static int chr_image_slot(int image) => 0;
+    /// <summary>Value 1 of the picture's row: the image slot that holds its frames (slot 0 past the table).</summary>
+    public static int chr_image_slot(int image) => (uint)image < CHR_IMAGES ? chr_ptn_idx_tbl[image][1] : 0;
 }

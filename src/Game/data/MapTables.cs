@@ -154,6 +154,15 @@ public static class MapTables
     /// </summary>
     public static readonly short[][][][] map_ani_ofs_tbl = BuildAni();
 
+    /// <summary>The world map's sea: a part from 37 to 48 is drawn as part + the value of step (frame timer / 32) mod 4,
+    /// so the water moves every 32 frames through a cycle of 128.</summary>
+    public static readonly sbyte[] map_sea_ofs_tbl = { 0, 22, 34, 22 };
+    public const int SEA_PART_FIRST = 37, SEA_PART_LAST = 48;
+
+    /// <summary>The part the world map draws for a sea part at frame timer tim (other parts unchanged).</summary>
+    public static int map_sea_part(int part, int tim) =>
+        part is >= SEA_PART_FIRST and <= SEA_PART_LAST ? part + map_sea_ofs_tbl[(tim / 32) & 3] : part;
+
     private static short[][][][] BuildAni()
     {
         var none = new[] { new short[] { -1 } };

@@ -115,7 +115,8 @@ public sealed partial class gameSystem
         int right = left + cols * 60, bottom = top + rows * 60;
         int g = gctrl_map_png_idx_get(app);
         pofs = 0.5f; // each part's picture is cut half a texel inside its square, so no neighbour bleeds in at a seam
-        bool anim = g >= 0 && MapTables.map_ani_ofs_tbl[g][Math.Min(put_mode, 2)][0][0] != -1 && app.scr_flg[139] == 0;
+        bool anim = g >= 0 && MapTables.map_ani_ofs_tbl[g][Math.Min(put_mode, 2)][0][0] != -1 && app.scr_flg[139] == 0
+            || put_mode == 0 && app.scr_hensu[460] == 0;   // the world map's sea moves on its own table
         int outside = -1;
         if (put_mode == 0)
         {

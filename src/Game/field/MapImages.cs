@@ -194,6 +194,7 @@ public sealed partial class gameSystem
     /// <summary>The frame of an animated part, or the part itself.</summary>
     public int map_ani_part(GameLib app, int part, int layer)
     {
+        if (app.scr_hensu[460] == 0) return MapTables.map_sea_part(part, app.mapTim);   // the world map's moving sea
         int g = gctrl_map_png_idx_get(app);
         if (g < 0 || g >= MapTables.map_ani_ofs_tbl.Length || app.scr_flg[139] != 0) return part;
         var list = MapTables.map_ani_ofs_tbl[g][layer];

@@ -32,7 +32,6 @@ public sealed partial class gameSystem
 
 
     public void font_unload() { }
-    public void chr_ptn_idx_set(GameLib app) { }
 
 
     // neighbours used by the helpers above

@@ -70,18 +70,17 @@ public sealed class SheetsTestScene : ITestScene
         }
         gs.sys_key_req(gameSystem.KEY_DIR_0, 0, Top, 960, 640 - Top, 0, 0);
 
+        // in three passes, each one batch: the patterns (one texture), their outlines, their numbers (the font)
         int zoom = (int)(_scale * 100);
-        gs.set_font_type2(count > 200 ? 10 : 14);
         for (int k = 0; k < count; k++)
-        {
-            int p = s.First + k;
-            float x = _ox + s.Ptn[4 * k] * _scale, y = _oy + s.Ptn[4 * k + 1] * _scale;
-            gs.draw_ptn_sub2F(app, p, x, y, zoom, zoom, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-            gs.__setColor(app, 0x60FFFF);
-            gs.drawRect((int)x, (int)y, (int)(s.Ptn[4 * k + 2] * _scale), (int)(s.Ptn[4 * k + 3] * _scale));
-            gs.__setColor(app, 0xFFFF40);
-            gs.drawString(_numbers[p], (int)x + 1, (int)y);
-        }
+            gs.draw_ptn_sub2F(app, s.First + k, _ox + s.Ptn[4 * k] * _scale, _oy + s.Ptn[4 * k + 1] * _scale, zoom, zoom, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        gs.__setColor(app, 0x60FFFF);
+        for (int k = 0; k < count; k++)
+            gs.drawRect((int)(_ox + s.Ptn[4 * k] * _scale), (int)(_oy + s.Ptn[4 * k + 1] * _scale), (int)(s.Ptn[4 * k + 2] * _scale), (int)(s.Ptn[4 * k + 3] * _scale));
+        gs.set_font_type2(count > 200 ? 10 : 14);
+        gs.__setColor(app, 0xFFFF40);
+        for (int k = 0; k < count; k++)
+            gs.drawString(_numbers[s.First + k], (int)(_ox + s.Ptn[4 * k] * _scale) + 1, (int)(_oy + s.Ptn[4 * k + 1] * _scale));
         if (_zoom >= 0) DrawZoom(gs, app, s);
     }
 

@@ -39,7 +39,7 @@ public class ArenaLureRunTests
         var app = run.App;
         app.scr_hensu[262] = 200;
         Assert.True(run.Game.Scr_event_go_chk(app, row));
-        for (int i = 0; i < 80 && !(app.scr_hensu[437] == 3 && app.scr_hensu[438] == kind); i++) FieldRun.PressConfirm(run);
+        for (int i = 0; i < 80 && !(app.scr_hensu[437] == 3 && app.scr_hensu[438] == kind); i++) Key(run, InputKey.Enter, 20);
         Assert.True(app.scr_hensu[437] == 3 && app.scr_hensu[438] == kind, $"mode {app.scr_hensu[438]} stage {app.scr_hensu[437]}");
         run.Run(20);
     }
@@ -96,7 +96,7 @@ public class ArenaLureRunTests
 
     private static ((int gold, int coins, int waves, bool results, string groups) bout, HeadlessRunner run) ArenaBoutRun(int cup, int rank, int stock)
     {
-        var run = cup >= 3 ? StrongParty(FieldRun.NewGame(), gameSystem.tougijyou_info_tbl[3 * cup + rank][0]) : Strong(FieldRun.NewGame(), cup == 0 && rank == 0 && stock == 0 ? 60 : 99);
+        var run = StrongParty(FieldRun.NewGame(), gameSystem.tougijyou_info_tbl[3 * cup + rank][0]);   // the four at the level the rank page shows
         var app = run.App;
         var g = run.Game;
         for (int r = 0; r <= rank; r++) app.scr_flg[119 + 3 * cup + r] = 1;
@@ -111,6 +111,7 @@ public class ArenaLureRunTests
         Key(run, InputKey.Enter, 1);
         Assert.Equal((cup, rank, 2), ((int)app.scr_hensu[269], (int)app.scr_hensu[270], (int)app.scr_flg[142]));
         int gold = g.sint_get(app, app.scr_hensu, 469);
+        for (int i = 0; i < 10 && app.gamPha == 13 && app.efe_draw_flg == 0; i++) Key(run, InputKey.Enter, 20);   // the master calls the round
         var (waves, results, groups) = AutoToTheField(run);
         TalkToTheEnd(run);
         Assert.Equal(0, app.scr_flg[142]);

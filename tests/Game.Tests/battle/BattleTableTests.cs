@@ -30,11 +30,10 @@ public class BattleTableTests
     }
 
     /// <summary>The arena's bouts in order (the first group of each, as the arena master's script starts them):
-    /// each bout's three groups bring monsters, none weaker at its strongest than the bout before; cups 0 to 2 stay
-    /// within reach of a party at the chapter's end (about level 25 to 35), and the Bear King Cup's strongest stands
-    /// within ten levels of the bout level its rank page shows and the early-bout check reads.</summary>
+    /// each bout's three groups bring monsters, none weaker at its strongest than the bout before, and each bout's
+    /// strongest stands within ten levels of the bout level its rank page shows and the early-bout check reads.</summary>
     [Fact]
-    public void The_arena_bouts_rise_in_level_the_first_three_cups_fit_the_chapter_and_the_last_its_rank_page()
+    public void The_arena_bouts_rise_in_level_and_each_fits_its_rank_page()
     {
         var g = HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game;
         int[] first = { 190, 193, 196, 201, 204, 207, 182, 224, 227, 241, 244, 247 };
@@ -47,8 +46,7 @@ public class BattleTableTests
             int top = mons.Max(m => g.monster_dat_tbl2[m][3]);
             Assert.True(top >= before, $"bout {b} tops at level {top}, below the bout before ({before})");
             int shown = gameSystem.tougijyou_info_tbl[b][0];
-            if (b < 9) Assert.InRange(top, 15, 45);
-            else Assert.True(Math.Abs(top - shown) <= 10, $"bout {b} tops at level {top}, its page shows {shown}");
+            Assert.True(Math.Abs(top - shown) <= 10, $"bout {b} tops at level {top}, its page shows {shown}");
             before = top;
         }
     }

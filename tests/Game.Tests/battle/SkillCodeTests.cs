@@ -106,13 +106,13 @@ public class SkillCodeTests
 public class FearShriekRunTests
 {
     [Fact]
-    public void A_grass_monster_9_draws_Fear_Shriek_from_its_list_and_the_cry_weakens_the_party()
+    public void A_grass_bat_draws_Fear_Shriek_from_its_list_and_the_cry_weakens_the_party()
     {
         for (int seed = 1; seed <= 40; seed++)
         {
-            var f = new BattleFixture(seed).Setup(1);           // a random grass group: monsters 8, 40, 24 and 9
+            var f = new BattleFixture(seed).Setup(1);           // a random grass group: monsters 40, 24, 16 and 32
             var app = f.App;
-            int e = Array.FindIndex(app.btl_emy_no, 0, app.btl_emy_max, m => m == 9);
+            int e = Array.FindIndex(app.btl_emy_no, 0, app.btl_emy_max, m => m == 24);   // the Giant Bat
             if (e < 0) continue;
             Assert.Contains((short)235, app.btl_emy_skill[e]);
             Assert.Equal(235, f.G.btl_emy_skill_pick(app, e, 6));      // its fourth place
@@ -124,7 +124,7 @@ public class FearShriekRunTests
             Assert.Equal(str - 25, app.btl_chr_add_str[0]);
             return;
         }
-        Assert.Fail("no grass group of seeds 1 to 40 held monster 9");
+        Assert.Fail("no grass group of seeds 1 to 40 held the Giant Bat (monster 24)");
     }
 }
 

@@ -3,7 +3,7 @@ namespace Game.Tests.Battle;
 /// <summary>Steals: the attempts a steal skill makes, the slot each takes once per enemy, the messages and the full stock.</summary>
 public class StealTests
 {
-    private const int STEAL = 99; // Steal Bubble
+    private const int STEAL = 97; // Steal Bubble
 
     /// <summary>A duel whose enemy carries items s0..s2 and a steal skill with parameters 1-3 (b, t, p3) and kind.</summary>
     private static BattleFixture Thief(int s0, int s1, int s2, int b = -1, int t = -1, int p3 = 0, int kind = 11, int seed = 1)

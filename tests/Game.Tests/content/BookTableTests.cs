@@ -64,25 +64,27 @@ public class BookTableTests
 
     [Theory]
     [MemberData(nameof(Langs))]
-    public void Every_help_page_is_filled_to_its_end_with_whole_sections(string lang)
+    public void Every_help_line_holds_text_or_a_picture_in_whole_sections(string lang)
     {
-        // a page is sections of heading, blank, text lines, blank and separator: a blank line stands alone
-        // (the lines the builder stores itself included) and every page ends with a separator
+        // every row of a page shows something but the four empty rows the table itself holds; a page is sections of
+        // heading, text lines and separator, a heading always has text under it, and every page ends with a separator
         var help = ContentTables.HelpPages(TextSets.Get(lang));
         const string sep = "@0*----------------------------------------------------------";
+        var empty = new List<(int, int)>();
         for (int c = 0; c < 12; c++)
         {
             var p = help[c];
             Assert.Equal(sep, p[^1]);
-            for (int k = 1; k < p.Length; k++)
-                Assert.False(p[k].Trim().Length == 0 && p[k - 1].Trim().Length == 0, $"{lang} {c}:{k} two blank lines in a row");
             for (int k = 0; k < p.Length; k++)
             {
+                var m = Grammar.Match(p[k]);
+                if (m.Groups[1].Length == 0 && m.Groups[5].Value.Trim().Length == 0) empty.Add((c, k));
                 if (!p[k].Contains("■■■")) continue;
-                Assert.True(k + 2 < p.Length && p[k + 1].Trim().Length == 0, $"{lang} {c}:{k} a heading is followed by a blank");
-                Assert.True(p[k + 2].Trim().Length > 0 && p[k + 2] != sep && !p[k + 2].Contains("■■■"), $"{lang} {c}:{k} a heading with no text under it");
+                Assert.True(k + 1 < p.Length && p[k + 1].Trim().Length > 0 && p[k + 1] != sep && !p[k + 1].Contains("■■■"), $"{lang} {c}:{k} a heading with no text under it");
+                Assert.True(k == 0 || p[k - 1] == sep || p[k - 1].Length == 0 || c == 0 && k == 1 || k == 1, $"{lang} {c}:{k} a heading inside a section");
             }
         }
+        Assert.Equal(new[] { (5, 20), (11, 18), (11, 45), (11, 94) }, empty);
         // every text entry of the book has a text of its own in this language
         var t = TextSets.Get(lang);
         foreach (var run in ContentLayout.HelpRuns)
@@ -214,7 +216,7 @@ public class BookTableTests
         if (lang == "en")
         {
             Assert.Equal(("A Traveller in Port", "Path to a Conclusion", "The Borrowed Book"), (n[0], n[81], n[130]));
-            Assert.Equal(("The Elder", "The Harbour Town", "Return his book to the girl by the fountain.", "Ether S x2"), (d[130][0], d[130][1], d[130][2], d[130][5]));
+            Assert.Equal(("The Elder", "Harbour Town", "Return his book to the girl by the fountain.", "Ether S x2"), (d[130][0], d[130][1], d[130][2], d[130][5]));
             Assert.Equal("Defeat 15 enemies on this floor.", d[150][0]);
         }
         else

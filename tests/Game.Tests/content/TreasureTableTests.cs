@@ -22,9 +22,50 @@ public class TreasureTableTests
         Assert.DoesNotContain(rows, r => r.map == 8 && r.item is >= 265 and <= 287 or 298 or 299);   // no story key item in the first town
     }
 
+    [Fact]
+    public void Story_items_come_singly_and_no_good_fills_more_than_one_box_in_ten()
+    {
+        var g = FieldRun.AtTitle().Game;
+        var rows = RowsFull(g.tbox_data).ToList();
+        Assert.All(rows.Where(r => r.item is >= 265 and <= 300), r => Assert.Equal(1, r.count));
+        var most = rows.Where(r => r.item < 2000).GroupBy(r => r.item).MaxBy(k => k.Count())!;
+        Assert.True(most.Count() * 10 <= rows.Count, $"{g.item_nam_tbl[most.Key]} fills {most.Count()} of {rows.Count} boxes");
+    }
+
+    private static IEnumerable<(int map, int item, int count, int mul)> RowsFull(short[] t)
+    {
+        for (int b = 0; b + 19 <= t.Length && t[b] != -1; b += 19) yield return (t[b], t[b + 3], t[b + 4], t[b + 5]);
+    }
+
+    /// <summary>The road's boxes hold what its places give a party of their level: nothing in a town's box is
+    /// dearer than the dearest goods of that town's shop (the harbour town's shop 1, Selen's shop 2 and the cliff
+    /// path on the way to it, the sluice works the Iron tier Selen's shop offers after the chapter), a box's gold and
+    /// Dode Dadud stay within a few fights' worth, and a lottery ticket comes one or two at a time.</summary>
+    [Theory]
+    [InlineData(8, 1, 1000, 20)]
+    [InlineData(13, 2, 1000, 20)]
+    [InlineData(10, 2, 1000, 20)]
+    [InlineData(17, 3, 2000, 30)]
+    public void A_box_of_the_road_holds_no_more_than_its_place_sells(int map, int shop, int gold, int dode)
+    {
+        var g = FieldRun.AtTitle().Game;
+        long dearest = Enumerable.Range(0, 265).Where(i => (g.item_shop_tbl[i] & (1 << shop)) != 0).Max(i => g.item_price_tbl[i]);
+        var wrong = new List<string>();
+        foreach (var (m, item, count, mul) in RowsFull(g.tbox_data).Where(r => r.map == map))
+        {
+            if (item == 2000) { if (count * Math.Max(1, mul) > gold) wrong.Add($"{count * Math.Max(1, mul)} gold"); continue; }
+            if (item == 4000) { if (count * Math.Max(1, mul) > dode) wrong.Add($"{count * Math.Max(1, mul)} Dode Dadud"); continue; }
+            if (item == 301) { if (count > 2) wrong.Add($"{count} tickets"); continue; }
+            if (g.item_price_tbl[item] < 0 || g.item_price_tbl[item] > dearest) wrong.Add($"{g.item_nam_tbl[item]} ({g.item_price_tbl[item]})");
+        }
+        Assert.True(wrong.Count == 0, $"map {map} (shop {shop} sells up to {dearest}): {string.Join(", ", wrong)}");
+    }
+
     [Theory]
     [InlineData(8)]
+    [InlineData(10)]
     [InlineData(13)]
+    [InlineData(17)]
     public void Every_box_of_a_sample_map_is_made_inside_its_grid(int map)
     {
         var run = FieldRun.Enter(FieldRun.AtTitle(), map);

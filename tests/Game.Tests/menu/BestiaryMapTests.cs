@@ -12,7 +12,7 @@ public class BestiaryMapTests
         var run = Game.Tests.Field.FieldRun.Town();
         run.Run(20);
         var (g, app) = (run.Game, run.App);
-        g.mon_zukan_set(app, 97);
+        g.mon_zukan_set(app, 73);
         g.mon_zukan_set(app, 89);
         app.scr_flg[138] = (sbyte)(mapOpen ? 1 : 0);
         app.scr_hensu[gameSystem.VISITED_VAR] = 0x3F;        // areas 0 to 5 visited

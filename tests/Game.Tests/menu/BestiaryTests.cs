@@ -55,7 +55,7 @@ public class BestiaryTests
         var run = Open();
         var g = run.Game; var app = run.App;
         Assert.Equal(1, app.itemIdx);                          // the first monster after the first header
-        Assert.Equal(1, g.zukan_viewed(app, 97));               // looked at on opening
+        Assert.Equal(1, g.zukan_viewed(app, 73));               // looked at on opening
         MenuFixture.Key(run, InputKey.Down);
         MenuFixture.Key(run, InputKey.Down);
         MenuFixture.Key(run, InputKey.Down);                    // past the header of area 1

@@ -31,11 +31,12 @@ public class LedgerRunTests
         // the new game's party: the hero alone, the four heroes' starting weapons in hand
         Assert.Equal(new short[] { 0, -1, -1, -1, -1, -1 }, app.scr_hensu[430..436]);
         Assert.Equal(3000, Sint(run, 469));
-        g.item_set(app, 14, 99); // one item already held 99 times
+        g.item_set(app, 6, 99);  // one item already held 99 times
 
-        Assert.StartsWith("Found " + g.item_nam_tbl[12], Open(run, 26, 7, 0, 1, FieldRun.Up));
-        Assert.Equal(2, g.item_get(app, 12));
-        Assert.Equal(1, g.have_item_list_chk(app, 12));
+        int potions = g.item_get(app, 1);
+        Assert.StartsWith("Found " + g.item_nam_tbl[1], Open(run, 26, 7, 0, 1, FieldRun.Up));
+        Assert.Equal(potions + 2, g.item_get(app, 1));
+        Assert.Equal(1, g.have_item_list_chk(app, 1));
         Open(run, 16, 4, 0, 1, FieldRun.Up);
         Assert.Equal(3600, Sint(run, 469));
         Open(run, 13, 3, 0, 1, FieldRun.Up);
@@ -48,7 +49,7 @@ public class LedgerRunTests
         Assert.Equal(137 - 75, app.scr_hensu[1865] & 0xFF);
         Assert.Equal((1, 15), (g.get_wep_param(app, rec, 14), g.get_wep_param(app, rec, 2)));
         Assert.Equal("You cannot carry any more...", Open(run, 11, 15, 0, 1, FieldRun.Up));
-        Assert.Equal(99, g.item_get(app, 14));
+        Assert.Equal(99, g.item_get(app, 6));
         Assert.False(g.tbox_open_chk(app, 8, 4));  // it stays closed for later
         Assert.True(g.tbox_open_chk(app, 8, 0));
 
@@ -87,8 +88,8 @@ public class LedgerRunTests
         var a2 = again.App;
         Assert.Equal(3600, again.Game.sint_get(a2, a2.scr_hensu, 469));
         Assert.Equal(10, again.Game.sint_get(a2, a2.scr_hensu, 416));
-        Assert.Equal(2, again.Game.item_get(a2, 12));
-        Assert.Equal(99, again.Game.item_get(a2, 14));
+        Assert.Equal(potions + 2, again.Game.item_get(a2, 1));
+        Assert.Equal(99, again.Game.item_get(a2, 6));
         Assert.Equal(vars[1865], a2.scr_hensu[1865]);
         for (int w = 0; w < 12; w++) Assert.Equal(vars[2045 + 12 * (rec - 1) + w], a2.scr_hensu[2045 + 12 * (rec - 1) + w]);
         Assert.Equal(vars[430..436], a2.scr_hensu[430..436]);

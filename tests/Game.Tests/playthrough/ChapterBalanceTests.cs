@@ -147,12 +147,30 @@ public class ChapterBalanceTests
             }
         }
 
-        // the field's grass and the hunter's Goblins, then back to the harbour town's shop
-        purse += FieldFights * LeastFightGold(g, Groups(9)) + QuestGold(g, 4);
+        // the field's grass, then back to the harbour town's shop
+        purse += FieldFights * LeastFightGold(g, Groups(9));
         Buy("the field", 8);
         // the hill cave: the guardian, the purse in its room and the explorer's thanks; then Selen's shop
         purse += LeastFightGold(g, new[] { 160 }) + ScriptGold(15) + QuestGold(g, 6);
         Buy("the hill cave", 10);
+    }
+
+    /// <summary>Selen's shopkeeper opens shop 2 (the Bronze tier) until the harbourmaster has the news (flag 193), then
+    /// shop 3, whose Iron tier the sluice works' gold buys.</summary>
+    [Fact]
+    public void After_the_chapter_s_end_Selen_s_shop_sells_the_tier_the_works_gold_buys()
+    {
+        var run = Game.Tests.Field.FieldRun.Enter(Game.Tests.Field.FieldRun.AtTitle(), 10);
+        run.Run(5);
+        var (g, app) = (run.Game, run.App);
+        foreach (var (news, shop) in new[] { (0, 2), (1, 3) })
+        {
+            app.scr_flg[193] = (sbyte)news;
+            app.scr_flg[36] = 0; app.scr_hensu[254] = 0; app.scr_hensu[262] = 200;
+            Assert.True(g.Scr_event_go_chk(app, 4));
+            Assert.Equal(shop, app.makParDat[0]);
+        }
+        Assert.All(new[] { 78, 98, 118, 138 }, w => Assert.NotEqual(0, g.item_shop_tbl[w] & (1 << 3)));
     }
 
     /// <summary>The sub-quest rows the chapter's people give: a script sets the row's state flag (530 + row) to 1.</summary>

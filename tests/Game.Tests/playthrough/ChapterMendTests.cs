@@ -78,6 +78,7 @@ public class ChapterMendTests
     [InlineData(9)]
     [InlineData(10)]
     [InlineData(13)]
+    [InlineData(17)]
     [InlineData(15)]
     public void Every_box_of_a_chapter_map_is_made_on_entry(int map)
     {

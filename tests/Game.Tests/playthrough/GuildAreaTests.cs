@@ -28,7 +28,7 @@ public class GuildAreaTests
 
     /// <summary>Every group the chapter can fight: the random groups and lure waves of its encounter codes, and the
     /// scripts' fixed battles (an arena bout fights its group and the next two).</summary>
-    private static int[] Groups(int[] codes)
+    internal static int[] Groups(int[] codes)
     {
         var groups = new HashSet<int>();
         foreach (int c in codes)
@@ -37,6 +37,8 @@ public class GuildAreaTests
             int slot = gameSystem.map_mayose_dat_tbl[2 * c];
             if (slot >= 0) groups.UnionWith(gameSystem.mayose_monster_group_tbl[slot].Select(x => (int)x));
         }
+        // the strait: the ship's waters (their codes stand on no map; the sea list decides)
+        foreach (int c in new[] { 49, 50, 51 }) groups.UnionWith(gameSystem.map_monster_group_tbl[c].Select(x => (int)x));
         foreach (var f in Directory.GetFiles(Content("scripts"), "*.s"))
             foreach (Match m in Regex.Matches(File.ReadAllText(f), @"G=0,P=(\d+)"))
             {

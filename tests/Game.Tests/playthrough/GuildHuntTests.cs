@@ -19,7 +19,7 @@ public class GuildHuntTests
         var (app, g) = (w.App, w.Game);
         // a save past the guardian that has fought in the field's two grasses and the works' east room, on a new day
         app.scr_hensu[1] = 185;
-        foreach (int m in new[] { 8, 0, 74 }) g.mon_zukan_set(app, m);
+        foreach (int m in new[] { 16, 8, 48 }) g.mon_zukan_set(app, m);   // a bear of the grass, a rabbit of the store room, a skeleton of the east room
         app.sys_save[151] = 1;
         FieldRun.Enter(w.Run, 10);
         Assert.Equal(0, app.scr_flg[gameSystem.QUEST_STATE + gameSystem.GUILD_QUEST_FIRST]);

@@ -67,7 +67,7 @@ public class StatueKeeperTests
         Key(run, InputKey.Enter, 10);
         Assert.True(PageOn(run, "Ticket"));
         Key(run, InputKey.Enter, 10);
-        Assert.Equal(12, g.get_have_item_num(app, 301, 0));
+        Assert.Equal(2, g.get_have_item_num(app, 301, 0));
         // the first talk and its free play, skipped through
         TalkToKeeper(run);
         for (int i = 0; i < 20 && app.gatya_event_flg == 0; i++) Key(run, InputKey.Enter, 8);
@@ -108,7 +108,7 @@ public class StatueKeeperTests
         Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x == 0, 40));
         Assert.Equal(1, app.itemIdxSta);
         Key(run, InputKey.Enter); Key(run, InputKey.Right); Key(run, InputKey.Enter);
-        Assert.Equal(11, g.get_have_item_num(app, 301, 0));
+        Assert.Equal(1, g.get_have_item_num(app, 301, 0));
         Key(run, InputKey.Enter);                                   // skip
         Key(run, InputKey.Enter);                                   // results: the play-again question
         Assert.Equal(2, app.genCnt);
@@ -160,7 +160,7 @@ public class StatueKeeperTests
         again.Game.kakin_dat_read(again.App);
         Assert.Equal(400, again.Game.kakin_dat_get(again.App));
         Assert.Equal(88, again.Game.GetGatyaRandomMax(again.App, 1)); // saved after the play, before the reset
-        Assert.Equal(11, again.Game.get_have_item_num(again.App, 301, 0));
+        Assert.Equal(1, again.Game.get_have_item_num(again.App, 301, 0));
     }
 
     private static bool PageOn(HeadlessRunner run, string text)

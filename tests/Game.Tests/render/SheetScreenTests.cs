@@ -46,7 +46,7 @@ public class SheetScreenTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void Every_page_of_the_sheet_viewer_draws_each_pattern_from_its_loaded_sheet(int language)
+    public void Every_page_of_the_sheet_viewer_draws_each_pattern_from_its_loaded_sheet_in_a_few_batches(int language)
     {
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = "sheets" } });
         run.RunTo(5);
@@ -60,6 +60,10 @@ public class SheetScreenTests
             // every record of the page's table gave a quad (a sheet that is not there gives none)
             Assert.True(CheckQuads(run, s.Name) >= s.Ptn.Length / 4, $"{s.Name}: not every pattern was drawn");
             Assert.Equal(0, run.Game.req_dropped);
+            // a few batches a page however many patterns it has: the patterns, the outlines, the numbers
+            var g = (HeadlessGraphics)run.Platform.Graphics;
+            int runs = Enumerable.Range(1, 7).Sum(l => g.Layers[l]?.RunCount ?? 0);
+            Assert.True(runs <= 8, $"{s.Name}: {runs} batches for {s.Ptn.Length / 4} patterns");
             run.Press(InputKey.Right, run.Frame + 1);
             run.RunTo(run.Frame + 3);
         }

@@ -150,8 +150,8 @@ public class SampleScriptTests
     {
         var f = Enter(8);
         var pages = Talk(f, 21);
-        Assert.Equal("Found " + f.G.item_nam_tbl[12] + "!", Assert.Single(pages)); // the item name code is filled in
-        Assert.Equal(12, f.Cell("w_item"));
+        Assert.Equal("Found " + f.G.item_nam_tbl[1] + "!", Assert.Single(pages));  // the item name code is filled in
+        Assert.Equal(1, f.Cell("w_item"));
         Assert.Equal(2, f.Cell("w_cnt"));
         Assert.NotEqual(0, f.App.gchr_flg[21] & 0x20000000);   // shown open
     }
@@ -178,7 +178,7 @@ public class SampleScriptTests
         f.G.pha_btl_end(f.App);
         for (int i = 0; i < 200 && Alive(f, 6); i++) Frame(f, i % 2 == 0 ? 0x400 : 0);
         Assert.False(Alive(f, 6));                       // beaten, gone once its last words are read
-        Assert.Equal(5, f.App.scr_hensu[478]);
+        Assert.Equal(152, f.App.scr_hensu[478]);   // the silver wolf alone
         Assert.NotNull(wolf);
     }
 
@@ -290,18 +290,18 @@ public class SampleScriptTests
         Assert.Contains(pages, p => p.Contains(button));
     }
 
-    /// <summary>The field's hunter gives sub quest 134 once, waits for the five Goblins, then only thanks.</summary>
+    /// <summary>The field's hunter gives sub quest 134 once, waits for the five Sea Slugs, then only thanks.</summary>
     [Fact]
     public void The_hunter_gives_his_quest_once_and_follows_its_state()
     {
         var f = Enter(9);
         Assert.StartsWith("I hunt these fields", Talk(f, 13)[0]);
         Assert.Equal((1, 10), (f.App.scr_flg[534], f.App.scr_hensu[64]));
-        Assert.StartsWith("The Goblins keep to the grass", Talk(f, 13)[0]);
+        Assert.StartsWith("The Sea Slugs are in the old sluice works", Talk(f, 13)[0]);
         Assert.Equal(1, f.App.scr_flg[534]);                 // asked again, the quest is not started anew
         f.App.scr_flg[94] = 5;
-        Assert.StartsWith("Five of them!", Talk(f, 13)[0]);
+        Assert.StartsWith("Five Sea Slugs!", Talk(f, 13)[0]);
         f.App.scr_flg[534] = 3;                              // the reward taken on the quest screen
-        Assert.StartsWith("The road through the fields is quiet again", Talk(f, 13)[0]);
+        Assert.StartsWith("Thanks to you I've slime", Talk(f, 13)[0]);
     }
 }

@@ -5,8 +5,10 @@ namespace Bench;
 
 /// <summary>The battle skill list in use: every member's turn opens the list, chooses the next row (fire and
 /// water magic, the arts) and casts it on the pre-selected target; the fighters never fall.</summary>
-public sealed class BattleSkillsScenario : IBenchScenario
+public sealed class BattleSkillsScenario : IBenchScenario, Coverage.IFillBound
 {
+    /// <summary>Its own fill bound: the skill list over the running 3D stage is drawn whole each frame.</summary>
+    public float FillBound => 4.2f;
     public string Name => "battle-skills";
 
     public void Prepare(HeadlessRunner run)

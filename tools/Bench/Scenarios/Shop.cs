@@ -7,8 +7,10 @@ namespace Bench;
 /// rows chosen and the running total shown, while Right is held: the cursor crosses the columns and the pages
 /// turn over and over.
 /// </summary>
-public sealed class ShopScenario : IBenchScenario
+public sealed class ShopScenario : IBenchScenario, Coverage.IFillBound
 {
+    /// <summary>Its own fill bound: Right is held: the pages turn every few frames, each turn a new screen.</summary>
+    public float FillBound => 4.2f;
     public string Name => "shop";
 
     public void Prepare(HeadlessRunner run)

@@ -4,8 +4,10 @@ using static DataBuilder.Art.Style;
 namespace DataBuilder.Art;
 
 /// <summary>
-/// The item icons, drawn without a badge so they read at 26 pixels: weapons of the four types, armour, helmet,
-/// ring, potion, bag, costume, tickets, fruit and coin; "special" weapons glow.
+/// The item icons, drawn without a badge so they read at 26 pixels: the four weapon types of the four heroes
+/// (gloves, blocks, brooms, swords), armour, helmet, ring, potion, bag, costume, tickets, fruit and coin; "special"
+/// weapons glow. The item icon table gives one icon per item range, so every ordinary item (potions, ethers,
+/// herbs, bottles, materials) shares the potion.
 /// </summary>
 public static class Items
 {
@@ -21,6 +23,29 @@ public static class Items
         uint steel = special ? 0xFFFFF4C0 : 0xFFDCE4EE, grip = 0xFF7A4A2A;
         switch (kind)
         {
+            case "glove":
+                using (var p = P(-0.3f, 0.42f, -0.34f, 0.08f, -0.38f, -0.1f, -0.24f, -0.16f, -0.18f, -0.34f, -0.04f, -0.4f, 0.12f, -0.38f,
+                                 0.26f, -0.3f, 0.36f, -0.14f, 0.34f, 0.1f, 0.3f, 0.42f))
+                    c.Path(p, special ? 0xFFFFD070 : 0xFFC0603A, Ink, ow);
+                for (int f = 0; f < 3; f++) c.Line(cx + (-0.1f + 0.14f * f) * s, cy - 0.36f * s, cx + (-0.08f + 0.13f * f) * s, cy - 0.16f * s, ow, Alpha(Ink, 150));
+                c.Round(cx - 0.34f * s, cy + 0.22f * s, 0.68f * s, 0.2f * s, 0.05f * s, special ? Gold : 0xFFE8D8B8);
+                c.Line(cx - 0.34f * s, cy + 0.22f * s, cx + 0.34f * s, cy + 0.22f * s, ow, Ink);
+                break;
+            case "block":
+                using (var p = P(-0.4f, -0.16f, -0.2f, -0.34f, 0.4f, -0.34f, 0.4f, 0.22f, 0.2f, 0.4f, -0.4f, 0.4f)) c.Path(p, special ? 0xFFFFC060 : 0xFFC25A3C, Ink, ow);
+                using (var p = P(-0.4f, -0.16f, -0.2f, -0.34f, 0.4f, -0.34f, 0.2f, -0.16f)) c.Path(p, special ? 0xFFFFE8A0 : 0xFFE08A64, Ink, ow);
+                using (var p = P(0.2f, -0.16f, 0.4f, -0.34f, 0.4f, 0.22f, 0.2f, 0.4f)) c.Path(p, special ? 0xFFD89A30 : 0xFF8E3A26, Ink, ow);
+                c.Line(cx - 0.4f * s, cy + 0.12f * s, cx + 0.2f * s, cy + 0.12f * s, ow, Alpha(Cream, 200));
+                c.Line(cx - 0.1f * s, cy - 0.16f * s, cx - 0.1f * s, cy + 0.12f * s, ow, Alpha(Cream, 200));
+                c.Line(cx + 0.06f * s, cy + 0.12f * s, cx + 0.06f * s, cy + 0.4f * s, ow, Alpha(Cream, 200));
+                break;
+            case "broom":
+                c.Line(cx + 0.4f * s, cy - 0.44f * s, cx - 0.08f * s, cy + 0.06f * s, ow * 2.4f, Ink);
+                c.Line(cx + 0.4f * s, cy - 0.44f * s, cx - 0.08f * s, cy + 0.06f * s, ow * 1.1f, 0xFF9C6B3C);
+                using (var p = P(-0.02f, -0.02f, 0.1f, 0.1f, -0.12f, 0.46f, -0.46f, 0.12f)) c.Path(p, special ? 0xFFFFE070 : 0xFFE8C060, Ink, ow);
+                c.Line(cx - 0.06f * s, cy + 0.04f * s, cx + 0.04f * s, cy + 0.14f * s, ow * 1.6f, Red);
+                for (int b = 0; b < 3; b++) c.Line(cx + (-0.1f - 0.08f * b) * s, cy + (0.16f + 0.03f * b) * s, cx + (-0.28f - 0.04f * b) * s, cy + (0.36f - 0.06f * b) * s, ow * 0.8f, Alpha(Ink, 120));
+                break;
             case "sword":
                 using (var p = P(0.3f, -0.42f, 0.42f, -0.42f, 0.42f, -0.3f, -0.1f, 0.2f, -0.2f, 0.1f)) c.Path(p, steel, Ink, ow);
                 using (var p = P(-0.28f, 0.02f, -0.02f, 0.28f, -0.08f, 0.34f, -0.34f, 0.08f)) c.Path(p, Gold, Ink, ow);

@@ -8,7 +8,9 @@ namespace DataBuilder.Render;
 /// <summary>The point-menu and lottery sheet (set 21) and the field picture sheet (set 22), both languages.</summary>
 public static class PointMenu
 {
-    private static readonly string[] s_rarityEn = { "N", "R", "SR", "SSR", "UR" };
+    /// <summary>The letters on the rarity plates 1117 to 1121, rarity 0 to 4: the lottery's rarity labels of the
+    /// text table (entries 729 to 733, the same in both languages), so a plate reads as the prize list names it.</summary>
+    public static readonly string[] RarityPlates = { "N", "R", "HR", "SR", "UR" };
 
     public static Canvas Sheet(bool en)
     {
@@ -69,7 +71,7 @@ public static class PointMenu
                 uint hue = new[] { Grey, Green, Blue, Purple, Gold }[r];
                 c.Round(x, y, w, h, h / 2, Ink);
                 using (var g = Canvas.Vertical(y, y + h, Tint(hue, 0.5f), hue, Tint(hue, -0.4f))) c.Round(x + 2, y + 2, w - 4, h - 4, h / 2 - 2, g);
-                Glyph(c, s_rarityEn[r], x + 6, y + 3, w - 12, h - 6, White, Cream);
+                Glyph(c, RarityPlates[r], x + 6, y + 3, w - 12, h - 6, White, Cream);
                 break;
             }
             case 1122:
@@ -125,7 +127,7 @@ public static class PointMenu
                         break;
                     default:
                         c.Fill((int)x, (int)y, (int)w, (int)h, look.Skin);
-                        PortraitContributor.EyesAt(c, x + w / 2, y + h / 2 - 4, kk - 8, 1.2f);
+                        PortraitContributor.EyesAt(c, look, x + w / 2, y + h / 2 + 2, kk - 8, 1.1f);
                         break;
                 }
             });

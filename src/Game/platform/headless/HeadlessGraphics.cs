@@ -18,9 +18,18 @@ public class HeadlessGraphics : IGraphics
 
     public virtual void BeginFrame() => FramesBegun++;
 
+    /// <summary>When set, each shown frame is planned as the window would draw it (the benchmark's fill figure).</summary>
+    public FrameCache? Cache { get; set; }
+    /// <summary>Whether the 3D scene draws before a layer's mesh (for <see cref="Cache"/>).</summary>
+    public Func<int, bool>? SceneDrawsBefore { get; set; }
+    /// <summary>The window size the plan assumes.</summary>
+    public int PlanWidth { get; set; } = 960;
+    public int PlanHeight { get; set; } = 640;
+
     public virtual void EndFrame()
     {
         FramesShown++;
+        Cache?.Plan(Layers, SceneDrawsBefore, PlanWidth, PlanHeight);
         int n = 0;
         for (int i = 1; i < 8; i++) if (Layers[i] != null) n++;
         LayersShown = n;

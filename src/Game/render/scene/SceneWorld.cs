@@ -36,7 +36,7 @@ public struct SceneDrawItem
 /// The 3D scene of one game: root objects, the layer cameras 1-7, render settings, the tweener. Stepped once
 /// per engine frame by the game; the platform draws it. Everything here runs headless.
 /// </summary>
-public sealed class SceneWorld
+public sealed partial class SceneWorld
 {
     public const int HiddenLayer = 20;
     public const int LayerCount = 8;

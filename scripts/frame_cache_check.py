@@ -1,0 +1,90 @@
+#!/usr/bin/env python3
+"""The kept picture changes nothing a player sees: every test scene is run twice in the window under Xvfb, with
+the kept picture (the default) and with every frame drawn whole (ASTER_FRAME_CACHE=0), on the same steady clock,
+and the screenshots of the same frames are compared pixel for pixel (both runs must also end in the same state).
+Usage: frame_cache_check.py APP.dll OUT_DIR [--size WxH] [--frames F1,F2,..] [--jobs N] [scene ...]
+(each run starts its own xvfb-run; without scenes every scene of the build is checked). Exit 1 on a difference.
+"""
+import concurrent.futures, filecmp, os, shutil, subprocess, sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from png_check import read_png
+
+
+def scenes(app):
+    p = subprocess.run(["dotnet", app, "--scene", "?"], capture_output=True, text=True)
+    return [l.strip() for l in p.stderr.splitlines() if l.startswith("  ")]
+
+
+def run(app, scene, out, size, frames, cache):
+    d = os.path.join(out, f"{scene}-{size[0]}x{size[1]}-{'kept' if cache else 'whole'}")
+    os.makedirs(d, exist_ok=True)
+    script = os.path.join(d, "in.txt")
+    with open(script, "w") as f:
+        f.write(f"1 resize {size[0]} {size[1]}\n" if size != (960, 640) else "# steady clock\n")
+    # both runs of a scene keep their saves in the same folder (the state line holds the data folder's path)
+    save = os.path.join(out, f"{scene}-save")
+    shutil.rmtree(save, ignore_errors=True)
+    env = dict(os.environ, LP_NUM_THREADS="2", ASTER_FRAME_CACHE="1" if cache else "0")
+    args = ["xvfb-run", "-a", "-s", "-screen 0 1600x1000x24", "dotnet", app, "--scene", scene, "--input", script,
+            "--frames", str(max(frames) + 2), "--data-dir", save,
+            "--screenshot-at", ",".join(map(str, frames)), "--screenshot", d]
+    p = subprocess.run(args, capture_output=True, text=True, timeout=600, env=env)
+    last = [l for l in p.stdout.splitlines() if l.startswith("frames ")]
+    return d, (last[-1] if last else "no end line: " + p.stderr[-300:])
+
+
+def compare(a, b):
+    if filecmp.cmp(a, b, shallow=False):
+        return 0, 0
+    wa, ha, bpa, ra = read_png(a)
+    wb, hb, bpb, rb = read_png(b)
+    if (wa, ha) != (wb, hb):
+        return -1, -1
+    n, worst = 0, 0
+    for y in range(ha):
+        la, lb = ra[y], rb[y]
+        if la == lb: continue
+        for x in range(wa):
+            pa, pb = la[x * bpa:x * bpa + 3], lb[x * bpb:x * bpb + 3]
+            if pa != pb:
+                n += 1
+                worst = max(worst, max(abs(p - q) for p, q in zip(pa, pb)))
+    return n, worst
+
+
+def check(app, scene, out, size, frames):
+    (dk, endk), (dw, endw) = run(app, scene, out, size, frames, True), run(app, scene, out, size, frames, False)
+    problems = []
+    if endk != endw: problems.append(f"end differs: {endk} / {endw}")
+    for f in frames:
+        name = f"frame-{f:06d}.png"
+        a, b = os.path.join(dk, name), os.path.join(dw, name)
+        if not (os.path.exists(a) and os.path.exists(b)):
+            problems.append(f"{name} missing"); continue
+        n, worst = compare(a, b)
+        if n: problems.append(f"{name}: {n} pixels differ (largest difference {worst})")
+    return scene, problems
+
+
+def main():
+    a = sys.argv[1:]
+    app, out = a.pop(0), a.pop(0)
+    size, frames, jobs, names = (960, 640), [90, 240, 400], 3, []
+    while a:
+        x = a.pop(0)
+        if x == "--size": w, h = a.pop(0).split("x"); size = (int(w), int(h))
+        elif x == "--frames": frames = [int(f) for f in a.pop(0).split(",")]
+        elif x == "--jobs": jobs = int(a.pop(0))
+        else: names.append(x)
+    names = names or [s for s in scenes(app) if s not in ("save-churn", "sound")]
+    bad = 0
+    with concurrent.futures.ThreadPoolExecutor(jobs) as ex:
+        for scene, problems in ex.map(lambda s: check(app, s, out, size, frames), names):
+            print(f"{scene}: {'same' if not problems else '; '.join(problems)}", flush=True)
+            bad += bool(problems)
+    print(f"{len(names) - bad} scenes the same, {bad} differ")
+    return 1 if bad else 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())

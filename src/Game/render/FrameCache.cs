@@ -1,0 +1,405 @@
+using System.Runtime.InteropServices;
+using Game.Platform;
+
+namespace Game;
+
+/// <summary>
+/// The kept picture of the frame's 2D bottom. The frame's 2D requests (quads and triangles) in drawing order
+/// (layer 1's first to layer 7's last) are seen as one list, each with a content hash of everything that decides
+/// its pixels (layer, camera, viewport, texture, blend, its corners' positions, texture coordinates and colours)
+/// and the rectangle of the window it can touch. The requests under the first layer the 3D scene draws at (all
+/// of them on a 2D screen) are kept as a picture: each frame the list is matched against the last frame's, in
+/// order, and only the rectangles that a request of either frame left unmatched can differ; there the picture
+/// is drawn anew (every run that reaches such a rectangle, clipped to it) and the rest is copied. A pixel outside
+/// those rectangles is touched by the same entries in the same order in both frames, so it cannot change: the
+/// picture is the one drawing the whole frame would give. A frame that changes more than half the screen
+/// is drawn whole and keeps no picture.
+/// </summary>
+public sealed class FrameCache
+{
+    public const int MaxEntries = 7 * LayerMesh.MaxRuns;
+    private const int Buckets = 1 << 16;
+    private readonly int[] _bucket = new int[Buckets], _chain = new int[7 * LayerMesh.MaxRequests];
+    /// <summary>Most damaged rectangles a frame (more are merged).</summary>
+    public const int MaxRects = 8;
+    /// <summary>A frame that changes more than this share of the screen is drawn whole.</summary>
+    public const float MaxDamage = 0.5f;
+
+    public enum Mode
+    {
+        /// <summary>The frame is drawn whole; no picture is kept.</summary>
+        Whole,
+        /// <summary>The frame is drawn whole and its bottom copied out as the kept picture.</summary>
+        Store,
+        /// <summary>The kept picture is copied in, its changed rectangles drawn anew and copied back out.</summary>
+        Repair,
+    }
+
+    public const int MaxRequests = 7 * LayerMesh.MaxRequests;
+    // this frame's requests and the last frame's (swapped each frame)
+    private ulong[] _hash = new ulong[MaxRequests], _prevHash = new ulong[MaxRequests];
+    private int[] _box = new int[MaxRequests * 4], _prevBox = new int[MaxRequests * 4];
+    private int _q, _prevQ, _qSeg, _prevQSeg, _curEntry;
+    private readonly int[] _qEntry = new int[MaxRequests], _match = new int[MaxRequests];
+    /// <summary>This frame's requests, and those of them under the 3D scene (the kept picture's).</summary>
+    public int RequestCount => _q;
+    public int KeptRequests => _qSeg;
+    /// <summary>The last frame's request that request q of this frame was matched with (-1: drawn anew).</summary>
+    public int MatchOf(int q) => _match[q];
+    /// <summary>The run (entry) of this frame's request q, and the first request of this frame left unmatched (-1 none).</summary>
+    public int EntryOfRequest(int q) => _qEntry[q];
+    public int FirstUnmatched { get; private set; }
+    /// <summary>The request of this frame whose change made the damage too large to repair (-1: none, or an old one).</summary>
+    public int Overflow { get; private set; }
+    // this frame's runs (entries): layer, run, the window rectangle they can touch
+    private readonly byte[] _layer = new byte[MaxEntries];
+    private readonly int[] _run = new int[MaxEntries];
+    private readonly int[] _runBox = new int[MaxEntries * 4];
+    private int _n, _seg;
+    private readonly LayerMesh?[] _layers = new LayerMesh?[8];
+    private int _dw = 1, _dh = 1, _prevDw, _prevDh;
+    private bool _held;
+    private int _calm;
+
+    /// <summary>This frame's damaged rectangles in window pixels from the top left (x, y, w, h), <see cref="RectCount"/> of them.</summary>
+    public readonly int[] Rects = new int[MaxRects * 4];
+    public int RectCount { get; private set; }
+
+    /// <summary>False: every frame is drawn whole (ASTER_FRAME_CACHE=0 in the window).</summary>
+    public bool Enabled { get; set; } = true;
+    /// <summary>How this frame is drawn.</summary>
+    public Mode Drawing { get; private set; }
+    /// <summary>Entries of the frame; those under <see cref="Kept"/> make the kept picture (Store and Repair).</summary>
+    public int Count => _n;
+    public int Kept => _seg;
+    /// <summary>Screens of pixels drawn (rasterised and blended) this frame the way the plan draws it (when <see cref="MeasureFill"/>).</summary>
+    public float Fill { get; private set; }
+    /// <summary>Screens of pixels copied or cleared this frame: the kept picture in, the changed rectangles cleared and out.</summary>
+    public float Copied { get; private set; }
+    /// <summary>Screens of pixels the frame would draw whole (when <see cref="MeasureFill"/>).</summary>
+    public float WholeFill { get; private set; }
+    /// <summary>Work out the fill figures every frame (the benchmark).</summary>
+    public bool MeasureFill { get; set; }
+
+    public int LayerOf(int e) => _layer[e];
+    public int RunOf(int e) => _run[e];
+    /// <summary>The window rectangle entry (run) e of this frame can touch (x0, y0, x1, y1; empty when x1 &lt;= x0).</summary>
+    public ReadOnlySpan<int> BoxOf(int e) => _runBox.AsSpan(e * 4, 4);
+
+    /// <summary>
+    /// Plans the frame: <paramref name="layers"/> are the selected meshes (index 1-7), <paramref name="drawsBefore"/>
+    /// tells whether the 3D scene draws before a layer's mesh, dw x dh is the window.
+    /// </summary>
+    public void Plan(LayerMesh?[] layers, Func<int, bool>? drawsBefore, int dw, int dh)
+    {
+        (_prevHash, _hash) = (_hash, _prevHash);
+        (_prevBox, _box) = (_box, _prevBox);
+        _prevQ = _q; _prevQSeg = _qSeg;
+        _prevDw = _dw; _prevDh = _dh;
+        _dw = Math.Max(1, dw); _dh = Math.Max(1, dh);
+        int n = 0, q = 0, seg = -1, qSeg = -1;
+        for (int l = 1; l <= 7; l++)
+        {
+            var m = layers[l];
+            _layers[l] = m;
+            if (seg < 0 && drawsBefore != null && drawsBefore(l)) { seg = n; qSeg = q; }
+            if (m == null) continue;
+            ulong head = LayerHash(m, l);
+            m.WindowViewport(_dw, _dh, out float vx, out float vy, out float vw, out float vh, out float zoom);
+            for (int r = 0; r < m.RunCount && n < MaxEntries; r++)
+            {
+                _layer[n] = (byte)l;
+                _run[n] = r;
+                _curEntry = n;
+                q = Requests(m, r, head, vx, vy, vw, vh, zoom, q, _runBox.AsSpan(n * 4, 4));
+                n++;
+            }
+        }
+        _n = n; _q = q;
+        _seg = seg < 0 ? n : seg;
+        _qSeg = qSeg < 0 ? q : qSeg;
+        Decide();
+        if (MeasureFill)
+        {
+            WholeFill = FillOf(0, _n, 0, 0, _dw, _dh);
+            float rest = FillOf(_seg, _n, 0, 0, _dw, _dh);
+            float area = 0, redraw = 0;
+            for (int k = 0; k < RectCount; k++)
+            {
+                int x = Rects[4 * k], y = Rects[4 * k + 1], w = Rects[4 * k + 2], h = Rects[4 * k + 3];
+                area += w * (float)h / (_dw * (float)_dh);
+                redraw += FillOf(0, _seg, x, y, x + w, y + h);
+            }
+            // the pictures' copies and the rectangles' clears are plain framebuffer writes, counted apart
+            Fill = Drawing == Mode.Repair ? redraw + rest : WholeFill;
+            Copied = Drawing switch { Mode.Store => 1, Mode.Repair => 1 + 2 * area, _ => 0 };
+        }
+    }
+
+    private void Decide()
+    {
+        RectCount = 0;
+        Array.Fill(_match, -1, 0, _q);
+        bool held = _held;
+        _held = false;
+        Drawing = Mode.Whole;
+        if (!Enabled || _seg == 0) return;
+        if (_dw != _prevDw || _dh != _prevDh) { _calm = 0; return; }
+        if (Damage() > MaxDamage) { _calm = 0; return; }
+        // a picture is kept once two frames in a row changed little (a screen changing whole every frame or
+        // every other frame would pay for the copy and never use it)
+        _calm++;
+        if (!held && _calm < 2) return;
+        Drawing = held ? Mode.Repair : Mode.Store;
+        _held = true;
+    }
+
+    /// <summary>
+    /// Matches this frame's kept entries against the last frame's in order and gathers the rectangles the
+    /// unmatched ones touch; the damaged share of the screen (above 1 when nothing matched).
+    /// </summary>
+    private float Damage()
+    {
+        int m = _prevQSeg, n = _qSeg;
+        FirstUnmatched = Overflow = -1;
+        // the last frame's requests by hash, each chain in drawing order
+        Array.Fill(_bucket, -1);
+        for (int k = m - 1; k >= 0; k--)
+        {
+            int bk = (int)(_prevHash[k] & (Buckets - 1));
+            _chain[k] = _bucket[bk];
+            _bucket[bk] = k;
+        }
+        int i = 0, j = 0;
+        while (i < m && j < n)
+        {
+            if (_prevHash[i] == _hash[j]) { _match[j] = i; i++; j++; continue; }
+            // the nearest pair of equal requests ahead: fewest skipped in both lists together
+            int si = m, sj = n, best = int.MaxValue;
+            for (int jj = j; jj < n && jj - j < best; jj++)
+            {
+                ulong h = _hash[jj];
+                for (int ii = _bucket[(int)(h & (Buckets - 1))]; ii >= 0; ii = _chain[ii])
+                {
+                    if (ii < i || _prevHash[ii] != h) continue;
+                    int cost = ii - i + jj - j;
+                    if (cost < best) { best = cost; si = ii; sj = jj; }
+                    break;
+                }
+            }
+            if (sj > j && FirstUnmatched < 0) FirstUnmatched = j;
+            for (; j < sj; j++) if (!AddRect(_box, j)) { Overflow = j; return 2; }
+            for (; i < si; i++) if (!AddRect(_prevBox, i)) return 2;
+        }
+        for (; i < m; i++) if (!AddRect(_prevBox, i)) return 2;
+        for (; j < n; j++) if (!AddRect(_box, j)) { Overflow = j; return 2; }
+        float area = 0;
+        for (int k = 0; k < RectCount; k++) area += Rects[4 * k + 2] * (float)Rects[4 * k + 3];
+        return area / (_dw * (float)_dh);
+    }
+
+    /// <summary>Adds an entry's rectangle to the damage, merging rectangles that meet; false when it covers half the screen.</summary>
+    private bool AddRect(int[] boxes, int e)
+    {
+        int x0 = boxes[4 * e], y0 = boxes[4 * e + 1], x1 = boxes[4 * e + 2], y1 = boxes[4 * e + 3];
+        if (x1 <= x0 || y1 <= y0) return true;
+        if ((x1 - x0) * (float)(y1 - y0) > MaxDamage * _dw * _dh) return false;
+        while (true)
+        {
+            // a rectangle it meets takes it in (and the grown one is checked against the others again)
+            int hit = -1;
+            for (int k = 0; k < RectCount && hit < 0; k++)
+            {
+                int rx = Rects[4 * k], ry = Rects[4 * k + 1], rx1 = rx + Rects[4 * k + 2], ry1 = ry + Rects[4 * k + 3];
+                if (x0 <= rx1 && rx <= x1 && y0 <= ry1 && ry <= y1) hit = k;
+            }
+            if (hit < 0 && RectCount == MaxRects) hit = Cheapest(x0, y0, x1, y1);
+            if (hit < 0) break;
+            x0 = Math.Min(x0, Rects[4 * hit]); y0 = Math.Min(y0, Rects[4 * hit + 1]);
+            x1 = Math.Max(x1, Rects[4 * hit] + Rects[4 * hit + 2]); y1 = Math.Max(y1, Rects[4 * hit + 1] + Rects[4 * hit + 3]);
+            RectCount--;
+            if (hit != RectCount) Rects.AsSpan(RectCount * 4, 4).CopyTo(Rects.AsSpan(hit * 4, 4));
+            if ((x1 - x0) * (float)(y1 - y0) > MaxDamage * _dw * _dh) return false;
+        }
+        Rects[4 * RectCount] = x0; Rects[4 * RectCount + 1] = y0; Rects[4 * RectCount + 2] = x1 - x0; Rects[4 * RectCount + 3] = y1 - y0;
+        RectCount++;
+        return true;
+    }
+
+    // the rectangle that grows least by taking the box in
+    private int Cheapest(int x0, int y0, int x1, int y1)
+    {
+        int best = 0;
+        float bestGrow = float.MaxValue;
+        for (int k = 0; k < RectCount; k++)
+        {
+            int rx = Rects[4 * k], ry = Rects[4 * k + 1], rw = Rects[4 * k + 2], rh = Rects[4 * k + 3];
+            float grown = (Math.Max(x1, rx + rw) - Math.Min(x0, rx)) * (float)(Math.Max(y1, ry + rh) - Math.Min(y0, ry));
+            float grow = grown - rw * (float)rh;
+            if (grow < bestGrow) { bestGrow = grow; best = k; }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Adds the requests of run r from slot q on (hash and window rectangle each) and sets the run's rectangle;
+    /// the next free slot. A request's rectangle is its corners' bounds a pixel wider, cut at its layer's
+    /// viewport when the layer is drawn into a window of the screen, and at the window.
+    /// </summary>
+    private int Requests(LayerMesh m, int r, ulong head, float vx, float vy, float vw, float vh, float zoom, int q, Span<int> runBox)
+    {
+        float ox = vx + vw / 2 - m.CamX * zoom, oy = vy + vh / 2 - m.CamY * zoom;
+        bool windowed = m.ViewW < 0.999f || m.ViewH < 0.999f;
+        int cx0 = windowed ? Math.Max(0, (int)MathF.Floor(vx)) : 0, cy0 = windowed ? Math.Max(0, (int)MathF.Floor(vy)) : 0;
+        int cx1 = windowed ? Math.Min(_dw, (int)MathF.Ceiling(vx + vw)) : _dw, cy1 = windowed ? Math.Min(_dh, (int)MathF.Ceiling(vy + vh)) : _dh;
+        ulong state = Mix(head, (ulong)(uint)m.RunFlag[r] << 32 | (uint)m.RunTexture[r]) ^ (ulong)(uint)m.RunBlend[r];
+        int rx0 = int.MaxValue, ry0 = int.MaxValue, rx1 = int.MinValue, ry1 = int.MinValue;
+        var pos = m.Pos; var idx = m.Indices;
+        int end = m.RunFirst[r] + m.RunLength[r];
+        for (int i = m.RunFirst[r]; i + 2 < end && q < MaxRequests;)
+        {
+            // the flush writes a quad as six indices (0 1 2, 2 3 0) and a triangle as three
+            bool quad = i + 5 < end && idx[i + 3] == idx[i + 2] && idx[i + 5] == idx[i];
+            int v0 = idx[i], vc = quad ? 4 : 3;
+            i += quad ? 6 : 3;
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            for (int v = v0; v < v0 + vc; v++)
+            {
+                float x = pos[v * 3], y = pos[v * 3 + 1];
+                if (x < minX) minX = x;
+                if (x > maxX) maxX = x;
+                if (y < minY) minY = y;
+                if (y > maxY) maxY = y;
+            }
+            int x0 = Math.Max(cx0, (int)MathF.Floor(ox + minX * zoom) - 1);
+            int y0 = Math.Max(cy0, (int)MathF.Floor(oy + minY * zoom) - 1);
+            int x1 = Math.Min(cx1, (int)MathF.Ceiling(ox + maxX * zoom) + 1);
+            int y1 = Math.Min(cy1, (int)MathF.Ceiling(oy + maxY * zoom) + 1);
+            if (x1 <= x0 || y1 <= y0) x0 = y0 = x1 = y1 = 0;
+            else { rx0 = Math.Min(rx0, x0); ry0 = Math.Min(ry0, y0); rx1 = Math.Max(rx1, x1); ry1 = Math.Max(ry1, y1); }
+            _box[4 * q] = x0; _box[4 * q + 1] = y0; _box[4 * q + 2] = x1; _box[4 * q + 3] = y1;
+            ulong h = HashFloats(state ^ (ulong)vc, pos.AsSpan(v0 * 3, vc * 3));
+            h = HashFloats(h, m.UV.AsSpan(v0 * 2, vc * 2));
+            _qEntry[q] = _curEntry;
+            _hash[q++] = HashFloats(h, m.Col.AsSpan(v0 * 4, vc * 4));
+        }
+        if (rx1 <= rx0) rx0 = ry0 = rx1 = ry1 = 0;
+        runBox[0] = rx0; runBox[1] = ry0; runBox[2] = rx1; runBox[3] = ry1;
+        return q;
+    }
+
+    /// <summary>Screens of pixels entries [a, b) fill inside the window rectangle (x0, y0)-(x1, y1).</summary>
+    public float FillOf(int a, int b, int x0, int y0, int x1, int y1)
+    {
+        double px = 0;
+        for (int e = a; e < b; e++)
+        {
+            var box = BoxOf(e);
+            if (box[2] <= x0 || box[0] >= x1 || box[3] <= y0 || box[1] >= y1) continue;
+            px += RunPixels(_layers[_layer[e]]!, _run[e], _dw, _dh, x0, y0, x1, y1);
+        }
+        return (float)(px / ((double)_dw * _dh));
+    }
+
+    /// <summary>The pixels of a window of dw x dh inside (cx0, cy0)-(cx1, cy1) that run r of mesh m covers
+    /// (overlaps inside the run counted again).</summary>
+    public static double RunPixels(LayerMesh m, int r, int dw, int dh, float cx0, float cy0, float cx1, float cy1)
+    {
+        m.WindowViewport(dw, dh, out float vx, out float vy, out float vw, out float vh, out float zoom);
+        float x0 = Math.Max(cx0, vx), y0 = Math.Max(cy0, vy), x1 = Math.Min(cx1, vx + vw), y1 = Math.Min(cy1, vy + vh);
+        if (x1 <= x0 || y1 <= y0) return 0;
+        float ox = vx + vw / 2 - m.CamX * zoom, oy = vy + vh / 2 - m.CamY * zoom;
+        var pos = m.Pos; var idx = m.Indices;
+        int end = m.RunFirst[r] + m.RunLength[r];
+        double px = 0;
+        Span<float> poly = stackalloc float[2 * 16];
+        Span<float> tmp = stackalloc float[2 * 16];
+        for (int i = m.RunFirst[r]; i + 2 < end; i += 3)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                int v = idx[i + k] * 3;
+                poly[2 * k] = ox + pos[v] * zoom;
+                poly[2 * k + 1] = oy + pos[v + 1] * zoom;
+            }
+            px += ClippedArea(poly, tmp, 3, x0, y0, x1, y1);
+        }
+        return px;
+    }
+
+    /// <summary>The area of the polygon (n corners) inside the rectangle.</summary>
+    public static double ClippedArea(Span<float> poly, Span<float> tmp, int n, float x0, float y0, float x1, float y1)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int k = 0; k < n; k++)
+        {
+            minX = Math.Min(minX, poly[2 * k]); maxX = Math.Max(maxX, poly[2 * k]);
+            minY = Math.Min(minY, poly[2 * k + 1]); maxY = Math.Max(maxY, poly[2 * k + 1]);
+        }
+        if (maxX <= x0 || minX >= x1 || maxY <= y0 || minY >= y1) return 0;
+        if (minX < x0 || maxX > x1 || minY < y0 || maxY > y1)
+        {
+            n = ClipSide(poly, tmp, n, 0, x0, 1); n = ClipSide(tmp, poly, n, 0, x1, -1);
+            n = ClipSide(poly, tmp, n, 1, y0, 1); n = ClipSide(tmp, poly, n, 1, y1, -1);
+        }
+        double a = 0;
+        for (int k = 0; k < n; k++)
+        {
+            int j = (k + 1) % n;
+            a += (double)poly[2 * k] * poly[2 * j + 1] - (double)poly[2 * j] * poly[2 * k + 1];
+        }
+        return Math.Abs(a) / 2;
+    }
+
+    // one side of the rectangle: keeps the part where sign * (coordinate - at) >= 0
+    private static int ClipSide(Span<float> src, Span<float> dst, int n, int axis, float at, int sign)
+    {
+        int m = 0;
+        for (int k = 0; k < n && m < 14; k++)
+        {
+            int j = (k + 1) % n;
+            float ck = sign * (src[2 * k + axis] - at), cj = sign * (src[2 * j + axis] - at);
+            if (ck >= 0) { dst[2 * m] = src[2 * k]; dst[2 * m + 1] = src[2 * k + 1]; m++; }
+            if ((ck >= 0) != (cj >= 0))
+            {
+                float t = ck / (ck - cj);
+                dst[2 * m] = src[2 * k] + t * (src[2 * j] - src[2 * k]);
+                dst[2 * m + 1] = src[2 * k + 1] + t * (src[2 * j + 1] - src[2 * k + 1]);
+                m++;
+            }
+        }
+        return m;
+    }
+
+    /// <summary>What the layer's camera and viewport add to each of its entries.</summary>
+    private static ulong LayerHash(LayerMesh m, int layer)
+    {
+        ulong h = Mix((ulong)layer, Bits(m.CamX) | (ulong)Bits(m.CamY) << 32);
+        h = Mix(h, Bits(m.HalfHeight) | (ulong)Bits(m.ViewX) << 32);
+        h = Mix(h, Bits(m.ViewY) | (ulong)Bits(m.ViewW) << 32);
+        return Mix(h, Bits(m.ViewH) | (ulong)(uint)m.ScreenWidth << 32);
+    }
+
+    private static ulong HashFloats(ulong h, ReadOnlySpan<float> f)
+    {
+        var u = MemoryMarshal.Cast<float, uint>(f);
+        ulong a = h, b = h ^ 0xC2B2AE3D27D4EB4FUL;
+        int i = 0;
+        for (; i + 1 < u.Length; i += 2)
+        {
+            a = (a ^ u[i]) * 0x100000001B3UL;
+            b = (b ^ u[i + 1]) * 0x9E3779B97F4A7C15UL;
+        }
+        if (i < u.Length) a = (a ^ u[i]) * 0x100000001B3UL;
+        return Mix(a, b);
+    }
+
+    private static uint Bits(float f) => BitConverter.SingleToUInt32Bits(f);
+
+    private static ulong Mix(ulong h, ulong v)
+    {
+        h ^= v + 0x9E3779B97F4A7C15UL + (h << 6) + (h >> 2);
+        h ^= h >> 33; h *= 0xFF51AFD7ED558CCDUL; h ^= h >> 33;
+        return h;
+    }
+}

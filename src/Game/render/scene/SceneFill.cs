@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Game;
+
+/// <summary>
+/// The pixels the 3D layers of a frame fill in a window (the benchmark's fill figure): every triangle the layer
+/// cameras draw, cut at the near plane and at the camera's viewport, counted where it lands (hidden parts too:
+/// a processor renderer still rasterises them; the back faces of closed solid parts are skipped as the window skips them); a layer caught for image effects adds a screen for each pass.
+/// </summary>
+public static class SceneFill
+{
+    /// <summary>Called with each part drawn and the screens it fills (a trace of where the fill goes).</summary>
+    public static Action<SceneDrawItem, double>? Each;
+
+    /// <summary>Screens of pixels the scene's 3D layers fill this frame in a window of dw x dh.</summary>
+    public static float Of(SceneWorld world, int dw, int dh)
+    {
+        if (!world.mainCamera.enabled) return 0;
+        double px = 0;
+        Span<float> clip = stackalloc float[4 * 8], tmp = stackalloc float[4 * 8];
+        Span<float> poly = stackalloc float[2 * 16], ptmp = stackalloc float[2 * 16];
+        for (int l = 1; l < SceneWorld.LayerCount; l++)
+        {
+            var cam = world.layerCameras[l];
+            if (l == 1 && SceneWorld.ImageEffectsOn(cam)) px += 2.0 * dw * dh; // caught, then laid on the frame
+            if (!world.LayerIs3D(l)) continue;
+            cam.displayWidth = dw; cam.displayHeight = dh;
+            world.Collect(l, cam, out var opaque, out var transparent);
+            var vp = cam.ViewMatrix * cam.ProjectionMatrix;
+            float rx = cam.rect.X * dw, ry = cam.rect.Y * dh, rw = cam.rect.Z * dw, rh = cam.rect.W * dh;
+            foreach (var item in opaque)
+            {
+                double p = ItemPixels(item, vp, rx, ry, rw, rh, clip, tmp, poly, ptmp);
+                // a closed solid part skips its back faces, which cover as much of the screen as its front ones
+                if (Closed(item)) p /= 2;
+                px += p;
+                Each?.Invoke(item, p / ((double)dw * dh));
+            }
+            foreach (var item in transparent) { double p = ItemPixels(item, vp, rx, ry, rw, rh, clip, tmp, poly, ptmp); px += p; Each?.Invoke(item, p / ((double)dw * dh)); }
+        }
+        return (float)(px / ((double)dw * dh));
+    }
+
+    private static readonly Dictionary<(SceneMesh, int), bool> s_closed = new();
+
+    private static bool Closed(in SceneDrawItem item)
+    {
+        var sm = item.renderer.mesh!;
+        if (s_closed.TryGetValue((sm, item.subMesh), out bool c)) return c;
+        var (first, count) = sm.subMeshes.Length > item.subMesh ? sm.subMeshes[item.subMesh] : (0, sm.indices.Length);
+        c = first + count <= sm.indices.Length && SceneMeshFacing.Of(sm, first, count) != 0;
+        s_closed[(sm, item.subMesh)] = c;
+        return c;
+    }
+
+    private static double ItemPixels(in SceneDrawItem item, in Matrix4x4 vp, float rx, float ry, float rw, float rh,
+        Span<float> clip, Span<float> tmp, Span<float> poly, Span<float> ptmp)
+    {
+        var sm = item.renderer.mesh!;
+        var (first, count) = sm.subMeshes.Length > item.subMesh ? sm.subMeshes[item.subMesh] : (0, sm.indices.Length);
+        if (first + count > sm.indices.Length) return 0;
+        var m = item.world * vp;
+        double px = 0;
+        for (int i = first; i + 2 < first + count; i += 3)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                int v = sm.indices[i + k];
+                if ((uint)v >= (uint)sm.positions.Length) return px;
+                var c = Vector4.Transform(new Vector4(sm.positions[v], 1), m);
+                clip[4 * k] = c.X; clip[4 * k + 1] = c.Y; clip[4 * k + 2] = c.Z; clip[4 * k + 3] = c.W;
+            }
+            int n = NearClip(clip, tmp, 3);
+            if (n < 3) continue;
+            for (int k = 0; k < n; k++)
+            {
+                float w = tmp[4 * k + 3];
+                poly[2 * k] = rx + (tmp[4 * k] / w + 1) * 0.5f * rw;
+                poly[2 * k + 1] = ry + (tmp[4 * k + 1] / w + 1) * 0.5f * rh;
+            }
+            px += FrameCache.ClippedArea(poly, ptmp, n, rx, ry, rx + rw, ry + rh);
+        }
+        return px;
+    }
+
+    // keeps the part of the triangle in front of the near plane (z >= -w, and w above nothing)
+    private static int NearClip(Span<float> src, Span<float> dst, int n)
+    {
+        int m = 0;
+        for (int k = 0; k < n; k++)
+        {
+            int j = (k + 1) % n;
+            float dk = src[4 * k + 2] + src[4 * k + 3], dj = src[4 * j + 2] + src[4 * j + 3];
+            dk = Math.Min(dk, src[4 * k + 3] - 1e-4f); dj = Math.Min(dj, src[4 * j + 3] - 1e-4f);
+            if (dk >= 0) { for (int c = 0; c < 4; c++) dst[4 * m + c] = src[4 * k + c]; m++; }
+            if ((dk >= 0) != (dj >= 0))
+            {
+                float t = dk / (dk - dj);
+                for (int c = 0; c < 4; c++) dst[4 * m + c] = src[4 * k + c] + t * (src[4 * j + c] - src[4 * k + c]);
+                m++;
+            }
+        }
+        return m;
+    }
+}

@@ -1,0 +1,100 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Game.Platform.Raylib;
+
+/// <summary>
+/// The kept picture of the frame's 2D bottom (<see cref="FrameCache"/>): the field and backdrop under an open
+/// menu, the menu's still frames and panels. A frame whose bottom is close to the last one's starts from a copy
+/// of the kept picture and draws anew only the rectangles that changed (cleared, then every entry reaching them
+/// drawn clipped to them), in the frame itself so every pixel goes through the window's own blending, and copies
+/// those rectangles back out; the entries above the bottom are drawn as before. ASTER_FRAME_CACHE=0 draws every
+/// frame whole.
+/// </summary>
+public partial class RaylibGraphics
+{
+    private readonly FrameCache _cache = new() { Enabled = Environment.GetEnvironmentVariable("ASTER_FRAME_CACHE") != "0" };
+    private RenderTexture2D _cachePicture;
+    private bool _hasCachePicture;
+    private int _cacheW, _cacheH;
+    private int _cutLayer = 1, _cutRun;
+
+    /// <summary>Whether the 3D scene draws before a drawing layer's mesh this frame (the kept picture stops there).</summary>
+    public Func<int, bool>? SceneDrawsBefore { get; set; }
+
+    /// <summary>The plan of the last frame.</summary>
+    public FrameCache Cache => _cache;
+
+    /// <summary>The first run of layer <paramref name="l"/> the frame draws after the kept bottom.</summary>
+    private int FirstRunDrawn(int l) => l < _cutLayer ? int.MaxValue : l == _cutLayer ? _cutRun : 0;
+
+    /// <summary>
+    /// Plans the frame and draws its kept bottom, from the kept picture where it serves, into the frame's
+    /// picture (bound and cleared when this is called).
+    /// </summary>
+    private void PrepareCached(int dw, int dh)
+    {
+        _cutLayer = 1; _cutRun = 0;
+        _cache.Plan(_layers, SceneDrawsBefore, dw, dh);
+        var mode = _cache.Drawing;
+        if (mode == FrameCache.Mode.Whole) return;
+        if (!_hasCachePicture || _cacheW != dw || _cacheH != dh)
+        {
+            if (_hasCachePicture) RL.UnloadRenderTexture(_cachePicture);
+            _cachePicture = RL.LoadRenderTexture(dw, dh);
+            _cacheW = dw; _cacheH = dh; _hasCachePicture = true;
+        }
+        uint picture = _direct ? 0 : _target.Id;
+        int kept = _cache.Kept;
+        Rlgl.DrawRenderBatchActive();
+        bool copied;
+        if (mode == FrameCache.Mode.Store)
+        {
+            DrawEntries(0, kept, default);
+            Rlgl.DrawRenderBatchActive();
+            copied = NativeGl.Blit(picture, _cachePicture.Id, dw, dh);
+        }
+        else
+        {
+            copied = NativeGl.Blit(_cachePicture.Id, picture, dw, dh);
+            BindPicture();
+            if (!copied) { _cache.Enabled = false; return; } // no framebuffer copy here: every frame is drawn whole
+            var rects = _cache.Rects;
+            for (int k = 0; k < _cache.RectCount; k++)
+            {
+                var rect = rects.AsSpan(4 * k, 4);
+                RL.BeginScissorMode(rect[0], rect[1], rect[2], rect[3]);
+                RL.ClearBackground(Color.Black);
+                RL.EndScissorMode();
+                DrawEntries(0, kept, rect);
+            }
+            Rlgl.DrawRenderBatchActive();
+            for (int k = 0; k < _cache.RectCount && copied; k++)
+                copied = NativeGl.BlitRect(picture, _cachePicture.Id, rects[4 * k], rects[4 * k + 1], rects[4 * k + 2], rects[4 * k + 3], dh);
+        }
+        BindPicture();
+        if (!copied) _cache.Enabled = false;
+        if (kept < _cache.Count) { _cutLayer = _cache.LayerOf(kept); _cutRun = _cache.RunOf(kept); }
+        else _cutLayer = 8;
+        RenderProfile.Cached += kept;
+    }
+
+    /// <summary>Draws entries [a, b) of the plan, layer by layer, into the bound picture; with a clip rectangle
+    /// (x, y from the top, w, h) only those reaching it, clipped to it.</summary>
+    private void DrawEntries(int a, int b, ReadOnlySpan<int> clip)
+    {
+        int e = a;
+        while (e < b)
+        {
+            if (clip.Length == 4 && !Meets(_cache.BoxOf(e), clip)) { e++; continue; }
+            int l = _cache.LayerOf(e), r0 = _cache.RunOf(e);
+            int f = e + 1;
+            while (f < b && _cache.LayerOf(f) == l && (clip.Length != 4 || Meets(_cache.BoxOf(f), clip))) f++;
+            DrawLayer(_layers[l]!, r0, _cache.RunOf(f - 1) + 1, clip);
+            e = f;
+        }
+    }
+
+    private static bool Meets(ReadOnlySpan<int> box, ReadOnlySpan<int> rect) =>
+        box[2] > rect[0] && box[0] < rect[0] + rect[2] && box[3] > rect[1] && box[1] < rect[1] + rect[3];
+}

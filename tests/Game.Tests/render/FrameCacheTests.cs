@@ -1,0 +1,194 @@
+using Game.Platform;
+using Game.Platform.Headless;
+
+namespace Game.Tests.Render;
+
+/// <summary>
+/// The kept picture of the frame's 2D bottom: a repaired frame may only keep pixels that no changed request
+/// reaches. Checked on the screens' own draw lists against a copy of every request taken by the test.
+/// </summary>
+public class FrameCacheTests
+{
+    /// <summary>One request as the test copies it: its layer, state, camera and corners, and its window bounds.</summary>
+    private sealed record Request(int Layer, float[] Content, float X0, float Y0, float X1, float Y1)
+    {
+        public bool SameAs(Request o) => Layer == o.Layer && Content.AsSpan().SequenceEqual(o.Content);
+    }
+
+    /// <summary>The frame's requests in drawing order, walked the way the flush writes them.</summary>
+    private static List<Request> Requests(LayerMesh?[] layers, int dw, int dh)
+    {
+        var list = new List<Request>();
+        for (int l = 1; l <= 7; l++)
+        {
+            var m = layers[l];
+            if (m == null) continue;
+            for (int r = 0; r < m.RunCount; r++)
+            {
+                int end = m.RunFirst[r] + m.RunLength[r];
+                for (int i = m.RunFirst[r]; i + 2 < end;)
+                {
+                    bool quad = i + 5 < end && m.Indices[i + 3] == m.Indices[i + 2] && m.Indices[i + 5] == m.Indices[i];
+                    int v0 = m.Indices[i], vc = quad ? 4 : 3;
+                    i += quad ? 6 : 3;
+                    var c = new List<float> { m.RunFlag[r], m.RunTexture[r], m.RunBlend[r], m.CamX, m.CamY, m.HalfHeight, m.ViewX, m.ViewY, m.ViewW, m.ViewH, vc };
+                    float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+                    for (int v = v0; v < v0 + vc; v++)
+                    {
+                        c.AddRange(m.Pos.AsSpan(v * 3, 3).ToArray());
+                        c.AddRange(m.UV.AsSpan(v * 2, 2).ToArray());
+                        c.AddRange(m.Col.AsSpan(v * 4, 4).ToArray());
+                        var (wx, wy) = m.ToWindow(m.Pos[v * 3], m.Pos[v * 3 + 1], dw, dh);
+                        x0 = Math.Min(x0, wx); y0 = Math.Min(y0, wy); x1 = Math.Max(x1, wx); y1 = Math.Max(y1, wy);
+                    }
+                    list.Add(new Request(l, c.ToArray(), Math.Max(0, x0), Math.Max(0, y0), Math.Min(dw, x1), Math.Min(dh, y1)));
+                }
+            }
+        }
+        return list;
+    }
+
+    /// <summary>The request's bounds lie inside one of the frame's damaged rectangles (an empty one needs none).</summary>
+    private static bool Covered(FrameCache c, Request q)
+    {
+        if (q.X1 <= q.X0 || q.Y1 <= q.Y0) return true;
+        for (int k = 0; k < c.RectCount; k++)
+        {
+            int x = c.Rects[4 * k], y = c.Rects[4 * k + 1], w = c.Rects[4 * k + 2], h = c.Rects[4 * k + 3];
+            if (q.X0 >= x && q.Y0 >= y && q.X1 <= x + w && q.Y1 <= y + h) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Runs the scene with scripted keys and checks every repaired frame: each request matched with one of the last
+    /// frame's is equal to it in every number that decides its pixels, the matches keep drawing order, and every
+    /// request of either frame left unmatched lies inside a rectangle drawn anew.
+    /// </summary>
+    private static (int repaired, int frames) CheckScene(string scene, string keys, int width = 960, int height = 640)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, DisplayWidth = width, DisplayHeight = height, Settings = new GameSettings { Scene = scene } });
+        var g = (HeadlessGraphics)run.Platform.Graphics;
+        g.Cache = new FrameCache();
+        g.SceneDrawsBefore = run.Platform.Scene.World.DrawsBefore;
+        g.PlanWidth = width; g.PlanHeight = height;
+        run.Script(keys);
+        List<Request>? last = null;
+        int repaired = 0, frames = 0, lastKept = 0;
+        for (int f = 0; f < 420; f++)
+        {
+            run.Step();
+            var c = g.Cache;
+            var now = Requests(g.Layers, width, height);
+            Assert.Equal(now.Count, c.RequestCount);
+            if (c.Drawing == FrameCache.Mode.Repair && last != null)
+            {
+                repaired++;
+                var matched = new bool[last.Count];
+                int prev = -1;
+                for (int q = 0; q < c.KeptRequests; q++)
+                {
+                    int p = c.MatchOf(q);
+                    if (p < 0)
+                    {
+                        Assert.True(Covered(c, now[q]), $"{scene} frame {run.Frame}: a new request at {now[q].X0},{now[q].Y0}-{now[q].X1},{now[q].Y1} outside the redrawn rectangles");
+                        continue;
+                    }
+                    Assert.True(p > prev, $"{scene} frame {run.Frame}: matches out of drawing order");
+                    prev = p;
+                    matched[p] = true;
+                    Assert.True(now[q].SameAs(last[p]), $"{scene} frame {run.Frame}: request {q} was kept but differs from the last frame's {p}");
+                }
+                for (int p = 0; p < last.Count && p < lastKept; p++)
+                    if (!matched[p])
+                        Assert.True(Covered(c, last[p]), $"{scene} frame {run.Frame}: a request gone from {last[p].X0},{last[p].Y0}-{last[p].X1},{last[p].Y1} outside the redrawn rectangles");
+            }
+            frames++;
+            last = now;
+            lastKept = c.KeptRequests;
+        }
+        return (repaired, frames);
+    }
+
+    [Theory]
+    [InlineData("menu", "150 key Down\n170 key Down\n190 key Down\n210 key Enter\n260 key PageDown\n330 key Down 30\n")]
+    [InlineData("skills", "150 key Down 40\n240 key Right\n300 key Up 20\n")]
+    [InlineData("options", "150 key Right\n200 key Down 30\n300 key Right 20\n")]
+    [InlineData("shop", "150 key Down\n180 key Right 60\n300 key Enter\n")]
+    [InlineData("point-shop", "150 key Down 20\n250 key Enter\n")]
+    [InlineData("help", "150 key Down 40\n250 key Enter\n300 key Down 60\n")]
+    [InlineData("field", "100 down Right\n200 up Right\n220 down Up\n300 up Up\n")]
+    [InlineData("sheets", "150 key Right\n250 key Right\n300 tap 300 300\n")]
+    [InlineData("hud", "# the panel opening, standing\n")]
+    public void A_repaired_frame_keeps_only_pixels_no_changed_request_reaches(string scene, string keys)
+    {
+        var (repaired, frames) = CheckScene(scene, keys);
+        // the screens spend most of their frames repairing the kept picture (the field too, while it stands)
+        Assert.True(repaired > frames / 4, $"{scene}: only {repaired} of {frames} frames used the kept picture");
+    }
+
+    [Fact]
+    public void The_kept_picture_stops_under_the_first_layer_the_3D_scene_draws_at()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "battle-skills" } });
+        var g = (HeadlessGraphics)run.Platform.Graphics;
+        g.Cache = new FrameCache();
+        var world = run.Platform.Scene.World;
+        g.SceneDrawsBefore = world.DrawsBefore;
+        run.Run(200);
+        int first3D = Enumerable.Range(1, 7).First(world.DrawsBefore);
+        int under = Enumerable.Range(1, first3D - 1).Sum(l => g.Layers[l]?.RunCount ?? 0);
+        Assert.Equal(under, g.Cache.Kept);
+        Assert.True(g.Cache.Count > g.Cache.Kept, "the battle's 2D layers lie above its 3D stage");
+    }
+
+    /// <summary>A layer of two quads: a whole-screen backdrop and a small sprite at (x, y), each in a colour.</summary>
+    private static LayerMesh Frame(float x, float y, float backdropAlpha)
+    {
+        var m = new LayerMesh(1) { CamX = 480, CamY = 320, HalfHeight = 320 };
+        void Quad(int q, float x0, float y0, float x1, float y1, float a)
+        {
+            float[] p = { x0, y0, x1, y0, x1, y1, x0, y1 };
+            for (int v = 0; v < 4; v++)
+            {
+                m.Pos[(q * 4 + v) * 3] = p[v * 2]; m.Pos[(q * 4 + v) * 3 + 1] = p[v * 2 + 1];
+                for (int k = 0; k < 3; k++) m.Col[(q * 4 + v) * 4 + k] = 0.5f;
+                m.Col[(q * 4 + v) * 4 + 3] = a;
+            }
+            int[] idx = { 0, 1, 2, 2, 3, 0 };
+            for (int k = 0; k < 6; k++) m.Indices[q * 6 + k] = q * 4 + idx[k];
+        }
+        Quad(0, 0, 0, 960, 640, backdropAlpha);
+        Quad(1, x, y, x + 32, y + 32, 1);
+        m.VertexCount = 8; m.IndexCount = 12; m.RunCount = 1;
+        m.RunFirst[0] = 0; m.RunLength[0] = 12;
+        return m;
+    }
+
+    [Fact]
+    public void A_moved_sprite_repairs_its_two_places_and_a_changed_backdrop_draws_the_frame_whole()
+    {
+        var c = new FrameCache();
+        var layers = new LayerMesh?[8];
+        void Plan(LayerMesh m, int dw = 960, int dh = 640) { layers[1] = m; c.Plan(layers, null, dw, dh); }
+        Plan(Frame(100, 100, 1));
+        Assert.Equal(FrameCache.Mode.Whole, c.Drawing);     // nothing to compare with yet
+        Plan(Frame(100, 100, 1));
+        Assert.Equal(FrameCache.Mode.Whole, c.Drawing);     // one calm frame
+        Plan(Frame(100, 100, 1));
+        Assert.Equal(FrameCache.Mode.Store, c.Drawing);     // two calm frames in a row: the picture is kept
+        Plan(Frame(100, 100, 1));
+        Assert.Equal(FrameCache.Mode.Repair, c.Drawing);
+        Assert.Equal(0, c.RectCount);                        // nothing changed: the copy alone
+        Plan(Frame(300, 200, 1));
+        Assert.Equal(FrameCache.Mode.Repair, c.Drawing);
+        Assert.Equal(2, c.RectCount);                        // where the sprite was and where it is, a pixel wider
+        var rects = Enumerable.Range(0, 2).Select(k => (c.Rects[4 * k], c.Rects[4 * k + 1], c.Rects[4 * k + 2], c.Rects[4 * k + 3])).OrderBy(r => r.Item1).ToArray();
+        Assert.Equal((99, 99, 34, 34), rects[0]);
+        Assert.Equal((299, 199, 34, 34), rects[1]);
+        Plan(Frame(300, 200, 0.9f));
+        Assert.Equal(FrameCache.Mode.Whole, c.Drawing);     // the whole screen changed
+        Plan(Frame(300, 200, 0.9f), 1280, 800);
+        Assert.Equal(FrameCache.Mode.Whole, c.Drawing);     // a new window size keeps nothing
+    }
+}

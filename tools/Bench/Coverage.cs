@@ -1,0 +1,58 @@
+using Game;
+using Game.Platform.Headless;
+
+namespace Bench;
+
+/// <summary>
+/// The fill figure of a scenario: the screens of pixels a frame draws in the window at 960x640, as the window
+/// draws it (the changed parts of the kept 2D bottom and what lies above it, the 3D layers' triangles), the
+/// median over the frames measured; the figure the frame would have drawn whole; and the screens of plain
+/// framebuffer copies and clears (the kept picture copied in and out), which draw nothing.
+/// </summary>
+public static class Coverage
+{
+    /// <summary>Screens a frame may fill in steady state.</summary>
+    public const float Bound = 2.0f;
+
+    /// <summary>A scenario with a bound of its own: one that loads the drawing on purpose.</summary>
+    public interface IFillBound { float FillBound { get; } }
+
+    public static float BoundOf(IBenchScenario s) => s is IFillBound b ? b.FillBound : Bound;
+
+    public static (float fill, float whole, float copied) Measure(HeadlessRunner run, int frames)
+    {
+        var g = (HeadlessGraphics)run.Platform.Graphics;
+        var world = run.Platform.Scene.World;
+        g.Cache = new FrameCache { MeasureFill = true };
+        g.SceneDrawsBefore = world.DrawsBefore;
+        var fill = new float[frames];
+        var whole = new float[frames];
+        var copied = new float[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            run.Step();
+            if (Environment.GetEnvironmentVariable("ASTER_FILL_3D") == "1" && i == frames - 1)
+                SceneFill.Each = (it, f) => { if (f > 0.02) Console.WriteLine($"    3D {it.renderer.node.parent?.parent?.name}/{it.renderer.node.parent?.name}/{it.renderer.node.name}:{it.material.name} {it.material.shader} transparent {it.material.transparent} fill {f:F2}"); };
+            float scene = SceneFill.Of(world, 960, 640);
+            SceneFill.Each = null;
+            fill[i] = g.Cache.Fill + scene;
+            whole[i] = g.Cache.WholeFill + scene;
+            copied[i] = g.Cache.Copied;
+            if (Environment.GetEnvironmentVariable("ASTER_FILL_TRACE") == "1" && (i % 20 == 0 || Environment.GetEnvironmentVariable("ASTER_FILL_EVERY") == "1"))
+            {
+                var c = g.Cache;
+                var rects = string.Join(" ", Enumerable.Range(0, c.RectCount).Select(k => $"{c.Rects[4 * k]},{c.Rects[4 * k + 1]} {c.Rects[4 * k + 2]}x{c.Rects[4 * k + 3]}"));
+                if (c.Overflow >= 0) { int oe = c.EntryOfRequest(c.Overflow); var om = g.Layers[c.LayerOf(oe)]!; int orr = c.RunOf(oe); Console.WriteLine($"    too large: request {c.Overflow} layer {c.LayerOf(oe)} run {orr} slot {om.RunSlot[orr]} flag {om.RunFlag[orr]} len {om.RunLength[orr]} box {c.BoxOf(oe)[0]},{c.BoxOf(oe)[1]}-{c.BoxOf(oe)[2]},{c.BoxOf(oe)[3]}"); }
+                int fu = c.FirstUnmatched, fe = fu >= 0 ? c.EntryOfRequest(fu) : -1;
+                if (fe >= 0) { var lm = g.Layers[c.LayerOf(fe)]!; int rr = c.RunOf(fe); Console.WriteLine($"    unmatched request {fu}: layer {c.LayerOf(fe)} run {rr} slot {lm.RunSlot[rr]} flag {lm.RunFlag[rr]} len {lm.RunLength[rr]}"); }
+                Console.WriteLine($"  frame {run.Frame}: {c.Count} entries, kept {c.Kept}, {c.Drawing}, rects {rects}, fill {c.Fill:F2}/{c.WholeFill:F2} + 3D {scene:F2}");
+            }
+        }
+        g.Cache = null;
+        g.SceneDrawsBefore = null;
+        Array.Sort(fill);
+        Array.Sort(whole);
+        Array.Sort(copied);
+        return (fill[frames / 2], whole[frames / 2], copied[frames / 2]);
+    }
+}
