@@ -166,16 +166,20 @@ public sealed partial class gameSystem
         }
         float w = sc * sum, py = y + sc * 15, c = x + w / 2;
         if (w <= 0) return false;
-        // the newest window the line is centred on (a button's or a tab's label), else the newest under its start
+        // the newest window the line is centred on (a button's or a tab's label), else the newest under its start,
+        // else (a line so long that it starts off every window, a word with no space to wrap at) under its middle
         int found = -1;
-        for (int pass = 0; pass < 2 && found < 0; pass++)
+        for (int pass = 0; pass < 3 && found < 0; pass++)
             for (int n = 0; n < text_box_cnt && found < 0; n++)
             {
                 int i = text_box_at(n);
                 if (py < text_box_y0[i] || py > text_box_y1[i]) continue;
-                bool on = pass == 0
-                    ? Math.Abs(c - (text_box_x0[i] + text_box_x1[i]) / 2) <= 3
-                    : x + 2 >= text_box_x0[i] && x + 2 <= text_box_x1[i];
+                bool on = pass switch
+                {
+                    0 => Math.Abs(c - (text_box_x0[i] + text_box_x1[i]) / 2) <= 3,
+                    1 => x + 2 >= text_box_x0[i] && x + 2 <= text_box_x1[i],
+                    _ => c >= text_box_x0[i] && c <= text_box_x1[i],
+                };
                 if (on) found = n;
             }
         float bx0 = shared_data.sys_2d_ofs_x, bx1 = bx0 + 960;

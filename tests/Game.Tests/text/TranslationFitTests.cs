@@ -34,6 +34,35 @@ public class TranslationFitTests
 
     private static readonly byte[] s_long = LongTranslation();
 
+    /// <summary>Hostile translations of every entry: each English text followed by one word of 280 letters (no
+    /// space to wrap at, as in a language written without spaces), every entry empty, or each text twice around
+    /// letters no font holds (an emoji's surrogate pair, an unassigned code point, a control character, a
+    /// zero-width space, a noncharacter, a lone combining mark).</summary>
+    internal static byte[] HostileTranslation(string kind)
+    {
+        var en = LanguageSets.English;
+        var d = new Dictionary<string, string>();
+        string word = string.Concat(Enumerable.Repeat("Wayward", 40));
+        for (int i = 0; i < TEXT.Count; i++)
+        {
+            if (en[i] is not { } e) continue;
+            d[TEXT.Names[i]] = kind switch
+            {
+                "word" => e + word,
+                "empty" => "",
+                _ => e + "@@" + e,
+            };
+        }
+        // the letters are put into the file as they are (a raw control character too), not as JSON escapes,
+        // which the file keeps as written
+        string json = JsonSerializer.Serialize(d, new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        return Encoding.UTF8.GetBytes(json.Replace("@@", Foreign));
+    }
+
+    private const string Foreign = "\U0001F600\u0378\u0001\u200B\uFFFF\u0301";
+
+    private static readonly byte[] s_word = HostileTranslation("word");
+
     /// <summary>Every English entry as it is: a translation that changes nothing.</summary>
     private static byte[] SameAsEnglish()
     {
@@ -71,6 +100,52 @@ public class TranslationFitTests
         var faults = MenuScreenFitTests.LinesOutOfTheirWindows(d);
         faults.AddRange(MenuScreenFitTests.LinesCoveredByPictures(d));
         faults.AddRange(MenuScreenFitTests.LinesUnderLaterWindows(d));
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>Every screen starts and runs on a hostile translation: no entry a user writes (empty, one endless
+    /// word, letters the font lacks) throws, and the translation is the run's text. (Empty labels of the pad
+    /// settings once threw while the game was being built, at every start, for as long as the file stayed.)</summary>
+    [Theory]
+    [InlineData("word")]
+    [InlineData("empty")]
+    [InlineData("foreign")]
+    public void Every_screen_runs_on_a_hostile_translation(string kind)
+    {
+        var file = HostileTranslation(kind);
+        var faults = new List<string>();
+        foreach (var scene in gameSystem.TestSceneNames())
+        {
+            try
+            {
+                var run = Run(file, scene);
+                run.Run(120);
+                Assert.True(run.Game.text_fit_on);
+                string t = run.Game.TEXT.no46;
+                Assert.True(kind switch { "empty" => t == "", "word" => t.EndsWith("WaywardWayward"), _ => t.Contains(Foreign) }, t);
+            }
+            catch (Exception e) { faults.Add(scene + ": " + e.GetType().Name + " " + e.Message + " " + e.StackTrace?.Split('\n').FirstOrDefault()); }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>A label or description so long that it starts left of the screen, centred on a button or laid on
+    /// a band it runs far past both sides of, is fitted to the window under its middle, not to the whole screen.</summary>
+    [Theory]
+    [InlineData("status")]
+    [InlineData("skills")]
+    [InlineData("passives")]
+    [InlineData("strategy")]
+    [InlineData("tactics")]
+    [InlineData("quests")]
+    [InlineData("skillswall")]
+    public void A_word_longer_than_the_screen_stays_inside_its_window(string scene)
+    {
+        var run = Run(s_word, scene);
+        run.Run(60);
+        var d = MenuDrawn.Of(run);
+        Assert.Contains(d.Lines, l => l.S.Contains("WaywardWayward"));
+        var faults = MenuScreenFitTests.LinesOutOfTheirWindows(d);
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
@@ -133,12 +208,14 @@ public class TranslationFitTests
 
     /// <summary>Fitting allocates nothing: a translation run's menu and its talk, warmed, step without a byte.</summary>
     [Theory]
-    [InlineData("menu")]
-    [InlineData("messages")]
-    [InlineData("options")]
-    public void Fitting_allocates_nothing_per_frame(string scene)
+    [InlineData("menu", false)]
+    [InlineData("messages", false)]
+    [InlineData("options", false)]
+    [InlineData("status", true)]
+    [InlineData("messages", true)]
+    public void Fitting_allocates_nothing_per_frame(string scene, bool word)
     {
-        var run = Run(s_long, scene);
+        var run = Run(word ? s_word : s_long, scene);
         run.Run(240);                                               // every path warmed (the talk loops in 4 seconds)
         AllocationCheck.AssertNone(() => run.Run(240));
     }
