@@ -166,6 +166,9 @@ public sealed partial class gameSystem
         }
         float w = sc * sum, py = y + sc * 15, c = x + w / 2;
         if (w <= 0) return false;
+        // how far the line's middle may lie from a window's to be centred on it: the line's width is summed from
+        // the glyphs here and rounded where it was laid out, which parts the two further the longer the line
+        float tol = 3 + w / 512;
         // the newest window the line is centred on (a button's or a tab's label), else the newest under its start,
         // else (a line so long that it starts off every window, a word with no space to wrap at) under its middle
         int found = -1;
@@ -176,7 +179,7 @@ public sealed partial class gameSystem
                 if (py < text_box_y0[i] || py > text_box_y1[i]) continue;
                 bool on = pass switch
                 {
-                    0 => Math.Abs(c - (text_box_x0[i] + text_box_x1[i]) / 2) <= 3,
+                    0 => Math.Abs(c - (text_box_x0[i] + text_box_x1[i]) / 2) <= tol,
                     1 => x + 2 >= text_box_x0[i] && x + 2 <= text_box_x1[i],
                     _ => c >= text_box_x0[i] && c <= text_box_x1[i],
                 };
@@ -202,7 +205,7 @@ public sealed partial class gameSystem
         // the anchor the line was laid out on: the window's middle, its left end or its right end
         float room, ax;
         int anchor;
-        if (Math.Abs(c - (bx0 + bx1) / 2) <= 3) { anchor = 1; room = bx1 - bx0; ax = c; }
+        if (Math.Abs(c - (bx0 + bx1) / 2) <= tol) { anchor = 1; room = bx1 - bx0; ax = c; }
         else if (x >= bx0 - 0.5f) { anchor = 0; room = bx1 - x; ax = x; }
         else if (x + w <= bx1 + 0.5f) { anchor = 2; room = x + w - bx0; ax = x + w; }
         else { anchor = 1; room = bx1 - bx0; ax = (bx0 + bx1) / 2; }

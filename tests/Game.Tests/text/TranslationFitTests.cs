@@ -130,7 +130,8 @@ public class TranslationFitTests
     }
 
     /// <summary>A label or description so long that it starts left of the screen, centred on a button or laid on
-    /// a band it runs far past both sides of, is fitted to the window under its middle, not to the whole screen.</summary>
+    /// a band it runs far past both sides of, is fitted to the window under its middle, not to the whole screen;
+    /// a button's label is fitted to the button, not to the backdrop behind it that has nearly the same middle.</summary>
     [Theory]
     [InlineData("status")]
     [InlineData("skills")]
@@ -139,6 +140,7 @@ public class TranslationFitTests
     [InlineData("tactics")]
     [InlineData("quests")]
     [InlineData("skillswall")]
+    [InlineData("options")]
     public void A_word_longer_than_the_screen_stays_inside_its_window(string scene)
     {
         var run = Run(s_word, scene);
