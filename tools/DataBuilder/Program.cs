@@ -31,6 +31,12 @@ public static class Program
     public static AssetSink Build(string contentDir)
     {
         var sink = new AssetSink(contentDir);
+        // every sheet's labels are lettered in the gothic: without it nothing is built, rather than blank art
+        if (Art.Fonts.Problem is { } font)
+        {
+            sink.Errors.Add(font);
+            return sink;
+        }
         var kinds = typeof(Program).Assembly.GetTypes()
             .Where(t => !t.IsAbstract && typeof(IAssetContributor).IsAssignableFrom(t))
             .Select(t => (IAssetContributor)Activator.CreateInstance(t)!)

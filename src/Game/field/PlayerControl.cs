@@ -107,9 +107,10 @@ public sealed partial class gameSystem
         if ((app.gchr_flg[p] & 0x400) != 0) { app.mov_vec = -1; return; } // a conveyor carries the player: no steering
         int step = step_len, speed = chr_mov_spd_get(app);
         long dirs = app.movKey != 0 || app.play_lock_cnt != 0 ? 0 : app.joy & KEY_DIRS; // a slide or a lock takes the keys
-        // a touch (or a click) on the map asks for a direction key of its own; a pressed key cancels the touch walk
+        // with the tap controls (field control style 0 or 1) a touch (or a click) on the map asks for a direction key
+        // of its own and a pressed key cancels the touch walk; the virtual pad styles steer by the pad alone
         long mjoy = app.joyNowTrg & KEY_DIRS;
-        touch_pos_chg_key(app, ref mjoy, speed);
+        if (app.sys_save[28] <= 1) touch_pos_chg_key(app, ref mjoy, speed);
         if (dirs == 0) dirs = mjoy & KEY_DIRS;
         int dir;
         if (dirs == (app.mov_joy_old & KEY_DIRS) && app.mov_vec >= 0) dir = app.mov_vec;

@@ -60,6 +60,7 @@ public sealed partial class GSYS : IEngineHost
 
         var gs = new gameSystem(this);
         Wk.game_system = gs;
+        gs.text_fit_on = boot_language == 2;   // a user translation's lines are fitted to their windows
         gs.camera = Wk.main_camear;
 
         gs.game_sys_init();

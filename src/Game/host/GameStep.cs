@@ -147,6 +147,7 @@ public sealed partial class gameSystem
     {
         exec_count++;
         display_refit();
+        text_box_clear();
         var app = gameLibWork;
         var sd = shared_data;
         if (not_render_flg == 0)
@@ -247,6 +248,7 @@ public sealed partial class gameSystem
             req_flush(1);
             g2d_req_init(layer_zoom[cam_layer]);
             draw_end_dialog(app);
+            storage_notice_step(app);
             return;
         }
 
@@ -298,6 +300,9 @@ public sealed partial class gameSystem
             app.game_end_flg = 2;
         }
         tap_efe_draw(app);
+        // the data folder's banner over everything a step drew: the screens, their dialogs, the terms page,
+        // the loading gauge and the test scenes
+        storage_notice_step(app);
 
         // borders just outside the visible area (from -ox to W - ox, -oy to H - oy): when the widened width or
         // height is odd the far edge lies one pixel past 960 + ox, and no band may cover a visible column or row

@@ -146,7 +146,6 @@ public sealed partial class gameSystem
 
         // epilogue
         ctrlNotifySaveNow();
-        storage_notice_step(app);
         pad_chg_chk(app);
         if (app.back_draw_cnt != 0) fill_screen(app, 0);
         if (app.efe_end_next_pha == -1) app.efe_end_next_pha = 0;

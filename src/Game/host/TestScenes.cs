@@ -42,6 +42,5 @@ public sealed partial class gameSystem
     {
         if (!test_scene_ready) { test_scene!.Init(this, app); test_scene_ready = true; }
         test_scene!.Step(this, app);
-        storage_notice_step(app); // the data folder's banner over the scenes too
     }
 }

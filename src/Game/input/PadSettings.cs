@@ -12,11 +12,16 @@ public sealed partial class gameSystem
 
     partial void ctor_input()
     {
-        // the row labels and button names come from the text table of the run, the built-in ones when it has none
-        string[] lab = { TEXT.no3407, TEXT.no3408, TEXT.no3409 };
-        for (int i = 0; i < ICADE_OPT_ROWS; i++) icade_opt_label_work[i] = string.IsNullOrEmpty(lab[i]) ? icade_opt_str[i] : lab[i];
-        string[] btn = { TEXT.no3410, TEXT.no3411, TEXT.no3412, TEXT.no3413, TEXT.no3414, TEXT.no3415, TEXT.no3416, TEXT.no3417 };
-        for (int i = 0; i < 8; i++) icade_opt_btn_work[i] = string.IsNullOrEmpty(btn[i]) ? icade_opt_btn_str[i] : btn[i];
+        // the row labels and button names come from the text table of the run; an entry a user translation left
+        // empty reads the built-in English one (the string tables are not filled yet at this point)
+        for (int i = 0; i < ICADE_OPT_ROWS; i++) icade_opt_label_work[i] = icade_opt_text(3407 + i);
+        for (int i = 0; i < 8; i++) icade_opt_btn_work[i] = icade_opt_text(3410 + i);
+    }
+
+    private string icade_opt_text(int n)
+    {
+        string t = TEXT.Get("no" + n);
+        return string.IsNullOrEmpty(t) ? GTEXT.LanguageSets.English["no" + n] ?? "" : t;
     }
 
     public void icade_config_init(GameLib app)

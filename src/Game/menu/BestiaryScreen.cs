@@ -306,7 +306,12 @@ public sealed partial class gameSystem
             window_draw(app, 24, y, 410, 50, cur ? 0x200800 : 0x800, 2, 100, 100);
             if (!shifted && r >= 0 && r < ZUKAN_ROWS) sys_key_req(KEY_DIR_0 + ZUKAN_ROW_KEY + r, 24, y, 410, 50, 1, 2);
             __setColor(app, cur ? 0xFFFF00 : e >= 0 ? 0xFFFFFF : 0x999999);
-            drawString_sub(app, e >= 0 ? app.menu_one_page_data[i] : TEXT.no4759, 60, y + 12, 8);
+            string name = e >= 0 ? app.menu_one_page_data[i] : TEXT.no4759;
+            int keep = font_size;
+            bool cut = text_fit_begin(name, 60, 386);               // a translation's name keeps clear of the new-entry badge at 392
+            drawString_sub(app, name, 60, y + 12, 8);
+            text_fit_clip_end(cut);
+            font_size = keep;
             if (e >= 0 && app.shop_price_list[i] != 0) draw_ptn_sub2(app, 589, 392, y + 6, 80, 80, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         }
         setClipPop();

@@ -40,6 +40,10 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>The right end of a page's text, clear of the scroll bar's knob (from 882) and the bar at 910 (a
+    /// centred line keeps as far in from the left).</summary>
+    public const int HELP_TEXT_RIGHT = 876;
+
     private void help_page_draw(GameLib app)
     {
         int lines = help_line_max;
@@ -63,23 +67,44 @@ public sealed partial class gameSystem
             {
                 case HELP_EMPTY: break;
                 case HELP_CENTRE:
+                {
                     __setColor(app, l.rgb);
+                    bool cut = text_fit_begin(l.text, 958 - HELP_TEXT_RIGHT, HELP_TEXT_RIGHT);
                     drawString_sub(app, l.text, 479, y, 9);
+                    text_fit_clip_end(cut);
                     break;
+                }
                 case HELP_SEGMENTS:
-                    int x0 = 479 - l.width / 2;
-                    for (int k = 0; k < l.segCount; k++)
+                {
+                    // a translation's line too wide for the page is drawn smaller as a whole, its pieces closer
+                    float k = 1;
+                    bool cut = text_fit_on && text_fit_clip_begin(958 - HELP_TEXT_RIGHT, HELP_TEXT_RIGHT);
+                    if (cut && l.width > 2 * HELP_TEXT_RIGHT - 958)
                     {
-                        ref var sg = ref help_segs[l.segStart + k];
-                        __setColor(app, sg.rgb);
-                        drawString_sub(app, sg.text, x0 + sg.x, y, 8);
+                        int full = font_size;
+                        font_size = Math.Max(FONT_FIT_MIN, (int)((full + 2) * (float)(2 * HELP_TEXT_RIGHT - 958) / l.width) - 2);
+                        k = (font_size + (japan ? 0 : 2)) / (float)(full + (japan ? 0 : 2));
                     }
+                    int x0 = 479 - (int)(l.width * k) / 2;
+                    for (int s = 0; s < l.segCount; s++)
+                    {
+                        ref var sg = ref help_segs[l.segStart + s];
+                        __setColor(app, sg.rgb);
+                        drawString_sub(app, sg.text, x0 + (int)(sg.x * k), y, 8);
+                    }
+                    text_fit_clip_end(cut);
                     break;
+                }
                 default:
+                {
                     __setColor(app, l.rgb);
+                    bool cut = text_fit_begin(l.text, l.x, HELP_TEXT_RIGHT);
                     drawString_sub(app, l.text, l.x, y, 8);
+                    text_fit_clip_end(cut);
                     break;
+                }
             }
+            set_font_type2(18);
         }
         setClip(0, 0, 960, 640);
         set_font_type2(20);

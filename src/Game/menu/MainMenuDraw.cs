@@ -6,6 +6,9 @@ namespace Game;
 /// </summary>
 public sealed partial class gameSystem
 {
+    /// <summary>The right end of an entry's button (12 + 204): its label keeps left of the party panel at 228.</summary>
+    public const int MENU_ENTRY_RIGHT = 216;
+
     /// <summary>Loads the main menu's image sheet (small character pictures) into image slot 56.</summary>
     public void menu_sheet_load(GameLib app) => image_ptn_set_name_png(app, "set", 56, st_bup_p_ptn, 1368, 13, 0);
 
@@ -61,13 +64,17 @@ public sealed partial class gameSystem
             {
                 if (icon >= 1) draw_ptn_sub2F(app, icon, 19, y + 5, 70, 70, 0, 100, bright, 0, 0, 0, 0, 0, 0);
                 set_font_type2(japan ? 22 : 23);
+                bool cut = text_fit_begin(label, 74, MENU_ENTRY_RIGHT);
                 drawString_subF(app, label, 74, y + 18, 8);
+                text_fit_clip_end(cut);
             }
             else
             {
                 if (icon >= 1) draw_ptn_sub2F(app, icon, 39, y + 11, d * 70 / 100, d * 70 / 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
                 set_font_type2(japan ? 18 : 19);
+                bool cut = text_fit_begin(label, 82, MENU_ENTRY_RIGHT);
                 drawString_subF(app, label, 82, y + 20, 8);
+                text_fit_clip_end(cut);
             }
             if (!sys && i == 5 && app.systemMenuRet == 0 && SubQuestClearCheck(app) == 1)
             {

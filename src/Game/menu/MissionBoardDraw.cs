@@ -31,6 +31,12 @@ public sealed partial class gameSystem
         font_size = keep;
     }
 
+    /// <summary>The room of a panel's progress line: centred at 134 with its mark left of it, inside the 250 panel.</summary>
+    public const int MISSION_PROGRESS_ROOM = 180;
+
+    /// <summary>The text entries of the board tabs' names, found once.</summary>
+    private static readonly int[] s_mission_tab_text = Enumerable.Range(367, 10).Select(n => GTEXT.TEXT.IndexOf("no" + n)).ToArray();
+
     public void PanelMissionDraw(GameLib app)
     {
         int A = app.menuFadeTime, B = app.menuFadeTime2, a, by;
@@ -63,7 +69,7 @@ public sealed partial class gameSystem
                 bool cur = i == b, pad = cur && app.hard_key_now == 10 && app.sys_save[31] != 0;
                 window_draw(app, x - 75, by + 546, 150, 40, pad ? 0x200200 : cur ? 0x2000200 : 512, 2, 100, 100);
                 __setColor(app, pad ? 0xFFFF00 : 0xFFFFFF);
-                drawString_sub(app, TEXT.Get("no" + (367 + i)), x, by + 554, 5);
+                drawString_sub(app, TEXT[s_mission_tab_text[Math.Min(i, s_mission_tab_text.Length - 1)]], x, by + 554, 5);
                 if (!busy) sys_key_req(MISSION_TAB_KEY + i, x - 75, by + 546, 150, 40, 1, 2);
             }
         }
@@ -96,9 +102,24 @@ public sealed partial class gameSystem
             set_font_type2(14);
             __setColor(app, col);
             drawString_sub(app, mission_award_str[p], x + 125, y + 64, 9);
-            drawString_sub(app, mission_progress_str[p], x + 134, y + 84, 9);
-            int mark = cleared ? 599 : 601;
-            draw_ptn_sub2(app, mark, x + 116 - mission_progress_w[p] / 2 - get_ptn_width(app, mark) / 2, y + 82, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+            // a translation's progress line is fitted with its mark on the left inside the panel; one too wide even
+            // at the smallest size starts after the mark at the panel's left and is cut at its right
+            int pw = mission_progress_w[p], mark = cleared ? 599 : 601, mw = get_ptn_width(app, mark);
+            if (text_fit_on && pw > MISSION_PROGRESS_ROOM) { font_shrink(mission_progress_str[p], MISSION_PROGRESS_ROOM); pw = str_getWidth(mission_progress_str[p]); }
+            if (text_fit_on && pw > MISSION_PROGRESS_ROOM)
+            {
+                int mx = x + TEXT_FIT_RIM + 4;
+                bool cut = text_fit_clip_begin(mx + mw + 2, x + 250 - TEXT_FIT_RIM);
+                drawString_sub(app, mission_progress_str[p], mx + mw + 2, y + 84, 8);
+                text_fit_clip_end(cut);
+                draw_ptn_sub2(app, mark, mx, y + 82, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+            }
+            else
+            {
+                drawString_sub(app, mission_progress_str[p], x + 134, y + 84, 9);
+                draw_ptn_sub2(app, mark, x + 116 - pw / 2 - mw / 2, y + 82, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+            }
+            set_font_type2(14);
             if (taken) draw_ptn_sub2(app, 761, x + 68, y - 1, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         }
         draw_2d_req_draw_sub(3, 0);

@@ -94,7 +94,13 @@ public sealed partial class gameSystem
             bool titleLock = row == 3 && app.title_jump != 0;
             __setColor(app, titleLock ? 0x949494 : 0xFFFFFF);
             setShadowColor(app, 0, 255);
-            drawString_sub(app, id < opt_idx_str.Length ? opt_idx_str[id] : "", 92 + ofx, y, 8);
+            // a label keeps left of its row's value button (at 508) or slider (its cursor window at 301)
+            string label = id < opt_idx_str.Length ? opt_idx_str[id] : "";
+            int keep = font_size;
+            bool cut = text_fit_begin(label, 92 + ofx, (row == 5 || row == 6 ? 295 : 500) + ofx);
+            drawString_sub(app, label, 92 + ofx, y, 8);
+            text_fit_clip_end(cut);
+            font_size = keep;
             if (row == 5 || row == 6)
             {
                 int sy = row == 5 ? 289 : 379;

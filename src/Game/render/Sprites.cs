@@ -134,7 +134,9 @@ public sealed partial class gameSystem
         else if (alpha_flg == 2) flg = SPR_BLEND_ADD;
         else if (alpha_flg == 5) alpha = app.draw_req_alpha;
         int b = ptn * 4;
+        int req = req_cnt;
         SprReqSubF(tno, x, y, app.all_ptn[b], app.all_ptn[b + 1], app.all_ptn[b + 2], app.all_ptn[b + 3], 0, 0, scalex, scaley, roll, 0, flg, alpha, 100);
+        if (text_fit_on) text_box_ptn(ptn, req, x, y, app.all_ptn[b + 2] * scalex / 100f, app.all_ptn[b + 3] * scaley / 100f);
         shared_data.sprite_hanten_flg = 0;
     }
 
@@ -153,7 +155,9 @@ public sealed partial class gameSystem
         else if (alpha_flg == 2) flg = SPR_BLEND_ADD;
         else if (alpha_flg == 5) alpha = app.draw_req_alpha;
         int b = ptn * 4;
+        int req = req_cnt;
         SprReqSubRGBF(tno, x, y, app.all_ptn[b], app.all_ptn[b + 1], app.all_ptn[b + 2], app.all_ptn[b + 3], scalex / 100f, scaley / 100f, 0, 0, roll, 0, flg, alpha, rgb);
+        if (text_fit_on) text_box_ptn(ptn, req, x, y, app.all_ptn[b + 2] * scalex / 100f, app.all_ptn[b + 3] * scaley / 100f);
         shared_data.sprite_hanten_flg = 0;
     }
 
@@ -165,7 +169,9 @@ public sealed partial class gameSystem
         int tno = ptn_tex(app, ptn, false);
         if (tno < 0) return;
         int b = ptn * 4;
+        int req = req_cnt;
         SprReqSubF(tno, x, y, app.all_ptn[b] + ofx, app.all_ptn[b + 1] + ofy, app.all_ptn[b + 2] + ofw, app.all_ptn[b + 3] + ofh, 0, 0, zoomx, zoomy, deg, pri, flg, alpha, rgb_alpha);
+        if (text_fit_on) text_box_ptn(ptn, req, x, y, (app.all_ptn[b + 2] + ofw) * zoomx / 100f, (app.all_ptn[b + 3] + ofh) * zoomy / 100f);
     }
 
     public void draw_ptn_clip(GameLib app, int ptn, int x, int y, int zoomx, int zoomy, int flg, int alpha, int rgb_alpha, int cx, int cy, int cwh, int cht)

@@ -128,6 +128,9 @@ public sealed partial class gameSystem
         if (f == null) return;
         float sc = font_scale();
         if (!japan && sc >= 0.67f) y -= 1;
+        // a translation's line fitted to the window it is written on (the built-in sets are drawn as laid out)
+        int keepClipX = clip_x, keepClipW = clip_w;
+        bool fitted = text_fit_on && text_box_cnt > 0 && text_fit_place(s, ref x, ref y, ref sc, f);
         float baseline = y + sc * 30 * 0.9f;
         for (int k = 0; k < s.Length; k++)
         {
@@ -136,9 +139,11 @@ public sealed partial class gameSystem
             if (g < 0) { x += sc * 30; continue; }
             float left = x - draw_pofs + sc * f.Left[g];
             float top = baseline - draw_pofs - sc * f.Top[g];
+            if ((fitted || text_fit_clips > 0) && (left >= clip_x + clip_w || left + sc * f.GlyphW[g] <= clip_x)) { x += sc * f.Advance[g]; continue; } // a translation's letters past the side of their room
             draw_dynamic_str_tex(left, top, left + sc * f.GlyphW[g], top - sc * f.GlyphH[g], col, 0, c);
             x += c == '\u3000' ? sc * 30 : sc * f.Advance[g];
         }
+        if (fitted) { clip_x = keepClipX; clip_w = keepClipW; }
     }
 
     /// <summary>Records one glyph under the next request slot.</summary>

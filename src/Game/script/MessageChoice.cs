@@ -151,6 +151,9 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>The room of an answer on its choice row (880 wide, less the rounded ends).</summary>
+    public const int CHOICE_ROW_ROOM = 840;
+
     /// <summary>The choice rows, drawn while the choice wait is open (the page lines follow).</summary>
     private void msg_choice_draw(GameLib app)
     {
@@ -180,9 +183,14 @@ public sealed partial class gameSystem
         {
             string line = app.scr_msg[l];
             if (line.Length == 0 || !line.Contains(TEXT.no282)) continue;
+            int lineSize = font_size;
+            text_fit_line(sb_span(app.a_msg[l]), CHOICE_ROW_ROOM);    // a translation's answer fits its row
             app.cur_msg_len = (short)str_getWidth(msg_span_str(sb_span(app.a_msg[l])));
             app.scr_keep_msg_idx2 = -1;
+            bool cut = text_fit_clip_begin(480 - CHOICE_ROW_ROOM / 2, 480 + CHOICE_ROW_ROOM / 2);
             _code_drawString(app, line, 0, 65535, 480 - app.cur_msg_len / 2, baseY + pitch * row, 0, PUT_ALL_CHARS, 0, 0);
+            text_fit_clip_end(cut);
+            if (text_fit_on) font_size = lineSize;
             row++;
         }
     }
@@ -197,8 +205,13 @@ public sealed partial class gameSystem
         for (int i = 0; i < smsg.Length; i++)
         {
             if (smsg[i].Length == 0) continue;
+            int lineSize = font_size, ly = y + (ofy + font_size) * i, room = text_fit_room(x, ly + lineSize / 2);
+            text_fit_line(amsg[i], room);
             app.cur_msg_len = (short)(str_getWidth(amsg[i]) + (smsg[i].Contains("C7") ? 30 : 0));
-            _code_drawString(app, smsg[i], 0, 65535, x, y + (ofy + font_size) * i, 0, PUT_ALL_CHARS, 0, 0);
+            bool cut = text_fit_clip_begin(x, x + room);
+            _code_drawString(app, smsg[i], 0, 65535, x, ly, 0, PUT_ALL_CHARS, 0, 0);
+            text_fit_clip_end(cut);
+            if (text_fit_on) font_size = lineSize;
         }
         app.scr_keep_msg_idx2 = keepIdx;
         app.uin_cnt_max = keepMax;

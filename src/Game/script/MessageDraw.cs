@@ -31,6 +31,7 @@ public sealed partial class gameSystem
             return;
         }
         if (app.scr_msg_wait != 5) shared_data.sys_window_flg |= 1;
+        int lineSize = font_size;
         if (firstFrame && app.bk_scr_msg_line >= 0)
         {
             app.scr_keep_msg_idx2 = -1;
@@ -46,10 +47,16 @@ public sealed partial class gameSystem
             int show = Math.Min(P, app.scr_msg_cnt[i]);
             if (i > 0 && P <= 0) break;
             string line = app.scr_msg[i];
+            // a translation's line laid out at the size that fits the window (its pitch stays)
+            int room = text_fit_room(x, y + pitch * i + lineSize / 2);
+            text_fit_line(sb_span(app.a_msg[i]), room);
             app.cur_msg_len = (short)(str_getWidth(msg_span_str(sb_span(app.a_msg[i]))) + (line.Contains("C7") ? 30 : 0));
             app.scr_keep_msg_idx2 = i + 1;
             app.scr_keep_msg_line = 0;
+            bool cut = text_fit_clip_begin(x, x + room);
             if (line.Length > 0) _code_drawString(app, line, 0, 65535, x, y + pitch * i, 0, show, 0, 0);
+            text_fit_clip_end(cut);
+            if (text_fit_on) font_size = lineSize;
             if (app.now_scr_msg[i + 1].Length < app.a_msg[i].Length) allShown = false;
             P -= app.scr_msg_cnt[i];
         }

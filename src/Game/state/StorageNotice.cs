@@ -52,6 +52,9 @@ public sealed partial class gameSystem
         storage_notice_set(storage_notice_disk_full);
     }
 
+    /// <summary>The banner's strip: opaque, so no button or picture of the screen under it shows through its words.</summary>
+    public const int STORAGE_NOTICE_BACK = unchecked((int)0xFF101418);
+
     /// <summary>Once per game step, over everything the step drew: the banner, and a click on it closes it.</summary>
     public void storage_notice_step(GameLib app)
     {
@@ -73,9 +76,13 @@ public sealed partial class gameSystem
             }
         }
         int keep = font_size;
+        text_box_clear(); // the banner's own line stands on no window of the screen
         if (storage_notice_size == 0) storage_notice_fit();
         font_size = storage_notice_size;
-        fillRectRGB(-screen_ofx, -screen_ofy, screen_width, storage_notice_h, unchecked((int)0xD0000000));
+        setClipPush();
+        setClip(-screen_ofx, -screen_ofy, screen_width, screen_height); // whatever clip the screen left set
+        var back = Color4.FromRgb(STORAGE_NOTICE_BACK, 1f);
+        fillRect(-screen_ofx, -screen_ofy, screen_width, storage_notice_h, 0, back, back, back, back); // plain blend, whatever mode the screen left
         __setColor(app, 0xFFE678);
         var text = storage_notice.AsSpan();
         int lines = storage_notice_split > 0 ? 2 : 1;
@@ -86,6 +93,7 @@ public sealed partial class gameSystem
             int y = -screen_ofy + STORAGE_NOTICE_PAD + l * STORAGE_NOTICE_LINE + (STORAGE_NOTICE_LINE - str_getHeight()) / 2;
             tex_font_req(line, Math.Max(-screen_ofx + 10, 480 - w / 2), y, req_col2);
         }
+        setClipPop();
         font_size = keep;
     }
 

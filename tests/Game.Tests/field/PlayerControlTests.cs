@@ -67,8 +67,9 @@ public class PlayerControlTests
     public void A_click_on_a_cell_walks_the_player_there_and_a_key_takes_over()
     {
         var run = FieldRun.Town();
-        run.Run(10);
         var app = run.App;
+        app.sys_save[28] = 0;   // the options' "Tap Controls (Normal)"
+        run.Run(10);
         // three cells east and four north of the player, on the screen
         int sx = app.gchr_x[0] - app.scr_x + 30 + 180, sy = app.gchr_y[0] - app.scr_y + 30 - 240;
         run.Tap(sx, sy, run.Frame, 1);
@@ -82,6 +83,29 @@ public class PlayerControlTests
         int x = app.gchr_x[0], y = app.gchr_y[0];
         run.Run(40);
         Assert.Equal((x, y), (app.gchr_x[0], app.gchr_y[0]));   // the touch walk does not resume
+    }
+
+    /// <summary>The game's own default is the virtual pad (record byte 28 = 2, "Gamepad"; 3 is the large pad): a
+    /// click on the map brings the pad out and walks nowhere, and a touch walk set before the switch is not
+    /// followed; with either tap style the same click walks.</summary>
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    public void A_click_on_the_map_walks_only_with_the_tap_controls(int style, bool walks)
+    {
+        var run = FieldRun.NewGame();
+        var app = run.App;
+        Assert.Equal(2, app.sys_save[28]);                      // a new game's record
+        app.sys_save[28] = (sbyte)style;
+        run.Run(10);
+        int x = app.gchr_x[0], y = app.gchr_y[0];
+        // three cells east and two north of the player, on the screen
+        run.Tap(x - app.scr_x + 30 + 180, y - app.scr_y + 30 - 120, run.Frame, 1);
+        run.Run(90);
+        Assert.Equal(walks, (x, y) != (app.gchr_x[0], app.gchr_y[0]));
+        Assert.Equal(style >= 2, run.Game.virtual_pad_shown(app));
     }
 
     [Fact]

@@ -5,7 +5,10 @@ namespace Game.Tests.FieldX;
 
 /// <summary>
 /// An escape area: a rectangle of cells in which the escape warp leads somewhere of its own. The field's character
-/// drawing finds the rectangle the player walks into; the escape warp of a message then takes its row.
+/// drawing finds the rectangle the player walks into; the escape warp of a message then takes its row. The walk is
+/// real input; the warp is started as the escape event's message starts it (flag 53, then the warp code), because
+/// nothing a player can reach in the sample world starts an escape: no item carries the escape effect (43), no
+/// screen opens the HUD's escape question and no script of the chapter sets flag 53.
 /// </summary>
 public class EscapeAreaTests
 {

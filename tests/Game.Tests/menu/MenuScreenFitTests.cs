@@ -61,7 +61,14 @@ public class MenuScreenFitTests
     [MemberData(nameof(Screens))]
     public void Every_line_stays_inside_the_window_it_is_written_on(string scene, int language)
     {
-        var d = Drawn(scene, language);
+        var faults = LinesOutOfTheirWindows(Drawn(scene, language));
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>Each line that leaves the screen, runs out of the window it is written on or onto the edge of a
+    /// window drawn over its own.</summary>
+    internal static List<string> LinesOutOfTheirWindows(MenuDrawn d)
+    {
         var windows = Windows(d);
         var faults = new List<string>();
         foreach (var l in d.Lines)
@@ -78,7 +85,7 @@ public class MenuScreenFitTests
                 if (w.First > surface.Last && w.Last < l.Order && w.Meets(l) && !w.Contains(l, 1))
                     faults.Add($"\"{l.S}\" ({l.X0:0},{l.Y0:0}-{l.X1:0},{l.Y1:0}) runs onto the edge of a window over its own ({w.X0:0},{w.Y0:0}-{w.X1:0},{w.Y1:0})");
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+        return faults;
     }
 
     /// <summary>A header band (the plate of pieces 429 to 431) holds the lines written over it: every line centred
@@ -106,16 +113,36 @@ public class MenuScreenFitTests
     public void No_picture_covers_a_line_and_the_camera_clears_the_bands(string scene, int language)
     {
         var d = Drawn(scene, language);
-        var faults = new List<string>();
-        foreach (var l in d.Lines.Where(l => l.S.Trim().Length > 0))
-            foreach (var p in d.Ptns.Where(p => p.Order > l.Order && !Skin(p.P) && p.P is (< 477 or > 492) and not 770))
-                if (l.X0 < p.X + p.W - 1 && p.X < l.X1 - 1 && l.Y0 < p.Y + p.H - 1 && p.Y < l.Y1 - 1)
-                    faults.Add($"pattern {p.P} ({p.X:0},{p.Y:0} {p.W:0}x{p.H:0}) covers \"{l.S}\" ({l.X0:0},{l.Y0:0}-{l.X1:0},{l.Y1:0})");
+        var faults = LinesCoveredByPictures(d);
         foreach (var cam in d.Of(664))
             foreach (var band in d.Ptns.Where(p => p.P is >= 429 and <= 431))
                 if (cam.X < band.X + band.W && band.X < cam.X + cam.W && cam.Y < band.Y + band.H && band.Y < cam.Y + cam.H)
                     faults.Add($"the camera button ({cam.X:0},{cam.Y:0} {cam.W:0}x{cam.H:0}) stands over a header band ({band.X:0},{band.Y:0})");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>Each line that runs under the edge of a window drawn after it (a button of the row beside a label):
+    /// a window drawn over the whole line, as a notice is, hides it on purpose and is no fault.</summary>
+    internal static List<string> LinesUnderLaterWindows(MenuDrawn d)
+    {
+        var windows = Windows(d);
+        var faults = new List<string>();
+        foreach (var l in d.Lines.Where(l => l.S.Trim().Length > 0))
+            foreach (var w in windows.Where(w => w.First > l.Order && w.Meets(l) && !w.Contains(l, 1)))
+                faults.Add($"\"{l.S}\" ({l.X0:0},{l.Y0:0}-{l.X1:0},{l.Y1:0}) runs under the edge of a window drawn after it ({w.X0:0},{w.Y0:0}-{w.X1:0},{w.Y1:0})");
+        return faults;
+    }
+
+    /// <summary>Each line a picture drawn after it covers (windows drawn over a screen, as a notice is, and the
+    /// selection frame's outline aside).</summary>
+    internal static List<string> LinesCoveredByPictures(MenuDrawn d)
+    {
+        var faults = new List<string>();
+        foreach (var l in d.Lines.Where(l => l.S.Trim().Length > 0))
+            foreach (var p in d.Ptns.Where(p => p.Order > l.Order && !Skin(p.P) && p.P is (< 477 or > 492) and not 770))
+                if (l.X0 < p.X + p.W - 1 && p.X < l.X1 - 1 && l.Y0 < p.Y + p.H - 1 && p.Y < l.Y1 - 1)
+                    faults.Add($"pattern {p.P} ({p.X:0},{p.Y:0} {p.W:0}x{p.H:0}) covers \"{l.S}\" ({l.X0:0},{l.Y0:0}-{l.X1:0},{l.Y1:0})");
+        return faults;
     }
 
     private static MenuDrawn Drawn(string scene, int language)

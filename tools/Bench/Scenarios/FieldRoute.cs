@@ -16,6 +16,7 @@ public sealed class FieldRouteScenario : IBenchScenario
         var g = run.Game;
         var app = run.App;
         app.sys_save[97] = 1;
+        app.sys_save[28] = 0;   // the tap controls: the player walks the searched route
         g.route_key_wait = 0;
         int p = app.plyIdx;
         g.next_map_posi_get(app, app.gchr_x[p], app.gchr_y[p], 25 * 60, 14 * 60, -1);

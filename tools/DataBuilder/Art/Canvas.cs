@@ -246,22 +246,82 @@ public sealed class Canvas : IDisposable
     }
 }
 
-/// <summary>The fonts of the art: the installed Japanese gothic (IPA Gothic) and a bold sans for display lettering.</summary>
+/// <summary>
+/// The fonts of the art: the installed Japanese gothic (IPA Gothic) and a bold serif for display lettering. A
+/// typeface is taken only when it has the glyphs of its sample letters and paints them: a gothic that cannot be
+/// loaded, or one that would letter nothing (a stand-in typeface with no glyphs), stops the build with
+/// <see cref="Problem"/> instead of drawing labels with no words on them.
+/// </summary>
 public static class Fonts
 {
+    /// <summary>Letters every lettering face must have: Latin ones, and for the gothic Japanese ones too.</summary>
+    public const string LatinSample = "AZaz09", JapaneseSample = "あアー漢字";
+
     /// <summary>IPA P Gothic (proportional) first, the fixed-pitch IPA Gothic after it.</summary>
-    public static readonly SKTypeface Gothic = Load(
-        "/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf", "/usr/share/fonts/opentype/ipafont-gothic/ipag.ttf",
-        "/usr/share/fonts/truetype/fonts-japanese-gothic.ttf");
-
-    /// <summary>A bold serif for Latin display lettering (the logo, digits); the gothic when it is not installed.</summary>
-    public static readonly SKTypeface Display = Load("/usr/share/fonts/truetype/dejavu/DejaVuSerif-Bold.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf") ?? Gothic;
-
-    /// <summary>The first of the files that loads. The builder has no font lookup of its own (no fontconfig).</summary>
-    private static SKTypeface Load(params string[] files)
+    public static readonly string[] GothicFiles =
     {
+        "/usr/share/fonts/opentype/ipafont-gothic/ipagp.ttf", "/usr/share/fonts/opentype/ipafont-gothic/ipag.ttf",
+        "/usr/share/fonts/truetype/fonts-japanese-gothic.ttf",
+    };
+
+    public static readonly string[] DisplayFiles =
+        { "/usr/share/fonts/truetype/dejavu/DejaVuSerif-Bold.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf" };
+
+    private static readonly Lazy<(SKTypeface? Face, string? Problem)> s_gothic =
+        new(() => Load("the Japanese gothic (IPA P Gothic or IPA Gothic, package fonts-ipafont-gothic)", GothicFiles, LatinSample + JapaneseSample));
+
+    private static readonly Lazy<SKTypeface?> s_display = new(() => Load("the display serif", DisplayFiles, LatinSample).Face);
+
+    /// <summary>Why the art cannot be lettered (the font and each file's reason), or null when it can.</summary>
+    public static string? Problem => s_gothic.Value.Problem;
+
+    public static SKTypeface Gothic => s_gothic.Value.Face ?? throw new InvalidOperationException(Problem);
+
+    /// <summary>The display serif; the gothic when no display face is installed.</summary>
+    public static SKTypeface Display => s_display.Value ?? Gothic;
+
+    /// <summary>The first of the files whose typeface letters the sample, or the problem naming the font and what
+    /// each file lacked. The builder has no font lookup of its own (no fontconfig).</summary>
+    public static (SKTypeface? Face, string? Problem) Load(string name, IReadOnlyList<string> files, string sample)
+    {
+        var why = new List<string>();
         foreach (var f in files)
-            if (File.Exists(f) && SKTypeface.FromFile(f) is { } t) return t;
-        return null!;
+        {
+            if (!File.Exists(f)) { why.Add(f + " is missing"); continue; }
+            var t = SKTypeface.FromFile(f);
+            string? lack = t == null ? "is no font that can be read" : Lacks(t, sample);
+            if (lack == null) return (t, null);
+            t?.Dispose();
+            why.Add(f + " " + lack);
+        }
+        return (null, "cannot letter the art with " + name + ": " + string.Join("; ", why));
+    }
+
+    /// <summary>What the typeface lacks to letter the sample (a letter without a glyph, or glyphs that paint
+    /// nothing), or null when it letters every one.</summary>
+    public static string? Lacks(SKTypeface face, string sample)
+    {
+        using var font = new SKFont(face, 40);
+        foreach (char c in sample)
+            if (!font.ContainsGlyph(c)) return $"has no glyph for '{c}' (U+{(int)c:X4})";
+        using var bmp = new SKBitmap(new SKImageInfo(64, 64, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        foreach (char ch in sample)
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawText(ch.ToString(), 8, 48, SKTextAlign.Left, font, paint);
+            canvas.Flush();
+            if (!Inked(bmp)) return $"paints nothing for '{ch}' (U+{(int)ch:X4})";
+        }
+        return null;
+    }
+
+    private static bool Inked(SKBitmap bmp)
+    {
+        for (int y = 0; y < bmp.Height; y++)
+            for (int x = 0; x < bmp.Width; x++)
+                if (bmp.GetPixel(x, y).Alpha > 0) return true;
+        return false;
     }
 }
