@@ -36,12 +36,8 @@ public sealed partial class PortraitContributor
         public static List<Look> Read(string path)
         {
             var list = new List<Look>();
-            int n = 0;
-            foreach (string line in File.ReadAllLines(path))
+            foreach (var (n, c) in ContentRows.Read(path))
             {
-                n++;
-                if (line.Length == 0 || line[0] == '#') continue;
-                var c = line.Split('\t');
                 string Where() => $"{path}:{n}";
                 if (c.Length is not (13 or 14))
                     throw new InvalidDataException($"{Where()}: expected portrait, who, five RRGGBB colours (hair, clothes, skin, accent, eyes), face, hair style, clothes, age, build, sex and the details");

@@ -78,12 +78,8 @@ public static class MonsterSkins
     public static List<Tint> ReadTints(string path)
     {
         var list = new List<Tint>();
-        int n = 0;
-        foreach (var line in File.ReadAllLines(path))
+        foreach (var (n, c) in ContentRows.Read(path))
         {
-            n++;
-            if (line.Length == 0 || line[0] == '#') continue;
-            var c = line.Split('\t');
             if (c.Length != 3 || c[1].Length != 6 || !uint.TryParse(c[1], System.Globalization.NumberStyles.HexNumber, null, out uint v) || !Patterns.Contains(c[2]))
                 throw new InvalidDataException($"{path}:{n}: expected a word, a colour RRGGBB and a pattern ({string.Join(", ", Patterns)})");
             list.Add(new Tint(c[0], 0xFF000000 | v, c[2]));
@@ -137,10 +133,8 @@ public static class MonsterSkins
         // the first monster of each (texture image, colour): its name picks the wash
         var first = new SortedDictionary<(int img, int col), string>();
         for (int img = 0; img < 32; img++) first.TryAdd((TexOf(img), 0), "");
-        foreach (var line in File.ReadAllLines(sink.ContentPath("battle/monsters.tsv")))
+        foreach (var (_, f) in ContentRows.Read(sink.ContentPath("battle/monsters.tsv")))
         {
-            if (line.Length == 0 || line[0] == '#') continue;
-            var f = line.Split('\t');
             if (f.Length < 3 || !int.TryParse(f[0], out int mon) || !int.TryParse(f[1], out int img) || !int.TryParse(f[2], out int col) || img < 0 || img > 31 || col < 0) continue;
             string name = mon >= 0 && mon < names.Length ? names[mon] : "";
             var key = (TexOf(img), col);

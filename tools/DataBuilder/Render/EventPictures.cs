@@ -21,12 +21,8 @@ public sealed class EventPictures : IAssetContributor
     public static List<Row> Read(string path, ICollection<int> looks)
     {
         var rows = new List<Row>();
-        int n = 0;
-        foreach (string line in File.ReadAllLines(path))
+        foreach (var (n, c) in ContentRows.Read(path))
         {
-            n++;
-            if (line.Length == 0 || line[0] == '#') continue;
-            var c = line.Split('\t');
             if (c.Length < 3 || !int.TryParse(c[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int p) || p < 13 || p > 127)
                 throw new InvalidDataException($"{path}:{n}: expected a portrait number 13-127, a scene and who stands in it");
             if (c[1] is not ("dusk" or "night" or "day" or "hall")) throw new InvalidDataException($"{path}:{n}: no scene {c[1]}");
