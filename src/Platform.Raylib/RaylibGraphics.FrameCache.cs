@@ -8,8 +8,9 @@ namespace Game.Platform.Raylib;
 /// menu, the menu's still frames and panels. A frame whose bottom is close to the last one's starts from a copy
 /// of the kept picture and draws anew only the rectangles that changed (cleared, then every entry reaching them
 /// drawn clipped to them), in the frame itself so every pixel goes through the window's own blending, and copies
-/// those rectangles back out; the entries above the bottom are drawn as before. ASTER_FRAME_CACHE=0 draws every
-/// frame whole.
+/// those rectangles back out; the entries above the bottom are drawn as before. What lies under an opaque
+/// rectangle over the whole window is not drawn at all, 3D included (<see cref="CoverLayer"/>). ASTER_FRAME_CACHE=0
+/// draws every frame whole.
 /// </summary>
 public partial class RaylibGraphics
 {
@@ -25,6 +26,13 @@ public partial class RaylibGraphics
     /// <summary>The plan of the last frame.</summary>
     public FrameCache Cache => _cache;
 
+    /// <summary>Whether the scene may leave out its drawing under a cover this frame (set by the scene).</summary>
+    public Func<bool>? SceneMayHide { get => _cache.MayHide; set => _cache.MayHide = value; }
+
+    /// <summary>The 3D scene draws nothing before this drawing layer's mesh or below: an opaque rectangle over the
+    /// whole window in that layer hides it (0: nothing hidden this frame).</summary>
+    public int CoverLayer => _cache.CoverLayer;
+
     /// <summary>The first run of layer <paramref name="l"/> the frame draws after the kept bottom.</summary>
     private int FirstRunDrawn(int l) => l < _cutLayer ? int.MaxValue : l == _cutLayer ? _cutRun : 0;
 
@@ -37,6 +45,8 @@ public partial class RaylibGraphics
         _cutLayer = 1; _cutRun = 0;
         _cache.Plan(_layers, SceneDrawsBefore, dw, dh);
         var mode = _cache.Drawing;
+        int first = _cache.First;
+        if (first > 0 && first < _cache.Count) { _cutLayer = _cache.LayerOf(first); _cutRun = _cache.RunOf(first); }
         if (mode == FrameCache.Mode.Whole) return;
         if (!_hasCachePicture || _cacheW != dw || _cacheH != dh)
         {
@@ -50,7 +60,7 @@ public partial class RaylibGraphics
         bool copied;
         if (mode == FrameCache.Mode.Store)
         {
-            DrawEntries(0, kept, default);
+            DrawEntries(first, kept, default);
             Rlgl.DrawRenderBatchActive();
             copied = NativeGl.Blit(picture, _cachePicture.Id, dw, dh);
         }
@@ -66,7 +76,7 @@ public partial class RaylibGraphics
                 RL.BeginScissorMode(rect[0], rect[1], rect[2], rect[3]);
                 RL.ClearBackground(Color.Black);
                 RL.EndScissorMode();
-                DrawEntries(0, kept, rect);
+                DrawEntries(first, kept, rect);
             }
             Rlgl.DrawRenderBatchActive();
             for (int k = 0; k < _cache.RectCount && copied; k++)
@@ -76,7 +86,7 @@ public partial class RaylibGraphics
         if (!copied) _cache.Enabled = false;
         if (kept < _cache.Count) { _cutLayer = _cache.LayerOf(kept); _cutRun = _cache.RunOf(kept); }
         else _cutLayer = 8;
-        RenderProfile.Cached += kept;
+        RenderProfile.Cached += kept - first;
     }
 
     /// <summary>Draws entries [a, b) of the plan, layer by layer, into the bound picture; with a clip rectangle

@@ -21,6 +21,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         var s = new RaylibScene { _gfx = graphics };
         graphics.BeforeLayer = s.BeforeLayer;
         graphics.SceneDrawsBefore = s.DrawsBefore;
+        graphics.SceneMayHide = s.World.MayHide;
         return s;
     }
 
@@ -66,7 +67,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             if (layer == 1) _depthClear = true; // the frame began with the picture cleared, its depth too
             if (layer == 1 && World.clearFrames >= 1) RL.ClearBackground(Color.Black); // the host's black frames
             if (layer >= SceneWorld.LayerCount) { Evict(); return; }
-            if (layer < 1) return;
+            if (layer < 1 || _gfx != null && layer <= _gfx.CoverLayer) return; // under an opaque rectangle over the whole window
             bool is3D = World.mainCamera.enabled && World.LayerIs3D(layer);
             var cam = World.layerCameras[layer];
             if (layer == 1 && World.mainCamera.enabled && _post!.AnyOn(cam))

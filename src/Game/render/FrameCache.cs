@@ -14,6 +14,9 @@ namespace Game;
 /// those rectangles is touched by the same entries in the same order in both frames, so it cannot change: the
 /// picture is the one drawing the whole frame would give. A frame that changes more than half the screen
 /// is drawn whole and keeps no picture.
+/// An opaque plain rectangle over the whole window (a screen's own black backdrop) hides everything drawn before
+/// it: the entries under it and the 3D scene's drawing before its layer are left out (<see cref="First"/>,
+/// <see cref="CoverLayer"/>), and the picture is the same, since it writes every pixel over whatever was there.
 /// </summary>
 public sealed class FrameCache
 {
@@ -39,7 +42,11 @@ public sealed class FrameCache
     // this frame's requests and the last frame's (swapped each frame)
     private ulong[] _hash = new ulong[MaxRequests], _prevHash = new ulong[MaxRequests];
     private int[] _box = new int[MaxRequests * 4], _prevBox = new int[MaxRequests * 4];
-    private int _q, _prevQ, _qSeg, _prevQSeg, _curEntry;
+    private int _q, _prevQ, _qSeg, _prevQSeg, _curEntry, _curLayer;
+    // the first request and entry drawn (those before lie under the cover), this frame's and the last's
+    private int _qFirst, _prevQFirst, _first;
+    private int _coverQ, _coverEntry, _coverLayer;
+    private readonly int[] _layerEntry = new int[9], _layerRequest = new int[9];
     private readonly int[] _qEntry = new int[MaxRequests], _match = new int[MaxRequests];
     /// <summary>This frame's requests, and those of them under the 3D scene (the kept picture's).</summary>
     public int RequestCount => _q;
@@ -72,6 +79,14 @@ public sealed class FrameCache
     /// <summary>Entries of the frame; those under <see cref="Kept"/> make the kept picture (Store and Repair).</summary>
     public int Count => _n;
     public int Kept => _seg;
+    /// <summary>The first entry drawn: those before it lie under an opaque rectangle over the whole window (0: none).</summary>
+    public int First => _first;
+    /// <summary>The drawing layer holding that rectangle: the 3D scene draws nothing before this layer's mesh or
+    /// below (0: no cover this frame).</summary>
+    public int CoverLayer => _coverLayer;
+    /// <summary>False: nothing is left out under a cover (the scene catches layer 1 for image effects, whose
+    /// pictures carry over from frame to frame).</summary>
+    public Func<bool>? MayHide { get; set; }
     /// <summary>Screens of pixels drawn (rasterised and blended) this frame the way the plan draws it (when <see cref="MeasureFill"/>).</summary>
     public float Fill { get; private set; }
     /// <summary>Screens of pixels copied or cleared this frame: the kept picture in, the changed rectangles cleared and out.</summary>
@@ -94,16 +109,19 @@ public sealed class FrameCache
     {
         (_prevHash, _hash) = (_hash, _prevHash);
         (_prevBox, _box) = (_box, _prevBox);
-        _prevQ = _q; _prevQSeg = _qSeg;
+        _prevQ = _q; _prevQSeg = _qSeg; _prevQFirst = _qFirst;
         _prevDw = _dw; _prevDh = _dh;
         _dw = Math.Max(1, dw); _dh = Math.Max(1, dh);
+        _coverQ = _coverEntry = -1; _coverLayer = 0;
+        _coverAllowed = Enabled && (MayHide == null || MayHide());
         int n = 0, q = 0, seg = -1, qSeg = -1;
         for (int l = 1; l <= 7; l++)
         {
             var m = layers[l];
             _layers[l] = m;
-            if (seg < 0 && drawsBefore != null && drawsBefore(l)) { seg = n; qSeg = q; }
+            _layerEntry[l] = n; _layerRequest[l] = q;
             if (m == null) continue;
+            _curLayer = l;
             ulong head = LayerHash(m, l);
             m.WindowViewport(_dw, _dh, out float vx, out float vy, out float vw, out float vh, out float zoom);
             for (int r = 0; r < m.RunCount && n < MaxEntries; r++)
@@ -116,8 +134,14 @@ public sealed class FrameCache
             }
         }
         _n = n; _q = q;
-        _seg = seg < 0 ? n : seg;
-        _qSeg = qSeg < 0 ? q : qSeg;
+        _layerEntry[8] = n; _layerRequest[8] = q;
+        // the kept bottom ends where the 3D scene first draws above the cover
+        for (int l = _coverLayer + 1; l <= 7 && seg < 0; l++)
+            if (drawsBefore != null && drawsBefore(l)) { seg = _layerEntry[l]; qSeg = _layerRequest[l]; }
+        _first = _coverLayer > 0 ? _coverEntry : 0;
+        _qFirst = _coverLayer > 0 ? _coverQ : 0;
+        _seg = seg < 0 ? n : Math.Max(seg, _first);
+        _qSeg = qSeg < 0 ? q : Math.Max(qSeg, _qFirst);
         Decide();
         if (MeasureFill)
         {
@@ -128,10 +152,10 @@ public sealed class FrameCache
             {
                 int x = Rects[4 * k], y = Rects[4 * k + 1], w = Rects[4 * k + 2], h = Rects[4 * k + 3];
                 area += w * (float)h / (_dw * (float)_dh);
-                redraw += FillOf(0, _seg, x, y, x + w, y + h);
+                redraw += FillOf(_first, _seg, x, y, x + w, y + h);
             }
             // the pictures' copies and the rectangles' clears are plain framebuffer writes, counted apart
-            Fill = Drawing == Mode.Repair ? redraw + rest : WholeFill;
+            Fill = Drawing == Mode.Repair ? redraw + rest : FillOf(_first, _n, 0, 0, _dw, _dh);
             Copied = Drawing switch { Mode.Store => 1, Mode.Repair => 1 + 2 * area, _ => 0 };
         }
     }
@@ -143,7 +167,7 @@ public sealed class FrameCache
         bool held = _held;
         _held = false;
         Drawing = Mode.Whole;
-        if (!Enabled || _seg == 0) return;
+        if (!Enabled || _seg == _first) return;
         if (_dw != _prevDw || _dh != _prevDh) { _calm = 0; return; }
         if (Damage() > MaxDamage) { _calm = 0; return; }
         // a picture is kept once two frames in a row changed little (a screen changing whole every frame or
@@ -164,13 +188,13 @@ public sealed class FrameCache
         FirstUnmatched = Overflow = -1;
         // the last frame's requests by hash, each chain in drawing order
         Array.Fill(_bucket, -1);
-        for (int k = m - 1; k >= 0; k--)
+        for (int k = m - 1; k >= _prevQFirst; k--)
         {
             int bk = (int)(_prevHash[k] & (Buckets - 1));
             _chain[k] = _bucket[bk];
             _bucket[bk] = k;
         }
-        int i = 0, j = 0;
+        int i = _prevQFirst, j = _qFirst;
         while (i < m && j < n)
         {
             if (_prevHash[i] == _hash[j]) { _match[j] = i; i++; j++; continue; }
@@ -253,6 +277,8 @@ public sealed class FrameCache
         int cx0 = windowed ? Math.Max(0, (int)MathF.Floor(vx)) : 0, cy0 = windowed ? Math.Max(0, (int)MathF.Floor(vy)) : 0;
         int cx1 = windowed ? Math.Min(_dw, (int)MathF.Ceiling(vx + vw)) : _dw, cy1 = windowed ? Math.Min(_dh, (int)MathF.Ceiling(vy + vh)) : _dh;
         ulong state = Mix(head, (ulong)(uint)m.RunFlag[r] << 32 | (uint)m.RunTexture[r]) ^ (ulong)(uint)m.RunBlend[r];
+        // a plain colour laid over what is there (no texture, not added)
+        bool plain = _coverAllowed && !windowed && m.RunTexture[r] == 0 && m.RunBlend[r] != 1;
         int rx0 = int.MaxValue, ry0 = int.MaxValue, rx1 = int.MinValue, ry1 = int.MinValue;
         var pos = m.Pos; var idx = m.Indices;
         int end = m.RunFirst[r] + m.RunLength[r];
@@ -278,6 +304,7 @@ public sealed class FrameCache
             if (x1 <= x0 || y1 <= y0) x0 = y0 = x1 = y1 = 0;
             else { rx0 = Math.Min(rx0, x0); ry0 = Math.Min(ry0, y0); rx1 = Math.Max(rx1, x1); ry1 = Math.Max(ry1, y1); }
             _box[4 * q] = x0; _box[4 * q + 1] = y0; _box[4 * q + 2] = x1; _box[4 * q + 3] = y1;
+            if (plain && quad && Covers(m, v0, ox, oy, zoom, minX, minY, maxX, maxY)) { _coverQ = q; _coverEntry = _curEntry; _coverLayer = _curLayer; }
             ulong h = HashFloats(state ^ (ulong)vc, pos.AsSpan(v0 * 3, vc * 3));
             h = HashFloats(h, m.UV.AsSpan(v0 * 2, vc * 2));
             _qEntry[q] = _curEntry;
@@ -286,6 +313,35 @@ public sealed class FrameCache
         if (rx1 <= rx0) rx0 = ry0 = rx1 = ry1 = 0;
         runBox[0] = rx0; runBox[1] = ry0; runBox[2] = rx1; runBox[3] = ry1;
         return q;
+    }
+
+    private bool _coverAllowed;
+
+    /// <summary>
+    /// Whether the quad from corner v0 (bounds minX..maxY in the layer's units) is an opaque upright rectangle over
+    /// the whole window: every corner fully opaque, each corner on the rectangle's bounds, the bounds reaching
+    /// past every edge of the window.
+    /// </summary>
+    private bool Covers(LayerMesh m, int v0, float ox, float oy, float zoom, float minX, float minY, float maxX, float maxY)
+    {
+        if (ox + minX * zoom > 0 || oy + minY * zoom > 0 || ox + maxX * zoom < _dw || oy + maxY * zoom < _dh) return false;
+        var pos = m.Pos; var col = m.Col;
+        for (int v = v0; v < v0 + 4; v++)
+        {
+            if (col[v * 4 + 3] < 1f) return false;
+            float x = pos[v * 3], y = pos[v * 3 + 1];
+            if (x != minX && x != maxX || y != minY && y != maxY) return false;
+        }
+        // the corners go round the rectangle (each next one along an edge), so its two triangles cover it whole
+        for (int k = 0; k < 4; k++)
+        {
+            int a = (v0 + k) * 3, b = (v0 + (k + 1) % 4) * 3;
+            if ((pos[a] == pos[b]) == (pos[a + 1] == pos[b + 1])) return false;
+            // and the one after that across the diagonal (not back where it was)
+            int c = (v0 + (k + 2) % 4) * 3;
+            if (pos[a] == pos[c] || pos[a + 1] == pos[c + 1]) return false;
+        }
+        return true;
     }
 
     /// <summary>Screens of pixels entries [a, b) fill inside the window rectangle (x0, y0)-(x1, y1).</summary>

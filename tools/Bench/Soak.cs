@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Game.Platform.Headless;
+
+namespace Bench;
+
+/// <summary>
+/// The memory over a long play: a recorded playthrough (the chapter, written by the tests with ASTER_CHAPTER_OUT)
+/// replayed several times in one process, each pass a new game from the recording's empty data folder, with the
+/// resident memory and the managed heap noted after each pass (once the collector has run). Every pass must end
+/// in the recording's end state, and the resident memory after the last pass may stand at most
+/// <see cref="Growth"/> MB above the first pass's: what the game releases must leave the process.
+/// </summary>
+public static class Soak
+{
+    /// <summary>MB the resident memory may grow after the first pass.</summary>
+    public const double Growth = 6;
+
+    /// <summary>--soak REC_DIR NAME [--passes N]: 0 when every pass agrees and the memory stays flat.</summary>
+    public static int Run(string dir, string name, int passes)
+    {
+        string script = File.ReadAllText(Path.Combine(dir, name + ".in"));
+        var args = File.ReadAllText(Path.Combine(dir, name + ".args")).Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        long frames = long.Parse(args[Array.IndexOf(args, "--frames") + 1]);
+        string data = args[Array.IndexOf(args, "--data-dir") + 1];
+        string end = File.ReadLines(Path.Combine(dir, name + ".states")).Last();
+        string? lang = File.Exists(Path.Combine(dir, name + ".language")) ? Path.Combine(dir, name + ".language") : null;
+        var events = InputScript.Parse(script);
+        var resident = new double[passes];
+        int failed = 0;
+        for (int p = 0; p < passes; p++)
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+            Directory.CreateDirectory(data);
+            if (lang != null) File.Copy(lang, Path.Combine(data, "language"));
+            var sw = Stopwatch.StartNew();
+            var run = new HeadlessRunner(new HeadlessOptions { DataDir = data, AcceptLicence = false });
+            run.Input.Add(events);
+            run.RunTo(frames);
+            string line = $"frames {run.Frame} phase {run.App.gamPha} state {run.StateHash():x16}";
+            run = null;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            using var self = Process.GetCurrentProcess();
+            resident[p] = self.WorkingSet64 / 1048576.0;
+            bool same = line == end;
+            if (!same) failed++;
+            Console.WriteLine($"bench soak {name} pass {p + 1}: {frames} frames in {sw.Elapsed.TotalSeconds:F1} s, resident {resident[p]:F1} MB, "
+                + $"managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB{(same ? "" : $", ended apart from the recording: {line} / {end}")}");
+        }
+        Directory.Delete(data, true);
+        double growth = resident[passes - 1] - resident[0];
+        bool over = growth > Growth;
+        Console.WriteLine($"bench soak {name}: resident memory {growth:+0.0;-0.0} MB after the first pass{(over ? $", over its bound of {Growth:F0} MB" : "")}");
+        return failed > 0 || over ? 1 : 0;
+    }
+}
