@@ -32,6 +32,8 @@ public static class RaylibWindow
     {
         var startup = StartupLog.FromEnvironment();
         startup?.Mark("runtime up");
+        if (startup != null) StartupTrace.Sink = startup.Mark;
+        StartupWarm.Start();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow); // the engine paces the frames itself (RaylibEngine.WaitNextFrame)
         RL.InitWindow(960, 640, GameInfo.Title);
@@ -106,6 +108,7 @@ public static class RaylibWindow
             else if (o.ScreenshotFrames == null && o.ScreenshotPath != null && o.MaxFrames > 0 && frame == o.MaxFrames - 1) graphics.ScreenshotPath = o.ScreenshotPath;
             EngineLoop.Frame(host, engine, graphics);
             if (startup != null && frame < 3) startup.Mark(frame == 0 ? "first frame shown" : $"frame {frame} shown");
+            if (startup != null && frame == 2) StartupTrace.Sink = null;
             if (shotDue && host.Host?.game_system is { } shotGame) Console.WriteLine(Headless.StateHash.FrameLine(frame, shotGame.gameLibWork));
             input.Gather(); // the frame's own event poll (in the end of drawing)
             audio.Update(); // keeps the music stream fed through black frames too
@@ -188,4 +191,13 @@ public static class RaylibWindow
         real.Wheel += r.Wheel;
         real.BackClick |= r.BackClick;
     }
+}
+
+/// <summary>Marks of the start-up's steps for the window's timing log (ASTER_STARTUP_LOG=1); without it a mark
+/// costs a null check.</summary>
+internal static class StartupTrace
+{
+    public static Action<string>? Sink { get; set; }
+
+    public static void Mark(string step) => Sink?.Invoke(step);
 }

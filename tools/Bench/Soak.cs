@@ -7,13 +7,14 @@ namespace Bench;
 /// The memory over a long play: a recorded playthrough (the chapter, written by the tests with ASTER_CHAPTER_OUT)
 /// replayed several times in one process, each pass a new game from the recording's empty data folder, with the
 /// resident memory and the managed heap noted after each pass (once the collector has run). Every pass must end
-/// in the recording's end state, and the resident memory after the last pass may stand at most
-/// <see cref="Growth"/> MB above the first pass's: what the game releases must leave the process.
+/// in the recording's end state, and the heap after the last pass may hold at most <see cref="Growth"/> MB more
+/// than after the first: what the game releases must leave the process. The resident memory is shown beside it
+/// (it also takes in the compiler's later tiers of code and the allocator's own holdings).
 /// </summary>
 public static class Soak
 {
-    /// <summary>MB the resident memory may grow after the first pass.</summary>
-    public const double Growth = 6;
+    /// <summary>MB the managed heap may grow after the first pass.</summary>
+    public const double Growth = 2;
 
     /// <summary>--soak REC_DIR NAME [--passes N]: 0 when every pass agrees and the memory stays flat.</summary>
     public static int Run(string dir, string name, int passes)
@@ -26,6 +27,7 @@ public static class Soak
         string? lang = File.Exists(Path.Combine(dir, name + ".language")) ? Path.Combine(dir, name + ".language") : null;
         var events = InputScript.Parse(script);
         var resident = new double[passes];
+        var managed = new double[passes];
         int failed = 0;
         for (int p = 0; p < passes; p++)
         {
@@ -38,20 +40,23 @@ public static class Soak
             run.RunTo(frames);
             string line = $"frames {run.Frame} phase {run.App.gamPha} state {run.StateHash():x16}";
             run = null;
+            // the collector gives back the memory it holds free, so the figure is what the game still holds
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            GC.Collect();
+            GC.Collect(2, GCCollectionMode.Aggressive, true, true);
             using var self = Process.GetCurrentProcess();
             resident[p] = self.WorkingSet64 / 1048576.0;
+            managed[p] = GC.GetTotalMemory(false) / 1048576.0;
             bool same = line == end;
             if (!same) failed++;
             Console.WriteLine($"bench soak {name} pass {p + 1}: {frames} frames in {sw.Elapsed.TotalSeconds:F1} s, resident {resident[p]:F1} MB, "
-                + $"managed {GC.GetTotalMemory(false) / 1048576.0:F1} MB{(same ? "" : $", ended apart from the recording: {line} / {end}")}");
+                + $"managed {managed[p]:F1} MB{(same ? "" : $", ended apart from the recording: {line} / {end}")}");
         }
         Directory.Delete(data, true);
-        double growth = resident[passes - 1] - resident[0];
+        double growth = managed[passes - 1] - managed[0];
         bool over = growth > Growth;
-        Console.WriteLine($"bench soak {name}: resident memory {growth:+0.0;-0.0} MB after the first pass{(over ? $", over its bound of {Growth:F0} MB" : "")}");
+        Console.WriteLine($"bench soak {name}: after the first pass the heap {growth:+0.0;-0.0} MB, resident {resident[passes - 1] - resident[0]:+0.0;-0.0} MB"
+            + (over ? $", over its bound of {Growth:F0} MB" : ""));
         return failed > 0 || over ? 1 : 0;
     }
 }
