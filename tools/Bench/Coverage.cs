@@ -32,7 +32,7 @@ public static class Coverage
         {
             run.Step();
             if (Environment.GetEnvironmentVariable("ASTER_FILL_3D") == "1" && i == frames - 1)
-                SceneFill.Each = (it, f) => { if (f > 0.02) Console.WriteLine($"    3D {it.renderer.node.parent?.parent?.name}/{it.renderer.node.parent?.name}/{it.renderer.node.name}:{it.material.name} {it.material.shader} transparent {it.material.transparent} fill {f:F2}"); };
+                SceneFill.Each = (it, f) => { if (f > 0.002) Console.WriteLine($"    3D {it.renderer.node.parent?.parent?.name}/{it.renderer.node.parent?.name}/{it.renderer.node.name}:{it.material.name} {it.material.shader} transparent {it.material.transparent} fill {f:F2}"); };
             float scene = SceneFill.Of(world, 960, 640, g.Cache.CoverLayer);
             if (Environment.GetEnvironmentVariable("ASTER_FILL_2D") == "1" && i == frames - 1) Trace2D(g);
             SceneFill.Each = null;

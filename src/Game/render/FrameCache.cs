@@ -51,6 +51,8 @@ public sealed class FrameCache
     /// <summary>This frame's requests, and those of them under the 3D scene (the kept picture's).</summary>
     public int RequestCount => _q;
     public int KeptRequests => _qSeg;
+    /// <summary>The first request drawn (those before it lie under a cover).</summary>
+    public int FirstRequest => _qFirst;
     /// <summary>The last frame's request that request q of this frame was matched with (-1: drawn anew).</summary>
     public int MatchOf(int q) => _match[q];
     /// <summary>The run (entry) of this frame's request q, and the first request of this frame left unmatched (-1 none).</summary>
