@@ -47,7 +47,9 @@ public sealed unsafe partial class RaylibScene : IScene3D
     private readonly Dictionary<(SceneMesh, int), (Mesh mesh, long used, int facing)> _meshes = new();
     private readonly List<(SceneMesh, int)> _evict = new();
     private long _lastEvict;
-    private readonly Dictionary<byte[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    // a model's pictures by their bytes (each load of a model brings its own), with the frame each was last drawn
+    private readonly Dictionary<byte[], (Texture2D tex, long used)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<byte[]> _evictTextures = new();
     private PostEffects? _post;
 
     /// <summary>The scene draws before the layer's mesh this frame (3D drawing off after a failure draws nothing).</summary>
@@ -100,7 +102,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         if (_quality == World.render.quality) return;
         _quality = World.render.quality;
         var f = QualityFilter();
-        foreach (var t in _textures.Values)
+        foreach (var (t, _) in _textures.Values)
             if (t.Id != _white.Id) RL.SetTextureFilter(t, f);
     }
 
@@ -370,8 +372,8 @@ public sealed unsafe partial class RaylibScene : IScene3D
     }
 
     /// <summary>
-    /// Every ten seconds, the meshes not drawn for ten seconds leave the graphics memory (freed models leave no
-    /// trace; a model still held is uploaded again when it is drawn).
+    /// Every ten seconds, the meshes and model pictures not drawn for ten seconds leave the graphics memory (freed
+    /// models leave no trace; a model still held is uploaded again when it is drawn).
     /// </summary>
     private void Evict()
     {
@@ -386,6 +388,16 @@ public sealed unsafe partial class RaylibScene : IScene3D
             if (m.VertexCount > 0) RL.UnloadMesh(m);
             _meshes.Remove(k);
             _seeThroughCorners.Remove(k);
+        }
+        _evictTextures.Clear();
+        foreach (var (k, v) in _textures) if (now - v.used > 600) _evictTextures.Add(k);
+        foreach (var k in _evictTextures)
+        {
+            var t = _textures[k].tex;
+            _textures.Remove(k);
+            if (t.Id == _white.Id) continue;
+            _opaqueTextures.Remove(t.Id);
+            RL.UnloadTexture(t);
         }
     }
 
@@ -406,8 +418,12 @@ public sealed unsafe partial class RaylibScene : IScene3D
 
     private Texture2D GpuTexture(SceneTexture st)
     {
-        if (_textures.TryGetValue(st.data, out var t)) return t;
-        t = _white;
+        if (_textures.TryGetValue(st.data, out var kept))
+        {
+            _textures[st.data] = (kept.tex, World.frame);
+            return kept.tex;
+        }
+        var t = _white;
         if (st.data.Length > 8)
         {
             var img = RL.LoadImageFromMemory(".png", st.data);
@@ -419,7 +435,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             }
             RL.UnloadImage(img);
         }
-        _textures[st.data] = t;
+        _textures[st.data] = (t, World.frame);
         return t;
     }
 }

@@ -8,13 +8,16 @@ namespace Bench;
 /// replayed several times in one process, each pass a new game from the recording's empty data folder, with the
 /// resident memory and the managed heap noted after each pass (once the collector has run). Every pass must end
 /// in the recording's end state, and the heap after the last pass may hold at most <see cref="Growth"/> MB more
-/// than after the first: what the game releases must leave the process. The resident memory is shown beside it
-/// (it also takes in the compiler's later tiers of code and the allocator's own holdings).
+/// than after the first: what the game releases must leave the process. The resident memory is shown beside it;
+/// with the compiler's tiers off (DOTNET_TieredCompilation=0, as the test script runs it) it is bound too, at
+/// <see cref="ResidentGrowth"/> MB: with them on it also takes in the faster code compiled on the later passes.
 /// </summary>
 public static class Soak
 {
     /// <summary>MB the managed heap may grow after the first pass.</summary>
     public const double Growth = 2;
+    /// <summary>MB the resident memory may grow after the first pass, the compiler's tiers off.</summary>
+    public const double ResidentGrowth = 4;
 
     /// <summary>--soak REC_DIR NAME [--passes N]: 0 when every pass agrees and the memory stays flat.</summary>
     public static int Run(string dir, string name, int passes)
@@ -53,10 +56,12 @@ public static class Soak
                 + $"managed {managed[p]:F1} MB{(same ? "" : $", ended apart from the recording: {line} / {end}")}");
         }
         Directory.Delete(data, true);
-        double growth = managed[passes - 1] - managed[0];
-        bool over = growth > Growth;
-        Console.WriteLine($"bench soak {name}: after the first pass the heap {growth:+0.0;-0.0} MB, resident {resident[passes - 1] - resident[0]:+0.0;-0.0} MB"
-            + (over ? $", over its bound of {Growth:F0} MB" : ""));
+        double growth = managed[passes - 1] - managed[0], rss = resident[passes - 1] - resident[0];
+        bool tiersOff = Environment.GetEnvironmentVariable("DOTNET_TieredCompilation") == "0";
+        bool over = growth > Growth || tiersOff && rss > ResidentGrowth;
+        static string Signed(double v) => (v >= 0 ? "+" : "-") + Math.Abs(v).ToString("F1");
+        Console.WriteLine($"bench soak {name}: after the first pass the heap {Signed(growth)} MB, resident {Signed(rss)} MB{(tiersOff ? " (the compiler's tiers off)" : "")}"
+            + (over ? $", over its bound of {Growth:F0} MB ({ResidentGrowth:F0} MB resident)" : ""));
         return failed > 0 || over ? 1 : 0;
     }
 }
