@@ -19,6 +19,11 @@ public partial class RaylibGraphics
     private bool _hasCachePicture;
     private int _cacheW, _cacheH;
     private int _cutLayer = 1, _cutRun;
+    // the see-through top picture and where the frame stops drawing straight (layer, run; 8: nowhere)
+    private RenderTexture2D _topPicture;
+    private bool _hasTopPicture, _seeThrough;
+    private int _topW, _topH, _topLayer = 8, _topRun;
+    private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     /// <summary>Whether the 3D scene draws before a drawing layer's mesh this frame (the kept picture stops there).</summary>
     public Func<int, bool>? SceneDrawsBefore { get; set; }
@@ -36,6 +41,63 @@ public partial class RaylibGraphics
     /// <summary>The first run of layer <paramref name="l"/> the frame draws after the kept bottom.</summary>
     private int FirstRunDrawn(int l) => l < _cutLayer ? int.MaxValue : l == _cutLayer ? _cutRun : 0;
 
+    /// <summary>The run of layer <paramref name="l"/> where its straight drawing ends (the top picture takes the rest).</summary>
+    private int EndRunDrawn(int l, LayerMesh m) => l < _topLayer ? m.RunCount : l == _topLayer ? Math.Min(_topRun, m.RunCount) : 0;
+
+    /// <summary>
+    /// The entries above the 3D scene through the see-through picture: drawn into it (anew, or in its changed
+    /// rectangles, each cleared to nothing first) with every colour weighted by its cover, then laid over the
+    /// frame where its requests lie.
+    /// </summary>
+    private void DrawTop(int dw, int dh)
+    {
+        if (_topLayer > 7) return;
+        if (!_hasTopPicture || _topW != dw || _topH != dh)
+        {
+            if (_hasTopPicture) RL.UnloadRenderTexture(_topPicture);
+            _topPicture = RL.LoadRenderTexture(dw, dh);
+            RL.SetTextureFilter(_topPicture.Texture, TextureFilter.Point);
+            _topW = dw; _topH = dh; _hasTopPicture = true;
+        }
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginTextureMode(_topPicture);
+        _seeThrough = true;
+        var clear = new Color(0, 0, 0, 0);
+        if (_cache.TopDrawing == FrameCache.Mode.Store)
+        {
+            RL.ClearBackground(clear);
+            DrawEntries(_cache.Top, _cache.Count, default);
+        }
+        else
+        {
+            var rects = _cache.TopRects;
+            for (int k = 0; k < _cache.TopRectCount; k++)
+            {
+                var rect = rects.AsSpan(4 * k, 4);
+                RL.BeginScissorMode(rect[0], rect[1], rect[2], rect[3]);
+                RL.ClearBackground(clear);
+                RL.EndScissorMode();
+                DrawEntries(_cache.Top, _cache.Count, rect);
+            }
+        }
+        _seeThrough = false;
+        Rlgl.DrawRenderBatchActive();
+        BindPicture();
+        // laid over the frame: what the picture holds, and the frame where the picture lets it through
+        Rlgl.SetBlendFactors(GlOne, GlOneMinusSrcAlpha, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.Custom);
+        Rlgl.DisableBackfaceCulling(); // the 3D scene may leave the culling turned round
+        var area = _cache.AreaRects;
+        for (int k = 0; k < _cache.AreaCount; k++)
+        {
+            int x = area[4 * k], y = area[4 * k + 1], w = area[4 * k + 2], h = area[4 * k + 3];
+            RL.DrawTextureRec(_topPicture.Texture, new Rectangle(x, dh - y - h, w, -h), new System.Numerics.Vector2(x, y), Color.White);
+        }
+        RL.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     /// <summary>
     /// Plans the frame and draws its kept bottom, from the kept picture where it serves, into the frame's
     /// picture (bound and cleared when this is called).
@@ -44,6 +106,8 @@ public partial class RaylibGraphics
     {
         _cutLayer = 1; _cutRun = 0;
         _cache.Plan(_layers, SceneDrawsBefore, dw, dh);
+        _topLayer = 8; _topRun = 0;
+        if (_cache.TopDrawing != FrameCache.Mode.Whole && _cache.Top < _cache.Count) { _topLayer = _cache.LayerOf(_cache.Top); _topRun = _cache.RunOf(_cache.Top); }
         var mode = _cache.Drawing;
         int first = _cache.First;
         if (first > 0 && first < _cache.Count) { _cutLayer = _cache.LayerOf(first); _cutRun = _cache.RunOf(first); }

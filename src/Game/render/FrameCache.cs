@@ -17,6 +17,11 @@ namespace Game;
 /// An opaque plain rectangle over the whole window (a screen's own black backdrop) hides everything drawn before
 /// it: the entries under it and the 3D scene's drawing before its layer are left out (<see cref="First"/>,
 /// <see cref="CoverLayer"/>), and the picture is the same, since it writes every pixel over whatever was there.
+/// The 2D entries above the last layer the 3D scene draws at (a battle's panels over its moving stage) are kept
+/// the same way as a see-through picture of their own (<see cref="Top"/>): drawn into it with their colours
+/// weighted by their cover, repaired in place where they change, and laid over the frame where they lie
+/// (<see cref="AreaRects"/>). Laid on in one step instead of one after the other, a pixel may come out a few
+/// levels off where several see-through requests meet (the rounding of each blend moves).
 /// </summary>
 public sealed class FrameCache
 {
@@ -70,9 +75,30 @@ public sealed class FrameCache
     private bool _held;
     private int _calm;
 
-    /// <summary>This frame's damaged rectangles in window pixels from the top left (x, y, w, h), <see cref="RectCount"/> of them.</summary>
-    public readonly int[] Rects = new int[MaxRects * 4];
-    public int RectCount { get; private set; }
+    /// <summary>Rectangles in window pixels from the top left (x, y, w, h).</summary>
+    private sealed class RectList
+    {
+        public readonly int[] R = new int[MaxRects * 4];
+        public int Count;
+    }
+
+    private readonly RectList _bottomRects = new(), _topRects = new(), _areaRects = new();
+    /// <summary>This frame's damaged rectangles of the kept bottom, <see cref="RectCount"/> of them.</summary>
+    public int[] Rects => _bottomRects.R;
+    public int RectCount => _bottomRects.Count;
+    /// <summary>This frame's damaged rectangles of the see-through top picture, <see cref="TopRectCount"/> of them.</summary>
+    public int[] TopRects => _topRects.R;
+    public int TopRectCount => _topRects.Count;
+    /// <summary>Where the top picture is laid over the frame: the rectangles its requests lie in, <see cref="AreaCount"/> of them.</summary>
+    public int[] AreaRects => _areaRects.R;
+    public int AreaCount => _areaRects.Count;
+    /// <summary>How the entries from <see cref="Top"/> on are drawn this frame: whole into the frame, or through the
+    /// see-through picture (stored anew or repaired) laid over it.</summary>
+    public Mode TopDrawing { get; private set; }
+    /// <summary>The first entry above the last layer the 3D scene draws at (<see cref="Count"/>: none).</summary>
+    public int Top => _top;
+    private int _top, _qTop, _prevQTop, _topCalm;
+    private bool _topHeld;
 
     /// <summary>False: every frame is drawn whole (ASTER_FRAME_CACHE=0 in the window).</summary>
     public bool Enabled { get; set; } = true;
@@ -111,7 +137,7 @@ public sealed class FrameCache
     {
         (_prevHash, _hash) = (_hash, _prevHash);
         (_prevBox, _box) = (_box, _prevBox);
-        _prevQ = _q; _prevQSeg = _qSeg; _prevQFirst = _qFirst;
+        _prevQ = _q; _prevQSeg = _qSeg; _prevQFirst = _qFirst; _prevQTop = _qTop;
         _prevDw = _dw; _prevDh = _dh;
         _dw = Math.Max(1, dw); _dh = Math.Max(1, dh);
         _coverQ = _coverEntry = -1; _coverLayer = 0;
@@ -144,7 +170,12 @@ public sealed class FrameCache
         _qFirst = _coverLayer > 0 ? _coverQ : 0;
         _seg = seg < 0 ? n : Math.Max(seg, _first);
         _qSeg = qSeg < 0 ? q : Math.Max(qSeg, _qFirst);
+        // the top: from the last layer the 3D scene draws before (none on a plain 2D screen)
+        _top = n; _qTop = q;
+        for (int l = 7; l > _coverLayer && seg >= 0; l--)
+            if (drawsBefore != null && drawsBefore(l)) { _top = Math.Max(_layerEntry[l], _seg); _qTop = Math.Max(_layerRequest[l], _qSeg); break; }
         Decide();
+        DecideTop();
         if (MeasureFill)
         {
             WholeFill = FillOf(0, _n, 0, 0, _dw, _dh);
@@ -158,20 +189,33 @@ public sealed class FrameCache
             }
             // the pictures' copies and the rectangles' clears are plain framebuffer writes, counted apart
             Fill = Drawing == Mode.Repair ? redraw + rest : FillOf(_first, _n, 0, 0, _dw, _dh);
+            if (TopDrawing != Mode.Whole)
+            {
+                // the top picture: its repairs and its laying on take the place of its entries drawn in the frame
+                Fill -= FillOf(_top, _n, 0, 0, _dw, _dh);
+                if (TopDrawing == Mode.Store) Fill += FillOf(_top, _n, 0, 0, _dw, _dh);
+                else
+                    for (int k = 0; k < _topRects.Count; k++)
+                    {
+                        var r = _topRects.R.AsSpan(4 * k, 4);
+                        Fill += FillOf(_top, _n, r[0], r[1], r[0] + r[2], r[1] + r[3]);
+                    }
+                Fill += AreaOf(_areaRects) / (_dw * (float)_dh);
+            }
             Copied = Drawing switch { Mode.Store => 1, Mode.Repair => 1 + 2 * area, _ => 0 };
         }
     }
 
     private void Decide()
     {
-        RectCount = 0;
+        _bottomRects.Count = 0;
         Array.Fill(_match, -1, 0, _q);
         bool held = _held;
         _held = false;
         Drawing = Mode.Whole;
         if (!Enabled || _seg == _first) return;
         if (_dw != _prevDw || _dh != _prevDh) { _calm = 0; return; }
-        if (Damage() > MaxDamage) { _calm = 0; return; }
+        if (Damage(_prevQFirst, _prevQSeg, _qFirst, _qSeg, _bottomRects, true) > MaxDamage) { _calm = 0; return; }
         // a picture is kept once two frames in a row changed little (a screen changing whole every frame or
         // every other frame would pay for the copy and never use it)
         _calm++;
@@ -181,22 +225,55 @@ public sealed class FrameCache
     }
 
     /// <summary>
-    /// Matches this frame's kept entries against the last frame's in order and gathers the rectangles the
-    /// unmatched ones touch; the damaged share of the screen (above 1 when nothing matched).
+    /// The see-through top picture serves when the 2D above the 3D scene changed little for two frames and
+    /// laying it on covers less than drawing its requests would (they may be many small ones, or few over the
+    /// whole screen).
     /// </summary>
-    private float Damage()
+    private void DecideTop()
     {
-        int m = _prevQSeg, n = _qSeg;
-        FirstUnmatched = Overflow = -1;
+        _topRects.Count = _areaRects.Count = 0;
+        bool held = _topHeld;
+        _topHeld = false;
+        TopDrawing = Mode.Whole;
+        if (!_coverAllowed || _top >= _n || _qTop >= _q) { _topCalm = 0; return; }
+        if (_dw != _prevDw || _dh != _prevDh || _prevQTop >= _prevQ) { _topCalm = 0; return; }
+        if (Damage(_prevQTop, _prevQ, _qTop, _q, _topRects, false) > MaxDamage) { _topCalm = 0; return; }
+        double drawn = 0;
+        for (int j = _qTop; j < _q; j++)
+        {
+            drawn += (_box[4 * j + 2] - _box[4 * j]) * (double)(_box[4 * j + 3] - _box[4 * j + 1]);
+            AddRect(_areaRects, _box, j, false);
+        }
+        if (AreaOf(_areaRects) >= 0.8 * drawn) { _topCalm = 0; return; }
+        _topCalm++;
+        if (!held && _topCalm < 2) return;
+        TopDrawing = held ? Mode.Repair : Mode.Store;
+        _topHeld = true;
+    }
+
+    private static float AreaOf(RectList list)
+    {
+        float a = 0;
+        for (int k = 0; k < list.Count; k++) a += list.R[4 * k + 2] * (float)list.R[4 * k + 3];
+        return a;
+    }
+
+    /// <summary>
+    /// Matches this frame's requests [j0, n) against the last frame's [i0, m) in order and gathers the rectangles
+    /// the unmatched ones touch into the list; the damaged share of the screen (above 1 when nothing matched).
+    /// </summary>
+    private float Damage(int i0, int m, int j0, int n, RectList rects, bool bottom)
+    {
+        if (bottom) FirstUnmatched = Overflow = -1;
         // the last frame's requests by hash, each chain in drawing order
         Array.Fill(_bucket, -1);
-        for (int k = m - 1; k >= _prevQFirst; k--)
+        for (int k = m - 1; k >= i0; k--)
         {
             int bk = (int)(_prevHash[k] & (Buckets - 1));
             _chain[k] = _bucket[bk];
             _bucket[bk] = k;
         }
-        int i = _prevQFirst, j = _qFirst;
+        int i = i0, j = j0;
         while (i < m && j < n)
         {
             if (_prevHash[i] == _hash[j]) { _match[j] = i; i++; j++; continue; }
@@ -213,53 +290,55 @@ public sealed class FrameCache
                     break;
                 }
             }
-            if (sj > j && FirstUnmatched < 0) FirstUnmatched = j;
-            for (; j < sj; j++) if (!AddRect(_box, j)) { Overflow = j; return 2; }
-            for (; i < si; i++) if (!AddRect(_prevBox, i)) return 2;
+            if (bottom && sj > j && FirstUnmatched < 0) FirstUnmatched = j;
+            for (; j < sj; j++) if (!AddRect(rects, _box, j, true)) { if (bottom) Overflow = j; return 2; }
+            for (; i < si; i++) if (!AddRect(rects, _prevBox, i, true)) return 2;
         }
-        for (; i < m; i++) if (!AddRect(_prevBox, i)) return 2;
-        for (; j < n; j++) if (!AddRect(_box, j)) { Overflow = j; return 2; }
-        float area = 0;
-        for (int k = 0; k < RectCount; k++) area += Rects[4 * k + 2] * (float)Rects[4 * k + 3];
-        return area / (_dw * (float)_dh);
+        for (; i < m; i++) if (!AddRect(rects, _prevBox, i, true)) return 2;
+        for (; j < n; j++) if (!AddRect(rects, _box, j, true)) { if (bottom) Overflow = j; return 2; }
+        return AreaOf(rects) / (_dw * (float)_dh);
     }
 
-    /// <summary>Adds an entry's rectangle to the damage, merging rectangles that meet; false when it covers half the screen.</summary>
-    private bool AddRect(int[] boxes, int e)
+    /// <summary>Adds a request's rectangle to the list, merging rectangles that meet; false (when limited) once one
+    /// covers half the screen.</summary>
+    private bool AddRect(RectList list, int[] boxes, int e, bool limited)
     {
+        var rects = list.R;
         int x0 = boxes[4 * e], y0 = boxes[4 * e + 1], x1 = boxes[4 * e + 2], y1 = boxes[4 * e + 3];
         if (x1 <= x0 || y1 <= y0) return true;
-        if ((x1 - x0) * (float)(y1 - y0) > MaxDamage * _dw * _dh) return false;
+        float most = limited ? MaxDamage * _dw * _dh : float.MaxValue;
+        if ((x1 - x0) * (float)(y1 - y0) > most) return false;
         while (true)
         {
             // a rectangle it meets takes it in (and the grown one is checked against the others again)
             int hit = -1;
-            for (int k = 0; k < RectCount && hit < 0; k++)
+            for (int k = 0; k < list.Count && hit < 0; k++)
             {
-                int rx = Rects[4 * k], ry = Rects[4 * k + 1], rx1 = rx + Rects[4 * k + 2], ry1 = ry + Rects[4 * k + 3];
+                int rx = rects[4 * k], ry = rects[4 * k + 1], rx1 = rx + rects[4 * k + 2], ry1 = ry + rects[4 * k + 3];
                 if (x0 <= rx1 && rx <= x1 && y0 <= ry1 && ry <= y1) hit = k;
             }
-            if (hit < 0 && RectCount == MaxRects) hit = Cheapest(x0, y0, x1, y1);
+            if (hit < 0 && list.Count == MaxRects) hit = Cheapest(list, x0, y0, x1, y1);
             if (hit < 0) break;
-            x0 = Math.Min(x0, Rects[4 * hit]); y0 = Math.Min(y0, Rects[4 * hit + 1]);
-            x1 = Math.Max(x1, Rects[4 * hit] + Rects[4 * hit + 2]); y1 = Math.Max(y1, Rects[4 * hit + 1] + Rects[4 * hit + 3]);
-            RectCount--;
-            if (hit != RectCount) Rects.AsSpan(RectCount * 4, 4).CopyTo(Rects.AsSpan(hit * 4, 4));
-            if ((x1 - x0) * (float)(y1 - y0) > MaxDamage * _dw * _dh) return false;
+            x0 = Math.Min(x0, rects[4 * hit]); y0 = Math.Min(y0, rects[4 * hit + 1]);
+            x1 = Math.Max(x1, rects[4 * hit] + rects[4 * hit + 2]); y1 = Math.Max(y1, rects[4 * hit + 1] + rects[4 * hit + 3]);
+            list.Count--;
+            if (hit != list.Count) rects.AsSpan(list.Count * 4, 4).CopyTo(rects.AsSpan(hit * 4, 4));
+            if ((x1 - x0) * (float)(y1 - y0) > most) return false;
         }
-        Rects[4 * RectCount] = x0; Rects[4 * RectCount + 1] = y0; Rects[4 * RectCount + 2] = x1 - x0; Rects[4 * RectCount + 3] = y1 - y0;
-        RectCount++;
+        rects[4 * list.Count] = x0; rects[4 * list.Count + 1] = y0; rects[4 * list.Count + 2] = x1 - x0; rects[4 * list.Count + 3] = y1 - y0;
+        list.Count++;
         return true;
     }
 
     // the rectangle that grows least by taking the box in
-    private int Cheapest(int x0, int y0, int x1, int y1)
+    private static int Cheapest(RectList list, int x0, int y0, int x1, int y1)
     {
+        var rects = list.R;
         int best = 0;
         float bestGrow = float.MaxValue;
-        for (int k = 0; k < RectCount; k++)
+        for (int k = 0; k < list.Count; k++)
         {
-            int rx = Rects[4 * k], ry = Rects[4 * k + 1], rw = Rects[4 * k + 2], rh = Rects[4 * k + 3];
+            int rx = rects[4 * k], ry = rects[4 * k + 1], rw = rects[4 * k + 2], rh = rects[4 * k + 3];
             float grown = (Math.Max(x1, rx + rw) - Math.Min(x0, rx)) * (float)(Math.Max(y1, ry + rh) - Math.Min(y0, ry));
             float grow = grown - rw * (float)rh;
             if (grow < bestGrow) { bestGrow = grow; best = k; }
