@@ -32,6 +32,9 @@ public sealed class FrameCache
     public const int MaxRects = 8;
     /// <summary>A frame that changes more than this share of the screen is drawn whole.</summary>
     public const float MaxDamage = 0.5f;
+    /// <summary>The share a 2D screen's bottom layer may change and be repaired while it is kept apart from the
+    /// layers above it.</summary>
+    public const float SplitMaxDamage = 0.8f;
 
     public enum Mode
     {
@@ -51,7 +54,10 @@ public sealed class FrameCache
     // the first request and entry drawn (those before lie under the cover), this frame's and the last's
     private int _qFirst, _prevQFirst, _first;
     private int _coverQ, _coverEntry, _coverLayer;
-    private readonly int[] _layerEntry = new int[9], _layerRequest = new int[9];
+    private int[] _layerEntry = new int[9], _prevLayerEntry = new int[9];
+    private int[] _layerRequest = new int[9], _prevLayerRequest = new int[9];
+    // each entry's first request, this frame's and the last's
+    private int[] _entryRequest = new int[MaxEntries + 1], _prevEntryRequest = new int[MaxEntries + 1];
     private readonly int[] _qEntry = new int[MaxRequests], _match = new int[MaxRequests];
     /// <summary>This frame's requests, and those of them under the 3D scene (the kept picture's).</summary>
     public int RequestCount => _q;
@@ -138,6 +144,9 @@ public sealed class FrameCache
         (_prevHash, _hash) = (_hash, _prevHash);
         (_prevBox, _box) = (_box, _prevBox);
         _prevQ = _q; _prevQSeg = _qSeg; _prevQFirst = _qFirst; _prevQTop = _qTop;
+        (_prevLayerRequest, _layerRequest) = (_layerRequest, _prevLayerRequest);
+        (_prevLayerEntry, _layerEntry) = (_layerEntry, _prevLayerEntry);
+        (_prevEntryRequest, _entryRequest) = (_entryRequest, _prevEntryRequest);
         _prevDw = _dw; _prevDh = _dh;
         _dw = Math.Max(1, dw); _dh = Math.Max(1, dh);
         _coverQ = _coverEntry = -1; _coverLayer = 0;
@@ -157,12 +166,13 @@ public sealed class FrameCache
                 _layer[n] = (byte)l;
                 _run[n] = r;
                 _curEntry = n;
+                _entryRequest[n] = q;
                 q = Requests(m, r, head, vx, vy, vw, vh, zoom, q, _runBox.AsSpan(n * 4, 4));
                 n++;
             }
         }
         _n = n; _q = q;
-        _layerEntry[8] = n; _layerRequest[8] = q;
+        _layerEntry[8] = n; _layerRequest[8] = q; _entryRequest[n] = q;
         // the kept bottom ends where the 3D scene first draws above the cover
         for (int l = _coverLayer + 1; l <= 7 && seg < 0; l++)
             if (drawsBefore != null && drawsBefore(l)) { seg = _layerEntry[l]; qSeg = _layerRequest[l]; }
@@ -174,8 +184,32 @@ public sealed class FrameCache
         _top = n; _qTop = q;
         for (int l = 7; l > _coverLayer && seg >= 0; l--)
             if (drawsBefore != null && drawsBefore(l)) { _top = Math.Max(_layerEntry[l], _seg); _qTop = Math.Max(_layerRequest[l], _qSeg); break; }
+        // a 2D screen whose bottom layer keeps changing over a wide part (clouds drifting over the town under an
+        // open menu): the layers above it are kept apart, as the see-through top over the bottom layer's picture
+        int split = _splitting ? KeptSplit() : 0;
+        if (_splitting && split > 0)
+        {
+            _seg = _top = split;
+            _qSeg = _qTop = FirstRequestOf(split);
+        }
+        else _splitting = false;
         Decide();
         DecideTop();
+        _modeAge++;
+        if (!_splitting)
+        {
+            // split once the bottom alone has changed widely for a few frames while what lies above stood still
+            split = _bottomTooLarge ? SplitCandidate() : 0;
+            _restless = split > 0 && SplitPays(split) ? _restless + 1 : 0;
+            if (_restless >= 3) { _splitting = true; _quiet = 0; _modeAge = 0; _splitLayer = _layer[split]; _splitRun = _run[split]; }
+        }
+        else
+        {
+            // back to one picture once the bottom has been still for a second (the layers above are drawn straight
+            // over its picture while they change too much, or cost more laid on than drawn)
+            _quiet = _bottomRects.Count == 0 && Drawing == Mode.Repair ? _quiet + 1 : 0;
+            if (_quiet >= 60 || _modeAge > 3 && _bottomTooLarge) { _splitting = false; _restless = 0; _modeAge = 0; }
+        }
         if (MeasureFill)
         {
             WholeFill = FillOf(0, _n, 0, 0, _dw, _dh);
@@ -206,16 +240,84 @@ public sealed class FrameCache
         }
     }
 
+    /// <summary>
+    /// On a 2D screen whose frame changed too widely, the entry right above the last request that changed over a
+    /// wide part (a twentieth of the screen or more): what lies above it may stand still (0: none, or the frame
+    /// has a 3D scene).
+    /// </summary>
+    private int SplitCandidate()
+    {
+        if (!_coverAllowed || _seg < _n || _first >= _n) return 0;
+        _probe.Count = 0;
+        _lastWide = -1;
+        _trackWide = true;
+        Damage(_prevQFirst, _prevQSeg, _qFirst, _qSeg, _probe, false, 1);
+        _trackWide = false;
+        if (_lastWide < 0) return 0;
+        int e = _qEntry[_lastWide] + 1;
+        return e > _first && e < _n ? e : 0;
+    }
+
+    /// <summary>This frame's entry of the kept split (0: its layer has no such run now).</summary>
+    private int KeptSplit()
+    {
+        if (!_coverAllowed || _seg < _n) return 0;
+        int e = _layerEntry[_splitLayer] + _splitRun;
+        return _splitRun < _layerEntry[_splitLayer + 1] - _layerEntry[_splitLayer] && e > _first && e < _n ? e : 0;
+    }
+
+    private int _splitLayer, _splitRun, _lastWide;
+    private bool _trackWide;
+
+    // with _trackWide, notes this frame's request j as the last wide change when its box (or the old one's) is wide
+    private void NoteWide(int[] boxes, int k, int j)
+    {
+        if (!_trackWide) return;
+        float a = (boxes[4 * k + 2] - boxes[4 * k]) * (float)(boxes[4 * k + 3] - boxes[4 * k + 1]);
+        if (a >= 0.05f * _dw * _dh && j > _lastWide) _lastWide = Math.Min(j, _q - 1);
+    }
+
+    /// <summary>The first request of entry e.</summary>
+    private int FirstRequestOf(int e) => _entryRequest[e];
+
+    // splitting the 2D screen's bottom layer from the layers above it (see Plan): how long its bottom stood still,
+    // how many frames in a row it alone changed widely, the frames since the last change of mode
+    private bool _splitting, _bottomTooLarge;
+    private int _quiet, _restless, _modeAge;
+    private readonly RectList _probe = new();
+    /// <summary>The 2D screen is split this frame: its bottom layer and the layers above kept apart.</summary>
+    public bool Splitting => _splitting;
+
+    /// <summary>The bottom layer alone changed over a wide part and the layers from the split up matched the last
+    /// frame's closely (a frame drawn whole: its damage is worked out again for the two parts apart).</summary>
+    private bool SplitPays(int split)
+    {
+        // the same place in the last frame's list: the same run of the same layer
+        int l = _layer[split], pe = _prevLayerEntry[l] + _run[split];
+        if (pe >= _prevLayerEntry[l + 1]) return false;
+        int qs = FirstRequestOf(split), pqs = _prevEntryRequest[pe];
+        if (pqs <= _prevQFirst || pqs > _prevQSeg) return false;
+        _probe.Count = 0;
+        float bottom = Damage(_prevQFirst, pqs, _qFirst, qs, _probe, false, SplitMaxDamage);
+        _probe.Count = 0;
+        float top = Damage(pqs, _prevQSeg, qs, _qSeg, _probe, false, MaxDamage);
+        _probe.Count = 0;
+        return bottom > 0.1f && bottom <= SplitMaxDamage && top <= MaxDamage;
+    }
+
     private void Decide()
     {
         _bottomRects.Count = 0;
+        _bottomTooLarge = false;
         Array.Fill(_match, -1, 0, _q);
         bool held = _held;
         _held = false;
         Drawing = Mode.Whole;
         if (!Enabled || _seg == _first) return;
         if (_dw != _prevDw || _dh != _prevDh) { _calm = 0; return; }
-        if (Damage(_prevQFirst, _prevQSeg, _qFirst, _qSeg, _bottomRects, true) > MaxDamage) { _calm = 0; return; }
+        // split from the layers above, the bottom layer alone is repaired over a wider part (its drawing is thin)
+        float most = _splitting ? SplitMaxDamage : MaxDamage;
+        if (Damage(_prevQFirst, _prevQSeg, _qFirst, _qSeg, _bottomRects, true, most) > most) { _calm = 0; _bottomTooLarge = true; return; }
         // a picture is kept once two frames in a row changed little (a screen changing whole every frame or
         // every other frame would pay for the copy and never use it)
         _calm++;
@@ -237,12 +339,12 @@ public sealed class FrameCache
         TopDrawing = Mode.Whole;
         if (!_coverAllowed || _top >= _n || _qTop >= _q) { _topCalm = 0; return; }
         if (_dw != _prevDw || _dh != _prevDh || _prevQTop >= _prevQ) { _topCalm = 0; return; }
-        if (Damage(_prevQTop, _prevQ, _qTop, _q, _topRects, false) > MaxDamage) { _topCalm = 0; return; }
+        if (Damage(_prevQTop, _prevQ, _qTop, _q, _topRects, false, MaxDamage) > MaxDamage) { _topCalm = 0; return; }
         double drawn = 0;
         for (int j = _qTop; j < _q; j++)
         {
             drawn += (_box[4 * j + 2] - _box[4 * j]) * (double)(_box[4 * j + 3] - _box[4 * j + 1]);
-            AddRect(_areaRects, _box, j, false);
+            AddRect(_areaRects, _box, j, float.MaxValue);
         }
         if (AreaOf(_areaRects) >= 0.8 * drawn) { _topCalm = 0; return; }
         _topCalm++;
@@ -262,7 +364,7 @@ public sealed class FrameCache
     /// Matches this frame's requests [j0, n) against the last frame's [i0, m) in order and gathers the rectangles
     /// the unmatched ones touch into the list; the damaged share of the screen (above 1 when nothing matched).
     /// </summary>
-    private float Damage(int i0, int m, int j0, int n, RectList rects, bool bottom)
+    private float Damage(int i0, int m, int j0, int n, RectList rects, bool bottom, float most)
     {
         if (bottom) FirstUnmatched = Overflow = -1;
         // the last frame's requests by hash, each chain in drawing order
@@ -291,22 +393,22 @@ public sealed class FrameCache
                 }
             }
             if (bottom && sj > j && FirstUnmatched < 0) FirstUnmatched = j;
-            for (; j < sj; j++) if (!AddRect(rects, _box, j, true)) { if (bottom) Overflow = j; return 2; }
-            for (; i < si; i++) if (!AddRect(rects, _prevBox, i, true)) return 2;
+            for (; j < sj; j++) { NoteWide(_box, j, j); if (!AddRect(rects, _box, j, most)) { if (bottom) Overflow = j; return 2; } }
+            for (; i < si; i++) { NoteWide(_prevBox, i, j - 1); if (!AddRect(rects, _prevBox, i, most)) return 2; }
         }
-        for (; i < m; i++) if (!AddRect(rects, _prevBox, i, true)) return 2;
-        for (; j < n; j++) if (!AddRect(rects, _box, j, true)) { if (bottom) Overflow = j; return 2; }
+        for (; i < m; i++) { NoteWide(_prevBox, i, j - 1); if (!AddRect(rects, _prevBox, i, most)) return 2; }
+        for (; j < n; j++) { NoteWide(_box, j, j); if (!AddRect(rects, _box, j, most)) { if (bottom) Overflow = j; return 2; } }
         return AreaOf(rects) / (_dw * (float)_dh);
     }
 
-    /// <summary>Adds a request's rectangle to the list, merging rectangles that meet; false (when limited) once one
-    /// covers half the screen.</summary>
-    private bool AddRect(RectList list, int[] boxes, int e, bool limited)
+    /// <summary>Adds a request's rectangle to the list, merging rectangles that meet; false once one covers more
+    /// than the limit's share of the screen.</summary>
+    private bool AddRect(RectList list, int[] boxes, int e, float limit)
     {
         var rects = list.R;
         int x0 = boxes[4 * e], y0 = boxes[4 * e + 1], x1 = boxes[4 * e + 2], y1 = boxes[4 * e + 3];
         if (x1 <= x0 || y1 <= y0) return true;
-        float most = limited ? MaxDamage * _dw * _dh : float.MaxValue;
+        float most = limit >= 1 ? float.MaxValue : limit * _dw * _dh;
         if ((x1 - x0) * (float)(y1 - y0) > most) return false;
         while (true)
         {

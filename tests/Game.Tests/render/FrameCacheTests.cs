@@ -266,4 +266,62 @@ public class FrameCacheTests
         // the frame it comes and the frame it goes differ from the last frame whole; calm frames keep a picture
         Assert.Equal(new[] { "Whole", "Whole", "Store", "Whole", "Whole", "Store", "Repair", "Whole", "Whole", "Store" }, modes.Select(m => m.ToString()));
     }
+
+    /// <summary>Layers of plain quads, each (x0, y0, x1, y1, alpha) in drawing order.</summary>
+    private static LayerMesh Quads(int layer, params (float x0, float y0, float x1, float y1, float a)[] quads)
+    {
+        var m = new LayerMesh(layer) { CamX = 480, CamY = 320, HalfHeight = 320 };
+        for (int q = 0; q < quads.Length; q++)
+        {
+            var (x0, y0, x1, y1, a) = quads[q];
+            float[] p = { x0, y0, x1, y0, x1, y1, x0, y1 };
+            for (int v = 0; v < 4; v++)
+            {
+                m.Pos[(q * 4 + v) * 3] = p[v * 2]; m.Pos[(q * 4 + v) * 3 + 1] = p[v * 2 + 1];
+                for (int k = 0; k < 3; k++) m.Col[(q * 4 + v) * 4 + k] = 0.3f + 0.1f * q;
+                m.Col[(q * 4 + v) * 4 + 3] = a;
+            }
+            int[] idx = { 0, 1, 2, 2, 3, 0 };
+            for (int k = 0; k < 6; k++) m.Indices[q * 6 + k] = q * 4 + idx[k];
+            // one run a quad (its own colour)
+            m.RunFirst[q] = q * 6; m.RunLength[q] = 6; m.RunFlag[q] = q;
+        }
+        m.VertexCount = quads.Length * 4; m.IndexCount = quads.Length * 6; m.RunCount = quads.Length;
+        return m;
+    }
+
+    [Fact]
+    public void A_wide_drift_under_a_still_panel_keeps_the_panel_apart_and_repairs_the_drift_alone()
+    {
+        var c = new FrameCache();
+        var layers = new LayerMesh?[8];
+        var modes = new List<(bool split, FrameCache.Mode bottom, FrameCache.Mode top)>();
+        for (int f = 0; f < 12; f++)
+        {
+            // the town and a cloud drifting over most of it; see-through panels over the whole screen and a label
+            layers[1] = Quads(1, (0, 0, 960, 640, 0.9f), (f * 4, 50, 820 + f * 4, 560, 0.5f));
+            layers[2] = Quads(2, (0, 0, 960, 640, 0.6f), (50, 50, 910, 590, 0.8f), (100, 100, 300, 140, 1));
+            c.Plan(layers, null, 960, 640);
+            modes.Add((c.Splitting, c.Drawing, c.TopDrawing));
+        }
+        // whole while the drift spoils the one picture, then the drift's layer kept apart from the panel's
+        Assert.All(modes.Take(3), m => Assert.Equal((false, FrameCache.Mode.Whole, FrameCache.Mode.Whole), m));
+        Assert.Equal((true, FrameCache.Mode.Repair, FrameCache.Mode.Repair), modes[^1]);
+        Assert.Equal(2, c.Kept);                          // the town and the cloud
+        Assert.Equal(2, c.Top);
+        Assert.Equal(0, c.TopRectCount);                  // the panel stood still
+        Assert.Equal(1, c.RectCount);                     // where the cloud was and is, a pixel wider
+        Assert.Equal((39, 49, 826, 512), (c.Rects[0], c.Rects[1], c.Rects[2], c.Rects[3]));
+        Assert.Equal((0, 0, 960, 640), (c.AreaRects[0], c.AreaRects[1], c.AreaRects[2], c.AreaRects[3]));
+
+        // the panels laid on where they lie: their whole screen
+        Assert.Equal(1, c.AreaCount);
+        // the cloud gone and the town still for a second: one picture again
+        layers[1] = Quads(1, (0, 0, 960, 640, 0.9f));
+        for (int f = 0; f < 70; f++) c.Plan(layers, null, 960, 640);
+        Assert.False(c.Splitting);
+        Assert.Equal(FrameCache.Mode.Repair, c.Drawing);
+        Assert.Equal(FrameCache.Mode.Whole, c.TopDrawing);
+        Assert.Equal(4, c.Kept);                          // the town, the panels and the label
+    }
 }
