@@ -394,56 +394,56 @@ m_registrar:
     .ja "ようこそ港町へ。ゆっくりしていきなさい。\E"
     .en "Welcome to the harbour town. Enjoy your stay.\E"
 m_inn:
-    .ja "%N008%%l2030101%ようこそ、港町の宿へ。"
+    .ja "%N008%%l2080101%ようこそ、港町の宿へ。"
     .ja "長旅でお疲れでしょう。\K"
-    .ja "%l2030202%この町は昔から船乗りの町でしてね、"
+    .ja "%l2080201%この町は昔から船乗りの町でしてね、"
     .ja "東の街道を行けば草原に出られますよ。\K"
     .ja "ゆっくりしていってください。\E"
-    .en "%N008%%l2030101%Welcome to the harbour inn."
+    .en "%N008%%l2080101%Welcome to the harbour inn."
     .en "You must be tired from the road.\K"
-    .en "%l2030202%This has always been a sailors' town."
+    .en "%l2080201%This has always been a sailors' town."
     .en "Take the east road and you reach the fields.\K"
     .en "Make yourself at home.\E"
 
 m_inn_bag:
-    .ja "%N008%%l2030101%ようこそ、港町の宿へ。"
+    .ja "%N008%%l2080101%ようこそ、港町の宿へ。"
     .ja "旅のはじめでしたら、これをお持ちなさい。\K"
-    .ja "%l2030202%薬草に、エーテルに、宝探しの道具まで"
+    .ja "%l2080201%薬草に、エーテルに、宝探しの道具まで"
     .ja "ひと揃い入っております。メニューの「アイテム」で"
     .ja "確かめてくださいね。\E"
-    .en "%N008%%l2030101%Welcome to the harbour inn."
+    .en "%N008%%l2080101%Welcome to the harbour inn."
     .en "Starting out on a journey? Take this bag.\K"
-    .en "%l2030202%Herbs, ethers, even a treasure searcher -"
+    .en "%l2080201%Herbs, ethers, even a treasure searcher -"
     .en "a bit of everything. Open the menu and"
     .en "look under Item.\E"
 
 m_elder_first:
-    .ja "%N009%%l1040101%わしはこの町の長老じゃ。"
+    .ja "%N009%%l1070101%わしはこの町の長老じゃ。"
     .ja "昔、この港には大きな船が来ておった。\K"
-    .ja "%l1040303%井戸のそばの孫にも話してやってくれんか。\E"
-    .en "%N009%%l1040101%I am the elder of this town."
+    .ja "%l1070303%井戸のそばの孫にも話してやってくれんか。\E"
+    .en "%N009%%l1070101%I am the elder of this town."
     .en "Great ships used to call at this harbour.\K"
-    .en "%l1040303%Would you tell my grandson by the well, too?\E"
+    .en "%l1070303%Would you tell my grandson by the well, too?\E"
 
 m_elder_again:
-    .ja "%N009%%l1040202%孫には会えたかの？\E"
-    .en "%N009%%l1040202%Have you met my grandson?\E"
+    .ja "%N009%%l1070202%孫には会えたかの？\E"
+    .en "%N009%%l1070202%Have you met my grandson?\E"
 
 m_elder_quest:
-    .ja "%N009%%l1040202%ひとつ頼まれてくれんか。"
+    .ja "%N009%%l1070202%ひとつ頼まれてくれんか。"
     .ja "この本を、噴水のそばの娘に返してほしいのじゃ。\K"
-    .ja "%l1040202%メニューの「クエスト」で、いつでも確かめられるぞ。\E"
-    .en "%N009%%l1040202%Would you do me a favour?"
+    .ja "%l1070202%メニューの「クエスト」で、いつでも確かめられるぞ。\E"
+    .en "%N009%%l1070202%Would you do me a favour?"
     .en "Please return this book to the girl by the fountain.\K"
-    .en "%l1040202%You can check it any time under Quests in the menu.\E"
+    .en "%l1070202%You can check it any time under Quests in the menu.\E"
 
 m_elder_book:
-    .ja "%N009%%l1040202%本はまだ渡しておらんのか？\E"
-    .en "%N009%%l1040202%Have you returned the book yet?\E"
+    .ja "%N009%%l1070202%本はまだ渡しておらんのか？\E"
+    .en "%N009%%l1070202%Have you returned the book yet?\E"
 
 m_elder_thanks:
-    .ja "%N009%%l1040202%ありがとう。お礼はクエストの画面で受け取っておくれ。\E"
-    .en "%N009%%l1040202%Thank you. Take your reward on the quest screen.\E"
+    .ja "%N009%%l1070202%ありがとう。お礼はクエストの画面で受け取っておくれ。\E"
+    .en "%N009%%l1070202%Thank you. Take your reward on the quest screen.\E"
 
 m_girl_book:
     .ja "%N010%%l2050101%あっ、おじいさんに貸していた本！"
@@ -625,57 +625,87 @@ m_statue_again:
 
 m_arena:
     .ja "闘技場へようこそクマ！ 三連戦を勝ち抜けば"
-    .ja "クマコインがもらえるクマ。\G(G=5,P=0)\E"
+    .ja "クマコインがもらえるクマ。\K"
+    .ja "暗い杯や試合は、まだ挑めないクマ。"
+    .ja "勝ち進めば次が開くクマよ。\K"
+    .ja "\G(G=5,P=0)\E"
     .en "Welcome to the arena-kuma! Win three battles"
-    .en "in a row and the Bear Coins are yours-kuma.\G(G=5,P=0)\E"
+    .en "in a row and the Bear Coins are yours-kuma.\K"
+    .en "A dimmed cup or bout isn't open to you yet-kuma."
+    .en "Win your way on and the next one opens-kuma.\K"
+    .en "\G(G=5,P=0)\E"
 
 m_arena_b0:
-    .ja "第一試合、はじめクマ！\G(G=0,P=190)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=190)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=190)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=190)\E"
 
 m_arena_b1:
-    .ja "第一試合、はじめクマ！\G(G=0,P=193)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=193)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=193)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=193)\E"
 
 m_arena_b2:
-    .ja "第一試合、はじめクマ！\G(G=0,P=196)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=196)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=196)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=196)\E"
 
 m_arena_b3:
-    .ja "第一試合、はじめクマ！\G(G=0,P=201)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=201)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=201)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=201)\E"
 
 m_arena_b4:
-    .ja "第一試合、はじめクマ！\G(G=0,P=204)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=204)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=204)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=204)\E"
 
 m_arena_b5:
-    .ja "第一試合、はじめクマ！\G(G=0,P=207)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=207)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=207)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=207)\E"
 
 m_arena_b6:
-    .ja "第一試合、はじめクマ！\G(G=0,P=182)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=182)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=182)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=182)\E"
 
 m_arena_b7:
-    .ja "第一試合、はじめクマ！\G(G=0,P=224)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=224)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=224)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=224)\E"
 
 m_arena_b8:
-    .ja "第一試合、はじめクマ！\G(G=0,P=227)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=227)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=227)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=227)\E"
 
 m_arena_b9:
-    .ja "第一試合、はじめクマ！\G(G=0,P=241)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=241)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=241)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=241)\E"
 
 m_arena_b10:
-    .ja "第一試合、はじめクマ！\G(G=0,P=244)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=244)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=244)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=244)\E"
 
 m_arena_b11:
-    .ja "第一試合、はじめクマ！\G(G=0,P=247)\E"
-    .en "Round one, begin-kuma!\G(G=0,P=247)\E"
+    .ja "第一試合、はじめクマ！\K"
+    .ja "\G(G=0,P=247)\E"
+    .en "Round one, begin-kuma!\K"
+    .en "\G(G=0,P=247)\E"
 
 m_arena_king:
     .ja "ゴールド杯制覇クマ！ 賞品のクマコインを受け取るクマ。"

@@ -23,8 +23,9 @@ map_event:
     ret
 
 ; the hunter above the road: sub quest 134 (flag 534 its state, variable 64 its progress: 10 taken; flag 94
-; counts the Goblins the party fells while it is under way, five are asked for); the reward is taken on the
-; quest screen, which sets 534 to 3
+; counts the Sea Slugs, monster 129, the party fells while it is under way, five are asked for: they live in the
+; old sluice works' east room under Selen and in the strait); the reward is taken on the quest screen, which
+; sets 534 to 3
 ev_hunter:
     jflag 534, 3, @ev_hunter_done
     jflag 534, 1, @ev_hunter_wait
@@ -147,15 +148,15 @@ map_talks:
     .tend
 
 m_traveller:
-    .ja "%N013%%l2070101%この草原のどこかに、古い石の輪があるそうだ。\K"
+    .ja "%N013%%l2090101%この草原のどこかに、古い石の輪があるそうだ。\K"
     .ja "南のほうで見たという者もいる。\E"
-    .en "%N013%%l2070101%They say there is an old ring of stones"
+    .en "%N013%%l2090101%They say there is an old ring of stones"
     .en "out in these fields.\K"
     .en "Someone claims to have seen it to the south.\E"
 
 m_traveller_after:
-    .ja "%N013%%l2070101%石の輪を見つけたって？ うらやましいな。\E"
-    .en "%N013%%l2070101%You found the stone circle? I envy you.\E"
+    .ja "%N013%%l2090101%石の輪を見つけたって？ うらやましいな。\E"
+    .en "%N013%%l2090101%You found the stone circle? I envy you.\E"
 
 m_stones:
     .ja "古い石が輪になって並んでいる……。"
@@ -191,9 +192,9 @@ m_companion:
     .en "%c(CON=1)%%z(0)%%s(1)% joined the party!\E"
 
 m_lurer:
-    .ja "%l2070101%わしは魔物寄せの番人。草むらの魔物を"
+    .ja "%l2090101%わしは魔物寄せの番人。草むらの魔物を"
     .ja "呼び寄せたり、遠ざけたりできるぞ。\G(G=11,P=0)\E"
-    .en "%l2070101%I keep the monster lure. I can call the"
+    .en "%l2090101%I keep the monster lure. I can call the"
     .en "monsters of the grass, or keep them away.\G(G=11,P=0)\E"
 
 m_lure_fight:
@@ -205,27 +206,30 @@ m_stones_lure:
     .en "The ring of stones hums faintly...\G(G=12,P=0)\E"
 
 m_hunter_ask:
-    .ja "狩人だ。この草むらはゴブリンが増えすぎてな、"
-    .ja "旅人が襲われて困っている。\K"
-    .ja "ゴブリンを５体倒してくれないか。"
-    .ja "礼に水のお守りをやろう。\K"
+    .ja "狩人だ。水のお守りを作るには"
+    .ja "ウミウシのぬめりが要るんだが、水の中は苦手でな。\K"
+    .ja "ウミウシを５体倒してくれないか。海峡の向こう、"
+    .ja "セレンの下の水門跡に棲みついているそうだ。\K"
+    .ja "礼に水のお守りをやろう。"
     .ja "倒した数は、メニューの「クエスト」で確かめられる。\E"
-    .en "I hunt these fields. The Goblins in the grass"
-    .en "have grown too many; they rob travellers.\K"
-    .en "Would you fell five of them for me?"
-    .en "A Water Charm is yours for it.\K"
+    .en "I hunt these fields, but my water charms want"
+    .en "Sea Slug slime, and I'm no good in the water.\K"
+    .en "Would you fell five Sea Slugs for me? They've"
+    .en "nested in the old sluice works under Selen.\K"
+    .en "A Water Charm is yours for it."
     .en "The quest screen in the menu keeps the count.\E"
 
 m_hunter_wait:
-    .ja "ゴブリンは北の草むらに多い。気をつけてな。\E"
-    .en "The Goblins keep to the grass north of the road.\E"
+    .ja "ウミウシは、海峡を渡ったセレンの下の水門跡にいる。\E"
+    .en "The Sea Slugs are in the old sluice works under Selen.\E"
 
 m_hunter_ready:
-    .ja "５体も倒したか！ 礼はクエストの画面で受け取ってくれ。\E"
-    .en "Five of them! Take your reward on the quest screen.\E"
+    .ja "ウミウシを５体も倒したか！"
+    .ja "礼はクエストの画面で受け取ってくれ。\E"
+    .en "Five Sea Slugs! Take your reward on the quest screen.\E"
 
 m_hunter_done:
-    .ja "おかげで草原の道も静かになった。"
-    .ja "丘の洞窟へ行くなら、傷薬を多めに持っていけよ。\E"
-    .en "The road through the fields is quiet again."
-    .en "Going to the hill cave? Take plenty of potions.\E"
+    .ja "おかげで、お守りを作るぬめりが山ほど取れた。"
+    .ja "海を渡るときは、そのお守りを持っていけよ。\E"
+    .en "Thanks to you I've slime for a year of charms."
+    .en "Take that charm along when you cross the water.\E"

@@ -42,10 +42,10 @@ map_talks:
     .tend
 
 m_watchman:
-    .ja "%N013%%l2070101%この崖の小道からは、晴れた日なら"
+    .ja "%N013%%l2090101%この崖の小道からは、晴れた日なら"
     .ja "海峡の向こうの岸まで見えるんだがな。\K"
     .ja "この雨じゃ、波の音しか分からん。\E"
-    .en "%N013%%l2070101%On a clear day you can see the far"
+    .en "%N013%%l2090101%On a clear day you can see the far"
     .en "shore across the strait from this cliff path.\K"
     .en "In this rain, all you get is the sound of the waves.\E"
 

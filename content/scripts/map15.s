@@ -150,29 +150,29 @@ m_guardian_after:
     .en "Found 2000 gold!\E"
 
 m_explorer_ask:
-    .ja "%N013%%l2070101%番人の地鳴りで岩が落ちてきてな、"
+    .ja "%N013%%l2090101%番人の地鳴りで岩が落ちてきてな、"
     .ja "足をくじいて動けんのだ。\K"
     .ja "ポーションＭを３つ、分けてくれないか。"
     .ja "持っているなら、クエストの画面で渡してくれ。\K"
     .ja "礼は18000ゴールドと、洞窟で見つけた空の遺物だ。\E"
-    .en "%N013%%l2070101%The guardian's rumbling brought rocks down"
+    .en "%N013%%l2090101%The guardian's rumbling brought rocks down"
     .en "on my leg. I can't walk out of here.\K"
     .en "Could you spare three Potion M? Hand them"
     .en "over on the quest screen when you have them.\K"
     .en "I'll pay 18000 gold and a Sky Relic I found here.\E"
 
 m_explorer_wait:
-    .ja "%N013%%l2070101%ポーションＭは３つだ。港町の店でも売っているぞ。\E"
-    .en "%N013%%l2070101%Three Potion M. The harbour town's shop sells them.\E"
+    .ja "%N013%%l2090101%ポーションＭは３つだ。港町の店でも売っているぞ。\E"
+    .en "%N013%%l2090101%Three Potion M. The harbour town's shop sells them.\E"
 
 m_explorer_won:
-    .ja "%N013%%l2070101%%a(7,12,24)%番人の地鳴りが止んだ！ きみたちがやったのか。\E"
-    .en "%N013%%l2070101%%a(7,12,24)%The guardian's rumbling has stopped! Was that you?\E"
+    .ja "%N013%%l2090101%%a(7,12,24)%番人の地鳴りが止んだ！ きみたちがやったのか。\E"
+    .en "%N013%%l2090101%%a(7,12,24)%The guardian's rumbling has stopped! Was that you?\E"
 
 m_explorer_after:
-    .ja "%N013%%l2070101%薬のおかげで立てるようになった。"
+    .ja "%N013%%l2090101%薬のおかげで立てるようになった。"
     .ja "番人は奥の部屋だ。気をつけてな。\E"
-    .en "%N013%%l2070101%Thanks to you I can stand again."
+    .en "%N013%%l2090101%Thanks to you I can stand again."
     .en "The guardian sleeps in the far room. Good luck.\E"
 
 m_cleft:

@@ -75,6 +75,7 @@ public sealed class AssetSink
         Directory.CreateDirectory(res);
         Directory.CreateDirectory(data);
         foreach (var (path, bytes) in Resources) written += WriteIfChanged(Path.Combine(res, path), bytes);
+        written += RemoveStale(res);
         for (int n = 0; n < ArchiveCount; n++)
         {
             byte[] zip = ArchiveBytes(n);
@@ -82,6 +83,27 @@ public sealed class AssetSink
             written += WriteIfChanged(Path.Combine(data, HashName(n)), MD5.HashData(zip));
         }
         return written;
+    }
+
+    /// <summary>The list of what the last build wrote into Resources: a resource it no longer makes is removed, so
+    /// an incremental build never hides a picture the sources stopped giving (a fresh checkout would lack it).</summary>
+    private const string BuiltList = "Resources.built";
+
+    private int RemoveStale(string res)
+    {
+        string list = Path.Combine(Path.GetDirectoryName(res)!, BuiltList);   // beside Resources, not one of them
+        var now = Resources.Keys.Select(k => k.Replace('\\', '/')).ToHashSet(StringComparer.Ordinal);
+        int removed = 0;
+        if (File.Exists(list))
+            foreach (var old in File.ReadAllLines(list))
+            {
+                if (old.Length == 0 || now.Contains(old) || old.Contains("..")) continue;
+                string path = Path.Combine(res, old);
+                if (File.Exists(path)) { File.Delete(path); removed++; }
+            }
+        var lines = now.OrderBy(k => k, StringComparer.Ordinal).ToArray();
+        WriteIfChanged(list, System.Text.Encoding.UTF8.GetBytes(string.Join("\n", lines) + "\n"));
+        return removed;
     }
 
     private static int WriteIfChanged(string path, byte[] bytes)

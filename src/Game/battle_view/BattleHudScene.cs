@@ -28,7 +28,7 @@ public class BattleHudScene : BattleStageScene
     protected void Prepare(gameSystem gs, GameLib app)
     {
         _prepared = true;
-        gs.sys_sheet_load(app);
+        gs.btl_scene_sheets_load(app);
         gs.menu_sheet_load(app);
         gs.image_ptn_set_name_png(app, "set", 44, gameSystem.sys01_ptn, 896, 6, 0);
         gs.image_ptn_set_name_png(app, "set", 38, gameSystem.sys13_ptn, 1142, 17, 0);

@@ -23,7 +23,7 @@ public class BattleSkillsTestScene : ITestScene
     public void Init(gameSystem gs, GameLib app)
     {
         gs.game_data_init(app);
-        gs.sys_sheet_load(app);
+        gs.btl_scene_sheets_load(app);
         for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
         for (int s = 0; s < 32; s++) gs.skill_learn_set(app, 0, s);
         foreach (int i in Bag) gs.item_set(app, i, 9);
@@ -42,9 +42,11 @@ public class BattleSkillsTestScene : ITestScene
 
     public void Step(gameSystem gs, GameLib app)
     {
+        gs.dialog_fade_step(app);   // the windows fade in as in the game's step
         if (app.gamPha == 34 && app.battle_flg && !app.battle_end_flg) Drive(gs, app);
         if (app.gamPha is 32 or 49 or 33 or 52 or 75 or 76 or 77 or 34 or 47 or 37 or 38 or 39) gs.btl_scene_phase(app);
         else { opened = false; Start(app); }
+        gs.soft_label_step(app);   // the back label the battle asks for, so the device's back keys work as in the game
     }
 
     private void Drive(gameSystem gs, GameLib app)

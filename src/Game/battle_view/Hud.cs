@@ -24,7 +24,7 @@ public sealed partial class gameSystem
         }
         dam_draw(app);
         BtlHitControl(app);
-        BtlHitAndTotalDamDraw(app);
+        if (!app.result_start_flg) BtlHitAndTotalDamDraw(app);   // the result screen fades in over a clear top
         if (!app.result_start_flg && !app.btl_end_flg && !quick) que_tbl_move_draw(app);
     }
 

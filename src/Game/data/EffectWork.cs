@@ -67,7 +67,7 @@ public sealed class EffectWorkTable
         {
             var line = lines[ln].TrimEnd('\r');
             int hash = line.IndexOf('#');
-            if (hash >= 0) line = line[..hash];
+            if (hash >= 0) line = line[..hash].TrimEnd();   // a comment may follow a line after a tab
             if (line.Trim().Length == 0) continue;
             var f = line.Split('\t');
             string where = $"{file} line {ln + 1}";

@@ -59,21 +59,59 @@ public sealed partial class gameSystem
     };
 
     /// <summary>
-    /// Pattern rectangles (x, y, w, h per pattern, 54 patterns) of the sample portrait sheets 0 to 11: the
-    /// portrait 400 x 480 at the left, the parts in a grid to its right, the menu portrait at the bottom.
+    /// Pattern rectangles (x, y, w, h per pattern, 54 patterns) of the sample portrait sheets 0 to 11. The message
+    /// portrait (pattern 0, 520 x 480) is the top of the status figure (pattern 53, 520 x 640): both start at the
+    /// sheet's corner, so the face parts lie at the same face offsets on either. The parts fill the sheet's right
+    /// column and the space under the figure: the eye parts (plain, blushing) are 160 x 88 and the mouths 64 x 40,
+    /// each transparent outside the patch of skin it paints, so a part's corner can sit wherever the face table
+    /// puts it while the eyes and the mouth inside it stand where the face has them.
     /// </summary>
+    private static readonly (int x, int y, int w, int h)[] s_bupRects = LayOutSheet();
     public readonly short[][] bup_sheet_ptn = Enumerable.Range(0, 12).Select(_ => BuildSheetPtn()).ToArray();
     public static readonly short[] BupSheetTable = BuildSheetPtn();
 
-    public const int BUP_SHEET_W = 1024, BUP_SHEET_H = 1024, BUP_PART_W = 64, BUP_PART_H = 40, BUP_PORTRAIT_W = 400, BUP_PORTRAIT_H = 480;
+    public const int BUP_SHEET_W = 1024, BUP_SHEET_H = 1024, BUP_PORTRAIT_W = 520, BUP_PORTRAIT_H = 480, BUP_FIGURE_H = 640;
+    public const int BUP_EYE_W = 160, BUP_EYE_H = 88, BUP_MOUTH_W = 64, BUP_MOUTH_H = 40;
+
+    /// <summary>Whether pattern k (1 to 52) of a portrait sheet is a mouth (else eyes, plain or blushing).</summary>
+    public static bool BupIsMouth(int k)
+    {
+        int e = Array.IndexOf(FacePtnOfs, (short)k);
+        return e >= 18 && e < 36;
+    }
 
     /// <summary>The rectangle of pattern k (0 to 53) of a sample portrait sheet.</summary>
-    public static (int x, int y, int w, int h) BupSheetRect(int k)
+    public static (int x, int y, int w, int h) BupSheetRect(int k) => s_bupRects[k];
+
+    private static (int x, int y, int w, int h)[] LayOutSheet()
     {
-        if (k == 0) return (0, 0, BUP_PORTRAIT_W, BUP_PORTRAIT_H);
-        if (k == 53) return (0, 512, 240, 320);
-        int i = k - 1, col = i % 8, row = i / 8;
-        return (420 + col * (BUP_PART_W + 8), row * (BUP_PART_H + 8), BUP_PART_W, BUP_PART_H);
+        var r = new (int x, int y, int w, int h)[54];
+        r[0] = (0, 0, BUP_PORTRAIT_W, BUP_PORTRAIT_H);
+        r[53] = (0, 0, BUP_PORTRAIT_W, BUP_FIGURE_H);
+        // the eye parts in rows of three down the right column, the rest of them and the mouths in rows under
+        // the figure
+        int rx = BUP_PORTRAIT_W + 16, col = 0, row = 0;
+        int bx = 0, by = BUP_FIGURE_H + 16, rowH = 0;
+        void Below(int k, int w, int h)
+        {
+            if (bx + w > BUP_PORTRAIT_W) { bx = 0; by += rowH; rowH = 0; }
+            r[k] = (bx, by, w, h);
+            bx += w;
+            rowH = Math.Max(rowH, h);
+        }
+        for (int k = 1; k <= 52; k++)
+        {
+            if (BupIsMouth(k)) continue;
+            if (row * BUP_EYE_H + BUP_EYE_H <= BUP_SHEET_H)
+            {
+                r[k] = (rx + col * BUP_EYE_W, row * BUP_EYE_H, BUP_EYE_W, BUP_EYE_H);
+                if (++col == 3) { col = 0; row++; }
+            }
+            else Below(k, BUP_EYE_W, BUP_EYE_H);
+        }
+        for (int k = 1; k <= 52; k++)
+            if (BupIsMouth(k)) Below(k, BUP_MOUTH_W, BUP_MOUTH_H);
+        return r;
     }
 
     private static short[] BuildSheetPtn()

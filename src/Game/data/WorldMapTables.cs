@@ -21,13 +21,17 @@ public sealed partial class gameSystem
         10, 10, 1, 10, 10, 1, 334, 400, 1, 362, 126, 1,
     };
 
-    /// <summary>Per map number the arrival of world-map travel: map, cell x, cell y, -1 (no cell: -1, -1).</summary>
+    /// <summary>Per map number the arrival of world-map travel and of the escape warp: map, cell x, cell y, -1 (no
+    /// cell: -1, -1). The sample world's places arrive where their road meets the map's edge, the place's own entry:
+    /// the harbour town's south gate (15, 17), Wamuda Garden's west edge (1, 10), Selen's west gate (1, 9), the foot
+    /// of the cliff path (2, 14) and the hill cave's mouth (2, 9); the old sluice works keep their east room's
+    /// (15, 12).</summary>
     public static readonly short[] map_escape_tbl =
     {
         -1, -1, -1, -1,
         1, 41, 51, -1, 2, -1, -1, -1, 3, 37, 30, -1, 4, 38, 5, -1, 5, 27, 39, -1, 6, 31, 38, -1,
-        7, 20, 25, -1, 8, 18, 30, -1, 9, 39, 6, -1, 10, 72, 6, -1, 11, 12, 7, -1, 12, 55, 25, -1,
-        13, 60, 8, -1, 14, 32, 14, -1, 15, 20, 25, -1, 16, 115, 5, -1, 17, 15, 12, -1, 18, 13, 50, -1,
+        7, 20, 25, -1, 8, 15, 17, -1, 9, 1, 10, -1, 10, 1, 9, -1, 11, 12, 7, -1, 12, 55, 25, -1,
+        13, 2, 14, -1, 14, 32, 14, -1, 15, 2, 9, -1, 16, 115, 5, -1, 17, 15, 12, -1, 18, 13, 50, -1,
         19, 16, 5, -1, 20, 57, 13, -1, 21, 19, 6, -1, 22, 99, 6, -1, 23, 20, 7, -1, 24, 35, 21, -1,
         25, 30, 6, -1, 26, 57, 21, -1, 27, 24, 11, -1, 28, 126, 5, -1, 29, 16, 36, -1, 30, 21, 13, -1,
         31, 58, 77, -1, 32, 20, 25, -1, 33, 20, 25, -1, 34, 20, 25, -1, 35, 16, 6, -1, 36, 12, 57, -1,

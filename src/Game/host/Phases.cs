@@ -15,6 +15,42 @@ public sealed partial class gameSystem
         new sbyte[] { 11, 8, 4 },
     };
 
+    /// <summary>The soft keys' labels the step asked for (sftKeyChg, sftKeyChg2): a back label lets the device's
+    /// back keys act as that key.</summary>
+    public void soft_label_step(GameLib app)
+    {
+        if (soft_all_chg_chk(app) != 0)
+        {
+            soft_label_set(app, 1, 0);
+            soft_label_set(app, 0, 0);
+        }
+        if (app.sftKeyChg != -1)
+        {
+            if (app.sftKeyChg != app.sftKeyNum)
+            {
+                soft_label_set(app, 0, app.sftKeyChg);
+                app.sftKeyNum = app.sftKeyChg;
+            }
+            app.sftKeyChg = -1;
+        }
+        if (app.sftKeyChg2 != -1)
+        {
+            if (app.sftKeyChg2 != app.sftKeyNum2)
+            {
+                soft_label_set(app, 1, app.sftKeyChg2);
+                app.sftKeyNum2 = app.sftKeyChg2;
+            }
+            app.sftKeyChg2 = -1;
+        }
+    }
+
+    /// <summary>The screens' fade-in counters, raised once a step.</summary>
+    public void dialog_fade_step(GameLib app)
+    {
+        if (app.dialogAniTime < 5) app.dialogAniTime++;
+        if (app.dialogAniTimeBtl < 6) app.dialogAniTimeBtl++;
+    }
+
     public void paint_sub(GameLib app)
     {
         var sd = shared_data;
@@ -46,8 +82,7 @@ public sealed partial class gameSystem
         key_proc(app);
         if (app.keep_data_chk_start != 0) chr_soubi_keep(app);
         zoom_normal_flg = false;
-        if (app.dialogAniTime < 5) app.dialogAniTime++;
-        if (app.dialogAniTimeBtl < 6) app.dialogAniTimeBtl++;
+        dialog_fade_step(app);
 
         if (dialog_draw_out == 0)
         {
@@ -115,29 +150,7 @@ public sealed partial class gameSystem
         pad_chg_chk(app);
         if (app.back_draw_cnt != 0) fill_screen(app, 0);
         if (app.efe_end_next_pha == -1) app.efe_end_next_pha = 0;
-        if (soft_all_chg_chk(app) != 0)
-        {
-            soft_label_set(app, 1, 0);
-            soft_label_set(app, 0, 0);
-        }
-        if (app.sftKeyChg != -1)
-        {
-            if (app.sftKeyChg != app.sftKeyNum)
-            {
-                soft_label_set(app, 0, app.sftKeyChg);
-                app.sftKeyNum = app.sftKeyChg;
-            }
-            app.sftKeyChg = -1;
-        }
-        if (app.sftKeyChg2 != -1)
-        {
-            if (app.sftKeyChg2 != app.sftKeyNum2)
-            {
-                soft_label_set(app, 1, app.sftKeyChg2);
-                app.sftKeyNum2 = app.sftKeyChg2;
-            }
-            app.sftKeyChg2 = -1;
-        }
+        soft_label_step(app);
         if (app.keep_data_chk_start != 0) ijyou_soubi_chk(app);
         execImgCtrl();
         if (dialog_draw_out != 0 && app.dialogFlg != 0) drawDialog(app);
@@ -212,10 +225,17 @@ public sealed partial class gameSystem
         _fillRect(0, 0, 960, 640);
     }
 
+    /// <summary>The game phases the last steps ran, one entry a step (hidden steps too), oldest first from
+    /// gam_pha_trace_n: a watcher of the phase chains.</summary>
+    public const int GAM_PHA_TRACE = 64;
+    public readonly int[] gam_pha_trace = new int[GAM_PHA_TRACE];
+    public int gam_pha_trace_n;
+
     /// <summary>The phase case; false when the step ends without the epilogue.</summary>
     private bool phase_switch(GameLib app)
     {
         int pha = app.gamPha;
+        gam_pha_trace[gam_pha_trace_n++ & (GAM_PHA_TRACE - 1)] = pha;
         if (pha == 123) { pha_black_wait(app); return true; }
         if (pha == 910) { pha_permission(app); return true; }
         switch (pha)

@@ -39,7 +39,7 @@ public class ArenaLureRunTests
         var app = run.App;
         app.scr_hensu[262] = 200;
         Assert.True(run.Game.Scr_event_go_chk(app, row));
-        for (int i = 0; i < 80 && !(app.scr_hensu[437] == 3 && app.scr_hensu[438] == kind); i++) FieldRun.PressConfirm(run);
+        for (int i = 0; i < 80 && !(app.scr_hensu[437] == 3 && app.scr_hensu[438] == kind); i++) Key(run, InputKey.Enter, 20);
         Assert.True(app.scr_hensu[437] == 3 && app.scr_hensu[438] == kind, $"mode {app.scr_hensu[438]} stage {app.scr_hensu[437]}");
         run.Run(20);
     }
@@ -111,6 +111,7 @@ public class ArenaLureRunTests
         Key(run, InputKey.Enter, 1);
         Assert.Equal((cup, rank, 2), ((int)app.scr_hensu[269], (int)app.scr_hensu[270], (int)app.scr_flg[142]));
         int gold = g.sint_get(app, app.scr_hensu, 469);
+        for (int i = 0; i < 10 && app.gamPha == 13 && app.efe_draw_flg == 0; i++) Key(run, InputKey.Enter, 20);   // the master calls the round
         var (waves, results, groups) = AutoToTheField(run);
         TalkToTheEnd(run);
         Assert.Equal(0, app.scr_flg[142]);

@@ -47,7 +47,7 @@ public class AutoBattleSweepTests
         for (int g = first; g < first + 15 && g < BattleTableSet.RANDOM_GROUPS; g++)
         {
             var run = AutoBattle(g, 99, g + 1, sturdy: true);
-            Assert.True(run.RunUntil(Ended, 20000), $"group {g}: battle phase {run.App.btl_pha} after 20000 frames");
+            Assert.True(run.RunUntil(Ended, 40000), $"group {g}: battle phase {run.App.btl_pha} after 40000 frames");   // every action waits for its effects
         }
     }
 
@@ -91,7 +91,14 @@ public class AutoBattleSweepTests
     public void In_the_auto_battle_scenes_fight_the_party_dolls_set_off_their_own_skills_and_the_battle_still_ends()
     {
         // the scene's fixture: a Rock Golem and a Heal Golem made by the first member once the battle runs
-        var run = AutoBattle(gameSystem.HILL_CAVE_BOSS_GROUP, 15, 3, sturdy: true, placed: r => r.Game.btl_auto_dolls(r.App));
+        // the guardian's group is made four times as hardy, so the dolls' turns come before it falls
+        static void Dolls(HeadlessRunner r)
+        {
+            r.Game.btl_auto_dolls(r.App);
+            var a = r.App;
+            for (int i = a.btl_ply_max; i < a.btl_chr_max; i++) a.btl_chr_hp[i] = a.btl_chr_hp_write[i] = a.btl_chr_hp_max[i] = 4 * a.btl_chr_hp_max[i];
+        }
+        var run = AutoBattle(gameSystem.HILL_CAVE_BOSS_GROUP, 15, 3, sturdy: true, placed: Dolls);
         var app = run.App;
         int rock = run.Game.HitogataHaichiChk(app, 1), heal = run.Game.HitogataHaichiChk(app, 13);
         Assert.InRange(rock, 1, 8);
@@ -102,7 +109,7 @@ public class AutoBattleSweepTests
             int a = r.App.btl_act_chr_idx;
             if ((a == rock || a == heal) && r.App.btl_effect == gameSystem.BTL_EFE_SKILL) cast.Add(r.App.btl_chr_skill[a]);
             return Ended(r);
-        }, 20000);
+        }, 40000);
         Assert.Contains(331, cast);                                     // Doll Attack
         Assert.Contains(335, cast);                                     // Yell Cheer
         Assert.True(ended, $"battle phase {app.btl_pha}");

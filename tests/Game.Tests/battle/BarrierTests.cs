@@ -300,14 +300,14 @@ public class BarrierTests
         f.G.btl_target_set_sub(app, 9, 0);
         app.btl_chr_flg3[9] = 0x100000;
         app.nor_atk_hit_flg[9] = true;
-        app.btl_pha = 4; app.btl_effect = 0; app.btl_com_dat = 1; app.btl_act_chr_idx = 0;
-        app.btlaniTime = 1; app.startbtlaniTime = 0;
+        app.btl_pha = 4; app.btl_effect = 13; app.btl_com_dat = 1; app.btl_act_chr_idx = 0;
+        app.btlaniTime = 0; app.startbtlaniTime = 0; app.atk_btl_wait = 0;   // the hit is due
         ClearReqs(app);
         f.G.set_seed(0, 5);
-        f.G.BtlActionChk(app);
+        f.G.BtlActionChk(app); f.G.BtlCounterChk(app);
         var reqs = Reqs(app, 9);
         Assert.Single(reqs);
-        Assert.Equal((0L, (short)20), (reqs[0].amount, reqs[0].r[3]));
+        Assert.Equal((0L, (short)2), (reqs[0].amount, reqs[0].r[2]));   // an empty number of the attack's kind
     }
     /// <summary>A draining spell of parameter 1 = 4 (the user's side shares half of the damage) by the hero on
     /// the enemy; returns what the hit dealt and the phase it left.</summary>
@@ -336,7 +336,7 @@ public class BarrierTests
         Assert.Equal(33, app.btl_pha);
         Assert.Empty(Reqs(app, 0));                                // nothing comes back during the hits
         Assert.Equal(dealt, app.btl_chr_drain_damage[9]);
-        f.G.BtlActionChk(app);
+        f.G.BtlActionChk(app); f.G.BtlCounterChk(app);
         Assert.Equal(32, app.btl_pha);
         var heal = Reqs(app, 0).Single();
         int living = f.G.living_chr_get(app, 1);
@@ -353,7 +353,7 @@ public class BarrierTests
         var app = f.App;
         DrainHit(f, a => { if (userShaded) a.btl_chr_flg[0] |= 0x4000; });
         if (targetShaded) app.btl_chr_flg[9] |= 0x4000;            // fled out of magic's reach after the hit
-        f.G.BtlActionChk(app);
+        f.G.BtlActionChk(app); f.G.BtlCounterChk(app);
         Assert.Equal(32, app.btl_pha);
         var back = Reqs(app, 0);
         if (targetShaded) Assert.Empty(back);                      // no drain at all
@@ -370,7 +370,7 @@ public class BarrierTests
         app.btl_act_que_tbl[0] = 0;
         f.G.btl_skill_act_set(app, 0, s, app.btl_chr_area[t]);
         // with no effect player in the fixture, a drain effect holds phase 32 until its wait caps run out
-        for (int i = 0; i < 1000 && app.btl_pha is 4 or 32 or 33; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); }
+        for (int i = 0; i < 1000 && app.btl_pha is 4 or 32 or 33; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public class BattleCommandTests
         var app = f.App;
         app.joyOldOffTrg = off; app.joyTrg = trg; app.joyCnt = cnt;
         f.G.btl_main(app);
-        f.G.BtlActionChk(app);
+        f.G.BtlActionChk(app); f.G.BtlCounterChk(app);
         app.joyOldOffTrg = app.joyTrg = app.joyCnt = 0;
     }
 
@@ -137,7 +137,7 @@ public class BattleCommandTests
         var app = f.App;
         f.G.btl_attack_dat_set(app);
         f.G.btl_target_reset(app);
-        f.G.BtlActionChk(app);
+        f.G.BtlActionChk(app); f.G.BtlCounterChk(app);
         Assert.Equal(32, app.btl_pha);
         Assert.Equal(0, app.dam_req_idx_max);
     }
@@ -173,7 +173,7 @@ public class BattleCommandTests
         app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = 1;
         app.btl_act_que_tbl[0] = 9; app.btl_act_que_tbl[1] = 0;
         app.btl_chr_stat[0] = 0x2000;   // stone: the blow cannot miss, and shatters the stone
-        for (int i = 0; i < 600 && app.gamPha == 34; i++) Frame(f);
+        for (int i = 0; i < 2000 && app.gamPha == 34; i++) Frame(f);   // the blow's effect is waited for (capped: no effects play here)
         Assert.Equal(0, app.btl_chr_hp[0]);
         Assert.Equal(28, app.btl_pha);
         Assert.NotEqual(34, app.gamPha);

@@ -223,7 +223,8 @@ public class BattleEndRunTests
         app.btl_shouhi_agp_num = 119 - points;            // one point short of the price
         LoseToGameOver(run);
         Assert.False(run.Game.go_resume_allowed(app));
-        Key(run, InputKey.Enter);
+        Assert.Equal(1, app.selAsk);                      // the cursor starts on the first choice that can be taken
+        for (int i = 0; i < 2; i++) { run.Tap(480, 249 + 20, run.Frame, 1); run.Run(6); }   // the grey Resume, twice
         Assert.Equal(0, app.q_active2);                   // refused: no page opens
         run.Game.item_chk(app, gameSystem.ITEM_PHOENIX_ORB, 1);
         Assert.True(run.Game.go_resume_allowed(app));

@@ -97,6 +97,14 @@ public static class BattleInput
             if (app.btl_chr_hp[i] > 0) app.btl_chr_hp[i] = app.btl_chr_hp_write[i] = app.btl_chr_hp_max[i] = 1_000_000;
     }
 
+    /// <summary>The same for the enemies of the running battle: the fight goes on whatever the blows deal.</summary>
+    public static void SturdyEnemies(HeadlessRunner run)
+    {
+        var app = run.App;
+        for (int i = app.btl_ply_max; i < app.btl_chr_max; i++)
+            if (app.btl_chr_hp[i] > 0) app.btl_chr_hp[i] = app.btl_chr_hp_write[i] = app.btl_chr_hp_max[i] = 1_000_000;
+    }
+
     /// <summary>A tutorial chart page, when one opened (a new game shows each once), is read and closed by the
     /// player's own input: a tap on the page, Enter or the pad's A once it stands. Answers whether one was open.</summary>
     public static bool ReadChart(HeadlessRunner run, string how = "keys")

@@ -16,7 +16,15 @@ public class BattleRulesTests
         Fighter(app, 0, 3);
         for (int e = 0; e < enemies; e++) { Fighter(app, 9 + e, 12 + e % 3 - 3 * (e / 3) + 3 * (e / 3)); app.area_emy_idx_tbl[app.btl_chr_area[9 + e] - 9] = (byte)(9 + e); }
         for (int i = 0; i < app.btl_chr_max - app.btl_chr_death; i++) app.btl_act_que_tbl[i] = (short)(i == 0 ? 0 : 8 + i);
+        FistsOfFury(f, 0);   // the formula's cases without the hero's passive; its own case sets it
         return f;
+    }
+
+    /// <summary>The hero's Fists of Fury (passive 158: its step of 21 % a level of the magic joins the attack) at level lv.</summary>
+    internal static void FistsOfFury(BattleFixture f, int lv)
+    {
+        f.App.scr_hensu[f.G.PassiveLvHenGet(f.App, 0, 158)] = (short)lv;
+        if (lv > 0) f.G.skill_learn_set(f.App, 0, 158);
     }
 
     private static void Fighter(GameLib app, int b, int area)
@@ -49,6 +57,8 @@ public class BattleRulesTests
         { "-70 leaves 30 %", a => a.btl_chr_add_def[9] = 70, 0, 9, 60 },
         { "the party's formation 0 adds 25", a => a.btl_jinkei_type = 0, 0, 9, 250 },
         { "the enemy's formation 2 takes 40", a => a.btl_jinkei_type_emy = 2, 0, 9, 120 },
+        // Fists of Fury at level 3: 63 % of the magic 10 (6) joins the attack before the square: 106 * 106 / 50
+        { "the hero's Fists of Fury adds magic to the attack", a => { }, -1, 9, 224 },
         { "no defence: the base is 0 and the floor 1", a => { a.btl_chr_def[9] = 0; a.btl_chr_def2[9] = 0; }, 0, 9, 1 },
         { "a sum above 46,340 keeps its square", a => { a.btl_chr_str[0] = 30000; a.btl_chr_atk2[0] = 20000; a.btl_chr_def[9] = 100; }, 0, 9, 25_000_000 },
         { "the clamp at 999,999,999", a => { a.btl_chr_str[0] = 32000; a.btl_chr_atk2[0] = 32000; a.btl_chr_def[9] = 1; a.btl_chr_add_str[0] = 30000; }, 0, 9, 999_999_999 },
@@ -60,6 +70,7 @@ public class BattleRulesTests
     {
         var f = Duel();
         setup(f.App);
+        if (use == -1) { FistsOfFury(f, 3); use = 0; }
         for (int i = 0; i < 40; i++)
         {
             long r = Hit(f, use, tag);

@@ -75,6 +75,37 @@ public class BattleRunTests
         Assert.Equal(0, app.scr_hensu[437]);
     }
 
+    /// <summary>Every game step's phase from now on (hidden steps too), gathered after each frame.</summary>
+    internal static List<int> TracePhases(HeadlessRunner run)
+    {
+        var seen = new List<int>();
+        int next = run.Game.gam_pha_trace_n;
+        run.AfterStep = r =>
+        {
+            var g = r.Game;
+            Assert.True(g.gam_pha_trace_n - next <= gameSystem.GAM_PHA_TRACE, "more steps in a frame than the trace holds");
+            for (; next < g.gam_pha_trace_n; next++) seen.Add(g.gam_pha_trace[next & (gameSystem.GAM_PHA_TRACE - 1)]);
+        };
+        return seen;
+    }
+
+    [Fact]
+    public void An_encounter_goes_through_every_set_up_phase_in_order_and_leaves_through_the_phases_back_to_the_field()
+    {
+        var run = InTheGrass();
+        var seen = TracePhases(run);
+        Assert.True(WalkUntilBattle(run));
+        Assert.True(BattleInput.WaitForCommand(run, 1200));
+        Assert.True(Leave(run));
+        run.Run(2);
+        var chain = new List<int>();
+        foreach (int p in seen) if (chain.Count == 0 || chain[^1] != p) chain.Add(p);
+        int start = chain.LastIndexOf(13, chain.IndexOf(32));
+        Assert.Equal(new[] { 13, 32, 49, 33, 52, 75, 76, 77, 34, 47, 37, 71, 13 }, chain.Skip(start).Take(13));
+        Assert.Equal(1, seen.Count(p => p == 32));                   // each set-up phase takes one step (one member: one load)
+        Assert.Equal(1, seen.Count(p => p == 75));
+    }
+
     [Fact]
     public void The_same_input_gives_the_same_battle_frame_for_frame()
     {
@@ -139,5 +170,54 @@ public class BattleRunTests
         Assert.Equal(2, app.takara_num);
         Assert.Equal(0, app.btl_chr_agl[11]);                // the objects never get turns
         Assert.NotEqual(-1, app.takara_item_idx[2][0]);      // their contents were decided at set-up
+    }
+}
+
+/// <summary>The battle's skill and item lists are left by every back input the controls give.</summary>
+public class BattleListBackTests
+{
+    public static TheoryData<string, string> Backs => new()
+    {
+        { "skill", "key Escape" }, { "skill", "key X" }, { "skill", "key Backspace" }, { "skill", "rclick" }, { "skill", "pad FaceRight 2" },
+        { "item", "key Escape" }, { "item", "key X" }, { "item", "key Backspace" }, { "item", "rclick" }, { "item", "pad FaceRight 2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Backs))]
+    public void A_list_opened_by_its_button_is_left_by_every_back_input_to_the_panel(string list, string back)
+    {
+        var run = BattleRunTests.InTheGrass();
+        Assert.True(BattleRunTests.WalkUntilBattle(run));
+        var app = run.App;
+        run.Game.item_set(app, 0, 3);                                   // a potion, so the item list has a row
+        Assert.True(BattleInput.WaitForCommand(run));
+        int phase = list == "skill" ? gameSystem.BTL_PHA_SKILL_MENU : gameSystem.BTL_PHA_ITEM_MENU;
+        if (list == "skill") run.Tap(843, 375, run.Frame, 2); else run.Tap(919, 303, run.Frame, 2);
+        Assert.True(run.RunUntil(r => r.App.btl_pha == phase || r.App.btl_pha == gameSystem.BTL_PHA_CHART, 60), $"the {list} list did not open: phase {app.btl_pha}");
+        BattleInput.CloseCharts(run);                                  // a new game explains the skill list first
+        Assert.True(run.RunUntil(r => r.App.btl_pha == phase, 60), $"the {list} list is not back: phase {app.btl_pha}");
+        run.Run(20);                                                    // the list stands
+        run.Script($"{run.Frame} {back}");
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_COMMAND, 30), $"{back} left the {list} list for phase {app.btl_pha}");
+        Assert.Equal(0, app.cptDrw & 0x4);                              // the list is no longer drawn
+        Assert.Equal(0, app.btl_chr_flg[0] & 0x4);                      // and no skill is marked
+    }
+
+    [Theory]
+    [InlineData("battle", "key Escape")]
+    [InlineData("battle", "rclick")]
+    [InlineData("battle-skills", "key X")]
+    [InlineData("battle-items", "pad FaceRight 2")]
+    public void In_the_battle_scenes_too_a_list_is_left_by_the_back_keys(string scene, string back)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = scene } });
+        var app = run.App;
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 2 && r.App.btl_act_que_tbl[0] < r.App.btl_ply_max, 2000), "no panel");
+        run.Run(20);
+        if (scene == "battle") run.Tap(843, 375, run.Frame, 2);        // the scenes of the lists open theirs by themselves
+        Assert.True(run.RunUntil(r => r.App.btl_pha is gameSystem.BTL_PHA_SKILL_MENU or gameSystem.BTL_PHA_ITEM_MENU, 120), $"no list: phase {app.btl_pha}");
+        run.Run(20);
+        run.Script($"{run.Frame} {back}");
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_COMMAND, 30), $"{back} left the list for phase {app.btl_pha}");
     }
 }

@@ -5,13 +5,15 @@ namespace Game.Tests.Battle;
 /// <summary>A new-game state with the battle routines called straight, on a set random stream.</summary>
 public sealed class BattleFixture
 {
-    public readonly HeadlessRunner Run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+    public readonly HeadlessRunner Run;
     public gameSystem G => Run.Game;
     public GameLib App => Run.App;
 
-    /// <summary>A fixture's save has read the battle's tutorial pages unless chartsDue (the chart tests).</summary>
-    public BattleFixture(int seed = 1, int members = 1, int difficulty = 1, bool chartsDue = false)
+    /// <summary>A fixture's save has read the battle's tutorial pages unless chartsDue (the chart tests); English
+    /// unless language is 0 (Japanese).</summary>
+    public BattleFixture(int seed = 1, int members = 1, int difficulty = 1, bool chartsDue = false, int language = 1)
     {
+        Run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
         G.game_data_init(App);
         if (!chartsDue) G.btl_chart_all_seen(App);
         for (int c = 0; c < members; c++) { App.scr_hensu[430 + c] = (short)c; App.scr_hensu[1211 + c] = (short)c; }
@@ -68,7 +70,7 @@ public sealed class BattleFixture
         for (int i = 0; i < maxFrames; i++)
         {
             G.btl_main(App);
-            G.BtlActionChk(App);
+            G.BtlActionChk(App); G.BtlCounterChk(App);
             if (App.moji_time > 0) App.moji_time--;          // the message lines count down as the HUD draws them
             if (phases[^1] != App.btl_pha) phases.Add(App.btl_pha);
             if (App.btl_pha == 1 && (App.btl_chr_flg[actor] & 0x4) == 0 && !App.act_chr_flg) break;

@@ -308,7 +308,7 @@ public class BattleTargetAllyTests
         app.btl_act_que_tbl[0] = 0;
         app.have_item_list[0] = (short)n; app.have_item_list_max = 1;
         f.G.btl_item_use_dat_set(app, 0, 1, 4);
-        for (int i = 0; i < 400 && app.btl_pha is 4 or 32; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); }
+        for (int i = 0; i < 1200 && app.btl_pha is 4 or 32; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
         Assert.Equal(1, f.G.item_get(app, n));                             // one spent
         return (app.btl_chr_hp[1], app.btl_chr_sp[1], app.btl_chr_stat[1]);
     }
@@ -469,8 +469,7 @@ public class HyperArtRunTests
     {
         var run = OnHyperArt();
         var app = run.App;
-        for (int b = app.btl_ply_max; b < app.btl_chr_max; b++)          // the grass monsters outlast the four blows
-            if (app.btl_chr_hp[b] > 0) app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = app.btl_chr_hp_max[b] = 1_000_000;
+        BattleInput.SturdyEnemies(run);                                 // the group outlasts the hero's four actions
         int EnemyTurns() { int n = 0; for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) n += app.btl_chr_turn[b]; return n; }
         int enemyTurns = EnemyTurns(), heroTurns = app.btl_chr_turn[0];
         void Key(InputKey k) => HyperArtRunTests.Key(run, k);

@@ -161,7 +161,7 @@ public class DollTests
         if (full) foreach (int cell in new[] { 0, 1, 2, 4, 5, 6, 7, 8 }) { app.area_check = cell; f.G.HitogataSet(app, 0, 9, 1); }
         int before = Enumerable.Range(1, 8).Count(b => (app.btl_chr_flg2[b] & 0x1000000) != 0 && app.btl_chr_hp[b] > 0);
         f.G.btl_skill_act_set(app, 0, row, app.btl_chr_area[0]);
-        for (int i = 0; i < 200 && app.btl_pha == 4; i++) f.G.BtlActionChk(app);
+        for (int i = 0; i < 400 && app.btl_pha == 4; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
         int dolls = Enumerable.Range(1, 8).Count(b => (app.btl_chr_flg2[b] & 0x1000000) != 0 && app.btl_chr_hp[b] > 0);
         Assert.Equal(full ? 0 : 1, dolls - before);
         Assert.Equal(full ? f.G.TEXT.no995 : f.G.TEXT.no996, app.btl_msg_log_tbl);
@@ -210,10 +210,21 @@ public class DollTests
         Assert.True(app.btl_chr_hp_write[9] < hp || app.btl_chr_hp_write[10] < app.btl_chr_hp_max[10], "no enemy was struck");
     }
 
-    [Fact]
-    public void While_the_guardian_doll_stands_on_the_party_side_the_ai_rolls_no_skill_action()
+    /// <summary>A doll of kind made by the first enemy (9) on the enemy grid; its battle index, -1 none placed.</summary>
+    private static int EnemyDoll(BattleFixture f, int kind)
     {
-        static (int casts, int other) Roll(bool guardian)
+        var app = f.App;
+        f.G.HitogataSet(app, 9, kind, 1);
+        for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) if ((app.btl_chr_flg2[b] & 0x1000000) != 0 && app.btl_chr_hp_write[b] > 0) return b;
+        return -1;
+    }
+
+    [Theory]
+    [InlineData("party")]
+    [InlineData("enemy")]
+    public void While_a_binding_doll_stands_on_either_side_the_ai_rolls_no_skill_action(string side)
+    {
+        (int casts, int other) Roll(bool guardian)
         {
             int casts = 0, other = 0;
             for (int seed = 1; seed <= 40; seed++)
@@ -226,7 +237,13 @@ public class DollTests
                 app.scr_hensu[gameSystem.SCHOOL_SLOTS] = 0;
                 f.G.skill_learn_set(app, 0, 0);                          // Fire
                 app.btl_chr_sp[0] = app.btl_chr_sp_write[0] = app.btl_chr_sp_max[0] = 500;
-                if (guardian) Assert.True(PartyDoll(f, 21) > 0);
+                if (guardian && side == "party") Assert.True(PartyDoll(f, 21) > 0);
+                if (guardian && side == "enemy")
+                {
+                    int d = EnemyDoll(f, 21);
+                    Assert.True(d >= 9, "no enemy doll placed");
+                    app.btl_chr_hp_write[d] = app.btl_chr_hp[d];   // its shown HP catches up at the action's end
+                }
                 f.G.btl_brain_set(app);
                 f.G.set_seed(0, seed);
                 app.btl_effect = -1;

@@ -92,12 +92,14 @@ public class EndingRuleTests
 
     // escape allowed, members -> message, totals cleared, next phase
     [Theory]
-    [InlineData(true, 1, " fled!")]              // the actor's name alone, one space
-    [InlineData(true, 3, " and party fled!")]
-    [InlineData(false, 1, "Cut off in escape!")]
-    public void Escape_always_succeeds_where_allowed_and_a_refusal_hands_the_turn_on(bool allowed, int members, string message)
+    [InlineData(true, 1, "  fled!", 1)]          // a member alone: the name, the blank of its piece and the fled text's own
+    [InlineData(true, 3, " and party fled!", 1)]
+    [InlineData(false, 1, "Cut off in escape!", 1)]
+    [InlineData(true, 1, "は逃げ出した", 0)]        // in Japanese the lone member's piece is "は"
+    [InlineData(true, 3, "たちは逃げ出した", 0)]
+    public void Escape_always_succeeds_where_allowed_and_a_refusal_hands_the_turn_on(bool allowed, int members, string message, int language)
     {
-        var f = new BattleFixture(members: members).Setup(1);
+        var f = new BattleFixture(members: members, language: language).Setup(1);
         var (g, app) = (f.G, f.App);
         app.btl_esc_flg = allowed;
         app.btl_act_que_tbl[0] = 0;

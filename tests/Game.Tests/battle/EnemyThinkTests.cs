@@ -175,7 +175,7 @@ public class EnemyThinkTests
         Assert.Equal(gameSystem.BTL_EFE_FLIGHT, app.btl_effect);
         Assert.EndsWith(" fled!", app.btl_msg_log_tbl);
         Assert.Equal(1, app.btl_chr_vector[9]);                 // turned away
-        for (int i = 0; i < 200 && app.btl_pha != 27; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); f.G.btl_moji_disp(app); }
+        for (int i = 0; i < 200 && app.btl_pha != 27; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); f.G.BtlCounterChk(app); f.G.btl_moji_disp(app); }
         Assert.Equal(27, app.btl_pha);                          // nothing but boxes (none) left: a victory
         Assert.Equal(0, app.btl_mst_max);
         Assert.Equal(-1, app.btl_chr_area[9]);

@@ -167,12 +167,12 @@ public class SplitBlowTests
         f.G.btl_target_reset(app);
         f.G.btl_target_set_sub(app, 9, 0);
         app.nor_atk_hit_flg[9] = true;
-        app.btl_pha = 4; app.btl_effect = 0; app.btl_com_dat = 1; app.btl_act_chr_idx = 0;
-        app.btlaniTime = 1; app.startbtlaniTime = 0;
+        app.btl_pha = 4; app.btl_effect = 13; app.btl_com_dat = 1; app.btl_act_chr_idx = 0;
+        app.btlaniTime = 0; app.startbtlaniTime = 0; app.atk_btl_wait = 0;   // the hit is due
         for (int i = 0; i < GameLib.DAM_REQ_MAX; i++) app.req_dam_tbl[i][0] = -1;
         app.dam_req_idx_max = 0;
         f.G.set_seed(0, 5);
-        f.G.BtlActionChk(app);
+        f.G.BtlActionChk(app); f.G.BtlCounterChk(app);
         var list = new List<(short[], long)>();
         for (int i = 0; i < app.dam_req_idx_max; i++) if (app.req_dam_tbl[i][0] == 9) list.Add((app.req_dam_tbl[i], app.req_dam_tbl_num[i]));
         return list;

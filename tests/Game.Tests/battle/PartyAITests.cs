@@ -77,7 +77,7 @@ public class PartyAITests
             Assert.Equal(4, app.btl_pha);                            // the item's presentation
             Assert.Equal(14, app.btl_effect);
             Assert.Equal(0, f.G.get_have_item_num(app, 1, 0));      // spent
-            for (int i = 0; i < 60 && app.btl_pha == 4; i++) f.G.BtlActionChk(app);
+            for (int i = 0; i < 400 && app.btl_pha == 4; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
             Assert.Equal(32, app.btl_pha);
             Assert.True(app.dam_req_idx_max >= 1);
             Assert.Equal(3000, app.req_dam_tbl_num[0]);              // its heal is queued for the commit

@@ -40,6 +40,7 @@ public class PoisonRunTests
         var run = BattleRunTests.InTheGrass();
         Assert.True(BattleWithPoisoner(run), "no battle with the poisoning monster");
         BattleInput.Sturdy(run);
+        BattleInput.SturdyEnemies(run);   // a raging hero's blows must not end the fight before the poison
         var app = run.App;
         // the hero guards until the poison takes hold
         int guards = 0;
@@ -58,7 +59,8 @@ public class PoisonRunTests
             Assert.True(run.RunUntil(r => r.App.btl_pha == 26 && r.App.btl_act_que_tbl[0] == 0 || (r.App.btl_chr_stat[0] & 0x200) == 0, 6000));
             if ((app.btl_chr_stat[0] & 0x200) == 0) break;
             int before = app.btl_chr_hp[0];
-            Assert.True(run.RunUntil(BattleInput.PartyChooses, 600), $"phase {app.btl_pha} after the turn start");
+            // the turn start commits its own changes before it hands the turn on (a raging hero attacks by itself)
+            Assert.True(run.RunUntil(r => r.App.btl_pha != 26, 600), "the turn start never ended");
             ticks.Add(before - app.btl_chr_hp[0]);
         }
         Assert.Equal(0, app.btl_chr_stat[0] & 0x200);

@@ -189,7 +189,7 @@ public class DaishouTests
         {
             f.G.que_tbl_move_chk(app);                           // the bars' race, as the battle screen runs it
             f.G.btl_main(app);
-            f.G.BtlActionChk(app);
+            f.G.BtlActionChk(app); f.G.BtlCounterChk(app);
             if (app.moji_time > 0) app.moji_time--;
         }
         Assert.True(app.btl_pha == 2, why);

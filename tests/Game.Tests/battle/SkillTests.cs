@@ -176,7 +176,7 @@ public class SkillTests
     private static void Act(BattleFixture f)
     {
         var app = f.App;
-        for (int i = 0; i < 400 && app.btl_pha is 4 or 32; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); }
+        for (int i = 0; i < 1200 && app.btl_pha is 4 or 32; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
     }
 
     [Fact]
@@ -219,7 +219,7 @@ public class SkillTests
         for (int b = 9; b < 12; b++) app.btl_chr_hp[b] = app.btl_chr_hp_write[b] = app.btl_chr_hp_max[b] = 1_000_000;
         int before = app.dam_req_idx_max;
         f.G.btl_skill_act_set(app, 0, 9, app.btl_chr_area[9]);
-        for (int i = 0; i < 100 && app.btl_pha == 4; i++) f.G.BtlActionChk(app);
+        for (int i = 0; i < 400 && app.btl_pha == 4; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
         int hits = 0, flashes = 0;
         for (int i = 0; i < app.dam_req_idx_max; i++)
         {

@@ -216,7 +216,7 @@ public class BookTableTests
         if (lang == "en")
         {
             Assert.Equal(("A Traveller in Port", "Path to a Conclusion", "The Borrowed Book"), (n[0], n[81], n[130]));
-            Assert.Equal(("The Elder", "The Harbour Town", "Return his book to the girl by the fountain.", "Ether S x2"), (d[130][0], d[130][1], d[130][2], d[130][5]));
+            Assert.Equal(("The Elder", "Harbour Town", "Return his book to the girl by the fountain.", "Ether S x2"), (d[130][0], d[130][1], d[130][2], d[130][5]));
             Assert.Equal("Defeat 15 enemies on this floor.", d[150][0]);
         }
         else

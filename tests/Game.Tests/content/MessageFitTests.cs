@@ -10,7 +10,7 @@ public class MessageFitTests
     [InlineData("en", "I'm Leila, a wandering swordswoman. Crossing these fields alone.", false)]
     [InlineData("ja", "このブロックで守りと壁の技なら任せて。一緒に行かせてくれる？", true)] // 30 cells
     [InlineData("ja", "わたしはレイラ。旅の剣士よ。ひとりで草原を越えるのは心細くて。", false)]
-    [InlineData("en", "%N013%%l2070101%On a clear day you can see the far shore.", true)] // the plate is not in the line
+    [InlineData("en", "%N013%%l2090101%On a clear day you can see the far shore.", true)] // the plate is not in the line
     [InlineData("en", "Take this %w0%, and this %w0%, and also this %w0% too.", false)] // item names at their longest
     [InlineData("en", "The chest by the old well held a shiny %w0%.", false)]  // 40 letters and the widest item name (19)
     [InlineData("en", "The old well held a shiny %w0%.", true)]

@@ -195,4 +195,27 @@ public class ModelFamilyTests
         Assert.Equal(a.Keys, b.Keys);
         foreach (var k in a.Keys) Assert.True(a[k].AsSpan().SequenceEqual(b[k]), $"{k} differs between two runs");
     }
+    [Fact]
+    public void The_hill_cave_guardian_stands_taller_than_its_golems_and_wears_a_gold_crown()
+    {
+        const int Guardian = 231;
+        // the guardian's group: the Stone Guardian (monster 231) in the middle of its golems, sharing their model
+        var rows = File.ReadAllLines(Content("battle/monsters.tsv")).Where(l => l.Length > 0 && l[0] != '#').Select(l => l.Split('\t')).ToDictionary(c => int.Parse(c[0]));
+        var group = File.ReadAllLines(Content("battle/groups.tsv")).Select(l => l.Split('\t')).First(c => c[0] == "160").Skip(1).Select(int.Parse).Where(m => m >= 0).ToList();
+        Assert.Contains(Guardian, group);
+        var golems = group.Where(m => m != Guardian && rows[m][1] == rows[Guardian][1]).ToList();
+        Assert.NotEmpty(golems);
+        Assert.All(golems, m => Assert.True(int.Parse(rows[Guardian][4]) >= 1.4 * int.Parse(rows[m][4]), $"the guardian is not clearly taller than monster {m}"));
+        // the crown band of the golem textures: gold on the guardian's colour, the family's crystal on the others'
+        var skins = MonsterSkins.All(new AssetSink(Content()));
+        uint Band(int col)
+        {
+            using var bmp = SkiaSharp.SKBitmap.Decode(skins[$"mon/mon{int.Parse(rows[Guardian][1]):00}p{col}.png"]);
+            var px = bmp.GetPixel(bmp.Width / 2, (int)(bmp.Height * (MonsterFamilies.CrownBand.from + MonsterFamilies.CrownBand.to) / 2));
+            return (uint)px;
+        }
+        static bool Gold(uint c) => ((c >> 16) & 255) > 200 && ((c >> 8) & 255) > 150 && (c & 255) < 120;
+        Assert.True(Gold(Band(int.Parse(rows[Guardian][2]))), "the guardian's crown is not gold");
+        Assert.All(golems, m => Assert.False(Gold(Band(int.Parse(rows[m][2]))), $"monster {m} wears the guardian's gold crown"));
+    }
 }

@@ -56,6 +56,103 @@ public class PlaceNameTests
         Assert.Equal(names.Count, names.Distinct().Count());
     }
 
+    /// <summary>The names of places: the place table's (every map's, the sample's and the rest of the world's) and
+    /// the bestiary's habitats.</summary>
+    private static string[] PlaceNames(gameSystem g) =>
+        g.map_str.Concat(g.seisoku_point_name).Where(n => n.Length > 0 && n.Trim('－').Length > 0).Distinct().ToArray();
+
+    /// <summary>An English phrase that names a place: a place word (Town, Cave, Ruins...), the capitalised words
+    /// before it (not an article or a preposition) and an "of Name" after it.</summary>
+    private static readonly Regex s_placePhrase = new(
+        @"\b(?:(?!(?:The|In|To|At|A)\s)[A-Z][\w']*\s)*(?:Town|Village|City|Cave|Ruins|Garden|Ridge|Hall|Castle|Temple|Lagoon|Mansion|Haven|Dungeon|Corridor|Cage|Crucible|Path|Works|Lightpath|Domain|Dreamland|Dreamworld)(?:\s(?:Ruins\s)?of\s[A-Z][\w']+)?");
+
+    /// <summary>A Japanese term that names a place: it ends in a place word.</summary>
+    private static readonly Regex s_placeTerm = new(@"(?:町|村|跡|洞窟|庭園|山脈|回廊|神殿|城|館|檻|坩堝|湖|海|領域|地帯|遺跡|迷宮|夢の国|世界|小道|光の道|ホール|ダンジョン|本部|集会所|隠れ家)$");
+
+    /// <summary>The place phrases of a text: English phrases, or the Japanese names a quest line marks with 【】 and
+    /// a quest name that is a place term itself.</summary>
+    private static IEnumerable<string> PlacesNamed(string text, bool japan, bool whole)
+    {
+        if (!japan) return s_placePhrase.Matches(text).Select(m => m.Value);
+        var terms = Regex.Matches(text, "【([^】]*)】").Select(m => m.Groups[1].Value);
+        if (whole) terms = terms.Append(text);
+        return terms.Where(t => s_placeTerm.IsMatch(t));
+    }
+
+    /// <summary>
+    /// The quests' names and lines (the sample's and the rest of the table's) name places only by a name of the place
+    /// table or the habitats, whole or in part ("Floral City" for the Floral City of Petalus); a sub quest's place
+    /// line is a place table name.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Every_quest_names_its_places_by_their_one_names(int language)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        var names = PlaceNames(g);
+        bool known(string p) => names.Any(n => n.Contains(p, StringComparison.Ordinal) || p.Contains(n, StringComparison.Ordinal));
+        var wrong = new List<string>();
+        for (int q = 0; q < g.quest_name_tbl.Length; q++)
+        {
+            foreach (var p in PlacesNamed(g.quest_name_tbl[q], g.japan, whole: true))
+                if (!known(p)) wrong.Add($"quest {q} name \"{g.quest_name_tbl[q]}\": {p}");
+            var lines = g.quest_setumei_tbl[q];
+            for (int k = 0; k < lines.Length; k++)
+                foreach (var p in PlacesNamed(lines[k], g.japan, whole: false))
+                    if (!known(p)) wrong.Add($"quest {q} line {k} \"{lines[k]}\": {p}");
+            if (q is >= 130 and <= 149 && lines[1].Length > 0 && !g.map_str.Contains(lines[1]))
+                wrong.Add($"quest {q}'s place line \"{lines[1]}\" is no place of the place table");
+        }
+        Assert.Empty(wrong);
+    }
+
+    /// <summary>The maps of the sample world whose encounter grids hold each encounter code.</summary>
+    private static Dictionary<int, HashSet<int>> CodeMaps()
+    {
+        var at = new Dictionary<int, HashSet<int>>();
+        foreach (var f in Directory.GetFiles(Path.Combine(Root, "content", "maps"), "map*.txt"))
+        {
+            var lines = File.ReadAllLines(f);
+            int map = int.Parse(Regex.Match(lines[0], @"^# Map (\d+)").Groups[1].Value), i = Array.IndexOf(lines, "[encounter]");
+            if (i < 0) continue;
+            foreach (char c in lines.Skip(i + 1).TakeWhile(l => !l.StartsWith('[')).SelectMany(l => l).Where(char.IsDigit))
+                (at.TryGetValue(c - '0', out var s) ? s : at[c - '0'] = new HashSet<int>()).Add(map);
+        }
+        return at;
+    }
+
+    /// <summary>
+    /// The bestiary's habitat of every area the sample world's fights open (a monster of it met): an area whose fights
+    /// count on the cells of one place is named after that place; an area counted in several places, or in none (the
+    /// arena's, the lure's, the rare ones), names no place at all.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Each_habitat_the_world_opens_is_named_after_its_place_or_none(int language)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        var codeMaps = CodeMaps();
+        var areaOf = new Dictionary<int, int>();
+        int area = -1;
+        foreach (short e in g.mon_zukan_narabi_tbl2)
+            if (e <= -2) area = -e - 2;
+            else if (e >= 0) areaOf[e] = area;
+        var opened = Playthrough.GuildAreaTests.Groups(codeMaps.Keys.ToArray())
+            .SelectMany(grp => g.monster_group_tbl[grp].Take(grp < 150 ? 4 : 9)).Where(m => m >= 0).Select(m => areaOf[m]).ToHashSet();
+        Assert.Superset(new HashSet<int> { 1, 2, 3 }, opened);
+        var places = g.map_str.Where(n => n.Length > 0).ToArray();
+        foreach (int a in opened)
+        {
+            string habitat = g.seisoku_point_name[a];
+            var maps = codeMaps.Where(c => gameSystem.monsterGroupZukanIdxTbl[c.Key] == a).SelectMany(c => c.Value).ToHashSet();
+            if (maps.Count == 1) Assert.True(habitat == g.map_str[maps.Single()], $"area {a} is fought in {g.map_str[maps.Single()]} and named \"{habitat}\"");
+            else Assert.False(places.Any(n => n.Contains(habitat, StringComparison.Ordinal) || habitat.Contains(n, StringComparison.Ordinal)),
+                $"area {a}, fought in {maps.Count} places, is named after the place \"{habitat}\"");
+        }
+    }
+
     [Fact]
     public void Every_way_into_a_place_names_it()
     {

@@ -233,6 +233,7 @@ public class FieldWalkTests
         Assert.NotEqual(before, app.scr_hensu[gameSystem.ENC_WINDOW_VAR]);
         Assert.True(run.RunUntil(r => r.App.gamPha != 13, 120));
         Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));   // the battle is set up and runs
+        Game.Tests.Battle.BattleInput.Sturdy(run);                 // the hero lives to his first turn whatever the blows
         Assert.True(Game.Tests.Battle.BattleInput.WaitForCommand(run));
         Assert.True(Game.Tests.Battle.BattleInput.Flee(run));      // the escape command leaves it
         Assert.True(run.RunUntil(r => r.App.gamPha == 13, 300));   // the battle chain returns to the field

@@ -75,22 +75,22 @@ public class BestiaryModelTests
     }
 
     [Theory]
-    [InlineData(0, 1.0f)]
-    [InlineData(19, 0.7f)]
-    [InlineData(25, 0.8f)]
-    [InlineData(31, 0.8f)]
-    public void A_model_is_scaled_by_its_row_and_turned_towards_the_camera(int model, float scale)
+    [InlineData(0, 1, 1.0f)]
+    [InlineData(19, 1, 0.7f)]
+    [InlineData(25, 0, 0.8f)]       // the one colour the monster table gives these two models
+    [InlineData(31, 0, 0.8f)]
+    public void A_model_is_scaled_by_its_row_and_turned_towards_the_camera(int model, int colour, float scale)
     {
         var run = FieldRun.Town();
         run.Run(5);
         var g = run.Game;
         var sc = g.mon_zukan_scale_tbl[model];
         Assert.Equal((scale, scale), (sc[0], sc[1]));
-        g.zukan_mon_img_get(model | (1 << 8), 0, sc[0], sc[1], 1.0f);
+        g.zukan_mon_img_get(model | (colour << 8), 0, sc[0], sc[1], 1.0f);
         var o = g.ZukanModel;
         Assert.NotNull(o);
         Assert.Equal(new System.Numerics.Vector3(scale, scale, 1), o!.localScale);
-        Assert.Equal("mon/mon" + g.chgTexChk(model).ToString("00") + "p1", g.keep_read_tex_name[140]);
+        Assert.Equal("mon/mon" + g.chgTexChk(model).ToString("00") + "p" + colour, g.keep_read_tex_name[140]);
         g.zukan_mon_img_del(0);
         run.Run(2);
         Assert.Null(g.ZukanModel);

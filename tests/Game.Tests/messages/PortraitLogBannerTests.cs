@@ -229,7 +229,7 @@ public sealed class PortraitBrightnessTests
         for (int r = 0; r < 3; r++)
             for (int k = 0; k < 3; k++) Assert.Equal(grey, f.Gs.req_col[r * 16 + k], 2); // r, g and b alike: no tint
         var fp = gameSystem.FacePos[0];
-        int eyesX = mirror ? gameSystem.BUP_PORTRAIT_W - fp[0] - gameSystem.BUP_PART_W : fp[0];
+        int eyesX = mirror ? gameSystem.BUP_PORTRAIT_W - fp[0] - gameSystem.BUP_EYE_W : fp[0];
         Assert.Equal(100 + eyesX, MathF.Round(Math.Min(f.X(1, 0), f.X(1, 1))));
     }
 }

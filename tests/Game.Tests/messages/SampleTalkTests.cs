@@ -85,7 +85,7 @@ public sealed class SampleTalkTests
         Frame(f);
         Frame(f);
         Assert.Equal("I am the elder of this town.\nGreat ships used to call at this harbour.", f.G.scr_msg_seen[^1]);
-        Assert.Equal(1432 + 3 * 54, f.App.bupNum[1]);
+        Assert.Equal(1432 + 6 * 54, f.App.bupNum[1]);        // the elder is portrait 7
         Assert.Equal(1, f.App.bup_active_pos);
         for (int i = 0; i < 80 && f.App.scr_flg[153] == 0; i++) Frame(f, 0x400);
         Assert.Equal("Would you tell my grandson by the well, too?", f.G.scr_msg_seen[^1]);

@@ -147,8 +147,8 @@ public class ChapterBalanceTests
             }
         }
 
-        // the field's grass and the hunter's Goblins, then back to the harbour town's shop
-        purse += FieldFights * LeastFightGold(g, Groups(9)) + QuestGold(g, 4);
+        // the field's grass, then back to the harbour town's shop
+        purse += FieldFights * LeastFightGold(g, Groups(9));
         Buy("the field", 8);
         // the hill cave: the guardian, the purse in its room and the explorer's thanks; then Selen's shop
         purse += LeastFightGold(g, new[] { 160 }) + ScriptGold(15) + QuestGold(g, 6);

@@ -136,7 +136,7 @@ public class ChapterPlaythroughTests
         Assert.Equal(1, app.scr_hensu[431]);                // her line-up slot
         Assert.Equal((2, 1), (app.scr_flg[gameSystem.QUEST_STATE], app.scr_flg[gameSystem.QUEST_STATE + 3]));   // main quest 0 finished, 3 begun
 
-        // ---- the hunter above the road asks for five Goblins of the grass (sub quest 134, a hunt)
+        // ---- the hunter above the road asks for five Sea Slugs of the old sluice works (sub quest 134, a hunt)
         w.WalkTo(U, 7, 10);
         w.WalkTo(R, 10, 10);
         w.WalkTo(U, 10, 9);
@@ -146,27 +146,15 @@ public class ChapterPlaythroughTests
         Assert.Equal((1, 10, 0), (app.scr_flg[534], app.scr_hensu[64], app.scr_flg[94]));
 
         // ---- the grass north of the road: fights until the party is ready for the cave
-        long gold0 = Gold(w);
         w.WalkTo(D, 10, 10);
         w.WalkTo(L, 7, 10);
         if (grinds > 0)
         {
             w.Grind(7, 3, 9, grinds, firstOnAuto: true);     // the first fight on auto battle
-            for (int i = 0; i < 6 && app.scr_flg[94] < 5; i++) w.Grind(7, 3, 9, 1);
-            Assert.Equal(5, app.scr_flg[94]);               // five Goblins felled, no more counted
+            Assert.Equal(0, app.scr_flg[94]);               // no Sea Slug lives in the grass
             Assert.InRange(app.scr_hensu[950], 22, 27);     // the hero grew from 19 with Leila
             Assert.Equal(app.scr_hensu[950], app.scr_hensu[951]);
             Assert.True(Gold(w) >= w.Game.item_price_tbl[137], $"{Gold(w)} gold after the grass: the Bronze Sword is out of reach");
-            Assert.Contains("Quest conditions met: Goblins in the Grass", w.Notices);
-            int charms = w.Game.get_have_item_num(app, 241, 1);
-            HandInSubQuest(w, 134);
-            Assert.Equal((3, 99), (app.scr_flg[534], app.scr_hensu[64]));
-            Assert.Equal(charms + 1, w.Game.get_have_item_num(app, 241, 1));   // the Water Charm
-            w.WalkTo(D, 7, 10);
-            w.WalkTo(R, 10, 10);
-            w.WalkTo(U, 10, 9);
-            w.Face(U);
-            Assert.StartsWith("The road through the fields is quiet again", w.Talk()[0]);
         }
         if (w.Cell != (7, 10)) w.WalkTo(D, w.Cell.x, 10);
         w.WalkTo(R, 24, 10);
@@ -286,9 +274,9 @@ public class ChapterPlaythroughTests
         OpenQuests(w);
         w.Tap(InputKey.Right, 4);                           // the sub-quest tab
         Assert.Equal(1, app.selSys);
-        int card = w.Game.get_top_quest_no(app);
-        Assert.Equal(quest, app.have_item_list[card]);
         w.Tap(InputKey.Down, 4);                            // onto the reward button
+        for (int i = 0; i < 3 && app.have_item_list[app.itemIdxSta] != quest; i++) w.Tap(InputKey.Right, 20);   // slide to the quest's card
+        Assert.Equal(quest, app.have_item_list[app.itemIdxSta]);
         w.Tap(InputKey.Enter, 4);
         Assert.Equal(3, app.selSubQuest);
         RewardTaken(w, quest);

@@ -28,7 +28,7 @@ public class GuildAreaTests
 
     /// <summary>Every group the chapter can fight: the random groups and lure waves of its encounter codes, and the
     /// scripts' fixed battles (an arena bout fights its group and the next two).</summary>
-    private static int[] Groups(int[] codes)
+    internal static int[] Groups(int[] codes)
     {
         var groups = new HashSet<int>();
         foreach (int c in codes)

@@ -290,18 +290,18 @@ public class SampleScriptTests
         Assert.Contains(pages, p => p.Contains(button));
     }
 
-    /// <summary>The field's hunter gives sub quest 134 once, waits for the five Goblins, then only thanks.</summary>
+    /// <summary>The field's hunter gives sub quest 134 once, waits for the five Sea Slugs, then only thanks.</summary>
     [Fact]
     public void The_hunter_gives_his_quest_once_and_follows_its_state()
     {
         var f = Enter(9);
         Assert.StartsWith("I hunt these fields", Talk(f, 13)[0]);
         Assert.Equal((1, 10), (f.App.scr_flg[534], f.App.scr_hensu[64]));
-        Assert.StartsWith("The Goblins keep to the grass", Talk(f, 13)[0]);
+        Assert.StartsWith("The Sea Slugs are in the old sluice works", Talk(f, 13)[0]);
         Assert.Equal(1, f.App.scr_flg[534]);                 // asked again, the quest is not started anew
         f.App.scr_flg[94] = 5;
-        Assert.StartsWith("Five of them!", Talk(f, 13)[0]);
+        Assert.StartsWith("Five Sea Slugs!", Talk(f, 13)[0]);
         f.App.scr_flg[534] = 3;                              // the reward taken on the quest screen
-        Assert.StartsWith("The road through the fields is quiet again", Talk(f, 13)[0]);
+        Assert.StartsWith("Thanks to you I've slime", Talk(f, 13)[0]);
     }
 }

@@ -210,16 +210,18 @@ public class TextContentTests
         Assert.Equal(new[] { "Normal", "Rare", "High Rare", "Super Rare", "Ultra Rare" },
             Enumerable.Range(3946, 5).Select(n => LanguageSets.English["no" + n]));
     }
-    /// <summary>The hunter's quest names the field by the name shown on entering it and in the save line, in both languages.</summary>
+    /// <summary>The hunter's quest names the old sluice works, where its Sea Slugs live, by the name shown on entering
+    /// them and in the save line, in both languages.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_hunters_quest_calls_the_field_by_its_map_name(bool japanese)
+    public void The_hunters_quest_calls_the_works_by_their_map_name(bool japanese)
     {
         var set = japanese ? LanguageSets.Japanese : LanguageSets.English;
-        string field = set["no1418"]!;
-        Assert.Equal(field, set["no3779"]);
-        Assert.Equal(field, set["no5105"]);                 // the quest's place line
-        Assert.Contains(field, set["no5106"]);              // and its request
+        string works = set["no1417"]!;
+        Assert.Equal(works, set["no3778"]);
+        Assert.Equal(works, set["no5105"]);                 // the quest's place line
+        Assert.Contains(works, set["no5106"]);              // and its request
+        Assert.Contains(set["no3537"]!, set["no5106"]);     // of the Sea Slug, monster 129, the one its hunt counts
     }
 }

@@ -56,8 +56,8 @@ public sealed class LureScreenScenario : IBenchScenario
     }
 }
 
-/// <summary>The arena entry screen over the town: the cup list, then the rank page of cup 0 with its three
-/// rank buttons stepped right every second.</summary>
+/// <summary>The arena entry screen over the town, opened by the arena master's talk: the cup list, then the rank
+/// page of cup 0 with its three rank buttons stepped right every second.</summary>
 public sealed class ArenaScreenScenario : IBenchScenario
 {
     public string Name => "arena";
@@ -65,7 +65,12 @@ public sealed class ArenaScreenScenario : IBenchScenario
     public void Prepare(HeadlessRunner run)
     {
         run.Game.test_scene = new ArenaTestScene();
-        run.Run(60);
+        for (int i = 0; i < 10 && !(run.App.scr_hensu[437] == 3 && run.App.scr_hensu[438] == 5); i++)
+        {
+            run.Run(30);
+            run.Press(Game.Platform.InputKey.Enter, run.Frame, 1);   // the arena master's greeting, page by page
+        }
+        run.Run(30);
         run.Press(Game.Platform.InputKey.Enter, run.Frame, 1);       // cup 0: its rank page
         run.Run(10);
         for (int f = 0; f < 20000; f += 60) run.Press(Game.Platform.InputKey.Right, run.Frame + f, 2);

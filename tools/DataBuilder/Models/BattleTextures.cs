@@ -91,7 +91,7 @@ public static class MonsterSkins
         return list;
     }
 
-    public static readonly string[] Patterns = { "-", "plain", "spots", "stripes", "checks", "waves", "scales", "fur", "stone", "plates", "sparkle", "rainbow" };
+    public static readonly string[] Patterns = { "-", "plain", "spots", "stripes", "checks", "waves", "scales", "fur", "stone", "plates", "sparkle", "rainbow", "runes" };
 
     /// <summary>The tint of a name: that of its first word the table knows, none when it knows none.</summary>
     public static Tint? Of(string name, IReadOnlyList<Tint> tints)
@@ -119,10 +119,15 @@ public static class MonsterSkins
     {
         var tints = ReadTints(sink.ContentPath("models/variant_tints.tsv"));
         var kinds = new Dictionary<int, string>();
+        var accents = new Dictionary<int, uint>();
         foreach (var line in File.ReadAllLines(sink.ContentPath("models/models.tsv")))
         {
             var f = line.Split('\t');
-            if (f.Length > 1 && f[0].StartsWith("mon/mon", StringComparison.Ordinal) && int.TryParse(f[0].AsSpan(7), out int img)) kinds[img] = f[1];
+            if (f.Length > 1 && f[0].StartsWith("mon/mon", StringComparison.Ordinal) && int.TryParse(f[0].AsSpan(7), out int img))
+            {
+                kinds[img] = f[1];
+                if (f.Length > 3 && uint.TryParse(f[3], System.Globalization.NumberStyles.HexNumber, null, out uint acc)) accents[img] = 0xFF000000 | acc;
+            }
         }
         var text = new GTEXT.TEXT();
         GTEXT.LanguageSets.SetLanguageEn(text);
@@ -147,7 +152,9 @@ public static class MonsterSkins
             var t = Of(name, tints);
             string kind = kinds.TryGetValue(img, out var k) ? k : "";
             string pattern = t == null || t.Pattern == "-" ? FamilyPattern(kind) : t.Pattern;
-            result[$"mon/mon{img:00}p{col}.png"] = Skin(64, t?.Wash ?? 0xFFFFFFFF, pattern, img * 31 + col);
+            // a golem's crown takes the top rows: its family's crystal, or gold on a rune-carved guardian
+            uint? crown = kind == "golem" ? (pattern == "runes" ? 0xFFFFD24A : Mix(accents.GetValueOrDefault(img, 0xFFFFFFFF), 0xFFFFFFFF, 0.3f)) : null;
+            result[$"mon/mon{img:00}p{col}.png"] = Skin(64, t?.Wash ?? 0xFFFFFFFF, pattern, img * 31 + col, crown);
         }
         return result;
     }
@@ -155,8 +162,17 @@ public static class MonsterSkins
     private static SKColor C(uint argb, float f = 1) =>
         new((byte)Math.Min(255, ((argb >> 16) & 255) * f), (byte)Math.Min(255, ((argb >> 8) & 255) * f), (byte)Math.Min(255, (argb & 255) * f));
 
-    /// <summary>A wash with a soft pattern over it (light from the top, as every picture of the game).</summary>
-    public static byte[] Skin(int size, uint wash, string pattern, int seed)
+    private static uint Mix(uint a, uint b, float t)
+    {
+        uint Ch(int sh) => (uint)(((a >> sh) & 255) * (1 - t) + ((b >> sh) & 255) * t);
+        return 0xFF000000 | Ch(16) << 16 | Ch(8) << 8 | Ch(0);
+    }
+
+    /// <summary>
+    /// A wash with a soft pattern over it (light from the top, as every picture of the game); with crown, the
+    /// rows the golem's crown samples (<see cref="MonsterFamilies.CrownBand"/>) painted in that colour.
+    /// </summary>
+    public static byte[] Skin(int size, uint wash, string pattern, int seed, uint? crown = null)
     {
         using var bmp = new SKBitmap(size, size);
         using var cv = new SKCanvas(bmp);
@@ -226,6 +242,34 @@ public static class MonsterSkins
                 uint[] hues = { 0xFFFF8080, 0xFFFFC070, 0xFFFFF080, 0xFF90F090, 0xFF80C0FF, 0xFFC090FF };
                 for (int i = 0; i < 16; i++) { p.Color = C(hues[i % hues.Length]); cv.DrawRect(0, i * u, size, u, p); }
                 break;
+            case "runes":
+            {
+                // dark carved stone with angular rune lines that glow
+                p.Style = SKPaintStyle.Stroke; p.StrokeWidth = u * 0.3f; p.Color = C(wash, 0.7f);
+                for (int i = 0; i < 6; i++)
+                {
+                    float x = rnd.Next(size), y = rnd.Next(size);
+                    cv.DrawLine(x, y, x + rnd.Next(-6, 7) * u / 2, y + rnd.Next(2, 6) * u / 2, p);
+                }
+                p.StrokeCap = SKStrokeCap.Round;
+                for (int i = 0; i < 5; i++)
+                {
+                    float x = u * (1.5f + rnd.Next(13)), y = u * (3 + rnd.Next(12));
+                    using var b = new SKPathBuilder();
+                    b.MoveTo(x, y);
+                    for (int k = 0; k < 3; k++) { x += rnd.Next(-2, 3) * u; y += rnd.Next(1, 3) * u; b.LineTo(x, y); }
+                    using var rune = b.Detach();
+                    p.StrokeWidth = u * 1.1f; p.Color = new SKColor(120, 230, 255, 90); cv.DrawPath(rune, p);
+                    p.StrokeWidth = u * 0.45f; p.Color = new SKColor(200, 250, 255); cv.DrawPath(rune, p);
+                }
+                break;
+            }
+        }
+        if (crown is uint cc)
+        {
+            float y1 = size * MonsterFamilies.CrownBand.rest;
+            using var band = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, y1), new[] { C(cc, 1.12f), C(cc, 0.92f) }, SKShaderTileMode.Clamp) };
+            cv.DrawRect(0, 0, size, y1, band);
         }
         using var img = SKImage.FromBitmap(bmp);
         using var data = img.Encode(SKEncodedImageFormat.Png, 100);

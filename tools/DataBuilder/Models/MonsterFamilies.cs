@@ -17,6 +17,14 @@ public static class MonsterFamilies
 
     public const int Small = 1800, Large = 2400, Boss = 3600;
 
+    /// <summary>
+    /// The golem's texture layout: its crown samples the rows from..to of the texture (as fractions of its height),
+    /// every other part the rows from rest on; the variant textures paint the crown band above rest.
+    /// </summary>
+    public static readonly (float from, float to, float rest) CrownBand = (0.03f, 0.09f, 0.16f);
+
+    private static readonly Vector4 CrownWhite = new(0.96f, 0.96f, 0.96f, 1);
+
     public static readonly IReadOnlyDictionary<string, Family> All = new Dictionary<string, Family>
     {
         ["slime"] = new(Slime, Small),
@@ -276,6 +284,17 @@ public static class MonsterFamilies
         // fists, a maul in one hand and a rune-carved shield on the other arm
         var stone = p.Main;
         var u = new Upright(LegLen: 0.7f, HipW: 0.6f, TorsoH: 1.15f, TorsoW: 1.3f, TorsoD: 0.85f, HeadR: 0.3f, ArmLen: 1.1f, ArmR: 0.24f, LegR: 0.24f, Hunch: 10);
+        // the texture's top rows are the crown's alone: the crown's points sample them, every other part the rest
+        var crown = new List<(MeshData m, int from, int to)>();
+        r.Finish = m =>
+        {
+            for (int i = 0; i < m.Uvs.Count; i++)
+            {
+                bool own = crown.Any(c => c.m == m && i >= c.from && i < c.to);
+                var t = m.Uvs[i];
+                m.Uvs[i] = own ? new Vector2(t.X, CrownBand.from + (CrownBand.to - CrownBand.from) * t.Y) : new Vector2(t.X, CrownBand.rest + (1 - CrownBand.rest) * t.Y);
+            }
+        };
         var crystal = Pal.Mix(p.Acc, Pal.White, 0.3f);
         Action<MeshData, float, int> arm = (m, len, side) =>
         {
@@ -308,8 +327,13 @@ public static class MonsterFamilies
             Primitives.Box(m, Vector3.Zero, new Vector3(0.5f, 0.42f, 0.5f), p.Light);
             Primitives.Box(m, new Vector3(0, 0.02f, -0.25f), new Vector3(0.42f, 0.08f, 0.04f), Pal.Ink);
             Slits(m, new Vector3(0, 0.02f, -0.27f), 0.11f, 0.08f, p.Acc);
+            // the crown: a circlet and five points, whose colour the texture's crown band gives (crystal on the
+            // family, gold on the hill cave's guardian)
+            int c0 = m.Uvs.Count;
+            Primitives.Tube(m, new Vector3(0, 0.16f, 0), new Vector3(0, 0.25f, 0), 0.27f, 0.285f, CrownWhite, 12);
             for (int i = -2; i <= 2; i++)
-                Primitives.Tube(m, new Vector3(i * 0.1f, 0.2f, 0), new Vector3(i * 0.14f, 0.2f + 0.42f - MathF.Abs(i) * 0.12f, 0.05f), 0.06f, 0, crystal, 5);
+                Primitives.Tube(m, new Vector3(i * 0.1f, 0.22f, -0.04f * (2 - MathF.Abs(i))), new Vector3(i * 0.14f, 0.24f + 0.42f - MathF.Abs(i) * 0.12f, 0.05f), 0.065f, 0, CrownWhite, 5);
+            crown.Add((m, c0, m.Uvs.Count));
         }, arm, leg, right: m =>
         {
             Primitives.Tube(m, new Vector3(0, 0, 0.3f), new Vector3(0, 0, -0.85f), 0.07f, 0.07f, Pal.Wood, 6);

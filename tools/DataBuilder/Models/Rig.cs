@@ -55,6 +55,9 @@ public sealed class Rig
         throw new ArgumentException("not a part of this rig");
     }
 
+    /// <summary>Runs over every mesh a part builds, after it is built (a family that lays its texture out).</summary>
+    public Action<MeshData>? Finish;
+
     /// <summary>A part under parent at a place (and turn), with a mesh when build draws one.</summary>
     public int Part(string name, int parent, Vector3 at, Action<MeshData>? build = null, Quaternion? rot = null, int material = -1,
         Action<MeshData>? second = null, int secondMaterial = -1)
@@ -66,6 +69,7 @@ public sealed class Rig
         {
             var m = Primitives.New(name);
             build(m);
+            Finish?.Invoke(m);
             var parts = new List<(MeshData, int)> { (m, material >= 0 ? material : _mat) };
             if (second != null)
             {

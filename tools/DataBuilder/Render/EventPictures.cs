@@ -61,11 +61,11 @@ public sealed class EventPictures : IAssetContributor
         for (int i = n - 1; i >= 0; i--)
         {
             var look = looks.First(l => l.Portrait == row.Who[i]);
-            var (ex, ey, mx, my) = PortraitContributor.FaceAnchors(look.Portrait - 1);
+            var g = PortraitContributor.FaceOf(look);
             float s = n == 1 ? 0.72f : 0.62f - 0.04f * i;
-            float bw = Game.gameSystem.BUP_PORTRAIT_W * s, bh = Game.gameSystem.BUP_PORTRAIT_H * s;
+            float bh = Game.gameSystem.BUP_PORTRAIT_H * s;
             float cx = n == 1 ? W * 0.62f : W * (0.32f + 0.36f * i / Math.Max(1, n - 1));
-            PortraitContributor.DrawFigure(c, cx - bw / 2, H - 8 - bh + 6 * i, s, look, ex, ey, mx, my, true);
+            PortraitContributor.DrawFigure(c, cx - g.Ex * s, H - 8 - bh + 6 * i, s, look, g, true, Game.gameSystem.BUP_PORTRAIT_H);
         }
         c.Sk.Restore();
         c.RoundStroke(6, 6, W - 12, H - 12, 12, 5, Ink);

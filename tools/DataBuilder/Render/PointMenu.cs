@@ -127,7 +127,7 @@ public static class PointMenu
                         break;
                     default:
                         c.Fill((int)x, (int)y, (int)w, (int)h, look.Skin);
-                        PortraitContributor.EyesAt(c, x + w / 2, y + h / 2 - 4, kk - 8, 1.2f);
+                        PortraitContributor.EyesAt(c, look, x + w / 2, y + h / 2 + 2, kk - 8, 1.1f);
                         break;
                 }
             });

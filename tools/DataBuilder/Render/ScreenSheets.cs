@@ -16,7 +16,7 @@ public sealed class ScreenSheets : IAssetContributor
     public int Order => 25;
 
     /// <summary>The looks (portrait rows of content/messages/portraits.tsv) of the four heroes.</summary>
-    public static readonly int[] HeroPortraits = { 1, 2, 5, 7 };
+    public static readonly int[] HeroPortraits = { 1, 2, 3, 4 };
 
     public void Build(AssetSink sink)
     {
@@ -173,8 +173,7 @@ public sealed class ScreenSheets : IAssetContributor
                 bool menu = l.Name.StartsWith("set1", StringComparison.Ordinal);
                 var look = menu ? hero(0) : hero(i / 3);
                 int chr = Array.IndexOf(HeroPortraits, look.Portrait);
-                float scale = chr < 0 ? h / 24f : (menu ? MenuFit(look, chr) : BattleFit(look, chr)).s;
-                Part(c, l.Kinds[k], x, y, w, h, look, i, scale);
+                if (chr >= 0) Part(c, l.Kinds[k], x, y, look, i, menu ? MenuFit(look, chr) : BattleFit(look, chr));
                 break;
             }
             // the cauldron rooms
@@ -305,13 +304,13 @@ public sealed class ScreenSheets : IAssetContributor
     /// <summary>A face in a badge: the character's head and shoulders drawn small.</summary>
     public static void Face(Canvas c, float x, float y, float w, float h, PortraitContributor.Look look)
     {
-        var (ex, ey, mx, my) = PortraitContributor.FaceAnchors(look.Portrait - 1);
-        float s = w / 210f;
+        var g = PortraitContributor.FaceOf(look);
+        float s = w / (250f * (g.My - g.Ey) / PortraitPainter.FaceLength(look));
         c.Sk.Save();
         using var clip = Canvas.RoundPath(x + 2, y + 2, w - 4, h - 4, 10);
         c.Sk.ClipPath(clip, SkiaSharp.SKClipOperation.Intersect, true);
-        using (var g = Canvas.Vertical(y, y + h, NavyLight, NavyDeep)) c.Sk.DrawRect(x, y, w, h, g);
-        PortraitContributor.DrawFigure(c, x + w / 2 - (ex + mx) / 2f * s, y + h * 0.46f - (ey + 24) * s, s, look, ex, ey, mx, my, true);
+        using (var bg = Canvas.Vertical(y, y + h, NavyLight, NavyDeep)) c.Sk.DrawRect(x, y, w, h, bg);
+        PortraitContributor.DrawFigure(c, x + w / 2 - (g.Ex + g.Mx) / 2 * s, y + h * 0.52f - (g.Ey + g.My) / 2 * s, s, look, g, true);
         c.Sk.Restore();
         c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 10, 2.5f, Gold);
     }
@@ -319,107 +318,70 @@ public sealed class ScreenSheets : IAssetContributor
     /// <summary>A bust: the figure's head and shoulders filling the rectangle, standing on its bottom edge.</summary>
     public static void Bust(Canvas c, float x, float y, float w, float h, PortraitContributor.Look look)
     {
-        var (ex, ey, mx, my) = PortraitContributor.FaceAnchors(look.Portrait - 1);
-        float s = Math.Min(w / gameSystem.BUP_PORTRAIT_W * 1.25f, h / (gameSystem.BUP_PORTRAIT_H - ey + 120f));
-        PortraitContributor.DrawFigure(c, x + w / 2 - (ex + mx) / 2f * s, y + h - gameSystem.BUP_PORTRAIT_H * s, s, look, ex, ey, mx, my, true);
-    }
-
-    private static void Part(Canvas c, string kind, float x, float y, float w, float h, PortraitContributor.Look look, int i, float scale)
-    {
-        c.Fill((int)x, (int)y, (int)w, (int)h, look.Skin);
-        if (kind == "mouth") PortraitContributor.MouthAt(c, x + w / 2, y + h / 2, i % 6, scale);
-        else PortraitContributor.EyesAt(c, x + w / 2, y + h / 2, kind == "eyes" ? i % 6 : 1, scale);
+        var g = PortraitContributor.FaceOf(look);
+        float s = Math.Min(w / 330f, h / (gameSystem.BUP_PORTRAIT_H - g.Ey + 150f));
+        PortraitContributor.DrawFigure(c, x + w / 2 - g.Ex * s, y + h - gameSystem.BUP_PORTRAIT_H * s, s, look, g, true, gameSystem.BUP_PORTRAIT_H);
     }
 
     /// <summary>
-    /// Where a figure must stand so that its eyes and mouth lie under the expression parts the screens draw: the
-    /// scale s, the portrait origin and the face anchors in portrait coordinates. The part rectangles (pw x ph) are
-    /// placed at (ex0, ey0) and (mx0, my0) of the picture.
+    /// Where a figure must stand so that its eyes and mouth lie inside the expression parts the screens draw:
+    /// the scale s, the portrait origin, the face it is drawn with (its own, turned a little where the parts
+    /// ask for it) and where the eyes and the mouth stand inside their parts (pw x ph, placed at (ex0, ey0) and
+    /// (mx0, my0) of the picture). The parts are painted at the face's own scale, k.
     /// </summary>
-    public static (float s, float ox, float oy, int ex, int ey, int mx, int my) FaceFit(PortraitContributor.Look look, int ex0, int ey0, int mx0, int my0, int pw, int ph, bool fitHead = false)
+    public readonly record struct Fit(float s, float ox, float oy, FaceGeo g, float k, float eyeX, float eyeY, float mouthX, float mouthY);
+
+    public static Fit FaceFit(PortraitContributor.Look look, int ex0, int ey0, int mx0, int my0, int pw, int ph)
     {
-        var (ex, ey, _, my) = PortraitContributor.FaceAnchors(look.Portrait - 1);
-        float tex = ex0 + pw / 2f, tey = ey0 + ph / 2f, tmx = mx0 + pw / 2f, tmy = my0 + ph / 2f;
-        float s = (tmy - tey) / (my - ey);
-        // a face near the picture's edge is drawn smaller (the mouth a little lower) so the head stays whole
-        if (fitHead) s = Math.Min(s, ((tex + tmx) / 2 - 2) / 96f);
-        float ox = tex - ex * s, oy = tey - ey * s;
-        return (s, ox, oy, ex, ey, (int)MathF.Round((tmx - ox) / s), (int)MathF.Round((tmy - oy) / s));
+        var g0 = PortraitContributor.FaceOf(look);
+        float s = (my0 - ey0) / (g0.My - g0.Ey);
+        float k = s * (g0.My - g0.Ey) / PortraitPainter.FaceLength(look);
+        var e = PortraitPainter.EyesOf(look);
+        // the eyes as far right in their part as their patch allows, the mouth where the face's turn puts it
+        float side = e.Side * k, mr = PortraitPainter.MouthRx * k;
+        float ex = Math.Max(ex0 + pw / 2f, ex0 + pw - side), mxLo = mx0 + Math.Min(mr, pw / 2f), mxHi = mx0 + pw - Math.Min(mr, pw / 2f);
+        float mx = Math.Clamp(ex + s * (g0.Mx - g0.Ex), mxLo, mxHi);
+        float ey = ey0 + ph / 2f, my = my0 + ph / 2f;
+        float ox = ex - g0.Ex * s, oy = ey - g0.Ey * s;
+        var g = new FaceGeo(g0.Ex, g0.Ey, (mx - ox) / s, g0.My);
+        return new Fit(s, ox, oy, g, k, ex - ex0, ey - ey0, mx - mx0, my - my0);
     }
 
     /// <summary>The menu status figure's fit: the expression offsets of the status screens (64 x 32 parts).</summary>
-    public static (float s, float ox, float oy, int ex, int ey, int mx, int my) MenuFit(PortraitContributor.Look look, int chr) =>
+    public static Fit MenuFit(PortraitContributor.Look look, int chr) =>
         FaceFit(look, gameSystem.stat_hyoujyou_ofs_tbl[chr, 0], gameSystem.stat_hyoujyou_ofs_tbl[chr, 1], gameSystem.stat_hyoujyou_ofs_tbl[chr, 2], gameSystem.stat_hyoujyou_ofs_tbl[chr, 3], 64, 32);
 
     /// <summary>The battle bust's fit: the expression offsets of the battle portraits (48 x 24 parts).</summary>
-    public static (float s, float ox, float oy, int ex, int ey, int mx, int my) BattleFit(PortraitContributor.Look look, int chr)
+    public static Fit BattleFit(PortraitContributor.Look look, int chr)
     {
         var o = gameSystem.btlHyoujyouOfsTbl[chr];
-        return FaceFit(look, o[0], o[1], o[2], o[3], 48, 24, true);
+        return FaceFit(look, o[0], o[1], o[2], o[3], 48, 24);
+    }
+
+    /// <summary>An expression part of a small sheet: the eyes or the mouth where the fitted face has them.</summary>
+    private static void Part(Canvas c, string kind, float x, float y, PortraitContributor.Look look, int i, Fit f)
+    {
+        if (kind == "mouth") PortraitContributor.MouthAt(c, look, x + f.mouthX, y + f.mouthY, i % 6, f.k);
+        else PortraitContributor.EyesAt(c, look, x + f.eyeX, y + f.eyeY, kind == "eyes" ? i % 6 : 1, f.k);
     }
 
     /// <summary>A battle bust whose face lies under the battle expression parts.</summary>
     private static void BattleBust(Canvas c, float x, float y, float w, float h, PortraitContributor.Look look, int chr)
     {
         var f = BattleFit(look, chr);
-        PortraitContributor.DrawFigure(c, x + f.ox, y + f.oy, f.s, look, f.ex, f.ey, f.mx, f.my, true);
-        // the robe carries on straight down to the picture's bottom edge
-        float hx = x + f.ox + (f.ex + f.mx) / 2f * f.s, end = y + f.oy + gameSystem.BUP_PORTRAIT_H * f.s;
-        float half = Math.Min(186, Math.Min((f.ex + f.mx) / 2f - 6, gameSystem.BUP_PORTRAIT_W - (f.ex + f.mx) / 2f - 6)) * f.s;
-        if (end < y + h)
-        {
-            using (var robe = Canvas.Paint(Tint(look.Robe, -0.35f))) c.Sk.DrawRect(hx - half + 1, end - 4, 2 * half - 2, y + h - end + 4, robe);
-            c.Line(hx - half + 1, end - 4, hx - half + 1, y + h, 2, Ink);
-            c.Line(hx + half - 1, end - 4, hx + half - 1, y + h, 2, Ink);
-        }
+        PortraitContributor.DrawFigure(c, x + f.ox, y + f.oy, f.s, look, f.g, true, (y + h - (y + f.oy)) / f.s + 4);
     }
 
     /// <summary>
-    /// The menu status figure, standing full length: a long robe falling from the shoulders to the feet, a belt
-    /// over the waist, and the head and shoulders placed so the face lies under the status screens' expression
-    /// parts.
+    /// The menu status figure, standing full length in natural proportions (legs, arms, the clothes' hem), its
+    /// head placed so the face lies under the status screens' expression parts.
     /// </summary>
     private static void MenuFigure(Canvas c, float x, float y, float w, float h, PortraitContributor.Look look)
     {
         int chr = Array.IndexOf(HeroPortraits, look.Portrait);
         if (chr < 0) { Bust(c, x, y, w, h, look); return; }
         var f = MenuFit(look, chr);
-        float hx = x + f.ox + (f.ex + f.mx) / 2f * f.s;
-        float waist = y + f.oy + (gameSystem.BUP_PORTRAIT_H + 4) * f.s - 6, foot = y + h - 14;
-        // the bust's robe is widest at its bottom edge; the gown starts hidden behind it and flares to the hem
-        float half = Math.Min(186, Math.Min((f.ex + f.mx) / 2f - 6, gameSystem.BUP_PORTRAIT_W - (f.ex + f.mx) / 2f - 6)) * f.s * 0.96f;
-        float top = waist - 50 * f.s;
-        using (var b = new SkiaSharp.SKPathBuilder())
-        {
-            b.MoveTo(hx - half, top);
-            b.LineTo(hx + half, top);
-            b.CubicTo(hx + half * 1.02f, waist + 40, hx + half * 1.15f, foot - 80, hx + half * 1.3f, foot);
-            b.LineTo(hx - half * 1.3f, foot);
-            b.CubicTo(hx - half * 1.15f, foot - 80, hx - half * 1.02f, waist + 40, hx - half, top);
-            b.Close();
-            using var gown = b.Detach();
-            c.Shadow(gown, 3, 4, 3, 0x50000000);
-            using (var g = Canvas.Vertical(top, foot, Tint(look.Robe, 0.1f), look.Robe, Tint(look.Robe, -0.45f))) c.Sk.DrawPath(gown, g);
-            using (var o = Canvas.Paint(Ink, true, 3.5f)) c.Sk.DrawPath(gown, o);
-        }
-        using (var fold = Canvas.Poly(hx + half * 0.3f, waist, hx + half * 0.75f, waist, hx + half * 1.1f, foot - 4, hx + half * 0.55f, foot - 4))
-            c.Path(fold, Alpha(Tint(look.Robe, -0.5f), 90));
-        c.Line(hx - half * 0.2f, waist + 10, hx - half * 0.35f, foot - 6, 2.5f, Alpha(Tint(look.Robe, -0.55f), 150));
-        c.Round(hx - half * 1.28f, foot - 12, half * 2.56f, 12, 5, Tint(look.Robe, 0.45f));
-        c.RoundStroke(hx - half * 1.28f, foot - 12, half * 2.56f, 12, 5, 2.5f, Ink);
-        // the boots under the hem
-        foreach (int side in new[] { -1, 1 })
-        {
-            c.Round(hx + side * half * 0.45f - 22, foot - 4, 44, 16, 8, Ink);
-            c.Round(hx + side * half * 0.45f - 20, foot - 2, 40, 12, 6, 0xFF5A3C28);
-        }
-        PortraitContributor.DrawFigure(c, x + f.ox, y + f.oy, f.s, look, f.ex, f.ey, f.mx, f.my, true);
-        // the belt hides where the bust's robe ends
-        float bw = half * 2 + 12;
-        c.Round(hx - bw / 2, waist - 6, bw, 22, 6, Ink);
-        using (var g = Canvas.Vertical(waist - 4, waist + 14, 0xFFB08A50, 0xFF6A4A28)) c.Round(hx - bw / 2 + 2, waist - 4, bw - 4, 18, 5, g);
-        c.Round(hx - 12, waist - 6, 24, 22, 4, Ink);
-        c.Round(hx - 9, waist - 3, 18, 16, 3, Gold);
+        PortraitContributor.DrawFigure(c, x + f.ox, y + f.oy, f.s, look, f.g, true, (h - 4 - f.oy) / f.s);
     }
 
     /// <summary>The brew colour of cauldron room 0-3.</summary>

@@ -9,8 +9,6 @@ public sealed partial class GameLib
     public short keep_tuigeki_idx = -1, btl_counter_use_idx = -1, atc_end_idx;
     public sbyte keep_act_chr_idx;
     public bool repeat_flg, repeat_end_flg, doubleMagicFlg, skill_act_flg, mahi_sleep_flg, non_act_flg, skill_eisyou_flg, two_active_end_flg;
-    /// <summary>The normal attack's hits have been worked out (phase 4 then waits for its presentation).</summary>
-    public bool btl_atk_hit_done;
 }
 
 /// <summary>
@@ -25,37 +23,6 @@ public sealed partial class gameSystem
     public const int EFFECT_WAIT_CAP = 301;
     /// <summary>Frames phase 32 waits on numbers, moves and messages before it goes on.</summary>
     public const int MOVE_WAIT_CAP = 320;
-
-    /// <summary>A normal attack of the actor (presentation 13, phase 4).</summary>
-    public void btl_attack_dat_set(GameLib app)
-    {
-        int a = app.btl_act_que_tbl[0];
-        app.btl_com_dat = 1;
-        app.skillIdxSta = 0;
-        app.btl_effect = 13;
-        app.btl_act_chr_idx = app.act_chr_idx = a;
-        app.btl_chr_flg[a] |= 0x2;
-        app.other_flg &= ~0x108;
-        app.btl_atk_hit_done = false;
-        bool fast = app.btl_auto_flg || app.sys_save[22] < 1;
-        app.btlaniTime = app.startbtlaniTime = fast ? 6 : 30;
-        app.btl_pha = BTL_PHA_ACT;
-    }
-
-    /// <summary>The targets of a normal attack aimed at area: the fighter there (or the next standing one of its side), its hit roll.</summary>
-    public void nor_atk_tag_set(GameLib app, int act_chr_idx, int area)
-    {
-        btl_target_reset(app);
-        int t = area >= 9 ? area_emy_idx_get(app, area) : area_chr_idx_get(area);
-        t = target_reset(app, t >= 0 ? t : area >= 9 ? app.btl_ply_max : 0, 0);
-        if (!btl_standing(app, t)) return;
-        app.Attack_Target = t;
-        btl_target_set_sub(app, t, 0);
-        atk_hit_chk(app, act_chr_idx, t, 0);
-        app.nor_atk_hit_flg[t] = app.attack_hit_flg != 0;
-        app.nor_atk_cri_flg[t] = (app.other_flg & 0x100) != 0;
-        if (app.attack_hit_flg != 0 && (app.other_flg & 0x8) == 0) renkei_set(app, act_chr_idx, t, 0, act_chr_idx); // never a chain on a counter
-    }
 
     /// <summary>Guard: the actor is marked guarding; equipment effect 88 heals every standing party fighter (dolls
     /// aside) by its per cent of their maximum HP and names the equipment; the turn ends through phase 32.</summary>
@@ -85,61 +52,16 @@ public sealed partial class gameSystem
         if (app.btl_effect == BTL_EFE_SKILL) { btl_skill_act_step(app); return; }
         if (app.btl_effect == BTL_EFE_ITEM) { btl_item_act_step(app); return; }
         if (app.btl_effect == BTL_EFE_SKILL_WINDUP) { btl_skill_windup_step(app); return; }
-        if (app.btl_com_dat != 1 || app.tag_set_idx_max == 0)
-        {
-            // an action with nobody left to aim at ends through phase 32 with nothing done
-            app.btl_pha = BTL_PHA_WAIT_EFFECTS;
-            return;
-        }
-        int a = app.btl_act_chr_idx;
-        if (app.btlaniTime == app.startbtlaniTime)
-        {
-            if (a < app.btl_ply_max) btl_animation_req(a, btl_chr_ani_name_idx_get("Attack"), 0, 0);
-            else btl_emy_animation_req(a - app.btl_ply_max, btl_emy_ani_name_idx_get("Attack"), 0, 0);
-        }
-        app.btlaniTime -= Math.Max(1, (int)ply_speed);
-        if (app.btlaniTime > 0) return;
-        btl_nor_atk_hits(app, a);
-        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
-    }
-
-    /// <summary>Each target of the normal attack: a miss label, or the damage as a kind-2 request and its hit pose.</summary>
-    private void btl_nor_atk_hits(GameLib app, int a)
-    {
-        int wait = 0;
-        bool stole = false;
-        for (int i = 0; i < app.tag_set_idx_max; i++)
-        {
-            int t = app.btl_tag_set_tbl[i];
-            if (t < 0 || app.btl_chr_hp_write[t] <= 0) continue;
-            if (!app.nor_atk_hit_flg[t])
-            {
-                dam_draw_req(app, t, 0, 0, 20, wait, 0);
-                continue;
-            }
-            if (app.nor_atk_cri_flg[t]) app.other_flg |= 0x100; else app.other_flg &= ~0x100;
-            app.attack_hit_flg = 1;
-            long d = btl_damage_get(app, a, t, 0, 0);
-            if ((app.btl_chr_flg[t] & 0x1080000) != 0 || ace_shade_chk(app, t, 0) == 1) d = 0;   // out of reach or behind a barrier
-            if (app.attack_hit_flg == 0 || d == 0) { dam_draw_req(app, t, 0, 0, 20, wait, 0); continue; }
-            if (!stole) stole = btl_nor_atk_steal(app, a, t);   // the weapon's steal effect, at the first damaging hit
-            int split = soubi_kouka_chk_sub(app, a, 46, 1);   // equipment that splits the blow into several hits
-            if (split > 0) { app.dam_non_hendou = false; plu_hit_dam_set(app, t, d <= split ? 0 : d, wait, split, 1, a, 2); }
-            else if (dam_draw_req_sub(app, t, -d, wait, 2, 0) != 0) skl_combo_num_add(app, a);
-            if ((app.btl_chr_flg2[a] & 0x80000) != 0) renkei_dam_set(app, t, a);
-            if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
-            else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
-            wait += 2;
-        }
-        app.btl_atk_hit_done = true;
+        btl_nor_atk_step(app);
     }
 
     /// <summary>Phase 32: the capped waits, then the commit; phase 5 follows in the next frame.</summary>
     private void btl_pha_wait_effects(GameLib app)
     {
-        if (app.battle_efe_idx != -1 || app.efe_req_wait_chk)
+        if (btl_efe_slot_runs(app) || app.efe_req_wait_chk)
         {
             if (app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return; }
+            if (app.battle_efe_idx >= 0 && app.battle_efe_idx < SHARED_DATA.EFE_BUFF_MAX) shared_data.efe_buff_data_efe_no[app.battle_efe_idx] = -1;
             app.battle_efe_idx = -1;
         }
         if ((draw_dam_num_chk(app) || app.chr_move_flg || app.moji_time != 0) && app.mov_chk_cnt <= MOVE_WAIT_CAP)
@@ -151,6 +73,10 @@ public sealed partial class gameSystem
         btl_act_end(app, 0);
         app.efe_chk_cnt = app.mov_chk_cnt = 0;
     }
+
+    /// <summary>The effect slot the action waits for is still in use (its row of the effect buffer holds a number).</summary>
+    public bool btl_efe_slot_runs(GameLib app) =>
+        app.battle_efe_idx >= 0 && app.battle_efe_idx < SHARED_DATA.EFE_BUFF_MAX && shared_data.efe_buff_data_efe_no[app.battle_efe_idx] != -1;
 
     /// <summary>Commits every queued change (falls, survive-at-1 kinds, counter candidates) and clears the action marks.</summary>
     public void btl_act_end(GameLib app, int mode)
@@ -252,7 +178,6 @@ public sealed partial class gameSystem
         app.nor_atk_all_flg = false;
         bool fast = app.btl_auto_flg || app.sys_save[22] < 1;
         app.btlaniTime = app.startbtlaniTime = fast ? 6 : 30;
-        app.btl_atk_hit_done = false;
         nor_atk_tag_set(app, idx, head >= 0 && app.btl_chr_area[head] >= 0 ? app.btl_chr_area[head] : 0);
         if (idx < app.btl_ply_max) { app.btl_effect = 13; btl_msg_log_set(app, TEXT.no1031, "", 60); }
         app.btl_counter_use_idx = (short)idx;

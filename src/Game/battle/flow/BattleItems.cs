@@ -47,8 +47,12 @@ public sealed partial class gameSystem
         if ((flags & 0x100) != 0) HitogataSet(app, a, row[3], 1);
         else if (mode == 1) app.btl_damage_point = (flags & 0xB) != 0 ? row[3] : -1;
         btl_item_target_set(app, n, area, a);
+        tag_req_wait_set(app, area);
         bool fast = app.btl_auto_flg || app.sys_save[22] < 1;
         app.btlaniTime = app.startbtlaniTime = fast ? 0 : 30;
+        app.battle_efe_idx = -1;
+        app.efe_chk_cnt = 0;
+        btl_item_link_efe(app, a, n, area);   // the item's own animation at each target
         app.not_flip_cnt = 3;
     }
 
@@ -56,6 +60,10 @@ public sealed partial class gameSystem
     private void btl_item_act_step(GameLib app)
     {
         if (app.btlaniTime > 0) { app.btlaniTime = Math.Max(0, app.btlaniTime - Math.Max(1, (int)ply_speed)); return; }
+        // the effect works once the item's animation is over (capped like phase 32's wait)
+        if (btl_efe_slot_runs(app) && app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return; }
+        app.efe_chk_cnt = 0;
+        app.battle_efe_idx = -1;
         int a = app.btl_act_chr_idx;
         app.attack_hit_flg = 1;
         for (int i = 0; i < app.tag_set_idx_max; i++)

@@ -16,7 +16,7 @@ public class BattleTestScene : ITestScene
     public void Init(gameSystem gs, GameLib app)
     {
         gs.game_data_init(app);
-        gs.sys_sheet_load(app); // the HUD draws from the system sheet, as after the start-up
+        gs.btl_scene_sheets_load(app);
         app.scr_hensu[460] = 9;
         app.map_cel_size = 60;
         Members(app);
@@ -37,9 +37,11 @@ public class BattleTestScene : ITestScene
 
     public void Step(gameSystem gs, GameLib app)
     {
+        gs.dialog_fade_step(app);   // the result window and the game-over choices fade in as in the game's step
         if (app.gamPha == 34 && app.battle_flg && !app.battle_end_flg && app.btl_pha == 1 && app.btl_start_mov_wait == 0) Ending(gs, app);
         if (app.gamPha is 32 or 49 or 33 or 52 or 75 or 76 or 77 or 34 or 47 or 37 or 38 or 39) gs.btl_scene_phase(app);
         else Start(app);
+        gs.soft_label_step(app);   // the back label the battle asks for, so the device's back keys work as in the game
     }
 
     /// <summary>Stands in for the fight's outcome once the battle runs (nothing by default).</summary>
@@ -82,6 +84,14 @@ public sealed partial class gameSystem
 {
     /// <summary>The fixed group of the hill cave's far room.</summary>
     public const int HILL_CAVE_BOSS_GROUP = 160;
+
+    /// <summary>The battle test scenes' sheets as the start-up loads them: the system sheet and the HUD's sets
+    /// (marked read, so a resume after a suspend loads them again).</summary>
+    public void btl_scene_sheets_load(GameLib app)
+    {
+        sys_sheet_load(app);
+        char_font_set(app, 0x100);
+    }
 
     /// <summary>One game phase of the battle chain, as the phase switch runs it (for the test scenes).</summary>
     public void btl_scene_phase(GameLib app) => phase_switch(app);

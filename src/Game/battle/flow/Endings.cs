@@ -81,8 +81,8 @@ public sealed partial class gameSystem
             if (mode == 0)
             {
                 string who = ChrNameGet(app, a);
-                // one member: the name alone (the fled text begins with its own space)
-                btl_msg_log_set(app, string.Concat(who, btl_members(app) == 1 ? "" : TEXT.no1124, TEXT.no1126), "", 60);
+                // the name, then " " ("は") for a member alone or " and party" ("たちは"), then " fled!"
+                btl_msg_log_set(app, string.Concat(who, btl_members(app) == 1 ? TEXT.no1125 : TEXT.no1124, TEXT.no1126), "", 60);
             }
             efe_all_reset(0, 0);
             app.sftKeyChg = app.sftKeyChg2 = 0;

@@ -89,7 +89,7 @@ public sealed partial class GameLib
     public bool btl_start_mov, sensei_flg, fuiuchi_flg;
     public readonly sbyte[] get_skill_tbl_idx = new sbyte[9];
     public readonly short[][] btl_get_skill = NewShortRows(4, 30);
-    public sbyte nor_atk_num;
+    public sbyte nor_atk_num = 1;
     public short command_ini_wait_time;
     public bool result_start_flg, btl_end_flg, battle_end_flg;
     public short btl_menu_move_time, btl_menu_move_time2;

@@ -47,7 +47,12 @@ public sealed partial class gameSystem
     {
         shared_data.sys_window_flg = 16;
         app.genCnt++;
-        if (app.genCnt >= 6 && app.q_active == 0) { app.selAsk = 0; app.q_active = 1; app.q_selAsk = 1; }
+        if (app.genCnt >= 6 && app.q_active == 0)
+        {
+            app.selAsk = go_resume_allowed(app) ? 0 : 1;   // the cursor starts on the first choice that can be taken
+            app.q_active = 1;
+            app.q_selAsk = 1;
+        }
         fill_screen(app, 0);
         draw_2d_req_init();
         font_size = 26;

@@ -60,6 +60,7 @@ public sealed partial class gameSystem
             case BTL_PHA_RESULT: blt_pha_result_control(app); break;
             case BTL_PHA_VICTORY_WAIT: btl_pha_victory_wait(app); break;
             case BTL_PHA_DEFEAT: btl_pha_defeat(app); break;
+            case BTL_PHA_FORM_CHANGE_WAIT: btl_pha_form_change_wait(app); break;
         }
         shareMenuFlag = 0;
         share_update(app);

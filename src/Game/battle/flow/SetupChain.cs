@@ -167,6 +167,7 @@ public sealed partial class gameSystem
             btl_obj_animation_chk();
             btl_char_disp(app);
             BtlActionChk(app);
+            BtlCounterChk(app);
             BtlFlashControl(app);
             tag_sel_draw(app);
             btl_hud_draw(app);

@@ -6,6 +6,8 @@ public sealed partial class GameLib
 {
     public readonly short[,] main_koudou_data = new short[2, 6];
     public sbyte koudou_nyuuryoku_idx;
+    /// <summary>The activated skill waits for its animation before its codes work on the targets.</summary>
+    public bool skill_efe_wait;
 }
 
 /// <summary>
@@ -50,6 +52,7 @@ public sealed partial class gameSystem
     /// <summary>The skill goes: the name banner, the aimed area and phase 4 with the skill presentation.</summary>
     public void btl_skill_act_set(GameLib app, int a, int s, int area)
     {
+        if (btl_wall_form_chk(app, a, s)) return;   // character 1 changes form first (phase 52), then starts again
         app.btl_chr_skill[a] = (short)s;
         app.btl_chr_skill_tag[a] = (sbyte)area;
         app.skillIdxSta = s;
@@ -58,13 +61,14 @@ public sealed partial class gameSystem
         app.btl_effect = BTL_EFE_SKILL;
         app.btl_act_chr_idx = app.act_chr_idx = a;
         app.skill_act_flg = app.skill_miss_flg = false;
-        app.btl_atk_hit_done = false;
         bool fast = app.btl_auto_flg || app.sys_save[22] < 1;
         string name = s < skill_name_tbl.Length ? skill_name_tbl[s] : "";
         if (a < app.btl_ply_max) btl_msg_log_set(app, name, "", 60);
         else btl_msg_log_set(app, btl_skill_banner(app.btl_com_dat == BTL_COM_MAGIC ? TEXT.no1086 : TEXT.no1088, name, s), "", fast ? 30 : 60);
         app.btlaniTime = app.startbtlaniTime = fast ? 6 : 30;
         app.btl_pha = BTL_PHA_ACT;
+        app.skill_efe_wait = false;
+        btl_skill_cast_efe(app, a, s);
     }
 
     private readonly string?[] skl_banner = new string?[BattleTableSet.SKILLS * 3];
@@ -87,6 +91,7 @@ public sealed partial class gameSystem
     private void btl_skill_act_step(GameLib app)
     {
         int a = app.btl_act_chr_idx, s = app.skillIdxSta;
+        if (app.skill_efe_wait) { btl_skill_effects_step(app, a, s); return; }
         if (app.btlaniTime == app.startbtlaniTime)
         {
             if (a < app.btl_ply_max) btl_animation_req(a, btl_chr_ani_name_idx_get("Attack"), 0, 0);
@@ -97,6 +102,7 @@ public sealed partial class gameSystem
         app.btlaniTime = 0;
         app.btl_pha = BTL_PHA_WAIT_EFFECTS;
         app.skill_act_flg = true;
+        app.battle_efe_idx = -1;
         // paralysis, silence and stone, or a raging fighter, cannot use a skill
         if ((app.btl_chr_stat[a] & 0x2C00) != 0 || berserker_chk(app, a) != 0)
         {
@@ -119,13 +125,36 @@ public sealed partial class gameSystem
             return;
         }
         if (a >= app.btl_ply_max && skl_row(s)[3] is not (12 or 13)) target_kaihi_chk(app);   // equipment evasion of an enemy's skill
+        // the targets' staggered waits, unless the row only places dolls or deals its hits without an animation
+        if (skl_row(s)[8] != 319 && (skl_row(s)[10] != -1 || !BattleTableSet.SkillMultiHitKind(skl_row(s)[3])))
+            tag_req_wait_set(app, app.btl_tag_set_tbl[0] >= 0 ? app.btl_chr_area[app.btl_tag_set_tbl[0]] : app.area_check);
         btl_double_magic_roll(app, a, s);
+        btl_skill_link_efe(app, a, s);   // the skill's own animation at each target
         btl_skill_aura_chk(app, a, s); // the aura of a skill of effect kind 364 (battle_view/effects/EffectAura.cs)
-        btl_skill_hits(app, a, s);
-        btl_skill_summon(app, a, s);
+        app.Attack_Target = app.btl_tag_set_tbl[0];
+        if (BattleTableSet.SkillMultiHitKind(skill_data_tbl[s][3])) btl_skill_multi_hits(app, a, s);
         // the skill's delay is added to the user's next wait, unless the enemy's data waives it
         bool waived = a >= app.btl_ply_max && a - app.btl_ply_max < GameLib.BTL_EMY && (app.monster_dat_tbl[a - app.btl_ply_max][19] & 0x200) != 0;
         if (!app.bcombo_ply_flg && !waived) app.other_flg |= 0x4;
+        // the skill's codes work on its targets once its animation is over (the next frames of phase 4)
+        app.btl_pha = BTL_PHA_ACT;
+        app.skill_efe_wait = true;
+        app.efe_chk_cnt = 0;
+    }
+
+    /// <summary>Phase 4 after the activation: while the skill's animation plays (capped like phase 32's wait)
+    /// nothing happens; then its codes work on every target, summons and splits follow, and phase 32.</summary>
+    private void btl_skill_effects_step(GameLib app, int a, int s)
+    {
+        if (btl_efe_slot_runs(app) && app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return; }
+        app.efe_chk_cnt = 0;
+        app.battle_efe_idx = -1;
+        app.skill_efe_wait = false;
+        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+        int n = app.tag_set_idx_max;
+        for (int i = 0; i < n; i++) SkillKoukaSet(app, a, app.btl_tag_set_tbl[i], s, 2 * i);
+        btl_skill_summon(app, a, s);
+        if (app.btl_pha == BTL_PHA_ACT) app.btl_pha = BTL_PHA_WAIT_EFFECTS;
     }
 
     /// <summary>Double magic: a stone in wall slot 7 casts its skill twice one time in five (never from a repeat).</summary>
@@ -182,13 +211,4 @@ public sealed partial class gameSystem
         return app.btl_jinkei_type_emy == 14 ? 2 * d : d;
     }
 
-    /// <summary>The hits: a multi-hit row deals its hits first (btl_skill_multi_hits), then its codes work once
-    /// on every fighter it struck; other rows work once on every target.</summary>
-    public void btl_skill_hits(GameLib app, int a, int s)
-    {
-        app.Attack_Target = app.btl_tag_set_tbl[0];
-        if (BattleTableSet.SkillMultiHitKind(skill_data_tbl[s][3])) btl_skill_multi_hits(app, a, s);
-        int n = app.tag_set_idx_max;
-        for (int i = 0; i < n; i++) SkillKoukaSet(app, a, app.btl_tag_set_tbl[i], s, 2 * i);
-    }
 }

@@ -92,6 +92,7 @@ public sealed partial class gameSystem
         if (app.btl_msg_log_time < 0 && !linked) btl_msg_log_clear(app);
         app.ply_stat_draw_flg = 1;
         tag_req_wait_reset(app);
+        Array.Fill(shared_data.one_draw_efe_idx, (short)-1);   // a one-shot link plays once in each action
     }
 
     private static void btl_combo_clear(GameLib app) => app.skl_combo_num = app.skl_combo_draw_num = app.skl_combo_draw_num_sub = 0;
@@ -99,7 +100,7 @@ public sealed partial class gameSystem
     /// <summary>Waits of the turn start's own numbers: effect frames and shown numbers, each capped as in phase 32.</summary>
     private bool turn_start_waiting(GameLib app)
     {
-        if (app.battle_efe_idx != -1 && app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return true; }
+        if (btl_efe_slot_runs(app) && app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return true; }
         if (draw_dam_num_chk(app) && app.mov_chk_cnt <= MOVE_WAIT_CAP) { app.mov_chk_cnt++; return true; }
         app.efe_chk_cnt = app.mov_chk_cnt = 0;
         return false;
@@ -458,7 +459,7 @@ public sealed partial class gameSystem
     private void btl_pha_countdown(GameLib app)
     {
         int A = app.btl_act_que_tbl[0];
-        if (app.battle_efe_idx != -1 && app.efe_chk_cnt < 300) { app.efe_chk_cnt++; return; }
+        if (btl_efe_slot_runs(app) && app.efe_chk_cnt < 300) { app.efe_chk_cnt++; return; }
         app.efe_chk_cnt = 0;
         if ((app.other_flg & 0x40) != 0)
         {

@@ -83,7 +83,8 @@ public sealed partial class gameSystem
         {
             app.btl_chr_flg[atk_chr_idx] &= ~0x2;
             app.btl_chr_flg2[atk_chr_idx] |= 0x80000;
-            app.renkei_atk_clr_flg[atk_chr_idx] = (app.other_flg & 0x100) != 0;
+            app.renkei_atk_clr_flg[atk_chr_idx] = (app.other_flg & 0x100) != 0;   // the attacker's critical moves to its chain mark
+            app.other_flg &= ~0x100;
         }
         app.atk_btl_wait = keepWait;
         return count;

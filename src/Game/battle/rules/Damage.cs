@@ -46,7 +46,9 @@ public sealed partial class gameSystem
         if ((app.btl_com_dat == 2 || app.btl_com_dat == 9) && app.skillIdxSta >= 96)
             k = btl_skl_col(app, 9) == 118 || btl_skl_col(app, 12) == -9 || app.btl_com_dat == 2 ? 1 : 0;
         int d0 = app.btl_chr_def[target];
-        bool critical = (app.other_flg & 0x100) != 0 || app.atk_critical_flg != 0;
+        // any of the four marks: the attack's own roll, a chain member's, the roll against this target, a skill's
+        bool critical = (app.other_flg & 0x100) != 0 || app.atk_critical_flg != 0
+            || ((uint)use < GameLib.BTL_CHR && app.renkei_atk_clr_flg[use]) || ((uint)target < GameLib.BTL_CHR && app.nor_atk_cri_flg[target]);
         bool piercing = soubi_kouka_chk_sub(app, use, 58, 0) != 0;   // equipment that breaks through a hard shell
         if (k != 0)
         {
@@ -62,7 +64,12 @@ public sealed partial class gameSystem
         if (btl_damage_rule(app, use, target, c8, c11, partyUse, partyTag, out long fixedV, out long ruled))
             return fixedV >= 0 ? btl_damage_fixed_end(app, target, fixedV) : ruled;
         long b;
-        if (k == 0) b = def > 0 ? atk * atk / def : 0;
+        if (k == 0)
+        {
+            // the user's passive 158 adds a share of its magic to the attack before it is squared
+            long a = atk + mag * PassiveParamGet2(app, use, 158, 0) / 100;
+            b = def > 0 ? a * a / def : 0;
+        }
         else b = mdef > 0 ? mag * mag / mdef : 0;
         long d = add_para_hosei_dam_get(app, use, target, b, k);
         if (partyUse && partyTag) d /= 4;
@@ -74,6 +81,8 @@ public sealed partial class gameSystem
             long cr = d + d * (25 + soubi_kouka_chk_sub(app, use, 118, 0) + (c8 == 258 ? 25 : 0)) / 100;
             long s = cr / 10;
             r = cr - s + srnd() % (2 * s + 1);
+            // the critical mark, except on the hits of a multi-hit skill (their activation shows its own)
+            if (app.btl_com_dat == 1 || !BattleTableSet.SkillMultiHitKind(btl_skl_col(app, 3))) dam_draw_req(app, target, 0, 3, 8, 0, 0);
         }
         else
         {
@@ -224,19 +233,34 @@ public sealed partial class gameSystem
         Array.Clear(app.nor_atk_cri_flg);
     }
 
-    /// <summary>Hit and critical roll of the normal attack of idx on target.</summary>
+    /// <summary>Hit and critical roll of the normal attack of idx on target. The critical chance: 3 % (sure under
+    /// the user's sure-critical states or formation 4), for a party member raised by equipment 82, passive 185, its
+    /// weapon's critical level and a marked target; the miss chance: 2 % plus equipment 38 of the attacker and 68
+    /// of the target and the party's passive 166 (a target with passive 204 is never hit). A paralysed, stoned or
+    /// 0x100 target is always hit. Mode 0 lets allies join a hit in a chain (never on a counterattack).</summary>
     public void atk_hit_chk(GameLib app, int idx, int target, int mode)
     {
         int cr = (app.btl_chr_flg2[idx] & 0x20200) != 0 ? 100 : 3;
-        if (idx < app.btl_ply_max && (app.btl_chr_flg2[target] & 0x20000000) != 0) cr += 25;
+        if (idx < app.btl_ply_max - app.btl_ply_kara_num && idx < 6)
+        {
+            cr += soubi_kouka_chk_sub(app, idx, 82, 0) + PassiveParamGet2(app, idx, 185, 0) + Math.Max(btl_wep_lv(app, idx, 4, -1), 0);
+            if ((app.btl_chr_flg2[target] & 0x20000000) != 0) cr += 25;
+        }
         int side = idx < app.btl_ply_max ? app.btl_jinkei_type : app.btl_jinkei_type_emy;
         if (side == 4) cr = 100;
-        int ms = 2;
+        int ms = 2 + soubi_kouka_chk_sub(app, idx, 38, 0) + soubi_kouka_chk_sub(app, target, 68, 1);
+        if (target < app.btl_ply_max) ms += PassiveParamGetAll(app, 166);
+        if (PassiveParamGet2(app, target, 204, 0) != 0) ms = 100;
         app.other_flg &= ~0x100;
         app.nor_atk_hit_flg[target] = app.nor_atk_cri_flg[target] = false;
         app.attack_hit_flg = 1;
-        if (srnd() % 100 < ms) app.attack_hit_flg = 0;
+        if (srnd() % 100 < ms)
+        {
+            app.attack_hit_flg = 0;
+            PassiveSkillGetChk2(app, target, 204, 0);
+        }
         else if (srnd() % 100 < cr) app.other_flg |= 0x100;
         if ((app.btl_chr_stat[target] & 0x2500) != 0) app.attack_hit_flg = 1;
+        if (mode == 0 && app.attack_hit_flg != 0 && (app.other_flg & 0x8) == 0) renkei_set(app, idx, target, 0, idx);
     }
 }

@@ -66,13 +66,6 @@ public sealed partial class gameSystem
         return -1;
     }
 
-    /// <summary>A standing doll of kind k on the party side (from the first empty party slot), -1 none.</summary>
-    public int HitogataHaichiChkParty(GameLib app, int k)
-    {
-        int b = HitogataHaichiChk(app, k);
-        return b >= 0 && b < app.btl_ply_max ? b : -1;
-    }
-
     /// <summary>The command phase's entry for a doll of either side without a chosen skill: a kind that acts with its
     /// own skill (column 7) marks it (flag 0x4, btl_chr_skill = column 5) with its target's area, so the skill
     /// activation sets it off in the same frame. The target: the doll itself for ranges 1, 2, 17 and 18; else one
@@ -276,8 +269,16 @@ public sealed partial class gameSystem
         if (app.btl_short_cut_num <= 15) BtlHitogataFbxRoadIdx(slot, hIdx);
         app.btl_chr_alpha_now[slot] = 0;
         btl_chr_alpha_req_set(slot, 100, 60, 70);
+        // the doll's arrival at its place, the first doll of an action in full
+        efe_pos_set(app, slot, 1);
+        var p = app.efe_pos;
+        var at = tag_pos_vec_get(app, slot);
+        effect_request_sub(EFE_DOLL_APPEAR, p[0], p[1], p[2], slot + 1, 60, 1f, 0, at, at, 0, seOffFlg);
         btl_doll_end(app);
     }
+
+    /// <summary>The effect of a doll arriving on the field.</summary>
+    public const int EFE_DOLL_APPEAR = 498;
 
     /// <summary>A drawn party cell nobody stands on (or a fallen empty-slot fighter); -1 after the capped draws.</summary>
     private int hitogata_party_free_cell(GameLib app)

@@ -248,8 +248,10 @@ public sealed partial class gameSystem
             {
                 int act = row[2 * p + 1];
                 if (srnd() % 100 + 1 >= row[2 * p] * sakusen_num_chg_get(app, act, 4, a)) continue;
-                // while the guardian doll stands on the party side no skill is cast: a skill action is rolled again
-                if (act is (AI_MAGIC or AI_HEAL or AI_SKILL) && HitogataHaichiChkParty(app, 21) >= 0) continue;
+                // while a binding doll stands, on either side, no skill is cast (as the player's Skill button is
+                // refused): a skill action is rolled again; the capped passes end in an attack, so a row of skill
+                // actions alone cannot hold the turn
+                if (act is (AI_MAGIC or AI_HEAL or AI_SKILL) && HitogataHaichiChk(app, 21) >= 0) continue;
                 return act;
             }
         return AI_ATTACK;

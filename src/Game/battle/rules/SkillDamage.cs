@@ -96,7 +96,7 @@ public sealed partial class gameSystem
         int extra = 0, numKind = 0;
         if (c1 != 70 && critical)
         {
-            dam_draw_req(app, t, 0, 3, 8, 0, 0);
+            // the critical mark was queued by the damage itself
             extra = 16;
             numKind = 6;
         }

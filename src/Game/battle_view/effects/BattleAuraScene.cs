@@ -14,7 +14,7 @@ public sealed class BattleAuraTestScene : ITestScene
     public void Init(gameSystem gs, GameLib app)
     {
         gs.game_data_init(app);
-        gs.sys_sheet_load(app); // the HUD's bars, numbers and panels draw from these sheets, as after the start-up
+        gs.btl_scene_sheets_load(app); // the HUD's bars, numbers and panels draw from these sheets, as after the start-up
         gs.menu_sheet_load(app);
         for (int c = 0; c < 4; c++) { app.scr_hensu[430 + c] = (short)c; app.scr_hensu[1211 + c] = (short)c; }
         app.scr_hensu[460] = 9;

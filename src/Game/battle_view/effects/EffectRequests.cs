@@ -319,6 +319,18 @@ public sealed partial class gameSystem
         return new Vector3(Math.Clamp(x, -7f, 7f), 0, vec.Z);
     }
 
+    /// <summary>The effect numbers the battle's rules and presentation request by themselves (the skills' and
+    /// items' link lists name the others): the normal attacks and their reduced forms, the casting, an enemy's
+    /// aimed cells, Shield Brick, the wall form, the aura and the pinch's end, an equipment's revival, the
+    /// sudden fall and the countdown, a doll's arrival, the drains' heals, the damage numbers' marks, the
+    /// ailments taking hold and the counter stance. Every one has a template (a content test checks it).</summary>
+    public static readonly int[] btl_fixed_effect_numbers =
+    {
+        1, 2, 3, 4, 88, 258, 704, 710, EFE_CAST_MAGIC, EFE_CAST_SKILL, EFE_AIM_CELL, EFE_AIM_AREA,
+        EFE_BRICK_WALL, EFE_BRICK_FRONT, EFE_BRICK_BACK, EFE_WALL_ON, EFE_WALL_OFF, EFE_AURA, 165, 212, 314, 372,
+        EFE_DOLL_APPEAR, 80, 205, 84, 85, 86, 703, 480, 10, 11, 13, 14, 15, 509,
+    };
+
     /// <summary>Battle effects are reduced under auto battle or with the Battle Effects option off.</summary>
     private static bool efe_reduced(GameLib app) => app.btl_auto_flg || app.sys_save[22] < 1;
 

@@ -138,6 +138,11 @@ public sealed partial class gameSystem
     public void PoolEffectRelease(GameLib app) { Array.Clear(app.poolEffectObject); Array.Fill(app.poolEffectNo, -1); }
     public void RecycleEffectRelease(GameLib app) => Array.Clear(app.recycleEffectObject);
 
+    /// <summary>The last effects made (number, the fighter + 1 it belongs to), by spawn count: a watcher of what a
+    /// battle shows.</summary>
+    public const int EFE_SPAWN_LOG = 128;
+    public readonly (int no, int mode)[] efe_spawn_log = new (int, int)[EFE_SPAWN_LOG];
+
     public int LiteParticleReqChk(int no) => Array.IndexOf(liteParticleTbl, no) >= 0 ? 1 : 0;
     public int SysLowQualityChk() => gameLibWork.sys_save[145] == 0 ? 1 : 0;
 
@@ -189,6 +194,7 @@ public sealed partial class gameSystem
             return;
         }
         particle_spawner();
+        efe_spawn_log[efe_spawn_count & (EFE_SPAWN_LOG - 1)] = (no, mode);
         var w = pf.Scene.World;
         var o = t.Instantiate(w, cam_layer, _spawnSeed++);
         efe_particle_last_obj = o;
