@@ -2,7 +2,10 @@
 """The kept picture changes nothing a player sees: every test scene is run twice in the window under Xvfb, with
 the kept picture (the default) and with every frame drawn whole (ASTER_FRAME_CACHE=0), on the same steady clock,
 and the screenshots of the same frames are compared pixel for pixel (both runs must also end in the same state).
-Usage: frame_cache_check.py APP.dll OUT_DIR [--size WxH] [--frames F1,F2,..] [--jobs N] [scene ...]
+The see-through picture of the 2D over a 3D scene lays its requests on in one step, so the rounding of their
+blends moves: --tolerance L lets a pixel differ by up to L levels in a channel (such frames are reported
+"within L"); the default is 0.
+Usage: frame_cache_check.py APP.dll OUT_DIR [--size WxH] [--frames F1,F2,..] [--jobs N] [--tolerance L] [scene ...]
 (each run starts its own xvfb-run; without scenes every scene of the build is checked). Exit 1 on a difference.
 """
 import concurrent.futures, filecmp, os, shutil, subprocess, sys
@@ -52,9 +55,9 @@ def compare(a, b):
     return n, worst
 
 
-def check(app, scene, out, size, frames):
+def check(app, scene, out, size, frames, tolerance):
     (dk, endk), (dw, endw) = run(app, scene, out, size, frames, True), run(app, scene, out, size, frames, False)
-    problems = []
+    problems, near = [], []
     if endk != endw: problems.append(f"end differs: {endk} / {endw}")
     for f in frames:
         name = f"frame-{f:06d}.png"
@@ -62,25 +65,27 @@ def check(app, scene, out, size, frames):
         if not (os.path.exists(a) and os.path.exists(b)):
             problems.append(f"{name} missing"); continue
         n, worst = compare(a, b)
-        if n: problems.append(f"{name}: {n} pixels differ (largest difference {worst})")
-    return scene, problems
+        if n and worst <= tolerance: near.append(f"{name}: {n} pixels within {tolerance}")
+        elif n: problems.append(f"{name}: {n} pixels differ (largest difference {worst})")
+    return scene, problems, near
 
 
 def main():
     a = sys.argv[1:]
     app, out = a.pop(0), a.pop(0)
-    size, frames, jobs, names = (960, 640), [90, 240, 400], 3, []
+    size, frames, jobs, names, tolerance = (960, 640), [90, 240, 400], 3, [], 0
     while a:
         x = a.pop(0)
         if x == "--size": w, h = a.pop(0).split("x"); size = (int(w), int(h))
         elif x == "--frames": frames = [int(f) for f in a.pop(0).split(",")]
         elif x == "--jobs": jobs = int(a.pop(0))
+        elif x == "--tolerance": tolerance = int(a.pop(0))
         else: names.append(x)
     names = names or [s for s in scenes(app) if s not in ("save-churn", "sound")]
     bad = 0
     with concurrent.futures.ThreadPoolExecutor(jobs) as ex:
-        for scene, problems in ex.map(lambda s: check(app, s, out, size, frames), names):
-            print(f"{scene}: {'same' if not problems else '; '.join(problems)}", flush=True)
+        for scene, problems, near in ex.map(lambda s: check(app, s, out, size, frames, tolerance), names):
+            print(f"{scene}: {'; '.join(problems) if problems else '; '.join(near) if near else 'same'}", flush=True)
             bad += bool(problems)
     print(f"{len(names) - bad} scenes the same, {bad} differ")
     return 1 if bad else 0

@@ -123,6 +123,14 @@ else
   echo "bench failed"; tail -20 "$out/bench.log"; failed=$((failed + 1))
 fi
 
+# Memory over a long play: the chapter's recording replayed twice in one process, the heap and the resident
+# memory flat after the first (the compiler's tiers off: their faster code would be counted as growth).
+if [ -f "$out/rec/chapter.in" ] && DOTNET_TieredCompilation=0 timeout 600 dotnet tools/Bench/bin/Release/net10.0/Bench.dll --soak "$out/rec" chapter > "$out/soak.log" 2>&1; then
+  cat "$out/soak.log"; passed=$((passed + 1))
+else
+  echo "soak failed (or no chapter recording)"; tail -5 "$out/soak.log" 2>/dev/null; failed=$((failed + 1))
+fi
+
 echo "$passed passed, $failed failed" > "$out/totals"
 cat "$out/totals"
 [ "$failed" -eq 0 ]

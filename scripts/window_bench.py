@@ -5,6 +5,7 @@ For each scene the empty frame (--scene blank) and the scene run one after the o
 for FRAMES frames with ASTER_RENDER_STATS=1; the figure is the median of the logged "with present" medians
 after the first (start-up) one, and the frame interval's. Prints one line a scene:
   scene SIZE: floor F ms, scene S ms (ratio R), interval I ms (FPS fps)
+"title" stands for the run without a scene (the start-up phases to the title screen).
 Usage: window_bench.py APP.dll [--size 1280x800] [--frames 1200] [--threads 4] scene ...
 (run inside xvfb-run with a screen of at least 1600x1000)
 """
@@ -16,7 +17,7 @@ STAT = re.compile(r"render stats: drawing median ([\d.]+) ms, with present ([\d.
 def measure(app, scene, size, frames, threads, extra_env):
     env = dict(os.environ, ASTER_RENDER_STATS="1", LP_NUM_THREADS=str(threads), **extra_env)
     with tempfile.TemporaryDirectory() as tmp:
-        args = ["dotnet", app, "--scene", scene, "--frames", str(frames), "--data-dir", os.path.join(tmp, "save")]
+        args = ["dotnet", app] + ([] if scene == "title" else ["--scene", scene]) + ["--frames", str(frames), "--data-dir", os.path.join(tmp, "save")]
         if size != (960, 640):
             script = os.path.join(tmp, "size.in")
             with open(script, "w") as f:

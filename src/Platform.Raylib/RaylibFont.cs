@@ -49,9 +49,9 @@ public static class RaylibFont
         var cps = codepoints.Where(c => c > 0 && c <= 0xFFFF).ToArray();
         // raylib warns of every glyph taller than the design size (normal for full-width forms): not worth a line
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = RL.LoadFontEx(path, size, cps, cps.Length);
+        var font = LoadFont(data, size, cps);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id) return null;
+        if (font.Texture.Id == 0 || font.GlyphCount == 0) return null;
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         texture = font.Texture;
         float ascentPx = ascent * size / (float)(ascent - descent);
@@ -85,6 +85,58 @@ public static class RaylibFont
             a.Rasterise = (at, c) => RasteriseInto(at, c, data, size, ascentPx, tex);
         }
         return a;
+    }
+
+    /// <summary>Glyphs rasterised on one worker at most (a share of the start-up's few thousand characters).</summary>
+    private const int GlyphsPerWorker = 400;
+
+    /// <summary>
+    /// The font as raylib's own loader makes it from a TTF/OTF (every character rasterised, packed into one atlas
+    /// with 4 pixels between glyphs, the atlas uploaded), with the rasterising shared out over worker threads: each
+    /// character's glyph depends on nothing but the file and the size, and the packing sees them all in the given
+    /// order, so the atlas is the one a single pass makes. An empty font (no texture) when the file cannot be read.
+    /// </summary>
+    private static unsafe Font LoadFont(byte[] data, int size, int[] cps)
+    {
+        var font = new Font { BaseSize = size };
+        if (cps.Length == 0) return font;
+        int parts = Math.Clamp((cps.Length + GlyphsPerWorker - 1) / GlyphsPerWorker, 1, Math.Max(1, Math.Min(8, Environment.ProcessorCount)));
+        int per = (cps.Length + parts - 1) / parts;
+        var chunks = new IntPtr[parts];
+        fixed (byte* d = data)
+        {
+            byte* file = d;
+            int length = data.Length;
+            Parallel.For(0, parts, k =>
+            {
+                int from = k * per, count = Math.Min(per, cps.Length - from);
+                if (count <= 0) return;
+                fixed (int* c = &cps[from]) chunks[k] = (IntPtr)RL.LoadFontData(file, length, size, c, count, FontType.Default);
+            });
+        }
+        bool ok = true;
+        for (int k = 0; k < parts; k++) ok &= chunks[k] != IntPtr.Zero || k * per >= cps.Length;
+        var glyphs = ok ? (GlyphInfo*)RL.MemAlloc((uint)(cps.Length * sizeof(GlyphInfo))) : null;
+        for (int k = 0; k < parts; k++)
+        {
+            if (chunks[k] == IntPtr.Zero) continue;
+            int from = k * per, count = Math.Min(per, cps.Length - from);
+            var g = (GlyphInfo*)chunks[k];
+            if (glyphs != null) Buffer.MemoryCopy(g, glyphs + from, (long)count * sizeof(GlyphInfo), (long)count * sizeof(GlyphInfo));
+            if (glyphs != null) RL.MemFree(g);
+            else RL.UnloadFontData(g, count);
+        }
+        if (glyphs == null) return font;
+        Rectangle* recs;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, cps.Length, size, 4, 0);
+        font.Texture = RL.LoadTextureFromImage(atlas);
+        StartupTrace.Mark("font atlas of " + cps.Length + " characters");
+        RL.UnloadImage(atlas);
+        font.Glyphs = glyphs;
+        font.Recs = recs;
+        font.GlyphCount = cps.Length;
+        font.GlyphPadding = 4;
+        return font;
     }
 
     private static byte[]? s_notdef;

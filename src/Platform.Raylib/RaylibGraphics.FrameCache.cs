@@ -8,8 +8,9 @@ namespace Game.Platform.Raylib;
 /// menu, the menu's still frames and panels. A frame whose bottom is close to the last one's starts from a copy
 /// of the kept picture and draws anew only the rectangles that changed (cleared, then every entry reaching them
 /// drawn clipped to them), in the frame itself so every pixel goes through the window's own blending, and copies
-/// those rectangles back out; the entries above the bottom are drawn as before. ASTER_FRAME_CACHE=0 draws every
-/// frame whole.
+/// those rectangles back out; the entries above the bottom are drawn as before. What lies under an opaque
+/// rectangle over the whole window is not drawn at all, 3D included (<see cref="CoverLayer"/>). ASTER_FRAME_CACHE=0
+/// draws every frame whole.
 /// </summary>
 public partial class RaylibGraphics
 {
@@ -18,6 +19,11 @@ public partial class RaylibGraphics
     private bool _hasCachePicture;
     private int _cacheW, _cacheH;
     private int _cutLayer = 1, _cutRun;
+    // the see-through top picture and where the frame stops drawing straight (layer, run; 8: nowhere)
+    private RenderTexture2D _topPicture;
+    private bool _hasTopPicture, _seeThrough;
+    private int _topW, _topH, _topLayer = 8, _topRun;
+    private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     /// <summary>Whether the 3D scene draws before a drawing layer's mesh this frame (the kept picture stops there).</summary>
     public Func<int, bool>? SceneDrawsBefore { get; set; }
@@ -25,8 +31,72 @@ public partial class RaylibGraphics
     /// <summary>The plan of the last frame.</summary>
     public FrameCache Cache => _cache;
 
+    /// <summary>Whether the scene may leave out its drawing under a cover this frame (set by the scene).</summary>
+    public Func<bool>? SceneMayHide { get => _cache.MayHide; set => _cache.MayHide = value; }
+
+    /// <summary>The 3D scene draws nothing before this drawing layer's mesh or below: an opaque rectangle over the
+    /// whole window in that layer hides it (0: nothing hidden this frame).</summary>
+    public int CoverLayer => _cache.CoverLayer;
+
     /// <summary>The first run of layer <paramref name="l"/> the frame draws after the kept bottom.</summary>
     private int FirstRunDrawn(int l) => l < _cutLayer ? int.MaxValue : l == _cutLayer ? _cutRun : 0;
+
+    /// <summary>The run of layer <paramref name="l"/> where its straight drawing ends (the top picture takes the rest).</summary>
+    private int EndRunDrawn(int l, LayerMesh m) => l < _topLayer ? m.RunCount : l == _topLayer ? Math.Min(_topRun, m.RunCount) : 0;
+
+    /// <summary>
+    /// The entries above the 3D scene through the see-through picture: drawn into it (anew, or in its changed
+    /// rectangles, each cleared to nothing first) with every colour weighted by its cover, then laid over the
+    /// frame where its requests lie.
+    /// </summary>
+    private void DrawTop(int dw, int dh)
+    {
+        if (_topLayer > 7) return;
+        if (!_hasTopPicture || _topW != dw || _topH != dh)
+        {
+            if (_hasTopPicture) RL.UnloadRenderTexture(_topPicture);
+            _topPicture = RL.LoadRenderTexture(dw, dh);
+            RL.SetTextureFilter(_topPicture.Texture, TextureFilter.Point);
+            _topW = dw; _topH = dh; _hasTopPicture = true;
+        }
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginTextureMode(_topPicture);
+        _seeThrough = true;
+        var clear = new Color(0, 0, 0, 0);
+        if (_cache.TopDrawing == FrameCache.Mode.Store)
+        {
+            RL.ClearBackground(clear);
+            DrawEntries(_cache.Top, _cache.Count, default);
+        }
+        else
+        {
+            var rects = _cache.TopRects;
+            for (int k = 0; k < _cache.TopRectCount; k++)
+            {
+                var rect = rects.AsSpan(4 * k, 4);
+                RL.BeginScissorMode(rect[0], rect[1], rect[2], rect[3]);
+                RL.ClearBackground(clear);
+                RL.EndScissorMode();
+                DrawEntries(_cache.Top, _cache.Count, rect);
+            }
+        }
+        _seeThrough = false;
+        Rlgl.DrawRenderBatchActive();
+        BindPicture();
+        // laid over the frame: what the picture holds, and the frame where the picture lets it through
+        Rlgl.SetBlendFactors(GlOne, GlOneMinusSrcAlpha, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.Custom);
+        Rlgl.DisableBackfaceCulling(); // the 3D scene may leave the culling turned round
+        var area = _cache.AreaRects;
+        for (int k = 0; k < _cache.AreaCount; k++)
+        {
+            int x = area[4 * k], y = area[4 * k + 1], w = area[4 * k + 2], h = area[4 * k + 3];
+            RL.DrawTextureRec(_topPicture.Texture, new Rectangle(x, dh - y - h, w, -h), new System.Numerics.Vector2(x, y), Color.White);
+        }
+        RL.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
 
     /// <summary>
     /// Plans the frame and draws its kept bottom, from the kept picture where it serves, into the frame's
@@ -36,7 +106,11 @@ public partial class RaylibGraphics
     {
         _cutLayer = 1; _cutRun = 0;
         _cache.Plan(_layers, SceneDrawsBefore, dw, dh);
+        _topLayer = 8; _topRun = 0;
+        if (_cache.TopDrawing != FrameCache.Mode.Whole && _cache.Top < _cache.Count) { _topLayer = _cache.LayerOf(_cache.Top); _topRun = _cache.RunOf(_cache.Top); }
         var mode = _cache.Drawing;
+        int first = _cache.First;
+        if (first > 0 && first < _cache.Count) { _cutLayer = _cache.LayerOf(first); _cutRun = _cache.RunOf(first); }
         if (mode == FrameCache.Mode.Whole) return;
         if (!_hasCachePicture || _cacheW != dw || _cacheH != dh)
         {
@@ -50,7 +124,7 @@ public partial class RaylibGraphics
         bool copied;
         if (mode == FrameCache.Mode.Store)
         {
-            DrawEntries(0, kept, default);
+            DrawEntries(first, kept, default);
             Rlgl.DrawRenderBatchActive();
             copied = NativeGl.Blit(picture, _cachePicture.Id, dw, dh);
         }
@@ -66,7 +140,7 @@ public partial class RaylibGraphics
                 RL.BeginScissorMode(rect[0], rect[1], rect[2], rect[3]);
                 RL.ClearBackground(Color.Black);
                 RL.EndScissorMode();
-                DrawEntries(0, kept, rect);
+                DrawEntries(first, kept, rect);
             }
             Rlgl.DrawRenderBatchActive();
             for (int k = 0; k < _cache.RectCount && copied; k++)
@@ -76,7 +150,7 @@ public partial class RaylibGraphics
         if (!copied) _cache.Enabled = false;
         if (kept < _cache.Count) { _cutLayer = _cache.LayerOf(kept); _cutRun = _cache.RunOf(kept); }
         else _cutLayer = 8;
-        RenderProfile.Cached += kept;
+        RenderProfile.Cached += kept - first;
     }
 
     /// <summary>Draws entries [a, b) of the plan, layer by layer, into the bound picture; with a clip rectangle

@@ -97,9 +97,10 @@ public partial class RaylibGraphics : IGraphics
                 if (!HookHoldsTarget) BindPicture(); // the hook may have drawn into pictures of its own
             }
             var m = _layers[l];
-            if (m != null && m.RunCount > FirstRunDrawn(l)) DrawLayer(m, FirstRunDrawn(l), m.RunCount);
+            if (m != null && EndRunDrawn(l, m) > FirstRunDrawn(l)) DrawLayer(m, FirstRunDrawn(l), EndRunDrawn(l, m));
             RenderProfile.Mark(RenderProfile.Layers2D);
         }
+        DrawTop(dw, dh);
         BeforeLayer?.Invoke(8);
         if (_direct)
         {
@@ -273,7 +274,14 @@ public partial class RaylibGraphics : IGraphics
             if (b != blend)
             {
                 if (blend != -1) RL.EndBlendMode();
-                RL.BeginBlendMode(b == 1 ? BlendMode.Additive : BlendMode.Alpha);
+                if (_seeThrough)
+                {
+                    // into the see-through picture: the colour as the frame would take it, the cover kept beside it
+                    if (b == 1) Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOne, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+                    else Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+                    RL.BeginBlendMode(BlendMode.CustomSeparate);
+                }
+                else RL.BeginBlendMode(b == 1 ? BlendMode.Additive : BlendMode.Alpha);
                 blend = b;
             }
             uint tex = white;

@@ -21,6 +21,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         var s = new RaylibScene { _gfx = graphics };
         graphics.BeforeLayer = s.BeforeLayer;
         graphics.SceneDrawsBefore = s.DrawsBefore;
+        graphics.SceneMayHide = s.World.MayHide;
         return s;
     }
 
@@ -46,7 +47,9 @@ public sealed unsafe partial class RaylibScene : IScene3D
     private readonly Dictionary<(SceneMesh, int), (Mesh mesh, long used, int facing)> _meshes = new();
     private readonly List<(SceneMesh, int)> _evict = new();
     private long _lastEvict;
-    private readonly Dictionary<byte[], Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    // a model's pictures by their bytes (each load of a model brings its own), with the frame each was last drawn
+    private readonly Dictionary<byte[], (Texture2D tex, long used)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<byte[]> _evictTextures = new();
     private PostEffects? _post;
 
     /// <summary>The scene draws before the layer's mesh this frame (3D drawing off after a failure draws nothing).</summary>
@@ -66,7 +69,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             if (layer == 1) _depthClear = true; // the frame began with the picture cleared, its depth too
             if (layer == 1 && World.clearFrames >= 1) RL.ClearBackground(Color.Black); // the host's black frames
             if (layer >= SceneWorld.LayerCount) { Evict(); return; }
-            if (layer < 1) return;
+            if (layer < 1 || _gfx != null && layer <= _gfx.CoverLayer) return; // under an opaque rectangle over the whole window
             bool is3D = World.mainCamera.enabled && World.LayerIs3D(layer);
             var cam = World.layerCameras[layer];
             if (layer == 1 && World.mainCamera.enabled && _post!.AnyOn(cam))
@@ -99,7 +102,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         if (_quality == World.render.quality) return;
         _quality = World.render.quality;
         var f = QualityFilter();
-        foreach (var t in _textures.Values)
+        foreach (var (t, _) in _textures.Values)
             if (t.Id != _white.Id) RL.SetTextureFilter(t, f);
     }
 
@@ -369,8 +372,8 @@ public sealed unsafe partial class RaylibScene : IScene3D
     }
 
     /// <summary>
-    /// Every ten seconds, the meshes not drawn for ten seconds leave the graphics memory (freed models leave no
-    /// trace; a model still held is uploaded again when it is drawn).
+    /// Every ten seconds, the meshes and model pictures not drawn for ten seconds leave the graphics memory (freed
+    /// models leave no trace; a model still held is uploaded again when it is drawn).
     /// </summary>
     private void Evict()
     {
@@ -385,6 +388,16 @@ public sealed unsafe partial class RaylibScene : IScene3D
             if (m.VertexCount > 0) RL.UnloadMesh(m);
             _meshes.Remove(k);
             _seeThroughCorners.Remove(k);
+        }
+        _evictTextures.Clear();
+        foreach (var (k, v) in _textures) if (now - v.used > 600) _evictTextures.Add(k);
+        foreach (var k in _evictTextures)
+        {
+            var t = _textures[k].tex;
+            _textures.Remove(k);
+            if (t.Id == _white.Id) continue;
+            _opaqueTextures.Remove(t.Id);
+            RL.UnloadTexture(t);
         }
     }
 
@@ -405,8 +418,12 @@ public sealed unsafe partial class RaylibScene : IScene3D
 
     private Texture2D GpuTexture(SceneTexture st)
     {
-        if (_textures.TryGetValue(st.data, out var t)) return t;
-        t = _white;
+        if (_textures.TryGetValue(st.data, out var kept))
+        {
+            _textures[st.data] = (kept.tex, World.frame);
+            return kept.tex;
+        }
+        var t = _white;
         if (st.data.Length > 8)
         {
             var img = RL.LoadImageFromMemory(".png", st.data);
@@ -418,7 +435,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             }
             RL.UnloadImage(img);
         }
-        _textures[st.data] = t;
+        _textures[st.data] = (t, World.frame);
         return t;
     }
 }

@@ -30,12 +30,17 @@ public static class RaylibWindow
 {
     public static int Run(WindowOptions o)
     {
+        var startup = StartupLog.FromEnvironment();
+        startup?.Mark("runtime up");
+        if (startup != null) StartupTrace.Sink = startup.Mark;
+        StartupWarm.Start();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow); // the engine paces the frames itself (RaylibEngine.WaitNextFrame)
         RL.InitWindow(960, 640, GameInfo.Title);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 214);
         var steady = o.SteadyClock ? new Headless.FakeClock() : null;
+        startup?.Mark("window open");
         var engine = new RaylibEngine { Steady = steady };
         engine.TargetFrameRate = 60;
         var audio = new RaylibAudio();
@@ -64,8 +69,10 @@ public static class RaylibWindow
             Log = log,
             Settings = o.Settings,
         };
+        startup?.Mark("platform up");
         var host = new CHK_GSYS(pf);
         host.Start();
+        startup?.Mark("game started");
 
         var scripted = o.Script != null ? new Headless.ScriptedInput() : null;
         if (scripted != null) scripted.Add(o.Script!);
@@ -100,6 +107,8 @@ public static class RaylibWindow
             if (shotDue) graphics.ScreenshotPath = Path.Combine(o.ScreenshotPath!, ShotName(frame));
             else if (o.ScreenshotFrames == null && o.ScreenshotPath != null && o.MaxFrames > 0 && frame == o.MaxFrames - 1) graphics.ScreenshotPath = o.ScreenshotPath;
             EngineLoop.Frame(host, engine, graphics);
+            if (startup != null && frame < 3) startup.Mark(frame == 0 ? "first frame shown" : $"frame {frame} shown");
+            if (startup != null && frame == 2) StartupTrace.Sink = null;
             if (shotDue && host.Host?.game_system is { } shotGame) Console.WriteLine(Headless.StateHash.FrameLine(frame, shotGame.gameLibWork));
             input.Gather(); // the frame's own event poll (in the end of drawing)
             audio.Update(); // keeps the music stream fed through black frames too
@@ -118,6 +127,19 @@ public static class RaylibWindow
         string? fields = Environment.GetEnvironmentVariable("ASTER_STATE_FIELDS");
         if (gs != null && !string.IsNullOrEmpty(fields)) using (var w = File.CreateText(fields)) Headless.StateHash.WriteFields(gs.gameLibWork, w);
         return 0;
+    }
+
+    /// <summary>
+    /// ASTER_STARTUP_LOG=1: the time from the process's start to each step of the start-up, to the first frame shown
+    /// ("start-up: first frame shown 412.0 ms").
+    /// </summary>
+    private sealed class StartupLog
+    {
+        private readonly DateTime _start = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+
+        public static StartupLog? FromEnvironment() => Environment.GetEnvironmentVariable("ASTER_STARTUP_LOG") == "1" ? new StartupLog() : null;
+
+        public void Mark(string what) => Console.WriteLine($"start-up: {what} {(DateTime.Now - _start).TotalMilliseconds:F1} ms");
     }
 
     /// <summary>The picture of frame <paramref name="frame"/> in a screenshot folder.</summary>
@@ -169,4 +191,13 @@ public static class RaylibWindow
         real.Wheel += r.Wheel;
         real.BackClick |= r.BackClick;
     }
+}
+
+/// <summary>Marks of the start-up's steps for the window's timing log (ASTER_STARTUP_LOG=1); without it a mark
+/// costs a null check.</summary>
+internal static class StartupTrace
+{
+    public static Action<string>? Sink { get; set; }
+
+    public static void Mark(string step) => Sink?.Invoke(step);
 }

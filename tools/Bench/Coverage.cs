@@ -23,7 +23,7 @@ public static class Coverage
     {
         var g = (HeadlessGraphics)run.Platform.Graphics;
         var world = run.Platform.Scene.World;
-        g.Cache = new FrameCache { MeasureFill = true };
+        g.Cache = new FrameCache { MeasureFill = true, MayHide = world.MayHide };
         g.SceneDrawsBefore = world.DrawsBefore;
         var fill = new float[frames];
         var whole = new float[frames];
@@ -32,11 +32,12 @@ public static class Coverage
         {
             run.Step();
             if (Environment.GetEnvironmentVariable("ASTER_FILL_3D") == "1" && i == frames - 1)
-                SceneFill.Each = (it, f) => { if (f > 0.02) Console.WriteLine($"    3D {it.renderer.node.parent?.parent?.name}/{it.renderer.node.parent?.name}/{it.renderer.node.name}:{it.material.name} {it.material.shader} transparent {it.material.transparent} fill {f:F2}"); };
-            float scene = SceneFill.Of(world, 960, 640);
+                SceneFill.Each = (it, f) => { if (f > 0.002) Console.WriteLine($"    3D {it.renderer.node.parent?.parent?.name}/{it.renderer.node.parent?.name}/{it.renderer.node.name}:{it.material.name} {it.material.shader} transparent {it.material.transparent} fill {f:F2}"); };
+            float scene = SceneFill.Of(world, 960, 640, g.Cache.CoverLayer);
+            if (Environment.GetEnvironmentVariable("ASTER_FILL_2D") == "1" && i == frames - 1) Trace2D(g);
             SceneFill.Each = null;
             fill[i] = g.Cache.Fill + scene;
-            whole[i] = g.Cache.WholeFill + scene;
+            whole[i] = g.Cache.WholeFill + (g.Cache.CoverLayer > 0 ? SceneFill.Of(world, 960, 640) : scene);
             copied[i] = g.Cache.Copied;
             if (Environment.GetEnvironmentVariable("ASTER_FILL_TRACE") == "1" && (i % 20 == 0 || Environment.GetEnvironmentVariable("ASTER_FILL_EVERY") == "1"))
             {
@@ -45,7 +46,7 @@ public static class Coverage
                 if (c.Overflow >= 0) { int oe = c.EntryOfRequest(c.Overflow); var om = g.Layers[c.LayerOf(oe)]!; int orr = c.RunOf(oe); Console.WriteLine($"    too large: request {c.Overflow} layer {c.LayerOf(oe)} run {orr} slot {om.RunSlot[orr]} flag {om.RunFlag[orr]} len {om.RunLength[orr]} box {c.BoxOf(oe)[0]},{c.BoxOf(oe)[1]}-{c.BoxOf(oe)[2]},{c.BoxOf(oe)[3]}"); }
                 int fu = c.FirstUnmatched, fe = fu >= 0 ? c.EntryOfRequest(fu) : -1;
                 if (fe >= 0) { var lm = g.Layers[c.LayerOf(fe)]!; int rr = c.RunOf(fe); Console.WriteLine($"    unmatched request {fu}: layer {c.LayerOf(fe)} run {rr} slot {lm.RunSlot[rr]} flag {lm.RunFlag[rr]} len {lm.RunLength[rr]}"); }
-                Console.WriteLine($"  frame {run.Frame}: {c.Count} entries, kept {c.Kept}, {c.Drawing}, rects {rects}, fill {c.Fill:F2}/{c.WholeFill:F2} + 3D {scene:F2}");
+                Console.WriteLine($"  frame {run.Frame}: {c.Count} entries, kept {c.Kept}, {c.Drawing}, top {c.Top} {c.TopDrawing} rects {c.TopRectCount} area {c.AreaCount} split {c.Splitting}, rects {rects}, fill {c.Fill:F2}/{c.WholeFill:F2} + 3D {scene:F2}");
             }
         }
         g.Cache = null;
@@ -54,5 +55,22 @@ public static class Coverage
         Array.Sort(whole);
         Array.Sort(copied);
         return (fill[frames / 2], whole[frames / 2], copied[frames / 2]);
+    }
+
+    private static string Colour(Game.Platform.LayerMesh m, int v) => $"{m.Col[v * 4]:F2},{m.Col[v * 4 + 1]:F2},{m.Col[v * 4 + 2]:F2},{m.Col[v * 4 + 3]:F2}";
+
+    // the 2D runs of the frame that fill most (ASTER_FILL_2D=1): where the fill goes
+    private static void Trace2D(HeadlessGraphics g)
+    {
+        var c = g.Cache!;
+        for (int e = 0; e < c.Count; e++)
+        {
+            float f = c.FillOf(e, e + 1, 0, 0, 960, 640);
+            if (f < 0.03f) continue;
+            var m = g.Layers[c.LayerOf(e)]!;
+            int r = c.RunOf(e);
+            var b = c.BoxOf(e);
+            Console.WriteLine($"    2D entry {e}{(e < c.Kept ? " kept" : "")}: layer {c.LayerOf(e)} run {r} slot {m.RunSlot[r]} flag {m.RunFlag[r]:x} blend {m.RunBlend[r]} requests {m.RunLength[r] / 6} box {b[0]},{b[1]}-{b[2]},{b[3]} colour {Colour(m, m.Indices[m.RunFirst[r]])} fill {f:F2}");
+        }
     }
 }

@@ -29,12 +29,19 @@ public sealed class BootScenario : IBenchScenario
 
 /// <summary>
 /// Times the headless game step: microseconds and bytes allocated per engine frame in steady state, for every
-/// scenario (or those named after --scenario). "--quick" runs a short measurement for the test command.
+/// scenario (or those named after --scenario). "--quick" runs a short measurement for the test command;
+/// "--soak REC_DIR NAME [--passes N]" replays a recorded playthrough N times (2) and notes the memory (<see cref="Soak"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        int soak = Array.IndexOf(args, "--soak");
+        if (soak >= 0 && soak + 2 < args.Length)
+        {
+            int passes = args.Contains("--passes") ? int.Parse(args[Array.IndexOf(args, "--passes") + 1]) : 2;
+            return Soak.Run(args[soak + 1], args[soak + 2], passes);
+        }
         bool quick = args.Contains("--quick");
         string? only = args.SkipWhile(a => a != "--scenario").Skip(1).FirstOrDefault();
         var scenarios = typeof(Program).Assembly.GetTypes()

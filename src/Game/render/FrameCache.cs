@@ -14,6 +14,14 @@ namespace Game;
 /// those rectangles is touched by the same entries in the same order in both frames, so it cannot change: the
 /// picture is the one drawing the whole frame would give. A frame that changes more than half the screen
 /// is drawn whole and keeps no picture.
+/// An opaque plain rectangle over the whole window (a screen's own black backdrop) hides everything drawn before
+/// it: the entries under it and the 3D scene's drawing before its layer are left out (<see cref="First"/>,
+/// <see cref="CoverLayer"/>), and the picture is the same, since it writes every pixel over whatever was there.
+/// The 2D entries above the last layer the 3D scene draws at (a battle's panels over its moving stage) are kept
+/// the same way as a see-through picture of their own (<see cref="Top"/>): drawn into it with their colours
+/// weighted by their cover, repaired in place where they change, and laid over the frame where they lie
+/// (<see cref="AreaRects"/>). Laid on in one step instead of one after the other, a pixel may come out a few
+/// levels off where several see-through requests meet (the rounding of each blend moves).
 /// </summary>
 public sealed class FrameCache
 {
@@ -24,6 +32,9 @@ public sealed class FrameCache
     public const int MaxRects = 8;
     /// <summary>A frame that changes more than this share of the screen is drawn whole.</summary>
     public const float MaxDamage = 0.5f;
+    /// <summary>The share a 2D screen's bottom layer may change and be repaired while it is kept apart from the
+    /// layers above it.</summary>
+    public const float SplitMaxDamage = 0.8f;
 
     public enum Mode
     {
@@ -39,11 +50,20 @@ public sealed class FrameCache
     // this frame's requests and the last frame's (swapped each frame)
     private ulong[] _hash = new ulong[MaxRequests], _prevHash = new ulong[MaxRequests];
     private int[] _box = new int[MaxRequests * 4], _prevBox = new int[MaxRequests * 4];
-    private int _q, _prevQ, _qSeg, _prevQSeg, _curEntry;
+    private int _q, _prevQ, _qSeg, _prevQSeg, _curEntry, _curLayer;
+    // the first request and entry drawn (those before lie under the cover), this frame's and the last's
+    private int _qFirst, _prevQFirst, _first;
+    private int _coverQ, _coverEntry, _coverLayer;
+    private int[] _layerEntry = new int[9], _prevLayerEntry = new int[9];
+    private int[] _layerRequest = new int[9], _prevLayerRequest = new int[9];
+    // each entry's first request, this frame's and the last's
+    private int[] _entryRequest = new int[MaxEntries + 1], _prevEntryRequest = new int[MaxEntries + 1];
     private readonly int[] _qEntry = new int[MaxRequests], _match = new int[MaxRequests];
     /// <summary>This frame's requests, and those of them under the 3D scene (the kept picture's).</summary>
     public int RequestCount => _q;
     public int KeptRequests => _qSeg;
+    /// <summary>The first request drawn (those before it lie under a cover).</summary>
+    public int FirstRequest => _qFirst;
     /// <summary>The last frame's request that request q of this frame was matched with (-1: drawn anew).</summary>
     public int MatchOf(int q) => _match[q];
     /// <summary>The run (entry) of this frame's request q, and the first request of this frame left unmatched (-1 none).</summary>
@@ -61,9 +81,30 @@ public sealed class FrameCache
     private bool _held;
     private int _calm;
 
-    /// <summary>This frame's damaged rectangles in window pixels from the top left (x, y, w, h), <see cref="RectCount"/> of them.</summary>
-    public readonly int[] Rects = new int[MaxRects * 4];
-    public int RectCount { get; private set; }
+    /// <summary>Rectangles in window pixels from the top left (x, y, w, h).</summary>
+    private sealed class RectList
+    {
+        public readonly int[] R = new int[MaxRects * 4];
+        public int Count;
+    }
+
+    private readonly RectList _bottomRects = new(), _topRects = new(), _areaRects = new();
+    /// <summary>This frame's damaged rectangles of the kept bottom, <see cref="RectCount"/> of them.</summary>
+    public int[] Rects => _bottomRects.R;
+    public int RectCount => _bottomRects.Count;
+    /// <summary>This frame's damaged rectangles of the see-through top picture, <see cref="TopRectCount"/> of them.</summary>
+    public int[] TopRects => _topRects.R;
+    public int TopRectCount => _topRects.Count;
+    /// <summary>Where the top picture is laid over the frame: the rectangles its requests lie in, <see cref="AreaCount"/> of them.</summary>
+    public int[] AreaRects => _areaRects.R;
+    public int AreaCount => _areaRects.Count;
+    /// <summary>How the entries from <see cref="Top"/> on are drawn this frame: whole into the frame, or through the
+    /// see-through picture (stored anew or repaired) laid over it.</summary>
+    public Mode TopDrawing { get; private set; }
+    /// <summary>The first entry above the last layer the 3D scene draws at (<see cref="Count"/>: none).</summary>
+    public int Top => _top;
+    private int _top, _qTop, _prevQTop, _topCalm;
+    private bool _topHeld;
 
     /// <summary>False: every frame is drawn whole (ASTER_FRAME_CACHE=0 in the window).</summary>
     public bool Enabled { get; set; } = true;
@@ -72,6 +113,14 @@ public sealed class FrameCache
     /// <summary>Entries of the frame; those under <see cref="Kept"/> make the kept picture (Store and Repair).</summary>
     public int Count => _n;
     public int Kept => _seg;
+    /// <summary>The first entry drawn: those before it lie under an opaque rectangle over the whole window (0: none).</summary>
+    public int First => _first;
+    /// <summary>The drawing layer holding that rectangle: the 3D scene draws nothing before this layer's mesh or
+    /// below (0: no cover this frame).</summary>
+    public int CoverLayer => _coverLayer;
+    /// <summary>False: nothing is left out under a cover (the scene catches layer 1 for image effects, whose
+    /// pictures carry over from frame to frame).</summary>
+    public Func<bool>? MayHide { get; set; }
     /// <summary>Screens of pixels drawn (rasterised and blended) this frame the way the plan draws it (when <see cref="MeasureFill"/>).</summary>
     public float Fill { get; private set; }
     /// <summary>Screens of pixels copied or cleared this frame: the kept picture in, the changed rectangles cleared and out.</summary>
@@ -94,16 +143,22 @@ public sealed class FrameCache
     {
         (_prevHash, _hash) = (_hash, _prevHash);
         (_prevBox, _box) = (_box, _prevBox);
-        _prevQ = _q; _prevQSeg = _qSeg;
+        _prevQ = _q; _prevQSeg = _qSeg; _prevQFirst = _qFirst; _prevQTop = _qTop;
+        (_prevLayerRequest, _layerRequest) = (_layerRequest, _prevLayerRequest);
+        (_prevLayerEntry, _layerEntry) = (_layerEntry, _prevLayerEntry);
+        (_prevEntryRequest, _entryRequest) = (_entryRequest, _prevEntryRequest);
         _prevDw = _dw; _prevDh = _dh;
         _dw = Math.Max(1, dw); _dh = Math.Max(1, dh);
+        _coverQ = _coverEntry = -1; _coverLayer = 0;
+        _coverAllowed = Enabled && (MayHide == null || MayHide());
         int n = 0, q = 0, seg = -1, qSeg = -1;
         for (int l = 1; l <= 7; l++)
         {
             var m = layers[l];
             _layers[l] = m;
-            if (seg < 0 && drawsBefore != null && drawsBefore(l)) { seg = n; qSeg = q; }
+            _layerEntry[l] = n; _layerRequest[l] = q;
             if (m == null) continue;
+            _curLayer = l;
             ulong head = LayerHash(m, l);
             m.WindowViewport(_dw, _dh, out float vx, out float vy, out float vw, out float vh, out float zoom);
             for (int r = 0; r < m.RunCount && n < MaxEntries; r++)
@@ -111,14 +166,50 @@ public sealed class FrameCache
                 _layer[n] = (byte)l;
                 _run[n] = r;
                 _curEntry = n;
+                _entryRequest[n] = q;
                 q = Requests(m, r, head, vx, vy, vw, vh, zoom, q, _runBox.AsSpan(n * 4, 4));
                 n++;
             }
         }
         _n = n; _q = q;
-        _seg = seg < 0 ? n : seg;
-        _qSeg = qSeg < 0 ? q : qSeg;
+        _layerEntry[8] = n; _layerRequest[8] = q; _entryRequest[n] = q;
+        // the kept bottom ends where the 3D scene first draws above the cover
+        for (int l = _coverLayer + 1; l <= 7 && seg < 0; l++)
+            if (drawsBefore != null && drawsBefore(l)) { seg = _layerEntry[l]; qSeg = _layerRequest[l]; }
+        _first = _coverLayer > 0 ? _coverEntry : 0;
+        _qFirst = _coverLayer > 0 ? _coverQ : 0;
+        _seg = seg < 0 ? n : Math.Max(seg, _first);
+        _qSeg = qSeg < 0 ? q : Math.Max(qSeg, _qFirst);
+        // the top: from the last layer the 3D scene draws before (none on a plain 2D screen)
+        _top = n; _qTop = q;
+        for (int l = 7; l > _coverLayer && seg >= 0; l--)
+            if (drawsBefore != null && drawsBefore(l)) { _top = Math.Max(_layerEntry[l], _seg); _qTop = Math.Max(_layerRequest[l], _qSeg); break; }
+        // a 2D screen whose bottom layer keeps changing over a wide part (clouds drifting over the town under an
+        // open menu): the layers above it are kept apart, as the see-through top over the bottom layer's picture
+        int split = _splitting ? KeptSplit() : 0;
+        if (_splitting && split > 0)
+        {
+            _seg = _top = split;
+            _qSeg = _qTop = FirstRequestOf(split);
+        }
+        else _splitting = false;
         Decide();
+        DecideTop();
+        _modeAge++;
+        if (!_splitting)
+        {
+            // split once the bottom alone has changed widely for a few frames while what lies above stood still
+            split = _bottomTooLarge ? SplitCandidate() : 0;
+            _restless = split > 0 && SplitPays(split) ? _restless + 1 : 0;
+            if (_restless >= 3) { _splitting = true; _quiet = 0; _modeAge = 0; _splitLayer = _layer[split]; _splitRun = _run[split]; }
+        }
+        else
+        {
+            // back to one picture once the bottom has been still for a second (the layers above are drawn straight
+            // over its picture while they change too much, or cost more laid on than drawn)
+            _quiet = _bottomRects.Count == 0 && Drawing == Mode.Repair ? _quiet + 1 : 0;
+            if (_quiet >= 60 || _modeAge > 3 && _bottomTooLarge) { _splitting = false; _restless = 0; _modeAge = 0; }
+        }
         if (MeasureFill)
         {
             WholeFill = FillOf(0, _n, 0, 0, _dw, _dh);
@@ -128,24 +219,105 @@ public sealed class FrameCache
             {
                 int x = Rects[4 * k], y = Rects[4 * k + 1], w = Rects[4 * k + 2], h = Rects[4 * k + 3];
                 area += w * (float)h / (_dw * (float)_dh);
-                redraw += FillOf(0, _seg, x, y, x + w, y + h);
+                redraw += FillOf(_first, _seg, x, y, x + w, y + h);
             }
             // the pictures' copies and the rectangles' clears are plain framebuffer writes, counted apart
-            Fill = Drawing == Mode.Repair ? redraw + rest : WholeFill;
+            Fill = Drawing == Mode.Repair ? redraw + rest : FillOf(_first, _n, 0, 0, _dw, _dh);
+            if (TopDrawing != Mode.Whole)
+            {
+                // the top picture: its repairs and its laying on take the place of its entries drawn in the frame
+                Fill -= FillOf(_top, _n, 0, 0, _dw, _dh);
+                if (TopDrawing == Mode.Store) Fill += FillOf(_top, _n, 0, 0, _dw, _dh);
+                else
+                    for (int k = 0; k < _topRects.Count; k++)
+                    {
+                        var r = _topRects.R.AsSpan(4 * k, 4);
+                        Fill += FillOf(_top, _n, r[0], r[1], r[0] + r[2], r[1] + r[3]);
+                    }
+                Fill += AreaOf(_areaRects) / (_dw * (float)_dh);
+            }
             Copied = Drawing switch { Mode.Store => 1, Mode.Repair => 1 + 2 * area, _ => 0 };
         }
     }
 
+    /// <summary>
+    /// On a 2D screen whose frame changed too widely, the entry right above the last request that changed over a
+    /// wide part (a twentieth of the screen or more): what lies above it may stand still (0: none, or the frame
+    /// has a 3D scene).
+    /// </summary>
+    private int SplitCandidate()
+    {
+        if (!_coverAllowed || _seg < _n || _first >= _n) return 0;
+        _probe.Count = 0;
+        _lastWide = -1;
+        _trackWide = true;
+        Damage(_prevQFirst, _prevQSeg, _qFirst, _qSeg, _probe, false, 1);
+        _trackWide = false;
+        if (_lastWide < 0) return 0;
+        int e = _qEntry[_lastWide] + 1;
+        return e > _first && e < _n ? e : 0;
+    }
+
+    /// <summary>This frame's entry of the kept split (0: its layer has no such run now).</summary>
+    private int KeptSplit()
+    {
+        if (!_coverAllowed || _seg < _n) return 0;
+        int e = _layerEntry[_splitLayer] + _splitRun;
+        return _splitRun < _layerEntry[_splitLayer + 1] - _layerEntry[_splitLayer] && e > _first && e < _n ? e : 0;
+    }
+
+    private int _splitLayer, _splitRun, _lastWide;
+    private bool _trackWide;
+
+    // with _trackWide, notes this frame's request j as the last wide change when its box (or the old one's) is wide
+    private void NoteWide(int[] boxes, int k, int j)
+    {
+        if (!_trackWide) return;
+        float a = (boxes[4 * k + 2] - boxes[4 * k]) * (float)(boxes[4 * k + 3] - boxes[4 * k + 1]);
+        if (a >= 0.05f * _dw * _dh && j > _lastWide) _lastWide = Math.Min(j, _q - 1);
+    }
+
+    /// <summary>The first request of entry e.</summary>
+    private int FirstRequestOf(int e) => _entryRequest[e];
+
+    // splitting the 2D screen's bottom layer from the layers above it (see Plan): how long its bottom stood still,
+    // how many frames in a row it alone changed widely, the frames since the last change of mode
+    private bool _splitting, _bottomTooLarge;
+    private int _quiet, _restless, _modeAge;
+    private readonly RectList _probe = new();
+    /// <summary>The 2D screen is split this frame: its bottom layer and the layers above kept apart.</summary>
+    public bool Splitting => _splitting;
+
+    /// <summary>The bottom layer alone changed over a wide part and the layers from the split up matched the last
+    /// frame's closely (a frame drawn whole: its damage is worked out again for the two parts apart).</summary>
+    private bool SplitPays(int split)
+    {
+        // the same place in the last frame's list: the same run of the same layer
+        int l = _layer[split], pe = _prevLayerEntry[l] + _run[split];
+        if (pe >= _prevLayerEntry[l + 1]) return false;
+        int qs = FirstRequestOf(split), pqs = _prevEntryRequest[pe];
+        if (pqs <= _prevQFirst || pqs > _prevQSeg) return false;
+        _probe.Count = 0;
+        float bottom = Damage(_prevQFirst, pqs, _qFirst, qs, _probe, false, SplitMaxDamage);
+        _probe.Count = 0;
+        float top = Damage(pqs, _prevQSeg, qs, _qSeg, _probe, false, MaxDamage);
+        _probe.Count = 0;
+        return bottom > 0.1f && bottom <= SplitMaxDamage && top <= MaxDamage;
+    }
+
     private void Decide()
     {
-        RectCount = 0;
+        _bottomRects.Count = 0;
+        _bottomTooLarge = false;
         Array.Fill(_match, -1, 0, _q);
         bool held = _held;
         _held = false;
         Drawing = Mode.Whole;
-        if (!Enabled || _seg == 0) return;
+        if (!Enabled || _seg == _first) return;
         if (_dw != _prevDw || _dh != _prevDh) { _calm = 0; return; }
-        if (Damage() > MaxDamage) { _calm = 0; return; }
+        // split from the layers above, the bottom layer alone is repaired over a wider part (its drawing is thin)
+        float most = _splitting ? SplitMaxDamage : MaxDamage;
+        if (Damage(_prevQFirst, _prevQSeg, _qFirst, _qSeg, _bottomRects, true, most) > most) { _calm = 0; _bottomTooLarge = true; return; }
         // a picture is kept once two frames in a row changed little (a screen changing whole every frame or
         // every other frame would pay for the copy and never use it)
         _calm++;
@@ -155,22 +327,55 @@ public sealed class FrameCache
     }
 
     /// <summary>
-    /// Matches this frame's kept entries against the last frame's in order and gathers the rectangles the
-    /// unmatched ones touch; the damaged share of the screen (above 1 when nothing matched).
+    /// The see-through top picture serves when the 2D above the 3D scene changed little for two frames and
+    /// laying it on covers less than drawing its requests would (they may be many small ones, or few over the
+    /// whole screen).
     /// </summary>
-    private float Damage()
+    private void DecideTop()
     {
-        int m = _prevQSeg, n = _qSeg;
-        FirstUnmatched = Overflow = -1;
+        _topRects.Count = _areaRects.Count = 0;
+        bool held = _topHeld;
+        _topHeld = false;
+        TopDrawing = Mode.Whole;
+        if (!_coverAllowed || _top >= _n || _qTop >= _q) { _topCalm = 0; return; }
+        if (_dw != _prevDw || _dh != _prevDh || _prevQTop >= _prevQ) { _topCalm = 0; return; }
+        if (Damage(_prevQTop, _prevQ, _qTop, _q, _topRects, false, MaxDamage) > MaxDamage) { _topCalm = 0; return; }
+        double drawn = 0;
+        for (int j = _qTop; j < _q; j++)
+        {
+            drawn += (_box[4 * j + 2] - _box[4 * j]) * (double)(_box[4 * j + 3] - _box[4 * j + 1]);
+            AddRect(_areaRects, _box, j, float.MaxValue);
+        }
+        if (AreaOf(_areaRects) >= 0.8 * drawn) { _topCalm = 0; return; }
+        _topCalm++;
+        if (!held && _topCalm < 2) return;
+        TopDrawing = held ? Mode.Repair : Mode.Store;
+        _topHeld = true;
+    }
+
+    private static float AreaOf(RectList list)
+    {
+        float a = 0;
+        for (int k = 0; k < list.Count; k++) a += list.R[4 * k + 2] * (float)list.R[4 * k + 3];
+        return a;
+    }
+
+    /// <summary>
+    /// Matches this frame's requests [j0, n) against the last frame's [i0, m) in order and gathers the rectangles
+    /// the unmatched ones touch into the list; the damaged share of the screen (above 1 when nothing matched).
+    /// </summary>
+    private float Damage(int i0, int m, int j0, int n, RectList rects, bool bottom, float most)
+    {
+        if (bottom) FirstUnmatched = Overflow = -1;
         // the last frame's requests by hash, each chain in drawing order
         Array.Fill(_bucket, -1);
-        for (int k = m - 1; k >= 0; k--)
+        for (int k = m - 1; k >= i0; k--)
         {
             int bk = (int)(_prevHash[k] & (Buckets - 1));
             _chain[k] = _bucket[bk];
             _bucket[bk] = k;
         }
-        int i = 0, j = 0;
+        int i = i0, j = j0;
         while (i < m && j < n)
         {
             if (_prevHash[i] == _hash[j]) { _match[j] = i; i++; j++; continue; }
@@ -187,53 +392,55 @@ public sealed class FrameCache
                     break;
                 }
             }
-            if (sj > j && FirstUnmatched < 0) FirstUnmatched = j;
-            for (; j < sj; j++) if (!AddRect(_box, j)) { Overflow = j; return 2; }
-            for (; i < si; i++) if (!AddRect(_prevBox, i)) return 2;
+            if (bottom && sj > j && FirstUnmatched < 0) FirstUnmatched = j;
+            for (; j < sj; j++) { NoteWide(_box, j, j); if (!AddRect(rects, _box, j, most)) { if (bottom) Overflow = j; return 2; } }
+            for (; i < si; i++) { NoteWide(_prevBox, i, j - 1); if (!AddRect(rects, _prevBox, i, most)) return 2; }
         }
-        for (; i < m; i++) if (!AddRect(_prevBox, i)) return 2;
-        for (; j < n; j++) if (!AddRect(_box, j)) { Overflow = j; return 2; }
-        float area = 0;
-        for (int k = 0; k < RectCount; k++) area += Rects[4 * k + 2] * (float)Rects[4 * k + 3];
-        return area / (_dw * (float)_dh);
+        for (; i < m; i++) { NoteWide(_prevBox, i, j - 1); if (!AddRect(rects, _prevBox, i, most)) return 2; }
+        for (; j < n; j++) { NoteWide(_box, j, j); if (!AddRect(rects, _box, j, most)) { if (bottom) Overflow = j; return 2; } }
+        return AreaOf(rects) / (_dw * (float)_dh);
     }
 
-    /// <summary>Adds an entry's rectangle to the damage, merging rectangles that meet; false when it covers half the screen.</summary>
-    private bool AddRect(int[] boxes, int e)
+    /// <summary>Adds a request's rectangle to the list, merging rectangles that meet; false once one covers more
+    /// than the limit's share of the screen.</summary>
+    private bool AddRect(RectList list, int[] boxes, int e, float limit)
     {
+        var rects = list.R;
         int x0 = boxes[4 * e], y0 = boxes[4 * e + 1], x1 = boxes[4 * e + 2], y1 = boxes[4 * e + 3];
         if (x1 <= x0 || y1 <= y0) return true;
-        if ((x1 - x0) * (float)(y1 - y0) > MaxDamage * _dw * _dh) return false;
+        float most = limit >= 1 ? float.MaxValue : limit * _dw * _dh;
+        if ((x1 - x0) * (float)(y1 - y0) > most) return false;
         while (true)
         {
             // a rectangle it meets takes it in (and the grown one is checked against the others again)
             int hit = -1;
-            for (int k = 0; k < RectCount && hit < 0; k++)
+            for (int k = 0; k < list.Count && hit < 0; k++)
             {
-                int rx = Rects[4 * k], ry = Rects[4 * k + 1], rx1 = rx + Rects[4 * k + 2], ry1 = ry + Rects[4 * k + 3];
+                int rx = rects[4 * k], ry = rects[4 * k + 1], rx1 = rx + rects[4 * k + 2], ry1 = ry + rects[4 * k + 3];
                 if (x0 <= rx1 && rx <= x1 && y0 <= ry1 && ry <= y1) hit = k;
             }
-            if (hit < 0 && RectCount == MaxRects) hit = Cheapest(x0, y0, x1, y1);
+            if (hit < 0 && list.Count == MaxRects) hit = Cheapest(list, x0, y0, x1, y1);
             if (hit < 0) break;
-            x0 = Math.Min(x0, Rects[4 * hit]); y0 = Math.Min(y0, Rects[4 * hit + 1]);
-            x1 = Math.Max(x1, Rects[4 * hit] + Rects[4 * hit + 2]); y1 = Math.Max(y1, Rects[4 * hit + 1] + Rects[4 * hit + 3]);
-            RectCount--;
-            if (hit != RectCount) Rects.AsSpan(RectCount * 4, 4).CopyTo(Rects.AsSpan(hit * 4, 4));
-            if ((x1 - x0) * (float)(y1 - y0) > MaxDamage * _dw * _dh) return false;
+            x0 = Math.Min(x0, rects[4 * hit]); y0 = Math.Min(y0, rects[4 * hit + 1]);
+            x1 = Math.Max(x1, rects[4 * hit] + rects[4 * hit + 2]); y1 = Math.Max(y1, rects[4 * hit + 1] + rects[4 * hit + 3]);
+            list.Count--;
+            if (hit != list.Count) rects.AsSpan(list.Count * 4, 4).CopyTo(rects.AsSpan(hit * 4, 4));
+            if ((x1 - x0) * (float)(y1 - y0) > most) return false;
         }
-        Rects[4 * RectCount] = x0; Rects[4 * RectCount + 1] = y0; Rects[4 * RectCount + 2] = x1 - x0; Rects[4 * RectCount + 3] = y1 - y0;
-        RectCount++;
+        rects[4 * list.Count] = x0; rects[4 * list.Count + 1] = y0; rects[4 * list.Count + 2] = x1 - x0; rects[4 * list.Count + 3] = y1 - y0;
+        list.Count++;
         return true;
     }
 
     // the rectangle that grows least by taking the box in
-    private int Cheapest(int x0, int y0, int x1, int y1)
+    private static int Cheapest(RectList list, int x0, int y0, int x1, int y1)
     {
+        var rects = list.R;
         int best = 0;
         float bestGrow = float.MaxValue;
-        for (int k = 0; k < RectCount; k++)
+        for (int k = 0; k < list.Count; k++)
         {
-            int rx = Rects[4 * k], ry = Rects[4 * k + 1], rw = Rects[4 * k + 2], rh = Rects[4 * k + 3];
+            int rx = rects[4 * k], ry = rects[4 * k + 1], rw = rects[4 * k + 2], rh = rects[4 * k + 3];
             float grown = (Math.Max(x1, rx + rw) - Math.Min(x0, rx)) * (float)(Math.Max(y1, ry + rh) - Math.Min(y0, ry));
             float grow = grown - rw * (float)rh;
             if (grow < bestGrow) { bestGrow = grow; best = k; }
@@ -253,6 +460,8 @@ public sealed class FrameCache
         int cx0 = windowed ? Math.Max(0, (int)MathF.Floor(vx)) : 0, cy0 = windowed ? Math.Max(0, (int)MathF.Floor(vy)) : 0;
         int cx1 = windowed ? Math.Min(_dw, (int)MathF.Ceiling(vx + vw)) : _dw, cy1 = windowed ? Math.Min(_dh, (int)MathF.Ceiling(vy + vh)) : _dh;
         ulong state = Mix(head, (ulong)(uint)m.RunFlag[r] << 32 | (uint)m.RunTexture[r]) ^ (ulong)(uint)m.RunBlend[r];
+        // a plain colour laid over what is there (no texture, not added)
+        bool plain = _coverAllowed && !windowed && m.RunTexture[r] == 0 && m.RunBlend[r] != 1;
         int rx0 = int.MaxValue, ry0 = int.MaxValue, rx1 = int.MinValue, ry1 = int.MinValue;
         var pos = m.Pos; var idx = m.Indices;
         int end = m.RunFirst[r] + m.RunLength[r];
@@ -278,6 +487,7 @@ public sealed class FrameCache
             if (x1 <= x0 || y1 <= y0) x0 = y0 = x1 = y1 = 0;
             else { rx0 = Math.Min(rx0, x0); ry0 = Math.Min(ry0, y0); rx1 = Math.Max(rx1, x1); ry1 = Math.Max(ry1, y1); }
             _box[4 * q] = x0; _box[4 * q + 1] = y0; _box[4 * q + 2] = x1; _box[4 * q + 3] = y1;
+            if (plain && quad && Covers(m, v0, ox, oy, zoom, minX, minY, maxX, maxY)) { _coverQ = q; _coverEntry = _curEntry; _coverLayer = _curLayer; }
             ulong h = HashFloats(state ^ (ulong)vc, pos.AsSpan(v0 * 3, vc * 3));
             h = HashFloats(h, m.UV.AsSpan(v0 * 2, vc * 2));
             _qEntry[q] = _curEntry;
@@ -286,6 +496,35 @@ public sealed class FrameCache
         if (rx1 <= rx0) rx0 = ry0 = rx1 = ry1 = 0;
         runBox[0] = rx0; runBox[1] = ry0; runBox[2] = rx1; runBox[3] = ry1;
         return q;
+    }
+
+    private bool _coverAllowed;
+
+    /// <summary>
+    /// Whether the quad from corner v0 (bounds minX..maxY in the layer's units) is an opaque upright rectangle over
+    /// the whole window: every corner fully opaque, each corner on the rectangle's bounds, the bounds reaching
+    /// past every edge of the window.
+    /// </summary>
+    private bool Covers(LayerMesh m, int v0, float ox, float oy, float zoom, float minX, float minY, float maxX, float maxY)
+    {
+        if (ox + minX * zoom > 0 || oy + minY * zoom > 0 || ox + maxX * zoom < _dw || oy + maxY * zoom < _dh) return false;
+        var pos = m.Pos; var col = m.Col;
+        for (int v = v0; v < v0 + 4; v++)
+        {
+            if (col[v * 4 + 3] < 1f) return false;
+            float x = pos[v * 3], y = pos[v * 3 + 1];
+            if (x != minX && x != maxX || y != minY && y != maxY) return false;
+        }
+        // the corners go round the rectangle (each next one along an edge), so its two triangles cover it whole
+        for (int k = 0; k < 4; k++)
+        {
+            int a = (v0 + k) * 3, b = (v0 + (k + 1) % 4) * 3;
+            if ((pos[a] == pos[b]) == (pos[a + 1] == pos[b + 1])) return false;
+            // and the one after that across the diagonal (not back where it was)
+            int c = (v0 + (k + 2) % 4) * 3;
+            if (pos[a] == pos[c] || pos[a + 1] == pos[c + 1]) return false;
+        }
+        return true;
     }
 
     /// <summary>Screens of pixels entries [a, b) fill inside the window rectangle (x0, y0)-(x1, y1).</summary>

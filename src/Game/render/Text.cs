@@ -66,15 +66,17 @@ public sealed partial class gameSystem
     public IReadOnlyCollection<int> font_codepoints()
     {
         if (font_codepoint_list != null) return font_codepoint_list;
-        var set = new SortedSet<int>();
+        // one flag a character (the texts hold some hundred thousand characters: a sorted set took most of the
+        // start-up's time), read out in order at the end
+        var set = new bool[0x10000];
         void Add(string? s)
         {
             if (s == null) return;
-            foreach (char c in s) if (c >= 32 && !char.IsSurrogate(c)) set.Add(c);
+            foreach (char c in s) if (c >= 32 && !char.IsSurrogate(c)) set[c] = true;
         }
-        for (int c = 32; c < 127; c++) set.Add(c);
-        for (int c = 0x3040; c <= 0x30FF; c++) set.Add(c);
-        for (int c = 0xFF01; c <= 0xFF5E; c++) set.Add(c);
+        for (int c = 32; c < 127; c++) set[c] = true;
+        for (int c = 0x3040; c <= 0x30FF; c++) set[c] = true;
+        for (int c = 0xFF01; c <= 0xFF5E; c++) set[c] = true;
         Add(FontExtraChars);
         for (int i = 0; i < GTEXT.TEXT.Count; i++)
         {
@@ -93,8 +95,10 @@ public sealed partial class gameSystem
             if (data != null) sjis_tbl_parse(data, sjis);
         }
         foreach (var (code, ch) in sjis)
-            if ((code >= 0x8140 && code <= 0x84BE) || (code >= 0x889F && code <= 0x9872)) set.Add(ch);
-        font_codepoint_list = set.ToArray();
+            if ((code >= 0x8140 && code <= 0x84BE) || (code >= 0x889F && code <= 0x9872)) set[ch] = true;
+        var list = new List<int>();
+        for (int c = 0; c < set.Length; c++) if (set[c]) list.Add(c);
+        font_codepoint_list = list.ToArray();
         return font_codepoint_list;
     }
 

@@ -74,7 +74,7 @@ public class FrameCacheTests
         g.PlanWidth = width; g.PlanHeight = height;
         run.Script(keys);
         List<Request>? last = null;
-        int repaired = 0, frames = 0, lastKept = 0;
+        int repaired = 0, frames = 0, lastKept = 0, lastFirst = 0;
         for (int f = 0; f < 420; f++)
         {
             run.Step();
@@ -86,7 +86,7 @@ public class FrameCacheTests
                 repaired++;
                 var matched = new bool[last.Count];
                 int prev = -1;
-                for (int q = 0; q < c.KeptRequests; q++)
+                for (int q = c.FirstRequest; q < c.KeptRequests; q++)
                 {
                     int p = c.MatchOf(q);
                     if (p < 0)
@@ -99,13 +99,14 @@ public class FrameCacheTests
                     matched[p] = true;
                     Assert.True(now[q].SameAs(last[p]), $"{scene} frame {run.Frame}: request {q} was kept but differs from the last frame's {p}");
                 }
-                for (int p = 0; p < last.Count && p < lastKept; p++)
+                for (int p = lastFirst; p < last.Count && p < lastKept; p++)
                     if (!matched[p])
                         Assert.True(Covered(c, last[p]), $"{scene} frame {run.Frame}: a request gone from {last[p].X0},{last[p].Y0}-{last[p].X1},{last[p].Y1} outside the redrawn rectangles");
             }
             frames++;
             last = now;
             lastKept = c.KeptRequests;
+            lastFirst = c.FirstRequest;
         }
         return (repaired, frames);
     }
@@ -190,5 +191,137 @@ public class FrameCacheTests
         Assert.Equal(FrameCache.Mode.Whole, c.Drawing);     // the whole screen changed
         Plan(Frame(300, 200, 0.9f), 1280, 800);
         Assert.Equal(FrameCache.Mode.Whole, c.Drawing);     // a new window size keeps nothing
+    }
+
+    /// <summary>A layer of one plain quad from (x0, y0) to (x1, y1) with its corners in the given order.</summary>
+    private static LayerMesh Plain(int layer, float x0, float y0, float x1, float y1, float alpha = 1, int[]? order = null)
+    {
+        var m = new LayerMesh(layer) { CamX = 480, CamY = 320, HalfHeight = 320 };
+        float[] p = { x0, y0, x1, y0, x1, y1, x0, y1 };
+        order ??= new[] { 0, 1, 2, 3 };
+        for (int v = 0; v < 4; v++)
+        {
+            m.Pos[v * 3] = p[order[v] * 2]; m.Pos[v * 3 + 1] = p[order[v] * 2 + 1];
+            for (int k = 0; k < 3; k++) m.Col[v * 4 + k] = 0.2f;
+            m.Col[v * 4 + 3] = alpha;
+        }
+        int[] idx = { 0, 1, 2, 2, 3, 0 };
+        for (int k = 0; k < 6; k++) m.Indices[k] = idx[k];
+        m.VertexCount = 4; m.IndexCount = 6; m.RunCount = 1;
+        m.RunFirst[0] = 0; m.RunLength[0] = 6;
+        return m;
+    }
+
+    public static TheoryData<string, bool> Covers => new()
+    {
+        { "opaque over the window", true }, { "past every edge", true },
+        { "a pixel short of the right edge", false }, { "see-through", false }, { "textured", false }, { "added", false },
+        { "corners crossed", false }, { "in a window of the screen", false }, { "the scene keeps its pictures", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void Only_an_opaque_plain_rectangle_over_the_whole_window_hides_what_lies_under_it(string shape, bool hides)
+    {
+        var c = new FrameCache { MeasureFill = true, MayHide = () => shape != "the scene keeps its pictures" };
+        var layers = new LayerMesh?[8];
+        layers[1] = Plain(1, 100, 100, 400, 300);
+        var top = shape switch
+        {
+            "past every edge" => Plain(2, -50, -20, 1000, 700),
+            "a pixel short of the right edge" => Plain(2, 0, 0, 959, 640),
+            "see-through" => Plain(2, 0, 0, 960, 640, 0.99f),
+            "corners crossed" => Plain(2, 0, 0, 960, 640, order: new[] { 0, 2, 1, 3 }),
+            _ => Plain(2, 0, 0, 960, 640),
+        };
+        if (shape == "textured") top.RunTexture[0] = 5;
+        if (shape == "added") top.RunBlend[0] = 1;
+        if (shape == "in a window of the screen") top.ViewW = 0.5f;
+        layers[2] = top;
+        // the 3D scene draws before layer 1: without a cover nothing can be kept
+        for (int f = 0; f < 4; f++) c.Plan(layers, l => l == 1, 960, 640);
+        Assert.Equal(hides ? 2 : 0, c.CoverLayer);
+        Assert.Equal(hides ? 1 : 0, c.First);
+        Assert.Equal(hides ? 1 : 0, c.FirstRequest);
+        // under a cover the bottom is what lies from the cover up, kept although the 3D scene draws under it
+        Assert.Equal(hides ? FrameCache.Mode.Repair : FrameCache.Mode.Whole, c.Drawing);
+        Assert.Equal(hides ? 2 : 0, c.Kept);
+        Assert.Equal(hides ? 0 : c.WholeFill, c.Fill, 3);        // a kept frame with nothing changed draws nothing
+    }
+
+    [Fact]
+    public void A_cover_coming_and_going_draws_those_frames_whole()
+    {
+        var c = new FrameCache();
+        var layers = new LayerMesh?[8];
+        layers[1] = Plain(1, 100, 100, 400, 300);
+        var cover = Plain(2, 0, 0, 960, 640);
+        var modes = new List<FrameCache.Mode>();
+        for (int f = 0; f < 10; f++)
+        {
+            layers[2] = f is >= 3 and < 7 ? cover : null;
+            c.Plan(layers, null, 960, 640);
+            modes.Add(c.Drawing);
+        }
+        // the frame it comes and the frame it goes differ from the last frame whole; calm frames keep a picture
+        Assert.Equal(new[] { "Whole", "Whole", "Store", "Whole", "Whole", "Store", "Repair", "Whole", "Whole", "Store" }, modes.Select(m => m.ToString()));
+    }
+
+    /// <summary>Layers of plain quads, each (x0, y0, x1, y1, alpha) in drawing order.</summary>
+    private static LayerMesh Quads(int layer, params (float x0, float y0, float x1, float y1, float a)[] quads)
+    {
+        var m = new LayerMesh(layer) { CamX = 480, CamY = 320, HalfHeight = 320 };
+        for (int q = 0; q < quads.Length; q++)
+        {
+            var (x0, y0, x1, y1, a) = quads[q];
+            float[] p = { x0, y0, x1, y0, x1, y1, x0, y1 };
+            for (int v = 0; v < 4; v++)
+            {
+                m.Pos[(q * 4 + v) * 3] = p[v * 2]; m.Pos[(q * 4 + v) * 3 + 1] = p[v * 2 + 1];
+                for (int k = 0; k < 3; k++) m.Col[(q * 4 + v) * 4 + k] = 0.3f + 0.1f * q;
+                m.Col[(q * 4 + v) * 4 + 3] = a;
+            }
+            int[] idx = { 0, 1, 2, 2, 3, 0 };
+            for (int k = 0; k < 6; k++) m.Indices[q * 6 + k] = q * 4 + idx[k];
+            // one run a quad (its own colour)
+            m.RunFirst[q] = q * 6; m.RunLength[q] = 6; m.RunFlag[q] = q;
+        }
+        m.VertexCount = quads.Length * 4; m.IndexCount = quads.Length * 6; m.RunCount = quads.Length;
+        return m;
+    }
+
+    [Fact]
+    public void A_wide_drift_under_a_still_panel_keeps_the_panel_apart_and_repairs_the_drift_alone()
+    {
+        var c = new FrameCache();
+        var layers = new LayerMesh?[8];
+        var modes = new List<(bool split, FrameCache.Mode bottom, FrameCache.Mode top)>();
+        for (int f = 0; f < 12; f++)
+        {
+            // the town and a cloud drifting over most of it; see-through panels over the whole screen and a label
+            layers[1] = Quads(1, (0, 0, 960, 640, 0.9f), (f * 4, 50, 820 + f * 4, 560, 0.5f));
+            layers[2] = Quads(2, (0, 0, 960, 640, 0.6f), (50, 50, 910, 590, 0.8f), (100, 100, 300, 140, 1));
+            c.Plan(layers, null, 960, 640);
+            modes.Add((c.Splitting, c.Drawing, c.TopDrawing));
+        }
+        // whole while the drift spoils the one picture, then the drift's layer kept apart from the panel's
+        Assert.All(modes.Take(3), m => Assert.Equal((false, FrameCache.Mode.Whole, FrameCache.Mode.Whole), m));
+        Assert.Equal((true, FrameCache.Mode.Repair, FrameCache.Mode.Repair), modes[^1]);
+        Assert.Equal(2, c.Kept);                          // the town and the cloud
+        Assert.Equal(2, c.Top);
+        Assert.Equal(0, c.TopRectCount);                  // the panel stood still
+        Assert.Equal(1, c.RectCount);                     // where the cloud was and is, a pixel wider
+        Assert.Equal((39, 49, 826, 512), (c.Rects[0], c.Rects[1], c.Rects[2], c.Rects[3]));
+        Assert.Equal((0, 0, 960, 640), (c.AreaRects[0], c.AreaRects[1], c.AreaRects[2], c.AreaRects[3]));
+
+        // the panels laid on where they lie: their whole screen
+        Assert.Equal(1, c.AreaCount);
+        // the cloud gone and the town still for a second: one picture again
+        layers[1] = Quads(1, (0, 0, 960, 640, 0.9f));
+        for (int f = 0; f < 70; f++) c.Plan(layers, null, 960, 640);
+        Assert.False(c.Splitting);
+        Assert.Equal(FrameCache.Mode.Repair, c.Drawing);
+        Assert.Equal(FrameCache.Mode.Whole, c.TopDrawing);
+        Assert.Equal(4, c.Kept);                          // the town, the panels and the label
     }
 }

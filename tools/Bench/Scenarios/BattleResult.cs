@@ -7,10 +7,8 @@ namespace Bench;
 /// The result screen of a won battle: four members each gain several levels from the paid experience (the
 /// level-ups played through), two drops on the list; the panel then waits for the confirm that closes it.
 /// </summary>
-public sealed class BattleResultScenario : IBenchScenario, Coverage.IFillBound
+public sealed class BattleResultScenario : IBenchScenario
 {
-    /// <summary>Its own fill bound: the result panels over the running 3D stage are drawn whole each frame.</summary>
-    public float FillBound => 6.0f;
     public string Name => "battle-result";
 
     public void Prepare(HeadlessRunner run)

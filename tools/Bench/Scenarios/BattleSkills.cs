@@ -7,8 +7,9 @@ namespace Bench;
 /// water magic, the arts) and casts it on the pre-selected target; the fighters never fall.</summary>
 public sealed class BattleSkillsScenario : IBenchScenario, Coverage.IFillBound
 {
-    /// <summary>Its own fill bound: the skill list over the running 3D stage is drawn whole each frame.</summary>
-    public float FillBound => 4.2f;
+    /// <summary>Its own fill bound: the skill list's see-through picture is laid over the whole running stage
+    /// each frame, on top of the stage itself.</summary>
+    public float FillBound => 3.0f;
     public string Name => "battle-skills";
 
     public void Prepare(HeadlessRunner run)

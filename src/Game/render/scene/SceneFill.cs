@@ -5,21 +5,23 @@ namespace Game;
 /// <summary>
 /// The pixels the 3D layers of a frame fill in a window (the benchmark's fill figure): every triangle the layer
 /// cameras draw, cut at the near plane and at the camera's viewport, counted where it lands (hidden parts too:
-/// a processor renderer still rasterises them; the back faces of closed solid parts are skipped as the window skips them); a layer caught for image effects adds a screen for each pass.
+/// a processor renderer still rasterises them; the back faces of closed solid parts, those turned away from the
+/// camera, are skipped as the window skips them); a layer caught for image effects adds a screen for each pass.
 /// </summary>
 public static class SceneFill
 {
     /// <summary>Called with each part drawn and the screens it fills (a trace of where the fill goes).</summary>
     public static Action<SceneDrawItem, double>? Each;
 
-    /// <summary>Screens of pixels the scene's 3D layers fill this frame in a window of dw x dh.</summary>
-    public static float Of(SceneWorld world, int dw, int dh)
+    /// <summary>Screens of pixels the scene's 3D layers fill this frame in a window of dw x dh; the layers up to
+    /// <paramref name="hiddenUpTo"/> lie under a cover (<see cref="FrameCache.CoverLayer"/>) and are not drawn.</summary>
+    public static float Of(SceneWorld world, int dw, int dh, int hiddenUpTo = 0)
     {
         if (!world.mainCamera.enabled) return 0;
         double px = 0;
         Span<float> clip = stackalloc float[4 * 8], tmp = stackalloc float[4 * 8];
         Span<float> poly = stackalloc float[2 * 16], ptmp = stackalloc float[2 * 16];
-        for (int l = 1; l < SceneWorld.LayerCount; l++)
+        for (int l = hiddenUpTo + 1; l < SceneWorld.LayerCount; l++)
         {
             var cam = world.layerCameras[l];
             if (l == 1 && SceneWorld.ImageEffectsOn(cam)) px += 2.0 * dw * dh; // caught, then laid on the frame
@@ -28,41 +30,56 @@ public static class SceneFill
             world.Collect(l, cam, out var opaque, out var transparent);
             var vp = cam.ViewMatrix * cam.ProjectionMatrix;
             float rx = cam.rect.X * dw, ry = cam.rect.Y * dh, rw = cam.rect.Z * dw, rh = cam.rect.W * dh;
+            var view = cam.ViewMatrix;
             foreach (var item in opaque)
             {
-                double p = ItemPixels(item, vp, rx, ry, rw, rh, clip, tmp, poly, ptmp);
-                // a closed solid part skips its back faces, which cover as much of the screen as its front ones
-                if (Closed(item)) p /= 2;
+                // a closed solid part skips the faces turned away from the camera
+                int cull = Facing(item);
+                if (cull != 0 && SceneMeshFacing.Mirrors(item.world)) cull = -cull;
+                double p = ItemPixels(item, vp, view, cam.orthographic, cull, rx, ry, rw, rh, clip, tmp, poly, ptmp);
                 px += p;
                 Each?.Invoke(item, p / ((double)dw * dh));
             }
-            foreach (var item in transparent) { double p = ItemPixels(item, vp, rx, ry, rw, rh, clip, tmp, poly, ptmp); px += p; Each?.Invoke(item, p / ((double)dw * dh)); }
+            foreach (var item in transparent) { double p = ItemPixels(item, vp, view, cam.orthographic, 0, rx, ry, rw, rh, clip, tmp, poly, ptmp); px += p; Each?.Invoke(item, p / ((double)dw * dh)); }
         }
         return (float)(px / ((double)dw * dh));
     }
 
-    private static readonly Dictionary<(SceneMesh, int), bool> s_closed = new();
+    private static readonly Dictionary<(SceneMesh, int), int> s_facing = new();
 
-    private static bool Closed(in SceneDrawItem item)
+    /// <summary>The part's facing (<see cref="SceneMeshFacing.Of"/>): 0 for an open part, drawn from both sides.</summary>
+    private static int Facing(in SceneDrawItem item)
     {
         var sm = item.renderer.mesh!;
-        if (s_closed.TryGetValue((sm, item.subMesh), out bool c)) return c;
+        if (s_facing.TryGetValue((sm, item.subMesh), out int c)) return c;
         var (first, count) = sm.subMeshes.Length > item.subMesh ? sm.subMeshes[item.subMesh] : (0, sm.indices.Length);
-        c = first + count <= sm.indices.Length && SceneMeshFacing.Of(sm, first, count) != 0;
-        s_closed[(sm, item.subMesh)] = c;
+        c = first + count <= sm.indices.Length ? SceneMeshFacing.Of(sm, first, count) : 0;
+        s_facing[(sm, item.subMesh)] = c;
         return c;
     }
 
-    private static double ItemPixels(in SceneDrawItem item, in Matrix4x4 vp, float rx, float ry, float rw, float rh,
-        Span<float> clip, Span<float> tmp, Span<float> poly, Span<float> ptmp)
+    /// <summary>The pixels a part fills; with cull set (the outer faces' winding: 1 or -1) only its faces whose
+    /// outer side turns to the camera count.</summary>
+    private static double ItemPixels(in SceneDrawItem item, in Matrix4x4 vp, in Matrix4x4 view, bool ortho, int cull,
+        float rx, float ry, float rw, float rh, Span<float> clip, Span<float> tmp, Span<float> poly, Span<float> ptmp)
     {
         var sm = item.renderer.mesh!;
         var (first, count) = sm.subMeshes.Length > item.subMesh ? sm.subMeshes[item.subMesh] : (0, sm.indices.Length);
         if (first + count > sm.indices.Length) return 0;
         var m = item.world * vp;
+        var mv = item.world * view;
         double px = 0;
         for (int i = first; i + 2 < first + count; i += 3)
         {
+            if (cull != 0)
+            {
+                int ia = sm.indices[i], ib = sm.indices[i + 1], ic = sm.indices[i + 2];
+                if ((uint)ia >= (uint)sm.positions.Length || (uint)ib >= (uint)sm.positions.Length || (uint)ic >= (uint)sm.positions.Length) return px;
+                // in the camera's space (the camera at the origin looking along +z) the outer side of the face
+                var a = Vector3.Transform(sm.positions[ia], mv);
+                var nf = Vector3.Cross(Vector3.Transform(sm.positions[ib], mv) - a, Vector3.Transform(sm.positions[ic], mv) - a) * cull;
+                if ((ortho ? -nf.Z : -Vector3.Dot(nf, a)) <= 0) continue;
+            }
             for (int k = 0; k < 3; k++)
             {
                 int v = sm.indices[i + k];

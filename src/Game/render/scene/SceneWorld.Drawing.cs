@@ -8,6 +8,10 @@ public sealed partial class SceneWorld
         || (c.vignette?.enabled ?? false) || (c.fade?.enabled ?? false) || (c.waveFog?.enabled ?? false)
         || (c.whiteFog?.enabled ?? false) || (c.feedback?.enabled ?? false);
 
+    /// <summary>Whether the drawing before a layer may be left out where a cover hides it: not while layer 1 is
+    /// caught for image effects, whose pictures carry over into the next frames.</summary>
+    public bool MayHide() => !(mainCamera.enabled && ImageEffectsOn(layerCameras[1]));
+
     /// <summary>
     /// The scene draws into the picture before the 2D mesh of drawing layer <paramref name="layer"/> (1-7) this
     /// frame: the layer's 3D camera, layer 1 caught for its image effects, the host's black frames, or the
