@@ -9,6 +9,12 @@ public sealed class MessageTestScene : ITestScene
 {
     public string Name => "messages";
 
+    private const string TalkJa =
+        "%N010%%l2050101%海って好き？\\K\0" +
+        "\\Pはい\\P\0\\Pいいえ\\P\\U\0" +
+        "\\4000\0%N010%%l2050202%わたしも！ いつか%C3%青い%C0%海へ一緒に船出しようね。\\E\0" +
+        "\\4001\0%N010%%l2050303%そっか……。草原のほうが好きなのね。\\E\0";
+
     private const string Talk =
         "%N010%%l2050101%Do you like the sea?\\K\0" +
         "\\PYes\\P\0\\PNo\\P\\U\0" +
@@ -21,7 +27,10 @@ public sealed class MessageTestScene : ITestScene
     {
         gs.char_font_set(app, 0x1); // the system sheet: the window frames, the log's scroll bar
         int n = 0;
-        foreach (char c in Talk) app.scr_data[n++] = (sbyte)c;
+        // the talk in the language chosen (the scene has no assembled script): Japanese letters as Shift_JIS
+        // bytes, as the script assembler writes them
+        byte[] talk = (gs.japan ? Encode(gs, TalkJa) : null) ?? System.Text.Encoding.ASCII.GetBytes(Talk);
+        foreach (byte c in talk) app.scr_data[n++] = unchecked((sbyte)c);
         app.scr_data[n++] = unchecked((sbyte)0xFF);
         app.scr_data[n++] = unchecked((sbyte)0xFC);
         app.scr_data_size = n;
@@ -31,6 +40,22 @@ public sealed class MessageTestScene : ITestScene
         gs.scr_msg_state_init(app);
         gs.msg_rireki_init(app);
         Start(app);
+    }
+
+    /// <summary>The text in the script's bytes: ASCII as it is, other letters by the game's Shift_JIS table;
+    /// null when the table lacks a letter (the English talk is shown then).</summary>
+    private static byte[]? Encode(gameSystem gs, string text)
+    {
+        var code = new Dictionary<char, int>();
+        foreach (var (k, ch) in gs.uni) code.TryAdd(ch, k);
+        var bytes = new List<byte>();
+        foreach (char c in text)
+        {
+            if (c < 0x80) bytes.Add((byte)c);
+            else if (code.TryGetValue(c, out int k)) { bytes.Add((byte)(k >> 8)); bytes.Add((byte)k); }
+            else return null;
+        }
+        return bytes.ToArray();
     }
 
     private void Start(GameLib app)
