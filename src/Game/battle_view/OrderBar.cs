@@ -73,8 +73,9 @@ public sealed partial class gameSystem
     /// <summary>Each living fighter's place on the bar this frame: its bar position, moved apart from the marks of
     /// its own row (party or enemies) that stand at nearly the same time, so no mark hides another.</summary>
     private readonly float[] que_icon_pos = new float[GameLib.BTL_CHR];
-    /// <summary>The least distance between two marks of a row (they may overlap by their frames' edges).</summary>
-    public const int QUE_ICON_STEP = QUE_ICON - 6;
+    /// <summary>The least distance between two marks of a row: a mark and its blinking highlight frame (a pixel
+    /// wider on each side) never reach the next mark.</summary>
+    public const int QUE_ICON_STEP = QUE_ICON + 2;
 
     /// <summary>Spreads the marks of one side: in bar order each stands at least a step after the one before, and
     /// marks pushed past the bar's end are pulled back from it.</summary>

@@ -147,8 +147,7 @@ public sealed partial class gameSystem
         if (c < 0) return;
         bool down = app.btl_chr_hp[p] < 1;
         window_draw(app, 94, y0, 770, 106, 32, 0, 100, a);
-        int bust = 1368 + Math.Clamp(c, 0, 5);
-        draw_ptn_sub_rgb(app, bust, 98, y0 + 3, 50, 50, 0, down ? 0x808080 : 0xFFFFFF, a);
+        btl_bup_draw(app, 98, y0 + 3, Math.Clamp(c, 0, 5), down ? 3 : 0, down ? 1 : 0, 50, a);   // the small bust, fallen: expression 3 in grey
         int col = down ? 0x949494 : 0xFFFFFF;
         set_font_type2(22);
         result_text(app, get_chr_name(app, c), 330, y0 + 10, col, xa);

@@ -185,23 +185,29 @@ public sealed partial class gameSystem
     /// A member's bust-up with its expression (grey at half brightness). Characters above 3 have no expression
     /// offsets: their plain bust-up is drawn.
     /// </summary>
-    public void BtlBupDraw(GameLib app, int x, int y, int chr, int expr, int grey)
+    public void BtlBupDraw(GameLib app, int x, int y, int chr, int expr, int grey) => btl_bup_draw(app, x, y, chr, expr, grey, 100, 100);
+
+    /// <summary>The bust-up at scale percent (its expression parts and their offsets scaled with it) and alpha
+    /// percent; the result panels show it at half size.</summary>
+    public void btl_bup_draw(GameLib app, float x, float y, int chr, int expr, int grey, int scale, int alpha)
     {
         int col = grey == 1 ? 50 : 100;
         if (chr == 1 && app.golemChgFlg)
         {
-            Bup(app, 1039, x, y, col);
-            if (expr >= 1) Bup(app, 1132 + expr, x, y, col);
+            Bup(app, 1039, x, y, col, scale, alpha);
+            if (expr >= 1) Bup(app, 1132 + expr, x, y, col, scale, alpha);
             return;
         }
-        Bup(app, 1368 + chr, x, y, col);
+        Bup(app, 1368 + chr, x, y, col, scale, alpha);
         if (expr < 1 || chr < 0 || chr >= btlHyoujyouOfsTbl.Length) return;
         var o = btlHyoujyouOfsTbl[chr];
-        Bup(app, 1374 + 3 * chr + expr, x + o[0], y + o[1], col);
-        Bup(app, 1386 + 3 * chr + expr, x + o[2], y + o[3], col);
+        float f = scale / 100f;
+        Bup(app, 1374 + 3 * chr + expr, x + o[0] * f, y + o[1] * f, col, scale, alpha);
+        Bup(app, 1386 + 3 * chr + expr, x + o[2] * f, y + o[3] * f, col, scale, alpha);
     }
 
-    private void Bup(GameLib app, int ptn, int x, int y, int col) => draw_ptn_sub2(app, ptn, x, y, 100, 100, 0, 100, col, 0, 0, 0, 0, 0, 0);
+    private void Bup(GameLib app, int ptn, float x, float y, int col, int scale, int alpha) =>
+        draw_ptn_sub2F(app, ptn, x, y, scale, scale, 0, alpha, col, 0, 0, 0, 0, 0, 0);
 
     public void BtlDedezi2dPosSet(GameLib app) { app.btlDedeziDownX = 0; app.btlDedeziDownY = (short)screen_height; }
 

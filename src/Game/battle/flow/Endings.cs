@@ -191,7 +191,17 @@ public sealed partial class gameSystem
     public void btl_victory(GameLib app)
     {
         var sv = app.scr_hensu;
+        if ((app.other_flg & 0x4) != 0 && (app.other_flg & 0x10) == 0)
+        {
+            app.other_flg &= ~0x4;
+            app.atc_end_idx = app.btl_act_que_tbl[0];
+        }
         efe_all_reset(0, 0);
+        // the fight's damage and combo are over: the counter shows nothing at the banner and the results
+        app.btl_high_total_dam2 = Math.Max(app.btl_high_total_dam2, app.btl_total_dam2);
+        app.btl_total_dam2 = 0;
+        btl_combo_clear(app);
+        app.bcombo_ply_flg = app.bcombo_ply_flg2 = false;
         if (app.btl_short_cut_num <= 15) app.btlaniTime = app.moji_time = 400;
         if (app.mayose_btl_num > 0)
         {
@@ -199,6 +209,7 @@ public sealed partial class gameSystem
             if (app.mayose_btl_num > 0) app.btlaniTime = app.moji_time = 1;
         }
         app.btl_end_flg = true;
+        app.other_flg = 0;
         for (int i = 0; i < 4 && i < btl_members(app); i++)
         {
             int c = sv[1211 + i];
