@@ -250,7 +250,9 @@ public sealed unsafe partial class RaylibScene
                 var q = p.WorldPos(i);
                 var c = p.ColourOf(i);
                 float h = p.SizeOf(i) * 50 * fit.Scale;
-                var at = new Vector3(fit.ToDisplayX(q.X) + fit.MarginX, fit.ToDisplayY(q.Y) + fit.MarginY, 0);
+                // a 2D effect stands in the whole screen's pixels (its callers add the widened screen's offset),
+                // not in the 960x640 picture's
+                var at = new Vector3(q.X * fit.Scale + fit.MarginX, q.Y * fit.Scale + fit.MarginY, 0);
                 Rlgl.Color4f(c.r, c.g, c.b, c.a);
                 Quad(at, new Vector3(h, 0, 0), new Vector3(0, -h, 0), p.UvOf(i));
             }

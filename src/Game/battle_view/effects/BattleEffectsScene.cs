@@ -90,7 +90,7 @@ public class BattleEffectsScene : BattleStageScene
             app.scr_hensu[1211 + actor] = (short)actor;
             return;
         }
-        if (no == 199) { gs.Draw2dEfeSet(199, 480, 300, 7); return; }
+        if (no == 199) { gs.Draw2dEfeSet(199, 480 + gs.screen_ofx, 300 + gs.screen_ofy, 7); return; }
         gs.efe_pos_set(app, target, 0);
         int x = app.efe_pos[0], y = app.efe_pos[1], z = app.efe_pos[2];
         var a = gs.tag_pos_vec_get(app, actor);
