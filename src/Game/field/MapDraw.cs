@@ -196,21 +196,24 @@ public sealed partial class gameSystem
         gaihekiDataMax = 0;
     }
 
-    /// <summary>The four black border bars around the screen.</summary>
+    /// <summary>The four black border bars around the screen, just outside it. The screen's own width and
+    /// height are used: a widening of odd size puts its extra pixel on the right (or the bottom), which the bars
+    /// must not cover.</summary>
     public void OutAreaFillRect(GameLib app)
     {
         int zx = 0, zy = 0;
         float z = layer_zoom[1];
         if (z != 1.0f && z > 0)
         {
-            zx = (2 * screen_ofx + 960 - (int)((2 * screen_ofx + 960) / z)) / 2;
-            zy = (2 * screen_ofy + 640 - (int)((2 * screen_ofy + 640) / z)) / 2;
+            zx = (screen_width - (int)(screen_width / z)) / 2;
+            zy = (screen_height - (int)(screen_height / z)) / 2;
         }
+        int right = screen_width - screen_ofx - zx, bottom = screen_height - screen_ofy - zy;
         __setColor(app, 0);
-        _fillRect(zx - 15 - screen_ofx, zy - 15 - screen_ofy, 990 - 2 * zx + 2 * screen_ofx, 15);
-        _fillRect(zx - 15 - screen_ofx, 640 - zy + screen_ofy, 990 - 2 * zx + 2 * screen_ofx, 15);
-        _fillRect(zx - 15 - screen_ofx, zy - screen_ofy, 15, 640 - 2 * zy + 2 * screen_ofy);
-        _fillRect(960 - zx + screen_ofx - app.scr_hensu[10], zy - screen_ofy, 15, 640 - 2 * zy + 2 * screen_ofy);
+        _fillRect(zx - 15 - screen_ofx, zy - 15 - screen_ofy, 30 + screen_width - 2 * zx, 15);
+        _fillRect(zx - 15 - screen_ofx, bottom, 30 + screen_width - 2 * zx, 15);
+        _fillRect(zx - 15 - screen_ofx, zy - screen_ofy, 15, screen_height - 2 * zy);
+        _fillRect(right - app.scr_hensu[10], zy - screen_ofy, 15, screen_height - 2 * zy);
     }
 
     /// <summary>The field characters of the current view, in depth order.</summary>

@@ -16,6 +16,8 @@ public sealed class ScreenCoverage
     private readonly bool[] _drawn, _layer;
     /// <summary>Screen-wide quads that leave part of the fitted picture out: layer, window rectangle.</summary>
     public readonly List<string> ShortFills = new();
+    /// <summary>Opaque black plain fills reaching into the fitted picture by a pixel or more (border bars drawn inside it).</summary>
+    public readonly List<string> BlackInside = new();
     /// <summary>Layers that cover the 960 x 640 frame but not the fitted picture round it (a backdrop cut short).</summary>
     public readonly List<string> ShortLayers = new();
 
@@ -63,6 +65,9 @@ public sealed class ScreenCoverage
                     // (a plain fill spanning the frame's width or height, the fitted picture's width or height; a
                     // picture only when it spans the whole frame, as windows of the frame's width are laid out in it)
                     bool wide = x0 <= fx0 + 1 && x1 >= fx1 - 1, tall = y0 <= fy0 + 1 && y1 >= fy1 - 1;
+                    if (m.RunTexture[r] == 0 && IsOpaqueBlack(m, a) && IsOpaqueBlack(m, b) && IsOpaqueBlack(m, d)
+                        && Math.Min(x1, c.Right) - Math.Max(x0, c.Left) >= 1 && Math.Min(y1, c.Bottom) - Math.Max(y0, c.Top) >= 1)
+                        c.BlackInside.Add($"layer {l} run {r} ({x0:F1}, {y0:F1})-({x1:F1}, {y1:F1})");
                     if (m.RunTexture[r] != 0 && !(wide && tall)) wide = tall = false;
                     if ((wide && (Math.Max(x0, vx) > c.Left + 1 || Math.Min(x1, vx + vw) < c.Right - 1))
                         || (tall && (Math.Max(y0, vy) > c.Top + 1 || Math.Min(y1, vy + vh) < c.Bottom - 1)))
@@ -73,6 +78,9 @@ public sealed class ScreenCoverage
         }
         return c;
     }
+
+    private static bool IsOpaqueBlack(LayerMesh m, int v) =>
+        m.Col[v * 4] < 0.01f && m.Col[v * 4 + 1] < 0.01f && m.Col[v * 4 + 2] < 0.01f && m.Col[v * 4 + 3] > 0.98f;
 
     /// <summary>A layer that covers nearly all of the 960 x 640 frame must cover nearly all of the fitted picture.</summary>
     private void CheckLayer(int l, float fx0, float fy0, float fx1, float fy1)

@@ -34,6 +34,22 @@ public class ScreenFitCoverageTests
         Assert.True(c.ShortLayers.Count == 0, "layers cut short: " + string.Join("; ", c.ShortLayers));
     }
 
+    /// <summary>The field's black border bars stand just outside the screen at every shape, also where the
+    /// widening is of odd size (1280 x 720 widens by 177, its extra pixel on the right).</summary>
+    [Theory]
+    [MemberData(nameof(FieldShapes))]
+    public void The_field_s_border_bars_stay_outside_the_fitted_screen(string scene, int w, int h)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, DisplayWidth = w, DisplayHeight = h });
+        Assert.True(run.Game.test_scene_select(scene));
+        run.Run(120);
+        var c = ScreenCoverage.Of(run);
+        Assert.True(c.BlackInside.Count == 0, "black inside the screen: " + string.Join("; ", c.BlackInside.Take(3)));
+    }
+
+    public static IEnumerable<object[]> FieldShapes() =>
+        from s in new[] { "field", "field9", "field0" } from sh in Shapes select new object[] { s, sh.w, sh.h };
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 1200)]
