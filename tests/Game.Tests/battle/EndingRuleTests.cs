@@ -151,6 +151,38 @@ public class EndingRuleTests
         else Assert.Equal((0, waves > 1 ? 49 : 47), (app.btl_pha, app.gamPha));   // a wave left: the next wave is built
     }
 
+    // damage dealt, the actor's skill mark, other_flg 0x10 -> group 189 won
+    [Theory]
+    [InlineData(false, false, false, 0)]
+    [InlineData(true, false, false, 1)]      // the first blow that lands ends it
+    [InlineData(true, true, false, 0)]       // not while the actor's skill still runs
+    [InlineData(true, true, true, 1)]        // unless the turn's skill is already over
+    public void Group_189_is_won_by_a_landed_blow_once_the_actors_skill_is_done(bool damage, bool mark, bool over, int won)
+    {
+        var f = new BattleFixture(members: 1).Setup(1);
+        var (g, app) = (f.G, f.App);
+        Assert.Equal(0, g.BtlWinChk(app));
+        app.scr_hensu[478] = 189;
+        app.btl_act_que_tbl[0] = 0;
+        app.btl_damage_flg = damage;
+        if (mark) app.btl_chr_flg[0] |= 0x4;
+        if (over) app.other_flg |= 0x10;
+        Assert.Equal(won, g.BtlWinChk(app));
+    }
+
+    [Fact]
+    public void A_wipe_ends_a_running_combo_chain_and_the_turns_marks()
+    {
+        var f = new BattleFixture(members: 1).Setup(1);
+        var (g, app) = (f.G, f.App);
+        app.bcombo_ply_flg = app.bcombo_ply_flg2 = true;
+        app.other_flg = 0x14;
+        app.btl_chr_hp[0] = 0;
+        g.btl_party_wipe(app);
+        Assert.Equal(gameSystem.BTL_PHA_DEFEAT, app.btl_pha);
+        Assert.Equal((false, false, 0), (app.bcombo_ply_flg, app.bcombo_ply_flg2, app.other_flg));
+    }
+
     // formation characters, their grid areas, the fallen character (-1 none) -> experience of passive 186 gained
     [Theory]
     [InlineData(new[] { 0, 1, 2 }, new[] { 3, 4, 5 }, -1, 1)]

@@ -28,7 +28,9 @@ public sealed partial class gameSystem
         int g = app.scr_hensu[478];
         if (g >= 230 && g <= 239) return app.btl_mst_max <= 0 ? 1 : app.battle_kyousei_end_flg ? 1 : 0;
         if (app.btl_mst_max <= app.takara_num || app.battle_kyousei_end_flg) return 1;
-        if (g == 189 && app.btl_damage_flg && (app.btl_chr_flg[Math.Max(0, (int)app.btl_act_que_tbl[0])] & 0x4) == 0) return 1;
+        // group 189 is won by the first blow that lands, unless the actor's skill is still going on
+        if (g == 189 && app.btl_damage_flg
+            && ((app.btl_chr_flg[Math.Clamp((int)app.btl_act_que_tbl[0], 0, GameLib.BTL_CHR - 1)] & 0x4) == 0 || (app.other_flg & 0x10) != 0)) return 1;
         return 0;
     }
 
@@ -126,6 +128,8 @@ public sealed partial class gameSystem
         bool excluded = false;
         for (int i = 0; i < 4 && i < app.btl_ply_max; i++) if ((app.btl_chr_flg[i] & 0x80000) != 0) excluded = true;
         if (excluded) { btl_escape_set(app, 1); return; }
+        app.bcombo_ply_flg = app.bcombo_ply_flg2 = false;
+        app.other_flg = 0;
         bgm_req(app, 8);
         app.btl_end_flg = false;
         app.btl_pha = BTL_PHA_DEFEAT;
