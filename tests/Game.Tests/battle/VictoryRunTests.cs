@@ -48,9 +48,11 @@ public class VictoryRunTests
     {
         var run = Fight(gameSystem.HILL_CAVE_BOSS_GROUP, new[] { 0, 1, 1, 0 }, new[] { 0, 1, 2, 1 });
         var (gs, app) = (run.Game, run.App);
+        Assert.True(gameSystem.btl_emy_status_shown(app, app.btl_ply_max));
         Win(run);
         var standing = Enumerable.Range(app.btl_ply_max, app.btl_chr_max - app.btl_ply_max).Where(e => app.btl_chr_hp[e] > 0).ToList();
         Assert.NotEmpty(standing);                               // the objects outlast the guardian's side
+        Assert.All(standing, e => Assert.False(gameSystem.btl_emy_status_shown(app, e)));   // their gauges go too
         for (int wait = 0; wait < 2; wait++)
         {
             for (int e = app.btl_ply_max; e < app.btl_chr_max; e++)
