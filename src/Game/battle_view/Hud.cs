@@ -17,7 +17,7 @@ public sealed partial class gameSystem
             for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
             {
                 if (app.btl_chr_hp[b] <= 0 || app.btl_chr_area[b] < 0) continue;
-                if (b >= app.btl_ply_max) emy_status_draw(b);
+                if (b >= app.btl_ply_max) { if (btl_emy_status_shown(app, b)) emy_status_draw(b); }
                 else if (b >= members) shoukan_status_draw(b);
             }
             btl_party_strip_draw(app);
@@ -27,6 +27,10 @@ public sealed partial class gameSystem
         if (!app.result_start_flg) BtlHitAndTotalDamDraw(app);   // the result screen fades in over a clear top
         if (!app.result_start_flg && !app.btl_end_flg && !quick) que_tbl_move_draw(app);
     }
+
+    /// <summary>An enemy's status block stands over it while the enemy can be seen (an enemy hidden at the
+    /// victory takes its gauge with it).</summary>
+    public static bool btl_emy_status_shown(GameLib app, int b) => app.btl_chr_alpha[b] > 0;
 
     /// <summary>
     /// The battle texts: the message lines, the target name plate while it is asked for, the text timer and the

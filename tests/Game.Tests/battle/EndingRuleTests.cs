@@ -151,6 +151,91 @@ public class EndingRuleTests
         else Assert.Equal((0, waves > 1 ? 49 : 47), (app.btl_pha, app.gamPha));   // a wave left: the next wave is built
     }
 
+    // damage dealt, the actor's skill mark, other_flg 0x10 -> group 189 won
+    [Theory]
+    [InlineData(false, false, false, 0)]
+    [InlineData(true, false, false, 1)]      // the first blow that lands ends it
+    [InlineData(true, true, false, 0)]       // not while the actor's skill still runs
+    [InlineData(true, true, true, 1)]        // unless the turn's skill is already over
+    public void Group_189_is_won_by_a_landed_blow_once_the_actors_skill_is_done(bool damage, bool mark, bool over, int won)
+    {
+        var f = new BattleFixture(members: 1).Setup(1);
+        var (g, app) = (f.G, f.App);
+        Assert.Equal(0, g.BtlWinChk(app));
+        app.scr_hensu[478] = 189;
+        app.btl_act_que_tbl[0] = 0;
+        app.btl_damage_flg = damage;
+        if (mark) app.btl_chr_flg[0] |= 0x4;
+        if (over) app.other_flg |= 0x10;
+        Assert.Equal(won, g.BtlWinChk(app));
+    }
+
+    [Fact]
+    public void A_wipe_ends_a_running_combo_chain_and_the_turns_marks()
+    {
+        var f = new BattleFixture(members: 1).Setup(1);
+        var (g, app) = (f.G, f.App);
+        app.bcombo_ply_flg = app.bcombo_ply_flg2 = true;
+        app.other_flg = 0x14;
+        app.btl_chr_hp[0] = 0;
+        g.btl_party_wipe(app);
+        Assert.Equal(gameSystem.BTL_PHA_DEFEAT, app.btl_pha);
+        Assert.Equal((false, false, 0), (app.bcombo_ply_flg, app.bcombo_ply_flg2, app.other_flg));
+    }
+
+    // formation characters, their grid areas, the fallen character (-1 none) -> experience of passive 186 gained
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 }, new[] { 3, 4, 5 }, -1, 1)]
+    [InlineData(new[] { 0, 1, 2 }, new[] { 3, 4, 5 }, 0, 0)]      // a fallen member does not stand in the row
+    [InlineData(new[] { 0, 1, 3 }, new[] { 0, 1, 2 }, -1, 1)]     // character 2 away: its area -1 counts as the front row
+    [InlineData(new[] { 0, 1, 3 }, new[] { 3, 4, 5 }, -1, 0)]
+    public void The_formation_passive_counts_the_standing_members_of_character_2s_row(int[] chars, int[] areas, int fallen, int gained)
+    {
+        var f = new BattleFixture(members: chars.Length).Setup(1);
+        var (g, app) = (f.G, f.App);
+        for (int i = 0; i < chars.Length; i++)
+        {
+            app.scr_hensu[430 + i] = app.scr_hensu[1211 + i] = (short)chars[i];
+            app.btl_chr_area[i] = (short)areas[i];
+            if (chars[i] == fallen) app.btl_chr_hp[i] = 0;
+        }
+        app.btl_act_que_tbl[0] = 0;
+        int before = g.GetPassiveExpNow(app, 2, 186);
+        g.btl_victory(app);
+        Assert.Equal(before + gained, g.GetPassiveExpNow(app, 2, 186));
+    }
+
+    // queue head, whether a member has fallen -> passive 205 learnt by character 3
+    [Theory]
+    [InlineData(3, true, true)]
+    [InlineData(3, false, false)]     // everyone standing
+    [InlineData(1, true, false)]      // another member's win
+    [InlineData(9, true, false)]      // an enemy at the head
+    public void Character_3_at_the_queue_head_learns_its_passive_from_a_win_with_a_member_down(int head, bool down, bool learnt)
+    {
+        var f = new BattleFixture(members: 4).Setup(1);
+        var (g, app) = (f.G, f.App);
+        if (down) app.btl_chr_hp[0] = 0;
+        app.btl_act_que_tbl[0] = (short)head;
+        g.btl_victory(app);
+        Assert.Equal(learnt ? 1 : 0, g.GetPassiveLv(app, 3, 205));
+    }
+
+    [Theory]
+    [InlineData(15, 0)]
+    [InlineData(16, 100)]             // an overwhelming win keeps the enemy side as it stands
+    public void Victory_hides_every_enemy_unless_the_party_overwhelmed_them(int shortCut, int alpha)
+    {
+        var f = new BattleFixture(members: 1).Setup(1);
+        var (g, app) = (f.G, f.App);
+        app.btl_short_cut_num = shortCut;
+        app.btl_act_que_tbl[0] = 0;
+        for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) app.btl_chr_alpha[e] = 100;
+        g.btl_victory(app);
+        Assert.True(app.btl_chr_max > app.btl_ply_max);
+        for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) Assert.Equal(alpha, app.btl_chr_alpha[e]);
+    }
+
     [Fact]
     public void Leaving_writes_back_full_HP_caps_SP_and_restores_the_party_order()
     {

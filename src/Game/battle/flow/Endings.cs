@@ -28,7 +28,9 @@ public sealed partial class gameSystem
         int g = app.scr_hensu[478];
         if (g >= 230 && g <= 239) return app.btl_mst_max <= 0 ? 1 : app.battle_kyousei_end_flg ? 1 : 0;
         if (app.btl_mst_max <= app.takara_num || app.battle_kyousei_end_flg) return 1;
-        if (g == 189 && app.btl_damage_flg && (app.btl_chr_flg[Math.Max(0, (int)app.btl_act_que_tbl[0])] & 0x4) == 0) return 1;
+        // group 189 is won by the first blow that lands, unless the actor's skill is still going on
+        if (g == 189 && app.btl_damage_flg
+            && ((app.btl_chr_flg[Math.Clamp((int)app.btl_act_que_tbl[0], 0, GameLib.BTL_CHR - 1)] & 0x4) == 0 || (app.other_flg & 0x10) != 0)) return 1;
         return 0;
     }
 
@@ -126,6 +128,8 @@ public sealed partial class gameSystem
         bool excluded = false;
         for (int i = 0; i < 4 && i < app.btl_ply_max; i++) if ((app.btl_chr_flg[i] & 0x80000) != 0) excluded = true;
         if (excluded) { btl_escape_set(app, 1); return; }
+        app.bcombo_ply_flg = app.bcombo_ply_flg2 = false;
+        app.other_flg = 0;
         bgm_req(app, 8);
         app.btl_end_flg = false;
         app.btl_pha = BTL_PHA_DEFEAT;
@@ -210,21 +214,32 @@ public sealed partial class gameSystem
         }
         app.btl_end_flg = true;
         app.other_flg = 0;
+        // a normal win clears the field: whatever is left of the enemy side (boxes, rocks, a statue) vanishes
+        if (app.btl_short_cut_num <= 15) btl_enemies_hide(app);
         for (int i = 0; i < 4 && i < btl_members(app); i++)
         {
             int c = sv[1211 + i];
             if (c >= 0) PassiveSkillExpAdd2(app, i, 16 * c + 149, 1);
         }
+        if (btl_row_standing(app, BtlChrAreaGet(app, 2) / 3) == 3) PassiveSkillExpAdd(app, 2, 186, 1);
+        PassiveSkillGetChk2(app, app.btl_act_que_tbl[0], 205, 0);
         if (app.mayose_btl_num == 0)
         {
             if (app.btl_auto_flg) btl_auto_motion_chg(app);
             app.btl_auto_flg = app.btl_auto_flg_keep = false;
             for (int i = 0; i < btl_members(app) && i < 9; i++)
             {
+                int slot = GetBtlObjectIdxGet(i);
+                var anim = slot_animator(slot);
+                if (anim != null) anim.speed = ply_speed;
                 app.btl_chr_flg[i] &= 0x80000;
                 app.btl_chr_flg2[i] &= 0x40000000;
                 app.btl_chr_flg3[i] = 0;
-                if (app.btl_chr_hp[i] > 0 && !app.battle_kyousei_end_flg) btl_victory_pose(app, i);
+                if (app.btl_chr_hp[i] > 0 && !app.battle_kyousei_end_flg)
+                {
+                    chr_btl_animation_all_stop(slot, -1);
+                    btl_victory_pose(app, i);
+                }
             }
         }
         int head = app.btl_act_que_tbl[0];
@@ -413,6 +428,34 @@ public sealed partial class gameSystem
         if (o == null) return;
         var p = o.position;
         btl_chr_trans_req_set(i, p.X - 8, p.Y, p.Z, 20, 40, 0);
+    }
+
+    /// <summary>Every enemy model goes to opacity 0 in its own colour; the opacity kept at 0 holds it there
+    /// through later tint resets.</summary>
+    private void btl_enemies_hide(GameLib app)
+    {
+        var c = app.btl_chr_col;
+        for (int e = app.btl_ply_max; e < app.btl_chr_max && e < GameLib.BTL_CHR; e++)
+        {
+            app.btl_chr_alpha[e] = 0;
+            g3d_col_set_chr(e, c[e, 0], c[e, 1], c[e, 2], 0, 0);
+        }
+    }
+
+    /// <summary>The party-side fighters standing in grid row (area / 3).</summary>
+    private static int btl_row_standing(GameLib app, int row)
+    {
+        int n = 0;
+        for (int i = 0; i < app.btl_ply_max && i < GameLib.BTL_CHR; i++)
+            if (app.btl_chr_hp[i] > 0 && app.btl_chr_area[i] >= 0 && app.btl_chr_area[i] / 3 == row) n++;
+        return n;
+    }
+
+    /// <summary>The grid area of the member of character chr among the first four formation places, -1 none.</summary>
+    public int BtlChrAreaGet(GameLib app, int chr)
+    {
+        int p = btl_tairetu_idx_get2(app, chr);
+        return p < 0 || p >= GameLib.BTL_CHR ? -1 : app.btl_chr_area[p];
     }
 
     /// <summary>A standing member's victory pose (animation 20).</summary>
