@@ -204,8 +204,10 @@ public sealed class FrameCache
         if (!_splitting)
         {
             // split once the bottom alone has changed widely for a few frames while what lies above stood still
-            split = _bottomTooLarge ? SplitCandidate() : 0;
-            _restless = split > 0 && SplitPays(split) ? _restless + 1 : 0;
+            // (or repaired over a quarter of the screen or more: a wide drift every frame under a glow that now
+            // and then spoils the one picture)
+            split = _bottomTooLarge || AreaOf(_bottomRects) >= 0.25f * _dw * _dh ? SplitCandidate() : 0;
+            _restless = split > 0 ? _restless + 1 : 0;
             if (_restless >= 3)
             {
                 _splitting = true; _quiet = 0; _modeAge = 0; _splitLayer = _layer[split]; _splitRun = _run[split];
@@ -252,9 +254,9 @@ public sealed class FrameCache
     }
 
     /// <summary>
-    /// On a 2D screen whose frame changed too widely, the entry right above the last request that changed over a
-    /// wide part (a twentieth of the screen or more): what lies above it may stand still (0: none, or the frame
-    /// has a 3D scene).
+    /// On a 2D screen whose frame changed too widely, the entry right above the first or the last request that
+    /// changed over a wide part (a twentieth of the screen or more) where splitting pays: what lies above it
+    /// stands still or changes little (0: none, or the frame has a 3D scene).
     /// </summary>
     private int SplitCandidate()
     {
@@ -265,8 +267,12 @@ public sealed class FrameCache
         Damage(_prevQFirst, _prevQSeg, _qFirst, _qSeg, _probe, false, 1);
         _trackWide = false;
         if (_lastWide < 0) return 0;
-        int e = _qEntry[_lastWide] + 1;
-        return e > _first && e < _n ? e : 0;
+        // right above the first run that changed widely (the cloud shadows: what lies above may change a little
+        // and be repaired in its own picture), else right above the last one
+        int e = _firstWide >= 0 ? _qEntry[_firstWide] + 1 : 0;
+        if (e > _first && e < _n && SplitPays(e)) return e;
+        e = _qEntry[_lastWide] + 1;
+        return e > _first && e < _n && SplitPays(e) ? e : 0;
     }
 
     /// <summary>This frame's entry of the kept split (0: its layer has no such run now).</summary>
