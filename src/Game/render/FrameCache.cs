@@ -207,6 +207,7 @@ public sealed class FrameCache
             // (or repaired over a quarter of the screen or more: a wide drift every frame under a glow that now
             // and then spoils the one picture)
             split = _bottomTooLarge || AreaOf(_bottomRects) >= 0.25f * _dw * _dh ? SplitCandidate() : 0;
+            if (split > 0 && !_bottomTooLarge && !SplitFillsLess(split)) split = 0;
             _restless = split > 0 ? _restless + 1 : 0;
             if (_restless >= 3)
             {
@@ -275,6 +276,24 @@ public sealed class FrameCache
         return e > _first && e < _n && SplitPays(e) ? e : 0;
     }
 
+    /// <summary>Whether the split frame (the wide run drawn straight, the top picture laid on where its requests
+    /// lie) fills less than repairing the one picture in this frame's rectangles does.</summary>
+    private bool SplitFillsLess(int split)
+    {
+        float stay = 0;
+        for (int k = 0; k < _bottomRects.Count; k++)
+        {
+            var r = _bottomRects.R.AsSpan(4 * k, 4);
+            stay += FillOf(_first, _seg, r[0], r[1], r[0] + r[2], r[1] + r[3]);
+        }
+        int live = _firstWide >= 0 ? Math.Clamp(_qEntry[_firstWide], _first, split) : split;
+        _probe.Count = 0;
+        for (int j = FirstRequestOf(split); j < _q; j++) AddRect(_probe, _box, j, float.MaxValue);
+        float splitFill = FillOf(live, split, 0, 0, _dw, _dh) + AreaOf(_probe) / (_dw * (float)_dh);
+        _probe.Count = 0;
+        return splitFill < stay;
+    }
+
     /// <summary>This frame's entry of the kept split (0: its layer has no such run now).</summary>
     private int KeptSplit()
     {
@@ -339,7 +358,8 @@ public sealed class FrameCache
         _probe.Count = 0;
         float top = Damage(pqs, _prevQSeg, qs, _qSeg, _probe, false, MaxDamage);
         _probe.Count = 0;
-        return bottom > 0.1f && bottom <= SplitMaxDamage && top <= MaxDamage;
+        // (a frame that could still be repaired whole splits only under a top that nearly stands still)
+        return bottom > 0.1f && bottom <= SplitMaxDamage && top <= (_bottomTooLarge ? MaxDamage : 0.1f);
     }
 
     private void Decide()
