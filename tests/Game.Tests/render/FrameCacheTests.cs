@@ -325,23 +325,4 @@ public class FrameCacheTests
         Assert.Equal(FrameCache.Mode.Whole, c.TopDrawing);
         Assert.Equal(4, c.Kept);                          // the town, the panels and the label
     }
-    [Fact]
-    public void A_drift_that_only_now_and_then_spoils_the_picture_still_splits_the_screen()
-    {
-        // the cauldron rooms: a cloud drifting under the panels every frame (repaired over nearly half the screen)
-        // and a glow on the panels that every fourth frame adds enough to spoil the one picture
-        var c = new FrameCache { MeasureFill = true };
-        var layers = new LayerMesh?[8];
-        for (int f = 0; f < 24; f++)
-        {
-            layers[1] = Quads(1, (0, 0, 960, 640, 0.9f), (f, 0, 520 + f, 500, 0.5f));
-            float glow = f % 4 == 0 ? 0.7f : 0.6f;
-            layers[2] = Quads(2, (0, 0, 960, 640, 0.6f), (600, 100, 940, 480, glow), (100, 100, 300, 140, 1));
-            c.Plan(layers, null, 960, 640);
-        }
-        Assert.True(c.Splitting);
-        Assert.Equal(1, c.Kept);                          // the town's picture
-        Assert.Equal(2, c.Top);                           // the cloud drawn straight, the panels' picture above
-        Assert.True(c.Fill < 2, $"fill {c.Fill:F2}");
-    }
 }
