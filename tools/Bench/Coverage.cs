@@ -46,7 +46,8 @@ public static class Coverage
                 if (c.Overflow >= 0) { int oe = c.EntryOfRequest(c.Overflow); var om = g.Layers[c.LayerOf(oe)]!; int orr = c.RunOf(oe); Console.WriteLine($"    too large: request {c.Overflow} layer {c.LayerOf(oe)} run {orr} slot {om.RunSlot[orr]} flag {om.RunFlag[orr]} len {om.RunLength[orr]} box {c.BoxOf(oe)[0]},{c.BoxOf(oe)[1]}-{c.BoxOf(oe)[2]},{c.BoxOf(oe)[3]}"); }
                 int fu = c.FirstUnmatched, fe = fu >= 0 ? c.EntryOfRequest(fu) : -1;
                 if (fe >= 0) { var lm = g.Layers[c.LayerOf(fe)]!; int rr = c.RunOf(fe); Console.WriteLine($"    unmatched request {fu}: layer {c.LayerOf(fe)} run {rr} slot {lm.RunSlot[rr]} flag {lm.RunFlag[rr]} len {lm.RunLength[rr]}"); }
-                Console.WriteLine($"  frame {run.Frame}: {c.Count} entries, kept {c.Kept}, {c.Drawing}, top {c.Top} {c.TopDrawing} rects {c.TopRectCount} area {c.AreaCount} split {c.Splitting}, rects {rects}, fill {c.Fill:F2}/{c.WholeFill:F2} + 3D {scene:F2}");
+                var topRects = string.Join(" ", Enumerable.Range(0, c.TopRectCount).Select(k => $"{c.TopRects[4 * k]},{c.TopRects[4 * k + 1]} {c.TopRects[4 * k + 2]}x{c.TopRects[4 * k + 3]}"));
+                Console.WriteLine($"  frame {run.Frame}: {c.Count} entries, kept {c.Kept}, {c.Drawing}, top {c.Top} {c.TopDrawing} rects {c.TopRectCount} ({topRects}) area {c.AreaCount} split {c.Splitting}, rects {rects}, fill {c.Fill:F2}/{c.WholeFill:F2} + 3D {scene:F2}");
             }
         }
         g.Cache = null;

@@ -189,8 +189,13 @@ public sealed class FrameCache
         int split = _splitting ? KeptSplit() : 0;
         if (_splitting && split > 0)
         {
-            _seg = _top = split;
-            _qSeg = _qTop = FirstRequestOf(split);
+            _top = split;
+            _qTop = FirstRequestOf(split);
+            // the runs that change widely every frame (the cloud shadows) are drawn straight between the two
+            // pictures, so the field's picture under them stays still
+            int live = KeptLive(split);
+            _seg = live > 0 ? live : split;
+            _qSeg = FirstRequestOf(_seg);
         }
         else _splitting = false;
         Decide();
@@ -199,15 +204,24 @@ public sealed class FrameCache
         if (!_splitting)
         {
             // split once the bottom alone has changed widely for a few frames while what lies above stood still
-            split = _bottomTooLarge ? SplitCandidate() : 0;
-            _restless = split > 0 && SplitPays(split) ? _restless + 1 : 0;
-            if (_restless >= 3) { _splitting = true; _quiet = 0; _modeAge = 0; _splitLayer = _layer[split]; _splitRun = _run[split]; }
+            // (or repaired over a quarter of the screen or more: a wide drift every frame under a glow that now
+            // and then spoils the one picture)
+            split = _bottomTooLarge || AreaOf(_bottomRects) >= 0.25f * _dw * _dh ? SplitCandidate() : 0;
+            if (split > 0 && !_bottomTooLarge && !SplitFillsLess(split)) split = 0;
+            _restless = split > 0 ? _restless + 1 : 0;
+            if (_restless >= 3)
+            {
+                _splitting = true; _quiet = 0; _modeAge = 0; _splitLayer = _layer[split]; _splitRun = _run[split];
+                int live = _firstWide >= 0 ? _qEntry[_firstWide] : 0;
+                _liveLayer = live > _first && live < split ? _layer[live] : 0;
+                _liveRun = live > _first && live < split ? _run[live] : 0;
+            }
         }
         else
         {
             // back to one picture once the bottom has been still for a second (the layers above are drawn straight
             // over its picture while they change too much, or cost more laid on than drawn)
-            _quiet = _bottomRects.Count == 0 && Drawing == Mode.Repair ? _quiet + 1 : 0;
+            _quiet = _bottomRects.Count == 0 && Drawing == Mode.Repair && LiveStill() ? _quiet + 1 : 0;
             if (_quiet >= 60 || _modeAge > 3 && _bottomTooLarge) { _splitting = false; _restless = 0; _modeAge = 0; }
         }
         if (MeasureFill)
@@ -241,21 +255,43 @@ public sealed class FrameCache
     }
 
     /// <summary>
-    /// On a 2D screen whose frame changed too widely, the entry right above the last request that changed over a
-    /// wide part (a twentieth of the screen or more): what lies above it may stand still (0: none, or the frame
-    /// has a 3D scene).
+    /// On a 2D screen whose frame changed too widely, the entry right above the first or the last request that
+    /// changed over a wide part (a twentieth of the screen or more) where splitting pays: what lies above it
+    /// stands still or changes little (0: none, or the frame has a 3D scene).
     /// </summary>
     private int SplitCandidate()
     {
         if (!_coverAllowed || _seg < _n || _first >= _n) return 0;
         _probe.Count = 0;
-        _lastWide = -1;
+        _lastWide = _firstWide = -1;
         _trackWide = true;
         Damage(_prevQFirst, _prevQSeg, _qFirst, _qSeg, _probe, false, 1);
         _trackWide = false;
         if (_lastWide < 0) return 0;
-        int e = _qEntry[_lastWide] + 1;
-        return e > _first && e < _n ? e : 0;
+        // right above the first run that changed widely (the cloud shadows: what lies above may change a little
+        // and be repaired in its own picture), else right above the last one
+        int e = _firstWide >= 0 ? _qEntry[_firstWide] + 1 : 0;
+        if (e > _first && e < _n && SplitPays(e)) return e;
+        e = _qEntry[_lastWide] + 1;
+        return e > _first && e < _n && SplitPays(e) ? e : 0;
+    }
+
+    /// <summary>Whether the split frame (the wide run drawn straight, the top picture laid on where its requests
+    /// lie) fills less than repairing the one picture in this frame's rectangles does.</summary>
+    private bool SplitFillsLess(int split)
+    {
+        float stay = 0;
+        for (int k = 0; k < _bottomRects.Count; k++)
+        {
+            var r = _bottomRects.R.AsSpan(4 * k, 4);
+            stay += FillOf(_first, _seg, r[0], r[1], r[0] + r[2], r[1] + r[3]);
+        }
+        int live = _firstWide >= 0 ? Math.Clamp(_qEntry[_firstWide], _first, split) : split;
+        _probe.Count = 0;
+        for (int j = FirstRequestOf(split); j < _q; j++) AddRect(_probe, _box, j, float.MaxValue);
+        float splitFill = FillOf(live, split, 0, 0, _dw, _dh) + AreaOf(_probe) / (_dw * (float)_dh);
+        _probe.Count = 0;
+        return splitFill < stay;
     }
 
     /// <summary>This frame's entry of the kept split (0: its layer has no such run now).</summary>
@@ -266,7 +302,25 @@ public sealed class FrameCache
         return _splitRun < _layerEntry[_splitLayer + 1] - _layerEntry[_splitLayer] && e > _first && e < _n ? e : 0;
     }
 
-    private int _splitLayer, _splitRun, _lastWide;
+    /// <summary>This frame's entry of the kept run that changes widely under the split (0: none, or it no longer
+    /// lies between the first entry drawn and the split).</summary>
+    private int KeptLive(int split)
+    {
+        if (_liveLayer == 0) return 0;
+        int e = _layerEntry[_liveLayer] + _liveRun;
+        return _liveRun < _layerEntry[_liveLayer + 1] - _layerEntry[_liveLayer] && e > _first && e < split ? e : 0;
+    }
+
+    /// <summary>Whether the runs drawn straight between the two pictures are the last frame's, request for request.</summary>
+    private bool LiveStill()
+    {
+        if (_qTop - _qSeg != _prevQTop - _prevQSeg) return false;
+        for (int k = 0; k < _qTop - _qSeg; k++)
+            if (_hash[_qSeg + k] != _prevHash[_prevQSeg + k]) return false;
+        return true;
+    }
+
+    private int _splitLayer, _splitRun, _lastWide, _firstWide, _liveLayer, _liveRun;
     private bool _trackWide;
 
     // with _trackWide, notes this frame's request j as the last wide change when its box (or the old one's) is wide
@@ -274,7 +328,9 @@ public sealed class FrameCache
     {
         if (!_trackWide) return;
         float a = (boxes[4 * k + 2] - boxes[4 * k]) * (float)(boxes[4 * k + 3] - boxes[4 * k + 1]);
-        if (a >= 0.05f * _dw * _dh && j > _lastWide) _lastWide = Math.Min(j, _q - 1);
+        if (a < 0.05f * _dw * _dh) return;
+        if (j > _lastWide) _lastWide = Math.Min(j, _q - 1);
+        if (j >= 0 && (_firstWide < 0 || j < _firstWide)) _firstWide = j;
     }
 
     /// <summary>The first request of entry e.</summary>
@@ -302,7 +358,8 @@ public sealed class FrameCache
         _probe.Count = 0;
         float top = Damage(pqs, _prevQSeg, qs, _qSeg, _probe, false, MaxDamage);
         _probe.Count = 0;
-        return bottom > 0.1f && bottom <= SplitMaxDamage && top <= MaxDamage;
+        // (a frame that could still be repaired whole splits only under a top that nearly stands still)
+        return bottom > 0.1f && bottom <= SplitMaxDamage && top <= (_bottomTooLarge ? MaxDamage : 0.1f);
     }
 
     private void Decide()

@@ -291,9 +291,9 @@ public class FrameCacheTests
     }
 
     [Fact]
-    public void A_wide_drift_under_a_still_panel_keeps_the_panel_apart_and_repairs_the_drift_alone()
+    public void A_wide_drift_under_a_still_panel_is_drawn_straight_between_the_town_and_the_panel()
     {
-        var c = new FrameCache();
+        var c = new FrameCache { MeasureFill = true };
         var layers = new LayerMesh?[8];
         var modes = new List<(bool split, FrameCache.Mode bottom, FrameCache.Mode top)>();
         for (int f = 0; f < 12; f++)
@@ -307,12 +307,13 @@ public class FrameCacheTests
         // whole while the drift spoils the one picture, then the drift's layer kept apart from the panel's
         Assert.All(modes.Take(3), m => Assert.Equal((false, FrameCache.Mode.Whole, FrameCache.Mode.Whole), m));
         Assert.Equal((true, FrameCache.Mode.Repair, FrameCache.Mode.Repair), modes[^1]);
-        Assert.Equal(2, c.Kept);                          // the town and the cloud
+        Assert.Equal(1, c.Kept);                          // the town alone: it stands still under the cloud
         Assert.Equal(2, c.Top);
         Assert.Equal(0, c.TopRectCount);                  // the panel stood still
-        Assert.Equal(1, c.RectCount);                     // where the cloud was and is, a pixel wider
-        Assert.Equal((39, 49, 826, 512), (c.Rects[0], c.Rects[1], c.Rects[2], c.Rects[3]));
+        Assert.Equal(0, c.RectCount);                     // nothing of the town's picture redrawn
         Assert.Equal((0, 0, 960, 640), (c.AreaRects[0], c.AreaRects[1], c.AreaRects[2], c.AreaRects[3]));
+        // the frame fills the cloud and the panels' picture laid on, not the town again under the cloud
+        Assert.Equal(c.FillOf(1, 2, 0, 0, 960, 640) + 1f, c.Fill, 3);
 
         // the panels laid on where they lie: their whole screen
         Assert.Equal(1, c.AreaCount);
