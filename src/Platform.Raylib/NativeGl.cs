@@ -31,24 +31,7 @@ internal static class NativeGl
 
     /// <summary>Copies the colour of framebuffer <paramref name="from"/> to <paramref name="to"/> (0: the window's
     /// own), pixel for pixel; the window's framebuffer is bound again afterwards.</summary>
-    public static bool Blit(uint from, uint to, int w, int h)
-    {
-        if (s_missing) return false;
-        try
-        {
-            glBindFramebuffer(ReadFramebuffer, from);
-            glBindFramebuffer(DrawFramebuffer, to);
-            glBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit, Nearest);
-            glBindFramebuffer(ReadFramebuffer, 0);
-            glBindFramebuffer(DrawFramebuffer, 0);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            s_missing = true;
-            return false;
-        }
-    }
+    public static bool Blit(uint from, uint to, int w, int h) => BlitRect(from, to, 0, 0, w, h, h);
 
     /// <summary>Copies the rectangle (x, y from the top, w x h) of framebuffer <paramref name="from"/> to the same place
     /// of <paramref name="to"/>, both of height <paramref name="height"/>; the window's framebuffer is bound again.</summary>
