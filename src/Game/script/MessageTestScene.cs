@@ -29,7 +29,7 @@ public sealed class MessageTestScene : ITestScene
         int n = 0;
         // the talk in the language chosen (the scene has no assembled script): Japanese letters as Shift_JIS
         // bytes, as the script assembler writes them
-        byte[] talk = (gs.japan ? Encode(gs, TalkJa) : null) ?? System.Text.Encoding.ASCII.GetBytes(Talk);
+        byte[] talk = (gs.japan ? gs.unicode_to_sjis(TalkJa) : null) ?? System.Text.Encoding.ASCII.GetBytes(Talk);
         foreach (byte c in talk) app.scr_data[n++] = unchecked((sbyte)c);
         app.scr_data[n++] = unchecked((sbyte)0xFF);
         app.scr_data[n++] = unchecked((sbyte)0xFC);
@@ -40,22 +40,6 @@ public sealed class MessageTestScene : ITestScene
         gs.scr_msg_state_init(app);
         gs.msg_rireki_init(app);
         Start(app);
-    }
-
-    /// <summary>The text in the script's bytes: ASCII as it is, other letters by the game's Shift_JIS table;
-    /// null when the table lacks a letter (the English talk is shown then).</summary>
-    private static byte[]? Encode(gameSystem gs, string text)
-    {
-        var code = new Dictionary<char, int>();
-        foreach (var (k, ch) in gs.uni) code.TryAdd(ch, k);
-        var bytes = new List<byte>();
-        foreach (char c in text)
-        {
-            if (c < 0x80) bytes.Add((byte)c);
-            else if (code.TryGetValue(c, out int k)) { bytes.Add((byte)(k >> 8)); bytes.Add((byte)k); }
-            else return null;
-        }
-        return bytes.ToArray();
     }
 
     private void Start(GameLib app)

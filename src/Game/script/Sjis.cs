@@ -80,4 +80,21 @@ public sealed partial class gameSystem
             if (uni.TryGetValue(key, out char ch)) sb.Append(ch);
         }
     }
+
+    /// <summary>The text in script bytes: ASCII as it is, other letters by the table read backwards; null when
+    /// the table lacks a letter. Made once where it is used, not per frame.</summary>
+    public byte[]? unicode_to_sjis(string text)
+    {
+        var code = new Dictionary<char, int>(uni.Count);
+        foreach (var (k, ch) in uni) code.TryAdd(ch, k);
+        var bytes = new List<byte>(text.Length * 2);
+        foreach (char c in text)
+        {
+            if (c < 0x80) bytes.Add((byte)c);
+            else if (!code.TryGetValue(c, out int k)) return null;
+            else if (k < 0x100) bytes.Add((byte)k);   // a half-width letter is one byte
+            else { bytes.Add((byte)(k >> 8)); bytes.Add((byte)k); }
+        }
+        return bytes.ToArray();
+    }
 }

@@ -64,6 +64,17 @@ public class SjisTests
     }
 
     [Fact]
+    public void The_game_encodes_as_the_assembler_does_and_refuses_a_letter_the_table_lacks()
+    {
+        var f = new ScriptFixture();
+        const string text = "ようこそ、港町の宿へ。ｱｲｳ ABC～①";
+        var bytes = new List<byte>();
+        Assert.True(SjisTable.Default.TryEncode(text, bytes, out _));
+        Assert.Equal(bytes.ToArray(), f.G.unicode_to_sjis(text));
+        Assert.Null(f.G.unicode_to_sjis("海\U0001F30A"));
+    }
+
+    [Fact]
     public void A_missing_table_file_leaves_the_table_empty()
     {
         var r = Game.Platform.Headless.HeadlessRunner.Start(new Game.Platform.Headless.HeadlessOptions { Language = 1, Assets = new Game.Platform.Headless.MemoryAssets() });
