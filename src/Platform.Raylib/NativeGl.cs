@@ -15,6 +15,7 @@ internal static class NativeGl
     [DllImport(Lib)] private static extern void glBindFramebuffer(uint target, uint framebuffer);
     [DllImport(Lib)] private static extern void glBlitFramebuffer(int x0, int y0, int x1, int y1, int dx0, int dy0, int dx1, int dy1, uint mask, uint filter);
     [DllImport(Lib)] private static extern void glFinish();
+    [DllImport(Lib)] private static extern void glFlush();
     [DllImport(Lib)] private static extern void glClear(uint mask);
     private const uint DepthBufferBit = 0x100;
 
@@ -55,11 +56,51 @@ internal static class NativeGl
         }
     }
 
+    /// <summary>
+    /// Hands what has been asked so far to the graphics side without waiting for it: a software renderer starts
+    /// drawing it on its own threads while the frame goes on being built.
+    /// </summary>
+    public static void Flush()
+    {
+        if (s_missing) return;
+        try { glFlush(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; }
+    }
+
     /// <summary>Waits until the graphics side has done everything asked of it (the profile's section clock).</summary>
     public static void Finish()
     {
         if (s_missing) return;
         try { glFinish(); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; }
+    }
+}
+
+/// <summary>
+/// A software renderer (Mesa's llvmpipe) bins a frame's triangles on the calling thread and only shades them when
+/// the work is handed over: at the present, unless asked sooner. Handing it over every few mesh draws and after
+/// each layer lets its threads shade the first part of the frame while the rest is still being built, instead of
+/// all of it after. A graphics card takes the early hand-overs as the no-ops they are for it.
+/// ASTER_GL_FLUSH_EVERY=N sets the draws between hand-overs (0: only at the present, the old way).
+/// </summary>
+internal static class GlPacing
+{
+    private static readonly int s_every = int.TryParse(Environment.GetEnvironmentVariable("ASTER_GL_FLUSH_EVERY"), out var n) ? Math.Max(0, n) : 20;
+    private static int s_since;
+
+    /// <summary>One mesh drawn: the work goes over once enough has gathered.</summary>
+    public static void Drawn()
+    {
+        if (s_every == 0 || ++s_since < s_every) return;
+        NativeGl.Flush();
+        s_since = 0;
+    }
+
+    /// <summary>A layer is done: what it asked for goes over now.</summary>
+    public static void Flush()
+    {
+        if (s_every == 0) return;
+        NativeGl.Flush();
+        s_since = 0;
     }
 }

@@ -97,7 +97,7 @@ public partial class RaylibGraphics : IGraphics
                 if (!HookHoldsTarget) BindPicture(); // the hook may have drawn into pictures of its own
             }
             var m = _layers[l];
-            if (m != null && EndRunDrawn(l, m) > FirstRunDrawn(l)) DrawLayer(m, FirstRunDrawn(l), EndRunDrawn(l, m));
+            if (m != null && EndRunDrawn(l, m) > FirstRunDrawn(l)) { DrawLayer(m, FirstRunDrawn(l), EndRunDrawn(l, m)); GlPacing.Flush(); }
             RenderProfile.Mark(RenderProfile.Layers2D);
         }
         DrawTop(dw, dh);

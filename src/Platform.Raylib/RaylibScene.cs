@@ -195,6 +195,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             RenderProfile.Mark(RenderProfile.Particles);
             Rlgl.EnableDepthMask();
             Rlgl.DrawRenderBatchActive();
+            GlPacing.Flush();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PopMatrix();
             Rlgl.MatrixMode(MatrixMode.ModelView);
@@ -277,6 +278,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         RenderProfile.ItemStart();
         RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.world));
+        GlPacing.Drawn();
         RenderProfile.Item(item.renderer.node, m.name, mesh.TriangleCount, kind, p.shader.Id == _full.shader.Id ? "full" : p.shader.Id == _solid.shader.Id ? "solid" : "plain", tex.Width, tex.Height);
     }
 
