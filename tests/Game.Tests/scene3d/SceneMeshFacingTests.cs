@@ -48,6 +48,57 @@ public class SceneMeshFacingTests
         Assert.Equal(expected, FacingOf(sm));
     }
 
+    /// <summary>
+    /// The small parts are drawn with few rings and segments: every triangle still has an area (a pole or a point
+    /// adds none of its own), the shape stays closed so it keeps skipping its back faces, and its corners still
+    /// reach the full radius at the poles and the equator, where the models are measured.
+    /// </summary>
+    [Theory]
+    [InlineData("sphere", 2, 4)]
+    [InlineData("sphere", 2, 6)]
+    [InlineData("sphere", 6, 10)]
+    [InlineData("sphere", 8, 12)]
+    [InlineData("cylinder", 0, 3)]
+    [InlineData("cylinder", 0, 6)]
+    [InlineData("tube", 0, 3)]
+    [InlineData("tube", 0, 5)]
+    [InlineData("cone", 0, 4)]
+    [InlineData("point down", 0, 4)]
+    public void Low_detail_shapes_have_no_empty_triangles_stay_closed_and_keep_their_extents(string shape, int rings, int segments)
+    {
+        var c = Vector4.One;
+        var radius = new Vector3(0.5f, 1, 0.75f);
+        var sm = shape switch
+        {
+            "sphere" => Mesh(m => Primitives.Sphere(m, Vector3.Zero, radius, c, rings, segments)),
+            "cylinder" => Mesh(m => Primitives.Cylinder(m, Vector3.Zero, 0.5f, 2, c, segments)),
+            "tube" => Mesh(m => Primitives.Tube(m, Vector3.Zero, new Vector3(0, 2, 0), 0.5f, 0.3f, c, segments)),
+            "cone" => Mesh(m => Primitives.Tube(m, Vector3.Zero, new Vector3(0, 2, 0), 0.5f, 0, c, segments)),
+            _ => Mesh(m => Primitives.Tube(m, Vector3.Zero, new Vector3(0, 2, 0), 0, 0.5f, c, segments)),
+        };
+        for (int t = 0; t < sm.indices.Length; t += 3)
+        {
+            var a = sm.positions[sm.indices[t]];
+            float area = Vector3.Cross(sm.positions[sm.indices[t + 1]] - a, sm.positions[sm.indices[t + 2]] - a).Length();
+            Assert.True(area > 1e-6f, $"{shape}: triangle {t / 3} has no area");
+        }
+        Assert.Equal(1, FacingOf(sm));
+        Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+        foreach (var p in sm.positions) { lo = Vector3.Min(lo, p); hi = Vector3.Max(hi, p); }
+        if (shape == "sphere")
+        {
+            Assert.Equal(radius.Y, hi.Y, 1e-5f);
+            Assert.Equal(-radius.Y, lo.Y, 1e-5f);
+            Assert.Equal(radius.X, hi.X, 1e-5f);
+        }
+        else
+        {
+            Assert.Equal(2, hi.Y, 1e-5f);
+            Assert.Equal(0, lo.Y, 1e-5f);
+            Assert.Equal(0.5f, sm.positions.Max(p => new Vector2(p.X, p.Z).Length()), 1e-5f);
+        }
+    }
+
     [Fact]
     public void Every_layer_of_a_built_battle_field_is_closed_and_wound_outwards_in_the_games_axes()
     {

@@ -71,8 +71,10 @@ public static class BattleModels
                 else if (theme == "sand") Primitives.Sphere(m, p, new Vector3(R(0.2f, 0.5f), 0.12f, R(0.2f, 0.5f)), Darker(a, 1.1f), 3, 6);
                 else
                 {
-                    Primitives.Box(m, p + new Vector3(0, 0.15f, 0), new Vector3(0.08f, 0.3f, 0.08f), Darker(b, 1.2f));
-                    if (i % 3 == 0) Primitives.Sphere(m, p + new Vector3(0, 0.32f, 0), new Vector3(0.1f), new Vector4(0.95f, 0.85f, 0.3f, 1), 3, 6);
+                    // a blade a few pixels wide and a flower head the size of a dot: a three-sided stalk and a
+                    // double pyramid draw them as a box and a ball would at that size
+                    Primitives.Tube(m, p, p + new Vector3(0, 0.3f, 0), 0.05f, 0.05f, Darker(b, 1.2f), 3);
+                    if (i % 3 == 0) Primitives.Sphere(m, p + new Vector3(0, 0.32f, 0), new Vector3(0.1f), new Vector4(0.95f, 0.85f, 0.3f, 1), 2, 6);
                 }
             }
         });
@@ -93,8 +95,9 @@ public static class BattleModels
                 switch (theme)
                 {
                     case "grass" or "forest" or "swamp" or "snow":
+                        // far behind the fighters: a crown of eight segments shows the same outline as ten
                         Primitives.Cylinder(m, new Vector3(x, 0, z), 0.25f, 2.4f, new Vector4(0.35f, 0.24f, 0.14f, 1), 6);
-                        Primitives.Sphere(m, new Vector3(x, 3.2f, z), new Vector3(R(1.1f, 1.6f), R(1.4f, 2f), 1.2f), theme == "snow" ? new Vector4(0.9f, 0.93f, 0.97f, 1) : Darker(b, R(0.7f, 1f)), 6, 10);
+                        Primitives.Sphere(m, new Vector3(x, 3.2f, z), new Vector3(R(1.1f, 1.6f), R(1.4f, 2f), 1.2f), theme == "snow" ? new Vector4(0.9f, 0.93f, 0.97f, 1) : Darker(b, R(0.7f, 1f)), 6, 8);
                         break;
                     case "sand":
                         Primitives.Sphere(m, new Vector3(x, 0, z - 2), new Vector3(R(2, 3), R(1, 2.2f), 2), Darker(a, R(0.85f, 1.05f)), 6, 10);

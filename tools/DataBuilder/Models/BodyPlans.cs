@@ -173,8 +173,8 @@ public static class BodyPlans
         float bodyY = q.LegLen + q.BodyR * 0.8f;
         int body = r.Part("body", pivot, new Vector3(0, bodyY, 0), m =>
         {
-            Primitives.Blob(m, Vector3.Zero, new Vector3(q.BodyR * q.BodyW, q.BodyR, q.BodyLen / 2), Quaternion.Identity, p.Main, 7, 12);
-            Primitives.Blob(m, new Vector3(0, -q.BodyR * 0.38f, -q.BodyLen * 0.05f), new Vector3(q.BodyR * q.BodyW * 0.8f, q.BodyR * 0.6f, q.BodyLen * 0.4f), Quaternion.Identity, p.Light, 5, 10);
+            Primitives.Blob(m, Vector3.Zero, new Vector3(q.BodyR * q.BodyW, q.BodyR, q.BodyLen / 2), Quaternion.Identity, p.Main, 6, 10);
+            Primitives.Blob(m, new Vector3(0, -q.BodyR * 0.38f, -q.BodyLen * 0.05f), new Vector3(q.BodyR * q.BodyW * 0.8f, q.BodyR * 0.6f, q.BodyLen * 0.4f), Quaternion.Identity, p.Light, 4, 8);
             if (q.Spikes)
                 for (int i = 0; i < 5; i++)
                 {
@@ -187,7 +187,7 @@ public static class BodyPlans
         int head = r.Part("head", body, new Vector3(0, q.BodyR * 0.65f, -q.BodyLen / 2 - hr * 0.35f), m =>
         {
             Primitives.Blob(m, Vector3.Zero, new Vector3(hr * 0.9f, hr, hr * 1.0f), Quaternion.Identity, p.Main, 6, 10);
-            Primitives.Blob(m, new Vector3(0, -hr * 0.2f, -hr * 0.75f - q.Snout * 0.3f), new Vector3(hr * 0.5f, hr * 0.42f, q.Snout * 0.55f + hr * 0.2f), Quaternion.Identity, p.Light, 5, 8);
+            Primitives.Blob(m, new Vector3(0, -hr * 0.2f, -hr * 0.75f - q.Snout * 0.3f), new Vector3(hr * 0.5f, hr * 0.42f, q.Snout * 0.55f + hr * 0.2f), Quaternion.Identity, p.Light, 4, 8);
             Primitives.Blob(m, new Vector3(0, -hr * 0.05f, -hr * 0.8f - q.Snout * 0.85f), new Vector3(hr * 0.18f, hr * 0.14f, hr * 0.12f), Quaternion.Identity, Pal.Ink, 3, 5);
             Eyes(m, new Vector3(0, hr * 0.28f, -hr * 0.55f), hr * 0.5f, hr * 0.24f, p.Acc);
             switch (q.Ears)
@@ -241,9 +241,9 @@ public static class BodyPlans
             float len = q.LegLen + q.BodyR * 0.35f;
             legs.Add(r.Part(name, body, new Vector3(sx * q.BodyR * q.BodyW * 0.55f, -q.BodyR * 0.45f, sz * q.BodyLen * 0.3f), m =>
             {
-                Primitives.Blob(m, new Vector3(0, -len * 0.25f, sz * 0.02f), new Vector3(q.LegR * 1.3f * big, len * 0.38f, q.LegR * 1.45f * big), Quaternion.Identity, p.Main, 5, 8);
-                Primitives.Tube(m, new Vector3(0, -len * 0.35f, 0), new Vector3(0, -len + q.LegR * 0.4f, 0), q.LegR * big, q.LegR * 0.8f, p.Main, 7);
-                Primitives.Blob(m, new Vector3(0, -len + q.LegR * 0.45f, -q.LegR * 0.5f), new Vector3(q.LegR * 1.1f, q.LegR * 0.55f, q.LegR * 1.5f), Quaternion.Identity, p.Dark, 4, 7);
+                Primitives.Blob(m, new Vector3(0, -len * 0.25f, sz * 0.02f), new Vector3(q.LegR * 1.3f * big, len * 0.38f, q.LegR * 1.45f * big), Quaternion.Identity, p.Main, 4, 8);
+                Primitives.Tube(m, new Vector3(0, -len * 0.35f, 0), new Vector3(0, -len + q.LegR * 0.4f, 0), q.LegR * big, q.LegR * 0.8f, p.Main, 6);
+                Primitives.Blob(m, new Vector3(0, -len + q.LegR * 0.45f, -q.LegR * 0.5f), new Vector3(q.LegR * 1.1f, q.LegR * 0.55f, q.LegR * 1.5f), Quaternion.Identity, p.Dark, 3, 6);
             }));
         }
         // idle: breathing, the head looking about, the tail swinging
@@ -334,9 +334,9 @@ public static class BodyPlans
     /// <summary>An arm of flesh or cloth: upper arm, a bent elbow and a hand (or a claw).</summary>
     public static Action<MeshData, float, int> Arm(Vector4 sleeve, Vector4 hand, float r, bool claws = false) => (m, len, side) =>
     {
-        Primitives.Tube(m, new Vector3(0, r * 0.2f, 0), new Vector3(0, -len * 0.55f, -len * 0.05f), r, r * 0.85f, sleeve, 7);
-        Primitives.Tube(m, new Vector3(0, -len * 0.55f, -len * 0.05f), new Vector3(0, -len * 0.92f, -len * 0.12f), r * 0.85f, r * 0.7f, sleeve, 7);
-        Primitives.Blob(m, new Vector3(0, -len, -len * 0.1f), new Vector3(r * 1.1f, r * 1.2f, r * 1.1f), Quaternion.Identity, hand, 4, 7);
+        Primitives.Tube(m, new Vector3(0, r * 0.2f, 0), new Vector3(0, -len * 0.55f, -len * 0.05f), r, r * 0.85f, sleeve, 6);
+        Primitives.Tube(m, new Vector3(0, -len * 0.55f, -len * 0.05f), new Vector3(0, -len * 0.92f, -len * 0.12f), r * 0.85f, r * 0.7f, sleeve, 6);
+        Primitives.Blob(m, new Vector3(0, -len, -len * 0.1f), new Vector3(r * 1.1f, r * 1.2f, r * 1.1f), Quaternion.Identity, hand, 4, 6);
         if (claws)
             for (int i = -1; i <= 1; i++)
                 Primitives.Tube(m, new Vector3(i * r * 0.5f, -len - r * 0.6f, -len * 0.1f - r * 0.4f), new Vector3(i * r * 0.6f, -len - r * 1.6f, -len * 0.1f - r * 1.1f), r * 0.25f, 0, Pal.Horn, 4);
@@ -345,15 +345,15 @@ public static class BodyPlans
     /// <summary>A leg: thigh, shin and a foot pointing forward.</summary>
     public static Action<MeshData, float, int> Leg(Vector4 cloth, Vector4 boot, float r) => (m, len, side) =>
     {
-        Primitives.Tube(m, new Vector3(0, r * 0.3f, 0), new Vector3(0, -len * 0.5f, -0.02f), r * 1.1f, r * 0.9f, cloth, 7);
-        Primitives.Tube(m, new Vector3(0, -len * 0.5f, -0.02f), new Vector3(0, -len + r * 0.6f, 0), r * 0.9f, r * 0.75f, boot, 7);
-        Primitives.Blob(m, new Vector3(0, -len + r * 0.5f, -r * 0.7f), new Vector3(r * 0.95f, r * 0.55f, r * 1.6f), Quaternion.Identity, boot, 4, 7);
+        Primitives.Tube(m, new Vector3(0, r * 0.3f, 0), new Vector3(0, -len * 0.5f, -0.02f), r * 1.1f, r * 0.9f, cloth, 6);
+        Primitives.Tube(m, new Vector3(0, -len * 0.5f, -0.02f), new Vector3(0, -len + r * 0.6f, 0), r * 0.9f, r * 0.75f, boot, 6);
+        Primitives.Blob(m, new Vector3(0, -len + r * 0.5f, -r * 0.7f), new Vector3(r * 0.95f, r * 0.55f, r * 1.6f), Quaternion.Identity, boot, 4, 6);
     };
 
     /// <summary>A rounded torso from the waist up, a belt at the waist.</summary>
     public static Action<MeshData> Torso(Upright u, Vector4 cloth, Vector4 belt) => m =>
     {
-        Primitives.Blob(m, new Vector3(0, u.TorsoH * 0.55f, 0), new Vector3(u.TorsoW / 2, u.TorsoH * 0.55f, u.TorsoD / 2), Quaternion.Identity, cloth, 7, 12);
+        Primitives.Blob(m, new Vector3(0, u.TorsoH * 0.55f, 0), new Vector3(u.TorsoW / 2, u.TorsoH * 0.55f, u.TorsoD / 2), Quaternion.Identity, cloth, 6, 10);
         Primitives.Tube(m, new Vector3(0, 0.02f, 0), new Vector3(0, u.TorsoH * 0.14f, 0), u.TorsoW * 0.44f, u.TorsoW * 0.45f, belt, 10);
     };
 

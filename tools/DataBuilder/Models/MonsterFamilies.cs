@@ -15,7 +15,7 @@ public static class MonsterFamilies
     /// <summary>A family's builder and its triangle budget (see docs/art.md).</summary>
     public sealed record Family(Action<Rig, Pal> Build, int Budget);
 
-    public const int Small = 1800, Large = 2400, Boss = 3600;
+    public const int Small = 1200, Large = 1600, Boss = 2400;
 
     /// <summary>
     /// The golem's texture layout: its crown samples the rows from..to of the texture (as fractions of its height),

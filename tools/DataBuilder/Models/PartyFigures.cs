@@ -16,7 +16,7 @@ public static class PartyFigures
     /// <summary>A figure's looks. HairStyle: 0 short, 1 long, 2 bald with a beard, 3 a helmet, -1 a doll's bare wooden head.</summary>
     public sealed record Look(Vector4 Robe, Vector4 Skin, Vector4 Hair, int HairStyle, string Weapon, string Second, Vector4 Metal, Vector4 Leather);
 
-    public const int Budget = 2400;
+    public const int Budget = 1200;
 
     /// <summary>The heroes' and the dolls' heights on the battle screen in pixels: a head taller than a goblin.</summary>
     public const float HeroHeight = 125, DollHeight = 100;
@@ -42,23 +42,23 @@ public static class PartyFigures
         var trousers = Pal.Mix(dark, new Vector4(0.2f, 0.18f, 0.22f, 1), 0.4f);
         var f = Figure(r, u, m =>
         {
-            Primitives.Blob(m, new Vector3(0, u.TorsoH * 0.55f, 0), new Vector3(u.TorsoW / 2, u.TorsoH * 0.55f, u.TorsoD / 2), Quaternion.Identity, robe, 7, 12);
+            Primitives.Blob(m, new Vector3(0, u.TorsoH * 0.55f, 0), new Vector3(u.TorsoW / 2, u.TorsoH * 0.55f, u.TorsoD / 2), Quaternion.Identity, robe, 6, 10);
             // the collar falling to a point on the chest, and a gold brooch (as the portrait)
             Primitives.Plate(m, new[] { new Vector3(-0.15f, u.TorsoH * 1.0f, -0.1f), new Vector3(0.15f, u.TorsoH * 1.0f, -0.1f), new Vector3(0, u.TorsoH * 0.55f, -u.TorsoD / 2 - 0.02f) }, 0.03f, light);
-            Primitives.Blob(m, new Vector3(0, u.TorsoH * 0.6f, -u.TorsoD / 2 - 0.03f), new Vector3(0.045f), Quaternion.Identity, Pal.Gold, 3, 6);
-            Primitives.Tube(m, new Vector3(0, 0.0f, 0), new Vector3(0, 0.09f, 0), u.TorsoW * 0.47f, u.TorsoW * 0.47f, look.Leather, 10);
+            Primitives.Blob(m, new Vector3(0, u.TorsoH * 0.6f, -u.TorsoD / 2 - 0.03f), new Vector3(0.045f), Quaternion.Identity, Pal.Gold, 2, 5);
+            Primitives.Tube(m, new Vector3(0, 0.0f, 0), new Vector3(0, 0.09f, 0), u.TorsoW * 0.47f, u.TorsoW * 0.47f, look.Leather, 8);
             Primitives.Box(m, new Vector3(0, 0.045f, -u.TorsoW * 0.47f), new Vector3(0.08f, 0.08f, 0.02f), Pal.Gold);
         }, m => Head(m, u.HeadR, look), (m, len, side) =>
         {
-            Primitives.Tube(m, new Vector3(0, u.ArmR * 0.2f, 0), new Vector3(0, -len * 0.55f, -len * 0.05f), u.ArmR * 1.15f, u.ArmR, robe, 7);
-            Primitives.Tube(m, new Vector3(0, -len * 0.55f, -len * 0.05f), new Vector3(0, -len * 0.85f, -len * 0.1f), u.ArmR, u.ArmR * 1.25f, robe, 7);
-            Primitives.Tube(m, new Vector3(0, -len * 0.8f, -len * 0.09f), new Vector3(0, -len * 0.86f, -len * 0.1f), u.ArmR * 1.35f, u.ArmR * 1.35f, light, 7);
-            Primitives.Blob(m, new Vector3(0, -len, -len * 0.1f), new Vector3(u.ArmR * 1.2f), Quaternion.Identity, look.Skin, 4, 7);
+            Primitives.Tube(m, new Vector3(0, u.ArmR * 0.2f, 0), new Vector3(0, -len * 0.55f, -len * 0.05f), u.ArmR * 1.15f, u.ArmR, robe, 5);
+            Primitives.Tube(m, new Vector3(0, -len * 0.55f, -len * 0.05f), new Vector3(0, -len * 0.85f, -len * 0.1f), u.ArmR, u.ArmR * 1.25f, robe, 5);
+            Primitives.Tube(m, new Vector3(0, -len * 0.8f, -len * 0.09f), new Vector3(0, -len * 0.86f, -len * 0.1f), u.ArmR * 1.35f, u.ArmR * 1.35f, light, 5);
+            Primitives.Blob(m, new Vector3(0, -len, -len * 0.1f), new Vector3(u.ArmR * 1.2f), Quaternion.Identity, look.Skin, 3, 6);
         }, (m, len, side) =>
         {
-            Primitives.Tube(m, new Vector3(0, u.LegR * 0.3f, 0), new Vector3(0, -len * 0.5f, -0.01f), u.LegR * 1.1f, u.LegR * 0.95f, trousers, 7);
-            Primitives.Tube(m, new Vector3(0, -len * 0.45f, -0.01f), new Vector3(0, -len + u.LegR * 0.6f, 0), u.LegR * 1.15f, u.LegR * 1.05f, look.Leather, 7);
-            Primitives.Blob(m, new Vector3(0, -len + u.LegR * 0.55f, -u.LegR * 0.8f), new Vector3(u.LegR * 1.05f, u.LegR * 0.6f, u.LegR * 1.7f), Quaternion.Identity, look.Leather, 4, 7);
+            Primitives.Tube(m, new Vector3(0, u.LegR * 0.3f, 0), new Vector3(0, -len * 0.5f, -0.01f), u.LegR * 1.1f, u.LegR * 0.95f, trousers, 5);
+            Primitives.Tube(m, new Vector3(0, -len * 0.45f, -0.01f), new Vector3(0, -len + u.LegR * 0.6f, 0), u.LegR * 1.15f, u.LegR * 1.05f, look.Leather, 5);
+            Primitives.Blob(m, new Vector3(0, -len + u.LegR * 0.55f, -u.LegR * 0.8f), new Vector3(u.LegR * 1.05f, u.LegR * 0.6f, u.LegR * 1.7f), Quaternion.Identity, look.Leather, 3, 6);
         },
         right: look.Weapon.Length > 0 ? m => Weapon(m, look.Weapon, 0.62f, look.Metal, Pal.Tone(look.Leather, 0.8f)) : null,
         left: look.Second.Length > 0 ? m => Weapon(m, look.Second, 0.5f, look.Metal, Pal.Tone(look.Leather, 0.8f)) : null,
@@ -98,14 +98,14 @@ public static class PartyFigures
     private static void Head(MeshData m, float hr, Look look)
     {
         var skin = look.Skin; var hair = look.Hair; var hairDark = Pal.Tone(hair, 0.7f);
-        Primitives.Blob(m, Vector3.Zero, new Vector3(hr * 0.92f, hr, hr * 0.95f), Quaternion.Identity, skin, 8, 12);
+        Primitives.Blob(m, Vector3.Zero, new Vector3(hr * 0.92f, hr, hr * 0.95f), Quaternion.Identity, skin, 6, 10);
         foreach (int s in new[] { -1, 1 })
         {
-            Primitives.Blob(m, new Vector3(s * hr * 0.9f, -hr * 0.05f, 0), new Vector3(hr * 0.12f, hr * 0.18f, hr * 0.1f), Quaternion.Identity, skin, 3, 5);
+            Primitives.Blob(m, new Vector3(s * hr * 0.9f, -hr * 0.05f, 0), new Vector3(hr * 0.12f, hr * 0.18f, hr * 0.1f), Quaternion.Identity, skin, 2, 5);
             // the eyes: dark ovals with a blue iris and a glint, under brows in the hair's colour
             var e = new Vector3(s * hr * 0.36f, -hr * 0.02f, -hr * 0.84f);
-            Primitives.Blob(m, e, new Vector3(hr * 0.15f, hr * 0.21f, hr * 0.09f), Quaternion.Identity, Pal.Ink, 4, 7);
-            Primitives.Blob(m, e + new Vector3(0, -hr * 0.04f, -hr * 0.035f), new Vector3(hr * 0.1f, hr * 0.13f, hr * 0.07f), Quaternion.Identity, new Vector4(0.23f, 0.35f, 0.6f, 1), 3, 6);
+            Primitives.Blob(m, e, new Vector3(hr * 0.15f, hr * 0.21f, hr * 0.09f), Quaternion.Identity, Pal.Ink, 4, 6);
+            Primitives.Blob(m, e + new Vector3(0, -hr * 0.04f, -hr * 0.035f), new Vector3(hr * 0.1f, hr * 0.13f, hr * 0.07f), Quaternion.Identity, new Vector4(0.23f, 0.35f, 0.6f, 1), 3, 5);
             Primitives.Blob(m, e + new Vector3(-s * hr * 0.04f, hr * 0.07f, -hr * 0.07f), new Vector3(hr * 0.05f), Quaternion.Identity, Pal.White, 2, 4);
             Primitives.Box(m, e + new Vector3(0, hr * 0.3f, 0.0f), new Vector3(hr * 0.26f, hr * 0.06f, hr * 0.06f), hairDark);
             Primitives.Blob(m, new Vector3(s * hr * 0.55f, -hr * 0.32f, -hr * 0.72f), new Vector3(hr * 0.12f, hr * 0.07f, hr * 0.05f), Quaternion.Identity, new Vector4(1f, 0.62f, 0.62f, 1), 2, 5);
@@ -115,28 +115,28 @@ public static class PartyFigures
         {
             case 0 or 1:
                 // the cap of hair over the crown and the back, a fringe over the brow
-                Primitives.Blob(m, new Vector3(0, hr * 0.28f, hr * 0.14f), new Vector3(hr * 1.04f, hr * 0.86f, hr * 1.0f), Quaternion.Identity, hair, 7, 12);
+                Primitives.Blob(m, new Vector3(0, hr * 0.28f, hr * 0.14f), new Vector3(hr * 1.04f, hr * 0.86f, hr * 1.0f), Quaternion.Identity, hair, 6, 10);
                 for (int i = -2; i <= 2; i++)
-                    Primitives.Tube(m, new Vector3(i * hr * 0.3f, hr * 0.78f, -hr * 0.55f), new Vector3(i * hr * 0.36f, hr * 0.3f, -hr * 0.9f), hr * 0.2f, hr * 0.02f, hair, 5);
+                    Primitives.Tube(m, new Vector3(i * hr * 0.3f, hr * 0.78f, -hr * 0.55f), new Vector3(i * hr * 0.36f, hr * 0.3f, -hr * 0.9f), hr * 0.2f, hr * 0.02f, hair, 4);
                 if (look.HairStyle == 0)
                     for (int i = -1; i <= 1; i++)
-                        Primitives.Tube(m, new Vector3(i * hr * 0.4f, hr * 0.9f, hr * 0.2f), new Vector3(i * hr * 0.55f, hr * 1.25f, hr * 0.6f), hr * 0.22f, 0, hair, 5);
+                        Primitives.Tube(m, new Vector3(i * hr * 0.4f, hr * 0.9f, hr * 0.2f), new Vector3(i * hr * 0.55f, hr * 1.25f, hr * 0.6f), hr * 0.22f, 0, hair, 4);
                 else
                 {
-                    Primitives.Blob(m, new Vector3(0, -hr * 0.55f, hr * 0.5f), new Vector3(hr * 0.92f, hr * 1.25f, hr * 0.5f), Quaternion.Identity, hair, 6, 10);
+                    Primitives.Blob(m, new Vector3(0, -hr * 0.55f, hr * 0.5f), new Vector3(hr * 0.92f, hr * 1.25f, hr * 0.5f), Quaternion.Identity, hair, 6, 8);
                     foreach (int s in new[] { -1, 1 })
-                        Primitives.Tube(m, new Vector3(s * hr * 0.8f, hr * 0.2f, -hr * 0.3f), new Vector3(s * hr * 0.8f, -hr * 1.1f, -hr * 0.1f), hr * 0.2f, hr * 0.1f, hair, 5);
+                        Primitives.Tube(m, new Vector3(s * hr * 0.8f, hr * 0.2f, -hr * 0.3f), new Vector3(s * hr * 0.8f, -hr * 1.1f, -hr * 0.1f), hr * 0.2f, hr * 0.1f, hair, 4);
                 }
                 break;
             case 2:
-                Primitives.Blob(m, new Vector3(0, -hr * 0.6f, -hr * 0.55f), new Vector3(hr * 0.7f, hr * 0.6f, hr * 0.45f), Quaternion.Identity, hair, 5, 9);
+                Primitives.Blob(m, new Vector3(0, -hr * 0.6f, -hr * 0.55f), new Vector3(hr * 0.7f, hr * 0.6f, hr * 0.45f), Quaternion.Identity, hair, 4, 8);
                 break;
             case 3:
                 Primitives.Blob(m, new Vector3(0, hr * 0.3f, hr * 0.05f), new Vector3(hr * 1.08f, hr * 0.85f, hr * 1.08f), Quaternion.Identity, Pal.Steel, 6, 10);
                 break;
             default:
                 // a doll: a wooden knob on the crown and a painted band
-                Primitives.Blob(m, new Vector3(0, hr * 0.95f, 0), new Vector3(hr * 0.25f, hr * 0.2f, hr * 0.25f), Quaternion.Identity, hair, 3, 6);
+                Primitives.Blob(m, new Vector3(0, hr * 0.95f, 0), new Vector3(hr * 0.25f, hr * 0.2f, hr * 0.25f), Quaternion.Identity, hair, 2, 6);
                 Primitives.Tube(m, new Vector3(0, hr * 0.45f, 0), new Vector3(0, hr * 0.6f, 0), hr * 0.86f, hr * 0.8f, Pal.Tone(hair, 0.7f), 10);
                 break;
         }

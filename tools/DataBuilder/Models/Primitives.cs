@@ -83,11 +83,14 @@ public static class Primitives
                 m.Uvs.Add(new Vector2(s / (float)segments, r / (float)rings));
             }
         }
+        // the first and last rows are the poles: there each quad is one triangle (the other would have no area,
+        // and a triangle without area still costs the rasteriser its setup)
         for (int r = 0; r < rings; r++)
             for (int s = 0; s < segments; s++)
             {
                 int a = b + r * (segments + 1) + s, c = a + segments + 1;
-                m.Indices.AddRange(new[] { a, a + 1, c, a + 1, c + 1, c });
+                if (r > 0) m.Indices.AddRange(new[] { a, a + 1, c });
+                if (r < rings - 1) m.Indices.AddRange(new[] { a + 1, c + 1, c });
             }
     }
 
@@ -109,17 +112,27 @@ public static class Primitives
         foreach (var (y, ny) in new[] { (0f, -1f), (height, 1f) })
         {
             int c = m.Positions.Count;
-            m.Positions.Add(bottom + Vector3.UnitY * y); m.Normals.Add(new Vector3(0, ny, 0)); m.Colors.Add(color); m.Uvs.Add(new Vector2(0.5f, 0.5f));
-            for (int s = 0; s <= segments; s++)
+            for (int s = 0; s < segments; s++)
             {
                 float th = 2 * MathF.PI * s / segments;
                 m.Positions.Add(bottom + new Vector3(MathF.Cos(th) * radius, y, MathF.Sin(th) * radius));
                 m.Normals.Add(new Vector3(0, ny, 0)); m.Colors.Add(color); m.Uvs.Add(new Vector2(0.5f + MathF.Cos(th) / 2, 0.5f + MathF.Sin(th) / 2));
             }
             // both caps wound to face outwards (the bottom one down, the top one up)
-            for (int s = 0; s < segments; s++)
-                m.Indices.AddRange(ny < 0 ? new[] { c, c + 1 + s, c + 2 + s } : new[] { c, c + 2 + s, c + 1 + s });
+            Cap(m, c, segments, ny < 0);
         }
+    }
+
+    /// <summary>
+    /// A flat cap over the n corners from first on, as a fan from its first corner: n - 2 triangles where a fan
+    /// from the middle takes n, and the same picture, since one normal, one colour and texture places that run
+    /// straight across the cap shade every point of it alike. along: wound counter-clockwise the way the corners
+    /// run (else the other way).
+    /// </summary>
+    private static void Cap(MeshData m, int first, int n, bool along)
+    {
+        for (int s = 1; s < n - 1; s++)
+            m.Indices.AddRange(along ? new[] { first, first + s, first + s + 1 } : new[] { first, first + s + 1, first + s });
     }
 
     /// <summary>A flat disc on the ground (y = 0), solid in the middle and fading to the rim.</summary>
@@ -173,24 +186,24 @@ public static class Primitives
             m.Positions.Add(b + radial * rb); m.Normals.Add(n); m.Colors.Add(color); m.Uvs.Add(new Vector2(s / (float)segments, 1));
         }
         // counter-clockwise seen from outside: around the axis by the right hand, a before b
+        // a pointed end (a radius of 0) keeps one triangle of each side quad, the one with an area
         for (int s = 0; s < segments; s++)
         {
             int i = s0 + s * 2;
-            m.Indices.AddRange(new[] { i, i + 2, i + 1, i + 1, i + 2, i + 3 });
+            if (ra >= 1e-4f) m.Indices.AddRange(new[] { i, i + 2, i + 1 });
+            if (rb >= 1e-4f) m.Indices.AddRange(new[] { i + 1, i + 2, i + 3 });
         }
         foreach (var (c, r, n) in new[] { (a, ra, -d), (b, rb, d) })
         {
             if (r < 1e-4f) continue;
             int k = m.Positions.Count;
-            m.Positions.Add(c); m.Normals.Add(n); m.Colors.Add(color); m.Uvs.Add(new Vector2(0.5f, 0.5f));
-            for (int s = 0; s <= segments; s++)
+            for (int s = 0; s < segments; s++)
             {
                 float th = 2 * MathF.PI * s / segments;
                 m.Positions.Add(c + (u * MathF.Cos(th) + v * MathF.Sin(th)) * r); m.Normals.Add(n); m.Colors.Add(color);
                 m.Uvs.Add(new Vector2(0.5f + MathF.Cos(th) / 2, 0.5f + MathF.Sin(th) / 2));
             }
-            for (int s = 0; s < segments; s++)
-                m.Indices.AddRange(n == d ? new[] { k, k + 1 + s, k + 2 + s } : new[] { k, k + 2 + s, k + 1 + s });
+            Cap(m, k, segments, n == d);
         }
     }
 
