@@ -124,6 +124,12 @@ internal static class SceneShaders
     // Solid lit and unlit parts: light, rim and fog are worked out at the corners and blended across the face,
     // and the fragment never discards, so the rasteriser tests depth before it shades (the ground under the
     // fighters costs nothing where they stand). Lit flat faces come out as with the whole shader.
+    // The corner folds the whole colour sum into two terms, what the picture is multiplied by (the draw and
+    // corner colours, the light, what the rim and fog leave of it) and what is added after (the rim colour and
+    // the fog colour by their weights): the fragment reads two values instead of four and does one multiply and
+    // one add. A processor renderer pays for every value carried across a face at every pixel, and this is the
+    // stage's ground and scenery, most of the window. Where a face's corner colours are one colour the sum is
+    // the same as the fragment's own; where they differ as well as the light, a level or two moves.
     public const string SolidVs = """
         #version 330
         in vec3 vertexPosition;
@@ -133,10 +139,10 @@ internal static class SceneShaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec4 fragLight;
-        out float fragFog;
+        out vec3 fragAdd;
 
         """ + Lighting + """
         void main()
@@ -150,10 +156,11 @@ internal static class SceneShaders
                 l = sceneLight(n, pos);
                 rim = rimOf(n, pos);
             }
-            fragLight = vec4(l, rim);
-            fragFog = fogOf(pos);
+            float fog = fogOf(pos);
+            vec4 c = colDiffuse * vertexColor;
+            fragColor = vec4(c.rgb * l * ((1.0 - rim) * fog), c.a);
+            fragAdd = overColor.rgb * (rim * fog) + fogColor.rgb * (1.0 - fog);
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -162,39 +169,25 @@ internal static class SceneShaders
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec4 fragLight;
-        in float fragFog;
+        in vec3 fragAdd;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec4 overColor;
-        uniform vec4 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            c.rgb = mix(c.rgb * fragLight.rgb, overColor.rgb, fragLight.a);
-            c.rgb = mix(fogColor.rgb, c.rgb, fragFog);
-            finalColor = c;
+            vec4 c = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(c.rgb + fragAdd, c.a);
         }
         """;
 
     // the solid fragment for parts without a picture: the white 1x1 one would only be read and multiplied by
     public const string PlainFs = """
         #version 330
-        in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec4 fragLight;
-        in float fragFog;
-        uniform vec4 colDiffuse;
-        uniform vec4 overColor;
-        uniform vec4 fogColor;
+        in vec3 fragAdd;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = colDiffuse * fragColor;
-            c.rgb = mix(c.rgb * fragLight.rgb, overColor.rgb, fragLight.a);
-            c.rgb = mix(fogColor.rgb, c.rgb, fragFog);
-            finalColor = c;
+            finalColor = vec4(fragColor.rgb + fragAdd, fragColor.a);
         }
         """;
 
