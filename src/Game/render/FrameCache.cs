@@ -35,6 +35,9 @@ public sealed class FrameCache
     /// <summary>The share a 2D screen's bottom layer may change and be repaired while it is kept apart from the
     /// layers above it.</summary>
     public const float SplitMaxDamage = 0.8f;
+    /// <summary>A bottom whose requests cover no more than this share of the window is drawn whole: copying the
+    /// picture in costs the whole window.</summary>
+    public const float MinKeptArea = 0.5f;
 
     public enum Mode
     {
@@ -372,6 +375,9 @@ public sealed class FrameCache
         Drawing = Mode.Whole;
         if (!Enabled || _seg == _first) return;
         if (_dw != _prevDw || _dh != _prevDh) { _calm = 0; return; }
+        // a bottom that fills no more than half the window costs less to draw than its picture costs to copy in
+        // (a screen with nothing but a small frame on it)
+        if (BoxArea(_qFirst, _qSeg) <= MinKeptArea * _dw * _dh) { _calm = 0; return; }
         // split from the layers above, the bottom layer alone is repaired over a wider part (its drawing is thin)
         float most = _splitting ? SplitMaxDamage : MaxDamage;
         if (Damage(_prevQFirst, _prevQSeg, _qFirst, _qSeg, _bottomRects, true, most) > most) { _calm = 0; _bottomTooLarge = true; return; }
@@ -397,17 +403,23 @@ public sealed class FrameCache
         if (!_coverAllowed || _top >= _n || _qTop >= _q) { _topCalm = 0; return; }
         if (_dw != _prevDw || _dh != _prevDh || _prevQTop >= _prevQ) { _topCalm = 0; return; }
         if (Damage(_prevQTop, _prevQ, _qTop, _q, _topRects, false, MaxDamage) > MaxDamage) { _topCalm = 0; return; }
-        double drawn = 0;
-        for (int j = _qTop; j < _q; j++)
-        {
-            drawn += (_box[4 * j + 2] - _box[4 * j]) * (double)(_box[4 * j + 3] - _box[4 * j + 1]);
-            AddRect(_areaRects, _box, j, float.MaxValue);
-        }
+        double drawn = BoxArea(_qTop, _q);
+        for (int j = _qTop; j < _q; j++) AddRect(_areaRects, _box, j, float.MaxValue);
         if (AreaOf(_areaRects) >= 0.8 * drawn) { _topCalm = 0; return; }
         _topCalm++;
         if (!held && _topCalm < 2) return;
         TopDrawing = held ? Mode.Repair : Mode.Store;
         _topHeld = true;
+    }
+
+    /// <summary>The window pixels the boxes of this frame's requests [a, b) cover, overlaps counted again: no less
+    /// than they fill.</summary>
+    private double BoxArea(int a, int b)
+    {
+        double px = 0;
+        for (int j = a; j < b; j++)
+            px += (_box[4 * j + 2] - _box[4 * j]) * (double)(_box[4 * j + 3] - _box[4 * j + 1]);
+        return px;
     }
 
     private static float AreaOf(RectList list)

@@ -254,7 +254,7 @@ public class FrameCacheTests
     {
         var c = new FrameCache();
         var layers = new LayerMesh?[8];
-        layers[1] = Plain(1, 100, 100, 400, 300);
+        layers[1] = Plain(1, 0, 0, 960, 600);             // most of the window, so its picture pays
         var cover = Plain(2, 0, 0, 960, 640);
         var modes = new List<FrameCache.Mode>();
         for (int f = 0; f < 10; f++)
@@ -265,6 +265,20 @@ public class FrameCacheTests
         }
         // the frame it comes and the frame it goes differ from the last frame whole; calm frames keep a picture
         Assert.Equal(new[] { "Whole", "Whole", "Store", "Whole", "Whole", "Store", "Repair", "Whole", "Whole", "Store" }, modes.Select(m => m.ToString()));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0, false)]          // an empty screen: nothing to keep
+    [InlineData(100, 100, 400, 300, false)]  // one small frame: drawing it fills less than copying the window in
+    [InlineData(0, 0, 960, 300, false)]      // near half the window: no better kept
+    [InlineData(0, 0, 960, 340, true)]       // more than half: the copy is cheaper
+    public void A_picture_is_kept_only_where_copying_it_costs_less_than_drawing_the_bottom(float x0, float y0, float x1, float y1, bool kept)
+    {
+        var c = new FrameCache();
+        var layers = new LayerMesh?[8];
+        layers[1] = Plain(1, x0, y0, x1, y1);
+        for (int f = 0; f < 4; f++) c.Plan(layers, null, 960, 640);
+        Assert.Equal(kept ? FrameCache.Mode.Repair : FrameCache.Mode.Whole, c.Drawing);
     }
 
     /// <summary>Layers of plain quads, each (x0, y0, x1, y1, alpha) in drawing order.</summary>
