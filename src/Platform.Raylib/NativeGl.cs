@@ -17,17 +17,38 @@ internal static class NativeGl
     [DllImport(Lib)] private static extern void glFinish();
     [DllImport(Lib)] private static extern void glFlush();
     [DllImport(Lib)] private static extern void glClear(uint mask);
-    private const uint DepthBufferBit = 0x100;
+    private const uint DepthBufferBit = 0x100, StencilBufferBit = 0x400;
 
     /// <summary>
     /// Clears only the depth of the bound framebuffer (a masked colour-and-depth clear is drawn as a full-screen
-    /// quad by software drivers; a plain depth clear is not). False where the call is missing.
+    /// quad by software drivers; a plain depth clear is not), with the stencil the game never uses: the window's
+    /// depth shares its words with the stencil, and a software driver clears the depth alone word by word,
+    /// keeping the stencil bits, where the two together are one fill. False where the call is missing.
     /// </summary>
     public static bool ClearDepth()
     {
         if (s_missing) return false;
-        try { glClear(DepthBufferBit); return true; }
+        try { glClear(DepthBufferBit | StencilBufferBit); return true; }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; return false; }
+    }
+
+    /// <summary>
+    /// Clears the bound framebuffer (inside the scissor, when it is on) to <paramref name="c"/>, its depth and its
+    /// stencil, as raylib's ClearBackground does without the stencil (see <see cref="ClearDepth"/>).
+    /// </summary>
+    public static void Clear(Raylib_cs.Color c)
+    {
+        if (!s_missing)
+        {
+            try
+            {
+                Raylib_cs.Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+                glClear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
+                return;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; }
+        }
+        Raylib_cs.Raylib.ClearBackground(c);
     }
 
     /// <summary>Copies the colour of framebuffer <paramref name="from"/> to <paramref name="to"/> (0: the window's

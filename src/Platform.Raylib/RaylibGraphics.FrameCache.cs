@@ -65,7 +65,7 @@ public partial class RaylibGraphics
         var clear = new Color(0, 0, 0, 0);
         if (_cache.TopDrawing == FrameCache.Mode.Store)
         {
-            RL.ClearBackground(clear);
+            NativeGl.Clear(clear);
             DrawEntries(_cache.Top, _cache.Count, default);
         }
         else
@@ -75,7 +75,7 @@ public partial class RaylibGraphics
             {
                 var rect = rects.AsSpan(4 * k, 4);
                 RL.BeginScissorMode(rect[0], rect[1], rect[2], rect[3]);
-                RL.ClearBackground(clear);
+                NativeGl.Clear(clear);
                 RL.EndScissorMode();
                 DrawEntries(_cache.Top, _cache.Count, rect);
             }
@@ -138,7 +138,7 @@ public partial class RaylibGraphics
             {
                 var rect = rects.AsSpan(4 * k, 4);
                 RL.BeginScissorMode(rect[0], rect[1], rect[2], rect[3]);
-                RL.ClearBackground(Color.Black);
+                NativeGl.Clear(Color.Black);
                 RL.EndScissorMode();
                 DrawEntries(first, kept, rect);
             }

@@ -86,7 +86,7 @@ public partial class RaylibGraphics : IGraphics
 
         if (_direct) RL.BeginDrawing();
         BindPicture();
-        RL.ClearBackground(Color.Black);
+        NativeGl.Clear(Color.Black);
         HookHoldsTarget = false;
         PrepareCached(dw, dh);
         for (int l = 1; l <= 7; l++)
@@ -117,7 +117,7 @@ public partial class RaylibGraphics : IGraphics
             Rlgl.DrawRenderBatchActive();
             if (!NativeGl.Blit(_target.Id, 0, _targetW, _targetH))
             {
-                RL.ClearBackground(Color.Black);
+                NativeGl.Clear(Color.Black);
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableColorBlend();
                 RL.DrawTextureRec(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), Vector2.Zero, Color.White);

@@ -67,7 +67,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             if (_capturing && layer >= 2) EndCapture();
             if (layer >= 2) DrawScreenParticles(layer - 1);
             if (layer == 1) _depthClear = true; // the frame began with the picture cleared, its depth too
-            if (layer == 1 && World.clearFrames >= 1) RL.ClearBackground(Color.Black); // the host's black frames
+            if (layer == 1 && World.clearFrames >= 1) NativeGl.Clear(Color.Black); // the host's black frames
             if (layer >= SceneWorld.LayerCount) { Evict(); return; }
             if (layer < 1 || _gfx != null && layer <= _gfx.CoverLayer) return; // under an opaque rectangle over the whole window
             bool is3D = World.mainCamera.enabled && World.LayerIs3D(layer);
@@ -75,7 +75,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             if (layer == 1 && World.mainCamera.enabled && _post!.AnyOn(cam))
             {
                 RL.BeginTextureMode(_capA);
-                RL.ClearBackground(Color.Black);
+                NativeGl.Clear(Color.Black);
                 _capturing = true; // the layer's 3D and 2D mesh go into the same picture
                 if (_gfx != null) _gfx.HookHoldsTarget = true;
                 if (is3D) RenderLayer(layer, cam);
