@@ -130,8 +130,11 @@ internal static class SceneShaders
     // one add. A processor renderer pays for every value carried across a face at every pixel, and this is the
     // stage's ground and scenery, most of the window. Where a face's corner colours are one colour the sum is
     // the same as the fragment's own; where they differ as well as the light, a level or two moves.
-    public const string SolidVs = """
-        #version 330
+    // A part without a picture has nothing to multiply: its corners carry the finished colour, one value.
+    public const string SolidVs = "#version 330\n" + SolidVsBody;
+    public const string PlainVs = "#version 330\n#define PLAIN\n" + SolidVsBody;
+
+    private const string SolidVsBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -140,9 +143,11 @@ internal static class SceneShaders
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
-        out vec2 fragTexCoord;
         out vec4 fragColor;
+        #ifndef PLAIN
+        out vec2 fragTexCoord;
         out vec3 fragAdd;
+        #endif
 
         """ + Lighting + """
         void main()
@@ -158,9 +163,14 @@ internal static class SceneShaders
             }
             float fog = fogOf(pos);
             vec4 c = colDiffuse * vertexColor;
+            vec3 add = overColor.rgb * (rim * fog) + fogColor.rgb * (1.0 - fog);
+        #ifdef PLAIN
+            fragColor = vec4(c.rgb * l * ((1.0 - rim) * fog) + add, c.a);
+        #else
             fragColor = vec4(c.rgb * l * ((1.0 - rim) * fog), c.a);
-            fragAdd = overColor.rgb * (rim * fog) + fogColor.rgb * (1.0 - fog);
+            fragAdd = add;
             fragTexCoord = vertexTexCoord;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -179,15 +189,15 @@ internal static class SceneShaders
         }
         """;
 
-    // the solid fragment for parts without a picture: the white 1x1 one would only be read and multiplied by
+    // the solid fragment for parts without a picture (the white 1x1 one would only be read and multiplied by):
+    // the corners' finished colour as it comes across the face
     public const string PlainFs = """
         #version 330
         in vec4 fragColor;
-        in vec3 fragAdd;
         out vec4 finalColor;
         void main()
         {
-            finalColor = vec4(fragColor.rgb + fragAdd, fragColor.a);
+            finalColor = fragColor;
         }
         """;
 

@@ -114,7 +114,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         {
             _full = new ModelProgram(SceneShaders.ModelVs, SceneShaders.ModelFs);
             _solid = new ModelProgram(SceneShaders.SolidVs, SceneShaders.SolidFs);
-            _plain = new ModelProgram(SceneShaders.SolidVs, SceneShaders.PlainFs);
+            _plain = new ModelProgram(SceneShaders.PlainVs, SceneShaders.PlainFs);
             _material = RL.LoadMaterialDefault();
             _material.Shader = _full.shader;
             var img = RL.GenImageColor(1, 1, Color.White);
