@@ -54,6 +54,27 @@ else
 fi
 rm -rf "$smoke_dir"
 
+# Image effects: the model test runs every camera image effect in turn, one second each; a picture in each
+# second (bloom, vignette, sepia, twirl, vortex, fade, wave fog, white fog, trail) must not be one flat colour
+# (the caught layer laid on the screen was once culled away whole, leaving it black).
+if command -v xvfb-run >/dev/null 2>&1; then
+  fx_dir=$(mktemp -d)
+  fx_ok=0
+  if timeout 120 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$app" --scene model-test --frames 580 --data-dir "$fx_dir/save" \
+       --screenshot "$fx_dir/shots" --screenshot-at 90,150,210,270,330,390,450,510,570 > "$out/effects.log" 2>&1; then
+    fx_ok=1
+    for f in 90 150 210 270 330 390 450 510 570; do
+      python3 scripts/png_check.py "$fx_dir/shots/$(printf 'frame-%06d.png' $f)" --not-flat >> "$out/effects.log" 2>&1 || fx_ok=0
+    done
+  fi
+  if [ $fx_ok = 1 ]; then
+    echo "image effects: every effect's picture shown"; passed=$((passed + 1))
+  else
+    echo "image effects: a picture is missing or flat"; tail -20 "$out/effects.log"; failed=$((failed + 1))
+  fi
+  rm -rf "$fx_dir"
+fi
+
 # Replay: the Japanese new game's recording played in the window to the field (about 800 frames), in step with
 # headless at every noted frame, and none of its pictures one flat colour.
 if command -v xvfb-run >/dev/null 2>&1 && [ -f "$out/rec/japanese.in" ]; then

@@ -201,6 +201,9 @@ public sealed unsafe partial class RaylibScene : IScene3D
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.LoadIdentity();
             Rlgl.DisableDepthTest();
+            // the library's own culling again, of its back faces: a closed part may have left it turned round,
+            // and the caught layer's picture laid on the screen after would be culled away whole
+            Rlgl.SetCullFace(1);
             Rlgl.EnableBackfaceCulling();
         }
         finally
