@@ -7,12 +7,14 @@ namespace Game.Platform.Raylib;
 /// <summary>The image effects of layer 1's camera as shader passes over the caught picture.</summary>
 internal sealed class PostEffects
 {
-    private readonly Shader _bloom, _sepia, _twirl, _vignette, _fade, _wave, _white, _feedback;
+    private readonly Shader _bloomRows, _bloomColumns, _sepia, _twirl, _vignette, _fade, _wave, _white, _feedback;
     private bool _trailValid;
+    private const int GlOne = 1, GlFuncAdd = 0x8006;
 
     public PostEffects()
     {
-        _bloom = Load(SceneShaders.Bloom);
+        _bloomRows = Load(SceneShaders.BloomRows);
+        _bloomColumns = Load(SceneShaders.BloomColumns);
         _sepia = Load(SceneShaders.Sepia);
         _twirl = Load(SceneShaders.Twirl);
         _vignette = Load(SceneShaders.Vignette);
@@ -54,7 +56,29 @@ internal sealed class PostEffects
             RL.EndTextureMode();
             (src, dst) = (dst, src);
         }
-        if (c.bloom is { enabled: true } bl) { F(_bloom, "intensity", bl.intensity); Pass(_bloom, ref a, ref b); }
+        if (c.bloom is { enabled: true } bl)
+        {
+            // the glow's rows into the second picture, then its columns added onto the first, which stays the result;
+            // every read falls on a texel's middle, where the nearest texel is what the filtered read gives, at a
+            // quarter of its cost
+            RL.SetTextureFilter(a.Texture, TextureFilter.Point);
+            RL.SetTextureFilter(b.Texture, TextureFilter.Point);
+            Pass(_bloomRows, ref a, ref b);
+            (a, b) = (b, a);
+            F(_bloomColumns, "intensity", bl.intensity);
+            V2(_bloomColumns, "texel", texel);
+            F(_bloomColumns, "time", time);
+            RL.BeginTextureMode(a);
+            RL.BeginShaderMode(_bloomColumns);
+            Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
+            RL.BeginBlendMode(BlendMode.Custom);
+            RL.DrawTextureRec(b.Texture, new Rectangle(0, 0, b.Texture.Width, -b.Texture.Height), Vector2.Zero, Color.White);
+            RL.EndBlendMode();
+            RL.EndShaderMode();
+            RL.EndTextureMode();
+            RL.SetTextureFilter(a.Texture, TextureFilter.Bilinear);
+            RL.SetTextureFilter(b.Texture, TextureFilter.Bilinear);
+        }
         if (c.sepia is { enabled: true }) Pass(_sepia, ref a, ref b);
         if (c.twirl is { enabled: true } tw) { F(_twirl, "angle", tw.angle); F(_twirl, "radius", 0.5f); F(_twirl, "power", 1); Pass(_twirl, ref a, ref b); }
         if (c.vortex is { enabled: true } vo) { F(_twirl, "angle", vo.angle); F(_twirl, "radius", 0.8f); F(_twirl, "power", 2); Pass(_twirl, ref a, ref b); }

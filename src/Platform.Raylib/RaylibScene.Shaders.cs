@@ -228,22 +228,34 @@ internal static class SceneShaders
 
         """;
 
-    public const string Bloom = PostHead + """
-        uniform float intensity;
+    // The bloom's glow is the picture's brightness over 0.55, blurred over 9 by 9 points three texels apart with
+    // a Gaussian weight. The weight is a row's times a column's, so the rows are summed first into a picture of
+    // their own (scaled to its whole range) and the columns of that are added onto the picture after: two passes
+    // of nine reads where one pass would make 81 at every pixel. Every read falls on a texel's middle, so the two
+    // sums are the one sum; only the glow's rounding to the picture's levels moves a level here and there.
+    // the nine weights of a row or a column (each exp(-i * i / 10) over their sum), as numbers in the program
+    private static readonly string BloomWeights = "const float glowTop = 0.45; // the brightest a point's glow can be (1 - 0.55)\n"
+        + "const float weight[9] = float[9](" + string.Join(", ", Enumerable.Range(-4, 9).Select(i =>
+            (Math.Exp(-i * i / 10.0) / Enumerable.Range(-4, 9).Sum(k => Math.Exp(-k * k / 10.0))).ToString("R", System.Globalization.CultureInfo.InvariantCulture))) + ");\n";
+
+    public static readonly string BloomRows = PostHead + BloomWeights + """
         vec3 bright(vec2 uv) { vec3 c = texture(texture0, uv).rgb; return max(c - vec3(0.55), vec3(0.0)); }
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord);
             vec3 g = vec3(0.0);
-            float w = 0.0;
-            for (int x = -4; x <= 4; x++)
-                for (int y = -4; y <= 4; y++)
-                {
-                    float k = exp(-float(x * x + y * y) / 10.0);
-                    g += bright(fragTexCoord + vec2(x, y) * texel * 3.0) * k;
-                    w += k;
-                }
-            finalColor = vec4(c.rgb + g / w * intensity * 2.5, c.a);
+            for (int x = 0; x < 9; x++) g += bright(fragTexCoord + vec2(x - 4, 0) * texel * 3.0) * weight[x];
+            finalColor = vec4(g / glowTop, 1.0);
+        }
+        """;
+
+    // the columns, added onto the picture (its alpha kept): the glow comes out with no alpha of its own
+    public static readonly string BloomColumns = PostHead + BloomWeights + """
+        uniform float intensity;
+        void main()
+        {
+            vec3 g = vec3(0.0);
+            for (int y = 0; y < 9; y++) g += texture(texture0, fragTexCoord + vec2(0, y - 4) * texel * 3.0).rgb * weight[y];
+            finalColor = vec4(g * glowTop * intensity * 2.5, 0.0);
         }
         """;
 
