@@ -86,7 +86,7 @@ public partial class RaylibGraphics
         // laid over the frame: what the picture holds, and the frame where the picture lets it through
         Rlgl.SetBlendFactors(GlOne, GlOneMinusSrcAlpha, GlFuncAdd);
         RL.BeginBlendMode(BlendMode.Custom);
-        Rlgl.DisableBackfaceCulling(); // the 3D scene may leave the culling turned round
+        Rlgl.DisableBackfaceCulling(); // the picture is laid on whichever way round the rectangles face
         var area = _cache.AreaRects;
         for (int k = 0; k < _cache.AreaCount; k++)
         {

@@ -44,16 +44,28 @@ internal sealed class PostEffects
     {
         var texel = new Vector2(1f / w, 1f / h);
         float time = (float)RL.GetTime();
-        void Pass(Shader s, ref RenderTexture2D src, ref RenderTexture2D dst, Texture2D? extra = null)
+        // one pass: src drawn into dst through s (added onto what dst holds, or replacing it)
+        void Draw(Shader s, Texture2D src, RenderTexture2D dst, Texture2D? extra = null, bool adding = false)
         {
             V2(s, "texel", texel);
             F(s, "time", time);
             RL.BeginTextureMode(dst);
             RL.BeginShaderMode(s);
             if (extra is { } ex) RL.SetShaderValueTexture(s, RL.GetShaderLocation(s, "prevTex"), ex);
-            RL.DrawTextureRec(src.Texture, new Rectangle(0, 0, src.Texture.Width, -src.Texture.Height), Vector2.Zero, Color.White);
+            if (adding)
+            {
+                Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
+                RL.BeginBlendMode(BlendMode.Custom);
+            }
+            RL.DrawTextureRec(src, new Rectangle(0, 0, src.Width, -src.Height), Vector2.Zero, Color.White);
+            if (adding) RL.EndBlendMode();
             RL.EndShaderMode();
             RL.EndTextureMode();
+        }
+        // a pass whose result becomes the picture the next pass reads
+        void Pass(Shader s, ref RenderTexture2D src, ref RenderTexture2D dst, Texture2D? extra = null)
+        {
+            Draw(s, src.Texture, dst, extra);
             (src, dst) = (dst, src);
         }
         if (c.bloom is { enabled: true } bl)
@@ -63,19 +75,9 @@ internal sealed class PostEffects
             // quarter of its cost
             RL.SetTextureFilter(a.Texture, TextureFilter.Point);
             RL.SetTextureFilter(b.Texture, TextureFilter.Point);
-            Pass(_bloomRows, ref a, ref b);
-            (a, b) = (b, a);
             F(_bloomColumns, "intensity", bl.intensity);
-            V2(_bloomColumns, "texel", texel);
-            F(_bloomColumns, "time", time);
-            RL.BeginTextureMode(a);
-            RL.BeginShaderMode(_bloomColumns);
-            Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
-            RL.BeginBlendMode(BlendMode.Custom);
-            RL.DrawTextureRec(b.Texture, new Rectangle(0, 0, b.Texture.Width, -b.Texture.Height), Vector2.Zero, Color.White);
-            RL.EndBlendMode();
-            RL.EndShaderMode();
-            RL.EndTextureMode();
+            Draw(_bloomRows, a.Texture, b);
+            Draw(_bloomColumns, b.Texture, a, adding: true);
             RL.SetTextureFilter(a.Texture, TextureFilter.Bilinear);
             RL.SetTextureFilter(b.Texture, TextureFilter.Bilinear);
         }

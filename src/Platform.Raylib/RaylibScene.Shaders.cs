@@ -233,7 +233,7 @@ internal static class SceneShaders
     // their own (scaled to its whole range) and the columns of that are added onto the picture after: two passes
     // of nine reads where one pass would make 81 at every pixel. Every read falls on a texel's middle, so the two
     // sums are the one sum; only the glow's rounding to the picture's levels moves a level here and there.
-    // the nine weights of a row or a column (each exp(-i * i / 10) over their sum), as numbers in the program
+    // The nine weights of a row or a column (each exp(-i * i / 10) over their sum) go in as numbers.
     private static readonly string BloomWeights = "const float glowTop = 0.45; // the brightest a point's glow can be (1 - 0.55)\n"
         + "const float weight[9] = float[9](" + string.Join(", ", Enumerable.Range(-4, 9).Select(i =>
             (Math.Exp(-i * i / 10.0) / Enumerable.Range(-4, 9).Sum(k => Math.Exp(-k * k / 10.0))).ToString("R", System.Globalization.CultureInfo.InvariantCulture))) + ");\n";
