@@ -92,7 +92,7 @@ public sealed unsafe partial class RaylibScene
     /// </summary>
     private void DrawEffectParticles(int layer, SceneCamera cam)
     {
-        var list = World.effectParticles;
+        var list = World.liveEffectParticles;
         var v = cam.ViewMatrix;
         var right = new Vector3(v.M11, v.M21, v.M31);
         var up = new Vector3(v.M12, v.M22, v.M32);
@@ -132,7 +132,7 @@ public sealed unsafe partial class RaylibScene
     private void DrawEffectTrails(int layer, SceneCamera cam)
     {
         if (World.render.quality == 0) return; // low quality draws no trails
-        var list = World.trails;
+        var list = World.liveTrails;
         var camPos = cam.node.position;
         for (int pass = 0; pass < 2; pass++)
         {
@@ -235,7 +235,7 @@ public sealed unsafe partial class RaylibScene
     /// <summary>After a layer's 2D picture: the 2D effects' particles in logical pixels.</summary>
     private void DrawScreenEffectParticles(int layer)
     {
-        var list = World.effectParticles;
+        var list = World.liveEffectParticles;
         bool any = false;
         ScreenFit fit = default;
         for (int s = 0; s < list.Count; s++)

@@ -63,4 +63,45 @@ public class EffectTrailTests
         Assert.Equal(0, trail.count);
         Assert.Single(w.trails);
     }
+
+    [Fact]
+    public void Kept_instances_leave_the_stepped_systems_and_only_systems_with_something_to_show_are_drawn()
+    {
+        var tpl = EffectTemplate.Parse("efe/ef901", "node root\nparticle rate=60 duration=0.2 life=0.1 colour=1,1,1,1\n" +
+            "node ball\ntrail time=0.1 width=0.2 colour=1,0,0,1 colour_end=1,0,0,0 min=0.05\n", new List<string>())!;
+        var w = new SceneWorld();
+        tpl.Prewarm(w, 1, 50);
+        Assert.Empty(w.effectParticles); // fifty made and kept: none of them is stepped
+        var root = tpl.Instantiate(w, 1, 7);
+        var ps = root.GetComponent<EffectParticles>()!;
+        var trail = root.children[0].GetComponent<EffectTrail>()!;
+        Assert.Equal(new[] { ps }, w.effectParticles);
+        Assert.Empty(w.liveEffectParticles);
+        long f = 0;
+        for (; f < 5; f++) { root.children[0].localPosition = new Vector3(f, 0, 0); w.Step(f, Dt); }
+        Assert.True(ps.ShownOn(1) && trail.ShownOn(1));
+        Assert.Equal(new[] { ps }, w.liveEffectParticles);
+        Assert.Equal(new[] { trail }, w.liveTrails);
+        Assert.True(w.DrawsBefore(2) == false); // a world-space system draws in its layer's 3D pass, not over layer 1's 2D
+        // the emission ends, the last particles die, the trail stands still: both leave the drawing lists
+        for (; f < 60; f++) w.Step(f, Dt);
+        Assert.Equal(0, ps.count);
+        Assert.Empty(w.liveEffectParticles);
+        Assert.Equal(1, trail.count);
+        Assert.Equal(new[] { trail }, w.liveTrails); // the point it stands on: listed once, however often it emptied
+        // kept again and reused: back in the stepped list once, drawn again when it emits
+        EffectTemplate.Release(root);
+        Assert.Empty(w.effectParticles);
+        w.Step(f++, Dt);
+        Assert.Empty(w.liveTrails);
+        Assert.Same(root, tpl.Instantiate(w, 1, 8));
+        Assert.Equal(new[] { ps }, w.effectParticles);
+        w.Step(f++, Dt);
+        Assert.Equal(new[] { ps }, w.liveEffectParticles);
+        // a destroyed instance's system goes from both lists
+        w.Destroy(root);
+        w.Step(f, Dt);
+        Assert.Empty(w.effectParticles);
+        Assert.Empty(w.liveEffectParticles);
+    }
 }

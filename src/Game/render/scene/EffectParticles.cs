@@ -143,6 +143,15 @@ public sealed class EffectParticles
     }
 
     /// <summary>One frame: a paused system stands still.</summary>
+    /// <summary>Stepping would change nothing: paused, or stopped with no particles left.</summary>
+    public bool Idle => isPaused || (!isPlaying && count == 0);
+
+    /// <summary>In its world's list of systems with particles to show (see <see cref="SceneWorld.liveEffectParticles"/>).</summary>
+    internal bool listed;
+
+    /// <summary>Its effect instance is kept for reuse: out of the world's list of systems until it plays again.</summary>
+    internal bool parked;
+
     public void Step(float dt)
     {
         if (isPaused || (!isPlaying && count == 0)) return;
@@ -195,6 +204,7 @@ public sealed class EffectParticles
     private void EmitOne()
     {
         var d = def;
+        if (!listed && owner.world is { } w) { w.liveEffectParticles.Add(this); listed = true; }
         int i = count++;
         Vector3 dir, p;
         switch (d.shape)
@@ -272,7 +282,7 @@ public sealed class EffectParticles
         return new Vector4(o.X + u0 * s.X, top + v0 * s.Y, o.X + (u0 + w) * s.X, top + (v0 + h) * s.Y);
     }
 
-    public bool ShownOn(int layer) => !owner.destroyed && owner.layer == layer && owner.activeInHierarchy && count > 0;
+    public bool ShownOn(int layer) => count > 0 && !owner.destroyed && owner.layer == layer && owner.activeInHierarchy;
 
     private static float Lerp(float a, float b, float k) => a + (b - a) * k;
     private float Rand()

@@ -296,7 +296,16 @@ public sealed class EffectTemplate
         if (root.parent != null) { w.Destroy(root); return; }
         w.roots.Remove(root);
         root.activeSelf = false;
-        foreach (var p in inst.particles) p.count = 0;
+        // a kept instance's systems leave the world's list until it is used again: a battle keeps thousands ready,
+        // and the step would walk every one of them in every frame
+        foreach (var p in inst.particles)
+        {
+            p.count = 0;
+            if (p.parked) continue;
+            p.parked = true;
+            int k = w.effectParticles.LastIndexOf(p);
+            if (k >= 0) w.effectParticles.RemoveAt(k);
+        }
         foreach (var o in inst.nodes) o.GetComponent<EffectTrail>()?.Clear();
         inst.template._free.Push(inst);
     }
@@ -324,7 +333,12 @@ public sealed class EffectTemplate
             }
         }
         objs[0].name = CloneName;
-        for (int k = 0; k < inst.particles.Length; k++) inst.particles[k].Reseed(seed * 2654435761u + (uint)k * 40503u + 1);
+        for (int k = 0; k < inst.particles.Length; k++)
+        {
+            var p = inst.particles[k];
+            p.Reseed(seed * 2654435761u + (uint)k * 40503u + 1);
+            if (p.parked) { p.parked = false; inst.world.effectParticles.Add(p); }
+        }
         inst.world.roots.Add(objs[0]);
     }
 

@@ -76,8 +76,12 @@ public sealed class EffectTrail
         int slot = (_oldest + count) % n;
         _points[slot] = at;
         _ages[slot] = 0;
+        if (!listed && owner.world is { } w) { w.liveTrails.Add(this); listed = true; }
         count++;
     }
 
-    public bool ShownOn(int layer) => !owner.destroyed && owner.layer == layer && owner.activeInHierarchy && count >= 2;
+    /// <summary>In its world's list of trails with points (see <see cref="SceneWorld.liveTrails"/>).</summary>
+    internal bool listed;
+
+    public bool ShownOn(int layer) => count >= 2 && !owner.destroyed && owner.layer == layer && owner.activeInHierarchy;
 }

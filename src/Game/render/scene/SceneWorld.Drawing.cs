@@ -25,8 +25,8 @@ public sealed partial class SceneWorld
         if (layer == 1) return false;
         for (int i = 0; i < particles.Count; i++)
             if (particles[i].template.screenSpace && particles[i].ShownOn(layer - 1)) return true;
-        for (int i = 0; i < effectParticles.Count; i++)
-            if (effectParticles[i].screen && effectParticles[i].ShownOn(layer - 1)) return true;
+        for (int i = 0; i < liveEffectParticles.Count; i++)
+            if (liveEffectParticles[i].screen && liveEffectParticles[i].ShownOn(layer - 1)) return true;
         return false;
     }
 }

@@ -53,6 +53,13 @@ public sealed partial class SceneWorld
     public readonly List<EffectParticles> effectParticles = new(64);
     /// <summary>The trails behind effect parts (stepped with the particles, drawn in their layer's 3D pass).</summary>
     public readonly List<EffectTrail> trails = new(32);
+    /// <summary>
+    /// The effect systems and trails that have had something to show since the last step: a battle keeps thousands
+    /// of idle effect systems ready, and drawing looks through these few instead (a system or trail puts itself here
+    /// when its first particle or point comes; the step takes the empty and the destroyed out again).
+    /// </summary>
+    public readonly List<EffectParticles> liveEffectParticles = new(64);
+    public readonly List<EffectTrail> liveTrails = new(32);
     /// <summary>The engine frame the world was last stepped in.</summary>
     public long frame = -1;
     public int displayWidth = 960, displayHeight = 640;
@@ -166,13 +173,27 @@ public sealed partial class SceneWorld
         {
             var p = effectParticles[i];
             if (p.owner.destroyed) { effectParticles.RemoveAt(i); continue; }
-            if (p.owner.activeInHierarchy) p.Step(dt);
+            if (!p.Idle && p.owner.activeInHierarchy) p.Step(dt);
         }
         for (int i = trails.Count - 1; i >= 0; i--)
         {
             var t = trails[i];
             if (t.owner.destroyed) { trails.RemoveAt(i); continue; }
             if (t.owner.activeInHierarchy) t.Step(dt);
+        }
+        for (int i = liveEffectParticles.Count - 1; i >= 0; i--)
+        {
+            var p = liveEffectParticles[i];
+            if (p.count > 0 && !p.owner.destroyed) continue;
+            p.listed = false;
+            liveEffectParticles.RemoveAt(i);
+        }
+        for (int i = liveTrails.Count - 1; i >= 0; i--)
+        {
+            var t = liveTrails[i];
+            if (t.count > 0 && !t.owner.destroyed) continue;
+            t.listed = false;
+            liveTrails.RemoveAt(i);
         }
     }
 
