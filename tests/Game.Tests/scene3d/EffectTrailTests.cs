@@ -104,4 +104,19 @@ public class EffectTrailTests
         Assert.Empty(w.effectParticles);
         Assert.Empty(w.liveEffectParticles);
     }
+
+    [Fact]
+    public void Systems_are_drawn_in_the_order_they_were_made_whichever_emits_first()
+    {
+        var tpl = EffectTemplate.Parse("efe/ef902", "node root\nparticle rate=60 loop=1 life=1 colour=1,1,1,0.5\n", new List<string>())!;
+        var w = new SceneWorld();
+        tpl.Prewarm(w, 1, 3);
+        var late = tpl.Instantiate(w, 1, 1).GetComponent<EffectParticles>()!; // the last one kept comes out first
+        w.Step(0, Dt);
+        var early = tpl.Instantiate(w, 1, 2).GetComponent<EffectParticles>()!;
+        w.Step(1, Dt);
+        Assert.True(early.serial < late.serial && early.count > 0 && late.count > 0);
+        // see-through particles are laid on one over another: the order may not change with the reuse
+        Assert.Equal(new[] { early, late }, w.liveEffectParticles);
+    }
 }

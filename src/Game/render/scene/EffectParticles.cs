@@ -149,6 +149,9 @@ public sealed class EffectParticles
     /// <summary>In its world's list of systems with particles to show (see <see cref="SceneWorld.liveEffectParticles"/>).</summary>
     internal bool listed;
 
+    /// <summary>Its place in the order the world's effect systems were made (see <see cref="SceneWorld.effectSerial"/>).</summary>
+    public int serial;
+
     /// <summary>Its effect instance is kept for reuse: out of the world's list of systems until it plays again.</summary>
     internal bool parked;
 
@@ -204,7 +207,7 @@ public sealed class EffectParticles
     private void EmitOne()
     {
         var d = def;
-        if (!listed && owner.world is { } w) { w.liveEffectParticles.Add(this); listed = true; }
+        if (!listed && owner.world is { } w) { SceneWorld.InsertInOrder(w.liveEffectParticles, this, static p => p.serial); listed = true; }
         int i = count++;
         Vector3 dir, p;
         switch (d.shape)

@@ -356,7 +356,7 @@ public sealed class EffectTemplate
             if (n.sortingOrder != 0 || i == 0) o.components.Add(new SortingGroup(o) { sortingOrder = n.sortingOrder });
             if (n.particle != null)
             {
-                var ps = new EffectParticles(n.particle, o, seed * 2654435761u + (uint)i * 40503u + 1);
+                var ps = new EffectParticles(n.particle, o, seed * 2654435761u + (uint)i * 40503u + 1) { serial = world.effectSerial++ };
                 o.components.Add(ps);
                 world.effectParticles.Add(ps);
                 parts.Add(ps);
@@ -364,7 +364,7 @@ public sealed class EffectTemplate
             if (n.hasLight) o.components.Add(new EffectLight { range = n.lightRange, intensity = n.lightIntensity, colour = n.lightColour });
             if (n.trail != null)
             {
-                var tr = new EffectTrail(n.trail, o);
+                var tr = new EffectTrail(n.trail, o) { serial = world.effectSerial++ };
                 o.components.Add(tr);
                 world.trails.Add(tr);
             }

@@ -76,12 +76,15 @@ public sealed class EffectTrail
         int slot = (_oldest + count) % n;
         _points[slot] = at;
         _ages[slot] = 0;
-        if (!listed && owner.world is { } w) { w.liveTrails.Add(this); listed = true; }
+        if (!listed && owner.world is { } w) { SceneWorld.InsertInOrder(w.liveTrails, this, static t => t.serial); listed = true; }
         count++;
     }
 
     /// <summary>In its world's list of trails with points (see <see cref="SceneWorld.liveTrails"/>).</summary>
     internal bool listed;
+
+    /// <summary>Its place in the order the world's effect systems and trails were made.</summary>
+    public int serial;
 
     public bool ShownOn(int layer) => count >= 2 && !owner.destroyed && owner.layer == layer && owner.activeInHierarchy;
 }

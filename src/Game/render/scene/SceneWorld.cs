@@ -60,6 +60,17 @@ public sealed partial class SceneWorld
     /// </summary>
     public readonly List<EffectParticles> liveEffectParticles = new(64);
     public readonly List<EffectTrail> liveTrails = new(32);
+    /// <summary>The order effect systems and trails were made in: the drawing lists keep it, so overlapping
+    /// particles are laid on in the same order however the instances are reused.</summary>
+    public int effectSerial;
+
+    /// <summary>Puts a system or trail into its drawing list at its place in the order they were made.</summary>
+    internal static void InsertInOrder<T>(List<T> live, T part, Func<T, int> serialOf)
+    {
+        int s = serialOf(part), k = live.Count;
+        while (k > 0 && serialOf(live[k - 1]) > s) k--;
+        live.Insert(k, part);
+    }
     /// <summary>The engine frame the world was last stepped in.</summary>
     public long frame = -1;
     public int displayWidth = 960, displayHeight = 640;
