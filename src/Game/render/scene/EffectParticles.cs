@@ -142,7 +142,6 @@ public sealed class EffectParticles
         for (int i = 0; i < steps; i++) Advance(1f / 60);
     }
 
-    /// <summary>One frame: a paused system stands still.</summary>
     /// <summary>Stepping would change nothing: paused, or stopped with no particles left.</summary>
     public bool Idle => isPaused || (!isPlaying && count == 0);
 
@@ -155,9 +154,10 @@ public sealed class EffectParticles
     /// <summary>Its effect instance is kept for reuse: out of the world's list of systems until it plays again.</summary>
     internal bool parked;
 
+    /// <summary>One frame: a paused system stands still.</summary>
     public void Step(float dt)
     {
-        if (isPaused || (!isPlaying && count == 0)) return;
+        if (Idle) return;
         Advance(dt * playbackSpeed);
     }
 
