@@ -42,5 +42,8 @@ public sealed partial class gameSystem
     {
         if (!test_scene_ready) { test_scene!.Init(this, app); test_scene_ready = true; }
         test_scene!.Step(this, app);
+        // the soft keys' labels the screen asked for, as the game's step sets them after its phase: under a back
+        // label the device's back keys (Escape, Backspace, X, the right button) work as in the game
+        soft_label_step(app);
     }
 }

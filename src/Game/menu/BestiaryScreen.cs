@@ -12,6 +12,8 @@ public sealed partial class gameSystem
     public const int KEY_ZUKAN_MAP = KEY_DIR_0 + 6, ZUKAN_ROW_KEY = 16;
     /// <summary>The rows' band inside the list window (below the title bar, above the buttons).</summary>
     public const int ZUKAN_CLIP_TOP = 70, ZUKAN_CLIP_H = 462;
+    /// <summary>Where a drop's name ends: the back button stands at 880 beside the last drops.</summary>
+    public const int ZUKAN_DROP_END = 876;
     /// <summary>Area + 1 while the world map opened from the bestiary is shown, else 0.</summary>
     public int zukan_jump_flg;
     private Delegate? zukan_ctrl_d, zukan_draw_d, zukan_ret_d;
@@ -280,7 +282,10 @@ public sealed partial class gameSystem
         {
             draw_ptn_sub2(app, 696 + i, 570, 489 + 34 * i, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
             for (int j = 0; j <= i; j++) draw_ptn_sub2(app, 599, 601 + 7 * j, 495 + 34 * i, 50, 50, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-            drawString_sub(app, zukan_rows[4 + i], m == -1 ? 642 : 634, 495 + 34 * i, 8);
+            int x = m == -1 ? 642 : 634;
+            bool cut = text_fit_begin(zukan_rows[4 + i], x, ZUKAN_DROP_END); // a translation's drop keeps clear of the back button
+            drawString_sub(app, zukan_rows[4 + i], x, 495 + 34 * i, 8);
+            text_fit_clip_end(cut);
         }
         // the list and its scroll bar
         draw_item_bar_analog(app, 482, 127, 360, n < 7 ? 0 : n * 76 - 532, 76, app.itemIdxSta * 76);

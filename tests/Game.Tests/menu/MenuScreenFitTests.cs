@@ -176,8 +176,9 @@ public class MenuPictureFitTests
     public void A_button_s_picture_and_its_word_do_not_overlap(string scene, int picture, int word, int language)
     {
         var d = Drawn(scene, language);
-        var p = d.Of(picture).Single(t => t.Y > 520);
         var w = d.Of(word).Single(t => t.Y > 520);
+        // the button's picture is the one standing over its word (the screen's back button uses the same picture)
+        var p = d.Of(picture).Single(t => t.Y > 520 && t.X < w.X + w.W && w.X < t.X + t.W);
         Assert.False(Overlap(p, w), $"{picture} at {p.X},{p.Y} {p.W}x{p.H} meets {word} at {w.X},{w.Y} {w.W}x{w.H}");
         Assert.True(w.Y + w.H <= 604, "the word stays on its button");
     }

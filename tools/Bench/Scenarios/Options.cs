@@ -4,8 +4,9 @@ using Game.Platform.Headless;
 namespace Bench;
 
 /// <summary>
-/// The options screen over the town: the pages slide with PageDown every second and, on the music row, the
-/// slider is dragged back and forth by the mouse (nothing is written while dragging).
+/// The options screen over the town: every two and a half seconds the slider on the music row is dragged by the
+/// mouse (nothing is written while dragging) and the pages slide on with PageDown; the screen rests between, and
+/// its back button, hidden while a page slides, comes back after each slide as in the game.
 /// </summary>
 public sealed class OptionsScenario : IBenchScenario
 {
@@ -17,7 +18,7 @@ public sealed class OptionsScenario : IBenchScenario
         run.Run(120);
         run.Press(Game.Platform.InputKey.PageDown, run.Frame, 2);     // to the volume page
         var sb = new System.Text.StringBuilder();
-        for (long f = run.Frame + 60; f < run.Frame + 20000; f += 120)
+        for (long f = run.Frame + 60; f < run.Frame + 20000; f += 150)
         {
             sb.Append(f + 40).Append(" drag 400 290 700 290 30\n");
             sb.Append(f + 90).Append(" key PageDown\n");                 // a page slide; five pages come round again

@@ -41,7 +41,6 @@ public class BattleTestScene : ITestScene
         if (app.gamPha == 34 && app.battle_flg && !app.battle_end_flg && app.btl_pha == 1 && app.btl_start_mov_wait == 0) Ending(gs, app);
         if (app.gamPha is 32 or 49 or 33 or 52 or 75 or 76 or 77 or 34 or 47 or 37 or 38 or 39) gs.btl_scene_phase(app);
         else Start(app);
-        gs.soft_label_step(app);   // the back label the battle asks for, so the device's back keys work as in the game
     }
 
     /// <summary>Stands in for the fight's outcome once the battle runs (nothing by default).</summary>
