@@ -159,4 +159,50 @@ public class SceneLayerTests
         Assert.True(run.Game.g3d_layer_camera(1).vignette!.enabled); // the third second shows the vignette
         Assert.DoesNotContain(run.Log.Lines, l => l.Contains("model"));
     }
+
+    [Fact]
+    public void The_model_test_camera_sees_every_figure_with_no_scenery_in_between()
+    {
+        // the camera once stood behind the field's back trees, which hid the figures and the effects on them
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new Game.Platform.GameSettings { Scene = "model-test" } });
+        run.Run(10);
+        var h = run.Host;
+        var eye = run.Game.g3d_layer_camera(1).node.position;
+        var field = h.cobj_data_obj[ModelTestScene.SlotField]!;
+        var faces = new List<(Vector3 a, Vector3 b, Vector3 c)>();
+        void Gather(SceneObject o)
+        {
+            if (o.renderer?.mesh is { } m)
+            {
+                var w = o.WorldMatrix;
+                for (int i = 0; i + 2 < m.indices.Length; i += 3)
+                    faces.Add((Vector3.Transform(m.positions[m.indices[i]], w), Vector3.Transform(m.positions[m.indices[i + 1]], w), Vector3.Transform(m.positions[m.indices[i + 2]], w)));
+            }
+            foreach (var k in o.children) Gather(k);
+        }
+        Gather(field);
+        Assert.True(faces.Count > 1000);
+        foreach (int slot in new[] { ModelTestScene.SlotHero, ModelTestScene.SlotHero2, ModelTestScene.SlotMonster })
+        {
+            var middle = h.cobj_data_obj[slot]!.position + new Vector3(0, 0.5f, 0);
+            Assert.DoesNotContain(faces, f => SegmentMeets(eye, middle, f.a, f.b, f.c));
+        }
+    }
+
+    // whether the segment p-q passes through triangle a-b-c (Moller-Trumbore, both sides)
+    private static bool SegmentMeets(Vector3 p, Vector3 q, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var d = q - p;
+        Vector3 e1 = b - a, e2 = c - a, s = Vector3.Cross(d, e2);
+        float det = Vector3.Dot(e1, s);
+        if (MathF.Abs(det) < 1e-9f) return false;
+        var t0 = p - a;
+        float u = Vector3.Dot(t0, s) / det;
+        if (u < 0 || u > 1) return false;
+        var r = Vector3.Cross(t0, e1);
+        float v = Vector3.Dot(d, r) / det;
+        if (v < 0 || u + v > 1) return false;
+        float t = Vector3.Dot(e2, r) / det;
+        return t > 0 && t < 1;
+    }
 }

@@ -29,21 +29,32 @@ public sealed class ModelTestScene : ITestScene
         Load(gs, SlotField, "bg_map/btbg_00");
         for (int i = 0; i < 3; i++) Load(gs, SlotShadow + i, "cha/S");
         h.obj_parent_set(SlotHero, SlotSword, "hand_R");
-        gs.M_postTranslate2(SlotHero, -1.3f, 0, 0);
-        gs.M_postTranslate2(SlotHero2, 0.2f, 0, 0.5f);
-        gs.M_postRotate(SlotHero2, 0, -20, 0);
-        gs.M_postTranslate2(SlotMonster, 2.0f, 0, 0.8f);
-        gs.M_postRotate(SlotMonster, 0, 25, 0);
-        gs.M_postTranslate2(SlotShadow, -1.3f, 0, 0);
-        gs.M_postTranslate2(SlotShadow + 1, 0.2f, 0, 0.5f);
-        gs.M_postTranslate2(SlotShadow + 2, 2.0f, 0, 0.8f);
+        // the figures stand on the field's open ground where the battle grids lie (the grass and props keep clear
+        // of it), seen from the battle camera's side with the back scenery behind them
+        Place(gs, SlotHero, 1.3f, 10f, 180);
+        Place(gs, SlotHero2, -0.2f, 9.5f, 160);
+        Place(gs, SlotMonster, -2.0f, 9.2f, 205);
+        // the blob shadows lie a little over the ground, as the battle's do, so the ground's faces never show
+        // through them
+        gs.M_postTranslate2(SlotShadow, 1.3f, 0.025f, 10f);
+        gs.M_postTranslate2(SlotShadow + 1, -0.2f, 0.025f, 9.5f);
+        gs.M_postTranslate2(SlotShadow + 2, -2.0f, 0.025f, 9.2f);
+        gs.M_postScale(SlotShadow, 1.5f, 2, 1);
+        gs.M_postScale(SlotShadow + 1, 1.5f, 2, 1);
         gs.M_postScale(SlotShadow + 2, 2.2f, 2.2f, 1);
         for (int i = 0; i < 3; i++) gs.M_postRotate(SlotShadow + i, -90, 0, 0); // the shadow disc lies in x-y
-        gs.M_postTranslate2(SlotLogo, 0, 2.85f, 1.5f);
+        gs.M_postTranslate2(SlotLogo, 0, 2.85f, 8.5f);
+        gs.M_postRotate(SlotLogo, 0, 180, 0);
         gs.M_postScale(SlotLogo, 0.6f, 0.6f, 0.6f);
         if (gs.d_light != null) gs.d_light.enabled = true;
         gs.FogInit(6, 30, 0.35f, 0.4f, 0.55f);
         _frame = 0;
+    }
+
+    private static void Place(gameSystem gs, int slot, float x, float z, float turn)
+    {
+        gs.M_postTranslate2(slot, x, 0, z);
+        gs.M_postRotate(slot, 0, turn, 0);
     }
 
     private static void Load(gameSystem gs, int slot, string name)
@@ -81,8 +92,8 @@ public sealed class ModelTestScene : ITestScene
         // the 3D layer
         gs.req_flush(1);
         gs.g3d_req_init(0, 0, 960, 640, 0.01f, 1000, false);
-        var look = SceneMath.LookRotation(new Vector3(0, 1.1f, 0) - new Vector3(0, 2.2f, -8), Vector3.UnitY);
-        gs.draw3d_camera2(0, 2.2f, -8, look.X, look.Y, look.Z, look.W, 0, 1, 0, 30);
+        var look = SceneMath.LookRotation(new Vector3(0, 1.1f, 10) - new Vector3(0, 2.2f, 18), Vector3.UnitY);
+        gs.draw3d_camera2(0, 2.2f, 18, look.X, look.Y, look.Z, look.W, 0, 1, 0, 30);
         foreach (int s in s_drawn) gs.g3d_req(h.cobj_data_obj[s], -1);
         gs.req_flush(1);
         gs.g2d_req_init(1);
