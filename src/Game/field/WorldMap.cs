@@ -216,8 +216,15 @@ public sealed partial class gameSystem
             if (d < 0 || d >= WMAP_AREAS || (d == 0 && v != 420) || mapKaisouTbl[d] != world) continue;
             draw_ptn_sub(app, blink, 435 + world_point_tbl[d * 3], b + 73 + world_point_tbl[d * 3 + 1], 60, 60, alpha);
         }
+        // the area names in white over a black shadow, the selected one in the cursor's gold
+        set_font_type2(18);
+        setShadowColor(app, 0, 255 * alpha / 100);
         for (int r = 0; r < WMAP_ROWS && app.wmap_idx_sta + r < app.wmap_cnt; r++)
-            _drawString(wmap_name(app.wmap_list[app.wmap_idx_sta + r]), 24, b + 82 + r * 50);
+        {
+            __setColor(app, app.wmap_idx_sta + r == app.wmap_idx ? 0xFFD622 : 0xFFFFFF, 255 * alpha / 100);
+            drawString_sub(app, wmap_name(app.wmap_list[app.wmap_idx_sta + r]), 24, b + 82 + r * 50, 8);
+        }
+        __setColor(app, 0xFFFFFF);
         world_map_legend_draw(app, b, alpha);
         if (f1 == 0 && f2 == 0)
         {

@@ -140,4 +140,29 @@ public class WorldMapTests
         r.Game.set_map_pos(r.App, map);
         Assert.Equal((x, y), ((int)r.App.scr_hensu[412], (int)r.App.scr_hensu[413]));
     }
+
+    [Fact]
+    public void The_area_names_read_white_and_the_selected_one_gold_as_the_cursor_moves()
+    {
+        // the names were drawn in whatever colour the screen last set, a dark grey on the dark window
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new Game.Platform.GameSettings { Scene = "bestiary-map" } });
+        run.Script("150 key Down").RunTo(140);
+        var before = Names(run);
+        run.RunTo(200);
+        var after = Names(run);
+        int n = Math.Min(run.App.wmap_cnt, gameSystem.WMAP_ROWS);
+        Assert.True(n >= 2);
+        foreach (var (names, row) in new[] { (before, 0), (after, 1) })
+        {
+            Assert.Equal(n, names.Count);
+            for (int r = 0; r < n; r++) Assert.Equal(r == row ? 0xFFD622FFu : 0xFFFFFFFFu, names[r].Colour);
+        }
+        Assert.Equal(1, run.App.wmap_idx);
+    }
+
+    // the list's names as drawn over their shadows, top to bottom
+    private static List<Game.Tests.Menu.MenuDrawn.Line> Names(HeadlessRunner run) =>
+        Game.Tests.Menu.MenuDrawn.Of(run).Lines
+            .Where(l => l.X0 < 60 && l.Y0 >= 78 && l.Y0 < 482 && (l.Colour >> 8) != 0)
+            .OrderBy(l => l.Y0).ToList();
 }

@@ -8,12 +8,12 @@ namespace Game.Tests.Menu;
 /// What the last frame showed, read back from the headless picture: each sprite as the pattern it was cut from
 /// with its place, and each run of letters as its text with its box. Letters are read from the headless font's
 /// cells (every character has a cell of its own, a space an empty one), so a line reads back exactly as drawn;
-/// a shadowed line reads twice, its shadow a pixel or two off.
+/// a shadowed line reads twice, its shadow a pixel or two off. A line carries its first letter's colour.
 /// </summary>
 public sealed class MenuDrawn
 {
     public readonly record struct Ptn(int P, float X, float Y, float W, float H, int Order = 0);
-    public readonly record struct Line(string S, float X0, float Y0, float X1, float Y1, int Order = 0);
+    public readonly record struct Line(string S, float X0, float Y0, float X1, float Y1, int Order = 0, uint Colour = 0);
 
     public readonly List<Ptn> Ptns = new();
     public readonly List<Line> Lines = new();
@@ -54,9 +54,10 @@ public sealed class MenuDrawn
         var text = new System.Text.StringBuilder();
         float lx0 = 0, ly0 = 0, lx1 = 0, ly1 = 0, lastX = 0;
         int order = 0, lineOrder = 0;
+        uint colour = 0;
         void Flush()
         {
-            if (text.Length > 0) Lines.Add(new Line(text.ToString(), lx0, ly0, lx1, ly1, lineOrder));
+            if (text.Length > 0) Lines.Add(new Line(text.ToString(), lx0, ly0, lx1, ly1, lineOrder, colour));
             text.Clear();
         }
         foreach (var q in Quads)
@@ -75,7 +76,7 @@ public sealed class MenuDrawn
             char ch = Letter(q);
             float h = ch == ' ' ? ly1 - ly0 : q.Y1 - q.Y0;
             bool next = text.Length > 0 && Math.Abs(q.Y0 - ly0) < 0.01f && q.X0 >= lastX - 0.01f && q.X0 - lx1 < h * 1.5f;
-            if (!next) { Flush(); lx0 = q.X0; ly0 = q.Y0; ly1 = ch == ' ' ? q.Y0 + 1 : q.Y1; lx1 = q.X1; lineOrder = order; }
+            if (!next) { Flush(); lx0 = q.X0; ly0 = q.Y0; ly1 = ch == ' ' ? q.Y0 + 1 : q.Y1; lx1 = q.X1; lineOrder = order; colour = q.Colour; }
             text.Append(ch);
             lx1 = Math.Max(lx1, q.X1);
             lastX = q.X0;

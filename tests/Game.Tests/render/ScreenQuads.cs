@@ -4,10 +4,11 @@ using Game.Platform.Headless;
 namespace Game.Tests.Render;
 
 /// <summary>The textured quads of the frame shown last, in screen pixels (960 x 640, from the top left), with the
-/// sheet rectangle each was cut from, for checks of where a screen puts its pictures.</summary>
+/// sheet rectangle each was cut from and its first corner's colour (0xRRGGBBAA), for checks of where a screen
+/// puts its pictures.</summary>
 public static class ScreenQuads
 {
-    public readonly record struct Quad(bool Font, int Slot, float SheetX, float SheetW, float SheetH, float X0, float Y0, float X1, float Y1, float SheetY = 0);
+    public readonly record struct Quad(bool Font, int Slot, float SheetX, float SheetW, float SheetH, float X0, float Y0, float X1, float Y1, float SheetY = 0, uint Colour = 0);
 
     /// <param name="window">the positions in the window's own pixels instead (letterbox margins included)</param>
     public static List<Quad> Of(HeadlessRunner run, bool window = false)
@@ -39,7 +40,9 @@ public static class ScreenQuads
                             : m.ToWindow(m.Pos[(v + c) * 3], m.Pos[(v + c) * 3 + 1], m.ScreenWidth, m.ScreenHeight);
                         x0 = Math.Min(x0, px); x1 = Math.Max(x1, px); y0 = Math.Min(y0, py); y1 = Math.Max(y1, py);
                     }
-                    list.Add(new Quad(font, slot, u0 * W, (u1 - u0) * W, (v1 - v0) * H, x0, y0, x1, y1, v0 * H));
+                    uint col = 0;
+                    for (int k = 0; k < 4; k++) col = col << 8 | (uint)Math.Clamp((int)Math.Round(m.Col[v * 4 + k] * 255), 0, 255);
+                    list.Add(new Quad(font, slot, u0 * W, (u1 - u0) * W, (v1 - v0) * H, x0, y0, x1, y1, v0 * H, col));
                 }
             }
         }
