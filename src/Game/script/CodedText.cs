@@ -58,7 +58,9 @@ public sealed partial class gameSystem
         cd_s = menustr ?? "";
         cd_n = cd_s.Length;
         cd_segLen = 0;
-        cd_pitch = addH != 0 ? addH : app.fontHeight;
+        // a line break without a pitch of its own moves down by the system text's line height, but never less than
+        // the current font's size and two (the fixed 15 pixels put a font-20 line over the one before it)
+        cd_pitch = addH != 0 ? addH : Math.Max(app.fontHeight, font_size + 2);
         int limit = len != 0 ? len : 512;
         cd_first = put_cnt == PUT_FIRST;
         if (cd_first) put_cnt = PUT_SILENT;
