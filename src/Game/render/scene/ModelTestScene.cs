@@ -16,6 +16,8 @@ public sealed class ModelTestScene : ITestScene
     private readonly int[] _num = new int[4];
 
     public const int SlotHero = 0, SlotHero2 = 1, SlotMonster = 9, SlotSword = 20, SlotLogo = 30, SlotShadow = 58, SlotField = 80;
+    // where the two figures and the monster stand (x, z) and which way they turn, their shadows in the same order
+    private static readonly (int slot, float x, float z, float turn)[] s_stand = { (SlotHero, 1.3f, 10f, 180), (SlotHero2, -0.2f, 9.5f, 160), (SlotMonster, -2.0f, 9.2f, 205) };
     private static readonly int[] s_drawn = { SlotField, SlotHero, SlotHero2, SlotMonster, SlotLogo, SlotShadow, SlotShadow + 1, SlotShadow + 2 };
 
     public void Init(gameSystem gs, GameLib app)
@@ -30,15 +32,15 @@ public sealed class ModelTestScene : ITestScene
         for (int i = 0; i < 3; i++) Load(gs, SlotShadow + i, "cha/S");
         h.obj_parent_set(SlotHero, SlotSword, "hand_R");
         // the figures stand on the field's open ground where the battle grids lie (the grass and props keep clear
-        // of it), seen from the battle camera's side with the back scenery behind them
-        Place(gs, SlotHero, 1.3f, 10f, 180);
-        Place(gs, SlotHero2, -0.2f, 9.5f, 160);
-        Place(gs, SlotMonster, -2.0f, 9.2f, 205);
-        // the blob shadows lie a little over the ground, as the battle's do, so the ground's faces never show
-        // through them
-        gs.M_postTranslate2(SlotShadow, 1.3f, 0.025f, 10f);
-        gs.M_postTranslate2(SlotShadow + 1, -0.2f, 0.025f, 9.5f);
-        gs.M_postTranslate2(SlotShadow + 2, -2.0f, 0.025f, 9.2f);
+        // of it), seen from the battle camera's side with the back scenery behind them; each blob shadow lies a
+        // little over the ground under its figure, as the battle's do, so the ground's faces never show through it
+        for (int i = 0; i < s_stand.Length; i++)
+        {
+            var (slot, x, z, turn) = s_stand[i];
+            gs.M_postTranslate2(slot, x, 0, z);
+            gs.M_postRotate(slot, 0, turn, 0);
+            gs.M_postTranslate2(SlotShadow + i, x, 0.025f, z);
+        }
         gs.M_postScale(SlotShadow, 1.5f, 2, 1);
         gs.M_postScale(SlotShadow + 1, 1.5f, 2, 1);
         gs.M_postScale(SlotShadow + 2, 2.2f, 2.2f, 1);
@@ -49,12 +51,6 @@ public sealed class ModelTestScene : ITestScene
         if (gs.d_light != null) gs.d_light.enabled = true;
         gs.FogInit(6, 30, 0.35f, 0.4f, 0.55f);
         _frame = 0;
-    }
-
-    private static void Place(gameSystem gs, int slot, float x, float z, float turn)
-    {
-        gs.M_postTranslate2(slot, x, 0, z);
-        gs.M_postRotate(slot, 0, turn, 0);
     }
 
     private static void Load(gameSystem gs, int slot, string name)
