@@ -321,15 +321,27 @@ public partial class RaylibGraphics : IGraphics
         var img = RL.LoadImageFromMemory(".png", png);
         unsafe { if (img.Data == null) return 0; }
         var tex = RL.LoadTextureFromImage(img);
+        if (tex.Id == 0) { RL.UnloadImage(img); return 0; }
+        int h = _nextHandle++;
+        NoteCore(_cores, h, img);
         RL.UnloadImage(img);
-        if (tex.Id == 0) return 0;
         RL.SetTextureFilter(tex, bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
         width = tex.Width;
         height = tex.Height;
-        int h = _nextHandle++;
         _textures[h] = tex;
         return h;
+    }
+
+    /// <summary>The opaque middle of each large picture, read once as it is loaded.</summary>
+    private readonly TextureCores _cores = new();
+
+    private static unsafe void NoteCore(TextureCores cores, int handle, Image img)
+    {
+        if (img.Mipmaps != 1) return;
+        if (img.Format == PixelFormat.UncompressedR8G8B8) cores.NoteOpaque(handle, img.Width, img.Height);
+        else if (img.Format == PixelFormat.UncompressedR8G8B8A8)
+            cores.Note(handle, new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4), img.Width, img.Height);
     }
 
     /// <summary>Released textures go after the next drawn frame: a mesh flushed this frame may still use them.</summary>
@@ -345,6 +357,7 @@ public partial class RaylibGraphics : IGraphics
         foreach (int h in _released)
         {
             if (!_textures.Remove(h, out var t)) continue;
+            _cores.Forget(h);
             if (t.Id != RL.GetFontDefault().Texture.Id) RL.UnloadTexture(t);
         }
         _released.Clear();

@@ -149,6 +149,9 @@ public sealed unsafe partial class RaylibScene : IScene3D
         World.BeginCamera(cam);
         try
         {
+            // the camera's size first: the parts hidden under an opaque 2D picture are found through its projection
+            cam.displayWidth = _w; cam.displayHeight = _h;
+            World.SetHidden(_gfx != null ? _gfx.Cache.SceneHide : default, _w, _h);
             World.Collect(layer, cam, out var opaque, out var transparent);
             opaque.Sort(s_nearestFirst);
             RenderProfile.Mark(RenderProfile.Collect);
@@ -161,7 +164,6 @@ public sealed unsafe partial class RaylibScene : IScene3D
             }
             _depthClear = false;
             int vx = (int)(cam.rect.X * _w), vy = (int)(cam.rect.Y * _h), vw = (int)(cam.rect.Z * _w), vh = (int)(cam.rect.W * _h);
-            cam.displayWidth = _w; cam.displayHeight = _h;
             Rlgl.Viewport(vx, vy, Math.Max(1, vw), Math.Max(1, vh));
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PushMatrix();

@@ -187,6 +187,7 @@ public sealed class FrameCache
         _top = n; _qTop = q;
         for (int l = 7; l > _coverLayer && seg >= 0; l--)
             if (drawsBefore != null && drawsBefore(l)) { _top = Math.Max(_layerEntry[l], _seg); _qTop = Math.Max(_layerRequest[l], _qSeg); break; }
+        FindSceneHide();
         // a 2D screen whose bottom layer keeps changing over a wide part (clouds drifting over the town under an
         // open menu): the layers above it are kept apart, as the see-through top over the bottom layer's picture
         int split = _splitting ? KeptSplit() : 0;
@@ -568,6 +569,110 @@ public sealed class FrameCache
     }
 
     private bool _coverAllowed;
+
+    /// <summary>The opaque middle of a texture in texels (x0, y0)-(x1, y1) of its w x h (<see cref="Game.OpaqueCore"/>).</summary>
+    public delegate bool CoreLookup(int texture, out int x0, out int y0, out int x1, out int y1, out int w, out int h);
+
+    /// <summary>Where a texture is wholly opaque (set by the window; none: only plain colours hide the scene).</summary>
+    public CoreLookup? OpaqueCore { get; set; }
+
+    /// <summary>
+    /// The largest window rectangle (x0, y0, x1, y1 in pixels from the top left) that one opaque upright request
+    /// drawn after every 3D layer paints over whole this frame (a tutorial page over the battle): the 3D parts that
+    /// land wholly inside it are seen by nobody (<see cref="SceneWorld.SetHidden"/>). Empty (x1 &lt;= x0) when none.
+    /// </summary>
+    public ReadOnlySpan<int> SceneHide => _hide;
+    private readonly int[] _hide = new int[4];
+
+    /// <summary>Works out <see cref="SceneHide"/> from the requests above the 3D scene.</summary>
+    private void FindSceneHide()
+    {
+        _hide[0] = _hide[1] = _hide[2] = _hide[3] = 0;
+        if (!_coverAllowed || _top >= _n) return;
+        long best = 0;
+        for (int e = _top; e < _n; e++)
+        {
+            var m = _layers[_layer[e]]!;
+            int r = _run[e];
+            if (m.RunBlend[r] == 1 || m.ViewW < 0.999f || m.ViewH < 0.999f) continue;
+            int tex = m.RunTexture[r];
+            int tx0 = 0, ty0 = 0, tx1 = 0, ty1 = 0, tw = 0, th = 0;
+            if (tex != 0 && (OpaqueCore == null || !OpaqueCore(tex, out tx0, out ty0, out tx1, out ty1, out tw, out th))) continue;
+            m.WindowViewport(_dw, _dh, out float vx, out float vy, out float vw, out float vh, out float zoom);
+            float ox = vx + vw / 2 - m.CamX * zoom, oy = vy + vh / 2 - m.CamY * zoom;
+            var idx = m.Indices;
+            int end = m.RunFirst[r] + m.RunLength[r];
+            for (int i = m.RunFirst[r]; i + 5 < end; i += 6)
+            {
+                if (idx[i + 3] != idx[i + 2] || idx[i + 5] != idx[i]) break; // quads only, six indices each
+                if (!OpaqueRect(m, idx[i], tex != 0, tx0, ty0, tx1, ty1, tw, th, out float x0, out float y0, out float x1, out float y1)) continue;
+                // a pixel in from each edge: the edge's pixels may take in their neighbours' texels
+                int a = (int)MathF.Ceiling(ox + x0 * zoom) + 1, b = (int)MathF.Ceiling(oy + y0 * zoom) + 1;
+                int c = (int)MathF.Floor(ox + x1 * zoom) - 1, d = (int)MathF.Floor(oy + y1 * zoom) - 1;
+                a = Math.Max(a, 0); b = Math.Max(b, 0); c = Math.Min(c, _dw); d = Math.Min(d, _dh);
+                long area = c > a && d > b ? (long)(c - a) * (d - b) : 0;
+                if (area > best) { best = area; _hide[0] = a; _hide[1] = b; _hide[2] = c; _hide[3] = d; }
+            }
+        }
+        // a strip of a panel hides no model whole: not worth looking at every part for
+        if (best * MinHideShare < (long)_dw * _dh) _hide[0] = _hide[1] = _hide[2] = _hide[3] = 0;
+    }
+
+    /// <summary>A rectangle smaller than this part of the window hides nothing (1 / MinHideShare).</summary>
+    private const int MinHideShare = 16;
+
+    /// <summary>
+    /// The part of the quad from corner v0 (in the layer's units) that paints fully opaque pixels: the quad is an
+    /// upright rectangle with every corner fully opaque, its picture laid on straight (u along x, v along y), and
+    /// with a texture only where the texels fall inside the picture's opaque middle, less a texel all round.
+    /// </summary>
+    private static bool OpaqueRect(LayerMesh m, int v0, bool textured, int tx0, int ty0, int tx1, int ty1, int tw, int th,
+        out float x0, out float y0, out float x1, out float y1)
+    {
+        var pos = m.Pos; var col = m.Col; var uv = m.UV;
+        x0 = y0 = float.MaxValue; x1 = y1 = float.MinValue;
+        for (int v = v0; v < v0 + 4; v++)
+        {
+            if (col[v * 4 + 3] < 1f) return false;
+            x0 = Math.Min(x0, pos[v * 3]); x1 = Math.Max(x1, pos[v * 3]);
+            y0 = Math.Min(y0, pos[v * 3 + 1]); y1 = Math.Max(y1, pos[v * 3 + 1]);
+        }
+        if (x1 <= x0 || y1 <= y0) return false;
+        float uL = 0, uR = 0, vT = 0, vB = 0;
+        for (int v = v0; v < v0 + 4; v++)
+        {
+            float x = pos[v * 3], y = pos[v * 3 + 1];
+            bool l = x == x0, t = y == y0;
+            if (!l && x != x1 || !t && y != y1) return false; // not on the rectangle's corners: turned
+            float u = uv[v * 2], w = uv[v * 2 + 1];
+            // the same u down each side and the same v along each edge
+            if (l) uL = u; else uR = u;
+            if (t) vT = w; else vB = w;
+        }
+        for (int v = v0; v < v0 + 4; v++)
+        {
+            float x = pos[v * 3], y = pos[v * 3 + 1];
+            if (uv[v * 2] != (x == x0 ? uL : uR) || uv[v * 2 + 1] != (y == y0 ? vT : vB)) return false;
+        }
+        if (!textured) return true;
+        // texels across the quad (image row 0 at v = 1), and the opaque middle's part of them
+        float sL = uL * tw, sR = uR * tw, sT = (1 - vT) * th, sB = (1 - vB) * th;
+        if (!Inside(sL, sR, tx0 + 1, tx1 - 1, ref x0, ref x1)) return false;
+        return Inside(sT, sB, ty0 + 1, ty1 - 1, ref y0, ref y1);
+    }
+
+    // narrows [lo, hi] (the quad's side, texel a at lo and b at hi) to where its texels lie within [c0, c1]
+    private static bool Inside(float a, float b, float c0, float c1, ref float lo, ref float hi)
+    {
+        if (a == b || c1 <= c0) return false;
+        float t0 = (c0 - a) / (b - a), t1 = (c1 - a) / (b - a);
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        t0 = Math.Max(t0, 0); t1 = Math.Min(t1, 1);
+        if (t1 <= t0) return false;
+        float span = hi - lo;
+        (lo, hi) = (lo + t0 * span, lo + t1 * span);
+        return true;
+    }
 
     /// <summary>
     /// Whether the quad from corner v0 (bounds minX..maxY in the layer's units) is an opaque upright rectangle over

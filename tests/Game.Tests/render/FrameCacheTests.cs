@@ -194,7 +194,7 @@ public class FrameCacheTests
     }
 
     /// <summary>A layer of one plain quad from (x0, y0) to (x1, y1) with its corners in the given order.</summary>
-    private static LayerMesh Plain(int layer, float x0, float y0, float x1, float y1, float alpha = 1, int[]? order = null)
+    internal static LayerMesh Plain(int layer, float x0, float y0, float x1, float y1, float alpha = 1, int[]? order = null)
     {
         var m = new LayerMesh(layer) { CamX = 480, CamY = 320, HalfHeight = 320 };
         float[] p = { x0, y0, x1, y0, x1, y1, x0, y1 };

@@ -26,9 +26,15 @@ public class HeadlessGraphics : IGraphics
     public int PlanWidth { get; set; } = 960;
     public int PlanHeight { get; set; } = 640;
 
+    /// <summary>When set, each picture loaded is decoded (RGBA, rows from the top) and its opaque middle noted, as
+    /// the window notes it (<see cref="OpaqueCore"/>): the plan then finds what such a picture hides of the scene.</summary>
+    public Func<byte[], (byte[] Rgba, int Width, int Height)?>? PixelReader { get; set; }
+    private readonly TextureCores _cores = new();
+
     public virtual void EndFrame()
     {
         FramesShown++;
+        if (Cache != null) Cache.OpaqueCore ??= _cores.Lookup;
         Cache?.Plan(Layers, SceneDrawsBefore, PlanWidth, PlanHeight);
         int n = 0;
         for (int i = 1; i < 8; i++) if (Layers[i] != null) n++;
@@ -40,10 +46,17 @@ public class HeadlessGraphics : IGraphics
         width = height = 0;
         if (!PngHeader.TryRead(png, out width, out height)) return 0;
         TexturesAlive++;
-        return _nextTexture++;
+        int h = _nextTexture++;
+        if (PixelReader?.Invoke(png) is { } px) _cores.Note(h, px.Rgba, px.Width, px.Height);
+        return h;
     }
 
-    public void UnloadTexture(int handle) { if (handle != 0) TexturesAlive--; }
+    public void UnloadTexture(int handle)
+    {
+        if (handle == 0) return;
+        TexturesAlive--;
+        _cores.Forget(handle);
+    }
 
     public FontAtlas LoadFont(string assetName, int designSize, IReadOnlyCollection<int> codepoints)
     {

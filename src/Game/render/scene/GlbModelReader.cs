@@ -114,6 +114,7 @@ public static class GlbModelReader
                 var mn = sm.positions[0]; var mx = mn;
                 foreach (var v in sm.positions) { mn = Vector3.Min(mn, v); mx = Vector3.Max(mx, v); }
                 sm.center = (mn + mx) * 0.5f;
+                sm.extent = (mx - mn) * 0.5f;
             }
             meshes.Add(sm);
             meshFirstMaterials.Add(primMats.ToArray());

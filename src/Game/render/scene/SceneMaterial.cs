@@ -31,6 +31,8 @@ public sealed class SceneMesh
     public int SubMeshCount => Math.Max(1, subMeshes.Length);
     /// <summary>The middle of the mesh's bounds (the sorting point of transparent parts).</summary>
     public Vector3 center;
+    /// <summary>Half the size of the mesh's bounds (zero for a mesh without corners).</summary>
+    public Vector3 extent;
     public object? platformData;
 }
 

@@ -245,6 +245,8 @@ public sealed partial class SceneWorld
         opaque = _opaque;
         transparent = _transparent;
         if (!cam.Renders(layer)) return;
+        _hiding = _hideOn && cam.rect == new Vector4(0, 0, 1, 1);
+        if (_hiding) _hideVp = cam.ViewMatrix * cam.ProjectionMatrix;
         var camPos = cam.node.position;
         for (int i = 0; i < roots.Count; i++) CollectNode(roots[i], layer, Matrix4x4.Identity, camPos, null);
         _transparent.Sort(s_transparentOrder);
@@ -257,7 +259,7 @@ public sealed partial class SceneWorld
         var g = o.GetComponent<SortingGroup>() ?? group;
         if (o.layer == layer && o.components.Count > 0) AddPointLight(o, world);
         var r = o.renderer;
-        if (r != null && r.enabled && r.mesh != null && o.layer == layer)
+        if (r != null && r.enabled && r.mesh != null && o.layer == layer && !(_hiding && HiddenPart(r.mesh, world)))
         {
             var center = Vector3.Transform(r.mesh.center, world);
             float dist = Vector3.Distance(center, camPos);
@@ -277,6 +279,42 @@ public sealed partial class SceneWorld
             }
         }
         for (int i = 0; i < o.children.Count; i++) CollectNode(o.children[i], layer, world, camPos, g);
+    }
+
+    private bool _hideOn, _hiding;
+    private float _hideX0, _hideY0, _hideX1, _hideY1, _hideW, _hideH;
+    private Matrix4x4 _hideVp;
+
+    /// <summary>
+    /// The window rectangle (pixels from the top left, in a window of dw x dh) that an opaque 2D picture drawn
+    /// after every 3D layer paints over this frame (<see cref="FrameCache.SceneHide"/>): <see cref="Collect"/> leaves
+    /// out the parts whose bounds land wholly inside it, seen from a camera over the whole window. An empty
+    /// rectangle hides nothing.
+    /// </summary>
+    public void SetHidden(ReadOnlySpan<int> rect, int dw, int dh)
+    {
+        _hideOn = rect.Length == 4 && rect[2] > rect[0] && rect[3] > rect[1] && dw > 0 && dh > 0;
+        if (!_hideOn) return;
+        _hideX0 = rect[0]; _hideY0 = rect[1]; _hideX1 = rect[2]; _hideY1 = rect[3];
+        _hideW = dw; _hideH = dh;
+    }
+
+    /// <summary>Whether every corner of the mesh's bounds, placed by world, lies in front of the camera and lands
+    /// inside the hidden rectangle.</summary>
+    private bool HiddenPart(SceneMesh mesh, in Matrix4x4 world)
+    {
+        if (mesh.positions.Length == 0) return false;
+        var m = world * _hideVp;
+        for (int k = 0; k < 8; k++)
+        {
+            var p = mesh.center + new Vector3((k & 1) != 0 ? mesh.extent.X : -mesh.extent.X,
+                (k & 2) != 0 ? mesh.extent.Y : -mesh.extent.Y, (k & 4) != 0 ? mesh.extent.Z : -mesh.extent.Z);
+            var c = Vector4.Transform(new Vector4(p, 1), m);
+            if (c.W < 1e-3f) return false;
+            float x = (c.X / c.W + 1) * 0.5f * _hideW, y = (1 - c.Y / c.W) * 0.5f * _hideH;
+            if (!(x >= _hideX0 && x <= _hideX1 && y >= _hideY0 && y <= _hideY1)) return false;
+        }
+        return true;
     }
 
     private void AddPointLight(SceneObject o, in Matrix4x4 world)
