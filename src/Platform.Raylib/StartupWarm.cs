@@ -17,6 +17,11 @@ public static class StartupWarm
     {
         try
         {
+            // the opaque middle of each picture is looked for as it loads, the first ones before the first frame
+            // (first: the title's pictures load while the tables below are still being built)
+            var picture = new byte[OpaqueCore.MinSide * OpaqueCore.MinSide * 4];
+            Array.Fill(picture, (byte)255);
+            OpaqueCore.Find(picture, OpaqueCore.MinSide, OpaqueCore.MinSide, out _, out _, out _, out _);
             RuntimeHelpers.RunClassConstructor(typeof(gameSystem).TypeHandle);
             RuntimeHelpers.RunClassConstructor(typeof(GameLib).TypeHandle);
             const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Game;
 
 /// <summary>
@@ -15,6 +18,7 @@ public static class OpaqueCore
     /// false when the centre is not opaque or the rectangle found would hold less than a quarter of the picture.
     /// Every pixel of the rectangle returned is fully opaque.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // its loops read whole pictures, from the first one on
     public static bool Find(ReadOnlySpan<byte> rgba, int w, int h, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = y0 = x1 = y1 = 0;
@@ -28,11 +32,15 @@ public static class OpaqueCore
         while (top > 0 && Opaque(rgba, w, cx, top - 1)) top--;
         while (bottom < h && Opaque(rgba, w, cx, bottom)) bottom++;
         int minLeft = w, maxRight = 0;
+        // a pixel as a little-endian word holds its alpha in the top byte: opaque is 0xFF000000 and up, and the
+        // runs are found by the library's vector search (a whole picture is read as it loads)
+        var px = MemoryMarshal.Cast<byte, uint>(rgba[..(w * h * 4)]);
         for (int y = top; y < bottom; y++)
         {
-            int l = cx, r = cx + 1;
-            while (l > 0 && Opaque(rgba, w, l - 1, y)) l--;
-            while (r < w && Opaque(rgba, w, r, y)) r++;
+            var row = px.Slice(y * w, w);
+            int l = row[..cx].LastIndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu) + 1;
+            int r = row[cx..].IndexOfAnyExceptInRange(0xFF000000u, 0xFFFFFFFFu);
+            r = r < 0 ? w : cx + r;
             left[y] = l; right[y] = r;
             minLeft = Math.Min(minLeft, l); maxRight = Math.Max(maxRight, r);
         }
