@@ -623,27 +623,19 @@ public sealed class FrameCache
 
     /// <summary>
     /// The part of the quad from corner v0 (in the layer's units) that paints fully opaque pixels: the quad is an
-    /// upright rectangle with every corner fully opaque, its picture laid on straight (u along x, v along y), and
+    /// opaque upright rectangle (<see cref="UprightOpaque"/>), its picture laid on straight (u along x, v along y), and
     /// with a texture only where the texels fall inside the picture's opaque middle, less a texel all round.
     /// </summary>
     private static bool OpaqueRect(LayerMesh m, int v0, bool textured, int tx0, int ty0, int tx1, int ty1, int tw, int th,
         out float x0, out float y0, out float x1, out float y1)
     {
-        var pos = m.Pos; var col = m.Col; var uv = m.UV;
-        x0 = y0 = float.MaxValue; x1 = y1 = float.MinValue;
-        for (int v = v0; v < v0 + 4; v++)
-        {
-            if (col[v * 4 + 3] < 1f) return false;
-            x0 = Math.Min(x0, pos[v * 3]); x1 = Math.Max(x1, pos[v * 3]);
-            y0 = Math.Min(y0, pos[v * 3 + 1]); y1 = Math.Max(y1, pos[v * 3 + 1]);
-        }
-        if (x1 <= x0 || y1 <= y0) return false;
+        if (!UprightOpaque(m, v0, out x0, out y0, out x1, out y1)) return false;
+        var pos = m.Pos; var uv = m.UV;
         float uL = 0, uR = 0, vT = 0, vB = 0;
         for (int v = v0; v < v0 + 4; v++)
         {
             float x = pos[v * 3], y = pos[v * 3 + 1];
             bool l = x == x0, t = y == y0;
-            if (!l && x != x1 || !t && y != y1) return false; // not on the rectangle's corners: turned
             float u = uv[v * 2], w = uv[v * 2 + 1];
             // the same u down each side and the same v along each edge
             if (l) uL = u; else uR = u;
@@ -682,14 +674,30 @@ public sealed class FrameCache
     private bool Covers(LayerMesh m, int v0, float ox, float oy, float zoom, float minX, float minY, float maxX, float maxY)
     {
         if (ox + minX * zoom > 0 || oy + minY * zoom > 0 || ox + maxX * zoom < _dw || oy + maxY * zoom < _dh) return false;
+        return UprightOpaque(m, v0, out _, out _, out _, out _);
+    }
+
+    /// <summary>
+    /// Whether the quad from corner v0 is an opaque upright rectangle, (x0, y0)-(x1, y1) in the layer's units: every
+    /// corner fully opaque and on the rectangle's bounds, and the corners going round it, so that its two triangles
+    /// cover it whole.
+    /// </summary>
+    private static bool UprightOpaque(LayerMesh m, int v0, out float x0, out float y0, out float x1, out float y1)
+    {
         var pos = m.Pos; var col = m.Col;
+        x0 = y0 = float.MaxValue; x1 = y1 = float.MinValue;
         for (int v = v0; v < v0 + 4; v++)
         {
             if (col[v * 4 + 3] < 1f) return false;
-            float x = pos[v * 3], y = pos[v * 3 + 1];
-            if (x != minX && x != maxX || y != minY && y != maxY) return false;
+            x0 = Math.Min(x0, pos[v * 3]); x1 = Math.Max(x1, pos[v * 3]);
+            y0 = Math.Min(y0, pos[v * 3 + 1]); y1 = Math.Max(y1, pos[v * 3 + 1]);
         }
-        // the corners go round the rectangle (each next one along an edge), so its two triangles cover it whole
+        for (int v = v0; v < v0 + 4; v++)
+        {
+            float x = pos[v * 3], y = pos[v * 3 + 1];
+            if (x != x0 && x != x1 || y != y0 && y != y1) return false;
+        }
+        // each next corner along an edge of the rectangle
         for (int k = 0; k < 4; k++)
         {
             int a = (v0 + k) * 3, b = (v0 + (k + 1) % 4) * 3;

@@ -81,12 +81,10 @@ public sealed class TextureCores
 {
     private readonly Dictionary<int, (int x0, int y0, int x1, int y1, int w, int h)> _cores = new();
 
-    /// <summary>Notes the opaque middle of texture handle of a w x h picture given in RGBA; false when it has none.</summary>
-    public bool Note(int handle, ReadOnlySpan<byte> rgba, int w, int h)
+    /// <summary>Notes the opaque middle, if it has one, of texture handle: a w x h picture given in RGBA.</summary>
+    public void Note(int handle, ReadOnlySpan<byte> rgba, int w, int h)
     {
-        if (!OpaqueCore.Find(rgba, w, h, out int x0, out int y0, out int x1, out int y1)) return false;
-        _cores[handle] = (x0, y0, x1, y1, w, h);
-        return true;
+        if (OpaqueCore.Find(rgba, w, h, out int x0, out int y0, out int x1, out int y1)) _cores[handle] = (x0, y0, x1, y1, w, h);
     }
 
     /// <summary>Notes a picture opaque all over (one without an alpha channel).</summary>

@@ -89,6 +89,7 @@ public class SceneHideTests
         { "the scene keeps its pictures", 0, 0, 0, 0 },
         { "turned", 0, 0, 0, 0 },
         { "a strip", 0, 0, 0, 0 },
+        { "corners crossed", 0, 0, 0, 0 },
     };
 
     [Theory]
@@ -110,6 +111,7 @@ public class SceneHideTests
         if (how == "added") page.RunBlend[0] = 1;
         if (how == "in a window of the screen") page.ViewW = 0.5f;
         if (how == "a strip") { page.Pos[7] = page.Pos[10] = 90; } // 26 rows of the page: too little to hide a model
+        if (how == "corners crossed") page = FrameCacheTests.Plain(3, 0, 64, 960, 576, order: new[] { 0, 2, 1, 3 }); // two triangles leave half of it bare
         if (how == "turned") { page.Pos[0] += 40; page.Pos[3] += 40; } // the top edge slid: a slanted quad
         if (how == "under the scene") layers[1] = page; else layers[3] = page;
         c.Plan(layers, l => l == 2, 960, 640);
