@@ -224,7 +224,11 @@ public sealed unsafe partial class RaylibScene : IScene3D
     /// </summary>
     private bool _depthClear;
 
-    private static readonly Comparison<SceneDrawItem> s_nearestFirst = (a, b) => a.distance.CompareTo(b.distance);
+    private static readonly Comparison<SceneDrawItem> s_nearestFirst = (a, b) =>
+    {
+        int d = a.distance.CompareTo(b.distance);
+        return d != 0 ? d : a.order.CompareTo(b.order); // equals keep the scene's order (the sort is not stable)
+    };
 
     private void SetSceneUniforms(ModelProgram p, SceneCamera cam, int layer)
     {

@@ -65,6 +65,30 @@ public class SceneLayerTests
     }
 
     [Fact]
+    public void Transparent_parts_at_one_distance_keep_the_scenes_order_in_a_long_list()
+    {
+        // twenty meshes of two materials each, at two distances: more parts than the sort handles by insertion,
+        // so an order left to the sort alone swaps equals
+        var w = new SceneWorld();
+        var mesh = new SceneMesh { positions = new[] { Vector3.Zero }, indices = new[] { 0, 0, 0 } };
+        var expected = new List<string>();
+        for (int i = 0; i < 20; i++)
+        {
+            var o = w.NewObject("p" + i);
+            o.layer = 1;
+            o.localPosition = new Vector3(0, 0, i % 2 == 0 ? 5 : 9);
+            o.renderer = new SceneRenderer(o, mesh, new SceneMaterial?[] { new SceneMaterial(i + "a") { transparent = true }, new SceneMaterial(i + "b") { transparent = true } });
+        }
+        foreach (int parity in new[] { 1, 0 })
+            for (int i = parity; i < 20; i += 2) { expected.Add(i + "a"); expected.Add(i + "b"); }
+        for (int pass = 0; pass < 2; pass++)
+        {
+            w.Collect(1, w.layerCameras[1], out _, out var transparent);
+            Assert.Equal(expected, transparent.Select(p => p.material.name));
+        }
+    }
+
+    [Fact]
     public void Lit_effect_parts_light_their_own_layer_at_their_world_place_up_to_the_limit()
     {
         var w = new SceneWorld();

@@ -30,6 +30,8 @@ public struct SceneDrawItem
     public float distance;
     public int sortingLayer;
     public int sortingOrder;
+    /// <summary>Where the part came in its list as the scene was walked: the last word between equals.</summary>
+    public int order;
 }
 
 /// <summary>
@@ -275,7 +277,9 @@ public sealed partial class SceneWorld
                     sortingOrder = g?.sortingOrder ?? r.sortingOrder,
                 };
                 bool faded = r.props.hasColor && r.props.color.W < 0.999f;
-                if (m.transparent || m.additive || faded || SceneShaderKinds.Blended(m.shader)) _transparent.Add(item); else _opaque.Add(item);
+                var list = m.transparent || m.additive || faded || SceneShaderKinds.Blended(m.shader) ? _transparent : _opaque;
+                item.order = list.Count;
+                list.Add(item);
             }
         }
         for (int i = 0; i < o.children.Count; i++) CollectNode(o.children[i], layer, world, camPos, g);
@@ -333,7 +337,10 @@ public sealed partial class SceneWorld
     {
         if (a.sortingLayer != b.sortingLayer) return a.sortingLayer.CompareTo(b.sortingLayer);
         if (a.sortingOrder != b.sortingOrder) return a.sortingOrder.CompareTo(b.sortingOrder);
-        return b.distance.CompareTo(a.distance);
+        int d = b.distance.CompareTo(a.distance);
+        // the list sort is not stable: without the scene's order two parts at one distance (the materials of
+        // one mesh) could swap from frame to frame as the rest of the list moves
+        return d != 0 ? d : a.order.CompareTo(b.order);
     }
 
     // ---------------------------------------------------------------- fog switched per camera
