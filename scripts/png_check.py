@@ -1,5 +1,7 @@
 #!/usr/bin/env python3
-"""Checks a PNG screenshot: readable, of a plausible size, and (with --not-flat) not one flat colour."""
+"""Checks a PNG screenshot: readable, of a plausible size, and (with --not-flat) not one flat colour; with --sepia,
+every point toned as the sepia effect tones it (red at least green, green at least blue), as a picture wholly
+under the effect is, and one that lets a part of the picture through untoned is not."""
 import struct, sys, zlib
 
 def read_png(path):
@@ -51,6 +53,11 @@ def main():
         print('screenshot too small'); return 1
     if '--not-flat' in sys.argv and len(colours) < 2:
         print('screenshot is one flat colour'); return 1
+    if '--sepia' in sys.argv:
+        untoned = [(x, y) for y in range(0, h, 2) for x in range(0, w, 2)
+                   if not rows[y][x * bpp] >= rows[y][x * bpp + 1] >= rows[y][x * bpp + 2]]
+        if untoned:
+            print(f'{len(untoned)} points not sepia-toned, the first at {untoned[0]}'); return 1
     return 0
 
 if __name__ == '__main__':

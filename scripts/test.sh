@@ -66,6 +66,8 @@ if command -v xvfb-run >/dev/null 2>&1; then
     for f in 90 150 210 270 330 390 450 510 570; do
       python3 scripts/png_check.py "$fx_dir/shots/$(printf 'frame-%06d.png' $f)" --not-flat >> "$out/effects.log" 2>&1 || fx_ok=0
     done
+    # the sepia second: the see-through parts (the shadows, the fading figure) are toned with the rest
+    python3 scripts/png_check.py "$fx_dir/shots/frame-000210.png" --sepia >> "$out/effects.log" 2>&1 || fx_ok=0
   fi
   if [ $fx_ok = 1 ]; then
     echo "image effects: every effect's picture shown"; passed=$((passed + 1))

@@ -7,7 +7,7 @@ namespace Game.Platform.Raylib;
 /// <summary>The image effects of layer 1's camera as shader passes over the caught picture.</summary>
 internal sealed class PostEffects
 {
-    private readonly Shader _bloomRows, _bloomColumns, _sepia, _twirl, _vignette, _fade, _wave, _white, _feedback;
+    private readonly Shader _bloomRows, _bloomColumns, _sepia, _twirl, _vignette, _fade, _wave, _white, _whiteCloud, _feedback;
     private bool _trailValid;
     private const int GlOne = 1, GlFuncAdd = 0x8006;
 
@@ -21,6 +21,7 @@ internal sealed class PostEffects
         _fade = Load(SceneShaders.Fade);
         _wave = Load(SceneShaders.WaveFog);
         _white = Load(SceneShaders.WhiteFog);
+        _whiteCloud = Load(SceneShaders.WhiteFogCloud);
         _feedback = Load(SceneShaders.Feedback);
     }
 
@@ -39,19 +40,29 @@ internal sealed class PostEffects
     private static void V2(Shader s, string name, Vector2 v) => RL.SetShaderValue(s, RL.GetShaderLocation(s, name), v, ShaderUniformDataType.Vec2);
     private static void V4(Shader s, string name, Vector4 v) => RL.SetShaderValue(s, RL.GetShaderLocation(s, name), v, ShaderUniformDataType.Vec4);
 
-    /// <summary>Runs the passes that are on; the result is in one of the two pictures.</summary>
-    public RenderTexture2D Run(SceneCamera c, ref RenderTexture2D a, ref RenderTexture2D b, RenderTexture2D trail, int w, int h)
+    /// <summary>
+    /// Runs the passes that are on. The last colour pass draws straight onto the screen's target
+    /// (<paramref name="toTarget"/> binds it) and the method returns true; otherwise the result is left in
+    /// <paramref name="a"/> for the caller to lay on (the bloom alone, or the trail last, whose picture is kept).
+    /// </summary>
+    public bool Run(SceneCamera c, ref RenderTexture2D a, ref RenderTexture2D b, RenderTexture2D trail, RenderTexture2D cloud, int w, int h, Action toTarget)
     {
         var texel = new Vector2(1f / w, 1f / h);
         float time = (float)RL.GetTime();
-        // one pass: src drawn into dst through s (added onto what dst holds, or replacing it)
-        void Draw(Shader s, Texture2D src, RenderTexture2D dst, Texture2D? extra = null, bool adding = false)
+        // the colour passes after the bloom, each reading the last one's picture; the last of them needs no picture
+        int left = (c.sepia?.enabled == true ? 1 : 0) + (c.twirl?.enabled == true ? 1 : 0) + (c.vortex?.enabled == true ? 1 : 0)
+            + (c.vignette?.enabled == true ? 1 : 0) + (c.waveFog?.enabled == true ? 1 : 0) + (c.whiteFog?.enabled == true ? 1 : 0)
+            + (c.feedback?.enabled == true ? 1 : 0) + (c.fade?.enabled == true ? 1 : 0);
+        bool onTarget = false;
+        // one pass: src drawn into dst through s (added onto what dst holds, or replacing it), or onto the target
+        void Draw(Shader s, Texture2D src, RenderTexture2D dst, Texture2D? extra = null, string extraName = "prevTex", bool adding = false, bool target = false)
         {
             V2(s, "texel", texel);
             F(s, "time", time);
-            RL.BeginTextureMode(dst);
+            if (target) toTarget();
+            else RL.BeginTextureMode(dst);
             RL.BeginShaderMode(s);
-            if (extra is { } ex) RL.SetShaderValueTexture(s, RL.GetShaderLocation(s, "prevTex"), ex);
+            if (extra is { } ex) RL.SetShaderValueTexture(s, RL.GetShaderLocation(s, extraName), ex);
             if (adding)
             {
                 Rlgl.SetBlendFactors(GlOne, GlOne, GlFuncAdd);
@@ -60,12 +71,19 @@ internal sealed class PostEffects
             RL.DrawTextureRec(src, new Rectangle(0, 0, src.Width, -src.Height), Vector2.Zero, Color.White);
             if (adding) RL.EndBlendMode();
             RL.EndShaderMode();
-            RL.EndTextureMode();
+            if (!target) RL.EndTextureMode();
         }
-        // a pass whose result becomes the picture the next pass reads
-        void Pass(Shader s, ref RenderTexture2D src, ref RenderTexture2D dst, Texture2D? extra = null)
+        // a pass whose result becomes the picture the next pass reads; the last one goes onto the target, unless
+        // its picture is kept
+        void Pass(Shader s, ref RenderTexture2D src, ref RenderTexture2D dst, Texture2D? extra = null, string extraName = "prevTex", bool keep = false)
         {
-            Draw(s, src.Texture, dst, extra);
+            if (--left == 0 && !keep)
+            {
+                Draw(s, src.Texture, dst, extra, extraName, target: true);
+                onTarget = true;
+                return;
+            }
+            Draw(s, src.Texture, dst, extra, extraName);
             (src, dst) = (dst, src);
         }
         if (c.bloom is { enabled: true } bl)
@@ -92,8 +110,11 @@ internal sealed class PostEffects
         }
         if (c.whiteFog is { enabled: true } wh)
         {
-            F(_white, "alpha", wh.alpha); F(_white, "waveSpeed", wh.waveSpeed); V2(_white, "pos", new Vector2(wh.ShaderPosX, wh.ShaderPosY));
-            Pass(_white, ref a, ref b);
+            F(_whiteCloud, "waveSpeed", wh.waveSpeed); V2(_whiteCloud, "pos", new Vector2(wh.ShaderPosX, wh.ShaderPosY));
+            V2(_whiteCloud, "cloudSize", new Vector2(cloud.Texture.Width, cloud.Texture.Height));
+            Draw(_whiteCloud, a.Texture, cloud); // any picture of the window's size covers the cloud's; it is not read
+            F(_white, "alpha", wh.alpha);
+            Pass(_white, ref a, ref b, cloud.Texture, "cloud");
         }
         if (c.feedback is { enabled: true } fb)
         {
@@ -105,7 +126,8 @@ internal sealed class PostEffects
                 _trailValid = true;
             }
             F(_feedback, "blend", fb.blend); V4(_feedback, "rotate", fb.RotateProperty); V4(_feedback, "center", fb.center);
-            Pass(_feedback, ref a, ref b, trail.Texture);
+            // the trail keeps its picture for the next frame, so it is drawn into one even when it is the last
+            Pass(_feedback, ref a, ref b, trail.Texture, keep: true);
             RL.BeginTextureMode(trail);
             RL.DrawTexturePro(a.Texture, new Rectangle(0, 0, a.Texture.Width, -a.Texture.Height), new Rectangle(0, 0, trail.Texture.Width, trail.Texture.Height), Vector2.Zero, 0, Color.White);
             RL.EndTextureMode();
@@ -116,6 +138,6 @@ internal sealed class PostEffects
             V4(_fade, "color1", fd.color); V4(_fade, "color2", fd.color2); F(_fade, "threshold", fd.threshold);
             Pass(_fade, ref a, ref b);
         }
-        return a;
+        return onTarget;
     }
 }

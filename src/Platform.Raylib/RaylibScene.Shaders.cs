@@ -248,14 +248,17 @@ internal static class SceneShaders
         }
         """;
 
-    // the columns, added onto the picture (its alpha kept): the glow comes out with no alpha of its own
+    // the columns, added onto the picture; the alpha added fills the picture's alpha up to whole. Every pass's
+    // picture is opaque: where a see-through part was drawn into the caught picture its alpha is less than one,
+    // and a pass or the laying on that blended by it let what lay under it show through (the picture the pass
+    // drew into last frame, or the bare window under the caught layer)
     public static readonly string BloomColumns = PostHead + BloomWeights + """
         uniform float intensity;
         void main()
         {
             vec3 g = vec3(0.0);
             for (int y = 0; y < 9; y++) g += texture(texture0, fragTexCoord + vec2(0, y - 4) * texel * 3.0).rgb * weight[y];
-            finalColor = vec4(g * glowTop * intensity * 2.5, 0.0);
+            finalColor = vec4(g * glowTop * intensity * 2.5, 1.0);
         }
         """;
 
@@ -264,7 +267,7 @@ internal static class SceneShaders
         {
             vec4 c = texture(texture0, fragTexCoord);
             vec3 s = vec3(dot(c.rgb, vec3(0.393, 0.769, 0.189)), dot(c.rgb, vec3(0.349, 0.686, 0.168)), dot(c.rgb, vec3(0.272, 0.534, 0.131)));
-            finalColor = vec4(min(s, vec3(1.0)), c.a);
+            finalColor = vec4(min(s, vec3(1.0)), 1.0);
         }
         """;
 
@@ -282,7 +285,7 @@ internal static class SceneShaders
             float a = radians(angle) * pow(t, power);
             float s = sin(a), co = cos(a);
             vec2 uv = vec2(d.x * co - d.y * s, d.x * s + d.y * co) / aspect + vec2(0.5);
-            finalColor = texture(texture0, uv);
+            finalColor = vec4(texture(texture0, uv).rgb, 1.0);
         }
         """;
 
@@ -330,10 +333,15 @@ internal static class SceneShaders
         }
         """;
 
-    public const string WhiteFog = PostHead + """
-        uniform float alpha;
+    // The white fog's cloud: five octaves of value noise, each point's value from a sine. It is smooth across many
+    // pixels, so it is worked out into a picture of half the window's width and height (a quarter of the points,
+    // where the sines are most of the fog's cost) and read back blended: within a level or two of the cloud
+    // worked out at every pixel. The picture's points stand where the caught picture's do (gl_FragCoord over
+    // the picture's size runs as the caught picture's coordinates), so the two are read at one coordinate.
+    public const string WhiteFogCloud = PostHead + """
         uniform float waveSpeed;
         uniform vec2 pos;
+        uniform vec2 cloudSize;
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
         float noise(vec2 p)
         {
@@ -343,9 +351,20 @@ internal static class SceneShaders
         float fbm(vec2 p) { float v = 0.0, a = 0.5; for (int i = 0; i < 5; i++) { v += noise(p) * a; p *= 2.03; a *= 0.5; } return v; }
         void main()
         {
+            vec2 uv = gl_FragCoord.xy / cloudSize;
+            vec2 p = uv * vec2(4.0, 3.0) + pos + vec2(time * waveSpeed * 3.0, time * waveSpeed);
+            finalColor = vec4(smoothstep(0.3, 0.8, fbm(p)), 0.0, 0.0, 1.0);
+        }
+        """;
+
+    // the fog laid over the picture: white where the cloud is thick, as strong as the fog's alpha
+    public const string WhiteFog = PostHead + """
+        uniform sampler2D cloud;
+        uniform float alpha;
+        void main()
+        {
             vec4 c = texture(texture0, fragTexCoord);
-            vec2 p = fragTexCoord * vec2(4.0, 3.0) + pos + vec2(time * waveSpeed * 3.0, time * waveSpeed);
-            float f = smoothstep(0.3, 0.8, fbm(p));
+            float f = texture(cloud, fragTexCoord).r;
             finalColor = vec4(mix(c.rgb, vec3(0.95), f * alpha), 1.0);
         }
         """;

@@ -29,6 +29,8 @@ public sealed unsafe partial class RaylibScene : IScene3D
     private RaylibGraphics? _gfx;
 
     /// <summary>Back to the 2D output's picture after drawing into a picture of the scene's own.</summary>
+    private Action? _returnToTarget;
+
     private void ReturnToTarget()
     {
         if (_gfx != null && _gfx.HasPicture) _gfx.BindPicture();
@@ -41,7 +43,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
     private ModelProgram _full, _solid, _plain;
     private Material _material;
     private Texture2D _white;
-    private RenderTexture2D _capA, _capB, _trail;
+    private RenderTexture2D _capA, _capB, _trail, _cloud;
     private int _w, _h;
     private bool _capturing;
     private readonly Dictionary<(SceneMesh, int), (Mesh mesh, long used, int facing)> _meshes = new();
@@ -126,12 +128,13 @@ public sealed unsafe partial class RaylibScene : IScene3D
         }
         if (w != _w || h != _h)
         {
-            if (_w > 0) { RL.UnloadRenderTexture(_capA); RL.UnloadRenderTexture(_capB); RL.UnloadRenderTexture(_trail); }
+            if (_w > 0) { RL.UnloadRenderTexture(_capA); RL.UnloadRenderTexture(_capB); RL.UnloadRenderTexture(_trail); RL.UnloadRenderTexture(_cloud); }
             _w = Math.Max(1, w); _h = Math.Max(1, h);
             _capA = RL.LoadRenderTexture(_w, _h);
             _capB = RL.LoadRenderTexture(_w, _h);
             _trail = RL.LoadRenderTexture(Math.Max(1, _w / 2), Math.Max(1, _h / 2));
-            foreach (var t in new[] { _capA, _capB, _trail })
+            _cloud = RL.LoadRenderTexture((_w + 1) / 2, (_h + 1) / 2); // the white fog's cloud, read blended
+            foreach (var t in new[] { _capA, _capB, _trail, _cloud })
             {
                 RL.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
                 RL.SetTextureWrap(t.Texture, TextureWrap.Clamp);
@@ -331,9 +334,11 @@ public sealed unsafe partial class RaylibScene : IScene3D
         _capturing = false;
         _depthClear = true; // layer 1's 3D went into the caught picture: the frame's own depth is still clear
         if (_gfx != null) _gfx.HookHoldsTarget = false;
-        var result = _post!.Run(World.layerCameras[1], ref _capA, ref _capB, _trail, _w, _h);
-        ReturnToTarget();
-        RL.DrawTextureRec(result.Texture, new Rectangle(0, 0, result.Texture.Width, -result.Texture.Height), Vector2.Zero, Color.White);
+        if (!_post!.Run(World.layerCameras[1], ref _capA, ref _capB, _trail, _cloud, _w, _h, _returnToTarget ??= ReturnToTarget))
+        {
+            ReturnToTarget();
+            RL.DrawTextureRec(_capA.Texture, new Rectangle(0, 0, _capA.Texture.Width, -_capA.Texture.Height), Vector2.Zero, Color.White);
+        }
         Rlgl.DrawRenderBatchActive();
         RenderProfile.Mark(RenderProfile.Post);
     }
