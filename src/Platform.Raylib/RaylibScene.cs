@@ -37,9 +37,9 @@ public sealed unsafe partial class RaylibScene : IScene3D
     }
 
     private bool _ready, _failed;
-    // two model shaders: the whole one (per fragment; dissolving, cut-out and blended parts), and the solid one
-    // (lit at the corners, never discarding, so depth is tested before shading: models drawn nearest first hide
-    // the ground behind them)
+    // the model shaders: the whole one (per fragment; dissolving and cut-out parts), and the corner ones, with a
+    // picture and without (lit at the corners, never discarding, so depth is tested before shading: models drawn
+    // nearest first hide the ground behind them)
     private ModelProgram _full, _solid, _plain;
     private Material _material;
     private Texture2D _white;
@@ -295,13 +295,14 @@ public sealed unsafe partial class RaylibScene : IScene3D
     }
 
     /// <summary>
-    /// The cheapest program that draws a part as the whole one would: solid lit and unlit parts, and blended
-    /// unlit parts and shadows (whose see-through corners blend to nothing anyway), are shaded at the corners;
-    /// without a picture they skip the texture read. Lit blended, dissolving and cut-out parts keep the whole one.
+    /// The cheapest program that draws a part as the whole one would: lit and unlit parts, solid or blended, and
+    /// shadows are shaded at the corners (the whole one drops only points of a blended part too faint to change a
+    /// level); without a picture they skip the texture read. Dissolving and cut-out parts keep the whole one.
+    /// A lit part that starts to fade keeps the shading it had while solid.
     /// </summary>
     private ModelProgram ProgramFor(SceneShaderKind kind, bool solid, bool textured)
     {
-        bool corners = solid ? (int)kind <= 1 : kind is SceneShaderKind.Unlit or SceneShaderKind.Shadow;
+        bool corners = solid ? (int)kind <= 1 : kind is SceneShaderKind.Lit or SceneShaderKind.Unlit or SceneShaderKind.Shadow;
         if (!corners) return _full;
         return textured ? _solid : _plain;
     }
