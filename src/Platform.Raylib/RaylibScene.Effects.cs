@@ -7,7 +7,7 @@ namespace Game.Platform.Raylib;
 /// <summary>The image effects of layer 1's camera as shader passes over the caught picture.</summary>
 internal sealed class PostEffects
 {
-    private readonly Shader _bloomRows, _bloomColumns, _sepia, _twirl, _vignette, _fade, _wave, _white, _whiteCloud, _feedback;
+    private readonly Shader _bloomRows, _bloomColumns, _bloomOnto, _sepia, _twirl, _vignette, _fade, _wave, _white, _whiteCloud, _feedback;
     private bool _trailValid;
     private const int GlOne = 1, GlFuncAdd = 0x8006;
 
@@ -15,6 +15,7 @@ internal sealed class PostEffects
     {
         _bloomRows = Load(SceneShaders.BloomRows);
         _bloomColumns = Load(SceneShaders.BloomColumns);
+        _bloomOnto = Load(SceneShaders.BloomOnto);
         _sepia = Load(SceneShaders.Sepia);
         _twirl = Load(SceneShaders.Twirl);
         _vignette = Load(SceneShaders.Vignette);
@@ -43,7 +44,7 @@ internal sealed class PostEffects
     /// <summary>
     /// Runs the passes that are on. The last colour pass draws straight onto the screen's target
     /// (<paramref name="toTarget"/> binds it) and the method returns true; otherwise the result is left in
-    /// <paramref name="a"/> for the caller to lay on (the bloom alone, or the trail last, whose picture is kept).
+    /// <paramref name="a"/> for the caller to lay on (the trail last, whose picture is kept).
     /// </summary>
     public bool Run(SceneCamera c, ref RenderTexture2D a, ref RenderTexture2D b, RenderTexture2D trail, RenderTexture2D cloud, int w, int h, Action toTarget)
     {
@@ -93,9 +94,19 @@ internal sealed class PostEffects
             // quarter of its cost
             RL.SetTextureFilter(a.Texture, TextureFilter.Point);
             RL.SetTextureFilter(b.Texture, TextureFilter.Point);
-            F(_bloomColumns, "intensity", bl.intensity);
             Draw(_bloomRows, a.Texture, b);
-            Draw(_bloomColumns, b.Texture, a, adding: true);
+            if (left == 0)
+            {
+                // nothing after it: the columns and the picture they go onto reach the target in one pass
+                F(_bloomOnto, "intensity", bl.intensity);
+                Draw(_bloomOnto, b.Texture, a, a.Texture, "picture", target: true);
+                onTarget = true;
+            }
+            else
+            {
+                F(_bloomColumns, "intensity", bl.intensity);
+                Draw(_bloomColumns, b.Texture, a, adding: true);
+            }
             RL.SetTextureFilter(a.Texture, TextureFilter.Bilinear);
             RL.SetTextureFilter(b.Texture, TextureFilter.Bilinear);
         }

@@ -262,6 +262,19 @@ internal static class SceneShaders
         }
         """;
 
+    // the columns and the picture together, when no pass comes after the bloom: what the columns pass adds onto
+    // the picture, laid on the screen in the same pass
+    public static readonly string BloomOnto = PostHead + BloomWeights + """
+        uniform sampler2D picture;
+        uniform float intensity;
+        void main()
+        {
+            vec3 g = vec3(0.0);
+            for (int y = 0; y < 9; y++) g += texture(texture0, fragTexCoord + vec2(0, y - 4) * texel * 3.0).rgb * weight[y];
+            finalColor = vec4(texture(picture, fragTexCoord).rgb + g * glowTop * intensity * 2.5, 1.0);
+        }
+        """;
+
     public const string Sepia = PostHead + """
         void main()
         {
