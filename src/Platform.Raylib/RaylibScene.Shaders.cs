@@ -252,26 +252,32 @@ internal static class SceneShaders
     // picture is opaque: where a see-through part was drawn into the caught picture its alpha is less than one,
     // and a pass or the laying on that blended by it let what lay under it show through (the picture the pass
     // drew into last frame, or the bare window under the caught layer)
-    public static readonly string BloomColumns = PostHead + BloomWeights + """
-        uniform float intensity;
+    public static readonly string BloomColumns = PostHead + BloomWeights + BloomColumnSum + """
         void main()
+        {
+            finalColor = vec4(glow(), 1.0);
+        }
+        """;
+
+    // a point's glow: the column of nine row sums over and under it, weighted, at the bloom's strength
+    private const string BloomColumnSum = """
+        uniform float intensity;
+        vec3 glow()
         {
             vec3 g = vec3(0.0);
             for (int y = 0; y < 9; y++) g += texture(texture0, fragTexCoord + vec2(0, y - 4) * texel * 3.0).rgb * weight[y];
-            finalColor = vec4(g * glowTop * intensity * 2.5, 1.0);
+            return g * glowTop * intensity * 2.5;
         }
+
         """;
 
     // the columns and the picture together, when no pass comes after the bloom: what the columns pass adds onto
     // the picture, laid on the screen in the same pass
-    public static readonly string BloomOnto = PostHead + BloomWeights + """
+    public static readonly string BloomOnto = PostHead + BloomWeights + BloomColumnSum + """
         uniform sampler2D picture;
-        uniform float intensity;
         void main()
         {
-            vec3 g = vec3(0.0);
-            for (int y = 0; y < 9; y++) g += texture(texture0, fragTexCoord + vec2(0, y - 4) * texel * 3.0).rgb * weight[y];
-            finalColor = vec4(texture(picture, fragTexCoord).rgb + g * glowTop * intensity * 2.5, 1.0);
+            finalColor = vec4(texture(picture, fragTexCoord).rgb + glow(), 1.0);
         }
         """;
 

@@ -28,9 +28,9 @@ public sealed unsafe partial class RaylibScene : IScene3D
     /// <summary>The 2D output whose picture the 3D layers are laid into (null: the screen).</summary>
     private RaylibGraphics? _gfx;
 
-    /// <summary>Back to the 2D output's picture after drawing into a picture of the scene's own.</summary>
-    private Action? _returnToTarget;
+    private Action? _returnToTarget; // ReturnToTarget, made once for the image effects
 
+    /// <summary>Back to the 2D output's picture after drawing into a picture of the scene's own.</summary>
     private void ReturnToTarget()
     {
         if (_gfx != null && _gfx.HasPicture) _gfx.BindPicture();
