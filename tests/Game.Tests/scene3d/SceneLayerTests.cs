@@ -213,6 +213,25 @@ public class SceneLayerTests
         }
     }
 
+    [Fact]
+    public void The_model_test_blob_shadows_stay_under_their_figures_through_the_motions()
+    {
+        // they once lay at the figures' standing points, as large as a monster's, while the battle's follow the feet
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new Game.Platform.GameSettings { Scene = "model-test" } });
+        var h = run.Host;
+        for (int f = 0; f < 4; f++)
+        {
+            run.Run(37); // through the hero's attack, the cast and the monster's hit
+            for (int i = 0; i < 3; i++)
+            {
+                var under = i < 2 ? h.ObjBoneTransGet(i == 0 ? ModelTestScene.SlotHero : ModelTestScene.SlotHero2, "shadow")! : h.ObjBoneTransGet(ModelTestScene.SlotMonster, "body")!;
+                var shadow = h.cobj_data_obj[ModelTestScene.SlotShadow + i]!.position;
+                Assert.True(Vector2.Distance(new(shadow.X, shadow.Z), new(under.position.X, under.position.Z)) < 0.02f, $"shadow {i} at {shadow}, figure at {under.position}");
+                Assert.InRange(shadow.Y, 0, 0.05f); // on the ground, never under it
+            }
+        }
+    }
+
     // whether the segment p-q passes through triangle a-b-c (Moller-Trumbore, both sides)
     private static bool SegmentMeets(Vector3 p, Vector3 q, Vector3 a, Vector3 b, Vector3 c)
     {
