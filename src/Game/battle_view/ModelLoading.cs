@@ -103,7 +103,8 @@ public sealed partial class gameSystem
         if (o != null) o.rotation = SceneMath.Euler(p[pb, 3], p[pb, 4], p[pb, 5]);
     }
 
-    private void party_shadow_load(int N)
+    /// <summary>A party member's blob shadow (slot N + 58), following the member's shadow bone.</summary>
+    internal void party_shadow_load(int N)
     {
         var h = gsys;
         int s = N + 58;

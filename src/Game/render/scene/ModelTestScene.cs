@@ -29,25 +29,23 @@ public sealed class ModelTestScene : ITestScene
         Load(gs, SlotSword, "wep/wep00");
         Load(gs, SlotLogo, "logo_obj");
         Load(gs, SlotField, "bg_map/btbg_00");
-        for (int i = 0; i < 3; i++) Load(gs, SlotShadow + i, "cha/S");
+        Load(gs, SlotShadow + 2, "cha/S");
         h.obj_parent_set(SlotHero, SlotSword, "hand_R");
         // the figures stand on the field's open ground where the battle grids lie (the grass and props keep clear
-        // of it), seen from the battle camera's side with the back scenery behind them, each with its blob shadow
-        for (int i = 0; i < s_stand.Length; i++)
+        // of it), seen from the battle camera's side with the back scenery behind them
+        foreach (var (slot, x, z, turn) in s_stand)
         {
-            var (slot, x, z, turn) = s_stand[i];
             gs.M_postTranslate2(slot, x, 0, z);
             gs.M_postRotate(slot, 0, turn, 0);
-            gs.M_postTranslate2(SlotShadow + i, x, 0.025f, z);
         }
-        for (int i = 0; i < 3; i++) gs.M_postRotate(SlotShadow + i, -90, 0, 0); // the shadow disc lies in x-y
-        // the shadows follow their figures as the battle's do: a party figure's lies under its shadow bone (at its
-        // feet, sized by the bone), the monster's a little over the ground under its body, in the battle's size
-        // for it (turned towards the camera, the body stands in front of the model's origin)
-        for (int i = 0; i < 2; i++)
-            if (h.cobj_data_obj[SlotShadow + i] is { } sh && h.ObjBoneTransGet(s_stand[i].slot, "shadow") is { } bone)
-                sh.AddBehaviour(new ObjStalkerKage { kageTrans = bone, thisTrans = sh });
+        // their blob shadows follow them as the battle's do: a party figure's is the battle's own, under its shadow
+        // bone; the monster's lies a little over the ground under its body, in the battle's size for it (turned
+        // towards the camera, the body stands in front of the model's origin)
+        gs.party_shadow_load(SlotHero);
+        gs.party_shadow_load(SlotHero2);
         var k = gs.btl_mon_kage_scale_tbl[0];
+        gs.M_postTranslate2(SlotShadow + 2, s_stand[2].x, 0.025f, s_stand[2].z);
+        gs.M_postRotate(SlotShadow + 2, -90, 0, 0); // the shadow disc lies in x-y
         gs.M_postScale(SlotShadow + 2, k[0], k[1], 1);
         h.cobj_data_obj[SlotShadow + 2]?.AddBehaviour(new ObjStalkerXZ { tag_obj = h.ObjBoneTransGet(SlotMonster, "body") ?? h.cobj_data_obj[SlotMonster] });
         gs.M_postTranslate2(SlotLogo, 0, 2.85f, 8.5f);
