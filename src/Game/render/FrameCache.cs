@@ -392,8 +392,8 @@ public sealed class FrameCache
 
     /// <summary>
     /// The see-through top picture serves when the 2D above the 3D scene changed little for two frames and
-    /// laying it on covers less than drawing its requests would (they may be many small ones, or few over the
-    /// whole screen).
+    /// laying it on costs less than drawing its requests would (they may be many small ones, or few over the
+    /// whole screen; see <see cref="DrawCost"/>).
     /// </summary>
     private void DecideTop()
     {
@@ -404,7 +404,7 @@ public sealed class FrameCache
         if (!_coverAllowed || _top >= _n || _qTop >= _q) { _topCalm = 0; return; }
         if (_dw != _prevDw || _dh != _prevDh || _prevQTop >= _prevQ) { _topCalm = 0; return; }
         if (Damage(_prevQTop, _prevQ, _qTop, _q, _topRects, false, MaxDamage) > MaxDamage) { _topCalm = 0; return; }
-        double drawn = BoxArea(_qTop, _q);
+        double drawn = DrawCost(_qTop, _q);
         for (int j = _qTop; j < _q; j++) AddRect(_areaRects, _box, j, float.MaxValue);
         if (AreaOf(_areaRects) >= 0.8 * drawn) { _topCalm = 0; return; }
         _topCalm++;
@@ -412,6 +412,28 @@ public sealed class FrameCache
         TopDrawing = held ? Mode.Repair : Mode.Store;
         _topHeld = true;
     }
+
+    /// <summary>
+    /// What drawing this frame's requests [a, b) straight costs, in pixels of the see-through picture laid on:
+    /// their boxes, overlaps counted again, a textured request's <see cref="TexturedCost"/> times, since it reads
+    /// its picture blended from four texels at each pixel where the laid-on picture is read one texel to a pixel
+    /// (a page over the battle, in one rectangle with the panels about it, is cheaper laid on; a plain shade over
+    /// the whole window is cheaper drawn).
+    /// </summary>
+    private double DrawCost(int a, int b)
+    {
+        double px = 0;
+        for (int j = a; j < b; j++)
+        {
+            int e = _qEntry[j];
+            double weight = _layers[_layer[e]]!.RunTexture[_run[e]] != 0 ? TexturedCost : 1;
+            px += weight * (_box[4 * j + 2] - _box[4 * j]) * (double)(_box[4 * j + 3] - _box[4 * j + 1]);
+        }
+        return px;
+    }
+
+    /// <summary>A textured request's pixel against one of the see-through picture laid on.</summary>
+    private const double TexturedCost = 2;
 
     /// <summary>The window pixels the boxes of this frame's requests [a, b) cover, overlaps counted again: no less
     /// than they fill.</summary>

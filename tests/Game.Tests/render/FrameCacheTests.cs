@@ -246,7 +246,9 @@ public class FrameCacheTests
         // under a cover the bottom is what lies from the cover up, kept although the 3D scene draws under it
         Assert.Equal(hides ? FrameCache.Mode.Repair : FrameCache.Mode.Whole, c.Drawing);
         Assert.Equal(hides ? 2 : 0, c.Kept);
-        Assert.Equal(hides ? 0 : c.WholeFill, c.Fill, 3);        // a kept frame with nothing changed draws nothing
+        // a kept frame with nothing changed draws nothing; a picture over the whole window hides nothing, and is laid
+        // on from the see-through picture in one pass
+        Assert.Equal(hides ? 0 : shape == "textured" ? 1 : c.WholeFill, c.Fill, 3);
     }
 
     [Fact]
@@ -279,6 +281,35 @@ public class FrameCacheTests
         layers[1] = Plain(1, x0, y0, x1, y1);
         for (int f = 0; f < 4; f++) c.Plan(layers, null, 960, 640);
         Assert.Equal(kept ? FrameCache.Mode.Repair : FrameCache.Mode.Whole, c.Drawing);
+    }
+
+    [Theory]
+    [InlineData("a page over the stage between the order bar and the members' panels", true)]
+    [InlineData("gauges and marks scattered over the stage", false)]
+    public void The_2D_over_the_3D_scene_is_laid_on_as_one_picture_only_where_that_costs_less_than_drawing_it(string shape, bool laid)
+    {
+        var c = new FrameCache();
+        var layers = new LayerMesh?[8];
+        if (shape.StartsWith("a page", StringComparison.Ordinal))
+            // one rectangle round them all, a little more than they draw: laid on, each pixel is read once
+            layers[2] = Quads(2, (0, 75, 960, 565, 1), (230, 90, 730, 145, 0.9f), (460, 220, 940, 260, 1), (460, 330, 940, 370, 1),
+                (210, 0, 750, 60, 0.9f), (30, 565, 250, 630, 0.9f), (260, 565, 480, 630, 0.9f), (490, 565, 710, 630, 0.9f), (720, 565, 940, 630, 0.9f));
+        else
+        {
+            // sixteen small marks over the open stage: their rectangles, merged to a few, take in much of the stage
+            var marks = new List<(float, float, float, float, float)>();
+            for (int i = 0; i < 4; i++)
+                for (int j = 0; j < 4; j++)
+                    marks.Add((40 + 240 * i, 60 + 150 * j, 80 + 240 * i, 100 + 150 * j, 0.9f));
+            layers[2] = Quads(2, marks.ToArray());
+        }
+        // pictures, each read blended (a plain shade over the stage is cheaper drawn than laid on)
+        for (int r = 0; r < layers[2]!.RunCount; r++) layers[2]!.RunTexture[r] = 3;
+        // the 3D scene draws before layer 2: what the layer holds lies over it
+        for (int f = 0; f < 4; f++) c.Plan(layers, l => l == 2, 960, 640);
+        Assert.Equal(0, c.Top);
+        Assert.Equal(laid ? FrameCache.Mode.Repair : FrameCache.Mode.Whole, c.TopDrawing);
+        if (laid) Assert.Equal(2, c.AreaCount);          // the page with the panels under it, and the order bar
     }
 
     /// <summary>Layers of plain quads, each (x0, y0, x1, y1, alpha) in drawing order.</summary>
