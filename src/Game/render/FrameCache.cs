@@ -427,7 +427,7 @@ public sealed class FrameCache
         {
             int e = _qEntry[j];
             double weight = _layers[_layer[e]]!.RunTexture[_run[e]] != 0 ? TexturedCost : 1;
-            px += weight * (_box[4 * j + 2] - _box[4 * j]) * (double)(_box[4 * j + 3] - _box[4 * j + 1]);
+            px += weight * BoxPixels(j);
         }
         return px;
     }
@@ -440,10 +440,12 @@ public sealed class FrameCache
     private double BoxArea(int a, int b)
     {
         double px = 0;
-        for (int j = a; j < b; j++)
-            px += (_box[4 * j + 2] - _box[4 * j]) * (double)(_box[4 * j + 3] - _box[4 * j + 1]);
+        for (int j = a; j < b; j++) px += BoxPixels(j);
         return px;
     }
+
+    /// <summary>The window pixels the box of this frame's request j covers.</summary>
+    private double BoxPixels(int j) => (_box[4 * j + 2] - _box[4 * j]) * (double)(_box[4 * j + 3] - _box[4 * j + 1]);
 
     private static float AreaOf(RectList list)
     {
