@@ -66,7 +66,10 @@ public sealed partial class gameSystem
         if ((b & 0x400) != 0)
         {
             scr_msg_code_set(app);
-            int kind = app.efe_draw_flg & 0x7F;
+            // a shutter or a fade that is still running hides the window; one that has ended keeps its kind
+            // with bit 0x80 until the field clears it, and the window shows again (a fade-in that ends while a
+            // message waits, as after a battle, would otherwise leave every later page without its window)
+            int kind = (app.efe_draw_flg & 0x80) == 0 ? app.efe_draw_flg & 0x7F : 0;
             if (app.mov_next_flg == 0 && (kind is 1 or 2 or 3 or 13 or 14 or 15 or 16)) b &= ~0x8;
             result |= 0x400;
         }

@@ -47,6 +47,28 @@ public sealed class MessageWindowTests
         Assert.Equal(frames, FramesUntil(f, () => f.App.scr_msg_put_cnt == f.App.scr_msg_cnt_max));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(13, false)]          // a fade in from black still running: the page waits behind it
+    [InlineData(3, false)]           // a shutter closing
+    [InlineData(0x80 | 13, true)]    // the fade has ended (after a battle, while a page waited): the window is back
+    [InlineData(0x80 | 16, true)]
+    [InlineData(7, true)]            // a quake keeps the window
+    public void The_window_hides_only_behind_a_running_fade_or_shutter(int effect, bool window)
+    {
+        var f = Talk("    .text \"The guardian sinks back into its slumber.\\K\"\n    .text \"Where it stood lie two potions.\\E\"\n");
+        f.App.efe_draw_flg = effect;
+        f.App.efe_draw_time = f.App.efe_draw_st_time = 200;    // a long fade: it still runs after the frames below
+        for (int i = 0; i < 3; i++)
+        {
+            f.App.msgDrawFlg = false;
+            Frame(f);
+        }
+        Assert.Equal(1, f.App.scr_msg_wait);
+        Assert.Equal(effect, f.App.efe_draw_flg);
+        Assert.Equal(window, f.App.msgDrawFlg);
+    }
+
     [Fact]
     public void Confirm_reveals_then_pages_then_ends_and_the_script_goes_on()
     {

@@ -114,6 +114,19 @@ public sealed class ChapterWalker
         return Read(answers);
     }
 
+    /// <summary>
+    /// A field page waiting for its key stands in the lower message window, unless a fade or shutter still runs,
+    /// the script hides the window or the page is a treasure box's (its own window).
+    /// </summary>
+    private void AssertWindowShown()
+    {
+        int e = App.efe_draw_flg;
+        bool fading = (e & 0x80) == 0 && (e & 0x7F) is 1 or 2 or 3 or 13 or 14 or 15 or 16;
+        if (App.gamPha != 13 || fading || App.scr_tbox_msg_flg != 0 || App.msgFlg != gameSystem.msgDrw[0]
+            || Game.isHideMessageWindow(App) || Game.mes_quest_data_draw_flg != 0 || App.scr_hensu[462] != 0) return;
+        Assert.True(App.msgDrawFlg, $"a page without its window: \"{App.a_msg[0]}\" (effect {e:x})");
+    }
+
     /// <summary>Reads the pages of a running event to its end, as Talk does; returns the pages seen.</summary>
     public List<string> Read(params int[] answers)
     {
@@ -126,6 +139,7 @@ public sealed class ChapterWalker
                 for (int d = 0; d < answers[choice]; d++) Tap(InputKey.Down, 4);
                 choice++;
             }
+            if (App.scr_msg_wait == 1) AssertWindowShown();
             if (App.scr_msg_wait != 0) Tap(InputKey.Enter, 6); else Run.Run(2);
         }
         WaitFree();
