@@ -220,11 +220,11 @@ w_tmp:
 
 ; ---- shared messages
 m_box_item:
-    .ja "%w0%を手に入れた！\E"
-    .en "Found %w0%!\E"
+    .ja "%w2%を手に入れた！\E"
+    .en "Found %w2%!\E"
 m_box_money:
-    .ja "%w0%を手に入れた！\E"
-    .en "Found %w0%!\E"
+    .ja "%w2%を手に入れた！\E"
+    .en "Found %w2%!\E"
 m_box_empty:
     .ja "宝箱は空っぽだった。\E"
     .en "The chest is empty.\E"
@@ -318,13 +318,13 @@ m_shop_bye:
     .ja "毎度ありがとう！ また来てくれよ。\E"
     .en "Thanks for your custom! Come again.\E"
 m_notice_quest:
-    .ja "クエスト「%w0%」の達成条件を満たした！\K"
+    .ja "クエスト「%w2%」の達成条件を満たした！\K"
     .ja "クエスト画面で報告しよう。\E"
-    .en "Quest conditions met: %w0%\K"
+    .en "Quest conditions met: %w2%\K"
     .en "Report it on the quest screen.\E"
 m_notice_item:
-    .ja "%w0%の効果が切れた。\E"
-    .en "The effect of %w0% has worn off.\E"
+    .ja "%w2%の効果が切れた。\E"
+    .en "The effect of %w2% has worn off.\E"
 m_guild_bye:
     .ja "ギルドはいつでもお待ちしています。\E"
     .en "The guild is always here for you.\E"

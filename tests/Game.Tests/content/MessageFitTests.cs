@@ -11,14 +11,27 @@ public class MessageFitTests
     [InlineData("ja", "このブロックで守りと壁の技なら任せて。一緒に行かせてくれる？", true)] // 30 cells
     [InlineData("ja", "わたしはレイラ。旅の剣士よ。ひとりで草原を越えるのは心細くて。", false)]
     [InlineData("en", "%N013%%l2090101%On a clear day you can see the far shore.", true)] // the plate is not in the line
-    [InlineData("en", "Take this %w0%, and this %w0%, and also this %w0% too.", false)] // item names at their longest
-    [InlineData("en", "The chest by the old well held a shiny %w0%.", false)]  // 40 letters and the widest item name (19)
-    [InlineData("en", "The old well held a shiny %w0%.", true)]
+    [InlineData("en", "Take this %w2%, and this %w2%, and also this %w2% too.", false)] // item names at their longest
+    [InlineData("en", "The chest by the old well held a shiny %w2%.", false)]  // 40 letters and the widest item name (19)
+    [InlineData("en", "The old well held a shiny %w2%.", true)]
     public void A_line_fits_when_it_ends_inside_the_window(string lang, string text, bool fits)
     {
         var errors = MessageFit.Check($"m:\n    .{lang} \"{text}\\E\"\n", "t.s");
         Assert.Equal(fits, errors.Count == 0);
         if (!fits) Assert.StartsWith("t.s:2: the " + lang + " line", errors[0]);
+    }
+
+    [Theory]
+    [InlineData("Quest conditions met: %w0%", false)]       // drawn back over "conditions met"
+    [InlineData("%w0% has worn off.", false)]               // half of it left of the window
+    [InlineData("Quest conditions met: %w2%", true)]
+    [InlineData("%p(480,20)%%w1%", true)]                   // centred on a placed pen
+    [InlineData("%p(480,20)%Found %w0%", false)]
+    public void A_centred_work_text_needs_a_placed_pen(string text, bool ok)
+    {
+        var errors = MessageFit.Check($"m:\n    .en \"{text}\\E\"\n", "t.s");
+        Assert.Equal(ok, errors.Count == 0);
+        if (!ok) Assert.Contains("centres %w", Assert.Single(errors));
     }
 
     [Fact]

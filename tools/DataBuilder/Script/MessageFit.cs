@@ -7,6 +7,9 @@ namespace DataBuilder.Script;
 /// Every message line of a script must fit the message window: the text starts 120 pixels in and must end by
 /// 920, in the pixel font's widths at the window's size (26), half-width letters half a cell; a page holds at
 /// most three lines. Names count at their longest, item names as the widest of the text table.
+/// A work text shown with %w0 or %w1 is centred on the pen (the pen moves back by half its width): it must stand
+/// where a position code (%p) has just put the pen, not after text or at a line's start, where it would be drawn
+/// over the words before it or out of the window. Text inside a sentence takes %w2 or %w3.
 /// </summary>
 public static class MessageFit
 {
@@ -15,6 +18,8 @@ public static class MessageFit
 
     private static readonly Regex s_line = new(@"^\s*\.(ja|en)\s+""(.*)""\s*(;.*)?$", RegexOptions.Compiled);
     private static readonly Regex s_code = new(@"%[^%]*%|\\G\([^)]*\)|\\[KEPU]", RegexOptions.Compiled);
+
+    private static readonly Regex s_centred = new(@"%w[01]%", RegexOptions.Compiled);
 
     private static readonly Dictionary<string, string> s_longestItem = new();
 
@@ -51,6 +56,13 @@ public static class MessageFit
         return (int)(size / (float)Design * sum + 0.5f);
     }
 
+    /// <summary>True when a position code stands before the centred code at, with only codes between them.</summary>
+    private static bool PenPlacedFor(string text, int at)
+    {
+        int p = text.LastIndexOf("%p(", at, StringComparison.Ordinal);
+        return p >= 0 && s_code.Replace(text[p..at], "").Length == 0;
+    }
+
     /// <summary>The lines of a script source that do not fit, as "file:line: why".</summary>
     public static List<string> Check(string source, string file)
     {
@@ -68,6 +80,9 @@ public static class MessageFit
             string lang = m.Groups[1].Value, text = m.Groups[2].Value;
             int w = Width(text, lang);
             if (LineLeft + w > LineRight) errors.Add($"{file}:{i + 1}: the {lang} line is {w} pixels wide, {LineRight - LineLeft} fit");
+            foreach (Match c in s_centred.Matches(text))
+                if (!PenPlacedFor(text, c.Index))
+                    errors.Add($"{file}:{i + 1}: the {lang} line centres {c.Value} on the pen without placing it (%p): use %w{(char)(c.Value[2] + 2)}% in running text");
             if (text.Contains("\\P")) continue;  // choice lines sit in their own window
             if (++pageLines[lang] > PageLines) errors.Add($"{file}:{i + 1}: more than {PageLines} {lang} lines on one page");
             if (text.Contains("\\K") || text.Contains("\\E")) pageLines[lang] = 0;
