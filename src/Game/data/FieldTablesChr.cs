@@ -92,6 +92,7 @@ public sealed partial class gameSystem
         for (int r = 0; r < chr_sheet_images.Length; r++) if (chr_sheet_images[r] >= 0) t[chr_sheet_images[r]][0] = (short)r;
         t[1][0] = PARTY_PTN_LIST; // the hero leads
         t[59][0] = t[61][0] = Fixed(9 * CHR_SHEET_COLS);
+        t[60][0] = t[62][0] = Fixed(9 * CHR_SHEET_COLS + 1); // the open box an opened chest turns into
         t[107][0] = Fixed(9 * CHR_SHEET_COLS + 2); // the ship
         for (int k = 0; k < 4; k++) t[IMG_BLOCK + k][0] = Fixed(9 * CHR_SHEET_COLS + 3 + k);
         t[IMG_TILE_FLOWERS][0] = Fixed(TILE_PTN);

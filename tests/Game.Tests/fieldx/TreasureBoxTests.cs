@@ -134,6 +134,9 @@ public class TreasureBoxTests
         r.Game.tbx_open_set(r.App, 10);
         Assert.Equal(open, r.App.gchr_image_num[10]);
         Assert.NotEqual(0, r.App.gchr_flg[10] & 0x20000000);
+        // and the open picture is drawn: an opened chest stays on its cell, lid up
+        int shut = r.Game.chr_pat_get(closed, 0, 0), opened = r.Game.chr_pat_get(open, 0, 0);
+        Assert.True(opened >= 0 && opened != shut, $"open picture {open}: pattern {opened}, closed {shut}");
     }
 
     [Fact]
