@@ -88,7 +88,7 @@ public sealed partial class gameSystem
         setClip(97, -screen_ofy, 861 - 97, screen_height);
         for (int p = 0; p < n; p++) result_panel_step(app, p, result_panel_y(p, n, booster));
         if (app.lvup_cnt[0][0] + app.lvup_cnt[0][1] + app.lvup_cnt[0][2] + app.lvup_cnt[0][3] == 0) app.result_lvup_short_cut_flg = false;
-        setClip(-screen_ofx, -screen_ofy, screen_width, screen_height);
+        clip_full();
         if ((app.result_phase & 2) != 0 && app.get_item_cnt > 0) result_items_draw(app);
         draw_2d_req_draw_sub(gsys.cobj_data_obj.Length > 81 && gsys.cobj_data_obj[81] != null || app.keep_btl_field is 13 or 14 ? 3 : 2, 0);
         shared_data.draw_counter = 0;

@@ -315,8 +315,7 @@ public sealed partial class gameSystem
                     __setColor(app, col_tbl[Math.Clamp(ci, 0, col_tbl.Length - 1)]);
                     drawString_sub(app, lines[k][1], 480, 128 + 52 * i - (app.genCnt % 26) * 2, 1);
                 }
-                clip_off();
-                clip_on();
+                clip_full();
                 if (app.genCnt > lines.Length * 26 + 238)
                 {
                     app.proPha = 7;

@@ -48,6 +48,7 @@ public sealed partial class gameSystem
     {
         int lines = help_line_max;
         if (lines >= HELP_VIEW_LINES) drag_area_set(0, 4, 70, 863, 472, 0, 0, 0, 0, 0, 0, 0, 0);
+        setClipPush();
         setClip(0, HELP_CLIP_Y, 960, HELP_CLIP_H);
         set_font_type2(18);
         setShadowColor(app, 0, 255);
@@ -106,7 +107,7 @@ public sealed partial class gameSystem
             }
             set_font_type2(18);
         }
-        setClip(0, 0, 960, 640);
+        setClipPop();
         set_font_type2(20);
         draw_item_bar_analog(app, 910, 120, 382, lines * HELP_LINE_H, HELP_CLIP_H, pos);
         if (lines >= HELP_VIEW_LINES)

@@ -143,10 +143,11 @@ public sealed partial class gameSystem
             {
                 int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx
                     : app.menu_pos_add_x > 0 ? (cur + n - 1) % n : (cur + 1) % n;
+                setClipPush();
                 setClip(4, 8, 952, 520);
                 quest_card_draw(app, cur, 150 + app.menu_pos_add_x, false);
                 quest_card_draw(app, other, 150 + app.menu_pos_add_x + (app.menu_pos_add_x > 0 ? -960 : 960), false);
-                setClip(0, 0, 960, 640);
+                setClipPop();
             }
             else quest_card_draw(app, cur, 150, true);
             int q = app.have_item_list[cur];

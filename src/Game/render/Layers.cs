@@ -79,7 +79,7 @@ public sealed partial class gameSystem
         set_screen_size(w, h);
         disp_width = screen_width;
         disp_height = screen_height;
-        if (fullClip) setClip(-screen_ofx, -screen_ofy, screen_width, screen_height);
+        if (fullClip) clip_full();
         screen_refit_areas();
     }
 
@@ -109,7 +109,7 @@ public sealed partial class gameSystem
         tex_font_init();
         disp_width = w;
         disp_height = h;
-        setClip(-screen_ofx, -screen_ofy, screen_width, screen_height);
+        clip_full();
         save_clip_idx = 0;
         clip_enable_flg = true;
         cam_layer = 1;

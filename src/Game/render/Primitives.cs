@@ -48,6 +48,9 @@ public sealed partial class gameSystem
 
     public void setClip2(int x, int y, int sx, int sy) { clip_x = x; clip_y = y; clip_w = sx; clip_h = sy; }
 
+    /// <summary>The clip removed: the whole display, the widened sides of a wide window included.</summary>
+    public void clip_full() => setClip(-screen_ofx, -screen_ofy, screen_width, screen_height);
+
     public void setClipPush()
     {
         if (save_clip_idx >= CLIP_STACK_MAX) return;

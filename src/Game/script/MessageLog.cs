@@ -85,6 +85,7 @@ public sealed partial class gameSystem
         int s = app.itemIdxSta + app.itemIdx;
         if (n > 0)
         {
+            setClipPush();
             setClip(120, 28, 800, 552);
             int rows = s % 32 == 0 ? 17 : 18;
             for (int i = 0; i < rows && s / 32 + i < n; i++)
@@ -93,7 +94,7 @@ public sealed partial class gameSystem
                 __setColor(app, app.scr_keep_name_idx[k] == 1 ? 0xFFFF00 : 0xFFFFFF);
                 drawString_sub(app, app.scr_keep_msg[k], 124, 38 + 32 * i - s % 32, japan ? 8 : 0);
             }
-            setClip(0, 0, 960, 640);
+            setClipPop();
         }
         else
         {

@@ -80,7 +80,7 @@ public sealed partial class gameSystem
         if (storage_notice_size == 0) storage_notice_fit();
         font_size = storage_notice_size;
         setClipPush();
-        setClip(-screen_ofx, -screen_ofy, screen_width, screen_height); // whatever clip the screen left set
+        clip_full(); // whatever clip the screen left set
         var back = Color4.FromRgb(STORAGE_NOTICE_BACK, 1f);
         fillRect(-screen_ofx, -screen_ofy, screen_width, storage_notice_h, 0, back, back, back, back); // plain blend, whatever mode the screen left
         __setColor(app, 0xFFE678);
