@@ -43,6 +43,13 @@ public sealed partial class gameSystem
         if (twitter_req_stat != 0) twitter_draw(app);
     }
 
+    /// <summary>
+    /// A shutter or a fade that is still running hides the message window. One that has ended keeps its kind with
+    /// bit 0x80 until the field clears it, and the window shows again (a fade-in that ends while a message waits,
+    /// as after a battle, would otherwise leave every later page without its window).
+    /// </summary>
+    public static bool efe_hides_msg_window(int efe) => (efe & 0x80) == 0 && (efe & 0x7F) is 1 or 2 or 3 or 13 or 14 or 15 or 16;
+
     public int cock_wrt(GameLib app, int flg)
     {
         var sf = app.scr_flg;
@@ -66,11 +73,7 @@ public sealed partial class gameSystem
         if ((b & 0x400) != 0)
         {
             scr_msg_code_set(app);
-            // a shutter or a fade that is still running hides the window; one that has ended keeps its kind
-            // with bit 0x80 until the field clears it, and the window shows again (a fade-in that ends while a
-            // message waits, as after a battle, would otherwise leave every later page without its window)
-            int kind = (app.efe_draw_flg & 0x80) == 0 ? app.efe_draw_flg & 0x7F : 0;
-            if (app.mov_next_flg == 0 && (kind is 1 or 2 or 3 or 13 or 14 or 15 or 16)) b &= ~0x8;
+            if (app.mov_next_flg == 0 && efe_hides_msg_window(app.efe_draw_flg)) b &= ~0x8;
             result |= 0x400;
         }
         if (sf[56] != 0 && (pha == 13 || pha == 40 || pha == 82 || pha == 86) && (app.cptDrw & 0x1000) == 0)

@@ -121,8 +121,7 @@ public sealed class ChapterWalker
     private void AssertWindowShown()
     {
         int e = App.efe_draw_flg;
-        bool fading = (e & 0x80) == 0 && (e & 0x7F) is 1 or 2 or 3 or 13 or 14 or 15 or 16;
-        if (App.gamPha != 13 || fading || App.scr_tbox_msg_flg != 0 || App.msgFlg != gameSystem.msgDrw[0]
+        if (App.gamPha != 13 || gameSystem.efe_hides_msg_window(e) || App.scr_tbox_msg_flg != 0 || App.msgFlg != gameSystem.msgDrw[0]
             || Game.isHideMessageWindow(App) || Game.mes_quest_data_draw_flg != 0 || App.scr_hensu[462] != 0) return;
         Assert.True(App.msgDrawFlg, $"a page without its window: \"{App.a_msg[0]}\" (effect {e:x})");
     }
