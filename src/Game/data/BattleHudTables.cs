@@ -53,11 +53,13 @@ public sealed partial class gameSystem
     public static readonly short[] mon_icon_tbl = Enumerable.Range(962, 32).Select(i => (short)i).ToArray();
     /// <summary>(monster number, icon) pairs that override the image's queue icon.</summary>
     public static readonly short[] mon_irregular_icon_tbl = { 999, 962 };
-    /// <summary>The queue and grid icons of the 22 decoy doll kinds.</summary>
-    public static readonly short[] actShoukanIconTbl =
-        { 899, 900, 901, 902, 903, 904, 914, 945, 946, 947, 948, 1011, 1012, 1013, 1014, 1015, 1017, 1018, 1019, 1020, 1034, 1035 };
+    /// <summary>The grid faces of the 22 decoy doll kinds.</summary>
     public static readonly short[] tagShoukanIconTbl =
         Enumerable.Range(1156, 20).Select(i => (short)i).Concat(new short[] { 1183, 1184 }).ToArray();
+    /// <summary>The queue icons of the 22 decoy doll kinds: each kind's grid face, fitted into its frame on the
+    /// order bar (the battle sheet's 899 to 904, 914 and 948 are gauge, cursor and level-mark pieces, which made
+    /// six kinds show a piece of a gauge there).</summary>
+    public static readonly short[] actShoukanIconTbl = tagShoukanIconTbl;
 
     /// <summary>
     /// Per monster model (x, y, variant y) added to the anchor of its numbers, status block and cursor: every model

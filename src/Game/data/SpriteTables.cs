@@ -14,10 +14,14 @@ public sealed partial class gameSystem
     {
         new(5, 96, 48, "gauge_frame"),        // 896-900: HP / MP / charge gauge frames and fills
         new(4, 96, 12, "gauge_fill"),         // 901-904
-        new(7, 64, 64, "party_icon"),         // 905 + character: the party's faces (an empty place shows 905 too)
+        new(4, 64, 64, "party_icon"),         // 905 + character: the party's faces (an empty place shows 905 too)
+        new(3, 64, 64, "element_frame"),      // 908 + element: an enemy's frame on the order bar (fire, water, earth)
         new(1, 68, 68, "highlight"),          // 912 the blinking highlight frame
         new(2, 48, 48, "target_cursor"),      // 913-914 target cursors (ally, enemy)
-        new(5, 32, 56, "bar_piece"),          // 915-919 the top bar's frame pieces
+        new(1, 32, 60, "bar_piece"),          // 915 the order bar's left end
+        new(1, 32, 56, "bar_piece"),          // 916 its top line
+        new(2, 32, 60, "bar_piece"),          // 917-918 its right end and the head marker
+        new(1, 32, 56, "bar_piece"),          // 919 its band
         new(2, 64, 48, "speed_button"),       // 920-921 battle speed 1 and 2
         new(1, 48, 48, "target_cursor"),      // 922
         new(4, 72, 28, "stat_label"),         // 923-926 the parameter labels: strength, defence, agility, magic

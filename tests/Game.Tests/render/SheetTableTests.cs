@@ -84,7 +84,8 @@ public class SheetTableTests
     }
 
     [Theory]
-    [InlineData("set_006", 905, "party_icon")] [InlineData("set_006", 912, "highlight")] [InlineData("set_006", 920, "speed_button")]
+    [InlineData("set_006", 905, "party_icon")] [InlineData("set_006", 915, "bar_piece")] [InlineData("set_006", 919, "bar_piece")]
+    [InlineData("set_006", 912, "highlight")] [InlineData("set_006", 920, "speed_button")]
     [InlineData("set_006", 928, "command_button")] [InlineData("set_006", 931, "decoy_frame")] [InlineData("set_006", 933, "arrow_up")]
     [InlineData("set_006", 934, "arrow_down")] [InlineData("set_006", 935, "plate")] [InlineData("set_006", 948, "level_mark")]
     [InlineData("set_006", 957, "button_frame")] [InlineData("set_006", 1039, "battle_bust")]

@@ -48,6 +48,15 @@ public sealed class Canvas : IDisposable
         p[0] = (byte)(((argb >> 16) & 255) * a / 255); p[1] = (byte)(((argb >> 8) & 255) * a / 255); p[2] = (byte)((argb & 255) * a / 255); p[3] = (byte)a;
     }
 
+    /// <summary>Copies column sx onto column dx in rows y to y + h - 1, as stored: a stretched piece's edge laid
+    /// into the gap beside it, so a blended read at its edge meets its own colour instead of the empty gap.</summary>
+    public void CopyColumn(int sx, int dx, int y, int h)
+    {
+        if ((uint)sx >= (uint)W || (uint)dx >= (uint)W) return;
+        var px = Pixels;
+        for (int r = Math.Max(0, y); r < Math.Min(H, y + h); r++) px.Slice((r * W + sx) * 4, 4).CopyTo(px.Slice((r * W + dx) * 4, 4));
+    }
+
     /// <summary>Lays a colour over a pixel (source over).</summary>
     public void Set(int x, int y, uint argb)
     {

@@ -21,6 +21,7 @@ public sealed class ScreenSheets : IAssetContributor
     public void Build(AssetSink sink)
     {
         var looks = PortraitContributor.ReadLooks(sink.ContentPath("messages/portraits.tsv"));
+        s_monsters = MonsterIcons.Read(sink.ContentPath("models/models.tsv"));
         PortraitContributor.Look Hero(int k) => looks.First(l => l.Portrait == HeroPortraits[k % HeroPortraits.Length]);
         foreach (var l in new[] { gameSystem.Sys01Layout, gameSystem.Sys03Layout, gameSystem.Sys04Layout, gameSystem.Sys13Layout, gameSystem.GridSizeLayout, gameSystem.Sys14Layout, gameSystem.Sys15Layout, gameSystem.StBupPLayout })
             foreach (bool english in new[] { false, true })
@@ -55,6 +56,9 @@ public sealed class ScreenSheets : IAssetContributor
                 Add(sink, (english ? "e" : "") + $"set_{n:000}", HelpPictures.Sheet(n, english));
     }
 
+    /// <summary>The monster images' looks, read at the start of a build, for the order bar's heads.</summary>
+    private static MonsterIcons.Look[] s_monsters = [];
+
     private static void Add(AssetSink sink, string name, Canvas c) => ArchiveMembership.Add(sink, name, c.Encode(), name + ".png");
 
     public static void Clip(Canvas c, float x, float y, float w, float h, Action draw)
@@ -70,6 +74,44 @@ public sealed class ScreenSheets : IAssetContributor
     private static readonly Shape[] s_status = { Shape.Drop, Shape.Moon, Shape.Bolt, Shape.Cross, Shape.Star, Shape.Skull, Shape.Shield, Shape.Heart, Shape.Wing, Shape.Sun, Shape.Diamond, Shape.Arrow, Shape.Leaf, Shape.Flame, Shape.Book };
     private static readonly uint[] s_statusHue = { 0xFF7A3AA8, 0xFF3A4AA0, Yellow, Grey, Pink, 0xFF4A3A4A, Blue, Green, Cyan, Orange, Purple, Red, 0xFF6AA84A, 0xFFE8603A, 0xFF8A6A4A };
     private static readonly (Shape, uint)[] s_elements = { (Shape.Circle, Grey), (Shape.Flame, 0xFFE8503A), (Shape.Drop, 0xFF4AA0E8), (Shape.Bolt, Yellow), (Shape.Wing, 0xFF59C68A), (Shape.Leaf, 0xFFA8843A), (Shape.Sun, 0xFFFFE08A), (Shape.Moon, 0xFF6A4AA8) };
+
+    /// <summary>
+    /// One piece of the action-order bar. The battle lays the bar back together from five pieces: the band (919)
+    /// stretched under everything from 4 pixels down, the top line (916) stretched along the top, the two ends
+    /// (915, 917) and the head marker (918) after the head's place. Each piece is cut from the same framed panel,
+    /// 60 pixels high, so the joins do not show.
+    /// </summary>
+    private static void BarPiece(Canvas c, float x, float y, float w, float h, int i)
+    {
+        const float H = 60, Top = 9, BandY = 4;
+        switch (i)
+        {
+            case 0: Clip(c, x, y, w, h, () => Panel(c, x, y, w + 80, H, 10, Navy, Gold, false)); break;
+            case 1:
+                Clip(c, x, y, w, Top, () => Panel(c, x - 40, y, w + 80, H, 10, Navy, Gold, false));
+                // stretched fifteen times, its end columns would fade into the gap beside them over 7 pixels
+                c.CopyColumn((int)x, (int)x - 1, (int)y, (int)h);
+                c.CopyColumn((int)(x + w) - 1, (int)(x + w), (int)y, (int)h);
+                break;
+            case 2: Clip(c, x, y, w, h, () => Panel(c, x - 80, y, w + 80, H, 10, Navy, Gold, false)); break;
+            case 3:
+            {
+                // a gold divider with a notch pointing back at the head's place
+                float cy = y + h / 2;
+                c.Round(x + 2, y + 8, 5, h - 16, 2, Ink);
+                c.Round(x + 3, y + 9, 3, h - 18, 1.5f, Gold);
+                using var notch = Canvas.Poly(x + 1, cy, x + 10, cy - 7, x + 10, cy + 7);
+                c.Path(notch, Gold, Ink, 1.5f);
+                break;
+            }
+            default:
+                Clip(c, x, y, w, h, () => Panel(c, x - 40, y - BandY, w + 80, H, 10, Navy, Gold, false));
+                // the outer columns stay clear, so the stretched band fades out under the ends' round corners
+                Clip(c, x, y, 1, h, () => c.Sk.Clear(SkiaSharp.SKColors.Transparent));
+                Clip(c, x + w - 1, y, 1, h, () => c.Sk.Clear(SkiaSharp.SKColors.Transparent));
+                break;
+        }
+    }
 
     /// <summary>One piece of a layout sheet: record k, painted in its (clipped) rectangle.</summary>
     private static void Piece(Canvas c, SheetLayout l, int k, bool en, Func<int, PortraitContributor.Look> hero)
@@ -90,7 +132,7 @@ public sealed class ScreenSheets : IAssetContributor
                 break;
             case "highlight": Skins.Whole(c, "select", x, y, w, h); break;
             case "target_cursor": Target(c, x, y, w, h, i % 2 == 0 ? Cyan : Red); break;
-            case "bar_piece": Panel(c, x - (i == 0 ? 0 : 40), y, w + (i == 4 ? 0 : 80) + (i == 0 ? 40 : 0), h, 10, Navy, Gold, false); break;
+            case "bar_piece": BarPiece(c, x, y, w, h, i); break;
             case "speed_button":
                 Button(c, x, y, w, h, NavyLight);
                 for (int a = 0; a <= i; a++) Pointer(c, x + w / 2 - 10 - 7 * i + 14 * a, y + h / 2 - 10, 20, 20);
@@ -118,7 +160,17 @@ public sealed class ScreenSheets : IAssetContributor
                 c.Round(x + 3, y + 3, w - 6, h - 6, 8, 0x80301A40);
                 ShapeAt(c, new[] { Shape.Heart, Shape.Shield, Shape.Star, Shape.Moon, Shape.Leaf }[i % 5], x + w / 2, y + h / 2, w * 0.32f, Tint(Purple, 0.1f * (i % 4)));
                 break;
-            case "que_monster": c.Round(x + 1, y + 1, w - 2, h - 2, 6, Alpha(Ink, 200)); Monster(c, x + 2, y + 2, w - 4, h - 4, i); break;
+            case "que_monster": c.Round(x + 1, y + 1, w - 2, h - 2, 6, Alpha(Ink, 200)); MonsterIcons.Head(c, x + 2, y + 2, w - 4, s_monsters[i]); break;
+            case "element_frame":
+            {
+                // an enemy's mark on the order bar stands in the frame of its element: fire, water, earth
+                uint hue = new[] { 0xFFE8503A, 0xFF4AA0E8, 0xFFA8843A }[i % 3];
+                c.Round(x + 3, y + 3, w - 6, h - 6, 12, Alpha(Tint(hue, -0.6f), 200));
+                c.RoundStroke(x + 3, y + 3, w - 6, h - 6, 12, 5, hue);
+                c.RoundStroke(x + 1, y + 1, w - 2, h - 2, 13, 2, Ink);
+                c.RoundStroke(x + 6, y + 6, w - 12, h - 12, 9, 1.5f, Alpha(Tint(hue, 0.6f), 200));
+                break;
+            }
             case "decoy_frame": c.Round(x + 2, y + 2, w - 4, h - 4, 12, 0x80301A40); c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 12, 3, Purple); break;
             case "arrow_up": ShapeAt(c, Shape.Arrow, x + w / 2, y + h / 2, w / 2 - 2, Green); break;
             case "arrow_down":
@@ -133,18 +185,6 @@ public sealed class ScreenSheets : IAssetContributor
                 Glyph(c, "+" + (i + 1), x + 16, y, w - 16, h, Cream, Orange);
                 break;
             case "button_frame": c.RoundStroke(x + 2, y + 2, w - 4, h - 4, 14, 4, i == 0 ? White : Yellow); c.RoundStroke(x + 1, y + 1, w - 2, h - 2, 15, 1.5f, Ink); break;
-            case "queue_monster":
-            case "queue_chest":
-            case "doll_icon":
-                // the action order bar's round icons: a monster by its image, the moving treasure box, a decoy doll
-                c.Circle(x + w / 2 + 1.5f, y + h / 2 + 2, w / 2 - 3, 0x60000000);
-                c.Circle(x + w / 2, y + h / 2, w / 2 - 3, Ink);
-                c.Circle(x + w / 2, y + h / 2, w / 2 - 5, l.Kinds[k] == "doll_icon" ? 0xFF2A4A3A : 0xFF401820);
-                if (l.Kinds[k] == "queue_monster") Monster(c, x + 4, y + 4, w - 8, h - 8, i, false);
-                else if (l.Kinds[k] == "queue_chest") Items.Draw(c, "bag", false, x + 12, y + 12, w - 24, h - 24);
-                else Marks.Sign(c, "person", x + w / 2, y + h / 2, w * 0.24f, Tint(Green, 0.3f));
-                c.Ring(x + w / 2, y + h / 2, w / 2 - 4, 2, Alpha(GoldLight, 200));
-                break;
             case "element_icon": Icon(c, x, y, w, h, s_elements[i % 8].Item1, s_elements[i % 8].Item2); break;
             case "action_icon":
             {
