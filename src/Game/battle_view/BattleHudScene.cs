@@ -14,10 +14,8 @@ public class BattleHudScene : BattleStageScene
     protected int _line, _value = 3, _frame, _seed = 7;
     protected bool _prepared;
     private readonly string[] _texts = new string[Lines.Length * 10];
-    private readonly string[] _logLines =
-    {
-        "Valen attacks!", "The slime is weakened!", "Mira casts Fire Wave!", "The bat dodges the blow!", "Ore feels stronger!",
-    };
+    /// <summary>The log lines the scene plays: battle messages of the game's text set, in its language.</summary>
+    private string[] _logLines = [];
 
     protected virtual bool Auto => true;
     /// <summary>Frames between the scene's own actions, and how many lines it plays by itself.</summary>
@@ -50,8 +48,10 @@ public class BattleHudScene : BattleStageScene
                 int e = b - 9;
                 app.monster_dat_tbl[e][3] = app.btl_chr_lv[b] - (e % 3 == 1 ? 4 : 0);
                 app.btl_mst_zoku[e] = (sbyte)(e % 4);
-                app.btl_mon_name[e] = e % 2 == 0 ? "Slime" : "Cave Bat";
-                app.btl_emy_no[e] = (short)(10 + e);
+                // each enemy is the first monster of the table drawn with its model and colour, named as it is
+                int mon = MonsterOf(gs, app.btl_chr_img_no[b], app.btl_chr_col_no[b]);
+                app.btl_emy_no[e] = (short)mon;
+                app.btl_mon_name[e] = (uint)mon < (uint)gs.monster_name_tbl.Length ? gs.monster_name_tbl[mon] : "";
             }
             app.btl_act_que_tbl[b] = (short)b;
             app.btl_act_que_time_cnt[b] = (b * 53) % 400;
@@ -59,7 +59,17 @@ public class BattleHudScene : BattleStageScene
         gs.btl_view_stale = true;
         app.btl_pha = 2; app.act_chr_flg = true; app.battle_flg = true; app.btl_esc_flg = true;
         app.btl_menu_move_time = 4;
-        gs.btl_msg_log_set(app, "The battle HUD", "", 180);
+        var t = gs.TEXT;
+        _logLines = [t.no1169, app.btl_mon_name[0] + t.no1094, t.no1023, t.no975, t.no960];
+        gs.btl_msg_log_set(app, _logLines[0], "", 180);
+    }
+
+    /// <summary>The first monster drawn with model img in colour col; monster 0 when none is.</summary>
+    private static int MonsterOf(gameSystem gs, int img, int col)
+    {
+        var t = gs.monster_dat_tbl2;
+        for (int m = 0; m < t.Length; m++) if ((t[m][0] & 0xFF) == img && (t[m][0] >> 8) == col) return m;
+        return 0;
     }
 
     /// <summary>The result screen is up (Enter goes to the result control, as in a battle).</summary>
