@@ -504,7 +504,7 @@ public sealed class ScreenSheets : IAssetContributor
     }
 
     /// <summary>An enemy mark of the battle grid: a round monster of one of eight colours with eyes and horns or ears.</summary>
-    private static void Monster(Canvas c, float x, float y, float w, float h, int i, bool letter = true)
+    private static void Monster(Canvas c, float x, float y, float w, float h, int i)
     {
         uint hue = Hues[i % 8];
         float cx = x + w / 2, cy = y + h / 2 + 4, r = w * 0.32f;
@@ -515,7 +515,6 @@ public sealed class ScreenSheets : IAssetContributor
         using (var g = Canvas.Radial(cx - r * 0.4f, cy - r * 0.4f, r * 1.4f, Tint(hue, 0.5f), hue, Tint(hue, -0.5f))) c.Sk.DrawCircle(cx, cy, r, g);
         foreach (int sd in new[] { -1, 1 }) { c.Circle(cx + sd * r * 0.35f, cy - r * 0.1f, r * 0.22f, White); c.Circle(cx + sd * r * 0.3f, cy - r * 0.05f, r * 0.11f, Ink); }
         c.Line(cx - r * 0.3f, cy + r * 0.45f, cx + r * 0.3f, cy + r * 0.45f, 2.5f, Ink);
-        if (letter) Glyph(c, ((char)('A' + i % 26)).ToString(), x + w - 22, y + h - 22, 20, 20, White, Red);
     }
 
     /// <summary>
@@ -531,7 +530,7 @@ public sealed class ScreenSheets : IAssetContributor
         for (float sy = y + 68; sy < y + h - 1; sy += 68) c.Line(x + 8, sy, x + w - 8, sy, 1.5f, Alpha(0xFFE8A0A0, 70));
         c.Line(x + 12, y + 6, x + w - 12, y + 6, 2, Alpha(0xFFFFFF, 60));
         float side = Math.Min(w, h);
-        Monster(c, x + (w - side) / 2, y + (h - side) / 2, side, side, look, false);
+        Monster(c, x + (w - side) / 2, y + (h - side) / 2, side, side, look);
         c.RoundStroke(x + 3, y + 3, w - 6, h - 6, 10, 2.5f, Alpha(0xFFE8505B, 230));
         c.RoundStroke(x + 1.5f, y + 1.5f, w - 3, h - 3, 11, 1.5f, Ink);
         float p = 6, gap = 1.5f, mx = x + w - 8 - 3 * p - 2 * gap, my = y + h - 8 - 3 * p - 2 * gap;
