@@ -114,17 +114,7 @@ public static class MonsterSkins
     public static SortedDictionary<string, byte[]> All(AssetSink sink)
     {
         var tints = ReadTints(sink.ContentPath("models/variant_tints.tsv"));
-        var kinds = new Dictionary<int, string>();
-        var accents = new Dictionary<int, uint>();
-        foreach (var line in File.ReadAllLines(sink.ContentPath("models/models.tsv")))
-        {
-            var f = line.Split('\t');
-            if (f.Length > 1 && f[0].StartsWith("mon/mon", StringComparison.Ordinal) && int.TryParse(f[0].AsSpan(7), out int img))
-            {
-                kinds[img] = f[1];
-                if (f.Length > 3 && uint.TryParse(f[3], System.Globalization.NumberStyles.HexNumber, null, out uint acc)) accents[img] = 0xFF000000 | acc;
-            }
-        }
+        var images = MonsterFamilies.ReadImages(sink.ContentPath("models/models.tsv"));
         var text = new GTEXT.TEXT();
         GTEXT.LanguageSets.SetLanguageEn(text);
         var names = Game.ContentTables.MonsterNames(text);
@@ -144,10 +134,10 @@ public static class MonsterSkins
         foreach (var ((img, col), name) in first)
         {
             var t = Of(name, tints);
-            string kind = kinds.TryGetValue(img, out var k) ? k : "";
+            string kind = images[img].Family;
             string pattern = t == null || t.Pattern == "-" ? FamilyPattern(kind) : t.Pattern;
             // a golem's crown takes the top rows: its family's crystal, or gold on a rune-carved guardian
-            uint? crown = kind == "golem" ? (pattern == "runes" ? 0xFFFFD24A : Mix(accents.GetValueOrDefault(img, 0xFFFFFFFF), 0xFFFFFFFF, 0.3f)) : null;
+            uint? crown = kind == "golem" ? (pattern == "runes" ? 0xFFFFD24A : Mix(images[img].Second, 0xFFFFFFFF, 0.3f)) : null;
             result[$"mon/mon{img:00}p{col}.png"] = Skin(64, t?.Wash ?? 0xFFFFFFFF, pattern, img * 31 + col, crown);
         }
         return result;

@@ -17,6 +17,26 @@ public static class MonsterFamilies
 
     public const int Small = 1200, Large = 1600, Boss = 2400;
 
+    /// <summary>One monster image's row of the models table: its family and its main and second colours.</summary>
+    public readonly record struct Image(string Family, uint Main, uint Second);
+
+    /// <summary>The rows of monster images 0 to 31 (mon/mon00 to mon/mon31) of content/models/models.tsv.</summary>
+    public static Image[] ReadImages(string modelsTsv)
+    {
+        var images = new Image[32];
+        foreach (var line in File.ReadAllLines(modelsTsv))
+        {
+            var f = line.Split('\t');
+            if (f.Length < 4 || !f[0].StartsWith("mon/mon", StringComparison.Ordinal) || !int.TryParse(f[0].AsSpan(7), out int img) || (uint)img >= 32) continue;
+            uint Colour(string hex) => uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out uint v) && hex.Length == 6
+                ? 0xFF000000 | v : throw new InvalidDataException($"models.tsv: {f[0]} has the colour \"{hex}\" (RRGGBB wanted)");
+            images[img] = new Image(f[1], Colour(f[2]), Colour(f[3]));
+        }
+        for (int i = 0; i < images.Length; i++)
+            if (images[i].Family == null) throw new InvalidDataException($"models.tsv: monster image {i} (mon/mon{i:00}) has no row");
+        return images;
+    }
+
     /// <summary>
     /// The golem's texture layout: its crown samples the rows from..to of the texture (as fractions of its height),
     /// every other part the rows from rest on; the variant textures paint the crown band above rest.

@@ -1,4 +1,5 @@
 using DataBuilder.Art;
+using DataBuilder.Models;
 using SkiaSharp;
 using static DataBuilder.Art.Style;
 
@@ -10,28 +11,8 @@ namespace DataBuilder.Render;
 /// </summary>
 public static class MonsterIcons
 {
-    /// <summary>One monster image's family and colours.</summary>
-    public readonly record struct Look(string Family, uint Main, uint Second);
-
-    /// <summary>The look of every monster image 0 to 31 (mon/mon00 to mon/mon31 of the models table).</summary>
-    public static Look[] Read(string modelsTsv)
-    {
-        var looks = new Look[32];
-        foreach (var line in File.ReadAllLines(modelsTsv))
-        {
-            var f = line.Split('\t');
-            if (f.Length < 4 || !f[0].StartsWith("mon/mon", StringComparison.Ordinal) || !int.TryParse(f[0].AsSpan(7), out int img) || (uint)img >= 32) continue;
-            uint Colour(string hex) => uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out uint v) && hex.Length == 6
-                ? 0xFF000000 | v : throw new InvalidDataException($"models.tsv: {f[0]} has the colour \"{hex}\" (RRGGBB wanted)");
-            looks[img] = new Look(f[1], Colour(f[2]), Colour(f[3]));
-        }
-        for (int i = 0; i < looks.Length; i++)
-            if (looks[i].Family == null) throw new InvalidDataException($"models.tsv: monster image {i} (mon/mon{i:00}) has no row");
-        return looks;
-    }
-
     /// <summary>The head of a family in the square (x, y, s).</summary>
-    public static void Head(Canvas c, float x, float y, float s, Look look)
+    public static void Head(Canvas c, float x, float y, float s, MonsterFamilies.Image look)
     {
         var d = new Pen(c, x, y, s);
         uint m = look.Main, k = look.Second;

@@ -21,7 +21,7 @@ public sealed class ScreenSheets : IAssetContributor
     public void Build(AssetSink sink)
     {
         var looks = PortraitContributor.ReadLooks(sink.ContentPath("messages/portraits.tsv"));
-        s_monsters = MonsterIcons.Read(sink.ContentPath("models/models.tsv"));
+        s_monsters = DataBuilder.Models.MonsterFamilies.ReadImages(sink.ContentPath("models/models.tsv"));
         PortraitContributor.Look Hero(int k) => looks.First(l => l.Portrait == HeroPortraits[k % HeroPortraits.Length]);
         foreach (var l in new[] { gameSystem.Sys01Layout, gameSystem.Sys03Layout, gameSystem.Sys04Layout, gameSystem.Sys13Layout, gameSystem.GridSizeLayout, gameSystem.Sys14Layout, gameSystem.Sys15Layout, gameSystem.StBupPLayout })
             foreach (bool english in new[] { false, true })
@@ -57,7 +57,7 @@ public sealed class ScreenSheets : IAssetContributor
     }
 
     /// <summary>The monster images' looks, read at the start of a build, for the order bar's heads.</summary>
-    private static MonsterIcons.Look[] s_monsters = [];
+    private static DataBuilder.Models.MonsterFamilies.Image[] s_monsters = [];
 
     private static void Add(AssetSink sink, string name, Canvas c) => ArchiveMembership.Add(sink, name, c.Encode(), name + ".png");
 
@@ -164,7 +164,7 @@ public sealed class ScreenSheets : IAssetContributor
             case "element_frame":
             {
                 // an enemy's mark on the order bar stands in the frame of its element: fire, water, earth
-                uint hue = new[] { 0xFFE8503A, 0xFF4AA0E8, 0xFFA8843A }[i % 3];
+                uint hue = s_elements[new[] { 1, 2, 5 }[i % 3]].Item2;
                 c.Round(x + 3, y + 3, w - 6, h - 6, 12, Alpha(Tint(hue, -0.6f), 200));
                 c.RoundStroke(x + 3, y + 3, w - 6, h - 6, 12, 5, hue);
                 c.RoundStroke(x + 1, y + 1, w - 2, h - 2, 13, 2, Ink);
