@@ -101,30 +101,38 @@ ev_fall:
 ; vehicles of the world map (flag 37: 0 on foot, 1 ship, 2 airship, 5 the second flying vehicle). The game
 ; walks the player aboard or ashore; these events change what the party rides and what lies moored. A
 ; moored vehicle is made by the world map's character table while its flag (54, 58, 65) is set.
+; The party goes aboard with the leader: the members walking behind (flag 74) are put away on boarding and
+; step out behind the leader again on landing, so nobody walks on the sea beside the ship.
 ev_ship_on:
     se 42
     flag 54, 0
     flag 37, 1
+    flag 74, 0
     jump @ev_end
 ev_ship_off:
     flag 54, 1                  ; moored where the player stepped off, facing the player's way
     flag 37, 0
+    flag 74, 1
     jump @ev_end
 ev_air_on:
     flag 58, 0
     flag 37, 2
+    flag 74, 0
     jump @ev_end
 ev_air_off:
     flag 58, 1
     flag 37, 0
+    flag 74, 1
     jump @ev_end
 ev_rikka_on:
     flag 65, 0
     flag 37, 5
+    flag 74, 0
     jump @ev_end
 ev_rikka_off:
     flag 65, 1
     flag 37, 0
+    flag 74, 1
     jump @ev_end
 
 ; a treasure box: the box event carries the box number; the item goes into w_item, the count into w_cnt.

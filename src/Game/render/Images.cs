@@ -26,10 +26,14 @@ public sealed partial class gameSystem
         "key_right_up", "key_right_down", "key_left_up", "key_left_down", "default_1", "default_2",
     };
     public static readonly string[] e_texture_tbl = texture_tbl;
-    /// <summary>Width and height of each control image (entry 2i width, 2i + 1 height).</summary>
+    /// <summary>
+    /// Width and height of each pad image 0 to 10 (entry 2i width, 2i + 1 height): the two confirm buttons, then
+    /// the pad at rest and held in each of its eight directions, all one size, since a held direction's picture
+    /// is drawn in place of the resting one.
+    /// </summary>
     public static readonly short[] image_file_size =
     {
-        160, 160, 160, 160, 280, 280, 96, 96, 96, 96, 96, 96, 96, 96, 96, 96, 96, 96, 96, 96, 96, 96, 128, 128, 960, 640,
+        128, 128, 128, 128, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256, 256,
     };
 
     // ---- picture bytes

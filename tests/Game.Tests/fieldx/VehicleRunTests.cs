@@ -20,6 +20,12 @@ public class VehicleRunTests
     {
         var run = FieldRun.Enter(FieldRun.AtTitle(), 9);
         var app = run.App;
+        // Leila walks behind the hero
+        var sv = app.scr_hensu;
+        sv[430] = 0; sv[431] = 1; for (int i = 432; i <= 435; i++) sv[i] = -1;
+        sv[1219] = 0;
+        app.scr_flg[74] = 1;
+        run.Game.fairy_init(app);
         // east along the road to the coast: the step-on road leads onto the world map
         for (int i = 0; i < 600 && app.scr_hensu[460] != 0; i++) FieldRun.Frames(run, FieldRun.Right, 1);
         Assert.True(run.RunUntil(r => r.App.gamPha == 13 && r.App.scr_hensu[460] == 0, 300));
@@ -40,6 +46,7 @@ public class VehicleRunTests
         Assert.Equal(0, app.scr_flg[54]);
         Assert.Equal((7 + O, 4 + O), (FieldRun.CellX(run), FieldRun.CellY(run)));
         Assert.False(run.Game.gchr_chk_life(app, 1));            // the moored ship is gone: the party is on it
+        Assert.Equal(0, app.scr_flg[74]);                        // Leila went aboard too: nobody walks on the sea
 
         // across the water; the ship does not run up the beach
         WalkTo(run, FieldRun.Right, 14 + O, 4 + O);
@@ -57,6 +64,11 @@ public class VehicleRunTests
         Assert.True(run.Game.gchr_chk_life(app, 1));
         Assert.Equal((1560, 960), ((int)app.gchr_x[1], (int)app.gchr_y[1]));
         Assert.Equal((1620, 960), ((int)app.scr_hensu[412], (int)app.scr_hensu[413])); // the party's place on the world map
+        // ashore, Leila steps off behind the hero and walks after him again
+        Assert.Equal(1, app.scr_flg[74]);
+        Assert.Equal(1, app.fairy_narabi[0]);
+        WalkTo(run, FieldRun.Right, 16 + O, 4 + O);
+        Assert.True(app.fairy_x[0] < app.gchr_x[0] && app.fairy_x[0] >= 1560, $"Leila at {app.fairy_x[0]}, the hero at {app.gchr_x[0]}");
     }
 
     [Fact]

@@ -177,6 +177,16 @@ public sealed class Canvas : IDisposable
         Sk.DrawLine(x0, y0, x1, y1, p);
     }
 
+    /// <summary>
+    /// A closed polygon through points given around (cx, cy) in units of r: point (u, v) lies at
+    /// (cx + u r, cy + v r). The array is turned into window points in place.
+    /// </summary>
+    public static SKPath PolyAround(float cx, float cy, float r, params float[] xy)
+    {
+        for (int i = 0; i < xy.Length; i += 2) { xy[i] = cx + xy[i] * r; xy[i + 1] = cy + xy[i + 1] * r; }
+        return Poly(xy);
+    }
+
     /// <summary>A closed polygon through the points (x0, y0, x1, y1, ...).</summary>
     public static SKPath Poly(params float[] xy)
     {

@@ -19,7 +19,7 @@ public static class Items
             using var g = Canvas.Radial(cx, cy, s / 2, 0xC0FFF0A0, 0x60FFC040, 0x00FFC040);
             c.Sk.DrawCircle(cx, cy, s / 2, g);
         }
-        SKPath P(params float[] xy) { for (int i = 0; i < xy.Length; i += 2) { xy[i] = cx + xy[i] * s; xy[i + 1] = cy + xy[i + 1] * s; } return Canvas.Poly(xy); }
+        SKPath P(params float[] xy) => Canvas.PolyAround(cx, cy, s, xy);
         uint steel = special ? 0xFFFFF4C0 : 0xFFDCE4EE, grip = 0xFF7A4A2A;
         switch (kind)
         {

@@ -119,7 +119,7 @@ public static class Style
     public static void ShapeAt(Canvas c, Shape shape, float cx, float cy, float r, uint fill)
     {
         float ow = Math.Max(1.5f, r / 6);
-        SKPath P(params float[] xy) { for (int i = 0; i < xy.Length; i += 2) { xy[i] = cx + xy[i] * r; xy[i + 1] = cy + xy[i + 1] * r; } return Canvas.Poly(xy); }
+        SKPath P(params float[] xy) => Canvas.PolyAround(cx, cy, r, xy);
         switch (shape)
         {
             case Shape.Circle: c.Circle(cx, cy, r * 0.8f, Ink); c.Circle(cx, cy, r * 0.8f - ow, fill); break;

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 
 namespace DataBuilder.Models;
 
-/// <summary>The placeholder models: a standing figure, a monster, a blob shadow, the title logo, a weapon.</summary>
+/// <summary>The sample world's plain models: a standing figure, the blob shadow, the title logo, a round battle field, a weapon.</summary>
 public static class SampleModels
 {
     /// <summary>
@@ -122,7 +122,7 @@ public static class SampleModels
     }
 }
 
-/// <summary>Builds the placeholder models listed in content/models/models.tsv as built-in resources.</summary>
+/// <summary>Builds the models listed in content/models/models.tsv as built-in resources.</summary>
 public sealed class ModelContributor : IAssetContributor
 {
     private List<DataBuilder.Message.PortraitContributor.Look>? _looks;

@@ -365,7 +365,7 @@ public static class Marks
     {
         if (Enum.TryParse<Shape>(name, out var shape)) { ShapeAt(c, shape, cx, cy, r, fill); return; }
         float ow = Math.Max(1.5f, r / 6);
-        SKPath P(params float[] xy) { for (int i = 0; i < xy.Length; i += 2) { xy[i] = cx + xy[i] * r; xy[i + 1] = cy + xy[i + 1] * r; } return Canvas.Poly(xy); }
+        SKPath P(params float[] xy) => Canvas.PolyAround(cx, cy, r, xy);
         switch (name)
         {
             case "person":

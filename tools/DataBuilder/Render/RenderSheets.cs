@@ -400,41 +400,20 @@ public sealed class RenderSheets : IAssetContributor
         return c;
     }
 
+    // the two start-up pictures after the pad's: the plain default picture and the loading screen's
+    private static readonly (int w, int h)[] s_startupImageSize = { (128, 128), (960, 640) };
+
     private static IEnumerable<(string, Canvas)> ControlImages()
     {
-        var size = gameSystem.image_file_size;
         var names = gameSystem.texture_tbl;
+        int pads = gameSystem.image_file_size.Length / 2;
         for (int i = 0; i < names.Length; i++)
         {
-            int w = size[2 * i], h = size[2 * i + 1];
-            var c = new Canvas(w, h);
             string n = names[i];
-            if (n.StartsWith("sousa_button", StringComparison.Ordinal))
-            {
-                bool push = n.EndsWith("push", StringComparison.Ordinal);
-                c.Circle(w / 2f, h / 2f, w / 2f - 3, push ? 0xA0FFE070 : 0x70FFFFFF);
-                c.Ring(w / 2f, h / 2f, w / 2f - 5, 5, push ? 0xFFFFF0B0 : 0xE0FFFFFF);
-                c.Ring(w / 2f, h / 2f, w / 2f - 2, 2, 0x801B1530);
-            }
-            else if (n == "sousa_key")
-            {
-                c.Circle(w / 2f, h / 2f, w / 2f - 3, 0x50000000);
-                c.Ring(w / 2f, h / 2f, w / 2f - 5, 5, 0xC0FFFFFF);
-            }
-            else if (n.StartsWith("key_", StringComparison.Ordinal))
-            {
-                c.Circle(w / 2f, h / 2f, w / 2f - 2, 0x70000000);
-                (float dx, float dy) = n switch
-                {
-                    "key_right" => (1f, 0f), "key_left" => (-1f, 0f), "key_up" => (0f, -1f), "key_down" => (0f, 1f),
-                    "key_right_up" => (0.7f, -0.7f), "key_right_down" => (0.7f, 0.7f), "key_left_up" => (-0.7f, -0.7f), _ => (-0.7f, 0.7f),
-                };
-                float cx = w / 2f, cy = h / 2f, r = w * 0.35f;
-                using var p = Canvas.Poly(cx + dx * r, cy + dy * r, cx - dy * r * 0.7f - dx * r * 0.3f, cy + dx * r * 0.7f - dy * r * 0.3f,
-                    cx + dy * r * 0.7f - dx * r * 0.3f, cy - dx * r * 0.7f - dy * r * 0.3f);
-                c.Path(p, White, Ink, 3);
-            }
-            else if (n == "default_2")
+            if (i < pads) { yield return (n, PadImages.Draw(i)); continue; }
+            var (w, h) = s_startupImageSize[i - pads];
+            var c = new Canvas(w, h);
+            if (n == "default_2")
             {
                 using (var g = Canvas.Vertical(0, h, 0xFF0E1230, 0xFF2A2466)) c.Sk.DrawRect(0, 0, w, h, g);
                 var logo = TitleArt.Logo(545, 211, true);

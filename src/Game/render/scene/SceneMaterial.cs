@@ -23,7 +23,7 @@ public sealed class SceneMesh
     public Vector3[] positions = Array.Empty<Vector3>();
     public Vector3[] normals = Array.Empty<Vector3>();
     public Vector2[] uvs = Array.Empty<Vector2>();
-    /// <summary>Vertex colours (the placeholder models carry their colours here; empty: white).</summary>
+    /// <summary>Vertex colours (the sample models carry their colours here; empty: white).</summary>
     public Vector4[] colors = Array.Empty<Vector4>();
     public int[] indices = Array.Empty<int>();
     /// <summary>Index ranges (first index, count) of the parts drawn with material 0, 1, ...; empty: one part.</summary>
