@@ -60,6 +60,7 @@ public sealed partial class gameSystem
                     app.scr_flg[62] = 0;
                     app.scr_flg[37] = 2;
                     app.scr_flg[58] = 0;
+                    app.scr_flg[74] = 0; // the members walking behind go aboard with the leader, as on boarding
                     world_flg_ride_map_set(app, 2, 0);
                 }
                 break;

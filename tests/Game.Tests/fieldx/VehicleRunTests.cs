@@ -72,6 +72,20 @@ public class VehicleRunTests
     }
 
     [Fact]
+    public void The_airship_called_down_on_the_world_map_takes_the_walking_members_aboard()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 0);
+        var app = run.App;
+        var sv = app.scr_hensu;
+        sv[430] = 0; sv[431] = 1; for (int i = 432; i <= 435; i++) sv[i] = -1;
+        app.scr_flg[74] = 1;
+        run.Game.fairy_init(app);
+        run.Run(5);
+        run.Game.scr_flg_set(app, 62, 2);
+        Assert.Equal((2, 0, 0), (app.scr_flg[37], app.scr_flg[62], app.scr_flg[74]));   // aboard, and nobody left on the ground
+    }
+
+    [Fact]
     public void The_road_back_from_the_coast_leads_to_the_east_end_of_the_open_field()
     {
         var run = FieldRun.Enter(FieldRun.AtTitle(), 0);
