@@ -225,7 +225,14 @@ public static class BodyPlans
         {
             switch (q.Tail)
             {
-                case "bushy": Primitives.Blob(m, new Vector3(0, 0.12f, q.BodyLen * 0.28f), new Vector3(q.BodyR * 0.3f, q.BodyR * 0.32f, q.BodyLen * 0.34f), X(35), p.Main, 5, 8); break;
+                case "bushy":
+                {
+                    // hanging down and back from the rump: the blob lies along its own slant, its root sunk in the body
+                    float half = q.BodyLen * 0.34f;
+                    var slant = Vector3.Transform(Vector3.UnitZ, X(30));
+                    Primitives.Blob(m, slant * (half * 0.7f), new Vector3(q.BodyR * 0.3f, q.BodyR * 0.32f, half), X(30), p.Main, 5, 8);
+                    break;
+                }
                 case "puff": Primitives.Blob(m, new Vector3(0, 0, q.BodyR * 0.15f), new Vector3(q.BodyR * 0.35f), Quaternion.Identity, Pal.White, 4, 7); break;
                 case "lizard":
                     Primitives.Tube(m, Vector3.Zero, new Vector3(0, -q.BodyR * 0.4f, q.BodyLen * 0.55f), q.BodyR * 0.45f, q.BodyR * 0.25f, p.Main, 8);
