@@ -15,17 +15,22 @@ public class VehicleRunTests
         FieldRun.Hold(run, 0, 2);
     }
 
+    /// <summary>The party of the hero and Leila, she walking behind him.</summary>
+    private static void LeilaFollows(Game.Platform.Headless.HeadlessRunner run)
+    {
+        var sv = run.App.scr_hensu;
+        sv[430] = 0; sv[431] = 1; for (int i = 432; i <= 435; i++) sv[i] = -1;
+        sv[1219] = 0;
+        run.App.scr_flg[74] = 1;
+        run.Game.fairy_init(run.App);
+    }
+
     [Fact]
     public void The_party_sails_across_the_strait_and_lands_on_the_east_beach()
     {
         var run = FieldRun.Enter(FieldRun.AtTitle(), 9);
         var app = run.App;
-        // Leila walks behind the hero
-        var sv = app.scr_hensu;
-        sv[430] = 0; sv[431] = 1; for (int i = 432; i <= 435; i++) sv[i] = -1;
-        sv[1219] = 0;
-        app.scr_flg[74] = 1;
-        run.Game.fairy_init(app);
+        LeilaFollows(run);
         // east along the road to the coast: the step-on road leads onto the world map
         for (int i = 0; i < 600 && app.scr_hensu[460] != 0; i++) FieldRun.Frames(run, FieldRun.Right, 1);
         Assert.True(run.RunUntil(r => r.App.gamPha == 13 && r.App.scr_hensu[460] == 0, 300));
@@ -76,10 +81,7 @@ public class VehicleRunTests
     {
         var run = FieldRun.Enter(FieldRun.AtTitle(), 0);
         var app = run.App;
-        var sv = app.scr_hensu;
-        sv[430] = 0; sv[431] = 1; for (int i = 432; i <= 435; i++) sv[i] = -1;
-        app.scr_flg[74] = 1;
-        run.Game.fairy_init(app);
+        LeilaFollows(run);
         run.Run(5);
         run.Game.scr_flg_set(app, 62, 2);
         Assert.Equal((2, 0, 0), (app.scr_flg[37], app.scr_flg[62], app.scr_flg[74]));   // aboard, and nobody left on the ground
