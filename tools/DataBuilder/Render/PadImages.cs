@@ -82,10 +82,12 @@ public static class PadImages
     {
         var c = new Canvas(w, h);
         float cx = w / 2f, cy = h / 2f, r = Math.Min(w, h) / 2f;
+        bool held = d != (0, 0);
+        float len = held ? MathF.Sqrt(d.dx * d.dx + d.dy * d.dy) : 1;
         c.Circle(cx, cy, r - 3, Glass);
-        if (d != (0, 0))
+        if (held)
         {
-            float len = MathF.Sqrt(d.dx * d.dx + d.dy * d.dy), ux = d.dx / len, uy = d.dy / len;
+            float ux = d.dx / len, uy = d.dy / len;
             using var glow = Canvas.Radial(cx + ux * r * 0.55f, cy + uy * r * 0.55f, r * 0.6f, 0x90FFE070, 0x00FFE070);
             c.Sk.DrawCircle(cx, cy, r - 6, glow);
         }
@@ -94,14 +96,14 @@ public static class PadImages
         c.Ring(cx, cy, r - 2, 2, 0x801B1530);
         foreach (var (ax, ay) in new[] { (1, 0), (0, -1), (-1, 0), (0, 1) })
         {
-            bool lit = d != (0, 0) && (ax != 0 && ax == d.dx || ay != 0 && ay == d.dy);
+            bool lit = held && (ax != 0 && ax == d.dx || ay != 0 && ay == d.dy);
             Arrow(c, cx, cy, r, ax, ay, lit);
         }
-        float push = d == (0, 0) ? 0 : r * 0.3f / MathF.Sqrt(d.dx * d.dx + d.dy * d.dy);
+        float push = held ? r * 0.3f / len : 0;
         float kx = cx + d.dx * push, ky = cy + d.dy * push, kr = r * 0.27f;
         c.Circle(kx + 2, ky + 4, kr, 0x50000000);
         using (var face = Canvas.Radial(kx - kr * 0.35f, ky - kr * 0.4f, kr * 1.4f, 0xF0FFFFFF, 0xE0C8CCD8, 0xE08A90A4)) c.Sk.DrawCircle(kx, ky, kr, face);
-        c.Ring(kx, ky, kr, 2.5f, d == (0, 0) ? 0xC01B1530 : 0xFF9A7230);
+        c.Ring(kx, ky, kr, 2.5f, held ? 0xFF9A7230 : 0xC01B1530);
         return c;
     }
 
