@@ -116,7 +116,6 @@ public sealed partial class gameSystem
         ctor_content_tables();
         ctor_script();
         ctor_field();
-        ctor_data();
         ctor_battle();
         ctor_battle_view();
         ctor_party();
@@ -132,7 +131,6 @@ public sealed partial class gameSystem
     partial void ctor_content_tables();
     partial void ctor_script();
     partial void ctor_field();
-    partial void ctor_data();
     partial void ctor_battle();
     partial void ctor_battle_view();
     partial void ctor_party();
