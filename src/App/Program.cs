@@ -45,12 +45,12 @@ public static class Program
             for (int i = 0; i < args.Length; i++)
             {
                 string a = args[i] ?? "";
-                string Next() => i + 1 < args.Length && args[i + 1] != null ? args[++i] : throw new ArgumentException("missing value after " + a);
+                string Next() => i + 1 < args.Length && args[i + 1] != null ? args[++i] : throw new ArgumentException($"{Shown(a)} needs a value after it");
                 switch (a)
                 {
                     case "--headless": o.Headless = true; break;
                     case "--frames":
-                        o.Frames = long.Parse(Next(), CultureInfo.InvariantCulture);
+                        o.Frames = WholeNumber(a, Next());
                         if (o.Frames <= 0) throw new ArgumentException("--frames needs a count of 1 or more");
                         break;
                     case "--data-dir": o.DataDir = Next(); break;
@@ -63,11 +63,11 @@ public static class Program
                     case "--font": o.Font = Next(); break;
                     case "--share-link": o.ShareLink = Next(); break;
                     case "-h": case "--help": o.Help = true; return o;
-                    default: throw new ArgumentException("unknown option " + a);
+                    default: throw new ArgumentException("unknown option " + Shown(a));
                 }
             }
         }
-        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+        catch (ArgumentException e)
         {
             err.WriteLine(e.Message);
             err.WriteLine(Usage);
@@ -80,18 +80,36 @@ public static class Program
         }
         if (o.Scene != null && !gameSystem.TestSceneNames().Contains(o.Scene))
         {
-            err.WriteLine($"unknown scene \"{o.Scene}\"; the scenes are:");
+            err.WriteLine($"unknown scene {Shown(o.Scene)}; the scenes are:");
             foreach (var n in gameSystem.TestSceneNames()) err.WriteLine("  " + n);
             return null;
         }
         return o;
     }
 
+    /// <summary>A value as a message shows it: escaped, and cut to its start (with its length) when long.</summary>
+    private static string Shown(string s) => "\"" + InputScript.Shown(s, 40) + "\"";
+
+    /// <summary>The whole number given after option (the message names the option and the value).</summary>
+    private static long WholeNumber(string option, string s)
+    {
+        if (long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v)) return v;
+        string d = s.TrimStart('-', '+');
+        bool digits = d.Length > 0 && d.All(char.IsAsciiDigit);
+        throw new ArgumentException(digits ? $"{option} {Shown(s)}: the number is too large" : $"{option} needs a whole number, not {Shown(s)}");
+    }
+
+    private static long FrameNumber(string s)
+    {
+        long n = WholeNumber("--screenshot-at", s);
+        return n >= 0 ? n : throw new ArgumentException($"--screenshot-at: frame {n} is below 0");
+    }
+
     /// <summary>"120,300,4000": the frames, sorted, each once; a frame below 0 or a word is an error.</summary>
     private static long[] FrameList(string s)
     {
         var frames = s.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(f => long.Parse(f, NumberStyles.None, CultureInfo.InvariantCulture)).Distinct().Order().ToArray();
+            .Select(FrameNumber).Distinct().Order().ToArray();
         if (frames.Length == 0) throw new ArgumentException("--screenshot-at needs one frame or more");
         return frames;
     }
@@ -126,7 +144,7 @@ public static class Program
             try { Directory.CreateDirectory(screenshot!); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
-                Console.Error.WriteLine("cannot make the screenshot folder: " + e.Message);
+                Console.Error.WriteLine($"cannot make the screenshot folder {screenshot}: {SafeFile.Reason(e)}");
                 return 2;
             }
         }

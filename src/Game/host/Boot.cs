@@ -28,6 +28,7 @@ public sealed class CHK_GSYS : IEngineHost
             // when the data folder cannot keep it, this run still takes that language instead of the
             // translation path (which would end in Japanese)
             if (b != 99) _pf.Log.Error($"language: the language byte {b} names no language; the desktop's language is taken");
+            else if (_pf.Storage.Refusal(Language.FileName) is { } why) _pf.Log.Error($"language: the language file cannot be read ({why}); the desktop's language is taken");
             int sys = _pf.Device.SystemLanguageIsJapanese ? 0 : 1;
             Language.setLanguage(_pf.Storage, sys, 0);
             b = Language.getLanguage(_pf.Storage);

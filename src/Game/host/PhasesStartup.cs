@@ -30,7 +30,9 @@ public sealed partial class gameSystem
         }
         if (app.gamMod == 20)
         {
-            // opens the record store and reads the system record (or writes the start values on a first run)
+            // opens the record store and reads the system record (or writes the start values on a first run);
+            // a first run writes an empty point record, which is no record to replace
+            bool pointsHeld = pf.Storage.Exists(RecordName(6));
             bool taken = sys_record_startup(app);
             if (sd.err_code != 0) return false;
             if (!taken)
@@ -40,6 +42,7 @@ public sealed partial class gameSystem
                 kakin_dat_read(app);
                 if (app.kakin_hensu[2] == 0)
                 {
+                    if (pointsHeld) record_replaced(6, $"it holds no first-use mark (a balance of {kakin_dat_get(app)})");
                     app.kakin_hensu[2] = 1;
                     kakin_dat_set(app, 0, 1);
                 }

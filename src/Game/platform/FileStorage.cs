@@ -16,6 +16,20 @@ public sealed class FileStorage : IStorage
     /// <summary>What the player is told when the folder cannot keep saved games.</summary>
     public static string NoSavingNotice(string problem) => "data folder: " + problem + "; the game goes on without saving";
 
+    /// <summary>True when another running copy of the game holds the data folder: this one reads what is there
+    /// and writes nothing (see <see cref="LockFile"/>).</summary>
+    public bool InUse { get; }
+
+    /// <summary>
+    /// The lock file of the data folder. A running game holds an exclusive OS lock on it (released by the system
+    /// when the process ends, also when it dies); a second game started on the same folder finds it held and
+    /// plays on without saving, so it never writes over the first one's saves. The file itself stays.
+    /// </summary>
+    public const string LockFile = "aster-saga.lock";
+
+    /// <summary>The locks this process holds, by folder: several games of one process (the tests) share one.</summary>
+    private static readonly Dictionary<string, FileStream> s_locks = new(StringComparer.Ordinal);
+
     public FileStorage(string directory)
     {
         _dir = _shown = "";
@@ -27,46 +41,100 @@ public sealed class FileStorage : IStorage
             if (directory.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || directory.Contains('\0')) throw new ArgumentException("the path holds characters no folder name can");
             full = Path.GetFullPath(directory);
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        catch (ArgumentException e) when (e.Message.StartsWith("the path", StringComparison.Ordinal))
         {
             Problem = $"the data folder {directory} is not a usable path ({e.Message})";
+            return;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Problem = $"the data folder {directory} is not a usable path ({SafeFile.Reason(e)})";
             return;
         }
         _shown = full;
         try { Directory.CreateDirectory(full); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Problem = $"the data folder {full} cannot be created ({e.Message})";
+            Problem = $"the data folder {full} cannot be created ({NotMade(full, e)})";
             return;
         }
         _dir = full; // readable from here on, even if it cannot be written
-        string probe = Path.Combine(full, ".write-check" + Environment.ProcessId);
-        try
+        if (!TakeLock(full))
         {
-            File.WriteAllBytes(probe, [1]);
-            File.Delete(probe);
+            InUse = true;
+            Problem = $"the data folder {full} is in use by another copy of the game that is running";
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (WriteCheck(full) is { } why)
         {
-            Problem = $"the data folder {full} cannot be written ({e.Message})";
+            Problem = $"the data folder {full} cannot be written ({why})";
             return;
         }
         RemoveInterruptedWrites();
     }
 
+    /// <summary>Why the folder could not be made: a file in its place or on its way, else the system's reason.</summary>
+    private static string NotMade(string full, Exception e)
+    {
+        if (File.Exists(full)) return "a file of that name is in its place";
+        for (var up = Path.GetDirectoryName(full); !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
+            if (File.Exists(up)) return up + " is a file, not a folder";
+        return SafeFile.Reason(e);
+    }
+
+    /// <summary>Takes the folder's lock for this process; false when another process holds it. A folder where no
+    /// lock file can be made counts as free (the write check then says what is wrong with it).</summary>
+    private static bool TakeLock(string dir)
+    {
+        lock (s_locks)
+        {
+            if (s_locks.ContainsKey(dir)) return true;
+            try
+            {
+                s_locks[dir] = new FileStream(Path.Combine(dir, LockFile), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                return true;
+            }
+            catch (UnauthorizedAccessException) { return true; }
+            catch (IOException e) { return !SafeFile.IsHeldElsewhere(e); }
+        }
+    }
+
+    /// <summary>Why no file can be written in the folder, or null when one can. The small file written to find
+    /// out is removed again whatever happens (a full disk fails its write after it was made).</summary>
+    private static string? WriteCheck(string dir)
+    {
+        string probe = Path.Combine(dir, WriteCheckPrefix + Environment.ProcessId);
+        try
+        {
+            File.WriteAllBytes(probe, [1]);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return SafeFile.Reason(e);
+        }
+        finally
+        {
+            try { File.Delete(probe); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private const string WriteCheckPrefix = ".write-check";
+
     /// <summary>
-    /// Temporary files of a save that was cut off (the game stopped between writing and moving into place) are
-    /// removed at start-up; those of a game still running (another process) are left alone.
+    /// Temporary files of a save that was cut off (the game stopped between writing and moving into place), and
+    /// write checks of a start that was cut off, are removed at start-up; those of a game still running (another
+    /// process) are left alone.
     /// </summary>
     private void RemoveInterruptedWrites()
     {
         try
         {
-            foreach (var f in Directory.EnumerateFiles(_dir, "*.tmp*"))
+            foreach (var f in Directory.EnumerateFiles(_dir, "*.tmp*").Concat(Directory.EnumerateFiles(_dir, WriteCheckPrefix + "*")))
             {
                 string name = Path.GetFileName(f);
-                int at = name.LastIndexOf(".tmp", StringComparison.Ordinal);
-                if (!int.TryParse(name.AsSpan(at + 4), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)) continue;
+                int at = name.StartsWith(WriteCheckPrefix, StringComparison.Ordinal) ? WriteCheckPrefix.Length : name.LastIndexOf(".tmp", StringComparison.Ordinal) + 4;
+                if (!int.TryParse(name.AsSpan(at), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)) continue;
                 if (pid != Environment.ProcessId && ProcessAlive(pid)) continue;
                 File.Delete(f);
             }
@@ -84,11 +152,14 @@ public sealed class FileStorage : IStorage
 
     private string? PathOf(string name) => _dir.Length > 0 && StorageNames.IsSafe(name) ? Path.Combine(_dir, name) : null;
 
+    /// <summary>The path a write or delete may touch: none while another game holds the folder.</summary>
+    private string? WritePathOf(string name) => InUse ? null : PathOf(name);
+
     public bool Exists(string name) { var p = PathOf(name); return p != null && File.Exists(p); }
 
     public bool Delete(string name)
     {
-        var p = PathOf(name);
+        var p = WritePathOf(name);
         if (p == null) return false;
         try { if (File.Exists(p)) File.Delete(p); return true; } catch (IOException) { return false; } catch (UnauthorizedAccessException) { return false; }
     }
@@ -117,25 +188,32 @@ public sealed class FileStorage : IStorage
 
     private void NoteWriteError(IOException e)
     {
-        // ENOSPC (28) and EDQUOT (122) on Linux, ERROR_DISK_FULL (112) and ERROR_HANDLE_DISK_FULL (39) on Windows
-        int code = e.HResult & 0xFFFF;
-        if (code is 28 or 122 or 112 or 39 || e.Message.Contains("space", StringComparison.OrdinalIgnoreCase)) DiskFull = true;
+        if (SafeFile.IsDiskFull(e)) DiskFull = true;
     }
 
     public bool WriteInPlace(string name, ReadOnlySpan<byte> data)
     {
-        var p = PathOf(name);
+        var p = WritePathOf(name);
         if (p == null) return false;
+        bool made = !File.Exists(p);
         try
         {
-            using var fs = new FileStream(p, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
-            fs.Write(data);
-            fs.Flush(true);
+            using (var fs = new FileStream(p, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(data);
+                fs.Flush(true);
+            }
             DiskFull = false;
             return true;
         }
-        catch (IOException e) { NoteWriteError(e); return false; }
-        catch (UnauthorizedAccessException) { return false; }
+        catch (IOException e) { NoteWriteError(e); if (made) RemoveMade(p); return false; }
+        catch (UnauthorizedAccessException) { if (made) RemoveMade(p); return false; }
+    }
+
+    /// <summary>A file a failed write made (empty or cut short on a full disk) goes again: no trace of it is left.</summary>
+    private static void RemoveMade(string path)
+    {
+        try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     public bool WriteAtomic(string name, ReadOnlySpan<byte> data)
@@ -156,7 +234,7 @@ public sealed class FileStorage : IStorage
 
     public IAtomicWriter? OpenAtomicWrite(string name)
     {
-        var p = PathOf(name);
+        var p = WritePathOf(name);
         if (p == null) return null;
         string tmp = p + ".tmp" + Environment.ProcessId;
         try { return new Writer(this, tmp, p); }
@@ -169,7 +247,8 @@ public sealed class FileStorage : IStorage
         string[] files;
         try { files = _dir.Length > 0 && Directory.Exists(_dir) ? Directory.GetFiles(_dir) : []; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { files = []; }
-        foreach (var f in files) yield return Path.GetFileName(f);
+        foreach (var f in files)
+            if (Path.GetFileName(f) is var name && name != LockFile) yield return name;   // the lock is no file of the game's
     }
 
     /// <summary>

@@ -72,7 +72,7 @@ public static class SafeFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = e.Message;
+            problem = Reason(e);
             return null;
         }
     }
@@ -94,10 +94,42 @@ public static class SafeFile
         try { return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = e.Message;
+            problem = Reason(e);
             return null;
         }
     }
+
+    /// <summary>What went wrong with a file or folder, in the game's words (the system's own message names the
+    /// error in its language and form; the log and the player get this line instead).</summary>
+    public static string Reason(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "permission is denied",
+        FileNotFoundException => "it does not exist",
+        DirectoryNotFoundException => "a folder on its path does not exist",
+        PathTooLongException => "its path is too long",
+        IOException io when IsDiskFull(io) => "the disk is full",
+        IOException io when IsHeldElsewhere(io) => "another program holds it",
+        // EEXIST, ENOTDIR, EROFS, EIO, ENAMETOOLONG on Linux; file exists, already exists, write-protected on Windows
+        IOException io when (io.HResult & 0xFFFF) is 17 or 80 or 183 => "something of that name is already in its place",
+        IOException io when (io.HResult & 0xFFFF) is 20 => "a part of its path is a file, not a folder",
+        IOException io when (io.HResult & 0xFFFF) is 30 or 19 => "the disk is read-only",
+        IOException io when (io.HResult & 0xFFFF) is 5 => "the disk could not be read or written",
+        IOException io when (io.HResult & 0xFFFF) is 36 => "its path is too long",
+        IOException io => $"the system could not read or write it (error {io.HResult & 0xFFFF})",
+        ArgumentException or NotSupportedException => "its path is not one a file can have",
+        _ => "it could not be used",
+    };
+
+    /// <summary>ENOSPC (28) and EDQUOT (122) on Linux, ERROR_DISK_FULL (112) and ERROR_HANDLE_DISK_FULL (39) on Windows.</summary>
+    public static bool IsDiskFull(IOException e)
+    {
+        int code = e.HResult & 0xFFFF;
+        return code is 28 or 122 or 112 or 39 || e.Message.Contains("space", StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>The file is locked by another process: EWOULDBLOCK of the lock (11, 35 on macOS), or the sharing
+    /// and lock violations of Windows (32, 33).</summary>
+    public static bool IsHeldElsewhere(IOException e) => (e.HResult & 0xFFFF) is 11 or 35 or 32 or 33;
 
     // ---- the file's type on Linux (statx has one layout on every processor), without opening it: opening a FIFO
     // waits for a writer

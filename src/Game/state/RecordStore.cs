@@ -195,10 +195,14 @@ public sealed partial class gameSystem
         }
         else
         {
-            if (n != -1 && n != SYS_SAVE_SIZE) pf.Log.Error($"system record of {n} bytes ignored; options start again");
+            string? why = n >= 0 && n != SYS_SAVE_SIZE ? $"damaged, it holds {n} bytes, not {SYS_SAVE_SIZE}"
+                : n == SYS_SAVE_SIZE ? "damaged, it was never completed (its first byte is 0)"
+                : pf.Storage.Exists(RecordName(0)) || pf.Storage.Refusal(RecordName(0)) != null ? "damaged, it cannot be read"
+                : null; // a first run: there is nothing to replace
+            if (why != null) record_replaced(0, why);
             Array.Clear(app.scr_flg); Array.Clear(app.scr_hensu);
             Array.Clear(app.mem_flg); Array.Clear(app.mem_hensu);
-            if (gamIniFlg && !pf.Storage.Exists(RecordName(0)))
+            if (why == null && !pf.Storage.Exists(RecordName(6)) && pf.Storage.Refusal(RecordName(6)) == null)
             {
                 // a true first run (no record at all): no premium points exist yet
                 Array.Clear(app.kakin_hensu);
@@ -254,13 +258,30 @@ public sealed partial class gameSystem
         key_pos_chg(0, 0);
     }
 
+    /// <summary>What each record holds, as the log names it.</summary>
+    private static string record_what(int num) => num switch
+    {
+        0 => "the options",
+        6 => "the point balance",
+        5 => "the continue save",
+        _ => "a save slot",
+    };
+
+    /// <summary>Logs that record num is replaced by its start values, and why.</summary>
+    public void record_replaced(int num, string why)
+        => pf.Log.Error($"{RecordName(num)} ({record_what(num)}): {why}; it is replaced by its start values");
+
     // ---- premium-point record
 
     public int kakin_record_write(GameLib app) => data_idx_save_short(app.kakin_hensu, 6, 0, 20);
 
+    /// <summary>Reads record 6 into the point variables (as far as it goes). A record of the wrong size is said
+    /// in the log; values out of range are brought into range.</summary>
     public int kakin_record_read(GameLib app)
     {
         int n = data_idx_load_short(app.kakin_hensu, 6, POINT_RECORD_SIZE);
+        if (read_record_bytes(RecordName(6))?.Length is int len && len != POINT_RECORD_SIZE)
+            pf.Log.Error($"{RecordName(6)} ({record_what(6)}) holds {len} bytes, not {POINT_RECORD_SIZE}; the values it holds are taken as far as they go");
         if (n > 0 && kakin_record_clamp(app) is var bad and > 0) pf.Log.Error($"point record: {bad} values out of range were brought into range");
         return n;
     }

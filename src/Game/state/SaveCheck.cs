@@ -27,6 +27,9 @@ public sealed partial class gameSystem
         if (party_list_problem(sv, 430, false) is { } p1) return "party list: " + p1;
         if (party_list_problem(sv, 1211, true) is { } p2) return "formation: " + p2;
         if ((uint)sv[1219] >= PARTY_CHARS) return $"front character {sv[1219]} out of range";
+        // every member a game ever holds has Max HP from its level, and a new game names all five: a record
+        // of zeros (or one with the party wiped) seats nameless members of no HP and is no saved game
+        if (!party_has_max_hp(sv)) return "no member of the formation has any Max HP";
 
         int gold = sint_get(app, sv, 469);
         if (gold < 0 || gold > GOLD_MAX) return $"gold {gold} out of range";
@@ -44,6 +47,7 @@ public sealed partial class gameSystem
             int len = flg[1272 + 20 * c];
             if ((uint)len > NAME_MAX_BYTES) return $"name length {len} of member {c} out of range";
         }
+        if (!party_has_name(flg)) return "no party member has a name";
         return null;
     }
 
@@ -60,6 +64,27 @@ public sealed partial class gameSystem
             anyone = true;
         }
         return needOne && !anyone ? "nobody" : null;
+    }
+
+    /// <summary>Whether some member of the formation has a Max HP above 0 (base, permanent and equipment parts,
+    /// each 32-bit).</summary>
+    private bool party_has_max_hp(short[] sv)
+    {
+        var app = gameLibWork;
+        for (int i = 0; i < 6; i++)
+        {
+            int c = sv[1211 + i];
+            if ((uint)c >= PARTY_CHARS) continue;
+            long hp = (long)sint_get2(app, sv, 563 + c, 1284 + c) + sint_get2(app, sv, 707 + c, 1292 + c) + sint_get2(app, sv, 934 + c, 1300 + c);
+            if (hp > 0) return true;
+        }
+        return false;
+    }
+
+    private static bool party_has_name(sbyte[] flg)
+    {
+        for (int c = 0; c <= 4; c++) if (flg[1272 + 20 * c] > 0) return true;
+        return false;
     }
 
     /// <summary>The sense check of a slot record of the right size lying in the scratch buffer, decoded into the

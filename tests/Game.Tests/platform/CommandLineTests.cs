@@ -58,4 +58,40 @@ public class CommandLineTests
         }
         finally { File.Delete(path); }
     }
+    /// <summary>Words the system's own messages use: a refusal says what was wrong in the game's words instead.</summary>
+    private static readonly string[] RuntimeWording = { "input string", "was not in a correct format", "Index was outside", "Value was either", "Could not find", "Access to the path" };
+
+    [Theory]
+    [InlineData(new[] { "--frames", "lots" }, "--frames needs a whole number, not \"lots\"")]
+    [InlineData(new[] { "--frames", "99999999999999999999" }, "--frames \"99999999999999999999\": the number is too large")]
+    [InlineData(new[] { "--screenshot-at", "10,x", "--headless" }, "--screenshot-at needs a whole number, not \"x\"")]
+    [InlineData(new[] { "--screenshot-at", "10,-5", "--headless" }, "--screenshot-at: frame -5 is below 0")]
+    [InlineData(new[] { "--data-dir" }, "\"--data-dir\" needs a value after it")]
+    [InlineData(new[] { "--colour", "red" }, "unknown option \"--colour\"")]
+    public void Option_refusals_say_in_the_games_words_what_was_wrong(string[] args, string message)
+    {
+        var (code, err) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains(message, err);
+        foreach (var w in RuntimeWording) Assert.DoesNotContain(w, err);
+    }
+
+    [Theory]
+    [InlineData("10 tap 480 ", "a")]        // a word of megabytes where a number belongs
+    [InlineData("10 ", "b")]                // a command of megabytes
+    public void A_refused_line_of_megabytes_is_cut_and_said_once_with_its_length(string start, string fill)
+    {
+        string path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(path, "10 key Enter\n" + start + new string(fill[0], 5_000_000) + "\n");
+            var (code, err) = Run("--headless", "--frames", "5", "--input", path);
+            Assert.Equal(2, code);
+            Assert.Contains("line 2", err);
+            Assert.Contains("characters)", err);
+            Assert.Contains((start.Length + 5_000_000).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), err);
+            Assert.True(err.Length < 2000, $"the message is {err.Length} characters long");
+        }
+        finally { File.Delete(path); }
+    }
 }

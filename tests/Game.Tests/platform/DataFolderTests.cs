@@ -14,8 +14,8 @@ public class DataFolderTests : IDisposable
     public void Dispose() { try { Directory.Delete(_root, true); } catch (IOException) { } }
 
     [Theory]
-    [InlineData("a-file", "cannot be created")]          // an existing file
-    [InlineData("a-file/under", "cannot be created")]    // a path under a file
+    [InlineData("a-file", "cannot be created (a file of that name is in its place)")]
+    [InlineData("a-file/under", "a-file is a file, not a folder)")]
     [InlineData("", "no data folder")]                   // an empty path
     [InlineData("bad\0name", "not a usable path")]
     public void An_unusable_folder_is_reported_and_the_game_plays_on_without_saving(string sub, string message)
@@ -47,5 +47,61 @@ public class DataFolderTests : IDisposable
         var store = new FileStorage(dir);
         Assert.Null(store.Problem);
         Assert.Equal(new[] { "notes.tmpfile", "savedata0" }, store.List().Order(StringComparer.Ordinal));
+    }
+    [Fact]
+    public void A_folder_another_game_holds_is_read_but_never_written()
+    {
+        string dir = Path.Combine(_root, "held");
+        Directory.CreateDirectory(dir);
+        File.WriteAllBytes(Path.Combine(dir, "savedata2"), [1, 2, 3]);
+        File.WriteAllBytes(Path.Combine(dir, "savedata2.tmp999999999"), [6]);   // the other game's to clear, not ours
+        // the other game's lock: an open file description of its own, as another process holds it
+        using (new FileStream(Path.Combine(dir, FileStorage.LockFile), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            var store = new FileStorage(dir);
+            Assert.True(store.InUse);
+            Assert.Contains("is in use by another copy of the game that is running", store.Problem);
+            Assert.Equal(new byte[] { 1, 2, 3 }, store.ReadAllBytes("savedata2"));
+            Assert.False(store.WriteAtomic("savedata2", [9]));
+            Assert.False(store.WriteInPlace("savedata2", [9]));
+            Assert.Null(store.OpenAtomicWrite("savedata0"));
+            Assert.False(store.Delete("savedata2"));
+
+            var run = HeadlessRunner.Start(new HeadlessOptions { DataDir = dir, Language = 1 });
+            Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
+            run.Run(2);
+            Assert.Equal("Another copy of the game is running on this data folder: this one goes on without saving (click to close)", run.Game.storage_notice);
+            Assert.Contains(run.Log.Lines, l => l.Contains("in use by another copy of the game") && l.Contains("the game goes on without saving"));
+            Assert.Equal(-1, run.Game.game_save(1000, 0));
+        }
+        Assert.Equal(new[] { FileStorage.LockFile, "savedata2", "savedata2.tmp999999999" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(Path.Combine(dir, "savedata2")));
+
+        var free = new FileStorage(dir);                       // the other game has ended: the folder is this one's
+        Assert.False(free.InUse);
+        Assert.Null(free.Problem);
+        Assert.True(free.WriteAtomic("savedata2", [9]));
+        Assert.False(File.Exists(Path.Combine(dir, "savedata2.tmp999999999")));
+    }
+
+    [Fact]
+    public void Games_of_one_process_share_the_folder()
+    {
+        string dir = Path.Combine(_root, "shared");
+        var a = new FileStorage(dir);
+        var b = new FileStorage(dir);
+        Assert.Null(a.Problem);
+        Assert.Null(b.Problem);
+        Assert.True(b.WriteAtomic("savedata0", [1]));
+    }
+
+    [Fact]
+    public void Write_checks_left_by_a_start_that_was_cut_off_are_removed()
+    {
+        string dir = Path.Combine(_root, "checks");
+        Directory.CreateDirectory(dir);
+        File.WriteAllBytes(Path.Combine(dir, ".write-check999999999"), []);
+        new FileStorage(dir);
+        Assert.Equal(new[] { FileStorage.LockFile }, Directory.GetFiles(dir).Select(Path.GetFileName));
     }
 }

@@ -59,10 +59,29 @@ public class RunnerTests
     [InlineData("10 key Enter 9999999999999", "out of range")]
     [InlineData("10 stick 2 0", "outside -1..1")]
     [InlineData("10 resize 0 720", "window size")]
+    [InlineData("10 drag 0 0 100 100 -5", "the drag length -5 is negative")]
+    [InlineData("10 key Enter -2", "the count -2 is negative")]
+    [InlineData("10 tap 480 320 -1", "the count -1 is negative")]
+    [InlineData("10 tap 5", "tap needs x and y")]
+    [InlineData("10 drag 0 0 100", "drag needs a start x y and an end x y")]
+    [InlineData("x key Enter", "\"x\" is not a whole number")]
+    [InlineData("10 tap 5 y", "\"y\" is not a number")]
+    [InlineData("10", "a command must follow the frame")]
+    [InlineData("-4 key Enter", "the frame -4 is negative")]
     public void Bad_input_scripts_name_the_line(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
         Assert.Contains(message, e.Message);
+        // in the game's words, not the system's
+        foreach (var w in new[] { "input string", "correct format", "Index was outside", "Value was either" }) Assert.DoesNotContain(w, e.Message);
+    }
+
+    [Fact]
+    public void A_drag_of_length_zero_still_lasts_one_frame()
+    {
+        var events = InputScript.Parse("10 drag 0 0 100 0 0");
+        Assert.Equal(new[] { ScriptEventKind.TouchDown, ScriptEventKind.TouchMove, ScriptEventKind.TouchUp }, events.Select(e => e.Kind));
+        Assert.Equal(12, events[^1].Frame);
     }
 
     private sealed class Counter { public int Steps; }

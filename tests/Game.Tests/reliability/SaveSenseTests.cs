@@ -99,6 +99,55 @@ public sealed class SaveSenseTests
         Assert.Equal(BinaryPrimitives.ReadInt16LittleEndian(before["savedata2"].AsSpan(V + 2 * 469)), app.scr_hensu[469]);
     }
 
+    /// <summary>Records no play can make: all zeros (four nameless members of no HP on the world map, which
+    /// passes every range), a real save with its party's Max HP wiped, one with every name wiped.</summary>
+    [Theory]
+    [InlineData("all zeros", 1, "Max HP")]
+    [InlineData("all zeros", 3, "Max HP")]
+    [InlineData("no Max HP", 1, "Max HP")]
+    [InlineData("no Max HP", 3, "Max HP")]
+    [InlineData("no names", 1, "name")]
+    [InlineData("no names", 3, "name")]
+    public void A_record_no_play_makes_is_refused_as_damaged_with_its_reason_and_kept(string how, int slot, string reason)
+    {
+        var st = new MemoryStorage();
+        NewGameSaved(st);
+        string file = gameSystem.RecordName(gameSystem.slot_record_no(slot));
+        var rec = (byte[])st.Files["savedata2"].Clone();
+        switch (how)
+        {
+            case "all zeros": Array.Clear(rec); break;
+            case "no Max HP":
+                for (int c = 0; c < 8; c++)
+                    foreach (int v in new[] { 563, 1284, 707, 1292, 934, 1300 }) Word(rec, v + c, 0);
+                break;
+            case "no names": for (int c = 0; c <= 4; c++) rec[1272 + 20 * c] = 0; break;
+        }
+        st.Put(file, rec);
+
+        var run = HeadlessRunner.Start(new HeadlessOptions { Storage = st });
+        run.App.gamPha = StateGame.IdlePhase;
+        var g = run.Game;
+        var vars = (short[])run.App.scr_hensu.Clone();
+        if (slot == 3)
+        {
+            Assert.False(g.quick_save_chk());              // the title offers no CONTINUE
+            Assert.Contains(run.Log.Lines, l => l.Contains("continue save is damaged") && l.Contains(reason));
+        }
+        else
+        {
+            g.save_item_make();
+            Assert.True(g.save_item_damaged[1]);
+            Assert.Equal(0, run.App.sav_tmp_dat[1][0]);
+            Assert.Contains(run.Log.Lines, l => l.Contains("File 2") && l.Contains("damaged") && l.Contains(reason));
+        }
+        Assert.Equal(gameSystem.LOAD_DAMAGED, g.game_load(slot));
+        Assert.Contains(run.Log.Lines, l => l.Contains($"save slot {slot} is damaged") && l.Contains(reason));
+        Assert.Equal(vars, run.App.scr_hensu);
+        Assert.Equal(rec, st.Files[file]);                 // kept as it is, for the player to rescue
+        Assert.Equal(gameSystem.LOAD_OK, g.game_load(0));  // File 1 still loads
+    }
+
     [Fact]
     public void The_system_and_point_records_clamp_each_value_into_its_range()
     {

@@ -106,6 +106,36 @@ public sealed class SpecialFileTests : IDisposable
     }
 
     [Fact]
+    public void A_start_on_a_full_disk_leaves_no_file_of_its_write_check()
+    {
+        string disk = Path.Combine(_dir, "disk");
+        Directory.CreateDirectory(disk);
+        using (var m = Process.Start("mount", ["-t", "tmpfs", "-o", "size=64k", "tmpfs", disk])) m.WaitForExit();
+        Assert.True(File.ReadAllText("/proc/mounts").Contains(disk), "cannot mount a small disk here");
+        try
+        {
+            using (var fill = new FileStream(Path.Combine(disk, "filler"), FileMode.Create))
+            {
+                var block = new byte[4096];
+                try { while (true) { fill.Write(block); fill.Flush(); } }
+                catch (IOException) { }
+            }
+            for (int i = 0; i < 3; i++)
+            {
+                var run = HeadlessRunner.Start(new HeadlessOptions { DataDir = disk, Language = 1 });
+                run.Run(30);
+                Assert.Contains(run.Log.Lines, l => l.Contains("cannot be written (the disk is full)"));
+                Assert.Equal(new[] { FileStorage.LockFile, "filler" }, Directory.GetFiles(disk).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            }
+        }
+        finally
+        {
+            using var u = Process.Start("umount", ["-l", disk]);
+            u.WaitForExit();
+        }
+    }
+
+    [Fact]
     public void On_a_really_full_disk_every_failed_save_leaves_nothing_and_the_banner_tells_it_once()
     {
         // a small disk of its own (tmpfs; needs the right to mount, as the test machines have)

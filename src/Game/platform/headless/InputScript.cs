@@ -67,6 +67,13 @@ public static class InputScript
         return sb.ToString();
     }
 
+    /// <summary>How much of a refused line, and of a word in it, a message shows.</summary>
+    private const int LineShown = 80, WordShown = 24;
+
+    /// <summary>s escaped (see <see cref="Escaped"/>) and, when longer than max, cut to its start with its length.</summary>
+    public static string Shown(string s, int max)
+        => s.Length <= max ? Escaped(s) : Escaped(s[..max]) + string.Create(CultureInfo.InvariantCulture, $"... ({s.Length:N0} characters)");
+
     public static List<ScriptEvent> Parse(string text)
     {
         var list = new List<ScriptEvent>();
@@ -81,9 +88,10 @@ public static class InputScript
             if (line.Length == 0) continue;
             var p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             try { ParseLine(p, list); }
-            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException or OverflowException)
+            catch (FormatException e)
             {
-                throw new FormatException($"input script line {lineNo}: \"{Escaped(raw.Trim())}\": {Escaped(e.Message)}", e);
+                // the line is shown cut to its start (a line of megabytes is said by its length, once)
+                throw new FormatException($"input script line {lineNo}: \"{Shown(raw.Trim(), LineShown)}\": {e.Message}", e);
             }
         }
         // a stable order: a key's up and its next down in one frame must act in the order written
@@ -132,31 +140,50 @@ public static class InputScript
     private const long MaxFrame = 60L * 60 * 60 * 24 * 366;
     private const float MaxCoordinate = 100000;
 
+    private static string Word(string s) => "\"" + Shown(s, WordShown) + "\"";
+
     private static float F(string s)
     {
-        float v = float.Parse(s, CultureInfo.InvariantCulture);
-        if (!float.IsFinite(v) || Math.Abs(v) > MaxCoordinate) throw new OverflowException($"{s} is out of range (at most {MaxCoordinate})");
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) throw new FormatException($"{Word(s)} is not a number");
+        if (!float.IsFinite(v) || Math.Abs(v) > MaxCoordinate) throw new FormatException($"{Word(s)} is out of range (at most {MaxCoordinate})");
         return v;
     }
 
     private static long L(string s)
     {
-        long v = long.Parse(s, CultureInfo.InvariantCulture);
-        if (v > MaxFrame) throw new OverflowException($"{s} is out of range (at most {MaxFrame})");
+        if (!long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v))
+        {
+            bool digits = s.TrimStart('-', '+').Length > 0 && s.TrimStart('-', '+').All(char.IsAsciiDigit);
+            throw new FormatException(digits ? $"{Word(s)} is out of range (at most {MaxFrame})" : $"{Word(s)} is not a whole number");
+        }
+        if (v > MaxFrame || v < -MaxFrame) throw new FormatException($"{Word(s)} is out of range (at most {MaxFrame})");
         return v;
     }
+
+    /// <summary>A count of frames after the command (how long a key, button, stick or touch is held): 0 or more.</summary>
+    private static long Count(string[] p, int i, long absent)
+    {
+        if (p.Length <= i) return absent;
+        long v = L(p[i]);
+        if (v < 0) throw new FormatException($"the count {v} is negative; it holds for 0 frames or more");
+        return v;
+    }
+
+    /// <summary>Word i of the line, or a message naming what the command lacks.</summary>
+    private static string Arg(string[] p, int i, string what)
+        => i < p.Length ? p[i] : throw new FormatException($"{p[1]} needs {what}");
 
     private static float Unit(string s)
     {
         float v = F(s);
-        if (v < -1 || v > 1) throw new OverflowException($"stick value {s} is outside -1..1");
+        if (v < -1 || v > 1) throw new FormatException($"stick value {Word(s)} is outside -1..1");
         return v;
     }
 
     private static float Size(string s)
     {
         float v = F(s);
-        if (v < 1 || v > 16384) throw new OverflowException($"window size {s} is outside 1..16384");
+        if (v < 1 || v > 16384) throw new FormatException($"window size {Word(s)} is outside 1..16384");
         return v;
     }
 
@@ -166,82 +193,91 @@ public static class InputScript
     private static int Key(string s)
     {
         if (Named(s) && Enum.TryParse<InputKey>(s, true, out var k) && k > InputKey.None && k < InputKey.Count) return (int)k;
-        throw new FormatException("unknown key " + s);
+        throw new FormatException("unknown key " + Word(s));
     }
 
     private static int Pad(string s)
     {
         if (Named(s) && Enum.TryParse<PadButton>(s, true, out var k) && k >= 0 && k < PadButton.Count) return (int)k;
-        throw new FormatException("unknown pad button " + s);
+        throw new FormatException("unknown pad button " + Word(s));
     }
 
     private static void ParseLine(string[] p, List<ScriptEvent> list)
     {
         long f = L(p[0]);
-        if (f < 0) throw new FormatException("negative frame");
+        if (f < 0) throw new FormatException($"the frame {f} is negative");
+        if (p.Length < 2) throw new FormatException("a command must follow the frame");
         string cmd = p[1].ToLowerInvariant();
+        string A(int i, string what) => Arg(p, i, what);
         switch (cmd)
         {
             case "key":
             {
-                int k = Key(p[2]);
-                long hold = p.Length > 3 ? L(p[3]) : 1;
+                int k = Key(A(2, "a key"));
+                long hold = Count(p, 3, 1);
                 list.Add(new(f, ScriptEventKind.KeyDown, k));
-                list.Add(new(f + Math.Max(0, hold), ScriptEventKind.KeyUp, k));
+                list.Add(new(f + hold, ScriptEventKind.KeyUp, k));
                 break;
             }
-            case "down": list.Add(new(f, ScriptEventKind.KeyDown, Key(p[2]))); break;
-            case "up": list.Add(new(f, ScriptEventKind.KeyUp, Key(p[2]))); break;
+            case "down": list.Add(new(f, ScriptEventKind.KeyDown, Key(A(2, "a key")))); break;
+            case "up": list.Add(new(f, ScriptEventKind.KeyUp, Key(A(2, "a key")))); break;
             case "pad":
             {
-                int b = Pad(p[2]);
-                long hold = p.Length > 3 ? L(p[3]) : 1;
+                int b = Pad(A(2, "a pad button"));
+                long hold = Count(p, 3, 1);
                 list.Add(new(f, ScriptEventKind.PadDown, b));
-                list.Add(new(f + Math.Max(0, hold), ScriptEventKind.PadUp, b));
+                list.Add(new(f + hold, ScriptEventKind.PadUp, b));
                 break;
             }
             case "stick":
             {
-                float x = Unit(p[2]), y = Unit(p[3]);
-                long hold = p.Length > 4 ? L(p[4]) : 1;
+                float x = Unit(A(2, "x and y")), y = Unit(A(3, "x and y"));
+                long hold = Count(p, 4, 1);
                 list.Add(new(f, ScriptEventKind.Stick, 0, x, y));
                 list.Add(new(f + Math.Max(1, hold), ScriptEventKind.Stick, 0, 0, 0));
                 break;
             }
             case "tap":
             {
-                float x = F(p[2]), y = F(p[3]);
-                long hold = p.Length > 4 ? L(p[4]) : 1;
+                float x = F(A(2, "x and y")), y = F(A(3, "x and y"));
+                long hold = Count(p, 4, 1);
                 list.Add(new(f, ScriptEventKind.TouchDown, 0, x, y));
-                list.Add(new(f + Math.Max(0, hold), ScriptEventKind.TouchUp, 0, x, y));
+                list.Add(new(f + hold, ScriptEventKind.TouchUp, 0, x, y));
                 break;
             }
             case "touch":
             {
-                var kind = p[2].ToLowerInvariant() switch
+                var kind = A(2, "down, move or up").ToLowerInvariant() switch
                 {
                     "down" => ScriptEventKind.TouchDown,
                     "move" => ScriptEventKind.TouchMove,
                     "up" => ScriptEventKind.TouchUp,
-                    _ => throw new FormatException("touch down, move or up"),
+                    _ => throw new FormatException($"touch {Word(p[2])}: touch down, move or up"),
                 };
-                list.Add(new(f, kind, 0, F(p[3]), F(p[4])));
+                list.Add(new(f, kind, 0, F(A(3, "x and y")), F(A(4, "x and y"))));
                 break;
             }
             case "drag":
             {
-                float x0 = F(p[2]), y0 = F(p[3]), x1 = F(p[4]), y1 = F(p[5]);
-                long n = p.Length > 6 ? Math.Max(1, L(p[6])) : 10;
+                const string points = "a start x y and an end x y";
+                float x0 = F(A(2, points)), y0 = F(A(3, points)), x1 = F(A(4, points)), y1 = F(A(5, points));
+                long n = 10;
+                if (p.Length > 6)
+                {
+                    n = L(p[6]);
+                    if (n < 0) throw new FormatException($"the drag length {n} is negative; a drag lasts 1 frame or more");
+                    n = Math.Max(1, n);
+                }
                 list.Add(new(f, ScriptEventKind.TouchDown, 0, x0, y0));
                 for (long i = 1; i <= n; i++)
                     list.Add(new(f + i, ScriptEventKind.TouchMove, 0, x0 + (x1 - x0) * i / n, y0 + (y1 - y0) * i / n));
                 list.Add(new(f + n + 1, ScriptEventKind.TouchUp, 0, x1, y1));
                 break;
             }
-            case "pad-down": list.Add(new(f, ScriptEventKind.PadDown, Pad(p[2]))); break;
-            case "pad-up": list.Add(new(f, ScriptEventKind.PadUp, Pad(p[2]))); break;
-            case "stick-to": list.Add(new(f, ScriptEventKind.Stick, 0, Unit(p[2]), Unit(p[3]))); break;
-            case "wheel": list.Add(new(f, ScriptEventKind.Wheel, 0, F(p[2]))); break;
+            case "pad-down": list.Add(new(f, ScriptEventKind.PadDown, Pad(A(2, "a pad button")))); break;
+            case "pad-up": list.Add(new(f, ScriptEventKind.PadUp, Pad(A(2, "a pad button")))); break;
+            case "stick-to": list.Add(new(f, ScriptEventKind.Stick, 0, Unit(A(2, "x and y")), Unit(A(3, "x and y")))); break;
+            case "wheel": list.Add(new(f, ScriptEventKind.Wheel, 0, F(A(2, "an amount")))); break;
             case "rclick": list.Add(new(f, ScriptEventKind.BackClick)); break;
             case "type": list.Add(new(f, ScriptEventKind.Type, 0, 0, 0, string.Join(' ', p.Skip(2)))); break;
             case "suspend": list.Add(new(f, ScriptEventKind.Suspend)); break;
@@ -249,8 +285,8 @@ public static class InputScript
             case "focus-lost": list.Add(new(f, ScriptEventKind.FocusLost)); break;
             case "focus-back": list.Add(new(f, ScriptEventKind.FocusBack)); break;
             case "close": list.Add(new(f, ScriptEventKind.Close)); break;
-            case "resize": list.Add(new(f, ScriptEventKind.Resize, 0, Size(p[2]), Size(p[3]))); break;
-            default: throw new FormatException("unknown command " + p[1]);
+            case "resize": list.Add(new(f, ScriptEventKind.Resize, 0, Size(A(2, "a width and a height")), Size(A(3, "a width and a height")))); break;
+            default: throw new FormatException("unknown command " + Word(p[1]));
         }
     }
 }
