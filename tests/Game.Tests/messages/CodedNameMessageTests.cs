@@ -31,7 +31,7 @@ public sealed class CodedNameMessageTests
     }
 
     /// <summary>Walks to the first box west of the start and opens it; the run stands on its fully shown message.</summary>
-    private static HeadlessRunner OpenFirstBox(int language, int width = 960, int height = 640)
+    internal static HeadlessRunner OpenFirstBox(int language, int width = 960, int height = 640)
     {
         var run = NewGame(language, width, height);
         long at = run.Frame;
