@@ -81,7 +81,7 @@ public sealed partial class gameSystem
     public void gctrl_scr_map_write(GameLib app, int x, int y, int put_mode)
     {
         if (app.map_size_x == 0 || map_redraw_flg == 0) return;
-        if (put_mode == 0) scr_follow_step(app);
+        if (put_mode == 0 && app.rireki_disp_flg == 0) scr_follow_step(app); // the view holds still under the log
         map_quake_ofs(app, out int qx, out int qy);
         if (put_mode == 0 && (qx != 0 || qy != 0)) { __setColor(app, 0); _fillRect(0, 0, 960, 640); } // the edges the shake uncovers
         gctrl_map_write(app, x, y, app.scr_x + qx, app.scr_y + qy, app.scr_put_size_x, app.scr_put_size_y, put_mode);

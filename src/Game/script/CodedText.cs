@@ -13,7 +13,7 @@ public sealed partial class gameSystem
 
     // ---- drawing state of one call
     private string cd_s = "";
-    private int cd_n, cd_x, cd_penX, cd_penY, cd_pitch, cd_col, cd_style, cd_visible, cd_putCnt, cd_result;
+    private int cd_n, cd_x, cd_strW, cd_penX, cd_penY, cd_pitch, cd_col, cd_style, cd_visible, cd_putCnt, cd_result;
     private bool cd_centre, cd_styleChg, cd_pendCentre, cd_wrap, cd_plate, cd_typewriter, cd_silent, cd_first, cd_full, cd_stop;
     /// <summary>Values of the last %l of this call, used by %l in name-plate mode with position 3.</summary>
     private int cd_lastL_nn, cd_lastL_pos, cd_lastL_ff, cd_lastL_mm, cd_lastL_tere, cd_lastL_fs, cd_lastL_ms;
@@ -77,6 +77,7 @@ public sealed partial class gameSystem
         cd_result = 0;
         cd_lastName = -1;
         cd_x = x;
+        cd_strW = strW;
         cd_penX = x;
         cd_penY = y;
         if ((put_flg & 0x8000) != 0 && (put_flg & 0xFF) != 0) cd_penX = x - str_getWidth(cd_s) / 2;
@@ -162,7 +163,13 @@ public sealed partial class gameSystem
         if (app.scr_msg_wait != 2 && app.scr_msg_shop_msg_flg == 0 && app.scr_keep_msg_idx2 >= 0 && app.scr_keep_msg_idx2 < app.now_scr_msg.Length)
         {
             var kept = app.now_scr_msg[app.scr_keep_msg_idx2];
-            if (app.scr_keep_msg_line >= kept.Length) kept.Append(str);
+            if (app.scr_keep_msg_line >= msg_kept_plain_len(kept, out int keptCol))
+            {
+                // the log keeps the line's colours as colour codes where they change (every white is 0)
+                int mark = (col & 15) <= 9 ? col & 15 : 0;
+                if (col_tbl[mark] != col_tbl[keptCol]) kept.Append('%').Append('C').Append((char)('0' + mark));
+                kept.Append(str);
+            }
             app.scr_keep_msg_line += str.Length;
         }
         int rgb;
@@ -197,6 +204,22 @@ public sealed partial class gameSystem
         app.now_col = rgb;
         drawString_sub(app, str, x + app.cur_ofs_x, y, type);
         cd_trace?.Add((str, x + app.cur_ofs_x, y, rgb, type));
+    }
+
+    /// <summary>
+    /// The characters of a kept log line without its colour codes, and the colour index it ends in (0 when it
+    /// has none).
+    /// </summary>
+    public static int msg_kept_plain_len(System.Text.StringBuilder kept, out int col)
+    {
+        col = 0;
+        int n = kept.Length, plain = 0;
+        for (int k = 0; k < n; k++)
+        {
+            if (kept[k] == '%' && k + 2 < n && kept[k + 1] == 'C' && isDigit(kept[k + 2])) { col = kept[k + 2] - '0'; k += 2; continue; }
+            plain++;
+        }
+        return plain;
     }
 
     /// <summary>When set, every drawn segment is recorded (text, x, y, colour, drawing style); tests and the bench read it.</summary>
@@ -375,9 +398,9 @@ public sealed partial class gameSystem
             {
                 string t = d <= 1 ? app.code_put_work_str[d] : d - 2 < app.code_put_work_str.Length ? app.code_put_work_str[d - 2] : "";
                 t ??= "";
-                if (d <= 1 && !cd_silent) cd_penX -= str_getWidth(t) / 2;
+                if (d <= 1 && !cd_silent) cd_penX -= str_getWidth(cd_plain_str(t)) / 2;
                 if (cd_draws && app.scr_hensu[479] != 0) cd_col = app.item_col_idx & 15;
-                cd_segAdd(t);
+                cd_work_text(app, t);
                 return i + 3;
             }
             case 'X':
@@ -452,6 +475,48 @@ public sealed partial class gameSystem
     }
 
     /// <summary>%B/%C/%Y: the pending segment is drawn first, centred when the centre flag is set.</summary>
+    /// <summary>
+    /// The text of a work cell put in by %w: a name with its own colour codes (a weapon's, in either code form)
+    /// is drawn in those colours, its characters counted and revealed like the line's own.
+    /// </summary>
+    private void cd_work_text(GameLib app, string t)
+    {
+        for (int k = 0; k < t.Length && !cd_stop;)
+        {
+            int code = name_code_len(t, k);
+            if (code > 0)
+            {
+                if (t[k + 1] == 'C')
+                {
+                    cd_styleFlush(app, false);
+                    cd_col = k + 2 < t.Length && isDigit(t[k + 2]) ? t[k + 2] - '0' : 0;
+                    cd_styleChg = true;
+                }
+                k += code;
+                continue;
+            }
+            if (cd_typewriter && cd_visible >= cd_putCnt) { cd_stop = true; break; }
+            cd_plain(app, t[k], cd_strW);
+            cd_flushRule();
+            k++;
+        }
+    }
+
+    private readonly char[] cd_plainBuf = new char[256];
+    /// <summary>The plain characters of a name, as a cached string (nothing made once it was seen).</summary>
+    private string cd_plain_str(string t)
+    {
+        if (t.IndexOf('%') < 0) return t;
+        int m = 0;
+        for (int k = 0; k < t.Length && m < cd_plainBuf.Length;)
+        {
+            int code = name_code_len(t, k);
+            if (code > 0) { k += code; continue; }
+            cd_plainBuf[m++] = t[k++];
+        }
+        return msg_span_str(cd_plainBuf.AsSpan(0, m));
+    }
+
     private void cd_styleFlush(GameLib app, bool itemColour)
     {
         if (cd_styleChg || cd_silent) return;

@@ -6,6 +6,43 @@ namespace Game;
 public sealed partial class gameSystem
 {
     /// <summary>
+    /// Length of the code at t[i] of a name put into a text (a weapon's coloured name): a percent sign, a letter
+    /// and its digit, and the closing percent sign of the message form ("%C3%Sword%C0%") when one follows and
+    /// starts no code of its own ("%C3%C0" is two codes). 0 when the percent sign there starts no code.
+    /// </summary>
+    public static int name_code_len(string t, int i)
+    {
+        int n = t.Length;
+        if (i + 1 >= n || t[i] != '%' || !char.IsAsciiLetter(t[i + 1])) return 0;
+        int len = Math.Min(3, n - i);
+        if (i + 3 < n && t[i + 3] == '%' && !(i + 5 < n && char.IsAsciiLetter(t[i + 4]) && isDigit(t[i + 5]))) len = 4;
+        return len;
+    }
+
+    /// <summary>Appends the plain characters of a name (its codes left out); returns how many were appended.</summary>
+    public static int name_code_plain_append(StringBuilder sb, string t)
+    {
+        int added = 0;
+        for (int k = 0; k < t.Length;)
+        {
+            int code = name_code_len(t, k);
+            if (code > 0) { k += code; continue; }
+            sb.Append(t[k++]);
+            added++;
+        }
+        return added;
+    }
+
+    /// <summary>A name without its codes (the name itself when it has none).</summary>
+    public static string name_code_plain(string t)
+    {
+        if (t.IndexOf('%') < 0) return t;
+        var sb = new StringBuilder(t.Length);
+        name_code_plain_append(sb, t);
+        return sb.ToString();
+    }
+
+    /// <summary>
     /// Reads one number from <paramref name="idx"/> up to a character of <paramref name="end"/>: "+" skipped,
     /// decimal, hexadecimal after "0x" or an apostrophe, a fraction after "." kept in str_num_dec / str_num_car.
     /// Without a terminator the default comes back and str_num_idx stays.

@@ -455,7 +455,8 @@ public sealed partial class gameSystem
                 int dgt = sb.Length > start + 2 && isDigit(sb[start + 2]) ? sb[start + 2] - '0' : 0;
                 int cell = dgt < 2 ? dgt : dgt - 2;
                 int before = app.a_msg[l].Length;
-                if (letter == 'w') app.a_msg[l].Append(cell < app.code_put_work_str.Length ? app.code_put_work_str[cell] ?? "" : "");
+                // a name's own colour codes are not measured or counted: the twin gets its plain characters
+                if (letter == 'w') name_code_plain_append(app.a_msg[l], cell < app.code_put_work_str.Length ? app.code_put_work_str[cell] ?? "" : "");
                 else if (cell < app.code_put_work.Length) app.a_msg[l].Append(app.code_put_work[cell]);
                 int added = app.a_msg[l].Length - before;
                 app.scr_msg_cnt[l] += added;
@@ -468,7 +469,7 @@ public sealed partial class gameSystem
                 sb.Length = start;
                 sb.Append("%w2");
                 int before = app.a_msg[l].Length;
-                app.a_msg[l].Append(app.code_put_work_str[0] ?? "");
+                name_code_plain_append(app.a_msg[l], app.code_put_work_str[0] ?? "");
                 int added = app.a_msg[l].Length - before;
                 app.scr_msg_cnt[l] += added;
                 app.scr_msg_cnt_max += 20 * added;

@@ -57,7 +57,7 @@ public sealed partial class gameSystem
             if (line.Length > 0) _code_drawString(app, line, 0, 65535, x, y + pitch * i, 0, show, 0, 0);
             text_fit_clip_end(cut);
             if (text_fit_on) font_size = lineSize;
-            if (app.now_scr_msg[i + 1].Length < app.a_msg[i].Length) allShown = false;
+            if (msg_kept_plain_len(app.now_scr_msg[i + 1], out _) < app.a_msg[i].Length) allShown = false;
             P -= app.scr_msg_cnt[i];
         }
         app.scr_keep_msg_idx2 = -1;

@@ -91,8 +91,7 @@ public sealed partial class gameSystem
             for (int i = 0; i < rows && s / 32 + i < n; i++)
             {
                 int k = s / 32 + i;
-                __setColor(app, app.scr_keep_name_idx[k] == 1 ? 0xFFFF00 : 0xFFFFFF);
-                drawString_sub(app, app.scr_keep_msg[k], 124, 38 + 32 * i - s % 32, japan ? 8 : 0);
+                rireki_line_draw(app, app.scr_keep_msg[k], 124, 38 + 32 * i - s % 32, japan ? 8 : 0, app.scr_keep_name_idx[k] == 1 ? 0xFFFF00 : 0xFFFFFF);
             }
             setClipPop();
         }
@@ -136,6 +135,32 @@ public sealed partial class gameSystem
             app.itemIdxSta = pos;
         }
         cock_waku_draw(app, 0);
+    }
+
+    /// <summary>
+    /// One kept line: its text in the line's colour, and where it holds colour codes (a coloured name) each run
+    /// in its own colour, code 0 the line's colour again. Nothing is made once the runs were seen.
+    /// </summary>
+    private void rireki_line_draw(GameLib app, string line, int x, int y, int type, int rgb)
+    {
+        int at = 0, col = rgb;
+        for (int k = 0; k <= line.Length; k++)
+        {
+            bool mark = k + 2 < line.Length && line[k] == '%' && line[k + 1] == 'C' && isDigit(line[k + 2]);
+            if (!mark && k < line.Length) continue;
+            if (k > at)
+            {
+                string run = at == 0 && k == line.Length ? line : msg_span_str(line.AsSpan(at, k - at));
+                __setColor(app, col);
+                drawString_sub(app, run, x, y, type);
+                x += str_getWidth(run);
+            }
+            if (!mark) break;
+            int d = line[k + 2] - '0';
+            col = d == 0 ? rgb : col_tbl[d];
+            k += 2;
+            at = k + 1;
+        }
     }
 
     /// <summary>

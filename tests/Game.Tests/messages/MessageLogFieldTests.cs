@@ -1,0 +1,73 @@
+using Game.Platform.Headless;
+using Xunit;
+
+namespace Game.Tests.Messages;
+
+/// <summary>
+/// The message log opened during a message in the field stands over the field as it looked when the log opened:
+/// the map layers and characters are still drawn, held where they stood, and darkened under the log's window.
+/// </summary>
+public sealed class MessageLogFieldTests
+{
+    private readonly record struct Quad(bool Textured, int Slot, float X0, float Y0, float X1, float Y1, uint Colour);
+
+    /// <summary>Every quad of the frame in drawing order, in the window's own pixels, filled ones included.</summary>
+    private static List<Quad> Quads(HeadlessRunner run)
+    {
+        var g = (HeadlessGraphics)run.Platform.Graphics;
+        var list = new List<Quad>();
+        for (int l = 1; l <= 7; l++)
+        {
+            var m = g.Layers[l];
+            if (m == null) continue;
+            for (int r = 0; r < m.RunCount; r++)
+                for (int i = m.RunFirst[r]; i < m.RunFirst[r] + m.RunLength[r]; i += 6)
+                {
+                    float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+                    int v = m.Indices[i];
+                    for (int c = 0; c < 4; c++)
+                    {
+                        var (px, py) = m.ToWindow(m.Pos[(v + c) * 3], m.Pos[(v + c) * 3 + 1], run.Engine.DisplayWidth, run.Engine.DisplayHeight);
+                        x0 = Math.Min(x0, px); x1 = Math.Max(x1, px); y0 = Math.Min(y0, py); y1 = Math.Max(y1, py);
+                    }
+                    uint col = 0;
+                    for (int k = 0; k < 4; k++) col = col << 8 | (uint)Math.Clamp((int)Math.Round(m.Col[v * 4 + k] * 255), 0, 255);
+                    list.Add(new Quad(m.RunTexture[r] != 0, m.RunSlot[r], x0, y0, x1, y1, col));
+                }
+        }
+        return list;
+    }
+
+    private static List<(int kind, int part, int x, int y)> MapCells(gameSystem g) =>
+        g.field_draw.Take(g.field_draw_cnt).Where(d => d.kind <= 3).Select(d => (d.kind, d.part, d.x, d.y)).ToList();
+
+    [Theory]
+    [InlineData("Tab", 960, 640)]
+    [InlineData("Escape", 1280, 720)]
+    [InlineData("Tab", 1280, 720)]
+    public void The_open_log_stands_over_the_field_held_as_it_was_and_darkened(string key, int width, int height)
+    {
+        var run = CodedNameMessageTests.OpenFirstBox(1, width, height);
+        Assert.True(run.RunUntil(r => r.App.rireki_chk_flg, 60), "no log key");
+        run.Run(30);
+        run.Script($"{run.Frame + 1} key {key}\n");
+        Assert.True(run.RunUntil(r => r.App.rireki_disp_flg == 1, 30), "the log did not open");
+        var opened = MapCells(run.Game);
+        Assert.Contains(opened, c => c.kind == 1);
+        for (int i = 0; i < 20; i++)
+        {
+            run.Run(1);
+            // every frame under the log draws the map cells the field showed as the log opened, nothing moved on
+            Assert.Equal(opened, MapCells(run.Game));
+        }
+
+        var quads = Quads(run);
+        int firstMap = quads.FindIndex(q => q.Textured && q.Slot == 50);
+        Assert.True(firstMap >= 0, "no map part drawn");
+        // the darkening: black at half strength over the whole window, drawn after the map and before the log
+        int dim = quads.FindIndex(q => !q.Textured && (q.Colour & 0xFFFFFF00) == 0 && Math.Abs((int)(q.Colour & 0xFF) - 127) <= 1
+                                       && q.X0 <= 0.5f && q.Y0 <= 0.5f && q.X1 >= width - 0.5f && q.Y1 >= height - 0.5f);
+        Assert.True(dim > firstMap, $"darkening at {dim}, first map part at {firstMap}");
+        Assert.DoesNotContain(quads.Skip(dim + 1), q => q.Textured && q.Slot == 50);
+    }
+}
