@@ -206,20 +206,28 @@ public sealed partial class gameSystem
         {
             if (wi >= 180) list_ptn(app, 713, x + 34, y + 39);
             if (draw_type == 19) list_discard_box(app, x, y, locked, (uint)i < (uint)app.shop_buy_num_list.Length && app.shop_buy_num_list[i] != 0);
-            else if (locked) list_ptn(app, 602, x + 378, y + 26);
+            else if (locked) list_lock(app, 602, x + 378, y + 26);
             else
             {
                 // the favourites list shakes the lock just opened
                 int s = draw_type == 18 && app.lock_ani_time is >= 1 and <= 4 && rec == app.lock_ani_wep_idx ? ((app.lock_ani_time & 1) != 0 ? -1 : 1) : 0;
-                list_ptn(app, 603, x + 378 + s, y + 24);
+                list_lock(app, 603, x + 378 + s, y + 24);
             }
         }
     }
 
+    /// <summary>A lock (602 shut, 603 open) in the 32 pixels right of the name plate: the sheet's lock is drawn at
+    /// the size that keeps it inside the row's frame.</summary>
+    private void list_lock(GameLib app, int ptn, int x, int y) =>
+        list_ptn(app, ptn, x, y, 100, LIST_LOCK_W * 100 / Math.Max(LIST_LOCK_W, get_ptn_width(app, ptn)));
+
+    /// <summary>The widest a row's lock is drawn.</summary>
+    public const int LIST_LOCK_W = 30;
+
     /// <summary>The lock of a protected weapon, else the discard box with its tick when marked.</summary>
     private void list_discard_box(GameLib app, int x, int y, bool locked, bool marked)
     {
-        if (locked) { list_ptn(app, 602, x + 378, y + 26); return; }
+        if (locked) { list_lock(app, 602, x + 378, y + 26); return; }
         list_ptn(app, 704, x + 378, y + 28);
         if (marked) list_ptn(app, 705, x + 378, y + 28);
     }
