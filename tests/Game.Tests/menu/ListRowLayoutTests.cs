@@ -286,6 +286,71 @@ public class ListRowLayoutTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
+    public void Material_rows_show_the_gain_for_the_base_weapon_and_the_discard_box_or_lock(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = "synthesis" } });
+        run.RunTo(10);
+        // the held glove as the base, then the materials; the pad cursor to the Leather Glove and marked
+        run.Script("15 key Left\n20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n");
+        run.RunTo(76);
+        var (g, app) = (run.Game, run.App);
+        Assert.Equal(2, app.selEqu);
+        var d = MenuDrawn.Of(run);
+        int n = Math.Min(8, app.mnuMax), baseIdx = app.have_item_list[app.itemIdx], marked = 0, locks = 0;
+        Assert.True(n >= 3);
+        for (int k = 0; k < n; k++)
+        {
+            int place = app.shop_item_list[k];
+            var (x, y) = Cell(k);
+            Assert.True(d.Has(525, x + 226, y + 38), $"the GAIN label of material {k}");
+            Assert.False(d.Has(526, x + 226, y + 38));
+            Assert.False(d.Has(545, x + 332, y + 38), "a slash in a material row");
+            int gain = g.CustomAddExpGet(app, baseIdx, place);
+            Assert.True(gain > 0);
+            Assert.Equal(gain, d.NumberAt(DIGITS, x + 363, y + 38));
+            bool locked = g.get_wep_param(app, Rec(g, app, place), 21) != 0;
+            if (locked) { Assert.True(d.Has(602, x + 378, y + 26)); Assert.False(d.Has(704, x + 378, y + 28)); locks++; }
+            else
+            {
+                Assert.True(d.Has(704, x + 378, y + 28), $"the discard box of material {k}");
+                Assert.Equal(app.shop_buy_num_list[k] != 0, d.Has(705, x + 378, y + 28));
+                if (app.shop_buy_num_list[k] != 0) marked++;
+            }
+        }
+        Assert.True(marked >= 1, "no material marked");
+        Assert.Equal(1, locks);
+        InsideFrames(d, n);
+    }
+
+    [Fact]
+    public void The_favourites_shake_the_lock_just_opened_then_hold_it_still()
+    {
+        var run = Scene("synthesis", 1);
+        var (g, app) = (run.Game, run.App);
+        MenuFixture.Key(run, InputKey.Tab, 6);             // the favourites
+        Assert.Equal(1, app.selGrp);
+        int n = app.have_item_list_max, k = Enumerable.Range(0, n).First(i => g.get_wep_param(app, Rec(g, app, app.have_item_list[i]), 21) != 0);
+        var (x, y) = Cell(k);
+        Assert.True(MenuDrawn.Of(run).Has(602, x + 378, y + 26));
+        var shifts = new List<int>();
+        Tap(run, (int)x + 200, (int)y + 40);               // the locked glove: a first click focuses it,
+        run.Tap((int)x + 200, (int)y + 40, run.Frame, 1);  // the second opens its lock
+        for (int f = 0; f < 14; f++)
+        {
+            run.Run(1);
+            var d = MenuDrawn.Of(run);
+            foreach (int s in new[] { -1, 0, 1 })
+                if (d.Has(603, x + 378 + s, y + 24)) shifts.Add(s);
+        }
+        Assert.Equal(0, g.get_wep_param(app, Rec(g, app, app.have_item_list[k]), 21));
+        Assert.Contains(-1, shifts);
+        Assert.Contains(1, shifts);
+        Assert.Equal(0, shifts[^1]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
     public void Tactics_rows_centre_their_title_and_lines_and_put_the_faces_in_a_row_under_them(int language)
     {
         var run = Scene("tactics", language);
@@ -314,5 +379,21 @@ public class ListRowLayoutTests
             for (int m = 0; m < members.Count; m++)
                 Assert.True(d.Has(726 + members[m], mid - 36 * members.Count + 2 + 72 * m, y + 81), $"face of member {members[m]} on tactic {t}");
         }
+    }
+
+    /// <summary>The rows draw their figures without making text: a weapon, armour, synthesis, tactics or equipment
+    /// list standing on screen allocates nothing once every frame's path has run.</summary>
+    [Theory]
+    [InlineData("items", 326)]
+    [InlineData("items", 479)]
+    [InlineData("equip-list", 0)]
+    [InlineData("synthesis", 0)]
+    [InlineData("tactics", 0)]
+    public void A_list_on_screen_allocates_nothing_per_frame(string scene, int tab)
+    {
+        var run = Scene(scene, 1);
+        if (tab != 0) Tap(run, tab, 481);
+        run.Run(120);
+        AllocationCheck.AssertNone(() => run.Run(120));
     }
 }
