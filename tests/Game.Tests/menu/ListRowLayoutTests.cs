@@ -381,6 +381,26 @@ public class ListRowLayoutTests
         }
     }
 
+    /// <summary>Every weapon's name with a two-digit level, and every armour's and helmet's name, fits its name plate
+    /// (font 22 from +78 to the plate's end at +376), in both languages.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Every_weapon_and_armour_name_fits_its_plate(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        var g = run.Game;
+        g.set_font_type2(22);
+        var over = new List<string>();
+        for (int item = 75; item <= 239; item++)
+        {
+            string name = g.item_nam_tbl[item];
+            int w = item <= 154 ? g.str_getWidth(name + g.TEXT.no4565) + 2 * 16 : g.str_getWidth(name);
+            if (w > 376 - 78) over.Add($"{item} \"{name}\" is {w} px");
+        }
+        Assert.True(over.Count == 0, string.Join("\n", over));
+    }
+
     /// <summary>The rows draw their figures without making text: a weapon, armour, synthesis, tactics or equipment
     /// list standing on screen allocates nothing once every frame's path has run.</summary>
     [Theory]
