@@ -168,7 +168,7 @@ public sealed partial class gameSystem
 
         // the name, in the colour of its slot levels unless highlighted
         set_font_type2(22);
-        int drawMode = draw_type is 13 or 17 or 18 or 19 || hi ? 8 : 0;
+        int drawMode = draw_type is 0 or 8 or 9 or 24 && !hi ? 0 : 8;
         if (fresh) hatake_wep_name_draw(app, item, x + 93, y + 8, hi ? 1 : 0, drawMode, 0);
         else if (wi >= 0) wep_name_draw(app, wi, x + 78, draw_type is 17 or 18 or 19 ? y + 9 : y + 8, hi ? 1 : 0, drawMode, 0);
         else drawString_sub(app, (uint)item < (uint)item_nam_tbl.Length ? item_nam_tbl[item] : "", x + 78, y + 8, drawMode);
