@@ -201,7 +201,7 @@ public sealed partial class gameSystem
         int pages = Math.Max(1, (m + 7) / ITEM_PAGE);
         int pageSel = app.menu_flick_jump_idx >= 0 && app.menu_pos_spd_x == 0 ? app.menu_flick_jump_idx / ITEM_PAGE : app.itemIdxSta / ITEM_PAGE;
         page_window_draw(app, 480, 422, 22, 36, pages, pageSel, app.menu_pos_add_x, 960, 0);
-        soubi_list_draw(app, m, slot);
+        soubi_list_draw(app, m);
         if (m > ITEM_PAGE) menu_allow_draw(app, 16, 901, 248 - get_ptn_height(app, 699) / 2);
         if (wall) soubi_stone_footer_draw(app, m);
         else
@@ -259,14 +259,15 @@ public sealed partial class gameSystem
         return is_weapon(item) ? item : -1;
     }
 
-    private void soubi_list_draw(GameLib app, int m, int slot) =>
-        menu_page_list_draw(app, m, KEY_DIR_0, app.customize_jump_flg == 0 && item_type_tbl[slot] == 1 ? PAGE_LIST_WEAPON : PAGE_LIST_EQUIP);
+    /// <summary>The candidates through the list renderer: wall stones as type 9, equipment as type 8 (weapon
+    /// slots list weapon-list places), keys from 14 while no dialog is open.</summary>
+    private void soubi_list_draw(GameLib app, int m) =>
+        item_list_draw2(app, 62, 83, 410, 80, 426, 84, app.have_item_list, item_nam_tbl, app.itemIdxSta, ITEM_PAGE, m, 2,
+            app.itemIdx, 0, app.customize_jump_flg != 0 ? 9 : 8, 0, app.dialogFlg == 0 ? KEY_DIR_0 : -1);
 
     public const int PAGE_LIST_EQUIP = 0, PAGE_LIST_WEAPON = 1, PAGE_LIST_SKILL = 2;
 
-    /// <summary>The shown page of a list of m in 2 x 4 cells (both pages while it slides), entry keys from
-    /// key_st; kind says what an entry is (an equipment item, a weapon of the have-list, a skill).</summary>
-    /// <summary>A page of 2-column cells (page cells, the first row at y0, rows ystep apart), both pages while a
+    /// <summary>The skill window's page of 2-column cells (page cells, the first row at y0, rows ystep apart), both pages while a
     /// page slide runs.</summary>
     private void menu_page_list_draw(GameLib app, int m, int key_st, int kind, int page = ITEM_PAGE, int y0 = 83, int ystep = 84)
     {
@@ -294,44 +295,8 @@ public sealed partial class gameSystem
             int bright = kind == PAGE_LIST_SKILL && btl_skl_row_greyed(app, app.have_item_list[i]) ? 50 : 100;
             window_draw(app, x + p, y + p, 410, 80, hi ? 0x200800 : 0x800, 1, bright, 100);
             if (key != 0) sys_key_req(key, x, y, 410, 80, 1, 2);
-            if (kind == PAGE_LIST_SKILL)
-            {
-                __setColor(app, bright < 100 ? 0x999999 : hi ? 0xFFFF00 : 0xFFFFFF);
-                skl_entry_draw(app, x + p, y + p, i, app.have_item_list[i], bright);
-            }
-            else soubi_entry_draw(app, x + p, y + p, app.have_item_list[i], kind == PAGE_LIST_WEAPON, hi);
+            __setColor(app, bright < 100 ? 0x999999 : hi ? 0xFFFF00 : 0xFFFFFF);
+            skl_entry_draw(app, x + p, y + p, i, app.have_item_list[i], bright);
         }
-    }
-
-    private void soubi_entry_draw(GameLib app, int x, int y, int entry, bool weapon, bool hi)
-    {
-        setShadowColor(app, 0, 255);
-        __setColor(app, hi ? 0xFFFF00 : 0xFFFFFF);
-        draw_ptn_sub2(app, 744, x + 10, y + 15, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-        if (entry == EQUIP_TAKE_OFF)
-        {
-            window_draw(app, x + 66, y + 24, 310, 30, 0x40000, 0, 100, 100);
-            set_font_type2(22);
-            drawString_sub(app, TEXT.no4685, x + 78, y + 27, 8);
-            set_font_type2(20);
-            return;
-        }
-        if (weapon)
-        {
-            int item = soubi_wep_item(app, entry);
-            int icon = item >= 0 ? get_item_icon(item) : -1;
-            if (icon >= 0) draw_ptn_sub2(app, icon, x + 10, y + 15, 70, 70, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-            window_draw(app, x + 66, y + 5, 310, 30, 0x40000, 0, 100, 100);
-            set_font_type2(22);
-            wep_name_draw(app, entry, x + 78, y + 8, 0, 8, 0);
-            set_font_type2(20);
-            draw_ptn_sub2(app, 518, x + 70, y + 38, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-            wep_list_resolve(app, entry, out _, out int rec);
-            draw_kazu_right(app, item >= 0 ? wep_str_tbl[item - 75] : 0, x + 156, y + 40, 0);
-            draw_ptn_sub2(app, 526, x + 226, y + 38, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-            draw_kazu_right(app, wep_rec_ok(rec) ? Math.Max(0, get_wep_param(app, rec, 0)) : 0, x + 320, y + 40, 0);
-            return;
-        }
-        item_row_item_draw(app, x, y, entry, item_nam_tbl, 100, false, hi);
     }
 }

@@ -461,68 +461,14 @@ public sealed partial class gameSystem
             bool hi = i == now_sel && (stop_sel == 0 || stop_sel == 2) && !sliding;
             int mode = hi && stop_sel == 0 ? 0x200800 : 0x800;
             int item = list[i];
-            bool grey = draw_type == 0 && app.selGrp == 0 && (app.battle_flg ? item_use_chk(app, item) == 0   // in battle: what may be used now
-                : ((item_row(item, 0) & 0x20) == 0) || (item_row(item, 2) == 45 && app.scr_hensu[4754] != 0));
-            int bright = grey ? 50 : 100;
+            int bright = list_row_bright(app, draw_type, item);
+            bool grey = bright < 100;
             int key = key_st >= 0 ? key_st + k : 0;
             if (key != 0 && key_pressed_look(app, key)) { x += 3; y += 3; }
             window_draw(app, x, y, wh, ht, mode, 1, bright, 100);
             __setColor(app, grey ? 0x999999 : hi ? 0xFFFF00 : 0xFFFFFF);
-            if (draw_type == 13 || (item >= 75 && item <= 154)) item_row_weapon_draw(app, x, y, i, item, bright, draw_type, now_sel);
-            else item_row_item_draw(app, x, y, item, names, bright, grey, hi);
+            list_row_draw(app, x, y, wh, i, item, names, bright, hi, draw_type, now_sel);
             if (keys && key_st >= 0) sys_key_req(key_st + k, sx + col * xwh, sy + row * yht, wh, ht, 1, 2);
         }
-    }
-
-    private void item_row_item_draw(GameLib app, int x, int y, int item, string[] names, int bright, bool grey, bool hi)
-    {
-        int icon = get_item_icon(item);
-        bool armour = item >= 155 && item <= 239;
-        if (icon >= 0)
-        {
-            draw_ptn_sub2(app, 744, x + 10, y + 15, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-            draw_ptn_sub2(app, icon, x + 10, y + 15, 70, 70, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-        }
-        if (armour)
-        {
-            window_draw(app, x + 66, y + 15, 310, 30, 0x40000, 0, bright, 100);
-            draw_ptn_sub2(app, 598, x + 68, y + 62, 100 * 100 / Math.Max(1, get_ptn_width(app, 598)), 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-            draw_ptn_sub2(app, 519, x + 70, y + 48, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-        }
-        else window_draw(app, x + 66, y + 24, 310, 30, 0x40000, 0, bright, 100);
-        set_font_type2(22);
-        string name = (uint)item < (uint)names.Length ? names[item] : "";
-        drawString_sub(app, name, x + 78, armour ? y + 17 : y + 27, 8);
-        set_font_type2(20);
-        int count = item_get(app, item);
-        int c = grey ? 5 : 3;
-        draw_ptn_sub_rgb(app, 543, x + 48 - 8 * get_num_keta(count), y + 55, 100, 100, 0, ptn_col_tbl[c], 100);
-        draw_kazu_img_sub(app, count, 1, x + 48, y + 55, 100, 100, c, 1, 0, 0, 0, 255);
-    }
-
-    private void item_row_weapon_draw(GameLib app, int x, int y, int i, int item, int bright, int draw_type, int now_sel)
-    {
-        int icon = get_item_icon(item);
-        draw_ptn_sub2(app, 744, x + 10, y + 15, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-        if (icon >= 0) draw_ptn_sub2(app, icon, x + 10, y + 15, 70, 70, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-        window_draw(app, x + 66, y + 5, 310, 30, 0x40000, 0, bright, 100);
-        int sw = Math.Max(1, get_ptn_width(app, 598));
-        draw_ptn_sub2(app, 598, x + 68, y + 52, 15000 / sw, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-        draw_ptn_sub2(app, 598, x + 224, y + 52, 15000 / sw, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-        draw_ptn_sub2(app, 518, x + 70, y + 38, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-        draw_ptn_sub2(app, 526, x + 226, y + 38, 100, 100, 0, 100, bright, 0, 0, 0, 0, 0, 0);
-        if (draw_type == 13 && now_sel != -1)
-        {
-            if (get_wep_param(app, item_wep_rec(app, i), 21) != 0) draw_ptn_sub2(app, 602, x + 378, y + 26, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-            else
-            {
-                draw_ptn_sub2(app, 704, x + 378, y + 28, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-                if (app.shop_price_list[i] != 0) draw_ptn_sub2(app, 705, x + 378, y + 28, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-            }
-        }
-        set_font_type2(22);
-        string name = (uint)item < (uint)item_nam_tbl.Length ? item_nam_tbl[item] : "";
-        drawString_sub(app, name, x + 78, y + 8, 8);
-        set_font_type2(20);
     }
 }

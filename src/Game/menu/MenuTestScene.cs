@@ -72,9 +72,30 @@ public sealed class ItemsTestScene : MenuTestScene
 
     protected override void Opened(gameSystem gs, GameLib app)
     {
+        Arsenal(gs, app);
         MenuAtRest(gs, app, 3);
         gs.menu_item_init(app);
     }
+
+    /// <summary>What the item screen's scene carries besides the bag: weapons with levels, slot levels and
+    /// experience (one locked, one with a four-digit need for its next level) and a few more armours and helmets.</summary>
+    public static void Arsenal(gameSystem gs, GameLib app)
+    {
+        int rec = SynthesisTestScene.Add(gs, app, 77, 12, 0, 9, 0, 50, 3, 100);
+        gs.set_wep_param(app, rec, 0, 37);
+        rec = SynthesisTestScene.Add(gs, app, 80, 5, 15, 15, 15, 15, 15, 15);
+        gs.set_wep_param(app, rec, 21, 1);
+        rec = SynthesisTestScene.Add(gs, app, 96, 0, 2);
+        gs.set_wep_param(app, rec, 0, 8);
+        SynthesisTestScene.Add(gs, app, 75, 40, 7, 7, 7, 7, 7, 7);
+        foreach (var (item, n) in s_arsenal_armour)
+        {
+            app.item_chk_cnt = n;
+            gs.item_chk(app, item, 1);
+        }
+    }
+
+    private static readonly (int item, int count)[] s_arsenal_armour = { (156, 2), (160, 1), (165, 12), (201, 1), (205, 7) };
 }
 
 public sealed class HudTestScene : MenuTestScene

@@ -139,7 +139,7 @@ public sealed partial class gameSystem
             skl_uses_draw(app, x, y, 0);
             window_draw(app, x + 360, y + 18, 41, 41, 256, 0, 100, 100);
             for (int r = 0; r < 3; r++)
-                for (int c = 0; c < 3; c++) draw_ptn_sub2(app, 767, x + 363 + 12 * c, y + 21 + 12 * r, 100, 100, 0, 50, 100, 0, 0, 0, 0, 0, 0);
+                for (int c = 0; c < 3; c++) draw_ptn_sub2(app, 767, x + 363 + 12 * c, y + 21 + 12 * r, 50, 50, 0, 100, 100, 0, 0, 0, 0, 0, 0);
         }
         int badge = skl_kind_badge(n, wall);
         if (badge >= 0) skl_ptn(app, badge, x + 68, y + 56, bright);

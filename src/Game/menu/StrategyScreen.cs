@@ -276,45 +276,8 @@ public sealed partial class gameSystem
         drawString_sub(app, TEXT.no4651, 480, 20, 9);
         drawString_sub(app, TEXT.no4652, 480, 44, 1);
         bool cursor = pad_in_use(app) && app.selOptSta == 1;
-        for (int t = 0; t < 6; t++)
-        {
-            int x = 62 + (t % 2) * 426, y = 90 + (t / 2) * 118;
-            int key = app.dialogFlg == 0 ? 19 + t : 0;
-            int p = key != 0 ? press_ofs(app, key) : 0;
-            bool hi = cursor && t == app.itemIdx;
-            window_draw(app, x + 3, y + 3, 410, 110, 0x800, 1, 0, 50);
-            window_draw(app, x + p, y + p, 410, 110, hi ? 0x200800 : 0x800, 1, 100, 100);
-            if (key != 0) sys_key_req(key, x, y, 410, 110, 1, 2);
-            tactics_entry_draw(app, x + p, y + p, t, hi);
-        }
-        set_font_type2(20);
-    }
-
-    private void tactics_entry_draw(GameLib app, int x, int y, int t, bool hi)
-    {
-        var tbl = tactics_str_tbl;
-        window_draw(app, x + 10, y + 8, 250, 32, 0x40000, 0, 100, 100);
-        set_font_type2(22);
-        __setColor(app, hi ? 0xFFFF00 : 0xFFFFFF);
-        if (3 * t + 2 < tbl.Length)
-        {
-            drawString_sub(app, tbl[3 * t], x + 22, y + 12, 8);
-            set_font_type2(16);
-            __setColor(app, 0xFFFFFF);
-            drawString_sub(app, tbl[3 * t + 1], x + 16, y + 52, 8);
-            __setColor(app, 0xC8D2F0);
-            drawString_sub(app, tbl[3 * t + 2], x + 16, y + 80, 8);
-        }
-        // the faces of the formation members who use this tactic: the heads of their busts, in the room right of
-        // the name band and above the description lines (the whole bust would cover the lines)
-        int n = 0;
-        for (int i = 0; i < 4; i++)
-        {
-            int c = app.scr_hensu[1211 + i];
-            if ((uint)c >= 8 || app.scr_hensu[TACTICS_BASE + c] != t) continue;
-            if ((uint)c < (uint)menu_member_ptn_tbl.Length) draw_ptn_sub2(app, 1368 + c, x + 268 + 34 * n, y + 5, 40, 40, 0, 100, 100, 4, 0, 84 - get_ptn_width(app, 1368 + c), 100 - get_ptn_height(app, 1368 + c), 0, 0);
-            n++;
-        }
+        item_list_draw2(app, 62, 90, 410, 110, 426, 118, app.have_item_list, tactics_str_tbl, 0, 6, Math.Min(6, (int)app.have_item_list_max), 2,
+            cursor ? app.itemIdx : -1, 0, 25, 0, 19);
         set_font_type2(20);
     }
 

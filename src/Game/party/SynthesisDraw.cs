@@ -205,31 +205,23 @@ public sealed partial class gameSystem
         sys_key_req(KEY_DIR_0 + key, x, y, w, h, KEY_DRAW_PROC, 0);
     }
 
+    /// <summary>Entry k of the list in place slot: the list renderer's frame and its weapon row (type 17 the base
+    /// list, 18 the favourites, 19 the materials).</summary>
     private void sy_entry(GameLib app, int[] list, int k, int slot, bool focus, bool marked, int dx, bool keys)
     {
-        int x = SY_X + dx + (slot % 2) * (SY_W + 10), y = SY_Y + (slot / 2) * SY_H;
-        if (keys && app.selSys == 0) sy_touch(SY_KEY_ENTRY + slot, x, y, SY_W, SY_H - 8);
-        int idx = list[k];
-        wep_list_resolve(app, idx, out _, out int rec);
-        bool locked = get_wep_param(app, rec, 21) != 0;
-        bool dim = app.selEqu == 2 && locked;
-        window_draw(app, x, y, SY_W, SY_H - 8, SY_PANEL | (focus ? SY_FOCUS : 0), 0, dim ? 50 : 100, 100);
-        if (marked) { __setColor(app, 0xFFFF00, 90); _fillRect(x + 4, y + 4, SY_W - 8, SY_H - 16); }
-        if (focus)
-        {
-            __setColor(app, 0xFFFF00);
-            _fillRect(x - 2, y - 2, SY_W + 4, 3); _fillRect(x - 2, y + SY_H - 9, SY_W + 4, 3);
-            _fillRect(x - 2, y - 2, 3, SY_H - 5); _fillRect(x + SY_W - 1, y - 2, 3, SY_H - 5);
-        }
-        wep_name_draw(app, idx, x + 20, y + 12, 0, 4, 0);
-        __setColor(app, 0xC0C0C0);
-        set_font_type2(16);
-        drawString_sub(app, sy_num(2 + slot, get_have_wep_atk(app, idx, 3)), x + 60, y + 46, 0);
+        int x = SY_X + dx + (slot % 2) * SY_CELL_XSTEP, y = SY_Y + (slot / 2) * SY_CELL_YSTEP;
+        if (keys && app.selSys == 0) sy_touch(SY_KEY_ENTRY + slot, x, y, SY_CELL_W, SY_CELL_H);
+        window_draw(app, x + 3, y + 3, SY_CELL_W, SY_CELL_H, 0x800, 1, 0, 50);
+        window_draw(app, x, y, SY_CELL_W, SY_CELL_H, focus ? 0x200800 : 0x800, 1, 100, 100);
+        setShadowColor(app, 0, 255);
+        __setColor(app, focus ? 0xFFFF00 : 0xFFFFFF);
+        int type = app.selEqu == 2 ? 19 : app.selGrp == 1 ? 18 : 17;
+        list_row_draw(app, x, y, SY_CELL_W, k, list[k], item_nam_tbl, 100, focus, type, focus ? k : -1);
         set_font_type2(20);
-        if (idx >= 180) { __setColor(app, 0x60C0FF); _fillRect(x + SY_W - 70, y + 48, 12, 12); }
-        if (locked || app.lock_ani_wep_idx == rec) sy_lock_mark(app, x + SY_W - 30, y + 52, locked);
-        if (marked) { __setColor(app, 0xFFFF00); _fillRect(x + SY_W - 50, y + 14, 18, 6); _fillRect(x + SY_W - 44, y + 8, 6, 18); }
     }
+
+    /// <summary>The list's cells, as the list renderer lays them out.</summary>
+    private const int SY_CELL_W = 410, SY_CELL_H = 80, SY_CELL_XSTEP = 426, SY_CELL_YSTEP = 84;
 
     /// <summary>The base-weapon panel: name, attack with the levels gained, experience and need, the six slots
     /// with their previewed gains.</summary>

@@ -54,11 +54,11 @@ public class MenuTextFitTests
         Assert.Equal(gameSystem.FONT_FIT_MIN, g.font_size);
     }
 
-    /// <summary>Pictures drawn beside a menu's texts never cover them: the members' faces on the tactics list (the
-    /// heads of their busts, 84 x 100 of the sheet) and the star badges (26 x 26) before the wall's slot headings.</summary>
+    /// <summary>Pictures drawn beside a menu's texts never cover them: the members' faces on the tactics list
+    /// (26 x 26, in a row under the lines) and the star badges (26 x 26) before the wall's slot headings.</summary>
     [Theory]
-    [InlineData("tactics", 84, 100, 0)]
-    [InlineData("tactics", 84, 100, 1)]
+    [InlineData("tactics", 26, 26, 0)]
+    [InlineData("tactics", 26, 26, 1)]
     [InlineData("wall", 26, 26, 0)]
     [InlineData("wall", 26, 26, 1)]
     public void Pictures_beside_menu_texts_cover_none_of_them(string scene, int sheetW, int sheetH, int language)
@@ -73,14 +73,19 @@ public class MenuTextFitTests
                 $"a picture at {f.X0},{f.Y0}-{f.X1},{f.Y1} covers text at {t.X0},{t.Y0}-{t.X1},{t.Y1}");
     }
 
-    /// <summary>The faces stay inside the entry of their tactic (four members fit beside the name band).</summary>
+    /// <summary>The faces stay inside the entry of their tactic, under its lines.</summary>
     [Fact]
     public void The_tactics_faces_stay_inside_their_entries()
     {
-        var faces = ScreenQuads.Of(Scene("tactics", 1)).Where(q => !q.Font && Math.Abs(q.SheetW - 84) < 1 && Math.Abs(q.SheetH - 100) < 1).ToList();
+        // the pictures of that size over the list (the party panels below have their own)
+        var faces = ScreenQuads.Of(Scene("tactics", 1)).Where(q => !q.Font && Math.Abs(q.SheetW - 26) < 1 && Math.Abs(q.SheetH - 26) < 1 && q.Y0 < 90 + 3 * 118).ToList();
         Assert.NotEmpty(faces);
         foreach (var f in faces)
+        {
             Assert.True(f.X0 >= 62 && f.X1 <= 62 + 410 || f.X0 >= 488 && f.X1 <= 488 + 410, $"a face at {f.X0}-{f.X1} leaves its entry");
+            int row = ((int)f.Y0 - 90) / 118;
+            Assert.True(f.Y0 >= 90 + 118 * row + 78 && f.Y1 <= 90 + 118 * row + 110, $"a face at y {f.Y0}-{f.Y1} is not under its entry's lines");
+        }
     }
 
     /// <summary>Every mission's title lines (font 20, fitted to the panel's inner band, 238 wide with 8 inside each

@@ -90,7 +90,10 @@ public class SkillRowLayoutTests
         Assert.Equal(0, language == 0 ? d.NumberAt(DIGITS, x + 328, y + 57) : d.NumberAt(DIGITS, x + 344, y + 57));
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 3; c++) Assert.True(d.Has(767, x + 363 + 12 * c, y + 21 + 12 * r), $"grid dot {r},{c}");
-        Assert.True(d.Has(766, x + 68, y + 56), "a spell's badge");
+        // the dots at half size stay inside the 41-pixel box
+        foreach (var dot in d.Of(767).Where(p => p.X >= x + 360 && p.X < x + 401 && p.Y >= y + 18 && p.Y < y + 59))
+            Assert.True(dot.X + dot.W <= x + 401 && dot.Y + dot.H <= y + 59, $"a grid dot at {dot.X},{dot.Y} ({dot.W}x{dot.H}) leaves its box");
+        Assert.Equal(9, d.Of(767).Count(p => p.X >= x + 360 && p.X < x + 401 && p.Y >= y + 18 && p.Y < y + 59));
         Assert.DoesNotContain(d.Ptns, p => p.P == 540 && Math.Abs(p.X - (x + 155)) < 1 && Math.Abs(p.Y - (y + 37)) < 1);
 
         // the hidden skill (third cell): "???" and the same blanks
