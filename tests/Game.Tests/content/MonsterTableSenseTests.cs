@@ -37,15 +37,33 @@ public class MonsterTableSenseTests
         (3, new[] { "Earth", "Stone", "Rock", "Clay", "Muddy", "Sand", "Amber", "Gaia" }),
     };
 
+    /// <summary>Words of a monster's home or make: a sea creature is of water or of none, a moss rabbit or a
+    /// honey bear of the forest's earth, a candle of fire; none of them is of a clashing element.</summary>
+    private static readonly (int[] elements, string[] words)[] s_homeWords =
+    {
+        (new[] { 0, 2 }, new[] { "Kraken", "Merrow", "Slug", "Crab", "Fish", "Serpent", "Tide", "Lagoon", "Bubble", "Cloud", "Mist" }),
+        (new[] { 0, 3 }, new[] { "Moss", "Honey", "Tree", "Treant", "Mud", "Cave" }),
+        (new[] { 0, 1 }, new[] { "Candle", "Sun", "Ember" }),
+    };
+
     [Fact]
-    public void A_monster_named_for_an_element_carries_it()
+    public void A_monster_named_for_an_element_or_a_home_carries_its_element()
     {
         var g = s_game.Value;
         var wrong = new List<string>();
         foreach (int m in Real(g))
-            foreach (var (el, words) in s_elementWords)
-                if (Named(g.monster_name_tbl[m], words) && g.monster_dat_tbl2[m][4] != el)
-                    wrong.Add($"{m} {g.monster_name_tbl[m]}: element {g.monster_dat_tbl2[m][4]}, its name says {el}");
+        {
+            string n = g.monster_name_tbl[m];
+            int el = g.monster_dat_tbl2[m][4];
+            var said = s_elementWords.Where(e => Named(n, e.words)).Select(e => e.element).ToList();
+            if (said.Count > 0)
+            {
+                if (!said.Contains(el)) wrong.Add($"{m} {n}: element {el}, its name says {string.Join("/", said)}");
+                continue;   // a Fire Crab is fire: the element word outweighs the home
+            }
+            foreach (var (els, words) in s_homeWords)
+                if (Named(n, words) && !els.Contains(el)) wrong.Add($"{m} {n}: element {el}, its home says {string.Join(" or ", els)}");
+        }
         Assert.Empty(wrong);
     }
 
@@ -104,12 +122,45 @@ public class MonsterTableSenseTests
             for (int s = 0; s < 3; s++)
             {
                 int it = drops[s];
-                if (it < 0 || own.Contains(it)) continue;
+                if (it < 0) continue;
                 long price = g.item_price_tbl[it];
+                if (own.Contains(it))
+                {
+                    // a family's own goods are exempt from the band but for a treasure: that is a super-rare drop
+                    if (s < 2 && price > DropCap(lv, s)) wrong.Add($"{m} {n} (level {lv}) drops its {g.item_nam_tbl[it]} ({price}) in slot {s}, above {DropCap(lv, s)}");
+                    continue;
+                }
                 if (it >= 265 || price < 0) wrong.Add($"{m} {n} drops {g.item_nam_tbl[it]}, which no monster carries");
                 else if (price > DropCap(lv, s)) wrong.Add($"{m} {n} (level {lv}) drops {g.item_nam_tbl[it]} ({price}) in slot {s}, above {DropCap(lv, s)}");
                 else if (s == 0 && price < DropFloor(lv)) wrong.Add($"{m} {n} (level {lv}) drops {g.item_nam_tbl[it]} ({price}), below its band");
             }
+        }
+        Assert.Empty(wrong);
+    }
+
+    /// <summary>What an item's text says of its worth: "a fortune" or "a very high price" (at least 20,000
+    /// gold), "a good price" (at least 2,000).</summary>
+    private static readonly (string[] words, long least)[] s_worth =
+    {
+        (new[] { "fortune", "very high price", "dearly" }, 20000),
+        (new[] { "good price", "high price" }, 2000),
+    };
+
+    [Fact]
+    public void A_dropped_item_costs_what_its_text_says_and_a_dear_cauldron_material_says_it()
+    {
+        var g = s_game.Value;
+        var f = s_file.Value;
+        var wrong = new List<string>();
+        var dropped = Real(g).SelectMany(m => f[m][9..12]).Where(i => i >= 0).Distinct();
+        foreach (int it in dropped)
+        {
+            string text = g.item_setumei_tbl[2 * it] + " " + g.item_setumei_tbl[2 * it + 1];
+            long price = g.item_price_tbl[it];
+            var said = s_worth.FirstOrDefault(w => w.words.Any(x => text.Contains(x, StringComparison.OrdinalIgnoreCase)));
+            if (said.words != null && price < said.least) wrong.Add($"{g.item_nam_tbl[it]} costs {price}, its text: \"{text}\"");
+            if (said.words == null && price >= 20000 && text.Contains("cauldron", StringComparison.OrdinalIgnoreCase))
+                wrong.Add($"{g.item_nam_tbl[it]} costs {price}, and its text does not say it is worth a fortune: \"{text}\"");
         }
         Assert.Empty(wrong);
     }

@@ -132,3 +132,11 @@ public sealed partial class gameSystem
         app.kabetomoFlg = false;
     }
 }
+
+/// <summary>"--scene battle-wolf": the open field's scripted fight with the silver wolf (group 152).</summary>
+public sealed class BattleWolfTestScene : BattleTestScene
+{
+    public override string Name => "battle-wolf";
+    protected override int Group => 152;
+    protected override bool Scripted => true;
+}
