@@ -187,6 +187,7 @@ public sealed partial class gameSystem
                 {
                     corner_point(corners[1], x, y, w, h, out int qx, out int qy);
                     if (chr_hit_chk_sub(app, num, qx, qy, 0, 0, -1) >= 1) { app.ply_hit_mst = 1; return 0x2000; }
+                    if (gctrl_ex_worp_hit_chk(app, num, x, y) == 0) F |= 0x2000;
                 }
                 return F & ~0x4000;
             }
@@ -197,6 +198,8 @@ public sealed partial class gameSystem
                 if (num == app.plyIdx && app.gchr_char_type[found] == 1) app.ply_hit_mst = 1;
                 return (F | 0x2000) & ~0x4000;
             }
+            // a warp kept for taps stands in a touch walk's way like a character (the script's own walks pass)
+            if (!walkedByScript && gctrl_ex_worp_hit_chk(app, num, x, y) == 0) return (F | 0x2000) & ~0x4000;
             hit_work_v[i] = F; hit_work_h[i] = H;
         }
         for (int i = 1; i < corners.Length; i++)

@@ -46,6 +46,12 @@ public sealed partial class gameSystem
     public int gctrl_gchr_move(GameLib app, int num, int code, int movesize, int flg, int speed)
     {
         int s = step_len;
+        if (num is 0 or 1)
+        {
+            // the HUD fades while the player walks; the walking picture is held a few frames after a move
+            app.player_move_flg = 1;
+            if (app.chr_ptn_lock_wait[num] == -1) app.chr_ptn_lock_wait[num] = 6;
+        }
         int dir = code & 15;
         if ((code & 0x80) != 0) { dir = app.gchr_old_move[num] & 15; if ((code & 0xFF) == 0xFE) speed = movesize = 0; }
         app.gchr_spd[num] = (short)speed;
@@ -62,6 +68,9 @@ public sealed partial class gameSystem
         }
         int x = app.gchr_x[num], y = app.gchr_y[num];
         int W = map_hit_get(app, num, (x + 30) / 60, (y + 30) / 60, 0);
+        // standing on a warp that a touch walk may not enter: the walk may still leave it
+        app.now_worp_hit = 0;
+        if (num == app.plyIdx && gctrl_ex_worp_hit_chk(app, num, x, y) == 0) app.now_worp_hit = 1;
         app.nuru_xw = app.nuru_yw = -1;
         if (speed == 0) movesize = 0;
         if (movesize == 0) speed = 0;
@@ -90,6 +99,13 @@ public sealed partial class gameSystem
         if ((app.gchr_flg[num] & 0x80) == 0) app.gchr_muki[num] = (sbyte)(dir < 4 ? dir : dir == 4 || dir == 7 ? 0 : 2);
         if (speed == 0 || turnOnly) return 0;
         int c = tx % s == 0 && ty % s == 0 ? mov_hit_chk(app, num, tx, ty, dir, 0) : 0;
+        if (speed > s && W > app.atrWlk[22] && c < app.atrWlk[1])
+        {
+            // on a hedge, corner or block cell a long move must not jump the strip: its first step is tested too
+            var first = nuru_chk_tbl[dir & 7];
+            int c1 = mov_hit_chk(app, num, snap_down(x + first[0], s), snap_down(y + first[1], s), dir, 0);
+            c = blocks(app, c1) ? 0x2000 : c1;
+        }
         int mode = 0;
         if (blocks(app, c))
         {
@@ -106,6 +122,12 @@ public sealed partial class gameSystem
         }
         int type = app.gchr_char_type[num];
         bool evType = type == 2 || type == 9 || type == 11 || type == 12;
+        if (type == 1 && (c & 0x2000) == 0 && app.gchr_move_type[num] != 14)
+        {
+            // townsfolk keep out of warps and off event characters (doors, stairs, signs) that do not block by their box
+            int on = gctrl_chr_idx_search_sub(app, num, tx, ty, 0, 0);
+            if (on == 256 || (on >= 0 && on < GameLib.GCHR_MAX && app.gchr_char_type[on] is 2 or 9 or 11 or 12)) c = app.atrWlk[1];
+        }
         if ((flg == 2 || (c & 0x2000) == 0 || evType) && (c < app.atrWlk[1] || flg == 3 || (app.gchr_flg[num] & 0x40000) != 0))
         {
             app.gchr_old_move[num] = (short)dir;
