@@ -257,7 +257,7 @@ public sealed partial class gameSystem
                 bool noFlinch = (uint)s < (uint)skill_data_tbl.Length && skill_data_tbl[s].Length > 8 && skill_data_tbl[s][8] == 147;
                 if (kind is not (7 or 24 or 25 or 29 or 32) && !noFlinch && !stoned) btl_animation_req(t, 1, 0, 0);
             }
-            else if (app.btl_chr_agl[t] != 0 && !stoned) btl_emy_animation_req(t, 1, 0, 0);
+            else if (app.btl_chr_agl[t] != 0 && !stoned) btl_emy_animation_req(t - app.btl_ply_max, 1, 0, 0);   // the enemy's own model slot
             if (kind > 33 || kind is not (7 or 8 or 20 or 24 or 25 or 28 or 29 or 31 or 32 or 33))
             {
                 int e = (uint)actor < GameLib.BTL_CHR ? soubi_kouka_chk_sub(app, actor, 150, 0) : 0;

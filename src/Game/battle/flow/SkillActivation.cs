@@ -106,8 +106,7 @@ public sealed partial class gameSystem
         app.btl_pha = BTL_PHA_WAIT_EFFECTS;
         app.skill_act_flg = true;
         app.battle_efe_idx = -1;
-        // paralysis, silence and stone, or a raging fighter, cannot use a skill
-        if ((app.btl_chr_stat[a] & 0x2C00) != 0 || berserker_chk(app, a) != 0)
+        if (btl_skill_unable_chk(app, a))
         {
             app.attack_hit_flg = 0;
             app.skill_miss_flg = true;
@@ -122,9 +121,11 @@ public sealed partial class gameSystem
         if (app.tag_set_idx_max == 0 && skl_row(s)[8] == 319) return; // the dolls were the whole action
         if (app.tag_set_idx_max == 0)
         {
+            // a locked shape that found nobody says so longer, in its own words
             app.attack_hit_flg = 0;
             app.skill_miss_flg = true;
-            btl_msg_log_set2(app, TEXT.no1092, 60);
+            if (IsLockSkill(s) != 0) btl_msg_log_set2(app, TEXT.no1091, 110);
+            else btl_msg_log_set2(app, TEXT.no1092, 60);
             return;
         }
         if (a >= app.btl_ply_max && skl_row(s)[3] is not (12 or 13)) target_kaihi_chk(app);   // equipment evasion of an enemy's skill
@@ -136,19 +137,40 @@ public sealed partial class gameSystem
         btl_skill_aura_chk(app, a, s); // the aura of a skill of effect kind 364 (battle_view/effects/EffectAura.cs)
         app.Attack_Target = app.btl_tag_set_tbl[0];
         if (BattleTableSet.SkillMultiHitKind(skill_data_tbl[s][3])) btl_skill_multi_hits(app, a, s);
+        // an enemy's summon or split comes during the activation, before the skill's codes work; when nobody
+        // comes and the summon cannot do without, it ends the action there (phase 32)
+        app.btl_pha = BTL_PHA_ACT;
+        btl_skill_summon(app, a, s);
+        bool ended = app.btl_pha == BTL_PHA_WAIT_EFFECTS;
         // the skill's delay is added to the user's next wait, unless the enemy's data waives it
         bool waived = a >= app.btl_ply_max && a - app.btl_ply_max < GameLib.BTL_EMY && (app.monster_dat_tbl[a - app.btl_ply_max][19] & 0x200) != 0;
         if (!app.bcombo_ply_flg && !waived) app.other_flg |= 0x4;
+        if (ended) return;
         // the skill's codes work on its targets once its animation is over (the next frames of phase 4)
         app.btl_pha = BTL_PHA_ACT;
         app.skill_efe_wait = true;
         app.efe_chk_cnt = 0;
     }
 
-    /// <summary>Phase 4 after the activation: while the skill's animation plays (capped like phase 32's wait)
-    /// nothing happens; then its codes work on every target, summons and splits follow, and phase 32.</summary>
+    /// <summary>The user cannot use its skill now: raging while its parameters are locked, an art while shrunk,
+    /// paralysis, silence or stone, or acting on its own.</summary>
+    private bool btl_skill_unable_chk(GameLib app, int a)
+    {
+        int f2 = app.btl_chr_flg2[a];
+        if ((f2 & 0x100) != 0 && (f2 & 0x40000000) != 0) return true;
+        if (app.btl_com_dat == BTL_COM_SKILL && (f2 & 0x2000000) != 0) return true;
+        return (app.btl_chr_stat[a] & 0x2C00) != 0 || berserker_chk(app, a) != 0;
+    }
+
+    /// <summary>Phase 4 after the activation: while a summoned enemy enters and the skill's animation plays
+    /// (capped like phase 32's wait) nothing happens; then its codes work on every target, and phase 32.</summary>
     private void btl_skill_effects_step(GameLib app, int a, int s)
     {
+        if (app.btlaniTime > 0)   // a newcomer's entrance holds the action
+        {
+            app.btlaniTime = Math.Max(0, app.btlaniTime - Math.Max(1, (int)ply_speed));
+            return;
+        }
         if (btl_efe_slot_runs(app) && app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return; }
         app.efe_chk_cnt = 0;
         app.battle_efe_idx = -1;
@@ -156,8 +178,6 @@ public sealed partial class gameSystem
         app.btl_pha = BTL_PHA_WAIT_EFFECTS;
         int n = app.tag_set_idx_max;
         for (int i = 0; i < n; i++) SkillKoukaSet(app, a, app.btl_tag_set_tbl[i], s, 2 * i);
-        btl_skill_summon(app, a, s);
-        if (app.btl_pha == BTL_PHA_ACT) app.btl_pha = BTL_PHA_WAIT_EFFECTS;
     }
 
     /// <summary>Double magic: a stone in wall slot 7 casts its skill twice one time in five (never from a repeat).</summary>

@@ -16,6 +16,10 @@ public sealed partial class GameLib
 /// </summary>
 public sealed partial class gameSystem
 {
+    /// <summary>1 when skill row sklNo has a locked range (its shape stands still on the grid), else 0.</summary>
+    public int IsLockSkill(int sklNo) =>
+        (uint)sklNo < (uint)skill_data_tbl.Length && skill_data_tbl[sklNo].Length > 4 && btl_fixed_range(skill_data_tbl[sklNo][4]) ? 1 : 0;
+
     /// <summary>Per party cell (row x 3 + column) the cells beside it: the corners have two, the centre four.</summary>
     private static readonly sbyte[][] area_rinsetu_tbl =
     {

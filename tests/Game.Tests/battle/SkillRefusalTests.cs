@@ -1,0 +1,139 @@
+using Game.Tests.BattleView;
+
+namespace Game.Tests.Battle;
+
+/// <summary>A skill that goes off and meets a refusal: the user cannot act, nobody stands in its shape; the
+/// summon that comes during the activation; an enemy's flinch on its own model.</summary>
+public class SkillRefusalTests
+{
+    private const int FIRE = 0, RUSH = 49, WHIRLWIND = 90;
+
+    /// <summary>The hero (battle index 0) with SP against n enemies of 1,000 HP.</summary>
+    private static BattleFixture Caster(int enemies = 1)
+    {
+        var f = BattleRulesTests.Duel(enemies);
+        var app = f.App;
+        app.btl_chr_sp[0] = app.btl_chr_sp_write[0] = app.btl_chr_sp_max[0] = 500;
+        app.btl_chr_mnd[0] = 100;
+        app.gamPha = 34; app.battle_flg = true;
+        return f;
+    }
+
+    /// <summary>Runs the battle frames until the action has ended.</summary>
+    private static void Act(BattleFixture f)
+    {
+        var app = f.App;
+        for (int i = 0; i < 1200 && app.btl_pha is 4 or 32; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
+    }
+
+    [Theory]
+    [InlineData(FIRE, 0x100 | 0x40000000, 0, true)]    // raging with its parameters locked
+    [InlineData(RUSH, 0x2000000, 0, true)]             // an art while shrunk
+    [InlineData(FIRE, 0x2000000, 0, false)]            // ... but magic while shrunk still goes
+    [InlineData(FIRE, 0x100, 0, true)]                 // raging
+    [InlineData(FIRE, 0, 0x400, true)]                 // paralysed
+    [InlineData(RUSH, 0, 0x800, true)]                 // silenced
+    [InlineData(FIRE, 0, 0x2000, true)]                // stone
+    [InlineData(RUSH, 0, 0, false)]
+    [InlineData(FIRE, 0, 0, false)]
+    public void A_user_that_cannot_act_is_unable_to_use_its_skill_and_pays_nothing(int s, int flg2, int stat, bool unable)
+    {
+        var f = Caster();
+        var app = f.App;
+        app.btl_chr_flg2[0] = flg2;
+        app.btl_chr_stat[0] = stat;
+        f.G.btl_skill_act_set(app, 0, s, app.btl_chr_area[9]);
+        for (int i = 0; i < 200 && app.btl_pha == 4 && !app.skill_efe_wait; i++) f.G.BtlActionChk(app);   // the activation
+        if (unable)
+        {
+            Assert.Equal(f.G.TEXT.no1090, app.btl_msg_log_tbl2);
+            Assert.Equal(24 + 10, app.btl_msg_log_time2);
+            Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, app.btl_pha);
+            Assert.True(app.skill_miss_flg);
+        }
+        Act(f);
+        Assert.Equal(unable, app.btl_chr_hp[9] == 1000);
+        Assert.Equal(unable, app.btl_chr_sp[0] == 500);   // an unused skill costs nothing
+    }
+
+    [Theory]
+    [InlineData(WHIRLWIND, 1, 110)]   // a locked column finds nobody: its own words, 110 frames
+    [InlineData(FIRE, 0, 60)]
+    public void A_skill_that_finds_nobody_says_so_the_longer_for_a_locked_range(int s, int locked, int frames)
+    {
+        var f = Caster();
+        var app = f.App;
+        Assert.Equal(locked, f.G.IsLockSkill(s));
+        app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = 0;              // the aimed enemy has fallen
+        app.btl_chr_flg[9] |= 0x20000;
+        f.G.btl_skill_act_set(app, 0, s, app.btl_chr_area[9]);
+        for (int i = 0; i < 200 && app.btl_pha == 4; i++) f.G.BtlActionChk(app);
+        Assert.Equal(locked == 1 ? f.G.TEXT.no1091 : f.G.TEXT.no1092, app.btl_msg_log_tbl2);
+        Assert.Equal(frames + 10, app.btl_msg_log_time2);
+        Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, app.btl_pha);
+        Assert.Equal(0, app.attack_hit_flg);
+    }
+
+    [Fact]
+    public void A_split_joins_during_the_activation_before_the_skill_s_codes_work()
+    {
+        const int ROW = 300;
+        var f = BattleRulesTests.Duel(2);
+        var app = f.App;
+        for (int e = 0; e < 2; e++)
+        {
+            app.btl_emy_no[e] = 3;
+            var d = app.monster_dat_tbl[e];
+            for (int k = 0; k < 5; k++) d[k] = f.G.monster_dat_tbl2[3][k];
+            for (int k = 5; k <= 11; k++) d[k] = 100;
+            d[17] = 3;
+            app.btl_mon_name[e] = "Rabbit";
+        }
+        var sk = f.G.skill_data_tbl[ROW];
+        sk[3] = 13; sk[4] = 0; sk[7] = 0; sk[8] = 47; sk[10] = -1;     // a support row that splits the user
+        app.gamPha = 34; app.battle_flg = true;
+        app.btl_act_que_tbl[0] = 9;
+        f.G.btl_skill_act_set(app, 9, ROW, app.btl_chr_area[9]);
+        for (int i = 0; i < 200 && app.btl_pha == 4 && !app.skill_efe_wait; i++) f.G.BtlActionChk(app);
+        Assert.True(app.skill_efe_wait, $"phase {app.btl_pha}");       // the activation is over, the codes wait
+        Assert.Equal(12, app.btl_chr_max);                              // and the copy is already there
+        Assert.Equal("Rabbit appeared!", app.btl_msg_log_tbl2);
+        Assert.Equal(90, app.btlaniTime);                               // its entrance holds the codes
+        int held = 0;
+        while (app.btl_pha == 4 && app.skill_efe_wait && held < 400) { f.G.BtlActionChk(app); held++; }
+        Assert.InRange(held, 90, 400);
+        Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, app.btl_pha);
+    }
+
+    [Fact]
+    public void A_summon_with_no_room_ends_the_activation_without_the_codes()
+    {
+        const int ROW = 300;
+        var f = BattleRulesTests.Duel(9);
+        var app = f.App;
+        var sk = f.G.skill_data_tbl[ROW];
+        sk[3] = 13; sk[4] = 0; sk[7] = 2; sk[8] = 47; sk[10] = -1;
+        app.gamPha = 34; app.battle_flg = true;
+        app.btl_act_que_tbl[0] = 9;
+        f.G.btl_skill_act_set(app, 9, ROW, app.btl_chr_area[9]);
+        for (int i = 0; i < 200 && app.btl_pha == 4; i++) f.G.BtlActionChk(app);
+        Assert.Equal("But it didn't work...", app.btl_msg_log_tbl2);
+        Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, app.btl_pha);
+        Assert.False(app.skill_efe_wait);
+        Assert.NotEqual(0, app.other_flg & 0x4);                        // the activation still ended as a skill does
+    }
+
+    [Fact]
+    public void An_enemy_s_hit_reaction_plays_on_its_own_model()
+    {
+        var s = new StageFixture((0, 0, 0), (0, 1, 0)).LoadAll();
+        var app = s.App;
+        app.btl_chr_agl[10] = 5;
+        var own = s.Host.obj_animator[s.Gs.GetBtlObjectIdxGet(10)]!;
+        Assert.Equal(0, own.GetFloat("Damage"));
+        s.Gs.dam_draw_req_sub(app, 10, -40, 0, 0, 0);
+        for (int i = 0; i < 4; i++) s.Gs.dam_draw(app);
+        Assert.Equal(1, own.GetFloat("Damage"));
+        Assert.Equal(0, s.Host.obj_animator[s.Gs.GetBtlObjectIdxGet(9)]!.GetFloat("Damage"));   // not its neighbour's
+    }
+}
