@@ -77,6 +77,7 @@ public sealed partial class gameSystem
             if (h.cobj_data_obj[N] != null && blob_shadow_use(app)) party_shadow_load(N);
         }
         btl_chr_pos_reset(b, 0, 2, 2, 1);
+        btl_chr_foot_measure(b);
         if (b < 18) app.btl_chr_alpha_now[b] = 1;
         if (reuse) chr_btl_animation_all_stop(N, -1);
         if (h.cobj_data_obj[N] != null)
@@ -208,6 +209,7 @@ public sealed partial class gameSystem
         if (n < 0 || n > 8) return;
         int img = Math.Clamp((int)app.btl_chr_img_no[idx], 0, 31);
         btl_mon_fbx_road(img, app.btl_chr_col_no[idx], n, area - 9);
+        if ((uint)(area - 9) <= 8) btl_emy_model_fit(app, idx);
         int ev = app.scr_hensu[478];
         if (ev != 177 && ev != 999 && blob_shadow_use(app) && gsys.cobj_data_obj[9 + n] != null)
         {

@@ -303,8 +303,11 @@ public sealed partial class gameSystem
     {
         if ((uint)tag_idx >= GameLib.BTL_CHR) return new Vector3(Math.Clamp(vec.X, -7f, 7f), 0, vec.Z);
         int w = app.btl_chr_width[tag_idx] * 105 / 100;
+        // the attacker (the head of the action queue) also keeps its own reach clear of the target's front
+        float reach = btl_chr_reach(app, app.btl_act_que_tbl[0]) + StrikeGap;
+        float at = slot_obj(GetBtlObjectIdxGet(tag_idx))?.position.X ?? vec.X;
         float x;
-        if (tag_idx < app.btl_ply_max) x = vec.X + w / 200 + 0.5f;
+        if (tag_idx < app.btl_ply_max) x = Math.Max(vec.X + w / 200f + 0.5f, at + btl_chr_foot[tag_idx, 1] + reach);
         else
         {
             int e = tag_idx - app.btl_ply_max;
@@ -314,7 +317,8 @@ public sealed partial class gameSystem
                 vec.X = 1.76f; vec.Z = 11.5f;
                 efe_pos_set(app, tag_idx, 1);
             }
-            x = vec.X - (w / 200 + 1.0f);
+            x = vec.X - (w / 200f + 1.0f);
+            if (size is not (8 or 2)) x = Math.Min(x, at + btl_chr_foot[tag_idx, 0] - reach);
         }
         return new Vector3(Math.Clamp(x, -7f, 7f), 0, vec.Z);
     }
