@@ -48,13 +48,27 @@ public sealed partial class gameSystem
         y = app.gchr_y[n] + app.map_write_ofy - app.scr_y - screen_ofy;
     }
 
-    /// <summary>The middle of the scroll-view character's cell on the screen (the screen centre when it has none).</summary>
+    /// <summary>
+    /// The middle of the scroll-view character's cell on the screen (the screen centre when it has none), against
+    /// the origin the view shows when it is next drawn: a view about to jump (a new map, a relocated player) is
+    /// measured from where it lands, not from where the last place left it.
+    /// </summary>
     public void scroll_chr_screen_pos(GameLib app, out int x, out int y)
     {
         int c = app.v2_scr_chr;
         if ((uint)c >= GameLib.GCHR_MAX) { x = 480; y = 320; return; }
-        chr_screen_pos(app, c, out x, out y);
-        x += 30; y += 30;
+        scr_next_origin(app, out int ox, out int oy);
+        x = app.gchr_x[c] + app.map_write_ofx + app.map_stop_err_ofx - ox - screen_ofx + 30;
+        y = app.gchr_y[c] + app.map_write_ofy - oy - screen_ofy + 30;
+    }
+
+    /// <summary>The view's origin after the next follow step when that step lands on its target (a jump, or the script's
+    /// held view, which moves 600 units a step); else the origin now (a slide starts from it).</summary>
+    public void scr_next_origin(GameLib app, out int x, out int y)
+    {
+        x = app.scr_x; y = app.scr_y;
+        scr_target_get(app, x, y, out int tx, out int ty);
+        if (app.scr_flg[13] != 0 || app.scr_jump_cnt > 0 || Math.Abs(tx - x) > 300 || Math.Abs(ty - y) > 300) { x = tx; y = ty; }
     }
 
     /// <summary>

@@ -55,3 +55,24 @@ public class PhaseLadderTests
         Assert.Equal(sys + 1, run.App.sysTim);
     }
 }
+
+/// <summary>The splash as the player sees it: the start picture over the whole screen, its middle (where its logo
+/// stands) on the screen's middle.</summary>
+public class SplashPictureTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_start_picture_fills_the_screen_with_its_middle_on_the_screens(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        Assert.True(run.RunUntil(r => r.App.gamPha == 9, 300));
+        run.Run(30);
+        Assert.Equal(9, run.App.gamPha);
+        int slot = 71 + 12;
+        var pic = Assert.Single(Game.Tests.Render.ScreenQuads.Of(run), q => !q.Font && q.Slot == slot);
+        Assert.Equal(480f, (pic.X0 + pic.X1) / 2, 0.5f);
+        Assert.Equal(320f, (pic.Y0 + pic.Y1) / 2, 0.5f);
+        Assert.True(pic.X0 <= 0 && pic.X1 >= 960 && pic.Y0 <= 0 && pic.Y1 >= 640, $"the picture lies at {pic}");
+    }
+}

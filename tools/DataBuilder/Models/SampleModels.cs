@@ -54,17 +54,16 @@ public static class SampleModels
     }
 
     /// <summary>
-    /// The title logo: a gold frame with corner gems and a star on top that stands around the painted lettering of
-    /// the title picture; its material dissolves with "_DissolveLevel".
+    /// The title logo: a gold frame with cut corner gems and a gold star standing on its top bar, around the painted
+    /// lettering of the title picture; its materials dissolve with "_DissolveLevel".
     /// </summary>
     public static byte[] Logo(string name, Vector4 gold, Vector4 light)
     {
         var g = new GlbWriter();
         var dissolve = new Dictionary<string, float> { ["_DissolveLevel"] = 0.67f };
         int mat = g.Material("title_logo", Vector4.One, blend: true, shader: "dissolve", floats: dissolve);
-        // the corner gems and the crowning star are cut stones of their own: a clear sky blue that the light
-        // tints, dissolving with the frame
-        int gemMat = g.Material("title_logo_gem", new Vector4(0.55f, 0.78f, 1f, 1f), blend: true, shader: "dissolve", floats: dissolve);
+        // the corner gems are cut stones of their own: a clear sky blue that the light tints, dissolving with the frame
+        int gemMat = g.Material("title_logo_gem", new Vector4(0.62f, 0.86f, 1f, 1f), blend: true, shader: "dissolve", floats: dissolve);
         var m = Primitives.New("logo");
         var gems = Primitives.New("logo_gems");
         const float w = 4.6f, h = 1.0f, bar = 0.06f;
@@ -74,8 +73,9 @@ public static class SampleModels
         Primitives.Box(m, new Vector3(-w / 2, 0, 0), new Vector3(bar, h, 0.06f), dark);
         Primitives.Box(m, new Vector3(w / 2, 0, 0), new Vector3(bar, h, 0.06f), dark);
         foreach (var (cx, cy) in new[] { (-w / 2, h / 2), (w / 2, h / 2), (-w / 2, -h / 2), (w / 2, -h / 2) })
-            Primitives.Sphere(gems, new Vector3(cx, cy, -0.02f), new Vector3(0.1f, 0.1f, 0.05f), light, 4, 6);
-        Primitives.Sphere(gems, new Vector3(0, h / 2 + 0.02f, -0.05f), new Vector3(0.2f, 0.2f, 0.06f), light, 4, 5);
+            Jewel(gems, new Vector3(cx, cy, 0), 0.12f, 0.06f, light);
+        // the star stands on the top bar with its lower point on it, clear of the name's ribbon below the bar
+        Star(m, new Vector3(0, h / 2 + 0.16f, 0), 0.19f, 0.11f, 0.025f, Vector4.Lerp(Pal.Tone(gold, 1.3f), Vector4.One, 0.45f), Pal.Tone(gold, 1.1f));
         int logo = g.Node("logo", Vector3.Zero, mesh: g.Mesh("logo", (m, mat), (gems, gemMat)));
         int root = g.Node(name, Vector3.Zero, children: new[] { logo });
         g.Animation("shine", new[] { Rot(logo, new[] { 0f, 2f, 4f }, RotY(-8), RotY(8), RotY(-8)) });
@@ -86,6 +86,79 @@ public static class SampleModels
             ["transitions"] = new JsonArray(),
         };
         return g.Build(root, new JsonObject { ["controller"] = controller });
+    }
+
+    /// <summary>One flat facet, turned to face away from the shape's centre, in its own colour.</summary>
+    private static void Facet(MeshData m, Vector3 centre, Vector3 a, Vector3 b, Vector3 c, Vector4 color)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        if (Vector3.Dot(n, (a + b + c) / 3 - centre) < 0) { (b, c) = (c, b); n = -n; }
+        int k = m.Positions.Count;
+        foreach (var p in new[] { a, b, c }) { m.Positions.Add(p); m.Normals.Add(n); m.Colors.Add(color); m.Uvs.Add(new Vector2(0.5f, 0.5f)); }
+        m.Indices.AddRange(new[] { k, k + 1, k + 2 });
+    }
+
+    /// <summary>
+    /// A cut stone seen face on, the same from the front and the back: an octagonal table, a crown of bevels down to
+    /// the girdle and a pointed pavilion. The facets take tones of the colour, lit from above as the scene is, so the stone
+    /// shows its cut whatever the scene's light, and the table a pale shine.
+    /// </summary>
+    private static void Jewel(MeshData m, Vector3 c, float r, float depth, Vector4 color)
+    {
+        const int n = 8;
+        var lightDir = Vector2.Normalize(new Vector2(0.35f, 1));
+        Vector3 Ring(int i, float rad, float z)
+        {
+            float a = (i + 0.5f) * MathF.Tau / n;
+            return c + new Vector3(MathF.Cos(a) * rad, MathF.Sin(a) * rad, z);
+        }
+        float Lit(int i) => Vector2.Dot(new Vector2(MathF.Cos((i + 1) * MathF.Tau / n), MathF.Sin((i + 1) * MathF.Tau / n)), lightDir);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var tableCentre = c + new Vector3(0, 0, side * depth);
+            for (int i = 0; i < n; i++)
+            {
+                int j = (i + 1) % n;
+                float l = Lit(i);
+                var bevel = Pal.Tone(color, 0.8f + 0.2f * l);
+                var table = Vector4.Lerp(color, Vector4.One, 0.7f);
+                Facet(m, c, tableCentre, Ring(i, r * 0.5f, side * depth), Ring(j, r * 0.5f, side * depth), table);
+                Facet(m, c, Ring(i, r * 0.5f, side * depth), Ring(i, r, 0), Ring(j, r, 0), bevel);
+                Facet(m, c, Ring(i, r * 0.5f, side * depth), Ring(j, r, 0), Ring(j, r * 0.5f, side * depth), Pal.Tone(bevel, 0.85f));
+            }
+        }
+    }
+
+    /// <summary>
+    /// An eight-pointed star seen face on (four long points and four short ones between them), raised to a ridge
+    /// along each point, the same from the front and the back: the half of each point towards the upper right, where the
+    /// scene's light comes from, is the light tone, the other half the dark.
+    /// </summary>
+    private static void Star(MeshData m, Vector3 c, float rLong, float rShort, float depth, Vector4 lightTone, Vector4 darkTone)
+    {
+        const int points = 8;
+        Vector3 Rim(int k, float rad)
+        {
+            float a = MathF.PI / 2 + k * MathF.Tau / (points * 2);
+            return c + new Vector3(MathF.Cos(a) * rad, MathF.Sin(a) * rad, 0);
+        }
+        float notch = rShort * 0.55f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var top = c + new Vector3(0, 0, side * depth);
+            for (int p = 0; p < points; p++)
+            {
+                int k = p * 2;
+                var tip = Rim(k, p % 2 == 0 ? rLong : rShort);
+                var before = Rim(k - 1, notch);
+                var after = Rim(k + 1, notch);
+                // the half facing the light (up and right) is lit
+                var d1 = (before + tip) / 2 - c; var d2 = (after + tip) / 2 - c;
+                bool firstLit = 0.35f * d1.X + d1.Y > 0.35f * d2.X + d2.Y;
+                Facet(m, c, top, before, tip, firstLit ? lightTone : darkTone);
+                Facet(m, c, top, tip, after, firstLit ? darkTone : lightTone);
+            }
+        }
     }
 
     /// <summary>A battle field: a round checkered ground with a ring of stones.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SkiaSharp;
 using DataBuilder.Art;
 using Game;
 using static DataBuilder.Art.Style;
@@ -400,8 +401,11 @@ public sealed class RenderSheets : IAssetContributor
         return c;
     }
 
-    // the two start-up pictures after the pad's: the plain default picture and the loading screen's
-    private static readonly (int w, int h)[] s_startupImageSize = { (128, 128), (960, 640) };
+    // the two start-up pictures after the pad's: the plain default picture and the start picture. The splash draws
+    // the start picture from x -88 stretched 1.109375 across and 1.25 down, so a 1024 x 512 picture fills the screen
+    // with its middle on the screen's middle
+    private static readonly (int w, int h)[] s_startupImageSize = { (128, 128), (1024, 512) };
+    private const float StartStretchX = 1.109375f, StartStretchY = 1.25f;
 
     private static IEnumerable<(string, Canvas)> ControlImages()
     {
@@ -416,8 +420,13 @@ public sealed class RenderSheets : IAssetContributor
             if (n == "default_2")
             {
                 using (var g = Canvas.Vertical(0, h, 0xFF0E1230, 0xFF2A2466)) c.Sk.DrawRect(0, 0, w, h, g);
-                var logo = TitleArt.Logo(545, 211, true);
-                c.Blit(logo, (w - 545) / 2, (h - 211) / 2);
+                // the logo is laid in squeezed by the splash's stretch, so that it shows 545 x 211 with its shape kept
+                using var logo = TitleArt.Logo(545, 211, true);
+                float lw = 545 / StartStretchX, lh = 211 / StartStretchY;
+                using var img = SKImage.FromBitmap(logo.Bitmap);
+                using var paint = new SKPaint { IsAntialias = true };
+                c.Sk.DrawImage(img, new SKRect(w / 2f - lw / 2, h / 2f - lh / 2, w / 2f + lw / 2, h / 2f + lh / 2),
+                    new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
             }
             else
             {
