@@ -56,6 +56,19 @@ public static class FieldRun
         return run;
     }
 
+    /// <summary>The title's empty save holds no saved game (nameless members of no HP, which a load refuses as
+    /// damaged): the hero gets a name and the first member of the formation some Max HP, so that a save of the
+    /// run loads again.</summary>
+    public static HeadlessRunner Saveable(HeadlessRunner run)
+    {
+        var g = run.Game; var app = run.App; var sv = app.scr_hensu;
+        if (app.scr_flg[1272] == 0) g.name_data_set("Aster", 0);
+        int c = Enumerable.Range(1211, 6).Select(i => (int)sv[i]).FirstOrDefault(v => v >= 0);
+        if (sv[563 + c] == 0 && sv[1284 + c] == 0) sv[563 + c] = 100;
+        Assert.Null(g.save_sense_problem(app.scr_flg, sv));
+        return run;
+    }
+
     public static HeadlessRunner Town(OverlayAssets? assets = null) => Enter(AtTitle(assets), 8);
 
     private static void TapAndWait(HeadlessRunner run, int x, int y)

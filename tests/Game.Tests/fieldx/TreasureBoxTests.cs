@@ -178,6 +178,7 @@ public class TreasureBoxSaveTests
         var storage = new Game.Platform.Headless.MemoryStorage();
         var a = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Storage = storage });
         a.Game.tbox_open(a.App, 8, 3);
+        Game.Tests.Field.FieldRun.Saveable(a);
         Assert.True(a.Game.game_save(1000, 0) > 0);
 
         var b = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Storage = storage });
@@ -202,6 +203,7 @@ public class TreasureBoxSaveTests
         Game.Tests.Field.FieldRun.PressConfirm(a);
         Assert.True(a.RunUntil(r => r.App.scr_msg_wait != 0, 60));              // its notice
         Assert.NotEqual(closed, app.gchr_image_num[box]);
+        Game.Tests.Field.FieldRun.Saveable(a);
         Assert.True(a.Game.game_save(1000, 0) > 0);
 
         var b = Game.Tests.Field.FieldRun.AtTitleWith(storage);

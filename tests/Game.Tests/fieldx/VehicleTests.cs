@@ -187,6 +187,7 @@ public class VehicleTests
         Assert.Equal((0, 1), ((int)app.scr_flg[37], (int)app.scr_flg[54]));
         Assert.Equal(((15 + O) * 60, (4 + O) * 60), ((int)app.gchr_x[0], (int)app.gchr_y[0]));
         Assert.Equal(((14 + O) * 60, (4 + O) * 60, 0), ((int)app.gchr_x[1], (int)app.gchr_y[1], (int)app.gchr_muki[1]));
+        FieldRun.Saveable(run);
         Assert.True(run.Game.game_save(1000, 0) > 0);
 
         var b = FieldRun.AtTitleWith(storage);

@@ -41,6 +41,7 @@ public class MissionBoardTests
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Storage = storage });
         run.Run(2);
         var g = run.Game; var app = run.App;
+        g.game_data_init(app);                                 // a new game's state, as a save holds
         System.Array.Clear(app.scr_hensu, gameSystem.MISSION_RECEIVED_VAR, 5);
         g.game_save(1000, 1);                                  // a second save without any reward
         for (int m = 0; m < 9; m++) g.PanelMissionCounterAdd(app, m, 10);

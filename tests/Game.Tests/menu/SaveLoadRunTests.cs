@@ -80,6 +80,7 @@ public class SaveLoadRunTests
     {
         var storage = new MemoryStorage();
         var first = FieldRun.AtTitleWith(storage);
+        first.Game.game_data_init(first.App);              // a new game's state
         Assert.True(first.Game.game_save(1000, 0) > 0);   // File 1 exists, File 2 does not
         var run = TitleLoad(storage);
         run.Run(10);

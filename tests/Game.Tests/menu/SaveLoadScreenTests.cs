@@ -15,6 +15,7 @@ public class SaveLoadScreenTests
     {
         var (run, storage) = MenuFixture.Started();
         var g = run.Game; var app = run.App;
+        g.game_data_init(app);                          // a new game's state: a save the page lists
         g.menu_save_init(app);
         int before = storage.WriteCount;
         g.save_write_chosen(app, idx);
@@ -99,6 +100,7 @@ public class SavePageForeignTests
     {
         var (run, storage) = MenuFixture.Started();
         var g = run.Game; var app = run.App;
+        g.game_data_init(app);                          // a new game's state: a save the page lists
         Assert.True(g.game_save(1000, 0) > 0);
         var rec = storage.ReadAllBytes(gameSystem.RecordName(2))!;
         rec[7000 + 2 * variable] = (byte)(value & 0xFF);

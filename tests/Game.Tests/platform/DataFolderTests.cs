@@ -54,6 +54,7 @@ public class DataFolderTests : IDisposable
         string dir = Path.Combine(_root, "held");
         Directory.CreateDirectory(dir);
         File.WriteAllBytes(Path.Combine(dir, "savedata2"), [1, 2, 3]);
+        File.WriteAllBytes(Path.Combine(dir, "savedata0"), new byte[gameSystem.SYS_SAVE_SIZE]);   // options never completed
         File.WriteAllBytes(Path.Combine(dir, "savedata2.tmp999999999"), [6]);   // the other game's to clear, not ours
         // the other game's lock: an open file description of its own, as another process holds it
         using (new FileStream(Path.Combine(dir, FileStorage.LockFile), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
@@ -72,10 +73,12 @@ public class DataFolderTests : IDisposable
             run.Run(2);
             Assert.Equal("Another copy of the game is running on this data folder: this one goes on without saving (click to close)", run.Game.storage_notice);
             Assert.Contains(run.Log.Lines, l => l.Contains("in use by another copy of the game") && l.Contains("the game goes on without saving"));
+            Assert.Contains(run.Log.Lines, l => l.Contains("savedata0 (the options)") && l.Contains("this run takes its start values and leaves the file as it is"));
             Assert.Equal(-1, run.Game.game_save(1000, 0));
         }
-        Assert.Equal(new[] { FileStorage.LockFile, "savedata2", "savedata2.tmp999999999" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { FileStorage.LockFile, "savedata0", "savedata2", "savedata2.tmp999999999" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(Path.Combine(dir, "savedata2")));
+        Assert.Equal(new byte[gameSystem.SYS_SAVE_SIZE], File.ReadAllBytes(Path.Combine(dir, "savedata0")));
 
         var free = new FileStorage(dir);                       // the other game has ended: the folder is this one's
         Assert.False(free.InUse);

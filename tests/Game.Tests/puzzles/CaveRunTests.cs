@@ -79,6 +79,7 @@ public class CaveRunTests
         Assert.Equal(1, app.scr_flg[151]);
         a.Run(10);
         Assert.False(a.Game.gchr_chk_life(app, Boulder));             // the door is open
+        FieldRun.Saveable(a);
         Assert.True(a.Game.game_save(1000, 0) > 0);
 
         var b = FieldRun.AtTitleWith(storage);
