@@ -381,6 +381,34 @@ public class ListRowLayoutTests
         }
     }
 
+    /// <summary>On the Item tab outside battle an item that cannot be used in the field is greyed, and so is the drop
+    /// booster while one runs; the name line carries the grey of a row that cannot be chosen.</summary>
+    [Theory]
+    [InlineData(5, false, false)]      // Ether S
+    [InlineData(0, false, true)]       // Potion S, for battle only
+    [InlineData(26, false, false)]     // Drop Stone
+    [InlineData(26, true, true)]       // Drop Stone while one runs
+    public void Item_rows_that_cannot_be_used_now_are_greyed(int item, bool boosterRuns, bool grey)
+    {
+        var run = Scene("items", 1, r =>
+        {
+            r.App.item_chk_cnt = 1;
+            r.Game.item_chk(r.App, item, 1);
+            if (boosterRuns) r.App.scr_hensu[4754] = 1;
+        });
+        var (g, app) = (run.Game, run.App);
+        Tap(run, 326, 481);                                // to the Weapon tab and back: the Item tab's list anew
+        Tap(run, 174, 481);
+        Assert.Equal(0, app.selGrp);
+        int k = Enumerable.Range(0, Math.Min(8, (int)app.have_item_list_max)).First(i => app.have_item_list[i] == item);
+        var (x, y) = Cell(k);
+        var d = MenuDrawn.Of(run);
+        string name = g.item_nam_tbl[item];
+        var lines = d.Lines.Where(l => l.S == name && l.X0 >= x + 70 && l.X0 <= x + 90 && l.Y0 >= y + 20 && l.Y0 <= y + 40).ToList();
+        Assert.NotEmpty(lines);
+        Assert.Equal(grey, lines.Any(l => l.Colour >> 8 == 0x999999));
+    }
+
     /// <summary>Every weapon's name with a two-digit level, and every armour's and helmet's name, fits its name plate
     /// (font 22 from +78 to the plate's end at +376), in both languages.</summary>
     [Theory]
