@@ -180,7 +180,7 @@ public sealed class ScreenShotManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            _pf.Log.Error($"screenshot {name} cannot be read: {e.Message}");
+            _pf.Log.Error($"screenshot {name} cannot be read: {SafeFile.Reason(e)}");
             return null;
         }
         if (b == null) return null;

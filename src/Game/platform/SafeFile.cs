@@ -120,6 +120,10 @@ public static class SafeFile
         _ => "it could not be used",
     };
 
+    /// <summary>What went wrong with reading a shipped archive, in the game's words.</summary>
+    public static string ArchiveReason(Exception e)
+        => e is InvalidDataException ? "it is damaged (not a readable archive)" : Reason(e);
+
     /// <summary>ENOSPC (28) and EDQUOT (122) on Linux, ERROR_DISK_FULL (112) and ERROR_HANDLE_DISK_FULL (39) on Windows.</summary>
     public static bool IsDiskFull(IOException e)
     {

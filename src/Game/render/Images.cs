@@ -63,7 +63,7 @@ public sealed partial class gameSystem
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException)
         {
-            pf.Log.Info($"image {name}: archive data{n:00}.bin is damaged ({ex.Message})");
+            pf.Log.Info($"image {name}: archive data{n:00}.bin cannot be read ({Game.Platform.SafeFile.ArchiveReason(ex)})");
             return null;
         }
     }
@@ -82,7 +82,7 @@ public sealed partial class gameSystem
             }
             catch (Exception ex) when (ex is InvalidDataException or IOException)
             {
-                pf.Log.Info($"archive data{n:00}.bin cannot be read: {ex.Message}");
+                pf.Log.Info($"archive data{n:00}.bin cannot be read: {Game.Platform.SafeFile.ArchiveReason(ex)}");
             }
         }
         return d;

@@ -275,7 +275,7 @@ public sealed partial class gameSystem
             }
             catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
             {
-                pf.Log.Error($"data file {name}: archive {arc} unreadable: {ex.Message}");
+                pf.Log.Error($"data file {name}: archive {arc} unreadable: {Game.Platform.SafeFile.ArchiveReason(ex)}");
             }
         }
         return null;

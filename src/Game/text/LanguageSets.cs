@@ -144,7 +144,7 @@ namespace GTEXT
         {
             byte[]? data;
             try { data = storage.ReadAllBytes(TranslationFile); }
-            catch (Exception e) { log.Error(TranslationFile + ": " + e.Message); return false; }
+            catch (Exception e) { log.Error(TranslationFile + ": it cannot be read (" + SafeFile.Reason(e) + ")"); return false; }
             if (data == null)
             {
                 log.Error(TranslationFile + ": " + (storage.Refusal(TranslationFile) ?? "missing or unreadable"));

@@ -62,7 +62,9 @@ public class ImageSpriteTests
         var f = new RenderFixture(0, assets: a);
         Assert.Equal(30, f.Gs.image_set_png(f.App, "set_040", 30));
         Assert.Equal((24, 12), (f.Gs.tex_getWidth(30), f.Gs.tex_getHeight(30)));
-        Assert.Contains(f.Run.Log.Lines, l => l.Contains("data06.bin"));
+        // in the game's words, not the runtime's ("End of Central Directory record could not be found")
+        Assert.Contains(f.Run.Log.Lines, l => l.Contains("data06.bin") && l.Contains("it is damaged (not a readable archive)"));
+        Assert.DoesNotContain(f.Run.Log.Lines, l => l.Contains("Central Directory", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

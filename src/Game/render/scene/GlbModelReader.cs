@@ -23,7 +23,7 @@ public static class GlbModelReader
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            error = $"model {name}: {e.Message}";
+            error = $"model {name}: the file is damaged (it is not a readable binary model)";
             return null;
         }
         try
@@ -32,7 +32,7 @@ public static class GlbModelReader
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or JsonException or KeyNotFoundException or FormatException)
         {
-            error = $"model {name}: {e.Message}";
+            error = $"model {name}: the file is damaged (its meshes, skin or animations do not fit together)";
             return null;
         }
     }

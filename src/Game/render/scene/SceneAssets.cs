@@ -31,7 +31,7 @@ public sealed partial class gameSystem
             }
             catch (Exception ex) when (ex is InvalidDataException or IOException)
             {
-                pf.Log.Error($"data archive {file} unreadable: {ex.Message}");
+                pf.Log.Error($"data archive {file} unreadable: {Game.Platform.SafeFile.ArchiveReason(ex)}");
             }
         }
         return null;
