@@ -105,21 +105,31 @@ public sealed class CodedNameMessageTests
             d.Add("short-level0-neo", code, 4);
             d.Add("long-level0", code, 2);
             d.Add("plain", code, 0);   // an item or a member's name: no codes at all
+            d.Add("gained", code, -1); // a weapon a shop sells or a quest gives: the name the gain leaves in the cell
         }
         return d;
     }
 
     private static string Make(gameSystem g, GameLib app, string how, int band)
     {
-        const int LeatherSword = 75;
+        const int FirstWeapon = 75;   // the first weapon row
         return how switch
         {
-            "short" => g.get_wep_name_code(app, LeatherSword, 3, band, 1, 0),
-            "long" => g.get_wep_name_code(app, LeatherSword, 12, band, 0, 0),
-            "short-level0-neo" => g.get_wep_name_code(app, LeatherSword, 0, band, 1, 1),
-            "long-level0" => g.get_wep_name_code(app, LeatherSword, 0, band, 0, 0),
+            "short" => g.get_wep_name_code(app, FirstWeapon, 3, band, 1, 0),
+            "long" => g.get_wep_name_code(app, FirstWeapon, 12, band, 0, 0),
+            "short-level0-neo" => g.get_wep_name_code(app, FirstWeapon, 0, band, 1, 1),
+            "long-level0" => g.get_wep_name_code(app, FirstWeapon, 0, band, 0, 0),
+            "gained" => Gained(g, app, FirstWeapon),
             _ => g.item_nam_tbl[1],
         };
+    }
+
+    private static string Gained(gameSystem g, GameLib app, int item)
+    {
+        app.code_put_work_str[0] = "";
+        app.item_chk_cnt = 1;
+        g.item_chk(app, item, 1);
+        return app.code_put_work_str[0];
     }
 
     [Theory]
@@ -132,6 +142,7 @@ public sealed class CodedNameMessageTests
         app.code_put_work_str[0] = coded;
         string plain = gameSystem.name_code_plain(coded);
         Assert.DoesNotContain('%', plain);
+        if (band < 0) { Assert.StartsWith("%C", coded); band = Array.IndexOf(g.col_idx_tbl, (byte)(coded[2] - '0')); }
         int rgb = how == "plain" ? 0xFFFFFF : g.col_tbl[g.col_idx_tbl[band]];
         Frame(f);
         Frame(f);                                        // the page is read
@@ -141,7 +152,7 @@ public sealed class CodedNameMessageTests
         var trace = new List<(string text, int x, int y, int rgb, int type)>();
         g.cd_trace = trace;
         // half-way through the reveal only the letters reached are drawn, never a code
-        while (app.scr_msg_put_cnt < app.scr_msg_cnt_max / 2) Frame(f);
+        for (int i = 0; i < 200 && app.scr_msg_put_cnt < app.scr_msg_cnt_max / 2; i++) Frame(f);
         trace.Clear();
         Frame(f);
         string half = string.Concat(trace.Select(t => t.text));
