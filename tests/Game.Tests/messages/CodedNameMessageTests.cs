@@ -183,6 +183,29 @@ public sealed class CodedNameMessageTests
         Assert.Equal(expectRuns, runs);
     }
 
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(2, 0)]
+    [InlineData(4, 9)]
+    public void The_cauldron_dialog_line_draws_a_weapon_long_coded_name_in_its_colour(int band, int level)
+    {
+        var f = new ScriptFixture();
+        var (g, app) = (f.G, f.App);
+        var trace = new List<(string text, int x, int y, int rgb, int type)>();
+        g.cd_trace = trace;
+        string coded = g.get_wep_name_code(app, 75, level, band, 0, 0);
+        string plain = g.get_wep_name_code(app, 75, level, band, 2, 0);
+        int width = g._code_drawString2(app, coded + " obtained!", 480, 317, 0, 1, 0);
+        Assert.Equal(plain + " obtained!", string.Concat(trace.Select(t => t.text)));
+        Assert.Equal(g.str_getWidth(plain + " obtained!"), width);
+        int rgb = g.col_tbl[g.col_idx_tbl[band]], at = 0;
+        foreach (var t in trace)
+        {
+            Assert.True((at < plain.Length ? rgb : 0xFFFFFF) == t.rgb, $"'{t.text}' at {at}: {t.rgb:X6}");
+            at += t.text.Length;
+        }
+    }
+
     /// <summary>The drawn letters and their pen x of the fully shown page "Got {name}!".</summary>
     private static List<(string, int)> Positions(string name)
     {
