@@ -206,6 +206,21 @@ public sealed class CodedNameMessageTests
         }
     }
 
+    [Fact]
+    public void A_coded_name_centred_on_the_pen_is_centred_by_its_letters_alone()
+    {
+        var f = new ScriptFixture();
+        var (g, app) = (f.G, f.App);
+        var trace = new List<(string text, int x, int y, int rgb, int type)>();
+        g.cd_trace = trace;
+        app.code_put_work_str[0] = g.get_wep_name_code(app, 75, 7, 3, 1, 0);
+        string plain = gameSystem.name_code_plain(app.code_put_work_str[0]);
+        g._code_drawString(app, "%w0", 0, 65535, 480, 300, 0, 65535, 0, 0);
+        Assert.Equal(plain, string.Concat(trace.Select(t => t.text)));
+        Assert.Equal(480 - g.str_getWidth(plain) / 2, trace[0].x);
+        Assert.All(trace, t => Assert.Equal(g.col_tbl[g.col_idx_tbl[3]], t.rgb));
+    }
+
     /// <summary>The drawn letters and their pen x of the fully shown page "Got {name}!".</summary>
     private static List<(string, int)> Positions(string name)
     {
