@@ -474,7 +474,6 @@ public sealed partial class gameSystem
         }
     }
 
-    /// <summary>%B/%C/%Y: the pending segment is drawn first, centred when the centre flag is set.</summary>
     /// <summary>
     /// The text of a work cell put in by %w: a name with its own colour codes (a weapon's, in either code form)
     /// is drawn in those colours, its characters counted and revealed like the line's own.
@@ -517,6 +516,7 @@ public sealed partial class gameSystem
         return msg_span_str(cd_plainBuf.AsSpan(0, m));
     }
 
+    /// <summary>%B/%C/%Y: the pending segment is drawn first, centred when the centre flag is set.</summary>
     private void cd_styleFlush(GameLib app, bool itemColour)
     {
         if (cd_styleChg || cd_silent) return;

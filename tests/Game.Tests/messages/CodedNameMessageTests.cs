@@ -105,21 +105,31 @@ public sealed class CodedNameMessageTests
             d.Add("short-level0-neo", code, 4);
             d.Add("long-level0", code, 2);
             d.Add("plain", code, 0);   // an item or a member's name: no codes at all
+            d.Add("gained", code, -1); // a weapon a shop sells or a quest gives: the name the gain leaves in the cell
         }
         return d;
     }
 
     private static string Make(gameSystem g, GameLib app, string how, int band)
     {
-        const int LeatherSword = 75;
+        const int FirstWeapon = 75;   // the first weapon row
         return how switch
         {
-            "short" => g.get_wep_name_code(app, LeatherSword, 3, band, 1, 0),
-            "long" => g.get_wep_name_code(app, LeatherSword, 12, band, 0, 0),
-            "short-level0-neo" => g.get_wep_name_code(app, LeatherSword, 0, band, 1, 1),
-            "long-level0" => g.get_wep_name_code(app, LeatherSword, 0, band, 0, 0),
+            "short" => g.get_wep_name_code(app, FirstWeapon, 3, band, 1, 0),
+            "long" => g.get_wep_name_code(app, FirstWeapon, 12, band, 0, 0),
+            "short-level0-neo" => g.get_wep_name_code(app, FirstWeapon, 0, band, 1, 1),
+            "long-level0" => g.get_wep_name_code(app, FirstWeapon, 0, band, 0, 0),
+            "gained" => Gained(g, app, FirstWeapon),
             _ => g.item_nam_tbl[1],
         };
+    }
+
+    private static string Gained(gameSystem g, GameLib app, int item)
+    {
+        app.code_put_work_str[0] = "";
+        app.item_chk_cnt = 1;
+        g.item_chk(app, item, 1);
+        return app.code_put_work_str[0];
     }
 
     [Theory]
@@ -132,6 +142,7 @@ public sealed class CodedNameMessageTests
         app.code_put_work_str[0] = coded;
         string plain = gameSystem.name_code_plain(coded);
         Assert.DoesNotContain('%', plain);
+        if (band < 0) { Assert.StartsWith("%C", coded); band = Array.IndexOf(g.col_idx_tbl, (byte)(coded[2] - '0')); }
         int rgb = how == "plain" ? 0xFFFFFF : g.col_tbl[g.col_idx_tbl[band]];
         Frame(f);
         Frame(f);                                        // the page is read
@@ -141,7 +152,7 @@ public sealed class CodedNameMessageTests
         var trace = new List<(string text, int x, int y, int rgb, int type)>();
         g.cd_trace = trace;
         // half-way through the reveal only the letters reached are drawn, never a code
-        while (app.scr_msg_put_cnt < app.scr_msg_cnt_max / 2) Frame(f);
+        for (int i = 0; i < 200 && app.scr_msg_put_cnt < app.scr_msg_cnt_max / 2; i++) Frame(f);
         trace.Clear();
         Frame(f);
         string half = string.Concat(trace.Select(t => t.text));
@@ -170,6 +181,44 @@ public sealed class CodedNameMessageTests
             ? new List<(string, int)> { ("Got " + plain + "!", 0xFFFFFF) }
             : new List<(string, int)> { ("Got ", 0xFFFFFF), (plain, rgb), ("!", 0xFFFFFF) };
         Assert.Equal(expectRuns, runs);
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(2, 0)]
+    [InlineData(4, 9)]
+    public void The_cauldron_dialog_line_draws_a_weapon_long_coded_name_in_its_colour(int band, int level)
+    {
+        var f = new ScriptFixture();
+        var (g, app) = (f.G, f.App);
+        var trace = new List<(string text, int x, int y, int rgb, int type)>();
+        g.cd_trace = trace;
+        string coded = g.get_wep_name_code(app, 75, level, band, 0, 0);
+        string plain = g.get_wep_name_code(app, 75, level, band, 2, 0);
+        int width = g._code_drawString2(app, coded + " obtained!", 480, 317, 0, 1, 0);
+        Assert.Equal(plain + " obtained!", string.Concat(trace.Select(t => t.text)));
+        Assert.Equal(g.str_getWidth(plain + " obtained!"), width);
+        int rgb = g.col_tbl[g.col_idx_tbl[band]], at = 0;
+        foreach (var t in trace)
+        {
+            Assert.True((at < plain.Length ? rgb : 0xFFFFFF) == t.rgb, $"'{t.text}' at {at}: {t.rgb:X6}");
+            at += t.text.Length;
+        }
+    }
+
+    [Fact]
+    public void A_coded_name_centred_on_the_pen_is_centred_by_its_letters_alone()
+    {
+        var f = new ScriptFixture();
+        var (g, app) = (f.G, f.App);
+        var trace = new List<(string text, int x, int y, int rgb, int type)>();
+        g.cd_trace = trace;
+        app.code_put_work_str[0] = g.get_wep_name_code(app, 75, 7, 3, 1, 0);
+        string plain = gameSystem.name_code_plain(app.code_put_work_str[0]);
+        g._code_drawString(app, "%w0", 0, 65535, 480, 300, 0, 65535, 0, 0);
+        Assert.Equal(plain, string.Concat(trace.Select(t => t.text)));
+        Assert.Equal(480 - g.str_getWidth(plain) / 2, trace[0].x);
+        Assert.All(trace, t => Assert.Equal(g.col_tbl[g.col_idx_tbl[3]], t.rgb));
     }
 
     /// <summary>The drawn letters and their pen x of the fully shown page "Got {name}!".</summary>

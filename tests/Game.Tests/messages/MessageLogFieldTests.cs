@@ -70,4 +70,29 @@ public sealed class MessageLogFieldTests
         Assert.True(dim > firstMap, $"darkening at {dim}, first map part at {firstMap}");
         Assert.DoesNotContain(quads.Skip(dim + 1), q => q.Textured && q.Slot == 50);
     }
+
+    [Fact]
+    public void A_kept_line_with_a_coloured_name_is_drawn_in_the_log_run_by_run_in_its_colours()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new Game.Platform.GameSettings { Scene = "messages" } });
+        run.RunTo(5);
+        var g = run.Game;
+        // the line as the message window keeps it after drawing "Got " and a green weapon's name
+        run.App.save_now_scr_msg[1] = "Got %C9Bronze Axe＋3%C0!";
+        g.msg_rireki_set(run.App);
+        for (int i = 0; i < 4; i++) run.Script($"{60 + 40 * i} key Enter\n");
+        Assert.True(run.RunUntil(r => r.Game.msg_show_flg != 0 && r.App.rireki_chk_flg, 600));
+        run.Script($"{run.Frame + 2} key M\n");
+        Assert.True(run.RunUntil(r => r.App.rireki_disp_flg == 1, 30));
+        run.Run(3);
+        var drawn = Menu.MenuDrawn.Of(run);
+        Assert.DoesNotContain(drawn.Lines, l => l.S.Contains('%'));
+        var line = Assert.Single(drawn.Lines, l => l.S.StartsWith("Got "));
+        Assert.Equal("Got Bronze Axe＋3!", line.S);
+        var letters = drawn.Quads.Where(q => q.Font && q.SheetW > 0 && Math.Abs(q.Y0 - line.Y0) < 8 && q.X0 >= line.X0 - 1 && q.X1 <= line.X1 + 1)
+                                 .OrderBy(q => q.X0).Select(q => q.Colour >> 8).ToList();
+        uint white = 0xFFFFFF, green = (uint)g.col_tbl[9];
+        var expect = "Got ".Trim().Select(_ => white).Concat("BronzeAxe＋3".Select(_ => green)).Append(white).ToList();
+        Assert.Equal(expect, letters);
+    }
 }
