@@ -54,4 +54,23 @@ public class SilverWolfFightTests
         Assert.Equal($"mon/mon{img:00}", g.ZukanModel?.template?.name);
         Assert.Equal($"mon/mon{img:00}p{col}", g.keep_read_tex_name[140]);
     }
+
+    [Fact]
+    public void Talking_to_the_wolf_on_the_open_field_starts_its_fight_with_the_wolf_model()
+    {
+        var run = FieldRun.NewGame();
+        FieldRun.Enter(run, 9);
+        Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0, 120));
+        var app = run.App;
+        int wx = app.gchr_x[6] / 60, wy = app.gchr_y[6] / 60;
+        FieldRun.Put(run, wx + 1, wy, 2);                 // beside it, facing it
+        run.Run(2);
+        for (int i = 0; i < 60 && app.gamPha == 13; i++) { run.Press(InputKey.Enter, run.Frame, 1); run.Run(10); }
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 1500), $"phase {app.gamPha}, wolf at {wx},{wy}");
+        Assert.Equal(152, app.scr_hensu[478]);
+        int e = app.btl_ply_max;
+        Assert.Equal(187, app.btl_emy_no[0]);
+        Assert.Equal("wolf", Content.MonsterFamilyTests.ModelFamilies()[app.btl_chr_img_no[e]]);
+        Assert.Equal($"mon/mon{app.btl_chr_img_no[e]:00}", run.Game.gsys.cobj_data_obj[run.Game.GetBtlObjectIdxGet(e)]?.template?.name);
+    }
 }
