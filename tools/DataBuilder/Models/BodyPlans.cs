@@ -371,16 +371,26 @@ public static class BodyPlans
     /// <summary>
     /// A flier hovering at height: a body (drawn about its centre) with a wing on each side, raised in a V so that
     /// its flapping reads from the side. outline gives the right wing in its own plane (x out from the body, z
-    /// along it); the left one is its mirror.
+    /// along it); the left one is its mirror. sweep turns both wings back towards the tail: the battle camera
+    /// stands beside the monsters, so a wing reaching straight out to the side points at it and reads as a thin
+    /// blade, while a wing swept back and raised spreads its span across the picture. struts lists the corners
+    /// of the outline a finger bone runs out to from the wing's root (drawn in strut), so that a membrane reads
+    /// as a wing even where the two overlap.
     /// </summary>
-    public static FlierParts Flier(Rig r, float height, Action<MeshData> body, Vector3[] outline, float wingAt, Vector4 wing, float rest = 28, float flap = 38, float halfWidth = 0.4f)
+    public static FlierParts Flier(Rig r, float height, Action<MeshData> body, Vector3[] outline, float wingAt, Vector4 wing, float rest = 28, float flap = 38, float halfWidth = 0.4f, float sweep = 0, int[]? struts = null, Vector4 strut = default)
     {
         int pivot = r.Part("pivot", r.Turn, Vector3.Zero);
         int bodyN = r.Part("body", pivot, new Vector3(0, height, 0), body);
         r.Part("center", bodyN, Vector3.Zero);
         var left = outline.Select(v => new Vector3(-v.X, v.Y, v.Z)).Reverse().ToArray();
-        int wingR = r.Part("wing_R", bodyN, new Vector3(wingAt, 0.05f, 0), m => Primitives.Plate(m, outline, 0.03f, wing), Z(rest));
-        int wingL = r.Part("wing_L", bodyN, new Vector3(-wingAt, 0.05f, 0), m => Primitives.Plate(m, left, 0.03f, wing), Z(-rest));
+        Action<MeshData> Wing(Vector3[] o, Func<int, int> corner) => m =>
+        {
+            Primitives.Plate(m, o, 0.03f, wing);
+            foreach (int i in struts ?? Array.Empty<int>())
+                Primitives.Tube(m, o[corner(0)] * 0.5f, o[corner(i)], 0.045f, 0.02f, strut, 4);
+        };
+        int wingR = r.Part("wing_R", bodyN, new Vector3(wingAt, 0.05f, 0), Wing(outline, i => i), Y(-sweep) * Z(rest));
+        int wingL = r.Part("wing_L", bodyN, new Vector3(-wingAt, 0.05f, 0), Wing(left, i => left.Length - 1 - i), Y(sweep) * Z(-rest));
         // idle: hovering, the wings beating four times a cycle
         var ft = new[] { 0, 0.2f, 0.4f, 0.6f, 0.8f, 1.0f, 1.2f, 1.4f, 1.6f };
         r.Move("wait", bodyN, ft, Vector3.Zero, new Vector3(0, 0.06f, 0), new Vector3(0, 0.1f, 0), new Vector3(0, 0.05f, 0), Vector3.Zero, new Vector3(0, 0.06f, 0), new Vector3(0, 0.1f, 0), new Vector3(0, 0.05f, 0), Vector3.Zero);

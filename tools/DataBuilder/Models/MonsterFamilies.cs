@@ -581,7 +581,7 @@ public static class MonsterFamilies
     private static void Bat(Rig r, Pal p)
     {
         var outline = new[] { new Vector3(0, 0, -0.16f), new Vector3(0.55f, 0.22f, -0.3f), new Vector3(1.2f, 0.3f, -0.08f), new Vector3(1.0f, 0.12f, 0.12f), new Vector3(0.82f, 0.1f, 0.05f), new Vector3(0.62f, 0.05f, 0.28f), new Vector3(0.42f, 0.02f, 0.12f), new Vector3(0.2f, 0, 0.26f) };
-        var f = Flier(r, 1.1f, m =>
+        var f = Flier(r, 0.9f, m =>
         {
             Primitives.Blob(m, Vector3.Zero, new Vector3(0.32f, 0.36f, 0.32f), Quaternion.Identity, p.Main, 7, 11);
             Primitives.Blob(m, new Vector3(0, -0.05f, -0.16f), new Vector3(0.22f, 0.24f, 0.18f), Quaternion.Identity, p.Light, 5, 8);
@@ -594,7 +594,8 @@ public static class MonsterFamilies
             }
             Eyes(m, new Vector3(0, 0.08f, -0.26f), 0.12f, 0.08f, new Vector4(0.95f, 0.2f, 0.2f, 1), 5);
             Primitives.Blob(m, new Vector3(0, -0.05f, -0.31f), new Vector3(0.05f, 0.035f, 0.03f), Quaternion.Identity, Pal.Ink, 3, 5);
-        }, outline.Select(v => v * 1.3f).ToArray(), 0.25f, Pal.Mix(p.Main, p.Dark, 0.35f), 25, 40, 0.35f);
+        }, outline.Select(v => new Vector3(v.X * 1.3f, v.Y * 1.3f, v.Z * 2.2f)).ToArray(), 0.25f, Pal.Mix(Pal.Mix(p.Main, p.Dark, 0.3f), p.Acc, 0.25f), 60, 25, 0.35f, 40,
+            new[] { 1, 2, 3, 5, 7 }, Pal.Tone(p.Dark, 0.8f));
     }
 
     private static void Drone(Rig r, Pal p)

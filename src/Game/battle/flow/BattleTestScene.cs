@@ -140,3 +140,10 @@ public sealed class BattleWolfTestScene : BattleTestScene
     protected override int Group => 152;
     protected override bool Scripted => true;
 }
+
+/// <summary>"--scene battle-fliers": a Giant Bat with two harpies (group 187), the winged families side by side.</summary>
+public sealed class BattleFliersTestScene : BattleTestScene
+{
+    public override string Name => "battle-fliers";
+    protected override int Group => 187;
+}
