@@ -87,7 +87,15 @@ public sealed partial class gameSystem
             }
             case "VCHAR": scr_view_chr_set(app, msg_actor_chr(app, a[0]), n >= 2 ? a[1] : 0); break;
             case "VLOCK":
-                if (app.scr_flg[13] != a[0]) app.scr_flg[13] = (sbyte)(app.scr_flg[13] != 0 ? 0 : 1);
+                if (app.scr_flg[13] == a[0]) break;
+                if (app.scr_flg[13] != 0) app.scr_flg[13] = 0;
+                else
+                {
+                    // the view is held where it stands now, not where a scripted view move last left it
+                    app.scr_flg[13] = 1;
+                    app.view_object_x = app.view_x = app.scr_x;
+                    app.view_object_y = app.view_y = app.scr_y;
+                }
                 break;
             case "MSG_UP": app.scr_msg_up_flg = 1; break;
             case "MWIN": app.scr_msg_disp_up_flg = a[0]; break;

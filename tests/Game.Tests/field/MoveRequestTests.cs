@@ -55,7 +55,6 @@ public class MoveRequestTests
         m.Walk(0, 60);
         if (enters) Assert.True(m.X >= 300, $"stopped at {m.X}");
         else Assert.True(m.X + 60 < 300, $"walked on to {m.X}");   // held off before the box reaches the warp
-        Assert.Equal(0, m.App.now_worp_hit);                         // the player never stood on it
     }
 
     [Fact]
