@@ -106,6 +106,7 @@ public partial class RaylibGraphics
     {
         _cutLayer = 1; _cutRun = 0;
         _cache.OpaqueCore ??= _cores.Lookup;
+        _cache.OpaqueTexels ??= _cores.LookupTexels;
         _cache.Plan(_layers, SceneDrawsBefore, dw, dh);
         _topLayer = 8; _topRun = 0;
         if (_cache.TopDrawing != FrameCache.Mode.Whole && _cache.Top < _cache.Count) { _topLayer = _cache.LayerOf(_cache.Top); _topRun = _cache.RunOf(_cache.Top); }

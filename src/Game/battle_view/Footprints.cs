@@ -79,7 +79,7 @@ public sealed partial class gameSystem
         foreach (var n in foot_nodes)
         {
             var mesh = n.renderer?.mesh;
-            if (mesh == null || !n.activeInHierarchy) continue;
+            if (mesh == null || !shown_below(n, o)) continue;
             var m = n.WorldMatrix;
             foreach (var p in mesh.positions)
             {
@@ -93,11 +93,18 @@ public sealed partial class gameSystem
         return any;
     }
 
+    // whether a part shows while its model does (a model still hidden at its load is measured all the same)
+    private static bool shown_below(SceneObject n, SceneObject root)
+    {
+        for (var p = n; p != null && p != root; p = p.parent) if (!p.activeSelf) return false;
+        return true;
+    }
+
     /// <summary>Notes fighter b's footprint at rest from its loaded model (none: a point).</summary>
-    public void btl_chr_foot_measure(int b)
+    public void btl_chr_foot_measure(int b, SceneObject? model = null)
     {
         if ((uint)b >= GameLib.BTL_CHR) return;
-        var o = slot_obj(GetBtlObjectIdxGet(b));
+        var o = model ?? slot_obj(GetBtlObjectIdxGet(b));
         for (int k = 0; k < 4; k++) btl_chr_foot[b, k] = 0;
         if (o == null || !btl_model_bounds(o, out float x0, out float x1, out float z0, out float z1)) return;
         var p = o.position;
@@ -133,10 +140,15 @@ public sealed partial class gameSystem
     // (the footprint not reaching that way, or a stand point off its own ground, asks nothing)
     private static float fit_ratio(float g, float e) => e * g <= 0 ? 1 : Math.Min(1, g / e);
 
-    /// <summary>How far fighter a's model reaches in front of its position toward the other side.</summary>
+    /// <summary>How far a member's weapon reaches in front of the spot the member strikes from: the attack
+    /// motions lunge up to a line and a half forward from where they start.</summary>
+    public const float PartyStrikeReach = 2.1f;
+
+    /// <summary>How far fighter a reaches in front of its position toward the other side when it strikes: its
+    /// footprint's front at rest, and for a member at least the lunge of the attack motions.</summary>
     public float btl_chr_reach(GameLib app, int a)
     {
         if ((uint)a >= GameLib.BTL_CHR) return 0;
-        return a < app.btl_ply_max ? Math.Max(0, btl_chr_foot[a, 1]) : Math.Max(0, -btl_chr_foot[a, 0]);
+        return a < app.btl_ply_max ? Math.Max(PartyStrikeReach, btl_chr_foot[a, 1]) : Math.Max(0, -btl_chr_foot[a, 0]);
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class gameSystem
         if (!app.result_start_flg && !quick)
         {
             int members = app.btl_ply_max - app.btl_ply_kara_num;
+            btl_emy_status_layout(app);
             for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
             {
                 if (app.btl_chr_hp[b] <= 0 || app.btl_chr_area[b] < 0) continue;

@@ -77,7 +77,7 @@ public sealed partial class gameSystem
             if (h.cobj_data_obj[N] != null && blob_shadow_use(app)) party_shadow_load(N);
         }
         btl_chr_pos_reset(b, 0, 2, 2, 1);
-        btl_chr_foot_measure(b);
+        btl_chr_foot_measure(b, h.cobj_data_obj[N]);
         if (b < 18) app.btl_chr_alpha_now[b] = 1;
         if (reuse) chr_btl_animation_all_stop(N, -1);
         if (h.cobj_data_obj[N] != null)

@@ -166,14 +166,87 @@ public sealed partial class gameSystem
         return Math.Max(y2, (app.btl_chr_flg2[idx] & 0x8080) != 0 ? 119 : 105);
     }
 
-    /// <summary>The status block over enemy idx: gauge and icons centred on it.</summary>
+    /// <summary>Each enemy's status block this frame (left, top, right, bottom, after the blocks are laid apart)
+    /// and how far it was moved down to clear the blocks above it.</summary>
+    public readonly int[,] btl_emy_status_rect = new int[GameLib.BTL_CHR, 4];
+    public readonly short[] btl_emy_status_dy = new short[GameLib.BTL_CHR];
+    private readonly int[] status_order = new int[GameLib.BTL_CHR];
+
+    /// <summary>Where enemy idx's block stands before it is laid apart from the others: the gauge's x and y2.</summary>
+    private void emy_status_place(GameLib app, int idx, out int x, out int y2)
+    {
+        emy_status_anchor(app, idx, out x, out int y);
+        y2 = emy_status_y2(app, idx, y);
+        x += app.btl_chr_width[idx] / 2 - (EmyHpBarWidthGet(idx) + 18) / 2;
+    }
+
+    /// <summary>The rectangle an enemy's block paints at (x, y2): the level marker left of the element icon when
+    /// it shows, the gauge, and below them the icon row and the parameter marks.</summary>
+    private void emy_status_box(GameLib app, int idx, int x, int y2, out int x0, out int y0, out int x1, out int y1)
+    {
+        x = Math.Max(0, x);
+        int e = idx - app.btl_ply_max, f140 = app.scr_flg[140];
+        bool marker = (app.btl_chr_flg2[idx] & 0x1000000) == 0 && (uint)e < GameLib.BTL_EMY && (uint)f140 < (uint)lv_nanido_bai.Length
+            && lv_nanido_bai[f140] > 0 && app.btl_chr_lv[idx] != app.monster_dat_tbl[e][3];
+        int stat = app.btl_chr_stat[idx];
+        int a = st_icon_draw_num_get(stat, 1, idx) + st_icon_draw_num_get(stat, 2, idx), d = st_icon_draw_num_get(stat, 0, idx);
+        x0 = marker ? x - 18 : x;
+        x1 = x + 18 + EmyHpBarWidthGet(idx);
+        // the icon row is centred on x + 46; the parameter marks start 11 pixels left of it for each mark
+        if (a > 0) { x0 = Math.Min(x0, x + 46 - 20 * a / 2); x1 = Math.Max(x1, x + 46 - 20 * a / 2 + 20 * a); }
+        if (d > 0) { x0 = Math.Min(x0, x + 47 - 11 * d); x1 = Math.Max(x1, x + 47 - 11 * d + 22 * d); }
+        y0 = y2 - 3;
+        y1 = y2 + 17;
+        if (a > 0) y1 = y2 + 34;
+        if (d > 0) y1 = a > 0 ? y2 + 55 : Math.Max(y1, y2 + 34);
+    }
+
+    /// <summary>
+    /// Lays the shown enemies' blocks apart for this frame: from the highest down, a block that would overlap one
+    /// already placed moves down below it (a tall enemy in front would otherwise lay its block over the block of
+    /// the enemy behind it).
+    /// </summary>
+    public void btl_emy_status_layout(GameLib app)
+    {
+        int n = 0;
+        for (int b = app.btl_ply_max; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
+        {
+            btl_emy_status_dy[b] = 0;
+            if (app.btl_chr_hp[b] <= 0 || app.btl_chr_area[b] < 0 || !btl_emy_status_shown(app, b)) continue;
+            emy_status_place(app, b, out int x, out int y2);
+            emy_status_box(app, b, x, y2, out btl_emy_status_rect[b, 0], out btl_emy_status_rect[b, 1], out btl_emy_status_rect[b, 2], out btl_emy_status_rect[b, 3]);
+            // insertion by top edge, then by battle index
+            int k = n++;
+            while (k > 0 && btl_emy_status_rect[status_order[k - 1], 1] > btl_emy_status_rect[b, 1]) { status_order[k] = status_order[k - 1]; k--; }
+            status_order[k] = b;
+        }
+        for (int i = 1; i < n; i++)
+        {
+            int b = status_order[i];
+            for (int moved = 1, guard = 0; moved != 0 && guard < n; guard++)
+            {
+                moved = 0;
+                for (int j = 0; j < i; j++)
+                {
+                    int o = status_order[j];
+                    if (btl_emy_status_rect[b, 0] >= btl_emy_status_rect[o, 2] || btl_emy_status_rect[o, 0] >= btl_emy_status_rect[b, 2]) continue;
+                    if (btl_emy_status_rect[b, 1] >= btl_emy_status_rect[o, 3] || btl_emy_status_rect[o, 1] >= btl_emy_status_rect[b, 3]) continue;
+                    int dy = btl_emy_status_rect[o, 3] + 1 - btl_emy_status_rect[b, 1];
+                    btl_emy_status_rect[b, 1] += dy; btl_emy_status_rect[b, 3] += dy;
+                    btl_emy_status_dy[b] += (short)dy;
+                    moved = 1;
+                }
+            }
+        }
+    }
+
+    /// <summary>The status block over enemy idx: gauge and icons centred on it, moved down as the layout says.</summary>
     public void emy_status_draw(int idx)
     {
         var app = gameLibWork;
         if ((uint)idx >= GameLib.BTL_CHR) return;
-        emy_status_anchor(app, idx, out int x, out int y);
-        int y2 = emy_status_y2(app, idx, y);
-        x += app.btl_chr_width[idx] / 2 - (EmyHpBarWidthGet(idx) + 18) / 2;
+        emy_status_place(app, idx, out int x, out int y2);
+        y2 += btl_emy_status_dy[idx];
         int e = idx - app.btl_ply_max;
         int zoku = (uint)e < GameLib.BTL_EMY ? app.btl_mst_zoku[e] : 0;
         long hp = (app.btl_chr_flg2[idx] & 0x200000) != 0 || (app.btl_chr_flg[idx] & 0x20000) != 0 ? 0 : app.btl_chr_hp_write[idx];

@@ -600,6 +600,13 @@ public sealed class FrameCache
     /// <summary>Where a texture is wholly opaque (set by the window; none: only plain colours hide the scene).</summary>
     public CoreLookup? OpaqueCore { get; set; }
 
+    /// <summary>The texels (x0, y0)-(x1, y1) of its w x h that a quad with texture coordinates u0..u1, v0..v1
+    /// takes, when all of them are opaque (a piece of a sheet stretched over the window).</summary>
+    public delegate bool TexelLookup(int texture, float u0, float v0, float u1, float v1, out int x0, out int y0, out int x1, out int y1, out int w, out int h);
+
+    /// <summary>Whether the texels a quad takes are all opaque (set by the window with <see cref="OpaqueCore"/>).</summary>
+    public TexelLookup? OpaqueTexels { get; set; }
+
     /// <summary>
     /// The largest window rectangle (x0, y0, x1, y1 in pixels from the top left) that one opaque upright request
     /// drawn after every 3D layer paints over whole this frame (a tutorial page over the battle): the 3D parts that
@@ -621,7 +628,8 @@ public sealed class FrameCache
             if (m.RunBlend[r] == 1 || m.ViewW < 0.999f || m.ViewH < 0.999f) continue;
             int tex = m.RunTexture[r];
             int tx0 = 0, ty0 = 0, tx1 = 0, ty1 = 0, tw = 0, th = 0;
-            if (tex != 0 && (OpaqueCore == null || !OpaqueCore(tex, out tx0, out ty0, out tx1, out ty1, out tw, out th))) continue;
+            bool whole = tex == 0 || (OpaqueCore != null && OpaqueCore(tex, out tx0, out ty0, out tx1, out ty1, out tw, out th));
+            if (!whole && OpaqueTexels == null) continue;
             m.WindowViewport(_dw, _dh, out float vx, out float vy, out float vw, out float vh, out float zoom);
             float ox = vx + vw / 2 - m.CamX * zoom, oy = vy + vh / 2 - m.CamY * zoom;
             var idx = m.Indices;
@@ -629,6 +637,17 @@ public sealed class FrameCache
             for (int i = m.RunFirst[r]; i + 5 < end; i += 6)
             {
                 if (idx[i + 3] != idx[i + 2] || idx[i + 5] != idx[i]) break; // quads only, six indices each
+                if (!whole)
+                {
+                    // a piece of a sheet: the texels this quad takes must be opaque themselves
+                    var uv = m.UV; var pos = m.Pos; int v0 = idx[i];
+                    float px0 = pos[v0 * 3], px1 = px0, py0 = pos[v0 * 3 + 1], py1 = py0;
+                    for (int v = v0 + 1; v < v0 + 4; v++) { px0 = Math.Min(px0, pos[v * 3]); px1 = Math.Max(px1, pos[v * 3]); py0 = Math.Min(py0, pos[v * 3 + 1]); py1 = Math.Max(py1, pos[v * 3 + 1]); }
+                    if ((px1 - px0) * (py1 - py0) * zoom * zoom * MinHideShare < (float)_dw * _dh) continue; // too small to hide anything
+                    float u0 = uv[v0 * 2], w0 = uv[v0 * 2 + 1], u1 = u0, w1 = w0;
+                    for (int v = v0 + 1; v < v0 + 4; v++) { u0 = Math.Min(u0, uv[v * 2]); u1 = Math.Max(u1, uv[v * 2]); w0 = Math.Min(w0, uv[v * 2 + 1]); w1 = Math.Max(w1, uv[v * 2 + 1]); }
+                    if (!OpaqueTexels!(tex, u0, w0, u1, w1, out tx0, out ty0, out tx1, out ty1, out tw, out th)) continue;
+                }
                 if (!OpaqueRect(m, idx[i], tex != 0, tx0, ty0, tx1, ty1, tw, th, out float x0, out float y0, out float x1, out float y1)) continue;
                 // a pixel in from each edge: the edge's pixels may take in their neighbours' texels
                 int a = (int)MathF.Ceiling(ox + x0 * zoom) + 1, b = (int)MathF.Ceiling(oy + y0 * zoom) + 1;

@@ -80,11 +80,49 @@ public static class OpaqueCore
 public sealed class TextureCores
 {
     private readonly Dictionary<int, (int x0, int y0, int x1, int y1, int w, int h)> _cores = new();
+    /// <summary>Which texels of a picture are wholly opaque, a bit each, rows of whole words (a sheet of
+    /// pieces: one piece stretched over the window, a list's window body, hides what lies under it).</summary>
+    private readonly Dictionary<int, (ulong[] bits, int w, int h)> _masks = new();
 
-    /// <summary>Notes the opaque middle, if it has one, of texture handle: a w x h picture given in RGBA.</summary>
+    /// <summary>Notes the opaque middle, if it has one, of texture handle: a w x h picture given in RGBA, and
+    /// which of its texels are opaque.</summary>
     public void Note(int handle, ReadOnlySpan<byte> rgba, int w, int h)
     {
         if (OpaqueCore.Find(rgba, w, h, out int x0, out int y0, out int x1, out int y1)) _cores[handle] = (x0, y0, x1, y1, w, h);
+        _masks.Remove(handle);
+        if (w < OpaqueCore.MinSide || h < OpaqueCore.MinSide || (long)w * h > 4096L * 4096) return;
+        int words = (w + 63) / 64;
+        var bits = new ulong[words * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (rgba[(y * w + x) * 4 + 3] == 255) bits[y * words + x / 64] |= 1UL << (x & 63);
+        _masks[handle] = (bits, w, h);
+    }
+
+    /// <summary>
+    /// The texels a quad takes from texture (u from 0 at the left, v from 1 at the top row) when every one of
+    /// them is opaque: (x0, y0)-(x1, y1) of the picture's w x h, as <see cref="Lookup"/> gives a picture's middle.
+    /// </summary>
+    public bool LookupTexels(int texture, float u0, float v0, float u1, float v1, out int x0, out int y0, out int x1, out int y1, out int w, out int h)
+    {
+        x0 = y0 = x1 = y1 = w = h = 0;
+        if (!_masks.TryGetValue(texture, out var m)) return false;
+        (w, h) = (m.w, m.h);
+        x0 = Math.Max(0, (int)MathF.Floor(Math.Min(u0, u1) * w));
+        x1 = Math.Min(w, (int)MathF.Ceiling(Math.Max(u0, u1) * w));
+        y0 = Math.Max(0, (int)MathF.Floor((1 - Math.Max(v0, v1)) * h));
+        y1 = Math.Min(h, (int)MathF.Ceiling((1 - Math.Min(v0, v1)) * h));
+        if (x1 <= x0 || y1 <= y0) return false;
+        int words = (w + 63) / 64;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1;)
+            {
+                int bit = x & 63, n = Math.Min(64 - bit, x1 - x);
+                ulong want = (n == 64 ? ulong.MaxValue : ((1UL << n) - 1)) << bit;
+                if ((m.bits[y * words + x / 64] & want) != want) return false;
+                x += n;
+            }
+        return true;
     }
 
     /// <summary>Notes a picture opaque all over (one without an alpha channel).</summary>
@@ -93,7 +131,7 @@ public sealed class TextureCores
         if (w >= OpaqueCore.MinSide && h >= OpaqueCore.MinSide) _cores[handle] = (0, 0, w, h, w, h);
     }
 
-    public void Forget(int handle) => _cores.Remove(handle);
+    public void Forget(int handle) { _cores.Remove(handle); _masks.Remove(handle); }
 
     public bool Lookup(int texture, out int x0, out int y0, out int x1, out int y1, out int w, out int h)
     {

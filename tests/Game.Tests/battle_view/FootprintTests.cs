@@ -66,10 +66,11 @@ public class FootprintTests
         var actor = s.Model(member)!;
         Assert.NotNull(target); Assert.NotNull(actor);
 
+        Assert.True(gs.btl_chr_foot[member, 1] > 0.3f && gs.btl_chr_foot[enemy, 0] < -0.3f, "the footprints were measured at the load");
         // a member strikes the enemy: its front stays short of the enemy's front
         app.btl_act_que_tbl[0] = (short)member;
         var at = gs.btl_chr_ippo_temae_get(app, target.position, enemy);
-        float memberFront = at.X + gs.btl_chr_foot[member, 1], enemyFront = target.position.X + gs.btl_chr_foot[enemy, 0];
+        float memberFront = at.X + gs.btl_chr_reach(app, member), enemyFront = target.position.X + gs.btl_chr_foot[enemy, 0];
         Assert.True(memberFront < enemyFront, $"the member reaches {memberFront:F2}, the enemy's front is at {enemyFront:F2}");
         Assert.True(enemyFront - memberFront < 0.6f, $"the member strikes from {enemyFront - memberFront:F2} away");
 
@@ -78,6 +79,31 @@ public class FootprintTests
         var back = gs.btl_chr_ippo_temae_get(app, actor.position, member);
         float enemyReach = back.X + gs.btl_chr_foot[enemy, 0], memberBack = actor.position.X + gs.btl_chr_foot[member, 1];
         Assert.True(enemyReach > memberBack, $"the enemy reaches {enemyReach:F2}, the member's front is at {memberBack:F2}");
+    }
+
+    [Fact]
+    public void The_members_attack_motion_lunges_no_further_than_the_reach_they_strike_from()
+    {
+        // the stage's motion line plays the attack motion (its first) on every member
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        Assert.True(run.Game.test_scene_select("battle-stage"));
+        run.Game.test_scene = new StillStage(0);
+        run.Script("60 key Down\n62 key Down\n64 key Down\n70 key Enter\n");
+        run.Run(69);
+        var gs = run.Game; var app = run.App;
+        Assert.Equal("Attack", gs.anime_name_tbl[5]);
+        var home = new float[4];
+        for (int b = 0; b < 4; b++) home[b] = run.Host.cobj_data_obj[gs.GetBtlObjectIdxGet(b)]!.position.X;
+        float most = 0;
+        for (int f = 0; f < 120; f++)
+        {
+            run.Step();
+            for (int b = 0; b < 4; b++)
+                if (gs.btl_model_bounds(run.Host.cobj_data_obj[gs.GetBtlObjectIdxGet(b)], out _, out float x1, out _, out _))
+                    most = Math.Max(most, x1 - home[b]);
+        }
+        Assert.True(most > 1.0f, $"the attack reaches only {most:F2} forward: no lunge played");
+        Assert.True(most <= gameSystem.PartyStrikeReach, $"the attack lunges {most:F2} forward, past the reach of {gameSystem.PartyStrikeReach}");
     }
 
     [Theory]

@@ -170,8 +170,10 @@ public class SceneHideTests
             run.Run(60);
         }
         Assert.NotEqual(gameSystem.BTL_PHA_CHART, run.App.btl_pha);
-        Assert.True(g.Cache.SceneHide[2] <= g.Cache.SceneHide[0], "a rectangle hidden with the page gone");
-        world.SetHidden(g.Cache.SceneHide, 960, 640);
-        Assert.Equal(shown.fighters, Parts(world).fighters);
+        // the skill list the pages stood over is left: what it hides is its own window body, not the page
+        var list = g.Cache.SceneHide.ToArray();
+        Assert.Equal(9, run.App.btl_pha);
+        Assert.NotEqual(hide, list);
+        Assert.True((list[2] - list[0]) * (long)(list[3] - list[1]) < (hide[2] - hide[0]) * (long)(hide[3] - hide[1]), "the list hides as much as the page");
     }
 }

@@ -34,7 +34,7 @@ public class HeadlessGraphics : IGraphics
     public virtual void EndFrame()
     {
         FramesShown++;
-        if (Cache != null) Cache.OpaqueCore ??= _cores.Lookup;
+        if (Cache != null) { Cache.OpaqueCore ??= _cores.Lookup; Cache.OpaqueTexels ??= _cores.LookupTexels; }
         Cache?.Plan(Layers, SceneDrawsBefore, PlanWidth, PlanHeight);
         int n = 0;
         for (int i = 1; i < 8; i++) if (Layers[i] != null) n++;

@@ -1,0 +1,104 @@
+using Game.Platform;
+using Game.Platform.Headless;
+using SkiaSharp;
+
+namespace Game.Tests.BattleView;
+
+/// <summary>
+/// Under the battle's skill and item lists the stage is drawn only where it shows: the list's window body, a
+/// piece of a sheet stretched over most of the window, is found opaque texel by texel, and the fighters under it
+/// are left out of the scene.
+/// </summary>
+public class ListHideTests
+{
+    private static (byte[] Rgba, int Width, int Height)? Decode(byte[] png)
+    {
+        using var bmp = SKBitmap.Decode(png);
+        if (bmp == null) return null;
+        using var rgba = bmp.Copy(SKColorType.Rgba8888);
+        return (rgba.Bytes, rgba.Width, rgba.Height);
+    }
+
+    /// <summary>A 128 x 64 sheet: an opaque piece at texels (10, 8)-(30, 28), a see-through texel at (50, 20) inside
+    /// a second opaque piece (40, 8)-(60, 28), see-through elsewhere.</summary>
+    private static TextureCores Sheet()
+    {
+        const int w = 128, h = 64;
+        var px = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                bool piece = y >= 8 && y < 28 && ((x >= 10 && x < 30) || (x >= 40 && x < 60));
+                if (x == 50 && y == 20) piece = false;
+                px[(y * w + x) * 4 + 3] = (byte)(piece ? 255 : 90);
+            }
+        var c = new TextureCores();
+        c.Note(3, px, w, h);
+        return c;
+    }
+
+    [Theory]
+    [InlineData(10, 8, 30, 28, true)]    // the opaque piece itself
+    [InlineData(12, 10, 28, 26, true)]   // inside it
+    [InlineData(9, 8, 30, 28, false)]    // a column of see-through texels beside it
+    [InlineData(10, 8, 30, 29, false)]   // a row below it
+    [InlineData(40, 8, 60, 28, false)]   // the piece with a see-through texel in it
+    [InlineData(52, 8, 60, 28, true)]    // that piece right of the see-through texel
+    public void A_piece_of_a_sheet_is_opaque_only_when_every_texel_it_takes_is(int x0, int y0, int x1, int y1, bool opaque)
+    {
+        var c = Sheet();
+        // texture coordinates of those texels: u from the left, v from 1 at the top row
+        bool found = c.LookupTexels(3, x0 / 128f, 1 - y1 / 64f, x1 / 128f, 1 - y0 / 64f, out int a, out int b, out int e, out int d, out int w, out int h);
+        Assert.Equal(opaque, found);
+        if (found) Assert.Equal((x0, y0, x1, y1, 128, 64), (a, b, e, d, w, h));
+        Assert.False(c.LookupTexels(4, 0, 0, 1, 1, out _, out _, out _, out _, out _, out _)); // a texture never noted
+    }
+
+    /// <summary>The 3D parts the scene's layers collect, and how many are fighters.</summary>
+    private static (int all, int fighters) Parts(SceneWorld world)
+    {
+        int all = 0, fighters = 0;
+        for (int l = 1; l < SceneWorld.LayerCount; l++)
+        {
+            if (!world.LayerIs3D(l)) continue;
+            var cam = world.layerCameras[l];
+            cam.displayWidth = 960; cam.displayHeight = 640;
+            world.Collect(l, cam, out var opaque, out var transparent);
+            foreach (var item in opaque.Concat(transparent))
+            {
+                all++;
+                string name = item.material.name;
+                if (name.StartsWith("cha_", StringComparison.Ordinal) || name.StartsWith("mon", StringComparison.Ordinal)) fighters++;
+            }
+        }
+        return (all, fighters);
+    }
+
+    [Theory]
+    [InlineData("battle-skills")]
+    [InlineData("battle-items")]
+    public void Under_the_list_the_fighters_are_left_out_and_come_back_when_it_closes(string scene)
+    {
+        var g = new HeadlessGraphics { PixelReader = Decode };
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Graphics = g, Settings = new GameSettings { Scene = scene } });
+        var world = run.Platform.Scene.World;
+        g.Cache = new FrameCache { MayHide = world.MayHide };
+        g.SceneDrawsBefore = world.DrawsBefore;
+        run.Run(300);
+        Assert.True(run.App.btl_pha is 8 or 9, $"the list is not open (phase {run.App.btl_pha})");
+        var hide = g.Cache.SceneHide.ToArray();
+        Assert.True((hide[2] - hide[0]) * (float)(hide[3] - hide[1]) > 0.3f * 960 * 640, $"the list hides {string.Join(",", hide)}");
+        world.SetHidden(default, 960, 640);
+        var shown = Parts(world);
+        world.SetHidden(hide, 960, 640);
+        var hidden = Parts(world);
+        Assert.True(shown.fighters > 0 && hidden.fighters < shown.fighters, $"fighters drawn under the list: {hidden.fighters} of {shown.fighters}");
+        Assert.True(hidden.all < shown.all && hidden.all > 0, $"parts drawn: {hidden.all} of {shown.all}");
+
+        // the list closed: the battle's own screen hides nothing
+        run.Script($"{run.Frame + 2} key Escape");
+        run.Run(40);
+        Assert.False(run.App.btl_pha is 8 or 9);
+        Assert.True(g.Cache.SceneHide[2] <= g.Cache.SceneHide[0], "a rectangle hidden with the list closed");
+    }
+}
