@@ -157,27 +157,24 @@ public sealed partial class gameSystem
         set_font_type2(20);
     }
 
-    /// <summary>Phase 49: the flee question with Stay and Flee (list keys 4 and 5).</summary>
+    private readonly string[] flee_q = new string[1], flee_ans = new string[2];
+
+    /// <summary>Phase 49: the flee question in the shared selection window over the stage, its answers Stay and
+    /// Flee inside it (list keys 4 and 5), the cursor on genFlg.</summary>
     private void btl_flee_window_draw(GameLib app)
     {
-        window_draw(app, 290, 220, 380, 170, 0, 0, 100, 100);
-        set_font_type2(18);
-        __setColor(app, 0xFFFFFF);
-        _drawStringCenter(TEXT.no1122, 480, 246);
-        btl_two_choices_draw(app, 310, TEXT.no1398, TEXT.no1399);
+        flee_q[0] = TEXT.no1122;
+        flee_ans[0] = TEXT.no1398; flee_ans[1] = TEXT.no1399;
+        btl_question_window_draw(app, flee_q, flee_ans);
     }
 
-    /// <summary>The two answers of a battle question at y (list keys 4 and 5), the one under genFlg lit.</summary>
-    private void btl_two_choices_draw(GameLib app, int y, string first, string second)
+    /// <summary>A battle question: its lines and two answers in the shared selection window at y 220, the
+    /// answers registered as list keys 4 and 5, the cursor on genFlg (font 18, white).</summary>
+    public void btl_question_window_draw(GameLib app, string[] lines, string[] answers)
     {
-        for (int k = 0; k < 2; k++)
-        {
-            int bx = 318 + k * 170;
-            window_draw(app, bx, y, 154, 52, k == app.genFlg ? 0x200000 : 0, 0, 100, 100);
-            __setColor(app, k == app.genFlg ? 0xFFFF60 : 0xFFFFFF);
-            _drawStringCenter(k == 0 ? first : second, bx + 77, y + 12);
-            sys_key_req(KEY_DIR_0 + 4 + k, bx, y, 154, 52, 1, 2);
-        }
+        set_font_type2(18);
+        sel_window_draw_sub(app, 5, 220, lines, answers, null, 2, app.genFlg & 1, KEY_DIR_0 + 4, 0, 0, 0, 0, 0, 0xFFFFFF);
+        set_font_type2(20);
     }
 }
 

@@ -499,3 +499,49 @@ public class HyperArtRunTests
         Assert.NotEqual(0, app.btl_act_que_time_cnt[0]);                // and his bar refills
     }
 }
+
+/// <summary>A confirm pressed about the moment a touch on a skill's row opens the enemy grid: every press is
+/// taken once, by the list or by the grid, on the skills scene's first turn (the hero's list open on Fire).</summary>
+public class BattleGridConfirmRunTests
+{
+    /// <summary>The frame of the touch that chooses Fire (its row under the cursor): the list stands still.</summary>
+    private static HeadlessRunner FireListed(out long touch)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        Assert.True(run.Game.test_scene_select("battle-skills"));
+        var app = run.App;
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_SKILL_MENU, 3000));
+        run.Run(30);
+        Assert.Equal(0, app.have_item_list[app.itemIdx]);               // Fire under the cursor
+        touch = run.Frame;
+        run.Tap(267, 123, touch, 1);                                    // Fire's row: down now, up a frame later
+        return run;
+    }
+
+    private static bool Casts(HeadlessRunner run, int frames) =>
+        run.RunUntil(r => r.App.btl_pha == 4 && r.App.btl_effect == 15 && r.App.skillIdxSta == 0, frames);
+
+    [Theory]
+    [InlineData(1)]   // pressed as the touch lets go: the touch chose, so the key is the grid's
+    [InlineData(2)]   // pressed in the frame the list gives way to the grid
+    [InlineData(4)]   // pressed on the standing grid
+    public void An_enter_pressed_as_the_list_gives_way_confirms_the_grid(int after)
+    {
+        var run = FireListed(out long touch);
+        run.Press(InputKey.Enter, touch + after, 1);
+        Assert.True(Casts(run, 60), $"phase {run.App.btl_pha}: the grid still waits for a confirm");
+    }
+
+    [Fact]
+    public void An_enter_held_over_the_touch_chooses_in_the_list_and_the_grid_waits_for_its_own()
+    {
+        var run = FireListed(out long touch);
+        var app = run.App;
+        run.Press(InputKey.Enter, touch, 1);                            // down with the touch: the list's confirm
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_TARGET_ENEMY, 10));
+        run.Run(40);
+        Assert.Equal(gameSystem.BTL_PHA_TARGET_ENEMY, app.btl_pha);      // one press, one confirm
+        run.Press(InputKey.Enter, run.Frame, 1);
+        Assert.True(Casts(run, 60));
+    }
+}

@@ -1,3 +1,5 @@
+using Game.Platform;
+using Game.Platform.Headless;
 using Game.Tests.BattleView;
 
 namespace Game.Tests.Battle;
@@ -135,5 +137,88 @@ public class SkillRefusalTests
         for (int i = 0; i < 4; i++) s.Gs.dam_draw(app);
         Assert.Equal(1, own.GetFloat("Damage"));
         Assert.Equal(0, s.Host.obj_animator[s.Gs.GetBtlObjectIdxGet(9)]!.GetFloat("Damage"));   // not its neighbour's
+    }
+
+    /// <summary>The battle-skills scene's hero chooses list entry n (on the first page by Right along the list and
+    /// Enter, on the second by its page mark and two touches on its row; ART the first art of the first tab), then
+    /// Enter on the grid's pre-aimed cell; once the choice is made (the skill mark kept through phase 5) the
+    /// fixture shapes the fight before the skill goes off in the next pass. The second message line shown then,
+    /// and the frames it stays.</summary>
+    private static (string line, int shown, gameSystem g) Refused(int n, Action<HeadlessRunner> meanwhile)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        Assert.True(run.Game.test_scene_select("battle-skills"));
+        var app = run.App;
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_SKILL_MENU, 3000));
+        run.Run(30);
+        if (n == ART)
+        {
+            run.Tap(480 - (int)(app.use_zoku_max * 101.5), 482, run.Frame, 1);   // the first tab: the hero's arts
+            run.Run(10);
+            n = app.have_item_list[0];
+            Assert.Equal(gameSystem.BTL_COM_SKILL, run.Game.btl_com_dat_get(app, n));
+        }
+        int pos = Array.IndexOf(app.have_item_list, n, 0, app.have_item_list_max);
+        Assert.InRange(pos, 0, 15);
+        if (pos < 8)
+        {
+            Assert.True(BattleRunTests.CursorTo(run, n), $"{n} not listed");
+            run.Press(InputKey.Enter, run.Frame, 1);                     // chosen by the keys
+        }
+        else
+        {
+            run.Tap(497, 435, run.Frame, 1);                             // the second page's mark
+            run.Run(30);
+            int k = pos - app.itemIdxSta;
+            for (int i = 0; i < 2; i++) { run.Tap(267 + 426 * (k % 2), 123 + 84 * (k / 2), run.Frame, 1); run.Run(6); }   // its row, twice
+        }
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_TARGET_ENEMY, 20));
+        run.Run(4);
+        run.Press(InputKey.Enter, run.Frame, 1);
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_ACT_END && (r.App.btl_chr_flg[0] & 0x4) != 0, 30), "not chosen");
+        meanwhile(run);
+        string before = app.btl_msg_log_tbl2;
+        Assert.True(run.RunUntil(r => r.App.btl_msg_log_tbl2 != before && r.App.btl_msg_log_tbl2.Length > 0, 200), "no second line");
+        string line = app.btl_msg_log_tbl2;
+        int shown = 1;
+        while (app.btl_msg_log_tbl2 == line && shown < 400) { run.Step(); shown++; }
+        return (line, shown, run.Game);
+    }
+
+    /// <summary>The fixture: every enemy that skill s aimed at its kept cell would strike has fallen.</summary>
+    private static void TargetsFall(HeadlessRunner run, int s)
+    {
+        var app = run.App; var g = run.Game;
+        g.skl_target_set(app, 0, s, app.btl_chr_skill_tag[0]);
+        var hit = app.btl_tag_set_tbl.Take(app.tag_set_idx_max).ToList();
+        g.btl_target_reset(app);
+        Assert.NotEmpty(hit);
+        Assert.True(hit.Count < app.btl_chr_max - app.btl_ply_max, "the fixture would end the fight");
+        foreach (int t in hit) { app.btl_chr_hp[t] = app.btl_chr_hp_write[t] = 0; app.btl_chr_flg[t] |= 0x20000; }
+    }
+
+    private const int HELL_BLAZE = 12, ART = -1;   // ART: the first of the hero's arts
+
+    [Theory]
+    [InlineData(FIRE, "fall", "no1092", 60)]              // the aimed enemy fell meanwhile
+    [InlineData(HELL_BLAZE, "fall", "no1091", 110)]       // a locked shape with nobody left in it: its own words, longer
+    [InlineData(FIRE, "rage-locked", "no1090", 24)]       // raging while the parameters are locked
+    [InlineData(FIRE, "silenced", "no1090", 24)]
+    [InlineData(ART, "shrunk", "no1090", 24)]              // an art while shrunk
+    [InlineData(FIRE, "shrunk", "no1092", 60)]            // magic while shrunk goes (and finds its target fallen)
+    public void A_skill_refused_as_it_goes_off_says_why_for_its_frames(int s, string fixture, string text, int frames)
+    {
+        long sp = 0;
+        var (line, shown, g) = Refused(s, run =>
+        {
+            var app = run.App;
+            sp = app.btl_chr_sp[0];
+            if (fixture == "fall") TargetsFall(run, s);
+            else if (fixture == "rage-locked") app.btl_chr_flg2[0] |= 0x100 | 0x40000000;
+            else if (fixture == "shrunk") { app.btl_chr_flg2[0] |= 0x2000000; if (s == FIRE) TargetsFall(run, s); }
+            else app.btl_chr_stat[0] |= 0x800;
+        });
+        Assert.Equal(g.TEXT.GetType().GetProperty(text)!.GetValue(g.TEXT), line);
+        Assert.InRange(shown, frames + 9, frames + 11);   // the line's frames and the message hold's ten
     }
 }

@@ -407,8 +407,10 @@ public sealed partial class gameSystem
     {
         app.sftKeyChg = 3;
         int a = app.btl_act_que_tbl[0];
+        bool kept = app.btl_tag_confirm_keep;
         if (btl_back_key(app))
         {
+            app.btl_tag_confirm_keep = false;
             snd_req_sub(app, 24, 1);
             btl_pha_pop(app);
             app.skillIdxSta = 0;
@@ -422,7 +424,7 @@ public sealed partial class gameSystem
             return;
         }
         int cur = app.selUse + app.btl_ply_max;
-        bool confirm = (app.joyTrg & _KEY_DIR_SELECT) != 0;
+        bool confirm = (app.joyTrg & _KEY_DIR_SELECT) != 0 || kept;
         long cells = app.joyTrg & BTL_KEY_ENEMY_CELLS;
         if (cells != 0)
         {
@@ -434,6 +436,7 @@ public sealed partial class gameSystem
                 if (e == cur || (btl_grid_filled(app) && btl_action_range(app) is not (>= 11 and <= 13))) confirm = true;
                 else
                 {
+                    app.btl_tag_confirm_keep = false;   // the touch moved the cursor: a kept confirm was not for this enemy
                     btl_target_cursor_set(app, e);
                     snd_req_sub(app, 23, 1);
                     return;
@@ -447,6 +450,8 @@ public sealed partial class gameSystem
             if ((app.joyTrg & KEY_DIR_MASK) != 0) btl_emy_grid_pad_move(app, cur);
             return;
         }
+        if (kept && !app.tag_set_flg) return;   // the kept confirm waits for the grid's first target set
+        app.btl_tag_confirm_keep = false;
         if (!app.tag_set_flg || app.tag_set_idx_max == 0) { app.tap_key_select = 1; return; }
         app.joy_wait = 4;
         app.semi_auto_flg = false;

@@ -82,21 +82,34 @@ public sealed partial class gameSystem
         font_size = 20;
     }
 
-    /// <summary>A button of the game-over screen: 800 x 40 at x 80, the highlighted one yellow, a grey label when refused.</summary>
+    /// <summary>A button of the game-over screen: a window button of 800 x 40 at x 80 (lit under the cursor,
+    /// its label yellow), a grey label when refused; its list key.</summary>
     private void go_button(GameLib app, int key, int y, string label, bool lit, bool grey)
     {
-        __setColor(app, lit ? 0x3A4A78 : 0x1C2440);
-        _fillRect(80, y, 800, 40);
-        __setColor(app, lit ? 0xFFD622 : 0x5A6A98);
-        _fillRect(80, y, 800, 2); _fillRect(80, y + 38, 800, 2); _fillRect(80, y, 2, 40); _fillRect(878, y, 2, 40);
-        __setColor(app, grey ? 0x999999 : lit ? 0xFFD622 : 0xFFFFFF);
-        _drawStringCenter(label, 480, y + 10);
+        int o = draw_win_cur_area(app, 80, y, 800, 40, lit ? 0x200200 : 0x200, 1, grey ? 50 : 100, 100, KEY_DIR_0 + key);
+        __setColor(app, grey ? 0x999999 : lit ? 0xFFFF00 : 0xFFFFFF);
+        _drawStringCenter(label, 480 + o, y + 10 + o);
         sys_key_req(KEY_DIR_0 + key, 80, y, 800, 40, 0, 0);
     }
+
+    /// <summary>The red warning of a confirmation page at y 250, its size lowered from 30 until it fits the
+    /// window (the English line is wider than the screen at 30).</summary>
+    private void go_warning(GameLib app, string text)
+    {
+        __setColor(app, 0xFF4040);
+        for (font_size = 30; font_size > 16 && str_getWidth(text) > 840; font_size -= 2) { }
+        _drawStringCenter(text, 480, 250 + (30 - font_size) / 2);
+        font_size = 30;
+    }
+
+    /// <summary>The selection window a game-over question stands in: the tiled window from y to y + h across the
+    /// buttons' width with a margin of 40.</summary>
+    private void go_window(GameLib app, int y, int h) => window_draw(app, 40, y, 880, h, 0x80000, 0, 100, 100);
 
     /// <summary>The confirmation page of a choice: its title, the warning, "Is this okay?" and yes / no.</summary>
     private void go_confirm_page(GameLib app)
     {
+        go_window(app, 100, 347);   // the choice's title, its warning, the question and yes / no inside it
         font_size = 30;
         bool orb = get_have_item_num(app, ITEM_PHOENIX_ORB, 1) > 0;
         __setColor(app, 0xFFFFFF);
@@ -106,13 +119,13 @@ public sealed partial class gameSystem
                 if (!go_give_up_ends_battle(app))
                 {
                     _drawStringCenter(TEXT.no1180, 480, 126);
-                    __setColor(app, 0xFF4040); _drawStringCenter(TEXT.no1181, 480, 250);
+                    go_warning(app, TEXT.no1181);
                 }
                 else _drawStringCenter(TEXT.no1182, 480, 126);
                 break;
             case 2:
                 _drawStringCenter(TEXT.no1178, 480, 126);
-                __setColor(app, 0xFF4040); _drawStringCenter(TEXT.no1179, 480, 250);
+                go_warning(app, TEXT.no1179);
                 break;
             default:
                 _drawStringCenter(orb ? TEXT.no1176 : TEXT.no1177, 480, 126);
@@ -146,6 +159,7 @@ public sealed partial class gameSystem
         bool resume = go_resume_allowed(app);
         if (app.q_active2 == 0)
         {
+            go_window(app, 238, 226);   // the three choices stand inside it
             for (int i = 0; i < 3; i++)
             {
                 string label = i == 0 ? lbl(labels, orb ? 3 : 0) : i == 1 ? lbl(labels, 1) : toMap ? TEXT.no3998 : TEXT.no3994;

@@ -51,6 +51,7 @@ public sealed partial class gameSystem
     }
 
     private string? arch_title, arch_title_name;
+    private readonly string[] arch_lines = new string[3], arch_ans = new string[2];
 
     /// <summary>The Hyper Art question over the battle: "Hyper Art: " and the art's name, its two description
     /// lines (the upgraded ones when the character has an extra-effect mode), "Return" and "Unleash".</summary>
@@ -67,17 +68,11 @@ public sealed partial class gameSystem
         int mode = ArchTuikaKoukaModeChk(app, c);
         var tbl = mode == -1 ? archSkillSetumei : archSkillSetumeiTuika;
         int k = mode == -1 ? c : mode;
-        window_draw(app, 150, 200, 660, 210, 0, 0, 100, 100);
-        set_font_type2(18);
-        __setColor(app, 0xFFFF60);
-        _drawStringCenter(arch_title, 480, 222);
-        __setColor(app, 0xFFFFFF);
-        if (k >= 0 && 2 * k + 1 < tbl.Length)
-        {
-            _drawStringCenter(tbl[2 * k], 480, 260);
-            _drawStringCenter(tbl[2 * k + 1], 480, 286);
-        }
-        btl_two_choices_draw(app, 336, TEXT.no3925, TEXT.no3926);
-        set_font_type2(20);
+        arch_lines[0] = arch_title;
+        bool desc = k >= 0 && 2 * k + 1 < tbl.Length;
+        arch_lines[1] = desc ? tbl[2 * k] : "";
+        arch_lines[2] = desc ? tbl[2 * k + 1] : "";
+        arch_ans[0] = TEXT.no3925; arch_ans[1] = TEXT.no3926;
+        btl_question_window_draw(app, arch_lines, arch_ans);
     }
 }

@@ -7,6 +7,9 @@ public sealed partial class GameLib
     public long btl_keep_sp, btl_keep_bp;
     /// <summary>Frames the target area waits before it blinks, after a window opened the enemy target phase.</summary>
     public int tag_area_draw_wait;
+    /// <summary>A confirm pressed in the frame the skill or item window gave way to a target grid: the grid takes
+    /// it as its confirm once.</summary>
+    public bool btl_tag_confirm_keep;
 }
 
 /// <summary>
@@ -71,10 +74,18 @@ public sealed partial class gameSystem
             app.not_flip_cnt = 2;
             return;
         }
+        long released = app.joyOldOffTrg;
+        bool wasSkills = app.btl_pha == BTL_PHA_SKILL_MENU;
         if (app.btl_pha == BTL_PHA_ITEM_MENU) menu_item_ctrl(app);
         else btl_skill_ctrl(app);
         if (app.btl_pha is BTL_PHA_TARGET_ALLY or BTL_PHA_TARGET_ENEMY)
         {
+            // a confirm pressed in this same frame belongs to the grid, which only runs from the next frame; so
+            // does one let go together with the touch on a skill's row that chose it (the touch chose, the key
+            // did nothing in the list); a choice made by the confirm key alone has spent it
+            bool touched = wasSkills && (released & SKL_KEY_ROWS) != 0;
+            app.btl_tag_confirm_keep = (app.joyTrg & _KEY_DIR_SELECT) != 0 && (released & KEY_MENU_SELECT) == 0
+                || touched && (released & KEY_MENU_SELECT) != 0;
             app.cptDrw &= ~0x4;
             app.not_flip_cnt = 2;
             if (app.btl_pha == BTL_PHA_TARGET_ENEMY) app.tag_area_draw_wait = 20;
@@ -246,8 +257,10 @@ public sealed partial class gameSystem
     private void btl_pha_target_ally(GameLib app)
     {
         int a = app.btl_act_que_tbl[0];
+        bool kept = app.btl_tag_confirm_keep;
         if ((app.btl_moji_flg & 0x2000) != 0)
         {
+            app.btl_tag_confirm_keep = false;
             if (app.joyTrg != 0)
             {
                 app.sftKeyChg = 0;
@@ -263,6 +276,7 @@ public sealed partial class gameSystem
         app.sftKeyChg = 3;
         if (btl_back_key(app))
         {
+            app.btl_tag_confirm_keep = false;
             snd_req_sub(app, 24, 1);
             btl_pha_pop(app);
             app.selUse = 0;
@@ -288,6 +302,7 @@ public sealed partial class gameSystem
             if (c == app.area_check || r == 27 || btl_fixed_range(r)) { confirm = app.tag_set_flg; byHand = true; }
             else
             {
+                app.btl_tag_confirm_keep = false;
                 if (c != app.area_check) snd_req_sub(app, 23, 1);
                 app.area_check = (sbyte)c;
                 btl_ally_tag_fill(app, a);
@@ -295,7 +310,8 @@ public sealed partial class gameSystem
                 return;
             }
         }
-        if (!confirm && (app.joyTrg & _KEY_DIR_SELECT) != 0 && app.tag_set_flg) { confirm = true; byHand = true; }
+        if (!confirm && ((app.joyTrg & _KEY_DIR_SELECT) != 0 || kept) && app.tag_set_flg) { confirm = true; byHand = true; }
+        if (confirm) app.btl_tag_confirm_keep = false;
         if (!confirm && r is 1 or 2 or 17 or 18 && app.tag_set_flg) confirm = true;
         if (!confirm)
         {
