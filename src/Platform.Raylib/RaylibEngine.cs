@@ -40,9 +40,10 @@ public sealed class RaylibEngine : EngineCore
     private long _lastUnload = long.MinValue / 2;
 
     /// <summary>
-    /// Carried out after the frame, at most once a second (a battle asks after each effect): the collector runs,
-    /// the window drops what is no longer drawn, and the C heap gives its free pages back to the system, so that
-    /// what a place or a screen released leaves the process.
+    /// Carried out after the frame, at most once a second (a battle asks after each effect, about every two seconds
+    /// over a play): the window drops what is no longer drawn and the C heap gives its free pages back to the
+    /// system, so that what a place or a screen released leaves the process. The collector is left to its own
+    /// pace here (the host's memory clean-up runs it where the game asks for it).
     /// </summary>
     public override void UnloadUnusedAssets() => _unloadDue = true;
 
@@ -50,8 +51,6 @@ public sealed class RaylibEngine : EngineCore
     {
         _unloadDue = false;
         _lastUnload = FrameCount;
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
         ReleaseUnused?.Invoke();
         NativeHeap.Trim();
     }
