@@ -27,7 +27,7 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
         public float Length;
     }
 
-    private readonly NullAudio? _silent;
+    private NullAudio? _silent;
     private readonly Dictionary<int, Clip> _clips = new();
     private int _next = 1;
     private Clip? _music;
@@ -136,6 +136,16 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
             if (c.Voices.Length > 0) RL.UnloadSound(c.Voices[0]);
         }
     }
+
+    /// <summary>Every clip leaves (a game started again in the same window loads its own).</summary>
+    public void ReleaseClips()
+    {
+        if (_silent != null) { _silent = new NullAudio(); return; }
+        foreach (int h in _clips.Keys.ToArray()) UnloadClip(h);
+    }
+
+    /// <summary>Clips loaded now.</summary>
+    public int ClipsAlive => _silent?.LoadedCount ?? _clips.Count;
 
     public float ClipLength(int clip)
     {

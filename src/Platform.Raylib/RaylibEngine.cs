@@ -32,8 +32,32 @@ public sealed class RaylibEngine : EngineCore
         GC.Collect();
         GC.WaitForPendingFinalizers();
     }
+    /// <summary>What the window lets go of when the game asks for unused assets to be unloaded (the scene's
+    /// meshes and pictures no longer drawn).</summary>
+    public Action? ReleaseUnused { get; set; }
+
+    private bool _unloadDue;
+    private long _lastUnload = long.MinValue / 2;
+
+    /// <summary>
+    /// Carried out after the frame, at most once a second (a battle asks after each effect, about every two seconds
+    /// over a play): the window drops what is no longer drawn and the C heap gives its free pages back to the
+    /// system, so that what a place or a screen released leaves the process. The collector is left to its own
+    /// pace here (the host's memory clean-up runs it where the game asks for it).
+    /// </summary>
+    public override void UnloadUnusedAssets() => _unloadDue = true;
+
+    private void UnloadNow()
+    {
+        _unloadDue = false;
+        _lastUnload = FrameCount;
+        ReleaseUnused?.Invoke();
+        NativeHeap.Trim();
+    }
+
     public void NextFrame()
     {
+        if (_unloadDue && FrameCount - _lastUnload >= 60) UnloadNow();
         FrameCount++;
         if (Steady != null) { Steady.DeltaTime = 1f / 60f; Steady.Advance(1.0 / 60.0); }
     }
@@ -66,4 +90,21 @@ public sealed class RealClock : IClock
     public float DeltaTime => Raylib_cs.Raylib.GetFrameTime();
     public DateTime UtcNow => DateTime.UtcNow;
     public DateTime LocalNow => DateTime.Now;
+}
+
+/// <summary>The C library's heap.</summary>
+internal static class NativeHeap
+{
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int malloc_trim(nuint pad);
+
+    private static bool s_missing = !OperatingSystem.IsLinux();
+
+    /// <summary>Gives the heap's free pages back to the system (glibc keeps them otherwise); nothing elsewhere.</summary>
+    public static void Trim()
+    {
+        if (s_missing) return;
+        try { malloc_trim(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; }
+    }
 }

@@ -352,6 +352,16 @@ public partial class RaylibGraphics : IGraphics
 
     private readonly List<int> _released = new();
 
+    /// <summary>Every texture, the fonts' too, goes after the next drawn frame (a game started again in the same
+    /// window loads its own).</summary>
+    public void ReleaseAll()
+    {
+        foreach (int h in _textures.Keys) if (!_released.Contains(h)) _released.Add(h);
+    }
+
+    /// <summary>Textures loaded now.</summary>
+    public int TexturesAlive => _textures.Count;
+
     private void ReleaseTextures()
     {
         foreach (int h in _released)

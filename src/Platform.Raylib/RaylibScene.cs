@@ -13,7 +13,7 @@ namespace Game.Platform.Raylib;
 /// </summary>
 public sealed unsafe partial class RaylibScene : IScene3D
 {
-    public SceneWorld World { get; } = new();
+    public SceneWorld World { get; private set; } = new();
 
     /// <summary>A scene drawn through the layer hook of the window's 2D output.</summary>
     public static RaylibScene AttachTo(RaylibGraphics graphics)
@@ -24,6 +24,33 @@ public sealed unsafe partial class RaylibScene : IScene3D
         graphics.SceneMayHide = s.World.MayHide;
         return s;
     }
+
+    /// <summary>
+    /// An empty scene for a game started again in the same window: every model's meshes and pictures and the
+    /// particle sheets leave the graphics memory now; the shaders and the window-sized pictures stay.
+    /// </summary>
+    public void NewWorld()
+    {
+        foreach (var (m, _, _) in _meshes.Values) if (m.VertexCount > 0) RL.UnloadMesh(m);
+        _meshes.Clear();
+        _seeThroughCorners.Clear();
+        foreach (var (t, _) in _textures.Values)
+        {
+            if (t.Id == _white.Id) continue;
+            _opaqueTextures.Remove(t.Id);
+            RL.UnloadTexture(t);
+        }
+        _textures.Clear();
+        foreach (var t in _sheets.Values) RL.UnloadTexture(t);
+        _sheets.Clear();
+        _boundId = 0;
+        World = new SceneWorld();
+        if (_gfx != null) _gfx.SceneMayHide = World.MayHide;
+    }
+
+    /// <summary>Meshes and model pictures in the graphics memory now (the window's soak prints them).</summary>
+    public int GpuMeshes => _meshes.Count;
+    public int GpuTextures => _textures.Count + _sheets.Count;
 
     /// <summary>The 2D output whose picture the 3D layers are laid into (null: the screen).</summary>
     private RaylibGraphics? _gfx;
@@ -397,8 +424,24 @@ public sealed unsafe partial class RaylibScene : IScene3D
         long now = World.frame;
         if (now - _lastEvict < 600) return;
         _lastEvict = now;
+        EvictOlderThan(600);
+    }
+
+    /// <summary>
+    /// The game has let go of what it no longer shows (a place or a battle left, an effect ended): the meshes and
+    /// model pictures not drawn in the last two frames leave the graphics memory now, not ten seconds later (one
+    /// still held is uploaded again when it is drawn).
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        if (_ready) EvictOlderThan(1);
+    }
+
+    private void EvictOlderThan(long frames)
+    {
+        long now = World.frame;
         _evict.Clear();
-        foreach (var (k, v) in _meshes) if (now - v.used > 600) _evict.Add(k);
+        foreach (var (k, v) in _meshes) if (now - v.used > frames) _evict.Add(k);
         foreach (var k in _evict)
         {
             var m = _meshes[k].mesh;
@@ -407,7 +450,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             _seeThroughCorners.Remove(k);
         }
         _evictTextures.Clear();
-        foreach (var (k, v) in _textures) if (now - v.used > 600) _evictTextures.Add(k);
+        foreach (var (k, v) in _textures) if (now - v.used > frames) _evictTextures.Add(k);
         foreach (var k in _evictTextures)
         {
             var t = _textures[k].tex;

@@ -39,15 +39,54 @@ public static class RaylibWindow
         RL.InitWindow(960, 640, GameInfo.Title);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 214);
-        var steady = o.SteadyClock ? new Headless.FakeClock() : null;
         startup?.Mark("window open");
-        var engine = new RaylibEngine { Steady = steady };
-        engine.TargetFrameRate = 60;
         var audio = new RaylibAudio();
         var input = new RaylibInput();
         var log = new MemoryLog(o.LogEcho ?? Console.Out);
         var graphics = new RaylibGraphics { FontPath = o.Settings.FontPath, Assets = o.Assets, Log = log };
         if (!audio.Available) log.Info("no audio device: the game runs silent");
+        var scene = RaylibScene.AttachTo(graphics);
+        var soak = WindowSoak.FromEnvironment(o);
+        soak?.Watch(graphics, scene, audio);
+        int passes = soak?.Passes ?? 1;
+        string? endLine = null;
+        for (int pass = 0; pass < passes; pass++)
+        {
+            if (pass > 0)
+            {
+                // the same game started again in this window: what the last one held leaves first
+                graphics.ReleaseAll();
+                scene.NewWorld();
+                audio.ReleaseClips();
+                soak!.FreshData();
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                NativeHeap.Trim();
+            }
+            bool ended = PlayGame(o, graphics, scene, audio, input, log, startup, soak, pass, pass == passes - 1, out endLine);
+            if (soak != null) { Console.WriteLine(endLine); soak.EndPass(pass); }
+            if (ended) break;
+        }
+        // the game ended (or was closed) before the frame the screenshot was due: the last picture drawn
+        if (o.ScreenshotFrames == null && o.ScreenshotPath != null && !graphics.ScreenshotWritten) graphics.SaveLastFrame(o.ScreenshotPath);
+        audio.Dispose();
+        RL.CloseWindow();
+        int verdict = soak?.Verdict() ?? 0;
+        if (endLine != null && soak == null) Console.WriteLine(endLine);
+        return verdict;
+    }
+
+    /// <summary>
+    /// One game in the window, from its start to its quit or the frame count: true when it quit early. The game's
+    /// own objects live only in here, so that a game started again after it finds nothing of it left.
+    /// </summary>
+    private static bool PlayGame(WindowOptions o, RaylibGraphics graphics, RaylibScene scene, RaylibAudio audio, RaylibInput input,
+        MemoryLog log, StartupLog? startup, WindowSoak? soak, int pass, bool last, out string? endLine)
+    {
+        var steady = o.SteadyClock ? new Headless.FakeClock() : null;
+        var engine = new RaylibEngine { Steady = steady };
+        engine.TargetFrameRate = 60;
+        engine.ReleaseUnused = scene.ReleaseUnused;
         var storage = new FileStorage(o.DataDir);
         // the game itself shows the problem over every screen until it is clicked away
         if (storage.Problem != null) log.Error(FileStorage.NoSavingNotice(storage.Problem));
@@ -63,7 +102,7 @@ public static class RaylibWindow
             Http = new NetHttp(),
             Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse, Clipboard = RaylibFrameCapture.SetClipboard, FrameCapturer = capture.Request },
             Graphics = graphics,
-            Scene = RaylibScene.AttachTo(graphics),
+            Scene = scene,
             Audio = audio,
             Input = input,
             Log = log,
@@ -73,7 +112,20 @@ public static class RaylibWindow
         var host = new CHK_GSYS(pf);
         host.Start();
         startup?.Mark("game started");
+        long frame = RunPass(o, host, engine, graphics, input, audio, startup, soak, pass);
+        graphics.FrameDrawn = null;
+        var gs = host.Host?.game_system;
+        endLine = gs != null ? $"frames {frame} phase {gs.gameLibWork.gamPha} state {Headless.StateHash.Compute(gs.gameLibWork):x16}" : null;
+        // ASTER_STATE_FIELDS=FILE writes the hash of each work field there (to find where a window and a headless run part)
+        string? fields = Environment.GetEnvironmentVariable("ASTER_STATE_FIELDS");
+        if (last && gs != null && !string.IsNullOrEmpty(fields)) using (var w = File.CreateText(fields)) Headless.StateHash.WriteFields(gs.gameLibWork, w);
+        return engine.QuitRequested && (o.MaxFrames <= 0 || frame < o.MaxFrames);
+    }
 
+    /// <summary>One game's frames in the window until it quits or the frame count is reached; the frames run.</summary>
+    private static long RunPass(WindowOptions o, CHK_GSYS host, RaylibEngine engine, RaylibGraphics graphics, RaylibInput input,
+        RaylibAudio audio, StartupLog? startup, WindowSoak? soak, int pass)
+    {
         var scripted = o.Script != null ? new Headless.ScriptedInput() : null;
         if (scripted != null) scripted.Add(o.Script!);
         bool minimized = false, unfocused = false, everFocused = false;
@@ -103,7 +155,7 @@ public static class RaylibWindow
             var ki = input.Current;
             if (ki.KeyPressed[(int)InputKey.F11] || (ki.KeyPressed[(int)InputKey.Enter] && (ki.KeyDown[(int)InputKey.LeftAlt] || ki.KeyDown[(int)InputKey.RightAlt])))
                 RL.ToggleBorderlessWindowed();
-            bool shotDue = o.ScreenshotFrames != null && o.ScreenshotPath != null && Array.BinarySearch(o.ScreenshotFrames, frame) >= 0;
+            bool shotDue = pass == 0 && o.ScreenshotFrames != null && o.ScreenshotPath != null && Array.BinarySearch(o.ScreenshotFrames, frame) >= 0;
             if (shotDue) graphics.ScreenshotPath = Path.Combine(o.ScreenshotPath!, ShotName(frame));
             else if (o.ScreenshotFrames == null && o.ScreenshotPath != null && o.MaxFrames > 0 && frame == o.MaxFrames - 1) graphics.ScreenshotPath = o.ScreenshotPath;
             EngineLoop.Frame(host, engine, graphics);
@@ -114,19 +166,11 @@ public static class RaylibWindow
             audio.Update(); // keeps the music stream fed through black frames too
             engine.NextFrame();
             frame++;
+            soak?.Frame(pass, frame);
             if (o.MaxFrames > 0 && frame >= o.MaxFrames) break;
             engine.WaitNextFrame(input);
         }
-        // the game ended (or was closed) before the frame the screenshot was due: the last picture drawn
-        if (o.ScreenshotFrames == null && o.ScreenshotPath != null && !graphics.ScreenshotWritten) graphics.SaveLastFrame(o.ScreenshotPath);
-        audio.Dispose();
-        RL.CloseWindow();
-        var gs = host.Host?.game_system;
-        if (gs != null) Console.WriteLine($"frames {frame} phase {gs.gameLibWork.gamPha} state {Headless.StateHash.Compute(gs.gameLibWork):x16}");
-        // ASTER_STATE_FIELDS=FILE writes the hash of each work field there (to find where a window and a headless run part)
-        string? fields = Environment.GetEnvironmentVariable("ASTER_STATE_FIELDS");
-        if (gs != null && !string.IsNullOrEmpty(fields)) using (var w = File.CreateText(fields)) Headless.StateHash.WriteFields(gs.gameLibWork, w);
-        return 0;
+        return frame;
     }
 
     /// <summary>

@@ -80,10 +80,13 @@ public sealed partial class gameSystem
         if (o == null || !title_logo_shown) return;
         req_flush(1);
         g2d_req_init(layer_zoom[cam_layer]);   // the logo's layer: its 2D part stays empty
-        g3d_req_init(-screen_ofx, -screen_ofy, screen_width, screen_height, 1, 1000, true);
+        // the camera sees the whole visible area (its rectangle counts from the visible corner), and across it a
+        // model unit of x is a design pixel, so the logo stands over the title's pictures, which are laid out from
+        // screen_ofx as it is: on a wider screen the frame moves with the lettering it surrounds
+        g3d_req_init(0, 0, screen_width, screen_height, 1, 1000, true);
         var cam = g3d_layer_camera(cam_layer);
         cam.orthographicSize = screen_height / 2f;
-        cam.node.localPosition = new Vector3(screen_width / 2f, screen_height / 2f, 0);
+        cam.node.localPosition = new Vector3(screen_width / 2f - screen_ofx, screen_height / 2f, 0);
         cam.node.localRotation = Quaternion.Identity;
         g3d_req(o, -1);
         req_flush(1);

@@ -52,3 +52,31 @@ public class TitleLogoTests
         Assert.DoesNotContain(logo, world.roots);
     }
 }
+
+/// <summary>Where the 3D frame stands against the title's painted lettering, on the design screen and a wider window.</summary>
+public class TitleLogoPlaceTests
+{
+    [Theory]
+    [InlineData(960, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    public void The_frame_stands_round_the_lettering_at_every_window_shape(int w, int h)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, DisplayWidth = w, DisplayHeight = h });
+        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
+        Assert.True(run.RunUntil(r => r.App.titleAnimTime == 0, 400));
+        run.Run(2);
+        var logo = run.Game.titleLogoObj!;
+        var cam = run.Platform.Scene.World.layerCameras[logo.layer];
+        Assert.True(cam.orthographic);
+        // the lettering, image 20, as the window shows it; the frame's middle stands 34 design pixels right of its middle
+        var letters = Assert.Single(Game.Tests.Render.ScreenQuads.Of(run, window: true), q => !q.Font && q.Slot == 20);
+        float scale = run.Game.view_scale;
+        float want = (letters.X0 + letters.X1) / 2 + 34 * scale;
+        // the frame's middle through the camera: its rectangle in the window, its half width in model units
+        float vx = cam.rect.X * w, vw = cam.rect.Z * w, vh = cam.rect.W * h;
+        float half = cam.orthographicSize * vw / vh;
+        float at = vx + (logo.localPosition.X - (cam.node.localPosition.X - half)) / (2 * half) * vw;
+        Assert.True(Math.Abs(at - want) <= 2, $"the frame's middle is at {at:F1}, the lettering's wants it at {want:F1} ({w}x{h})");
+    }
+}
