@@ -89,6 +89,19 @@ else
   echo "replay: no recording or no xvfb-run"; failed=$((failed + 1))
 fi
 
+# Window soak: the chapter's first 4,000 frames played twice in one window; the second pass's resident memory may
+# not lie more than a few MB above the first's (what the places and screens left give back leaves the process).
+# The whole chapter twice (about 16 minutes): scripts/window_soak.sh REC chapter.
+if command -v xvfb-run >/dev/null 2>&1 && [ -f "$out/rec/chapter.in" ]; then
+  if timeout 400 bash scripts/window_soak.sh "$out/rec" chapter --until 4000 > "$out/soak.log" 2>&1; then
+    echo "window soak: memory flat over a second pass"; passed=$((passed + 1))
+  else
+    echo "window soak failed"; cat "$out/soak.log"; failed=$((failed + 1))
+  fi
+else
+  echo "window soak: no recording or no xvfb-run"; failed=$((failed + 1))
+fi
+
 # Window check: the title at four window shapes against the screen fit, window and headless alike; then the title,
 # the town, the menu and a battle at six shapes up to 2560x1080, checked for bare patches, and the pause picture.
 if command -v xvfb-run >/dev/null 2>&1; then

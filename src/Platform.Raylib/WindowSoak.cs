@@ -111,6 +111,13 @@ public sealed class WindowSoak
     /// first pass's samples at the same frames (a single sample moves by some MB with what the C heap can hand back
     /// of its free pages at that moment); else 1.
     /// </summary>
+    /// <summary>A difference in MB with its sign, to a tenth (a difference that rounds to nothing has none).</summary>
+    private static string Signed(double mb)
+    {
+        double r = Math.Round(mb, 1);
+        return r == 0 ? "0.0" : r.ToString("+0.0;-0.0", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public int Verdict()
     {
         if (_ends.Count < 2) return 0;
@@ -125,7 +132,7 @@ public sealed class WindowSoak
                     if (_resident[0].TryGetValue(f, out double first)) { sum += rss - first; n++; }
             double mean = n > 0 ? sum / n : 0;
             over |= end > _limit || mean > _limit;
-            parts.Add($"pass {p + 1}: end {end:+0.0;-0.0} MB, mean over {n} samples {mean:+0.0;-0.0} MB");
+            parts.Add($"pass {p + 1}: end {Signed(end)} MB, mean over {n} samples {Signed(mean)} MB");
         }
         Console.WriteLine("soak: against the first pass " + string.Join("; ", parts) + (over ? $": over the limit of {_limit:F0} MB" : ": flat"));
         return over ? 1 : 0;
