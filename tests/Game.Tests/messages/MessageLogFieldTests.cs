@@ -1,6 +1,8 @@
 using Game.Platform.Headless;
 using Xunit;
 
+using Game.Tests.Render;
+
 namespace Game.Tests.Messages;
 
 /// <summary>
@@ -12,31 +14,8 @@ public sealed class MessageLogFieldTests
     private readonly record struct Quad(bool Textured, int Slot, float X0, float Y0, float X1, float Y1, uint Colour);
 
     /// <summary>Every quad of the frame in drawing order, in the window's own pixels, filled ones included.</summary>
-    private static List<Quad> Quads(HeadlessRunner run)
-    {
-        var g = (HeadlessGraphics)run.Platform.Graphics;
-        var list = new List<Quad>();
-        for (int l = 1; l <= 7; l++)
-        {
-            var m = g.Layers[l];
-            if (m == null) continue;
-            for (int r = 0; r < m.RunCount; r++)
-                for (int i = m.RunFirst[r]; i < m.RunFirst[r] + m.RunLength[r]; i += 6)
-                {
-                    float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
-                    int v = m.Indices[i];
-                    for (int c = 0; c < 4; c++)
-                    {
-                        var (px, py) = m.ToWindow(m.Pos[(v + c) * 3], m.Pos[(v + c) * 3 + 1], run.Engine.DisplayWidth, run.Engine.DisplayHeight);
-                        x0 = Math.Min(x0, px); x1 = Math.Max(x1, px); y0 = Math.Min(y0, py); y1 = Math.Max(y1, py);
-                    }
-                    uint col = 0;
-                    for (int k = 0; k < 4; k++) col = col << 8 | (uint)Math.Clamp((int)Math.Round(m.Col[v * 4 + k] * 255), 0, 255);
-                    list.Add(new Quad(m.RunTexture[r] != 0, m.RunSlot[r], x0, y0, x1, y1, col));
-                }
-        }
-        return list;
-    }
+    private static List<Quad> Quads(HeadlessRunner run) =>
+        ScreenQuads.Of(run, window: true, filled: true).Select(q => new Quad(q.Slot >= 0, q.Slot, q.X0, q.Y0, q.X1, q.Y1, q.Colour)).ToList();
 
     private static List<(int kind, int part, int x, int y)> MapCells(gameSystem g) =>
         g.field_draw.Take(g.field_draw_cnt).Where(d => d.kind <= 3).Select(d => (d.kind, d.part, d.x, d.y)).ToList();

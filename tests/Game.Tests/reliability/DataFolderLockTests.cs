@@ -13,13 +13,7 @@ public sealed class DataFolderLockTests : IDisposable
 
     public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
 
-    private static Process StartApp(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "AsterSaga.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        return Process.Start(psi)!;
-    }
+    private static Process StartApp(params string[] args) => AppProcess.Start(args);
 
     /// <summary>Runs the app to its end; its exit code and what it printed.</summary>
     private static (int code, string output) RunApp(params string[] args)

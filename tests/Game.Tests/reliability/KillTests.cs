@@ -15,13 +15,7 @@ public sealed class KillTests : IDisposable
 
     public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
 
-    private static Process StartApp(params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "AsterSaga.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        return Process.Start(psi)!;
-    }
+    private static Process StartApp(params string[] args) => AppProcess.Start(args);
 
     /// <summary>Every record in the folder is whole: its exact size, and a slot's mark words all from one save.</summary>
     private void AssertWhole(int round)

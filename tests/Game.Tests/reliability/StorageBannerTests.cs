@@ -28,31 +28,9 @@ public sealed class StorageBannerTests : IDisposable
     private readonly record struct Quad(bool Textured, bool Font, float X0, float Y0, float X1, float Y1, float Alpha);
 
     /// <summary>Every quad of the frame in drawing order (layer by layer, run by run), filled ones included.</summary>
-    private static List<Quad> Quads(HeadlessRunner run)
-    {
-        var g = (HeadlessGraphics)run.Platform.Graphics;
-        var list = new List<Quad>();
-        for (int l = 1; l <= 7; l++)
-        {
-            var m = g.Layers[l];
-            if (m == null) continue;
-            for (int r = 0; r < m.RunCount; r++)
-                for (int i = m.RunFirst[r]; i < m.RunFirst[r] + m.RunLength[r]; i += 6)
-                {
-                    float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
-                    for (int c = 0; c < 4; c++)
-                    {
-                        int v = m.Indices[i] + c;
-                        var (px, py) = m.ToWindow(m.Pos[v * 3], m.Pos[v * 3 + 1], m.ScreenWidth, m.ScreenHeight);
-                        x0 = Math.Min(x0, px); x1 = Math.Max(x1, px); y0 = Math.Min(y0, py); y1 = Math.Max(y1, py);
-                    }
-                    float alpha = 0;
-                    for (int c = 0; c < 4; c++) alpha = Math.Max(alpha, m.Col[(m.Indices[i] + c) * 4 + 3]);
-                    if (alpha > 0) list.Add(new Quad(m.RunTexture[r] != 0, m.RunTexture[r] != 0 && m.RunTexture[r] == g.Font?.Texture, x0, y0, x1, y1, alpha));
-                }
-        }
-        return list;
-    }
+    private static List<Quad> Quads(HeadlessRunner run) =>
+        ScreenQuads.Of(run, filled: true).Select(q => new Quad(q.Slot >= 0, q.Font, q.X0, q.Y0, q.X1, q.Y1, (q.Colour & 0xFF) / 255f))
+            .Where(q => q.Alpha > 0).ToList();
 
     /// <summary>Every quad meeting the band is drawn before the banner's strip, or is one of its own letters.</summary>
     private static void AssertOnTop(HeadlessRunner run)

@@ -5,13 +5,14 @@ namespace Game.Tests.Render;
 
 /// <summary>The textured quads of the frame shown last, in screen pixels (960 x 640, from the top left), with the
 /// sheet rectangle each was cut from and its first corner's colour (0xRRGGBBAA), for checks of where a screen
-/// puts its pictures.</summary>
+/// puts its pictures; with <c>filled</c>, the plain filled quads too (slot -1, no sheet rectangle).</summary>
 public static class ScreenQuads
 {
     public readonly record struct Quad(bool Font, int Slot, float SheetX, float SheetW, float SheetH, float X0, float Y0, float X1, float Y1, float SheetY = 0, uint Colour = 0);
 
     /// <param name="window">the positions in the window's own pixels instead (letterbox margins included)</param>
-    public static List<Quad> Of(HeadlessRunner run, bool window = false)
+    /// <param name="filled">the plain filled quads too, in their drawing order among the textured ones</param>
+    public static List<Quad> Of(HeadlessRunner run, bool window = false, bool filled = false)
     {
         var g = (HeadlessGraphics)run.Platform.Graphics;
         var gs = run.Game;
@@ -22,10 +23,12 @@ public static class ScreenQuads
             if (m == null) continue;
             for (int r = 0; r < m.RunCount; r++)
             {
-                if (m.RunTexture[r] == 0) continue;
-                bool font = m.RunTexture[r] == g.Font?.Texture;
-                int slot = m.RunSlot[r];
-                float W = font ? 1 : gs.tex_width[slot], H = font ? 1 : gs.tex_height[slot];
+                bool plain = m.RunTexture[r] == 0;
+                if (plain && !filled) continue;
+                bool font = !plain && m.RunTexture[r] == g.Font?.Texture;
+                int slot = plain ? -1 : m.RunSlot[r];
+                float W = font || plain ? 0 : gs.tex_width[slot], H = font || plain ? 0 : gs.tex_height[slot];
+                if (font) W = H = 1;
                 for (int i = m.RunFirst[r]; i < m.RunFirst[r] + m.RunLength[r]; i += 6)
                 {
                     int v = m.Indices[i];
