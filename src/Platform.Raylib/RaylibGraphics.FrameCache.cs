@@ -88,15 +88,55 @@ public partial class RaylibGraphics
         RL.BeginBlendMode(BlendMode.Custom);
         Rlgl.DisableBackfaceCulling(); // the picture is laid on whichever way round the rectangles face
         var area = _cache.AreaRects;
+        var opaque = _cache.TopOpaque;
+        int copies = 0;
         for (int k = 0; k < _cache.AreaCount; k++)
         {
             int x = area[4 * k], y = area[4 * k + 1], w = area[4 * k + 2], h = area[4 * k + 3];
-            RL.DrawTextureRec(_topPicture.Texture, new Rectangle(x, dh - y - h, w, -h), new System.Numerics.Vector2(x, y), Color.White);
+            // where the picture is opaque (a list's window body) it replaces the frame: copied in after, and
+            // only the rest of the rectangle laid on
+            int cx0 = 0, cy0 = 0, cx1 = 0, cy1 = 0;
+            if (opaque.Length == 4)
+            {
+                cx0 = Math.Max(x, opaque[0]); cy0 = Math.Max(y, opaque[1]); cx1 = Math.Min(x + w, opaque[2]); cy1 = Math.Min(y + h, opaque[3]);
+            }
+            if (cx1 <= cx0 || cy1 <= cy0) { LayTop(x, y, w, h, dh); continue; }
+            LayTop(x, y, w, cy0 - y, dh);
+            LayTop(x, cy1, w, y + h - cy1, dh);
+            LayTop(x, cy0, cx0 - x, cy1 - cy0, dh);
+            LayTop(cx1, cy0, x + w - cx1, cy1 - cy0, dh);
+            _copies[4 * copies] = cx0; _copies[4 * copies + 1] = cy0; _copies[4 * copies + 2] = cx1 - cx0; _copies[4 * copies + 3] = cy1 - cy0;
+            copies++;
         }
         RL.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        if (copies == 0) return;
+        uint picture = _direct ? 0 : _target.Id;
+        bool copied = true;
+        for (int k = 0; k < copies && copied; k++)
+            copied = NativeGl.BlitRect(_topPicture.Id, picture, _copies[4 * k], _copies[4 * k + 1], _copies[4 * k + 2], _copies[4 * k + 3], dh);
+        BindPicture();
+        if (copied) return;
+        // no framebuffer copy here: laid on as the rest
+        Rlgl.SetBlendFactors(GlOne, GlOneMinusSrcAlpha, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.Custom);
+        Rlgl.DisableBackfaceCulling();
+        for (int k = 0; k < copies; k++) LayTop(_copies[4 * k], _copies[4 * k + 1], _copies[4 * k + 2], _copies[4 * k + 3], dh);
+        RL.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>The top picture's rectangle (x, y from the top, w x h) laid on the frame in the blend set.</summary>
+    private void LayTop(int x, int y, int w, int h, int dh)
+    {
+        if (w <= 0 || h <= 0) return;
+        RL.DrawTextureRec(_topPicture.Texture, new Rectangle(x, dh - y - h, w, -h), new System.Numerics.Vector2(x, y), Color.White);
+    }
+
+    /// <summary>The rectangles of the top picture copied in this frame (x, y, w, h each).</summary>
+    private readonly int[] _copies = new int[FrameCache.MaxRects * 4];
 
     /// <summary>
     /// Plans the frame and draws its kept bottom, from the kept picture where it serves, into the frame's

@@ -208,19 +208,33 @@ public sealed unsafe partial class RaylibScene : IScene3D
             SetSceneUniforms(_solid, cam, layer);
             SetSceneUniforms(_plain, cam, layer);
             RenderProfile.Mark(RenderProfile.Clear);
-            Rlgl.DisableColorBlend(); // solid parts replace what lies under them
-            foreach (var item in opaque) DrawItem(item, solid: true);
-            if (_culling) { Rlgl.DisableBackfaceCulling(); _culling = false; }
-            Rlgl.EnableColorBlend();
-            RenderProfile.Mark(RenderProfile.Opaque);
-            Rlgl.DisableDepthMask();
-            foreach (var item in transparent)
+            // under an opaque 2D picture laid over the scene after it (a battle list's window) only the strips
+            // around it are drawn, each with its own scissor: the stage's shaders may discard, so the depth test
+            // alone would shade the hidden pixels all the same. A layer caught for image effects is drawn whole.
+            bool cut = World.DrawStrips(cam, out var strips) && !_capturing;
+            int passes = cut ? strips.Length / 4 : 1;
+            for (int s = 0; s < passes; s++)
             {
-                RL.BeginBlendMode(item.material.additive ? BlendMode.Additive : BlendMode.Alpha);
-                DrawItem(item, solid: false);
-                RL.EndBlendMode();
+                if (cut) RL.BeginScissorMode(strips[4 * s], strips[4 * s + 1], strips[4 * s + 2], strips[4 * s + 3]);
+                Rlgl.DisableColorBlend(); // solid parts replace what lies under them
+                foreach (var item in opaque)
+                    if (!cut || item.Meets(strips, s)) DrawItem(item, solid: true);
+                if (_culling) { Rlgl.DisableBackfaceCulling(); _culling = false; }
+                Rlgl.EnableColorBlend();
+                if (!cut) RenderProfile.Mark(RenderProfile.Opaque);
+                Rlgl.DisableDepthMask();
+                foreach (var item in transparent)
+                {
+                    if (cut && !item.Meets(strips, s)) continue;
+                    RL.BeginBlendMode(item.material.additive ? BlendMode.Additive : BlendMode.Alpha);
+                    DrawItem(item, solid: false);
+                    RL.EndBlendMode();
+                }
+                Rlgl.EnableDepthMask();
+                if (cut) RL.EndScissorMode();
             }
-            RenderProfile.Mark(RenderProfile.Transparent);
+            Rlgl.DisableDepthMask();
+            RenderProfile.Mark(cut ? RenderProfile.Opaque : RenderProfile.Transparent); // the strips' passes as one
             DrawWorldParticles(layer);
             DrawEffectTrails(layer, cam);
             DrawEffectParticles(layer, cam);

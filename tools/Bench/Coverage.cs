@@ -19,12 +19,23 @@ public static class Coverage
 
     public static float BoundOf(IBenchScenario s) => s is IFillBound b ? b.FillBound : Bound;
 
+    /// <summary>A picture's texels (RGBA, rows from the top), as the window reads them when it loads it: the plan
+    /// then finds what an opaque picture over the scene hides of it.</summary>
+    public static (byte[] Rgba, int Width, int Height)? Pixels(byte[] png)
+    {
+        using var bmp = SkiaSharp.SKBitmap.Decode(png);
+        if (bmp == null) return null;
+        using var rgba = bmp.Copy(SkiaSharp.SKColorType.Rgba8888);
+        return (rgba.Bytes, rgba.Width, rgba.Height);
+    }
+
     public static (float fill, float whole, float copied) Measure(HeadlessRunner run, int frames)
     {
         var g = (HeadlessGraphics)run.Platform.Graphics;
         var world = run.Platform.Scene.World;
         g.Cache = new FrameCache { MeasureFill = true, MayHide = world.MayHide };
         g.SceneDrawsBefore = world.DrawsBefore;
+        g.Scene = world; // the parts under the plan's hidden rectangle left out, the rest counted in the strips around it
         var fill = new float[frames];
         var whole = new float[frames];
         var copied = new float[frames];
@@ -37,7 +48,10 @@ public static class Coverage
             if (Environment.GetEnvironmentVariable("ASTER_FILL_2D") == "1" && i == frames - 1) Trace2D(g);
             SceneFill.Each = null;
             fill[i] = g.Cache.Fill + scene;
-            whole[i] = g.Cache.WholeFill + (g.Cache.CoverLayer > 0 ? SceneFill.Of(world, 960, 640) : scene);
+            bool hiding = world.Hides;
+            if (hiding) world.SetHidden(default, 960, 640);
+            whole[i] = g.Cache.WholeFill + (g.Cache.CoverLayer > 0 || hiding ? SceneFill.Of(world, 960, 640) : scene);
+            if (hiding) world.SetHidden(g.Cache.SceneHide, 960, 640);
             copied[i] = g.Cache.Copied;
             if (Environment.GetEnvironmentVariable("ASTER_FILL_TRACE") == "1" && (i % 20 == 0 || Environment.GetEnvironmentVariable("ASTER_FILL_EVERY") == "1"))
             {
@@ -47,11 +61,13 @@ public static class Coverage
                 int fu = c.FirstUnmatched, fe = fu >= 0 ? c.EntryOfRequest(fu) : -1;
                 if (fe >= 0) { var lm = g.Layers[c.LayerOf(fe)]!; int rr = c.RunOf(fe); Console.WriteLine($"    unmatched request {fu}: layer {c.LayerOf(fe)} run {rr} slot {lm.RunSlot[rr]} flag {lm.RunFlag[rr]} len {lm.RunLength[rr]}"); }
                 var topRects = string.Join(" ", Enumerable.Range(0, c.TopRectCount).Select(k => $"{c.TopRects[4 * k]},{c.TopRects[4 * k + 1]} {c.TopRects[4 * k + 2]}x{c.TopRects[4 * k + 3]}"));
-                Console.WriteLine($"  frame {run.Frame}: {c.Count} entries, kept {c.Kept}, {c.Drawing}, top {c.Top} {c.TopDrawing} rects {c.TopRectCount} ({topRects}) area {c.AreaCount} split {c.Splitting}, rects {rects}, fill {c.Fill:F2}/{c.WholeFill:F2} + 3D {scene:F2}");
+                Console.WriteLine($"  frame {run.Frame}: hidden {string.Join(",", c.SceneHide.ToArray())}, {c.Count} entries, kept {c.Kept}, {c.Drawing}, top {c.Top} {c.TopDrawing} rects {c.TopRectCount} ({topRects}) area {c.AreaCount} split {c.Splitting}, rects {rects}, fill {c.Fill:F2}/{c.WholeFill:F2} + 3D {scene:F2}");
             }
         }
         g.Cache = null;
         g.SceneDrawsBefore = null;
+        g.Scene = null;
+        world.SetHidden(default, 960, 640);
         Array.Sort(fill);
         Array.Sort(whole);
         Array.Sort(copied);

@@ -54,7 +54,7 @@ public static class Program
         int warm = quick ? 600 : 3000, measure = quick ? 1200 : 12000, failed = 0;
         foreach (var sc in scenarios)
         {
-            var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+            var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Graphics = new HeadlessGraphics { PixelReader = Coverage.Pixels } });
             sc.Prepare(run);
             run.Run(warm);
             GC.Collect();

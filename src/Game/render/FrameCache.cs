@@ -252,9 +252,13 @@ public sealed class FrameCache
                         var r = _topRects.R.AsSpan(4 * k, 4);
                         Fill += FillOf(_top, _n, r[0], r[1], r[0] + r[2], r[1] + r[3]);
                     }
-                Fill += AreaOf(_areaRects) / (_dw * (float)_dh);
+                // where it is opaque it is copied in, not blended
+                float opaque = OverlapOf(_areaRects, TopOpaque);
+                Fill += (AreaOf(_areaRects) - opaque) / (_dw * (float)_dh);
+                Copied = opaque / (_dw * (float)_dh);
             }
-            Copied = Drawing switch { Mode.Store => 1, Mode.Repair => 1 + 2 * area, _ => 0 };
+            else Copied = 0;
+            Copied += Drawing switch { Mode.Store => 1, Mode.Repair => 1 + 2 * area, _ => 0 };
         }
     }
 
@@ -447,6 +451,20 @@ public sealed class FrameCache
     /// <summary>The window pixels the box of this frame's request j covers.</summary>
     private double BoxPixels(int j) => (_box[4 * j + 2] - _box[4 * j]) * (double)(_box[4 * j + 3] - _box[4 * j + 1]);
 
+    /// <summary>The area the rectangles (x, y, w, h) share with rect (x0, y0, x1, y1; empty: none).</summary>
+    private static float OverlapOf(RectList list, ReadOnlySpan<int> rect)
+    {
+        if (rect.Length != 4) return 0;
+        float a = 0;
+        for (int k = 0; k < list.Count; k++)
+        {
+            var r = list.R.AsSpan(4 * k, 4);
+            int w = Math.Min(r[0] + r[2], rect[2]) - Math.Max(r[0], rect[0]), h = Math.Min(r[1] + r[3], rect[3]) - Math.Max(r[1], rect[1]);
+            if (w > 0 && h > 0) a += w * (float)h;
+        }
+        return a;
+    }
+
     private static float AreaOf(RectList list)
     {
         float a = 0;
@@ -614,11 +632,20 @@ public sealed class FrameCache
     /// </summary>
     public ReadOnlySpan<int> SceneHide => _hide;
     private readonly int[] _hide = new int[4];
+    private int _hideEntry = -1;
+
+    /// <summary>
+    /// Where the see-through top picture is opaque this frame (x0, y0, x1, y1; empty when nowhere known): the
+    /// scene's hidden rectangle, when the request that hides it is drawn in that picture. Laid on there, the
+    /// picture replaces the frame, so the window copies it in instead of blending it.
+    /// </summary>
+    public ReadOnlySpan<int> TopOpaque => TopDrawing != Mode.Whole && _hideEntry >= _top && _hide[2] > _hide[0] ? _hide : default;
 
     /// <summary>Works out <see cref="SceneHide"/> from the requests above the 3D scene.</summary>
     private void FindSceneHide()
     {
         _hide[0] = _hide[1] = _hide[2] = _hide[3] = 0;
+        _hideEntry = -1;
         if (!_coverAllowed || _top >= _n) return;
         long best = 0;
         for (int e = _top; e < _n; e++)
@@ -654,11 +681,11 @@ public sealed class FrameCache
                 int c = (int)MathF.Floor(ox + x1 * zoom) - 1, d = (int)MathF.Floor(oy + y1 * zoom) - 1;
                 a = Math.Max(a, 0); b = Math.Max(b, 0); c = Math.Min(c, _dw); d = Math.Min(d, _dh);
                 long area = c > a && d > b ? (long)(c - a) * (d - b) : 0;
-                if (area > best) { best = area; _hide[0] = a; _hide[1] = b; _hide[2] = c; _hide[3] = d; }
+                if (area > best) { best = area; _hide[0] = a; _hide[1] = b; _hide[2] = c; _hide[3] = d; _hideEntry = e; }
             }
         }
         // a strip of a panel hides no model whole: not worth looking at every part for
-        if (best * MinHideShare < (long)_dw * _dh) _hide[0] = _hide[1] = _hide[2] = _hide[3] = 0;
+        if (best * MinHideShare < (long)_dw * _dh) { _hide[0] = _hide[1] = _hide[2] = _hide[3] = 0; _hideEntry = -1; }
     }
 
     /// <summary>A rectangle smaller than this part of the window hides nothing (1 / MinHideShare).</summary>

@@ -101,4 +101,54 @@ public class ListHideTests
         Assert.False(run.App.btl_pha is 8 or 9);
         Assert.True(g.Cache.SceneHide[2] <= g.Cache.SceneHide[0], "a rectangle hidden with the list closed");
     }
+
+    [Theory]
+    [InlineData("battle-skills")]
+    [InlineData("battle-items")]
+    public void Under_the_open_list_the_stage_is_drawn_only_around_it_and_whole_again_once_it_closes(string scene)
+    {
+        var g = new HeadlessGraphics { PixelReader = Decode };
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Graphics = g, Settings = new GameSettings { Scene = scene } });
+        var world = run.Platform.Scene.World;
+        g.Cache = new FrameCache { MayHide = world.MayHide };
+        g.SceneDrawsBefore = world.DrawsBefore;
+        g.Scene = world; // told each frame what the plan found hidden, as the window's scene is
+        run.Run(300);
+        Assert.True(run.App.btl_pha is 8 or 9, $"the list is not open (phase {run.App.btl_pha})");
+        var hide = g.Cache.SceneHide.ToArray();
+        int layers = 0;
+        for (int l = 1; l < SceneWorld.LayerCount; l++)
+        {
+            if (!world.LayerIs3D(l)) continue;
+            layers++;
+            Assert.True(world.DrawStrips(world.layerCameras[l], out var strips), $"layer {l} drawn whole under the list");
+            Assert.Equal(4, strips.Length / 4); // the list stands clear of every edge of the window
+            for (int k = 0; k < 4; k++)
+                Assert.False(strips[4 * k] < hide[2] && strips[4 * k] + strips[4 * k + 2] > hide[0]
+                    && strips[4 * k + 1] < hide[3] && strips[4 * k + 1] + strips[4 * k + 3] > hide[1], $"strip {k} reaches under the list");
+        }
+        Assert.True(layers > 0);
+
+        // the stage's ground lies under the whole list: at least that much less is drawn
+        float cut = SceneFill.Of(world, 960, 640);
+        world.SetHidden(default, 960, 640);
+        float whole = SceneFill.Of(world, 960, 640);
+        float share = (hide[2] - hide[0]) * (float)(hide[3] - hide[1]) / (960 * 640);
+        Assert.True(whole - cut >= 0.9f * share, $"3D fill {cut:F2} under the list, {whole:F2} whole, the list {share:F2} of the window");
+
+        // steady under the open list: nothing allocated a frame
+        run.Run(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Run(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(run.App.btl_pha is 8 or 9);
+        Assert.True(world.DrawStrips(world.layerCameras[1], out _) || !world.LayerIs3D(1));
+
+        // the list closed: every 3D layer is drawn whole again
+        run.Script($"{run.Frame + 2} key Escape");
+        run.Run(40);
+        Assert.False(run.App.btl_pha is 8 or 9);
+        for (int l = 1; l < SceneWorld.LayerCount; l++)
+            Assert.False(world.DrawStrips(world.layerCameras[l], out _), $"layer {l} still cut with the list closed");
+    }
 }

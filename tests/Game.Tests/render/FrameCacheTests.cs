@@ -247,8 +247,11 @@ public class FrameCacheTests
         Assert.Equal(hides ? FrameCache.Mode.Repair : FrameCache.Mode.Whole, c.Drawing);
         Assert.Equal(hides ? 2 : 0, c.Kept);
         // a kept frame with nothing changed draws nothing; a picture over the whole window hides nothing, and is laid
-        // on from the see-through picture in one pass
-        Assert.Equal(hides ? 0 : shape == "textured" ? 1 : c.WholeFill, c.Fill, 3);
+        // on from the see-through picture in one pass, but for where the opaque plain quad under it lies: the
+        // picture is opaque there (less a pixel all round), copied in
+        float under = 298f * 198 / (960 * 640);
+        Assert.Equal(hides ? 0 : shape == "textured" ? 1 - under : c.WholeFill, c.Fill, 3);
+        if (shape == "textured") Assert.Equal(under, c.Copied, 3);
     }
 
     [Fact]
@@ -310,6 +313,45 @@ public class FrameCacheTests
         Assert.Equal(0, c.Top);
         Assert.Equal(laid ? FrameCache.Mode.Repair : FrameCache.Mode.Whole, c.TopDrawing);
         if (laid) Assert.Equal(2, c.AreaCount);          // the page with the panels under it, and the order bar
+    }
+
+    [Theory]
+    [InlineData(1f, true)]      // an opaque page: the top picture is opaque where it hides the stage
+    [InlineData(0.98f, false)]  // a see-through page: laid on all over
+    public void Where_the_top_picture_is_opaque_over_the_stage_it_is_copied_in_not_laid_on(float alpha, bool copied)
+    {
+        var c = new FrameCache
+        {
+            MeasureFill = true,
+            OpaqueCore = (int t, out int a, out int b, out int e, out int d, out int w, out int h) =>
+            {
+                (a, b, e, d, w, h) = (0, 0, 480, 256, 480, 256);
+                return t == 3;
+            },
+        };
+        var layers = new LayerMesh?[8];
+        // a page over the stage between the order bar and the panels, a label on it, the order bar above
+        layers[2] = Quads(2, (0, 75, 960, 565, alpha), (230, 90, 730, 145, 0.9f), (210, 0, 750, 60, 0.9f));
+        float[] uv = { 0, 1, 1, 1, 1, 0, 0, 0 };
+        uv.CopyTo(layers[2]!.UV, 0);
+        for (int r = 0; r < layers[2]!.RunCount; r++) layers[2]!.RunTexture[r] = 3;
+        for (int f = 0; f < 4; f++) c.Plan(layers, l => l == 2, 960, 640);
+        Assert.NotEqual(FrameCache.Mode.Whole, c.TopDrawing);
+        float laid = 0;
+        for (int k = 0; k < c.AreaCount; k++) laid += c.AreaRects[4 * k + 2] * (float)c.AreaRects[4 * k + 3] / (960 * 640);
+        if (!copied)
+        {
+            Assert.True(c.TopOpaque.IsEmpty);
+            Assert.Equal(laid, c.Fill, 3);
+            Assert.Equal(0, c.Copied, 3);
+            return;
+        }
+        // the page less a texel (two pixels) and a pixel all round (its edge pixels take in the texels beside them)
+        Assert.Equal(new[] { 3, 78, 957, 562 }, c.TopOpaque.ToArray());
+        Assert.Equal(c.SceneHide.ToArray(), c.TopOpaque.ToArray());
+        float opaque = 954f * 484 / (960 * 640);
+        Assert.Equal(laid - opaque, c.Fill, 3);
+        Assert.Equal(opaque, c.Copied, 3);
     }
 
     /// <summary>Layers of plain quads, each (x0, y0, x1, y1, alpha) in drawing order.</summary>

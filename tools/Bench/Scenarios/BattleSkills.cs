@@ -5,11 +5,8 @@ namespace Bench;
 
 /// <summary>The battle skill list in use: every member's turn opens the list, chooses the next row (fire and
 /// water magic, the arts) and casts it on the pre-selected target; the fighters never fall.</summary>
-public sealed class BattleSkillsScenario : IBenchScenario, Coverage.IFillBound
+public sealed class BattleSkillsScenario : IBenchScenario
 {
-    /// <summary>Its own fill bound: the skill list's see-through picture is laid over the whole running stage
-    /// each frame, on top of the stage itself.</summary>
-    public float FillBound => 3.0f;
     public string Name => "battle-skills";
 
     public void Prepare(HeadlessRunner run)

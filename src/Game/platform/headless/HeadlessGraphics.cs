@@ -22,6 +22,9 @@ public class HeadlessGraphics : IGraphics
     public FrameCache? Cache { get; set; }
     /// <summary>Whether the 3D scene draws before a layer's mesh (for <see cref="Cache"/>).</summary>
     public Func<int, bool>? SceneDrawsBefore { get; set; }
+    /// <summary>When set with <see cref="Cache"/>, the scene told each frame what of it the plan found hidden
+    /// (<see cref="FrameCache.SceneHide"/>), as the window tells it.</summary>
+    public SceneWorld? Scene { get; set; }
     /// <summary>The window size the plan assumes.</summary>
     public int PlanWidth { get; set; } = 960;
     public int PlanHeight { get; set; } = 640;
@@ -36,6 +39,9 @@ public class HeadlessGraphics : IGraphics
         FramesShown++;
         if (Cache != null) { Cache.OpaqueCore ??= _cores.Lookup; Cache.OpaqueTexels ??= _cores.LookupTexels; }
         Cache?.Plan(Layers, SceneDrawsBefore, PlanWidth, PlanHeight);
+        // as the window does before its 3D layers: the parts under an opaque picture over the scene are left out
+        // and the rest drawn in the strips around it
+        Scene?.SetHidden(Cache != null ? Cache.SceneHide : default, PlanWidth, PlanHeight);
         int n = 0;
         for (int i = 1; i < 8; i++) if (Layers[i] != null) n++;
         LayersShown = n;

@@ -7,6 +7,8 @@ namespace Game;
 /// cameras draw, cut at the near plane and at the camera's viewport, counted where it lands (hidden parts too:
 /// a processor renderer still rasterises them; the back faces of closed solid parts, those turned away from the
 /// camera, are skipped as the window skips them); a layer caught for image effects adds a screen for each pass.
+/// While a hidden rectangle stands (<see cref="SceneWorld.SetHidden"/>) the parts under it are left out and the
+/// rest counted only in the strips around it, where the window draws them (<see cref="SceneWorld.DrawStrips"/>).
 /// </summary>
 public static class SceneFill
 {
@@ -20,7 +22,7 @@ public static class SceneFill
         if (!world.mainCamera.enabled) return 0;
         double px = 0;
         Span<float> clip = stackalloc float[4 * 8], tmp = stackalloc float[4 * 8];
-        Span<float> poly = stackalloc float[2 * 16], ptmp = stackalloc float[2 * 16];
+        Span<float> poly = stackalloc float[2 * 16], ptmp = stackalloc float[2 * 16], pcut = stackalloc float[2 * 16];
         for (int l = hiddenUpTo + 1; l < SceneWorld.LayerCount; l++)
         {
             var cam = world.layerCameras[l];
@@ -29,18 +31,22 @@ public static class SceneFill
             cam.displayWidth = dw; cam.displayHeight = dh;
             world.Collect(l, cam, out var opaque, out var transparent);
             var vp = cam.ViewMatrix * cam.ProjectionMatrix;
-            float rx = cam.rect.X * dw, ry = cam.rect.Y * dh, rw = cam.rect.Z * dw, rh = cam.rect.W * dh;
+            // the viewport from the top left (the camera's rect is from the bottom left)
+            float rx = cam.rect.X * dw, rw = cam.rect.Z * dw, rh = cam.rect.W * dh, ry = dh - cam.rect.Y * dh - rh;
             var view = cam.ViewMatrix;
+            var cut = new Cut(world.DrawStrips(cam, out var strips), strips, rx, ry, rw, rh);
+            // a layer caught whole for its image effects is drawn whole
+            if (l == 1 && SceneWorld.ImageEffectsOn(cam)) cut = new Cut(false, default, rx, ry, rw, rh);
             foreach (var item in opaque)
             {
                 // a closed solid part skips the faces turned away from the camera
                 int cull = Facing(item);
                 if (cull != 0 && SceneMeshFacing.Mirrors(item.world)) cull = -cull;
-                double p = ItemPixels(item, vp, view, cam.orthographic, cull, rx, ry, rw, rh, clip, tmp, poly, ptmp);
+                double p = ItemPixels(item, vp, view, cam.orthographic, cull, cut, clip, tmp, poly, ptmp, pcut);
                 px += p;
                 Each?.Invoke(item, p / ((double)dw * dh));
             }
-            foreach (var item in transparent) { double p = ItemPixels(item, vp, view, cam.orthographic, 0, rx, ry, rw, rh, clip, tmp, poly, ptmp); px += p; Each?.Invoke(item, p / ((double)dw * dh)); }
+            foreach (var item in transparent) { double p = ItemPixels(item, vp, view, cam.orthographic, 0, cut, clip, tmp, poly, ptmp, pcut); px += p; Each?.Invoke(item, p / ((double)dw * dh)); }
         }
         return (float)(px / ((double)dw * dh));
     }
@@ -61,8 +67,9 @@ public static class SceneFill
     /// <summary>The pixels a part fills; with cull set (the outer faces' winding: 1 or -1) only its faces whose
     /// outer side turns to the camera count.</summary>
     private static double ItemPixels(in SceneDrawItem item, in Matrix4x4 vp, in Matrix4x4 view, bool ortho, int cull,
-        float rx, float ry, float rw, float rh, Span<float> clip, Span<float> tmp, Span<float> poly, Span<float> ptmp)
+        in Cut cut, Span<float> clip, Span<float> tmp, Span<float> poly, Span<float> ptmp, Span<float> pcut)
     {
+        float rx = cut.rx, ry = cut.ry, rw = cut.rw, rh = cut.rh;
         var sm = item.renderer.mesh!;
         var (first, count) = sm.subMeshes.Length > item.subMesh ? sm.subMeshes[item.subMesh] : (0, sm.indices.Length);
         if (first + count > sm.indices.Length) return 0;
@@ -93,11 +100,27 @@ public static class SceneFill
             {
                 float w = tmp[4 * k + 3];
                 poly[2 * k] = rx + (tmp[4 * k] / w + 1) * 0.5f * rw;
-                poly[2 * k + 1] = ry + (tmp[4 * k + 1] / w + 1) * 0.5f * rh;
+                poly[2 * k + 1] = ry + (1 - tmp[4 * k + 1] / w) * 0.5f * rh;
             }
-            px += FrameCache.ClippedArea(poly, ptmp, n, rx, ry, rx + rw, ry + rh);
+            if (!cut.on) { px += FrameCache.ClippedArea(poly, ptmp, n, rx, ry, rx + rw, ry + rh); continue; }
+            var st = cut.strips;
+            for (int s = 0; s < st.Length / 4; s++)
+            {
+                if (!item.Meets(st, s)) continue; // the window leaves the part out of that strip
+                poly[..(2 * n)].CopyTo(pcut);
+                px += FrameCache.ClippedArea(pcut, ptmp, n, st[4 * s], st[4 * s + 1], st[4 * s] + st[4 * s + 2], st[4 * s + 1] + st[4 * s + 3]);
+            }
         }
         return px;
+    }
+
+    /// <summary>Where a layer's triangles are counted: its viewport, or with on set the strips around a hidden
+    /// rectangle (the camera then covers the whole window).</summary>
+    private readonly ref struct Cut(bool on, ReadOnlySpan<int> strips, float rx, float ry, float rw, float rh)
+    {
+        public readonly bool on = on;
+        public readonly ReadOnlySpan<int> strips = strips;
+        public readonly float rx = rx, ry = ry, rw = rw, rh = rh;
     }
 
     // keeps the part of the triangle in front of the near plane (z >= -w, and w above nothing)

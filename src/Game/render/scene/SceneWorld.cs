@@ -32,6 +32,17 @@ public struct SceneDrawItem
     public int sortingOrder;
     /// <summary>Where the part came in its list as the scene was walked: the last word between equals.</summary>
     public int order;
+    /// <summary>The window box (pixels from the top left) the part's bounds land in, found while a hidden
+    /// rectangle stands (<see cref="SceneWorld.DrawStrips"/>); the whole window when a corner lies behind the camera.</summary>
+    public float boxX0, boxY0, boxX1, boxY1;
+
+    /// <summary>Whether the part's window box meets strip k of the strips (x, y, w, h each).</summary>
+    public readonly bool Meets(ReadOnlySpan<int> strips, int k)
+    {
+        // a pixel of slack: a triangle's edge pixels are taken where their middles fall
+        int x = strips[4 * k], y = strips[4 * k + 1];
+        return boxX1 + 1 > x && boxX0 - 1 < x + strips[4 * k + 2] && boxY1 + 1 > y && boxY0 - 1 < y + strips[4 * k + 3];
+    }
 }
 
 /// <summary>
@@ -261,7 +272,8 @@ public sealed partial class SceneWorld
         var g = o.GetComponent<SortingGroup>() ?? group;
         if (o.layer == layer && o.components.Count > 0) AddPointLight(o, world);
         var r = o.renderer;
-        if (r != null && r.enabled && r.mesh != null && o.layer == layer && !(_hiding && HiddenPart(r.mesh, world)))
+        float bx0 = 0, by0 = 0, bx1 = _hideW, by1 = _hideH;
+        if (r != null && r.enabled && r.mesh != null && o.layer == layer && !(_hiding && HiddenPart(r.mesh, world, out bx0, out by0, out bx1, out by1)))
         {
             var center = Vector3.Transform(r.mesh.center, world);
             float dist = Vector3.Distance(center, camPos);
@@ -275,6 +287,7 @@ public sealed partial class SceneWorld
                     renderer = r, material = m, subMesh = Math.Min(k, parts - 1), world = world, distance = dist,
                     sortingLayer = SortingLayers.IndexOf(g?.sortingLayerName ?? r.sortingLayerName),
                     sortingOrder = g?.sortingOrder ?? r.sortingOrder,
+                    boxX0 = bx0, boxY0 = by0, boxX1 = bx1, boxY1 = by1,
                 };
                 bool faded = r.props.hasColor && r.props.color.W < 0.999f;
                 var list = m.transparent || m.additive || faded || SceneShaderKinds.Blended(m.shader) ? _transparent : _opaque;
@@ -298,17 +311,55 @@ public sealed partial class SceneWorld
     public void SetHidden(ReadOnlySpan<int> rect, int dw, int dh)
     {
         _hideOn = rect.Length == 4 && rect[2] > rect[0] && rect[3] > rect[1] && dw > 0 && dh > 0;
+        _stripCount = 0;
         if (!_hideOn) return;
         _hideX0 = rect[0]; _hideY0 = rect[1]; _hideX1 = rect[2]; _hideY1 = rect[3];
         _hideW = dw; _hideH = dh;
+        // what shows around it: the rows above and below across the whole window, the columns left and right
+        // between them
+        int x0 = Math.Clamp(rect[0], 0, dw), y0 = Math.Clamp(rect[1], 0, dh), x1 = Math.Clamp(rect[2], x0, dw), y1 = Math.Clamp(rect[3], y0, dh);
+        AddStrip(0, 0, dw, y0);
+        AddStrip(0, y1, dw, dh - y1);
+        AddStrip(0, y0, x0, y1 - y0);
+        AddStrip(x1, y0, dw - x1, y1 - y0);
+    }
+
+    private void AddStrip(int x, int y, int w, int h)
+    {
+        if (w <= 0 || h <= 0) return;
+        _strips[4 * _stripCount] = x; _strips[4 * _stripCount + 1] = y; _strips[4 * _stripCount + 2] = w; _strips[4 * _stripCount + 3] = h;
+        _stripCount++;
+    }
+
+    /// <summary>Whether a hidden rectangle stands (<see cref="SetHidden"/>).</summary>
+    public bool Hides => _hideOn;
+
+    private readonly int[] _strips = new int[16];
+    private int _stripCount;
+
+    /// <summary>
+    /// Where a layer camera draws while a hidden rectangle stands (<see cref="SetHidden"/>): true with the window
+    /// rectangles around it (x, y, w, h from the top left, four numbers each; none when it hides the whole
+    /// window), which cover the window with it and never overlap; false when the camera draws the whole window
+    /// (nothing hidden, or a camera over a part of the window only).
+    /// </summary>
+    public bool DrawStrips(SceneCamera cam, out ReadOnlySpan<int> strips)
+    {
+        strips = default;
+        if (!_hideOn || cam.rect != new Vector4(0, 0, 1, 1)) return false;
+        strips = _strips.AsSpan(0, 4 * _stripCount);
+        return true;
     }
 
     /// <summary>Whether every corner of the mesh's bounds, placed by world, lies in front of the camera and lands
-    /// inside the hidden rectangle.</summary>
-    private bool HiddenPart(SceneMesh mesh, in Matrix4x4 world)
+    /// inside the hidden rectangle; the window box the corners land in (the whole window when one lies behind
+    /// the camera).</summary>
+    private bool HiddenPart(SceneMesh mesh, in Matrix4x4 world, out float x0, out float y0, out float x1, out float y1)
     {
+        x0 = 0; y0 = 0; x1 = _hideW; y1 = _hideH;
         if (mesh.positions.Length == 0) return false;
         var m = world * _hideVp;
+        float ax0 = float.MaxValue, ay0 = float.MaxValue, ax1 = float.MinValue, ay1 = float.MinValue;
         for (int k = 0; k < 8; k++)
         {
             var p = mesh.center + new Vector3((k & 1) != 0 ? mesh.extent.X : -mesh.extent.X,
@@ -316,9 +367,10 @@ public sealed partial class SceneWorld
             var c = Vector4.Transform(new Vector4(p, 1), m);
             if (c.W < 1e-3f) return false;
             float x = (c.X / c.W + 1) * 0.5f * _hideW, y = (1 - c.Y / c.W) * 0.5f * _hideH;
-            if (!(x >= _hideX0 && x <= _hideX1 && y >= _hideY0 && y <= _hideY1)) return false;
+            ax0 = Math.Min(ax0, x); ax1 = Math.Max(ax1, x); ay0 = Math.Min(ay0, y); ay1 = Math.Max(ay1, y);
         }
-        return true;
+        x0 = ax0; y0 = ay0; x1 = ax1; y1 = ay1;
+        return ax0 >= _hideX0 && ax1 <= _hideX1 && ay0 >= _hideY0 && ay1 <= _hideY1;
     }
 
     private void AddPointLight(SceneObject o, in Matrix4x4 world)
