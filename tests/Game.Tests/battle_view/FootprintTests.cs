@@ -49,6 +49,24 @@ public class FootprintTests
         Assert.True(seen >= 4 + BattleStageScene.Groups[group].emy.Length, $"only {seen} models measured");
     }
 
+    [Fact]
+    public void A_fallen_member_lies_on_its_own_cells()
+    {
+        // the skill list's battle: the third member has fallen; by frame 200 her fall has played out
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        Assert.True(run.Game.test_scene_select("battle-skills"));
+        run.Run(200);
+        var gs = run.Game; var app = run.App;
+        const int fallen = 2;
+        Assert.True(app.btl_chr_hp[fallen] <= 0, "the third member stands");
+        var o = run.Host.cobj_data_obj[gs.GetBtlObjectIdxGet(fallen)];
+        Assert.True(gs.btl_model_bounds(o, out float x0, out float x1, out float z0, out float z1));
+        Assert.True(gs.btl_chr_ground(app, fallen, out float gx0, out float gx1, out float gz0, out float gz1));
+        const float e = 0.01f;
+        Assert.True(x0 >= gx0 - e && x1 <= gx1 + e && z0 >= gz0 - e && z1 <= gz1 + e,
+            $"the fallen member covers x {x0:F2}..{x1:F2} z {z0:F2}..{z1:F2}, her cells x {gx0:F2}..{gx1:F2} z {gz0:F2}..{gz1:F2}");
+    }
+
     [Theory]
     [InlineData(0, 4, 0)]   // the mushroom on the front line
     [InlineData(0, 10, 4)]  // the guardian's wide-shouldered stone soldier

@@ -289,11 +289,11 @@ public static class BodyPlans
     /// <summary>
     /// An upright figure. The looks come from the callbacks: torso (drawn from the waist up), head (about its
     /// centre), an arm (hanging from the shoulder, its length given), a leg (hanging from the hip) and the weapon
-    /// in the right hand (the left one when left is given).
+    /// in the right hand (the left one when left is given). With ownFall the caller makes the "death" motion.
     /// </summary>
     public static UprightParts Figure(Rig r, Upright u, Action<MeshData> torso, Action<MeshData> head, Action<MeshData, float, int> arm,
         Action<MeshData, float, int> leg, Action<MeshData>? right = null, Action<MeshData>? left = null, Action<MeshData>? hips = null,
-        Action<MeshData>? back = null, int backMaterial = -1)
+        Action<MeshData>? back = null, int backMaterial = -1, bool ownFall = false)
     {
         int pivot = r.Part("pivot", r.Turn, Vector3.Zero);
         int hipsN = r.Part("hips", pivot, new Vector3(0, u.LegLen, 0), hips);
@@ -331,10 +331,13 @@ public static class BodyPlans
         r.Spin("damage", headN, Hit, Quaternion.Identity, X(18), Quaternion.Identity);
         r.Spin("damage", armL, Hit, Quaternion.Identity, X(-30) * Z(-30), Quaternion.Identity);
         r.Spin("damage", armR, Hit, Quaternion.Identity, X(-30) * Z(30), Quaternion.Identity);
-        FallBack(r, pivot, u.TorsoD * 0.55f);
-        r.Spin("death", armL, new[] { 0, 0.5f, 1f }, Quaternion.Identity, Z(-50), Z(-70));
-        r.Spin("death", armR, new[] { 0, 0.5f, 1f }, Quaternion.Identity, Z(50), Z(70));
-        r.Spin("death", legL, new[] { 0, 0.5f, 1f }, Quaternion.Identity, X(30), X(20));
+        if (!ownFall)
+        {
+            FallBack(r, pivot, u.TorsoD * 0.55f);
+            r.Spin("death", armL, new[] { 0, 0.5f, 1f }, Quaternion.Identity, Z(-50), Z(-70));
+            r.Spin("death", armR, new[] { 0, 0.5f, 1f }, Quaternion.Identity, Z(50), Z(70));
+            r.Spin("death", legL, new[] { 0, 0.5f, 1f }, Quaternion.Identity, X(30), X(20));
+        }
         return new UprightParts(pivot, hipsN, body, headN, armL, armR, handL, handR, legL, legR);
     }
 

@@ -65,8 +65,8 @@ public static class PartyFigures
         // the robe's skirt over the thighs
         hips: m => Primitives.Tube(m, new Vector3(0, 0.06f, 0), new Vector3(0, -u.LegLen * 0.42f, 0.01f), u.TorsoW * 0.44f, u.TorsoW * 0.56f, robe, 12),
         back: wall >= 0 ? m => Primitives.Plate(m, new[] { new Vector3(-0.2f, u.TorsoH * 0.98f, u.TorsoD / 2 + 0.02f), new Vector3(0.2f, u.TorsoH * 0.98f, u.TorsoD / 2 + 0.02f), new Vector3(0.3f, -u.LegLen * 0.7f, u.TorsoD / 2 + 0.14f), new Vector3(-0.3f, -u.LegLen * 0.7f, u.TorsoD / 2 + 0.14f) }, 0.03f, Pal.Tone(look.Hair, 1.1f)) : null,
-        backMaterial: wall);
-        // the party's own motions: guarding, kneeling while dying, the victory pose
+        backMaterial: wall, ownFall: true);
+        // the party's own motions: guarding, kneeling while dying, the fall, the victory pose
         var hold = new[] { 0, 0.5f, 1.0f };
         r.Spin("defense", f.ArmL, hold, X(80) * Z(25), X(84) * Z(25), X(80) * Z(25));
         r.Spin("defense", f.ArmR, hold, X(80) * Z(-25), X(84) * Z(-25), X(80) * Z(-25));
@@ -82,6 +82,18 @@ public static class PartyFigures
         r.Spin("dying", f.LegR, slow, X(-10), X(-10), X(-10));
         r.Spin("dying", f.ArmL, slow, X(30), X(34), X(30));
         r.Spin("dying", f.ArmR, slow, X(10), X(12), X(10));
+        // the fall: the knees give, the figure sits down hard, legs out in front, and slumps forward, chin on its
+        // chest; shifted back by a third of its legs, it stays on its own place of the grid (a figure lying at
+        // full length would reach into the place behind it)
+        var ft = new[] { 0, 0.25f, 0.55f, 0.75f, 1.0f };
+        float seat = -(u.LegLen - u.LegR * 1.2f), back = u.LegLen * 0.45f;
+        r.Move("death", f.Pivot, ft, Vector3.Zero, new Vector3(0, -0.22f, 0.05f), new Vector3(0, seat, back), new Vector3(0, seat + 0.04f, back), new Vector3(0, seat, back));
+        r.Spin("death", f.LegL, ft, Quaternion.Identity, X(40), X(86) * Z(-6), X(82) * Z(-6), X(86) * Z(-6));
+        r.Spin("death", f.LegR, ft, Quaternion.Identity, X(30), X(84) * Z(6), X(80) * Z(6), X(84) * Z(6));
+        r.Spin("death", f.Body, ft, Quaternion.Identity, X(-12), X(-8), X(-26), X(-30));
+        r.Spin("death", f.Head, ft, Quaternion.Identity, X(-10), X(-20), X(-34), X(-38));
+        r.Spin("death", f.ArmL, ft, Quaternion.Identity, X(20) * Z(-20), X(-10) * Z(-14), X(-6) * Z(-10), X(-8) * Z(-10));
+        r.Spin("death", f.ArmR, ft, Quaternion.Identity, X(20) * Z(20), X(-10) * Z(14), X(-6) * Z(10), X(-8) * Z(10));
         var wt = new[] { 0, 0.3f, 0.5f, 0.7f, 0.9f, 1.2f };
         r.Spin("win", f.ArmR, wt, Quaternion.Identity, X(165), X(170), X(165), X(165), Quaternion.Identity);
         r.Spin("win", f.ArmL, wt, Quaternion.Identity, Z(-40), Z(-45), Z(-40), Z(-40), Quaternion.Identity);
