@@ -1,6 +1,7 @@
 using Game.Platform;
 using Game.Platform.Headless;
 using SkiaSharp;
+using Game.Tests.Render;
 
 namespace Game.Tests.BattleView;
 
@@ -54,26 +55,6 @@ public class ListHideTests
         Assert.False(c.LookupTexels(4, 0, 0, 1, 1, out _, out _, out _, out _, out _, out _)); // a texture never noted
     }
 
-    /// <summary>The 3D parts the scene's layers collect, and how many are fighters.</summary>
-    private static (int all, int fighters) Parts(SceneWorld world)
-    {
-        int all = 0, fighters = 0;
-        for (int l = 1; l < SceneWorld.LayerCount; l++)
-        {
-            if (!world.LayerIs3D(l)) continue;
-            var cam = world.layerCameras[l];
-            cam.displayWidth = 960; cam.displayHeight = 640;
-            world.Collect(l, cam, out var opaque, out var transparent);
-            foreach (var item in opaque.Concat(transparent))
-            {
-                all++;
-                string name = item.material.name;
-                if (name.StartsWith("cha_", StringComparison.Ordinal) || name.StartsWith("mon", StringComparison.Ordinal)) fighters++;
-            }
-        }
-        return (all, fighters);
-    }
-
     [Theory]
     [InlineData("battle-skills")]
     [InlineData("battle-items")]
@@ -89,9 +70,9 @@ public class ListHideTests
         var hide = g.Cache.SceneHide.ToArray();
         Assert.True((hide[2] - hide[0]) * (float)(hide[3] - hide[1]) > 0.3f * 960 * 640, $"the list hides {string.Join(",", hide)}");
         world.SetHidden(default, 960, 640);
-        var shown = Parts(world);
+        var shown = SceneParts.Count(world);
         world.SetHidden(hide, 960, 640);
-        var hidden = Parts(world);
+        var hidden = SceneParts.Count(world);
         Assert.True(shown.fighters > 0 && hidden.fighters < shown.fighters, $"fighters drawn under the list: {hidden.fighters} of {shown.fighters}");
         Assert.True(hidden.all < shown.all && hidden.all > 0, $"parts drawn: {hidden.all} of {shown.all}");
 

@@ -85,14 +85,7 @@ public sealed class CodedNameMessageTests
         return f;
     }
 
-    private static void Frame(ScriptFixture f, long key = 0)
-    {
-        f.App.joyTrg = key;
-        f.G.scr_go(f.App, 0);
-        f.App.joyTrg = 0;
-        f.G.cock_disp(f.App);
-        f.G.not_flip_cnt_ctrl();
-    }
+    private static void Frame(ScriptFixture f, long key = 0) => MessageWindowTests.Frame(f, key);
 
     public static TheoryData<string, string, int> Names()
     {

@@ -15,7 +15,7 @@ public sealed class MessageWindowTests
     }
 
     /// <summary>One frame: step, the host's overlay writer and hidden frames; the key is released this frame.</summary>
-    private static void Frame(ScriptFixture f, long key = 0)
+    internal static void Frame(ScriptFixture f, long key = 0)
     {
         f.App.joyTrg = key;
         f.G.scr_go(f.App, 0);

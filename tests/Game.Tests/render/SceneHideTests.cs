@@ -126,26 +126,6 @@ public class SceneHideTests
         return (rgba.Bytes, rgba.Width, rgba.Height);
     }
 
-    /// <summary>The 3D parts a layer collects, by the kind of model they belong to.</summary>
-    private static (int stage, int fighters) Parts(SceneWorld world)
-    {
-        int stage = 0, fighters = 0;
-        for (int l = 1; l < SceneWorld.LayerCount; l++)
-        {
-            if (!world.LayerIs3D(l)) continue;
-            var cam = world.layerCameras[l];
-            cam.displayWidth = 960; cam.displayHeight = 640;
-            world.Collect(l, cam, out var opaque, out var transparent);
-            foreach (var item in opaque.Concat(transparent))
-            {
-                string name = item.material.name;
-                if (name.StartsWith("bg_map", StringComparison.Ordinal)) stage++;
-                else if (name.StartsWith("cha_", StringComparison.Ordinal) || name.StartsWith("mon", StringComparison.Ordinal)) fighters++;
-            }
-        }
-        return (stage, fighters);
-    }
-
     [Fact]
     public void The_tutorial_page_over_the_battle_hides_the_fighters_behind_it_until_it_closes()
     {
@@ -158,9 +138,9 @@ public class SceneHideTests
         Assert.Equal(gameSystem.BTL_PHA_CHART, run.App.btl_pha);
         var hide = g.Cache.SceneHide.ToArray();
         Assert.True((hide[2] - hide[0]) * (float)(hide[3] - hide[1]) > 0.6f * 960 * 640, $"the page hides {string.Join(",", hide)}");
-        var shown = Parts(world);
+        var shown = SceneParts.Count(world);
         world.SetHidden(hide, 960, 640);
-        var hidden = Parts(world);
+        var hidden = SceneParts.Count(world);
         Assert.True(shown.fighters > 0 && hidden.fighters == 0, $"fighters drawn under the page: {hidden.fighters} of {shown.fighters}");
         Assert.True(hidden.stage > 0, "the stage shows above and below the page");
         // every page closed by its key: the battle's own screen again, nothing hidden, every fighter drawn
