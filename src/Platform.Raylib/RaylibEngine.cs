@@ -100,6 +100,16 @@ internal static class NativeHeap
 
     private static bool s_missing = !OperatingSystem.IsLinux();
 
+    /// <summary>The collector run to its end (finalizers too; aggressive also compacts and gives memory back), then
+    /// the heap's free pages given back: what the process still holds is then what it uses.</summary>
+    public static void Settle(bool aggressive = false)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        if (aggressive) GC.Collect(2, GCCollectionMode.Aggressive, true, true);
+        Trim();
+    }
+
     /// <summary>Gives the heap's free pages back to the system (glibc keeps them otherwise); nothing elsewhere.</summary>
     public static void Trim()
     {

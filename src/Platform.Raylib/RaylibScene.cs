@@ -31,16 +31,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
     /// </summary>
     public void NewWorld()
     {
-        foreach (var (m, _, _) in _meshes.Values) if (m.VertexCount > 0) RL.UnloadMesh(m);
-        _meshes.Clear();
-        _seeThroughCorners.Clear();
-        foreach (var (t, _) in _textures.Values)
-        {
-            if (t.Id == _white.Id) continue;
-            _opaqueTextures.Remove(t.Id);
-            RL.UnloadTexture(t);
-        }
-        _textures.Clear();
+        EvictOlderThan(-1); // every mesh and model picture, however lately drawn
         foreach (var t in _sheets.Values) RL.UnloadTexture(t);
         _sheets.Clear();
         _boundId = 0;

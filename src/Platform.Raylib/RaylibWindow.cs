@@ -59,9 +59,7 @@ public static class RaylibWindow
                 scene.NewWorld();
                 audio.ReleaseClips();
                 soak!.FreshData();
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-                NativeHeap.Trim();
+                NativeHeap.Settle();
             }
             bool ended = PlayGame(o, graphics, scene, audio, input, log, startup, soak, pass, pass == passes - 1, out endLine);
             if (soak != null) { Console.WriteLine(endLine); soak.EndPass(pass); }

@@ -74,10 +74,7 @@ public sealed class WindowSoak
     /// the process holds, not what a collector or an allocator has not yet handed back.</summary>
     private static double SettledResidentMb()
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect(2, GCCollectionMode.Aggressive, true, true);
-        NativeHeap.Trim();
+        NativeHeap.Settle(aggressive: true);
         return ResidentMb();
     }
 

@@ -115,7 +115,7 @@ public sealed class FileStorage : IStorage
         }
         finally
         {
-            try { File.Delete(probe); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            RemoveMade(probe);
         }
     }
 
@@ -210,7 +210,8 @@ public sealed class FileStorage : IStorage
         catch (UnauthorizedAccessException) { if (made) RemoveMade(p); return false; }
     }
 
-    /// <summary>A file a failed write made (empty or cut short on a full disk) goes again: no trace of it is left.</summary>
+    /// <summary>A file a failed write made (empty or cut short on a full disk), or the write check's, goes again:
+    /// no trace of it is left.</summary>
     private static void RemoveMade(string path)
     {
         try { File.Delete(path); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }

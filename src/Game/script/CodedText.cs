@@ -501,19 +501,14 @@ public sealed partial class gameSystem
         }
     }
 
-    private readonly char[] cd_plainBuf = new char[256];
+    private readonly System.Text.StringBuilder cd_plainSb = new(256);
     /// <summary>The plain characters of a name, as a cached string (nothing made once it was seen).</summary>
     private string cd_plain_str(string t)
     {
         if (t.IndexOf('%') < 0) return t;
-        int m = 0;
-        for (int k = 0; k < t.Length && m < cd_plainBuf.Length;)
-        {
-            int code = name_code_len(t, k);
-            if (code > 0) { k += code; continue; }
-            cd_plainBuf[m++] = t[k++];
-        }
-        return msg_span_str(cd_plainBuf.AsSpan(0, m));
+        cd_plainSb.Clear();
+        name_code_plain_append(cd_plainSb, t);
+        return msg_span_str(sb_span(cd_plainSb));
     }
 
     /// <summary>%B/%C/%Y: the pending segment is drawn first, centred when the centre flag is set.</summary>
