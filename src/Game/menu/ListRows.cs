@@ -177,13 +177,13 @@ public sealed partial class gameSystem
 
         for (int k = 0; k < 6; k++)
         {
-            int lv = fresh ? 15 : Math.Max(0, get_wep_param(app, rec, 2 + k));
+            int lv = fresh ? hatake_wep_slot_lv(k) : Math.Max(0, get_wep_param(app, rec, 2 + k));
             draw_kazu_right(app, lv, x + 103 + LIST_SLOT_STEP * k, y + 58, 0);
         }
 
         int baseAtk = is_weapon(item) ? wep_str_tbl[item - 75] : 0;
         draw_kazu_right(app, baseAtk, x + 156, y + 38, 0);
-        int bonus = fresh ? 20 : wi >= 0 ? get_have_wep_atk(app, wi, 2) : 0;
+        int bonus = fresh ? hatake_wep_level : wi >= 0 ? get_have_wep_atk(app, wi, 2) : 0;
         if (bonus >= 1)
         {
             list_ptn(app, 540, x + 168, y + 38);
@@ -197,7 +197,7 @@ public sealed partial class gameSystem
         else
         {
             int exp = fresh ? 0 : Math.Max(0, get_wep_param(app, rec, 0));
-            int v = fresh ? baseAtk + 20 : wi >= 0 ? get_have_wep_atk(app, wi, 3) : baseAtk;
+            int v = fresh ? baseAtk + hatake_wep_level : wi >= 0 ? get_have_wep_atk(app, wi, 3) : baseAtk;
             draw_kazu_right(app, exp, x + 320, y + 38, 0);
             list_ptn(app, 545, x + 332, y + 38);
             draw_kazu_right(app, get_wep_next_exp(app, v), x + 363, y + 38, 0);

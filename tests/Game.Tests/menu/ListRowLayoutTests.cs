@@ -432,7 +432,7 @@ public class ListRowLayoutTests
     }
 
     /// <summary>Room 3's finished cauldron offers its two results as cauldron rows: the herbs with the first result's
-    /// count, and a weapon as the new one it would be (level 20, every slot at 15) or a second item with the second
+    /// count, and a weapon as the new one it would be (level 20, every slot at 10, as the brewed weapon is made) or a second item with the second
     /// result's count.</summary>
     [Theory]
     [InlineData(112, 1, 1)]      // Astral Block
@@ -455,7 +455,7 @@ public class ListRowLayoutTests
         float x = X0 + COL;
         if (second is >= 75 and <= 154)
         {
-            WeaponRow(d, g, x, sy, new[] { 15, 15, 15, 15, 15, 15 }, 61, 20, 0, 72);
+            WeaponRow(d, g, x, sy, new[] { 10, 10, 10, 10, 10, 10 }, 61, 20, 0, 72);
             var name = d.Lines.Where(l => l.Y0 >= sy + 7 && l.Y0 <= sy + 14 && l.X0 >= x + 92 && l.X0 <= x + 100).OrderBy(l => l.X0).First();
             Assert.StartsWith(g.item_nam_tbl[second], name.S);
         }
