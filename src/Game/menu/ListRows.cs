@@ -81,7 +81,7 @@ public sealed partial class gameSystem
             return;
         }
         if (is_weapon(entry)) { list_row_weapon(app, x, y, i, -1, entry, bright, hi, draw_type, now_sel); return; }
-        list_row_item(app, x, y, entry, names, bright, bright < 100, hi, draw_type);
+        list_row_item(app, x, y, i, entry, names, bright, bright < 100, hi, draw_type);
     }
 
     /// <summary>The equipment list is open for a weapon slot (its entries are weapon list places).</summary>
@@ -99,7 +99,7 @@ public sealed partial class gameSystem
 
     /// <summary>An item entry: icon, name plate, name and the count after its sign; armour and helmets with their
     /// defence under the DEF label.</summary>
-    private void list_row_item(GameLib app, int x, int y, int item, string[] names, int bright, bool grey, bool hi, int draw_type)
+    private void list_row_item(GameLib app, int x, int y, int i, int item, string[] names, int bright, bool grey, bool hi, int draw_type)
     {
         int icon = get_item_icon(item);
         bool armour = item >= 155 && item <= 239;
@@ -125,16 +125,17 @@ public sealed partial class gameSystem
             int a = item - 155;
             draw_kazu_right(app, (uint)a < (uint)amr_def_tbl.Length ? amr_def_tbl[a] : 0, x + 156, y + 47, 0);
         }
-        int count = draw_type == 5 ? list_row_cauldron_count(app) : item_get(app, item);
+        int count = draw_type == 5 ? list_row_cauldron_count(app, i) : item_get(app, item);
         int c = grey ? 5 : 3;
         draw_ptn_sub_rgb(app, 543, x + 48 - 8 * get_num_keta(count), y + 55, 100, 100, 0, ptn_col_tbl[c], 100);
         draw_kazu_img_sub(app, count, 1, x + 48, y + 55, 100, 100, c, 1, 0, 0, 0, 255);
     }
 
-    /// <summary>A cauldron slot's count: the room's first slot and the shared later ones.</summary>
-    private int list_row_cauldron_count(GameLib app)
+    /// <summary>The count of entry i of a cauldron's results: the first result's count of the room's slot, then the
+    /// second result's of room 3.</summary>
+    private int list_row_cauldron_count(GameLib app, int i)
     {
-        int at = app.selPos == 0 ? 4472 + 3 * app.selEqu + app.selPos : 5167 + app.selPos;
+        int at = i == 0 ? UEKI_COUNT + 3 * app.selEqu + app.selPos : UEKI_COUNT2 + app.selPos;
         return (uint)at < (uint)app.scr_hensu.Length ? Math.Max(0, (int)app.scr_hensu[at]) : 0;
     }
 
@@ -176,13 +177,13 @@ public sealed partial class gameSystem
 
         for (int k = 0; k < 6; k++)
         {
-            int lv = fresh ? 15 : Math.Max(0, get_wep_param(app, rec, 2 + k));
+            int lv = fresh ? hatake_wep_slot_lv(k) : Math.Max(0, get_wep_param(app, rec, 2 + k));
             draw_kazu_right(app, lv, x + 103 + LIST_SLOT_STEP * k, y + 58, 0);
         }
 
         int baseAtk = is_weapon(item) ? wep_str_tbl[item - 75] : 0;
         draw_kazu_right(app, baseAtk, x + 156, y + 38, 0);
-        int bonus = fresh ? 20 : wi >= 0 ? get_have_wep_atk(app, wi, 2) : 0;
+        int bonus = fresh ? hatake_wep_level : wi >= 0 ? get_have_wep_atk(app, wi, 2) : 0;
         if (bonus >= 1)
         {
             list_ptn(app, 540, x + 168, y + 38);
@@ -196,7 +197,7 @@ public sealed partial class gameSystem
         else
         {
             int exp = fresh ? 0 : Math.Max(0, get_wep_param(app, rec, 0));
-            int v = fresh ? baseAtk + 20 : wi >= 0 ? get_have_wep_atk(app, wi, 3) : baseAtk;
+            int v = fresh ? baseAtk + hatake_wep_level : wi >= 0 ? get_have_wep_atk(app, wi, 3) : baseAtk;
             draw_kazu_right(app, exp, x + 320, y + 38, 0);
             list_ptn(app, 545, x + 332, y + 38);
             draw_kazu_right(app, get_wep_next_exp(app, v), x + 363, y + 38, 0);

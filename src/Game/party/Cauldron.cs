@@ -223,7 +223,11 @@ public sealed partial class gameSystem
         return get_have_item_num(app, item, 0) + count <= 99;
     }
 
+    /// <summary>What a brewed weapon is made with: strengthening level 20, the six slot types 1-6 each at level 10,
+    /// no evolution. The cauldron's rows show the same weapon before it is taken.</summary>
     private static readonly short[] s_hatake_wep_param = { 20, 1, 10, 2, 10, 3, 10, 4, 10, 5, 10, 6, 10, 0 };
+    public static int hatake_wep_level => s_hatake_wep_param[0];
+    public static int hatake_wep_slot_lv(int k) => s_hatake_wep_param[2 + 2 * k];
 
     /// <summary>Puts a taken non-weapon result of slot pos into the holdings.</summary>
     public void tbox_SetItem(GameLib app, int pos)

@@ -187,28 +187,16 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>Room 3's choice of its two results, as two rows of the list renderer over the darkened room.</summary>
     private void tk_draw_choice(GameLib app)
     {
         tk_dark(app, 127);
-        window_draw(app, 180, 190, 600, 220, TK_PANEL, 0, 100, 100);
+        window_draw(app, 40, 206, 880, 184, TK_PANEL, 0, 100, 100);
         __setColor(app, 0xFFFFFF);
-        drawString_sub(app, TEXT.no398, 480, 206, 1);
-        int k = tk_slot(app);
-        for (int i = 0; i < 2; i++)
-        {
-            int item = app.have_item_list[i], x = 200 + 284 * i;
-            bool on = app.MegamiKamaSelectIdx == i;
-            window_draw(app, x, 250, 276, 120, TK_PANEL | (on ? TK_FOCUS : 0), 0, 100, 100);
-            sy_touch(TK_TAB + i, x, 250, 276, 120);
-            int big = hatake_item_icon(get_item_icon(item), 1);
-            if (big != 0) tk_ptn(app, big, x + 10, 262, 100);
-            __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
-            set_font_type2(18);
-            if ((uint)item < (uint)item_nam_tbl.Length) drawString_sub(app, item_nam_tbl[item], x + 186, 280, 1);
-            int n = i == 0 ? app.scr_hensu[UEKI_COUNT + k] : app.scr_hensu[UEKI_COUNT2 + k % 3];
-            if (n > 1) { drawString_sub(app, TEXT.no412, x + 160, 316, 1); drawString_sub(app, sy_num(0, n), x + 200, 316, 1); }
-            set_font_type2(20);
-        }
+        drawString_sub(app, TEXT.no398, 480, 222, 1);
+        int keySt = app.sys_save[31] == 0 ? KEY_DIR_0 + TK_TAB : -1;
+        item_list_draw2(app, 62, 270, 410, 80, 426, 84, app.have_item_list, item_nam_tbl, 0, 2, Math.Min(2, (int)app.have_item_list_max), 2,
+            app.MegamiKamaSelectIdx, 0, 5, 0, keySt);
     }
 
     /// <summary>The messages of a room: item or weapon obtained, the outcome list of a brewing cauldron, stock full.</summary>
@@ -272,24 +260,10 @@ public sealed partial class gameSystem
         }
         else if (len == 0) drawString_sub(app, japan ? "投入できるアイテムがありません。" : "There is nothing to toss in.", 480, 32, 1);
         if (live) drag_area_set(0, SY_X, SY_Y, 2 * SY_W + 10, 4 * SY_H, 0, 0, 0, 0, 0, 0, 0, 0);
-        for (int i = app.itemIdxSta; i < app.itemIdxSta + SYNTH_PAGE && i < len; i++)
-        {
-            int slot = i - app.itemIdxSta, item = app.have_item_list[i];
-            int x = SY_X + (slot % 2) * (SY_W + 10), y = SY_Y + (slot / 2) * SY_H;
-            bool focus = i == app.itemIdx && app.selSys == 1, ok = hatakeDataTbl[item].Length >= 4;
-            window_draw(app, x, y, SY_W, SY_H - 8, TK_PANEL | (focus ? TK_FOCUS : 0), 0, ok ? 100 : 50, 100);
-            if (live) sy_touch(TK_ENTRY + slot, x, y, SY_W, SY_H - 8);
-            int icon = get_item_icon(item);
-            if (icon > 0) draw_ptn_sub2(app, icon, x + 14, y + 16, 160, 160, 0, ok ? 100 : 50, 100, 0, 0, 0, 0, 0, 0);
-            __setColor(app, !ok ? 0x808080 : focus ? 0xFFFF00 : 0xFFFFFF);
-            drawString_sub(app, item_nam_tbl[item], x + 70, y + 14, 0);
-            __setColor(app, ok ? 0xC0C0C0 : 0x707070);
-            set_font_type2(18);
-            drawString_sub(app, TEXT.no421, x + SY_W - 70, y + 42, 0);
-            drawString_sub(app, sy_num(1, get_have_item_num(app, item, 1)), x + SY_W - 50, y + 42, 0);
-            if (ok) drawString_sub(app, tk_wait_str(app, item), x + 70, y + 42, 0);
-            set_font_type2(20);
-        }
+        // the stock through the list renderer's rows (greyed: an item no cauldron takes); keys while the list runs
+        int keySt = live && !pad ? KEY_DIR_0 + TK_ENTRY : -1;
+        item_list_draw2(app, 62, 83, 410, 80, 426, 84, app.have_item_list, item_nam_tbl, app.itemIdxSta, SYNTH_PAGE, len, 2,
+            app.itemIdx, app.selSys == 1 ? 0 : 1, 24, 0, keySt);
         if (len > SYNTH_PAGE)
         {
             int pages = (len + SYNTH_PAGE - 1) / SYNTH_PAGE, page = app.itemIdxSta / SYNTH_PAGE;
@@ -314,15 +288,6 @@ public sealed partial class gameSystem
         if (app.genCnt == 3) tk_draw_confirm(app);
         else if (app.genCnt == 4) { takara_list_draw(app, cur); sy_touch(TK_ANSWER, -screen_ofx, -screen_ofy, screen_width, screen_height); }
     }
-
-    /// <summary>The brewing time of an item in the room shown, as the list shows it ("1:30").</summary>
-    private string tk_wait_str(GameLib app, int item)
-    {
-        int t = Math.Max(SyuukakuTimeGet(app, item), 0);
-        return s_tk_wait[Math.Min(t, s_tk_wait.Length - 1)];
-    }
-
-    private static readonly string[] s_tk_wait = Enumerable.Range(0, 361).Select(t => (t / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + (t % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     private void tk_draw_confirm(GameLib app)
     {

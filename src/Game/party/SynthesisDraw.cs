@@ -5,12 +5,8 @@ namespace Game;
 public sealed partial class gameSystem
 {
     private const int SY_PANEL = 0x100, SY_FOCUS = 1 << 24;
-    // the digits of 0-9999 and "+0" to "+999", made once for the screen's numbers
-    private static readonly string[] s_sy_digits = Enumerable.Range(0, 10000).Select(i => i.ToString()).ToArray();
-    private static readonly string[] s_sy_plus = Enumerable.Range(0, 1000).Select(i => "+" + i).ToArray();
-
-    private static string sy_num(int n, int v) => (uint)v < (uint)s_sy_digits.Length ? s_sy_digits[v] : v < 0 ? "0" : "9999";
-    private static string sy_plus_num(int n, int v) => (uint)v < (uint)s_sy_plus.Length ? s_sy_plus[v] : "+999";
+    /// <summary>The digit colour set of a gain the base panel previews.</summary>
+    private const int SY_GAIN_COL = 2;
 
     public void menu_custom_draw(GameLib app)
     {
@@ -47,10 +43,9 @@ public sealed partial class gameSystem
         // weapons held and room
         set_font_type2(14);
         window_draw(app, 870, 465, 80, 30, 256, 0, 100, 100);
-        __setColor(app, 0xFFFFFF);
-        drawString_sub(app, sy_num(0, get_have_wep_num(app)) , 898, 474, 1);
-        drawString_sub(app, "/", 908, 474, 1);
-        drawString_sub(app, sy_num(1, get_now_wep_have_max(app)), 930, 474, 1);
+        draw_kazu_right(app, get_have_wep_num(app), 898, 474, 0);
+        list_ptn(app, 545, 906, 474);
+        draw_kazu_right(app, get_now_wep_have_max(app), 930, 474, 0);
         set_font_type2(20);
 
         // the description lines or the tab-1 options
@@ -112,28 +107,30 @@ public sealed partial class gameSystem
 
         if (app.selGrp == 1)
         {
+            // the favourites' legend: the shut and the open lock
             window_draw(app, 209, 524, 542, 92, 32, 0, 100, 100);
             set_font_type2(22);
             __setColor(app, 0xFFFFFF);
             drawString_sub(app, TEXT.no4636, 480, 542, 1);
+            list_ptn(app, 602, 370, 573);
+            list_ptn(app, 603, 524, 571);
             set_font_type2(18);
-            sy_lock_mark(app, 380, 584, true); drawString_sub(app, TEXT.no4637, 404, 580, 0);
-            sy_lock_mark(app, 530, 584, false); drawString_sub(app, TEXT.no4638, 554, 580, 0);
+            drawString_sub(app, TEXT.no4637, 404, 580, 0);
+            drawString_sub(app, TEXT.no4638, 554, 580, 0);
             set_font_type2(20);
         }
         else if (app.selSys != 1) CustomKyoukaWeponDataDraw(app);
 
         if (materials)
         {
-            bool active = app.shop_all_price > 0;
-            window_draw(app, 13, 536, 68, 68, SY_PANEL, 0, active ? 100 : 50, 100);
-            if (active && app.selSys == 0) sy_touch(SY_KEY_BUTTON, 13, 536, 68, 68);
-            __setColor(app, active ? 0xFFCF40 : 0x806020);
-            _fillRect(31, 552, 32, 8); _fillRect(43, 540, 8, 32);
-            __setColor(app, 0xFFFFFF);
-            set_font_type2(14);
-            drawString_sub(app, "C", 47, 580, 1);
-            set_font_type2(20);
+            // the synthesize button: lit while a material is marked, else half seen and without its key
+            bool active = app.shop_all_price > 0 || app.selSys != 0;
+            bool key = active && app.selSys == 0;
+            if (key) sy_touch(SY_KEY_BUTTON, 13, 536, 68, 68);
+            int o = key ? press_ofs(app, KEY_DIR_0 + SY_KEY_BUTTON) : 0, a = active ? 100 : 50;
+            draw_ptn_sub2(app, 769, 13 + o, 536 + o, 100, 100, 0, a, 100, 0, 0, 0, 0, 0, 0);
+            draw_ptn_sub2(app, 864, 19 + o, 541 + o, 80, 80, 0, a, 100, 0, 0, 0, 0, 0, 0);
+            draw_ptn_sub2(app, 865, 26 + o, 574 + o, 100, 100, 0, a, 100, 0, 0, 0, 0, 0, 0);
         }
 
         // dialogs, the effect and the result
@@ -183,18 +180,6 @@ public sealed partial class gameSystem
             sy_entry(app, list, k, k - start, keys && k == cur && app.selOpt == 0, mats && app.shop_buy_num_list[k] != 0, dx, keys);
     }
 
-    private void sy_lock_mark(GameLib app, int x, int y, bool locked)
-    {
-        __setColor(app, locked ? 0xFFB020 : 0x808080);
-        _fillRect(x - 7, y - 2, 14, 11);
-        __setColor(app, 0x202020);
-        _fillRect(x - 2, y + 1, 4, 5);
-        __setColor(app, locked ? 0xFFB020 : 0x808080);
-        _fillRect(x - 5, y - 9, 3, 8);
-        _fillRect(locked ? x + 2 : x + 6, y - 9, 3, 8);
-        _fillRect(x - 5, y - 11, locked ? 10 : 14, 3);
-    }
-
     /// <summary>A touch key over a part of the screen; in pad mode the keys and the pad drive the screen's own
     /// cursors instead (the pad cursor would turn the confirm key into a touch).</summary>
     private void sy_touch(int key, int x, int y, int w, int h)
@@ -223,8 +208,9 @@ public sealed partial class gameSystem
     /// <summary>The list's cells, as the list renderer lays them out.</summary>
     private const int SY_CELL_W = 410, SY_CELL_H = 80, SY_CELL_XSTEP = 426, SY_CELL_YSTEP = 84;
 
-    /// <summary>The base-weapon panel: name, attack with the levels gained, experience and need, the six slots
-    /// with their previewed gains.</summary>
+    /// <summary>The base-weapon panel: the name, the attack with its bonus and the levels the materials add, the
+    /// experience against what the next level needs, the six slots with the levels they gain; all of the base weapon
+    /// alone, the figures in digit patterns.</summary>
     public void CustomKyoukaWeponDataDraw(GameLib app)
     {
         window_draw(app, 209, 524, 542, 92, 32, 0, 100, 100);
@@ -233,37 +219,73 @@ public sealed partial class gameSystem
         drawString_sub(app, TEXT.no4643, 480, 528, 1);
         int b = synth_base(app);
         set_font_type2(22);
-        if (b < 0) { __setColor(app, 0xFFFFFF); drawString_sub(app, TEXT.no4644, 480, 547, 1); set_font_type2(20); return; }
-        wep_name_draw(app, b, 480, 547, 0, 9 | 2, 0);
-        wep_list_resolve(app, b, out _, out int rec);
-        bool step2 = app.selEqu == 2;
-        int gained = step2 ? app.custom_add_lv : 0;
-        int lv = Math.Max(get_wep_param(app, rec, 1), 0) + gained;
-        set_font_type2(16);
         __setColor(app, 0xFFFFFF);
-        drawString_sub(app, sy_num(10, get_have_wep_atk(app, b, 1)), 300, 573, 0);
-        drawString_sub(app, sy_plus_num(11, get_have_wep_atk(app, b, 2)), 350, 573, 0);
-        __setColor(app, gained > 0 ? 0x40FF40 : 0xFFFFFF);
-        drawString_sub(app, sy_plus_num(12, gained), 410, 573, 0);
-        if (lv > 998) { __setColor(app, 0xFFFFFF); drawString_sub(app, "---/---", 560, 573, 0); }
-        else
-        {
-            int exp = step2 ? app.custom_base_exp + app.custom_add_exp - app.custom_sub_exp : Math.Max(get_wep_param(app, rec, 0), 0);
-            __setColor(app, step2 && app.custom_add_exp > 0 ? 0x40FF40 : 0xFFFFFF);
-            drawString_sub(app, sy_num(13, exp), 560, 573, 0);
-            __setColor(app, 0xFFFFFF);
-            drawString_sub(app, sy_num(14, get_have_wep_next_exp(app, b, gained)), 640, 573, 0);
-        }
+        if (b < 0) drawString_sub(app, TEXT.no4644, 480, 547, 1);
+        else wep_name_draw(app, b, 480, 547, 0, 9 | 2, 0);
+        set_font_type2(20);
+
+        list_rule(app, 226, 570, 508, 100);
+        list_rule(app, 312, 589, 164, 100);
+        list_rule(app, 484, 589, 164, 100);
+        list_ptn(app, 518, 314, 575);
+        list_ptn(app, 526, 486, 575);
         for (int k = 0; k < 6; k++)
         {
-            int x = 228 + 86 * k;
-            __setColor(app, 0x404040);
-            _fillRect(x - 2, 610, 78, 3);
-            __setColor(app, 0xFFFFFF);
-            drawString_sub(app, sy_num(15 + k, Math.Max(get_wep_param(app, rec, 2 + k), 0)), x + 6, 592, 0);
-            int g = step2 ? custom_slot_gain(app, k) : 0;
-            if (g > 0) { __setColor(app, 0x40FF40); drawString_sub(app, sy_plus_num(21 + k, g), x + 40, 592, 0); }
+            list_rule(app, 226 + 86 * k, 610, 78, 100);
+            list_ptn(app, para_icon_tbl[k], 228 + 86 * k, 593, 100, 50);
         }
-        set_font_type2(20);
+
+        int rec = -1;
+        if (b >= 0) wep_list_resolve(app, b, out _, out rec);
+        bool step2 = app.selEqu == 2;
+        int gained = step2 && b >= 0 ? app.custom_add_lv : 0;
+        int lv = Math.Max(get_wep_param(app, rec, 1), 0) + gained;
+
+        // attack: base, bonus and the levels gained
+        draw_kazu_right(app, b >= 0 ? get_have_wep_atk(app, b, 1) : 0, 401, 575, 0);
+        list_ptn(app, 540, 409, 575);
+        draw_kazu_right(app, b >= 0 ? get_have_wep_atk(app, b, 2) : 0, 433, 575, 0);
+        sy_gain(app, gained, 441, 465, 575);
+
+        // experience against the next level's need, dashes once the level is past 998
+        if (lv > 998)
+        {
+            minus_draw_img(app, 605, 575, 3, 0, 8, 0);
+            list_ptn(app, 545, 613, 575);
+            minus_draw_img(app, 637, 575, 3, 0, 8, 0);
+        }
+        else
+        {
+            bool more = step2 && app.custom_add_exp > 0;
+            int exp = b < 0 ? 0 : step2 ? app.custom_base_exp + app.custom_add_exp - app.custom_sub_exp : Math.Max(get_wep_param(app, rec, 0), 0);
+            draw_kazu_right(app, exp, 605, 575, more ? SY_GAIN_COL : 0);
+            list_ptn(app, 545, 613, 575);
+            draw_kazu_right(app, b >= 0 ? get_have_wep_next_exp(app, b, gained) : 0, 637, 575, gained > 0 ? SY_GAIN_COL : 0);
+        }
+
+        // the slots: each level and what the materials add to it
+        for (int k = 0; k < 6; k++)
+        {
+            int x = 86 * k;
+            draw_kazu_right(app, Math.Max(get_wep_param(app, rec, 2 + k), 0), 261 + x, 596, 0);
+            sy_gain(app, step2 && b >= 0 ? custom_slot_gain(app, k) : 0, 269 + x, 293 + x, 596);
+        }
+    }
+
+    /// <summary>A previewed gain after its plus: highlighted (pattern 568 and the gain in the gain colour) when there
+    /// is one, else the plain plus 540 and 0. px is the plus's place, nx the x of the gain's last digit.</summary>
+    private void sy_gain(GameLib app, int gain, int px, int nx, int y)
+    {
+        if (gain > 0)
+        {
+            // the gain set's plus is cut a size larger than the small digits beside it
+            draw_ptn_sub_rgb(app, 568, px, y, 80, 80, 0, ptn_col_tbl[SY_GAIN_COL], 100);
+            draw_kazu_right(app, gain, nx, y, SY_GAIN_COL);
+        }
+        else
+        {
+            list_ptn(app, 540, px, y);
+            draw_kazu_right(app, 0, nx, y, 0);
+        }
     }
 }

@@ -87,7 +87,7 @@ public class ListRowLayoutTests
         for (int k = 0; k < cells; k++)
         {
             float x = x0 + (k % 2) * col, y = y0 + (k / 2) * row;
-            foreach (var p in d.Ptns.Where(p => (RowPieces.Contains(p.P) || p.P is >= DIGITS and <= DIGITS + 9)
+            foreach (var p in d.Ptns.Where(p => (RowPieces.Contains(p.P) || p.P is >= DIGITS and <= DIGITS + 9 or >= GREEN_DIGITS and <= GREEN_DIGITS + 9)
                          && p.X >= x && p.X < x + w && p.Y >= y && p.Y < y + h))
                 Assert.True(p.X + p.W <= x + w + 0.5f && p.Y + p.H <= y + h + 0.5f, $"pattern {p.P} at {p.X},{p.Y} ({p.W}x{p.H}) leaves the frame at {x},{y}");
         }
@@ -348,6 +348,121 @@ public class ListRowLayoutTests
         Assert.Equal(0, shifts[^1]);
     }
 
+    private const int GREEN_DIGITS = 570;
+
+    /// <summary>An item row: the icon box with the icon at 70 % inside it, the name, and the count in green after its
+    /// sign, 8 pixels further left for each digit.</summary>
+    private static void ItemRow(MenuDrawn d, gameSystem g, GameLib app, float x, float y, int item, int count)
+    {
+        Assert.True(d.Has(744, x + 10, y + 15), $"the icon box of {item}");
+        int icon = g.get_item_icon(item);
+        var ic = d.At(icon, x + 10, y + 15);
+        Assert.True(ic != null, $"the icon {icon} of {item} in its box");
+        Assert.InRange(ic!.Value.W, 0.69f * g.get_ptn_width(app, icon), 0.71f * g.get_ptn_width(app, icon));
+        bool armour = item is >= 155 and <= 239;
+        AssertLine(d, g.item_nam_tbl[item], x + 78, armour ? y + 17 : y + 27);
+        Assert.True(d.Has(543, x + 48 - 8 * count.ToString().Length, y + 55), $"the count sign of {item} (x{count})");
+        Assert.Equal(count, d.NumberAt(GREEN_DIGITS, x + 48, y + 55));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_cauldrons_toss_in_list_shows_item_rows_with_their_counts_and_the_armours_defence(int language)
+    {
+        var run = Scene("cauldron", language);
+        var (g, app) = (run.Game, run.App);
+        Tap(run, 195, 432);                                // the first cauldron's Toss In
+        Assert.Equal(2, app.genCnt);
+        var d = MenuDrawn.Of(run);
+        int n = Math.Min(8, (int)app.have_item_list_max);
+        Assert.Equal(8, n);
+        for (int k = 0; k < n; k++)
+        {
+            var (x, y) = Cell(k);
+            ItemRow(d, g, app, x, y, app.have_item_list[k], g.item_get(app, app.have_item_list[k]));
+        }
+        InsideFrames(d, n);
+
+        Tap(run, 557, 472);                                // the Equipment tab: armour, a helmet, an accessory
+        Assert.Equal(1, app.selGrp);
+        d = MenuDrawn.Of(run);
+        n = app.have_item_list_max;
+        Assert.InRange(n, 3, 8);
+        for (int k = 0; k < n; k++)
+        {
+            int item = app.have_item_list[k];
+            var (x, y) = Cell(k);
+            ItemRow(d, g, app, x, y, item, g.item_get(app, item));
+            bool armour = item is >= 155 and <= 239;
+            Assert.Equal(armour, d.Has(519, x + 70, y + 48));
+            if (armour) Assert.Equal(g.amr_def_tbl[item - 155], d.NumberAt(DIGITS, x + 156, y + 47));
+        }
+        Assert.Contains(240, app.have_item_list[..n]);
+        InsideFrames(d, 8);
+    }
+
+    [Fact]
+    public void An_item_no_cauldron_takes_is_greyed_in_the_toss_in_list()
+    {
+        var run = Scene("cauldron", 1, r =>
+        {
+            r.Game.item_set(r.App, 64, 3);                 // a scroll the cauldrons refuse
+            r.Game.item_set(r.App, 49, 0);                 // room for it on the first page
+        });
+        var (g, app) = (run.Game, run.App);
+        Tap(run, 195, 432);
+        int k = Array.IndexOf(app.have_item_list, 64, 0, Math.Min(8, (int)app.have_item_list_max));
+        Assert.True(k >= 0, "the scroll on the first page");
+        var d = MenuDrawn.Of(run);
+        var (x, y) = Cell(k);
+        // the name and its shadow, the name in grey
+        bool Grey(float lx, float ly, int item) => d.Lines.Where(l => l.S == g.item_nam_tbl[item] && l.X0 >= lx + 70 && l.X0 <= lx + 90 && l.Y0 >= ly + 20 && l.Y0 <= ly + 40)
+            .Any(l => l.Colour >> 8 == 0x999999);
+        Assert.True(Grey(x, y, 64), "the refused scroll's name is not grey");
+        // the grey count: the sign in the grey tint, the digits in the plain set at half brightness
+        Assert.Equal((uint)gameSystem.ptn_col_tbl[5], d.At(543, x + 40, y + 55)!.Value.Colour >> 8);
+        Assert.Equal(3, d.NumberAt(DIGITS, x + 48, y + 55));
+        Assert.Equal(-1, d.NumberAt(GREEN_DIGITS, x + 48, y + 55));
+        // a potion beside it is not greyed
+        int p = Array.IndexOf(app.have_item_list, 0);
+        var (px, py) = Cell(p);
+        Assert.False(Grey(px, py, 0), "a potion greyed");
+        Assert.Equal(g.item_get(app, 0), d.NumberAt(GREEN_DIGITS, px + 48, py + 55));
+    }
+
+    /// <summary>Room 3's finished cauldron offers its two results as cauldron rows: the herbs with the first result's
+    /// count, and a weapon as the new one it would be (level 20, every slot at 10, as the brewed weapon is made) or a second item with the second
+    /// result's count.</summary>
+    [Theory]
+    [InlineData(112, 1, 1)]      // Astral Block
+    [InlineData(33, 7, 0)]
+    public void Room_3s_choice_shows_both_results_as_cauldron_rows(int second, int count, int language)
+    {
+        var run = Scene("cauldron", language, r =>
+        {
+            r.App.scr_hensu[gameSystem.UEKI_RESULT2] = (short)second;
+            r.App.scr_hensu[gameSystem.UEKI_COUNT2] = (short)count;
+        });
+        var (g, app) = (run.Game, run.App);
+        for (int i = 0; i < 3; i++) MenuFixture.Key(run, InputKey.E, 20);
+        Assert.Equal(3, app.selEqu);
+        Tap(run, 195, 432);                                // its first cauldron's Take
+        Assert.Equal(1, app.MegamiKamaSelectPha);
+        var d = MenuDrawn.Of(run);
+        const int sy = 270;
+        ItemRow(d, g, app, X0, sy, 29, 4);
+        float x = X0 + COL;
+        if (second is >= 75 and <= 154)
+        {
+            WeaponRow(d, g, x, sy, new[] { 10, 10, 10, 10, 10, 10 }, 61, 20, 0, 72);
+            var name = d.Lines.Where(l => l.Y0 >= sy + 7 && l.Y0 <= sy + 14 && l.X0 >= x + 92 && l.X0 <= x + 100).OrderBy(l => l.X0).First();
+            Assert.StartsWith(g.item_nam_tbl[second], name.S);
+        }
+        else ItemRow(d, g, app, x, sy, second, count);
+        InsideFrames(d, 2, X0, sy);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -410,7 +525,8 @@ public class ListRowLayoutTests
     }
 
     /// <summary>Every weapon's name with a two-digit level, and every armour's and helmet's name, fits its name plate
-    /// (font 22 from +78 to the plate's end at +376), in both languages.</summary>
+    /// (font 22 from +78 to the plate's end at +376), and so does every weapon a cauldron can brew with its level 20
+    /// from +93 in the cauldron's rows, in both languages.</summary>
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -426,21 +542,30 @@ public class ListRowLayoutTests
             int w = item <= 154 ? g.str_getWidth(name + g.TEXT.no4565) + 2 * 16 : g.str_getWidth(name);
             if (w > 376 - 78) over.Add($"{item} \"{name}\" is {w} px");
         }
+        var brewed = g.hatakeDataTbl.Where(r => r.Length >= 4).SelectMany(r => r.Skip(1).Where((_, i) => i % 3 == 0))
+            .Concat(g.hatakeSyuukakuGroupTbl.SelectMany(r => r.Where((_, i) => i % 3 == 0))).Where(i => i is >= 75 and <= 154).Distinct().ToList();
+        Assert.NotEmpty(brewed);
+        foreach (int item in brewed)
+        {
+            int w = g.str_getWidth(g.item_nam_tbl[item] + g.TEXT.no4565) + 2 * 16;
+            if (w > 376 - 93) over.Add($"brewed {item} \"{g.item_nam_tbl[item]}\" is {w} px");
+        }
         Assert.True(over.Count == 0, string.Join("\n", over));
     }
 
-    /// <summary>The rows draw their figures without making text: a weapon, armour, synthesis, tactics or equipment
-    /// list standing on screen allocates nothing once every frame's path has run.</summary>
+    /// <summary>The rows draw their figures without making text: a weapon, armour, synthesis, tactics, equipment or
+    /// cauldron list standing on screen allocates nothing once every frame's path has run.</summary>
     [Theory]
-    [InlineData("items", 326)]
-    [InlineData("items", 479)]
-    [InlineData("equip-list", 0)]
-    [InlineData("synthesis", 0)]
-    [InlineData("tactics", 0)]
-    public void A_list_on_screen_allocates_nothing_per_frame(string scene, int tab)
+    [InlineData("items", 326, 481)]
+    [InlineData("items", 479, 481)]
+    [InlineData("equip-list", 0, 0)]
+    [InlineData("synthesis", 0, 0)]
+    [InlineData("tactics", 0, 0)]
+    [InlineData("cauldron", 195, 432)]   // the first cauldron's Toss In
+    public void A_list_on_screen_allocates_nothing_per_frame(string scene, int tapX, int tapY)
     {
         var run = Scene(scene, 1);
-        if (tab != 0) Tap(run, tab, 481);
+        if (tapX != 0) Tap(run, tapX, tapY);
         run.Run(120);
         AllocationCheck.AssertNone(() => run.Run(120));
     }

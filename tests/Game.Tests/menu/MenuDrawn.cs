@@ -8,11 +8,12 @@ namespace Game.Tests.Menu;
 /// What the last frame showed, read back from the headless picture: each sprite as the pattern it was cut from
 /// with its place, and each run of letters as its text with its box. Letters are read from the headless font's
 /// cells (every character has a cell of its own, a space an empty one), so a line reads back exactly as drawn;
-/// a shadowed line reads twice, its shadow a pixel or two off. A line carries its first letter's colour.
+/// a shadowed line reads twice, its shadow a pixel or two off. A line carries its first letter's colour, a sprite its
+/// tint and opacity (0xRRGGBBAA).
 /// </summary>
 public sealed class MenuDrawn
 {
-    public readonly record struct Ptn(int P, float X, float Y, float W, float H, int Order = 0);
+    public readonly record struct Ptn(int P, float X, float Y, float W, float H, int Order = 0, uint Colour = 0);
     public readonly record struct Line(string S, float X0, float Y0, float X1, float Y1, int Order = 0, uint Colour = 0);
 
     public readonly List<Ptn> Ptns = new();
@@ -70,7 +71,7 @@ public sealed class MenuDrawn
                 float top = gs.tex_height[q.Slot] - q.SheetY - q.SheetH;
                 var key = (q.Slot, (int)Math.Round(q.SheetX), (int)Math.Round(top), (int)Math.Round(q.SheetW), (int)Math.Round(q.SheetH));
                 if (!byRect.TryGetValue(key, out int p)) byRect.TryGetValue(key with { Item3 = (int)Math.Round(q.SheetY) }, out p);
-                if (p > 0) Ptns.Add(new Ptn(p, q.X0, q.Y0, q.X1 - q.X0, q.Y1 - q.Y0, order));
+                if (p > 0) Ptns.Add(new Ptn(p, q.X0, q.Y0, q.X1 - q.X0, q.Y1 - q.Y0, order, q.Colour));
                 continue;
             }
             char ch = Letter(q);
@@ -88,6 +89,9 @@ public sealed class MenuDrawn
 
     /// <summary>The sprites of pattern p.</summary>
     public IEnumerable<Ptn> Of(int p) => Ptns.Where(t => t.P == p);
+
+    /// <summary>The sprite of pattern p at (x, y), to half a pixel, or null.</summary>
+    public Ptn? At(int p, float x, float y) => Ptns.Where(t => t.P == p && Math.Abs(t.X - x) < 0.6f && Math.Abs(t.Y - y) < 0.6f).Cast<Ptn?>().FirstOrDefault();
 
     /// <summary>True when pattern p stands at (x, y), to half a pixel.</summary>
     public bool Has(int p, float x, float y) => Ptns.Any(t => t.P == p && Math.Abs(t.X - x) < 0.6f && Math.Abs(t.Y - y) < 0.6f);

@@ -202,19 +202,19 @@ public class CauldronMouseTests
         Assert.Equal(201, (int)sv[gameSystem.UEKI_ITEM]);
         Assert.Equal(4, g.get_have_item_num(app, 200, 1));
 
-        // rooms 0, 1 and 2 are open: three drags the same way come round to room 0, one back goes to room 2
+        // all four rooms are open: four drags the same way come round to room 0, one back goes to the last one
         var seen = new List<int>();
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 4; i++)
         {
             run.Script($"{run.Frame + 1} drag 600 260 450 260 3\n");
             run.Run(30);
             seen.Add(app.selEqu);
         }
-        Assert.Equal(0, seen[2]);
-        Assert.Equal(new[] { 1, 2 }, seen.Take(2).Order());
+        Assert.Equal(0, seen[3]);
+        Assert.Equal(new[] { 1, 2, 3 }, seen.Take(3).Order());
         run.Script($"{run.Frame + 1} drag 450 260 600 260 3\n");
         run.Run(30);
-        Assert.Equal(seen[1], app.selEqu);
+        Assert.Equal(seen[2], app.selEqu);
 
         run.Script($"{run.Frame + 1} rclick\n");
         run.Run(10);

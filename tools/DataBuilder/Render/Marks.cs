@@ -196,6 +196,20 @@ public static class Marks
             case "hudbtn":
                 Button(c, x + 2, y + 2, w - 4, h - 4, k[1] == "1" ? 0xFF7A3A8A : NavyLight, false, (Math.Min(w, h) - 4) / 2f);
                 return true;
+            case "synth":
+            {
+                // the synthesize button's icon: a weapon on its badge with a green arrow growing up beside it and
+                // the sparks of the materials it takes in
+                float r = h / 2f - 2, bx = x + r + 3;
+                Badge(c, bx, cy, r, Orange);
+                c.Sk.Save(); c.Sk.RotateDegrees(35, bx, cy);
+                ShapeAt(c, Shape.Sword, bx, cy, r * 0.72f, White);
+                c.Sk.Restore();
+                ShapeAt(c, Shape.Arrow, x + w - h * 0.3f - 2, cy + h * 0.08f, h * 0.3f, Green);
+                Spark(c, x + w - h * 0.62f, y + h * 0.16f, h * 0.1f);
+                Spark(c, x + w - h * 0.14f, y + h * 0.2f, h * 0.07f);
+                return true;
+            }
             case "iconbtn":
                 Button(c, x + 2, y + 2, w - 4, h - 4, NavyLight, false, 14);
                 return true;
@@ -241,6 +255,14 @@ public static class Marks
         using (var g = Canvas.Radial(cx - r * 0.36f, cy - r * 0.4f, r * 1.2f, Tint(hue, 0.45f), hue, Tint(hue, -0.45f)))
             c.Sk.DrawCircle(cx, cy, r - 1.5f, g);
         c.Ring(cx, cy, r - 2, Math.Max(1, r / 15), Alpha(GoldLight, 170));
+    }
+
+    /// <summary>A four-pointed gold spark.</summary>
+    private static void Spark(Canvas c, float cx, float cy, float r)
+    {
+        using var p = Canvas.Poly(cx, cy - 2 * r, cx + r * 0.45f, cy - r * 0.45f, cx + 2 * r, cy, cx + r * 0.45f, cy + r * 0.45f,
+            cx, cy + 2 * r, cx - r * 0.45f, cy + r * 0.45f, cx - 2 * r, cy, cx - r * 0.45f, cy - r * 0.45f);
+        c.Path(p, GoldLight, Ink, Math.Max(1, r / 3));
     }
 
     private static void Exclaim(Canvas c, float cx, float cy, float r, uint fill)
@@ -335,12 +357,15 @@ public static class Marks
 
     private static void Lock(Canvas c, float cx, float cy, float s, bool open)
     {
+        // the open lock is drawn two pixels above the shut one and has the words of its legend closer on its right:
+        // its body sits that much lower and a little to the left in its cell, and its shackle swings out leftwards
+        if (open) { cx -= s * 0.1f; cy += s * 0.05f; }
         float bw = s * 0.6f, bh = s * 0.42f, by = cy - s * 0.02f;
         // the shackle: an arch, lifted and turned aside when open
         using (var shb = new SKPathBuilder())
         {
             var sh = shb;
-            float lift = open ? s * 0.1f : 0, ox = open ? s * 0.12f : 0;
+            float lift = open ? s * 0.075f : 0, ox = open ? -s * 0.12f : 0;
             sh.AddArc(new SKRect(cx - bw * 0.32f + ox, by - bw * 0.62f - lift, cx + bw * 0.32f + ox, by + bw * 0.02f - lift), 180, 180);
             sh.MoveTo(cx - bw * 0.32f + ox, by - bw * 0.3f - lift); sh.LineTo(cx - bw * 0.32f + ox, open ? by - bw * 0.05f - lift : by);
             sh.MoveTo(cx + bw * 0.32f + ox, by - bw * 0.3f - lift); sh.LineTo(cx + bw * 0.32f + ox, by);
