@@ -1,8 +1,9 @@
 namespace Game;
 
 /// <summary>
-/// "--scene field": the sample town entered at once, walked with the arrow keys; "--scene field9" the open
-/// field east of it.
+/// "--scene field": the sample town entered at once with a new game's party (the hero alone), walked with the
+/// arrow keys; "--scene field9" the open field east of it. The scene hands over to the game's own phases from the
+/// map load on: the field, its encounters, the battles and the way back to the field run as in the game.
 /// </summary>
 public class FieldTestScene : ITestScene
 {
@@ -11,8 +12,11 @@ public class FieldTestScene : ITestScene
 
     public void Init(gameSystem gs, GameLib app)
     {
-        for (int i = 430; i <= 435; i++) app.scr_hensu[i] = (short)(i == 430 ? 0 : -1); // the hero alone, as in a new game
-        EnterMap(gs, app, Map);
+        gs.char_font_set(app, 0x1 | 0x2 | 0x80 | 0x100); // the sheets the start loads before the title
+        gs.game_data_init(app);
+        app.scr_hensu[460] = (short)Map;
+        app.scr_hensu[461] = 0;
+        app.gamPha = 11;                                   // the map change's load, then the field
     }
 
     /// <summary>Reads place (map, 0) and its pictures at once, as the map change would.</summary>
@@ -28,11 +32,7 @@ public class FieldTestScene : ITestScene
         app.joy_wait = 0;
     }
 
-    public void Step(gameSystem gs, GameLib app)
-    {
-        gs.run_scr(app);
-        gs.paint_scr(app);
-    }
+    public void Step(gameSystem gs, GameLib app) => gs.paint_sub(app);
 }
 
 public sealed class FieldTestScene9 : FieldTestScene

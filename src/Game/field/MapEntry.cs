@@ -27,6 +27,7 @@ public sealed partial class gameSystem
 
     private void map_res_read_all(GameLib app, bool mayFallBack)
     {
+        map_err_entry();
         var sv = app.scr_hensu;
         int map = sv[460], place = sv[461];
         if (coroutine_pha == 1)

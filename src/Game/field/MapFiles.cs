@@ -13,10 +13,26 @@ public sealed partial class gameSystem
     /// <summary>Lines written to the error log by the layer readers (kept short).</summary>
     public readonly List<string> map_err_log = new();
 
-    private void map_err(string line)
+    /// <summary>The kinds of layer error already logged since the place was entered: each is said once an entry,
+    /// however often its file is read again.</summary>
+    private readonly HashSet<string> map_err_said = new(StringComparer.Ordinal);
+
+    /// <summary>A place is being entered: its layer errors are said again, once each.</summary>
+    public void map_err_entry() => map_err_said.Clear();
+
+    private void map_err(string kind, string line)
     {
+        if (!map_err_said.Add(kind)) return;
         if (map_err_log.Count < 64) map_err_log.Add(line);
         pf.Log.Error(line);
+    }
+
+    /// <summary>One line for the cells of a layer whose parts are out of range: the first of them, and how many
+    /// more there are (a damaged file may hold thousands).</summary>
+    private void map_parts_err(string what, int count, int x, int y, int v)
+    {
+        if (count == 0) return;
+        map_err(what, $"{what} ={x} {y} {v}" + (count > 1 ? $" (and {count - 1} more cells out of range, shown empty)" : ""));
     }
 
     public int gctrl_map_idx_get(int map, int place)
@@ -48,7 +64,7 @@ public sealed partial class gameSystem
         if (d == null) return MAP_FILE_MISSING;
         if (d.Length > buf.Length)
         {
-            map_err($"{name}: {d.Length} bytes is more than the {buf.Length}-byte work buffer");
+            map_err("oversize " + name, $"{name}: {d.Length} bytes is more than the {buf.Length}-byte work buffer");
             return MAP_FILE_OVERSIZE;
         }
         Buffer.BlockCopy(d, 0, buf, 0, d.Length);
@@ -87,7 +103,8 @@ public sealed partial class gameSystem
         int w = u8(b, 0), h = u8(b, 2);
         app.map_size_x = (short)w;
         app.map_size_y = (short)h;
-        if (!cell_in(n, 4, 2, w, w - 1, h - 1) && w > 0 && h > 0) map_err($"Basic MAP data short: {n} bytes for {w} x {h} cells");
+        if (!cell_in(n, 4, 2, w, w - 1, h - 1) && w > 0 && h > 0) map_err("Basic MAP data short", $"Basic MAP data short: {n} bytes for {w} x {h} cells");
+        int bad = 0, bx = 0, by = 0, bv = 0;
         for (int y = 0; y < h; y++)
         for (int x = 0; x < w; x++)
         {
@@ -95,8 +112,9 @@ public sealed partial class gameSystem
             int v = u16(b, 4 + 2 * (y * w + x));
             if (v == 65535) { app.map_data_put[x][y] = v; app.map_data[x][y] = app.chgWlk[1499]; }
             else if (v < 1500) { app.map_data_put[x][y] = v; app.map_data[x][y] = app.chgWlk[v]; }
-            else map_err($"Basic MAP Parts err ={x} {y} {v}"); // shown as empty
+            else if (bad++ == 0) (bx, by, bv) = (x, y, v); // shown as empty
         }
+        map_parts_err("Basic MAP Parts err", bad, bx, by, bv);
         return true;
     }
 
@@ -112,6 +130,7 @@ public sealed partial class gameSystem
         if (n >= 4)
         {
             int fw = s16(b, 0), w = grid_lim(fw), h = grid_lim(s16(b, 2));
+            int bad = 0, bx = 0, by = 0, bv = 0;
             for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
@@ -119,8 +138,9 @@ public sealed partial class gameSystem
                 short v = (short)u16(b, 4 + 2 * (y * fw + x));
                 if (v == -1) continue;
                 if (v >= 0 && v <= 1210) { app.map_ex_data[x][y] = v; app.map_ex_data_hit[x][y] = app.chgWlk[v + 289]; }
-                else map_err($"MAP Parts err ={x} {y} {v}"); // shown as empty
+                else if (bad++ == 0) (bx, by, bv) = (x, y, v); // shown as empty
             }
+            map_parts_err("MAP Parts err", bad, bx, by, bv);
         }
         n = map_data_read(app, 2, idx, b);
         if (n >= 4)

@@ -30,24 +30,7 @@ public sealed partial class gameSystem
         }
         if (app.gamMod == 20)
         {
-            // opens the record store and reads the system record (or writes the start values on a first run);
-            // a first run writes an empty point record, which is no record to replace
-            bool pointsHeld = pf.Storage.Exists(RecordName(6));
-            bool taken = sys_record_startup(app);
-            if (sd.err_code != 0) return false;
-            if (!taken)
-            {
-                kakin_dat_init(app);
-                InitTicket(app);
-                kakin_dat_read(app);
-                if (app.kakin_hensu[2] == 0)
-                {
-                    if (pointsHeld) record_replaced(6, $"it holds no first-use mark (a balance of {kakin_dat_get(app)})");
-                    app.kakin_hensu[2] = 1;
-                    kakin_dat_set(app, 0, 1);
-                }
-                snd_vol_chg(app);
-            }
+            if (!startup_records(app)) return false;
             app.gamMod = 2;
         }
         if (app.gamMod == 2)
@@ -63,6 +46,31 @@ public sealed partial class gameSystem
             icade_joy_data_work_set();
             icade_active = app.sys_save[101] != 0;
             sd.selNum = -1;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the record store and reads the system record (or writes the start values on a first run); a first
+    /// run writes an empty point record, which is no record to replace. False when the store cannot be opened.
+    /// </summary>
+    private bool startup_records(GameLib app)
+    {
+        bool pointsHeld = pf.Storage.Exists(RecordName(6));
+        bool taken = sys_record_startup(app);
+        if (shared_data.err_code != 0) return false;
+        if (!taken)
+        {
+            kakin_dat_init(app);
+            InitTicket(app);
+            kakin_dat_read(app);
+            if (app.kakin_hensu[2] == 0)
+            {
+                if (pointsHeld) record_replaced(6, $"it holds no first-use mark (a balance of {kakin_dat_get(app)})");
+                app.kakin_hensu[2] = 1;
+                kakin_dat_set(app, 0, 1);
+            }
+            snd_vol_chg(app);
         }
         return true;
     }

@@ -37,10 +37,20 @@ public sealed partial class gameSystem
         return false;
     }
 
-    /// <summary>Runs the test scene's step in place of the phase dispatcher.</summary>
+    /// <summary>Runs the test scene's step in place of the phase dispatcher. Before the scene sets itself up, the
+    /// records are read as the game's start reads them (the options, then the points as the title has them), so
+    /// that whatever the scene saves is the player's own record with the scene's changes, never a record of
+    /// start values that the next start would take for a damaged one.</summary>
     private void test_scene_step(GameLib app)
     {
-        if (!test_scene_ready) { test_scene!.Init(this, app); test_scene_ready = true; }
+        if (!test_scene_ready)
+        {
+            startup_records(app);
+            kakin_dat_read(app);
+            SetTicket(app);
+            test_scene!.Init(this, app);
+            test_scene_ready = true;
+        }
         test_scene!.Step(this, app);
         // the soft keys' labels the screen asked for, as the game's step sets them after its phase: under a back
         // label the device's back keys (Escape, Backspace, X, the right button) work as in the game

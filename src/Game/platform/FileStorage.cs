@@ -20,6 +20,11 @@ public sealed class FileStorage : IStorage
     /// and writes nothing (see <see cref="LockFile"/>).</summary>
     public bool InUse { get; }
 
+    /// <summary>True when the folder's lock cannot be taken (its name is a folder, a FIFO, a device, a link to
+    /// nothing, or a file that cannot be opened): nothing would keep a second copy from writing over this one's
+    /// saves, so this one plays as on a folder in use, reading what is there and writing nothing.</summary>
+    public bool Unguarded { get; }
+
     /// <summary>
     /// The lock file of the data folder. A running game holds an exclusive OS lock on it (released by the system
     /// when the process ends, also when it dies); a second game started on the same folder finds it held and
@@ -59,15 +64,23 @@ public sealed class FileStorage : IStorage
             return;
         }
         _dir = full; // readable from here on, even if it cannot be written
-        if (!TakeLock(full))
+        var held = TakeLock(full, out string? lockWhy);
+        if (held == Lock.HeldElsewhere)
         {
             InUse = true;
             Problem = $"the data folder {full} is in use by another copy of the game that is running";
             return;
         }
+        // a folder that cannot be written cannot take its lock either: the write check says what is wrong with it
         if (WriteCheck(full) is { } why)
         {
             Problem = $"the data folder {full} cannot be written ({why})";
+            return;
+        }
+        if (held == Lock.Unusable)
+        {
+            Unguarded = true;
+            Problem = $"the data folder {full} cannot be guarded against a second copy of the game: its lock file {LockFile} cannot be taken ({lockWhy})";
             return;
         }
         RemoveInterruptedWrites();
@@ -82,20 +95,48 @@ public sealed class FileStorage : IStorage
         return SafeFile.Reason(e);
     }
 
-    /// <summary>Takes the folder's lock for this process; false when another process holds it. A folder where no
-    /// lock file can be made counts as free (the write check then says what is wrong with it).</summary>
-    private static bool TakeLock(string dir)
+    private enum Lock { Taken, HeldElsewhere, Unusable }
+
+    /// <summary>Takes the folder's lock for this process. HeldElsewhere when another process holds it; Unusable,
+    /// with the reason, when the lock file is no plain file that can be opened (a folder, a FIFO, a device, a link
+    /// to nothing, a file permission is denied to). The name is looked at before it is opened: opening a FIFO for
+    /// writing may wait, and a link to nothing would be followed to make a file where it points.</summary>
+    private static Lock TakeLock(string dir, out string? why)
     {
+        why = null;
         lock (s_locks)
         {
-            if (s_locks.ContainsKey(dir)) return true;
+            if (s_locks.ContainsKey(dir)) return Lock.Taken;
+            string path = Path.Combine(dir, LockFile);
             try
             {
-                s_locks[dir] = new FileStream(Path.Combine(dir, LockFile), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-                return true;
+                if (new FileInfo(path).LinkTarget != null && File.ResolveLinkTarget(path, true) is not { Exists: true })
+                {
+                    why = "it is a link to something that does not exist";
+                    return Lock.Unusable;
+                }
+                if (SafeFile.KindOf(path, out _) is SafeFile.Kind.Folder or SafeFile.Kind.Special)
+                {
+                    why = SafeFile.Refusal(path, long.MaxValue);
+                    return Lock.Unusable;
+                }
+                var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                if (!fs.CanSeek)
+                {
+                    // made a FIFO or a device after it was looked at
+                    fs.Dispose();
+                    why = SafeFile.NotRegular;
+                    return Lock.Unusable;
+                }
+                s_locks[dir] = fs;
+                return Lock.Taken;
             }
-            catch (UnauthorizedAccessException) { return true; }
-            catch (IOException e) { return !SafeFile.IsHeldElsewhere(e); }
+            catch (IOException e) when (SafeFile.IsHeldElsewhere(e)) { return Lock.HeldElsewhere; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                why = SafeFile.Reason(e);
+                return Lock.Unusable;
+            }
         }
     }
 
@@ -152,8 +193,9 @@ public sealed class FileStorage : IStorage
 
     private string? PathOf(string name) => _dir.Length > 0 && StorageNames.IsSafe(name) ? Path.Combine(_dir, name) : null;
 
-    /// <summary>The path a write or delete may touch: none while another game holds the folder.</summary>
-    private string? WritePathOf(string name) => InUse ? null : PathOf(name);
+    /// <summary>The path a write or delete may touch: none while another game holds the folder or its lock
+    /// cannot be taken.</summary>
+    private string? WritePathOf(string name) => InUse || Unguarded ? null : PathOf(name);
 
     public bool Exists(string name) { var p = PathOf(name); return p != null && File.Exists(p); }
 

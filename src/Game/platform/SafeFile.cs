@@ -38,6 +38,9 @@ public static class SafeFile
         }
     }
 
+    /// <summary>The reason given for a device, a FIFO or a socket where a file is looked for.</summary>
+    public const string NotRegular = "it is not a regular file (a device, a FIFO or a socket)";
+
     /// <summary>Why path cannot be read as a regular file of at most limit bytes, or null when it can.</summary>
     public static string? Refusal(string path, long limit)
     {
@@ -45,7 +48,7 @@ public static class SafeFile
         {
             case Kind.Missing: return "it does not exist";
             case Kind.Folder: return "it is a folder, not a file";
-            case Kind.Special: return "it is not a regular file (a device, a FIFO or a socket)";
+            case Kind.Special: return NotRegular;
         }
         return size > limit ? $"it is larger than {limit} bytes" : null;
     }

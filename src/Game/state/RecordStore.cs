@@ -269,9 +269,12 @@ public sealed partial class gameSystem
 
     /// <summary>Logs that record num is replaced by its start values, and why.</summary>
     public void record_replaced(int num, string why)
-        => pf.Log.Error($"{RecordName(num)} ({record_what(num)}): {why}; " + (pf.Storage is Platform.FileStorage { InUse: true }
-            ? "this run takes its start values and leaves the file as it is (another game holds the folder)"
-            : "it is replaced by its start values"));
+        => pf.Log.Error($"{RecordName(num)} ({record_what(num)}): {why}; " + (pf.Storage switch
+        {
+            Platform.FileStorage { InUse: true } => "this run takes its start values and leaves the file as it is (another game holds the folder)",
+            Platform.FileStorage { Unguarded: true } => "this run takes its start values and leaves the file as it is (the folder's lock cannot be taken)",
+            _ => "it is replaced by its start values",
+        }));
 
     // ---- premium-point record
 

@@ -3,8 +3,9 @@ namespace Game;
 /// <summary>
 /// "--scene save-churn": the crash-safety fixture. Every frame it saves once more through one of the game's
 /// save paths in turn (File 1 to 3, the continue save, the system record, the premium-point record, the language
-/// byte), each record marked with the number of the save so that a record taken whole can be told from a torn
-/// one: words 5990 to 5999 of a slot, word 19 of the point record. A person sees the count on a plain screen.
+/// byte), each slot and point record marked with the number of the save so that a record taken whole can be told
+/// from a torn one: words 5990 to 5999 of a slot, word 19 of the point record. The options and the language are
+/// written as the player left them. A person sees the count on a plain screen.
 /// </summary>
 public sealed class SaveChurnScene : ITestScene
 {
@@ -37,7 +38,8 @@ public sealed class SaveChurnScene : ITestScene
                 break;
             case 3: gs.sys_save_write(app); break;
             case 4: app.kakin_hensu[19] = mark; gs.kakin_record_write(app); break;
-            default: app.sys_save[41] = (sbyte)(_n / 6 & 1); gs.sys_save_language_write(app); break;
+            // the language the options hold: the player's own, written again
+            default: gs.sys_save_language_write(app); break;
         }
         if (_n % 60 == 1) _line = "saves written: " + _n;
         gs.fill_screen(app, 0);

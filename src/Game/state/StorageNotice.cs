@@ -36,6 +36,11 @@ public sealed partial class gameSystem
         ? "このデータフォルダは起動中の別のゲームが使っています。セーブせずに続けます（クリックで閉じる）"
         : "Another copy of the game is running on this data folder: this one goes on without saving (click to close)";
 
+    /// <summary>The banner of a game whose data folder's lock cannot be taken: it plays as on a folder in use.</summary>
+    public string storage_notice_unguarded => japan
+        ? "データフォルダのロック（" + FileStorage.LockFile + "）が取れません。セーブせずに続けます（クリックで閉じる）"
+        : "The data folder's lock file " + FileStorage.LockFile + " cannot be taken: the game goes on without saving (click to close)";
+
     public string storage_notice_disk_full => japan
         ? "ディスクがいっぱいのため保存できませんでした（クリックで閉じる）"
         : "The disk is full: the game could not be saved (click to close)";
@@ -66,7 +71,8 @@ public sealed partial class gameSystem
         if (!storage_notice_checked)
         {
             storage_notice_checked = true;
-            if (pf.Storage is FileStorage { Problem: { } problem } fs) storage_notice_set(fs.InUse ? storage_notice_in_use : storage_notice_no_saving(problem));
+            if (pf.Storage is FileStorage { Problem: { } problem } fs)
+                storage_notice_set(fs.InUse ? storage_notice_in_use : fs.Unguarded ? storage_notice_unguarded : storage_notice_no_saving(problem));
         }
         if (!storage_notice_shown) return;
         var r = pf.Input.Current;

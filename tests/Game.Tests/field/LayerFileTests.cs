@@ -173,6 +173,29 @@ public class LayerFileTests
         Assert.True(app.eveChrCnt > 0);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_town_map_is_reported_once_an_entry_however_long_the_player_stays(bool randomBytes)
+    {
+        var files = new OverlayAssets();
+        var damaged = Grid(30, 20, (x, y) => 1500 + x + 30 * y, 300);    // half the cells, every part out of range
+        if (randomBytes) new Random(7).NextBytes(damaged);
+        files.Files["m2_map00_mp"] = damaged;
+        var run = FieldRun.Town(files);
+        string[] Said() => run.Log.Lines.Where(l => l.Contains("MAP ", StringComparison.Ordinal)).ToArray();
+        run.Run(600);
+        var once = Said();
+        Assert.Single(once, l => l.Contains("Basic MAP Parts err"));
+        Assert.Equal(once.Length, once.Distinct().Count());
+        if (!randomBytes)
+            Assert.Equal(new[] { "error: Basic MAP data short: 604 bytes for 30 x 20 cells",
+                                 "error: Basic MAP Parts err =0 0 1500 (and 299 more cells out of range, shown empty)" }, once);
+        FieldRun.Enter(run, 8);                               // entered again: said once more
+        run.Run(600);
+        Assert.Equal(once.Concat(once), Said());
+    }
+
     [Fact]
     public void With_no_place_to_go_back_to_the_refused_field_stays_blank_and_still()
     {

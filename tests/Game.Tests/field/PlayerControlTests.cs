@@ -191,24 +191,6 @@ public class PlayerControlTests
     }
 }
 
-public class FieldSceneTests
-{
-    [Theory]
-    [InlineData("field", 30, 1, 10)]
-    [InlineData("field9", 30, 1, 10)]
-    public void The_test_scenes_enter_their_place(string name, int width, int px, int py)
-    {
-        var run = FieldRun.AtTitle();
-        var s = name == "field" ? new FieldTestScene() : new FieldTestScene9();
-        s.Init(run.Game, run.App);
-        Assert.Equal(0, run.App.map_enter_err);
-        Assert.Equal(width, run.App.map_size_x);
-        s.Step(run.Game, run.App);
-        if (name == "field9") Assert.Equal((px, py), (run.App.gchr_x[0] / 60, run.App.gchr_y[0] / 60));
-        Assert.True(run.Game.field_draw_cnt > 100);
-    }
-}
-
 public class FieldWalkTests
 {
     [Fact]

@@ -87,6 +87,79 @@ public class DataFolderTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dir, "savedata2.tmp999999999")));
     }
 
+    public static TheoryData<string, string> UnusableLocks => new()
+    {
+        { "folder", "it is a folder, not a file" },
+        { "fifo", "it is not a regular file" },
+        { "link to nothing", "it is a link to something that does not exist" },
+        { "link into a missing folder", "it is a link to something that does not exist" },
+        { "immutable file", "permission is denied" },
+    };
+
+    /// <summary>Puts a lock of the kind at path that no open can take.</summary>
+    private static void MakeLock(string path, string kind)
+    {
+        void Run(string tool, params string[] args)
+        {
+            using var p = System.Diagnostics.Process.Start(tool, args);
+            p.WaitForExit();
+            Assert.True(p.ExitCode == 0, $"{tool} failed here");
+        }
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(path); break;
+            case "fifo": Run("mkfifo", path); break;
+            case "link to nothing": File.CreateSymbolicLink(path, path + ".gone"); break;
+            case "link into a missing folder": File.CreateSymbolicLink(path, Path.Combine(path + ".none", "lock")); break;
+            case "immutable file": File.WriteAllBytes(path, []); Run("chattr", "+i", path); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableLocks))]
+    public void A_lock_that_cannot_be_taken_is_said_and_the_game_plays_on_without_saving(string kind, string reason)
+    {
+        string dir = Path.Combine(_root, "unguarded");
+        Directory.CreateDirectory(dir);
+        File.WriteAllBytes(Path.Combine(dir, "savedata2"), [1, 2, 3]);
+        File.WriteAllBytes(Path.Combine(dir, "savedata0"), new byte[gameSystem.SYS_SAVE_SIZE]);   // options never completed
+        string lockPath = Path.Combine(dir, FileStorage.LockFile);
+        MakeLock(lockPath, kind);
+        var files = Directory.GetFileSystemEntries(dir).Order(StringComparer.Ordinal).ToArray();
+        try
+        {
+            var store = new FileStorage(dir);
+            Assert.True(store.Unguarded);
+            Assert.False(store.InUse);
+            Assert.Contains($"cannot be guarded against a second copy of the game: its lock file {FileStorage.LockFile} cannot be taken ({reason}", store.Problem);
+            Assert.Equal(new byte[] { 1, 2, 3 }, store.ReadAllBytes("savedata2"));
+            Assert.False(store.WriteAtomic("savedata2", [9]));
+            Assert.False(store.WriteInPlace("savedata2", [9]));
+            Assert.False(store.Delete("savedata2"));
+
+            var run = HeadlessRunner.Start(new HeadlessOptions { DataDir = dir, Language = 1 });
+            Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
+            run.Run(2);
+            Assert.Equal(run.Game.storage_notice_unguarded, run.Game.storage_notice);
+            Assert.Contains(run.Log.Lines, l => l.Contains("cannot be guarded") && l.Contains("the game goes on without saving"));
+            Assert.Contains(run.Log.Lines, l => l.Contains("savedata0 (the options)") && l.Contains("leaves the file as it is (the folder's lock cannot be taken)"));
+            Assert.Equal(-1, run.Game.game_save(1000, 0));
+            Assert.Equal(files, Directory.GetFileSystemEntries(dir).Order(StringComparer.Ordinal));
+            Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(Path.Combine(dir, "savedata2")));
+            Assert.Equal(new byte[gameSystem.SYS_SAVE_SIZE], File.ReadAllBytes(Path.Combine(dir, "savedata0")));
+        }
+        finally
+        {
+            if (kind == "immutable file") MakeMutable(lockPath);
+        }
+    }
+
+    private static void MakeMutable(string path)
+    {
+        using var p = System.Diagnostics.Process.Start("chattr", ["-i", path]);
+        p.WaitForExit();
+    }
+
     [Fact]
     public void Games_of_one_process_share_the_folder()
     {

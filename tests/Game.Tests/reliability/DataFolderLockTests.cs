@@ -74,4 +74,18 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.DoesNotContain("in use by another copy", text);
         Assert.DoesNotContain("record write failed", text);
     }
+
+    /// <summary>A folder in the lock's place cannot guard the data folder: the game says so on the console and
+    /// plays on without writing, as on a folder another game holds.</summary>
+    [Fact]
+    public void A_folder_in_the_lock_s_place_is_said_on_the_console_and_nothing_is_written()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, FileStorage.LockFile));
+        File.WriteAllBytes(Path.Combine(_dir, "savedata2"), [1, 2, 3]);
+        var (code, output) = RunApp("--headless", "--scene", "save-churn", "--frames", "300", "--data-dir", _dir);
+        Assert.Equal(0, code);
+        Assert.Contains($"cannot be guarded against a second copy of the game: its lock file {FileStorage.LockFile} cannot be taken (it is a folder, not a file); the game goes on without saving", output);
+        Assert.Equal(new[] { FileStorage.LockFile, "savedata2" }, Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(Path.Combine(_dir, "savedata2")));
+    }
 }
