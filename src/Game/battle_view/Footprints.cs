@@ -115,7 +115,8 @@ public sealed partial class gameSystem
     /// <summary>
     /// An enemy model larger than the cells its size code takes is shrunk about its stand position until its
     /// footprint fits them; its scale (and the base scale the scale requests work from) is kept smaller for the
-    /// battle. A model that fits keeps its scale, so a model loaded again (a resume) is not shrunk twice.
+    /// battle. The footprint is fitted at the base scale: a model that fits keeps its scale, so a model loaded
+    /// again (a resume) is not shrunk twice, nor robbed of a growth a scale request gave it.
     /// </summary>
     public void btl_emy_model_fit(GameLib app, int b)
     {
@@ -123,11 +124,12 @@ public sealed partial class gameSystem
         if (o == null || !btl_chr_ground(app, b, out float gx0, out float gx1, out float gz0, out float gz1)) return;
         btl_chr_foot_measure(b);
         var p = o.position;
+        float bx = base_part(app, b, 0), bz = base_part(app, b, 2);
         float f = 1;
-        f = Math.Min(f, fit_ratio(gx0 - p.X, btl_chr_foot[b, 0]));
-        f = Math.Min(f, fit_ratio(gx1 - p.X, btl_chr_foot[b, 1]));
-        f = Math.Min(f, fit_ratio(gz0 - p.Z, btl_chr_foot[b, 2]));
-        f = Math.Min(f, fit_ratio(gz1 - p.Z, btl_chr_foot[b, 3]));
+        f = Math.Min(f, fit_ratio(gx0 - p.X, btl_chr_foot[b, 0] * bx));
+        f = Math.Min(f, fit_ratio(gx1 - p.X, btl_chr_foot[b, 1] * bx));
+        f = Math.Min(f, fit_ratio(gz0 - p.Z, btl_chr_foot[b, 2] * bz));
+        f = Math.Min(f, fit_ratio(gz1 - p.Z, btl_chr_foot[b, 3] * bz));
         if (f >= 1) return;
         f *= 0.98f; // a little room inside the cells' edges
         for (int k = 0; k < 3; k++) { app.btl_chr_scale[b, k] *= f; app.btl_chr_scale_kp[b, k] *= f; }
@@ -135,6 +137,10 @@ public sealed partial class gameSystem
         o.localScale = new Vector3(s.X * f, s.Y * f, s.Z * f);
         for (int k = 0; k < 4; k++) btl_chr_foot[b, k] *= f;
     }
+
+    // the share of fighter b's scale on an axis that is its base scale (1 unless a scale request holds it grown or shrunk)
+    private static float base_part(GameLib app, int b, int axis) =>
+        app.btl_chr_scale[b, axis] > 0 ? app.btl_chr_scale_kp[b, axis] / app.btl_chr_scale[b, axis] : 1;
 
     // how far a footprint edge e (from the stand point) may reach toward the ground edge g: 1 when it fits
     // (the footprint not reaching that way, or a stand point off its own ground, asks nothing)

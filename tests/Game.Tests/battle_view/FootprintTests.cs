@@ -99,6 +99,25 @@ public class FootprintTests
         Assert.True(enemyReach > memberBack, $"the enemy reaches {enemyReach:F2}, the member's front is at {memberBack:F2}");
     }
 
+    /// <summary>A model loaded again (a resume) while a scale request holds it grown keeps its growth: the fit
+    /// measures it at its base scale, which the first load fitted to its cells.</summary>
+    [Theory]
+    [InlineData(1, false)]   // the rabbit fits at its base and reaches past its cells when grown half again
+    [InlineData(12, true)]   // the armour's blade reaches past them at its base already
+    public void A_model_loaded_again_while_grown_keeps_its_growth_and_is_fitted_at_its_base_scale(int img, bool shrunk)
+    {
+        var s = new StageFixture((img, 4, 0)).LoadAll();
+        var app = s.App;
+        const int enemy = 9;
+        float kp = app.btl_chr_scale_kp[enemy, 0];
+        Assert.Equal(shrunk, kp < 1.99f);
+        for (int k = 0; k < 2; k++) app.btl_chr_scale[enemy, k] = kp * 1.5f;
+        s.LoadAll();
+        Assert.Equal(kp, app.btl_chr_scale_kp[enemy, 0], 4);
+        Assert.Equal(kp * 1.5f, app.btl_chr_scale[enemy, 0], 4);
+        Assert.Equal(kp * 1.5f, app.btl_chr_scale[enemy, 1], 4);
+    }
+
     [Fact]
     public void The_members_attack_motion_lunges_no_further_than_the_reach_they_strike_from()
     {

@@ -79,7 +79,10 @@ public class MonsterFamilyTests
     [InlineData("Bats", null)]                     // whole words only
     [InlineData("Batwing", null)]
     [InlineData("Kraken", null)]
-    [InlineData("窯の小鬼", "")]                    // an imp is no oni
+    [InlineData("窯の小鬼", "demon")]               // an imp is a small demon, no oni
+    [InlineData("Cauldron Imp", "demon")]
+    [InlineData("Candle Ghost", "wisp")]
+    [InlineData("ロウソクお化け", "wisp")]
     [InlineData("暁の鬼", "oni")]
     [InlineData("アチチプルン", "slime")]
     public void A_name_calls_for_the_family_of_its_longest_word(string name, string? families)
@@ -112,6 +115,30 @@ public class MonsterFamilyTests
                 wrong.Add($"{m}: only one of {en[m]} / {ja[m]} names its kind");
         }
         Assert.Empty(wrong);
+    }
+
+    /// <summary>Distinct monsters that share a name share it in both languages, and each of them is drawn with the
+    /// model of the family its name says (a name that says no kind leaves the model free).</summary>
+    [Theory]
+    [InlineData(247, 261, "Rianne", null)]
+    [InlineData(290, 292, "Lost Sheep Z", "sheep")]
+    [InlineData(291, 293, "Lost Replica X", null)]
+    public void Monsters_sharing_a_name_share_it_in_both_languages_and_are_drawn_as_it_says(int a, int b, string english, string? family)
+    {
+        var fam = ModelFamilies();
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game;
+        foreach (var lang in new[] { "en", "ja" })
+        {
+            var names = ContentTables.MonsterNames(TextSets.Get(lang));
+            Assert.False(string.IsNullOrEmpty(names[a]));
+            Assert.Equal(names[a], names[b]);
+            if (lang == "en") Assert.Equal(english, names[a]);
+            var says = NameFamilies(names[a], s_words.Value);
+            if (family == null) Assert.True(says is null or { Length: 0 }, $"{names[a]} names a kind");
+            else Assert.Equal(family, Assert.Single(says!));
+        }
+        foreach (int m in new[] { a, b })
+            if (family != null) Assert.Equal(family, fam[g.monster_dat_tbl2[m][0] & 0xff]);
     }
 
     [Theory]

@@ -372,28 +372,30 @@ public static class BodyPlans
     public sealed record FlierParts(int Pivot, int Body, int WingL, int WingR);
 
     /// <summary>
-    /// A flier hovering at height: a body (drawn about its centre) with a wing on each side, raised in a V so that
-    /// its flapping reads from the side. outline gives the right wing in its own plane (x out from the body, z
-    /// along it); the left one is its mirror. sweep turns both wings back towards the tail: the battle camera
-    /// stands beside the monsters, so a wing reaching straight out to the side points at it and reads as a thin
-    /// blade, while a wing swept back and raised spreads its span across the picture. struts lists the corners
-    /// of the outline a finger bone runs out to from the wing's root (drawn in strut), so that a membrane reads
-    /// as a wing even where the two overlap.
+    /// A flier hovering at height, its body (drawn about its centre) turned face degrees from the party towards
+    /// the battle camera, with a wing spread out from each shoulder in the body's own front plane: the camera
+    /// stands beside the monsters, so a wing reaching out along the body's side would point at it and read as a
+    /// thin blade, while a wing spread across a body turned three-quarters to the camera shows its whole membrane
+    /// and the face shows between the two. outline gives the right wing in that plane (x out from the shoulder, y
+    /// up), the left one is its mirror; bones are the wing's finger bones (drawn in bone), so that a membrane
+    /// reads as a wing where it lies over the body. The wings beat up and down in their plane.
     /// </summary>
-    public static FlierParts Flier(Rig r, float height, Action<MeshData> body, Vector3[] outline, float wingAt, Vector4 wing, float rest = 28, float flap = 38, float halfWidth = 0.4f, float sweep = 0, int[]? struts = null, Vector4 strut = default)
+    public static FlierParts Flier(Rig r, float height, float face, Action<MeshData> body, Vector3 shoulder, Vector3[] outline, Vector4 wing,
+        (Vector3 from, Vector3 to)[] bones, Vector4 bone, float flap, float halfWidth)
     {
         int pivot = r.Part("pivot", r.Turn, Vector3.Zero);
-        int bodyN = r.Part("body", pivot, new Vector3(0, height, 0), body);
+        int bodyN = r.Part("body", pivot, new Vector3(0, height, 0), body, Y(face));
         r.Part("center", bodyN, Vector3.Zero);
-        var left = outline.Select(v => new Vector3(-v.X, v.Y, v.Z)).Reverse().ToArray();
-        Action<MeshData> Wing(Vector3[] o, Func<int, int> corner) => m =>
+        static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+        Action<MeshData> Wing(int s) => m =>
         {
+            var o = s > 0 ? outline : outline.Select(Mirror).Reverse().ToArray();
             Primitives.Plate(m, o, 0.03f, wing);
-            foreach (int i in struts ?? Array.Empty<int>())
-                Primitives.Tube(m, o[corner(0)] * 0.5f, o[corner(i)], 0.045f, 0.02f, strut, 4);
+            foreach (var (a, b) in bones)
+                Primitives.Tube(m, s > 0 ? a : Mirror(a), s > 0 ? b : Mirror(b), 0.035f, 0.018f, bone, 4);
         };
-        int wingR = r.Part("wing_R", bodyN, new Vector3(wingAt, 0.05f, 0), Wing(outline, i => i), Y(-sweep) * Z(rest));
-        int wingL = r.Part("wing_L", bodyN, new Vector3(-wingAt, 0.05f, 0), Wing(left, i => left.Length - 1 - i), Y(sweep) * Z(-rest));
+        int wingR = r.Part("wing_R", bodyN, shoulder, Wing(1));
+        int wingL = r.Part("wing_L", bodyN, Mirror(shoulder), Wing(-1));
         // idle: hovering, the wings beating four times a cycle
         var ft = new[] { 0, 0.2f, 0.4f, 0.6f, 0.8f, 1.0f, 1.2f, 1.4f, 1.6f };
         r.Move("wait", bodyN, ft, Vector3.Zero, new Vector3(0, 0.06f, 0), new Vector3(0, 0.1f, 0), new Vector3(0, 0.05f, 0), Vector3.Zero, new Vector3(0, 0.06f, 0), new Vector3(0, 0.1f, 0), new Vector3(0, 0.05f, 0), Vector3.Zero);
@@ -405,7 +407,8 @@ public static class BodyPlans
             r.Spin("attack", w, new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f }, Quaternion.Identity, Up(s) * Up(s), Down(s), Z(s * 10), Quaternion.Identity);
             r.Spin("magic", w, new[] { 0, 0.3f, 0.6f, 0.9f, 1.2f }, Quaternion.Identity, Up(s), Down(s), Up(s), Quaternion.Identity);
             r.Spin("damage", w, Hit, Quaternion.Identity, Down(s), Quaternion.Identity);
-            r.Spin("death", w, new[] { 0, 0.5f, 1f }, Quaternion.Identity, Z(-s * 40), Z(-s * 25));
+            // the fall folds the wings down against the body
+            r.Spin("death", w, new[] { 0, 0.5f, 1f }, Quaternion.Identity, Z(-s * 55), Z(-s * 70));
         }
         // attack: a swoop down onto the foe
         var at = new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f };

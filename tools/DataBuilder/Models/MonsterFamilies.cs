@@ -580,23 +580,54 @@ public static class MonsterFamilies
 
     private static void Bat(Rig r, Pal p)
     {
-        var outline = new[] { new Vector3(0, 0, -0.16f), new Vector3(0.55f, 0.22f, -0.3f), new Vector3(1.2f, 0.3f, -0.08f), new Vector3(1.0f, 0.12f, 0.12f), new Vector3(0.82f, 0.1f, 0.05f), new Vector3(0.62f, 0.05f, 0.28f), new Vector3(0.42f, 0.02f, 0.12f), new Vector3(0.2f, 0, 0.26f) };
-        var f = Flier(r, 0.9f, m =>
+        // a round furry body under a big head with pointed ears, red eyes and two fangs, hovering on wide
+        // scalloped wings spread to both sides, three fingers running from each wrist to the scallops' points
+        var pink = Pal.Mix(p.Light, new Vector4(1, 0.6f, 0.7f, 1), 0.55f);
+        var f = Flier(r, 0.65f, -55, m =>
         {
-            Primitives.Blob(m, Vector3.Zero, new Vector3(0.32f, 0.36f, 0.32f), Quaternion.Identity, p.Main, 7, 11);
-            Primitives.Blob(m, new Vector3(0, -0.05f, -0.16f), new Vector3(0.22f, 0.24f, 0.18f), Quaternion.Identity, p.Light, 5, 8);
+            Primitives.Blob(m, Vector3.Zero, new Vector3(0.24f, 0.3f, 0.22f), Quaternion.Identity, p.Main, 6, 10);
+            Primitives.Blob(m, new Vector3(0, -0.04f, -0.1f), new Vector3(0.17f, 0.22f, 0.14f), Quaternion.Identity, p.Light, 4, 8);
             foreach (int s in new[] { -1, 1 })
             {
-                Primitives.Tube(m, new Vector3(s * 0.15f, 0.25f, 0), new Vector3(s * 0.3f, 0.68f, 0.05f), 0.12f, 0, p.Main, 5);
-                Primitives.Tube(m, new Vector3(s * 0.16f, 0.28f, -0.04f), new Vector3(s * 0.28f, 0.58f, 0.0f), 0.06f, 0, Pal.Mix(p.Light, new Vector4(1, 0.6f, 0.7f, 1), 0.5f), 4);
-                Primitives.Tube(m, new Vector3(s * 0.1f, -0.3f, 0), new Vector3(s * 0.12f, -0.48f, 0.02f), 0.04f, 0.03f, p.Dark, 4);
-                Primitives.Tube(m, new Vector3(s * 0.06f, -0.1f, -0.3f), new Vector3(s * 0.06f, -0.2f, -0.31f), 0.03f, 0, Pal.White, 4);
+                Primitives.Tube(m, new Vector3(s * 0.08f, -0.24f, 0), new Vector3(s * 0.09f, -0.38f, 0.02f), 0.04f, 0.03f, p.Dark, 4);
+                for (int i = -1; i <= 1; i += 2)
+                    Primitives.Tube(m, new Vector3(s * 0.09f + i * 0.02f, -0.37f, 0.0f), new Vector3(s * 0.09f + i * 0.03f, -0.44f, -0.04f), 0.015f, 0, Pal.Ink, 3);
             }
-            Eyes(m, new Vector3(0, 0.08f, -0.26f), 0.12f, 0.08f, new Vector4(0.95f, 0.2f, 0.2f, 1), 5);
-            Primitives.Blob(m, new Vector3(0, -0.05f, -0.31f), new Vector3(0.05f, 0.035f, 0.03f), Quaternion.Identity, Pal.Ink, 3, 5);
-        }, outline.Select(v => new Vector3(v.X * 1.3f, v.Y * 1.3f, v.Z * 2.2f)).ToArray(), 0.25f, Pal.Mix(Pal.Mix(p.Main, p.Dark, 0.3f), p.Acc, 0.25f), 60, 25, 0.35f, 40,
-            new[] { 1, 2, 3, 5, 7 }, Pal.Tone(p.Dark, 0.8f));
+        }, new Vector3(0.16f, 0.12f, 0.03f), BatWing, Pal.Mix(p.Dark, p.Acc, 0.15f), BatBones, Pal.Tone(p.Dark, 0.7f), 25, 0.3f);
+        int head = r.Part("head", f.Body, new Vector3(0, 0.36f, -0.03f), m =>
+        {
+            Primitives.Blob(m, Vector3.Zero, new Vector3(0.3f, 0.27f, 0.28f), Quaternion.Identity, p.Main, 6, 10);
+            Primitives.Blob(m, new Vector3(0, -0.06f, -0.15f), new Vector3(0.19f, 0.14f, 0.15f), Quaternion.Identity, p.Light, 4, 8);
+            Primitives.Blob(m, new Vector3(0, -0.07f, -0.27f), new Vector3(0.09f, 0.065f, 0.05f), Quaternion.Identity, p.Light, 3, 6);
+            Primitives.Blob(m, new Vector3(0, -0.04f, -0.315f), new Vector3(0.04f, 0.025f, 0.02f), Quaternion.Identity, Pal.Ink, 2, 4);
+            Eyes(m, new Vector3(0, 0.06f, -0.23f), 0.1f, 0.085f, new Vector4(0.95f, 0.2f, 0.2f, 1), 5);
+            Primitives.Box(m, new Vector3(0, -0.15f, -0.245f), new Vector3(0.11f, 0.016f, 0.02f), Pal.Mouth);
+            foreach (int s in new[] { -1, 1 })
+            {
+                Primitives.Tube(m, new Vector3(s * 0.045f, -0.15f, -0.25f), new Vector3(s * 0.045f, -0.24f, -0.245f), 0.025f, 0, Pal.White, 4);
+                Primitives.Tube(m, new Vector3(s * 0.15f, 0.14f, 0.02f), new Vector3(s * 0.31f, 0.47f, 0.04f), 0.13f, 0, p.Main, 5);
+                Primitives.Plate(m, new[] { new Vector3(s * 0.09f, 0.17f, -0.09f), new Vector3(s * 0.28f, 0.42f, -0.04f), new Vector3(s * 0.23f, 0.14f, -0.08f) }, 0.02f, pink);
+            }
+        });
+        r.Spin("wait", head, Wait, Quaternion.Identity, X(6), Quaternion.Identity);
+        r.Spin("attack", head, new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f }, Quaternion.Identity, X(15), X(-20), X(-10), Quaternion.Identity);
+        r.Spin("damage", head, Hit, Quaternion.Identity, X(20), Quaternion.Identity);
     }
+
+    /// <summary>The bat's right wing in its own plane: the leading edge up to the wrist, out to the tip, then three
+    /// scallops between the fingers' points back to the hip.</summary>
+    private static readonly Vector3[] BatWing =
+    {
+        new(0, 0.06f, 0), new(0.3f, 0.36f, 0), new(0.5f, 0.44f, 0), new(0.88f, 0.26f, 0), new(0.72f, 0.02f, 0), new(0.76f, -0.2f, 0),
+        new(0.53f, -0.08f, 0), new(0.48f, -0.34f, 0), new(0.28f, -0.16f, 0), new(0.1f, -0.3f, 0), new(0, -0.16f, 0),
+    };
+
+    /// <summary>The bat wing's arm up to the wrist and the three fingers out to the scallops' points.</summary>
+    private static readonly (Vector3, Vector3)[] BatBones =
+    {
+        (new(0, 0.05f, 0), BatWing[2]), (BatWing[2], BatWing[3]), (BatWing[2], BatWing[5]), (BatWing[2], BatWing[7]),
+        (BatWing[2], BatWing[2] + new Vector3(-0.02f, 0.08f, 0)),
+    };
 
     private static void Drone(Rig r, Pal p)
     {
