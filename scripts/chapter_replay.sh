@@ -54,14 +54,21 @@ if [ "$mode" != "--headless-only" ]; then
   start=$(date +%s)
   timeout 1800 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$app" "${args[@]}" --input "$rec/$name.in" \
     --screenshot-at "$frames" --screenshot "$tmp" > "$shots/$name-window.out" 2>&1
+  rc=$?
   echo "  window: $(( $(date +%s) - start )) s"
+  # (the game has ended here: every picture it wrote was moved into place whole)
+  if [ $rc -ne 0 ]; then echo "  the window run ended with exit code $rc"; status=1; fi
   check "$shots/$name-window.out" window
   while read -r f mark; do
     png=$(printf '%s/frame-%06d.png' "$tmp" "$f")
     dest="$shots/$name-$(printf '%06d' "$f")-$mark.png"
-    if [ ! -f "$png" ]; then echo "  no picture of frame $f ($mark)"; status=1; continue; fi
+    if [ ! -f "$png" ]; then
+      echo "  no picture of frame $f ($mark)"
+      grep -F "$png" "$shots/$name-window.out" | grep '^screenshot: ' | sed 's/^/    the game: /'
+      status=1; continue
+    fi
     cp "$png" "$dest"
-    python3 scripts/png_check.py "$dest" --not-flat > /dev/null || { echo "  frame $f ($mark) is one flat colour"; status=1; }
+    said=$(python3 scripts/png_check.py "$dest" --not-flat) || { echo "  frame $f ($mark): ${said##*$'\n'}"; status=1; }
   done < "$marks"
   rm -rf "$tmp"
 fi

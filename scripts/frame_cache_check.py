@@ -10,7 +10,7 @@ Usage: frame_cache_check.py APP.dll OUT_DIR [--size WxH] [--frames F1,F2,..] [--
 """
 import concurrent.futures, filecmp, os, shutil, subprocess, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from png_check import read_png
+from png_check import picture_problem, read_png
 
 
 def scenes(app):
@@ -33,7 +33,7 @@ def run(app, scene, out, size, frames, cache):
             "--screenshot-at", ",".join(map(str, frames)), "--screenshot", d]
     p = subprocess.run(args, capture_output=True, text=True, timeout=600, env=env)
     last = [l for l in p.stdout.splitlines() if l.startswith("frames ")]
-    return d, (last[-1] if last else "no end line: " + p.stderr[-300:])
+    return d, (last[-1] if last else "no end line: " + p.stderr[-300:]), p.stderr
 
 
 def compare(a, b):
@@ -56,14 +56,15 @@ def compare(a, b):
 
 
 def check(app, scene, out, size, frames, tolerance):
-    (dk, endk), (dw, endw) = run(app, scene, out, size, frames, True), run(app, scene, out, size, frames, False)
+    (dk, endk, errk), (dw, endw, errw) = run(app, scene, out, size, frames, True), run(app, scene, out, size, frames, False)
     problems, near = [], []
     if endk != endw: problems.append(f"end differs: {endk} / {endw}")
     for f in frames:
         name = f"frame-{f:06d}.png"
         a, b = os.path.join(dk, name), os.path.join(dw, name)
-        if not (os.path.exists(a) and os.path.exists(b)):
-            problems.append(f"{name} missing"); continue
+        why = picture_problem(a, errk) or picture_problem(b, errw)
+        if why:
+            problems.append(why); continue
         n, worst = compare(a, b)
         if n and worst <= tolerance: near.append(f"{name}: {n} pixels within {tolerance}")
         elif n: problems.append(f"{name}: {n} pixels differ (largest difference {worst})")

@@ -2,12 +2,44 @@
 """Checks a PNG screenshot: readable, of a plausible size, and (with --not-flat) not one flat colour; with --sepia,
 every point toned as the sepia effect tones it (red at least green, green at least blue), as a picture wholly
 under the effect is, and one that lets a part of the picture through untoned is not."""
-import struct, sys, zlib
+import os, struct, sys, zlib
+
+def whole(data):
+    """Why the bytes are not a whole PNG file (not one, or cut short before its end chunk), or None."""
+    if data[:8] != b'\x89PNG\r\n\x1a\n':
+        return 'empty' if not data else 'not a PNG'
+    pos = 8
+    while pos + 8 <= len(data):
+        n, kind = struct.unpack('>I4s', data[pos:pos + 8])
+        if pos + 12 + n > len(data):
+            break
+        if kind == b'IEND':
+            return None
+        pos += 12 + n
+    return f'cut short at {len(data)} bytes (no end chunk)'
+
+def game_says(err, path=None):
+    """The game's own lines about the pictures it could not write (of the one at path, when given) in its error output."""
+    return [l for l in (err or '').splitlines() if l.startswith('screenshot: ') and (path is None or path in l)]
+
+def picture_problem(path, err=''):
+    """Why the picture at path cannot be checked (missing, empty, cut short), with what the game said about it on
+    its error output; None when it is a whole PNG file. Called before a picture is read."""
+    if not os.path.isfile(path):
+        why = 'missing'
+    else:
+        with open(path, 'rb') as f:
+            why = whole(f.read())
+    if why is None:
+        return None
+    said = game_says(err, path)
+    return f'{path}: {why}' + (f' (the game: {said[-1]})' if said else '')
 
 def read_png(path):
     data = open(path, 'rb').read()
-    if data[:8] != b'\x89PNG\r\n\x1a\n':
-        raise ValueError('not a PNG')
+    why = whole(data)
+    if why:
+        raise ValueError(f'{path}: {why}')
     pos, idat, w = 8, b'', 0
     while pos < len(data):
         n, kind = struct.unpack('>I4s', data[pos:pos + 8])
@@ -42,6 +74,9 @@ def read_png(path):
 
 def main():
     path = sys.argv[1]
+    why = picture_problem(path)
+    if why:
+        print(why); return 1
     w, h, bpp, rows = read_png(path)
     colours = set()
     for y in range(0, h, 4):

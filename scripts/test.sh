@@ -38,6 +38,9 @@ if command -v pulseaudio >/dev/null 2>&1; then
   if [ -S "$pulse_dir/native" ]; then export PULSE_SERVER="unix:$pulse_dir/native"; else stop_pulse; fi
 fi
 
+# The game's own lines about the pictures it could not write (on its error output, with their reasons).
+shot_errors() { grep -h '^screenshot: ' "$@" 2>/dev/null | head -10; }
+
 # Smoke run of the real window under Xvfb: to the title menu, screenshot, the picture must not be one flat colour.
 app=src/App/bin/Release/net10.0/AsterSaga.dll
 smoke_dir=$(mktemp -d)
@@ -47,7 +50,7 @@ if command -v xvfb-run >/dev/null 2>&1; then
        && python3 scripts/png_check.py "$out/smoke.png" --not-flat; then
     echo "smoke: window run passed"; passed=$((passed + 1))
   else
-    echo "smoke: window run failed"; tail -20 "$out/smoke.log"; failed=$((failed + 1))
+    echo "smoke: window run failed"; shot_errors "$out/smoke.log"; tail -20 "$out/smoke.log"; failed=$((failed + 1))
   fi
 else
   echo "smoke: xvfb-run missing"; failed=$((failed + 1))
@@ -72,7 +75,7 @@ if command -v xvfb-run >/dev/null 2>&1; then
   if [ $fx_ok = 1 ]; then
     echo "image effects: every effect's picture shown"; passed=$((passed + 1))
   else
-    echo "image effects: a picture is missing or flat"; tail -20 "$out/effects.log"; failed=$((failed + 1))
+    echo "image effects: a picture is missing or flat"; shot_errors "$out/effects.log"; tail -20 "$out/effects.log"; failed=$((failed + 1))
   fi
   rm -rf "$fx_dir"
 fi

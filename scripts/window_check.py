@@ -17,7 +17,7 @@ Usage: window_check.py APP.dll OUT_DIR   (run inside xvfb-run with a screen of a
 """
 import os, shutil, subprocess, sys, tempfile
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from png_check import read_png
+from png_check import picture_problem, read_png
 
 SIZES = [(1280, 800), (1280, 720), (1280, 500), (500, 800)]
 NEW_GAME = (46, 364, 220, 40)  # the title's NEW GAME button, logical
@@ -100,7 +100,8 @@ def tour(app, out, name, scene, first=60, pre='', post=None, tail=0, licence=Fal
     more = post(f) if post else []
     lines += [l for (l, _) in more]
     frames = sorted({s[0] for s in shots} | {int(l.split()[0]) for (l, shot) in more if shot})
-    problems, ends = [], {}
+    problems, ends, window_err = [], {}, ''
+
     shot_dir = os.path.join(out, 'tour_' + name)
     shutil.rmtree(shot_dir, ignore_errors=True)
     os.makedirs(shot_dir)
@@ -117,25 +118,29 @@ def tour(app, out, name, scene, first=60, pre='', post=None, tail=0, licence=Fal
             a += ['--headless'] if mode == 'headless' else ['--screenshot-at', ','.join(map(str, frames)), '--screenshot', shot_dir]
             rc, last, err = run(a)
             if rc != 0 or not last:
-                problems.append(f'{mode} run failed ({rc}): {err}')
+                problems.append(f'{mode} run failed ({rc}): {err[-2000:]}')
             ends[mode] = last
+            if mode == 'window':
+                window_err = err
     if ends['window'].split(' state ')[-1:] != ends['headless'].split(' state ')[-1:]:
         problems.append(f'window "{ends["window"]}" and headless "{ends["headless"]}" differ')
     for (fr, w, h) in shots:
         p = os.path.join(shot_dir, f'frame-{fr:06d}.png')
-        if not os.path.exists(p):
-            problems.append(f'no picture at {w}x{h}')
+        why = picture_problem(p, window_err)
+        if why:
+            problems.append(f'no picture at {w}x{h}: {why}')
             continue
         bare = bare_patch(p, w, h)
         if bare:
             problems.append(f'{w}x{h}: {bare}')
-    return shot_dir, f, problems
+    return shot_dir, f, problems, window_err
 
 
 def run(args, env=None):
+    """Runs the game to its end: its exit code, its last "frames" line and its whole error output."""
     p = subprocess.run(args, capture_output=True, text=True, timeout=180, env=env)
     last = [l for l in p.stdout.splitlines() if l.startswith('frames ')]
-    return p.returncode, (last[-1] if last else ''), p.stderr[-2000:]
+    return p.returncode, (last[-1] if last else ''), p.stderr
 
 
 def script_for(w, h):
@@ -155,7 +160,10 @@ def reference(app, out):
         inp = os.path.join(tmp, 'in.txt')
         open(inp, 'w').write(script_for(960, 640))
         shot = os.path.join(out, 'window_960x640.png')
-        run(['dotnet', app, '--frames', '460', '--data-dir', os.path.join(tmp, 'a'), '--input', inp, '--screenshot', shot])
+        rc, _, err = run(['dotnet', app, '--frames', '460', '--data-dir', os.path.join(tmp, 'a'), '--input', inp, '--screenshot', shot])
+        why = picture_problem(shot, err)
+        if rc != 0 or why:
+            raise SystemExit(f'window 960x640 (the reference) failed ({rc}): {why or err[-2000:]}')
         pw, ph, bpp, rows = read_png(shot)
         return {(lx, ly): sum(rows[ly][lx * bpp:lx * bpp + 3]) for (lx, ly) in SAMPLES}
 
@@ -178,8 +186,9 @@ def main():
             shutil.rmtree(os.path.join(tmp, 'a'), ignore_errors=True)  # the same fresh folder (its path is game state)
             rc2, head, _ = run(['dotnet', app, '--headless', '--frames', '460', '--data-dir', os.path.join(tmp, 'a'), '--input', inp])
             problems = []
-            if rc != 0 or not os.path.exists(shot):
-                problems.append(f'window run failed ({rc}): {err}')
+            why = picture_problem(shot, err)
+            if rc != 0 or why:
+                problems.append(f'window run failed ({rc}): {why or err[-2000:]}')
             else:
                 pw, ph, bpp, rows = read_png(shot)
                 px = lambda x, y: sum(rows[int(y)][int(x) * bpp:int(x) * bpp + 3])
@@ -217,8 +226,9 @@ def main():
         open(inp, 'w').write('100 close\n')
         shot = os.path.join(tmp, 'end.png')
         rc, end, err = run(['dotnet', app, '--data-dir', os.path.join(tmp, 'a'), '--input', inp, '--screenshot', shot])
-        ok = rc == 0 and os.path.exists(shot) and read_png(shot)[0] > 0
-        print('screenshot at an early end: ' + ('ok' if ok else f'missing ({rc}) {err}'))
+        why = picture_problem(shot, err)
+        ok = rc == 0 and not why and read_png(shot)[0] > 0
+        print('screenshot at an early end: ' + ('ok' if ok else f'missing ({rc}) {why or err[-2000:]}'))
         failures += 0 if ok else 1
     return 1 if failures else 0
 
@@ -226,25 +236,27 @@ def main():
 def tours(app, out):
     failures = 0
     # the title at every shape (the intro skipped, the menu up), then Escape: "End game?" over the dimmed title
-    shot_dir, f, problems = tour(app, out, 'title', None, first=340, licence=True, pre='300 tap 480 320\n330 tap 480 320',
+    shot_dir, f, problems, err = tour(app, out, 'title', None, first=340, licence=True, pre='300 tap 480 320\n330 tap 480 320',
                                  post=lambda f: [(f'{f} resize 1280 720', False), (f'{f + 10} key Escape', False), (f'{f + 40} key Escape', True)],
                                  tail=50)
     dialog = os.path.join(shot_dir, f'frame-{f + 40:06d}.png')
-    if os.path.exists(dialog):
+    why = picture_problem(dialog, err)
+    if not why:
         bare = bare_patch(dialog, 1280, 720)
         if bare:
             problems.append(f'the end dialog stands over black ({bare})')
     else:
-        problems.append('no picture of the end dialog')
+        problems.append(f'no picture of the end dialog: {why}')
     print('tour title and end dialog: ' + ('ok' if not problems else '; '.join(problems)))
     failures += 1 if problems else 0
     # the town with the HUD panel open; then the window loses the focus and gets it back
-    shot_dir, f, problems = tour(app, out, 'hud', 'hud', tail=100, post=lambda f: [
+    shot_dir, f, problems, err = tour(app, out, 'hud', 'hud', tail=100, post=lambda f: [
         (f'{f} resize 1280 720', False), (f'{f + 30} focus-lost', True), (f'{f + 50} focus-lost', True),
         (f'{f + 60} focus-back', False), (f'{f + 90} focus-back', True)])
     paused = os.path.join(shot_dir, f'frame-{f + 50:06d}.png')
     back = os.path.join(shot_dir, f'frame-{f + 90:06d}.png')
-    if os.path.exists(paused) and os.path.exists(back):
+    why = picture_problem(paused, err) or picture_problem(back, err)
+    if not why:
         m_paused, m_back = mean(paused), mean(back)
         # the paused picture: the town dimmed (neither black nor as bright as the live one), the mark's bars lit
         x0, y0, x1, y1 = fitted_rect(1280, 720)
@@ -258,11 +270,11 @@ def tours(app, out):
         if bare_patch(paused, 1280, 720):
             problems.append('the paused picture has bare black patches')
     else:
-        problems.append('no picture of the paused window')
+        problems.append(f'no picture of the paused window: {why}')
     print('tour hud and pause: ' + ('ok' if not problems else '; '.join(problems)))
     failures += 1 if problems else 0
     for name in ('menu', 'battle'):
-        _, _, problems = tour(app, out, name, name)
+        problems = tour(app, out, name, name)[2]
         print(f'tour {name}: ' + ('ok' if not problems else '; '.join(problems)))
         failures += 1 if problems else 0
     return failures

@@ -16,7 +16,8 @@ public static class Program
           --input FILE        scripted input (see README: one event per line)
           --screenshot FILE   with a window: write a PNG of the last frame before exiting
           --screenshot-at F1,F2,...  with a window, --screenshot names a folder: a PNG of each of these frames
-                              (frame-NNNNNN.png); window and headless runs write "frame F phase P state H" there
+                              (frame-NNNNNN.png); window and headless runs write "frame F phase P state H" there;
+                              a picture that cannot be written is said on standard error and the exit code is 3
           --scene NAME        start a test scene instead of the game
           --download-url URL  base address of a data download server (default: none)
           --date-url URL      base address of the date server of the new-day check (default: the clock)
@@ -71,6 +72,11 @@ public static class Program
         {
             err.WriteLine(e.Message);
             err.WriteLine(Usage);
+            return null;
+        }
+        if (o.Screenshot != null && o.Headless)
+        {
+            err.WriteLine("--screenshot needs a window: a headless run draws no pictures (--screenshot-at alone gives its frame lines)");
             return null;
         }
         if (o.ShotFrames != null && o.Screenshot == null && !o.Headless)

@@ -32,22 +32,8 @@ public sealed class RaylibFrameCapture
     public void Take(RaylibGraphics g)
     {
         if (_pending.Count == 0 || !g.HasPicture) return;
-        byte[]? png = null;
         var img = g.LoadPicture(out bool bottomUp);
-        try
-        {
-            unsafe
-            {
-                if (img.Data != null && img.Width > 0 && img.Height > 0)
-                {
-                    RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-                    var px = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).ToArray();
-                    for (int i = 3; i < px.Length; i += 4) px[i] = 255; // the picture is opaque whatever the blending left in alpha
-                    png = PngWriter.Encode(img.Width, img.Height, px, bottomUp); // a render target is stored upside down
-                }
-            }
-        }
-        finally { RL.UnloadImage(img); }
+        byte[]? png = RaylibGraphics.EncodePng(img, bottomUp);
         while (_pending.Count > 0)
         {
             string name = _pending.Dequeue();

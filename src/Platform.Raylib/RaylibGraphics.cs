@@ -130,10 +130,8 @@ public partial class RaylibGraphics : IGraphics
         LastDrawMs = sw.Elapsed.TotalMilliseconds;
         if (ScreenshotPath != null)
         {
-            var img = RL.LoadImageFromScreen();
-            if (!WritePng(img, ScreenshotPath, false)) Log?.Error("screenshot: cannot write " + ScreenshotPath);
+            SaveScreenshot(RL.LoadImageFromScreen(), ScreenshotPath, false);
             ScreenshotPath = null;
-            ScreenshotWritten = true;
         }
         RL.EndDrawing();
         if (_stats) Sample(LastDrawMs, sw.Elapsed.TotalMilliseconds);
@@ -152,30 +150,33 @@ public partial class RaylibGraphics : IGraphics
         return _direct ? RL.LoadImageFromScreen() : RL.LoadImageFromTexture(_target.Texture);
     }
 
-    public bool ScreenshotWritten { get; private set; }
+    /// <summary>Where the pictures asked for on the command line are written, and what failed.</summary>
+    public ScreenshotFiles Shots { get; set; } = new(Console.Error);
 
     /// <summary>
-    /// Writes a picture as an opaque PNG of unfiltered rows (quick to write and to read back in a check) and
-    /// releases it; a render target's picture is stored bottom row first.
+    /// A picture as an opaque PNG of unfiltered rows (quick to write and to read back in a check), or null when it
+    /// holds no pixels; the image is released. A render target's picture is stored bottom row first.
     /// </summary>
-    private static bool WritePng(Image img, string path, bool bottomUp)
+    public static byte[]? EncodePng(Image img, bool bottomUp)
     {
         try
         {
             unsafe
             {
-                if (img.Data == null || img.Width <= 0 || img.Height <= 0) return false;
+                if (img.Data == null || img.Width <= 0 || img.Height <= 0) return null;
                 RL.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
                 var px = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).ToArray();
-                for (int i = 3; i < px.Length; i += 4) px[i] = 255;
-                File.WriteAllBytes(path, PngWriter.Encode(img.Width, img.Height, px, bottomUp));
-                return true;
+                for (int i = 3; i < px.Length; i += 4) px[i] = 255; // the picture is opaque whatever the blending left in alpha
+                return PngWriter.Encode(img.Width, img.Height, px, bottomUp);
             }
         }
-        catch (IOException) { return false; }
-        catch (UnauthorizedAccessException) { return false; }
         finally { RL.UnloadImage(img); }
     }
+
+    /// <summary>Writes a picture asked for on the command line, whole or not at all (a failure is said on the error
+    /// output and counted in <see cref="Shots"/>).</summary>
+    private bool SaveScreenshot(Image img, string path, bool bottomUp)
+        => EncodePng(img, bottomUp) is { } png ? Shots.Write(path, png) : Shots.Fail(path, "the frame's picture could not be read");
 
     // A notice of the window itself (the data folder cannot keep saves) over the top of the picture for a while.
     private string _notice = "";
@@ -195,13 +196,7 @@ public partial class RaylibGraphics : IGraphics
 
     /// <summary>Writes the last drawn picture as a PNG (the game ended before the frame the screenshot was due).</summary>
     public bool SaveLastFrame(string path)
-    {
-        if (!_hasTarget) return false;
-        bool ok = WritePng(RL.LoadImageFromTexture(_target.Texture), path, true);
-        if (!ok) Log?.Error("screenshot: cannot write " + path);
-        ScreenshotWritten = ok;
-        return ok;
-    }
+        => _hasTarget ? SaveScreenshot(RL.LoadImageFromTexture(_target.Texture), path, true) : Shots.Fail(path, "no frame was drawn");
 
     // ASTER_RENDER_STATS=1 logs the median drawing time, the drawing and present time, and the frame interval every
     // 300 frames. A software driver rasterises at the present when the frame is drawn straight into the window (and

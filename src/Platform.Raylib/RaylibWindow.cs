@@ -65,13 +65,18 @@ public static class RaylibWindow
             if (soak != null) { Console.WriteLine(endLine); soak.EndPass(pass); }
             if (ended) break;
         }
-        // the game ended (or was closed) before the frame the screenshot was due: the last picture drawn
-        if (o.ScreenshotFrames == null && o.ScreenshotPath != null && !graphics.ScreenshotWritten) graphics.SaveLastFrame(o.ScreenshotPath);
+        var shots = graphics.Shots;
+        if (o.ScreenshotPath != null)
+        {
+            // the game ended (or was closed) before the frame the screenshot was due: the last picture drawn
+            if (o.ScreenshotFrames == null && !shots.Tried(o.ScreenshotPath)) graphics.SaveLastFrame(o.ScreenshotPath);
+            if (o.ScreenshotFrames != null) shots.Unreached(o.ScreenshotPath, o.ScreenshotFrames);
+        }
         audio.Dispose();
         RL.CloseWindow();
         int verdict = soak?.Verdict() ?? 0;
         if (endLine != null && soak == null) Console.WriteLine(endLine);
-        return verdict;
+        return shots.ExitCode(verdict);
     }
 
     /// <summary>
@@ -154,7 +159,7 @@ public static class RaylibWindow
             if (ki.KeyPressed[(int)InputKey.F11] || (ki.KeyPressed[(int)InputKey.Enter] && (ki.KeyDown[(int)InputKey.LeftAlt] || ki.KeyDown[(int)InputKey.RightAlt])))
                 RL.ToggleBorderlessWindowed();
             bool shotDue = pass == 0 && o.ScreenshotFrames != null && o.ScreenshotPath != null && Array.BinarySearch(o.ScreenshotFrames, frame) >= 0;
-            if (shotDue) graphics.ScreenshotPath = Path.Combine(o.ScreenshotPath!, ShotName(frame));
+            if (shotDue) graphics.ScreenshotPath = Path.Combine(o.ScreenshotPath!, ScreenshotFiles.FrameName(frame));
             else if (o.ScreenshotFrames == null && o.ScreenshotPath != null && o.MaxFrames > 0 && frame == o.MaxFrames - 1) graphics.ScreenshotPath = o.ScreenshotPath;
             EngineLoop.Frame(host, engine, graphics);
             if (startup != null && frame < 3) startup.Mark(frame == 0 ? "first frame shown" : $"frame {frame} shown");
@@ -183,9 +188,6 @@ public static class RaylibWindow
 
         public void Mark(string what) => Console.WriteLine($"start-up: {what} {(DateTime.Now - _start).TotalMilliseconds:F1} ms");
     }
-
-    /// <summary>The picture of frame <paramref name="frame"/> in a screenshot folder.</summary>
-    public static string ShotName(long frame) => $"frame-{frame:D6}.png";
 
     /// <summary>
     /// Scripted input in the window (the smoke run and demos): its events are added to the real ones, the same

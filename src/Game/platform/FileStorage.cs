@@ -89,10 +89,12 @@ public sealed class FileStorage : IStorage
     /// <summary>Why the folder could not be made: a file in its place or on its way, else the system's reason.</summary>
     private static string NotMade(string full, Exception e)
     {
-        if (File.Exists(full)) return "a file of that name is in its place";
-        for (var up = Path.GetDirectoryName(full); !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
-            if (File.Exists(up)) return up + " is a file, not a folder";
-        return SafeFile.Reason(e);
+        return SafeFile.FileOnPath(full) switch
+        {
+            null => SafeFile.Reason(e),
+            var f when f == full => "a file of that name is in its place",
+            var up => up + " is a file, not a folder",
+        };
     }
 
     private enum Lock { Taken, HeldElsewhere, Unusable }
@@ -279,7 +281,7 @@ public sealed class FileStorage : IStorage
     {
         var p = WritePathOf(name);
         if (p == null) return null;
-        string tmp = p + ".tmp" + Environment.ProcessId;
+        string tmp = SafeFile.TempPathOf(p);
         try { return new Writer(this, tmp, p); }
         catch (IOException e) { NoteWriteError(e); return null; }
         catch (UnauthorizedAccessException) { return null; }

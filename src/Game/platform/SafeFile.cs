@@ -102,6 +102,78 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// Writes data as the whole file at path or not at all: into a temporary file beside it, moved into its place
+    /// once complete, so that no reader finds it cut short (a full disk, a run stopped in the middle) and a failed
+    /// write leaves what was there before. Null once written, else why not, in the game's words. A link is
+    /// written through to the file it names.
+    /// </summary>
+    public static string? WriteWhole(string path, ReadOnlySpan<byte> data)
+    {
+        string full;
+        try
+        {
+            if (string.IsNullOrEmpty(path) || path.Contains('\0')) throw new ArgumentException(path);
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException) { return Reason(e); }
+        try { if (File.ResolveLinkTarget(full, returnFinalTarget: true) is { } named) full = named.FullName; }
+        catch (IOException) { } // nothing there (or a loop of links): the path is written as it is
+        switch (KindOf(full, out _))
+        {
+            case Kind.Folder: return "a folder is in its place";
+            case Kind.Special: return "it is not a regular file (a device, a FIFO or a socket)";
+            case Kind.Regular when WriteRefusal(full) is { } why: return why;
+        }
+        string? dir = Path.GetDirectoryName(full);
+        if (string.IsNullOrEmpty(dir)) return "its path is not one a file can have";
+        if (!Directory.Exists(dir)) return FileOnPath(dir) is { } file ? $"{file} is a file, not a folder" : $"the folder {dir} does not exist";
+        string tmp = TempPathOf(full);
+        FileStream? fs = null;
+        try
+        {
+            // unbuffered: a full disk fails the write itself, and the close has nothing left to flush
+            fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 1);
+            fs.Write(data);
+            fs.Flush(true);
+            fs.Dispose();
+            fs = null;
+            File.Move(tmp, full, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            try { fs?.Dispose(); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
+            try { File.Delete(tmp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            return e is UnauthorizedAccessException ? $"the folder {dir} cannot be written (permission is denied)" : Reason(e);
+        }
+    }
+
+    /// <summary>Why the file at path cannot be written over, or null when it can (opened for writing, nothing
+    /// changed in it).</summary>
+    private static string? WriteRefusal(string path)
+    {
+        try
+        {
+            using var _ = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1);
+            return null;
+        }
+        catch (UnauthorizedAccessException) { return "it is read-only (permission is denied)"; }
+        catch (IOException e) { return Reason(e); }
+    }
+
+    /// <summary>The temporary file an atomic write of path fills before it is moved into place: beside it, named
+    /// by the process that writes it (a start-up can tell one of a live game from one left by a stopped one).</summary>
+    public static string TempPathOf(string path) => path + ".tmp" + Environment.ProcessId;
+
+    /// <summary>The path itself or the nearest folder above it where a file stands instead of a folder, or null.</summary>
+    public static string? FileOnPath(string path)
+    {
+        for (string? up = path; !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
+            if (File.Exists(up)) return up;
+        return null;
+    }
+
     /// <summary>What went wrong with a file or folder, in the game's words (the system's own message names the
     /// error in its language and form; the log and the player get this line instead).</summary>
     public static string Reason(Exception e) => e switch
@@ -112,9 +184,10 @@ public static class SafeFile
         PathTooLongException => "its path is too long",
         IOException io when IsDiskFull(io) => "the disk is full",
         IOException io when IsHeldElsewhere(io) => "another program holds it",
-        // EEXIST, ENOTDIR, EROFS, EIO, ENAMETOOLONG on Linux; file exists, already exists, write-protected on Windows
+        // EEXIST, ENOTDIR, EISDIR, EROFS, EIO, ENAMETOOLONG on Linux; file exists, already exists, write-protected on Windows
         IOException io when (io.HResult & 0xFFFF) is 17 or 80 or 183 => "something of that name is already in its place",
         IOException io when (io.HResult & 0xFFFF) is 20 => "a part of its path is a file, not a folder",
+        IOException io when (io.HResult & 0xFFFF) is 21 => "a folder is in its place",
         IOException io when (io.HResult & 0xFFFF) is 30 or 19 => "the disk is read-only",
         IOException io when (io.HResult & 0xFFFF) is 5 => "the disk could not be read or written",
         IOException io when (io.HResult & 0xFFFF) is 36 => "its path is too long",

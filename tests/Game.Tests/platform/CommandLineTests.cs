@@ -68,6 +68,7 @@ public class CommandLineTests
     [InlineData(new[] { "--screenshot-at", "10,-5", "--headless" }, "--screenshot-at: frame -5 is below 0")]
     [InlineData(new[] { "--data-dir" }, "\"--data-dir\" needs a value after it")]
     [InlineData(new[] { "--colour", "red" }, "unknown option \"--colour\"")]
+    [InlineData(new[] { "--headless", "--screenshot", "shot.png" }, "--screenshot needs a window: a headless run draws no pictures")]
     public void Option_refusals_say_in_the_games_words_what_was_wrong(string[] args, string message)
     {
         var (code, err) = Run(args);
