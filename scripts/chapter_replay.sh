@@ -52,7 +52,7 @@ if [ "$mode" != "--headless-only" ]; then
   fresh
   tmp=$(mktemp -d)
   start=$(date +%s)
-  timeout 1800 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$app" "${args[@]}" --input "$rec/$name.in" \
+  timeout 1800 bash scripts/xvfb.sh -s "-screen 0 1280x800x24" dotnet "$app" "${args[@]}" --input "$rec/$name.in" \
     --screenshot-at "$frames" --screenshot "$tmp" > "$shots/$name-window.out" 2>&1
   rc=$?
   echo "  window: $(( $(date +%s) - start )) s"

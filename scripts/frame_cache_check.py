@@ -6,7 +6,7 @@ The see-through picture of the 2D over a 3D scene lays its requests on in one st
 blends moves: --tolerance L lets a pixel differ by up to L levels in a channel (such frames are reported
 "within L"); the default is 0.
 Usage: frame_cache_check.py APP.dll OUT_DIR [--size WxH] [--frames F1,F2,..] [--jobs N] [--tolerance L] [scene ...]
-(each run starts its own xvfb-run; without scenes every scene of the build is checked). Exit 1 on a difference.
+(each run starts its own X server, scripts/xvfb.sh; without scenes every scene of the build is checked). Exit 1 on a difference.
 """
 import concurrent.futures, filecmp, os, shutil, subprocess, sys
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
@@ -28,7 +28,7 @@ def run(app, scene, out, size, frames, cache):
     save = os.path.join(out, f"{scene}-save")
     shutil.rmtree(save, ignore_errors=True)
     env = dict(os.environ, LP_NUM_THREADS="2", ASTER_FRAME_CACHE="1" if cache else "0")
-    args = ["xvfb-run", "-a", "-s", "-screen 0 1600x1000x24", "dotnet", app, "--scene", scene, "--input", script,
+    args = ["bash", os.path.join(os.path.dirname(os.path.abspath(__file__)), "xvfb.sh"), "-s", "-screen 0 1600x1000x24", "dotnet", app, "--scene", scene, "--input", script,
             "--frames", str(max(frames) + 2), "--data-dir", save,
             "--screenshot-at", ",".join(map(str, frames)), "--screenshot", d]
     p = subprocess.run(args, capture_output=True, text=True, timeout=600, env=env)

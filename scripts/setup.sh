@@ -3,7 +3,7 @@
 # Needs the .NET 10 SDK on PATH; system packages are installed with apt-get when running as root (or via sudo).
 set -euo pipefail
 want=(libgl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 fonts-ipafont-gothic fontconfig)
-if [ "${1:-}" = "--tests" ]; then want+=(xvfb xauth libgl1-mesa-dri python3 pulseaudio pulseaudio-utils); fi
+if [ "${1:-}" = "--tests" ]; then want+=(xvfb libgl1-mesa-dri python3 pulseaudio pulseaudio-utils); fi
 missing=()
 for p in "${want[@]}"; do
   dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p")

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Sound check: the game heard as a player hears it, through an audio server whose output is a null sink.
 
-scripts/test.sh starts a PulseAudio server of its own with one null sink and runs this inside xvfb-run with
+scripts/test.sh starts a PulseAudio server of its own with one null sink and runs this inside scripts/xvfb.sh with
 PULSE_SERVER naming it. Each run records the sink's monitor with parec while the game plays in a real window:
   1. a fresh start to the title menu, a cursor move, then a suspend (the game minimised): the title's music
      reaches the sink, and after the suspend the game goes quiet;

@@ -44,8 +44,8 @@ shot_errors() { grep -h '^screenshot: ' "$@" 2>/dev/null | head -10; }
 # Smoke run of the real window under Xvfb: to the title menu, screenshot, the picture must not be one flat colour.
 app=src/App/bin/Release/net10.0/AsterSaga.dll
 smoke_dir=$(mktemp -d)
-if command -v xvfb-run >/dev/null 2>&1; then
-  if timeout 120 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$app" --frames 420 --data-dir "$smoke_dir/save" \
+if command -v Xvfb >/dev/null 2>&1; then
+  if timeout 120 bash scripts/xvfb.sh -s "-screen 0 1280x800x24" dotnet "$app" --frames 420 --data-dir "$smoke_dir/save" \
        --input scripts/smoke.in --screenshot "$out/smoke.png" > "$out/smoke.log" 2>&1 \
        && python3 scripts/png_check.py "$out/smoke.png" --not-flat; then
     echo "smoke: window run passed"; passed=$((passed + 1))
@@ -53,17 +53,17 @@ if command -v xvfb-run >/dev/null 2>&1; then
     echo "smoke: window run failed"; shot_errors "$out/smoke.log"; tail -20 "$out/smoke.log"; failed=$((failed + 1))
   fi
 else
-  echo "smoke: xvfb-run missing"; failed=$((failed + 1))
+  echo "smoke: Xvfb missing"; failed=$((failed + 1))
 fi
 rm -rf "$smoke_dir"
 
 # Image effects: the model test runs every camera image effect in turn, one second each; a picture in each
 # second (bloom, vignette, sepia, twirl, vortex, fade, wave fog, white fog, trail) must not be one flat colour
 # (the caught layer laid on the screen was once culled away whole, leaving it black).
-if command -v xvfb-run >/dev/null 2>&1; then
+if command -v Xvfb >/dev/null 2>&1; then
   fx_dir=$(mktemp -d)
   fx_ok=0
-  if timeout 120 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$app" --scene model-test --frames 580 --data-dir "$fx_dir/save" \
+  if timeout 120 bash scripts/xvfb.sh -s "-screen 0 1280x800x24" dotnet "$app" --scene model-test --frames 580 --data-dir "$fx_dir/save" \
        --screenshot "$fx_dir/shots" --screenshot-at 90,150,210,270,330,390,450,510,570 > "$out/effects.log" 2>&1; then
     fx_ok=1
     for f in 90 150 210 270 330 390 450 510 570; do
@@ -82,33 +82,33 @@ fi
 
 # Replay: the Japanese new game's recording played in the window to the field (about 800 frames), in step with
 # headless at every noted frame, and none of its pictures one flat colour.
-if command -v xvfb-run >/dev/null 2>&1 && [ -f "$out/rec/japanese.in" ]; then
+if command -v Xvfb >/dev/null 2>&1 && [ -f "$out/rec/japanese.in" ]; then
   if timeout 240 bash scripts/chapter_replay.sh "$out/rec" japanese "$out/replay" --until 800 > "$out/replay.log" 2>&1; then
     echo "replay: window and headless in step"; passed=$((passed + 1))
   else
     echo "replay failed"; cat "$out/replay.log"; failed=$((failed + 1))
   fi
 else
-  echo "replay: no recording or no xvfb-run"; failed=$((failed + 1))
+  echo "replay: no recording or no Xvfb"; failed=$((failed + 1))
 fi
 
 # Window soak: the chapter's first 4,000 frames played twice in one window; the second pass's resident memory may
 # not lie more than a few MB above the first's (what the places and screens left give back leaves the process).
 # The whole chapter twice (about 16 minutes): scripts/window_soak.sh REC chapter.
-if command -v xvfb-run >/dev/null 2>&1 && [ -f "$out/rec/chapter.in" ]; then
+if command -v Xvfb >/dev/null 2>&1 && [ -f "$out/rec/chapter.in" ]; then
   if timeout 400 bash scripts/window_soak.sh "$out/rec" chapter --until 4000 > "$out/soak.log" 2>&1; then
     echo "window soak: memory flat over a second pass"; passed=$((passed + 1))
   else
     echo "window soak failed"; cat "$out/soak.log"; failed=$((failed + 1))
   fi
 else
-  echo "window soak: no recording or no xvfb-run"; failed=$((failed + 1))
+  echo "window soak: no recording or no Xvfb"; failed=$((failed + 1))
 fi
 
 # Window check: the title at four window shapes against the screen fit, window and headless alike; then the title,
 # the town, the menu and a battle at six shapes up to 2560x1080, checked for bare patches, and the pause picture.
-if command -v xvfb-run >/dev/null 2>&1; then
-  if timeout 900 xvfb-run -a -s "-screen 0 2600x1300x24" python3 scripts/window_check.py "$app" "$out" > "$out/window.log" 2>&1; then
+if command -v Xvfb >/dev/null 2>&1; then
+  if timeout 900 bash scripts/xvfb.sh -s "-screen 0 2600x1300x24" python3 scripts/window_check.py "$app" "$out" > "$out/window.log" 2>&1; then
     echo "window check passed"; passed=$((passed + 1))
   else
     echo "window check failed"; cat "$out/window.log"; failed=$((failed + 1))
@@ -117,12 +117,12 @@ fi
 
 # One state line: the battle stage scene's scripted run gives the same line in the window twice (two data folders)
 # and headless.
-if command -v xvfb-run >/dev/null 2>&1; then
+if command -v Xvfb >/dev/null 2>&1; then
   lines=""
   for how in window window headless; do
     d=$(mktemp -d)
     if [ "$how" = window ]; then
-      l=$(timeout 200 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$app" --scene battle-stage --frames 500 --data-dir "$d/save" --input scripts/battle_stage.in 2>&1 | grep "^frames" | tail -1)
+      l=$(timeout 200 bash scripts/xvfb.sh -s "-screen 0 1280x800x24" dotnet "$app" --scene battle-stage --frames 500 --data-dir "$d/save" --input scripts/battle_stage.in 2>&1 | grep "^frames" | tail -1)
     else
       l=$(timeout 200 dotnet "$app" --headless --scene battle-stage --frames 500 --data-dir "$d/save" --input scripts/battle_stage.in 2>&1 | grep "^frames" | tail -1)
     fi
@@ -137,8 +137,8 @@ fi
 
 # Sound check: the title's music and a menu's cursor sounds reach the null sink, a music volume of 0 is silent and a
 # suspended (minimised) game goes quiet. Without the audio server it fails: CI machines have it (scripts/setup.sh).
-if [ -n "$pulse_pid" ] && command -v xvfb-run >/dev/null 2>&1; then
-  if timeout 400 xvfb-run -a -s "-screen 0 1280x800x24" python3 scripts/sound_check.py "$app" "$out" > "$out/sound.log" 2>&1; then
+if [ -n "$pulse_pid" ] && command -v Xvfb >/dev/null 2>&1; then
+  if timeout 400 bash scripts/xvfb.sh -s "-screen 0 1280x800x24" python3 scripts/sound_check.py "$app" "$out" > "$out/sound.log" 2>&1; then
     echo "sound check passed"; passed=$((passed + 1))
   else
     echo "sound check failed"; cat "$out/sound.log"; failed=$((failed + 1))

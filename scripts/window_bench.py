@@ -7,7 +7,7 @@ after the first (start-up) one, and the frame interval's. Prints one line a scen
   scene SIZE: floor F ms, scene S ms (ratio R), interval I ms (FPS fps)
 "title" stands for the run without a scene (the start-up phases to the title screen).
 Usage: window_bench.py APP.dll [--size 1280x800] [--frames 1200] [--threads 4] scene ...
-(run inside xvfb-run with a screen of at least 1600x1000)
+(run inside scripts/xvfb.sh with a screen of at least 1600x1000)
 """
 import os, re, statistics, subprocess, sys, tempfile
 

@@ -13,7 +13,7 @@ dialog), the town with the HUD panel (with a focus loss and return), the main me
 a window that takes the shapes of FIT_SHAPES in turn; every shape's picture is checked for bare black patches
 inside the area the screen fit gives the game, the paused window for its dimmed picture and pause mark, and each
 tour ends in the same state as the same script headless.
-Usage: window_check.py APP.dll OUT_DIR   (run inside xvfb-run with a screen of at least 2600x1300)
+Usage: window_check.py APP.dll OUT_DIR   (run inside scripts/xvfb.sh with a screen of at least 2600x1300)
 """
 import os, shutil, subprocess, sys, tempfile
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))

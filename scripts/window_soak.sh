@@ -32,7 +32,7 @@ rm -rf "$data"; mkdir -p "$data"
 out=$(mktemp)
 start=$(date +%s)
 ASTER_SOAK_PASSES=$passes ASTER_SOAK_RSS_EVERY=$every ASTER_SOAK_LIMIT_MB=$limit \
-  timeout 3600 xvfb-run -a -s "-screen 0 1280x800x24" dotnet "$app" "${args[@]}" --input "$rec/$name.in" > "$out" 2>&1
+  timeout 3600 bash scripts/xvfb.sh -s "-screen 0 1280x800x24" dotnet "$app" "${args[@]}" --input "$rec/$name.in" > "$out" 2>&1
 rc=$?
 grep -E '^soak' "$out"
 echo "  window: $(( $(date +%s) - start )) s for $passes passes"
