@@ -83,6 +83,16 @@ public class MonsterFamilyTests
     [InlineData("Cauldron Imp", "demon")]
     [InlineData("Candle Ghost", "wisp")]
     [InlineData("ロウソクお化け", "wisp")]
+    [InlineData("Lost Soul", "wisp")]              // a ghost of any name is a wisp
+    [InlineData("Sereno Wraith", "wisp")]
+    [InlineData("Sage Phantom", "wisp")]
+    [InlineData("Phantom Armor", "armour")]        // but a phantom's armour is an armour
+    [InlineData("幻の鎧", "armour")]
+    [InlineData("ファントムアーマー", "armour")]
+    [InlineData("塔の精霊", "wisp")]
+    [InlineData("セレノの亡霊", "wisp")]
+    [InlineData("迷える魂", "wisp")]
+    [InlineData("将軍の幻影", "wisp")]
     [InlineData("暁の鬼", "oni")]
     [InlineData("アチチプルン", "slime")]
     public void A_name_calls_for_the_family_of_its_longest_word(string name, string? families)
