@@ -59,16 +59,25 @@ public class TitleLogoTests
 /// screen and other window shapes.</summary>
 public class TitleLogoPlaceTests
 {
+    /// <param name="resized">the window opens at 960 x 640 and takes the shape on the title</param>
     [Theory]
-    [InlineData(960, 640)]
-    [InlineData(1280, 720)]
-    [InlineData(1280, 800)]
-    public void The_frame_stands_round_the_lettering_at_every_window_shape(int w, int h)
+    [InlineData(960, 640, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 800, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, true)]
+    public void The_frame_stands_round_the_lettering_at_every_window_shape(int w, int h, bool resized)
     {
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, DisplayWidth = w, DisplayHeight = h });
+        var run = resized ? HeadlessRunner.Start(new HeadlessOptions { Language = 1 })
+                          : HeadlessRunner.Start(new HeadlessOptions { Language = 1, DisplayWidth = w, DisplayHeight = h });
         Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
         Assert.True(run.RunUntil(r => r.App.titleAnimTime == 0, 400));
         run.Run(2);
+        if (resized)
+        {
+            run.Script($"{run.Frame + 1} resize {w} {h}");
+            Assert.True(run.RunUntil(r => r.Engine.DisplayWidth == w, 10));
+        }
         var logo = run.Game.titleLogoObj!;
         var cam = run.Platform.Scene.World.layerCameras[logo.layer];
         Assert.True(cam.orthographic);
