@@ -69,8 +69,31 @@ public partial class RaylibGraphics : IGraphics
     /// <summary>Binds the frame's picture again (after drawing into a picture of the hook's own).</summary>
     public void BindPicture()
     {
-        if (_direct) RL.EndTextureMode(); // the window's back buffer, its viewport and 2D projection
+        if (_direct)
+        {
+            RL.EndTextureMode(); // the window's back buffer, its viewport and 2D projection
+            FollowWindowSize();
+        }
         else RL.BeginTextureMode(_target);
+    }
+
+    /// <summary>
+    /// A size set in this frame (a scripted resize) reaches the library's viewport and 2D projection only with the
+    /// window's next events, so until then the window's back buffer is set up here for the size the frame is laid
+    /// out on (the driver takes the window's new size on the new viewport): the frame is drawn whole at its size,
+    /// not squeezed into the old viewport's corner.
+    /// </summary>
+    private void FollowWindowSize()
+    {
+        int w = _pictureW, h = _pictureH;
+        if (RL.GetRenderWidth() == w && RL.GetRenderHeight() == h) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, h, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     public virtual void EndFrame()
@@ -113,6 +136,7 @@ public partial class RaylibGraphics : IGraphics
             RL.EndTextureMode();
             FrameDrawn?.Invoke(this);
             RL.BeginDrawing();
+            FollowWindowSize();
             // the picture is copied to the window as it is (a framebuffer copy: no clear, no textured pass)
             Rlgl.DrawRenderBatchActive();
             if (!NativeGl.Blit(_target.Id, 0, _targetW, _targetH))

@@ -17,6 +17,10 @@ public sealed partial class gameSystem
 
     // ---------------------------------------------------------------- phase 7
 
+    /// <summary>The help button in the title's top-right corner: it starts right of the logo frame's right-hand gems
+    /// (which end at x 778, both move with screen_ofx), so the two stand apart at every window shape.</summary>
+    private const int TITLE_HELP_BUTTON_X = 784, TITLE_HELP_BUTTON_W = 160;
+
     private void pha_title(GameLib app)
     {
         if (game_q_save_data == -1) game_q_save_data = quick_save_chk() ? 1 : 0;
@@ -62,12 +66,12 @@ public sealed partial class gameSystem
             {
                 int notch = iphoneX == 1 ? 60 : 0;
                 bool focus = app.selNum == 6 && app.sys_save[31] != 0;
-                int bx = screen_ofx - notch / 2 + 731, by = 3 - screen_ofy;
-                draw_win_cur_area_3(app, bx, by, 210, 40, focus ? 0x200200 : 0x200, focus ? 3 : 0, K(24), 6);
+                int bx = screen_ofx - notch / 2 + TITLE_HELP_BUTTON_X, by = 3 - screen_ofy;
+                draw_win_cur_area_3(app, bx, by, TITLE_HELP_BUTTON_W, 40, focus ? 0x200200 : 0x200, focus ? 3 : 0, K(24), 6);
                 int press = key_held(app, 24) ? 3 : 0;
                 set_font_type2(20);
                 __setColor(app, 0xFFFFFF);
-                drawString_sub(app, TEXT.no60, screen_ofx - notch / 2 + 836 + press, by + (40 - 20) / 2 - 2 + press, 5);
+                drawString_sub(app, TEXT.no60, bx + TITLE_HELP_BUTTON_W / 2 + press, by + (40 - 20) / 2 - 2 + press, 5);
             }
             if (msg)
             {

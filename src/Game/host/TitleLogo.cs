@@ -78,6 +78,7 @@ public sealed partial class gameSystem
     {
         var o = titleLogoObj;
         if (o == null || !title_logo_shown) return;
+        o.localPosition = new Vector3(screen_ofx + 514, 546, 300);   // a resized window moves the lettering with screen_ofx
         req_flush(1);
         g2d_req_init(layer_zoom[cam_layer]);   // the logo's layer: its 2D part stays empty
         // the camera sees the whole visible area (its rectangle counts from the visible corner), and across it a

@@ -89,28 +89,28 @@ public sealed partial class gameSystem
         {
             int row = f + k;
             int id = opt_dat_idx[row];
-            int y = 154 + 90 * k + add;
             bool cur = row == app.selOpt && app.selEula == 0 && (app.selGrp != 0 || app.title_jump != 0);
             bool titleLock = row == 3 && app.title_jump != 0;
             __setColor(app, titleLock ? 0x949494 : 0xFFFFFF);
             setShadowColor(app, 0, 255);
-            // a label keeps left of its row's value button (at 508) or slider (its cursor window at 301)
+            // a label keeps left of its row's value button (at 508) or slider (its cursor window at 301), its
+            // letters' middle (ten pixels under the line's top) level with the button's or the slider bar's
+            bool slider = row == 5 || row == 6;
+            int sy = row == 5 ? 289 : 379, by = 138 + 90 * k + add;
             string label = id < opt_idx_str.Length ? opt_idx_str[id] : "";
             int keep = font_size;
-            bool cut = text_fit_begin(label, 92 + ofx, (row == 5 || row == 6 ? 295 : 500) + ofx);
-            drawString_sub(app, label, 92 + ofx, y, 8);
+            bool cut = text_fit_begin(label, 92 + ofx, (slider ? 295 : 500) + ofx);
+            drawString_sub(app, label, 92 + ofx, (slider ? sy + 8 : by + 20) - 10, 8);
             text_fit_clip_end(cut);
             font_size = keep;
-            if (row == 5 || row == 6)
+            if (slider)
             {
-                int sy = row == 5 ? 289 : 379;
                 if (cur && pad) window_draw(app, 301 + ofx, sy - 31, 580, 82, 0x400000, 0, 100, 100);
                 int b = row == 5 ? 2 : 26;
                 vol_gage_draw(Math.Clamp((int)app.sys_save[b], 0, 100), 100, 341 + ofx, sy, 500);
                 if (keys) sys_key_req(row == 5 ? 51 : 52, cur ? 307 : 0, sy - 19, cur ? 568 : 960, 42, 1, 2);
                 continue;
             }
-            int by = 138 + 90 * k + add;
             bool hi = cur;                    // the current row's value, whatever the input
             __setColor(app, hi ? 0xFFFF00 : 0xFFFFFF);
             setHutiColor(app, 0, 255);

@@ -67,9 +67,9 @@ public sealed partial class gameSystem
     private int fit_disp_w, fit_disp_h;
 
     /// <summary>
-    /// A desktop window can change its shape (resized, full screen): at the start of the game step the logical
-    /// screen is fitted again to the window's new aspect, so the picture keeps filling it. The clip follows when
-    /// it was the whole display.
+    /// A desktop window can change its shape (resized, full screen): at the start of each frame and of each game
+    /// step the logical screen is fitted again to the window's new aspect, so the picture keeps filling it. The
+    /// clip follows when it was the whole display.
     /// </summary>
     public void display_refit()
     {
@@ -115,9 +115,11 @@ public sealed partial class gameSystem
         cam_layer = 1;
     }
 
-    /// <summary>Starts a frame: layers 2 to 7 hidden, the list empty, layer 1 next.</summary>
+    /// <summary>Starts a frame: the screen fitted to the window's shape now (so layer 1, set up next, is laid out
+    /// on it from a resize's first frame on), layers 2 to 7 hidden, the list empty, layer 1 next.</summary>
     public void req_init()
     {
+        display_refit();
         if (gameLibWork.game_end_flg == 4) gameLibWork.game_end_flg = 0;
         picture_hold_step();
         for (int n = Math.Max(2, held_layers + 1); n <= 7; n++) pf.Graphics.SetLayer(n, null);

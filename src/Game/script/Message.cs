@@ -718,6 +718,7 @@ public sealed partial class gameSystem
             app.scr_hensu[261] = -1;
             app.scr_hensu[262] = -1;
             app.cptDrw &= ~8;
+            app.bk_scr_msg_line = -1;   // the last page leaves with its window: nothing is held for the next frame
             if (msg_win_type(app) == 0) map_redraw_req(app);
             app.name_win_cod = 999;
             bup_set(app, 0, 3);

@@ -1,13 +1,15 @@
 using Game.Platform;
 using Game.Platform.Headless;
 using Game.Tests.Field;
+using Game.Tests.Menu;
+using Game.Tests.Playthrough;
 using Game.Tests.Render;
 
 namespace Game.Tests.Host;
 
 /// <summary>
 /// The field as a loaded game enters it from the title: the whole map is drawn at once and the iris opens around
-/// the player, not out of a corner where the view stood before the load.
+/// the player, not out of a corner where the view stood before the load; the place's banner waits for the iris.
 /// </summary>
 public class MapEntryTests
 {
@@ -24,6 +26,26 @@ public class MapEntryTests
         Assert.NotNull(cont);
         storage.Put(gameSystem.RecordName(2), cont!);   // File 1 holds the same game
         return storage;
+    }
+
+    /// <summary>The played game entered from the title by CONTINUE or by LOAD, File 1; the run stands on the field's
+    /// first frame.</summary>
+    private static HeadlessRunner Loaded(string way)
+    {
+        var run = MenuFixture.TitleMenu(PlayedStorage());
+        if (way == "continue")
+            Tap(run, 156, 528);                             // CONTINUE
+        else
+        {
+            Tap(run, 156, 456);                             // LOAD GAME
+            Assert.True(run.RunUntil(r => r.App.gamPha == 21, 60));
+            run.Run(10);
+            MenuFixture.Key(run, InputKey.Enter);           // File 1
+            MenuFixture.Key(run, InputKey.Right);           // "Load" in the question
+            MenuFixture.Key(run, InputKey.Enter);
+        }
+        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 300));
+        return run;
     }
 
     private static void Tap(HeadlessRunner run, int x, int y)
@@ -78,20 +100,7 @@ public class MapEntryTests
     [InlineData("continue")]
     public void A_loaded_game_opens_on_the_whole_map_with_the_iris_round_the_player(string way)
     {
-        var storage = PlayedStorage();
-        var run = Menu.MenuFixture.TitleMenu(storage);
-        if (way == "continue")
-            Tap(run, 156, 528);                             // CONTINUE
-        else
-        {
-            Tap(run, 156, 456);                             // LOAD GAME
-            Assert.True(run.RunUntil(r => r.App.gamPha == 21, 60));
-            run.Run(10);
-            Menu.MenuFixture.Key(run, InputKey.Enter);      // File 1
-            Menu.MenuFixture.Key(run, InputKey.Right);      // "Load" in the question
-            Menu.MenuFixture.Key(run, InputKey.Enter);
-        }
-        Assert.True(run.RunUntil(r => r.App.gamPha == 13, 300));
+        var run = Loaded(way);
 
         var holes = new List<(float x0, float y0, float x1, float y1)>();
         for (int f = 0; f < 40 && holes.Count < 16; f++)
@@ -119,5 +128,50 @@ public class MapEntryTests
                 $"frame {i} of the iris: hole {h} leaves the player's cell middle ({cx}, {cy}) covered");
             if (i > 0) Assert.True(h.x1 - h.x0 >= holes[i - 1].x1 - holes[i - 1].x0, "the hole closes again");
         }
+    }
+
+    /// <summary>The banner's white rules (2 pixels tall at the banner's line) in the frame shown last.</summary>
+    private static bool BannerDrawn(HeadlessRunner run) =>
+        ScreenQuads.Of(run, filled: true).Any(q => q.Slot == -1 && (q.Colour >> 8) == 0xFFFFFF && (q.Colour & 0xFF) > 0
+                                                   && Math.Abs(q.Y0 - run.App.map_name_y) < 0.5f && Math.Abs(q.Y1 - q.Y0 - 2) < 0.5f);
+
+    /// <summary>
+    /// The place's banner comes once the opening iris has shown the place (its lines and letters stood over the
+    /// black above the growing picture, the letters half hidden): after LOAD, after CONTINUE and after walking out
+    /// of the town by its east road.
+    /// </summary>
+    [Theory]
+    [InlineData("load")]
+    [InlineData("continue")]
+    [InlineData("walk")]
+    public void The_place_banner_starts_once_the_opening_iris_has_shown_the_place(string way)
+    {
+        HeadlessRunner run;
+        if (way == "walk")
+        {
+            var w = new ChapterWalker(FieldRun.NewGame());
+            w.WalkTo(InputKey.Up, 15, 10);
+            w.Run.Input.Add(new ScriptEvent(w.Run.Frame, ScriptEventKind.KeyDown, (int)InputKey.Right));
+            Assert.True(w.Run.RunUntil(r => r.App.efe_wait_pha != 0, 300), "the road's end started no iris");
+            run = w.Run;
+        }
+        else run = Loaded(way);
+        var app = run.App;
+        bool irisSeen = false, bannerSeen = false;
+        for (int i = 0; i < 300 && app.map_name_pha != 2; i++)
+        {
+            run.Step();
+            bool iris = app.efe_wait_pha != 0, banner = BannerDrawn(run);
+            irisSeen |= iris && app.gamPha == 13;
+            bannerSeen |= banner;
+            Assert.False(iris && banner, $"frame {run.Frame}: the banner is drawn while the iris opens (effect {app.efe_draw_flg:x})");
+        }
+        Assert.True(irisSeen, "no opening iris");
+        Assert.True(bannerSeen, "no banner");
+        Assert.Equal(2, app.map_name_pha);
+        // standing, the banner reads the place's whole name
+        string name = run.Game.banner_text;
+        Assert.NotEmpty(name);
+        Assert.Contains(MenuDrawn.Of(run).Lines, l => l.S == name);
     }
 }

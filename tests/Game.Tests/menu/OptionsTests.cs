@@ -374,3 +374,56 @@ public class OptionsKeyRunTests
         Assert.Contains(MenuDrawn.Of(title).Lines, l => l.S == title.Game.TEXT.no4598);
     }
 }
+
+/// <summary>
+/// Every row of the five options pages has its label's letters level with its control: the middle of the label's
+/// glyph box on the middle of its value button (it stood about eight pixels low), or of its slider's bar.
+/// </summary>
+public class OptionsRowLayoutTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Each_label_stands_level_with_its_button_or_slider_on_every_page(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = "options" } });
+        run.Run(60);
+        var g = run.Game;
+        for (int page = 0; page < gameSystem.OPT_PAGES; page++)
+        {
+            Assert.Equal(page * 4, run.App.selOptSta);
+            var d = MenuDrawn.Of(run);
+            var fills = Game.Tests.Render.ScreenQuads.Of(run, filled: true).Where(q => q.Slot == -1).ToList();
+            var (first, count) = gameSystem.opt_page_rows(page * 4);
+            for (int row = first; row < first + count; row++)
+            {
+                string text = g.opt_idx_str[g.opt_dat_idx[row]];
+                // the label itself, not its black shadow a pixel down and right
+                var label = Assert.Single(d.Lines, l => l.S == text && l.X0 < 480 && (l.Colour >> 8) != 0);
+                float mid = (label.Y0 + label.Y1) / 2, want;
+                string what;
+                if (row is 5 or 6)
+                {
+                    // the slider's white bar, 16 pixels tall, right of the label
+                    var bar = fills.Where(q => (q.Colour >> 8) == 0xFFFFFF && Math.Abs(q.Y1 - q.Y0 - 16) < 0.5f && q.X0 > 300)
+                                     .MinBy(q => Math.Abs((q.Y0 + q.Y1) / 2 - mid));
+                    want = (bar.Y0 + bar.Y1) / 2;
+                    what = "slider bar";
+                }
+                else
+                {
+                    // the value button's pieces on the row (its shadow is the same drawn 3 pixels lower)
+                    var pieces = d.Ptns.Where(p => p.P is >= 456 and <= 461 && p.X >= 500 && p.X < 850 && Math.Abs(p.Y + p.H / 2 - mid) < 30).ToList();
+                    Assert.NotEmpty(pieces);
+                    float top = pieces.Min(p => p.Y);
+                    want = top + pieces.First(p => p.Y == top).H / 2;
+                    what = "button";
+                }
+                Assert.True(Math.Abs(mid - want) <= 1,
+                    $"page {page + 1}, \"{text}\": the letters' middle at {mid:0.0}, the {what}'s at {want:0.0}");
+            }
+            run.Script($"{run.Frame + 1} key PageDown\n");
+            run.Run(40);
+        }
+    }
+}

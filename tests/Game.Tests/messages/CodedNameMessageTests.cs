@@ -13,7 +13,7 @@ namespace Game.Tests.Messages;
 public sealed class CodedNameMessageTests
 {
     /// <summary>A new game in the given language, at the harbour town once it has faded in.</summary>
-    private static HeadlessRunner NewGame(int language, int width = 960, int height = 640)
+    internal static HeadlessRunner NewGame(int language, int width = 960, int height = 640)
     {
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
         Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));

@@ -66,4 +66,33 @@ public class ScreenFitCoverageTests
         Assert.True(chart.Min(q => q.X0) <= fit.MarginX + 0.5f && chart.Max(q => q.X1) >= w - fit.MarginX - 0.5f, "the chart's width");
         Assert.True(chart.Min(q => q.Y0) <= fit.MarginY + 0.5f && chart.Max(q => q.Y1) >= h - fit.MarginY - 0.5f, "the chart's height");
     }
+
+    /// <summary>
+    /// The very first frame at a new window shape is drawn for it already, in every layer: the first layer was
+    /// set up for the old shape before the screen followed the window, so that frame showed the old picture
+    /// cut into the new one.
+    /// </summary>
+    [Theory]
+    [InlineData("-", 520, 1280, 720)]
+    [InlineData("-", 520, 800, 1200)]
+    [InlineData("field", 120, 1280, 720)]
+    [InlineData("field", 120, 1920, 1080)]
+    [InlineData("menu", 120, 1280, 720)]
+    [InlineData("battle", 200, 2560, 1080)]
+    public void The_first_frame_at_a_new_shape_is_drawn_whole_for_it(string scene, int frames, int w, int h)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        if (scene != "-") Assert.True(run.Game.test_scene_select(scene));
+        run.Script($"{frames / 2} resize {w} {h}");
+        Assert.True(run.RunUntil(r => r.Engine.DisplayWidth == w && r.Engine.DisplayHeight == h, frames));
+        var g = (HeadlessGraphics)run.Platform.Graphics;
+        for (int l = 1; l <= 7; l++)
+            if (g.Layers[l] is { } m)
+                Assert.True(m.ScreenWidth == run.Game.screen_width && m.ScreenHeight == run.Game.screen_height,
+                    $"layer {l} is laid out on {m.ScreenWidth}x{m.ScreenHeight}, the screen is {run.Game.screen_width}x{run.Game.screen_height}");
+        var c = ScreenCoverage.Of(run);
+        Assert.True(c.Undrawn == 0, $"{c.Undrawn} pixels undrawn in {c.UndrawnBox()}");
+        Assert.True(c.ShortFills.Count == 0, "fills cut short: " + string.Join("; ", c.ShortFills.Take(3)));
+        Assert.True(c.ShortLayers.Count == 0, "layers cut short: " + string.Join("; ", c.ShortLayers));
+    }
 }
