@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Platform;
 using Game.Platform.Headless;
 
@@ -5,7 +6,9 @@ namespace Game.Tests.BattleView;
 
 /// <summary>
 /// The fighters stand apart: at rest every model's footprint lies on the ground of the cells its size code takes
-/// (so no two overlap), and an attacker's step in front of its target keeps its reach clear of the target.
+/// (so no two overlap), a fallen member stays on its own place through the whole fall, a fighter back from its
+/// attack stands in its own place again, and an attacker's step in front of its target keeps its reach clear of
+/// the target.
 /// </summary>
 public class FootprintTests
 {
@@ -49,22 +52,159 @@ public class FootprintTests
         Assert.True(seen >= 4 + BattleStageScene.Groups[group].emy.Length, $"only {seen} models measured");
     }
 
-    [Fact]
-    public void A_fallen_member_lies_on_its_own_cells()
+    /// <summary>The grass battle with Valen, Leila, Mia and Gruff on the formation cells given, in that order.</summary>
+    private sealed class FormationBattle(int[] cells) : BattleTestScene
     {
-        // the skill list's battle: the third member has fallen; by frame 200 her fall has played out
+        protected override void Members(GameLib app)
+        {
+            for (int c = 0; c < 4; c++)
+            {
+                app.scr_hensu[430 + c] = app.scr_hensu[1211 + c] = (short)c;
+                app.scr_hensu[699 + c] = (short)(cells[c] / 3);
+                app.scr_hensu[1222 + c] = (short)(cells[c] % 3);
+            }
+        }
+    }
+
+    private static SceneObject MemberModel(HeadlessRunner run, int b) => run.Host.cobj_data_obj[run.Game.GetBtlObjectIdxGet(b)]!;
+
+    private static bool AtHome(HeadlessRunner run, int b)
+    {
+        var p = MemberModel(run, b).position;
+        return MathF.Abs(p.X - run.App.btl_chr_pos_dat[b, 0]) < 2e-3f && MathF.Abs(p.Z - run.App.btl_chr_pos_dat[b, 2]) < 2e-3f;
+    }
+
+    /// <summary>The formation's battle at its first command turn, every member on its own place.</summary>
+    private static HeadlessRunner FormationAtItsFirstTurn(params int[] cells)
+    {
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
-        Assert.True(run.Game.test_scene_select("battle-skills"));
-        run.Run(200);
+        Assert.True(run.Game.test_scene_select("battle"));
+        run.Game.test_scene = new FormationBattle(cells);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 2 && r.App.btl_ply_max >= 4 && Enumerable.Range(0, 4).All(b => AtHome(r, b)), 600),
+            "the battle never waited on a member's command with the party on its places");
+        for (int b = 0; b < 4; b++) Assert.Equal(cells[b], run.App.btl_chr_area[b]);
+        return run;
+    }
+
+    /// <summary>How far member b's model reaches out of the ground of its cell (0 or less: inside).</summary>
+    private static float OutOfItsCells(HeadlessRunner run, int b, out string where)
+    {
+        Assert.True(run.Game.btl_model_bounds(MemberModel(run, b), out float x0, out float x1, out float z0, out float z1));
+        Assert.True(run.Game.btl_chr_ground(run.App, b, out float gx0, out float gx1, out float gz0, out float gz1));
+        where = $"covers x {x0:F2}..{x1:F2} z {z0:F2}..{z1:F2}, its cells x {gx0:F2}..{gx1:F2} z {gz0:F2}..{gz1:F2}";
+        return Math.Max(Math.Max(gx0 - x0, x1 - gx1), Math.Max(gz0 - z0, z1 - gz1));
+    }
+
+    /// <summary>Every point of the shown parts of a model, in world space.</summary>
+    private static List<Vector3> WorldPoints(SceneObject o)
+    {
+        var nodes = new List<SceneObject>();
+        o.GetAllNodes(nodes);
+        var points = new List<Vector3>();
+        foreach (var n in nodes)
+        {
+            bool shown = true;
+            for (var p = n; p != null && p != o; p = p.parent) shown &= p.activeSelf;
+            if (n.renderer?.mesh is { } mesh && shown) foreach (var v in mesh.positions) points.Add(Vector3.Transform(v, n.WorldMatrix));
+        }
+        return points;
+    }
+
+    /// <summary>The columns of the logical screen (960 wide) that points take in the picture of a camera.</summary>
+    private static (float left, float right) Columns(SceneCamera cam, IEnumerable<Vector3> points)
+    {
+        float l = float.MaxValue, r = float.MinValue;
+        foreach (var p in points) { float x = cam.WorldToViewportPoint(p).X * 960; l = Math.Min(l, x); r = Math.Max(r, x); }
+        return (l, r);
+    }
+
+    public static TheoryData<int, int[]> Falls() => new()
+    {
+        { 2, new[] { 1, 2, 3, 4 } },   // the new game's formation: Mia behind, between Valen and Gruff
+        { 0, new[] { 0, 1, 3, 4 } },
+        { 1, new[] { 0, 1, 2, 4 } },
+        { 2, new[] { 1, 5, 2, 4 } },
+        { 0, new[] { 4, 1, 3, 5 } },
+        { 1, new[] { 2, 5, 4, 8 } },
+        { 3, new[] { 0, 4, 6, 3 } },
+        { 2, new[] { 3, 7, 6, 4 } },
+        { 3, new[] { 4, 6, 8, 7 } },
+        { 0, new[] { 8, 5, 7, 4 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Falls))]
+    public void A_fallen_member_stays_in_its_own_place_through_its_whole_fall(int member, int[] cells)
+    {
+        var run = FormationAtItsFirstTurn(cells);
         var gs = run.Game; var app = run.App;
-        const int fallen = 2;
-        Assert.True(app.btl_chr_hp[fallen] <= 0, "the third member stands");
-        var o = run.Host.cobj_data_obj[gs.GetBtlObjectIdxGet(fallen)];
+        const float e = 0.01f, across = 9.6f;   // across: a hundredth of the picture's width
+        for (int b = 0; b < 4; b++)
+            Assert.True(OutOfItsCells(run, b, out string where) <= e, $"member {b} standing on cell {cells[b]} {where}");
+        var o = MemberModel(run, member);
+        var cam = gs.g3d_layer_camera(o.layer);
+        // the box she stands in: her footprint, from the ground to the top of her head
+        var standing = WorldPoints(o);
         Assert.True(gs.btl_model_bounds(o, out float x0, out float x1, out float z0, out float z1));
-        Assert.True(gs.btl_chr_ground(app, fallen, out float gx0, out float gx1, out float gz0, out float gz1));
+        float top = standing.Max(p => p.Y);
+        var box = new List<Vector3>();
+        foreach (float x in new[] { x0, x1 }) foreach (float y in new[] { 0, top }) foreach (float z in new[] { z0, z1 }) box.Add(new Vector3(x, y, z));
+
+        gs.btl_death_set(app, member, 0);
+        float lowest = top;
+        for (int f = 0; f < 90; f++)
+        {
+            run.Step();
+            // every part, weapons included, on the ground of her own cell, every frame of the fall and after
+            Assert.True(OutOfItsCells(run, member, out string where) <= e, $"frame {f} of the fall: member {member} on cell {cells[member]} {where}");
+            // and in the picture no further across (towards the places beside her) than the box she stood in
+            var points = WorldPoints(o);
+            var (l, r) = Columns(cam, points);
+            var (bl, br) = Columns(cam, box);
+            Assert.True(l >= bl - across && r <= br + across,
+                $"frame {f} of the fall: member {member} on cell {cells[member]} takes columns {l:F1}..{r:F1} of the picture, the box she stood in {bl:F1}..{br:F1}");
+            lowest = points.Max(p => p.Y);
+        }
+        Assert.True(app.btl_chr_hp[member] <= 0 && lowest < top * 0.75f, $"member {member} did not go down: her top from {top:F2} to {lowest:F2}");
+    }
+
+    public static TheoryData<int[]> Attacks() => new()
+    {
+        new[] { 1, 2, 3, 4 },   // the new game's formation
+        new[] { 0, 1, 2, 4 },
+        new[] { 4, 3, 5, 1 },
+        new[] { 1, 8, 3, 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Attacks))]
+    public void A_member_back_from_its_attack_stands_in_its_own_place(int[] cells)
+    {
+        // confirm through the command panel and the target: every member attacks in turn, and the enemies answer
+        var run = FormationAtItsFirstTurn(cells);
+        long start = run.Frame;
+        var keys = new System.Text.StringBuilder();
+        for (long f = start + 10; f < start + 1500; f += 20) keys.Append(f).Append(" key Enter\n");
+        run.Script(keys.ToString());
+        var away = new bool[4];
+        var returns = new int[4];
         const float e = 0.01f;
-        Assert.True(x0 >= gx0 - e && x1 <= gx1 + e && z0 >= gz0 - e && z1 <= gz1 + e,
-            $"the fallen member covers x {x0:F2}..{x1:F2} z {z0:F2}..{z1:F2}, her cells x {gx0:F2}..{gx1:F2} z {gz0:F2}..{gz1:F2}");
+        // (until the battle is won: the victory pose is not an attack's)
+        while (run.Frame < start + 1500 && run.App.gamPha == 34 && !run.App.btl_end_flg)
+        {
+            run.Step();
+            for (int b = 0; b < 4; b++)
+            {
+                if (run.App.btl_chr_hp[b] <= 0) continue;
+                if (!AtHome(run, b)) { away[b] = true; continue; }
+                if (away[b]) { returns[b]++; away[b] = false; }
+                if (returns[b] == 0) continue;
+                // from the frame its walk home ends on, the whole figure is back on its own cell
+                Assert.True(OutOfItsCells(run, b, out string where) <= e,
+                    $"frame {run.Frame}: member {b} back on cell {cells[b]} after attack {returns[b]} {where} ({MemberModel(run, b).animator?.StateName} {MemberModel(run, b).animator?.time:F2} s)");
+            }
+        }
+        for (int b = 0; b < 4; b++) Assert.True(returns[b] > 0, $"member {b} never came back from an attack");
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public class SceneLayerTests
         var world = new SceneWorld();
         var inst = fig.Instantiate(world);
         Assert.True(inst.FindChild("arm_L")!.position.X > 0);
-        Assert.Contains(fig.clips, c => c.name == "attack" && c.length > 0.7f);
+        Assert.Contains(fig.clips, c => c.name == "attack" && c.length > 0.5f);
         Assert.Null(fig.controller!.states.FirstOrDefault());
     }
 

@@ -105,10 +105,14 @@ public static class BodyPlans
         r.Grow("wait", body, Wait, Vector3.One, new Vector3(1 + breathe, 1 - breathe * 0.5f, 1 + breathe), Vector3.One);
     }
 
-    /// <summary>The attack: a crouch back, a lunge of dist towards the foe (a hop on the way), and back.</summary>
-    public static void Lunge(Rig r, int pivot, float dist, float hop = 0.1f)
+    /// <summary>The attack's keys: the crouch, the blow, the blow held, the way back, at rest.</summary>
+    public static readonly float[] Strike = { 0, 0.25f, 0.45f, 0.62f, 0.9f };
+
+    /// <summary>The attack: a crouch back, a lunge of dist towards the foe (a hop on the way), and back (keys t,
+    /// the standard ones by default).</summary>
+    public static void Lunge(Rig r, int pivot, float dist, float hop = 0.1f, float[]? t = null)
     {
-        var t = new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f };
+        t ??= Strike;
         r.Move("attack", pivot, t, Vector3.Zero, new Vector3(0, 0, dist * 0.2f), new Vector3(0, hop, -dist), new Vector3(0, 0, -dist * 0.9f), Vector3.Zero);
         r.Spin("attack", pivot, t, Quaternion.Identity, X(8), X(-14), X(-8), Quaternion.Identity);
     }
@@ -259,7 +263,7 @@ public static class BodyPlans
         r.Spin("wait", tail, new[] { 0, 0.4f, 1.2f, 1.6f }, Quaternion.Identity, Y(22), Y(-22), Quaternion.Identity);
         // attack: the pounce, the head thrown forward, the jaw snapping, the forelegs reaching
         Lunge(r, pivot, q.BodyLen * 0.8f, 0.2f);
-        var at = new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f };
+        var at = Strike;
         r.Spin("attack", head, at, Quaternion.Identity, X(14), X(-18), X(-8), Quaternion.Identity);
         r.Spin("attack", jaw, at, Quaternion.Identity, X(-35), X(-5), X(-20), Quaternion.Identity);
         foreach (int l in legs.Take(2)) r.Spin("attack", l, at, Quaternion.Identity, X(-15), X(45), X(20), Quaternion.Identity);
@@ -281,19 +285,21 @@ public static class BodyPlans
 
     // ---- upright figures
 
+    /// <summary>An upright figure's build; Grip: how far (degrees) the weapons in its hands point up from the forearm.</summary>
     public sealed record Upright(float LegLen, float HipW, float TorsoH, float TorsoW, float TorsoD, float HeadR,
-        float ArmLen, float ArmR, float LegR, float Hunch = 0, string Weapon = "", float WeaponSize = 1);
+        float ArmLen, float ArmR, float LegR, float Hunch = 0, string Weapon = "", float WeaponSize = 1, float Grip = 15);
 
     public sealed record UprightParts(int Pivot, int Hips, int Body, int Head, int ArmL, int ArmR, int HandL, int HandR, int LegL, int LegR);
 
     /// <summary>
     /// An upright figure. The looks come from the callbacks: torso (drawn from the waist up), head (about its
     /// centre), an arm (hanging from the shoulder, its length given), a leg (hanging from the hip) and the weapon
-    /// in the right hand (the left one when left is given). With ownFall the caller makes the "death" motion.
+    /// in the right hand (the left one when left is given). With ownFall the caller makes the "death" motion;
+    /// strike gives the keys of its attack (the standard ones by default).
     /// </summary>
     public static UprightParts Figure(Rig r, Upright u, Action<MeshData> torso, Action<MeshData> head, Action<MeshData, float, int> arm,
         Action<MeshData, float, int> leg, Action<MeshData>? right = null, Action<MeshData>? left = null, Action<MeshData>? hips = null,
-        Action<MeshData>? back = null, int backMaterial = -1, bool ownFall = false)
+        Action<MeshData>? back = null, int backMaterial = -1, bool ownFall = false, float[]? strike = null)
     {
         int pivot = r.Part("pivot", r.Turn, Vector3.Zero);
         int hipsN = r.Part("hips", pivot, new Vector3(0, u.LegLen, 0), hips);
@@ -303,8 +309,8 @@ public static class BodyPlans
         float sx = u.TorsoW / 2 + u.ArmR * 0.55f;
         int armL = r.Part("arm_L", body, new Vector3(-sx, u.TorsoH * 0.86f, 0), m => arm(m, u.ArmLen, -1), Z(-6));
         int armR = r.Part("arm_R", body, new Vector3(sx, u.TorsoH * 0.86f, 0), m => arm(m, u.ArmLen, 1), Z(6));
-        int handL = r.Part("hand_L", armL, new Vector3(0, -u.ArmLen, -u.ArmLen * 0.1f), left, X(15));
-        int handR = r.Part("hand_R", armR, new Vector3(0, -u.ArmLen, -u.ArmLen * 0.1f), right, X(15));
+        int handL = r.Part("hand_L", armL, new Vector3(0, -u.ArmLen, -u.ArmLen * 0.1f), left, X(u.Grip));
+        int handR = r.Part("hand_R", armR, new Vector3(0, -u.ArmLen, -u.ArmLen * 0.1f), right, X(u.Grip));
         int legL = r.Part("leg_L", hipsN, new Vector3(-u.HipW / 2, 0, 0), m => leg(m, u.LegLen, -1));
         int legR = r.Part("leg_R", hipsN, new Vector3(u.HipW / 2, 0, 0), m => leg(m, u.LegLen, 1));
 
@@ -313,8 +319,8 @@ public static class BodyPlans
         r.Spin("wait", armR, Wait, Quaternion.Identity, Z(5) * X(6), Quaternion.Identity);
         r.Spin("wait", headN, Wait, Quaternion.Identity, X(-4), Quaternion.Identity);
         // attack: the right arm up over the head and down onto the foe with a step forward
-        Lunge(r, pivot, 0.55f + u.LegLen * 0.4f, 0.05f);
-        var at = new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f };
+        var at = strike ?? Strike;
+        Lunge(r, pivot, 0.55f + u.LegLen * 0.4f, 0.05f, at);
         r.Spin("attack", armR, at, Quaternion.Identity, X(165), X(25), X(40), Quaternion.Identity);
         r.Spin("attack", armL, at, Quaternion.Identity, X(-25), X(20), X(10), Quaternion.Identity);
         r.Spin("attack", body, at, Quaternion.Identity, Y(-18) * X(10), Y(20) * X(-16), Y(10) * X(-8), Quaternion.Identity);
@@ -404,14 +410,14 @@ public static class BodyPlans
         foreach (var (w, s) in new[] { (wingR, 1), (wingL, -1) })
         {
             r.Spin("wait", w, ft, Quaternion.Identity, Up(s), Quaternion.Identity, Down(s), Quaternion.Identity, Up(s), Quaternion.Identity, Down(s), Quaternion.Identity);
-            r.Spin("attack", w, new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f }, Quaternion.Identity, Up(s) * Up(s), Down(s), Z(s * 10), Quaternion.Identity);
+            r.Spin("attack", w, Strike, Quaternion.Identity, Up(s) * Up(s), Down(s), Z(s * 10), Quaternion.Identity);
             r.Spin("magic", w, new[] { 0, 0.3f, 0.6f, 0.9f, 1.2f }, Quaternion.Identity, Up(s), Down(s), Up(s), Quaternion.Identity);
             r.Spin("damage", w, Hit, Quaternion.Identity, Down(s), Quaternion.Identity);
             // the fall folds the wings down against the body
             r.Spin("death", w, new[] { 0, 0.5f, 1f }, Quaternion.Identity, Z(-s * 55), Z(-s * 70));
         }
         // attack: a swoop down onto the foe
-        var at = new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f };
+        var at = Strike;
         r.Move("attack", pivot, at, Vector3.Zero, new Vector3(0, 0.25f, 0.2f), new Vector3(0, -height * 0.45f, -1.1f), new Vector3(0, -height * 0.2f, -0.9f), Vector3.Zero);
         r.Spin("attack", pivot, at, Quaternion.Identity, X(10), X(-25), X(-10), Quaternion.Identity);
         Cast(r, pivot, bodyN, 0.3f);

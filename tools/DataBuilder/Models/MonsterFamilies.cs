@@ -365,7 +365,7 @@ public static class MonsterFamilies
             Primitives.Tube(m, new Vector3(0.16f, 0, -0.2f), new Vector3(0.18f, 0, -0.2f), 0.22f, 0.2f, p.Acc, 10);
             Primitives.Blob(m, new Vector3(0.2f, 0, -0.2f), new Vector3(0.05f, 0.12f, 0.12f), Quaternion.Identity, crystal, 4, 8);
         });
-        r.Spin("attack", f.ArmL, new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f }, Quaternion.Identity, X(30), X(50), X(40), Quaternion.Identity);
+        r.Spin("attack", f.ArmL, Strike, Quaternion.Identity, X(30), X(50), X(40), Quaternion.Identity);
     }
 
     private static void Titan(Rig r, Pal p)
@@ -660,7 +660,7 @@ public static class MonsterFamilies
             foreach (int ro in rotors) r.Spin(clip, ro, spin, Quaternion.Identity, Y(90), Y(180), Y(270), Y(359));
         r.Move("wait", body, Wait, Vector3.Zero, new Vector3(0, 0.1f, 0), Vector3.Zero);
         r.Spin("wait", body, new[] { 0, 0.4f, 1.2f, 1.6f }, Quaternion.Identity, Z(5), Z(-5), Quaternion.Identity);
-        var at = new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f };
+        var at = Strike;
         r.Move("attack", pivot, at, Vector3.Zero, new Vector3(0, 0.1f, 0.25f), new Vector3(0, -0.2f, -0.9f), new Vector3(0, -0.1f, -0.7f), Vector3.Zero);
         r.Spin("attack", pivot, at, Quaternion.Identity, X(12), X(-20), X(-10), Quaternion.Identity);
         Cast(r, pivot, body, 0.25f);
@@ -739,7 +739,7 @@ public static class MonsterFamilies
         }
         // attack: the neck draws back and strikes, the jaw bites
         Lunge(r, pivot, 0.8f * k, 0.1f);
-        var at = new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f };
+        var at = Strike;
         r.Spin("attack", neck, at, Quaternion.Identity, X(25), X(-40), X(-20), Quaternion.Identity);
         r.Spin("attack", jaw, at, Quaternion.Identity, X(-35), X(-5), X(-25), Quaternion.Identity);
         // cast: breathing fire, the head up and then thrust forward with the jaw wide
@@ -783,7 +783,7 @@ public static class MonsterFamilies
         });
         Idle(r, body, 0.08f, 0.02f);
         r.Spin("wait", head, new[] { 0, 0.4f, 1.2f, 1.6f }, Quaternion.Identity, Y(12) * X(5), Y(-12), Quaternion.Identity);
-        var at = new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f };
+        var at = Strike;
         r.Move("attack", head, at, Vector3.Zero, new Vector3(0, 0.3f, 0.35f), new Vector3(0, -0.6f, -1.2f), new Vector3(0, -0.4f, -0.9f), Vector3.Zero);
         r.Spin("attack", head, at, Quaternion.Identity, X(25), X(-30), X(-15), Quaternion.Identity);
         r.Spin("attack", jaw, at, Quaternion.Identity, X(-40), X(-5), X(-30), Quaternion.Identity);
@@ -884,7 +884,7 @@ public static class MonsterFamilies
         r.Spin("wait", lid, ft, Quaternion.Identity, X(20), X(8), Quaternion.Identity);
         Idle(r, body, 0.02f, 0.02f);
         Lunge(r, pivot, 1.0f, 0.35f);
-        r.Spin("attack", lid, new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f }, Quaternion.Identity, X(70), X(5), X(40), Quaternion.Identity);
+        r.Spin("attack", lid, Strike, Quaternion.Identity, X(70), X(5), X(40), Quaternion.Identity);
         Cast(r, pivot, body, 0.2f);
         r.Spin("magic", lid, new[] { 0, 0.3f, 0.9f, 1.2f }, Quaternion.Identity, X(85), X(85), Quaternion.Identity);
         Recoil(r, pivot);
@@ -926,7 +926,7 @@ public static class MonsterFamilies
                 Primitives.Tube(m, new Vector3(s * 0.22f, 0.14f, -0.55f), new Vector3(s * 0.22f, 0.08f, -0.76f), 0.05f, 0.01f, p.Light, 5);
             }), s));
         Idle(r, body, 0.03f);
-        var at = new[] { 0, 0.25f, 0.45f, 0.62f, 0.9f };
+        var at = Strike;
         foreach (var (c, s) in claws)
         {
             r.Spin("wait", c, Wait, Quaternion.Identity, X(s * 8 + 6), Quaternion.Identity);

@@ -18,6 +18,13 @@ public static class PartyFigures
 
     public const int Budget = 1200;
 
+    /// <summary>
+    /// The heroes' attack keys: the blow lands as its hit shows (0.4 s) and the figure is at rest again before its
+    /// walk home from the foe ends (the dash sets off with the motion and is back 0.65 s later), so it stands in
+    /// its own place when it gets there, not still stretched out towards the foe.
+    /// </summary>
+    public static readonly float[] HeroStrike = { 0, 0.2f, 0.4f, 0.5f, 0.62f };
+
     /// <summary>The heroes' and the dolls' heights on the battle screen in pixels: a head taller than a goblin.</summary>
     public const float HeroHeight = 125, DollHeight = 100;
 
@@ -37,7 +44,8 @@ public static class PartyFigures
         int mat = g.Material(matName, Vector4.One);
         int wall = wallName != null ? g.Material(wallName, Vector4.One) : -1;
         var r = new Rig(asset, mat, g);
-        var u = new Upright(LegLen: 0.62f, HipW: 0.2f, TorsoH: 0.56f, TorsoW: 0.44f, TorsoD: 0.28f, HeadR: 0.28f, ArmLen: 0.5f, ArmR: 0.068f, LegR: 0.078f);
+        // the weapons held up at a slant, so that a member on a back line holds them over its own place
+        var u = new Upright(LegLen: 0.62f, HipW: 0.2f, TorsoH: 0.56f, TorsoW: 0.44f, TorsoD: 0.28f, HeadR: 0.28f, ArmLen: 0.5f, ArmR: 0.068f, LegR: 0.078f, Grip: 35);
         var robe = look.Robe; var light = Pal.Tone(robe, 1.45f); var dark = Pal.Tone(robe, 0.55f);
         var trousers = Pal.Mix(dark, new Vector4(0.2f, 0.18f, 0.22f, 1), 0.4f);
         var f = Figure(r, u, m =>
@@ -65,7 +73,7 @@ public static class PartyFigures
         // the robe's skirt over the thighs
         hips: m => Primitives.Tube(m, new Vector3(0, 0.06f, 0), new Vector3(0, -u.LegLen * 0.42f, 0.01f), u.TorsoW * 0.44f, u.TorsoW * 0.56f, robe, 12),
         back: wall >= 0 ? m => Primitives.Plate(m, new[] { new Vector3(-0.2f, u.TorsoH * 0.98f, u.TorsoD / 2 + 0.02f), new Vector3(0.2f, u.TorsoH * 0.98f, u.TorsoD / 2 + 0.02f), new Vector3(0.3f, -u.LegLen * 0.7f, u.TorsoD / 2 + 0.14f), new Vector3(-0.3f, -u.LegLen * 0.7f, u.TorsoD / 2 + 0.14f) }, 0.03f, Pal.Tone(look.Hair, 1.1f)) : null,
-        backMaterial: wall, ownFall: true);
+        backMaterial: wall, ownFall: true, strike: HeroStrike);
         // the party's own motions: guarding, kneeling while dying, the fall, the victory pose
         var hold = new[] { 0, 0.5f, 1.0f };
         r.Spin("defense", f.ArmL, hold, X(80) * Z(25), X(84) * Z(25), X(80) * Z(25));
@@ -82,18 +90,23 @@ public static class PartyFigures
         r.Spin("dying", f.LegR, slow, X(-10), X(-10), X(-10));
         r.Spin("dying", f.ArmL, slow, X(30), X(34), X(30));
         r.Spin("dying", f.ArmR, slow, X(10), X(12), X(10));
-        // the fall: the knees give, the figure sits down hard, legs out in front, and slumps forward, chin on its
-        // chest; shifted back by a third of its legs, it stays on its own place of the grid (a figure lying at
-        // full length would reach into the place behind it)
+        // the fall: the knees give, the figure sits down hard and slumps forward, chin on its chest, hands in its
+        // lap; as it goes down it turns a quarter towards the onlooker, so its legs reach out along its place of
+        // the grid (towards the onlooker) and not across into the places beside it
         var ft = new[] { 0, 0.25f, 0.55f, 0.75f, 1.0f };
         float seat = -(u.LegLen - u.LegR * 1.2f), back = u.LegLen * 0.45f;
-        r.Move("death", f.Pivot, ft, Vector3.Zero, new Vector3(0, -0.22f, 0.05f), new Vector3(0, seat, back), new Vector3(0, seat + 0.04f, back), new Vector3(0, seat, back));
-        r.Spin("death", f.LegL, ft, Quaternion.Identity, X(40), X(86) * Z(-6), X(82) * Z(-6), X(86) * Z(-6));
-        r.Spin("death", f.LegR, ft, Quaternion.Identity, X(30), X(84) * Z(6), X(80) * Z(6), X(84) * Z(6));
-        r.Spin("death", f.Body, ft, Quaternion.Identity, X(-12), X(-8), X(-26), X(-30));
+        r.Move("death", f.Pivot, ft, Vector3.Zero, new Vector3(back * 0.2f, -0.22f, 0), new Vector3(back, seat, 0), new Vector3(back, seat + 0.04f, 0), new Vector3(back, seat, 0));
+        r.Spin("death", f.Pivot, ft, Quaternion.Identity, Y(45), Y(80), Y(88), Y(90));
+        r.Spin("death", f.LegL, ft, Quaternion.Identity, X(40), X(86) * Z(-3), X(82) * Z(-3), X(86) * Z(-3));
+        r.Spin("death", f.LegR, ft, Quaternion.Identity, X(30), X(84) * Z(3), X(80) * Z(3), X(84) * Z(3));
+        r.Spin("death", f.Body, ft, Quaternion.Identity, X(-4), X(-8), X(-26), X(-30));
         r.Spin("death", f.Head, ft, Quaternion.Identity, X(-10), X(-20), X(-34), X(-38));
-        r.Spin("death", f.ArmL, ft, Quaternion.Identity, X(20) * Z(-20), X(-10) * Z(-14), X(-6) * Z(-10), X(-8) * Z(-10));
-        r.Spin("death", f.ArmR, ft, Quaternion.Identity, X(20) * Z(20), X(-10) * Z(14), X(-6) * Z(10), X(-8) * Z(10));
+        // the arms drop at once, the weapons tipping up out of the way, and come to rest in the lap, the weapons lying
+        // along the legs
+        r.Spin("death", f.ArmL, ft, Quaternion.Identity, Z(8), X(30) * Z(16), X(28) * Z(18), X(30) * Z(18));
+        r.Spin("death", f.ArmR, ft, Quaternion.Identity, Z(-8), X(30) * Z(-16), X(28) * Z(-18), X(30) * Z(-18));
+        r.Spin("death", f.HandL, ft, Quaternion.Identity, X(50), Quaternion.Identity, Quaternion.Identity, Quaternion.Identity);
+        r.Spin("death", f.HandR, ft, Quaternion.Identity, X(50), Quaternion.Identity, Quaternion.Identity, Quaternion.Identity);
         var wt = new[] { 0, 0.3f, 0.5f, 0.7f, 0.9f, 1.2f };
         r.Spin("win", f.ArmR, wt, Quaternion.Identity, X(165), X(170), X(165), X(165), Quaternion.Identity);
         r.Spin("win", f.ArmL, wt, Quaternion.Identity, Z(-40), Z(-45), Z(-40), Z(-40), Quaternion.Identity);
