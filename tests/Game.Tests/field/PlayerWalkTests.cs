@@ -297,4 +297,30 @@ public class PlayerWalkTests
             Assert.Equal(!seen[i].StepEnded, partner[i - 1] != partner[i]);
         }
     }
+
+    [Fact]
+    public void A_diagonal_walk_back_and_forth_allocates_nothing_once_warmed()
+    {
+        var run = Field(9, 16 * 60, 11 * 60);
+        // up-right and back down-left, twelve frames each way (runs of steps, step ends, the probes), twice to warm
+        long f = run.Frame;
+        for (int lap = 0; lap < 8; lap++, f += 30)
+        {
+            run.Input.Add(new ScriptEvent(f, ScriptEventKind.KeyDown, (int)U));
+            run.Input.Add(new ScriptEvent(f + 1, ScriptEventKind.KeyDown, (int)R));
+            run.Input.Add(new ScriptEvent(f + 13, ScriptEventKind.KeyUp, (int)U));
+            run.Input.Add(new ScriptEvent(f + 13, ScriptEventKind.KeyUp, (int)R));
+            run.Input.Add(new ScriptEvent(f + 15, ScriptEventKind.KeyDown, (int)D));
+            run.Input.Add(new ScriptEvent(f + 16, ScriptEventKind.KeyDown, (int)L));
+            run.Input.Add(new ScriptEvent(f + 28, ScriptEventKind.KeyUp, (int)D));
+            run.Input.Add(new ScriptEvent(f + 28, ScriptEventKind.KeyUp, (int)L));
+        }
+        run.Run(60);
+        int x0 = run.App.gchr_x[0], far = 0;
+        Assert.InRange(x0, 16 * 60 - 6, 16 * 60 + 6);           // the laps go there and back
+        run.AfterStep = r => far = Math.Max(far, r.App.gchr_x[0] - x0);
+        long bytes = AllocationCheck.Bytes(() => run.Run(180));
+        Assert.Equal(0, bytes);
+        Assert.True(far >= 36, $"walked only {far} units out");
+    }
 }
