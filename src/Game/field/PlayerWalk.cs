@@ -121,7 +121,7 @@ public sealed partial class gameSystem
     /// The walk goes on from the arrived position (x, y): the next target is the fine position snapped to the step
     /// grid ahead, and the point one more fine step ahead is probed. 255 when the walk goes on; 0 on an event
     /// character (move type 16 or one whose event the script takes), over a hole or before a warp cell; 2 when
-    /// the probe is blocked.
+    /// the probe is blocked, or when the fine position already stands on the next step (which then ends there).
     /// </summary>
     private int ply_walk_chain(GameLib app, int num, int x, int y, int W)
     {
@@ -145,6 +145,9 @@ public sealed partial class gameSystem
         if (blocks(app, c)) return 2;
         app.gchr_x[num] = (short)(fx >> 16); app.gchr_y[num] = (short)(fy >> 16);
         app.gchr_object_x[num] = (short)cx; app.gchr_object_y[num] = (short)cy;
+        // at twice the step's pace a diagonal's fine position lands right on the next step: that step ends there
+        // (else the walk would stand on its target with no step ended, and no step of such a walk would count)
+        if (fx == cx << 16 && fy == cy << 16) return 2;
         app.player_walk_end_flg &= ~4;
         shared_data.sys_window_flg |= 0x10;
         ply_srip_front_chk(app, num, dx, dy);

@@ -298,6 +298,28 @@ public class PlayerWalkTests
         }
     }
 
+    /// <summary>
+    /// The airship flies at twice the step's pace (10 units a frame on the world map): its diagonal fine position
+    /// lands right on a step every other frame, and that step ends there on its own, so the player control looks
+    /// at every second step of the flight (the airship meets no encounters, but it counts its steps).
+    /// </summary>
+    [Fact]
+    public void A_diagonal_at_twice_the_pace_ends_a_step_wherever_its_fine_position_lands_on_one()
+    {
+        var run = Field(0, 900, 1080);
+        var app = run.App;
+        app.scr_flg[37] = 2;                                     // aboard the airship, high in the air
+        app.air_ship_ofy = 96;
+        int before = Steps(run);
+        var seen = Walk(run, 20, 4, U, R);
+        var ends = seen.Take(20).Where(f => f.StepEnded).ToList();   // while the keys are held
+        // every other frame, three steps (15 units) on: each time the fine position stands on the step grid
+        Assert.Equal(Enumerable.Range(1, ends.Count).Select(k => 900 + 15 * k), ends.Select(f => f.X));
+        Assert.True(ends.Count >= 8, $"{ends.Count} steps ended");
+        Assert.All(ends, f => Assert.Equal((f.X << 16, f.Y << 16, 1980), (f.FineX, f.FineY, f.X + f.Y)));
+        Assert.Equal(ends.Count, seen[20].Steps - before);      // each counted once (the airship's check counts one)
+    }
+
     [Fact]
     public void A_diagonal_walk_back_and_forth_allocates_nothing_once_warmed()
     {
