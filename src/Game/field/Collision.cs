@@ -7,6 +7,9 @@ public sealed partial class gameSystem
 
     public int move_ok_hit_get(GameLib app) => app.atrWlk[1] < 1 ? 0 : app.atrWlk[1] - 1;
 
+    /// <summary>The last walk value of the slide cells (codes 4 and 5); a map that lists only the first code ends the pair with it.</summary>
+    public static int atr_slide_end(GameLib app) => Math.Max(app.atrWlk[4], app.atrWlk[5]);
+
     /// <summary>The cell value a character meets at cell (mx, my): base and upper layer combined.</summary>
     public int map_data_get(GameLib app, int mx, int my)
     {

@@ -97,7 +97,6 @@ public sealed partial class gameSystem
             app.gchr_old_x[i] = app.gchr_object_x[i];
             app.gchr_old_y[i] = app.gchr_object_y[i];
         }
-        if (app.scr_hensu[460] > 0 || app.scr_flg[37] != 0) ply_step_count(app);
     }
 
     /// <summary>Draws the field frame.</summary>

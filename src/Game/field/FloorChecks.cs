@@ -23,7 +23,7 @@ public sealed partial class gameSystem
         var corners = MapTables.move_point_tbl2[muki & 3];
         int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num], slide = 0;
         // a map that lists only the first code of a pair (4 and 5 slide, 6 and 7 floor) ends the pair with it
-        int slideEnd = Math.Max(atr[4], atr[5]), floorEnd = Math.Max(slideEnd, Math.Max(atr[6], atr[7]));
+        int slideEnd = atr_slide_end(app), floorEnd = Math.Max(slideEnd, Math.Max(atr[6], atr[7]));
         for (int i = 0; i < corners.Length; i++)
         {
             corner_point(corners[i], x, y, w, h, out int px, out int py);

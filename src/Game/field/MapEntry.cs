@@ -219,7 +219,6 @@ public sealed partial class gameSystem
         Array.Clear(app.gchr_stp_cnt); Array.Clear(app.gchr_think_cnt);
         app.eveChrCnt = 0;
         gchr_tbox_flg = 0; // the new map's boxes are made behind its first character table
-        app.ply_step_x = app.ply_step_y = int.MinValue; // the entry position takes no encounter step
         app.tboxIdx = -1;
         app.worp_chr_idx = -1;
         app.ply_fal_flg = app.ply_ent_flg = 0; // a fall ends with the entry of a place

@@ -31,6 +31,19 @@ public sealed partial class gameSystem
     private bool blocks(GameLib app, int c) => (c & 0x2000) != 0 || c >= app.atrWlk[1];
 
     /// <summary>
+    /// On a hedge, corner or block cell (walk value W under the row's centre) a free move must not jump the strip:
+    /// its first step from (x, y) is tested too, and its verdict replaces c (0x2000 when it is blocked).
+    /// </summary>
+    private int first_step_chk(GameLib app, int num, int x, int y, int dir, int W, int c)
+    {
+        if (W <= app.atrWlk[22] || c >= app.atrWlk[1]) return c;
+        int s = step_len;
+        var first = nuru_chk_tbl[dir & 7];
+        int c1 = mov_hit_chk(app, num, snap_down(x + first[0], s), snap_down(y + first[1], s), dir, 0);
+        return blocks(app, c1) ? 0x2000 : c1;
+    }
+
+    /// <summary>
     /// The speed of row num towards angle deg (degrees, 0 right, 90 up): spd is in 1/32 units a frame and so are
     /// both components, each rounded towards zero and kept in 16 bits.
     /// </summary>
@@ -99,13 +112,7 @@ public sealed partial class gameSystem
         if ((app.gchr_flg[num] & 0x80) == 0) app.gchr_muki[num] = (sbyte)(dir < 4 ? dir : dir == 4 || dir == 7 ? 0 : 2);
         if (speed == 0 || turnOnly) return 0;
         int c = tx % s == 0 && ty % s == 0 ? mov_hit_chk(app, num, tx, ty, dir, 0) : 0;
-        if (speed > s && W > app.atrWlk[22] && c < app.atrWlk[1])
-        {
-            // on a hedge, corner or block cell a long move must not jump the strip: its first step is tested too
-            var first = nuru_chk_tbl[dir & 7];
-            int c1 = mov_hit_chk(app, num, snap_down(x + first[0], s), snap_down(y + first[1], s), dir, 0);
-            c = blocks(app, c1) ? 0x2000 : c1;
-        }
+        if (speed > s) c = first_step_chk(app, num, x, y, dir, W, c);
         int mode = 0;
         if (blocks(app, c))
         {
@@ -117,6 +124,8 @@ public sealed partial class gameSystem
                 tx = app.nuru_xw; ty = app.nuru_yw;
                 app.move_add_muki = app.nuru_vec;
                 if ((app.gchr_flg[num] & 0x488) == 0) app.gchr_muki[num] = (sbyte)(app.nuru_vec & 3);
+                // a fast player walk slid past a wall's corner arrives without walking on into the next step
+                if (num <= 1 && speed > s && (c & 0x2000) == 0) mode = 2;
                 c = r == 1 ? Math.Min(3, move_ok_hit_get(app)) : 0x2000; // 3 is plain ground on every shipped map
             }
         }
@@ -130,6 +139,8 @@ public sealed partial class gameSystem
         }
         if ((flg == 2 || (c & 0x2000) == 0 || evType) && (c < app.atrWlk[1] || flg == 3 || (app.gchr_flg[num] & 0x40000) != 0))
         {
+            // where the player set off from: the encounter step counts the steps walked since
+            if (num == app.plyIdx && app.gchr_move_type[num] == 0) { app.ply_old_x = x; app.ply_old_y = y; }
             app.gchr_old_move[num] = (short)dir;
             app.gchr_object_x[num] = (short)tx;
             app.gchr_object_y[num] = (short)ty;
@@ -224,27 +235,51 @@ public sealed partial class gameSystem
         return g == 0 ? 0 : 60 - g;
     }
 
-    /// <summary>One frame of a row's move: 2 when it stands on its target after the step, 255 while moving.</summary>
+    /// <summary>
+    /// One frame of a row's move: 2 when it stands on its target after the step, 255 while it is still on its
+    /// way (or waits), 0 when the player's walk stops on an event, over a hole or before a warp cell. The player in an
+    /// ordinary step (eve -1) walks in fixed point and walks on into the next step while its key is held; any
+    /// other eve is a plain step. mode 1 looks at the sliding cell ahead after the step, mode 2 puts the fine
+    /// position back on the position on arrival.
+    /// </summary>
     public int gctrl_gchr_move_add_sub(GameLib app, int num, int mode, int eve)
     {
-        if (num == app.plyIdx) player_old_mov = 2;
-        if (num == app.pshChr && app.gchr_think_cnt[num] > 0) { app.gchr_think_cnt[num]--; return 255; } // the pushed object starts a frame late
+        bool player = num == app.plyIdx;
+        if (player) player_old_mov = 2;
         int w = app.gchr_spd[num];
-        if (w <= 0) w = step_len;
-        int x = app.gchr_x[num], y = app.gchr_y[num];
-        int tx = app.gchr_object_x[num], ty = app.gchr_object_y[num];
-        int dx = tx - x, dy = ty - y;
-        if (dx != 0 && dy != 0 && num <= 1 && w > 1) w = Math.Max(1, w * 3 / 4); // diagonal walking: three quarters a side
-        x += Math.Clamp(dx, -w, w);
-        y += Math.Clamp(dy, -w, w);
-        app.gchr_x[num] = (short)x; app.gchr_y[num] = (short)y;
-        if (num <= 1) { app.ply_fmov_x[num] = x << 16; app.ply_fmov_y[num] = y << 16; }
-        if (x != tx || y != ty) return 255;
-        if (num == app.plyIdx) app.player_walk_end_flg |= 4;
-        // a sliding object that has slid out of the map's bounds stops there
-        else if (app.gchr_char_type[num] == 4 && (app.gchr_flg[num] & 0x2000000) != 0 && hit_chk(app, x, y, 0, 0) >= app.atrWlk[5])
-            gchr_slide_stop(app, num);
-        return 2;
+        if (player) app.old_speed = w;
+        else if (num == app.ply_sub_num && Scr_lock_chk(app) == 0 && app.move_chr_cnt == 0 && (app.scr_hensu[4728] & 3) == 0)
+            w = app.old_speed == -1 ? step_len / 2 : app.old_speed; // the partner keeps the player's pace
+        if (num <= 1 && app.ply_spd_chg[num] != 0) w = app.ply_spd_chg[num];
+        if (num == app.pshChr && app.gchr_think_cnt[num] > 0) { app.gchr_think_cnt[num]--; return 255; } // the pushed object starts a frame late
+        if (w <= 0) w = step_len; // a row without a speed walks at the step's pace
+        int r, W = 0;
+        if (player && num <= 1 && eve == -1) r = ply_fmov_step(app, num, mode, w, out W);
+        else
+        {
+            int x = app.gchr_x[num], y = app.gchr_y[num];
+            int tx = app.gchr_object_x[num], ty = app.gchr_object_y[num];
+            x += Math.Clamp(tx - x, -w, w);
+            y += Math.Clamp(ty - y, -w, w);
+            app.gchr_x[num] = (short)x; app.gchr_y[num] = (short)y;
+            if (num <= 1) { app.ply_fmov_x[num] = x << 16; app.ply_fmov_y[num] = y << 16; }
+            r = x == tx && y == ty ? 2 : 255;
+            if (r == 2 && !player)
+            {
+                if (num == app.ply_sub_num) app.old_speed = -1; // the partner has caught up
+                // a sliding object that has slid out of the map's bounds stops there
+                if (app.gchr_char_type[num] == 4 && (app.gchr_flg[num] & 0x2000000) != 0 && hit_chk(app, x, y, 0, 0) >= app.atrWlk[5])
+                    gchr_slide_stop(app, num);
+            }
+        }
+        if (player && r == 2) r = ply_walk_arrive(app, num, mode, W);
+        if (player && num <= 1 && r == 255 && (app.scr_hensu[4728] & (ST_SPLIT | ST_FOLLOW)) == (ST_SPLIT | ST_FOLLOW))
+        {
+            // the partner walks behind at the same pace, also while the walk goes on without a new request
+            app.chr_ind_spd = w;
+            app.chr_ind_muki = app.ply_fmov_muki[num];
+        }
+        return r;
     }
 
     /// <summary>The corner slide: 1 with a free target in nuru_xw/nuru_yw, 2 the player met a talk target, else 0.</summary>

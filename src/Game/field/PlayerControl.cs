@@ -26,6 +26,7 @@ public sealed partial class gameSystem
         if (Scr_lock_chk(app) == 0 && app.scr_msg_wait == 0 && ply_notice_chk(app)) return;
         app.plyIdx = app.scr_hensu[4729] & 0xFF;
         app.map_top_obj_wind = 0;
+        app.chr_ind_spd = 0;
         int p = app.plyIdx;
         if ((uint)p >= GameLib.GCHR_MAX || !gchr_chk_life(app, p)) return;
         ply_ctrl_free(app, p);
@@ -65,7 +66,14 @@ public sealed partial class gameSystem
         }
         if (app.ply_act_flg != -1) { ply_act_step(app); return; } // an action plays instead of walking
         if (app.joy_wait > 0) { app.joy_wait--; return; }
-        if (gctrl_gchr_think(app, p, 0) != 0) return;
+        if (gctrl_gchr_think(app, p, 0) != 0)
+        {
+            // between steps: a partner that follows each move walks behind at the player's pace
+            int q = app.ply_sub_num;
+            if (app.chr_ind_spd != 0 && (uint)q < GameLib.GCHR_MAX && q != p && app.gchr_flg[q] != 0)
+                gctrl_gchr_move(app, q, app.chr_ind_muki, app.chr_ind_spd, 0, app.chr_ind_spd);
+            return;
+        }
         if (ply_air_ship_ctrl(app, p)) return;
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_fal_start(app, p)) return; // the step ended over a hole
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0)
@@ -77,6 +85,8 @@ public sealed partial class gameSystem
                 app.worpWalk--;
             }
             if (ply_step_on(app, p)) return;
+            app.gchr_flg[p] &= ~0x8000;                    // a floor met on the way no longer widens the probes
+            if (app.ply_act_flg == -1) encounter_chk(app); // the step of the cell just entered
             if (++app.not_srip_cnt > 4) { app.not_srip_cnt = 0; spc_key_set(app, 0, 0, 2); } // off the slide cells: the slide keys go
         }
         if (app.move_lop_chr >= 0 && (app.scr_msg_wait == 3 || app.scr_msg_wait == 9))
@@ -200,6 +210,7 @@ public sealed partial class gameSystem
         app.gchr_object_x[p] = (short)bump_ox; app.gchr_object_y[p] = (short)bump_oy;
         int r = p <= 1 ? p : 0;
         app.ply_fmov_x[r] = bump_fx; app.ply_fmov_y[r] = bump_fy;
+        app.player_walk_end_flg &= ~4; // the step was taken back: no cell was entered
     }
 
     /// <summary>
@@ -220,7 +231,7 @@ public sealed partial class gameSystem
         if (f < 0) { app.ply_hit_mv_cnt = 0; app.mini_map_wait = 16; return; }
         if (f > atr[3] || atr[3] < 1)
         {
-            int slideEnd = Math.Max(atr[4], atr[5]); // a map that lists only the first slide code ends the pair with it
+            int slideEnd = atr_slide_end(app);
             if (slideEnd > 0 && f <= slideEnd)
             {
                 spc_key_set(app, keys, 120 / step, 1);
@@ -381,19 +392,6 @@ public sealed partial class gameSystem
         int face = move_muki_get(app.gchr_x[p], app.gchr_y[p], app.gchr_x[target], app.gchr_y[target]);
         app.gchr_muki[p] = (sbyte)face;
     }
-
-    /// <summary>After the characters' step: each walking step of the player counts towards the next encounter.</summary>
-    public void ply_step_count(GameLib app)
-    {
-        int p = app.plyIdx;
-        if ((uint)p >= GameLib.GCHR_MAX) return;
-        int x = app.gchr_x[p], y = app.gchr_y[p];
-        if (app.ply_step_x == int.MinValue) { app.ply_step_x = x; app.ply_step_y = y; return; } // where the place was entered
-        if (x == app.ply_step_x && y == app.ply_step_y) return;
-        app.ply_old_x = app.ply_step_x; app.ply_old_y = app.ply_step_y;
-        app.ply_step_x = x; app.ply_step_y = y;
-        encounter_chk(app);
-    }
 }
 
 public sealed partial class GameLib
@@ -403,7 +401,7 @@ public sealed partial class GameLib
     public int que_keep_max;
     /// <summary>Steps since the player last stood before a slide cell.</summary>
     public int not_srip_cnt;
-    /// <summary>The player's position before its last step.</summary>
+    /// <summary>Where the player's last accepted walk set off from (the encounter step counts the steps since).</summary>
     public int ply_old_x, ply_old_y;
     /// <summary>The slide started by a push-back onto a slide cell, and its frames left.</summary>
     public int ply_srp_flg, ply_srp_cnt;
@@ -413,6 +411,4 @@ public sealed partial class GameLib
     public int magTrg, play_lock_cnt;
     /// <summary>The map-portal effect phase (0 none).</summary>
     public int map_portal_pha;
-    /// <summary>Where the player stood after the last counted step (int.MinValue: not yet on this map).</summary>
-    public int ply_step_x = int.MinValue, ply_step_y = int.MinValue;
 }

@@ -56,7 +56,7 @@ public sealed partial class gameSystem
         int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num], s = step_len;
         // the considered values run from the water range up to the floor cells; a map that lists only the first
         // code of a pair (4 and 5 slide, 6 and 7 floor) ends the pair with it
-        int slideEnd = Math.Max(atr[4], atr[5]);
+        int slideEnd = atr_slide_end(app);
         int upper = Math.Max(slideEnd, Math.Max(atr[6], atr[7])), lower = atr[21] - app.atrWlkCnt[21];
         int rowX = v == 99 ? x : app.gchr_x[num], rowY = v == 99 ? y : app.gchr_y[num];
         int floDis = 0;
