@@ -26,10 +26,17 @@ public sealed partial class gameSystem
         34 => InputKey.Enter, 35 => InputKey.F1, 36 => InputKey.F2, 37 => InputKey.F3, 38 => InputKey.F4, _ => InputKey.None,
     };
 
+    /// <summary>
+    /// Directions that went down and are still held but whose press the event poll has not applied yet: the poll
+    /// takes one event a frame, so of two directions pressed in one frame (Up and Right together, or the stick
+    /// pushed straight to a diagonal) the second is applied in a later frame instead of being lost while held.
+    /// </summary>
+    public long icade_dir_pend;
+
     public bool key_code_event_down_chk(int code)
     {
         long d = pad_code_dir(code);
-        if (d != 0) return (chk_real_ana_key_trg & d) != 0;
+        if (d != 0) return (icade_dir_pend & d) != 0;
         int b = pad_code_button(code);
         if (b >= 0) return Input_GetButtonDown(b) != 0;
         var k = pad_code_key(code);
@@ -94,6 +101,7 @@ public sealed partial class gameSystem
     public void icade_key_event_chk()
     {
         icade_assign_follow();
+        icade_dir_pend = (icade_dir_pend | chk_real_ana_key_trg) & chk_real_ana_key;
         int id = icade_key_idx_get();
         if (id != -1)
         {
@@ -101,6 +109,7 @@ public sealed partial class gameSystem
             icade_button_type_now = row[4];
             int pb = pad_code_button(row[0]);
             if (pb >= 0 && row[3] == 0) desk_btn_pend[pb] = 0;
+            if (row[3] == 0) icade_dir_pend &= ~pad_code_dir(row[0]);
             int b = icade_row_button(row);
             if (b >= 0 && b < ICADE_BTN_MAX) icade_setState(row[1] == 0 ? 1 : 0, 1 << b);
         }
@@ -181,6 +190,7 @@ public sealed partial class gameSystem
     {
         Array.Clear(icade_button_selected);
         Array.Clear(icade_button_type);
+        icade_dir_pend = 0;
         sys_key_flg = 0;
         sys_key_wait = 0;
         sys_move_key_timer = 0;

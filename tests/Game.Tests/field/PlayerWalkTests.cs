@@ -36,8 +36,8 @@ public class PlayerWalkTests
     private static int Steps(HeadlessRunner run) => run.Game.sint_get(run.App, run.App.scr_hensu, 1258);
 
     /// <summary>
-    /// Holds the keys for a number of frames, pressed one frame apart (the pad layer takes one press a frame and
-    /// drops a second direction pressed in the same frame), all let go together; then runs on for `after` frames.
+    /// Holds the keys for a number of frames, pressed one frame apart, all let go together; then runs on for
+    /// `after` frames.
     /// Each frame's outcome, from the frame the first key goes down.
     /// </summary>
     private static List<Seen> Walk(HeadlessRunner run, int frames, int after, params InputKey[] keys)
@@ -106,6 +106,43 @@ public class PlayerWalkTests
         Assert.InRange(first.Sum(d => d.dx), 121, 122);
         Assert.InRange(-first.Sum(d => d.dy), 121, 122);
         Assert.Equal(4.5, diag.Take(36).Average(d => d.dx), 1);
+    }
+
+    /// <summary>
+    /// Two directions that go down in the same frame (Up and Right together on the keyboard or the pad's D-pad)
+    /// walk the diagonal: the pad layer takes one press a frame and applies the other in the next one instead of
+    /// dropping it while it is held.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_directions_pressed_in_the_same_frame_walk_the_diagonal(bool pad)
+    {
+        var run = Field(9, 16 * 60, 11 * 60);
+        long f0 = run.Frame;
+        if (pad)
+            foreach (var b in new[] { PadButton.DpadUp, PadButton.DpadRight })
+            {
+                run.Input.Add(new ScriptEvent(f0, ScriptEventKind.PadDown, (int)b));
+                run.Input.Add(new ScriptEvent(f0 + 40, ScriptEventKind.PadUp, (int)b));
+            }
+        else
+            foreach (var k in new[] { U, R })
+            {
+                run.Input.Add(new ScriptEvent(f0, ScriptEventKind.KeyDown, (int)k));
+                run.Input.Add(new ScriptEvent(f0 + 40, ScriptEventKind.KeyUp, (int)k));
+            }
+        var app = run.App;
+        var seen = new List<Seen>();
+        for (int i = 0; i < 50; i++)
+        {
+            run.Step();
+            seen.Add(new Seen(app.gchr_x[0], app.gchr_y[0], app.ply_fmov_x[0], app.ply_fmov_y[0], Steps(run), false, false));
+        }
+        var diag = DiagonalFrames(seen, 16 * 60, 11 * 60);
+        Assert.True(diag.Count >= 30, $"only {diag.Count} diagonal frames: {string.Join(" ", seen.Select(s => $"{s.X},{s.Y}"))}");
+        Assert.All(diag.Take(30), d => { Assert.InRange(d.dx, 4, 5); Assert.InRange(-d.dy, 4, 5); });
+        Assert.Equal(seen[^1].X - 16 * 60, 11 * 60 - seen[^1].Y);   // never a straight frame: as far up as right
     }
 
     [Theory]
