@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Platform;
 using Game.Platform.Headless;
 using SkiaSharp;
@@ -81,6 +82,79 @@ public class ListHideTests
         run.Run(40);
         Assert.False(run.App.btl_pha is 8 or 9);
         Assert.True(g.Cache.SceneHide[2] <= g.Cache.SceneHide[0], "a rectangle hidden with the list closed");
+    }
+
+    [Theory]
+    [InlineData("battle-skills")]
+    [InlineData("battle-items")]
+    public void Each_strip_gets_every_triangle_that_touches_it_and_the_stage_goes_to_the_strips_about_once(string scene)
+    {
+        var g = new HeadlessGraphics { PixelReader = Decode };
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Graphics = g, Settings = new GameSettings { Scene = scene } });
+        var world = run.Platform.Scene.World;
+        g.Cache = new FrameCache { MayHide = world.MayHide };
+        g.SceneDrawsBefore = world.DrawsBefore;
+        g.Scene = world;
+        run.Run(300);
+        Assert.True(run.App.btl_pha is 8 or 9, $"the list is not open (phase {run.App.btl_pha})");
+        long sent = 0, whole = 0, own = 0;
+        int cutParts = 0;
+        var boxes = new float[4 * 1024];
+        var ranges = new int[2 * 1024];
+        Span<float> poly = stackalloc float[2 * 16], tmp = stackalloc float[2 * 16];
+        for (int l = 1; l < SceneWorld.LayerCount; l++)
+        {
+            if (!world.LayerIs3D(l)) continue;
+            var cam = world.layerCameras[l];
+            cam.displayWidth = 960; cam.displayHeight = 640;
+            world.Collect(l, cam, out var opaque, out var transparent);
+            Assert.True(world.DrawStrips(cam, out var strips));
+            var vp = cam.ViewMatrix * cam.ProjectionMatrix;
+            foreach (var item in opaque.Concat(transparent))
+            {
+                var sm = item.renderer.mesh!;
+                var runs = SceneMeshRuns.Of(sm, item.subMesh);
+                var (start, n) = sm.subMeshes.Length > item.subMesh ? sm.subMeshes[item.subMesh] : (0, sm.indices.Length);
+                own += n / 3;
+                if (runs == null)
+                {
+                    for (int k = 0; k < strips.Length / 4; k++) if (item.Meets(strips, k)) { sent += n / 3; whole += n / 3; }
+                    continue;
+                }
+                cutParts++;
+                world.RunBoxes(runs, item.world, boxes);
+                var m = item.world * vp;
+                for (int k = 0; k < strips.Length / 4; k++)
+                {
+                    if (!item.Meets(strips, k)) continue;
+                    whole += n / 3;
+                    int count = SceneWorld.RunRanges(runs, boxes, strips, k, ranges);
+                    var taken = new bool[n / 3];
+                    if (count < 0) Array.Fill(taken, true);
+                    for (int r = 0; r < count; r++)
+                        for (int t = ranges[2 * r] / 3; t < (ranges[2 * r] + ranges[2 * r + 1]) / 3; t++) taken[t] = true;
+                    sent += taken.Count(x => x);
+                    float x0 = strips[4 * k], y0 = strips[4 * k + 1], x1 = x0 + strips[4 * k + 2], y1 = y0 + strips[4 * k + 3];
+                    for (int t = 0; t < n / 3; t++)
+                    {
+                        bool behind = false;
+                        for (int c = 0; c < 3; c++)
+                        {
+                            var p = Vector4.Transform(new Vector4(sm.positions[sm.indices[start + 3 * t + c]], 1), m);
+                            behind |= p.W < 1e-3f;
+                            poly[2 * c] = (p.X / p.W + 1) * 0.5f * 960;
+                            poly[2 * c + 1] = (1 - p.Y / p.W) * 0.5f * 640;
+                        }
+                        if (behind || FrameCache.ClippedArea(poly, tmp, 3, x0, y0, x1, y1) > 0)
+                            Assert.True(taken[t], $"{item.renderer.node.name}: triangle {t} reaches strip {k} but is not sent to it");
+                    }
+                }
+            }
+        }
+        Assert.True(cutParts >= 4, $"{cutParts} parts cut into runs");
+        // each strip gets its share of the large pieces: far less than all of them again in every strip
+        Assert.True(sent < 0.6 * whole, $"{sent} triangles sent to the strips, {whole} with every part whole in each strip it meets");
+        Assert.True(sent < 1.4 * own, $"{sent} triangles sent to the strips for parts of {own}");
     }
 
     [Theory]

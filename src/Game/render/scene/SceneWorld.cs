@@ -37,11 +37,14 @@ public struct SceneDrawItem
     public float boxX0, boxY0, boxX1, boxY1;
 
     /// <summary>Whether the part's window box meets strip k of the strips (x, y, w, h each).</summary>
-    public readonly bool Meets(ReadOnlySpan<int> strips, int k)
+    public readonly bool Meets(ReadOnlySpan<int> strips, int k) => BoxMeets(boxX0, boxY0, boxX1, boxY1, strips, k);
+
+    /// <summary>Whether the window box (x0, y0)-(x1, y1) meets strip k of the strips (x, y, w, h each).</summary>
+    public static bool BoxMeets(float x0, float y0, float x1, float y1, ReadOnlySpan<int> strips, int k)
     {
         // a pixel of slack: a triangle's edge pixels are taken where their middles fall
         int x = strips[4 * k], y = strips[4 * k + 1];
-        return boxX1 + 1 > x && boxX0 - 1 < x + strips[4 * k + 2] && boxY1 + 1 > y && boxY0 - 1 < y + strips[4 * k + 3];
+        return x1 + 1 > x && x0 - 1 < x + strips[4 * k + 2] && y1 + 1 > y && y0 - 1 < y + strips[4 * k + 3];
     }
 }
 
@@ -356,21 +359,69 @@ public sealed partial class SceneWorld
     /// the camera).</summary>
     private bool HiddenPart(SceneMesh mesh, in Matrix4x4 world, out float x0, out float y0, out float x1, out float y1)
     {
-        x0 = 0; y0 = 0; x1 = _hideW; y1 = _hideH;
-        if (mesh.positions.Length == 0) return false;
+        if (mesh.positions.Length == 0 || !WindowBox(mesh.center, mesh.extent, world, out x0, out y0, out x1, out y1))
+        {
+            x0 = 0; y0 = 0; x1 = _hideW; y1 = _hideH;
+            return false;
+        }
+        return x0 >= _hideX0 && x1 <= _hideX1 && y0 >= _hideY0 && y1 <= _hideY1;
+    }
+
+    /// <summary>The window box the corners of the bounds (center, extent in the mesh's space, placed by world) land
+    /// in, seen by the camera collected last under a hidden rectangle; false when a corner lies behind it.</summary>
+    private bool WindowBox(Vector3 center, Vector3 extent, in Matrix4x4 world, out float x0, out float y0, out float x1, out float y1)
+    {
         var m = world * _hideVp;
-        float ax0 = float.MaxValue, ay0 = float.MaxValue, ax1 = float.MinValue, ay1 = float.MinValue;
+        x0 = y0 = float.MaxValue; x1 = y1 = float.MinValue;
         for (int k = 0; k < 8; k++)
         {
-            var p = mesh.center + new Vector3((k & 1) != 0 ? mesh.extent.X : -mesh.extent.X,
-                (k & 2) != 0 ? mesh.extent.Y : -mesh.extent.Y, (k & 4) != 0 ? mesh.extent.Z : -mesh.extent.Z);
+            var p = center + new Vector3((k & 1) != 0 ? extent.X : -extent.X,
+                (k & 2) != 0 ? extent.Y : -extent.Y, (k & 4) != 0 ? extent.Z : -extent.Z);
             var c = Vector4.Transform(new Vector4(p, 1), m);
             if (c.W < 1e-3f) return false;
             float x = (c.X / c.W + 1) * 0.5f * _hideW, y = (1 - c.Y / c.W) * 0.5f * _hideH;
-            ax0 = Math.Min(ax0, x); ax1 = Math.Max(ax1, x); ay0 = Math.Min(ay0, y); ay1 = Math.Max(ay1, y);
+            x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
         }
-        x0 = ax0; y0 = ay0; x1 = ax1; y1 = ay1;
-        return ax0 >= _hideX0 && ax1 <= _hideX1 && ay0 >= _hideY0 && ay1 <= _hideY1;
+        return true;
+    }
+
+    /// <summary>
+    /// The window boxes (x0, y0, x1, y1 each) of a part's runs placed by world, seen by the camera collected last
+    /// while a hidden rectangle stands (the whole window for a run with a corner behind the camera, and for every
+    /// run when nothing is hidden).
+    /// </summary>
+    public void RunBoxes(SceneMeshRuns runs, in Matrix4x4 world, Span<float> boxes)
+    {
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var b = boxes.Slice(4 * r, 4);
+            if (!_hiding || !WindowBox(runs.center[r], runs.extent[r], world, out b[0], out b[1], out b[2], out b[3]))
+            {
+                b[0] = 0; b[1] = 0; b[2] = _hiding ? _hideW : float.MaxValue; b[3] = _hiding ? _hideH : float.MaxValue;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The index ranges (first index and index count, counted from the part's first index) of the runs whose
+    /// window boxes (<see cref="RunBoxes"/>) meet strip k of the strips, neighbours joined into one range; the
+    /// number of ranges, or -1 when every run meets the strip (the part is drawn whole there).
+    /// </summary>
+    public static int RunRanges(SceneMeshRuns runs, ReadOnlySpan<float> boxes, ReadOnlySpan<int> strips, int k, Span<int> ranges)
+    {
+        int n = 0, taken = 0;
+        bool open = false;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            if (!SceneDrawItem.BoxMeets(boxes[4 * r], boxes[4 * r + 1], boxes[4 * r + 2], boxes[4 * r + 3], strips, k)) { open = false; continue; }
+            taken++;
+            if (open) { ranges[2 * n - 1] += 3 * runs.count[r]; continue; }
+            ranges[2 * n] = 3 * runs.first[r];
+            ranges[2 * n + 1] = 3 * runs.count[r];
+            n++;
+            open = true;
+        }
+        return taken == runs.Count ? -1 : n;
     }
 
     private void AddPointLight(SceneObject o, in Matrix4x4 world)
