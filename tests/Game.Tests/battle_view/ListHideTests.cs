@@ -69,7 +69,7 @@ public class ListHideTests
         run.Run(300);
         Assert.True(run.App.btl_pha is 8 or 9, $"the list is not open (phase {run.App.btl_pha})");
         var hide = g.Cache.SceneHide.ToArray();
-        Assert.True((hide[2] - hide[0]) * (float)(hide[3] - hide[1]) > 0.3f * 960 * 640, $"the list hides {string.Join(",", hide)}");
+        Assert.True(SceneParts.HiddenArea(hide).all > 0.3f * 960 * 640, $"the list hides {string.Join(",", hide)}");
         world.SetHidden(default, 960, 640);
         var shown = SceneParts.Count(world);
         world.SetHidden(hide, 960, 640);
@@ -152,9 +152,10 @@ public class ListHideTests
             }
         }
         Assert.True(cutParts >= 4, $"{cutParts} parts cut into runs");
-        // each strip gets its share of the large pieces: far less than all of them again in every strip
+        // each strip gets its share of the large pieces: far less than all of them again in every strip, and at
+        // most half as much again as the parts themselves hold (the runs along the strips' edges go to both sides)
         Assert.True(sent < 0.6 * whole, $"{sent} triangles sent to the strips, {whole} with every part whole in each strip it meets");
-        Assert.True(sent < 1.4 * own, $"{sent} triangles sent to the strips for parts of {own}");
+        Assert.True(sent < 1.6 * own, $"{sent} triangles sent to the strips for parts of {own}");
     }
 
     [Theory]
@@ -177,18 +178,24 @@ public class ListHideTests
             if (!world.LayerIs3D(l)) continue;
             layers++;
             Assert.True(world.DrawStrips(world.layerCameras[l], out var strips), $"layer {l} drawn whole under the list");
-            Assert.Equal(4, strips.Length / 4); // the list stands clear of every edge of the window
-            for (int k = 0; k < 4; k++)
-                Assert.False(strips[4 * k] < hide[2] && strips[4 * k] + strips[4 * k + 2] > hide[0]
-                    && strips[4 * k + 1] < hide[3] && strips[4 * k + 1] + strips[4 * k + 3] > hide[1], $"strip {k} reaches under the list");
+            // the window body with its bars above and below, clear of every edge of the window: a column down each
+            // side, and the rows above, between and below them
+            Assert.Equal(3, hide.Length / 4);
+            Assert.Equal(6, strips.Length / 4);
+            int cx0 = hide.Where((_, i) => i % 4 == 0).Max(), cx1 = hide.Where((_, i) => i % 4 == 2).Min();
+            for (int k = 0; k < 6; k++)
+                for (int i = 0; i < hide.Length; i += 4)
+                    Assert.False(strips[4 * k] < cx1 && strips[4 * k] + strips[4 * k + 2] > cx0
+                        && strips[4 * k + 1] < hide[i + 3] && strips[4 * k + 1] + strips[4 * k + 3] > hide[i + 1], $"strip {k} reaches under the list");
         }
         Assert.True(layers > 0);
 
-        // the stage's ground lies under the whole list: at least that much less is drawn
+        // the stage's ground lies under the whole list: at least that much less is drawn (all but the ends of the
+        // widest rectangle, which lie in the side columns)
         float cut = SceneFill.Of(world, 960, 640);
         world.SetHidden(default, 960, 640);
         float whole = SceneFill.Of(world, 960, 640);
-        float share = (hide[2] - hide[0]) * (float)(hide[3] - hide[1]) / (960 * 640);
+        float share = SceneParts.HiddenArea(hide).columns / (960f * 640);
         Assert.True(whole - cut >= 0.9f * share, $"3D fill {cut:F2} under the list, {whole:F2} whole, the list {share:F2} of the window");
 
         // steady under the open list: nothing allocated a frame

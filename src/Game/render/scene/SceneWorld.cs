@@ -302,49 +302,50 @@ public sealed partial class SceneWorld
     }
 
     private bool _hideOn, _hiding;
-    private float _hideX0, _hideY0, _hideX1, _hideY1, _hideW, _hideH;
+    private readonly float[] _hideRects = new float[4 * HiddenStrips.MaxRects];
+    private int _hideCount;
+    private float _hideW, _hideH;
     private Matrix4x4 _hideVp;
 
     /// <summary>
-    /// The window rectangle (pixels from the top left, in a window of dw x dh) that an opaque 2D picture drawn
-    /// after every 3D layer paints over this frame (<see cref="FrameCache.SceneHide"/>): <see cref="Collect"/> leaves
-    /// out the parts whose bounds land wholly inside it, seen from a camera over the whole window. An empty
-    /// rectangle hides nothing.
+    /// The window rectangles (x0, y0, x1, y1 each, pixels from the top left, in a window of dw x dh) that opaque 2D
+    /// pictures drawn after every 3D layer paint over this frame (<see cref="FrameCache.SceneHide"/>, stacked one above
+    /// the other): <see cref="Collect"/> leaves out the parts whose bounds land wholly inside one, seen from a camera
+    /// over the whole window, and such a camera draws only in the strips around them (<see cref="DrawStrips"/>).
+    /// Empty rectangles hide nothing.
     /// </summary>
-    public void SetHidden(ReadOnlySpan<int> rect, int dw, int dh)
+    public void SetHidden(ReadOnlySpan<int> rects, int dw, int dh)
     {
-        _hideOn = rect.Length == 4 && rect[2] > rect[0] && rect[3] > rect[1] && dw > 0 && dh > 0;
-        _stripCount = 0;
+        _hideCount = _stripCount = 0;
+        _hideOn = false;
+        if (dw <= 0 || dh <= 0) return;
+        Span<int> clamped = stackalloc int[4 * HiddenStrips.MaxRects];
+        for (int i = 0; i + 3 < rects.Length && _hideCount < HiddenStrips.MaxRects; i += 4)
+        {
+            if (rects[i + 2] <= rects[i] || rects[i + 3] <= rects[i + 1]) continue;
+            for (int k = 0; k < 4; k++) _hideRects[4 * _hideCount + k] = rects[i + k];
+            int x0 = Math.Clamp(rects[i], 0, dw), y0 = Math.Clamp(rects[i + 1], 0, dh);
+            clamped[4 * _hideCount] = x0; clamped[4 * _hideCount + 1] = y0;
+            clamped[4 * _hideCount + 2] = Math.Clamp(rects[i + 2], x0, dw); clamped[4 * _hideCount + 3] = Math.Clamp(rects[i + 3], y0, dh);
+            _hideCount++;
+        }
+        _hideOn = _hideCount > 0;
         if (!_hideOn) return;
-        _hideX0 = rect[0]; _hideY0 = rect[1]; _hideX1 = rect[2]; _hideY1 = rect[3];
         _hideW = dw; _hideH = dh;
-        // what shows around it: the rows above and below across the whole window, the columns left and right
-        // between them
-        int x0 = Math.Clamp(rect[0], 0, dw), y0 = Math.Clamp(rect[1], 0, dh), x1 = Math.Clamp(rect[2], x0, dw), y1 = Math.Clamp(rect[3], y0, dh);
-        AddStrip(0, 0, dw, y0);
-        AddStrip(0, y1, dw, dh - y1);
-        AddStrip(0, y0, x0, y1 - y0);
-        AddStrip(x1, y0, dw - x1, y1 - y0);
-    }
-
-    private void AddStrip(int x, int y, int w, int h)
-    {
-        if (w <= 0 || h <= 0) return;
-        _strips[4 * _stripCount] = x; _strips[4 * _stripCount + 1] = y; _strips[4 * _stripCount + 2] = w; _strips[4 * _stripCount + 3] = h;
-        _stripCount++;
+        _stripCount = HiddenStrips.Around(clamped[..(4 * _hideCount)], dw, dh, _strips);
     }
 
     /// <summary>Whether a hidden rectangle stands (<see cref="SetHidden"/>).</summary>
     public bool Hides => _hideOn;
 
-    private readonly int[] _strips = new int[16];
+    private readonly int[] _strips = new int[4 * HiddenStrips.MaxStrips];
     private int _stripCount;
 
     /// <summary>
-    /// Where a layer camera draws while a hidden rectangle stands (<see cref="SetHidden"/>): true with the window
-    /// rectangles around it (x, y, w, h from the top left, four numbers each; none when it hides the whole
-    /// window), which cover the window with it and never overlap; false when the camera draws the whole window
-    /// (nothing hidden, or a camera over a part of the window only).
+    /// Where a layer camera draws while a hidden rectangle stands (<see cref="SetHidden"/>): true with the strips
+    /// around the hidden rectangles (x, y, w, h from the top left, four numbers each; none when they hide the whole
+    /// window; <see cref="HiddenStrips"/>), which cover the window with them and never overlap; false when the camera
+    /// draws the whole window (nothing hidden, or a camera over a part of the window only).
     /// </summary>
     public bool DrawStrips(SceneCamera cam, out ReadOnlySpan<int> strips)
     {
@@ -355,7 +356,7 @@ public sealed partial class SceneWorld
     }
 
     /// <summary>Whether every corner of the mesh's bounds, placed by world, lies in front of the camera and lands
-    /// inside the hidden rectangle; the window box the corners land in (the whole window when one lies behind
+    /// inside one hidden rectangle; the window box the corners land in (the whole window when one lies behind
     /// the camera).</summary>
     private bool HiddenPart(SceneMesh mesh, in Matrix4x4 world, out float x0, out float y0, out float x1, out float y1)
     {
@@ -364,7 +365,9 @@ public sealed partial class SceneWorld
             x0 = 0; y0 = 0; x1 = _hideW; y1 = _hideH;
             return false;
         }
-        return x0 >= _hideX0 && x1 <= _hideX1 && y0 >= _hideY0 && y1 <= _hideY1;
+        for (int k = 0; k < _hideCount; k++)
+            if (x0 >= _hideRects[4 * k] && x1 <= _hideRects[4 * k + 2] && y0 >= _hideRects[4 * k + 1] && y1 <= _hideRects[4 * k + 3]) return true;
+        return false;
     }
 
     /// <summary>The window box the corners of the bounds (center, extent in the mesh's space, placed by world) land
