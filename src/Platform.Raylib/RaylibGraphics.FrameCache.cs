@@ -49,7 +49,7 @@ public partial class RaylibGraphics
     /// rectangles, each cleared to nothing first) with every colour weighted by its cover, then laid over the
     /// frame where its requests lie.
     /// </summary>
-    private void DrawTop(int dw, int dh)
+    private void DrawTopPicture(int dw, int dh)
     {
         if (_topLayer > 7) return;
         if (!_hasTopPicture || _topW != dw || _topH != dh)
@@ -88,6 +88,12 @@ public partial class RaylibGraphics
             Rlgl.DrawRenderBatchActive();
             BindPicture();
         }
+    }
+
+    /// <summary>Lays the see-through picture (<see cref="DrawTopPicture"/>) over the frame where its requests lie.</summary>
+    private void LayTopOn(int dw, int dh)
+    {
+        if (_topLayer > 7) return;
         // laid over the frame: what the picture holds, and the frame where the picture lets it through
         Rlgl.SetBlendFactors(GlOne, GlOneMinusSrcAlpha, GlFuncAdd);
         RL.BeginBlendMode(BlendMode.Custom);
@@ -138,11 +144,8 @@ public partial class RaylibGraphics
     /// <summary>The rectangles of the top picture copied in this frame (x, y, w, h each).</summary>
     private readonly int[] _copies = new int[FrameCache.MaxRects * HiddenStrips.MaxRects * 4];
 
-    /// <summary>
-    /// Plans the frame and draws its kept bottom, from the kept picture where it serves, into the frame's
-    /// picture (bound and cleared when this is called).
-    /// </summary>
-    private void PrepareCached(int dw, int dh)
+    /// <summary>Plans the frame: what the kept pictures hold, and where the see-through top picture begins.</summary>
+    private void PlanCached(int dw, int dh)
     {
         _cutLayer = 1; _cutRun = 0;
         _cache.OpaqueCore ??= _cores.Lookup;
@@ -150,6 +153,14 @@ public partial class RaylibGraphics
         _cache.Plan(_layers, SceneDrawsBefore, dw, dh);
         _topLayer = 8; _topRun = 0;
         if (_cache.TopDrawing != FrameCache.Mode.Whole && _cache.Top < _cache.Count) { _topLayer = _cache.LayerOf(_cache.Top); _topRun = _cache.RunOf(_cache.Top); }
+    }
+
+    /// <summary>
+    /// Draws the frame's kept bottom (planned by <see cref="PlanCached"/>), from the kept picture where it serves, into the frame's
+    /// picture (bound and cleared when this is called).
+    /// </summary>
+    private void PrepareCached(int dw, int dh)
+    {
         var mode = _cache.Drawing;
         int first = _cache.First;
         if (first > 0 && first < _cache.Count) { _cutLayer = _cache.LayerOf(first); _cutRun = _cache.RunOf(first); }
