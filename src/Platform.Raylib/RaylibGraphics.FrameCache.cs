@@ -49,7 +49,7 @@ public partial class RaylibGraphics
     /// rectangles, each cleared to nothing first) with every colour weighted by its cover, then laid over the
     /// frame where its requests lie.
     /// </summary>
-    private void DrawTop(int dw, int dh)
+    private void DrawTopPicture(int dw, int dh)
     {
         if (_topLayer > 7) return;
         if (!_hasTopPicture || _topW != dw || _topH != dh)
@@ -60,71 +60,77 @@ public partial class RaylibGraphics
             _topW = dw; _topH = dh; _hasTopPicture = true;
         }
         Rlgl.DrawRenderBatchActive();
-        RL.BeginTextureMode(_topPicture);
-        _seeThrough = true;
-        var clear = new Color(0, 0, 0, 0);
-        if (_cache.TopDrawing == FrameCache.Mode.Store)
+        // a picture kept as it was is not bound at all: a software driver hands the frame's work over at every
+        // change of the picture drawn into
+        if (_cache.TopDrawing == FrameCache.Mode.Store || _cache.TopRectCount > 0)
         {
-            NativeGl.Clear(clear);
-            DrawEntries(_cache.Top, _cache.Count, default);
-        }
-        else
-        {
-            var rects = _cache.TopRects;
-            for (int k = 0; k < _cache.TopRectCount; k++)
+            RL.BeginTextureMode(_topPicture);
+            _seeThrough = true;
+            var clear = new Color(0, 0, 0, 0);
+            if (_cache.TopDrawing == FrameCache.Mode.Store)
             {
-                var rect = rects.AsSpan(4 * k, 4);
-                RL.BeginScissorMode(rect[0], rect[1], rect[2], rect[3]);
                 NativeGl.Clear(clear);
-                RL.EndScissorMode();
-                DrawEntries(_cache.Top, _cache.Count, rect);
+                DrawEntries(_cache.Top, _cache.Count, default);
             }
+            else
+            {
+                var rects = _cache.TopRects;
+                for (int k = 0; k < _cache.TopRectCount; k++)
+                {
+                    var rect = rects.AsSpan(4 * k, 4);
+                    RL.BeginScissorMode(rect[0], rect[1], rect[2], rect[3]);
+                    NativeGl.Clear(clear);
+                    RL.EndScissorMode();
+                    DrawEntries(_cache.Top, _cache.Count, rect);
+                }
+            }
+            _seeThrough = false;
+            Rlgl.DrawRenderBatchActive();
+            BindPicture();
         }
-        _seeThrough = false;
-        Rlgl.DrawRenderBatchActive();
-        BindPicture();
+    }
+
+    /// <summary>Lays the see-through picture (<see cref="DrawTopPicture"/>) over the frame where its requests lie.</summary>
+    private void LayTopOn(int dw, int dh)
+    {
+        if (_topLayer > 7) return;
         // laid over the frame: what the picture holds, and the frame where the picture lets it through
         Rlgl.SetBlendFactors(GlOne, GlOneMinusSrcAlpha, GlFuncAdd);
         RL.BeginBlendMode(BlendMode.Custom);
         Rlgl.DisableBackfaceCulling(); // the picture is laid on whichever way round the rectangles face
         var area = _cache.AreaRects;
         var opaque = _cache.TopOpaque;
+        var strips = _cache.TopStrips;
         int copies = 0;
         for (int k = 0; k < _cache.AreaCount; k++)
         {
             int x = area[4 * k], y = area[4 * k + 1], w = area[4 * k + 2], h = area[4 * k + 3];
-            // where the picture is opaque (a list's window body) it replaces the frame: copied in after, and
-            // only the rest of the rectangle laid on
-            int cx0 = 0, cy0 = 0, cx1 = 0, cy1 = 0;
-            if (opaque.Length == 4)
+            if (opaque.Length == 0) { LayTop(x, y, w, h, dh); continue; }
+            // where the picture is opaque (a list's window body and bars) it replaces the frame: copied in after,
+            // and the picture laid on only in the strips around (a strip may reach into a wider rectangle: laid on
+            // there, then copied over)
+            for (int j = 0; j + 3 < strips.Length; j += 4)
+                LayTop(Math.Max(x, strips[j]), Math.Max(y, strips[j + 1]), Math.Min(x + w, strips[j] + strips[j + 2]) - Math.Max(x, strips[j]),
+                    Math.Min(y + h, strips[j + 1] + strips[j + 3]) - Math.Max(y, strips[j + 1]), dh);
+            for (int j = 0; j + 3 < opaque.Length; j += 4)
             {
-                cx0 = Math.Max(x, opaque[0]); cy0 = Math.Max(y, opaque[1]); cx1 = Math.Min(x + w, opaque[2]); cy1 = Math.Min(y + h, opaque[3]);
+                int cx0 = Math.Max(x, opaque[j]), cy0 = Math.Max(y, opaque[j + 1]), cx1 = Math.Min(x + w, opaque[j + 2]), cy1 = Math.Min(y + h, opaque[j + 3]);
+                if (cx1 <= cx0 || cy1 <= cy0) continue;
+                _copies[4 * copies] = cx0; _copies[4 * copies + 1] = cy0; _copies[4 * copies + 2] = cx1 - cx0; _copies[4 * copies + 3] = cy1 - cy0;
+                copies++;
             }
-            if (cx1 <= cx0 || cy1 <= cy0) { LayTop(x, y, w, h, dh); continue; }
-            LayTop(x, y, w, cy0 - y, dh);
-            LayTop(x, cy1, w, y + h - cy1, dh);
-            LayTop(x, cy0, cx0 - x, cy1 - cy0, dh);
-            LayTop(cx1, cy0, x + w - cx1, cy1 - cy0, dh);
-            _copies[4 * copies] = cx0; _copies[4 * copies + 1] = cy0; _copies[4 * copies + 2] = cx1 - cx0; _copies[4 * copies + 3] = cy1 - cy0;
-            copies++;
         }
         RL.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        if (copies == 0) return;
-        uint picture = _direct ? 0 : _target.Id;
-        bool copied = true;
-        for (int k = 0; k < copies && copied; k++)
-            copied = NativeGl.BlitRect(_topPicture.Id, picture, _copies[4 * k], _copies[4 * k + 1], _copies[4 * k + 2], _copies[4 * k + 3], dh);
-        BindPicture();
-        if (copied) return;
-        // no framebuffer copy here: laid on as the rest
-        Rlgl.SetBlendFactors(GlOne, GlOneMinusSrcAlpha, GlFuncAdd);
-        RL.BeginBlendMode(BlendMode.Custom);
-        Rlgl.DisableBackfaceCulling();
-        for (int k = 0; k < copies; k++) LayTop(_copies[4 * k], _copies[4 * k + 1], _copies[4 * k + 2], _copies[4 * k + 3], dh);
-        RL.EndBlendMode();
-        Rlgl.DrawRenderBatchActive();
+        // the opaque rectangles copied in: the picture laid on unblended, in the same picture drawn into (a
+        // framebuffer copy would switch pictures three times over)
+        if (copies > 0)
+        {
+            Rlgl.DisableColorBlend();
+            for (int k = 0; k < copies; k++) LayTop(_copies[4 * k], _copies[4 * k + 1], _copies[4 * k + 2], _copies[4 * k + 3], dh);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -136,13 +142,10 @@ public partial class RaylibGraphics
     }
 
     /// <summary>The rectangles of the top picture copied in this frame (x, y, w, h each).</summary>
-    private readonly int[] _copies = new int[FrameCache.MaxRects * 4];
+    private readonly int[] _copies = new int[FrameCache.MaxRects * HiddenStrips.MaxRects * 4];
 
-    /// <summary>
-    /// Plans the frame and draws its kept bottom, from the kept picture where it serves, into the frame's
-    /// picture (bound and cleared when this is called).
-    /// </summary>
-    private void PrepareCached(int dw, int dh)
+    /// <summary>Plans the frame: what the kept pictures hold, and where the see-through top picture begins.</summary>
+    private void PlanCached(int dw, int dh)
     {
         _cutLayer = 1; _cutRun = 0;
         _cache.OpaqueCore ??= _cores.Lookup;
@@ -150,6 +153,14 @@ public partial class RaylibGraphics
         _cache.Plan(_layers, SceneDrawsBefore, dw, dh);
         _topLayer = 8; _topRun = 0;
         if (_cache.TopDrawing != FrameCache.Mode.Whole && _cache.Top < _cache.Count) { _topLayer = _cache.LayerOf(_cache.Top); _topRun = _cache.RunOf(_cache.Top); }
+    }
+
+    /// <summary>
+    /// Draws the frame's kept bottom (planned by <see cref="PlanCached"/>), from the kept picture where it serves, into the frame's
+    /// picture (bound and cleared when this is called).
+    /// </summary>
+    private void PrepareCached(int dw, int dh)
+    {
         var mode = _cache.Drawing;
         int first = _cache.First;
         if (first > 0 && first < _cache.Count) { _cutLayer = _cache.LayerOf(first); _cutRun = _cache.RunOf(first); }

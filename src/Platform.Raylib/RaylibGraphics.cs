@@ -107,6 +107,11 @@ public partial class RaylibGraphics : IGraphics
         _pictureW = dw; _pictureH = dh; _hasPicture = true;
         RenderProfile.Begin();
 
+        // the see-through top picture is brought up to date before anything is drawn into the frame: a software
+        // driver finishes the work queued for one picture before it draws into another, so drawn after the 3D
+        // scene it would wait for the whole scene to be done
+        PlanCached(dw, dh);
+        DrawTopPicture(dw, dh);
         if (_direct) RL.BeginDrawing();
         BindPicture();
         NativeGl.Clear(Color.Black);
@@ -123,7 +128,7 @@ public partial class RaylibGraphics : IGraphics
             if (m != null && EndRunDrawn(l, m) > FirstRunDrawn(l)) { DrawLayer(m, FirstRunDrawn(l), EndRunDrawn(l, m)); GlPacing.Flush(); }
             RenderProfile.Mark(RenderProfile.Layers2D);
         }
-        DrawTop(dw, dh);
+        LayTopOn(dw, dh);
         BeforeLayer?.Invoke(8);
         if (_direct)
         {

@@ -34,6 +34,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
         EvictOlderThan(-1); // every mesh and model picture, however lately drawn
         foreach (var t in _sheets.Values) RL.UnloadTexture(t);
         _sheets.Clear();
+        _runs.Clear();
         _boundId = 0;
         World = new SceneWorld();
         if (_gfx != null) _gfx.SceneMayHide = World.MayHide;
@@ -201,24 +202,34 @@ public sealed unsafe partial class RaylibScene : IScene3D
             RenderProfile.Mark(RenderProfile.Clear);
             // under an opaque 2D picture laid over the scene after it (a battle list's window) only the strips
             // around it are drawn, each with its own scissor: the stage's shaders may discard, so the depth test
-            // alone would shade the hidden pixels all the same. A layer caught for image effects is drawn whole.
+            // alone would shade the hidden pixels all the same. A large part goes to each strip only in the runs of
+            // its triangles that reach it. A layer caught for image effects is drawn whole.
             bool cut = World.DrawStrips(cam, out var strips) && !_capturing;
+            if (cut)
+            {
+                _runBoxCount = 0;
+                FindRuns(opaque, ref _opaqueRuns);
+                FindRuns(transparent, ref _transparentRuns);
+            }
             int passes = cut ? strips.Length / 4 : 1;
             for (int s = 0; s < passes; s++)
             {
                 if (cut) RL.BeginScissorMode(strips[4 * s], strips[4 * s + 1], strips[4 * s + 2], strips[4 * s + 3]);
                 Rlgl.DisableColorBlend(); // solid parts replace what lies under them
-                foreach (var item in opaque)
-                    if (!cut || item.Meets(strips, s)) DrawItem(item, solid: true);
+                for (int i = 0; i < opaque.Count; i++)
+                    if (!cut || opaque[i].Meets(strips, s)) DrawItem(opaque[i], solid: true, cut ? Ranges(_opaqueRuns[i], strips, s) : -1);
                 if (_culling) { Rlgl.DisableBackfaceCulling(); _culling = false; }
                 Rlgl.EnableColorBlend();
                 if (!cut) RenderProfile.Mark(RenderProfile.Opaque);
                 Rlgl.DisableDepthMask();
-                foreach (var item in transparent)
+                for (int i = 0; i < transparent.Count; i++)
                 {
+                    var item = transparent[i];
                     if (cut && !item.Meets(strips, s)) continue;
+                    int ranges = cut ? Ranges(_transparentRuns[i], strips, s) : -1;
+                    if (ranges == 0) continue;
                     RL.BeginBlendMode(item.material.additive ? BlendMode.Additive : BlendMode.Alpha);
-                    DrawItem(item, solid: false);
+                    DrawItem(item, solid: false, ranges);
                     RL.EndBlendMode();
                 }
                 Rlgl.EnableDepthMask();
@@ -295,13 +306,19 @@ public sealed unsafe partial class RaylibScene : IScene3D
         }
     }
 
-    private void DrawItem(in SceneDrawItem item, bool solid)
+    /// <summary>Draws a part: whole (<paramref name="ranges"/> -1), or only the index ranges of its runs held in
+    /// <see cref="_ranges"/> (that many; none: nothing).</summary>
+    private void DrawItem(in SceneDrawItem item, bool solid, int ranges)
     {
+        if (ranges == 0) return;
         var m = item.material;
         var mesh = GpuMesh(item.renderer.mesh!, item.subMesh, out int facing);
         if (mesh.VertexCount == 0) return;
         if (solid) CullFor(facing, item.world);
-        RenderProfile.Meshes++; RenderProfile.DrawCalls += mesh.TriangleCount;
+        if (mesh.VaoId == 0) ranges = -1; // no vertex array to draw a part of: the whole part
+        int sent = mesh.TriangleCount;
+        if (ranges > 0) { sent = 0; for (int r = 0; r < ranges; r++) sent += _ranges[2 * r + 1] / 3; }
+        RenderProfile.Meshes++; RenderProfile.DrawCalls += sent;
         var kind = SceneShaderKinds.Of(m.shader);
         var c = item.renderer.DrawColor(m);
         var tex = m.mainTexture != null ? GpuTexture(m.mainTexture) : _white;
@@ -321,9 +338,71 @@ public sealed unsafe partial class RaylibScene : IScene3D
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(Byte(c.X), Byte(c.Y), Byte(c.Z), Byte(c.W));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         RenderProfile.ItemStart();
-        RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.world));
+        if (ranges < 0) RL.DrawMesh(mesh, _material, Matrix4x4.Transpose(item.world));
+        else DrawRanges(mesh, tex, p.shader, Matrix4x4.Transpose(item.world), ranges);
         GlPacing.Drawn();
-        RenderProfile.Item(item.renderer.node, m.name, mesh.TriangleCount, kind, p.shader.Id == _full.shader.Id ? "full" : p.shader.Id == _solid.shader.Id ? "solid" : "plain", tex.Width, tex.Height);
+        RenderProfile.Item(item.renderer.node, m.name, sent, kind, p.shader.Id == _full.shader.Id ? "full" : p.shader.Id == _solid.shader.Id ? "solid" : "plain", tex.Width, tex.Height);
+    }
+
+    /// <summary>
+    /// Draws the index ranges of a mesh held in <see cref="_ranges"/>: the library's own mesh drawing with no
+    /// triangles sets the program's matrices and colour as for the whole mesh (they stay with the program), then
+    /// the picture and the vertex array are bound again for the ranges alone.
+    /// </summary>
+    private void DrawRanges(Mesh mesh, Texture2D tex, Shader shader, Matrix4x4 transform, int ranges)
+    {
+        var none = mesh;
+        none.TriangleCount = 0;
+        RL.DrawMesh(none, _material, transform);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(tex.Id);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        for (int r = 0; r < ranges; r++) Rlgl.DrawVertexArrayElements(_ranges[2 * r], _ranges[2 * r + 1], null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>A part's runs (null: sent whole to every strip it meets) and the first of their window boxes in
+    /// <see cref="_runBoxes"/>, worked out once a frame for all the strips.</summary>
+    private struct PartRuns
+    {
+        public SceneMeshRuns? runs;
+        public int box;
+    }
+
+    private PartRuns[] _opaqueRuns = new PartRuns[64], _transparentRuns = new PartRuns[16];
+    private float[] _runBoxes = new float[4 * 512];
+    private int _runBoxCount;
+    private int[] _ranges = new int[64];
+    private readonly Dictionary<(SceneMesh, int), SceneMeshRuns?> _runs = new();
+
+    /// <summary>The runs of a list's parts and their window boxes this frame, after those found so far.</summary>
+    private void FindRuns(List<SceneDrawItem> items, ref PartRuns[] found)
+    {
+        if (found.Length < items.Count) found = new PartRuns[Math.Max(items.Count, 2 * found.Length)];
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var key = (item.renderer.mesh!, item.subMesh);
+            if (!_runs.TryGetValue(key, out var runs)) _runs[key] = runs = SceneMeshRuns.Of(key.Item1, key.Item2);
+            found[i] = new PartRuns { runs = runs, box = _runBoxCount };
+            if (runs == null) continue;
+            int need = 4 * (_runBoxCount + runs.Count);
+            if (_runBoxes.Length < need) Array.Resize(ref _runBoxes, Math.Max(need, 2 * _runBoxes.Length));
+            World.RunBoxes(runs, item.world, _runBoxes.AsSpan(4 * _runBoxCount, 4 * runs.Count));
+            _runBoxCount += runs.Count;
+        }
+    }
+
+    /// <summary>The index ranges of a part's runs that reach strip s, into <see cref="_ranges"/>: their number, or
+    /// -1 for the whole part.</summary>
+    private int Ranges(in PartRuns part, ReadOnlySpan<int> strips, int s)
+    {
+        if (part.runs == null) return -1;
+        if (_ranges.Length < 2 * part.runs.Count) _ranges = new int[2 * part.runs.Count];
+        return SceneWorld.RunRanges(part.runs, _runBoxes.AsSpan(4 * part.box, 4 * part.runs.Count), strips, s, _ranges);
     }
 
     /// <summary>
@@ -453,6 +532,7 @@ public sealed unsafe partial class RaylibScene : IScene3D
             if (m.VertexCount > 0) RL.UnloadMesh(m);
             _meshes.Remove(k);
             _seeThroughCorners.Remove(k);
+            _runs.Remove(k);
         }
         _evictTextures.Clear();
         foreach (var (k, v) in _textures) if (now - v.used > frames) _evictTextures.Add(k);

@@ -252,10 +252,13 @@ public sealed class FrameCache
                         var r = _topRects.R.AsSpan(4 * k, 4);
                         Fill += FillOf(_top, _n, r[0], r[1], r[0] + r[2], r[1] + r[3]);
                     }
-                // where it is opaque it is copied in, not blended
-                float opaque = OverlapOf(_areaRects, TopOpaque);
-                Fill += (AreaOf(_areaRects) - opaque) / (_dw * (float)_dh);
-                Copied = opaque / (_dw * (float)_dh);
+                // where it is opaque it is copied in, not blended, and laid on in the strips around (which reach
+                // a little into the wider of the rectangles: laid on there, then copied over)
+                var opaque = TopOpaque;
+                float copied = OverlapOf(_areaRects, opaque);
+                float laid = opaque.Length > 0 ? StripsOverlap(_areaRects, TopStrips) : AreaOf(_areaRects);
+                Fill += laid / (_dw * (float)_dh);
+                Copied = copied / (_dw * (float)_dh);
             }
             else Copied = 0;
             Copied += Drawing switch { Mode.Store => 1, Mode.Repair => 1 + 2 * area, _ => 0 };
@@ -451,16 +454,29 @@ public sealed class FrameCache
     /// <summary>The window pixels the box of this frame's request j covers.</summary>
     private double BoxPixels(int j) => (_box[4 * j + 2] - _box[4 * j]) * (double)(_box[4 * j + 3] - _box[4 * j + 1]);
 
-    /// <summary>The area the rectangles (x, y, w, h) share with rect (x0, y0, x1, y1; empty: none).</summary>
-    private static float OverlapOf(RectList list, ReadOnlySpan<int> rect)
+    /// <summary>The area the rectangles (x, y, w, h) share with the rects (x0, y0, x1, y1 each; none: nothing).</summary>
+    private static float OverlapOf(RectList list, ReadOnlySpan<int> rects)
     {
-        if (rect.Length != 4) return 0;
         float a = 0;
-        for (int k = 0; k < list.Count; k++)
+        for (int j = 0; j + 3 < rects.Length; j += 4)
+            for (int k = 0; k < list.Count; k++)
+            {
+                var r = list.R.AsSpan(4 * k, 4);
+                int w = Math.Min(r[0] + r[2], rects[j + 2]) - Math.Max(r[0], rects[j]), h = Math.Min(r[1] + r[3], rects[j + 3]) - Math.Max(r[1], rects[j + 1]);
+                if (w > 0 && h > 0) a += w * (float)h;
+            }
+        return a;
+    }
+
+    /// <summary>The area the rectangles share with the strips (x, y, w, h each).</summary>
+    private static float StripsOverlap(RectList list, ReadOnlySpan<int> strips)
+    {
+        Span<int> rect = stackalloc int[4];
+        float a = 0;
+        for (int j = 0; j + 3 < strips.Length; j += 4)
         {
-            var r = list.R.AsSpan(4 * k, 4);
-            int w = Math.Min(r[0] + r[2], rect[2]) - Math.Max(r[0], rect[0]), h = Math.Min(r[1] + r[3], rect[3]) - Math.Max(r[1], rect[1]);
-            if (w > 0 && h > 0) a += w * (float)h;
+            rect[0] = strips[j]; rect[1] = strips[j + 1]; rect[2] = strips[j] + strips[j + 2]; rect[3] = strips[j + 1] + strips[j + 3];
+            a += OverlapOf(list, rect);
         }
         return a;
     }
@@ -626,28 +642,41 @@ public sealed class FrameCache
     public TexelLookup? OpaqueTexels { get; set; }
 
     /// <summary>
-    /// The largest window rectangle (x0, y0, x1, y1 in pixels from the top left) that one opaque upright request
-    /// drawn after every 3D layer paints over whole this frame (a tutorial page over the battle): the 3D parts that
-    /// land wholly inside it are seen by nobody (<see cref="SceneWorld.SetHidden"/>). Empty (x1 &lt;= x0) when none.
+    /// The window rectangles (x0, y0, x1, y1 in pixels from the top left, four numbers each) that opaque upright
+    /// requests drawn after every 3D layer paint over whole this frame: the largest one (a tutorial page over the
+    /// battle, a list's window body) and those stacked above and below it that hide more with it (the list
+    /// window's bars; see <see cref="HiddenStrips"/>). The 3D parts that land wholly inside one are seen by nobody
+    /// (<see cref="SceneWorld.SetHidden"/>). One empty rectangle (x1 &lt;= x0) when none.
     /// </summary>
-    public ReadOnlySpan<int> SceneHide => _hide;
-    private readonly int[] _hide = new int[4];
-    private int _hideEntry = -1;
+    public ReadOnlySpan<int> SceneHide => _hide.AsSpan(0, 4 * Math.Max(1, _hideCount));
+    private readonly int[] _hide = new int[4 * HiddenStrips.MaxRects];
+    private int _hideCount, _hideEntry = -1;
 
     /// <summary>
-    /// Where the see-through top picture is opaque this frame (x0, y0, x1, y1; empty when nowhere known): the
-    /// scene's hidden rectangle, when the request that hides it is drawn in that picture. Laid on there, the
-    /// picture replaces the frame, so the window copies it in instead of blending it.
+    /// Where the see-through top picture is opaque this frame (the rectangles of <see cref="SceneHide"/>; empty when
+    /// nowhere known): when the requests that hide the scene are drawn in that picture. Laid on there, the picture
+    /// replaces the frame, so the window copies it in instead of blending it, and lays it on only in
+    /// <see cref="TopStrips"/>.
     /// </summary>
-    public ReadOnlySpan<int> TopOpaque => TopDrawing != Mode.Whole && _hideEntry >= _top && _hide[2] > _hide[0] ? _hide : default;
+    public ReadOnlySpan<int> TopOpaque => TopDrawing != Mode.Whole && _hideEntry >= _top && _hideCount > 0 ? SceneHide : default;
+
+    /// <summary>The strips around the hidden rectangles (x, y, w, h each; <see cref="HiddenStrips.Around"/>).</summary>
+    public ReadOnlySpan<int> TopStrips => _hideStrips.AsSpan(0, 4 * _hideStripCount);
+    private readonly int[] _hideStrips = new int[4 * HiddenStrips.MaxStrips];
+    private int _hideStripCount;
+
+    // the opaque rectangles found this frame, largest first (x0, y0, x1, y1, then the area and the entry)
+    private readonly long[] _found = new long[6 * MaxFound];
+    private int _foundCount;
+    private const int MaxFound = 8;
 
     /// <summary>Works out <see cref="SceneHide"/> from the requests above the 3D scene.</summary>
     private void FindSceneHide()
     {
-        _hide[0] = _hide[1] = _hide[2] = _hide[3] = 0;
+        Array.Clear(_hide);
+        _hideCount = _hideStripCount = _foundCount = 0;
         _hideEntry = -1;
         if (!_coverAllowed || _top >= _n) return;
-        long best = 0;
         for (int e = _top; e < _n; e++)
         {
             var m = _layers[_layer[e]]!;
@@ -681,11 +710,62 @@ public sealed class FrameCache
                 int c = (int)MathF.Floor(ox + x1 * zoom) - 1, d = (int)MathF.Floor(oy + y1 * zoom) - 1;
                 a = Math.Max(a, 0); b = Math.Max(b, 0); c = Math.Min(c, _dw); d = Math.Min(d, _dh);
                 long area = c > a && d > b ? (long)(c - a) * (d - b) : 0;
-                if (area > best) { best = area; _hide[0] = a; _hide[1] = b; _hide[2] = c; _hide[3] = d; _hideEntry = e; }
+                // a strip of a panel hides no model whole: not worth looking at every part for
+                if (area * MinHideShare >= (long)_dw * _dh) Found(a, b, c, d, area, e);
             }
         }
-        // a strip of a panel hides no model whole: not worth looking at every part for
-        if (best * MinHideShare < (long)_dw * _dh) { _hide[0] = _hide[1] = _hide[2] = _hide[3] = 0; _hideEntry = -1; }
+        if (_foundCount == 0) return;
+        // the largest, then each next largest stacked above or below those taken that hides more with them (by
+        // half as much as the least rectangle hides alone: each one more costs the scene a strip more to draw)
+        Take(0);
+        for (int f = 1; f < _foundCount && _hideCount < HiddenStrips.MaxRects; f++)
+            if (Stacks(f) && 2 * MinHideShare * (Shrunk(f) - Shrunk(-1)) >= (long)_dw * _dh) Take(f);
+        _hideStripCount = HiddenStrips.Around(SceneHide, _dw, _dh, _hideStrips);
+    }
+
+    /// <summary>Notes an opaque rectangle among the largest found so far.</summary>
+    private void Found(int a, int b, int c, int d, long area, int e)
+    {
+        int at = _foundCount;
+        while (at > 0 && _found[6 * (at - 1) + 4] < area) at--;
+        if (at >= MaxFound) return;
+        int n = Math.Min(_foundCount, MaxFound - 1);
+        Array.Copy(_found, 6 * at, _found, 6 * (at + 1), 6 * (n - at));
+        _found[6 * at] = a; _found[6 * at + 1] = b; _found[6 * at + 2] = c; _found[6 * at + 3] = d;
+        _found[6 * at + 4] = area; _found[6 * at + 5] = e;
+        _foundCount = n + 1;
+    }
+
+    /// <summary>Takes found rectangle f into <see cref="SceneHide"/>, kept in order from the top.</summary>
+    private void Take(int f)
+    {
+        int at = _hideCount;
+        while (at > 0 && _hide[4 * (at - 1) + 1] > _found[6 * f + 1]) at--;
+        Array.Copy(_hide, 4 * at, _hide, 4 * (at + 1), 4 * (_hideCount - at));
+        for (int k = 0; k < 4; k++) _hide[4 * at + k] = (int)_found[6 * f + k];
+        _hideCount++;
+        _hideEntry = _hideEntry < 0 ? (int)_found[6 * f + 5] : Math.Min(_hideEntry, (int)_found[6 * f + 5]);
+    }
+
+    /// <summary>Whether found rectangle f lies wholly above or below every one taken.</summary>
+    private bool Stacks(int f)
+    {
+        for (int k = 0; k < _hideCount; k++)
+            if (_found[6 * f + 1] < _hide[4 * k + 3] && _found[6 * f + 3] > _hide[4 * k + 1]) return false;
+        return true;
+    }
+
+    /// <summary>The pixels the taken rectangles, with found rectangle f (-1: none), hide once cut to the columns
+    /// every one of them spans (<see cref="HiddenStrips"/>).</summary>
+    private long Shrunk(int f)
+    {
+        long x0 = f >= 0 ? _found[6 * f] : 0, x1 = f >= 0 ? _found[6 * f + 2] : _dw, h = f >= 0 ? _found[6 * f + 3] - _found[6 * f + 1] : 0;
+        for (int k = 0; k < _hideCount; k++)
+        {
+            x0 = Math.Max(x0, _hide[4 * k]); x1 = Math.Min(x1, _hide[4 * k + 2]);
+            h += _hide[4 * k + 3] - _hide[4 * k + 1];
+        }
+        return x1 > x0 ? (x1 - x0) * h : 0;
     }
 
     /// <summary>A rectangle smaller than this part of the window hides nothing (1 / MinHideShare).</summary>

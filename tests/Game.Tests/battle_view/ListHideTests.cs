@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Platform;
 using Game.Platform.Headless;
 using SkiaSharp;
@@ -68,7 +69,7 @@ public class ListHideTests
         run.Run(300);
         Assert.True(run.App.btl_pha is 8 or 9, $"the list is not open (phase {run.App.btl_pha})");
         var hide = g.Cache.SceneHide.ToArray();
-        Assert.True((hide[2] - hide[0]) * (float)(hide[3] - hide[1]) > 0.3f * 960 * 640, $"the list hides {string.Join(",", hide)}");
+        Assert.True(SceneParts.HiddenArea(hide).all > 0.3f * 960 * 640, $"the list hides {string.Join(",", hide)}");
         world.SetHidden(default, 960, 640);
         var shown = SceneParts.Count(world);
         world.SetHidden(hide, 960, 640);
@@ -81,6 +82,80 @@ public class ListHideTests
         run.Run(40);
         Assert.False(run.App.btl_pha is 8 or 9);
         Assert.True(g.Cache.SceneHide[2] <= g.Cache.SceneHide[0], "a rectangle hidden with the list closed");
+    }
+
+    [Theory]
+    [InlineData("battle-skills")]
+    [InlineData("battle-items")]
+    public void Each_strip_gets_every_triangle_that_touches_it_and_the_stage_goes_to_the_strips_about_once(string scene)
+    {
+        var g = new HeadlessGraphics { PixelReader = Decode };
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Graphics = g, Settings = new GameSettings { Scene = scene } });
+        var world = run.Platform.Scene.World;
+        g.Cache = new FrameCache { MayHide = world.MayHide };
+        g.SceneDrawsBefore = world.DrawsBefore;
+        g.Scene = world;
+        run.Run(300);
+        Assert.True(run.App.btl_pha is 8 or 9, $"the list is not open (phase {run.App.btl_pha})");
+        long sent = 0, whole = 0, own = 0;
+        int cutParts = 0;
+        var boxes = new float[4 * 1024];
+        var ranges = new int[2 * 1024];
+        Span<float> poly = stackalloc float[2 * 16], tmp = stackalloc float[2 * 16];
+        for (int l = 1; l < SceneWorld.LayerCount; l++)
+        {
+            if (!world.LayerIs3D(l)) continue;
+            var cam = world.layerCameras[l];
+            cam.displayWidth = 960; cam.displayHeight = 640;
+            world.Collect(l, cam, out var opaque, out var transparent);
+            Assert.True(world.DrawStrips(cam, out var strips));
+            var vp = cam.ViewMatrix * cam.ProjectionMatrix;
+            foreach (var item in opaque.Concat(transparent))
+            {
+                var sm = item.renderer.mesh!;
+                var runs = SceneMeshRuns.Of(sm, item.subMesh);
+                var (start, n) = sm.subMeshes.Length > item.subMesh ? sm.subMeshes[item.subMesh] : (0, sm.indices.Length);
+                own += n / 3;
+                if (runs == null)
+                {
+                    for (int k = 0; k < strips.Length / 4; k++) if (item.Meets(strips, k)) { sent += n / 3; whole += n / 3; }
+                    continue;
+                }
+                cutParts++;
+                world.RunBoxes(runs, item.world, boxes);
+                var m = item.world * vp;
+                for (int k = 0; k < strips.Length / 4; k++)
+                {
+                    if (!item.Meets(strips, k)) continue;
+                    whole += n / 3;
+                    int count = SceneWorld.RunRanges(runs, boxes, strips, k, ranges);
+                    var taken = new bool[n / 3];
+                    if (count < 0) Array.Fill(taken, true);
+                    for (int r = 0; r < count; r++)
+                        for (int t = ranges[2 * r] / 3; t < (ranges[2 * r] + ranges[2 * r + 1]) / 3; t++) taken[t] = true;
+                    sent += taken.Count(x => x);
+                    float x0 = strips[4 * k], y0 = strips[4 * k + 1], x1 = x0 + strips[4 * k + 2], y1 = y0 + strips[4 * k + 3];
+                    for (int t = 0; t < n / 3; t++)
+                    {
+                        bool behind = false;
+                        for (int c = 0; c < 3; c++)
+                        {
+                            var p = Vector4.Transform(new Vector4(sm.positions[sm.indices[start + 3 * t + c]], 1), m);
+                            behind |= p.W < 1e-3f;
+                            poly[2 * c] = (p.X / p.W + 1) * 0.5f * 960;
+                            poly[2 * c + 1] = (1 - p.Y / p.W) * 0.5f * 640;
+                        }
+                        if (behind || FrameCache.ClippedArea(poly, tmp, 3, x0, y0, x1, y1) > 0)
+                            Assert.True(taken[t], $"{item.renderer.node.name}: triangle {t} reaches strip {k} but is not sent to it");
+                    }
+                }
+            }
+        }
+        Assert.True(cutParts >= 4, $"{cutParts} parts cut into runs");
+        // each strip gets its share of the large pieces: far less than all of them again in every strip, and at
+        // most half as much again as the parts themselves hold (the runs along the strips' edges go to both sides)
+        Assert.True(sent < 0.6 * whole, $"{sent} triangles sent to the strips, {whole} with every part whole in each strip it meets");
+        Assert.True(sent < 1.6 * own, $"{sent} triangles sent to the strips for parts of {own}");
     }
 
     [Theory]
@@ -103,18 +178,24 @@ public class ListHideTests
             if (!world.LayerIs3D(l)) continue;
             layers++;
             Assert.True(world.DrawStrips(world.layerCameras[l], out var strips), $"layer {l} drawn whole under the list");
-            Assert.Equal(4, strips.Length / 4); // the list stands clear of every edge of the window
-            for (int k = 0; k < 4; k++)
-                Assert.False(strips[4 * k] < hide[2] && strips[4 * k] + strips[4 * k + 2] > hide[0]
-                    && strips[4 * k + 1] < hide[3] && strips[4 * k + 1] + strips[4 * k + 3] > hide[1], $"strip {k} reaches under the list");
+            // the window body with its bars above and below, clear of every edge of the window: a column down each
+            // side, and the rows above, between and below them
+            Assert.Equal(3, hide.Length / 4);
+            Assert.Equal(6, strips.Length / 4);
+            int cx0 = hide.Where((_, i) => i % 4 == 0).Max(), cx1 = hide.Where((_, i) => i % 4 == 2).Min();
+            for (int k = 0; k < 6; k++)
+                for (int i = 0; i < hide.Length; i += 4)
+                    Assert.False(strips[4 * k] < cx1 && strips[4 * k] + strips[4 * k + 2] > cx0
+                        && strips[4 * k + 1] < hide[i + 3] && strips[4 * k + 1] + strips[4 * k + 3] > hide[i + 1], $"strip {k} reaches under the list");
         }
         Assert.True(layers > 0);
 
-        // the stage's ground lies under the whole list: at least that much less is drawn
+        // the stage's ground lies under the whole list: at least that much less is drawn (all but the ends of the
+        // widest rectangle, which lie in the side columns)
         float cut = SceneFill.Of(world, 960, 640);
         world.SetHidden(default, 960, 640);
         float whole = SceneFill.Of(world, 960, 640);
-        float share = (hide[2] - hide[0]) * (float)(hide[3] - hide[1]) / (960 * 640);
+        float share = SceneParts.HiddenArea(hide).columns / (960f * 640);
         Assert.True(whole - cut >= 0.9f * share, $"3D fill {cut:F2} under the list, {whole:F2} whole, the list {share:F2} of the window");
 
         // steady under the open list: nothing allocated a frame

@@ -118,6 +118,36 @@ public class SceneHideTests
         Assert.Equal(new[] { x0, y0, x1, y1 }, c.SceneHide.ToArray());
     }
 
+    public static TheoryData<string, int[]> Bars => new()
+    {
+        // a list window over the battle: its body (100, 120)-(860, 410) and a bar above and below it, each a plain
+        // opaque quad after the 3D scene; what the scene is hidden under, a pixel in from each quad, top to bottom
+        { "a window with its bars", new[] { 131, 11, 829, 75, 101, 121, 859, 409, 131, 453, 829, 517 } },
+        { "a bar reaching over the body", new[] { 101, 121, 859, 409, 131, 453, 829, 517 } },
+        { "a bar too narrow to hide more", new[] { 101, 121, 859, 409, 131, 453, 829, 517 } },
+        { "a panel beside the body", new[] { 101, 121, 859, 409 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bars))]
+    public void Opaque_bars_stacked_above_and_below_the_largest_rectangle_hide_the_scene_with_it(string how, int[] hidden)
+    {
+        var c = new FrameCache();
+        var layers = new LayerMesh?[8];
+        layers[1] = FrameCacheTests.Plain(1, 0, 0, 960, 640);
+        layers[3] = FrameCacheTests.Plain(3, 100, 120, 860, 410);
+        layers[4] = how switch
+        {
+            "a bar reaching over the body" => FrameCacheTests.Plain(4, 130, 380, 830, 446),
+            "a bar too narrow to hide more" => FrameCacheTests.Plain(4, 300, 0, 660, 118),
+            "a panel beside the body" => FrameCacheTests.Plain(4, 870, 100, 950, 640),
+            _ => FrameCacheTests.Plain(4, 130, 10, 830, 76),
+        };
+        if (how != "a panel beside the body") layers[5] = FrameCacheTests.Plain(5, 130, 452, 830, 518);
+        c.Plan(layers, l => l == 2, 960, 640);
+        Assert.Equal(hidden, c.SceneHide.ToArray());
+    }
+
     private static (byte[] Rgba, int Width, int Height)? Decode(byte[] png)
     {
         using var bmp = SKBitmap.Decode(png);
@@ -137,7 +167,7 @@ public class SceneHideTests
         run.Run(200);
         Assert.Equal(gameSystem.BTL_PHA_CHART, run.App.btl_pha);
         var hide = g.Cache.SceneHide.ToArray();
-        Assert.True((hide[2] - hide[0]) * (float)(hide[3] - hide[1]) > 0.6f * 960 * 640, $"the page hides {string.Join(",", hide)}");
+        Assert.True(SceneParts.HiddenArea(hide).all > 0.6f * 960 * 640, $"the page hides {string.Join(",", hide)}");
         var shown = SceneParts.Count(world);
         world.SetHidden(hide, 960, 640);
         var hidden = SceneParts.Count(world);
@@ -154,6 +184,6 @@ public class SceneHideTests
         var list = g.Cache.SceneHide.ToArray();
         Assert.Equal(9, run.App.btl_pha);
         Assert.NotEqual(hide, list);
-        Assert.True((list[2] - list[0]) * (long)(list[3] - list[1]) < (hide[2] - hide[0]) * (long)(hide[3] - hide[1]), "the list hides as much as the page");
+        Assert.True(SceneParts.HiddenArea(list).all < SceneParts.HiddenArea(hide).all, "the list hides as much as the page");
     }
 }

@@ -24,4 +24,19 @@ internal static class SceneParts
         }
         return (all, stage, fighters);
     }
+
+    /// <summary>The pixels hidden rectangles (x0, y0, x1, y1 each) cover, and the same cut to the columns every one of
+    /// them spans (where the strips around them stay out: <see cref="HiddenStrips"/>).</summary>
+    public static (long all, long columns) HiddenArea(int[] rects)
+    {
+        long all = 0, rows = 0;
+        int cx0 = int.MinValue, cx1 = int.MaxValue;
+        for (int i = 0; i + 3 < rects.Length; i += 4)
+        {
+            all += Math.Max(0, rects[i + 2] - rects[i]) * (long)Math.Max(0, rects[i + 3] - rects[i + 1]);
+            rows += Math.Max(0, rects[i + 3] - rects[i + 1]);
+            cx0 = Math.Max(cx0, rects[i]); cx1 = Math.Min(cx1, rects[i + 2]);
+        }
+        return (all, Math.Max(0, cx1 - cx0) * rows);
+    }
 }

@@ -37,11 +37,14 @@ public struct SceneDrawItem
     public float boxX0, boxY0, boxX1, boxY1;
 
     /// <summary>Whether the part's window box meets strip k of the strips (x, y, w, h each).</summary>
-    public readonly bool Meets(ReadOnlySpan<int> strips, int k)
+    public readonly bool Meets(ReadOnlySpan<int> strips, int k) => BoxMeets(boxX0, boxY0, boxX1, boxY1, strips, k);
+
+    /// <summary>Whether the window box (x0, y0)-(x1, y1) meets strip k of the strips (x, y, w, h each).</summary>
+    public static bool BoxMeets(float x0, float y0, float x1, float y1, ReadOnlySpan<int> strips, int k)
     {
         // a pixel of slack: a triangle's edge pixels are taken where their middles fall
         int x = strips[4 * k], y = strips[4 * k + 1];
-        return boxX1 + 1 > x && boxX0 - 1 < x + strips[4 * k + 2] && boxY1 + 1 > y && boxY0 - 1 < y + strips[4 * k + 3];
+        return x1 + 1 > x && x0 - 1 < x + strips[4 * k + 2] && y1 + 1 > y && y0 - 1 < y + strips[4 * k + 3];
     }
 }
 
@@ -299,49 +302,50 @@ public sealed partial class SceneWorld
     }
 
     private bool _hideOn, _hiding;
-    private float _hideX0, _hideY0, _hideX1, _hideY1, _hideW, _hideH;
+    private readonly float[] _hideRects = new float[4 * HiddenStrips.MaxRects];
+    private int _hideCount;
+    private float _hideW, _hideH;
     private Matrix4x4 _hideVp;
 
     /// <summary>
-    /// The window rectangle (pixels from the top left, in a window of dw x dh) that an opaque 2D picture drawn
-    /// after every 3D layer paints over this frame (<see cref="FrameCache.SceneHide"/>): <see cref="Collect"/> leaves
-    /// out the parts whose bounds land wholly inside it, seen from a camera over the whole window. An empty
-    /// rectangle hides nothing.
+    /// The window rectangles (x0, y0, x1, y1 each, pixels from the top left, in a window of dw x dh) that opaque 2D
+    /// pictures drawn after every 3D layer paint over this frame (<see cref="FrameCache.SceneHide"/>, stacked one above
+    /// the other): <see cref="Collect"/> leaves out the parts whose bounds land wholly inside one, seen from a camera
+    /// over the whole window, and such a camera draws only in the strips around them (<see cref="DrawStrips"/>).
+    /// Empty rectangles hide nothing.
     /// </summary>
-    public void SetHidden(ReadOnlySpan<int> rect, int dw, int dh)
+    public void SetHidden(ReadOnlySpan<int> rects, int dw, int dh)
     {
-        _hideOn = rect.Length == 4 && rect[2] > rect[0] && rect[3] > rect[1] && dw > 0 && dh > 0;
-        _stripCount = 0;
+        _hideCount = _stripCount = 0;
+        _hideOn = false;
+        if (dw <= 0 || dh <= 0) return;
+        Span<int> clamped = stackalloc int[4 * HiddenStrips.MaxRects];
+        for (int i = 0; i + 3 < rects.Length && _hideCount < HiddenStrips.MaxRects; i += 4)
+        {
+            if (rects[i + 2] <= rects[i] || rects[i + 3] <= rects[i + 1]) continue;
+            for (int k = 0; k < 4; k++) _hideRects[4 * _hideCount + k] = rects[i + k];
+            int x0 = Math.Clamp(rects[i], 0, dw), y0 = Math.Clamp(rects[i + 1], 0, dh);
+            clamped[4 * _hideCount] = x0; clamped[4 * _hideCount + 1] = y0;
+            clamped[4 * _hideCount + 2] = Math.Clamp(rects[i + 2], x0, dw); clamped[4 * _hideCount + 3] = Math.Clamp(rects[i + 3], y0, dh);
+            _hideCount++;
+        }
+        _hideOn = _hideCount > 0;
         if (!_hideOn) return;
-        _hideX0 = rect[0]; _hideY0 = rect[1]; _hideX1 = rect[2]; _hideY1 = rect[3];
         _hideW = dw; _hideH = dh;
-        // what shows around it: the rows above and below across the whole window, the columns left and right
-        // between them
-        int x0 = Math.Clamp(rect[0], 0, dw), y0 = Math.Clamp(rect[1], 0, dh), x1 = Math.Clamp(rect[2], x0, dw), y1 = Math.Clamp(rect[3], y0, dh);
-        AddStrip(0, 0, dw, y0);
-        AddStrip(0, y1, dw, dh - y1);
-        AddStrip(0, y0, x0, y1 - y0);
-        AddStrip(x1, y0, dw - x1, y1 - y0);
-    }
-
-    private void AddStrip(int x, int y, int w, int h)
-    {
-        if (w <= 0 || h <= 0) return;
-        _strips[4 * _stripCount] = x; _strips[4 * _stripCount + 1] = y; _strips[4 * _stripCount + 2] = w; _strips[4 * _stripCount + 3] = h;
-        _stripCount++;
+        _stripCount = HiddenStrips.Around(clamped[..(4 * _hideCount)], dw, dh, _strips);
     }
 
     /// <summary>Whether a hidden rectangle stands (<see cref="SetHidden"/>).</summary>
     public bool Hides => _hideOn;
 
-    private readonly int[] _strips = new int[16];
+    private readonly int[] _strips = new int[4 * HiddenStrips.MaxStrips];
     private int _stripCount;
 
     /// <summary>
-    /// Where a layer camera draws while a hidden rectangle stands (<see cref="SetHidden"/>): true with the window
-    /// rectangles around it (x, y, w, h from the top left, four numbers each; none when it hides the whole
-    /// window), which cover the window with it and never overlap; false when the camera draws the whole window
-    /// (nothing hidden, or a camera over a part of the window only).
+    /// Where a layer camera draws while a hidden rectangle stands (<see cref="SetHidden"/>): true with the strips
+    /// around the hidden rectangles (x, y, w, h from the top left, four numbers each; none when they hide the whole
+    /// window; <see cref="HiddenStrips"/>), which cover the window with them and never overlap; false when the camera
+    /// draws the whole window (nothing hidden, or a camera over a part of the window only).
     /// </summary>
     public bool DrawStrips(SceneCamera cam, out ReadOnlySpan<int> strips)
     {
@@ -352,25 +356,75 @@ public sealed partial class SceneWorld
     }
 
     /// <summary>Whether every corner of the mesh's bounds, placed by world, lies in front of the camera and lands
-    /// inside the hidden rectangle; the window box the corners land in (the whole window when one lies behind
+    /// inside one hidden rectangle; the window box the corners land in (the whole window when one lies behind
     /// the camera).</summary>
     private bool HiddenPart(SceneMesh mesh, in Matrix4x4 world, out float x0, out float y0, out float x1, out float y1)
     {
-        x0 = 0; y0 = 0; x1 = _hideW; y1 = _hideH;
-        if (mesh.positions.Length == 0) return false;
+        if (mesh.positions.Length == 0 || !WindowBox(mesh.center, mesh.extent, world, out x0, out y0, out x1, out y1))
+        {
+            x0 = 0; y0 = 0; x1 = _hideW; y1 = _hideH;
+            return false;
+        }
+        for (int k = 0; k < _hideCount; k++)
+            if (x0 >= _hideRects[4 * k] && x1 <= _hideRects[4 * k + 2] && y0 >= _hideRects[4 * k + 1] && y1 <= _hideRects[4 * k + 3]) return true;
+        return false;
+    }
+
+    /// <summary>The window box the corners of the bounds (center, extent in the mesh's space, placed by world) land
+    /// in, seen by the camera collected last under a hidden rectangle; false when a corner lies behind it.</summary>
+    private bool WindowBox(Vector3 center, Vector3 extent, in Matrix4x4 world, out float x0, out float y0, out float x1, out float y1)
+    {
         var m = world * _hideVp;
-        float ax0 = float.MaxValue, ay0 = float.MaxValue, ax1 = float.MinValue, ay1 = float.MinValue;
+        x0 = y0 = float.MaxValue; x1 = y1 = float.MinValue;
         for (int k = 0; k < 8; k++)
         {
-            var p = mesh.center + new Vector3((k & 1) != 0 ? mesh.extent.X : -mesh.extent.X,
-                (k & 2) != 0 ? mesh.extent.Y : -mesh.extent.Y, (k & 4) != 0 ? mesh.extent.Z : -mesh.extent.Z);
+            var p = center + new Vector3((k & 1) != 0 ? extent.X : -extent.X,
+                (k & 2) != 0 ? extent.Y : -extent.Y, (k & 4) != 0 ? extent.Z : -extent.Z);
             var c = Vector4.Transform(new Vector4(p, 1), m);
             if (c.W < 1e-3f) return false;
             float x = (c.X / c.W + 1) * 0.5f * _hideW, y = (1 - c.Y / c.W) * 0.5f * _hideH;
-            ax0 = Math.Min(ax0, x); ax1 = Math.Max(ax1, x); ay0 = Math.Min(ay0, y); ay1 = Math.Max(ay1, y);
+            x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
         }
-        x0 = ax0; y0 = ay0; x1 = ax1; y1 = ay1;
-        return ax0 >= _hideX0 && ax1 <= _hideX1 && ay0 >= _hideY0 && ay1 <= _hideY1;
+        return true;
+    }
+
+    /// <summary>
+    /// The window boxes (x0, y0, x1, y1 each) of a part's runs placed by world, seen by the camera collected last
+    /// while a hidden rectangle stands (the whole window for a run with a corner behind the camera, and for every
+    /// run when nothing is hidden).
+    /// </summary>
+    public void RunBoxes(SceneMeshRuns runs, in Matrix4x4 world, Span<float> boxes)
+    {
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var b = boxes.Slice(4 * r, 4);
+            if (!_hiding || !WindowBox(runs.center[r], runs.extent[r], world, out b[0], out b[1], out b[2], out b[3]))
+            {
+                b[0] = 0; b[1] = 0; b[2] = _hiding ? _hideW : float.MaxValue; b[3] = _hiding ? _hideH : float.MaxValue;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The index ranges (first index and index count, counted from the part's first index) of the runs whose
+    /// window boxes (<see cref="RunBoxes"/>) meet strip k of the strips, neighbours joined into one range; the
+    /// number of ranges, or -1 when every run meets the strip (the part is drawn whole there).
+    /// </summary>
+    public static int RunRanges(SceneMeshRuns runs, ReadOnlySpan<float> boxes, ReadOnlySpan<int> strips, int k, Span<int> ranges)
+    {
+        int n = 0, taken = 0;
+        bool open = false;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            if (!SceneDrawItem.BoxMeets(boxes[4 * r], boxes[4 * r + 1], boxes[4 * r + 2], boxes[4 * r + 3], strips, k)) { open = false; continue; }
+            taken++;
+            if (open) { ranges[2 * n - 1] += 3 * runs.count[r]; continue; }
+            ranges[2 * n] = 3 * runs.first[r];
+            ranges[2 * n + 1] = 3 * runs.count[r];
+            n++;
+            open = true;
+        }
+        return taken == runs.Count ? -1 : n;
     }
 
     private void AddPointLight(SceneObject o, in Matrix4x4 world)
