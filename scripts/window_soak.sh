@@ -3,7 +3,9 @@
 # in one window under Xvfb, each pass a new game from the recording's empty data folder, the resident memory
 # printed every EVERY frames (1000) once the collector has run and the C heap has given back its free pages. Every
 # pass must end in the recorded end state, and no later pass may lie more than LIMIT MB (6) above the first, at its
-# end or on the mean of its samples: what a place or a screen gives back must leave the process.
+# end or on the mean of its samples: what a place or a screen gives back must leave the process. The game runs
+# with the compiler's tiers off, as the headless soak does: the tiered compiler recompiles hot methods at moments
+# the clock sets, so a second pass could hold several MB of code the first had not made yet, by chance.
 #   scripts/window_soak.sh REC_DIR NAME [--passes N] [--every F] [--limit MB] [--until FRAME]
 # REC_DIR is written by: ASTER_CHAPTER_OUT=REC_DIR dotnet test tests/Game.Tests -c Release --no-build --filter ChapterRecordingTests
 # Ends with "window soak NAME: ok" or what went wrong.
@@ -31,7 +33,7 @@ rm -rf "$data"; mkdir -p "$data"
 [ -f "$rec/$name.language" ] && cp "$rec/$name.language" "$data/language"
 out=$(mktemp)
 start=$(date +%s)
-ASTER_SOAK_PASSES=$passes ASTER_SOAK_RSS_EVERY=$every ASTER_SOAK_LIMIT_MB=$limit \
+DOTNET_TieredCompilation=0 ASTER_SOAK_PASSES=$passes ASTER_SOAK_RSS_EVERY=$every ASTER_SOAK_LIMIT_MB=$limit \
   timeout 3600 bash scripts/xvfb.sh -s "-screen 0 1280x800x24" dotnet "$app" "${args[@]}" --input "$rec/$name.in" > "$out" 2>&1
 rc=$?
 grep -E '^soak' "$out"
