@@ -21,6 +21,22 @@ public class ListHideTests
         return (rgba.Bytes, rgba.Width, rgba.Height);
     }
 
+    /// <summary>The scene started with the window's frame plan and run until its list stands open; with
+    /// <paramref name="planHides"/> the plan hands the scene its hidden rectangles every frame, as the window does.</summary>
+    private static (FrameCache cache, HeadlessRunner run, SceneWorld world) OpenList(string scene, bool planHides)
+    {
+        var g = new HeadlessGraphics { PixelReader = Decode };
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Graphics = g, Settings = new GameSettings { Scene = scene } });
+        var world = run.Platform.Scene.World;
+        var cache = new FrameCache { MayHide = world.MayHide };
+        g.Cache = cache;
+        g.SceneDrawsBefore = world.DrawsBefore;
+        if (planHides) g.Scene = world;
+        run.Run(300);
+        Assert.True(run.App.btl_pha is 8 or 9, $"the list is not open (phase {run.App.btl_pha})");
+        return (cache, run, world);
+    }
+
     /// <summary>A 128 x 64 sheet: an opaque piece at texels (10, 8)-(30, 28), a see-through texel at (50, 20) inside
     /// a second opaque piece (40, 8)-(60, 28), see-through elsewhere.</summary>
     private static TextureCores Sheet()
@@ -61,14 +77,8 @@ public class ListHideTests
     [InlineData("battle-items")]
     public void Under_the_list_the_fighters_are_left_out_and_come_back_when_it_closes(string scene)
     {
-        var g = new HeadlessGraphics { PixelReader = Decode };
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Graphics = g, Settings = new GameSettings { Scene = scene } });
-        var world = run.Platform.Scene.World;
-        g.Cache = new FrameCache { MayHide = world.MayHide };
-        g.SceneDrawsBefore = world.DrawsBefore;
-        run.Run(300);
-        Assert.True(run.App.btl_pha is 8 or 9, $"the list is not open (phase {run.App.btl_pha})");
-        var hide = g.Cache.SceneHide.ToArray();
+        var (cache, run, world) = OpenList(scene, planHides: false);
+        var hide = cache.SceneHide.ToArray();
         Assert.True(SceneParts.HiddenArea(hide).all > 0.3f * 960 * 640, $"the list hides {string.Join(",", hide)}");
         world.SetHidden(default, 960, 640);
         var shown = SceneParts.Count(world);
@@ -81,7 +91,7 @@ public class ListHideTests
         run.Script($"{run.Frame + 2} key Escape");
         run.Run(40);
         Assert.False(run.App.btl_pha is 8 or 9);
-        Assert.True(g.Cache.SceneHide[2] <= g.Cache.SceneHide[0], "a rectangle hidden with the list closed");
+        Assert.True(cache.SceneHide[2] <= cache.SceneHide[0], "a rectangle hidden with the list closed");
     }
 
     [Theory]
@@ -89,14 +99,7 @@ public class ListHideTests
     [InlineData("battle-items")]
     public void Each_strip_gets_every_triangle_that_touches_it_and_the_stage_goes_to_the_strips_about_once(string scene)
     {
-        var g = new HeadlessGraphics { PixelReader = Decode };
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Graphics = g, Settings = new GameSettings { Scene = scene } });
-        var world = run.Platform.Scene.World;
-        g.Cache = new FrameCache { MayHide = world.MayHide };
-        g.SceneDrawsBefore = world.DrawsBefore;
-        g.Scene = world;
-        run.Run(300);
-        Assert.True(run.App.btl_pha is 8 or 9, $"the list is not open (phase {run.App.btl_pha})");
+        var (_, _, world) = OpenList(scene, planHides: true);
         long sent = 0, whole = 0, own = 0;
         int cutParts = 0;
         var boxes = new float[4 * 1024];
@@ -163,15 +166,8 @@ public class ListHideTests
     [InlineData("battle-items")]
     public void Under_the_open_list_the_stage_is_drawn_only_around_it_and_whole_again_once_it_closes(string scene)
     {
-        var g = new HeadlessGraphics { PixelReader = Decode };
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Graphics = g, Settings = new GameSettings { Scene = scene } });
-        var world = run.Platform.Scene.World;
-        g.Cache = new FrameCache { MayHide = world.MayHide };
-        g.SceneDrawsBefore = world.DrawsBefore;
-        g.Scene = world; // told each frame what the plan found hidden, as the window's scene is
-        run.Run(300);
-        Assert.True(run.App.btl_pha is 8 or 9, $"the list is not open (phase {run.App.btl_pha})");
-        var hide = g.Cache.SceneHide.ToArray();
+        var (cache, run, world) = OpenList(scene, planHides: true);
+        var hide = cache.SceneHide.ToArray();
         int layers = 0;
         for (int l = 1; l < SceneWorld.LayerCount; l++)
         {
