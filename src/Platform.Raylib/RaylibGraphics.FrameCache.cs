@@ -98,20 +98,17 @@ public partial class RaylibGraphics
         Rlgl.SetBlendFactors(GlOne, GlOneMinusSrcAlpha, GlFuncAdd);
         RL.BeginBlendMode(BlendMode.Custom);
         Rlgl.DisableBackfaceCulling(); // the picture is laid on whichever way round the rectangles face
+        // blended only where the picture holds anything: where it is opaque (a list's window body and bars) it
+        // replaces the frame, copied in after, and is laid on only in the strips around (a strip may reach into a
+        // wider rectangle: laid on there, then copied over)
+        var lay = _cache.LayRects;
+        for (int k = 0; k + 3 < lay.Length; k += 4) LayTop(lay[k], lay[k + 1], lay[k + 2], lay[k + 3], dh);
         var area = _cache.AreaRects;
         var opaque = _cache.TopOpaque;
-        var strips = _cache.TopStrips;
         int copies = 0;
-        for (int k = 0; k < _cache.AreaCount; k++)
+        for (int k = 0; k < _cache.AreaCount && opaque.Length > 0; k++)
         {
             int x = area[4 * k], y = area[4 * k + 1], w = area[4 * k + 2], h = area[4 * k + 3];
-            if (opaque.Length == 0) { LayTop(x, y, w, h, dh); continue; }
-            // where the picture is opaque (a list's window body and bars) it replaces the frame: copied in after,
-            // and the picture laid on only in the strips around (a strip may reach into a wider rectangle: laid on
-            // there, then copied over)
-            for (int j = 0; j + 3 < strips.Length; j += 4)
-                LayTop(Math.Max(x, strips[j]), Math.Max(y, strips[j + 1]), Math.Min(x + w, strips[j] + strips[j + 2]) - Math.Max(x, strips[j]),
-                    Math.Min(y + h, strips[j + 1] + strips[j + 3]) - Math.Max(y, strips[j + 1]), dh);
             for (int j = 0; j + 3 < opaque.Length; j += 4)
             {
                 int cx0 = Math.Max(x, opaque[j]), cy0 = Math.Max(y, opaque[j + 1]), cx1 = Math.Min(x + w, opaque[j + 2]), cy1 = Math.Min(y + h, opaque[j + 3]);

@@ -27,7 +27,14 @@ public sealed class FrameCache
 {
     public const int MaxEntries = 7 * LayerMesh.MaxRuns;
     private const int Buckets = 1 << 16;
-    private readonly int[] _bucket = new int[Buckets], _chain = new int[7 * LayerMesh.MaxRequests];
+    private readonly int[] _bucket = NewBuckets(), _chain = new int[7 * LayerMesh.MaxRequests];
+
+    private static int[] NewBuckets()
+    {
+        var b = new int[Buckets];
+        Array.Fill(b, -1);
+        return b;
+    }
     /// <summary>Most damaged rectangles a frame (more are merged).</summary>
     public const int MaxRects = 8;
     /// <summary>A frame that changes more than this share of the screen is drawn whole.</summary>
@@ -145,6 +152,7 @@ public sealed class FrameCache
     public void Plan(LayerMesh?[] layers, Func<int, bool>? drawsBefore, int dw, int dh)
     {
         (_prevHash, _hash) = (_hash, _prevHash);
+        (_prevHidden, _hidden) = (_hidden, _prevHidden);
         (_prevBox, _box) = (_box, _prevBox);
         _prevQ = _q; _prevQSeg = _qSeg; _prevQFirst = _qFirst; _prevQTop = _qTop;
         (_prevLayerRequest, _layerRequest) = (_layerRequest, _prevLayerRequest);
@@ -202,6 +210,7 @@ public sealed class FrameCache
             _qSeg = FirstRequestOf(_seg);
         }
         else _splitting = false;
+        FindHiddenRequests();
         Decide();
         DecideTop();
         _modeAge++;
@@ -228,6 +237,7 @@ public sealed class FrameCache
             _quiet = _bottomRects.Count == 0 && Drawing == Mode.Repair && LiveStill() ? _quiet + 1 : 0;
             if (_quiet >= 60 || _modeAge > 3 && _bottomTooLarge) { _splitting = false; _restless = 0; _modeAge = 0; }
         }
+        FindLayRects();
         if (MeasureFill)
         {
             WholeFill = FillOf(0, _n, 0, 0, _dw, _dh);
@@ -255,8 +265,9 @@ public sealed class FrameCache
                 // where it is opaque it is copied in, not blended, and laid on in the strips around (which reach
                 // a little into the wider of the rectangles: laid on there, then copied over)
                 var opaque = TopOpaque;
-                float copied = OverlapOf(_areaRects, opaque);
-                float laid = opaque.Length > 0 ? StripsOverlap(_areaRects, TopStrips) : AreaOf(_areaRects);
+                float copied = OverlapOf(_areaRects, opaque), laid = 0;
+                var lay = LayRects;
+                for (int k = 0; k + 3 < lay.Length; k += 4) laid += lay[k + 2] * (float)lay[k + 3];
                 Fill += laid / (_dw * (float)_dh);
                 Copied = copied / (_dw * (float)_dh);
             }
@@ -468,19 +479,6 @@ public sealed class FrameCache
         return a;
     }
 
-    /// <summary>The area the rectangles share with the strips (x, y, w, h each).</summary>
-    private static float StripsOverlap(RectList list, ReadOnlySpan<int> strips)
-    {
-        Span<int> rect = stackalloc int[4];
-        float a = 0;
-        for (int j = 0; j + 3 < strips.Length; j += 4)
-        {
-            rect[0] = strips[j]; rect[1] = strips[j + 1]; rect[2] = strips[j] + strips[j + 2]; rect[3] = strips[j + 1] + strips[j + 3];
-            a += OverlapOf(list, rect);
-        }
-        return a;
-    }
-
     private static float AreaOf(RectList list)
     {
         float a = 0;
@@ -495,14 +493,24 @@ public sealed class FrameCache
     private float Damage(int i0, int m, int j0, int n, RectList rects, bool bottom, float most)
     {
         if (bottom) FirstUnmatched = Overflow = -1;
-        // the last frame's requests by hash, each chain in drawing order
-        Array.Fill(_bucket, -1);
+        // the last frame's requests by hash, each chain in drawing order; only the buckets taken are emptied again
+        // after (the table is far larger than a frame's requests)
         for (int k = m - 1; k >= i0; k--)
         {
             int bk = (int)(_prevHash[k] & (Buckets - 1));
             _chain[k] = _bucket[bk];
             _bucket[bk] = k;
         }
+        try { return Match(i0, m, j0, n, rects, bottom, most); }
+        finally
+        {
+            for (int k = i0; k < m; k++) _bucket[(int)(_prevHash[k] & (Buckets - 1))] = -1;
+        }
+    }
+
+    /// <summary>The matching of <see cref="Damage"/> over the last frame's requests indexed by hash.</summary>
+    private float Match(int i0, int m, int j0, int n, RectList rects, bool bottom, float most)
+    {
         int i = i0, j = j0;
         while (i < m && j < n)
         {
@@ -521,11 +529,11 @@ public sealed class FrameCache
                 }
             }
             if (bottom && sj > j && FirstUnmatched < 0) FirstUnmatched = j;
-            for (; j < sj; j++) { NoteWide(_box, j, j); if (!AddRect(rects, _box, j, most)) { if (bottom) Overflow = j; return 2; } }
-            for (; i < si; i++) { NoteWide(_prevBox, i, j - 1); if (!AddRect(rects, _prevBox, i, most)) return 2; }
+            for (; j < sj; j++) { NoteWide(_box, j, j); if (_hidden[j] == 0 && !AddRect(rects, _box, j, most)) { if (bottom) Overflow = j; return 2; } }
+            for (; i < si; i++) { NoteWide(_prevBox, i, j - 1); if (_prevHidden[i] == 0 && !AddRect(rects, _prevBox, i, most)) return 2; }
         }
-        for (; i < m; i++) { NoteWide(_prevBox, i, j - 1); if (!AddRect(rects, _prevBox, i, most)) return 2; }
-        for (; j < n; j++) { NoteWide(_box, j, j); if (!AddRect(rects, _box, j, most)) { if (bottom) Overflow = j; return 2; } }
+        for (; i < m; i++) { NoteWide(_prevBox, i, j - 1); if (_prevHidden[i] == 0 && !AddRect(rects, _prevBox, i, most)) return 2; }
+        for (; j < n; j++) { NoteWide(_box, j, j); if (_hidden[j] == 0 && !AddRect(rects, _box, j, most)) { if (bottom) Overflow = j; return 2; } }
         return AreaOf(rects) / (_dw * (float)_dh);
     }
 
@@ -650,6 +658,8 @@ public sealed class FrameCache
     /// </summary>
     public ReadOnlySpan<int> SceneHide => _hide.AsSpan(0, 4 * Math.Max(1, _hideCount));
     private readonly int[] _hide = new int[4 * HiddenStrips.MaxRects];
+    // the entry whose opaque quad makes each rectangle of SceneHide
+    private readonly int[] _hideBy = new int[HiddenStrips.MaxRects];
     private int _hideCount, _hideEntry = -1;
 
     /// <summary>
@@ -669,6 +679,69 @@ public sealed class FrameCache
     private readonly long[] _found = new long[6 * MaxFound];
     private int _foundCount;
     private const int MaxFound = 8;
+
+    /// <summary>
+    /// Where the see-through top picture is blended over the frame this frame (x, y, w, h each): within its
+    /// rectangles (<see cref="AreaRects"/>), and where it has an opaque part only in the strips around that
+    /// (<see cref="TopStrips"/>), the cells its requests reach (<see cref="LayCells"/>). Everywhere else the picture
+    /// is clear, so laying it on would change nothing. Empty when the top is drawn straight.
+    /// </summary>
+    public ReadOnlySpan<int> LayRects => _lay.Rects;
+    private readonly LayCells _lay = new();
+    private bool _layMarked;
+
+    // the requests of the top picture that lie wholly under an opaque quad of a later entry of it, this frame's and
+    // the last's (1: hidden)
+    private byte[] _hidden = new byte[MaxRequests], _prevHidden = new byte[MaxRequests];
+
+    /// <summary>
+    /// Notes the top picture's requests that an opaque quad drawn after them in that picture paints over whole (a
+    /// fighter's status block under a battle list's window, following the stage's camera): in the picture nothing of
+    /// them is left, so one that changes changes no pixel of it. The quad itself, changed or gone, has its own
+    /// rectangles repaired, which take in all it hid.
+    /// </summary>
+    private void FindHiddenRequests()
+    {
+        Array.Clear(_hidden, 0, _q);
+        if (_qTop >= _q || _hideEntry < _top) return;
+        for (int j = _qTop; j < _q; j++)
+        {
+            int e = _qEntry[j];
+            int x0 = _box[4 * j], y0 = _box[4 * j + 1], x1 = _box[4 * j + 2], y1 = _box[4 * j + 3];
+            for (int k = 0; k < _hideCount; k++)
+            {
+                if (_hideBy[k] <= e || _hideBy[k] < _top) continue;
+                var r = _hide.AsSpan(4 * k, 4);
+                if (x0 >= r[0] && y0 >= r[1] && x1 <= r[2] && y1 <= r[3] && x1 > x0 && y1 > y0) { _hidden[j] = 1; break; }
+            }
+        }
+    }
+
+    /// <summary>Works out <see cref="LayRects"/>: the cells marked anew whenever the picture's requests changed.</summary>
+    private void FindLayRects()
+    {
+        _lay.ClearRects();
+        if (TopDrawing == Mode.Whole) { _layMarked = false; return; }
+        if (!_layMarked || TopDrawing == Mode.Store || _topRects.Count > 0)
+        {
+            _lay.Begin(_dw, _dh);
+            for (int j = _qTop; j < _q; j++) _lay.Mark(_box[4 * j], _box[4 * j + 1], _box[4 * j + 2], _box[4 * j + 3]);
+            _layMarked = true;
+        }
+        var strips = TopStrips;
+        bool aroundOpaque = TopOpaque.Length > 0;
+        for (int k = 0; k < _areaRects.Count; k++)
+        {
+            var a = _areaRects.R.AsSpan(4 * k, 4);
+            if (!aroundOpaque) { _lay.Add(a[0], a[1], a[2], a[3]); continue; }
+            for (int j = 0; j + 3 < strips.Length; j += 4)
+            {
+                int x0 = Math.Max(a[0], strips[j]), y0 = Math.Max(a[1], strips[j + 1]);
+                int x1 = Math.Min(a[0] + a[2], strips[j] + strips[j + 2]), y1 = Math.Min(a[1] + a[3], strips[j + 1] + strips[j + 3]);
+                if (x1 > x0 && y1 > y0) _lay.Add(x0, y0, x1 - x0, y1 - y0);
+            }
+        }
+    }
 
     /// <summary>Works out <see cref="SceneHide"/> from the requests above the 3D scene.</summary>
     private void FindSceneHide()
@@ -742,7 +815,9 @@ public sealed class FrameCache
         int at = _hideCount;
         while (at > 0 && _hide[4 * (at - 1) + 1] > _found[6 * f + 1]) at--;
         Array.Copy(_hide, 4 * at, _hide, 4 * (at + 1), 4 * (_hideCount - at));
+        Array.Copy(_hideBy, at, _hideBy, at + 1, _hideCount - at);
         for (int k = 0; k < 4; k++) _hide[4 * at + k] = (int)_found[6 * f + k];
+        _hideBy[at] = (int)_found[6 * f + 5];
         _hideCount++;
         _hideEntry = _hideEntry < 0 ? (int)_found[6 * f + 5] : Math.Min(_hideEntry, (int)_found[6 * f + 5]);
     }

@@ -354,6 +354,41 @@ public class FrameCacheTests
         Assert.Equal(opaque, c.Copied, 3);
     }
 
+    [Fact]
+    public void A_block_moving_under_the_opaque_page_of_the_top_picture_repairs_nothing_until_it_comes_out_beside_it()
+    {
+        var c = new FrameCache
+        {
+            OpaqueCore = (int t, out int a, out int b, out int e, out int d, out int w, out int h) =>
+            {
+                (a, b, e, d, w, h) = (0, 0, 480, 256, 480, 256);
+                return t == 3;
+            },
+        };
+        var layers = new LayerMesh?[8];
+        // a fighter's block following the swaying stage, the opaque page over it, the order bar above
+        void Frame(float y)
+        {
+            layers[2] = Quads(2, (300, y, 400, y + 24, 0.9f), (0, 75, 960, 565, 1), (210, 0, 750, 60, 0.9f));
+            float[] uv = { 0, 1, 1, 1, 1, 0, 0, 0 };
+            uv.CopyTo(layers[2]!.UV, 8);
+            for (int r = 0; r < layers[2]!.RunCount; r++) layers[2]!.RunTexture[r] = 3;
+            c.Plan(layers, l => l == 2, 960, 640);
+        }
+        for (int f = 0; f < 6; f++)
+        {
+            Frame(200 + f);
+            if (f >= 3) Assert.Equal((FrameCache.Mode.Repair, 0), (c.TopDrawing, c.TopRectCount));
+        }
+        // out from under the page into the open stage below it: only where it lies now is drawn anew
+        Frame(590);
+        Assert.Equal(FrameCache.Mode.Repair, c.TopDrawing);
+        Assert.Equal(new[] { 299, 589, 102, 26 }, c.TopRects.AsSpan(0, 4 * c.TopRectCount).ToArray());
+        // and back under it: where it was is drawn anew, where it is now nothing
+        Frame(300);
+        Assert.Equal(new[] { 299, 589, 102, 26 }, c.TopRects.AsSpan(0, 4 * c.TopRectCount).ToArray());
+    }
+
     /// <summary>Layers of plain quads, each (x0, y0, x1, y1, alpha) in drawing order.</summary>
     private static LayerMesh Quads(int layer, params (float x0, float y0, float x1, float y1, float a)[] quads)
     {

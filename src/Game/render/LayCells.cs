@@ -1,0 +1,95 @@
+namespace Game;
+
+/// <summary>
+/// Where a see-through picture holds anything: the window cut into cells of <see cref="Cell"/> pixels, each marked
+/// when the box of a request drawn into the picture reaches it. Outside the marked cells the picture is wholly clear,
+/// so laying it on there would leave every pixel as it was: it is laid on only in the rectangles that the marked
+/// cells make within each region asked for (the strips around a list's opaque body, where the stage shows through
+/// at its edges, between its panels and under the party strip's gaps).
+/// </summary>
+public sealed class LayCells
+{
+    /// <summary>The side of a cell in window pixels.</summary>
+    public const int Cell = 16;
+    /// <summary>Most rectangles a frame; a region that would take more is laid on whole.</summary>
+    public const int MaxRects = 1024;
+
+    private byte[] _cells = Array.Empty<byte>();
+    private int _gw, _gh, _dw, _dh;
+    private readonly int[] _rects = new int[4 * MaxRects];
+
+    /// <summary>The rectangles to lay the picture on (x, y, w, h each, from the top left), <see cref="Count"/> of them.</summary>
+    public ReadOnlySpan<int> Rects => _rects.AsSpan(0, 4 * Count);
+    public int Count { get; private set; }
+
+    /// <summary>Starts a new picture's cells for a window of dw x dh, none of them marked (the grid grows only
+    /// with the window).</summary>
+    public void Begin(int dw, int dh)
+    {
+        _dw = Math.Max(1, dw); _dh = Math.Max(1, dh);
+        _gw = (_dw + Cell - 1) / Cell; _gh = (_dh + Cell - 1) / Cell;
+        if (_cells.Length < _gw * _gh) _cells = new byte[_gw * _gh];
+        else Array.Clear(_cells, 0, _gw * _gh);
+        Count = 0;
+    }
+
+    /// <summary>Marks the cells a box (x0, y0)-(x1, y1) in window pixels reaches.</summary>
+    public void Mark(int x0, int y0, int x1, int y1)
+    {
+        x0 = Math.Max(x0, 0); y0 = Math.Max(y0, 0); x1 = Math.Min(x1, _dw); y1 = Math.Min(y1, _dh);
+        if (x1 <= x0 || y1 <= y0) return;
+        int cx0 = x0 / Cell, cx1 = (x1 - 1) / Cell, cy1 = (y1 - 1) / Cell;
+        for (int cy = y0 / Cell; cy <= cy1; cy++)
+            _cells.AsSpan(cy * _gw + cx0, cx1 - cx0 + 1).Fill(1);
+    }
+
+    /// <summary>Forgets the rectangles (the marks stay).</summary>
+    public void ClearRects() => Count = 0;
+
+    /// <summary>
+    /// Adds the rectangles the marked cells make within the region (x, y, w, h): runs of marked cells along each row
+    /// of cells, cut to the region, a run with the same columns as one ending right above it taken into that one.
+    /// They do not overlap each other, so a region laid on through them meets each pixel once.
+    /// </summary>
+    public void Add(int x, int y, int w, int h)
+    {
+        int rx0 = Math.Max(x, 0), ry0 = Math.Max(y, 0), rx1 = Math.Min(x + w, _dw), ry1 = Math.Min(y + h, _dh);
+        if (rx1 <= rx0 || ry1 <= ry0 || Count >= MaxRects) return;
+        int start = Count;
+        int cx0 = rx0 / Cell, cx1 = (rx1 - 1) / Cell;
+        for (int cy = ry0 / Cell; cy <= (ry1 - 1) / Cell; cy++)
+        {
+            int py0 = Math.Max(ry0, cy * Cell), py1 = Math.Min(ry1, (cy + 1) * Cell);
+            var row = _cells.AsSpan(cy * _gw, _gw);
+            for (int cx = cx0; cx <= cx1;)
+            {
+                if (row[cx] == 0) { cx++; continue; }
+                int s = cx;
+                while (cx <= cx1 && row[cx] != 0) cx++;
+                int px0 = Math.Max(rx0, s * Cell), px1 = Math.Min(rx1, cx * Cell);
+                if (!Extend(start, px0, px1, py0, py1))
+                {
+                    if (Count >= MaxRects) { Count = start; Put(rx0, ry0, rx1 - rx0, ry1 - ry0); return; }
+                    Put(px0, py0, px1 - px0, py1 - py0);
+                }
+            }
+        }
+    }
+
+    // lengthens the region's rectangle over the same columns that ends where this run begins
+    private bool Extend(int start, int x0, int x1, int y0, int y1)
+    {
+        for (int k = Count - 1; k >= start; k--)
+        {
+            var r = _rects.AsSpan(4 * k, 4);
+            if (r[0] == x0 && r[2] == x1 - x0 && r[1] + r[3] == y0) { r[3] = y1 - r[1]; return true; }
+        }
+        return false;
+    }
+
+    private void Put(int x, int y, int w, int h)
+    {
+        _rects[4 * Count] = x; _rects[4 * Count + 1] = y; _rects[4 * Count + 2] = w; _rects[4 * Count + 3] = h;
+        Count++;
+    }
+}
