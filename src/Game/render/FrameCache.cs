@@ -501,11 +501,9 @@ public sealed class FrameCache
             _chain[k] = _bucket[bk];
             _bucket[bk] = k;
         }
-        try { return Match(i0, m, j0, n, rects, bottom, most); }
-        finally
-        {
-            for (int k = i0; k < m; k++) _bucket[(int)(_prevHash[k] & (Buckets - 1))] = -1;
-        }
+        float damage = Match(i0, m, j0, n, rects, bottom, most);
+        for (int k = i0; k < m; k++) _bucket[(int)(_prevHash[k] & (Buckets - 1))] = -1;
+        return damage;
     }
 
     /// <summary>The matching of <see cref="Damage"/> over the last frame's requests indexed by hash.</summary>
@@ -710,7 +708,7 @@ public sealed class FrameCache
             int x0 = _box[4 * j], y0 = _box[4 * j + 1], x1 = _box[4 * j + 2], y1 = _box[4 * j + 3];
             for (int k = 0; k < _hideCount; k++)
             {
-                if (_hideBy[k] <= e || _hideBy[k] < _top) continue;
+                if (_hideBy[k] <= e) continue;
                 var r = _hide.AsSpan(4 * k, 4);
                 if (x0 >= r[0] && y0 >= r[1] && x1 <= r[2] && y1 <= r[3] && x1 > x0 && y1 > y0) { _hidden[j] = 1; break; }
             }

@@ -13,10 +13,13 @@ public sealed class LayCells
     public const int Cell = 16;
     /// <summary>Most rectangles a frame; a region that would take more is laid on whole.</summary>
     public const int MaxRects = 1024;
+    /// <summary>Most regions a frame (the top picture's rectangles times the strips): each has room to be laid on
+    /// whole beyond <see cref="MaxRects"/>.</summary>
+    public const int MaxRegions = FrameCache.MaxRects * HiddenStrips.MaxStrips;
 
     private byte[] _cells = Array.Empty<byte>();
     private int _gw, _gh, _dw, _dh;
-    private readonly int[] _rects = new int[4 * MaxRects];
+    private readonly int[] _rects = new int[4 * (MaxRects + MaxRegions)];
 
     /// <summary>The rectangles to lay the picture on (x, y, w, h each, from the top left), <see cref="Count"/> of them.</summary>
     public ReadOnlySpan<int> Rects => _rects.AsSpan(0, 4 * Count);
@@ -54,8 +57,9 @@ public sealed class LayCells
     public void Add(int x, int y, int w, int h)
     {
         int rx0 = Math.Max(x, 0), ry0 = Math.Max(y, 0), rx1 = Math.Min(x + w, _dw), ry1 = Math.Min(y + h, _dh);
-        if (rx1 <= rx0 || ry1 <= ry0 || Count >= MaxRects) return;
+        if (rx1 <= rx0 || ry1 <= ry0 || Count >= MaxRects + MaxRegions) return;
         int start = Count;
+        if (start >= MaxRects) { Put(rx0, ry0, rx1 - rx0, ry1 - ry0); return; }
         int cx0 = rx0 / Cell, cx1 = (rx1 - 1) / Cell;
         for (int cy = ry0 / Cell; cy <= (ry1 - 1) / Cell; cy++)
         {

@@ -73,5 +73,15 @@ public class LayCellsTests
         cells.Add(0, 0, 8, 8);
         cells.Add(0, 0, 2048, 1600);
         Assert.Equal(new[] { 0, 0, 8, 8, 0, 0, 2048, 1600 }, cells.Rects.ToArray());
+
+        // a region that fills every rectangle, and one after it: laid on whole, not left out
+        cells.Begin(2048, 1600);
+        for (int y = 0; y < 32 * LayCells.Cell; y += 2 * LayCells.Cell)
+            for (int x = 0; x < 2048; x += 2 * LayCells.Cell) cells.Mark(x, y, x + 1, y + 1);
+        cells.Mark(100, 1000, 110, 1010);
+        cells.Add(0, 0, 2048, 32 * LayCells.Cell);
+        Assert.Equal(LayCells.MaxRects, cells.Count);
+        cells.Add(0, 900, 300, 200);
+        Assert.Equal(new[] { 0, 900, 300, 200 }, cells.Rects[^4..].ToArray());
     }
 }
