@@ -18,6 +18,18 @@ internal static class NativeGl
     [DllImport(Lib)] private static extern void glFlush();
     [DllImport(Lib)] private static extern void glClear(uint mask);
     private const uint DepthBufferBit = 0x100, StencilBufferBit = 0x400;
+    [DllImport(Lib)] private static extern void glGenTextures(int n, out uint textures);
+    [DllImport(Lib)] private static extern void glDeleteTextures(int n, in uint textures);
+    [DllImport(Lib)] private static extern void glBindTexture(uint target, uint texture);
+    [DllImport(Lib)] private static extern void glTexImage2D(uint target, int level, int internalFormat, int w, int h, int border, uint format, uint type, IntPtr pixels);
+    [DllImport(Lib)] private static extern void glTexParameteri(uint target, uint name, int value);
+    [DllImport(Lib)] private static extern void glGenFramebuffers(int n, out uint framebuffers);
+    [DllImport(Lib)] private static extern void glDeleteFramebuffers(int n, in uint framebuffers);
+    [DllImport(Lib)] private static extern void glFramebufferTexture2D(uint target, uint attachment, uint texTarget, uint texture, int level);
+    [DllImport(Lib)] private static extern uint glCheckFramebufferStatus(uint target);
+    private const uint Texture2D = 0x0DE1, Framebuffer = 0x8D40, ColorAttachment0 = 0x8CE0, FramebufferComplete = 0x8CD5;
+    private const uint Bgra = 0x80E1, UnsignedByte = 0x1401, MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
+    private const int Rgba = 0x1908;
 
     /// <summary>
     /// Clears only the depth of the bound framebuffer (a masked colour-and-depth clear is drawn as a full-screen
@@ -66,6 +78,83 @@ internal static class NativeGl
             glBindFramebuffer(ReadFramebuffer, from);
             glBindFramebuffer(DrawFramebuffer, to);
             glBlitFramebuffer(x, gy, x + w, gy + h, x, gy, x + w, gy + h, ColorBufferBit, Nearest);
+            glBindFramebuffer(ReadFramebuffer, 0);
+            glBindFramebuffer(DrawFramebuffer, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_missing = true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A picture of w x h in the window's own pixel order with no depth (its framebuffer and its texture), or false
+    /// where that cannot be made. Stored top row first (drawn with the rows turned, <see cref="RaylibGraphics"/>):
+    /// a software driver copies a rectangle of it into the window, whose rows also run top first, as plain memory,
+    /// and draws into a picture with no depth on its quick path, where the window's own depth keeps every pixel on
+    /// the slow one.
+    /// </summary>
+    public static bool CreateRowsDownPicture(int w, int h, out uint framebuffer, out uint texture)
+    {
+        framebuffer = texture = 0;
+        if (s_missing) return false;
+        try
+        {
+            glGenTextures(1, out texture);
+            glBindTexture(Texture2D, texture);
+            // an unsized format with the data in the window's order: the driver keeps the window's order
+            glTexImage2D(Texture2D, 0, Rgba, w, h, 0, Bgra, UnsignedByte, IntPtr.Zero);
+            glTexParameteri(Texture2D, MinFilter, (int)Nearest);
+            glTexParameteri(Texture2D, MagFilter, (int)Nearest);
+            glTexParameteri(Texture2D, WrapS, (int)ClampToEdge);
+            glTexParameteri(Texture2D, WrapT, (int)ClampToEdge);
+            glBindTexture(Texture2D, 0);
+            glGenFramebuffers(1, out framebuffer);
+            glBindFramebuffer(Framebuffer, framebuffer);
+            glFramebufferTexture2D(Framebuffer, ColorAttachment0, Texture2D, texture, 0);
+            bool complete = glCheckFramebufferStatus(Framebuffer) == FramebufferComplete;
+            glBindFramebuffer(Framebuffer, 0);
+            if (complete) return true;
+            DeletePicture(framebuffer, texture);
+            framebuffer = texture = 0;
+            return false;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; return false; }
+    }
+
+    /// <summary>Releases a picture made by <see cref="CreateRowsDownPicture"/>.</summary>
+    public static void DeletePicture(uint framebuffer, uint texture)
+    {
+        if (s_missing) return;
+        try
+        {
+            if (framebuffer != 0) glDeleteFramebuffers(1, in framebuffer);
+            if (texture != 0) glDeleteTextures(1, in texture);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; }
+    }
+
+    /// <summary>
+    /// Copies the rectangles (x, y from the top, w, h each) of a picture stored top row first
+    /// (<see cref="CreateRowsDownPicture"/>) to the same places of framebuffer <paramref name="to"/> (0: the
+    /// window's own), of height <paramref name="height"/>; the window's framebuffer is bound again. Into the window
+    /// the rows' two turns cancel and each copy is a memory copy; into a picture of the library's own the driver
+    /// turns them.
+    /// </summary>
+    public static bool BlitRowsDown(uint from, uint to, ReadOnlySpan<int> rects, int height)
+    {
+        if (s_missing) return false;
+        try
+        {
+            glBindFramebuffer(ReadFramebuffer, from);
+            glBindFramebuffer(DrawFramebuffer, to);
+            for (int k = 0; k + 3 < rects.Length; k += 4)
+            {
+                int x = rects[k], y = rects[k + 1], w = rects[k + 2], h = rects[k + 3], gy = height - y;
+                glBlitFramebuffer(x, y, x + w, y + h, x, gy, x + w, gy - h, ColorBufferBit, Nearest);
+            }
             glBindFramebuffer(ReadFramebuffer, 0);
             glBindFramebuffer(DrawFramebuffer, 0);
             return true;

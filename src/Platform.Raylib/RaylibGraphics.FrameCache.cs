@@ -54,9 +54,15 @@ public partial class RaylibGraphics
         if (_topLayer > 7) return;
         if (!_hasTopPicture || _topW != dw || _topH != dh)
         {
-            if (_hasTopPicture) RL.UnloadRenderTexture(_topPicture);
-            _topPicture = RL.LoadRenderTexture(dw, dh);
-            RL.SetTextureFilter(_topPicture.Texture, TextureFilter.Point);
+            ReleaseTopPicture();
+            _topRowsDown = NativeGl.CreateRowsDownPicture(dw, dh, out uint framebuffer, out uint texture);
+            if (_topRowsDown)
+                _topPicture = new RenderTexture2D { Id = framebuffer, Texture = new Texture2D { Id = texture, Width = dw, Height = dh, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } };
+            else
+            {
+                _topPicture = RL.LoadRenderTexture(dw, dh);
+                RL.SetTextureFilter(_topPicture.Texture, TextureFilter.Point);
+            }
             _topW = dw; _topH = dh; _hasTopPicture = true;
         }
         Rlgl.DrawRenderBatchActive();
@@ -65,6 +71,7 @@ public partial class RaylibGraphics
         if (_cache.TopDrawing == FrameCache.Mode.Store || _cache.TopRectCount > 0)
         {
             RL.BeginTextureMode(_topPicture);
+            if (_topRowsDown) TurnRows(dw, dh);
             _seeThrough = true;
             var clear = new Color(0, 0, 0, 0);
             if (_cache.TopDrawing == FrameCache.Mode.Store)
@@ -78,16 +85,41 @@ public partial class RaylibGraphics
                 for (int k = 0; k < _cache.TopRectCount; k++)
                 {
                     var rect = rects.AsSpan(4 * k, 4);
-                    RL.BeginScissorMode(rect[0], rect[1], rect[2], rect[3]);
+                    BeginClip(rect[0], rect[1], rect[2], rect[3]);
                     NativeGl.Clear(clear);
                     RL.EndScissorMode();
                     DrawEntries(_cache.Top, _cache.Count, rect);
                 }
             }
             _seeThrough = false;
+            _rowsDown = false;
             Rlgl.DrawRenderBatchActive();
             BindPicture();
         }
+    }
+
+    /// <summary>The see-through picture is stored top row first (<see cref="NativeGl.CreateRowsDownPicture"/>).</summary>
+    private bool _topRowsDown;
+
+    /// <summary>The bound picture takes its rows top first from here on (until bound again): the 2D projection
+    /// turned over and every clip rectangle taken in the picture's own rows.</summary>
+    private void TurnRows(int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, 0, h, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        _rowsDown = true;
+    }
+
+    private void ReleaseTopPicture()
+    {
+        if (!_hasTopPicture) return;
+        if (_topRowsDown) NativeGl.DeletePicture(_topPicture.Id, _topPicture.Texture.Id);
+        else RL.UnloadRenderTexture(_topPicture);
+        _hasTopPicture = false;
     }
 
     /// <summary>Lays the see-through picture (<see cref="DrawTopPicture"/>) over the frame where its requests lie.</summary>
@@ -119,12 +151,21 @@ public partial class RaylibGraphics
         }
         RL.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
-        // the opaque rectangles copied in: the picture laid on unblended, in the same picture drawn into (a
-        // framebuffer copy would switch pictures three times over)
-        if (copies > 0)
+        // the opaque rectangles and cells copied in: as memory from a picture in the window's order, or else the
+        // picture laid on unblended
+        var cells = _cache.LayCopyRects;
+        if (_topRowsDown && (copies > 0 || cells.Length > 0))
+        {
+            uint picture = _direct ? 0 : _target.Id;
+            NativeGl.BlitRowsDown(_topPicture.Id, picture, _copies.AsSpan(0, 4 * copies), dh);
+            NativeGl.BlitRowsDown(_topPicture.Id, picture, cells, dh);
+            BindPicture();
+        }
+        else if (copies > 0 || cells.Length > 0)
         {
             Rlgl.DisableColorBlend();
             for (int k = 0; k < copies; k++) LayTop(_copies[4 * k], _copies[4 * k + 1], _copies[4 * k + 2], _copies[4 * k + 3], dh);
+            for (int k = 0; k + 3 < cells.Length; k += 4) LayTop(cells[k], cells[k + 1], cells[k + 2], cells[k + 3], dh);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
@@ -135,7 +176,8 @@ public partial class RaylibGraphics
     private void LayTop(int x, int y, int w, int h, int dh)
     {
         if (w <= 0 || h <= 0) return;
-        RL.DrawTextureRec(_topPicture.Texture, new Rectangle(x, dh - y - h, w, -h), new System.Numerics.Vector2(x, y), Color.White);
+        var from = _topRowsDown ? new Rectangle(x, y, w, h) : new Rectangle(x, dh - y - h, w, -h);
+        RL.DrawTextureRec(_topPicture.Texture, from, new System.Numerics.Vector2(x, y), Color.White);
     }
 
     /// <summary>The rectangles of the top picture copied in this frame (x, y, w, h each).</summary>

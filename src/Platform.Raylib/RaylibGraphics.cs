@@ -283,7 +283,7 @@ public partial class RaylibGraphics : IGraphics
                 sx1 = Math.Min(sx1, clip[0] + clip[2]); sy1 = Math.Min(sy1, clip[1] + clip[3]);
                 if (sx1 <= sx || sy1 <= sy) return;
             }
-            RL.BeginScissorMode(sx, sy, sx1 - sx, sy1 - sy);
+            BeginClip(sx, sy, sx1 - sx, sy1 - sy);
         }
         RL.BeginMode2D(new Camera2D(new Vector2(vx + vw / 2, vy + vh / 2), new Vector2(m.CamX, m.CamY), 0, zoom));
         Rlgl.DrawRenderBatchActive();
@@ -329,6 +329,19 @@ public partial class RaylibGraphics : IGraphics
         Rlgl.EnableBackfaceCulling();
         RL.EndMode2D();
         if (window) RL.EndScissorMode();
+    }
+
+    /// <summary>Whether the bound picture takes its rows top first (the see-through picture being drawn).</summary>
+    private bool _rowsDown;
+
+    /// <summary>Clips what follows to the rectangle (x, y from the top, w x h) of the bound picture, until
+    /// EndScissorMode.</summary>
+    private void BeginClip(int x, int y, int w, int h)
+    {
+        if (!_rowsDown) { RL.BeginScissorMode(x, y, w, h); return; }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
     }
 
     private static void Vertex(float[] pos, float[] uv, float[] col, int v)

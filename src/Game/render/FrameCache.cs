@@ -263,11 +263,14 @@ public sealed class FrameCache
                         Fill += FillOf(_top, _n, r[0], r[1], r[0] + r[2], r[1] + r[3]);
                     }
                 // where it is opaque it is copied in, not blended, and laid on in the strips around (which reach
-                // a little into the wider of the rectangles: laid on there, then copied over)
+                // a little into the wider of the rectangles: laid on there, then copied over), its opaque cells
+                // copied too
                 var opaque = TopOpaque;
                 float copied = OverlapOf(_areaRects, opaque), laid = 0;
                 var lay = LayRects;
                 for (int k = 0; k + 3 < lay.Length; k += 4) laid += lay[k + 2] * (float)lay[k + 3];
+                var cells = LayCopyRects;
+                for (int k = 0; k + 3 < cells.Length; k += 4) copied += cells[k + 2] * (float)cells[k + 3];
                 Fill += laid / (_dw * (float)_dh);
                 Copied = copied / (_dw * (float)_dh);
             }
@@ -685,6 +688,10 @@ public sealed class FrameCache
     /// is clear, so laying it on would change nothing. Empty when the top is drawn straight.
     /// </summary>
     public ReadOnlySpan<int> LayRects => _lay.Rects;
+
+    /// <summary>Where the see-through top picture is opaque within <see cref="LayRects"/>' regions (x, y, w, h each):
+    /// copied into the frame after the picture is laid on (<see cref="LayCells.CopyRects"/>).</summary>
+    public ReadOnlySpan<int> LayCopyRects => _lay.CopyRects;
     private readonly LayCells _lay = new();
     private bool _layMarked;
 
@@ -724,6 +731,7 @@ public sealed class FrameCache
         {
             _lay.Begin(_dw, _dh);
             for (int j = _qTop; j < _q; j++) _lay.Mark(_box[4 * j], _box[4 * j + 1], _box[4 * j + 2], _box[4 * j + 3]);
+            ScanOpaqueQuads(cells: true);
             _layMarked = true;
         }
         var strips = TopStrips;
@@ -748,6 +756,23 @@ public sealed class FrameCache
         _hideCount = _hideStripCount = _foundCount = 0;
         _hideEntry = -1;
         if (!_coverAllowed || _top >= _n) return;
+        ScanOpaqueQuads(cells: false);
+        if (_foundCount == 0) return;
+        // the largest, then each next largest stacked above or below those taken that hides more with them (by
+        // half as much as the least rectangle hides alone: each one more costs the scene a strip more to draw)
+        Take(0);
+        for (int f = 1; f < _foundCount && _hideCount < HiddenStrips.MaxRects; f++)
+            if (Stacks(f) && 2 * MinHideShare * (Shrunk(f) - Shrunk(-1)) >= (long)_dw * _dh) Take(f);
+        _hideStripCount = HiddenStrips.Around(SceneHide, _dw, _dh, _hideStrips);
+    }
+
+    /// <summary>
+    /// Goes through the top picture's opaque quads (upright, unblended or alpha-blended, their pixels fully opaque):
+    /// for the scene's hidden rectangles those of a sixteenth of the window or more (<see cref="Found"/>), for the
+    /// cells (<paramref name="cells"/>) those a cell wide and high, marked opaque in <see cref="LayCells"/>.
+    /// </summary>
+    private void ScanOpaqueQuads(bool cells)
+    {
         for (int e = _top; e < _n; e++)
         {
             var m = _layers[_layer[e]]!;
@@ -770,28 +795,31 @@ public sealed class FrameCache
                     var uv = m.UV; var pos = m.Pos; int v0 = idx[i];
                     float px0 = pos[v0 * 3], px1 = px0, py0 = pos[v0 * 3 + 1], py1 = py0;
                     for (int v = v0 + 1; v < v0 + 4; v++) { px0 = Math.Min(px0, pos[v * 3]); px1 = Math.Max(px1, pos[v * 3]); py0 = Math.Min(py0, pos[v * 3 + 1]); py1 = Math.Max(py1, pos[v * 3 + 1]); }
-                    if ((px1 - px0) * (py1 - py0) * zoom * zoom * MinHideShare < (float)_dw * _dh) continue; // too small to hide anything
+                    if (cells ? Math.Min(px1 - px0, py1 - py0) * zoom < LayCells.Cell : (px1 - px0) * (py1 - py0) * zoom * zoom * MinHideShare < (float)_dw * _dh) continue; // too small to hide anything
                     float u0 = uv[v0 * 2], w0 = uv[v0 * 2 + 1], u1 = u0, w1 = w0;
                     for (int v = v0 + 1; v < v0 + 4; v++) { u0 = Math.Min(u0, uv[v * 2]); u1 = Math.Max(u1, uv[v * 2]); w0 = Math.Min(w0, uv[v * 2 + 1]); w1 = Math.Max(w1, uv[v * 2 + 1]); }
                     if (!OpaqueTexels!(tex, u0, w0, u1, w1, out tx0, out ty0, out tx1, out ty1, out tw, out th)) continue;
+                    // each side whose next row of texels is opaque too (with the corners of the sides taken before)
+                    // takes in nothing clear at its edge
+                    float du = 1f / Math.Max(1, tw), dv = 1f / Math.Max(1, th);
+                    float g0 = u0, g1 = u1, h0 = w0, h1 = w1;
+                    if (OpaqueTexels(tex, u0 - du, h0, g1, h1, out _, out _, out _, out _, out _, out _)) g0 = u0 - du;
+                    if (OpaqueTexels(tex, g0, h0, u1 + du, h1, out _, out _, out _, out _, out _, out _)) g1 = u1 + du;
+                    if (OpaqueTexels(tex, g0, w0 - dv, g1, h1, out _, out _, out _, out _, out _, out _)) h0 = w0 - dv;
+                    if (OpaqueTexels(tex, g0, h0, g1, w1 + dv, out _, out _, out _, out _, out _, out _)) h1 = w1 + dv;
+                    OpaqueTexels(tex, g0, h0, g1, h1, out tx0, out ty0, out tx1, out ty1, out tw, out th);
                 }
                 if (!OpaqueRect(m, idx[i], tex != 0, tx0, ty0, tx1, ty1, tw, th, out float x0, out float y0, out float x1, out float y1)) continue;
                 // a pixel in from each edge: the edge's pixels may take in their neighbours' texels
                 int a = (int)MathF.Ceiling(ox + x0 * zoom) + 1, b = (int)MathF.Ceiling(oy + y0 * zoom) + 1;
                 int c = (int)MathF.Floor(ox + x1 * zoom) - 1, d = (int)MathF.Floor(oy + y1 * zoom) - 1;
                 a = Math.Max(a, 0); b = Math.Max(b, 0); c = Math.Min(c, _dw); d = Math.Min(d, _dh);
+                if (cells) { _lay.MarkOpaque(a, b, c, d); continue; }
                 long area = c > a && d > b ? (long)(c - a) * (d - b) : 0;
                 // a strip of a panel hides no model whole: not worth looking at every part for
                 if (area * MinHideShare >= (long)_dw * _dh) Found(a, b, c, d, area, e);
             }
         }
-        if (_foundCount == 0) return;
-        // the largest, then each next largest stacked above or below those taken that hides more with them (by
-        // half as much as the least rectangle hides alone: each one more costs the scene a strip more to draw)
-        Take(0);
-        for (int f = 1; f < _foundCount && _hideCount < HiddenStrips.MaxRects; f++)
-            if (Stacks(f) && 2 * MinHideShare * (Shrunk(f) - Shrunk(-1)) >= (long)_dw * _dh) Take(f);
-        _hideStripCount = HiddenStrips.Around(SceneHide, _dw, _dh, _hideStrips);
     }
 
     /// <summary>Notes an opaque rectangle among the largest found so far.</summary>
@@ -847,7 +875,7 @@ public sealed class FrameCache
     /// <summary>
     /// The part of the quad from corner v0 (in the layer's units) that paints fully opaque pixels: the quad is an
     /// opaque upright rectangle (<see cref="UprightOpaque"/>), its picture laid on straight (u along x, v along y), and
-    /// with a texture only where the texels fall inside the picture's opaque middle, less a texel all round.
+    /// with a texture only where the texels fall inside the picture's opaque middle, less half a texel all round.
     /// </summary>
     private static bool OpaqueRect(LayerMesh m, int v0, bool textured, int tx0, int ty0, int tx1, int ty1, int tw, int th,
         out float x0, out float y0, out float x1, out float y1)
@@ -870,10 +898,12 @@ public sealed class FrameCache
             if (uv[v * 2] != (x == x0 ? uL : uR) || uv[v * 2 + 1] != (y == y0 ? vT : vB)) return false;
         }
         if (!textured) return true;
-        // texels across the quad (image row 0 at v = 1), and the opaque middle's part of them
+        // texels across the quad (image row 0 at v = 1), and the opaque middle's part of them: a sample takes the
+        // texel its point lies in and the nearest one beside it (the pictures have one level), so it is opaque
+        // from half a texel inside the middle's edge
         float sL = uL * tw, sR = uR * tw, sT = (1 - vT) * th, sB = (1 - vB) * th;
-        if (!Inside(sL, sR, tx0 + 1, tx1 - 1, ref x0, ref x1)) return false;
-        return Inside(sT, sB, ty0 + 1, ty1 - 1, ref y0, ref y1);
+        if (!Inside(sL, sR, tx0 + 0.5f, tx1 - 0.5f, ref x0, ref x1)) return false;
+        return Inside(sT, sB, ty0 + 0.5f, ty1 - 0.5f, ref y0, ref y1);
     }
 
     // narrows [lo, hi] (the quad's side, texel a at lo and b at hi) to where its texels lie within [c0, c1]

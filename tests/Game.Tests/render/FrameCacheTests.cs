@@ -346,10 +346,10 @@ public class FrameCacheTests
             Assert.Equal(0, c.Copied, 3);
             return;
         }
-        // the page less a texel (two pixels) and a pixel all round (its edge pixels take in the texels beside them)
-        Assert.Equal(new[] { 3, 78, 957, 562 }, c.TopOpaque.ToArray());
+        // the page less half a texel (one pixel: a sample takes in the texel beside its point) and a pixel all round
+        Assert.Equal(new[] { 2, 77, 958, 563 }, c.TopOpaque.ToArray());
         Assert.Equal(c.SceneHide.ToArray(), c.TopOpaque.ToArray());
-        float opaque = 954f * 484 / (960 * 640);
+        float opaque = 956f * 486 / (960 * 640);
         Assert.Equal(laid - opaque, c.Fill, 3);
         Assert.Equal(opaque, c.Copied, 3);
     }
@@ -434,8 +434,11 @@ public class FrameCacheTests
         Assert.Equal(0, c.TopRectCount);                  // the panel stood still
         Assert.Equal(0, c.RectCount);                     // nothing of the town's picture redrawn
         Assert.Equal((0, 0, 960, 640), (c.AreaRects[0], c.AreaRects[1], c.AreaRects[2], c.AreaRects[3]));
-        // the frame fills the cloud and the panels' picture laid on, not the town again under the cloud
-        Assert.Equal(c.FillOf(1, 2, 0, 0, 960, 640) + 1f, c.Fill, 3);
+        // the frame fills the cloud and the panels' picture laid on, not the town again under the cloud; the
+        // label's cells wholly inside it (176 x 16 pixels) are copied in instead
+        const float label = 176f * 16 / (960 * 640);
+        Assert.Equal(new[] { 112, 112, 176, 16 }, c.LayCopyRects.ToArray());
+        Assert.Equal(c.FillOf(1, 2, 0, 0, 960, 640) + 1f - label, c.Fill, 3);
 
         // the panels laid on where they lie: their whole screen
         Assert.Equal(1, c.AreaCount);

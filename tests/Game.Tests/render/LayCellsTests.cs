@@ -84,4 +84,62 @@ public class LayCellsTests
         cells.Add(0, 900, 300, 200);
         Assert.Equal(new[] { 0, 900, 300, 200 }, cells.Rects[^4..].ToArray());
     }
+
+    [Theory]
+    // a list window's frame in the column beside its body, the column cut by the region
+    [InlineData(new[] { 20, 10, 300, 190 }, new[] { 40, 30, 200, 100 }, new[] { 0, 0, 120, 200 })]
+    // two opaque panels, one cut by the window's right and bottom edges (a cell cut by the edge counts whole)
+    [InlineData(new[] { 0, 0, 310, 205 }, new[] { 5, 5, 70, 60, 250, 150, 310, 205 }, new[] { 0, 0, 310, 205 })]
+    // an opaque rectangle no cell fits in
+    [InlineData(new[] { 0, 0, 100, 100 }, new[] { 18, 18, 40, 33 }, new[] { 0, 0, 100, 100 })]
+    public void Opaque_cells_are_copied_in_and_every_other_cell_reached_is_laid_on_each_pixel_once(int[] boxes, int[] opaque, int[] region)
+    {
+        int w = Math.Max(region[2], 310), h = Math.Max(region[3], 205), c = LayCells.Cell;
+        var cells = new LayCells();
+        cells.Begin(w, h);
+        for (int k = 0; k < boxes.Length; k += 4) cells.Mark(boxes[k], boxes[k + 1], boxes[k + 2], boxes[k + 3]);
+        for (int k = 0; k < opaque.Length; k += 4) cells.MarkOpaque(opaque[k], opaque[k + 1], opaque[k + 2], opaque[k + 3]);
+        // a later mark leaves an opaque cell opaque
+        cells.Mark(opaque[0], opaque[1], opaque[2], opaque[3]);
+        cells.Add(region[0], region[1], region[2] - region[0], region[3] - region[1]);
+        var laid = Cover(cells.Rects, w, h);
+        var copied = Cover(cells.CopyRects, w, h);
+        for (int x = 0; x < w; x++)
+            for (int y = 0; y < h; y++)
+            {
+                bool inRegion = x >= region[0] && x < region[2] && y >= region[1] && y < region[3];
+                bool reached = false, opaqueCell = false;
+                int cx0 = x / c * c, cy0 = y / c * c, cx1 = Math.Min(cx0 + c, w), cy1 = Math.Min(cy0 + c, h);
+                for (int k = 0; k < boxes.Length; k += 4)
+                    reached |= cx0 < boxes[k + 2] && cx1 > boxes[k] && cy0 < boxes[k + 3] && cy1 > boxes[k + 1];
+                for (int k = 0; k < opaque.Length; k += 4)
+                    opaqueCell |= cx0 >= opaque[k] && cx1 <= opaque[k + 2] && cy0 >= opaque[k + 1] && cy1 <= opaque[k + 3];
+                Assert.True(laid[x, y] + copied[x, y] <= 1, $"({x}, {y}) laid on or copied in twice");
+                Assert.Equal(inRegion && opaqueCell ? 1 : 0, copied[x, y]);
+                Assert.Equal(inRegion && reached && !opaqueCell ? 1 : 0, laid[x, y]);
+            }
+    }
+
+    [Fact]
+    public void Opaque_cells_past_the_copies_there_is_room_for_are_laid_on_and_a_new_picture_forgets_them()
+    {
+        var cells = new LayCells();
+        cells.Begin(2048, 1600);
+        // every other cell opaque on its own: more runs than copies
+        for (int y = 0; y < 48 * LayCells.Cell; y += 2 * LayCells.Cell)
+            for (int x = 0; x < 2048; x += 2 * LayCells.Cell) cells.MarkOpaque(x, y, x + LayCells.Cell, y + LayCells.Cell);
+        cells.Add(0, 0, 2048, 1600);
+        Assert.Equal(LayCells.MaxRects, cells.CopyCount);
+        int opaqueCells = 2048 / (2 * LayCells.Cell) * 24;
+        Assert.Equal(opaqueCells - LayCells.MaxRects, cells.Count);
+        long copied = 0, laid = 0;
+        for (int k = 0; k < cells.CopyCount; k++) copied += cells.CopyRects[4 * k + 2] * cells.CopyRects[4 * k + 3];
+        for (int k = 0; k < cells.Count; k++) laid += cells.Rects[4 * k + 2] * cells.Rects[4 * k + 3];
+        Assert.Equal((long)opaqueCells * LayCells.Cell * LayCells.Cell, copied + laid);
+
+        cells.Begin(2048, 1600);
+        cells.Add(0, 0, 2048, 1600);
+        Assert.Equal(0, cells.CopyCount);
+        Assert.Equal(0, cells.Count);
+    }
 }

@@ -78,9 +78,9 @@ public class SceneHideTests
 
     public static TheoryData<string, int, int, int, int> Pages => new()
     {
-        // a 480 x 256 page drawn at double size from (0, 64): its middle (texels 10-470 by 8-248) less a texel and
-        // a pixel all round
-        { "over the scene", 23, 83, 937, 557 },
+        // a 480 x 256 page drawn at double size from (0, 64): its middle (texels 10-470 by 8-248) less half a texel
+        // (a sample takes in the texel beside its point) and a pixel all round
+        { "over the scene", 22, 82, 938, 558 },
         { "see-through", 0, 0, 0, 0 },
         { "added", 0, 0, 0, 0 },
         { "no opaque middle", 0, 0, 0, 0 },
@@ -116,6 +116,36 @@ public class SceneHideTests
         if (how == "under the scene") layers[1] = page; else layers[3] = page;
         c.Plan(layers, l => l == 2, 960, 640);
         Assert.Equal(new[] { x0, y0, x1, y1 }, c.SceneHide.ToArray());
+    }
+
+    public static TheoryData<string, int, int, int[]> Pieces => new()
+    {
+        // a 10 x 10 texel piece of a sheet stretched over (0, 64)-(960, 576), 96 x 51.2 pixels a texel; hidden up to
+        // a pixel in from its edges where the texels beside it are opaque too, and half a texel further in (a
+        // sample takes in the texel beside its point) where they are clear
+        { "inside the sheet's opaque block", 20, 20, new[] { 1, 65, 959, 575 } },
+        { "at the block's right edge", 38, 20, new[] { 1, 65, 911, 575 } },
+        { "in the block's top left corner", 16, 16, new[] { 49, 91, 959, 575 } },
+        { "the texel off its corner clear", 20, 20, new[] { 1, 91, 959, 575 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void A_stretched_piece_of_a_sheet_hides_the_scene_up_to_its_edges_where_the_texels_beside_it_are_opaque(string how, int tx, int ty, int[] hidden)
+    {
+        // a 64 x 64 sheet opaque from texel 16 to 48 each way, otherwise see-through
+        var cores = new TextureCores();
+        cores.Note(7, Picture(64, 64, (x, y) => x >= 16 && x < 48 && y >= 16 && y < 48 && !(how == "the texel off its corner clear" && x == 19 && y == 19)), 64, 64);
+        var c = new FrameCache { OpaqueTexels = cores.LookupTexels };
+        var layers = new LayerMesh?[8];
+        layers[1] = FrameCacheTests.Plain(1, 0, 0, 960, 640);
+        var piece = FrameCacheTests.Plain(3, 0, 64, 960, 576);
+        float u0 = tx / 64f, u1 = (tx + 10) / 64f, vt = 1 - ty / 64f, vb = 1 - (ty + 10) / 64f;
+        new[] { u0, vt, u1, vt, u1, vb, u0, vb }.CopyTo(piece.UV, 0);
+        piece.RunTexture[0] = 7;
+        layers[3] = piece;
+        c.Plan(layers, l => l == 2, 960, 640);
+        Assert.Equal(hidden, c.SceneHide.ToArray());
     }
 
     public static TheoryData<string, int[]> Bars => new()
