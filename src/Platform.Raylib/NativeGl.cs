@@ -27,6 +27,42 @@ internal static class NativeGl
     [DllImport(Lib)] private static extern void glDeleteFramebuffers(int n, in uint framebuffers);
     [DllImport(Lib)] private static extern void glFramebufferTexture2D(uint target, uint attachment, uint texTarget, uint texture, int level);
     [DllImport(Lib)] private static extern uint glCheckFramebufferStatus(uint target);
+    [DllImport(Lib)] private static extern void glGenRenderbuffers(int n, out uint renderbuffers);
+    [DllImport(Lib)] private static extern void glDeleteRenderbuffers(int n, in uint renderbuffers);
+    [DllImport(Lib)] private static extern void glBindRenderbuffer(uint target, uint renderbuffer);
+    [DllImport(Lib)] private static extern void glRenderbufferStorage(uint target, uint internalFormat, int w, int h);
+    [DllImport(Lib)] private static extern void glFramebufferRenderbuffer(uint target, uint attachment, uint rbTarget, uint renderbuffer);
+    private const uint Renderbuffer = 0x8D41, DepthComponent24 = 0x81A6, DepthAttachment = 0x8D00;
+    [DllImport(Lib)] private static extern void glClipControl(uint origin, uint depth);
+    private const uint LowerLeft = 0x8CA1, UpperLeft = 0x8CA2, NegativeOneToOne = 0x935E;
+    private static bool s_noClipControl;
+
+    /// <summary>
+    /// Turns the rows of what is drawn from here on (<paramref name="topFirst"/>: the picture's first row takes the
+    /// top of the 2D projection, as the window's does; false: back to the usual way). The driver rasterizes and
+    /// samples such a picture exactly as it does the window, where turning the projection itself would break its
+    /// ties between rows the other way. False where it cannot.
+    /// </summary>
+    public static bool RowsTopFirst(bool topFirst)
+    {
+        if (s_missing || s_noClipControl) return false;
+        try
+        {
+            if (!s_clipControlSeen)
+            {
+                // a library that has the call on a driver that lacks it only sets an error
+                for (int i = 0; i < 16 && glGetError() != 0; i++) { }
+                glClipControl(LowerLeft, NegativeOneToOne);
+                s_clipControlSeen = true;
+                if (glGetError() != 0) { s_noClipControl = true; return false; }
+            }
+            glClipControl(topFirst ? UpperLeft : LowerLeft, NegativeOneToOne);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_noClipControl = true; return false; }
+    }
+    [DllImport(Lib)] private static extern uint glGetError();
+    private static bool s_clipControlSeen;
     private const uint Texture2D = 0x0DE1, Framebuffer = 0x8D40, ColorAttachment0 = 0x8CE0, FramebufferComplete = 0x8CD5;
     private const uint Bgra = 0x80E1, UnsignedByte = 0x1401, MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
     private const int Rgba = 0x1908;
@@ -90,15 +126,15 @@ internal static class NativeGl
     }
 
     /// <summary>
-    /// A picture of w x h in the window's own pixel order with no depth (its framebuffer and its texture), or false
-    /// where that cannot be made. Stored top row first (drawn with the rows turned, <see cref="RaylibGraphics"/>):
-    /// a software driver copies a rectangle of it into the window, whose rows also run top first, as plain memory,
-    /// and draws into a picture with no depth on its quick path, where the window's own depth keeps every pixel on
-    /// the slow one.
+    /// A picture of w x h in the window's own pixel order (its framebuffer, its texture and its depth), or false
+    /// where that cannot be made. Stored top row first (drawn with the rows turned, <see cref="RaylibGraphics"/>),
+    /// a software driver copies a rectangle of it into the window, whose rows also run top first, as plain memory.
+    /// The depth is never used: with it the driver draws into the picture by the same path as into the window and
+    /// the library's own pictures.
     /// </summary>
-    public static bool CreateRowsDownPicture(int w, int h, out uint framebuffer, out uint texture)
+    public static bool CreateRowsDownPicture(int w, int h, out uint framebuffer, out uint texture, out uint depth)
     {
-        framebuffer = texture = 0;
+        framebuffer = texture = depth = 0;
         if (s_missing) return false;
         try
         {
@@ -111,27 +147,33 @@ internal static class NativeGl
             glTexParameteri(Texture2D, WrapS, (int)ClampToEdge);
             glTexParameteri(Texture2D, WrapT, (int)ClampToEdge);
             glBindTexture(Texture2D, 0);
+            glGenRenderbuffers(1, out depth);
+            glBindRenderbuffer(Renderbuffer, depth);
+            glRenderbufferStorage(Renderbuffer, DepthComponent24, w, h);
+            glBindRenderbuffer(Renderbuffer, 0);
             glGenFramebuffers(1, out framebuffer);
             glBindFramebuffer(Framebuffer, framebuffer);
             glFramebufferTexture2D(Framebuffer, ColorAttachment0, Texture2D, texture, 0);
+            glFramebufferRenderbuffer(Framebuffer, DepthAttachment, Renderbuffer, depth);
             bool complete = glCheckFramebufferStatus(Framebuffer) == FramebufferComplete;
             glBindFramebuffer(Framebuffer, 0);
             if (complete) return true;
-            DeletePicture(framebuffer, texture);
-            framebuffer = texture = 0;
+            DeletePicture(framebuffer, texture, depth);
+            framebuffer = texture = depth = 0;
             return false;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; return false; }
     }
 
     /// <summary>Releases a picture made by <see cref="CreateRowsDownPicture"/>.</summary>
-    public static void DeletePicture(uint framebuffer, uint texture)
+    public static void DeletePicture(uint framebuffer, uint texture, uint depth)
     {
         if (s_missing) return;
         try
         {
             if (framebuffer != 0) glDeleteFramebuffers(1, in framebuffer);
             if (texture != 0) glDeleteTextures(1, in texture);
+            if (depth != 0) glDeleteRenderbuffers(1, in depth);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_missing = true; }
     }

@@ -55,9 +55,16 @@ public partial class RaylibGraphics
         if (!_hasTopPicture || _topW != dw || _topH != dh)
         {
             ReleaseTopPicture();
-            _topRowsDown = NativeGl.CreateRowsDownPicture(dw, dh, out uint framebuffer, out uint texture);
+            uint framebuffer = 0, texture = 0, depth = 0;
+            // a picture whose rows cannot be turned over is drawn the library's way
+            _topRowsDown = NativeGl.RowsTopFirst(false) && NativeGl.CreateRowsDownPicture(dw, dh, out framebuffer, out texture, out depth);
             if (_topRowsDown)
-                _topPicture = new RenderTexture2D { Id = framebuffer, Texture = new Texture2D { Id = texture, Width = dw, Height = dh, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } };
+                _topPicture = new RenderTexture2D
+                {
+                    Id = framebuffer,
+                    Texture = new Texture2D { Id = texture, Width = dw, Height = dh, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+                    Depth = new Texture2D { Id = depth, Width = dw, Height = dh },
+                };
             else
             {
                 _topPicture = RL.LoadRenderTexture(dw, dh);
@@ -71,7 +78,7 @@ public partial class RaylibGraphics
         if (_cache.TopDrawing == FrameCache.Mode.Store || _cache.TopRectCount > 0)
         {
             RL.BeginTextureMode(_topPicture);
-            if (_topRowsDown) TurnRows(dw, dh);
+            if (_topRowsDown) TurnRows(true);
             _seeThrough = true;
             var clear = new Color(0, 0, 0, 0);
             if (_cache.TopDrawing == FrameCache.Mode.Store)
@@ -92,8 +99,8 @@ public partial class RaylibGraphics
                 }
             }
             _seeThrough = false;
-            _rowsDown = false;
             Rlgl.DrawRenderBatchActive();
+            if (_topRowsDown) TurnRows(false);
             BindPicture();
         }
     }
@@ -101,23 +108,19 @@ public partial class RaylibGraphics
     /// <summary>The see-through picture is stored top row first (<see cref="NativeGl.CreateRowsDownPicture"/>).</summary>
     private bool _topRowsDown;
 
-    /// <summary>The bound picture takes its rows top first from here on (until bound again): the 2D projection
-    /// turned over and every clip rectangle taken in the picture's own rows.</summary>
-    private void TurnRows(int w, int h)
+    /// <summary>The bound picture takes its rows top first until they are turned back (<see cref="NativeGl.RowsTopFirst"/>),
+    /// every clip rectangle taken in the picture's own rows.</summary>
+    private void TurnRows(bool topFirst)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, w, 0, h, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        _rowsDown = true;
+        NativeGl.RowsTopFirst(topFirst);
+        _rowsDown = topFirst;
     }
 
     private void ReleaseTopPicture()
     {
         if (!_hasTopPicture) return;
-        if (_topRowsDown) NativeGl.DeletePicture(_topPicture.Id, _topPicture.Texture.Id);
+        if (_topRowsDown) NativeGl.DeletePicture(_topPicture.Id, _topPicture.Texture.Id, _topPicture.Depth.Id);
         else RL.UnloadRenderTexture(_topPicture);
         _hasTopPicture = false;
     }
