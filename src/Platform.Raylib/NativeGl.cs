@@ -18,6 +18,7 @@ internal static class NativeGl
     [DllImport(Lib)] private static extern void glFlush();
     [DllImport(Lib)] private static extern void glClear(uint mask);
     private const uint DepthBufferBit = 0x100, StencilBufferBit = 0x400;
+    [DllImport(Lib)] private static extern uint glGetError();
     [DllImport(Lib)] private static extern void glGenTextures(int n, out uint textures);
     [DllImport(Lib)] private static extern void glDeleteTextures(int n, in uint textures);
     [DllImport(Lib)] private static extern void glBindTexture(uint target, uint texture);
@@ -32,40 +33,42 @@ internal static class NativeGl
     [DllImport(Lib)] private static extern void glBindRenderbuffer(uint target, uint renderbuffer);
     [DllImport(Lib)] private static extern void glRenderbufferStorage(uint target, uint internalFormat, int w, int h);
     [DllImport(Lib)] private static extern void glFramebufferRenderbuffer(uint target, uint attachment, uint rbTarget, uint renderbuffer);
-    private const uint Renderbuffer = 0x8D41, DepthComponent24 = 0x81A6, DepthAttachment = 0x8D00;
     [DllImport(Lib)] private static extern void glClipControl(uint origin, uint depth);
-    private const uint LowerLeft = 0x8CA1, UpperLeft = 0x8CA2, NegativeOneToOne = 0x935E;
-    private static bool s_noClipControl;
-
-    /// <summary>
-    /// Turns the rows of what is drawn from here on (<paramref name="topFirst"/>: the picture's first row takes the
-    /// top of the 2D projection, as the window's does; false: back to the usual way). The driver rasterizes and
-    /// samples such a picture exactly as it does the window, where turning the projection itself would break its
-    /// ties between rows the other way. False where it cannot.
-    /// </summary>
-    public static bool RowsTopFirst(bool topFirst)
-    {
-        if (s_missing || s_noClipControl) return false;
-        try
-        {
-            if (!s_clipControlSeen)
-            {
-                // a library that has the call on a driver that lacks it only sets an error
-                for (int i = 0; i < 16 && glGetError() != 0; i++) { }
-                glClipControl(LowerLeft, NegativeOneToOne);
-                s_clipControlSeen = true;
-                if (glGetError() != 0) { s_noClipControl = true; return false; }
-            }
-            glClipControl(topFirst ? UpperLeft : LowerLeft, NegativeOneToOne);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_noClipControl = true; return false; }
-    }
-    [DllImport(Lib)] private static extern uint glGetError();
-    private static bool s_clipControlSeen;
     private const uint Texture2D = 0x0DE1, Framebuffer = 0x8D40, ColorAttachment0 = 0x8CE0, FramebufferComplete = 0x8CD5;
     private const uint Bgra = 0x80E1, UnsignedByte = 0x1401, MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
     private const int Rgba = 0x1908;
+    private const uint Renderbuffer = 0x8D41, DepthComponent24 = 0x81A6, DepthAttachment = 0x8D00;
+    private const uint LowerLeft = 0x8CA1, UpperLeft = 0x8CA2, NegativeOneToOne = 0x935E;
+    private static bool? s_clipControl;
+
+    /// <summary>
+    /// Whether the rows of what is drawn can be turned (<see cref="RowsTopFirst"/>), asked of the driver once: a
+    /// library that has the call on a driver that lacks it only sets an error.
+    /// </summary>
+    public static bool CanTurnRows()
+    {
+        if (s_clipControl is bool known) return known;
+        if (s_missing) return false;
+        try
+        {
+            for (int i = 0; i < 16 && glGetError() != 0; i++) { }
+            glClipControl(LowerLeft, NegativeOneToOne);
+            s_clipControl = glGetError() == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { s_clipControl = false; }
+        return s_clipControl.Value;
+    }
+
+    /// <summary>
+    /// Turns the rows of what is drawn from here on (<paramref name="topFirst"/>: the picture's first row takes the
+    /// top of the 2D projection, as the window's does; false: back to the usual way), where
+    /// <see cref="CanTurnRows"/>. The driver rasterizes and samples such a picture exactly as it does the window,
+    /// where turning the projection itself would break its ties between rows the other way.
+    /// </summary>
+    public static void RowsTopFirst(bool topFirst)
+    {
+        if (CanTurnRows()) glClipControl(topFirst ? UpperLeft : LowerLeft, NegativeOneToOne);
+    }
 
     /// <summary>
     /// Clears only the depth of the bound framebuffer (a masked colour-and-depth clear is drawn as a full-screen
@@ -188,6 +191,7 @@ internal static class NativeGl
     public static bool BlitRowsDown(uint from, uint to, ReadOnlySpan<int> rects, int height)
     {
         if (s_missing) return false;
+        if (rects.Length < 4) return true;
         try
         {
             glBindFramebuffer(ReadFramebuffer, from);

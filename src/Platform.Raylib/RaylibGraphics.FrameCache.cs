@@ -57,7 +57,7 @@ public partial class RaylibGraphics
             ReleaseTopPicture();
             uint framebuffer = 0, texture = 0, depth = 0;
             // a picture whose rows cannot be turned over is drawn the library's way
-            _topRowsDown = NativeGl.RowsTopFirst(false) && NativeGl.CreateRowsDownPicture(dw, dh, out framebuffer, out texture, out depth);
+            _topRowsDown = NativeGl.CanTurnRows() && NativeGl.CreateRowsDownPicture(dw, dh, out framebuffer, out texture, out depth);
             if (_topRowsDown)
                 _topPicture = new RenderTexture2D
                 {
