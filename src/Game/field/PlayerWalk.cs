@@ -12,8 +12,9 @@ public sealed partial class gameSystem
 
     /// <summary>
     /// The fixed-point step of player row num at speed w: each axis of the fine position advances by the fine
-    /// speed (three quarters of it while both axes are still short of the target), and the position follows it,
-    /// truncated to whole units and never past the target. 2 on the target, else 255.
+    /// speed (three quarters of it while both axes are still short of the target, the whole of it once one axis
+    /// has arrived), and the position follows it, truncated to whole units and never past the target. 2 on the
+    /// target, else 255.
     /// </summary>
     private int ply_fmov_step(GameLib app, int num, int mode, int w, out int W)
     {
@@ -24,8 +25,12 @@ public sealed partial class gameSystem
         if (fx != ftx && fy != fty && app.chg_key_flg == 0 && app.ply_efe_cnt < 0)
             W = Math.Max(FMOV_DIAGONAL, (int)((long)W * FMOV_DIAGONAL / 0x10000));
         int nx = fmov_advance(fx, ftx, W), ny = fmov_advance(fy, fty, W);
-        app.ply_fmov_x[num] = nx; app.ply_fmov_y[num] = ny;
         int x = fmov_limit(fx, nx, ftx) >> 16, y = fmov_limit(fy, ny, fty) >> 16;
+        // an axis that has arrived while the other is still on its way stays on its target: its fine position
+        // would otherwise swing about the target, and the axis left would keep the diagonal's pace
+        if (x == tx && y != ty) nx = ftx;
+        else if (y == ty && x != tx) ny = fty;
+        app.ply_fmov_x[num] = nx; app.ply_fmov_y[num] = ny;
         app.gchr_x[num] = (short)x; app.gchr_y[num] = (short)y;
         if (x == tx && y == ty)
         {

@@ -340,6 +340,39 @@ public class PlayerWalkTests
     /// lands right on a step every other frame, and that step ends there on its own, so the player control looks
     /// at every second step of the flight (the airship meets no encounters, but it counts its steps).
     /// </summary>
+    /// <summary>
+    /// A step whose target is nearer on one axis (no map makes one yet, but a script move or a touch walk may):
+    /// three quarters of the pace on each axis while both are on their way, the full pace on the axis left once
+    /// the nearer one has arrived, and the walk ends on the target with the fine position on it.
+    /// </summary>
+    [Theory]
+    [InlineData(24, -6)]
+    [InlineData(6, -24)]
+    [InlineData(-24, 6)]
+    [InlineData(12, 30)]
+    public void A_target_nearer_on_one_axis_walks_the_other_at_full_pace_once_the_first_has_arrived(int dx, int dy)
+    {
+        var run = Field(0, 900, 1080);
+        var app = run.App;
+        app.gchr_spd[0] = 6;
+        app.gchr_object_x[0] = (short)(900 + dx); app.gchr_object_y[0] = (short)(1080 + dy);
+        var seen = Walk(run, 0, 10);
+        bool xFar = Math.Abs(dx) > Math.Abs(dy);
+        int far = xFar ? dx : dy, near = xFar ? dy : dx, sign = Math.Sign(far), from = xFar ? 900 : 1080;
+        var fine = seen.Select(f => xFar ? f.FineX : f.FineY).ToList();
+        var whole = seen.Select(f => xFar ? f.X : f.Y).ToList();
+        var nearWhole = seen.Select(f => xFar ? f.Y : f.X).ToList();
+        int both = (Math.Abs(near) * 2 + 8) / 9;                 // frames of 4.5 the nearer axis needs
+        for (int k = 0; k < both; k++) Assert.Equal((from << 16) + sign * (k + 1) * 0x48000, fine[k]);
+        Assert.Equal((xFar ? 1080 : 900) + near, nearWhole[both - 1]);
+        int k2 = both;
+        for (; whole[k2] != from + far; k2++) Assert.Equal(6 * sign, whole[k2] - whole[k2 - 1]);
+        Assert.InRange(sign * (whole[k2] - whole[k2 - 1]), 1, 6);
+        var end = seen[^1];
+        Assert.Equal((900 + dx, 1080 + dy), (end.X, end.Y));
+        Assert.Equal(((900 + dx) << 16, (1080 + dy) << 16), (end.FineX, end.FineY));
+    }
+
     [Fact]
     public void A_diagonal_at_twice_the_pace_ends_a_step_wherever_its_fine_position_lands_on_one()
     {
