@@ -16,7 +16,8 @@ public static class Program
           --input FILE        scripted input (see README: one event per line)
           --screenshot FILE   with a window: write a PNG of the last frame before exiting
           --screenshot-at F1,F2,...  with a window, --screenshot names a folder: a PNG of each of these frames
-                              (frame-NNNNNN.png); window and headless runs write "frame F phase P state H" there;
+                              (frame-NNNNNN.png), counted from 0: --frames N ends with frame N-1, a later
+                              frame is refused; window and headless runs write "frame F phase P state H" there;
                               a picture that cannot be written is said on standard error and the exit code is 3
           --scene NAME        start a test scene instead of the game
           --download-url URL  base address of a data download server (default: none)
@@ -24,6 +25,9 @@ public static class Program
           --font FILE         TTF/OTF font covering Japanese and English
           --share-link URL    the link a share copies with its text (default: none)
         """;
+
+    /// <summary>The frames a headless run without --frames runs.</summary>
+    public const long HeadlessFrames = 3600;
 
     /// <summary>The options of one start, as read from the command line.</summary>
     public sealed class CommandLine
@@ -82,6 +86,14 @@ public static class Program
         if (o.ShotFrames != null && o.Screenshot == null && !o.Headless)
         {
             err.WriteLine("--screenshot-at needs --screenshot DIR, the folder of the pictures");
+            return null;
+        }
+        // frames are counted from 0: a run of N frames ends with frame N - 1, the last one a picture can be of
+        long runFrames = o.Frames > 0 ? o.Frames : o.Headless ? HeadlessFrames : -1;
+        if (o.ShotFrames != null && runFrames > 0 && o.ShotFrames[^1] >= runFrames)
+        {
+            string run = o.Frames > 0 ? $"--frames {o.Frames}" : $"a headless run without --frames runs {HeadlessFrames} frames and";
+            err.WriteLine($"--screenshot-at: frame {o.ShotFrames[^1]} is past the run: frames count from 0, so {run} ends with frame {runFrames - 1}");
             return null;
         }
         if (o.Scene != null && !gameSystem.TestSceneNames().Contains(o.Scene))
@@ -171,7 +183,7 @@ public static class Program
     {
         var run = new HeadlessRunner(new HeadlessOptions { DataDir = dataDir, Assets = assets, Settings = settings, LogEcho = Console.Out, AcceptLicence = false });
         if (script != null) run.Input.Add(script);
-        long end = frames > 0 ? frames : 3600;
+        long end = frames > 0 ? frames : HeadlessFrames;
         foreach (long f in lines ?? [])              // the window's "frame" lines: the state once frame f is run
         {
             if (f >= end) break;

@@ -45,12 +45,20 @@ public sealed partial class gameSystem
         return false;
     }
 
-    /// <summary>Draws the bursts on a layer of their own above the frame, and ages them by a frame.</summary>
+    /// <summary>
+    /// Draws the bursts above the frame, and ages them by a frame: on a layer of their own while one is free; when
+    /// the frame has reached the top layer they join its list after what it holds (a flush there would move past
+    /// the last layer, and the next one would write the top layer's mesh again with the bursts alone).
+    /// </summary>
     public void tap_efe_draw(GameLib app)
     {
         if (!tap_efe_live()) return;
-        req_flush(1);
-        g2d_req_init(layer_zoom[cam_layer]);
+        if (cam_layer < LAYER_TOP)
+        {
+            req_flush(1);
+            g2d_req_init(layer_zoom[cam_layer]);
+        }
+        else if (gobj2d_layer != LAYER_TOP) g2d_req_init(layer_zoom[LAYER_TOP]);
         for (int k = 0; k < TAP_EFE_MAX; k++)
         {
             int age = tap_efe_age[k];

@@ -25,6 +25,8 @@ public sealed partial class gameSystem
     public byte screen_rotate;
 
     // ---- layers
+    /// <summary>The top drawing layer: layers 1 to 7 (entry 0 of the layer tables stays unused).</summary>
+    public const int LAYER_TOP = 7;
     public readonly float[] layer_zoom = new float[8];
     public int cam_layer = 1, end_cam_layer = 1;
     public int g3d_req_cnt;
@@ -169,7 +171,7 @@ public sealed partial class gameSystem
     {
         int l = cam_layer;
         if (l < 1) l = 1;
-        if (l > 7) l = 7; // a screen that flushed past the top layer keeps drawing into the top one
+        if (l > LAYER_TOP) l = LAYER_TOP; // a screen that flushed past the top layer keeps drawing into the top one
         gobj2d_layer = l;
         return l;
     }

@@ -1,5 +1,6 @@
 using Game.Platform.Headless;
 using Game.Tests.Field;
+using Game.Tests.Render;
 
 namespace Game.Tests.Input;
 
@@ -25,6 +26,42 @@ public class TapEffectTests
         Assert.Equal((333, 222), (g.tap_efe_x[k], g.tap_efe_y[k]));
         run.Run(gameSystem.TAP_EFE_LIFE);
         Assert.Equal(0, Live(g));
+    }
+
+    /// <summary>The vertices of one burst: a four-pointed star and eight sparks, a triangle each.</summary>
+    private const int BurstVertices = (4 + gameSystem.TAP_EFE_SPARKS) * 3;
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(5, false)]
+    [InlineData(6, false)]
+    [InlineData(7, false)]   // every layer in use: the bursts join the top one, after its own drawing
+    [InlineData(7, true)]    // the screen flushed its top layer too and is past the last one
+    public void A_burst_draws_above_a_frame_of_any_layer_count(int used, bool flushedPastTop)
+    {
+        var f = new RenderFixture().Begin();
+        var g = f.Gs;
+        for (int l = 1; l <= used; l++)
+        {
+            g.fillRect(l * 20, 0, 4, 4);
+            if (l < used || flushedPastTop)
+            {
+                g.req_flush(1);
+                g.g2d_req_init(g.layer_zoom[Math.Min(g.cam_layer, gameSystem.LAYER_TOP)]);
+            }
+        }
+        g.make_particle(480, 320);
+        g.tap_efe_draw(f.App);
+        var top = f.Flush();
+        int burstLayer = Math.Min(used + 1, gameSystem.LAYER_TOP);
+        Assert.Same(g.gobj2d_mesh[burstLayer], top);
+        // the layers below keep their own fill; on the top layer the fill comes first, the additive bursts after it
+        for (int l = 1; l < burstLayer; l++) Assert.Equal(4, g.gobj2d_mesh[l]!.VertexCount);
+        bool sharesTop = used == gameSystem.LAYER_TOP && !flushedPastTop;
+        Assert.Equal(BurstVertices + (sharesTop ? 4 : 0), top.VertexCount);
+        Assert.Equal(1, top.RunBlend[top.RunCount - 1]);
+        if (sharesTop) Assert.Equal(0, top.RunBlend[0]);
+        Assert.Equal(1, Live(g));
     }
 
     [Fact]

@@ -36,6 +36,43 @@ public class CommandLineTests
         Assert.Contains(message, err);
     }
 
+    [Theory]
+    [InlineData(new[] { "--headless", "--frames", "120", "--screenshot-at", "30,120" }, "frame 120 is past the run: frames count from 0, so --frames 120 ends with frame 119")]
+    [InlineData(new[] { "--frames", "120", "--screenshot", "shots", "--screenshot-at", "121" }, "frame 121 is past the run: frames count from 0, so --frames 120 ends with frame 119")]
+    [InlineData(new[] { "--headless", "--screenshot-at", "3600" }, "frame 3600 is past the run: frames count from 0, so a headless run without --frames runs 3600 frames and ends with frame 3599")]
+    public void A_screenshot_frame_past_the_runs_last_is_refused_before_the_run(string[] args, string message)
+    {
+        string data = Directory.CreateTempSubdirectory().FullName;
+        string shots = Path.Combine(data, "shots");
+        try
+        {
+            var (code, err) = Run([.. args.Select(a => a == "shots" ? shots : a), "--data-dir", data]);
+            Assert.Equal(2, code);
+            Assert.Contains(message, err);
+            Assert.False(Directory.Exists(shots));          // refused before the folder is made or a window opens
+        }
+        finally { Directory.Delete(data, true); }
+    }
+
+    [Fact]
+    public void The_last_frame_of_a_headless_run_gives_its_frame_line()
+    {
+        string data = Directory.CreateTempSubdirectory().FullName;
+        var old = Console.Out;
+        var w = new StringWriter();
+        Console.SetOut(w);
+        int code;
+        try { code = Run("--headless", "--scene", "blank", "--frames", "120", "--screenshot-at", "0,119", "--data-dir", data).code; }
+        finally { Console.SetOut(old); Directory.Delete(data, true); }
+        Assert.Equal(0, code);
+        var lines = w.ToString().Split('\n').Where(l => l.StartsWith("frame")).ToArray();
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("frame 0 phase ", lines[0]);
+        Assert.StartsWith("frame 119 phase ", lines[1]);
+        Assert.StartsWith("frames 120 phase ", lines[2]);
+        Assert.Equal(lines[1]["frame 119".Length..], lines[2]["frames 120".Length..]);   // the same state: frame 119 is the last run
+    }
+
     [Fact]
     public void An_unknown_scene_lists_the_scenes()
     {
