@@ -7,6 +7,8 @@ public sealed partial class gameSystem
     private const int SY_PANEL = 0x100, SY_FOCUS = 1 << 24;
     /// <summary>The digit colour set of a gain the base panel previews.</summary>
     private const int SY_GAIN_COL = 2;
+    /// <summary>The rows of the selection window's tables: "Proceed with the process?" and the held-material warning.</summary>
+    private const int SY_ROW_CONFIRM = 37, SY_ROW_WARNING = 23;
 
     public void menu_custom_draw(GameLib app)
     {
@@ -136,24 +138,16 @@ public sealed partial class gameSystem
         // dialogs, the effect and the result
         if (app.selSys == 1 || app.selSys == 4)
         {
+            // the shared selection window over the darkened screen; the confirmation's note stands on its
+            // (empty) second line, the base panel stays in sight below it
             if (app.dialogAniTime < 5) app.dialogAniTime++;
-            __setColor(app, 0, app.dialogAniTime * 127 / 5);
-            _fillRect(-screen_ofx, -screen_ofy, screen_width, screen_height);
-            window_draw(app, 230, 200, 500, 150, SY_PANEL, 0, 100, 100);
-            __setColor(app, 0xFFFFFF);
-            drawString_sub(app, app.selSys == 1 ? TEXT.no3850 : TEXT.no3836, 480, 220, 1);
-            for (int k = 0; k < 2; k++)
-            {
-                bool on = app.selAsk == k;
-                window_draw(app, 270 + 220 * k, 290, 200, 44, SY_PANEL | (on ? SY_FOCUS : 0), 0, 100, 100);
-                sy_touch(SY_KEY_ANSWER + k, 270 + 220 * k, 290, 200, 44);
-                __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
-                drawString_sub(app, app.selSys == 1 ? (k == 0 ? TEXT.no3917 : TEXT.no3918) : (k == 0 ? TEXT.no3894 : TEXT.no3895), 370 + 220 * k, 300, 1);
-            }
+            back_mesh_draw(app, app.dialogAniTime * 127 / 5);
+            int row = app.selSys == 1 ? SY_ROW_CONFIRM : SY_ROW_WARNING;
+            sel_window_draw(app, 5, 220, menu_sel_str_tbl[row] ?? Array.Empty<string>(), menu_sel_ans_str_tbl[row], 2, app.selAsk, KEY_DIR_0 + SY_KEY_ANSWER, 0, 0);
             if (app.selSys == 1)
             {
-                __setColor(app, 0xFFFF00, app.dialogAniTime * 51);
-                drawString_sub(app, TEXT.no4640, 480, 254, 1);
+                __setColor(app, 0xFFFF00, Math.Min(255, app.dialogAniTime * 51));
+                drawString_sub(app, TEXT.no4640, 480, 274, 1);
                 CustomKyoukaWeponDataDraw(app);
             }
         }

@@ -236,6 +236,103 @@ public class SynthesisPanelTests
         Assert.Equal(1, app.selSys);                        // the confirmation
     }
 
+    /// <summary>The place of material i of the first page to tap: the middle of its cell.</summary>
+    private static string TapEntry(int i) => $"tap {62 + 426 * (i % 2) + 200} {83 + 84 * (i / 2) + 40}";
+
+    /// <summary>The two dialogs by clicks: the confirmation over the held glove with the Leather Glove marked; the
+    /// warning over the second base with the held glove marked among its materials.</summary>
+    private static HeadlessRunner AtTheDialog(string dialog, int language)
+    {
+        var run = Start(language);
+        var app = run.App;
+        if (dialog == "confirmation")
+        {
+            run.Script("20 tap 260 120\n30 tap 690 120\n40 tap 690 120\n50 tap 47 570\n");
+            run.RunTo(70);
+            Assert.Equal(1, app.selSys);
+            return run;
+        }
+        run.Script("20 tap 690 120\n30 tap 690 120\n");
+        run.RunTo(40);
+        Assert.Equal(2, app.selEqu);
+        int held = Array.FindIndex(app.shop_item_list, 0, app.mnuMax, i => i >= 180);
+        Assert.InRange(held, 0, 7);
+        // a click focuses the entry, a click on the focused entry marks it
+        string mark = held == app.menu_csr ? $"60 {TapEntry(held)}" : $"50 {TapEntry(held)}\n60 {TapEntry(held)}";
+        run.Script($"{mark}\n70 tap 47 570\n80 tap 595 355\n");
+        run.RunTo(100);
+        Assert.Equal(4, app.selSys);
+        return run;
+    }
+
+    /// <summary>Both dialogs stand in the shared selection window over the darkened screen: the question (and the
+    /// confirmation's yellow note on its second line) centred in the 960 x 216 window at y 220, the two answers on its
+    /// buttons, every line of the frame inside the window it is written on; clicks on the window's buttons answer.</summary>
+    [Theory]
+    [InlineData("confirmation", 0)]
+    [InlineData("confirmation", 1)]
+    [InlineData("warning", 0)]
+    [InlineData("warning", 1)]
+    public void The_dialogs_stand_in_the_shared_selection_window_over_the_darkened_screen(string dialog, int language)
+    {
+        var run = AtTheDialog(dialog, language);
+        var (g, app) = (run.Game, run.App);
+        int row = dialog == "confirmation" ? 37 : 23;
+        var d = MenuDrawn.Of(run);
+        int en = language;
+
+        // the window: the tiled skin from (0, 220) to (960, 436), after the darkening over the whole screen
+        var skin = d.Ptns.Where(p => p.P is >= 415 and <= 476 && p.Y >= 219 && p.Y + p.H <= 437).ToList();
+        Assert.NotEmpty(skin);
+        Assert.InRange(skin.Min(p => p.X), -0.5f, 0.5f);
+        Assert.InRange(skin.Max(p => p.X + p.W), 959.5f, 960.5f);
+        Assert.InRange(skin.Min(p => p.Y), 219.5f, 220.5f);
+        Assert.InRange(skin.Max(p => p.Y + p.H), 435.5f, 436.5f);
+        var quads = ScreenQuads.Of(run, filled: true);
+        int shade = quads.FindIndex(q => q.Slot == -1 && q.X0 <= 0 && q.Y0 <= 0 && q.X1 >= 960 && q.Y1 >= 640 && (q.Colour & 0xFFFFFF00) == 0 && (q.Colour & 0xFF) is >= 120 and <= 135);
+        Assert.True(shade >= 0, "no darkening of alpha 127 over the screen");
+
+        // the question, the note and the answers at their places
+        string question = g.menu_sel_str_tbl[row]![0].Trim();
+        var q = d.Lines.FirstOrDefault(l => l.S.Trim() == question);
+        Assert.True(q.S != null, $"the question \"{question}\": " + string.Join(" | ", d.Lines.Select(l => l.S)));
+        Assert.InRange((q.X0 + q.X1) / 2, 474, 486);
+        Assert.InRange(q.Y0, 220 + (dialog == "confirmation" ? 22 : 47) + en - 1, 220 + (dialog == "confirmation" ? 22 : 47) + en + 6);
+        var note = d.Lines.Where(l => l.S.Trim() == g.TEXT.no4640.Trim()).ToList();
+        if (dialog == "confirmation")
+        {
+            Assert.True(note.Count > 0, "the confirmation's note");
+            Assert.InRange((note[0].X0 + note[0].X1) / 2, 474, 486);
+            Assert.InRange(note[0].Y0, 273, 280);
+            Assert.Equal(0xFFFF00u, note[0].Colour >> 8);
+            Assert.True(d.Has(518, 314, 575), "the base panel under the confirmation");
+        }
+        else Assert.Empty(note);
+        for (int k = 0; k < 2; k++)
+        {
+            string answer = g.menu_sel_ans_str_tbl[row][k].Trim();
+            Assert.Contains(d.Lines, l => l.S.Trim() == answer && l.X0 >= 275 + 220 * k && l.X1 <= 475 + 220 * k && l.Y0 >= 335 && l.Y1 <= 375);
+        }
+        var faults = MenuScreenFitTests.LinesOutOfTheirWindows(d);
+        faults.AddRange(MenuScreenFitTests.LinesUnderLaterWindows(d));
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+
+        // "Cancel" on the window's first button closes it; opened again, "Synthesize" on its second goes on
+        run.Script($"{run.Frame + 2} tap 375 355\n");
+        run.Run(6);
+        Assert.Equal(0, app.selSys);
+        run.Script($"{run.Frame + 2} tap 47 570\n{run.Frame + 12} tap 595 355\n");
+        run.Run(16);
+        // the confirmation goes on to the glow; with the held glove marked the warning comes first
+        Assert.Equal(dialog == "confirmation" ? 3 : 4, app.selSys);
+        if (dialog == "warning")
+        {
+            run.Script($"{run.Frame + 2} tap 595 355\n");
+            run.Run(6);
+            Assert.Equal(3, app.selSys);
+        }
+    }
+
     /// <summary>The button and its two icons at their places, the icon at 80 % above the caption and both inside the
     /// button; half transparent when not lit.</summary>
     private static void Button(MenuDrawn d, int iconW, bool lit)

@@ -291,7 +291,7 @@ public class SynthesisTests
         run.RunTo(70);
         Assert.Equal(1, app.shop_all_price);
         Assert.Equal(1, app.selSys);
-        run.Script("80 tap 590 312\n");
+        run.Script("80 tap 595 355\n");   // "Synthesize", the selection window's second button
         run.RunTo(90);
         Assert.Equal(3, app.selSys);
         Assert.True(run.RunUntil(r => r.Game.req_efe_idx == 0, 900));   // the synthesis effect plays out
