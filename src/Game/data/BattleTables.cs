@@ -91,7 +91,7 @@ public sealed partial class BattleTableSet
             if (!Int(c[0], 0, MONSTERS - 1, out int m)) { Err($"monster number {c[0]} is not 0 to {MONSTERS - 1}"); continue; }
             if (seen[m]) { Err($"monster {m} is listed twice"); continue; }
             if (!Int(c[1], 0, 31, out int model)) { Err($"model {c[1]} is not 0 to 31"); continue; }
-            if (!Int(c[2], 0, 255, out int colour)) { Err($"colour {c[2]} is not 0 to 255"); continue; }
+            if (!Int(c[2], 0, 16, out int colour)) { Err($"colour {c[2]} is not 0 to 16"); continue; }   // a model has 17 texture variants
             if (!Int(c[3], 0, 8, out int size) || size is 5 or 6 or 7) { Err($"size code {c[3]} is not 0 to 4 or 8"); continue; }
             if (!Int(c[4], 1, 400, out int scale)) { Err($"scale {c[4]} is not 1 to 400"); continue; }
             if (!Int(c[5], 1, 999, out int lv)) { Err($"level {c[5]} is not 1 to 999"); continue; }

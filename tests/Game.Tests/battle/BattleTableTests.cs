@@ -59,6 +59,7 @@ public class BattleTableTests
     [InlineData("groups.tsv", "5", "5\t16\t17\t20\t-1\t2\t3\t-1", "has 8 values")]
     [InlineData("monsters.tsv", "17", "17\t2\t1\t5\t100\t20\t3", "size code")]
     [InlineData("monsters.tsv", "17", "17\t32\t1\t0\t100\t20\t3", "model")]
+    [InlineData("monsters.tsv", "17", "17\t2\t17\t0\t100\t20\t3", "colour 17 is not 0 to 16")]   // a model has 17 texture variants
     [InlineData("monsters.tsv", "17", "17\t2\t1\t0\t100\t0\t3", "level")]
     [InlineData("monsters.tsv", "17", "17\t2\t1\t0\t100\t20\t4", "element")]
     [InlineData("skills.tsv", "15", "15\t214\t999\t999\t999\t999", "skill 214")]
