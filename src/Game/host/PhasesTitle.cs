@@ -18,7 +18,7 @@ public sealed partial class gameSystem
     // ---------------------------------------------------------------- phase 7
 
     /// <summary>The help button in the title's top-right corner: it starts right of the logo frame's right-hand gems
-    /// (which end at x 778, both move with screen_ofx), so the two stand apart at every window shape.</summary>
+    /// (which end at x 736, both move with screen_ofx), so the two stand apart at every window shape.</summary>
     private const int TITLE_HELP_BUTTON_X = 784, TITLE_HELP_BUTTON_W = 160;
 
     private void pha_title(GameLib app)

@@ -82,7 +82,8 @@ public class TitleLogoPlaceTests
         var logo = run.Game.titleLogoObj!;
         var cam = run.Platform.Scene.World.layerCameras[logo.layer];
         Assert.True(cam.orthographic);
-        // the lettering, image 20, as the window shows it; the frame's middle stands 34 design pixels right of its middle
+        // the lettering, image 20, as the window shows it; the logo's origin stands 34 design pixels right of its
+        // middle (the model lays its frame round the lettering from there)
         var letters = Assert.Single(Game.Tests.Render.ScreenQuads.Of(run, window: true), q => !q.Font && q.Slot == 20);
         float scale = run.Game.view_scale;
         float want = (letters.X0 + letters.X1) / 2 + 34 * scale;

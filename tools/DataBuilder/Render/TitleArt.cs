@@ -14,11 +14,10 @@ public static class TitleArt
 
     /// <summary>
     /// The moon's disc in the backdrop (its centre and radius, backdrop pixels): low over the castle, its tallest
-    /// tower standing against it. The title lays its logo out from the wide screen's offset while the backdrop stays
-    /// centred on the 960 x 640 frame, so on a wider window the logo's frame moves right over the sky; the moon
-    /// stands below the frame's foot (y 162 of the frame) there, with room to spare up to a 32:9 window (where the
-    /// backdrop is enlarged 1.65 times about the frame's middle, which lifts the moon). Right of the frame's posts
-    /// (x 746 at most) it stays clear on a taller window, where the logo keeps its place across and goes down.
+    /// tower standing against it. The backdrop stays centred on the 960 x 640 frame while the title's logo moves
+    /// right with a wider window, so the moon keeps below the logo frame's foot (y 162), also on a 32:9 window,
+    /// where the backdrop is enlarged 1.65 times about the frame's middle and the moon rises with it; on a taller
+    /// window the logo keeps its place across, and the moon stays right of its gems (x 736).
     /// </summary>
     public const float MoonX = 1060, MoonY = 356, MoonR = 56;
 
