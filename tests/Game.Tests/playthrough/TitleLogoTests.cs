@@ -259,6 +259,12 @@ public class TitleLogoPlaceTests
         var (bx0, by0, bx1, by1) = HelpButton(run, out _);
         Assert.True(bx0 >= lx1 + 2 || bx1 <= lx0 - 2 || by0 >= ly1 + 2 || by1 <= ly0 - 2,
             $"the help button ({bx0:0}, {by0:0})-({bx1:0}, {by1:0}) meets the logo ({lx0:0}, {ly0:0})-({lx1:0}, {ly1:0}) {at}");
+
+        // the menu's top row of buttons (their labels a button's half height below its top) stands under the logo,
+        // also on a window much taller than the screen
+        var drawn = MenuDrawn.Of(run);
+        float rowTop = drawn.Lines.Where(l => l.S == g.TEXT.no46 || l.S == g.TEXT.no48).Min(l => l.Y0) - 16;
+        Assert.True(ly1 + 2 <= rowTop, $"the logo ({lx0:0}, {ly0:0})-({lx1:0}, {ly1:0}) reaches the menu's buttons at y {rowTop:0} {at}");
     }
 
     /// <summary>
