@@ -18,7 +18,7 @@ public sealed partial class gameSystem
     // ---------------------------------------------------------------- phase 7
 
     /// <summary>The help button in the title's top-right corner: it starts right of the logo frame's right-hand gems
-    /// (which end at x 778, both move with screen_ofx), so the two stand apart at every window shape.</summary>
+    /// (which end at x 736, both move with screen_ofx), so the two stand apart at every window shape.</summary>
     private const int TITLE_HELP_BUTTON_X = 784, TITLE_HELP_BUTTON_W = 160;
 
     private void pha_title(GameLib app)
@@ -216,6 +216,13 @@ public sealed partial class gameSystem
 
     public void draw_title_init(GameLib app) { }
 
+    /// <summary>The tallest margin the title's logo moves down by: a 4:3 window's. The logo is laid out a margin
+    /// below the screen's top, which on a window taller than that would bring it down onto the menu's buttons.</summary>
+    public const int TITLE_LOGO_OFY_MAX = 40;
+
+    /// <summary>How far the logo's lettering and emblem stand below their places on a 3:2 window.</summary>
+    public int title_logo_ofy => Math.Min(screen_ofy, TITLE_LOGO_OFY_MAX);
+
     public void draw_title(GameLib app)
     {
         int t = app.titleAnimTime;
@@ -227,11 +234,11 @@ public sealed partial class gameSystem
         if (t >= 40 && t <= 279)
         {
             int d = t < 160 ? Math.Min(2, (160 - t) * 2 / 120) : 0;
-            draw_image_alpha(21, screen_ofx + 262, screen_ofy + 129 + d, Math.Min(100, (280 - t) * 100 / 90));
+            draw_image_alpha(21, screen_ofx + 262, title_logo_ofy + 129 + d, Math.Min(100, (280 - t) * 100 / 90));
         }
         if (t <= 159)
         {
-            draw_image_alpha(20, screen_ofx + 262, screen_ofy + 39 - app.titleTapOfsY, Math.Min(100, (160 - t) * 100 / 120));
+            draw_image_alpha(20, screen_ofx + 262, title_logo_ofy + 39 - app.titleTapOfsY, Math.Min(100, (160 - t) * 100 / 120));
             if (t <= 39) title_logo_dissolve(Math.Max(0.67f, 0.85f - 0.18f * (40 - t) / 40f), true);
         }
         title_logo_draw(app);

@@ -15,7 +15,11 @@ public sealed partial class gameSystem
     public SceneObject? titleLogoObj;
     public SceneMaterial? titleLogoMat;
 
-    /// <summary>Makes the logo at (screen_ofx + 514, 546, 300) (pixels from the lower left), dissolve level 0.67, shown.</summary>
+    /// <summary>The logo's height in pixels from the visible bottom: 546, and on a window taller than 4:3 as much
+    /// higher as the lettering stays above its margin's place (it keeps round the lettering).</summary>
+    private int title_logo_y => 546 + screen_ofy - title_logo_ofy;
+
+    /// <summary>Makes the logo at (screen_ofx + 514, title_logo_y, 300) (pixels from the lower left), dissolve level 0.67, shown.</summary>
     public void title_logo_create(GameLib app)
     {
         title_logo_destroy();
@@ -25,7 +29,7 @@ public sealed partial class gameSystem
         else
         {
             var o = tpl.Instantiate(pf.Scene.World);
-            o.localPosition = new Vector3(screen_ofx + 514, 546, 300);
+            o.localPosition = new Vector3(screen_ofx + 514, title_logo_y, 300);
             o.localScale = new Vector3(TITLE_LOGO_SCALE, TITLE_LOGO_SCALE, TITLE_LOGO_SCALE);
             o.SetLayerRecursive(SceneWorld.HiddenLayer);
             titleLogoObj = o;
@@ -78,7 +82,7 @@ public sealed partial class gameSystem
     {
         var o = titleLogoObj;
         if (o == null || !title_logo_shown) return;
-        o.localPosition = new Vector3(screen_ofx + 514, 546, 300);   // a resized window moves the lettering with screen_ofx
+        o.localPosition = new Vector3(screen_ofx + 514, title_logo_y, 300);   // a resized window moves the lettering with screen_ofx
         req_flush(1);
         g2d_req_init(layer_zoom[cam_layer]);   // the logo's layer: its 2D part stays empty
         // the camera sees the whole visible area (its rectangle counts from the visible corner), and across it a

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Platform.Headless;
 using Game.Tests.Field;
 using Game.Tests.Menu;
+using Game.Tests.Render;
 
 namespace Game.Tests.Playthrough;
 
@@ -81,7 +82,8 @@ public class TitleLogoPlaceTests
         var logo = run.Game.titleLogoObj!;
         var cam = run.Platform.Scene.World.layerCameras[logo.layer];
         Assert.True(cam.orthographic);
-        // the lettering, image 20, as the window shows it; the frame's middle stands 34 design pixels right of its middle
+        // the lettering, image 20, as the window shows it; the logo's origin stands 34 design pixels right of its
+        // middle (the model lays its frame round the lettering from there)
         var letters = Assert.Single(Game.Tests.Render.ScreenQuads.Of(run, window: true), q => !q.Font && q.Slot == 20);
         float scale = run.Game.view_scale;
         float want = (letters.X0 + letters.X1) / 2 + 34 * scale;
@@ -116,6 +118,153 @@ public class TitleLogoPlaceTests
             }
         }
         return (x0, y0, x1, y1);
+    }
+
+    /// <summary>The title menu up, its intro and tap-to-start passed, in a window that opened at 960 x 640 and was
+    /// then given the shape w x h by a scripted resize.</summary>
+    private static HeadlessRunner TitleResized(int w, int h, int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
+        run.Run(100);
+        foreach (var _ in new[] { "the intro", "tap-to-start" })
+        {
+            run.Tap(480, 320, run.Frame, 1);
+            run.Run(10);
+        }
+        Assert.False(run.App.tapStartFlg);
+        run.Script($"{run.Frame + 1} resize {w} {h}");
+        Assert.True(run.RunUntil(r => r.Engine.DisplayWidth == w && r.Engine.DisplayHeight == h, 10));
+        run.Run(3);
+        return run;
+    }
+
+    /// <summary>The help button's rectangle in screen pixels from the visible top left: its pieces (its two ends
+    /// and the middles between) on its label's row, its shadow included.</summary>
+    private static (float x0, float y0, float x1, float y1) HelpButton(HeadlessRunner run, out MenuDrawn.Line label)
+    {
+        var drawn = MenuDrawn.Of(run);
+        var l = label = drawn.Lines.Last(l => l.S == run.Game.TEXT.no60);
+        var pieces = drawn.Ptns.Where(p => p.P is >= 456 and <= 458 && p.Y <= l.Y0 && p.Y + p.H >= l.Y1).ToList();
+        Assert.NotEmpty(pieces);
+        return (pieces.Min(p => p.X), pieces.Min(p => p.Y), pieces.Max(p => p.X + p.W), pieces.Max(p => p.Y + p.H));
+    }
+
+    /// <summary>The frame's rectangle: the middles of its four corner gems (the posts and bars run through them).</summary>
+    private static (float x0, float y0, float x1, float y1) FrameLines(HeadlessRunner run)
+    {
+        var g = run.Game;
+        var logo = g.titleLogoObj!;
+        var cam = run.Platform.Scene.World.layerCameras[logo.layer];
+        float halfH = cam.orthographicSize, halfW = halfH * g.screen_width / g.screen_height;
+        var c = cam.node.localPosition;
+        var pts = new List<Vector2>();
+        foreach (var n in Nodes(logo))
+        {
+            if (n.renderer?.mesh is not { } mesh) continue;
+            var m = n.WorldMatrix;
+            // the gems' part of the mesh: the vertices of the submesh drawn with the gem material
+            for (int s = 0; s < mesh.subMeshes.Length && s < n.renderer.materials.Length; s++)
+            {
+                if (n.renderer.materials[s]?.name.StartsWith("title_logo_gem") != true) continue;
+                var (start, count) = mesh.subMeshes[s];
+                for (int k = start; k < start + count; k++)
+                {
+                    var w = Vector3.Transform(mesh.positions[mesh.indices[k]], m);
+                    pts.Add(new((w.X - (c.X - halfW)) / (2 * halfW) * g.screen_width, (c.Y + halfH - w.Y) / (2 * halfH) * g.screen_height));
+                }
+            }
+        }
+        Assert.NotEmpty(pts);
+        float mx = (pts.Min(p => p.X) + pts.Max(p => p.X)) / 2, my = (pts.Min(p => p.Y) + pts.Max(p => p.Y)) / 2;
+        // each corner's gem by its quarter of the logo, its middle the middle of its own box
+        float Mid(Func<Vector2, bool> quarter, Func<Vector2, float> axis)
+        {
+            var q = pts.Where(quarter).ToList();
+            Assert.NotEmpty(q);
+            return (q.Min(axis) + q.Max(axis)) / 2;
+        }
+        float left = Mid(p => p.X < mx, p => p.X), right = Mid(p => p.X > mx, p => p.X);
+        float top = Mid(p => p.Y < my, p => p.Y), bottom = Mid(p => p.Y > my, p => p.Y);
+        return (left, top, right, bottom);
+    }
+
+    /// <summary>Where the logo picture (image 20) is painted solid, in its own pixels, by the language.</summary>
+    private static (int x0, int y0, int x1, int y1) LetteringPaint(bool english, int w, int h)
+    {
+        using var c = DataBuilder.Render.TitleArt.Logo(w, h, english);
+        int x0 = w, y0 = h, x1 = 0, y1 = 0;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                if (c.Bitmap.GetPixel(x, y).Alpha >= 128)
+                {
+                    x0 = Math.Min(x0, x); x1 = Math.Max(x1, x + 1); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y + 1);
+                }
+        return (x0, y0, x1, y1);
+    }
+
+    /// <summary>
+    /// At every window shape, in both languages, the frame stands round the painted lettering (its name, ribbon and
+    /// emblem inside the posts and bars), and the whole logo (frame, gems, the star on top) stays clear of the moon
+    /// of the backdrop and of the help button. The window opens at 960 x 640 and takes the shape on the title.
+    /// </summary>
+    [Theory]
+    [InlineData(960, 640, 0)]
+    [InlineData(960, 640, 1)]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1280, 720, 1)]
+    [InlineData(1280, 800, 0)]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(1920, 1080, 1)]
+    [InlineData(1024, 768, 1)]
+    [InlineData(2560, 1080, 1)]
+    [InlineData(1280, 500, 0)]
+    [InlineData(3840, 1080, 0)]
+    [InlineData(640, 960, 1)]
+    [InlineData(800, 1280, 0)]
+    [InlineData(1000, 1000, 1)]
+    public void The_frame_surrounds_its_lettering_clear_of_the_moon_and_the_help_button(int w, int h, int language)
+    {
+        var run = TitleResized(w, h, language);
+        var g = run.Game;
+        var quads = ScreenQuads.Of(run);
+        string at = $"at {w}x{h} ({g.screen_width}x{g.screen_height} shown)";
+
+        // the lettering: image 20's quad, where its picture is painted solid
+        var letters = Assert.Single(quads, q => !q.Font && q.Slot == 20);
+        int tw = g.tex_width[20], th = g.tex_height[20];
+        var (px0, py0, px1, py1) = LetteringPaint(language == 1, tw, th);
+        float sx = (letters.X1 - letters.X0) / tw, sy = (letters.Y1 - letters.Y0) / th;
+        float ax0 = letters.X0 + px0 * sx, ax1 = letters.X0 + px1 * sx, ay0 = letters.Y0 + py0 * sy, ay1 = letters.Y0 + py1 * sy;
+        var (fx0, fy0, fx1, fy1) = FrameLines(run);
+        Assert.True(fx0 + 4 <= ax0 && ax1 <= fx1 - 4 && fy0 + 4 <= ay0 && ay1 <= fy1 - 4,
+            $"the lettering ({ax0:0}, {ay0:0})-({ax1:0}, {ay1:0}) is not inside the frame ({fx0:0}, {fy0:0})-({fx1:0}, {fy1:0}) {at}");
+        // stands round it: neither side of the frame far from the lettering (the frame is laid round it, not beside it)
+        Assert.True(Math.Abs((ax0 - fx0) - (fx1 - ax1)) <= 24, $"the frame's sides stand {ax0 - fx0:0} and {fx1 - ax1:0} from the lettering {at}");
+
+        var (lx0, ly0, lx1, ly1) = LogoBox(run);
+        // the moon's disc in the backdrop (image 2, drawn whole and enlarged alike on both axes)
+        var back = Assert.Single(quads, q => !q.Font && q.Slot == 2);
+        float z = (back.X1 - back.X0) / g.tex_width[2];
+        Assert.Equal(z, (back.Y1 - back.Y0) / g.tex_height[2], 2);
+        float mx = back.X0 + DataBuilder.Render.TitleArt.MoonX * z, my = back.Y0 + DataBuilder.Render.TitleArt.MoonY * z;
+        float mr = DataBuilder.Render.TitleArt.MoonR * z;
+        float dx = Math.Max(0, Math.Max(lx0 - mx, mx - lx1)), dy = Math.Max(0, Math.Max(ly0 - my, my - ly1));
+        Assert.True(MathF.Sqrt(dx * dx + dy * dy) >= mr + 4,
+            $"the moon ({mx:0}, {my:0}) r {mr:0} meets the logo ({lx0:0}, {ly0:0})-({lx1:0}, {ly1:0}) {at}");
+        // on a screen as wide as 3:2 or wider the moon stands wholly in the sky the screen shows
+        if (g.screen_height == 640)
+            Assert.True(mx - mr >= 0 && mx + mr <= g.screen_width && my - mr >= 0, $"the moon ({mx:0}, {my:0}) r {mr:0} is cut by the screen's edge {at}");
+
+        var (bx0, by0, bx1, by1) = HelpButton(run, out _);
+        Assert.True(bx0 >= lx1 + 2 || bx1 <= lx0 - 2 || by0 >= ly1 + 2 || by1 <= ly0 - 2,
+            $"the help button ({bx0:0}, {by0:0})-({bx1:0}, {by1:0}) meets the logo ({lx0:0}, {ly0:0})-({lx1:0}, {ly1:0}) {at}");
+
+        // the menu's top row of buttons (their labels a button's half height below its top) stands under the logo,
+        // also on a window much taller than the screen
+        var drawn = MenuDrawn.Of(run);
+        float rowTop = drawn.Lines.Where(l => l.S == g.TEXT.no46 || l.S == g.TEXT.no48).Min(l => l.Y0) - 16;
+        Assert.True(ly1 + 2 <= rowTop, $"the logo ({lx0:0}, {ly0:0})-({lx1:0}, {ly1:0}) reaches the menu's buttons at y {rowTop:0} {at}");
     }
 
     /// <summary>

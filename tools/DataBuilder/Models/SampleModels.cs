@@ -66,16 +66,19 @@ public static class SampleModels
         int gemMat = g.Material("title_logo_gem", new Vector4(0.62f, 0.86f, 1f, 1f), blend: true, shader: "dissolve", floats: dissolve);
         var m = Primitives.New("logo");
         var gems = Primitives.New("logo_gems");
-        const float w = 4.6f, h = 1.0f, bar = 0.06f;
+        // the title stands the model's origin at x 514 of the design screen (110 pixels a unit) and the painted
+        // lettering's middle at x 480: the frame is laid round the lettering, 34 pixels left of the origin (+x here,
+        // as the game reads a model's x mirrored), just wider than the English name (about 425 pixels)
+        const float w = 4.4f, h = 1.0f, bar = 0.06f, ox = 34f / 110f;
         var dark = Darker(gold, 0.7f);
-        Primitives.Box(m, new Vector3(0, h / 2, 0), new Vector3(w, bar, 0.06f), gold);
-        Primitives.Box(m, new Vector3(0, -h / 2, 0), new Vector3(w, bar, 0.06f), gold);
-        Primitives.Box(m, new Vector3(-w / 2, 0, 0), new Vector3(bar, h, 0.06f), dark);
-        Primitives.Box(m, new Vector3(w / 2, 0, 0), new Vector3(bar, h, 0.06f), dark);
+        Primitives.Box(m, new Vector3(ox, h / 2, 0), new Vector3(w, bar, 0.06f), gold);
+        Primitives.Box(m, new Vector3(ox, -h / 2, 0), new Vector3(w, bar, 0.06f), gold);
+        Primitives.Box(m, new Vector3(ox - w / 2, 0, 0), new Vector3(bar, h, 0.06f), dark);
+        Primitives.Box(m, new Vector3(ox + w / 2, 0, 0), new Vector3(bar, h, 0.06f), dark);
         foreach (var (cx, cy) in new[] { (-w / 2, h / 2), (w / 2, h / 2), (-w / 2, -h / 2), (w / 2, -h / 2) })
-            Jewel(gems, new Vector3(cx, cy, 0), 0.12f, 0.06f, light);
+            Jewel(gems, new Vector3(ox + cx, cy, 0), 0.12f, 0.06f, light);
         // the star stands on the top bar with its lower point on it, clear of the name's ribbon below the bar
-        Star(m, new Vector3(0, h / 2 + 0.16f, 0), 0.19f, 0.11f, 0.025f, Vector4.Lerp(Pal.Tone(gold, 1.3f), Vector4.One, 0.45f), Pal.Tone(gold, 1.1f));
+        Star(m, new Vector3(ox, h / 2 + 0.16f, 0), 0.19f, 0.11f, 0.025f, Vector4.Lerp(Pal.Tone(gold, 1.3f), Vector4.One, 0.45f), Pal.Tone(gold, 1.1f));
         int logo = g.Node("logo", Vector3.Zero, mesh: g.Mesh("logo", (m, mat), (gems, gemMat)));
         int root = g.Node(name, Vector3.Zero, children: new[] { logo });
         g.Animation("shine", new[] { Rot(logo, new[] { 0f, 2f, 4f }, RotY(-8), RotY(8), RotY(-8)) });

@@ -12,6 +12,15 @@ public static class TitleArt
 {
     public const string NameEn = "ASTER SAGA", NameJa = "アスターサーガ";
 
+    /// <summary>
+    /// The moon's disc in the backdrop (its centre and radius, backdrop pixels): low over the castle, its tallest
+    /// tower standing against it. The backdrop stays centred on the 960 x 640 frame while the title's logo moves
+    /// right with a wider window, so the moon keeps below the logo frame's foot (y 162), also on a 32:9 window,
+    /// where the backdrop is enlarged 1.65 times about the frame's middle and the moon rises with it; on a taller
+    /// window the logo keeps its place across, and the moon stays right of its gems (x 736).
+    /// </summary>
+    public const float MoonX = 1060, MoonY = 356, MoonR = 56;
+
     /// <summary>The backdrop, 1386 x 782; the screen sees x 213 to 1173 and y 71 to 711 of it.</summary>
     public static Canvas Backdrop()
     {
@@ -29,9 +38,9 @@ public static class TitleArt
             if (i % 37 == 0) Sparkle(c, x, y, 7 + r * 3, Alpha(0xFFFFFFFF, Math.Clamp(a, 0, 255)));
         }
         // the moon with its halo
-        using (var halo = Canvas.Radial(1060, 170, 170, 0x60FFF0C8, 0x20FFE0B0, 0x00FFE0B0)) c.Sk.DrawCircle(1060, 170, 170, halo);
-        using (var moon = Canvas.Radial(1040, 150, 70, 0xFFFFFCEC, 0xFFF3E2B8, 0xFFD8C08E)) c.Sk.DrawCircle(1060, 170, 56, moon);
-        c.Circle(1045, 160, 9, 0x30A08A60); c.Circle(1078, 188, 6, 0x30A08A60); c.Circle(1070, 150, 4, 0x30A08A60);
+        using (var halo = Canvas.Radial(MoonX, MoonY, 170, 0x60FFF0C8, 0x20FFE0B0, 0x00FFE0B0)) c.Sk.DrawCircle(MoonX, MoonY, 170, halo);
+        using (var moon = Canvas.Radial(MoonX - 20, MoonY - 20, 70, 0xFFFFFCEC, 0xFFF3E2B8, 0xFFD8C08E)) c.Sk.DrawCircle(MoonX, MoonY, MoonR, moon);
+        c.Circle(MoonX - 15, MoonY - 10, 9, 0x30A08A60); c.Circle(MoonX + 18, MoonY + 18, 6, 0x30A08A60); c.Circle(MoonX + 10, MoonY - 20, 4, 0x30A08A60);
         // the falling star (the aster) and its trail
         using (var trail = new SKPaint { IsAntialias = true, StrokeWidth = 10, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round })
         {
