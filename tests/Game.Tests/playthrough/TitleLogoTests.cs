@@ -100,31 +100,36 @@ public class TitleLogoPlaceTests
     /// logo layer's orthographic camera, which spans the visible screen.</summary>
     private static (float x0, float y0, float x1, float y1) LogoBox(HeadlessRunner run)
     {
-        var g = run.Game;
-        var logo = g.titleLogoObj!;
-        var cam = run.Platform.Scene.World.layerCameras[logo.layer];
-        float halfH = cam.orthographicSize, halfW = halfH * g.screen_width / g.screen_height;
-        var c = cam.node.localPosition;
+        var toScreen = LogoToScreen(run);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var n in Nodes(logo))
+        foreach (var n in Nodes(run.Game.titleLogoObj!))
         {
             if (n.renderer?.mesh is not { } mesh) continue;
             var m = n.WorldMatrix;
             foreach (var p in mesh.positions)
             {
-                var w = Vector3.Transform(p, m);
-                float x = (w.X - (c.X - halfW)) / (2 * halfW) * g.screen_width, y = (c.Y + halfH - w.Y) / (2 * halfH) * g.screen_height;
-                x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
+                var q = toScreen(Vector3.Transform(p, m));
+                x0 = Math.Min(x0, q.X); x1 = Math.Max(x1, q.X); y0 = Math.Min(y0, q.Y); y1 = Math.Max(y1, q.Y);
             }
         }
         return (x0, y0, x1, y1);
     }
 
-    /// <summary>The title menu up, its intro and tap-to-start passed, in a window that opened at 960 x 640 and was
-    /// then given the shape w x h by a scripted resize.</summary>
-    private static HeadlessRunner TitleResized(int w, int h, int language)
+    /// <summary>A point of the logo's world to screen pixels from the visible top left, through the logo layer's
+    /// orthographic camera, which spans the visible screen.</summary>
+    private static Func<Vector3, Vector2> LogoToScreen(HeadlessRunner run)
     {
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        var g = run.Game;
+        var cam = run.Platform.Scene.World.layerCameras[g.titleLogoObj!.layer];
+        float halfH = cam.orthographicSize, halfW = halfH * g.screen_width / g.screen_height;
+        var c = cam.node.localPosition;
+        return w => new((w.X - (c.X - halfW)) / (2 * halfW) * g.screen_width, (c.Y + halfH - w.Y) / (2 * halfH) * g.screen_height);
+    }
+
+    /// <summary>The title menu up, its intro and tap-to-start passed.</summary>
+    private static HeadlessRunner TitleMenu(HeadlessOptions options)
+    {
+        var run = HeadlessRunner.Start(options);
         Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
         run.Run(100);
         foreach (var _ in new[] { "the intro", "tap-to-start" })
@@ -133,6 +138,14 @@ public class TitleLogoPlaceTests
             run.Run(10);
         }
         Assert.False(run.App.tapStartFlg);
+        return run;
+    }
+
+    /// <summary>The title menu up, its intro and tap-to-start passed, in a window that opened at 960 x 640 and was
+    /// then given the shape w x h by a scripted resize.</summary>
+    private static HeadlessRunner TitleResized(int w, int h, int language)
+    {
+        var run = TitleMenu(new HeadlessOptions { Language = language });
         run.Script($"{run.Frame + 1} resize {w} {h}");
         Assert.True(run.RunUntil(r => r.Engine.DisplayWidth == w && r.Engine.DisplayHeight == h, 10));
         run.Run(3);
@@ -153,13 +166,9 @@ public class TitleLogoPlaceTests
     /// <summary>The frame's rectangle: the middles of its four corner gems (the posts and bars run through them).</summary>
     private static (float x0, float y0, float x1, float y1) FrameLines(HeadlessRunner run)
     {
-        var g = run.Game;
-        var logo = g.titleLogoObj!;
-        var cam = run.Platform.Scene.World.layerCameras[logo.layer];
-        float halfH = cam.orthographicSize, halfW = halfH * g.screen_width / g.screen_height;
-        var c = cam.node.localPosition;
+        var toScreen = LogoToScreen(run);
         var pts = new List<Vector2>();
-        foreach (var n in Nodes(logo))
+        foreach (var n in Nodes(run.Game.titleLogoObj!))
         {
             if (n.renderer?.mesh is not { } mesh) continue;
             var m = n.WorldMatrix;
@@ -170,8 +179,7 @@ public class TitleLogoPlaceTests
                 var (start, count) = mesh.subMeshes[s];
                 for (int k = start; k < start + count; k++)
                 {
-                    var w = Vector3.Transform(mesh.positions[mesh.indices[k]], m);
-                    pts.Add(new((w.X - (c.X - halfW)) / (2 * halfW) * g.screen_width, (c.Y + halfH - w.Y) / (2 * halfH) * g.screen_height));
+                    pts.Add(toScreen(Vector3.Transform(mesh.positions[mesh.indices[k]], m)));
                 }
             }
         }
@@ -282,21 +290,8 @@ public class TitleLogoPlaceTests
     [InlineData(800, 1200, 0)]
     public void The_help_button_stands_clear_of_the_logo_frame_at_every_window_shape(int w, int h, int language)
     {
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, DisplayWidth = w, DisplayHeight = h });
-        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
-        run.Run(100);
-        foreach (var _ in new[] { "the intro", "tap-to-start" })
-        {
-            run.Tap(480, 320, run.Frame, 1);
-            run.Run(10);
-        }
-        Assert.False(run.App.tapStartFlg);
-        var drawn = MenuDrawn.Of(run);
-        var label = drawn.Lines.Last(l => l.S == run.Game.TEXT.no60);
-        // the button's pieces (its two ends and the middles between) on the label's row, its shadow included
-        var pieces = drawn.Ptns.Where(p => p.P is >= 456 and <= 458 && p.Y <= label.Y0 && p.Y + p.H >= label.Y1).ToList();
-        Assert.NotEmpty(pieces);
-        float bx0 = pieces.Min(p => p.X), bx1 = pieces.Max(p => p.X + p.W), by0 = pieces.Min(p => p.Y), by1 = pieces.Max(p => p.Y + p.H);
+        var run = TitleMenu(new HeadlessOptions { Language = language, DisplayWidth = w, DisplayHeight = h });
+        var (bx0, by0, bx1, by1) = HelpButton(run, out var label);
         var (lx0, ly0, lx1, ly1) = LogoBox(run);
         bool apart = bx0 >= lx1 + 2 || bx1 <= lx0 - 2 || by0 >= ly1 + 2 || by1 <= ly0 - 2;
         Assert.True(apart, $"the button ({bx0:0}, {by0:0})-({bx1:0}, {by1:0}) meets the logo ({lx0:0}, {ly0:0})-({lx1:0}, {ly1:0}) at {w}x{h}");
