@@ -42,10 +42,8 @@ public class BattleSkillsTestScene : ITestScene
 
     public void Step(gameSystem gs, GameLib app)
     {
-        gs.dialog_fade_step(app);   // the windows fade in as in the game's step
         if (app.gamPha == 34 && app.battle_flg && !app.battle_end_flg) Drive(gs, app);
-        if (app.gamPha is 32 or 49 or 33 or 52 or 75 or 76 or 77 or 34 or 47 or 37 or 38 or 39) gs.btl_scene_phase(app);
-        else { opened = false; Start(app); }
+        if (!gs.btl_scene_phase(app)) { opened = false; Start(app); }
     }
 
     private void Drive(gameSystem gs, GameLib app)

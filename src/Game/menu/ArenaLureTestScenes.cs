@@ -57,14 +57,13 @@ public abstract class ModeTestScene : MenuTestScene
     }
 
     /// <summary>The scene stands in for the script that waits on the mode (its event mark keeps the player from
-    /// walking under the screen); the field frame runs the mode; a closed screen is opened again.</summary>
+    /// walking under the screen); the game's step runs the field frame and the mode in it; a closed screen is
+    /// opened again.</summary>
     public override void Step(gameSystem gs, GameLib app)
     {
-        gs.key_proc(app);
         app.scr_flg[36] = 1;
         if (app.scr_hensu[437] == 1) { app.scr_hensu[438] = (short)Kind; app.scr_hensu[437] = 2; }
-        gs.run_scr(app);
-        gs.paint_scr(app);
+        gs.paint_sub(app);
     }
 }
 

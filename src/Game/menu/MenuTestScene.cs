@@ -58,12 +58,9 @@ public class MenuTestScene : ITestScene
         app.mnuFlg |= 0x10;
     }
 
-    public virtual void Step(gameSystem gs, GameLib app)
-    {
-        gs.key_proc(app); // the scene's keys and touches reach the screens as in the game
-        gs.run_scr(app);
-        gs.paint_scr(app);
-    }
+    /// <summary>The game's own step over the town (phase 13): the key repeat, the dialogs the screens open (an
+    /// item's "Already at max!"), the field frame with the menu in it, and the soft keys.</summary>
+    public virtual void Step(gameSystem gs, GameLib app) => gs.paint_sub(app);
 }
 
 public sealed class ItemsTestScene : MenuTestScene

@@ -37,10 +37,8 @@ public class BattleTestScene : ITestScene
 
     public void Step(gameSystem gs, GameLib app)
     {
-        gs.dialog_fade_step(app);   // the result window and the game-over choices fade in as in the game's step
         if (app.gamPha == 34 && app.battle_flg && !app.battle_end_flg && app.btl_pha == 1 && app.btl_start_mov_wait == 0) Ending(gs, app);
-        if (app.gamPha is 32 or 49 or 33 or 52 or 75 or 76 or 77 or 34 or 47 or 37 or 38 or 39) gs.btl_scene_phase(app);
-        else Start(app);
+        if (!gs.btl_scene_phase(app)) Start(app);
     }
 
     /// <summary>Stands in for the fight's outcome once the battle runs (nothing by default).</summary>
@@ -92,8 +90,16 @@ public sealed partial class gameSystem
         char_font_set(app, 0x100);
     }
 
-    /// <summary>One game phase of the battle chain, as the phase switch runs it (for the test scenes).</summary>
-    public void btl_scene_phase(GameLib app) => phase_switch(app);
+    /// <summary>One step of a battle test scene, taken as the game takes it: while the game is in the battle's
+    /// chain of phases (set-up, the fight, its endings, the game-over screen, the way back) the game's own step
+    /// runs it, with the key repeat the screens' cursors read, the fade-in of the result window and the game-over
+    /// choices, and the dialogs. False once the chain has left those phases: the scene sets the next battle up.</summary>
+    public bool btl_scene_phase(GameLib app)
+    {
+        if (app.gamPha is not (32 or 49 or 33 or 52 or 75 or 76 or 77 or 34 or 47 or 37 or 38 or 39)) return false;
+        paint_sub(app);
+        return true;
+    }
 }
 
 /// <summary>"--scene battle-auto": four members in auto battle, with a Rock Golem and a Heal Golem standing for

@@ -35,7 +35,6 @@ public sealed class BattleAuraTestScene : ITestScene
             gs.btl_skill_act_set(app, User, Skill, app.btl_chr_area[User]);
             cast = true;
         }
-        if (app.gamPha is 32 or 49 or 33 or 52 or 75 or 76 or 77 or 34 or 47 or 37 or 38 or 39) gs.btl_scene_phase(app);
-        else { cast = false; Start(app); }
+        if (!gs.btl_scene_phase(app)) { cast = false; Start(app); }
     }
 }
