@@ -523,7 +523,6 @@ public class BattleGridConfirmRunTests
 
     [Theory]
     [InlineData(1)]   // pressed as the touch lets go: the touch chose, so the key is the grid's
-    [InlineData(2)]   // pressed in the frame the list gives way to the grid
     [InlineData(4)]   // pressed on the standing grid
     public void An_enter_pressed_as_the_list_gives_way_confirms_the_grid(int after)
     {
@@ -532,12 +531,17 @@ public class BattleGridConfirmRunTests
         Assert.True(Casts(run, 60), $"phase {run.App.btl_pha}: the grid still waits for a confirm");
     }
 
-    [Fact]
-    public void An_enter_held_over_the_touch_chooses_in_the_list_and_the_grid_waits_for_its_own()
+    /// <summary>An Enter held over the touch, or newly pressed in the frame the touch's release reaches the list:
+    /// a key counted in that frame keeps the touch from choosing, so the key chooses in the list (its cursor on
+    /// Fire, the row the touch chose) and the grid waits for a confirm of its own.</summary>
+    [Theory]
+    [InlineData(0)]   // down with the touch
+    [InlineData(2)]   // down in the frame the touch's release arrives
+    public void An_enter_held_over_the_touch_chooses_in_the_list_and_the_grid_waits_for_its_own(int after)
     {
         var run = FireListed(out long touch);
         var app = run.App;
-        run.Press(InputKey.Enter, touch, 1);                            // down with the touch: the list's confirm
+        run.Press(InputKey.Enter, touch + after, 1);                    // the list's confirm
         Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_TARGET_ENEMY, 10));
         run.Run(40);
         Assert.Equal(gameSystem.BTL_PHA_TARGET_ENEMY, app.btl_pha);      // one press, one confirm
