@@ -219,6 +219,14 @@ public sealed partial class gameSystem
         }
         int members = app.btl_ply_max - app.btl_ply_kara_num;
         if (b < members || b >= 18) return;
+        btl_member_model_release(app, b);
+    }
+
+    /// <summary>A party place's doll or kept model goes: a decoy doll (0x1000000) is destroyed with its shadow, a
+    /// kept model (0x800) is hidden with its shadow and forgotten; the mark is cleared.</summary>
+    private void btl_member_model_release(GameLib app, int b)
+    {
+        bool blob = blob_shadow_use(app);
         int slot = GetBtlObjectIdxGet(b), shadow = GetBtlKageObjectIdxGet(b);
         if (slot_obj(slot) == null) return;
         if ((app.btl_chr_flg2[b] & 0x1000000) != 0)

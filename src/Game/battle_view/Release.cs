@@ -98,17 +98,39 @@ public sealed partial class gameSystem
         deleteModelObjectRec(80);
         deleteModelObjectRec(81);
         map_efe_destroy();
-        if (app.btl_short_cut_num <= 15)
-            for (int n = 0; n < 9; n++)
-            {
-                if (slot_obj(9 + n) != null) h.material_del_tex(9 + n);
-                deleteModelObjectRec(9 + n);
-                if (blob) { shadow_follow_clear(71 + n); deleteModelObjectRec(71 + n); }
-                cobj_tex_del_flg[140 + n] = true;
-            }
+        if (app.btl_short_cut_num <= 15) btl_emy_models_release(app);
         foreach (var r in app.btl_obj_ani_req) r.Clear();
         map_efe_destroy();
         Array.Fill(keep_read_tex_name, "");
+    }
+
+    /// <summary>The nine enemy model slots 9-17 go with their textures (records 140-148) and, when shadows are
+    /// drawn, their shadows in slots 71-79; the sweep at the next step frees them.</summary>
+    private void btl_emy_models_release(GameLib app)
+    {
+        var h = gsys;
+        bool blob = blob_shadow_use(app);
+        for (int n = 0; n < 9; n++)
+        {
+            if (slot_obj(9 + n) != null) h.material_del_tex(9 + n);
+            deleteModelObjectRec(9 + n);
+            if (blob) { shadow_follow_clear(71 + n); deleteModelObjectRec(71 + n); }
+            cobj_tex_del_flg[140 + n] = true;
+        }
+    }
+
+    /// <summary>A retry's release of the lost battle's models: the enemies' models and shadows go (the rebuilt
+    /// battle loads its group afresh, so none of the old ones is left standing on the stage); on the party side a
+    /// decoy doll goes, a kept model is hidden and forgotten, and a parked model comes back into its own slot.
+    /// The party's resident models stay.</summary>
+    public void btl_retry_models_release(GameLib app)
+    {
+        btl_emy_models_release(app);
+        for (int b = 0; b < app.btl_ply_max && b < 9; b++)
+        {
+            btl_member_model_release(app, b);
+            if (slot_obj(ParkedSlot(b)) != null) AjinkaRelease(app, b, 0);
+        }
     }
 
     private void map_efe_destroy()

@@ -214,6 +214,75 @@ public class BattleEndRunTests
         Assert.True(app.btl_chr_hp[0] > 0);
     }
 
+    /// <summary>What stands on the battle's stage: every shown object of the battle layer (the background, each
+    /// fighter's model and its shadow) by name and place, sorted.</summary>
+    private static List<string> Stage(HeadlessRunner run)
+    {
+        const int layer = 1;   // the stage's 3D layer (the frame ends on a later one)
+        var seen = new List<string>();
+        foreach (var o in run.Platform.Scene.World.roots)
+            if (!o.destroyed && o.activeInHierarchy && o.layer == layer)
+                seen.Add(FormattableString.Invariant($"{o.name} {o.position.X:F2} {o.position.Y:F2} {o.position.Z:F2}"));
+        seen.Sort(StringComparer.Ordinal);
+        return seen;
+    }
+
+    /// <summary>The battle-lose scene (its party falls by itself) or an encounter of the open field's tall grass
+    /// lost through the fight, to the open game-over menu.</summary>
+    private static HeadlessRunner LostBattle(string where, Action<HeadlessRunner> watch)
+    {
+        if (where == "field9")
+        {
+            var field = GrassBattle(r => r.AfterStep = watch);
+            LoseToGameOver(field);
+            return field;
+        }
+        var run = new HeadlessRunner(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "battle-lose" } });
+        run.AfterStep = watch;
+        run.EnsureStarted();
+        Assert.True(run.RunUntil(r => r.App.gamPha == 39 && r.App.q_active == 1, 3000), $"phase {run.App.gamPha}");
+        run.Run(10);
+        return run;
+    }
+
+    [Theory]
+    [InlineData("battle-lose")]
+    [InlineData("field9")]
+    public void A_retry_stands_the_battle_on_its_stage_again_as_it_began(string where)
+    {
+        List<string>? began = null, retried = null;
+        bool retry = false;
+        // the stage at the first frame the battle waits for its first actor, in the first pass and in the retried one
+        void Watch(HeadlessRunner r)
+        {
+            if (r.App.gamPha != 34 || r.App.btl_pha != 1) return;
+            if (!retry) began ??= Stage(r);
+            else retried ??= Stage(r);
+        }
+        var run = LostBattle(where, Watch);
+        var app = run.App;
+        Assert.NotNull(began);
+        var bg = run.Host.cobj_data_obj[gameSystem.BTL_BG_SLOT];
+        Assert.NotNull(bg);
+        Assert.Contains(began, s => s.StartsWith(bg.name + " ", StringComparison.Ordinal));
+        int enemies = 0;
+        for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) if (app.btl_chr_area[b] != -1) enemies++;
+        Assert.True(enemies > 0);
+        Assert.False(bg.activeInHierarchy);                // the lost battle's end took the background down
+        retry = true;
+        Choose(run, 1);
+        Assert.True(run.RunUntil(r => retried != null, 600), $"phase {app.gamPha} btl_pha {app.btl_pha}");
+        // the same background, shown; each fighter's model and shadow on its cell, and nothing of the lost battle left
+        Assert.True(began.SequenceEqual(retried!), $"began: {string.Join("; ", began)}\nretried: {string.Join("; ", retried!)}");
+        Assert.Same(bg, run.Host.cobj_data_obj[gameSystem.BTL_BG_SLOT]);
+        Assert.True(bg.activeInHierarchy);
+        for (int n = 0; n < enemies; n++)
+        {
+            Assert.NotNull(run.Host.cobj_data_obj[9 + n]);
+            Assert.NotNull(run.Host.cobj_data_obj[71 + n]);   // its shadow
+        }
+    }
+
     [Fact]
     public void Resume_takes_a_phoenix_orb_revives_the_party_in_place_and_is_grey_without_one()
     {

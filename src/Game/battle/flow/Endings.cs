@@ -413,7 +413,7 @@ public sealed partial class gameSystem
             app.mayose_btl_retry_flg = 1;
             app.mayose_btl_chk_keep = app.mayose_btl_chk;
         }
-        btl_end_fbx_mov(app);
+        btl_retry_models_release(app);
     }
 
     // ---------------------------------------------------------------- the party's models at the end

@@ -20,6 +20,7 @@ public sealed partial class gameSystem
             app.btl_retry_flg = 0;
             app.btl_mayose_next_btl_flg = 0;
             app.ply_stat_draw_flg = 1;
+            battle_map_object_active(true);   // the background the lost battle's end hid stands again
         }
         if (app.mnuFlg != 0)
         {
