@@ -29,7 +29,7 @@ public class TapEffectTests
     }
 
     /// <summary>The vertices of one burst: a four-pointed star and eight sparks, a triangle each.</summary>
-    private const int BurstVertices = (4 + gameSystem.TAP_EFE_SPARKS) * 3;
+    internal const int BurstVertices = (4 + gameSystem.TAP_EFE_SPARKS) * 3;
 
     [Theory]
     [InlineData(1, false)]

@@ -43,7 +43,7 @@ public class SceneTests
         Assert.Contains(run.Game.tap_efe_age, a => a < gameSystem.TAP_EFE_LIFE);
         // the top layer keeps its share of the bench and holds the bursts after it (the frame's borders last)
         var top = g.Layers[7]!;
-        int burst = (4 + gameSystem.TAP_EFE_SPARKS) * 3, added = top.VertexCount - before;
+        int burst = Game.Tests.Input.TapEffectTests.BurstVertices, added = top.VertexCount - before;
         Assert.True(added > 0 && added % burst == 0, $"layer 7 grew by {added} vertices");
         Assert.Equal(lower, g.Layers[6]!.VertexCount);
         Assert.Equal(1, top.RunBlend[top.RunCount - 2]);
