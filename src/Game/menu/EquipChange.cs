@@ -467,7 +467,7 @@ public sealed partial class gameSystem
         if (app.selAsk == 2) { dialog_style_msg_draw(app, soubi_best_result, KEY_DIR_0 + 9); return; }
         back_mesh_draw(app, Math.Min((int)app.dialogAniTime, 5) * 127 / 5);
         soubi_best_answer_cache ??= new[] { TEXT.no3879, TEXT.no3880 };
-        sel_window_draw(app, 5, 220, app.selEqu == SOUBI_KEY_BEST_ALL ? soubi_q_all : soubi_q_one, soubi_best_answer_cache, 2, app.selOdr, KEY_DIR_0 + 7, 1, 0);
+        sel_window_draw(app, 5, 220, app.selEqu == SOUBI_KEY_BEST_ALL ? soubi_q_all : soubi_q_one, soubi_best_answer_cache, 2, app.selOdr, KEY_DIR_0 + 7, 1, SEL_NOTE_COL);
     }
 
     private string[]? soubi_q_one_cache, soubi_q_all_cache;

@@ -354,13 +354,13 @@ public sealed partial class gameSystem
         window_draw(app, 0, 8, 960, 512, 0x10000, 2, 100, 100);
         window_draw(app, 50, 16, 860, 56, 8, 2, 100, 100);
         setShadowColor(app, 0, 255);
-        // tabs
+        // tabs: outside battle five in a row; in battle the one "Item" tab, in the middle of the row
         set_font_type2(20);
         for (int t = 0; t < (app.battle_flg ? 1 : 5); t++)
         {
-            int cx = 174 + 153 * t;
-            bool cur = t == app.selGrp;
-            bool padFocus = cur && app.sys_save[31] != 0 && app.selSys == 0;
+            int cx = app.battle_flg ? 480 : 174 + 153 * t;
+            bool cur = app.battle_flg || t == app.selGrp;
+            bool padFocus = cur && !app.battle_flg && app.sys_save[31] != 0 && app.selSys == 0;
             window_draw(app, cx - 75, 463, 150, 40, padFocus ? 0x200200 : cur ? 0x2000200 : 512, 2, 100, 100);
             __setColor(app, padFocus ? 0xFFFF00 : 0xFFFFFF);
             drawString_sub(app, item_tab_str[t], cx, 471, 5);
@@ -424,7 +424,7 @@ public sealed partial class gameSystem
             else
             {
                 back_mesh_draw(app, app.dialogAniTime * 254 / 10);
-                sel_window_draw(app, 5, 220, menu_sel_str_tbl[24] ?? Array.Empty<string>(), menu_sel_ans_str_tbl[24], 2, app.selAsk, KEY_DIR_0, 0, 0);
+                sel_window_draw(app, 5, 220, menu_sel_str_tbl[24] ?? Array.Empty<string>(), menu_sel_ans_str_tbl[24], 2, app.selAsk, KEY_DIR_0, 0, SEL_NOTE_COL);
             }
         }
     }

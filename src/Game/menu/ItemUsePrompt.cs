@@ -17,7 +17,7 @@ public sealed partial class gameSystem
             int row = (k is 14 or 15 or 16 or 42) ? (c == 0 ? 0 : k == 42 ? 2 : 1) : members || k != 83 ? 10 : 0;
             int cur = app.max_use_flg == 2 && pad ? -1 : app.selUse;
             sel_window_draw_sub(app, 0, 120, menu_sel_str_tbl[row] ?? Array.Empty<string>(), menu_sel_ans_str_tbl[row], null,
-                Math.Max(1, (int)app.player_max), cur, KEY_DIR_0, 0, pad ? 0 : 1, 0, row is 1 or 2 ? 2 : 0, 1, 0);
+                Math.Max(1, (int)app.player_max), cur, KEY_DIR_0, 0, pad ? 0 : 1, 0, row is 1 or 2 ? 2 : 0, 1, SEL_NOTE_COL);
             int slide = app.dialogAniTime < 5 ? (int)ExponentValueGet(96, 5 - app.dialogAniTime, 5) : 0;
             if (!members)
             {
@@ -34,7 +34,7 @@ public sealed partial class gameSystem
         {
             int row = mode == 2 && (k == 44 || k == 45) ? 12 : 11;
             int cur = app.max_use_flg == 2 && pad ? -1 : app.selUse;
-            sel_window_draw_sub(app, 5, 220, menu_sel_str_tbl[row] ?? Array.Empty<string>(), menu_sel_ans_str_tbl[row], null, 2, cur, KEY_DIR_0, 0, 0, 0, 0, 0, 0);
+            sel_window_draw_sub(app, 5, 220, menu_sel_str_tbl[row] ?? Array.Empty<string>(), menu_sel_ans_str_tbl[row], null, 2, cur, KEY_DIR_0, 0, 0, 0, 0, 0, SEL_NOTE_COL);
         }
         if (app.max_use_flg != 0 && (mode == 1 || mode == 2))
         {

@@ -356,7 +356,7 @@ public sealed partial class gameSystem
                 mayose_answers[1] = japan ? "よびだす" : "Summon";
                 ans = mayose_answers;
             }
-            sel_window_draw_sub(app, 5, 220, q ?? Array.Empty<string>(), ans, null, 2, app.selAsk, KEY_DIR_0, 0, 0, 0, 0, 0, 0);
+            sel_window_draw_sub(app, 5, 220, q ?? Array.Empty<string>(), ans, null, 2, app.selAsk, KEY_DIR_0, 0, 0, 0, 0, 0, SEL_NOTE_COL);
         }
         if (app.selSubMnu != 0 && app.menuFadeTime2 == -app.menuFadeTime) dialog_style_msg_draw(app, TEXT.no457, 34);
     }

@@ -143,7 +143,7 @@ public sealed partial class gameSystem
             if (app.dialogAniTime < 5) app.dialogAniTime++;
             back_mesh_draw(app, app.dialogAniTime * 127 / 5);
             int row = app.selSys == 1 ? SY_ROW_CONFIRM : SY_ROW_WARNING;
-            sel_window_draw(app, 5, 220, menu_sel_str_tbl[row] ?? Array.Empty<string>(), menu_sel_ans_str_tbl[row], 2, app.selAsk, KEY_DIR_0 + SY_KEY_ANSWER, 0, 0);
+            sel_window_draw(app, 5, 220, menu_sel_str_tbl[row] ?? Array.Empty<string>(), menu_sel_ans_str_tbl[row], 2, app.selAsk, KEY_DIR_0 + SY_KEY_ANSWER, 0, SEL_NOTE_COL);
             if (app.selSys == 1)
             {
                 __setColor(app, 0xFFFF00, Math.Min(255, app.dialogAniTime * 51));
@@ -215,7 +215,7 @@ public sealed partial class gameSystem
         set_font_type2(22);
         __setColor(app, 0xFFFFFF);
         if (b < 0) drawString_sub(app, TEXT.no4644, 480, 547, 1);
-        else wep_name_draw(app, b, 480, 547, 0, 9 | 2, 0);
+        else wep_name_draw(app, b, 480, 547, 0, 9, 0);
         set_font_type2(20);
 
         list_rule(app, 226, 570, 508, 100);

@@ -7,7 +7,7 @@ public sealed partial class gameSystem
     private Color4 wep_draw_keep_col;
 
     /// <summary>Draws the name and level of the weapon at a list index in its band colour (colour mode nonzero:
-    /// in the colour already set); bit 1 of the draw mode centres it.</summary>
+    /// in the colour already set); the draw mode's centring bit (1) centres the name, "＋" and the level as one line.</summary>
     public void wep_name_draw(GameLib app, int idx, int x, int y, int col_mode, int draw_mode, int unused)
     {
         wep_list_resolve(app, idx, out int item, out int rec);
@@ -31,14 +31,15 @@ public sealed partial class gameSystem
         if (level > 0)
         {
             w += str_getWidth(TEXT.no4565);
-            if ((draw_mode & 2) != 0) { draw_mode &= ~2; x -= (w + 16 * digits) / 2; }
+            // the text's own centring would leave the digits behind: the whole line is centred here instead
+            if ((draw_mode & 1) != 0) { draw_mode &= ~1; x -= (w + 16 * digits) / 2; }
         }
         drawString_sub(app, level > 0 ? wep_name_plus(name) : name, x, y, draw_mode);
         if (level > 0)
             for (int k = 0, v = level, p = 1; k < digits; k++)
             {
                 p = k == 0 ? (digits == 3 ? 100 : digits == 2 ? 10 : 1) : p / 10;
-                drawString_sub(app, num_str_large[(v / p) % 10], x + w + 16 * k, y, draw_mode & ~2);
+                drawString_sub(app, num_str_large[(v / p) % 10], x + w + 16 * k, y, draw_mode);
             }
         if (col_mode == 0) { req_col2 = wep_draw_keep_col; app.huti_alpha = 255; }
     }

@@ -4,6 +4,10 @@ namespace Game;
 public sealed partial class gameSystem
 {
     private readonly string[] sel_labels = new string[8];
+
+    /// <summary>The colour of a question's second line, its note ("(Max Use will use all remaining inventory.)"):
+    /// yellow, which reads on the window's navy as the synthesis note does.</summary>
+    public const int SEL_NOTE_COL = 0xFFFF00;
     private static readonly int[] s_time_none_ofs = { 114, 133, 152, 57, 76, 0, 19 };
 
     public void sel_window_draw(GameLib app, int x, int y, string[] str_tbl, string[] btn_str_tbl, int sel_max, int sel, int key_start, int key_add, int nigyoume_col) =>

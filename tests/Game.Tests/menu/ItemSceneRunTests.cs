@@ -40,4 +40,73 @@ public class ItemSceneRunTests
         Assert.Equal(0, g.delegate_idx);                               // the screen left, back on the main menu
         Assert.Equal(0x20, app.mnuFlg & 0x30);
     }
+    /// <summary>The use window's question with its note: "(Max Use will use all remaining inventory.)" on the second
+    /// line in yellow, its glyphs bright against the window's navy (they were black on it).</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_max_use_note_reads_in_yellow_on_the_use_window(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = "items" } });
+        var g = run.Game;
+        run.Script("260 key Enter\n");
+        run.RunTo(300);
+        Assert.Equal(0x80, run.App.mnuFlg & 0x80);                     // the target window
+        var d = MenuDrawn.Of(run);
+        string note = g.TEXT.no3824.Trim();
+        var lines = d.Lines.Where(l => l.S.Trim() == note).ToList();
+        Assert.True(lines.Count > 0, "the note: " + string.Join(" | ", d.Lines.Select(l => l.S)));
+        // the outline and shadow copies are black; the note itself is the last copy drawn, over them
+        var main = lines.OrderBy(l => l.Order).Last();
+        Assert.Equal(0xFFFF00u, main.Colour >> 8);
+        Assert.InRange((main.X0 + main.X1) / 2, 474, 486);
+        Assert.InRange(main.Y0, 120 + 36 + language - 1, 120 + 36 + language + 6);   // the second line, under the question
+    }
+
+    /// <summary>The item list's tabs: outside battle five 150 x 40 windows at y 463 centred at x 174, 327, 480, 633
+    /// and 786 with their labels; in battle the one "Item" tab, a window at (405, 463) with its label centred on it.</summary>
+    [Theory]
+    [InlineData("items", 0)]
+    [InlineData("items", 1)]
+    [InlineData("battle-items", 0)]
+    [InlineData("battle-items", 1)]
+    public void The_tabs_stand_at_their_places_outside_battle_and_in_it(string scene, int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = scene } });
+        var g = run.Game;
+        bool battle = scene == "battle-items";
+        if (battle) Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_ITEM_MENU, 3000), $"no item list: {run.App.btl_pha}");
+        else run.RunTo(200);
+        run.Run(30);
+        var d = MenuDrawn.Of(run);
+        int[] centres = battle ? new[] { 480 } : new[] { 174, 327, 480, 633, 786 };
+        string[] labels = { g.TEXT.no4613, g.TEXT.no4614, g.TEXT.no4615, g.TEXT.no4616, g.TEXT.no4617 };
+        // the tab windows: the pieces 40 high on the row at y 463, joined where one ends as the next begins
+        var pieces = d.Ptns.Where(p => Math.Abs(p.Y - 463) < 0.6f && Math.Abs(p.H - 40) < 0.6f).OrderBy(p => p.X).ToList();
+        var windows = new List<(float x0, float x1)>();
+        foreach (var p in pieces)
+        {
+            if (windows.Count > 0 && p.X <= windows[^1].x1 + 0.6f) windows[^1] = (windows[^1].x0, Math.Max(windows[^1].x1, p.X + p.W));
+            else windows.Add((p.X, p.X + p.W));
+        }
+        Assert.Equal(centres.Select(c => (c - 75f, c + 75f)), windows, new Near());
+        for (int t = 0; t < centres.Length; t++)
+        {
+            // the label's own letters (not its black outline), which may stand in pieces about a wide space
+            string label = Bare(labels[t]);
+            var parts = d.Lines.Where(l => l.Y0 >= 470 && l.Y0 <= 480 && l.X0 >= centres[t] - 75 && l.X1 <= centres[t] + 75 && l.Colour >> 8 != 0).ToList();
+            float top = parts.Count > 0 ? parts.Min(l => l.Y0) : 0;
+            parts = parts.Where(l => Math.Abs(l.Y0 - top) < 0.01f).OrderBy(l => l.X0).ToList();
+            Assert.Equal(label, Bare(string.Concat(parts.Select(l => l.S))));
+            Assert.InRange((parts[0].X0 + parts[^1].X1) / 2, centres[t] - 4, centres[t] + 4);
+        }
+    }
+
+    private static string Bare(string s) => s.Replace(" ", "").Replace("\u3000", "");
+
+    private sealed class Near : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => Math.Abs(a.Item1 - b.Item1) < 0.6f && Math.Abs(a.Item2 - b.Item2) < 0.6f;
+        public int GetHashCode((float, float) v) => 0;
+    }
 }

@@ -352,4 +352,36 @@ public class SynthesisPanelTests
             else Assert.InRange(alpha, 120u, 135u);
         }
     }
+    /// <summary>The base's name with its level: the name, "＋" and the level's digits read as one line centred on the
+    /// panel (the centring bit is taken off the text once the whole line is placed, so neither the name nor the
+    /// digits are centred again on their own); a level 0 name alone is centred by the text itself.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(12, 0)]
+    [InlineData(123, 0)]
+    [InlineData(0, 1)]
+    [InlineData(3, 1)]
+    [InlineData(12, 1)]
+    [InlineData(123, 1)]
+    public void The_base_s_name_and_level_are_one_line_centred_on_the_panel(int level, int language)
+    {
+        var run = Start(language);
+        var (g, app) = (run.Game, run.App);
+        g.set_wep_param(app, app.scr_hensu[1855], 1, level);
+        run.RunTo(30);
+        var d = MenuDrawn.Of(run);
+
+        // the name's row (its shadow runs a pixel lower), its pieces left to right
+        var row = d.Lines.Where(l => l.Y0 >= 545 && l.Y0 <= 560 && l.S.Trim().Length > 0).ToList();
+        Assert.NotEmpty(row);
+        float top = row.Min(l => l.Y0);
+        var main = row.Where(l => Math.Abs(l.Y0 - top) < 0.01f).OrderBy(l => l.X0).ToList();
+        string expected = g.item_nam_tbl[75] + (level > 0 ? g.TEXT.no4565 + string.Concat(level.ToString().Select(c => g.num_str_large[c - '0'])) : "");
+        Assert.Equal(expected.Replace(" ", ""), string.Concat(main.Select(l => l.S)).Replace(" ", ""));
+        for (int i = 1; i < main.Count; i++)
+            Assert.True(main[i].X0 - main[i - 1].X1 < 8, $"a gap of {main[i].X0 - main[i - 1].X1:0} px before \"{main[i].S}\"");
+        float mid = (main[0].X0 + main[^1].X1) / 2;
+        Assert.InRange(mid, 474, 486);
+    }
 }
