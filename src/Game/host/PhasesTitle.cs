@@ -17,9 +17,10 @@ public sealed partial class gameSystem
 
     // ---------------------------------------------------------------- phase 7
 
-    /// <summary>The help button in the title's top-right corner: it starts right of the logo frame's right-hand gems
-    /// (which end at x 736, both move with screen_ofx), so the two stand apart at every window shape.</summary>
-    private const int TITLE_HELP_BUTTON_X = 784, TITLE_HELP_BUTTON_W = 160;
+    /// <summary>The help/contact button in the title's top-right corner, at its written place: 210 x 40 from x 731
+    /// (and screen_ofx), its label centred at x 836. The logo's frame is laid narrow enough that its right-hand gems
+    /// end left of it (both move with screen_ofx), so the two stand apart at every window shape.</summary>
+    private const int TITLE_HELP_BUTTON_X = 731, TITLE_HELP_BUTTON_W = 210, TITLE_HELP_LABEL_X = 836;
 
     private void pha_title(GameLib app)
     {
@@ -71,7 +72,7 @@ public sealed partial class gameSystem
                 int press = key_held(app, 24) ? 3 : 0;
                 set_font_type2(20);
                 __setColor(app, 0xFFFFFF);
-                drawString_sub(app, TEXT.no60, bx + TITLE_HELP_BUTTON_W / 2 + press, by + (40 - 20) / 2 - 2 + press, 5);
+                drawString_sub(app, TEXT.no60, screen_ofx - notch / 2 + TITLE_HELP_LABEL_X + press, by + (40 - 20) / 2 - 2 + press, 5);
             }
             if (msg)
             {

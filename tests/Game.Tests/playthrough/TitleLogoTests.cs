@@ -163,6 +163,31 @@ public class TitleLogoPlaceTests
         return (pieces.Min(p => p.X), pieces.Min(p => p.Y), pieces.Max(p => p.X + p.W), pieces.Max(p => p.Y + p.H));
     }
 
+    /// <summary>
+    /// The help/contact button stands at its written place (Part 1.112): its body (the opaque pieces, its shadow
+    /// left out) 210 x 40 at x screen_ofx + 731 and y 3 - screen_ofy of the design screen, that is x 2 screen_ofx + 731
+    /// and y 3 from the visible top left, and its label "Help/Contact" centred on x 2 screen_ofx + 836, a 20-pixel
+    /// line drawn at y 3 + (40 - 20) / 2 - 2.
+    /// </summary>
+    private static void AssertHelpButtonAtItsWrittenPlace(HeadlessRunner run, string at)
+    {
+        var g = run.Game;
+        var drawn = MenuDrawn.Of(run);
+        var label = drawn.Lines.Last(l => l.S == g.TEXT.no60);
+        var body = drawn.Ptns.Where(p => p.P is >= 456 and <= 458 && (p.Colour & 0xFF) == 0xFF && p.Y <= label.Y0 && p.Y + p.H >= label.Y1).ToList();
+        Assert.NotEmpty(body);
+        float x0 = body.Min(p => p.X), y0 = body.Min(p => p.Y), x1 = body.Max(p => p.X + p.W), y1 = body.Max(p => p.Y + p.H);
+        float wantX = 2 * g.screen_ofx + 731;
+        Assert.True(Math.Abs(x0 - wantX) <= 0.5f && Math.Abs(y0 - 3) <= 0.5f,
+            $"the help button's body starts at ({x0:0.#}, {y0:0.#}), its written place is ({wantX}, 3) {at}");
+        Assert.True(Math.Abs(x1 - x0 - 210) <= 0.5f && Math.Abs(y1 - y0 - 40) <= 0.5f,
+            $"the help button's body is {x1 - x0:0.#} x {y1 - y0:0.#}, written 210 x 40 {at}");
+        float lx = (label.X0 + label.X1) / 2, ly = (label.Y0 + label.Y1) / 2;
+        float wantLx = 2 * g.screen_ofx + 836, wantLy = 3 + (40 - 20) / 2 - 2 + 20 / 2f;
+        Assert.True(Math.Abs(lx - wantLx) <= 1.5f && Math.Abs(ly - wantLy) <= 1.5f,
+            $"the help button's label is centred on ({lx:0.#}, {ly:0.#}), written ({wantLx}, {wantLy}) {at}");
+    }
+
     /// <summary>The frame's rectangle: the middles of its four corner gems (the posts and bars run through them).</summary>
     private static (float x0, float y0, float x1, float y1) FrameLines(HeadlessRunner run)
     {
@@ -214,7 +239,9 @@ public class TitleLogoPlaceTests
     /// <summary>
     /// At every window shape, in both languages, the frame stands round the painted lettering (its name, ribbon and
     /// emblem inside the posts and bars), and the whole logo (frame, gems, the star on top) stays clear of the moon
-    /// of the backdrop and of the help button. The window opens at 960 x 640 and takes the shape on the title.
+    /// of the backdrop and of the help button, which stands at its written place and size (the frame is laid round
+    /// the lettering to keep clear of it, never the button moved). The window opens at 960 x 640 and takes the shape
+    /// on the title.
     /// </summary>
     [Theory]
     [InlineData(960, 640, 0)]
@@ -264,6 +291,7 @@ public class TitleLogoPlaceTests
         if (g.screen_height == 640)
             Assert.True(mx - mr >= 0 && mx + mr <= g.screen_width && my - mr >= 0, $"the moon ({mx:0}, {my:0}) r {mr:0} is cut by the screen's edge {at}");
 
+        AssertHelpButtonAtItsWrittenPlace(run, at);
         var (bx0, by0, bx1, by1) = HelpButton(run, out _);
         Assert.True(bx0 >= lx1 + 2 || bx1 <= lx0 - 2 || by0 >= ly1 + 2 || by1 <= ly0 - 2,
             $"the help button ({bx0:0}, {by0:0})-({bx1:0}, {by1:0}) meets the logo ({lx0:0}, {ly0:0})-({lx1:0}, {ly1:0}) {at}");
@@ -276,8 +304,9 @@ public class TitleLogoPlaceTests
     }
 
     /// <summary>
-    /// The help button in the top-right corner stands clear of the logo's frame and its gems (it covered the
-    /// top-right gem), its label inside it and the button inside the screen, in both languages at every shape.
+    /// The help button in the top-right corner stands at its written place and size, clear of the logo's frame and
+    /// its gems (it covered the top-right gem), its label inside it and the button inside the screen, in both
+    /// languages at every shape.
     /// </summary>
     [Theory]
     [InlineData(960, 640, 1)]
@@ -291,6 +320,7 @@ public class TitleLogoPlaceTests
     public void The_help_button_stands_clear_of_the_logo_frame_at_every_window_shape(int w, int h, int language)
     {
         var run = TitleMenu(new HeadlessOptions { Language = language, DisplayWidth = w, DisplayHeight = h });
+        AssertHelpButtonAtItsWrittenPlace(run, $"at {w}x{h}");
         var (bx0, by0, bx1, by1) = HelpButton(run, out var label);
         var (lx0, ly0, lx1, ly1) = LogoBox(run);
         bool apart = bx0 >= lx1 + 2 || bx1 <= lx0 - 2 || by0 >= ly1 + 2 || by1 <= ly0 - 2;

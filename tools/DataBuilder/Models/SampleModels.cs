@@ -68,8 +68,10 @@ public static class SampleModels
         var gems = Primitives.New("logo_gems");
         // the title stands the model's origin at x 514 of the design screen (110 pixels a unit) and the painted
         // lettering's middle at x 480: the frame is laid round the lettering, 34 pixels left of the origin (+x here,
-        // as the game reads a model's x mirrored), just wider than the English name (about 425 pixels)
-        const float w = 4.4f, h = 1.0f, bar = 0.06f, ox = 34f / 110f;
+        // as the game reads a model's x mirrored). Its posts stand at x 254 and 706, some 25 pixels clear of the
+        // English name (about 400 pixels, x 282 to 681); the right-hand gems end at x 718, left of the help/contact
+        // button's written place in the top-right corner (x 731, on the rows of the top bar)
+        const float w = 4.1f, h = 1.0f, bar = 0.06f, ox = 34f / 110f;
         var dark = Darker(gold, 0.7f);
         Primitives.Box(m, new Vector3(ox, h / 2, 0), new Vector3(w, bar, 0.06f), gold);
         Primitives.Box(m, new Vector3(ox, -h / 2, 0), new Vector3(w, bar, 0.06f), gold);

@@ -17,7 +17,7 @@ public static class TitleArt
     /// tower standing against it. The backdrop stays centred on the 960 x 640 frame while the title's logo moves
     /// right with a wider window, so the moon keeps below the logo frame's foot (y 162), also on a 32:9 window,
     /// where the backdrop is enlarged 1.65 times about the frame's middle and the moon rises with it; on a taller
-    /// window the logo keeps its place across, and the moon stays right of its gems (x 736).
+    /// window the logo keeps its place across, and the moon stays right of its gems (x 718).
     /// </summary>
     public const float MoonX = 1060, MoonY = 356, MoonR = 56;
 
@@ -128,8 +128,10 @@ public static class TitleArt
         Sparkle(c, cx, ey, h * 0.26f, Alpha(GoldLight, 230));
         string name = english ? NameEn : NameJa;
         float size = english ? h * 0.36f : h * 0.3f;
+        // the name keeps to 88 % of the picture's width, so the logo's frame (laid round it, and narrow enough to end
+        // left of the title's help/contact button) stands clear of its outline on both sides
         float tw = Canvas.Measure(name, size, english);
-        if (tw > w * 0.94f) size *= w * 0.94f / tw;
+        if (tw > w * 0.88f) size *= w * 0.88f / tw;
         float by = ey + size * 0.36f;
         c.Text(name, cx + 3, by + 5, size, 0x90000000, 1, 0x90000000, size / 6, english);
         c.Text(name, cx, by, size, Ink, 1, Ink, size / 5, english);
