@@ -164,7 +164,7 @@ public class TitleLogoPlaceTests
     }
 
     /// <summary>
-    /// The help/contact button stands at its written place (Part 1.112): its body (the opaque pieces, its shadow
+    /// The help/contact button stands at its place: its body (the opaque pieces, its shadow
     /// left out) 210 x 40 at x screen_ofx + 731 and y 3 - screen_ofy of the design screen, that is x 2 screen_ofx + 731
     /// and y 3 from the visible top left, and its label "Help/Contact" centred on x 2 screen_ofx + 836, a 20-pixel
     /// line drawn at y 3 + (40 - 20) / 2 - 2.
