@@ -93,7 +93,7 @@ public sealed partial class BattleTableSet
             if (!Int(c[1], 0, 31, out int model)) { Err($"model {c[1]} is not 0 to 31"); continue; }
             if (!Int(c[2], 0, 16, out int colour)) { Err($"colour {c[2]} is not 0 to 16"); continue; }   // a model has 17 texture variants
             if (!Int(c[3], 0, 8, out int size) || size is 5 or 6 or 7) { Err($"size code {c[3]} is not 0 to 4 or 8"); continue; }
-            if (!Int(c[4], 1, 400, out int scale)) { Err($"scale {c[4]} is not 1 to 400"); continue; }
+            if (!Int(c[4], 80, 100, out int scale) || scale is not (100 or 90 or 80)) { Err($"scale {c[4]} is not 100, 90 or 80"); continue; }
             if (!Int(c[5], 1, 999, out int lv)) { Err($"level {c[5]} is not 1 to 999"); continue; }
             if (!Int(c[6], 0, 3, out int el)) { Err($"element {c[6]} is not 0 to 3"); continue; }
             seen[m] = true;

@@ -57,6 +57,8 @@ public class BattleTableTests
     [InlineData("groups.tsv", "5", "5\t-1\t17\t20\t-1\t2\t3\t-1\t-1", "candidate A")]
     [InlineData("groups.tsv", "5", "5\t16\t305\t20\t-1\t2\t3\t-1\t-1", "below 305")]
     [InlineData("groups.tsv", "5", "5\t16\t17\t20\t-1\t2\t3\t-1", "has 8 values")]
+    [InlineData("monsters.tsv", "17", "17\t2\t1\t0\t150\t20\t3", "scale 150 is not 100, 90 or 80")]
+    [InlineData("monsters.tsv", "17", "17\t2\t1\t0\t95\t20\t3", "scale 95 is not 100, 90 or 80")]
     [InlineData("monsters.tsv", "17", "17\t2\t1\t5\t100\t20\t3", "size code")]
     [InlineData("monsters.tsv", "17", "17\t32\t1\t0\t100\t20\t3", "model")]
     [InlineData("monsters.tsv", "17", "17\t2\t17\t0\t100\t20\t3", "colour 17 is not 0 to 16")]   // a model has 17 texture variants
