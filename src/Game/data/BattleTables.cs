@@ -10,14 +10,14 @@ namespace Game;
 /// </summary>
 public sealed partial class BattleTableSet
 {
-    public const int MONSTERS = 305, SKILL_ROWS = 306, GROUPS = 250, RANDOM_GROUPS = 150, SKILLS = 362, FILE_WORDS = 15;
+    public const int MONSTERS = 305, SKILL_ROWS = 306, GROUPS = 241, RANDOM_GROUPS = 150, SKILLS = 362, FILE_WORDS = 15;
     public const string MONSTER_FILE = "set1_023";
 
     /// <summary>By monster number: model | colour &lt;&lt; 8, size code, scale %, base level, element.</summary>
     public readonly short[][] monster_dat_tbl2 = Enumerable.Range(0, MONSTERS).Select(_ => new short[] { 0, 0, 100, 1, 0 }).ToArray();
     /// <summary>Five skill numbers a row; 999 an empty place.</summary>
     public readonly short[][] monster_skill_tbl = Enumerable.Range(0, SKILL_ROWS).Select(_ => new short[] { 999, 999, 999, 999, 999 }).ToArray();
-    /// <summary>Groups 0 to 149: eight values; 150 to 249: nine cells.</summary>
+    /// <summary>Groups 0 to 149: eight values; 150 to 240: nine cells.</summary>
     public readonly short[][] monster_group_tbl = Enumerable.Range(0, GROUPS)
         .Select(g => g < RANDOM_GROUPS ? new short[] { 0, -1, -1, -1, 1, 1, -1, -1 } : Enumerable.Repeat((short)-1, 9).ToArray()).ToArray();
 
@@ -173,7 +173,8 @@ public sealed partial class BattleTableSet
         var seen = new bool[GROUPS];
         foreach (var (line, c) in Rows(text))
         {
-            if (c.Length == 0 || !Int(c[0], 0, GROUPS - 1, out int g) || seen[g]) { errors.Add($"{F}:{line}: group number {(c.Length > 0 ? c[0] : "")} is not 0 to {GROUPS - 1} or is listed twice"); continue; }
+            if (!Int(c[0], 0, GROUPS - 1, out int g)) { errors.Add($"{F}:{line}: group number {c[0]} is not 0 to {GROUPS - 1} (the table has {GROUPS} groups)"); continue; }
+            if (seen[g]) { errors.Add($"{F}:{line}: group {g} is listed twice"); continue; }
             int want = g < RANDOM_GROUPS ? 8 : 9;
             if (c.Length != want + 1) { errors.Add($"{F}:{line}: group {g} has {want} values, this row {c.Length - 1}"); continue; }
             var row = new short[want];
