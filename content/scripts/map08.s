@@ -46,8 +46,8 @@ map_event:
 ; is conquered)
 ; the arena master on the east lawn: the entry screen (mode 5) takes the fee and leaves the cup and rank in
 ; variables 269 and 270 (269 = 99: no bout); flag 142 = 2 runs the bout as three battles in a row against the
-; bout's first group and the two after it: cup 0 190/193/196, cup 1 201/204/207, cup 2 182/224/227,
-; cup 3 241/244/247. A bout won
+; bout's first group and the two after it: cup 0 155/158/161, cup 1 210/216/219, cup 2 150/172/185,
+; cup 3 164/167/178. A bout won
 ; pays its bear coins times the stock of item 310 plus one (at most four) and opens the cup's next rank
 ; (flag 119 + 3 x cup + rank); cups 1 and 2 are opened by the story (flags 122 and 125: the stone guardian
 ; beaten, the chapter's end). Flag 142 is cleared again before the talk goes on.
@@ -637,75 +637,75 @@ m_arena:
 
 m_arena_b0:
     .ja "第一試合、はじめクマ！\K"
-    .ja "\G(G=0,P=190)\E"
+    .ja "\G(G=0,P=155)\E"
     .en "Round one, begin-kuma!\K"
-    .en "\G(G=0,P=190)\E"
+    .en "\G(G=0,P=155)\E"
 
 m_arena_b1:
     .ja "第一試合、はじめクマ！\K"
-    .ja "\G(G=0,P=193)\E"
+    .ja "\G(G=0,P=158)\E"
     .en "Round one, begin-kuma!\K"
-    .en "\G(G=0,P=193)\E"
+    .en "\G(G=0,P=158)\E"
 
 m_arena_b2:
     .ja "第一試合、はじめクマ！\K"
-    .ja "\G(G=0,P=196)\E"
+    .ja "\G(G=0,P=161)\E"
     .en "Round one, begin-kuma!\K"
-    .en "\G(G=0,P=196)\E"
+    .en "\G(G=0,P=161)\E"
 
 m_arena_b3:
     .ja "第一試合、はじめクマ！\K"
-    .ja "\G(G=0,P=201)\E"
+    .ja "\G(G=0,P=210)\E"
     .en "Round one, begin-kuma!\K"
-    .en "\G(G=0,P=201)\E"
+    .en "\G(G=0,P=210)\E"
 
 m_arena_b4:
     .ja "第一試合、はじめクマ！\K"
-    .ja "\G(G=0,P=204)\E"
+    .ja "\G(G=0,P=216)\E"
     .en "Round one, begin-kuma!\K"
-    .en "\G(G=0,P=204)\E"
+    .en "\G(G=0,P=216)\E"
 
 m_arena_b5:
     .ja "第一試合、はじめクマ！\K"
-    .ja "\G(G=0,P=207)\E"
+    .ja "\G(G=0,P=219)\E"
     .en "Round one, begin-kuma!\K"
-    .en "\G(G=0,P=207)\E"
+    .en "\G(G=0,P=219)\E"
 
 m_arena_b6:
     .ja "第一試合、はじめクマ！\K"
-    .ja "\G(G=0,P=182)\E"
+    .ja "\G(G=0,P=150)\E"
     .en "Round one, begin-kuma!\K"
-    .en "\G(G=0,P=182)\E"
+    .en "\G(G=0,P=150)\E"
 
 m_arena_b7:
     .ja "第一試合、はじめクマ！\K"
-    .ja "\G(G=0,P=224)\E"
+    .ja "\G(G=0,P=172)\E"
     .en "Round one, begin-kuma!\K"
-    .en "\G(G=0,P=224)\E"
+    .en "\G(G=0,P=172)\E"
 
 m_arena_b8:
     .ja "第一試合、はじめクマ！\K"
-    .ja "\G(G=0,P=227)\E"
+    .ja "\G(G=0,P=185)\E"
     .en "Round one, begin-kuma!\K"
-    .en "\G(G=0,P=227)\E"
+    .en "\G(G=0,P=185)\E"
 
 m_arena_b9:
     .ja "第一試合、はじめクマ！\K"
-    .ja "\G(G=0,P=241)\E"
+    .ja "\G(G=0,P=164)\E"
     .en "Round one, begin-kuma!\K"
-    .en "\G(G=0,P=241)\E"
+    .en "\G(G=0,P=164)\E"
 
 m_arena_b10:
     .ja "第一試合、はじめクマ！\K"
-    .ja "\G(G=0,P=244)\E"
+    .ja "\G(G=0,P=167)\E"
     .en "Round one, begin-kuma!\K"
-    .en "\G(G=0,P=244)\E"
+    .en "\G(G=0,P=167)\E"
 
 m_arena_b11:
     .ja "第一試合、はじめクマ！\K"
-    .ja "\G(G=0,P=247)\E"
+    .ja "\G(G=0,P=178)\E"
     .en "Round one, begin-kuma!\K"
-    .en "\G(G=0,P=247)\E"
+    .en "\G(G=0,P=178)\E"
 
 m_arena_king:
     .ja "ゴールド杯制覇クマ！ 賞品のクマコインを受け取るクマ。"

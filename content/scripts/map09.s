@@ -175,9 +175,9 @@ m_hopper:
     .en "%N020%Hop, hop! A hundred hops and I'm grown up.\E"
 
 m_wolf:
-    .ja "グルルル……！\G(G=0,P=152)\K"
+    .ja "グルルル……！\G(G=0,P=181)\K"
     .ja "オオカミは逃げていった。\E"
-    .en "Grrr...!\G(G=0,P=152)\K"
+    .en "Grrr...!\G(G=0,P=181)\K"
     .en "The wolf ran off.\E"
 
 m_companion:

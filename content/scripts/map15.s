@@ -1,7 +1,7 @@
 ; Map 15: the hill cave behind the cave mouth of the open field (part 016). A 20 x 12 cell map; the player comes
 ; in at (2, 9).
 ; Flag 151: the stone block was pushed into the hollow (the boulder at the door is gone).
-; The stone guardian in the far room fights group 160 (the guardian and two golems, the boss music, no
+; The stone guardian in the far room fights group 176 (the guardian and two golems, the boss music, no
 ; escape). Flag 191: the guardian was beaten (the chapter's boss; the harbourmaster of Selen waits for the news).
 ; A lost fight ends at the game-over screen, so the flag is only set by a won one.
 
@@ -128,11 +128,11 @@ m_hollow:
     .en "Somewhere, a great rock rumbles aside...\E"
 
 m_guardian:
-    .ja "岩の番人が目を覚ました！\G(G=0,P=160)\K"
+    .ja "岩の番人が目を覚ました！\G(G=0,P=176)\K"
     .ja "番人はふたたび眠りについた……。%c(PARTICLE=246,0,-60,0)%\K"
     .ja "%N001%地鳴りが止んだわ。これで海峡に風が戻るはず。\K"
     .ja "船で海峡を渡って、セレンの港長に知らせましょう。\E"
-    .en "The stone guardian awakens!\G(G=0,P=160)\K"
+    .en "The stone guardian awakens!\G(G=0,P=176)\K"
     .en "The guardian sinks back into its slumber...%c(PARTICLE=246,0,-60,0)%\K"
     .en "%N001%The rumbling has stopped."
     .en "The winds will come back to the strait.\K"

@@ -10,14 +10,14 @@ namespace Game;
 /// </summary>
 public sealed partial class BattleTableSet
 {
-    public const int MONSTERS = 305, SKILL_ROWS = 306, GROUPS = 250, RANDOM_GROUPS = 150, SKILLS = 362, FILE_WORDS = 15;
+    public const int MONSTERS = 305, SKILL_ROWS = 306, GROUPS = 241, RANDOM_GROUPS = 150, SKILLS = 362, FILE_WORDS = 15;
     public const string MONSTER_FILE = "set1_023";
 
     /// <summary>By monster number: model | colour &lt;&lt; 8, size code, scale %, base level, element.</summary>
     public readonly short[][] monster_dat_tbl2 = Enumerable.Range(0, MONSTERS).Select(_ => new short[] { 0, 0, 100, 1, 0 }).ToArray();
     /// <summary>Five skill numbers a row; 999 an empty place.</summary>
     public readonly short[][] monster_skill_tbl = Enumerable.Range(0, SKILL_ROWS).Select(_ => new short[] { 999, 999, 999, 999, 999 }).ToArray();
-    /// <summary>Groups 0 to 149: eight values; 150 to 249: nine cells.</summary>
+    /// <summary>Groups 0 to 149: eight values; 150 to 240: nine cells.</summary>
     public readonly short[][] monster_group_tbl = Enumerable.Range(0, GROUPS)
         .Select(g => g < RANDOM_GROUPS ? new short[] { 0, -1, -1, -1, 1, 1, -1, -1 } : Enumerable.Repeat((short)-1, 9).ToArray()).ToArray();
 
@@ -93,7 +93,7 @@ public sealed partial class BattleTableSet
             if (!Int(c[1], 0, 31, out int model)) { Err($"model {c[1]} is not 0 to 31"); continue; }
             if (!Int(c[2], 0, 16, out int colour)) { Err($"colour {c[2]} is not 0 to 16"); continue; }   // a model has 17 texture variants
             if (!Int(c[3], 0, 8, out int size) || size is 5 or 6 or 7) { Err($"size code {c[3]} is not 0 to 4 or 8"); continue; }
-            if (!Int(c[4], 1, 400, out int scale)) { Err($"scale {c[4]} is not 1 to 400"); continue; }
+            if (!Int(c[4], 80, 100, out int scale) || scale is not (100 or 90 or 80)) { Err($"scale {c[4]} is not 100, 90 or 80"); continue; }
             if (!Int(c[5], 1, 999, out int lv)) { Err($"level {c[5]} is not 1 to 999"); continue; }
             if (!Int(c[6], 0, 3, out int el)) { Err($"element {c[6]} is not 0 to 3"); continue; }
             seen[m] = true;
@@ -173,7 +173,8 @@ public sealed partial class BattleTableSet
         var seen = new bool[GROUPS];
         foreach (var (line, c) in Rows(text))
         {
-            if (c.Length == 0 || !Int(c[0], 0, GROUPS - 1, out int g) || seen[g]) { errors.Add($"{F}:{line}: group number {(c.Length > 0 ? c[0] : "")} is not 0 to {GROUPS - 1} or is listed twice"); continue; }
+            if (!Int(c[0], 0, GROUPS - 1, out int g)) { errors.Add($"{F}:{line}: group number {c[0]} is not 0 to {GROUPS - 1} (the table has {GROUPS} groups)"); continue; }
+            if (seen[g]) { errors.Add($"{F}:{line}: group {g} is listed twice"); continue; }
             int want = g < RANDOM_GROUPS ? 8 : 9;
             if (c.Length != want + 1) { errors.Add($"{F}:{line}: group {g} has {want} values, this row {c.Length - 1}"); continue; }
             var row = new short[want];

@@ -113,6 +113,9 @@ public class ArenaLureRunTests
         int gold = g.sint_get(app, app.scr_hensu, 469);
         for (int i = 0; i < 10 && app.gamPha == 13 && app.efe_draw_flg == 0; i++) Key(run, InputKey.Enter, 20);   // the master calls the round
         var (waves, results, groups) = AutoToTheField(run);
+        // each round stood up its group's monsters, in the order the row lists them
+        Assert.Equal(groups.Split(',').Select(gr => string.Join(",", g.monster_group_tbl[int.Parse(gr)].Where(m => m >= 0))),
+            Looks.Select(l => l.Split('|')[0]));
         TalkToTheEnd(run);
         Assert.Equal(0, app.scr_flg[142]);
         if (rank < 2) Assert.Equal(1, app.scr_flg[119 + 3 * cup + rank + 1]);   // the cup's next rank is open
@@ -123,24 +126,27 @@ public class ArenaLureRunTests
     public void An_arena_bout_paid_with_exactly_its_fee_is_won_in_three_rounds_without_results_and_pays_its_prize()
     {
         var first = ArenaBout();
-        Assert.Equal((0, 20, 3, false, "190,191,192"), first);
+        Assert.Equal((0, 20, 3, false, "155,156,157"), first);
         Assert.Equal(first, ArenaBout());
     }
 
-    /// <summary>The later cups' bouts fight their own three groups, and the prize grows with the stock of item
-    /// 310 (once more per item, four times at most; the coins' own stock stops at 99).</summary>
+    /// <summary>Every cup's bouts fight their own three groups, and the prize grows with the stock of item 310 (once
+    /// more per item, four times at most; the coins' own stock stops at 99).</summary>
     [Theory]
-    [InlineData(0, 0, 1, "190,191,192", 40)]
-    [InlineData(0, 0, 5, "190,191,192", 80)]
-    [InlineData(0, 0, 2, "190,191,192", 60)]
-    [InlineData(1, 0, 0, "201,202,203", 56)]
-    [InlineData(1, 1, 0, "204,205,206", 68)]
-    [InlineData(2, 0, 0, "182,183,184", 84)]
-    [InlineData(2, 0, 3, "182,183,184", 99)]
-    [InlineData(2, 1, 0, "224,225,226", 90)]
-    [InlineData(3, 0, 0, "241,242,243", 99)]
-    [InlineData(3, 1, 0, "244,245,246", 99)]
-    [InlineData(3, 2, 0, "247,248,249", 99)]
+    [InlineData(0, 0, 1, "155,156,157", 40)]
+    [InlineData(0, 0, 5, "155,156,157", 80)]
+    [InlineData(0, 0, 2, "155,156,157", 60)]
+    [InlineData(0, 1, 0, "158,159,160", 30)]
+    [InlineData(0, 2, 0, "161,162,163", 50)]
+    [InlineData(1, 0, 0, "210,211,212", 56)]
+    [InlineData(1, 1, 0, "216,217,218", 68)]
+    [InlineData(1, 2, 0, "219,220,221", 78)]
+    [InlineData(2, 0, 0, "150,151,152", 84)]
+    [InlineData(2, 0, 3, "150,151,152", 99)]
+    [InlineData(2, 1, 0, "172,173,174", 90)]
+    [InlineData(3, 0, 0, "164,165,166", 99)]
+    [InlineData(3, 1, 0, "167,168,169", 99)]
+    [InlineData(3, 2, 0, "178,179,180", 99)]
     public void Each_cup_s_bout_fights_its_groups_and_pays_its_coins_times_the_stock(int cup, int rank, int stock, string groups, int coins)
     {
         var (gold, got, waves, results, fought) = ArenaBout(cup, rank, stock);
@@ -155,7 +161,7 @@ public class ArenaLureRunTests
         var fresh = FieldRun.NewGame();
         Assert.Equal(3, fresh.Game.arena_cup_count(fresh.App));
         var (bout, run) = ArenaBoutRun(2, 2, 0);
-        Assert.Equal((0, 3, false, "227,228,229"), (bout.gold, bout.waves, bout.results, bout.groups));
+        Assert.Equal((0, 3, false, "185,186,187"), (bout.gold, bout.waves, bout.results, bout.groups));
         var app = run.App;
         Assert.Equal(4, run.Game.arena_cup_count(app));
         Assert.True(run.Game.arena_bout_open(app, 3, 0));

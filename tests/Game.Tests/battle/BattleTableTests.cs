@@ -36,7 +36,7 @@ public class BattleTableTests
     public void The_arena_bouts_rise_in_level_and_each_fits_its_rank_page()
     {
         var g = HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game;
-        int[] first = { 190, 193, 196, 201, 204, 207, 182, 224, 227, 241, 244, 247 };
+        int[] first = global::Game.Tests.Content.GroupRowTests.ArenaBoutGroups();
         int before = 0;
         for (int b = 0; b < first.Length; b++)
         {
@@ -57,6 +57,10 @@ public class BattleTableTests
     [InlineData("groups.tsv", "5", "5\t-1\t17\t20\t-1\t2\t3\t-1\t-1", "candidate A")]
     [InlineData("groups.tsv", "5", "5\t16\t305\t20\t-1\t2\t3\t-1\t-1", "below 305")]
     [InlineData("groups.tsv", "5", "5\t16\t17\t20\t-1\t2\t3\t-1", "has 8 values")]
+    [InlineData("groups.tsv", "5", "241\t-1\t-1\t-1\t-1\t-1\t-1\t-1\t-1\t-1", "group number 241 is not 0 to 240")]   // the table has 241 groups
+    [InlineData("groups.tsv", "5", "4\t8\t0\t121\t137\t1\t2\t137\t1", "group 4 is listed twice")]
+    [InlineData("monsters.tsv", "17", "17\t2\t1\t0\t150\t20\t3", "scale 150 is not 100, 90 or 80")]
+    [InlineData("monsters.tsv", "17", "17\t2\t1\t0\t95\t20\t3", "scale 95 is not 100, 90 or 80")]
     [InlineData("monsters.tsv", "17", "17\t2\t1\t5\t100\t20\t3", "size code")]
     [InlineData("monsters.tsv", "17", "17\t32\t1\t0\t100\t20\t3", "model")]
     [InlineData("monsters.tsv", "17", "17\t2\t17\t0\t100\t20\t3", "colour 17 is not 0 to 16")]   // a model has 17 texture variants

@@ -3,7 +3,7 @@ namespace Game.Tests.Battle;
 /// <summary>The arena's bout rules as the battle set-up applies them, one bout at a time (bout = 3 x cup + rank).</summary>
 public class BoutRuleTests
 {
-    private static BattleFixture Bout(int bout, int group = 190)
+    private static BattleFixture Bout(int bout, int group = 155)
     {
         var f = new BattleFixture(members: 2);
         f.App.scr_flg[142] = 2;

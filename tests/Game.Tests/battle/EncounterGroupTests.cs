@@ -76,7 +76,7 @@ public class EncounterGroupTests
     {
         var f = new BattleFixture();
         Assert.Equal(f.G.monster_group_tbl[154], Fill(f, 154));
-        Assert.All(Fill(new BattleFixture(), 199), m => Assert.Equal(-1, m));
+        foreach (int empty in new[] { 182, 199, 240 }) Assert.All(Fill(new BattleFixture(), empty), m => Assert.Equal(-1, m));
         Assert.All(Fill(new BattleFixture(), 999), m => Assert.Equal(-1, m));   // no such group: no monsters
     }
 

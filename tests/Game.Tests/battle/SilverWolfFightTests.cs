@@ -5,7 +5,7 @@ using Game.Tests.Menu;
 
 namespace Game.Tests.Battle;
 
-/// <summary>The open field's scripted fight with the Silver Wolf (group 152), set up through the battle phases as
+/// <summary>The open field's scripted fight with the Silver Wolf (group 181), set up through the battle phases as
 /// the game does: the wolf stands on the enemy side drawn with the wolf family's model in its own variant, and
 /// the bestiary shows the same model once the wolf is met.</summary>
 public class SilverWolfFightTests
@@ -18,7 +18,7 @@ public class SilverWolfFightTests
         Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 1500));
         var app = run.App;
         var g = run.Game;
-        Assert.Equal(152, app.scr_hensu[478]);
+        Assert.Equal(181, app.scr_hensu[478]);
         Assert.Equal(1, app.btl_emy_max);
         int e = app.btl_ply_max;
         Assert.Equal(187, app.btl_emy_no[0]);
@@ -67,7 +67,7 @@ public class SilverWolfFightTests
         run.Run(2);
         for (int i = 0; i < 60 && app.gamPha == 13; i++) { run.Press(InputKey.Enter, run.Frame, 1); run.Run(10); }
         Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1, 1500), $"phase {app.gamPha}, wolf at {wx},{wy}");
-        Assert.Equal(152, app.scr_hensu[478]);
+        Assert.Equal(181, app.scr_hensu[478]);
         int e = app.btl_ply_max;
         Assert.Equal(187, app.btl_emy_no[0]);
         Assert.Equal("wolf", Content.MonsterFamilyTests.ModelFamilies()[app.btl_chr_img_no[e]]);

@@ -9,13 +9,12 @@ public class WaveTests
         var f = new BattleFixture();
         var (g, app) = (f.G, f.App);
         app.scr_flg[142] = 2;
-        app.scr_hensu[478] = 190;
+        app.scr_hensu[478] = 155;                         // the Bronze Cup's first bout
         app.mayose_btl_num = 2;
-        Assert.Equal(191, g.btl_next_wave_group(app));
+        Assert.Equal(156, g.btl_next_wave_group(app));
         app.scr_hensu[478] = (short)(f.G.monster_group_tbl.Length - 1);
         Assert.False(g.btl_group_exists(app.scr_hensu[478] + 1));
-        app.scr_hensu[478] = 198;                         // 199 is a fixed group without enemies
-        Assert.False(g.btl_group_exists(199));
+        Assert.False(g.btl_group_exists(182));            // a fixed group without enemies
         Assert.True(g.btl_group_exists(0));
     }
 
@@ -67,6 +66,7 @@ public class WaveTests
     [Theory]
     [InlineData(12, 0, true)]
     [InlineData(199, 0, false)]     // a fixed group without enemies
+    [InlineData(182, 0, false)]     // no monster on any of its cells
     [InlineData(5000, 0, false)]    // no row at all
     [InlineData(230, 2, true)]
     [InlineData(230, 5000, false)]

@@ -72,7 +72,7 @@ public class MonsterFitTests
     [InlineData(4)]     // the stone circle's grass and the works' store room
     [InlineData(5)]     // the works' east room
     [InlineData(60)]    // its rare draw: the Tower Slime among a skeleton, a wisp and a sea slug
-    [InlineData(160)]   // the stone guardian between its golems
+    [InlineData(gameSystem.HILL_CAVE_BOSS_GROUP)]   // the stone guardian between its golems
     public void The_monsters_of_a_group_stand_apart_on_their_cells(int group)
     {
         var g = new SceneFixture().Gs;

@@ -4,8 +4,9 @@ namespace Game.Tests.Content;
 
 /// <summary>
 /// The monster table's own rules on every row, beside the names' families (<see cref="MonsterFamilyTests"/>): the
-/// rows the game is built around read as they must, every row has a model 0 to 31 and a colour 0 to 16, stands on
-/// the cells its model gives, and the fixed groups leave the further cells of a larger monster empty. A rename or a
+/// rows the game is built around read as they must, every row has a model 0 to 31, a colour 0 to 16 and a scale of
+/// 100, 90 or 80 %, stands on the cells its model gives, and the fixed groups leave the further cells of a larger
+/// monster empty. A rename or a
 /// move onto another family's model that breaks one of them fails here, not in a battle.
 /// </summary>
 public class MonsterRowTests
@@ -41,7 +42,7 @@ public class MonsterRowTests
     private static readonly int[] s_placeholders = { 15, 38, 39, 46, 47, 55, 56, 64, 72, 80, 96, 104, 112, 128, 152, 159, 160 };
 
     [Fact]
-    public void Every_row_has_a_model_and_colour_of_the_table_and_stands_on_the_cells_its_model_gives()
+    public void Every_row_has_a_model_colour_and_scale_of_the_table_and_stands_on_the_cells_its_model_gives()
     {
         var t = s_game.Value.monster_dat_tbl2;
         Assert.Equal(BattleTableSet.MONSTERS, t.Length);
@@ -56,6 +57,7 @@ public class MonsterRowTests
             if (want == null) wrong.Add($"{m}: model {img} is only monsters 220, 287 and 289");
             else if (r[1] != want) wrong.Add($"{m}: size code {r[1]}, model {img} gives {want}");
             if (img == 29 && m != 288) wrong.Add($"{m}: model 29 is monster 288 alone");
+            if (r[2] is not (100 or 90 or 80)) wrong.Add($"{m}: scale {r[2]} %, a row is at 100, 90 or 80");
             if (r[4] is < 0 or > 3) wrong.Add($"{m}: element {r[4]}");
             if ((r[3] == 1) != s_placeholders.Contains(m)) wrong.Add($"{m}: level {r[3]}, {(r[3] == 1 ? "a placeholder's" : "and it is a placeholder")}");
         }

@@ -98,6 +98,6 @@ public class ArenaSceneTests
         Assert.Equal(13, app.gamPha);
         Key(run, InputKey.Enter);
         Assert.True(run.RunUntil(r => r.App.gamPha == 34, 300));
-        Assert.Equal(190, app.scr_hensu[478]);              // the Bronze Cup's first group
+        Assert.Equal(155, app.scr_hensu[478]);              // the Bronze Cup's first group
     }
 }

@@ -41,9 +41,9 @@ public class ChapterBalanceTests
         var g = HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game;
         Assert.Equal(new[] { 1, 2, 4 }, Groups(9));
         int field = Top(g, Groups(9, 0, 16));               // west of the river; the south-east grass meets the store room's group
-        int guardian = Top(g, new[] { 160 });
+        int guardian = Top(g, new[] { gameSystem.HILL_CAVE_BOSS_GROUP });
         int east = Top(g, Groups(17, 0, 21)), store = Top(g, Groups(17, 22));
-        int silver = Top(g, new[] { 207, 208, 209 });       // the Silver Cup's last bout
+        int silver = Top(g, new[] { 219, 220, 221 });       // the Silver Cup's last bout
         Assert.True(field < guardian, $"the field tops at {field}, the guardian at {guardian}");
         Assert.True(field < east && east < store, $"field {field}, works {east} then {store}");
         Assert.True(store >= guardian && store <= silver, $"the store room tops at {store}; guardian {guardian}, Silver Cup {silver}");
@@ -158,7 +158,7 @@ public class ChapterBalanceTests
         purse += FieldFights * LeastFightGold(g, run.App, Groups(9));
         Buy("the field", 8);
         // the hill cave: the guardian, the purse in its room and the explorer's thanks; then Selen's shop
-        purse += LeastFightGold(g, run.App, new[] { 160 }) + ScriptGold(15) + QuestGold(g, 6);
+        purse += LeastFightGold(g, run.App, new[] { gameSystem.HILL_CAVE_BOSS_GROUP }) + ScriptGold(15) + QuestGold(g, 6);
         Buy("the hill cave", 10);
     }
 

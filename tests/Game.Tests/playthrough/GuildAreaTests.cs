@@ -24,7 +24,8 @@ public class GuildAreaTests
                 : lines.Skip(at + 1).TakeWhile(l => !l.StartsWith('[')).SelectMany(l => l).Where(char.IsDigit).Select(c => c - '0');
         }).Distinct().Order().ToArray();
 
-    private static bool ArenaBout(int g) => g is >= 182 and <= 184 or >= 190 and <= 209 or >= 224 and <= 229 or >= 241 and <= 249;
+    private static readonly Lazy<HashSet<int>> s_bouts = new(() => global::Game.Tests.Content.GroupRowTests.ArenaBoutGroups().ToHashSet());
+    private static bool ArenaBout(int g) => s_bouts.Value.Contains(g);
 
     /// <summary>Every group the chapter can fight: the random groups and lure waves of its encounter codes, and the
     /// scripts' fixed battles (an arena bout fights its group and the next two).</summary>

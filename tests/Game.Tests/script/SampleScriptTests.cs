@@ -178,7 +178,7 @@ public class SampleScriptTests
         f.G.pha_btl_end(f.App);
         for (int i = 0; i < 200 && Alive(f, 6); i++) Frame(f, i % 2 == 0 ? 0x400 : 0);
         Assert.False(Alive(f, 6));                       // beaten, gone once its last words are read
-        Assert.Equal(152, f.App.scr_hensu[478]);   // the silver wolf alone
+        Assert.Equal(181, f.App.scr_hensu[478]);   // the silver wolf alone
         Assert.NotNull(wolf);
     }
 

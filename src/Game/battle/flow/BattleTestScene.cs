@@ -80,7 +80,7 @@ public sealed class BattleBossTestScene : BattleTestScene
 public sealed partial class gameSystem
 {
     /// <summary>The fixed group of the hill cave's far room.</summary>
-    public const int HILL_CAVE_BOSS_GROUP = 160;
+    public const int HILL_CAVE_BOSS_GROUP = 176;
 
     /// <summary>The battle test scenes' sheets as the start-up loads them: the system sheet and the HUD's sets
     /// (marked read, so a resume after a suspend loads them again).</summary>
@@ -139,17 +139,17 @@ public sealed partial class gameSystem
     }
 }
 
-/// <summary>"--scene battle-wolf": the open field's scripted fight with the silver wolf (group 152).</summary>
+/// <summary>"--scene battle-wolf": the open field's scripted fight with the silver wolf (group 181).</summary>
 public sealed class BattleWolfTestScene : BattleTestScene
 {
     public override string Name => "battle-wolf";
-    protected override int Group => 152;
+    protected override int Group => 181;
     protected override bool Scripted => true;
 }
 
-/// <summary>"--scene battle-fliers": a Giant Bat with two harpies (group 187), the winged families side by side.</summary>
+/// <summary>"--scene battle-fliers": a Giant Bat with two harpies (group 222), the winged families side by side.</summary>
 public sealed class BattleFliersTestScene : BattleTestScene
 {
     public override string Name => "battle-fliers";
-    protected override int Group => 187;
+    protected override int Group => 222;
 }
