@@ -233,7 +233,8 @@ public static class MonsterSkins
                 (-18, 0, 1), (12, 0, 1), (0, 30, 1), (0, -30, 1), (-18, 30, 1), (-18, -30, 1), (12, 30, 1), (12, -30, 1),
                 (-30, 0, 1), (0, 0, 0.55), (-18, 0, 0.55), (0, 0, 1.5), (-30, 30, 1), (-30, -30, 1),
             })
-                yield return Lab.FromLch(l + dl, c * k, h + dh);
+                // a yellow in shade turns toward amber, as gold does, and not toward olive
+                yield return Lab.FromLch(l + dl, c * k, h + dh + (dl < 0 && h is > 70 and < 110 ? -20 : 0));
         }
         else
             foreach (double dl in new double[] { -18, 12, -30 }) yield return Lab.FromLch(l + dl, c, h);
