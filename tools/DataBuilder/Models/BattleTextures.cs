@@ -149,14 +149,6 @@ public static class MonsterSkins
         _ => "plain",
     };
 
-    /// <summary>The leading number of a cell ("1   # Fire Wolf" is 1), or -1.</summary>
-    private static int Lead(string cell)
-    {
-        int n = 0, i = 0;
-        for (; i < cell.Length && char.IsAsciiDigit(cell[i]); i++) n = n * 10 + (cell[i] - '0');
-        return i == 0 ? -1 : n;
-    }
-
     /// <summary>Every variant texture by resource name, in name order.</summary>
     public static SortedDictionary<string, byte[]> All(AssetSink sink)
     {
@@ -172,13 +164,15 @@ public static class MonsterSkins
         // palette row when the name has no word for one
         var first = new SortedDictionary<(int img, int col), (string name, int element)>();
         for (int img = 0; img < 32; img++) first.TryAdd((TexOf(img), 0), ("", 0));
-        foreach (var (_, f) in ContentRows.Read(sink.ContentPath("battle/monsters.tsv")))
+        // the monster table as the game reads it (a refused row stops the build in the battle tables' own check)
+        var monsters = Game.BattleTableSet.Parse(File.ReadAllText(sink.ContentPath("battle/monsters.tsv")), "", "", new List<string>()).monster_dat_tbl2;
+        for (int mon = 0; mon < monsters.Length; mon++)
         {
-            if (f.Length < 7 || !int.TryParse(f[0], out int mon) || !int.TryParse(f[1], out int img) || !int.TryParse(f[2], out int col) || img < 0 || img > 31 || col < 0) continue;
-            string name = mon >= 0 && mon < names.Length ? names[mon] ?? "" : "";
-            int element = Lead(f[6]);
+            var row = monsters[mon];
+            int img = row[0] & 0xFF, col = row[0] >> 8, element = row[4];
+            string name = mon < names.Length ? names[mon] ?? "" : "";
             var key = (TexOf(img), col);
-            if (!first.TryGetValue(key, out var had) || had.name.Length == 0) first[key] = (name, element >= 0 && element < Elements.Length ? element : 0);
+            if (!first.TryGetValue(key, out var had) || had.name.Length == 0) first[key] = (name, element);
         }
         var result = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var model in first.GroupBy(k => k.Key.img))
