@@ -182,6 +182,25 @@ public class MonsterSkinTests
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    /// <summary>
+    /// A Silver name reads silver on every model, also where its model's other colours crowd the pale greys (the
+    /// Silver Wolf beside a Snow, a Metal and a Dire Wolf): a light grey, no channel far from the others.
+    /// </summary>
+    [Fact]
+    public void A_silver_name_reads_a_light_grey()
+    {
+        var wrong = new List<string>();
+        var silver = Rows().Where(r => Regex.IsMatch(r.Name, @"\bSilver\b")).ToList();
+        Assert.NotEmpty(silver);
+        foreach (var r in silver)
+        {
+            var p = Measure(r.Texture);
+            double hi = Math.Max(p.R, Math.Max(p.G, p.B)), lo = Math.Min(p.R, Math.Min(p.G, p.B));
+            if (lo < 160 || hi - lo > 32) wrong.Add($"{r.Monster} {r.Name} ({r.Texture}): mean colour {p.R:0}/{p.G:0}/{p.B:0} is not a light grey");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
     [Theory]
     [InlineData("none\tF2EAD8\nfire\tFF7050\nwater\t70A8F0\nearth\tC8A070\nsky\t88B0F0\n", ":6:")]     // no such element
     [InlineData("none\tF2EAD8\nfire\tFF7050\nwater\t70A8F0\nfire\tC8A070\n", ":5:")]                  // an element given twice
