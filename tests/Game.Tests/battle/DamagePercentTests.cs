@@ -104,8 +104,8 @@ public class DamagePercentTests
         // case, set-up, user, target, mode, command, corrected damage of a base of 1,000 (middle rows)
         { "item 107 raises skill damage (equipment 39)", f => Wear(f, 0, 107), H, E, Phys, Skill, 1250 },
         { "character 3's passive 211 raises every skill", f => Passive(f, 3, 211, 10), H, E, Phys, Skill, 1100 },
-        { "a charged member deals +200", f => f.App.btl_chr_flg2[0] |= 0x4, H, E, Phys, Skill, 3000 },
-        { "charged with passive 160 and item 90: +250 and +50", f => { f.App.btl_chr_flg2[0] |= 0x4; Passive(f, 0, 160, 1); Wear(f, 0, 90); }, H, E, Phys, Skill, 4000 },
+        { "the Blood Price state raises a physical skill by 200", f => f.App.btl_chr_flg2[0] |= 0x4, H, E, Phys, Skill, 3000 },
+        { "Blood Price with passive 160 and item 90: +250 and +50", f => { f.App.btl_chr_flg2[0] |= 0x4; Passive(f, 0, 160, 1); Wear(f, 0, 90); }, H, E, Phys, Skill, 4000 },
         { "three of item 318 in stock: 2 a piece", f => f.G.item_set(f.App, 318, 3), H, E, Phys, Skill, 1060 },
         { "passives 198 and 201 of the user", f => { Passive(f, 0, 198, 7); Passive(f, 0, 201, 3); }, H, E, Phys, Skill, 1100 },
         { "character 1 in wall form hits 5 harder", f => { HeroIsChr1(f); f.App.golemChgFlg = true; }, H, E, Phys, Skill, 1050 },
@@ -149,7 +149,7 @@ public class DamagePercentTests
         { "item 188 by the HP lost (equipment 74)", f => { Wear(f, 0, 188); f.App.btl_chr_hp_write[0] = 500; }, H, E, Phys, Atk, 1100 },
         { "item 233 by the SP spent (equipment 75)", f => { Wear(f, 0, 233); f.App.btl_keep_sp = 25; }, H, E, Phys, Atk, 1150 },
         { "item 262 at full HP (equipment 76)", f => Wear(f, 0, 262), H, E, Phys, Atk, 1250 },
-        { "the Blood Price state deals +200", f => f.App.btl_chr_flg2[0] |= 0x2, H, E, Mag, Spell, 3000 },
+        { "the frenzy state (flag 2 bit 0x2) deals +200", f => f.App.btl_chr_flg2[0] |= 0x2, H, E, Mag, Spell, 3000 },
         { "character 2's passive 186 on the user's row", f => { Member(f, 2, 2, 5); Passive(f, 2, 186, 15); }, H, E, Phys, Atk, 1150 },
         { "passive 155 at half HP", f => { Passive(f, 0, 155, 1); f.App.btl_chr_hp_write[0] = 500; }, H, E, Phys, Atk, 1150 },
         { "equipment 91 on spells and skills", f => Equip(f, 0, 91, 10), H, E, Phys, Skill, 1100 },
@@ -239,5 +239,20 @@ public class DamagePercentTests
         setup(f);
         Assert.Equal(expected, Corrected(f, use, tag, mode, com));
         Assert.NotNull(name);
+    }
+
+    [Fact]
+    public void Blood_Price_costs_HP_and_leaves_the_state_that_raises_the_members_physical_skills()
+    {
+        var f = Terms();
+        var app = f.App;
+        app.btl_com_dat = 9;
+        app.skillIdxSta = 161;
+        f.G.SkillKoukaSet(app, H, H, 161, 0);
+        f.G.btl_act_end(app, 0);
+        Assert.Equal(199, app.btl_chr_hp[0]);                      // the price: down to a fifth less 1
+        UseRow(f, Row);
+        Assert.Equal(3000, Corrected(f, H, E, Phys, Skill));      // +200 (passive 160 is only on its way)
+        Assert.Equal(1000, Corrected(f, H, E, Mag, Spell));        // spells are not raised
     }
 }
