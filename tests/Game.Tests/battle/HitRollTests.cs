@@ -88,4 +88,24 @@ public class HitRollTests
         f.G.btl_act_end(app, 0);
         Assert.Equal(hpLeft, app.btl_chr_hp[0]);
     }
+
+    [Fact]
+    public void A_counterattack_that_lands_lets_an_ally_join_in_a_chain()
+    {
+        var f = Duel();
+        var app = f.App;
+        app.btl_ply_kara_num = 7; app.btl_ply_death = 7; app.btl_chr_death = 7;
+        app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = app.btl_chr_hp_max[1] = 1000;
+        app.btl_chr_str[1] = 100; app.btl_chr_def[1] = 50;
+        app.btl_chr_area[1] = 4;
+        app.scr_hensu[1211 + 1] = 1;
+        app.btl_act_que_tbl[0] = 9; app.btl_act_que_tbl[1] = 0; app.btl_act_que_tbl[2] = 1;   // the enemy just acted
+        app.btl_jinkei_type = 6;                     // the chain formation: an ally always joins
+        app.btl_chr_stat[9] |= 0x400;                // a paralysed enemy is always hit
+        app.btl_chr_flg[0] |= 0x800;                 // the hero's counter stance
+        f.G.btl_tuigeki_chk(app, 0);
+        Assert.NotEqual(0, app.other_flg & 0x8);
+        Assert.NotEqual(0, app.btl_chr_flg2[1] & 0x80000);
+        Assert.NotEqual(0, app.btl_chr_flg2[0] & 0x80000);
+    }
 }

@@ -175,7 +175,7 @@ public sealed partial class gameSystem
     /// the user's sure-critical states or formation 4), for a party member raised by equipment 82, passive 185, its
     /// weapon's critical level and a marked target; the miss chance: 2 % plus equipment 38 of the attacker and 68
     /// of the target and the party's passive 166 (a target with passive 204 is never hit). A paralysed, stoned or
-    /// 0x100 target is always hit. Mode 0 lets allies join a hit in a chain (never on a counterattack).</summary>
+    /// 0x100 target is always hit. Mode 0 (the attack and the counterattack) lets allies join a hit in a chain.</summary>
     public void atk_hit_chk(GameLib app, int idx, int target, int mode)
     {
         int cr = (app.btl_chr_flg2[idx] & 0x20200) != 0 ? 100 : 3;
@@ -199,6 +199,6 @@ public sealed partial class gameSystem
         }
         else if (srnd() % 100 < cr) app.other_flg |= 0x100;
         if ((app.btl_chr_stat[target] & 0x2500) != 0) app.attack_hit_flg = 1;
-        if (mode == 0 && app.attack_hit_flg != 0 && (app.other_flg & 0x8) == 0) renkei_set(app, idx, target, 0, idx);
+        if (mode == 0 && app.attack_hit_flg != 0) renkei_set(app, idx, target, 0, idx);
     }
 }
