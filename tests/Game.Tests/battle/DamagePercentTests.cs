@@ -255,4 +255,18 @@ public class DamagePercentTests
         Assert.Equal(3000, Corrected(f, H, E, Phys, Skill));      // +200 (passive 160 is only on its way)
         Assert.Equal(1000, Corrected(f, H, E, Mag, Spell));        // spells are not raised
     }
+
+    [Theory]
+    [InlineData(209, 347)]   // a middle-row target: the front-row code decides, so the hand-over count adds nothing
+    [InlineData(349, 348)]   // no defence raised: the raised-defence code decides, so the doll blocks add nothing
+    public void The_first_matching_code_decides_even_when_its_condition_fails(int c8, int c9)
+    {
+        var f = Terms();
+        Code(f, c8, 15, c9);
+        f.App.pasteCount = 2;
+        Doll(f, 8, 5, 8);
+        Assert.Equal(1000, Corrected(f, H, E, Phys, Skill));
+        Code(f, 0, 15, c9);                                      // without the first code the second one counts
+        Assert.Equal(c9 == 347 ? 1300 : 1150, Corrected(f, H, E, Phys, Skill));
+    }
 }
