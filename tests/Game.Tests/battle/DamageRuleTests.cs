@@ -13,6 +13,7 @@ public class DamageRuleTests
         var r = f.G.skill_data_tbl[Row];
         r[2] = 0; r[8] = (short)c8; r[9] = -1; r[11] = (short)c11; r[12] = (short)c12;
         f.App.btl_esc_flg = true;
+        f.App.scr_hensu[f.G.PassiveLvHenGet(f.App, 0, 149)] = 0;   // the hero's starting skill-damage passive set aside
         return f;
     }
 

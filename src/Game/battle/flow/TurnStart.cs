@@ -77,6 +77,7 @@ public sealed partial class gameSystem
         app.keep_act_chr_idx = (sbyte)a;
         Array.Clear(app.renkei_atk_clr_flg);
         Array.Clear(app.btl_chr_drain_damage);
+        app.dam_ref_flg = 0;   // each action brings its recoil back once
         if (linked) app.btlaniTime = app.moji_time = 30;
         else
         {

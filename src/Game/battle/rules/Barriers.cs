@@ -58,15 +58,14 @@ public sealed partial class gameSystem
         {
             int a = app.btl_tag_set_tbl[k];
             if (a < 0 || a >= app.btl_ply_max) continue;
+            // every listed member rolls once, worn evasion or not
             if (app.btl_com_dat == BTL_COM_SKILL)
             {
-                int v = soubi_kouka_chk_sub(app, a, 64, 1);
-                if (v > 1 && srnd() % 100 + 1 < v) app.btl_bkaihi_flg[a] = true;
+                if (srnd() % 100 + 1 < soubi_kouka_chk_sub(app, a, 64, 1)) app.btl_bkaihi_flg[a] = true;
             }
             else if (app.btl_com_dat == BTL_COM_MAGIC)
             {
-                int v = soubi_kouka_chk_sub(app, a, 65, 1);
-                if (v > 1 && srnd() % 100 + 1 < v) app.btl_kaihi_flg[a] = true;
+                if (srnd() % 100 + 1 < soubi_kouka_chk_sub(app, a, 65, 1)) app.btl_kaihi_flg[a] = true;
             }
         }
     }

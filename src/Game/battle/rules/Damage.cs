@@ -164,68 +164,6 @@ public sealed partial class gameSystem
         return 0;
     }
 
-    /// <summary>The percent corrections on a base amount (mode 0 physical, 1 magic), then rows and guard: 1..999,999,999.</summary>
-    public long add_para_hosei_dam_get(GameLib app, int use, int target, long dam, int mode)
-    {
-        long x = 0;
-        bool partyUse = use < app.btl_ply_max, partyTag = target < app.btl_ply_max;
-        int c8 = btl_skl_col(app, 8), c11 = btl_skl_col(app, 11);
-        if (mode == 0)
-        {
-            long tsum = app.btl_chr_add_def[target] + app.btl_chr_add_def2[target];
-            x = app.btl_chr_add_str[use] + app.btl_chr_add_str2[use];
-            if (!(c8 == 174 && tsum >= 0)) x -= tsum;
-            if (partyUse) { if (app.btl_jinkei_type == 0) x += 25; }
-            else if (app.btl_jinkei_type_emy == 0) x += 25;
-            if (partyTag) { if (app.btl_jinkei_type == 2) x -= 40; }
-            else if (app.btl_jinkei_type_emy == 2) x -= 40;
-            if (app.btl_com_dat == 1) x += nor_atk_dam_chk_chk(app, use, target);
-        }
-        else if (mode == 1)
-        {
-            long tsum = app.btl_chr_add_mdef[target] + app.btl_chr_add_mdef2[target];
-            x = app.btl_chr_add_mnd[use] + app.btl_chr_add_mnd2[use];
-            if (!(c8 == 220 && tsum >= 0)) x -= tsum;
-            if (partyUse) { if (app.btl_jinkei_type == 1) x += 25; }
-            else if (app.btl_jinkei_type_emy == 1) x += 25;
-            if (partyTag) { if (app.btl_jinkei_type == 3) x -= 40; }
-            else if (app.btl_jinkei_type_emy == 3) x -= 40;
-        }
-        if (partyTag) { if (app.btl_jinkei_type == 17) x += 30; }
-        else if (app.btl_jinkei_type_emy == 17) x += 30;
-        if (partyUse) { if (app.btl_jinkei_type == 16) x -= 30; }
-        else if (app.btl_jinkei_type_emy == 16) x -= 30;
-        if (!partyUse && arena_bout(app) == 7) x += 25;           // the arena's bout 7 strengthens the enemies' hits
-        if (c8 == 209 && btl_front_row(app.btl_chr_area[target])) x += c11;
-        else if (c8 == 210 && btl_back_row(app.btl_chr_area[target])) x += c11;
-        if (app.btl_chr_vector[target] != 0 && partyUse != partyTag) x -= 50;
-        if ((app.btl_chr_flg[use] & 0x800000) != 0) x += 100;
-        if ((app.btl_chr_flg[target] & 0x200000) != 0) x += 50;
-        if ((app.btl_chr_flg2[use] & 0x2000000) != 0) x -= 50;
-        if ((app.btl_chr_flg2[target] & 0x2000000) != 0) x += 100;
-        x += app.btl_up_damage[use];
-        if ((app.btl_chr_flg3[target] & 0x10000) != 0) x += 100;
-        if ((app.btl_chr_flg3[target] & 0x4) != 0) x -= 50;
-        x -= 3 * (TargetCountGet(app) - 1);
-        x += ComboDamageUpGet(app, app.skl_combo_num);
-        return btl_percent_apply(app, use, target, dam, x);
-    }
-
-    /// <summary>The application of a running percent x: the floor below -70, the rows, the guard, the clamp.</summary>
-    public long btl_percent_apply(GameLib app, int use, int target, long dam, long x)
-    {
-        if (app.ouen_flg == 1) dam += dam / 2;
-        if (x <= -71) x = (x + 70) / 10 - 70;
-        dam += dam * x / 100;
-        if (app.bcombo_ply_flg2) dam = dam * 65 / 100;
-        if ((app.btl_chr_flg2[use] & 0x1000800) != 0) dam /= 2;
-        int ua = app.btl_chr_area[use], ta = app.btl_chr_area[target];
-        int f = (btl_front_row(ua) ? 15 : btl_back_row(ua) ? -15 : 0) + (btl_front_row(ta) ? 15 : btl_back_row(ta) ? -15 : 0);
-        dam += dam * f / 100;
-        if (target < app.btl_ply_max && (app.btl_chr_flg[target] & 0x1) != 0) dam >>= 1;
-        return Math.Clamp(dam, 1, DAMAGE_MAX);
-    }
-
     /// <summary>The normal-attack marks of every fighter cleared: no hit and no critical rolled on anyone.</summary>
     public void nor_atk_flg_reset(GameLib app)
     {
@@ -237,7 +175,7 @@ public sealed partial class gameSystem
     /// the user's sure-critical states or formation 4), for a party member raised by equipment 82, passive 185, its
     /// weapon's critical level and a marked target; the miss chance: 2 % plus equipment 38 of the attacker and 68
     /// of the target and the party's passive 166 (a target with passive 204 is never hit). A paralysed, stoned or
-    /// 0x100 target is always hit. Mode 0 lets allies join a hit in a chain (never on a counterattack).</summary>
+    /// 0x100 target is always hit. Mode 0 (the attack and the counterattack) lets allies join a hit in a chain.</summary>
     public void atk_hit_chk(GameLib app, int idx, int target, int mode)
     {
         int cr = (app.btl_chr_flg2[idx] & 0x20200) != 0 ? 100 : 3;
@@ -261,6 +199,6 @@ public sealed partial class gameSystem
         }
         else if (srnd() % 100 < cr) app.other_flg |= 0x100;
         if ((app.btl_chr_stat[target] & 0x2500) != 0) app.attack_hit_flg = 1;
-        if (mode == 0 && app.attack_hit_flg != 0 && (app.other_flg & 0x8) == 0) renkei_set(app, idx, target, 0, idx);
+        if (mode == 0 && app.attack_hit_flg != 0) renkei_set(app, idx, target, 0, idx);
     }
 }

@@ -26,7 +26,8 @@ public sealed partial class gameSystem
     {
         app.atk_critical_flg = 0;
         int cr = 3;
-        if (idx < app.btl_ply_max && idx < 6)
+        // an active member only: a doll standing in a party slot has no weapon and no marks to read
+        if (dmg_active_member(app, idx))
         {
             int c = btl_actor_chr(app, idx);
             if (c is >= 0 and <= 3)

@@ -230,6 +230,7 @@ public sealed partial class gameSystem
             // the multi-hit kinds dealt their hits in the activation (btl_skill_multi_hits)
             long dealt = BattleTableSet.SkillMultiHitKind(kind) ? 0 : skl_damage_step(app, user, t, s, r, w);
             skl_after_damage(app, user, t, r, dealt, w, o);
+            ref_dam_set(app, t);
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
             else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
             app.attack_hit_flg = 1;
@@ -242,6 +243,7 @@ public sealed partial class gameSystem
             app.skl_death_set_flg = false;
             return 0;
         }
+        if (kind is 12 or 13) ref_dam_set(app, t);   // the support paths bring the actor's recoil first
         if (kind == 12)
         {
             if (r[8] == 22) return btl_skill_revive(app, t, r[7], w);
@@ -261,6 +263,7 @@ public sealed partial class gameSystem
     /// <summary>A target the skill does not reach: the miss label (a multi-hit row's hits showed their own) and no hit.</summary>
     private long skl_shade_miss(GameLib app, int t, int kind, int w)
     {
+        ref_dam_set(app, t);
         if (!BattleTableSet.SkillMultiHitKind(kind)) dam_draw_req(app, t, 0, 0, 20, w, 0);
         app.attack_hit_flg = 0;
         return 0;
