@@ -58,16 +58,19 @@ public sealed partial class gameSystem
         if (chr <= 3 && m != 0) draw_ptn_sub2(app, s + face_ptn_ofs_tbl[m + 17], x + pos[2], y + pos[3], 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
     }
 
-    /// <summary>The face of a character on a character button: the party panel's small portrait.</summary>
-    public void menu_bup_face_draw(GameLib app, int chr, int x, int y)
+    /// <summary>The portrait on a character button: the character's field portrait at full size (pose 9, eyes
+    /// open). A character whose portrait sheet is not loaded shows its name, so no button is left blank.</summary>
+    public void menu_bup_button_draw(GameLib app, int chr, int x, int y, int alpha)
     {
-        if ((uint)chr >= (uint)menu_member_ptn_tbl.Length) return;
-        int p = menu_member_ptn_tbl[chr];
-        if (get_ptn_width(app, p) > 0) { draw_ptn_sub2(app, p, x, y, 50, 50, 0, 100, 100, 0, 0, 0, 0, 0, 0); return; }
-        // without the menu sheet the button shows the member's name
+        if ((uint)chr > 5) return;
+        if (ptn_has_texture(app, menu_bup_start_tbl[chr]))
+        {
+            menu_bup_draw_sub(app, x, y, chr, 9, 0, 0, 0, -2, 0, 0, 0, 0, alpha);
+            return;
+        }
         set_font_type2(20);
-        setShadowColor(app, 0, 255);
-        __setColor(app, 0xFFFFFF);
+        setShadowColor(app, 0, 255 * alpha / 100);
+        __setColor(app, 0xFFFFFF, 255 * alpha / 100);
         drawString_sub(app, get_chr_name(app, chr), x + 66, y + 56, 9);
     }
 
