@@ -79,6 +79,9 @@ public sealed partial class gameSystem
     {
         int n = mode == 1 ? app.btl_ply_max - app.btl_ply_kara_num : player_num_get(app);
         n = Math.Clamp(n, 0, 6);
+        // the acting member: the head of the action queue, while the view is not scrolling
+        int acting = -1;
+        if (mode == 1 && shared_data.btl_scr_ofs_x == shared_data.btl_scr_ofs_x_sub && app.btl_act_que_tbl[0] < n) acting = app.btl_act_que_tbl[0];
         int x0 = 480 - (int)((n - 1) * 94.5 + 91.5);
         int y = mode == 18 ? 528 : iphoneX == 1 ? screen_ofy + 528 : screen_ofy + 544;
         for (int i = 0; i < n; i++)
@@ -86,7 +89,8 @@ public sealed partial class gameSystem
             if (app.scr_hensu[1211 + i] < 0) continue;
             int x = x0 + i % 4 * 183;
             window_draw(app, x, y, 183, 96, 32, mode == 18 ? 2 : 3, 100, 100);
-            ply_stat_one_draw(app, x, y, i, mode, 0, 0);
+            ply_stat_one_draw(app, x, y, i, mode, mode == 1 && app.act_chr_flg && i == acting ? 1 : 0, 0);
         }
+        if (mode == 1 && app.ply_stat_draw_flg > 0 && app.not_flip_cnt == 0) app.ply_stat_draw_flg--;
     }
 }
