@@ -302,16 +302,17 @@ public sealed partial class gameSystem
                     break;
                 case 77:
                     {
+                        // two different stats below the cap drawn at random (one when only one is below)
                         int open = 0;
                         for (int k = 2; k <= 5; k++) if (get_stat(app, c, k, 2) < 9999) open++;
                         int want = Math.Min(2, open), taken = 0, guard = 0;
-                        while (taken < want && guard++ < 64)
+                        while (want > 0 && guard++ < 256)
                         {
                             int k = 2 + srnd() % 4;
                             if ((taken & (1 << k)) != 0 || get_stat(app, c, k, 2) >= 9999) continue;
                             herb_totals[k] += herb_raise(app, c, k, v == 0 ? 25 : 50);
                             taken |= 1 << k; any = true;
-                            if (--want == 0) break;
+                            want--;
                         }
                         break;
                     }

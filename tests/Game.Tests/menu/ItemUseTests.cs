@@ -149,4 +149,23 @@ public class ItemUseTests
         Assert.Equal(0, g.get_have_item_num(app, item, 1));
         Assert.Equal(0, app.dialogFlg);
     }
+
+    [Theory]
+    // stats at the cap (STR, VIT, INT, SPD), stats raised
+    [InlineData(new[] { false, false, false, false }, 2)]
+    [InlineData(new[] { true, false, true, true }, 1)]      // only VIT below the cap
+    public void An_ultimate_herb_raises_two_different_stats_below_the_cap(bool[] atCap, int raised)
+    {
+        var (g, app) = Chosen(37, 1, 1, false);
+        for (int k = 0; k < 4; k++)
+            if (atCap[k]) g.stat_add_set(app, 1, 2 + k, 9999 - g.get_stat(app, 1, 2 + k, 2), 1);
+        var before = Enumerable.Range(2, 4).Select(k => g.get_stat(app, 1, k, 2)).ToArray();
+        Use(g, app);
+        var gain = Enumerable.Range(2, 4).Select(k => g.get_stat(app, 1, k, 2) - before[k - 2]).ToArray();
+        Assert.Equal(raised, gain.Count(d => d == 25));
+        Assert.Equal(4 - raised, gain.Count(d => d == 0));
+        Assert.Equal(0, g.get_have_item_num(app, 37, 1));
+        Assert.EndsWith(" increased!", app.diaStr);
+        Assert.Equal(raised - 1, app.diaStr.Split(", ").Length - 1);   // the raised stats, comma separated
+    }
 }
