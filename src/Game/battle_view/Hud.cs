@@ -21,7 +21,7 @@ public sealed partial class gameSystem
                 if (b >= app.btl_ply_max) { if (btl_emy_status_shown(app, b)) emy_status_draw(b); }
                 else if (b >= members) shoukan_status_draw(b);
             }
-            btl_party_strip_draw(app);
+            ply_stat_one_draw_sub(app, 1);                      // the party row: a status block per member
         }
         dam_draw(app);
         BtlHitControl(app);

@@ -135,7 +135,8 @@ public sealed partial class gameSystem
     /// <summary>A menu status portrait sheet ("set1" 11 to 14): the figure, 11 more poses, 16 expression parts.</summary>
     public static SheetLayout StBupLayout(int k) => new("set1", 11 + k, 1197 + 28 * k, 1024, 1024, new PatternGroup[]
     {
-        new(2, 440, 600, "menu_figure"),      // +0 the figure, +1 a pose
+        new(1, 148, 142, "menu_figure"),      // +0 the bust-up of the character buttons
+        new(1, 440, 600, "menu_figure"),      // +1 the figure
         new(3, 64, 32, "eyes"),               // +2 to +4 eyes of expressions 1 to 3
         new(4, 64, 32, "eyes_closed"),        // +5 closed, +6 to +8 blinking
         new(3, 64, 32, "mouth"),              // +9 to +11 mouths

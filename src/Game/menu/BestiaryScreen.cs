@@ -325,6 +325,8 @@ public sealed partial class gameSystem
     public void menu_zukan_ret(GameLib app)
     {
         if (zukan_jump_flg != 0) { menu_zukan_map_end(app); return; }
+        // while a screen effect runs, back only keeps its own sound
+        if (app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0) { menu_ret_snd_cancel_flg = 1; return; }
         if (app.selUse != 0) { app.selUse = 0; return; }
         app.genCnt = 0;
         app.sftKeyChg2 = 0;
@@ -376,8 +378,12 @@ public sealed partial class gameSystem
         zukan_jump_flg = 0;
         world_map_end(app, 2);
         image_delete(app, 1);
+        zukan_list_build(app);
         app.itemIdx = app.itemIdxKeep;
         app.itemIdxSta = app.itemIdxStaKeep;
+        // the list's drag rows as the screen first laid them (the rows keep their step)
+        drag_button_init(0, 1, 410, ZUKAN_ROW_STEP, app.have_item_list_max, ZUKAN_ROWS, 1, 0);
+        hard_key_data_init(app, 15, 6);                // the pad cursor on the list's map button
         app.genCnt = ZUKAN_LOAD_WAIT;
         app.sync_time = 55;
         app.not_flip_cnt = 1;

@@ -142,8 +142,8 @@ public sealed partial class gameSystem
             case 42:
                 {
                     bool party = kind >= 14 && kind <= 16 || (kind == 42 && v != 0);
-                    if (!party && !chr_alive(app, c)) { item_use_dialog(app, TEXT.no190, ""); break; }
-                    if (party && c >= 0 && !chr_alive(app, c)) { item_use_dialog(app, TEXT.no190, ""); break; }
+                    // the ethers need a living target; a panacea also fills a fallen member
+                    if (kind != 42 && !chr_alive(app, c)) { item_use_dialog(app, TEXT.no190, ""); break; }
                     bool played = false;
                     for (int a = 0; a < n; a++)
                     {
@@ -181,16 +181,13 @@ public sealed partial class gameSystem
                 break;
             case 83:
                 if (c == 1) { item_use_dialog(app, get_chr_name(app, c) + TEXT.no194, ""); break; }
-                {
-                    int bit = v + 1;
-                    int w = 763 + 27 * c + bit / 16;
-                    if ((uint)w < (uint)sv.Length && (sv[w] & (1 << (bit % 16))) != 0) { item_use_dialog(app, TEXT.no195, ""); break; }
-                }
+                // bit v + 1 counted from 1 of the learned-skill record
+                if (skill_learnt(app, c, v)) { item_use_dialog(app, TEXT.no195, ""); break; }
                 PassiveSkillMasterAdd(app, c, v);
                 if (c == 2) PassiveSkillGetChk(app, c, 188, 0);
                 if (c == 0) PassiveSkillGetChk(app, c, 156, 0);
                 PanelMissionCounterAdd(app, 15, 1);
-                sv[909 + 4 * c + v - 116 + 116 - 116] = (short)(v - 116);
+                sv[909 + 4 * c + v] = (short)(v - 116);     // the hero's magic-school slot v - 116 (1025 + 4c ..)
                 snd_req_sub(app, 32, 1);
                 single = true; quietSound = true;
                 break;
@@ -305,16 +302,17 @@ public sealed partial class gameSystem
                     break;
                 case 77:
                     {
+                        // two different stats below the cap drawn at random (one when only one is below)
                         int open = 0;
                         for (int k = 2; k <= 5; k++) if (get_stat(app, c, k, 2) < 9999) open++;
                         int want = Math.Min(2, open), taken = 0, guard = 0;
-                        while (taken < want && guard++ < 64)
+                        while (want > 0 && guard++ < 256)
                         {
                             int k = 2 + srnd() % 4;
                             if ((taken & (1 << k)) != 0 || get_stat(app, c, k, 2) >= 9999) continue;
                             herb_totals[k] += herb_raise(app, c, k, v == 0 ? 25 : 50);
                             taken |= 1 << k; any = true;
-                            if (--want == 0) break;
+                            want--;
                         }
                         break;
                     }

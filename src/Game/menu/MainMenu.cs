@@ -283,9 +283,8 @@ public sealed partial class gameSystem
         return true;
     }
 
-    private string menu_hyper_wait_str(GameLib app, int w) =>
-        japan ? "あと" + get_str_large_num(app, w, 1) + "ターン使用できません…" : "Cannot use for next  " + get_str_large_num(app, w, 1) + " turns...";
-    private string TEXT_hyper_ready => japan ? "ハイパーアーツが使用できます。" : "Hyper art can be used.";
+    private string menu_hyper_wait_str(GameLib app, int w) => TEXT.no232 + get_str_large_num(app, w, 1) + TEXT.no233;
+    private string TEXT_hyper_ready => TEXT.no234;
 
     private void menu_leader_changed(GameLib app)
     {

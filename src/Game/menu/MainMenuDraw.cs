@@ -291,15 +291,32 @@ public sealed partial class gameSystem
         int c = mode == 10 ? party_idx : (uint)party_idx <= 5 ? sv[1211 + party_idx] : -1;
         if (c < 0 || c > 15) return;
         if (mode == 8) { draw_ptn_sub2(app, 730 + c, x + 10, y + 4, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0); return; }
-        long hp = chr_hp(app, c), hpMax = chr_para_get(app, c, 8);
-        int mp = sv[571 + c], mpMax = chr_mp_cap(app, c);
+        // in battle the block shows the fighter of that place: its shown HP and MP, its maxima and its states
+        int b = party_idx;
+        bool fighter = (mode == 1 || app.battle_flg) && mode != 10 && (uint)b < (uint)app.btl_ply_max && b < GameLib.BTL_CHR;
+        if (mode == 1 && fighter && (app.btl_chr_flg[b] & 0x80000) != 0) return;
+        long hp, hpMax;
+        int mp, mpMax, stat = 0;
+        if (fighter)
+        {
+            hp = (app.btl_chr_flg2[b] & 0x200000) != 0 ? 0 : btl_chr_hpw_get(app, b);
+            hpMax = app.btl_chr_hp_max[b];
+            mp = app.btl_chr_sp_write[b]; mpMax = app.btl_chr_sp_max[b];
+            stat = app.btl_chr_stat[b];
+        }
+        else
+        {
+            hp = chr_hp(app, c); hpMax = chr_para_get(app, c, 8);
+            mp = sv[571 + c]; mpMax = chr_mp_cap(app, c);
+        }
         use_zoku_set_stat(app, c, 0);
         int mask = 0;
         for (int i = 0; i < use_zoku_max_stat; i++) if ((uint)use_zoku_tbl_stat[i] < 8) mask |= 1 << use_zoku_tbl_stat[i];
         bool down = mode == 1 && hp < 1;
         int dim = down ? 50 : 100;
         window_draw(app, x, y, 183, 96, 32, 11, 100, 100);
-        draw_ptn_sub2(app, 1368 + c, x + 4, y + 4, 100, 100, 0, 100, dim, 0, 0, 0, 0, 0, 0);
+        if (mode == 1 && fighter) BtlBupDraw(app, x + 4, y + 4, c, btl_bup_expression(app, b, hp, hpMax), down ? 1 : 0);
+        else draw_ptn_sub2(app, 1368 + c, x + 4, y + 4, 100, 100, 0, 100, dim, 0, 0, 0, 0, 0, 0);
         drawLine(x + 90f, y + 20f, x + 172f, y + 20f, Color4.FromRgb(0xB2B2AB, 1f));
         set_font_type2(14);
         setShadowColor(app, 0, 255);
@@ -324,6 +341,7 @@ public sealed partial class gameSystem
         stat_gauge_draw_sub(app, mp, mpMax, x + 94, y + 84, 1, 65, 77, 255, dim);
         draw_ptn_sub2(app, 823, x + 94, y + 70, 100, 100, 0, 100, dim, 0, 0, 0, 0, 0, 0);
         draw_kazu_right(app, mp, x + 159, y + 70, hp < 1 ? 5 : 0);
+        if (mode == 1 && fighter) btl_stat_ptn_draw(b, x, y, stat);
         if (mode == 7)
         {
             int bw = Math.Max(1, get_ptn_width(app, 598));
@@ -346,6 +364,20 @@ public sealed partial class gameSystem
                 draw_kazu_right(app, Math.Min(9999, get_stat(app, c, 2 + i, 0)), x + e + 270, y + 4 + 23 * i, 0);
             }
         }
+    }
+
+    /// <summary>The battle row's expression of fighter b: 3 fallen, 2 acting (its action or a combo), 1 at a
+    /// won battle's end (not the event battle 170), 3 in trouble (below a fifth of its HP or under a state of
+    /// 0xBE00), else 0.</summary>
+    public int btl_bup_expression(GameLib app, int b, long hp, long hpMax)
+    {
+        if (hp < 1) return 3;
+        bool acting = app.btl_act_que_tbl[0] == b
+            && (app.btl_pha == BTL_PHA_ACT || app.btl_pha == BTL_PHA_WAIT_EFFECTS || app.bcombo_ply_flg || app.bcombo_ply_flg2);
+        if (acting) return 2;
+        if (app.btl_end_flg && app.scr_hensu[478] != 170) return 1;
+        if (hp < hpMax / 5 || btl_stat_chk(app, b, 0xBE00) != 0) return 3;
+        return 0;
     }
 
     /// <summary>A number in the small digit images, right-aligned: its last digit at x, the others to its left.</summary>

@@ -58,16 +58,19 @@ public sealed partial class gameSystem
         if (chr <= 3 && m != 0) draw_ptn_sub2(app, s + face_ptn_ofs_tbl[m + 17], x + pos[2], y + pos[3], 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
     }
 
-    /// <summary>The face of a character on a character button: the party panel's small portrait.</summary>
-    public void menu_bup_face_draw(GameLib app, int chr, int x, int y)
+    /// <summary>The portrait on a character button: the character's field portrait at full size (pose 9, eyes
+    /// open). A character whose portrait sheet is not loaded shows its name, so no button is left blank.</summary>
+    public void menu_bup_button_draw(GameLib app, int chr, int x, int y, int alpha)
     {
-        if ((uint)chr >= (uint)menu_member_ptn_tbl.Length) return;
-        int p = menu_member_ptn_tbl[chr];
-        if (get_ptn_width(app, p) > 0) { draw_ptn_sub2(app, p, x, y, 50, 50, 0, 100, 100, 0, 0, 0, 0, 0, 0); return; }
-        // without the menu sheet the button shows the member's name
+        if ((uint)chr > 5) return;
+        if (ptn_has_texture(app, menu_bup_start_tbl[chr]))
+        {
+            menu_bup_draw_sub(app, x, y, chr, 9, 0, 0, 0, -2, 0, 0, 0, 0, alpha);
+            return;
+        }
         set_font_type2(20);
-        setShadowColor(app, 0, 255);
-        __setColor(app, 0xFFFFFF);
+        setShadowColor(app, 0, 255 * alpha / 100);
+        __setColor(app, 0xFFFFFF, 255 * alpha / 100);
         drawString_sub(app, get_chr_name(app, chr), x + 66, y + 56, 9);
     }
 
@@ -76,6 +79,9 @@ public sealed partial class gameSystem
     {
         int n = mode == 1 ? app.btl_ply_max - app.btl_ply_kara_num : player_num_get(app);
         n = Math.Clamp(n, 0, 6);
+        // the acting member: the head of the action queue, while the view is not scrolling
+        int acting = -1;
+        if (mode == 1 && shared_data.btl_scr_ofs_x == shared_data.btl_scr_ofs_x_sub && app.btl_act_que_tbl[0] < n) acting = app.btl_act_que_tbl[0];
         int x0 = 480 - (int)((n - 1) * 94.5 + 91.5);
         int y = mode == 18 ? 528 : iphoneX == 1 ? screen_ofy + 528 : screen_ofy + 544;
         for (int i = 0; i < n; i++)
@@ -83,7 +89,8 @@ public sealed partial class gameSystem
             if (app.scr_hensu[1211 + i] < 0) continue;
             int x = x0 + i % 4 * 183;
             window_draw(app, x, y, 183, 96, 32, mode == 18 ? 2 : 3, 100, 100);
-            ply_stat_one_draw(app, x, y, i, mode, 0, 0);
+            ply_stat_one_draw(app, x, y, i, mode, mode == 1 && app.act_chr_flg && i == acting ? 1 : 0, 0);
         }
+        if (mode == 1 && app.ply_stat_draw_flg > 0 && app.not_flip_cnt == 0) app.ply_stat_draw_flg--;
     }
 }

@@ -136,6 +136,11 @@ public sealed partial class gameSystem
     public int SubQuestClearCheck(GameLib app, int r) =>
         (uint)r < ProgressTableSet.QUEST_ROWS ? GetSubQuestValue(app, sub_quest_clear_tbl[r]) : 0;
 
+    /// <summary>A quest offer's title is drawn grey while the offered quest (script variable 249 minus 1) is a
+    /// sub-quest whose clear conditions do not hold yet.</summary>
+    public bool quest_offer_title_grey(GameLib app) =>
+        app.mes_quest_data_draw != 0 && app.scr_hensu[249] >= 151 && SubQuestClearCheck(app, app.scr_hensu[249] - 131) == 0;
+
     /// <summary>The reward-ready mark: some sub or guild quest's conditions hold and its reward is not taken.</summary>
     public int SubQuestClearCheck(GameLib app)
     {

@@ -54,13 +54,14 @@ public sealed partial class gameSystem
             }
         }
         if (menu_sys_locked(app, app.selSys)) return;
-        if (app.selSys != 0 || kind != 1) snd_req_sub(app, 24, 1);
+        if (app.selSys != 0) snd_req_sub(app, 24, 1);
         switch (kind)
         {
             case 3:
                 int c = sv[1211 + pos];
                 int w = (uint)c < 16 ? sv[1308 + c] : 0;
-                dialog(app, w != 0 ? menu_hyper_wait_str(app, w) : TEXT_hyper_ready);
+                // the page's own texts, not the first page's
+                dialog(app, w != 0 ? TEXT.no4730 + get_str_large_num(app, w, 1) + TEXT.no4731 : TEXT.no4732);
                 app.dialogFlg = 2;
                 return;
             case 2:

@@ -111,13 +111,14 @@ public sealed partial class gameSystem
         passive_msg_len += n;
     }
 
+    /// <summary>The level in the language's large digits (as get_str_large_num writes them), digit by digit from
+    /// the text table, so composing a line makes no text.</summary>
     private void passive_msg_put_num(int v)
     {
-        Span<char> digits = stackalloc char[11];
-        v.TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
-        n = Math.Min(n, passive_msg_buf.Length - passive_msg_len);
-        digits[..n].CopyTo(passive_msg_buf.AsSpan(passive_msg_len));
-        passive_msg_len += n;
+        if (v < 0) { passive_msg_put(TEXT.no326.Length > 0 ? TEXT.no326 : "-"); v = -v; }
+        int div = 1;
+        while (v / div >= 10) div *= 10;
+        for (; div >= 1; div /= 10) passive_msg_put(large_digit(v / div % 10));
     }
 
     /// <summary>Draws the notice on screen (entry 0) on the current layer.</summary>

@@ -85,7 +85,7 @@ public sealed partial class gameSystem
             {
                 int o = PushPtnDraw(app, lit ? 768 : 749, bx, y + 124, key, a);
                 if (ico_mode != 0) draw_ptn_sub2(app, 610 + i, bx + 44, y + 151, 100, 100, 0, a, 100, 0, 0, 0, 0, 0, 0);
-                else menu_bup_face_draw(app, app.scr_hensu[(first == "%P" ? 1211 : 430) + i], bx + 4 + o, y + 128 + o);
+                else menu_bup_button_draw(app, app.scr_hensu[(first == "%P" ? 1211 : 430) + i], bx + 4 + o, y + 128 + o, a);
                 if (lit) window_draw(app, bx + o, y + 124 + o, 156, 150, 0x400000, 0, 100, a);
             }
         }

@@ -54,6 +54,8 @@ public sealed partial class gameSystem
             app.scr_keep_msg_idx2 = i + 1;
             app.scr_keep_msg_line = 0;
             bool cut = text_fit_clip_begin(x, x + room);
+            // an offered sub-quest's title (line 0) is grey until the quest's conditions are met
+            app.quest_gray_flg = (byte)(i == 0 && quest_offer_title_grey(app) ? 1 : 0);
             if (line.Length > 0) _code_drawString(app, line, 0, 65535, x, y + pitch * i, 0, show, 0, 0);
             text_fit_clip_end(cut);
             if (text_fit_on) font_size = lineSize;

@@ -10,14 +10,15 @@ public class BattleQuestionTests
 {
     private readonly record struct Rect(float X0, float Y0, float X1, float Y1, int Order);
 
-    /// <summary>The framed windows of the frame shown last: a top-left corner piece with the nearest bottom-right
-    /// corner below and right of it (the corners are 20 pixels square).</summary>
+    /// <summary>The framed windows of the frame shown last: a top-left corner piece with the first bottom-right
+    /// corner drawn after it below and right of it (the corners are 20 pixels square).</summary>
     private static List<Rect> Windows(MenuDrawn d)
     {
         var list = new List<Rect>();
         foreach (var tl in d.Of(447))
         {
-            var br = d.Of(455).Where(p => p.X > tl.X && p.Y > tl.Y).OrderBy(p => p.X - tl.X + p.Y - tl.Y).Cast<MenuDrawn.Ptn?>().FirstOrDefault();
+            // a window's corners are drawn one after the other: its bottom-right is the next one drawn after it
+            var br = d.Of(455).Where(p => p.X > tl.X && p.Y > tl.Y && p.Order > tl.Order).OrderBy(p => p.Order).Cast<MenuDrawn.Ptn?>().FirstOrDefault();
             if (br is { } b) list.Add(new Rect(tl.X, tl.Y, b.X + b.W, b.Y + b.H, tl.Order));
         }
         return list;

@@ -40,6 +40,7 @@ public class BestiaryMapTests
         Assert.Equal(0, g.zukan_jump_flg);
         Assert.Equal(1, app.menuZukanFlg);                     // still in the bestiary
         Assert.Equal((cursor, sta), (app.itemIdx, app.itemIdxSta));
+        Assert.Equal((15, 6), (app.hard_key_idx, (int)app.hard_key_now));   // the pad cursor on the map button
         MenuFixture.Key(run, InputKey.Escape, 8);              // and back once more leaves it
         Assert.Equal(0, app.menuZukanFlg);
     }

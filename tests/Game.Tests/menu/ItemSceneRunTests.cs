@@ -63,6 +63,35 @@ public class ItemSceneRunTests
         Assert.InRange(main.Y0, 120 + 36 + language - 1, 120 + 36 + language + 6);   // the second line, under the question
     }
 
+    /// <summary>The "Use on who?" window: every member's button shows that member's field portrait at full size,
+    /// 4 pixels right of the button and 4 below its top; the first button, under the cursor, is framed.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_target_buttons_show_each_members_full_portrait(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = "items" } });
+        var g = run.Game;
+        var app = run.App;
+        run.Script("260 key Enter\n");
+        run.RunTo(300);
+        Assert.Equal(0x80, app.mnuFlg & 0x80);
+        int n = g.formation_size_get(app);
+        Assert.True(n >= 2);
+        int row = n + 4;
+        int bx0 = gameSystem.sel_btn_pos_tbl[row * 3], sp = gameSystem.sel_btn_pos_tbl[row * 3 + 2];
+        var d = MenuDrawn.Of(run);
+        for (int i = 0; i < n; i++)
+        {
+            int c = app.scr_hensu[1211 + i];
+            int p = g.menu_bup_start_tbl[c];
+            var body = d.Of(p).Where(t => Math.Abs(t.Y - (120 + 128)) < 8).ToList();
+            Assert.True(body.Count == 1, $"member {c}: " + string.Join(", ", d.Ptns.Where(t => t.Y > 200 && t.Y < 300).Select(t => t.P)));
+            Assert.InRange(body[0].X, i * sp + bx0 + 4 - 0.6f, i * sp + bx0 + 4 + 6);   // the lit button may be pressed in
+            Assert.Equal((g.get_ptn_width(app, p), g.get_ptn_height(app, p)), ((int)body[0].W, (int)body[0].H));   // full size
+        }
+    }
+
     /// <summary>The item list's tabs: outside battle five 150 x 40 windows at y 463 centred at x 174, 327, 480, 633
     /// and 786 with their labels; in battle the one "Item" tab, a window at (405, 463) with its label centred on it.</summary>
     [Theory]

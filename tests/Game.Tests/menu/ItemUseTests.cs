@@ -110,4 +110,62 @@ public class ItemUseTests
         Assert.Equal("Cannot use!", app.diaStr);
         Assert.Equal(2, g.get_have_item_num(app, 0, 1));
     }
+
+    [Theory]
+    // item, the variant's school: a scroll fills the hero's school slot that the skill tabs read
+    [InlineData(65, 1)]   // Water Scroll
+    [InlineData(66, 2)]   // Earth Scroll
+    public void A_scroll_gives_the_hero_its_magic_school(int item, int school)
+    {
+        var (g, app) = Chosen(item, 1, 0, false);
+        Use(g, app);
+        Assert.Equal(0, g.get_have_item_num(app, item, 1));
+        Assert.Equal(school, app.scr_hensu[1025 + school]);
+        g.use_zoku_set(app, 0, 0);
+        Assert.Equal(new short[] { 0, (short)school }, app.use_zoku_tbl.Take(app.use_zoku_max).Select(z => (short)z).ToArray());
+    }
+
+    [Fact]
+    public void A_scroll_already_learned_is_refused_and_kept()
+    {
+        var (g, app) = Chosen(64, 1, 0, false);               // the hero starts with Fire Magic
+        Use(g, app);
+        Assert.Equal("Already gained this elemental passive skill!", app.diaStr);
+        Assert.Equal(1, g.get_have_item_num(app, 64, 1));
+    }
+
+    [Theory]
+    [InlineData(24, 1)]   // Panacea on the fallen member only
+    [InlineData(25, 0)]   // X-Panacea from the hero's button: every member of the front row, the fallen one too
+    public void A_panacea_fills_a_fallen_members_mp_and_gauge(int item, int slot)
+    {
+        var (g, app) = Chosen(item, 1, slot, false);
+        var sv = app.scr_hensu;
+        sv[555 + 1] = 0; sv[1276 + 1] = 0;                   // member 1 has fallen
+        sv[571 + 1] = 0; sv[985 + 1] = 0;
+        Use(g, app);
+        Assert.Equal(MpCap(app, 1), Mp(app, 1));
+        Assert.Equal(900, sv[985 + 1]);
+        Assert.Equal(0, g.get_have_item_num(app, item, 1));
+        Assert.Equal(0, app.dialogFlg);
+    }
+
+    [Theory]
+    // stats at the cap (STR, VIT, INT, SPD), stats raised
+    [InlineData(new[] { false, false, false, false }, 2)]
+    [InlineData(new[] { true, false, true, true }, 1)]      // only VIT below the cap
+    public void An_ultimate_herb_raises_two_different_stats_below_the_cap(bool[] atCap, int raised)
+    {
+        var (g, app) = Chosen(37, 1, 1, false);
+        for (int k = 0; k < 4; k++)
+            if (atCap[k]) g.stat_add_set(app, 1, 2 + k, 9999 - g.get_stat(app, 1, 2 + k, 2), 1);
+        var before = Enumerable.Range(2, 4).Select(k => g.get_stat(app, 1, k, 2)).ToArray();
+        Use(g, app);
+        var gain = Enumerable.Range(2, 4).Select(k => g.get_stat(app, 1, k, 2) - before[k - 2]).ToArray();
+        Assert.Equal(raised, gain.Count(d => d == 25));
+        Assert.Equal(4 - raised, gain.Count(d => d == 0));
+        Assert.Equal(0, g.get_have_item_num(app, 37, 1));
+        Assert.EndsWith(" increased!", app.diaStr);
+        Assert.Equal(raised - 1, app.diaStr.Split(", ").Length - 1);   // the raised stats, comma separated
+    }
 }

@@ -111,7 +111,8 @@ public class PassiveNoticeTests
     [InlineData(1, 0, 120, 2, "{0} Skill: Healer Lv. 2 up!")]
     [InlineData(1, 3, 199, 1, "{0} Skill: Shopping for Money learned!")]
     [InlineData(1, 0, 161, 1, "Unique Skill: Blood Price learned!")]
-    [InlineData(0, 0, 120, 2, "{0}のスキル『{1}2』にアップ")]
+    [InlineData(0, 0, 120, 2, "{0}のスキル『{1}２』にアップ")]    // the level in large digits
+    [InlineData(0, 0, 120, 12, "{0}のスキル『{1}１２』にアップ")]
     [InlineData(0, 3, 199, 1, "{0}はスキル『{1}』を獲得")]
     public void Lines_in_both_languages(int language, int c, int s, int lv, string expected)
     {
