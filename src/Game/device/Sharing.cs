@@ -279,7 +279,8 @@ public sealed partial class gameSystem
         else if (app.sys_save[72] != 0)
         {
             int pw = get_ptn_width(app, 664);
-            int alpha = app.mnuFlg != 0 || app.battle_flg ? 40 : shareMenuFlag != 0 ? cock_draw_alpha_get(app) : 100;
+            // dimmed behind the main menu and in battle; over the field it fades with the HUD (and its opacity option)
+            int alpha = app.menuOpenFlg != 0 || app.battle_flg ? 40 : shareMenuFlag != 0 ? TopMenuIconAlpha2Get(app) : 100;
             int rgb = HasPermission(PERMISSION_WRITE) ? 100 : 50;
             int cx = screen_ofx - pw - iPhoneXCenterOfsXGet() + 951, cy = 5 - screen_ofy;
             if (cx < CAMERA_BAND_END && camera_over_screen(app))
@@ -324,8 +325,6 @@ public sealed partial class gameSystem
         app.mnuFlg != 0 || app.battle_flg || app.scr_hensu[438] != 0 || app.gamPha != 13;
 
     /// <summary>The HUD's top-menu icon alpha while the camera was pressed from the field (the HUD frame keeps it fully visible here).</summary>
-    private int cock_draw_alpha_get(GameLib app) => 100;
-
     private void capture_label_draw(GameLib app, int right)
     {
         string label = japan ? "撮影中" : "Capturing";

@@ -542,6 +542,8 @@ public sealed partial class gameSystem
         map_fx_title_reset(app);
         game_btl_flg = false;
         app.fldNum = -1;
+        app.battle_end_flg = false;
+        app.cur_col = 0;
         app.clr_save_flg = 0;
         app.startGameTime = 0;
         app.suspendTime = 0;
@@ -569,7 +571,18 @@ public sealed partial class gameSystem
         for (int i = 1; i <= 7; i++) layer_zoom[i] = 1.0f;
         app.bk_layer_zoom = 0;
         app.game_load_flg = 0;
+        kakin_shop_flg = 0;
+        app.review_flg = 0;
+        app.kakin_jump_flg = 0;
+        menu_ret_cancel_flg = 0;
+        chr_draw_scale_half_flg = 0;
+        app.mayose_btl_num = 0;
         back_enable_flg = 1;
+        cock_half_wait_init(app);
+        zukan_jump_flg = 0;
+        app.kakin_gatya_flg = 0;
+        app.now_loading_type = 0;
+        app.menu_pos_add_x = 0;
         menu_work_init();
     }
 
