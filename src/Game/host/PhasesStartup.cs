@@ -513,12 +513,23 @@ public sealed partial class gameSystem
             app.map_op_del_flg = false;
             app.menuBupLoadFlg = 0;
         }
+        ply_speed = 1.0f;
         if (app.kakin_img_read != 0) { image_delete(app, 58); image_delete(app, 59); }
+        render_quality_sync(app);
         app.titleDataLoadErr = 0;
+        app.systemMenuRet = 0;
+        app.passiveSkillListMode = false;
+        app.customize_jump_flg = 0;
         app.kakin_img_read = 0;
+        world_jump_flg = 0;
+        app.zoom_ofs[0] = app.zoom_ofs[1] = 0;
         app.selectWait = 0;
+        gaihekiDataMax = 0;
+        app.MegamiKamaSelectPha = 0;
+        app.menuBackFadeTime = 0;
         app.returnIcadeCursor = -1;
         game_q_save_data = -1;
+        escapePosChgTblIdx = -1;
         app.msgIcon = -1;
         MenuActTimeClear(app);
         PassiveMsgInit(app);
@@ -566,6 +577,7 @@ public sealed partial class gameSystem
             app.titleAnimTime = 300;
         }
         app.keep_data_chk_start = 0;
+        draw_title_init(app);
         app.logo_cnt = 0;
         app.fade_cnt = 90;
         for (int i = 1; i <= 7; i++) layer_zoom[i] = 1.0f;
@@ -607,8 +619,9 @@ public sealed partial class gameSystem
         sd.selNum = -1;
         if (app.returnIcadeCursor != -1)
         {
+            // the title comes back with the entry that opened the sub-screen under both cursors
             start = app.returnIcadeCursor;
-            sd.selNum = start;
+            icade_key_csr_set(start);
             app.returnIcadeCursor = -1;
         }
         app.selMax = 5; app.selXlen = 1; app.selVec = 0; app.selLoopMode = 0;

@@ -75,6 +75,23 @@ public class TitleKeyTests
     }
 
     [Theory]
+    [InlineData("Right", 3)] // on to OPTION
+    [InlineData("Down", 2)]  // on to LOAD GAME
+    public void Back_from_the_difficulty_the_arrow_keys_go_on_from_NEW_GAME(string next, int after)
+    {
+        var run = AtTitleByKeys();
+        Keys(run, "Enter");
+        Assert.Equal(57, run.App.gamPha);
+        Keys(run, "Right Right"); // the pad cursor walks the difficulty row
+        Keys(run, "Escape");
+        Assert.True(run.RunUntil(r => r.App.gamPha == 7, 300));
+        run.Run(10);
+        Assert.Equal(0, run.App.selNum);
+        Keys(run, next);
+        Assert.Equal(after, run.App.selNum);
+    }
+
+    [Theory]
     [InlineData("Down", 2)]      // LOAD GAME with no save
     [InlineData("Down Down", 1)] // CONTINUE with no continue save
     public void Enter_on_a_greyed_entry_shows_the_no_save_message_and_Enter_closes_it(string keys, int selNum)
