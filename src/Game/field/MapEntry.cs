@@ -58,6 +58,7 @@ public sealed partial class gameSystem
         app.mapNum = place + 4 * map;
         gctrl_gchr_init(app);
         gchr_init(app);
+        effect_work_init();
         map_fx_entry(app);
         app.air_ship_ofy = 0;
         app.air_ship_addy = 0;

@@ -633,6 +633,7 @@ public sealed partial class gameSystem
         app.genFlg = app.genCnt = 0;
         app.sftKeyChg = app.sftKeyChg2 = 0;
         app.efe_wait_pha = 0;
+        app.systemMenuRet = 0;
         app.keep_data_chk_start = 0;
         sd.sys_window_flg = 16;
         sd.key_spr_not_draw = true;
