@@ -48,3 +48,24 @@ public class CameraButtonFadeTests
         Assert.InRange(CameraAlpha(run), opacity * 255 / 100 - 3, opacity * 255 / 100 + 3);
     }
 }
+
+/// <summary>While a picture is being taken the camera button gives way to the capture label in the lower right corner.</summary>
+public class CaptureLabelTests
+{
+    [Fact]
+    public void The_capture_label_stands_in_the_lower_right_corner_while_the_picture_is_taken()
+    {
+        const int ptn = 1125; // the English label
+        var run = Game.Tests.Field.FieldRun.NewGame();
+        run.Run(30);
+        var m = run.Game.screenshot_manager();
+        run.Press(InputKey.F12, run.Frame);
+        Assert.True(run.RunUntil(r => m.nowCaptureFlag && m.pictureTaken, 60));
+        run.Step();
+        int pw = run.Game.get_ptn_width(run.App, ptn), ph = run.Game.get_ptn_height(run.App, ptn);
+        Assert.True(pw > 0 && ph > 0);
+        float x = 960 + run.Game.screen_ofx - run.Game.iPhoneXCenterOfsXGet() - pw, y = 640 + run.Game.screen_ofy - ph;
+        Assert.Contains(ScreenQuads.Of(run), q => !q.Font && Math.Abs(q.X0 - x) < 1.5f && Math.Abs(q.Y0 - y) < 1.5f
+            && Math.Abs(q.X1 - q.X0 - pw) < 1.5f && Math.Abs(q.Y1 - q.Y0 - ph) < 1.5f);
+    }
+}
