@@ -279,7 +279,8 @@ public sealed partial class gameSystem
         else if (app.sys_save[72] != 0)
         {
             int pw = get_ptn_width(app, 664);
-            int alpha = app.mnuFlg != 0 || app.battle_flg ? 40 : shareMenuFlag != 0 ? cock_draw_alpha_get(app) : 100;
+            // dimmed behind the main menu and in battle; over the field it fades with the HUD (and its opacity option)
+            int alpha = app.menuOpenFlg != 0 || app.battle_flg ? 40 : shareMenuFlag != 0 ? TopMenuIconAlpha2Get(app) : 100;
             int rgb = HasPermission(PERMISSION_WRITE) ? 100 : 50;
             int cx = screen_ofx - pw - iPhoneXCenterOfsXGet() + 951, cy = 5 - screen_ofy;
             if (cx < CAMERA_BAND_END && camera_over_screen(app))
@@ -323,11 +324,21 @@ public sealed partial class gameSystem
     private static bool camera_over_screen(GameLib app) =>
         app.mnuFlg != 0 || app.battle_flg || app.scr_hensu[438] != 0 || app.gamPha != 13;
 
-    /// <summary>The HUD's top-menu icon alpha while the camera was pressed from the field (the HUD frame keeps it fully visible here).</summary>
-    private int cock_draw_alpha_get(GameLib app) => 100;
-
+    /// <summary>
+    /// The capture label, pattern 1125 (English) or 1126 (Japanese), at the lower right corner, or at the upper left
+    /// over a message window. Without its sheet a plain label stands in its place, so a capture is never silent.
+    /// </summary>
     private void capture_label_draw(GameLib app, int right)
     {
+        int ptn = japan ? 1126 : 1125;
+        int pw = get_ptn_width(app, ptn), ph = get_ptn_height(app, ptn);
+        if (pw > 0)
+        {
+            int px = app.msgDrawFlg ? iPhoneXCenterOfsXGet() - screen_ofx : 960 + right - pw;
+            int py = app.msgDrawFlg ? -screen_ofy : 640 + screen_ofy - ph;
+            draw_ptn_sub(app, ptn, px, py, 100, 100, 0);
+            return;
+        }
         string label = japan ? "撮影中" : "Capturing";
         int w = str_getWidth(label) + 24, h = 32;
         int x = app.msgDrawFlg ? iPhoneXCenterOfsXGet() - screen_ofx : 960 + right - w;

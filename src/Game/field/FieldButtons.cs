@@ -48,10 +48,12 @@ public sealed partial class gameSystem
         {
             if ((off & KEY_PAD_MENU) != 0)
             {
+                // touches settle for five steps after the toggle, so the finger that toggled does not walk
+                app.pad_chg_wait = 5;
                 ply_next_pos_init(app);
                 snd_req_sub(app, 24, 0);
                 menu_open_anime = 10;
-                if (menu_open_flg != 0) { menu_open_flg = 0; sd.key_spr_not_draw = false; }
+                if (menu_open_flg != 0) { menu_open_flg = 0; sys_key_req_init(); sd.key_spr_not_draw = false; }
                 else
                 {
                     app.selMnu = 4; menu_open_flg = 1; app.not_flip_cnt = 1; app.cock_draw_alpha = 100;
@@ -229,6 +231,7 @@ public sealed partial class gameSystem
         app.jidou_muki = 255;
         menu_open_flg = 0;
         shared_data.key_spr_not_draw = true;
+        cock_half_wait_init(app);
         ply_next_pos_init(app);
     }
 

@@ -61,7 +61,8 @@ public sealed partial class gameSystem
 
         if ((b & 0x2) != 0)
         {
-            if (pha == 34 || pha == 55 || pha == 56)
+            // the party's status row stands down once the battle's result or its end has begun
+            if ((pha == 34 || pha == 55 || pha == 56) && !app.result_start_flg && !app.btl_end_flg)
             {
                 ply_stat_one_draw_sub(app, 1);
                 draw_2d_req_draw_sub(2, 0);

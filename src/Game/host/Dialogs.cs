@@ -179,8 +179,9 @@ public sealed partial class gameSystem
 
     // ---------------------------------------------------------------- the end dialog
 
-    /// <summary>The left edges of the end dialog's buttons (200 wide, 40 apart, centred on x 480).</summary>
-    public const int END_YES_X = 500, END_NO_X = 260;
+    /// <summary>The left edges of the end dialog's buttons (200 wide): the answer that goes on at x 380, the
+    /// cancel at x 160, so the pad cursor's row reads cancel first.</summary>
+    public const int END_YES_X = 380, END_NO_X = 160;
 
     public void draw_end_dialog(GameLib app)
     {
@@ -208,8 +209,7 @@ public sealed partial class gameSystem
         set_font_type2(20);
         if (held_layers == 0) fill_screen(app, 0);
         window_draw(app, 5, 220, 950, 216, 0x80000, 2, 100, 100);
-        if (sd.selNum < 0) sd.selNum = app.end_idx;
-        else app.end_idx = (byte)Math.Clamp(sd.selNum, 0, 1);
+        app.end_idx = (byte)Math.Clamp(icade_key_csr_get(app.end_idx), 0, 1);
         bool titleLike = app.gamPha == 5 || app.gamPha == 6 || app.gamPha == 7 || app.gamPha == 61;
         __setColor(app, 0xFFFFFF);
         if (titleLike) _drawStringWidthCenter(japan ? "ゲームを終了しますか？" : "End game?", 480, 256);
@@ -223,8 +223,10 @@ public sealed partial class gameSystem
         string yes = titleLike ? (ask_str.Length > 1 ? ask_str[1] : "") : (ans.Length > 1 ? ans[1] : "");
         string no = titleLike ? (ask_str.Length > 0 ? ask_str[0] : "") : (ans.Length > 0 ? ans[0] : "");
         bool pad = app.sys_save[31] != 0;
-        // the two buttons side by side about the window's centre, the answer that goes on at the right
+        // both buttons are pad-cursor items: their request number is the answer the cursor makes the selection
+        sys_key_req_num_tag(0, 1);
         draw_win_cur_area(app, END_YES_X, 328, 200, 40, pad && app.end_idx == 0 ? 0x200800 : 0x800, 14);
+        sys_key_req_num_tag(1, 1);
         draw_win_cur_area(app, END_NO_X, 328, 200, 40, pad && app.end_idx == 1 ? 0x200800 : 0x800, 15);
         __setColor(app, pad && app.end_idx == 0 ? 0xFFFF00 : 0xFFFFFF);
         _drawStringWidthCenter(yes, END_YES_X + 100, 336);
@@ -257,24 +259,21 @@ public sealed partial class gameSystem
             else
             {
                 app.end_idx = (byte)pick;
-                sd.selNum = pick;
+                icade_key_csr_set(pick);
                 if (touch_mode == 1) confirm = true;
                 else snd_req_sub(app, 23, 1);
             }
         }
-        else if ((app.joyTrg & 0x400) != 0) confirm = true;
-        else if ((app.joyTrg & 0xC0) != 0)
-        {
-            app.end_idx = (byte)(app.end_idx ^ 1);
-            sd.selNum = app.end_idx;
-            snd_req_sub(app, 23, 1);
-        }
         if (!confirm) return;
         snd_req_sub(app, 24, 1);
+        // the answer's key is the dialog's own: the screen behind (the title's NEW GAME and HELP are keys 14 and 15
+        // too) must not read it as released in the next frame
+        app.joyTrg &= ~((1L << 14) | (1L << 15));
+        app.joyNowTrg &= ~((1L << 14) | (1L << 15));
         if (app.end_idx == 1)
         {
             app.game_end_flg = 4;
-            if (app.gamPha == 7) { sys_key_work_init(); sd.selNum = app.selNum; }
+            if (app.gamPha == 7) { sys_key_work_init(); icade_key_csr_set(app.selNum); }
             EndDialogBtlMapChk(app, 1);
             return;
         }

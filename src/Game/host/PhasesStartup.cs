@@ -513,12 +513,23 @@ public sealed partial class gameSystem
             app.map_op_del_flg = false;
             app.menuBupLoadFlg = 0;
         }
+        ply_speed = 1.0f;
         if (app.kakin_img_read != 0) { image_delete(app, 58); image_delete(app, 59); }
+        render_quality_sync(app);
         app.titleDataLoadErr = 0;
+        app.systemMenuRet = 0;
+        app.passiveSkillListMode = false;
+        app.customize_jump_flg = 0;
         app.kakin_img_read = 0;
+        world_jump_flg = 0;
+        app.zoom_ofs[0] = app.zoom_ofs[1] = 0;
         app.selectWait = 0;
+        gaihekiDataMax = 0;
+        app.MegamiKamaSelectPha = 0;
+        app.menuBackFadeTime = 0;
         app.returnIcadeCursor = -1;
         game_q_save_data = -1;
+        escapePosChgTblIdx = -1;
         app.msgIcon = -1;
         MenuActTimeClear(app);
         PassiveMsgInit(app);
@@ -542,6 +553,8 @@ public sealed partial class gameSystem
         map_fx_title_reset(app);
         game_btl_flg = false;
         app.fldNum = -1;
+        app.battle_end_flg = false;
+        app.cur_col = 0;
         app.clr_save_flg = 0;
         app.startGameTime = 0;
         app.suspendTime = 0;
@@ -564,12 +577,24 @@ public sealed partial class gameSystem
             app.titleAnimTime = 300;
         }
         app.keep_data_chk_start = 0;
+        draw_title_init(app);
         app.logo_cnt = 0;
         app.fade_cnt = 90;
         for (int i = 1; i <= 7; i++) layer_zoom[i] = 1.0f;
         app.bk_layer_zoom = 0;
         app.game_load_flg = 0;
+        kakin_shop_flg = 0;
+        app.review_flg = 0;
+        app.kakin_jump_flg = 0;
+        menu_ret_cancel_flg = 0;
+        chr_draw_scale_half_flg = 0;
+        app.mayose_btl_num = 0;
         back_enable_flg = 1;
+        cock_half_wait_init(app);
+        zukan_jump_flg = 0;
+        app.kakin_gatya_flg = 0;
+        app.now_loading_type = 0;
+        app.menu_pos_add_x = 0;
         menu_work_init();
     }
 
@@ -594,8 +619,9 @@ public sealed partial class gameSystem
         sd.selNum = -1;
         if (app.returnIcadeCursor != -1)
         {
+            // the title comes back with the entry that opened the sub-screen under both cursors
             start = app.returnIcadeCursor;
-            sd.selNum = start;
+            icade_key_csr_set(start);
             app.returnIcadeCursor = -1;
         }
         app.selMax = 5; app.selXlen = 1; app.selVec = 0; app.selLoopMode = 0;
@@ -607,6 +633,7 @@ public sealed partial class gameSystem
         app.genFlg = app.genCnt = 0;
         app.sftKeyChg = app.sftKeyChg2 = 0;
         app.efe_wait_pha = 0;
+        app.systemMenuRet = 0;
         app.keep_data_chk_start = 0;
         sd.sys_window_flg = 16;
         sd.key_spr_not_draw = true;

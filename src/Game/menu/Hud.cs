@@ -11,7 +11,8 @@ public sealed partial class gameSystem
 
     public void cock_half_wait_init(GameLib app)
     {
-        if (shared_data.analog_key_dir_flg == 0) { app.cock_half_wait = 40; app.cock_draw_alpha = 100; }
+        // the HUD comes back at once unless the virtual pad or a pad direction is in use
+        if (shared_data.analog_key_dir_flg == 0 && icade_move_key_on() == 0) { app.cock_half_wait = 40; app.cock_draw_alpha = 100; }
         else app.cock_half_wait = 0;
     }
 

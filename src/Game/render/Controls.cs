@@ -35,9 +35,10 @@ public sealed partial class gameSystem
         int cx = x + o + w / 2, cy = y + o + h / 2;
         if (japan)
         {
+            // Japanese labels stand at a fixed pitch of the font size (narrowed by font_sc), each character outlined
             int fs = s != 0 ? 24 : 19;
             set_font_type2(fs);
-            drawString_sub(app, str, cx, cy - (s == 0 ? 1 : 0) - fs / 2, 5);
+            drawString_sub(app, str, cx, cy - (s == 0 ? 1 : 0) - fs / 2, 5, fs * 10 / (Math.Max(1, font_sc) * 10));
             set_font_type2(20);
         }
         else

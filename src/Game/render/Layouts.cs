@@ -152,6 +152,12 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>Copies a position table into pos, as many elements as both hold.</summary>
+    public static void getPosision(int[] pos, int[] ptbl) => Array.Copy(ptbl, pos, Math.Min(pos.Length, ptbl.Length));
+
+    /// <summary>Copies a rectangle table into rect, as many elements as both hold.</summary>
+    public static void getRect(int[] rect, int[] rtbl) => Array.Copy(rtbl, rect, Math.Min(rect.Length, rtbl.Length));
+
     /// <summary>The key of the first keyed pattern or window of a layout, 0 when none.</summary>
     public static int getKeyLayoutItem(LayoutItem[] layout)
     {

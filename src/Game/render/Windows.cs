@@ -179,10 +179,14 @@ public sealed partial class gameSystem
 
     /// <summary>
     /// A cursor-area button: the shadowed window of draw_win_cur_area at full grey and opacity, registered as
-    /// on-screen key key (0 none); idx is the pad-cursor item it stands for. Returns the press offset.
+    /// on-screen key key (0 none) and as pad-cursor item idx of the grid (tag 1), so the arrow keys reach it and
+    /// confirm presses it. Returns the press offset.
     /// </summary>
-    public int draw_win_cur_area_3(GameLib app, int x, int y, int w, int h, int mode, int col, int key, int idx) =>
-        draw_win_cur_area(app, x, y, w, h, mode, col, 100, 100, key);
+    public int draw_win_cur_area_3(GameLib app, int x, int y, int w, int h, int mode, int col, int key, int idx)
+    {
+        if (key != 0) sys_key_req_num_tag(idx, 1);
+        return draw_win_cur_area(app, x, y, w, h, mode, col, 100, 100, key);
+    }
 
     /// <summary>A shadowed window registered as on-screen key key_req; returns the press offset.</summary>
     public int draw_win_cur_area(GameLib app, int x, int y, int wh, int ht, int mode, int key_req)

@@ -733,6 +733,7 @@ public sealed partial class gameSystem
             app.scr_hensu[479] = 0;
             app.scr_hensu[440] = 0;
             app.scr_tbox_msg_flg = 0;
+            app.mini_map_draw_wait = 3; // the mini map comes back a few steps after the window has gone
             clearUpdateBustupPosition();
             gctrl_char_view_change(app, app.plyIdx); // the view follows the player again
             clearSelScrMsg(app);

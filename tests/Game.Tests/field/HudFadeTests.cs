@@ -41,6 +41,9 @@ public class HudFadeTests
         var app = run.App;
         app.sys_save[28] = 0;   // the options' "Tap Controls (Normal)"
         Assert.True(run.RunUntil(r => PanelAlpha(r) == 0xFF, 200), "the panel never came up after the entry");
+        // the panel is full from the entry on: the tap waits until the opening iris and the place's banner are done
+        Assert.True(run.RunUntil(r => r.App.efe_draw_flg == 0 && r.App.efe_wait_pha == 0, 200));
+        run.Run(60);
         int y0 = app.gchr_y[0];
         // four cells north of the player, on the screen
         run.Tap(app.gchr_x[0] - app.scr_x + 30, app.gchr_y[0] - app.scr_y + 30 - 240, run.Frame, 1);
@@ -51,9 +54,10 @@ public class HudFadeTests
         Assert.True(firstBack > 0, "the panel did not come back after the walk");
         Assert.Equal(0x66, seen[firstBack]);               // 40%: the walk faded it
         Assert.Equal(0xFF, seen[^1]);                      // and standing still brings it back
-        // it rises only after a while of standing, then in steps of a tenth
+        // it rises only after a while of standing, a tenth for each reader of the fade in a frame: the panel, then
+        // the camera button (which reads it after the panel is drawn, so the panel's first step shows alone)
         var rising = seen.Skip(firstBack).Where(a => a != 0x66).ToList();
-        Assert.Equal(new int?[] { 0x80, 0x99, 0xB2, 0xCC, 0xE6, 0xFF }, rising.Take(6));
+        Assert.Equal(new int?[] { 0x80, 0xB2, 0xE6, 0xFF }, rising.Take(4));
         Assert.True(seen.Skip(firstBack).TakeWhile(a => a == 0x66).Count() >= 30);
     }
 }

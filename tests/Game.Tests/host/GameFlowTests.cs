@@ -94,7 +94,7 @@ public class GameFlowTests
         var run = AtTitle();
         Key(run, InputKey.Escape);
         Assert.Equal(3, run.App.game_end_flg); // "End game?" is shown
-        Tap(run, 600, 348); // Yes, right of the centre
+        Tap(run, 480, 348); // Yes, 200 wide from x 380
         Assert.True(run.Quit);
     }
 

@@ -82,7 +82,7 @@ public class HeldPictureTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 1200)]
-    public void The_end_dialog_stands_over_the_field_and_its_buttons_sit_about_the_centre(int w, int h)
+    public void The_end_dialog_stands_over_the_field_and_its_buttons_answer_it(int w, int h)
     {
         var run = InTown(w, h);
         run.Press(InputKey.Escape, run.Frame);
@@ -92,7 +92,6 @@ public class HeldPictureTests
         // the field's map parts are still on screen under the dialog, and nothing of the fitted screen is bare
         Assert.Contains(ScreenQuads.Of(run), q => q.Slot == run.Game.map_write_texture);
         Assert.Equal(0, ScreenCoverage.Of(run).Undrawn);
-        Assert.Equal(gameSystem.END_YES_X + gameSystem.END_NO_X + 200, 960);
         // a tap on the left button cancels, and the field runs on
         run.Tap(gameSystem.END_NO_X + 100, 348, run.Frame);
         run.Run(4);

@@ -78,3 +78,21 @@ public sealed class MessageCloseTests
         Assert.DoesNotContain(ScreenQuads.Of(w.Run), q => q.Font && q.SheetW > 0);
     }
 }
+
+/// <summary>The mini map stays away for three steps after a message ends, so it does not flash up under the closing window.</summary>
+public sealed class MiniMapAfterMessageTests
+{
+    [Fact]
+    public void The_mini_map_waits_three_steps_after_a_message_ends()
+    {
+        var run = CodedNameMessageTests.OpenFirstBox(1, 960, 640);
+        run.Run(30);
+        Assert.NotEqual(0, run.App.scr_msg_wait);
+        run.Script($"{run.Frame + 1} key Enter\n");
+        var waits = new List<int>();
+        for (int i = 0; i < 12; i++) { run.Run(1); waits.Add(run.App.mini_map_draw_wait); }
+        Assert.Equal(0, run.App.scr_msg_wait);
+        Assert.Contains(waits, w => w >= 2);
+        Assert.Equal(0, waits[^1]);
+    }
+}

@@ -299,7 +299,9 @@ public class TitleLogoPlaceTests
         // the menu's top row of buttons (their labels a button's half height below its top) stands under the logo,
         // also on a window much taller than the screen
         var drawn = MenuDrawn.Of(run);
-        float rowTop = drawn.Lines.Where(l => l.S == g.TEXT.no46 || l.S == g.TEXT.no48).Min(l => l.Y0) - 16;
+        // (a Japanese label stands at a fixed pitch, one character at a time)
+        bool Label(string s, string label) => s == label || (s.Length == 1 && label.Contains(s));
+        float rowTop = drawn.Lines.Where(l => Label(l.S, g.TEXT.no46) || Label(l.S, g.TEXT.no48)).Min(l => l.Y0) - 16;
         Assert.True(ly1 + 2 <= rowTop, $"the logo ({lx0:0}, {ly0:0})-({lx1:0}, {ly1:0}) reaches the menu's buttons at y {rowTop:0} {at}");
     }
 
