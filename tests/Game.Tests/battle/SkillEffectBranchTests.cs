@@ -219,4 +219,25 @@ public class SkillEffectBranchTests
         Assert.Equal(2, waits.Length);
         Assert.Equal(15, waits[1] - waits[0]);
     }
+
+    [Fact]
+    public void A_revived_enemy_stands_on_its_set_up_cell_again_and_a_standing_one_is_left_alone()
+    {
+        var f = StatusRuleTests.Duel(2);
+        var app = f.App;
+        app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = 0;
+        app.area_emy_idx_tbl[app.btl_chr_area[9] - 9] = 255;    // a fallen enemy left its cell
+        app.mon_set_area_tbl[0] = app.btl_chr_area[9];
+        Assert.Equal((13, 22), (f.G.skill_data_tbl[19][3], f.G.skill_data_tbl[19][8]));
+        Use(f, 10, 9, 19);
+        Assert.True(app.btl_chr_hp[9] > 0);
+        Assert.Equal(9, app.area_emy_idx_tbl[app.mon_set_area_tbl[0] - 9]);
+        Assert.Equal(0, app.btlaniTime);
+
+        app.attack_hit_flg = 1;
+        int hp = app.btl_chr_hp[9];
+        Use(f, 10, 9, 19);                                       // standing now: nothing changes, nothing holds
+        Assert.Equal(hp, app.btl_chr_hp[9]);
+        Assert.Equal(0, app.attack_hit_flg);
+    }
 }

@@ -65,23 +65,30 @@ public sealed partial class gameSystem
         int o = r[3] == 11 ? 0 : 28;
         if (app.btl_chr_def[t] == -1 || (app.btl_chr_flg[t] & 0x40000000) != 0)
         {
-            if (r[3] == 11 && r[8] is not (74 or 79 or 302 or 303 or 332 or 333)) dam_draw_req_sub(app, t, 0, w + o, 20, 0);
-            return o + 16;
+            if (r[3] == 11 && r[8] is not (74 or 79 or 302 or 303 or 332 or 333)) dam_draw_req(app, t, 0, 0, 20, w + o, 0);
+            app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+            return 16;
         }
-        bool anyHeld = false;
+        bool friendly = false;
         for (int l = 0; l < 2; l++)
         {
             int c = r[8 + l];
             app.attack_hit_flg = 0;
+            app.btl_pha = BTL_PHA_WAIT_EFFECTS;
             bool fall = skl_code_attack(app, user, t, r, c, l, w, ref o);
-            if (app.attack_hit_flg != 0) anyHeld = true;
+            if (app.attack_hit_flg != 0)
+            {
+                // a weakening row that took hold on a party member shows it hurt, unless it was a friendly effect
+                if (c == 362 && t < app.btl_ply_max || c == 162 && chr_grp_chk(app, user, t) != 0) friendly = true;
+                if (r[3] == 11 && t < app.btl_ply_max && !friendly) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
+            }
             else if (fall && c is not (-1 or 74 or 332 or 333 or 302 or 303))
             {
                 dam_draw_req(app, t, 0, 0, 20, w + o, 0);
+                app.btl_pha = BTL_PHA_WAIT_EFFECTS;
                 o = 16;
             }
         }
-        if (anyHeld && r[3] == 11 && t < app.btl_ply_max && user >= app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
         return o;
     }
 
@@ -516,13 +523,18 @@ public sealed partial class gameSystem
     public void skl_codes_support(GameLib app, int user, int t, short[] r, int w)
     {
         int a = 0;
-        if (app.btl_chr_def[t] == -1 && r[8] is not (45 or 47)) { app.attack_hit_flg = 0; return; }
+        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+        app.btlaniTime = app.startbtlaniTime = 14;
+        if (app.btl_chr_def[t] == -1 && r[8] is not (45 or 47)) { app.attack_hit_flg = 0; app.Attack_Target = t; return; }
+        app.btl_chr_flg[user] &= ~0x4;
         bool any = false;
         for (int k = 0; k < 2; k++)
         {
+            int c = r[8 + k];
             app.attack_hit_flg = 0;
-            skl_code_support(app, user, t, r, r[8 + k], w, ref a);
+            skl_code_support(app, user, t, r, c, w, ref a);
             any |= app.attack_hit_flg != 0;
+            if (app.attack_hit_flg == 0 && c is not (-1 or 6)) app.btl_pha = BTL_PHA_WAIT_EFFECTS;
         }
         app.attack_hit_flg = (byte)(any ? 1 : 0);
         app.Attack_Target = t;
@@ -660,16 +672,27 @@ public sealed partial class gameSystem
                 break;
             case 75: skl_full_restore(app, t, c7, w, ref a); break;
             case 22:
-                if (app.btl_chr_hp[t] > 0) return;
-                if (t < app.btl_ply_max && t != user && c13 != 0 && srnd() % 100 >= c13) break;
-                btl_skill_revive(app, t, c7, w);
-                if (t < app.btl_ply_max && t != user && c13 == 99)
+            {
+                // a standing target, or a party member out of the fight, is left as it is and nothing takes hold
+                bool otherMember = t < app.btl_ply_max && t != user;
+                if (app.btl_chr_hp[t] > 0 || (otherMember && (app.btl_chr_flg[t] & 0x80000) != 0)) return;
+                if (otherMember && c13 != 0 && srnd() % 100 >= c13) break;   // the revival failed, yet it counts
+                revival_set(app, t, c7);
+                if (t >= app.btl_ply_max)
+                {
+                    int e = t - app.btl_ply_max;
+                    if (app.mon_set_area_tbl[e] >= 9) area_emy_idx_set(app, app.mon_set_area_tbl[e], t, app.btl_chr_size[t]);
+                }
+                app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+                if (!app.btl_auto_flg && app.sys_save[22] != 0) btl_msg_log_clear(app);
+                app.btlaniTime = 0;
+                if (otherMember && c13 == 99)
                 {
                     app.btl_chr_sp[t] = app.btl_chr_sp_write[t] = app.btl_chr_sp_max[t];
                     if (t < 6) app.scr_hensu[571 + btl_actor_chr(app, t)] = (short)Math.Clamp(app.btl_chr_sp_max[t], 0, short.MaxValue);
                 }
-                app.btlaniTime = 0;
                 break;
+            }
             case 365:
                 app.btl_act_que_time_cnt[t] = 0;
                 btl_msg_log_set(app, TEXT.no1016, "", 45);
