@@ -240,4 +240,20 @@ public class SkillEffectBranchTests
         Assert.Equal(hp, app.btl_chr_hp[9]);
         Assert.Equal(0, app.attack_hit_flg);
     }
+
+    [Fact]
+    public void Mana_Drain_takes_the_targets_SP_not_its_HP_and_gives_it_to_a_party_user()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        app.btl_chr_sp[9] = app.btl_chr_sp_write[9] = app.btl_chr_sp_max[9] = 500;
+        app.btl_chr_sp_max[0] = 500;
+        Assert.Equal((24, 1), (f.G.skill_data_tbl[297][8], f.G.skill_data_tbl[297][11]));
+        Assert.Equal(0, Use(f, 0, 9, 297));                      // no HP is dealt
+        var q = Requests(app);
+        Assert.DoesNotContain(q, x => x.idx == 9 && x.kind != 1 && x.amount < 0);
+        Assert.Contains(q, x => x.idx == 9 && x.kind == 1 && x.amount < 0);
+        Assert.Contains(q, x => x.idx == 0 && x.kind == 1 && x.amount > 0);
+        Assert.Equal(gameSystem.BTL_PHA_DRAIN, app.btl_pha);
+    }
 }

@@ -7,4 +7,6 @@ public sealed partial class GameLib
     public bool kuisibariFlg;
     /// <summary>Per party place: how far the numbers shown on a covering proxy doll are staggered.</summary>
     public readonly sbyte[] kabau_dam_draw_wait = new sbyte[BTL_CHR];
+    /// <summary>The running wait of the numbers a drain shows on its user, 14 frames further for each target.</summary>
+    public short damage_wait;
 }

@@ -29,7 +29,7 @@ public sealed partial class gameSystem
         // the multi-hit kinds dealt their hits in the activation; a kind-11 row deals none
         if (kind < 11 && !BattleTableSet.SkillMultiHitKind(kind)) dealt = skl_damage_step(app, user, t, s, r, w);
         else app.attack_hit_flg = 1;
-        skl_after_damage(app, user, t, r, dealt, w, o);
+        skl_after_damage(app, user, t, r, w, o);
         if (kind < 11)
         {
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
@@ -377,36 +377,10 @@ public sealed partial class gameSystem
         return false;
     }
 
-    /// <summary>After an attack row's damage dealt (negative) on t: the drain of code 24 and the late lowerings.</summary>
-    public void skl_after_damage(GameLib app, int user, int t, short[] r, long dealt, int w, int o)
+    /// <summary>The late effects of an attack row on t once its damage is dealt: turning around, the repeat count,
+    /// the lowerings, the knock-back, the magic taken, the late switch and the lowering of raised parameters.</summary>
+    public void skl_after_damage(GameLib app, int user, int t, short[] r, int w, int o)
     {
-        if (r[8] == 24 && r[11] is not (0 or 1 or 2 or 3))
-        {
-            // the drain step spreads what the hits dealt once every target is done (phase 33, DrainKoukaSet)
-            app.btl_chr_drain_damage[t] = dealt;
-            app.btl_pha = BTL_PHA_DRAIN;
-            app.btlaniTime = app.startbtlaniTime = 12;
-        }
-        else if (r[8] == 24 && t != user && dealt != 0)
-        {
-            if (r[11] == 1)
-            {
-                long sp = dam_draw_req(app, t, dealt, 1, 28, w, 0);
-                if (user < app.btl_ply_max)
-                {
-                    // the drained SP comes back unless the user's own barrier turns it away (an empty number then)
-                    if (sp != 0 && ace_shade_chk(app, user, 1) == 0) dam_draw_req(app, user, -sp, 1, 40, w + 68, 0);
-                    else dam_draw_req(app, user, 0, 0, 40, w + 68, 0);
-                }
-            }
-            else if (r[11] == 0)
-            {
-                long h = dealt * r[12] / -100;
-                if (user < app.btl_ply_max) h += h * soubi_kouka_chk_sub(app, user, 84, 1) / 100;
-                if (ace_shade_chk(app, user, 1) == 1) dam_draw_req(app, user, 0, 0, 40, w + 48, 0);
-                else if (h > 0) dam_draw_req_sub(app, user, h, w + 48, DAM_KIND_HEAL, 0);
-            }
-        }
         if (app.btl_chr_def[t] == -1) return;
         if (r[9] == 144) skl_turn_around(app, t, r, w);
         if (r[8] == 346) app.renzokuUseCount++;   // the next use of the row hits harder
@@ -513,6 +487,50 @@ public sealed partial class gameSystem
         int cell = app.btl_chr_area[t] - 9;
         btl_chr_trans_req_set(t, emy_pos_get(t, cell, 0), emy_pos_get(t, cell, 1), emy_pos_get(t, cell, 2), 20, 16, 0);
         if (app.com_set_selUse == t - app.btl_ply_max) { app.com_set_selUse = -1; app.com_set_area_check = unchecked((sbyte)255); }
+    }
+
+    /// <summary>The damage d of a drain (code 24) on t, by column 11: 1 takes SP and gives it to a party user, 0 gives
+    /// the user a share (column 12) of the HP dealt to another, 4 keeps what it dealt for the drain step that
+    /// spreads it over the user's side. Then the drain step waits. Returns the HP change dealt.</summary>
+    public long skl_drain_apply(GameLib app, int user, int t, short[] r, long d, int wait, int numKind)
+    {
+        long dealt = 0;
+        bool party = user < app.btl_ply_max;
+        switch (r[11])
+        {
+            case 1:
+            {
+                long sp = dam_draw_req(app, t, -d, 1, 28, wait, 0);
+                app.attack_hit_flg = 1;
+                if (party)
+                {
+                    // the drained SP comes back unless the user's own barrier turns it away (an empty number then)
+                    if (sp != 0 && ace_shade_chk(app, user, 1) == 0) dam_draw_req(app, user, -sp, 1, 40, app.damage_wait + 68, 0);
+                    else dam_draw_req(app, user, 0, 0, 40, app.damage_wait + 68, 0);
+                }
+                app.damage_wait += 14;
+                break;
+            }
+            case 0:
+                if (t == user) break;   // a user draining itself deals nothing
+                dealt = dam_draw_req_sub(app, t, -d, wait, numKind, 0);
+                long h = dealt * r[12] / -100;
+                if (party) h += h * soubi_kouka_chk_sub(app, user, 84, 1) / 100;
+                if (ace_shade_chk(app, user, 1) != 0) dam_draw_req(app, user, 0, 0, 40, app.damage_wait + 48, 0);
+                else dam_draw_req_sub(app, user, h, app.damage_wait + 48, DAM_KIND_HEAL, 0);
+                app.damage_wait += 14;
+                if (dealt != 0) skl_combo_num_add(app, user);
+                break;
+            case 2: case 3: break;
+            default:
+                dealt = dam_draw_req_sub(app, t, -d, wait, numKind, 0);
+                app.btl_chr_drain_damage[t] = dealt;
+                if (dealt != 0) skl_combo_num_add(app, user);
+                break;
+        }
+        app.btl_pha = BTL_PHA_DRAIN;
+        app.btlaniTime = app.startbtlaniTime = 12;
+        return dealt;
     }
 
     /// <summary>"Raise parameter mode by n": five turns, ceiling 25.</summary>
