@@ -635,7 +635,7 @@ public sealed partial class gameSystem
                 app.renzoku_koudou_cnt = (short)(c7 & 0xFF);
                 app.action_two_flg[t] = false;
                 btl_msg_log_set(app, TEXT.no999, "", 60);
-                break;
+                return;   // the release counts as no hold on the target
             case 364:
             {
                 long m = (long)app.btl_chr_hp_max[t] * 20 / 100;
