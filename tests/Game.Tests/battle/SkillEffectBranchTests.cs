@@ -256,4 +256,26 @@ public class SkillEffectBranchTests
         Assert.Contains(q, x => x.idx == 0 && x.kind == 1 && x.amount > 0);
         Assert.Equal(gameSystem.BTL_PHA_DRAIN, app.btl_pha);
     }
+
+    [Fact]
+    public void An_enemys_skill_takes_effect_only_once_its_announcement_has_ended()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        app.btl_pha = gameSystem.BTL_PHA_ACT;
+        app.btl_effect = gameSystem.BTL_EFE_SKILL;
+        app.btl_act_chr_idx = 9; app.btl_act_que_tbl[0] = 9;
+        app.skillIdxSta = 222;                                   // Poison Fang
+        app.skill_efe_wait = true;
+        app.btlaniTime = 0;
+        app.tag_set_idx_max = 1; app.btl_tag_set_tbl[0] = 0;
+        app.btlemyTime = 2;
+        f.G.BtlActionChk(app);
+        Assert.Equal(gameSystem.BTL_PHA_ACT, app.btl_pha);       // still announced: nothing happens
+        Assert.Empty(Requests(app));
+        app.btlemyTime = 0;
+        f.G.BtlActionChk(app);
+        Assert.NotEqual(gameSystem.BTL_PHA_ACT, app.btl_pha);
+        Assert.NotEmpty(Requests(app));
+    }
 }

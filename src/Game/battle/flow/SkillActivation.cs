@@ -171,6 +171,7 @@ public sealed partial class gameSystem
             app.btlaniTime = Math.Max(0, app.btlaniTime - Math.Max(1, (int)ply_speed));
             return;
         }
+        if (app.btlemyTime != 0 && a >= app.btl_ply_max) return;   // an enemy's announcement ends before its skill works
         if (btl_efe_slot_runs(app) && app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return; }
         app.efe_chk_cnt = 0;
         app.battle_efe_idx = -1;
