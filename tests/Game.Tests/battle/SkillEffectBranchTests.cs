@@ -279,3 +279,22 @@ public class SkillEffectBranchTests
         Assert.NotEmpty(Requests(app));
     }
 }
+
+public class CompanionMirrorTests
+{
+    [Theory]
+    [InlineData(999, -2.0f)]     // a companion whose model is listed as mirrored stands mirrored
+    [InlineData(5, 2.0f)]
+    public void A_companion_listed_as_mirrored_is_set_up_with_a_negated_x_scale(int model, float x)
+    {
+        var f = new BattleFixture();
+        var sv = f.App.scr_hensu;
+        sv[1211 + 1] = 4;                                        // a companion in the second place
+        sv[405] = (short)model;
+        f.Setup(1);
+        int i = f.G.btl_tidx_get(f.App, 4);
+        Assert.True(i >= 0, "the companion has no battle place");
+        Assert.Equal(x, f.App.btl_chr_scale[i, 0]);
+        Assert.Equal(x, f.App.btl_chr_scale_kp[i, 0]);
+    }
+}
