@@ -16,6 +16,17 @@ public sealed partial class BattleTableSet
     private static readonly int[] kinds = { 0, 1, 2, 3, 4, 6, 11, 12, 13 };
     private static readonly int[] ranges = { 0, 2, 3, 4, 5, 6, 7, 8, 9, 11, 12, 13, 14, 15, 16, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28 };
     private static readonly int[] delays = { 0, 25, 35, 50, 60, 65, 70, 75, 80, 90, 100, 120, 150, 200 };
+    /// <summary>The effect numbers each effect column carries (-1 none), and the values of the three parameter columns.</summary>
+    private static readonly HashSet<int> effects1 = new()
+    {
+        -1, 1, 2, 4, 5, 6, 7, 9, 10, 12, 13, 15, 19, 20, 22, 23, 24, 27, 36, 38, 41, 44, 49, 59, 68, 70, 74, 75, 78, 80, 84, 85, 96, 100, 111,
+        113, 120, 124, 139, 149, 150, 162, 205, 209, 210, 227, 242, 243, 245, 256, 257, 258, 262, 263, 270, 285, 292, 309, 313, 315, 319, 336,
+        342, 343, 344, 345, 346, 349, 350, 352, 353, 354, 355, 356, 357, 358, 359, 360, 361, 362, 363, 364, 365, 366, 367, 369,
+    };
+    private static readonly HashSet<int> effects2 = new() { -1, 0, 1, 2, 3, 4, 6, 7, 9, 10, 78, 108, 113, 118, 125, 137, 141, 144, 189, 301, 328, 343, 347, 348, 359, 368 };
+    private static readonly HashSet<int> params1 = new() { -1, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 20, 21, 22, 25, 30, 33, 35, 38, 40, 45, 50, 60, 90, 100, 200, 400 };
+    private static readonly HashSet<int> params2 = new() { -6, -1, 1, 3, 10, 20, 25, 30, 99, 100, 150 };
+    private static readonly HashSet<int> params3 = new() { 0, 1, 2, 3, 4, 5, 10, 20, 30, 35, 50, 98, 99, 100, 323 };
 
     /// <summary>The rows fixed exactly: row number, then its 14 columns.</summary>
     private static readonly short[][] skill_fixed_rows =
@@ -97,6 +108,11 @@ public sealed partial class BattleTableSet
             }
         int lv = r[0], sp = r[1], zoku = r[2], kind = r[3], tag = r[4], hits = r[5], delay = r[6];
         if (r[10] != 21) return $"animation switch {r[10]} is not 21 (only row 98 differs)";
+        if (!effects1.Contains(r[8])) return $"effect number {r[8]} is not one the first effect column carries";
+        if (!effects2.Contains(r[9])) return $"effect number {r[9]} is not one the second effect column carries";
+        if (!params1.Contains(r[11])) return $"parameter 1 value {r[11]} is not one the column holds";
+        if (!params2.Contains(r[12])) return $"parameter 2 value {r[12]} is not one the column holds";
+        if (!params3.Contains(r[13])) return $"parameter 3 value {r[13]} is not one the column holds";
         if (s >= 116 && s <= 214)
         {
             if (sp is < 1 or > 5) return $"a passive's star rank {sp} is not 1 to 5";

@@ -52,7 +52,9 @@ public class ComboRevivalTests
         var app = f.App;
         app.btl_jinkei_type = 6;                                      // chance 125: above any roll
         app.btl_com_dat = 1; app.skillIdxSta = 0;
+        app.battle_efe_idx = 77;
         Assert.Equal(1, f.G.renkei_set(app, 0, 9, 0, 0));
+        Assert.NotEqual(77, app.battle_efe_idx);                       // the action's effect slot is the member's strike
         Assert.NotEqual(0, app.btl_chr_flg2[1] & 0x80000);
         Assert.NotEqual(0, app.btl_chr_flg2[0] & 0x80000);
         app.renkei_atk_hit_flg[1] = true;

@@ -83,13 +83,13 @@ public class PartyAISkillTests
     [Fact]
     public void A_silenced_member_is_cured_by_the_effect_19_skill_and_an_item_cure_takes_the_all_ailment_item()
     {
-        var f = Caster(3, 1, 200, 22, 16);
+        var f = Caster(3, 1, 200, 18, 16);
         var app = f.App;
         app.btl_chr_stat[0] |= 0x800;                              // silence
         f.G.use_skill_list_set(app, 2, 0, 12, 1);
         Assert.Equal(1, f.G.stat_abnormal_chr_get(app, 1, 0));
         Assert.Equal(0, app.Attack_Target);
-        Assert.Equal(22, app.have_item_list[app.itemIdx]);
+        Assert.Equal(18, app.have_item_list[app.itemIdx]);                // Cure All cures poison, paralysis, silence and stone
         app.btl_chr_stat[0] = 0;
         Assert.Equal(-1, f.G.stat_abnormal_chr_get(app, 1, 0));
         Assert.Equal(-1, app.Attack_Target);
@@ -195,7 +195,7 @@ public class PartyAISkillTests
     [InlineData(2, 3, 6, "row 2 is kind 6, but the party AI's list stat_skill_tbl takes only kind 11")]
     [InlineData(20, 3, 0, "row 20 is kind 0, but the party AI's list hp_heal_skl_tbl_num takes only kind 12")]
     [InlineData(19, 8, 19, "row 19 of the party AI's list revival_skl_tbl does not revive (effect 22)")]
-    [InlineData(20, 8, -1, "no healing row carries curing effect 20")]
+    [InlineData(110, 8, -1, "no party row carries curing effect 20")]
     public void A_wrong_kind_row_of_the_AI_lists_is_refused_with_its_row_and_list(int s, int col, int v, string why)
     {
         var tbl = new BattleFixture().G.skill_data_tbl.Select(r => (short[])r.Clone()).ToArray();

@@ -1,7 +1,7 @@
 namespace Game.Tests.Battle;
 
 /// <summary>The scare, scale, hand-over and dig codes (124, 242, 344, 309) on the duel fixture, through the rows
-/// of the sample table that carry them (Fear Shriek, Jelly Press, Curse, Honey Trap).</summary>
+/// of the sample table that carry them (Fear Shriek, Jelly Press, Curse, Sweep).</summary>
 public class SkillCodeTests
 {
     private static void Use(BattleFixture f, int user, int t, int s)
@@ -75,18 +75,18 @@ public class SkillCodeTests
     }
 
     [Fact]
-    public void Honey_Trap_digs_once_per_action_and_each_find_matches_its_message()
+    public void Sweep_digs_once_per_action_and_each_find_matches_its_message()
     {
         int found = 0, holes = 0;
         for (int seed = 1; seed <= 40; seed++)
         {
             var f = StatusRuleTests.Duel();
             var app = f.App;
-            f.G.skill_data_tbl[267][11] = 100;
+            f.G.skill_data_tbl[74][11] = 100;
             app.scr_hensu[950] = 9;                              // the party's level for the gold
             f.G.set_seed(0, seed);
             long gold = (uint)f.G.sint_get(app, app.scr_hensu, 469), dode = (uint)f.G.sint_get(app, app.scr_hensu, 416);
-            Use(f, 9, 0, 267);
+            Use(f, 0, 9, 74);
             string msg = app.btl_msg_log_tbl2 + app.btl_msg_log_tbl;
             long dg = (uint)f.G.sint_get(app, app.scr_hensu, 469) - gold, dd = (uint)f.G.sint_get(app, app.scr_hensu, 416) - dode;
             if (msg.EndsWith("Discovered buried gold!")) { Assert.Equal(1, dg % 100); Assert.InRange(dg, 1, 901); Assert.StartsWith(dg.ToString(), msg.Replace(",", "")); }
@@ -95,7 +95,7 @@ public class SkillCodeTests
             if (msg.EndsWith(" discovered!") || msg.Contains("cannot carry")) found++;
             else if (!msg.StartsWith(dg.ToString()) && !msg.EndsWith("Dode Dadud!")) holes++;
             Assert.True(app.one_chk_kouka_flg);
-            Use(f, 9, 0, 267);                                   // a second target of the action digs nothing
+            Use(f, 0, 9, 74);                                    // the action digs once: a second hit digs nothing
             Assert.Equal(dg, (uint)f.G.sint_get(app, app.scr_hensu, 469) - gold);
         }
         Assert.True(found > 0, "no seed found an item");
@@ -149,14 +149,11 @@ public class ChapterSkillReachTests
     });
 
     [Theory]
-    [InlineData(353)]   // a party user's weapon attack joins the power
     [InlineData(366)]   // the power grows with the party members standing
     [InlineData(70)]    // never critical, no power on a fighter in danger
-    [InlineData(79)]    // a fixed hit through an unbreakable guard
     [InlineData(124)]   // scare
     [InlineData(242)]   // the swelling back
     [InlineData(344)]   // ailments handed over
-    [InlineData(309)]   // dig
     public void Each_code_rides_on_a_skill_a_monster_of_the_road_uses(int code)
     {
         var (skills, tbl) = Met.Value;

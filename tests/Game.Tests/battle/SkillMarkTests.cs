@@ -126,8 +126,8 @@ public class SkillMarkTests
 public class SkillUseCheckTests
 {
     [Theory]
-    [InlineData(110, 0, 0, 1)]     // outside battle: Heal Rain heals, so it may be used
-    [InlineData(19, 0, 0, 1)]      // ... and Revive
+    [InlineData(24, 0, 0, 1)]      // outside battle: Heal Rain heals, so it may be used
+    [InlineData(19, 0, 0, 0)]      // ... but Revive is a support row, for battle only
     [InlineData(0, 0, 500, 0)]     // ... but Fire never, whatever the SP
     [InlineData(0, 1, 9, 1)]       // in battle: Fire with its 9 SP
     [InlineData(0, 1, 8, 0)]       // ... one short

@@ -52,12 +52,15 @@ public class SkillTests
     [InlineData(63, 2, "0", "row 63")]
     [InlineData(17, 4, "10", "range 10")]
     [InlineData(17, 6, "55", "delay 55")]
-    [InlineData(18, 4, "0", "healing row")]
+    [InlineData(24, 4, "0", "healing row")]
     [InlineData(120, 0, "3", "Lv.")]                                       // Healer Lv. must be levelled
     [InlineData(135, 0, "-3", "Lv.")]                                      // Skill Collector must not
     [InlineData(140, 1, "6", "star rank 6")]
     [InlineData(250, 1, "5", "no learn level and no SP cost")]
     [InlineData(304, 11, "22", "decoy kind 22")]
+    [InlineData(215, 8, "79", "effect number 79")]                         // column 8 carries only its own numbers
+    [InlineData(215, 9, "5", "effect number 5")]                           // ... and column 9 its own
+    [InlineData(215, 11, "18", "parameter 1 value 18")]
     [InlineData(359, 7, "999", "must repeat row 4")]
     public void A_broken_row_is_refused_with_its_line_and_why(int s, int col, string v, string why)
     {
@@ -122,15 +125,15 @@ public class SkillTests
         Assert.True(f.G.btl_status_set(app, 9, 10, 200));
         Assert.Equal(0x400, app.btl_chr_stat[9] & 0x400);
         Assert.False(f.G.btl_status_set(app, 9, 10, 200));
-        // Poison Fang (kind 11, poison at 60 %): no number, the HP untouched, and over many tries it holds about 60 in 100
+        // Poison Bubble (kind 11, poison at 40 %): no number, the HP untouched, and over many tries it holds about 40 in 100
         int held = 0;
         for (int i = 0; i < 400; i++)
         {
             app.btl_chr_stat[0] = 0;
-            Assert.Equal(0, f.G.SkillKoukaSet(app, 9, 0, 222, 0));
+            Assert.Equal(0, f.G.SkillKoukaSet(app, 9, 0, 104, 0));
             if ((app.btl_chr_stat[0] & 0x200) != 0) held++;
         }
-        Assert.InRange(held, 180, 300);
+        Assert.InRange(held, 110, 210);
         Assert.Equal(1000, app.btl_chr_hp[0]);
     }
 

@@ -283,12 +283,14 @@ public class StatusRuleTests
         var f = Duel();
         var app = f.App;
         app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = 100;
-        f.G.skl_after_damage(app, 0, 9, Row(0, 100, 24, -1, 0, 50), -300, 0, 28);
+        f.G.skl_drain_apply(app, 0, 9, Row(0, 100, 24, -1, 0, 50), 300, 0, 0);
         int row = Array.FindIndex(app.req_dam_tbl, r => r[0] == 0);
         Assert.True(row >= 0);
         Assert.Equal(150, app.req_dam_tbl_num[row]);
+        Assert.Contains(Enumerable.Range(0, app.dam_req_idx_max), i => app.req_dam_tbl[i][0] == 9 && app.req_dam_tbl_num[i] == -300);
+        Assert.Equal(gameSystem.BTL_PHA_DRAIN, app.btl_pha);
         app.req_dam_tbl[row][0] = -1;
-        f.G.skl_after_damage(app, 0, 0, Row(0, 100, 24, -1, 0, 50), -300, 0, 28); // on itself: nothing
+        f.G.skl_drain_apply(app, 0, 0, Row(0, 100, 24, -1, 0, 50), 300, 0, 0);   // on itself: nothing
         Assert.DoesNotContain(app.req_dam_tbl, r => r[0] == 0);
     }
 }

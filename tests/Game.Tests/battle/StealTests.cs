@@ -121,8 +121,8 @@ public class StealTests
     {
         var f = Thief(0, 5, 19, t: 4);
         var app = f.App;
-        app.btl_pha = gameSystem.BTL_PHA_ACT_END;
-        f.G.SkillKoukaSet(app, 0, 9, STEAL, 0);
+        f.G.SkillKoukaSet(app, 0, 9, STEAL, 0);                   // the effect step hands the action to the wait of phase 32 ...
+        app.btl_pha = gameSystem.BTL_PHA_ACT_END;                 // ... and the action end shows the lines
         Assert.Equal(3, app.steal_msg_idx);
         var shown = new List<string>();
         for (int frame = 0; frame < 2000 && app.btl_pha == gameSystem.BTL_PHA_ACT_END; frame++)

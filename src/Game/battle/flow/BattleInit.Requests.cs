@@ -93,7 +93,7 @@ public sealed partial class gameSystem
         app.all_hit_count = 0;
         app.renzoku_koudou_cnt = 0;
         app.chr_hanten_reset_flg = app.battle_kyousei_end_flg = app.non_escape_flg = app.llboss_death_flg = false;
-        app.btl_tw_flg_set = app.btl_damage_flg = app.kuisibariWriteFlg = app.golemChgFlg = app.two_active_end_flg = false;
+        app.btl_tw_flg_set = app.btl_damage_flg = app.kuisibariWriteFlg = app.kuisibariFlg = app.golemChgFlg = app.two_active_end_flg = false;
         app.stat_msg_set = app.kiri_kouka_set_flg = false;
         app.hitFadeTime = 0;
         app.revivalCount = app.renzokuUseCount = 0;

@@ -75,6 +75,7 @@ public sealed partial class gameSystem
                 app.btl_chr_max = (short)i;
                 btl_chr_make(app, 0, hpmax, hp, spmax, sp, str, def, mnd, mnd, agl, ~c, 0, sv[1201 + c], 1, app.btl_chr_area[i], sv[950 + c], 0, 0);
                 for (int k = 0; k < 3; k++) app.btl_chr_scale[i, k] = app.btl_chr_scale_kp[i, k] = k < 2 ? 2.0f : 1.0f;
+                if (c >= 4 && hanten_otomo_chk(app, sv[405])) app.btl_chr_scale[i, 0] = app.btl_chr_scale_kp[i, 0] = -2.0f;   // a mirrored companion model
                 if (arena_bout(app) == 4) para_all_down_set(app, i, 25, 100, 0, 0, 0);   // the arena's "all parameters down"
                 made++;
             }

@@ -171,13 +171,17 @@ public sealed partial class gameSystem
             app.btlaniTime = Math.Max(0, app.btlaniTime - Math.Max(1, (int)ply_speed));
             return;
         }
+        if (app.btlemyTime != 0 && a >= app.btl_ply_max) return;   // an enemy's announcement ends before its skill works
         if (btl_efe_slot_runs(app) && app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return; }
         app.efe_chk_cnt = 0;
         app.battle_efe_idx = -1;
         app.skill_efe_wait = false;
         app.btl_pha = BTL_PHA_WAIT_EFFECTS;
         int n = app.tag_set_idx_max;
-        for (int i = 0; i < n; i++) SkillKoukaSet(app, a, app.btl_tag_set_tbl[i], s, 2 * i);
+        // a knock-back walks the list from its last target, so the enemies behind move out of the way first
+        var r = skl_row(s);
+        bool back = (r[8] == 343 || r[9] == 343) && r[4] != 0;
+        for (int k = 0; k < n; k++) { int i = back ? n - 1 - k : k; SkillKoukaSet(app, a, app.btl_tag_set_tbl[i], s, 2 * i); }
     }
 
     /// <summary>Double magic: a stone in wall slot 7 casts its skill twice one time in five (never from a repeat).</summary>

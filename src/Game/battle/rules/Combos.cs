@@ -62,7 +62,6 @@ public sealed partial class gameSystem
             app.renkei_atk_hit_flg[j] = app.attack_hit_flg != 0;
             app.renkei_atk_clr_flg[j] = (app.other_flg & 0x100) != 0;
             app.renkei_atk_chr_idx[j] = (short)tag;
-            // the strike's effect plays on its own: the action's effect slot stays the attacker's
             var ofs = Vector3.Zero;
             if (app.sys_save[22] >= 1)
             {
@@ -71,7 +70,8 @@ public sealed partial class gameSystem
                 else { btl_emy_animation_req2(j - app.btl_ply_max, 3, 0, 0, t); ofs = new Vector3(renkeiHoseiPos[p], 0, renkeiHoseiPos[p + 1]); }
                 renkei_pos_idx = (renkei_pos_idx + 1) & 3;
             }
-            btl_nor_atk_efe_set(app, j, tag + 1, app.sys_save[22] < 1 || app.btl_auto_flg ? t - 7 : t, ofs, 0);
+            // the action waits on the last member's strike
+            app.battle_efe_idx = (short)btl_nor_atk_efe_set(app, j, tag + 1, app.sys_save[22] < 1 || app.btl_auto_flg ? t - 7 : t, ofs, 0);
             PassiveSkillExpAdd2(app, j, 134, 1);
             PanelMissionCounterAdd(app, 4, 1);
             t += chain_fast(app) ? 6 : 12;

@@ -21,17 +21,17 @@ public sealed partial class gameSystem
     public static readonly short[] sup_skill_tbl = { 25, 33, 35, 41, 43, 77, 51, 85, 93, 98, 107 };
     public static readonly short[] stat_skill_tbl = { 2, 4, 103, 112 };
     /// <summary>The party AI's fixed skill lists and the kind (column 3) every row of each must have; the revival
-    /// list's rows also carry effect 22. A row of another kind would be cast on the wrong side (an attack at a
+    /// list's rows are support rows carrying effect 22. A row of another kind would be cast on the wrong side (an attack at a
     /// member's cell as a "heal"), so the skill table's load refuses it.</summary>
     private static readonly (string name, short[] rows, int kind)[] ai_skill_lists =
     {
         ("hp_heal_skl_tbl_num", hp_heal_skl_tbl_num, 12), ("zen_hp_heal_skl_tbl", zen_hp_heal_skl_tbl, 12),
-        ("revival_skl_tbl", revival_skl_tbl, 12), ("zen_revival_skl_tbl", zen_revival_skl_tbl, 12),
+        ("revival_skl_tbl", revival_skl_tbl, 13), ("zen_revival_skl_tbl", zen_revival_skl_tbl, 13),
         ("sup_skill_tbl", sup_skill_tbl, 13), ("stat_skill_tbl", stat_skill_tbl, 11),
     };
 
     /// <summary>A message for every row of the AI's skill lists that the skill table gives another kind, and for every
-    /// curing effect of heel_skill_tbl that no healing row carries.</summary>
+    /// curing effect of heel_skill_tbl that no row a party member can learn (magic, arts, wall stones) carries.</summary>
     public static List<string> ai_skill_list_errors(short[][] tbl)
     {
         var errors = new List<string>();
@@ -44,8 +44,8 @@ public sealed partial class gameSystem
                 else if (name.Contains("revival") && r[8] != 22 && r[9] != 22) errors.Add($"battle/skill_data.tsv: row {s} of the party AI's list {name} does not revive (effect 22)");
             }
         foreach (short e in heel_skill_tbl.Distinct())
-            if (!tbl.Any(r => r[3] == 12 && (r[8] == e || r[9] == e)))
-                errors.Add($"battle/skill_data.tsv: no healing row carries curing effect {e}, which the party AI's cure list heel_skill_tbl names");
+            if (!tbl.Take(116).Any(r => r[3] is 12 or 13 && (r[8] == e || r[9] == e)))
+                errors.Add($"battle/skill_data.tsv: no party row carries curing effect {e}, which the party AI's cure list heel_skill_tbl names");
         return errors;
     }
 

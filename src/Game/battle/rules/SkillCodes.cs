@@ -7,6 +7,58 @@ namespace Game;
 /// </summary>
 public sealed partial class gameSystem
 {
+    /// <summary>An attack (kinds 0-10) or weakening (kind 11) row on t: its two codes, the weapon effect place and a
+    /// steal, then for kinds 0-10 (and a kind-11 row whose second code turns the target) the damage step and the
+    /// late effects. An instant fall ends the target at once. Returns the HP change dealt (negative, 0 none).</summary>
+    public long skl_kouka_attack(GameLib app, int user, int t, int s, short[] r, int w)
+    {
+        int kind = r[3];
+        app.btlaniTime = app.startbtlaniTime = 14;
+        app.btl_chr_flg[user] &= ~0x4;
+        bool fellBefore = app.skl_death_set_flg;
+        app.skl_death_set_flg = false;
+        int o = skl_codes_attack(app, user, t, r, w);
+        bool fell = app.skl_death_set_flg;
+        app.skl_death_set_flg |= fellBefore;
+        if (fell) return 0;
+        skl_weapon_effect_pos(app, user, t);
+        skl_steal_after_codes(app, user, t, r);
+        app.btl_damage_point = 0;
+        if (kind == 11 && r[9] != 144) return 0;
+        long dealt = 0;
+        // the multi-hit kinds dealt their hits in the activation; a kind-11 row deals none
+        if (kind < 11 && !BattleTableSet.SkillMultiHitKind(kind)) dealt = skl_damage_step(app, user, t, s, r, w);
+        else app.attack_hit_flg = 1;
+        skl_after_damage(app, user, t, r, w, o);
+        if (kind < 11)
+        {
+            ref_dam_set(app, t);
+            if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
+            else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
+            app.attack_hit_flg = 1;
+        }
+        app.btl_damage_point = 0;
+        return dealt;
+    }
+
+    /// <summary>The extra wait of the numbers shown on t: a reflected hit on the user waits for the ones before it
+    /// (10 frames apart), and a proxy doll (decoy kind 9) staggers what it takes for its allies by 15.</summary>
+    private int skl_base_wait(GameLib app, int user, int t)
+    {
+        int w = 0;
+        if (t == user && app.reflect_cnt != 0 && app.reflect_cnt >= app.reflect_cnt_keep)
+        {
+            w = app.reflect_cnt_keep;
+            app.reflect_cnt_keep += 10;
+        }
+        if (t < app.btl_ply_max && (app.btl_chr_flg2[t] & 0x1000000) != 0 && app.btl_hitogata_idx[t] == 9)
+        {
+            w += app.kabau_dam_draw_wait[t];
+            app.kabau_dam_draw_wait[t] = (sbyte)Math.Min(app.kabau_dam_draw_wait[t] + 15, sbyte.MaxValue);
+        }
+        return w;
+    }
+
     /// <summary>The codes of an attack (kinds 0-10) or weakening (kind 11) row on t before its damage; the label
     /// wait starts at w + 28 (w for kind 11). Returns the label offset reached.</summary>
     public int skl_codes_attack(GameLib app, int user, int t, short[] r, int w)
@@ -14,23 +66,30 @@ public sealed partial class gameSystem
         int o = r[3] == 11 ? 0 : 28;
         if (app.btl_chr_def[t] == -1 || (app.btl_chr_flg[t] & 0x40000000) != 0)
         {
-            if (r[3] == 11 && r[8] is not (74 or 79 or 302 or 303 or 332 or 333)) dam_draw_req_sub(app, t, 0, w + o, 20, 0);
-            return o + 16;
+            if (r[3] == 11 && r[8] is not (74 or 79 or 302 or 303 or 332 or 333)) dam_draw_req(app, t, 0, 0, 20, w + o, 0);
+            app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+            return 16;
         }
-        bool anyHeld = false;
+        bool friendly = false;
         for (int l = 0; l < 2; l++)
         {
             int c = r[8 + l];
             app.attack_hit_flg = 0;
+            app.btl_pha = BTL_PHA_WAIT_EFFECTS;
             bool fall = skl_code_attack(app, user, t, r, c, l, w, ref o);
-            if (app.attack_hit_flg != 0) anyHeld = true;
+            if (app.attack_hit_flg != 0)
+            {
+                // a weakening row that took hold on a party member shows it hurt, unless it was a friendly effect
+                if (c == 362 && t < app.btl_ply_max || c == 162 && chr_grp_chk(app, user, t) != 0) friendly = true;
+                if (r[3] == 11 && t < app.btl_ply_max && !friendly) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
+            }
             else if (fall && c is not (-1 or 74 or 332 or 333 or 302 or 303))
             {
                 dam_draw_req(app, t, 0, 0, 20, w + o, 0);
+                app.btl_pha = BTL_PHA_WAIT_EFFECTS;
                 o = 16;
             }
         }
-        if (anyHeld && r[3] == 11 && t < app.btl_ply_max && user >= app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
         return o;
     }
 
@@ -73,6 +132,13 @@ public sealed partial class gameSystem
                 btl_msg_log_set(app, TEXT.no972, "", 60);
                 app.attack_hit_flg = 1; return false;
             case 313: skl_countdown(app, user, t); return false;
+            case 369:
+                // the target's covering ends, and its guarding pose with it
+                app.btl_chr_flg[t] &= ~0x100000;
+                if (t < app.btl_ply_max) obj_ani_end_set(GetBtlObjectIdxGet(t), "Defense");
+                btl_msg_log_set(app, TEXT.no973, "", 60);
+                app.attack_hit_flg = 1;
+                return false;
             case 78: skl_turn_delay(app, user, t, r); return false;
             case 124: skl_scare(app, user, t, r, l, w, ref o); return true;
             case 242: skl_scale_back(app, user); return false;
@@ -239,10 +305,10 @@ public sealed partial class gameSystem
     {
         app.attack_hit_flg = 1;
         if ((app.btl_chr_flg[t] & 0x4000000) != 0) return;
-        app.btl_chr_flg[t] |= 0x4000000;
+        btl_chr_flg_set(app, t, 0x4000000);
         int n = btl_skl_col(app, 11);
         stat_counter_set(app, t, 16, n, n);
-        app.btl_chr_flg2[t] |= 0x1000;
+        btl_chr_flg_set2(app, t, 0x1000);
         app.count_atk_chr[t] = (short)user;
         app.count_atk_skl[t] = (short)app.skillIdxSta;
         efe_pos_set(app, t, 0);
@@ -292,45 +358,33 @@ public sealed partial class gameSystem
         if (srnd() % 100 >= p) return true;
         app.attack_hit_flg = 1;
         app.btlaniTime = 0;
-        btl_death_set(app, t, 0);
-        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+        if (app.bcombo_ply_flg2)
+        {
+            // inside a linked combo the target falls when the whole action ends; its bar shows it empty now
+            app.btl_chr_flg2[t] |= 0x200000;
+            app.btl_chr_hp_write[t] = 0;
+            app.dam_keep_tbl[t] += app.btl_chr_hp[t];
+            if (app.dam_keep_tbl[t] >= app.btl_chr_hp[t]) app.over_kill_num[t]++;
+            app.dam_bar_write_flg[t] = true;
+        }
+        else
+        {
+            btl_death_set(app, t, 0);
+            app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+        }
         btl_msg_log_clear(app);
         btl_msg_log_set(app, TEXT.no991, "", 60);
         app.skl_death_set_flg = true;
         return false;
     }
 
-    /// <summary>After an attack row's damage dealt (negative) on t: the drain of code 24 and the late lowerings.</summary>
-    public void skl_after_damage(GameLib app, int user, int t, short[] r, long dealt, int w, int o)
+    /// <summary>The late effects of an attack row on t once its damage is dealt: turning around, the repeat count,
+    /// the lowerings, the knock-back, the magic taken, the late switch and the lowering of raised parameters.</summary>
+    public void skl_after_damage(GameLib app, int user, int t, short[] r, int w, int o)
     {
-        if (r[8] == 24 && r[11] is not (0 or 1 or 2 or 3))
-        {
-            // the drain step spreads what the hits dealt once every target is done (phase 33, DrainKoukaSet)
-            app.btl_chr_drain_damage[t] = dealt;
-            app.btl_pha = BTL_PHA_DRAIN;
-            app.btlaniTime = app.startbtlaniTime = 12;
-        }
-        else if (r[8] == 24 && t != user && dealt != 0)
-        {
-            if (r[11] == 1)
-            {
-                long sp = dam_draw_req(app, t, dealt, 1, 28, w, 0);
-                if (user < app.btl_ply_max)
-                {
-                    // the drained SP comes back unless the user's own barrier turns it away (an empty number then)
-                    if (sp != 0 && ace_shade_chk(app, user, 1) == 0) dam_draw_req(app, user, -sp, 1, 40, w + 68, 0);
-                    else dam_draw_req(app, user, 0, 0, 40, w + 68, 0);
-                }
-            }
-            else if (r[11] == 0)
-            {
-                long h = dealt * r[12] / -100;
-                if (user < app.btl_ply_max) h += h * soubi_kouka_chk_sub(app, user, 84, 1) / 100;
-                if (ace_shade_chk(app, user, 1) == 1) dam_draw_req(app, user, 0, 0, 40, w + 48, 0);
-                else if (h > 0) dam_draw_req_sub(app, user, h, w + 48, DAM_KIND_HEAL, 0);
-            }
-        }
         if (app.btl_chr_def[t] == -1) return;
+        if (r[9] == 144) skl_turn_around(app, t, r, w);
+        if (r[8] == 346) app.renzokuUseCount++;   // the next use of the row hits harder
         if (r[8] == 80 || r[9] == 80) para_all_down_set(app, t, r[11], 100, w, 0, 0);
         if (r[8] == 6 || r[9] == 6)
         {
@@ -338,11 +392,146 @@ public sealed partial class gameSystem
             if (r[13] == 99) { kyoutuu_stat_set(app, t, 4, -r[11], 0, w + o, 0); o += 16; }
         }
         if (r[8] == 7 || r[9] == 7) { kyoutuu_stat_set(app, t, 7, -r[11], 0, w + o, 0); o += 16; }
+        else if (r[8] == 343 || r[9] == 343) skl_knock_back(app, t, r[13]);
         if (r[8] == 350)
         {
             kyoutuu_stat_set(app, t, 7, -r[11], 0, w + o, 0);
             para_chg_dat_set(app, user, r[11], w + o, 3, 5, 5, 14, 25, 1);
+            o += 16;
         }
+        if (r[8] == 12) kyoutuu_stat_set(app, t, 12, 0, r[11], w + o, 0);
+        else if (r[9] == 12) kyoutuu_stat_set(app, t, 12, 0, r[12], w + o, 0);
+        else if (r[8] == 356)
+        {
+            // what the target has raised, lowered by 50: strength, agility, defence, magic
+            ReadOnlySpan<int> order = stackalloc int[] { 1, 0, 2, 3 };
+            foreach (int m in order)
+            {
+                if ((app.btl_chr_stat[t] & para_mark[m]) == 0) continue;
+                kyoutuu_stat_set(app, t, m + 4, -50, 0, w + o, 0);
+                o += 12;
+            }
+        }
+    }
+
+    /// <summary>Code 144 in the second column: at the rate of column 12 the target turns its back (a party member,
+    /// or an enemy other than monster 999 in a battle with escape); any other enemy shows the miss label.</summary>
+    private void skl_turn_around(GameLib app, int t, short[] r, int w)
+    {
+        bool party = t < app.btl_ply_max;
+        if (!party && (app.btl_emy_no[t - app.btl_ply_max] == 999 || !app.btl_esc_flg))
+        {
+            dam_draw_req(app, t, 0, 0, 28, w + 14, 0);
+            return;
+        }
+        if (srnd() % 100 >= r[12]) return;
+        app.attack_hit_flg = 1;
+        if (app.btl_chr_vector[t] == 0)
+        {
+            app.btl_chr_vector[t] = 1;
+            app.btl_chr_scale[t, 0] = -app.btl_chr_scale[t, 0];
+            M_postScale(party ? GetBtlObjectIdxGet(t) : 9 + t - app.btl_ply_max, app.btl_chr_scale[t, 0], app.btl_chr_scale[t, 1], app.btl_chr_scale[t, 2]);
+        }
+        app.btl_chr_flg[t] |= 0x8000;
+    }
+
+    /// <summary>Code 343: an enemy pushed one cell by column 13 (3 back, 2 forward, 1 right, 0 left) when the cells
+    /// it would enter are free. A field-wide enemy (size 2) and size 7 never move; a row-sized enemy (3) never
+    /// moves sideways and a column-sized one (4) never back or forward.</summary>
+    public void skl_knock_back(GameLib app, int t, int dir)
+    {
+        if (t < app.btl_ply_max || dir is < 0 or > 3) return;
+        int size = app.btl_chr_size[t], area = app.btl_chr_area[t], c = area - 9;
+        if ((uint)c >= 9 || size is 2 or 7) return;
+        int row = c / 3, col = c % 3;
+        bool Free(int cell) => (uint)cell < 9 && area_emy_idx_get(app, 9 + cell) == -1;
+        int move;
+        bool ok;
+        switch (dir)
+        {
+            case 3:   // one row back
+                move = 3;
+                ok = size switch
+                {
+                    0 => row < 2 && Free(c + 3),
+                    1 => row == 0 && Free(c + 6),
+                    3 => row < 2 && Free(c + 3) && Free(c + 4) && Free(c + 5),
+                    _ => false,
+                };
+                break;
+            case 2:   // one row forward
+                move = -3;
+                ok = size switch
+                {
+                    0 or 1 => row > 0 && Free(c - 3),
+                    3 => row > 0 && Free(c - 3) && Free(c - 2) && Free(c - 1),
+                    _ => false,
+                };
+                break;
+            default:  // one column right (1) or left (0)
+                move = dir == 1 ? 1 : -1;
+                bool edge = dir == 1 ? col == 2 : col == 0;
+                int n = c + move;
+                ok = !edge && size switch
+                {
+                    0 => Free(n),
+                    1 => Free(n) && Free(n + 3),
+                    4 => Free(n) && Free(n + 3) && Free(n + 6),
+                    _ => false,
+                };
+                break;
+        }
+        if (!ok) return;
+        area_data_del(app, t);
+        app.btl_chr_area[t] = (short)(area + move);
+        area_emy_idx_set(app, app.btl_chr_area[t], t, size);
+        int cell = app.btl_chr_area[t] - 9;
+        btl_chr_trans_req_set(t, emy_pos_get(t, cell, 0), emy_pos_get(t, cell, 1), emy_pos_get(t, cell, 2), 20, 16, 0);
+        if (app.com_set_selUse == t - app.btl_ply_max) { app.com_set_selUse = -1; app.com_set_area_check = unchecked((sbyte)255); }
+    }
+
+    /// <summary>The damage d of a drain (code 24) on t, by column 11: 1 takes SP and gives it to a party user, 0 gives
+    /// the user a share (column 12) of the HP dealt to another, 4 keeps what it dealt for the drain step that
+    /// spreads it over the user's side. Then the drain step waits. Returns the HP change dealt.</summary>
+    public long skl_drain_apply(GameLib app, int user, int t, short[] r, long d, int wait, int numKind)
+    {
+        long dealt = 0;
+        bool party = user < app.btl_ply_max;
+        switch (r[11])
+        {
+            case 1:
+            {
+                long sp = dam_draw_req(app, t, -d, 1, 28, wait, 0);
+                app.attack_hit_flg = 1;
+                if (party)
+                {
+                    // the drained SP comes back unless the user's own barrier turns it away (an empty number then)
+                    if (sp != 0 && ace_shade_chk(app, user, 1) == 0) dam_draw_req(app, user, -sp, 1, 40, app.damage_wait + 68, 0);
+                    else dam_draw_req(app, user, 0, 0, 40, app.damage_wait + 68, 0);
+                }
+                app.damage_wait += 14;
+                break;
+            }
+            case 0:
+                if (t == user) break;   // a user draining itself deals nothing
+                dealt = dam_draw_req_sub(app, t, -d, wait, numKind, 0);
+                long h = dealt * r[12] / -100;
+                if (party) h += h * soubi_kouka_chk_sub(app, user, 84, 1) / 100;
+                if (ace_shade_chk(app, user, 1) != 0) dam_draw_req(app, user, 0, 0, 40, app.damage_wait + 48, 0);
+                else dam_draw_req_sub(app, user, h, app.damage_wait + 48, DAM_KIND_HEAL, 0);
+                app.damage_wait += 14;
+                if (dealt != 0) skl_combo_num_add(app, user);
+                break;
+            case 2: case 3: break;
+            default:
+                dealt = dam_draw_req_sub(app, t, -d, wait, numKind, 0);
+                app.btl_chr_drain_damage[t] = dealt;
+                if (dealt != 0) skl_combo_num_add(app, user);
+                break;
+        }
+        app.btl_pha = BTL_PHA_DRAIN;
+        app.btlaniTime = app.startbtlaniTime = 12;
+        return dealt;
     }
 
     /// <summary>"Raise parameter mode by n": five turns, ceiling 25.</summary>
@@ -353,13 +542,18 @@ public sealed partial class gameSystem
     public void skl_codes_support(GameLib app, int user, int t, short[] r, int w)
     {
         int a = 0;
-        if (app.btl_chr_def[t] == -1 && r[8] is not (45 or 47)) { app.attack_hit_flg = 0; return; }
+        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+        app.btlaniTime = app.startbtlaniTime = 14;
+        if (app.btl_chr_def[t] == -1 && r[8] is not (45 or 47)) { app.attack_hit_flg = 0; app.Attack_Target = t; return; }
+        app.btl_chr_flg[user] &= ~0x4;
         bool any = false;
         for (int k = 0; k < 2; k++)
         {
+            int c = r[8 + k];
             app.attack_hit_flg = 0;
-            skl_code_support(app, user, t, r, r[8 + k], w, ref a);
+            skl_code_support(app, user, t, r, c, w, ref a);
             any |= app.attack_hit_flg != 0;
+            if (app.attack_hit_flg == 0 && c is not (-1 or 6)) app.btl_pha = BTL_PHA_WAIT_EFFECTS;
         }
         app.attack_hit_flg = (byte)(any ? 1 : 0);
         app.Attack_Target = t;
@@ -437,24 +631,31 @@ public sealed partial class gameSystem
                 }
                 break;
             case 245:
-                app.btl_chr_flg2[t] |= 0x40000 | 0x800000;
+                btl_chr_flg_set2(app, t, 0x40000);
+                btl_chr_flg_set2(app, t, 0x800000);
                 app.renzoku_koudou_cnt = (short)(c7 & 0xFF);
                 app.action_two_flg[t] = false;
                 btl_msg_log_set(app, TEXT.no999, "", 60);
-                break;
+                return;   // the release counts as no hold on the target
             case 364:
             {
                 long m = (long)app.btl_chr_hp_max[t] * 20 / 100;
                 if (app.btl_chr_hp_write[t] >= m) dam_draw_req_sub(app, t, m - 1 - app.btl_chr_hp_write[t], 0, 25, 0);
-                app.btl_chr_flg2[t] |= 0x4;
+                if ((app.btl_chr_flg2[t] & 0x4) == 0)
+                {
+                    app.btl_chr_flg2[t] |= 0x4;
+                    if (t < app.btl_ply_max) obj_ani_end_set(GetBtlObjectIdxGet(t), "Dying");
+                }
                 PassiveSkillGetChk2(app, t, 160, 0);
                 app.daishouCount = 0;
                 app.two_active_flg_daishou = true;
                 break;
             }
             case 36:
-                app.btl_chr_flg[t] |= 0x100000;
+                btl_chr_flg_set(app, t, 0x100000);
                 if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Defense"), 0, 0);
+                // with the clinging passive the coverer survives the blow that would fell it, at 1 HP
+                if (PassiveParamGet2(app, t, 174, 0) != 0) app.kuisibariWriteFlg = app.kuisibariFlg = true;
                 break;
             case 113: app.btl_chr_flg3[t] |= 0x8000000; stat_counter_set(app, t, 38, 2, 2); break;
             case 139:
@@ -490,16 +691,27 @@ public sealed partial class gameSystem
                 break;
             case 75: skl_full_restore(app, t, c7, w, ref a); break;
             case 22:
-                if (app.btl_chr_hp[t] > 0) return;
-                if (t < app.btl_ply_max && t != user && c13 != 0 && srnd() % 100 >= c13) break;
-                btl_skill_revive(app, t, c7, w);
-                if (t < app.btl_ply_max && t != user && c13 == 99)
+            {
+                // a standing target, or a party member out of the fight, is left as it is and nothing takes hold
+                bool otherMember = t < app.btl_ply_max && t != user;
+                if (app.btl_chr_hp[t] > 0 || (otherMember && (app.btl_chr_flg[t] & 0x80000) != 0)) return;
+                if (otherMember && c13 != 0 && srnd() % 100 >= c13) break;   // the revival failed, yet it counts
+                revival_set(app, t, c7);
+                if (t >= app.btl_ply_max)
+                {
+                    int e = t - app.btl_ply_max;
+                    if (app.mon_set_area_tbl[e] >= 9) area_emy_idx_set(app, app.mon_set_area_tbl[e], t, app.btl_chr_size[t]);
+                }
+                app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+                if (!app.btl_auto_flg && app.sys_save[22] != 0) btl_msg_log_clear(app);
+                app.btlaniTime = 0;
+                if (otherMember && c13 == 99)
                 {
                     app.btl_chr_sp[t] = app.btl_chr_sp_write[t] = app.btl_chr_sp_max[t];
                     if (t < 6) app.scr_hensu[571 + btl_actor_chr(app, t)] = (short)Math.Clamp(app.btl_chr_sp_max[t], 0, short.MaxValue);
                 }
-                app.btlaniTime = 0;
                 break;
+            }
             case 365:
                 app.btl_act_que_time_cnt[t] = 0;
                 btl_msg_log_set(app, TEXT.no1016, "", 45);

@@ -102,6 +102,7 @@ public sealed partial class gameSystem
             numKind = 6;
         }
         app.btlaniTime = 16;
+        if (c1 == 24) return skl_drain_apply(app, user, t, r, d, w + extra, numKind);   // the drains apply it their own way
         long dealt = dam_draw_req_sub(app, t, -d, w + extra, numKind, 0);
         if (dealt != 0) skl_combo_num_add(app, user);
         return dealt;

@@ -217,42 +217,28 @@ public sealed partial class gameSystem
     {
         var r = skl_row(s);
         app.Attack_Target = t;
-        if ((uint)t >= GameLib.BTL_CHR || (app.btl_chr_flg[t] & 0x1080000) != 0) return 0;
-        if (app.btl_chr_hp[t] < 1 && r[8] != 22) return 0;
+        if ((uint)t >= GameLib.BTL_CHR) return 0;
         int kind = r[3];
-        if (r[8] is not (41 or 135) && ace_shade_chk(app, t, 0) == 1) return skl_shade_miss(app, t, kind, w);
-        if (kind <= 10)
+        if (app.btl_chr_hp[t] < 1 && r[8] != 22)
         {
-            int o = skl_codes_attack(app, user, t, r, w);
-            if (app.skl_death_set_flg) { app.skl_death_set_flg = false; return 0; }
-            skl_weapon_effect_pos(app, user, t);
-            skl_steal_after_codes(app, user, t, r);
-            // the multi-hit kinds dealt their hits in the activation (btl_skill_multi_hits)
-            long dealt = BattleTableSet.SkillMultiHitKind(kind) ? 0 : skl_damage_step(app, user, t, s, r, w);
-            skl_after_damage(app, user, t, r, dealt, w, o);
-            ref_dam_set(app, t);
-            if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
-            else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
-            app.attack_hit_flg = 1;
-            return dealt;
-        }
-        if (kind == 11)
-        {
-            skl_codes_attack(app, user, t, r, w);
-            if (!app.skl_death_set_flg) { skl_weapon_effect_pos(app, user, t); skl_steal_after_codes(app, user, t, r); }
-            app.skl_death_set_flg = false;
+            // a fallen enemy is passed over; a fallen party member ends the target's step
+            if (t < app.btl_ply_max) app.btl_pha = BTL_PHA_WAIT_EFFECTS;
             return 0;
         }
+        if ((app.btl_chr_flg[t] & 0x1080000) != 0 || (r[8] == 24 && r[13] == 98)) return skl_shade_miss(app, t, kind, 0);
+        w += skl_base_wait(app, user, t);
+        if (r[8] is not (41 or 135) && ace_shade_chk(app, t, 0) == 1) return skl_shade_miss(app, t, kind, w);
+        if (kind <= 11) return skl_kouka_attack(app, user, t, s, r, w);
         if (kind is 12 or 13) ref_dam_set(app, t);   // the support paths bring the actor's recoil first
         if (kind == 12)
         {
-            if (r[8] == 22) return btl_skill_revive(app, t, r[7], w);
-            int mnd = app.btl_chr_mnd[user] + app.btl_chr_mnd2[user];
-            long h = Math.Max(1, heal_hp_damage_get(app, mnd, s, user, 0));
-            h = Math.Min(h, Math.Max(0, (long)app.btl_chr_hp_max[t] - app.btl_chr_hp_write[t]));
+            // the healing formula's whole amount is queued: the HP change request caps it at the maximum
+            if (r[7] == 0) return 0;
+            app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+            app.btlaniTime = app.startbtlaniTime = 14;
+            app.btl_chr_flg[user] &= ~0x4;
+            long h = heal_hp_damage_get(app, app.btl_chr_mnd[user] + app.btl_chr_mnd2[user], s, user, 0);
             dam_draw_req_sub(app, t, h, w, DAM_KIND_HEAL, 0);
-            if (r[8] == 19) { btl_statu_reset(app, t, 0x2F00); btl_msg_log_set(app, TEXT.no1008, "", 60); }
-            else if (r[8] == 75) { btl_statu_reset(app, t, 0xBE00); bad_stat_del(app, t); }
             app.attack_hit_flg = 1;
             return h;
         }
@@ -265,6 +251,7 @@ public sealed partial class gameSystem
     {
         ref_dam_set(app, t);
         if (!BattleTableSet.SkillMultiHitKind(kind)) dam_draw_req(app, t, 0, 0, 20, w, 0);
+        if (app.btl_pha != BTL_PHA_DRAIN) app.btl_pha = BTL_PHA_WAIT_EFFECTS;
         app.attack_hit_flg = 0;
         return 0;
     }
