@@ -37,7 +37,7 @@ public sealed partial class gameSystem
             for (int j = 0; j < app.btl_ply_max && j < GameLib.BTL_CHR; j++)
                 if (app.btl_chr_hp_write[j] >= 1 && (app.btl_chr_flg2[j] & 0x1000000) == 0)
                     dam_draw_req(app, j, app.btl_chr_hp_max[j] * v / 100, 0, 28, 12 * j, 0);
-        if ((uint)a < 6 && app.scr_hensu[1211 + a] == 0) app.renzokuUseCount = 0;
+        renzoku_use_count_reset(app, a, false);
         if (v != 0) item_kouka_msg_set(app, app.kouka_hatudou_soubi, 1);
         app.not_flip_cnt = 2;
         app.btl_pha = BTL_PHA_WAIT_EFFECTS;
@@ -72,6 +72,44 @@ public sealed partial class gameSystem
         app.btl_act_end_kouka_chk = true;
         btl_act_end(app, 0);
         app.efe_chk_cnt = app.mov_chk_cnt = 0;
+        if (app.phaActEndRetFlg) btl_act_end_restore(app);
+    }
+
+    /// <summary>A fallen charm wearer's gift: every marked active member is healed to full HP and (12 frames
+    /// later when both) full SP, and phase 32 runs again to show and commit it.</summary>
+    private void btl_act_end_restore(GameLib app)
+    {
+        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+        app.phaActEndRetFlg = false;
+        for (int b = 0, n = Math.Min(6, app.btl_ply_max - app.btl_ply_kara_num); b < n; b++)
+        {
+            bool hp = (app.btl_chr_flg3[b] & 0x20000) != 0;
+            if (hp) dam_draw_req(app, b, app.btl_chr_hp_max[b], 0, 28, b, 0);
+            if ((app.btl_chr_flg3[b] & 0x100) != 0) dam_draw_req(app, b, app.btl_chr_sp_max[b], 1, 28, hp ? b + 12 : b, 0);
+            app.btl_chr_flg3[b] &= ~0x20100;
+        }
+    }
+
+    /// <summary>The special gauge (script variable 554) by add, within 0..100, once the story has opened it
+    /// (script variable 1 at 165 or more).</summary>
+    public void tr_gauge_add(GameLib app, int add, int idx, int mode)
+    {
+        var sv = app.scr_hensu;
+        if (sv[1] < 165) return;
+        sv[554] = (short)Math.Clamp(sv[554] + add, 0, 100);
+    }
+
+    /// <summary>The skill gauge of character chr (script variable 985 + chr) by num, a gain raised by the per cent
+    /// of the fighter's equipment effect 33, within 0..900; nothing for a character not in the battle.</summary>
+    public void chr_bskill_gauge_add(GameLib app, int chr, int num)
+    {
+        if ((uint)chr >= 40) return;
+        int b = btl_tidx_get(app, chr);
+        if (b == -1) return;
+        long n = num;
+        if (n > 0) n += n * soubi_kouka_chk_sub(app, b, 33, 1) / 100;
+        var sv = app.scr_hensu;
+        sv[985 + chr] = (short)Math.Clamp(sv[985 + chr] + n, 0, 900);
     }
 
     /// <summary>The effect slot the action waits for is still in use (its row of the effect buffer holds a number).</summary>
@@ -207,10 +245,23 @@ public sealed partial class gameSystem
             }
             if (app.btldeathTime > 0) return;
         }
+        if ((app.btl_moji_flg & 0x2000000) != 0)
+        {
+            if (app.btl_msg_log_time == 0) app.btl_moji_flg &= ~0x2000000;
+            return;
+        }
         for (int b = 0; b < app.btl_chr_max; b++)
             if ((app.btl_chr_flg2[b] & 0x41) == 0 && (app.btl_chr_flg3[b] & 0x8) == 0) app.btl_chr_hp_write[b] = app.btl_chr_hp[b];
         if (btl_auto_revival(app)) return;
         app.ply_stat_draw_flg = 1;
+        if ((app.btl_moji_flg & 0x4180010) != 0)
+        {
+            // a fighter that could not move (paralysed, waiting, afraid) is not given a repeat action
+            app.non_act_flg = true;
+            app.btlaniTime = Math.Max(0, app.btlaniTime - (int)ply_speed);
+            if (app.moji_time == 0) app.btl_moji_flg &= ~0x4180010;   // its line is over: the mark goes with it
+            return;
+        }
         if (btl_box_opening_plays(app)) return;
         if (app.btl_ply_death + btl_ply_rock_cnt_get(app) >= app.btl_ply_max || btl_party_all_down(app))
         {
@@ -338,6 +389,7 @@ public sealed partial class gameSystem
         {
             int f = app.btl_act_que_tbl[i];
             if ((uint)f < GameLib.BTL_CHR) app.btl_chr_flg[f] &= ~(0x8000 | 0x10000 | 0x40000 | 0x8000000);
+            if (i < app.btl_ply_max) app.kabau_dam_draw_wait[i] = 0;
             app.dam_bar_write_flg[i] = false;
         }
         if (normalEnd) Array.Clear(app.dam_bar_write_flg);
@@ -461,6 +513,7 @@ public sealed partial class gameSystem
         app.com_set_selUse = app.selUse;
         app.btl_keep_sp = app.btl_chr_sp_write[a];
         app.btl_keep_bp = app.btl_chr_bp_write[a];
+        renzoku_use_count_reset(app, a, renzoku_skill_chosen(app.selBtl, app.skillIdxSta) || app.selBtl is not (1 or 99));
         if (app.btl_com_dat == 3) { btl_item_confirm(app); return; }   // an item of kind 32 from the item window
         if (app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL)   // a skill handed over by the skill window
         {

@@ -38,6 +38,7 @@ public sealed partial class gameSystem
         app.ret_btl_pha_idx = 0;
         app.btl_act_chr_idx = a;
         app.skillIdxSta = app.moji_time = app.btl_moji_flg = 0;
+        app.non_act_flg = false;   // a turn lost to paralysis or a wait refuses the repeat of that turn only
         app.selBtl = app.selBtlBk = 0;
         app.other_flg = 0;
         Array.Clear(app.buki_kouka_chk_flg);

@@ -331,6 +331,7 @@ public sealed partial class gameSystem
             }
         }
         if (app.btl_chr_def[t] == -1) return;
+        renzoku_use_count_add(app, r);
         if (r[8] == 80 || r[9] == 80) para_all_down_set(app, t, r[11], 100, w, 0, 0);
         if (r[8] == 6 || r[9] == 6)
         {
