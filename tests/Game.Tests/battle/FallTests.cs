@@ -1,0 +1,243 @@
+using Game.Platform;
+using Game.Platform.Headless;
+
+namespace Game.Tests.Battle;
+
+/// <summary>Falls on the pair fixture (the hero at cell 3, character 1 at cell 4, the enemy at index 9): the gauges a
+/// kill fills, what a fallen member leaves behind (its queued animations, its raised SP, the charms' gift to the
+/// others) and the marks that survive; the resumed battle after a paid continue; the hand-over after a turn lost
+/// to a message; and the rising skill's run.</summary>
+public class FallTests
+{
+    private static void Equip(BattleFixture f, int c, int e, int v)
+    {
+        int item = 91 + c;
+        f.G.soubi_kouka_tbl[item - 75] = new short[] { (short)e, 0, (short)v, 0 };
+        f.App.scr_hensu[675 + c] = (short)item;
+    }
+
+    [Theory]
+    [InlineData("an escapable battle", true, 165, 0, 52, 120)]
+    [InlineData("a battle without escape", false, 165, 0, 60, 120)]
+    [InlineData("the gauge not yet open in the story", true, 164, 0, 50, 120)]
+    [InlineData("the gauge charm adds its per cent", true, 165, 50, 52, 130)]
+    public void A_kill_by_a_member_fills_the_special_gauge_and_the_members_skill_gauge(string why, bool esc, int story, int charm, int special, int gauge)
+    {
+        var f = BattleTargetAllyTests.Pair();
+        var (g, app) = (f.G, f.App);
+        app.btl_esc_flg = esc;
+        app.scr_hensu[1] = (short)story;
+        app.scr_hensu[554] = 50;
+        app.scr_hensu[985] = 100;
+        if (charm > 0) Equip(f, 0, 33, charm);
+        app.btl_act_que_tbl[0] = 0;
+        g.btl_death_set(app, 9, 0);
+        Assert.Equal(special, app.scr_hensu[554]);
+        Assert.Equal(gauge, app.scr_hensu[985]);
+        Assert.Equal(gauge, app.btl_chr_bp_write[0]);
+        Assert.NotEmpty(why);
+    }
+
+    [Fact]
+    public void The_special_gauge_stays_within_100_and_a_kill_by_an_enemy_fills_nothing()
+    {
+        var f = BattleRulesTests.Duel(2);
+        var (g, app) = (f.G, f.App);
+        app.scr_hensu[1] = 165;
+        app.scr_hensu[554] = 95;
+        app.btl_act_que_tbl[0] = 0;
+        g.btl_death_set(app, 9, 0);
+        Assert.Equal(100, app.scr_hensu[554]);
+        app.scr_hensu[554] = 10;
+        app.scr_hensu[985] = 0;
+        app.btl_act_que_tbl[0] = 9;                     // the enemy fells its own side
+        g.btl_death_set(app, 10, 0);
+        Assert.Equal((10, 0), ((int)app.scr_hensu[554], (int)app.scr_hensu[985]));
+    }
+
+    [Fact]
+    public void A_fallen_member_drops_its_queued_animations_and_its_raised_sp()
+    {
+        var f = BattleTargetAllyTests.Pair();
+        var (g, app) = (f.G, f.App);
+        g.btl_animation_req2(0, 4, 0, 0, 30);          // a pose still waiting to play
+        g.btl_animation_req2(1, 4, 0, 0, 30);
+        app.scr_hensu[579] = 200; app.scr_hensu[715] = 20; app.scr_hensu[942] = 30;   // the hero's own maximum: 250
+        app.btl_chr_sp_write[0] = 400;
+        app.btl_act_que_tbl[0] = 9;
+        g.btl_death_set(app, 0, 0);
+        int slot0 = g.GetBtlObjectIdxGet(0), slot1 = g.GetBtlObjectIdxGet(1);
+        Assert.DoesNotContain(app.btl_obj_ani_req, r => r.obj_idx == slot0);
+        Assert.Contains(app.btl_obj_ani_req, r => r.obj_idx == slot1);             // the other member's stays
+        Assert.Equal((250, 250, 250), (app.btl_chr_sp_max[0], app.btl_chr_sp_write[0], app.btl_chr_sp[0]));
+    }
+
+    [Fact]
+    public void The_marks_a_revival_looks_at_survive_the_fall_and_the_rest_of_the_state_goes()
+    {
+        var f = BattleRulesTests.Duel();
+        var (g, app) = (f.G, f.App);
+        app.btl_chr_flg[9] = 0x2000000 | 0x1;
+        app.btl_chr_flg2[9] = 0x808 | 0x4;
+        app.btl_chr_flg3[9] = 0x90 | 0x1;
+        app.btl_chr_stat[9] = 0x200;
+        app.btl_chr_add_str[9] = 10;
+        app.over_kill_num[9] = 3;
+        app.btl_act_que_tbl[0] = 0;
+        g.btl_death_set(app, 9, 0);
+        Assert.Equal(0x2000000, app.btl_chr_flg[9] & 0x2000001);
+        Assert.Equal(0x808, app.btl_chr_flg2[9] & 0x80C);
+        Assert.Equal(0x90, app.btl_chr_flg3[9]);
+        Assert.Equal((0, 0), (app.btl_chr_stat[9], (int)app.btl_chr_add_str[9]));
+        Assert.Equal(2, app.scr_hensu[1170]);           // the record of the best overkill
+        Assert.Equal(0, app.over_kill_num[9]);
+    }
+
+    [Fact]
+    public void A_lord_that_falls_takes_every_other_enemy_with_it()
+    {
+        var f = BattleRulesTests.Duel(3);
+        var (g, app) = (f.G, f.App);
+        app.btl_emy_no[0] = 281;
+        app.btl_act_que_tbl[0] = 0;
+        g.btl_death_set(app, 9, 0);
+        Assert.Equal(new[] { 0, 0, 0 }, app.btl_chr_hp.Skip(9).Take(3));
+        Assert.Equal(0, app.btl_mst_max);
+        Assert.Equal(3, app.btl_mst_death_cnt);
+    }
+
+    /// <summary>Runs phase 32 (and any second pass it asks for) until it hands over to phase 5.</summary>
+    private static void EndAction(BattleFixture f)
+    {
+        var app = f.App;
+        for (int i = 0; i < 2000 && app.btl_pha == gameSystem.BTL_PHA_WAIT_EFFECTS; i++)
+        {
+            f.G.btl_main(app);
+            if (app.moji_time > 0) app.moji_time--;
+        }
+    }
+
+    [Theory]
+    [InlineData("the life charm", 140, 1000, 100)]
+    [InlineData("the spirit charm", 139, 300, 500)]
+    public void A_fallen_wearer_of_a_last_gift_charm_restores_the_others_when_the_action_ends(string why, int effect, int hp, int sp)
+    {
+        var f = BattleTargetAllyTests.Pair();
+        var (g, app) = (f.G, f.App);
+        Equip(f, 0, effect, 1);
+        app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = 300;
+        app.btl_chr_sp[1] = app.btl_chr_sp_write[1] = 100;
+        app.btl_act_que_tbl[0] = 9;
+        app.btl_com_dat = 1;
+        app.btl_pha = gameSystem.BTL_PHA_WAIT_EFFECTS;
+        g.dam_draw_req_sub(app, 0, -5000, 0, 0, 0);
+        EndAction(f);                                     // the hero falls; a second pass shows and commits its gift
+        Assert.Equal(gameSystem.BTL_PHA_ACT_END, app.btl_pha);
+        Assert.False(app.phaActEndRetFlg);
+        Assert.Equal((hp, sp), (app.btl_chr_hp[1], app.btl_chr_sp[1]));
+        Assert.Equal(0, app.btl_chr_hp[0]);               // the wearer itself stays down
+        Assert.Equal(0, app.btl_chr_flg3[1] & 0x20100);
+        Assert.NotEmpty(why);
+    }
+
+    [Fact]
+    public void A_continue_resumes_at_the_action_end_without_an_extra_action_and_with_the_battles_fog()
+    {
+        var run = BattleEndRunTests.GuardFight();
+        var (g, app) = (run.Game, run.App);
+        app.scr_hensu[1] = 165;
+        app.scr_hensu[554] = 0;
+        BattleEndRunTests.LoseToGameOver(run);
+        g.item_chk(app, gameSystem.ITEM_PHOENIX_ORB, 1);
+        int head = app.btl_act_que_tbl[0];
+        app.btl_chr_flg2[head] |= 0x40000;                // the last actor acts twice
+        app.action_two_flg[head] = false;
+        app.doubleMagicFlg = true;
+        app.keep_btl_field = 1;                           // the field with a fog, at full graphics
+        app.sys_save[145] = 2;
+        BattleEndRunTests.Choose(run, 0);
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34, 60));
+        Assert.Equal(gameSystem.BTL_PHA_ACT_END, app.btl_pha);
+        Assert.True(app.repeat_flg);                      // the hand-over gives no repeat
+        Assert.False(app.doubleMagicFlg);
+        Assert.True(app.action_two_flg[head]);            // and the double action counts as taken
+        Assert.Equal(100, app.scr_hensu[554]);
+        Assert.True(g.FogModeGet());                      // the game-over screen had ended it
+    }
+
+    /// <summary>The hero in formation 7 (every turn repeats) after its turn, at the after-action checks.</summary>
+    private static BattleFixture Repeater()
+    {
+        var f = BattleRulesTests.Duel();
+        var app = f.App;
+        app.btl_jinkei_type = 7;
+        app.btl_act_que_tbl[0] = 0;
+        app.btl_act_que_time_cnt[0] = 0;
+        app.btl_com_dat = 1;
+        app.battle_flg = true;
+        app.btl_pha = gameSystem.BTL_PHA_ACT_END;
+        return f;
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(0x10, false)]                            // the turn was lost to paralysis: no repeat
+    [InlineData(0x4000000, false)]
+    [InlineData(0x100000, false)]
+    public void A_turn_lost_with_its_message_is_never_repeated(int moji, bool repeats)
+    {
+        var f = Repeater();
+        var (g, app) = (f.G, f.App);
+        app.btl_moji_flg = moji;
+        for (int i = 0; i < 4 && app.btl_pha == gameSystem.BTL_PHA_ACT_END; i++) g.btl_main(app);
+        Assert.Equal(repeats, app.repeat_flg);
+        Assert.Equal(moji != 0, app.non_act_flg);
+        g.btl_data_init(app);                             // the next turn may repeat again
+        Assert.False(app.non_act_flg);
+    }
+
+    [Fact]
+    public void The_after_action_checks_wait_while_the_held_message_mark_stands_and_drop_it_once_the_line_is_over()
+    {
+        var f = Repeater();
+        var (g, app) = (f.G, f.App);
+        app.btl_moji_flg = 0x2000000;
+        app.btl_msg_log_time = 30;
+        for (int i = 0; i < 5; i++) g.btl_main(app);
+        Assert.Equal(gameSystem.BTL_PHA_ACT_END, app.btl_pha);
+        Assert.False(app.repeat_flg);
+        app.btl_msg_log_time = 0;
+        g.btl_main(app);                                  // the mark goes; the next frame hands on
+        Assert.Equal(0, app.btl_moji_flg);
+        g.btl_main(app);
+        Assert.True(app.repeat_flg);
+    }
+
+    [Fact]
+    public void The_rising_skill_grows_with_each_hit_and_the_heros_next_choice_of_an_ally_ends_the_run()
+    {
+        var f = BattleTargetAllyTests.Pair();
+        var (g, app) = (f.G, f.App);
+        const int row = 0;
+        var r = (short[])g.skill_data_tbl[row].Clone();
+        r[8] = 346; r[11] = 5;
+        g.skill_data_tbl[row] = r;
+        long before = g.bskill_pw_get(app, 0, row, 100, 0);
+        g.skl_after_damage(app, 0, 9, r, -50, 0, 0);
+        g.skl_after_damage(app, 0, 9, r, -50, 0, 0);
+        Assert.Equal(2, app.renzokuUseCount);
+        Assert.Equal(before + 10, g.bskill_pw_get(app, 0, row, 100, 0));
+        // the hero aims Cure at the other member: the run is over
+        app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = 10;
+        app.btl_act_que_tbl[0] = 0;
+        app.btl_pha = 2;
+        app.ret_btl_pha_idx = 0;
+        app.ret_btl_pha[app.ret_btl_pha_idx++] = 2;
+        app.btl_pha = 9;
+        app.have_item_list[0] = 16; app.have_item_list_max = 1; app.itemIdx = app.itemIdxSta = 0;
+        g.btl_skill_choose(app, 0, true);
+        for (int i = 0; i < 4 && app.btl_pha == 6; i++) { app.joyTrg = 0x400; g.btl_main(app); app.joyTrg = 0; }
+        Assert.Equal(5, app.btl_pha);
+        Assert.Equal(0, app.renzokuUseCount);
+    }
+}
