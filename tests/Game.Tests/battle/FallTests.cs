@@ -241,3 +241,61 @@ public class FallTests
         Assert.Equal(0, app.renzokuUseCount);
     }
 }
+
+/// <summary>The action end's commit of each kind of queued change, on the pair fixture's hero.</summary>
+public class CommitTests
+{
+    public static TheoryData<string, int, long, bool, int, int> Kinds => new()
+    {
+        // case, kind, amount, hero fallen, skill gauge after (from 100), SP after (from 200 of 500)
+        { "a gauge gain", 27, 100, false, 200, 200 },
+        { "a gauge gain is lost on the fallen", 27, 100, true, 100, 200 },
+        { "a kept gauge gain reaches the fallen", 28, 100, true, 200, 200 },
+        { "the gauge stops at 900", 31, 5000, false, 900, 200 },
+        { "an SP loss reaches the fallen and stops at 0", 20, -300, true, 100, 0 },
+        { "an SP gain of this kind goes past the maximum", 20, 400, false, 100, 600 },
+        { "an ordinary SP gain stops at the maximum", 1, 400, false, 100, 500 },
+        { "an ordinary SP gain is lost on the fallen", 1, 100, true, 100, 200 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_kind_commits_to_its_own_value(string why, int kind, long amount, bool fallen, int gauge, int sp)
+    {
+        var f = BattleTargetAllyTests.Pair();
+        var (g, app) = (f.G, f.App);
+        app.scr_hensu[985] = 100;
+        app.btl_chr_sp[0] = app.btl_chr_sp_write[0] = 200;
+        if (fallen) app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = 0;
+        app.btl_act_que_tbl[0] = 9;
+        g.dam_draw_req(app, 0, amount, kind, 28, 0, 0);
+        g.btl_act_end(app, 0);
+        Assert.Equal(gauge, app.scr_hensu[985]);
+        if (gauge != 100) Assert.Equal(gauge, app.btl_chr_bp_write[0]);   // the shown gauge follows a committed change
+        Assert.Equal((sp, sp), (app.btl_chr_sp[0], app.btl_chr_sp_write[0]));
+        Assert.NotEmpty(why);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1, 0)]                             // no charm: a lethal blow fells
+    [InlineData(60, 0, 2, 1)]                            // the last-breath charm holds above 1 HP
+    [InlineData(60, 0, 1, 0)]                            // but not from 1 HP
+    [InlineData(54, 0, 1, 1)]                            // the undying charm always holds
+    [InlineData(0, 33, 5, 1)]                            // a kind that never fells
+    public void A_lethal_blow_is_held_at_1_hp_by_the_charms_and_the_kinds_that_never_fell(int charm, int kind, int hp, int left)
+    {
+        var f = BattleTargetAllyTests.Pair();
+        var (g, app) = (f.G, f.App);
+        if (charm > 0)
+        {
+            g.soubi_kouka_tbl[91 - 75] = new short[] { (short)charm, 0, 1, 0 };
+            app.scr_hensu[675] = 91;
+        }
+        app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = hp;
+        app.btl_act_que_tbl[0] = 9;
+        app.btl_com_dat = 1;
+        g.dam_draw_req_sub(app, 0, -999, 0, kind, 0);
+        g.btl_act_end(app, 0);
+        Assert.Equal((left, left), (app.btl_chr_hp[0], app.btl_chr_hp_write[0]));
+    }
+}

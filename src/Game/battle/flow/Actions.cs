@@ -90,6 +90,16 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>A committed skill-gauge change of party fighter t; its shown gauge follows.</summary>
+    private void btl_gauge_commit(GameLib app, int t, long a)
+    {
+        if (t >= app.btl_ply_max || t >= 6) return;
+        int c = app.scr_hensu[1211 + t];
+        if ((uint)c >= 40) return;
+        chr_bskill_gauge_add(app, c, (int)Math.Clamp(a, -900, 900));
+        app.btl_chr_bp_write[t] = app.scr_hensu[985 + c];
+    }
+
     /// <summary>The special gauge (script variable 554) by add, within 0..100, once the story has opened it
     /// (script variable 1 at 165 or more).</summary>
     public void tr_gauge_add(GameLib app, int add, int idx, int mode)
@@ -130,27 +140,48 @@ public sealed partial class gameSystem
             long a = app.req_dam_tbl_num[i];
             int k = r[2];
             bool fallen = app.btl_chr_hp[t] < 1 || (app.btl_chr_flg[t] & 0x20000) != 0;
-            if (!fallen && !dam_kind_none(k))
+            if (k == 20)
             {
-                if (a < 0) hako_break_chk(app, t); // a hit wakes a closed chest
-                if (dam_kind_sp(k))
+                // an SP loss or gain that reaches the fallen too, never below 0
+                app.btl_chr_sp[t] = (int)Math.Clamp(app.btl_chr_sp[t] + a, 0, int.MaxValue);
+                app.btl_chr_sp_write[t] = app.btl_chr_sp[t];
+            }
+            else if (k is 28 or 31 || k is 27 or 30 or 32 && !fallen) btl_gauge_commit(app, t, a);
+            if (!fallen && !dam_kind_none(k) && k != 20)
+            {
+                if (k is 1 or 29)
                 {
                     app.btl_chr_sp[t] = (int)Math.Clamp(app.btl_chr_sp[t] + a, 0, app.btl_chr_sp_max[t]);
                     app.btl_chr_sp_write[t] = app.btl_chr_sp[t];
                 }
                 else
                 {
-                    long hp = Math.Clamp(app.btl_chr_hp[t] + a, int.MinValue, app.btl_chr_hp_max[t]);
+                    long f = app.btl_chr_hp[t];
+                    long hp = Math.Clamp(f + a, 0, app.btl_chr_hp_max[t]);
                     if (t >= app.btl_ply_max && (app.scr_hensu[478] == 189 || app.btl_emy_no[t - app.btl_ply_max] == 999)) hp = app.btl_chr_hp_max[t];
-                    app.btl_chr_hp[t] = (int)Math.Max(hp, int.MinValue);
+                    app.btl_chr_hp[t] = (int)hp;
+                    if (a < 0)
+                    {
+                        // a blow turns a standing fighter back round, and wakes a closed chest
+                        if ((app.other_flg & 0x40) == 0 && (app.btl_chr_flg[t] & 0x8000) == 0 && app.btl_chr_hp_write[t] > 0 && app.btl_chr_vector[t] != 0)
+                        {
+                            app.btl_chr_vector[t] = 0;
+                            M_postScale(GetBtlObjectIdxGet(t), app.btl_chr_scale[t, 0], app.btl_chr_scale[t, 1], app.btl_chr_scale[t, 2]);
+                        }
+                        if (k is not (8 or 33) && t >= app.btl_ply_max && (app.monster_dat_tbl[t - app.btl_ply_max][19] & 0x100) != 0
+                            && !app.kibako_open_chr_flg[t - app.btl_ply_max])
+                            hako_break_chk(app, t);
+                    }
                     app.btl_chr_hp_write[t] = app.btl_chr_hp[t];
                     if (app.btl_chr_hp[t] < 1)
                     {
                         if (k is 8 or 33 or 34 or 35) app.btl_chr_hp[t] = app.btl_chr_hp_write[t] = 1;
+                        else if (soubi_kouka_chk_sub(app, t, 54, 1) != 0 || f > 1 && soubi_kouka_chk_sub(app, t, 60, 1) != 0)
+                            app.btl_chr_hp[t] = app.btl_chr_hp_write[t] = 1;   // the equipment holds it at 1 HP
                         else btl_death_set(app, t, 0);
                     }
-                    if (t < app.btl_ply_max && t < 6) app.scr_hensu[571 + btl_actor_chr(app, t)] = (short)Math.Clamp(app.btl_chr_sp[t], 0, short.MaxValue);
                 }
+                if (t < app.btl_ply_max && t < 6) app.scr_hensu[571 + btl_actor_chr(app, t)] = (short)Math.Clamp(app.btl_chr_sp[t], 0, short.MaxValue);
                 if ((k is 2 or 6 or 33 || app.nor_atk_heel_flg) && app.btl_com_dat == 1 && (t < app.btl_ply_max) != (actor < app.btl_ply_max) && candidate == -1)
                 {
                     candidate = t;
