@@ -299,3 +299,103 @@ public class CommitTests
         Assert.Equal((left, left), (app.btl_chr_hp[0], app.btl_chr_hp_write[0]));
     }
 }
+
+/// <summary>What an action does to its own user once its hits are shown: the rebounds, the heal of the party,
+/// the falls it brings and the end of a released limiter, on the pair fixture with the hero acting.</summary>
+public class AfterEffectTests
+{
+    /// <summary>The hero's skill of row 0 with effect codes c8 and c9 and parameters p12, p13, at the effect wait.</summary>
+    private static BattleFixture HeroUsed(int c8, int c9, int p12 = 0, int p13 = 0)
+    {
+        var f = BattleTargetAllyTests.Pair();
+        var (g, app) = (f.G, f.App);
+        var r = (short[])g.skill_data_tbl[0].Clone();
+        r[8] = (short)c8; r[9] = (short)c9; r[12] = (short)p12; r[13] = (short)p13;
+        g.skill_data_tbl[0] = r;
+        app.btl_act_que_tbl[0] = 0;
+        app.atc_end_idx = 0;
+        app.btl_com_dat = 9;
+        app.skillIdxSta = 0;
+        app.btl_pha = gameSystem.BTL_PHA_WAIT_EFFECTS;
+        return f;
+    }
+
+    private static void EndAction(BattleFixture f)
+    {
+        var app = f.App;
+        for (int i = 0; i < 2000 && app.btl_pha == gameSystem.BTL_PHA_WAIT_EFFECTS; i++)
+        {
+            f.G.btl_main(app);
+            if (app.moji_time > 0) app.moji_time--;
+        }
+    }
+
+    [Theory]
+    [InlineData("a rebound of 30 % of the maximum HP", 165, 0, 30, 1000, 500, 700, 500, "Damage due to skill rebound...")]
+    [InlineData("a rebound never fells its user", 165, 0, 300, 5, 500, 1, 500, "Damage due to skill rebound...")]
+    [InlineData("half the SP", 341, 0, 0, 1000, 500, 1000, 250, "MP halved due to skill rebound...")]
+    public void A_skill_rebound_costs_its_user_after_the_hits(string why, int c8, int c9, int p13, int hp, int sp, int hpAfter, int spAfter, string msg)
+    {
+        var f = HeroUsed(c8, c9, 0, p13);
+        var app = f.App;
+        app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = hp;
+        app.btl_chr_sp[0] = app.btl_chr_sp_write[0] = sp;
+        f.G.btl_main(app);
+        Assert.Equal(msg, app.btl_msg_log_tbl);
+        Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, app.btl_pha);   // the number is shown before the commit
+        EndAction(f);
+        Assert.Equal((hpAfter, spAfter), (app.btl_chr_hp[0], app.btl_chr_sp[0]));
+        Assert.NotEmpty(why);
+    }
+
+    [Fact]
+    public void The_party_heal_after_effect_fills_every_standing_member_and_passes_the_fallen()
+    {
+        var f = HeroUsed(0, 339);
+        var app = f.App;
+        app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = 200;
+        app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = 0;
+        EndAction(f);
+        Assert.Equal((1000, 0), (app.btl_chr_hp[0], app.btl_chr_hp[1]));
+    }
+
+    [Theory]
+    [InlineData("a countdown run out", 0, true, 0)]
+    [InlineData("a skill that fells its user", 137, false, 0)]
+    [InlineData("the bear equipment", 0, false, 124)]
+    public void The_user_falls_when_its_action_ends(string why, int c9, bool countdown, int charm)
+    {
+        var f = HeroUsed(0, c9);
+        var app = f.App;
+        app.death_set_flg = countdown;
+        if (charm > 0)
+        {
+            f.G.soubi_kouka_tbl[91 - 75] = new short[] { (short)charm, 0, 1, 0 };
+            app.scr_hensu[675] = 91;
+        }
+        EndAction(f);
+        Assert.Equal(0, app.btl_chr_hp[0]);
+        Assert.False(app.death_set_flg);
+        Assert.Equal(1000, app.btl_chr_hp[1]);
+        Assert.NotEmpty(why);
+    }
+
+    [Fact]
+    public void A_released_limiter_ends_with_two_turns_lost_and_a_double_action_counts_down()
+    {
+        var f = HeroUsed(0, 0);
+        var app = f.App;
+        app.btl_chr_flg2[0] |= 0x840000;
+        app.action_two_flg[0] = true;
+        f.G.btl_main(app);
+        Assert.Equal("Cannot move due to rebound after disengaging limiter...", app.btl_msg_log_tbl);
+        Assert.Equal((0, false, 2), (app.btl_chr_flg2[0] & 0x840000, app.action_two_flg[0], (int)app.active_taiki[0]));
+
+        var d = HeroUsed(0, 0);
+        d.App.btl_chr_flg2[0] |= 0x40000;
+        d.App.renzoku_koudou_cnt = 1;
+        d.App.action_two_flg[0] = true;
+        d.G.btl_main(d.App);
+        Assert.Equal((0, 0, false), ((int)d.App.renzoku_koudou_cnt, d.App.btl_chr_flg2[0] & 0x40000, d.App.action_two_flg[0]));
+    }
+}

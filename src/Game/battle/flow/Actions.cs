@@ -55,7 +55,8 @@ public sealed partial class gameSystem
         btl_nor_atk_step(app);
     }
 
-    /// <summary>Phase 32: the capped waits, then the commit; phase 5 follows in the next frame.</summary>
+    /// <summary>Phase 32: the capped waits, the acting skill's after-effects on its user and the falls they bring
+    /// (shown in the next frames when they queued anything), then the commit; phase 5 follows in the next frame.</summary>
     private void btl_pha_wait_effects(GameLib app)
     {
         if (btl_efe_slot_runs(app) || app.efe_req_wait_chk)
@@ -69,10 +70,124 @@ public sealed partial class gameSystem
             app.mov_chk_cnt++;
             return;
         }
-        app.btl_act_end_kouka_chk = true;
+        bool comboPlays = app.bcombo_ply_flg && app.bcombo_num_idx != app.bcombo_num_max;
+        if (!comboPlays && !app.btl_auto_flg && app.sys_save[22] != 0) btl_msg_log_clear(app);
+        if (!app.btl_act_end_kouka_chk)
+        {
+            bool queued = false;
+            if ((app.other_flg & 0x10) == 0 && !app.skill_miss_flg)
+            {
+                queued = btl_user_after_effects(app);
+                btl_falls_after_action(app);
+                app.skill_miss_flg = false;
+            }
+            app.btl_act_end_kouka_chk = true;
+            if (!comboPlays)
+                for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
+                    if ((app.btl_chr_flg2[b] & 0x200000) != 0 && app.btl_chr_hp[b] >= 1) btl_death_set(app, b, 0);
+            if (queued && !app.bcombo_ply_flg2)
+            {
+                app.mov_chk_cnt = 0;
+                return;   // their numbers are waited for in the next frames
+            }
+        }
         btl_act_end(app, 0);
         app.efe_chk_cnt = app.mov_chk_cnt = 0;
         if (app.phaActEndRetFlg) btl_act_end_restore(app);
+    }
+
+    /// <summary>What the acting skill does to its own user once it is over: the rebounds of HP and SP (once per
+    /// action), the heal of every standing member, the user's own raises and lowerings and its self-paralysis.
+    /// True when anything was queued.</summary>
+    private bool btl_user_after_effects(GameLib app)
+    {
+        if (app.btl_com_dat is not (BTL_COM_MAGIC or BTL_COM_SKILL or 10)) return false;
+        int a = app.btl_act_que_tbl[0];
+        if ((uint)a >= GameLib.BTL_CHR) return false;
+        var r = skl_row(app.skillIdxSta);
+        bool queued = false;
+        if (!app.btl_act_end_damage_chk)
+        {
+            app.btl_act_end_damage_chk = true;
+            if (r[8] == 165)
+            {
+                dam_draw_req(app, a, -Math.Max(1L, (long)app.btl_chr_hp_max[a] * r[13] / 100), 8, 28, 15, 1);
+                btl_msg_log_set(app, TEXT.no1106, "", 60);
+                queued = true;
+            }
+            if (r[8] == 341)
+            {
+                dam_draw_req(app, a, -Math.Max(1L, app.btl_chr_sp_max[a] / 2), 20, 28, 15, 1);
+                btl_msg_log_set(app, TEXT.no1107, "", 60);
+                queued = true;
+            }
+            if (r[9] == 339)
+                for (int b = 0, w = 0, n = Math.Min(6, app.btl_ply_max - app.btl_ply_kara_num); b < n; b++)
+                {
+                    if (app.btl_chr_hp_write[b] < 1) continue;
+                    dam_draw_req(app, b, app.btl_chr_hp_max[b], 0, 28, w, 0);
+                    w += 12;
+                    queued = true;
+                }
+        }
+        if (r[9] == 217) queued |= para_chg_dat_set(app, a, -r[12], 0, 7, 5, 5, 18, -25, 1);
+        if (r[8] == 107) queued |= para_chg_dat_set(app, a, -r[13], 0, 4, 5, 5, 15, -25, 1);
+        if (r[8] == 166) { kyoutuu_stat_set(app, a, 10, 0, 100, 0, 0); queued = true; }
+        if (r[9] == 301) queued |= para_chg_dat_set(app, a, r[12], 0, 0, 5, 5, 11, 25, 1);
+        if (r[8] == 315)
+        {
+            queued |= para_chg_dat_set(app, a, r[7], 0, 1, 5, 5, 12, 25, 1);
+            queued |= para_chg_dat_set(app, a, r[7], 16, 2, 5, 5, 13, 25, 1);
+        }
+        return queued;
+    }
+
+    /// <summary>The falls an action brings on its own user (a countdown run out, a skill that fells its user, the
+    /// bear equipment) and the ends of a released limiter and of a double action.</summary>
+    private void btl_falls_after_action(GameLib app)
+    {
+        int a = app.btl_act_que_tbl[0];
+        if ((uint)a >= GameLib.BTL_CHR) return;
+        bool skill = app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL or 10;
+        bool swoon = skill && skl_row(app.skillIdxSta)[9] == 137;
+        if (app.death_set_flg || swoon)
+        {
+            btl_death_set(app, a, 0);
+            app.death_set_flg = app.hoshoku_flg = false;
+            if (swoon) btl_msg_log_set2(app, TEXT.no1108, 90);
+            return;
+        }
+        if (a < app.btl_ply_max && soubi_kouka_chk_sub(app, a, 124, 1) != 0
+            && !app.skl_combo_num_flg && !app.bcombo_ply_flg && !app.bcombo_ply_flg2 && !app.two_active_flg_daishou)
+        {
+            btl_death_set(app, a, 0);
+            app.hoshoku_flg = false;
+            btl_msg_log_set(app, TEXT.no1109, "", 90);
+            return;
+        }
+        int e = app.atc_end_idx;
+        if ((uint)e >= GameLib.BTL_CHR) return;
+        if ((app.btl_chr_flg2[e] & 0x800000) != 0 && app.renzoku_koudou_cnt == 0)
+        {
+            app.btl_chr_flg2[e] &= ~0x840000;
+            app.action_two_flg[e] = false;
+            app.active_taiki[e] = 2;
+            btl_msg_log_set(app, TEXT.no1110, "", 90);
+            if (a < 6 && a < app.btl_ply_max - app.btl_ply_kara_num && app.scr_hensu[1211 + a] == 1)
+            {
+                para_chg_dat_set(app, a, -25, 0, 4, 5, 5, 15, -25, 1);
+                para_chg_dat_set(app, a, -25, 12, 6, 5, 5, 17, -25, 1);
+            }
+        }
+        else if ((app.btl_chr_flg2[e] & 0x840000) == 0x40000 && app.renzoku_koudou_cnt != 0)
+        {
+            app.renzoku_koudou_cnt--;
+            if (app.renzoku_koudou_cnt == 0)
+            {
+                app.btl_chr_flg2[e] &= ~0x40000;
+                app.action_two_flg[e] = false;
+            }
+        }
     }
 
     /// <summary>A fallen charm wearer's gift: every marked active member is healed to full HP and (12 frames

@@ -401,9 +401,9 @@ public sealed partial class gameSystem
             app.mahi_sleep_flg = true;
             return true;
         }
-        if (app.active_taiki[A])
+        if (app.active_taiki[A] >= 1)
         {
-            app.active_taiki[A] = false;
+            app.active_taiki[A]--;
             btl_msg_log_set(app, TEXT.no1073, "", 60);
             turn_lost(app, BTL_PHA_WAIT_EFFECTS, 60);
             return true;

@@ -38,7 +38,7 @@ public sealed partial class gameSystem
             {
                 app.renzoku_koudou_cnt = 0;
                 app.other_flg |= 0x10;
-                app.active_taiki[idx] = false;
+                app.active_taiki[idx] = 0;
                 app.bcombo_ply_flg = app.two_active_flg = app.two_active_flg_daishou = app.two_active_flg_shotgun = app.daishouFastTurnFlg = false;
                 app.skill_kasoku_num = 0;
             }
