@@ -362,12 +362,13 @@ public class AfterEffectTests
     [Theory]
     [InlineData("a countdown run out", 0, true, 0)]
     [InlineData("a skill that fells its user", 137, false, 0)]
-    [InlineData("the bear equipment", 0, false, 124)]
+    [InlineData("the bear equipment after a miss", 0, false, 124)]
     public void The_user_falls_when_its_action_ends(string why, int c9, bool countdown, int charm)
     {
         var f = HeroUsed(0, c9);
         var app = f.App;
         app.death_set_flg = countdown;
+        app.attack_hit_flg = 0;
         if (charm > 0)
         {
             f.G.soubi_kouka_tbl[91 - 75] = new short[] { (short)charm, 0, 1, 0 };
@@ -378,6 +379,24 @@ public class AfterEffectTests
         Assert.False(app.death_set_flg);
         Assert.Equal(1000, app.btl_chr_hp[1]);
         Assert.NotEmpty(why);
+    }
+
+    [Fact]
+    public void The_bear_equipment_spares_a_wearer_whose_attack_landed()
+    {
+        var f = HeroUsed(0, 0);
+        var app = f.App;
+        f.G.soubi_kouka_tbl[91 - 75] = new short[] { 124, 0, 1, 0 };
+        app.scr_hensu[675] = 91;
+        app.attack_hit_flg = 1;
+        EndAction(f);
+        Assert.Equal(1000, app.btl_chr_hp[0]);
+        app.btl_com_dat = 1;                              // a normal attack: one hit mark is enough
+        app.nor_atk_hit_flg[9] = true;
+        app.btl_act_end_kouka_chk = false;
+        app.btl_pha = gameSystem.BTL_PHA_WAIT_EFFECTS;
+        f.G.btl_main(app);
+        Assert.Equal(1000, app.btl_chr_hp[0]);
     }
 
     [Fact]
@@ -397,5 +416,83 @@ public class AfterEffectTests
         d.App.action_two_flg[0] = true;
         d.G.btl_main(d.App);
         Assert.Equal((0, 0, false), ((int)d.App.renzoku_koudou_cnt, d.App.btl_chr_flg2[0] & 0x40000, d.App.action_two_flg[0]));
+    }
+}
+
+/// <summary>The after-action checks on the duel and pair fixtures: the recount before a victory, the fallen that
+/// strike as they fall and the wipes that do not wait for the last member.</summary>
+public class AfterActionTests
+{
+    [Fact]
+    public void The_recount_stores_the_living_enemies_and_holds_the_victory_while_it_was_behind()
+    {
+        var f = BattleRulesTests.Duel(2);
+        var (g, app) = (f.G, f.App);
+        app.btl_chr_hp[10] = 0;                           // fallen without its fall being booked
+        Assert.Equal(1, g.emy_zenmetu_chk(app));          // the count changed and an enemy still stands
+        Assert.Equal((1, 9), ((int)app.btl_mst_max, (int)app.btl_chr_death));
+        Assert.Equal(0, g.emy_zenmetu_chk(app));          // nothing changed since
+        app.btl_mst_max = 0;                              // the count says all are down, but one stands
+        app.btl_act_que_tbl[0] = 0;
+        app.btl_pha = gameSystem.BTL_PHA_ACT_END;
+        g.btl_main(app);
+        Assert.Equal(gameSystem.BTL_PHA_ACT_END, app.btl_pha);   // no victory: checked again
+        Assert.Equal(1, app.btl_mst_max);
+    }
+
+    [Fact]
+    public void A_fallen_member_marked_to_strike_back_hits_the_last_actor_and_a_marked_fallen_enemy_hurts_the_party()
+    {
+        var f = BattleTargetAllyTests.Pair();
+        var (g, app) = (f.G, f.App);
+        app.btl_act_que_tbl[0] = 9;
+        app.keep_act_chr_idx = 9;
+        app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = 0;
+        app.btl_ply_death = 8;
+        app.btl_chr_flg2[1] |= 0x8;
+        app.btl_pha = gameSystem.BTL_PHA_ACT_END;
+        g.btl_main(app);
+        Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, app.btl_pha);
+        Assert.Equal(0, app.btl_chr_flg2[1] & 0x8);
+        Assert.Equal(120 + 10, app.moji_time);
+        var rows = Enumerable.Range(0, app.dam_req_idx_max).Where(i => app.req_dam_tbl[i][0] >= 0).ToList();
+        var hit = Assert.Single(rows);
+        Assert.Equal((9, 24, 160), ((int)app.req_dam_tbl[hit][0], (int)app.req_dam_tbl[hit][2], (int)app.req_dam_tbl[hit][4]));
+        Assert.True(app.req_dam_tbl_num[hit] <= -1);
+
+        var d = BattleTargetAllyTests.Pair();
+        var app2 = d.App;
+        app2.btl_act_que_tbl[0] = 0;
+        app2.btl_chr_hp[9] = app2.btl_chr_hp_write[9] = 0;
+        app2.btl_chr_flg2[9] |= unchecked((int)0x80000000);
+        app2.btl_chr_flg[1] |= 0x1;                       // the second member guards
+        app2.btl_pha = gameSystem.BTL_PHA_ACT_END;
+        d.G.btl_main(app2);
+        var hurt = Enumerable.Range(0, app2.dam_req_idx_max).Where(i => app2.req_dam_tbl[i][0] >= 0)
+            .Select(i => ((int)app2.req_dam_tbl[i][0], (int)app2.req_dam_tbl[i][4], app2.req_dam_tbl_num[i])).ToList();
+        Assert.Equal(new[] { 0, 1 }, hurt.Select(h => h.Item1));
+        Assert.Equal(new[] { 45, 50 }, hurt.Select(h => h.Item2));
+        Assert.True(hurt[1].Item3 > hurt[0].Item3);       // halved for the guard (less damage)
+        Assert.Equal(0, app2.btl_chr_flg2[9] & unchecked((int)0x80000000));
+    }
+
+    [Theory]
+    [InlineData(0, false, 2)]
+    [InlineData(0, true, 28)]                            // the last boss fell: the battle is lost at once
+    [InlineData(188, false, 28)]                         // the bear's battle needs two standing members
+    public void The_party_is_wiped_by_the_last_boss_and_by_the_bears_rule(int group, bool lastBoss, int phase)
+    {
+        var f = BattleTargetAllyTests.Pair();
+        var (g, app) = (f.G, f.App);
+        app.scr_hensu[478] = (short)group;
+        app.llboss_death_flg = lastBoss;
+        app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = 0;
+        app.btl_ply_death = 8;
+        app.btl_act_que_tbl[0] = 0;
+        app.btl_act_que_time_cnt[0] = 0;
+        app.btl_pha = gameSystem.BTL_PHA_ACT_END;
+        g.btl_main(app);
+        if (phase == 28) Assert.Equal(gameSystem.BTL_PHA_DEFEAT, app.btl_pha);
+        else Assert.NotEqual(gameSystem.BTL_PHA_DEFEAT, app.btl_pha);
     }
 }

@@ -157,7 +157,8 @@ public sealed partial class gameSystem
             if (swoon) btl_msg_log_set2(app, TEXT.no1108, 90);
             return;
         }
-        if (a < app.btl_ply_max && soubi_kouka_chk_sub(app, a, 124, 1) != 0
+        // the bear gear fells its wearer when its attack found no one
+        if (a < app.btl_ply_max && soubi_kouka_chk_sub(app, a, 124, 1) != 0 && btl_action_hit_none(app)
             && !app.skl_combo_num_flg && !app.bcombo_ply_flg && !app.bcombo_ply_flg2 && !app.two_active_flg_daishou)
         {
             btl_death_set(app, a, 0);
@@ -189,6 +190,10 @@ public sealed partial class gameSystem
             }
         }
     }
+
+    /// <summary>The action's attack hit no one (a normal attack: no target's hit mark; else the last hit roll).</summary>
+    private static bool btl_action_hit_none(GameLib app) =>
+        app.btl_com_dat == 1 ? Array.IndexOf(app.nor_atk_hit_flg, true) < 0 : app.attack_hit_flg == 0;
 
     /// <summary>A fallen charm wearer's gift: every marked active member is healed to full HP and (12 frames
     /// later when both) full SP, and phase 32 runs again to show and commit it.</summary>
@@ -370,10 +375,19 @@ public sealed partial class gameSystem
     /// <summary>Phase 5: the fading of fallen enemies, then a wipe, a victory, or the turn handed on.</summary>
     private void btl_pha_act_end(GameLib app)
     {
+        for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
+        {
+            if ((app.btl_chr_stat[b] & 0x40000) == 0) continue;
+            app.btl_chr_stat[b] &= ~0x40000;   // a fresh stone's model stops moving
+            btl_ani_speed_set(GetBtlObjectIdxGet(b), 0f);
+        }
         app.btl_effect = -1;
         btl_target_reset(app);
+        if (!btl_efe_slot_runs(app)) tag_req_wait_reset(app);
         if (btl_act_end_steal_msgs(app)) return;
         if (app.moji_time != 0) return;
+        btl_fallen_poses(app);
+        if (btl_fall_damage(app)) return;
         if (btl_act_end_boxes(app)) return;
         bool fading = false;
         for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) if ((app.btl_chr_flg[b] & 0x20) != 0) fading = true;
@@ -409,17 +423,92 @@ public sealed partial class gameSystem
             return;
         }
         if (btl_box_opening_plays(app)) return;
-        if (app.btl_ply_death + btl_ply_rock_cnt_get(app) >= app.btl_ply_max || btl_party_all_down(app))
+        if (app.btl_ply_death + btl_ply_rock_cnt_get(app) >= app.btl_ply_max || btl_party_all_down(app) || app.llboss_death_flg
+            || app.scr_hensu[478] == 188 && living_chr_get(app, 2) < 2)
         {
             btl_party_wipe(app);
             return;
         }
         if (BtlWinChk(app) == 1)
         {
+            if (emy_zenmetu_chk(app) == 1) return;   // the counts were behind: check again next frame
             btl_victory(app);
             return;
         }
+        // the camera and the models' opacity go back for the next actor (the victory and the wipe stage their own)
+        if (!app.non_pos_reset_flg) btl_cam_alpha_tra_reset(app, 2);
         btl_next_actor(app);
+    }
+
+    /// <summary>Fallen active members take their fall pose, once (the pose is remembered on the model).</summary>
+    private void btl_fallen_poses(GameLib app)
+    {
+        for (int b = 0, n = Math.Min(6, app.btl_ply_max - app.btl_ply_kara_num); b < n; b++)
+        {
+            if (app.btl_chr_hp[b] > 0 || (app.btl_chr_flg[b] & 0x80000) != 0) continue;
+            int c = app.scr_hensu[1211 + b];
+            if ((uint)c >= GSYS.MODEL_OBJ_MAX || cobj_ani_type[c] == 3) continue;
+            btl_animation_req(b, 3, 0, 0);
+            btl_animation_req(b, 1, 0, 0);
+        }
+    }
+
+    /// <summary>The fallen that strike on their fall: a member with the last-strike mark (0x8) hits back at the
+    /// last actor with skill 319; any other marked fallen (0x8 on an enemy or a doll, or the countdown's
+    /// 0x80000000) hurts every standing member by its maximum HP through skill 233. True when any struck (phase
+    /// 32 shows it and comes back).</summary>
+    private bool btl_fall_damage(GameLib app)
+    {
+        if (app.btl_ply_death >= app.btl_ply_max) return false;
+        bool any = false;
+        int wbase = 45;
+        for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
+        {
+            if (app.btl_chr_hp[b] >= 1 || (app.btl_chr_flg2[b] & unchecked((int)0x80000008)) == 0) continue;
+            any = true;
+            if (b < app.btl_ply_max && (app.btl_chr_flg2[b] & 0x8) != 0) btl_fall_counter(app, b);
+            else
+            {
+                app.btl_com_dat = BTL_COM_MAGIC;
+                app.skillIdxSta = 233;
+                for (int m = 0, w = wbase; m < app.btl_ply_max && m < GameLib.BTL_CHR; m++)
+                {
+                    if (app.btl_chr_hp_write[m] < 1) continue;
+                    long d = add_para_hosei_dam_get(app, b, m, app.btl_chr_hp_max[b], 1);
+                    if ((app.btl_chr_flg[m] & 0x1) != 0) d /= 2;
+                    dam_draw_req(app, m, -Math.Clamp(d, 1, DAMAGE_MAX), 24, 28, w, 0);
+                    w += 5;
+                }
+                wbase += 10;
+            }
+            app.btl_chr_flg2[b] &= 0x7FFFFFF7;
+            app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+        }
+        return any;
+    }
+
+    /// <summary>A fallen member's last strike at the fighter that acted last (skill 319), or the line that no
+    /// one is left to strike.</summary>
+    private void btl_fall_counter(GameLib app, int b)
+    {
+        int t = app.keep_act_chr_idx;
+        bool show = !app.btl_auto_flg && app.sys_save[22] >= 1;
+        if ((uint)t >= GameLib.BTL_CHR || app.btl_chr_hp_write[t] < 1)
+        {
+            btl_msg_log_set(app, TEXT.no1111, "", 120);
+            return;
+        }
+        if (show) btl_efe_at(app, t, 321);
+        app.btl_com_dat = BTL_COM_SKILL;
+        app.skillIdxSta = 319;
+        skl_critical_chk(app, b, t, 0);
+        long d = btl_damage_get(app, b, t, 0, 0);
+        if (d >= 2) d = d * bskill_pw_get(app, b, 319, 100, 0) / 100;
+        d = Math.Clamp(d, 1, DAMAGE_MAX);
+        if (app.atk_critical_flg != 0) ran_critical_flash_req(160);
+        dam_draw_req(app, t, -d, 24, 28, 160, 0);
+        if (show) btl_efe_at(app, t, 321);
+        btl_msg_log_set(app, skill_name_tbl[319], "", 120);
     }
 
     /// <summary>The highest value of equipment effect e over the party's places in the fight.</summary>

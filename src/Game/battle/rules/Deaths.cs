@@ -170,6 +170,26 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>The recount after an action: the living enemies and the closed field objects among them (a chest
+    /// counts while its agility is still held back). Stores what changed; 1 when something changed and living
+    /// enemies other than closed objects remain, else 0.</summary>
+    public int emy_zenmetu_chk(GameLib app)
+    {
+        int fallen = 0, living = 0, objects = 0;
+        for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
+        {
+            if (app.btl_chr_hp[b] <= 0) { fallen++; continue; }
+            if (b < app.btl_ply_max) continue;
+            living++;
+            int e = b - app.btl_ply_max, mon = app.btl_emy_no[e];
+            if ((app.monster_dat_tbl[e][19] & 0x100) != 0 && (mon is < 166 or > 170 || app.btl_chr_agl[b] == 0)) objects++;
+        }
+        bool changed = false;
+        if (living != app.btl_mst_max) { app.btl_mst_max = (short)living; app.btl_chr_death = (short)fallen; changed = true; }
+        if (objects != app.takara_num) { app.takara_num = (sbyte)objects; changed = true; }
+        return changed && living > objects ? 1 : 0;
+    }
+
     /// <summary>A fallen wearer of equipment effect e marks every standing active member (but those about to fall)
     /// with bit in btl_chr_flg3, restored when the action ends.</summary>
     private void btl_death_gift(GameLib app, int idx, int e, int bit)
