@@ -496,3 +496,35 @@ public class AfterActionTests
         else Assert.NotEqual(gameSystem.BTL_PHA_DEFEAT, app.btl_pha);
     }
 }
+
+/// <summary>The gauges a member's turn fills at its start, on the pair fixture's hero.</summary>
+public class TurnGaugeTests
+{
+    [Theory]
+    [InlineData(1, 0, 0, 0, 0, 150, 1)]
+    [InlineData(3, 0, 0, 0, 0, 170, 1)]                   // Expert gives 70 a turn
+    [InlineData(1, 31, 0, 0, 0, 170, 1)]                  // a gauge level of 31: two steps of 10 more
+    [InlineData(1, 0, 102, 50, 0, 175, 1)]                // the gauge charm's per cent
+    [InlineData(1, 0, 103, 5, 0, 155, 1)]                 // and its flat points
+    [InlineData(1, 0, 56, 3, 0, 150, 4)]                  // the special charm adds to the special gauge
+    [InlineData(1, 0, 0, 0, 164, 150, 0)]                 // the special gauge is not open yet
+    public void A_members_turn_fills_its_skill_gauge_and_the_special_gauge(int difficulty, int level, int charm, int v, int story, int gauge, int special)
+    {
+        var f = BattleTargetAllyTests.Pair();
+        var (g, app) = (f.G, f.App);
+        app.scr_flg[140] = (sbyte)difficulty;
+        app.scr_hensu[950] = (short)level;
+        app.scr_hensu[985] = 100;
+        app.scr_hensu[1] = (short)(story == 0 ? 165 : story);
+        app.scr_hensu[554] = 0;
+        if (charm > 0)
+        {
+            g.soubi_kouka_tbl[91 - 75] = new short[] { (short)charm, 0, (short)v, 0 };
+            app.scr_hensu[675] = 91;
+        }
+        app.btl_act_que_tbl[0] = 0;
+        g.btl_data_init(app);
+        Assert.Equal((gauge, gauge), ((int)app.scr_hensu[985], app.btl_chr_bp_write[0]));
+        Assert.Equal(special, app.scr_hensu[554]);
+    }
+}

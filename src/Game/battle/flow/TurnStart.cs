@@ -30,6 +30,9 @@ public sealed partial class gameSystem
 {
     public const int BTL_PHA_COUNTDOWN = 53;
 
+    /// <summary>The skill gauge's gain a turn by difficulty, before the gauge level's share.</summary>
+    public static readonly int[] skill_gauge_base_tbl = { 50, 50, 60, 70 };
+
     /// <summary>Battle turn: the per-turn initialisation of the actor at the head of the queue.</summary>
     public void btl_data_init(GameLib app)
     {
@@ -59,8 +62,13 @@ public sealed partial class gameSystem
             if (a < app.btl_ply_max && a < 6)
             {
                 int c = btl_actor_chr(app, a);
+                // the member's skill gauge fills a little every turn: more on harder play and higher gauge levels
+                int g = Math.Min(skill_gauge_base_tbl[Math.Clamp((int)app.scr_flg[140], 0, 3)] + (app.scr_hensu[950 + c] + 1) / 16 * 10, 200);
+                g = g + g * soubi_kouka_chk_sub(app, a, 102, 1) / 100 + soubi_kouka_chk_sub(app, a, 103, 1);
+                chr_bskill_gauge_add(app, c, g);
                 app.btl_chr_bp_write[a] = app.scr_hensu[985 + c];
                 if (app.scr_hensu[1308 + c] >= 1) app.scr_hensu[1308 + c]--;
+                tr_gauge_add(app, soubi_kouka_chk_sub(app, a, 56, 1) + 1, a, 0);
                 app.btl_menu_move_time = 6;
             }
             else if (a >= app.btl_ply_max && death_cnt_add_mon_no_chk(app.btl_emy_no[a - app.btl_ply_max]) != 0)
