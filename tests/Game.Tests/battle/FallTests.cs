@@ -300,6 +300,27 @@ public class CommitTests
     }
 }
 
+/// <summary>A coverer that learnt to hold on survives one lethal blow, on the pair fixture.</summary>
+public class HoldOnTests
+{
+    [Fact]
+    public void A_coverer_holding_on_survives_the_first_lethal_blow_at_1_hp_and_falls_to_the_next()
+    {
+        var f = BattleTargetAllyTests.Pair();
+        var (g, app) = (f.G, f.App);
+        app.btl_chr_flg[0] |= 0x100000;
+        app.kuisibariFlg = true;
+        app.btl_act_que_tbl[0] = 9;
+        app.btl_com_dat = 1;
+        g.dam_draw_req_sub(app, 0, -5000, 0, 0, 0);
+        g.btl_act_end(app, 0);
+        Assert.Equal((1, false), (app.btl_chr_hp[0], app.kuisibariFlg));
+        g.dam_draw_req_sub(app, 0, -5000, 0, 0, 0);
+        g.btl_act_end(app, 0);
+        Assert.Equal(0, app.btl_chr_hp[0]);
+    }
+}
+
 /// <summary>What an action does to its own user once its hits are shown: the rebounds, the heal of the party,
 /// the falls it brings and the end of a released limiter, on the pair fixture with the hero acting.</summary>
 public class AfterEffectTests

@@ -9,6 +9,8 @@ public sealed partial class GameLib
     public short keep_tuigeki_idx = -1, btl_counter_use_idx = -1, atc_end_idx;
     public sbyte keep_act_chr_idx;
     public bool repeat_flg, repeat_end_flg, doubleMagicFlg, skill_act_flg, mahi_sleep_flg, non_act_flg, skill_eisyou_flg, two_active_end_flg;
+    /// <summary>A coverer that has learnt to hold on survives one lethal blow at 1 HP.</summary>
+    public bool kuisibariFlg;
 }
 
 /// <summary>
@@ -298,6 +300,11 @@ public sealed partial class gameSystem
                         if (k is 8 or 33 or 34 or 35) app.btl_chr_hp[t] = app.btl_chr_hp_write[t] = 1;
                         else if (soubi_kouka_chk_sub(app, t, 54, 1) != 0 || f > 1 && soubi_kouka_chk_sub(app, t, 60, 1) != 0)
                             app.btl_chr_hp[t] = app.btl_chr_hp_write[t] = 1;   // the equipment holds it at 1 HP
+                        else if ((app.btl_chr_flg[t] & 0x100000) != 0 && app.kuisibariFlg)
+                        {
+                            app.btl_chr_hp[t] = app.btl_chr_hp_write[t] = 1;   // the coverer holds on, once
+                            app.kuisibariFlg = false;
+                        }
                         else btl_death_set(app, t, 0);
                     }
                 }

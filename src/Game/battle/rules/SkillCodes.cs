@@ -456,6 +456,7 @@ public sealed partial class gameSystem
             case 36:
                 app.btl_chr_flg[t] |= 0x100000;
                 if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Defense"), 0, 0);
+                if (PassiveParamGet2(app, t, 174, 0) != 0) app.kuisibariWriteFlg = app.kuisibariFlg = true;
                 break;
             case 113: app.btl_chr_flg3[t] |= 0x8000000; stat_counter_set(app, t, 38, 2, 2); break;
             case 139:
