@@ -80,6 +80,9 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>The playback speed of the model in slot (0 holds it still).</summary>
+    public void btl_ani_speed_set(int slot, float speed) { var a = slot_animator(slot); if (a != null) a.speed = speed; }
+
     public void btl_obj_animation_req_clear(int slot)
     {
         foreach (var r in gameLibWork.btl_obj_ani_req) if (r.obj_idx == slot) r.Clear();

@@ -21,6 +21,23 @@ public sealed partial class gameSystem
     /// <summary>The battle background (slot 80) exists.</summary>
     public bool battle_map_object_exists() => slot_obj(BTL_BG_SLOT) != null;
     public void battle_map_object_active(bool on) { var o = slot_obj(BTL_BG_SLOT); if (o != null) o.activeSelf = on; }
+    /// <summary>Shows (or hides) the model in slot when one is loaded there.</summary>
+    public void btl_model_slot_active(int slot, bool on) { var o = slot_obj(slot); if (o != null) o.activeSelf = on; }
+
+    /// <summary>The battle fog as a resumed battle puts it back: on the snow fields of story stage 16 the
+    /// background's row from 30 nearer (grey on background 3), else with full graphics the row itself when it
+    /// has a fog.</summary>
+    public void btl_fog_restore(GameLib app)
+    {
+        int field = Math.Clamp((int)app.keep_btl_field, 0, btl_fog_tbl.Length - 1);
+        var f = btl_fog_tbl[field];
+        if (app.scr_flg[78] > 0 && app.scr_hensu[460] == 16)
+        {
+            if (field == 3) FogInit(f[0] - 30, f[1], 0.627f, 0.627f, 0.627f);
+            else FogInit(f[0] - 30, f[1], f[2] / 255f, f[3] / 255f, f[4] / 255f);
+        }
+        else if (app.sys_save[145] == 2 && f[0] != -1) FogInit(f[0], f[1], f[2] / 255f, f[3] / 255f, f[4] / 255f);
+    }
 
     /// <summary>The battle scene step of one frame (models drawn into the current 3D layer, then layer 1 for 2D).</summary>
     public void btl_char_disp(GameLib app)

@@ -208,8 +208,13 @@ public class SkillTests
         app.btl_chr_sp[0] = app.btl_chr_sp_write[0] = 100;
         app.btl_chr_stat[0] |= 0x400;
         f.G.btl_skill_act_set(app, 0, 0, app.btl_chr_area[9]);
-        Act(f);
-        Assert.Equal(f.G.TEXT.no1090, app.btl_msg_log_tbl2);
+        var shown = new HashSet<string>();
+        for (int i = 0; i < 1200 && app.btl_pha is 4 or 32; i++)
+        {
+            f.G.btl_main(app); f.G.BtlActionChk(app); f.G.BtlCounterChk(app);
+            shown.Add(app.btl_msg_log_tbl2);
+        }
+        Assert.Contains(f.G.TEXT.no1090, shown);                          // shown while the action ends; the lines clear after it
         Assert.Equal(1000, app.btl_chr_hp[9]);
         Assert.Equal(100, app.btl_chr_sp[0]);                            // nothing paid for a skill that did not go
     }

@@ -34,7 +34,7 @@ public class HunterQuestTests
         FieldRun.Enter(w.Run, 17);
         FieldRun.Put(w.Run, 12, 8, 0);
         w.Run.Run(5);
-        for (int i = 0; i < 40 && app.scr_flg[94] < 5; i++) w.Grind(12, 8, 12, 1);
+        for (int i = 0; i < 40 && app.scr_flg[94] < 5; i++) w.Grind(12, 8, 12, 1, firstOnAuto: true);   // on auto: the party picks its targets
         Assert.Equal(5, app.scr_flg[94]);
         w.ReadNotices();
         Assert.Contains("Quest conditions met: Slugs in the Sluices", w.Notices);

@@ -9,6 +9,8 @@ public sealed partial class GameLib
     public short keep_tuigeki_idx = -1, btl_counter_use_idx = -1, atc_end_idx;
     public sbyte keep_act_chr_idx;
     public bool repeat_flg, repeat_end_flg, doubleMagicFlg, skill_act_flg, mahi_sleep_flg, non_act_flg, skill_eisyou_flg, two_active_end_flg;
+    /// <summary>A coverer that has learnt to hold on survives one lethal blow at 1 HP.</summary>
+    public bool kuisibariFlg;
 }
 
 /// <summary>
@@ -37,7 +39,7 @@ public sealed partial class gameSystem
             for (int j = 0; j < app.btl_ply_max && j < GameLib.BTL_CHR; j++)
                 if (app.btl_chr_hp_write[j] >= 1 && (app.btl_chr_flg2[j] & 0x1000000) == 0)
                     dam_draw_req(app, j, app.btl_chr_hp_max[j] * v / 100, 0, 28, 12 * j, 0);
-        if ((uint)a < 6 && app.scr_hensu[1211 + a] == 0) app.renzokuUseCount = 0;
+        renzoku_use_count_reset(app, a, false);
         if (v != 0) item_kouka_msg_set(app, app.kouka_hatudou_soubi, 1);
         app.not_flip_cnt = 2;
         app.btl_pha = BTL_PHA_WAIT_EFFECTS;
@@ -55,7 +57,8 @@ public sealed partial class gameSystem
         btl_nor_atk_step(app);
     }
 
-    /// <summary>Phase 32: the capped waits, then the commit; phase 5 follows in the next frame.</summary>
+    /// <summary>Phase 32: the capped waits, the acting skill's after-effects on its user and the falls they bring
+    /// (shown in the next frames when they queued anything), then the commit; phase 5 follows in the next frame.</summary>
     private void btl_pha_wait_effects(GameLib app)
     {
         if (btl_efe_slot_runs(app) || app.efe_req_wait_chk)
@@ -69,9 +72,176 @@ public sealed partial class gameSystem
             app.mov_chk_cnt++;
             return;
         }
-        app.btl_act_end_kouka_chk = true;
+        bool comboPlays = app.bcombo_ply_flg && app.bcombo_num_idx != app.bcombo_num_max;
+        if (!comboPlays && !app.btl_auto_flg && app.sys_save[22] != 0) btl_msg_log_clear(app);
+        if (!app.btl_act_end_kouka_chk)
+        {
+            bool queued = false;
+            if ((app.other_flg & 0x10) == 0 && !app.skill_miss_flg)
+            {
+                queued = btl_user_after_effects(app);
+                btl_falls_after_action(app);
+                app.skill_miss_flg = false;
+            }
+            app.btl_act_end_kouka_chk = true;
+            if (!comboPlays)
+                for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
+                    if ((app.btl_chr_flg2[b] & 0x200000) != 0 && app.btl_chr_hp[b] >= 1) btl_death_set(app, b, 0);
+            if (queued && !app.bcombo_ply_flg2)
+            {
+                app.mov_chk_cnt = 0;
+                return;   // their numbers are waited for in the next frames
+            }
+        }
         btl_act_end(app, 0);
         app.efe_chk_cnt = app.mov_chk_cnt = 0;
+        if (app.phaActEndRetFlg) btl_act_end_restore(app);
+    }
+
+    /// <summary>What the acting skill does to its own user once it is over: the rebounds of HP and SP (once per
+    /// action), the heal of every standing member, the user's own raises and lowerings and its self-paralysis.
+    /// True when anything was queued.</summary>
+    private bool btl_user_after_effects(GameLib app)
+    {
+        if (app.btl_com_dat is not (BTL_COM_MAGIC or BTL_COM_SKILL or 10)) return false;
+        int a = app.btl_act_que_tbl[0];
+        if ((uint)a >= GameLib.BTL_CHR) return false;
+        var r = skl_row(app.skillIdxSta);
+        bool queued = false;
+        if (!app.btl_act_end_damage_chk)
+        {
+            app.btl_act_end_damage_chk = true;
+            if (r[8] == 165)
+            {
+                dam_draw_req(app, a, -Math.Max(1L, (long)app.btl_chr_hp_max[a] * r[13] / 100), 8, 28, 15, 1);
+                btl_msg_log_set(app, TEXT.no1106, "", 60);
+                queued = true;
+            }
+            if (r[8] == 341)
+            {
+                dam_draw_req(app, a, -Math.Max(1L, app.btl_chr_sp_max[a] / 2), 20, 28, 15, 1);
+                btl_msg_log_set(app, TEXT.no1107, "", 60);
+                queued = true;
+            }
+            if (r[9] == 339)
+                for (int b = 0, w = 0, n = Math.Min(6, app.btl_ply_max - app.btl_ply_kara_num); b < n; b++)
+                {
+                    if (app.btl_chr_hp_write[b] < 1) continue;
+                    dam_draw_req(app, b, app.btl_chr_hp_max[b], 0, 28, w, 0);
+                    w += 12;
+                    queued = true;
+                }
+        }
+        if (r[9] == 217) queued |= para_chg_dat_set(app, a, -r[12], 0, 7, 5, 5, 18, -25, 1);
+        if (r[8] == 107) queued |= para_chg_dat_set(app, a, -r[13], 0, 4, 5, 5, 15, -25, 1);
+        if (r[8] == 166) { kyoutuu_stat_set(app, a, 10, 0, 100, 0, 0); queued = true; }
+        if (r[9] == 301) queued |= para_chg_dat_set(app, a, r[12], 0, 0, 5, 5, 11, 25, 1);
+        if (r[8] == 315)
+        {
+            queued |= para_chg_dat_set(app, a, r[7], 0, 1, 5, 5, 12, 25, 1);
+            queued |= para_chg_dat_set(app, a, r[7], 16, 2, 5, 5, 13, 25, 1);
+        }
+        return queued;
+    }
+
+    /// <summary>The falls an action brings on its own user (a countdown run out, a skill that fells its user, the
+    /// bear equipment) and the ends of a released limiter and of a double action.</summary>
+    private void btl_falls_after_action(GameLib app)
+    {
+        int a = app.btl_act_que_tbl[0];
+        if ((uint)a >= GameLib.BTL_CHR) return;
+        bool skill = app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL or 10;
+        bool swoon = skill && skl_row(app.skillIdxSta)[9] == 137;
+        if (app.death_set_flg || swoon)
+        {
+            btl_death_set(app, a, 0);
+            app.death_set_flg = app.hoshoku_flg = false;
+            if (swoon) btl_msg_log_set2(app, TEXT.no1108, 90);
+            return;
+        }
+        // the bear gear fells its wearer when its attack found no one
+        if (a < app.btl_ply_max && soubi_kouka_chk_sub(app, a, 124, 1) != 0 && btl_action_hit_none(app)
+            && !app.skl_combo_num_flg && !app.bcombo_ply_flg && !app.bcombo_ply_flg2 && !app.two_active_flg_daishou)
+        {
+            btl_death_set(app, a, 0);
+            app.hoshoku_flg = false;
+            btl_msg_log_set(app, TEXT.no1109, "", 90);
+            return;
+        }
+        int e = app.atc_end_idx;
+        if ((uint)e >= GameLib.BTL_CHR) return;
+        if ((app.btl_chr_flg2[e] & 0x800000) != 0 && app.renzoku_koudou_cnt == 0)
+        {
+            app.btl_chr_flg2[e] &= ~0x840000;
+            app.action_two_flg[e] = false;
+            app.active_taiki[e] = 2;
+            btl_msg_log_set(app, TEXT.no1110, "", 90);
+            if (a < 6 && a < app.btl_ply_max - app.btl_ply_kara_num && app.scr_hensu[1211 + a] == 1)
+            {
+                para_chg_dat_set(app, a, -25, 0, 4, 5, 5, 15, -25, 1);
+                para_chg_dat_set(app, a, -25, 12, 6, 5, 5, 17, -25, 1);
+            }
+        }
+        else if ((app.btl_chr_flg2[e] & 0x840000) == 0x40000 && app.renzoku_koudou_cnt != 0)
+        {
+            app.renzoku_koudou_cnt--;
+            if (app.renzoku_koudou_cnt == 0)
+            {
+                app.btl_chr_flg2[e] &= ~0x40000;
+                app.action_two_flg[e] = false;
+            }
+        }
+    }
+
+    /// <summary>The action's attack hit no one (a normal attack: no target's hit mark; else the last hit roll).</summary>
+    private static bool btl_action_hit_none(GameLib app) =>
+        app.btl_com_dat == 1 ? Array.IndexOf(app.nor_atk_hit_flg, true) < 0 : app.attack_hit_flg == 0;
+
+    /// <summary>A fallen charm wearer's gift: every marked active member is healed to full HP and (12 frames
+    /// later when both) full SP, and phase 32 runs again to show and commit it.</summary>
+    private void btl_act_end_restore(GameLib app)
+    {
+        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+        app.phaActEndRetFlg = false;
+        for (int b = 0, n = Math.Min(6, app.btl_ply_max - app.btl_ply_kara_num); b < n; b++)
+        {
+            bool hp = (app.btl_chr_flg3[b] & 0x20000) != 0;
+            if (hp) dam_draw_req(app, b, app.btl_chr_hp_max[b], 0, 28, b, 0);
+            if ((app.btl_chr_flg3[b] & 0x100) != 0) dam_draw_req(app, b, app.btl_chr_sp_max[b], 1, 28, hp ? b + 12 : b, 0);
+            app.btl_chr_flg3[b] &= ~0x20100;
+        }
+    }
+
+    /// <summary>A committed skill-gauge change of party fighter t; its shown gauge follows.</summary>
+    private void btl_gauge_commit(GameLib app, int t, long a)
+    {
+        if (t >= app.btl_ply_max || t >= 6) return;
+        int c = app.scr_hensu[1211 + t];
+        if ((uint)c >= 40) return;
+        chr_bskill_gauge_add(app, c, (int)Math.Clamp(a, -900, 900));
+        app.btl_chr_bp_write[t] = app.scr_hensu[985 + c];
+    }
+
+    /// <summary>The special gauge (script variable 554) by add, within 0..100, once the story has opened it
+    /// (script variable 1 at 165 or more).</summary>
+    public void tr_gauge_add(GameLib app, int add, int idx, int mode)
+    {
+        var sv = app.scr_hensu;
+        if (sv[1] < 165) return;
+        sv[554] = (short)Math.Clamp(sv[554] + add, 0, 100);
+    }
+
+    /// <summary>The skill gauge of character chr (script variable 985 + chr) by num, a gain raised by the per cent
+    /// of the fighter's equipment effect 33, within 0..900; nothing for a character not in the battle.</summary>
+    public void chr_bskill_gauge_add(GameLib app, int chr, int num)
+    {
+        if ((uint)chr >= 40) return;
+        int b = btl_tidx_get(app, chr);
+        if (b == -1) return;
+        long n = num;
+        if (n > 0) n += n * soubi_kouka_chk_sub(app, b, 33, 1) / 100;
+        var sv = app.scr_hensu;
+        sv[985 + chr] = (short)Math.Clamp(sv[985 + chr] + n, 0, 900);
     }
 
     /// <summary>The effect slot the action waits for is still in use (its row of the effect buffer holds a number).</summary>
@@ -92,27 +262,53 @@ public sealed partial class gameSystem
             long a = app.req_dam_tbl_num[i];
             int k = r[2];
             bool fallen = app.btl_chr_hp[t] < 1 || (app.btl_chr_flg[t] & 0x20000) != 0;
-            if (!fallen && !dam_kind_none(k))
+            if (k == 20)
             {
-                if (a < 0) hako_break_chk(app, t); // a hit wakes a closed chest
-                if (dam_kind_sp(k))
+                // an SP loss or gain that reaches the fallen too, never below 0
+                app.btl_chr_sp[t] = (int)Math.Clamp(app.btl_chr_sp[t] + a, 0, int.MaxValue);
+                app.btl_chr_sp_write[t] = app.btl_chr_sp[t];
+            }
+            else if (k is 28 or 31 || k is 27 or 30 or 32 && !fallen) btl_gauge_commit(app, t, a);
+            if (!fallen && !dam_kind_none(k) && k != 20)
+            {
+                if (k is 1 or 29)
                 {
                     app.btl_chr_sp[t] = (int)Math.Clamp(app.btl_chr_sp[t] + a, 0, app.btl_chr_sp_max[t]);
                     app.btl_chr_sp_write[t] = app.btl_chr_sp[t];
                 }
                 else
                 {
-                    long hp = Math.Clamp(app.btl_chr_hp[t] + a, int.MinValue, app.btl_chr_hp_max[t]);
+                    long f = app.btl_chr_hp[t];
+                    long hp = Math.Clamp(f + a, 0, app.btl_chr_hp_max[t]);
                     if (t >= app.btl_ply_max && (app.scr_hensu[478] == 189 || app.btl_emy_no[t - app.btl_ply_max] == 999)) hp = app.btl_chr_hp_max[t];
-                    app.btl_chr_hp[t] = (int)Math.Max(hp, int.MinValue);
+                    app.btl_chr_hp[t] = (int)hp;
+                    if (a < 0)
+                    {
+                        // a blow turns a standing fighter back round, and wakes a closed chest
+                        if ((app.other_flg & 0x40) == 0 && (app.btl_chr_flg[t] & 0x8000) == 0 && app.btl_chr_hp_write[t] > 0 && app.btl_chr_vector[t] != 0)
+                        {
+                            app.btl_chr_vector[t] = 0;
+                            M_postScale(GetBtlObjectIdxGet(t), app.btl_chr_scale[t, 0], app.btl_chr_scale[t, 1], app.btl_chr_scale[t, 2]);
+                        }
+                        if (k is not (8 or 33) && t >= app.btl_ply_max && (app.monster_dat_tbl[t - app.btl_ply_max][19] & 0x100) != 0
+                            && !app.kibako_open_chr_flg[t - app.btl_ply_max])
+                            hako_break_chk(app, t);
+                    }
                     app.btl_chr_hp_write[t] = app.btl_chr_hp[t];
                     if (app.btl_chr_hp[t] < 1)
                     {
                         if (k is 8 or 33 or 34 or 35) app.btl_chr_hp[t] = app.btl_chr_hp_write[t] = 1;
+                        else if (soubi_kouka_chk_sub(app, t, 54, 1) != 0 || f > 1 && soubi_kouka_chk_sub(app, t, 60, 1) != 0)
+                            app.btl_chr_hp[t] = app.btl_chr_hp_write[t] = 1;   // the equipment holds it at 1 HP
+                        else if ((app.btl_chr_flg[t] & 0x100000) != 0 && app.kuisibariFlg)
+                        {
+                            app.btl_chr_hp[t] = app.btl_chr_hp_write[t] = 1;   // the coverer holds on, once
+                            app.kuisibariFlg = false;
+                        }
                         else btl_death_set(app, t, 0);
                     }
-                    if (t < app.btl_ply_max && t < 6) app.scr_hensu[571 + btl_actor_chr(app, t)] = (short)Math.Clamp(app.btl_chr_sp[t], 0, short.MaxValue);
                 }
+                if (t < app.btl_ply_max && t < 6) app.scr_hensu[571 + btl_actor_chr(app, t)] = (short)Math.Clamp(app.btl_chr_sp[t], 0, short.MaxValue);
                 if ((k is 2 or 6 or 33 || app.nor_atk_heel_flg) && app.btl_com_dat == 1 && (t < app.btl_ply_max) != (actor < app.btl_ply_max) && candidate == -1)
                 {
                     candidate = t;
@@ -186,10 +382,19 @@ public sealed partial class gameSystem
     /// <summary>Phase 5: the fading of fallen enemies, then a wipe, a victory, or the turn handed on.</summary>
     private void btl_pha_act_end(GameLib app)
     {
+        for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
+        {
+            if ((app.btl_chr_stat[b] & 0x40000) == 0) continue;
+            app.btl_chr_stat[b] &= ~0x40000;   // a fresh stone's model stops moving
+            btl_ani_speed_set(GetBtlObjectIdxGet(b), 0f);
+        }
         app.btl_effect = -1;
         btl_target_reset(app);
+        if (!btl_efe_slot_runs(app)) tag_req_wait_reset(app);
         if (btl_act_end_steal_msgs(app)) return;
         if (app.moji_time != 0) return;
+        btl_fallen_poses(app);
+        if (btl_fall_damage(app)) return;
         if (btl_act_end_boxes(app)) return;
         bool fading = false;
         for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) if ((app.btl_chr_flg[b] & 0x20) != 0) fading = true;
@@ -207,22 +412,110 @@ public sealed partial class gameSystem
             }
             if (app.btldeathTime > 0) return;
         }
+        if ((app.btl_moji_flg & 0x2000000) != 0)
+        {
+            if (app.btl_msg_log_time == 0) app.btl_moji_flg &= ~0x2000000;
+            return;
+        }
         for (int b = 0; b < app.btl_chr_max; b++)
             if ((app.btl_chr_flg2[b] & 0x41) == 0 && (app.btl_chr_flg3[b] & 0x8) == 0) app.btl_chr_hp_write[b] = app.btl_chr_hp[b];
         if (btl_auto_revival(app)) return;
         app.ply_stat_draw_flg = 1;
+        if ((app.btl_moji_flg & 0x4180010) != 0)
+        {
+            // a fighter that could not move (paralysed, waiting, afraid) is not given a repeat action
+            app.non_act_flg = true;
+            app.btlaniTime = Math.Max(0, app.btlaniTime - (int)ply_speed);
+            if (app.moji_time == 0) app.btl_moji_flg &= ~0x4180010;   // its line is over: the mark goes with it
+            return;
+        }
         if (btl_box_opening_plays(app)) return;
-        if (app.btl_ply_death + btl_ply_rock_cnt_get(app) >= app.btl_ply_max || btl_party_all_down(app))
+        if (app.btl_ply_death + btl_ply_rock_cnt_get(app) >= app.btl_ply_max || btl_party_all_down(app) || app.llboss_death_flg
+            || app.scr_hensu[478] == 188 && living_chr_get(app, 2) < 2)
         {
             btl_party_wipe(app);
             return;
         }
         if (BtlWinChk(app) == 1)
         {
+            if (emy_zenmetu_chk(app) == 1) return;   // the counts were behind: check again next frame
             btl_victory(app);
             return;
         }
+        // the camera and the models' opacity go back for the next actor (the victory and the wipe stage their own)
+        if (!app.non_pos_reset_flg) btl_cam_alpha_tra_reset(app, 2);
         btl_next_actor(app);
+    }
+
+    /// <summary>Fallen active members take their fall pose, once (the pose is remembered on the model).</summary>
+    private void btl_fallen_poses(GameLib app)
+    {
+        for (int b = 0, n = Math.Min(6, app.btl_ply_max - app.btl_ply_kara_num); b < n; b++)
+        {
+            if (app.btl_chr_hp[b] > 0 || (app.btl_chr_flg[b] & 0x80000) != 0) continue;
+            int c = app.scr_hensu[1211 + b];
+            if ((uint)c >= GSYS.MODEL_OBJ_MAX || cobj_ani_type[c] == 3) continue;
+            btl_animation_req(b, 3, 0, 0);
+            btl_animation_req(b, 1, 0, 0);
+        }
+    }
+
+    /// <summary>The fallen that strike on their fall: a member with the last-strike mark (0x8) hits back at the
+    /// last actor with skill 319; any other marked fallen (0x8 on an enemy or a doll, or the countdown's
+    /// 0x80000000) hurts every standing member by its maximum HP through skill 233. True when any struck (phase
+    /// 32 shows it and comes back).</summary>
+    private bool btl_fall_damage(GameLib app)
+    {
+        if (app.btl_ply_death >= app.btl_ply_max) return false;
+        bool any = false;
+        int wbase = 45;
+        for (int b = 0; b < app.btl_chr_max && b < GameLib.BTL_CHR; b++)
+        {
+            if (app.btl_chr_hp[b] >= 1 || (app.btl_chr_flg2[b] & unchecked((int)0x80000008)) == 0) continue;
+            any = true;
+            if (b < app.btl_ply_max && (app.btl_chr_flg2[b] & 0x8) != 0) btl_fall_counter(app, b);
+            else
+            {
+                app.btl_com_dat = BTL_COM_MAGIC;
+                app.skillIdxSta = 233;
+                for (int m = 0, w = wbase; m < app.btl_ply_max && m < GameLib.BTL_CHR; m++)
+                {
+                    if (app.btl_chr_hp_write[m] < 1) continue;
+                    long d = add_para_hosei_dam_get(app, b, m, app.btl_chr_hp_max[b], 1);
+                    if ((app.btl_chr_flg[m] & 0x1) != 0) d /= 2;
+                    dam_draw_req(app, m, -Math.Clamp(d, 1, DAMAGE_MAX), 24, 28, w, 0);
+                    w += 5;
+                }
+                wbase += 10;
+            }
+            app.btl_chr_flg2[b] &= 0x7FFFFFF7;
+            app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+        }
+        return any;
+    }
+
+    /// <summary>A fallen member's last strike at the fighter that acted last (skill 319), or the line that no
+    /// one is left to strike.</summary>
+    private void btl_fall_counter(GameLib app, int b)
+    {
+        int t = app.keep_act_chr_idx;
+        bool show = !app.btl_auto_flg && app.sys_save[22] >= 1;
+        if ((uint)t >= GameLib.BTL_CHR || app.btl_chr_hp_write[t] < 1)
+        {
+            btl_msg_log_set(app, TEXT.no1111, "", 120);
+            return;
+        }
+        if (show) btl_efe_at(app, t, 321);
+        app.btl_com_dat = BTL_COM_SKILL;
+        app.skillIdxSta = 319;
+        skl_critical_chk(app, b, t, 0);
+        long d = btl_damage_get(app, b, t, 0, 0);
+        if (d >= 2) d = d * bskill_pw_get(app, b, 319, 100, 0) / 100;
+        d = Math.Clamp(d, 1, DAMAGE_MAX);
+        if (app.atk_critical_flg != 0) ran_critical_flash_req(160);
+        dam_draw_req(app, t, -d, 24, 28, 160, 0);
+        if (show) btl_efe_at(app, t, 321);
+        btl_msg_log_set(app, skill_name_tbl[319], "", 120);
     }
 
     /// <summary>The highest value of equipment effect e over the party's places in the fight.</summary>
@@ -338,6 +631,7 @@ public sealed partial class gameSystem
         {
             int f = app.btl_act_que_tbl[i];
             if ((uint)f < GameLib.BTL_CHR) app.btl_chr_flg[f] &= ~(0x8000 | 0x10000 | 0x40000 | 0x8000000);
+            if (i < app.btl_ply_max) app.kabau_dam_draw_wait[i] = 0;
             app.dam_bar_write_flg[i] = false;
         }
         if (normalEnd) Array.Clear(app.dam_bar_write_flg);
@@ -461,6 +755,7 @@ public sealed partial class gameSystem
         app.com_set_selUse = app.selUse;
         app.btl_keep_sp = app.btl_chr_sp_write[a];
         app.btl_keep_bp = app.btl_chr_bp_write[a];
+        renzoku_use_count_reset(app, a, renzoku_skill_chosen(app.selBtl, app.skillIdxSta) || app.selBtl is not (1 or 99));
         if (app.btl_com_dat == 3) { btl_item_confirm(app); return; }   // an item of kind 32 from the item window
         if (app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL)   // a skill handed over by the skill window
         {

@@ -97,5 +97,7 @@ public sealed partial class gameSystem
         app.stat_msg_set = app.kiri_kouka_set_flg = false;
         app.hitFadeTime = 0;
         app.revivalCount = app.renzokuUseCount = 0;
+        app.phaActEndRetFlg = app.non_act_flg = app.kuisibariFlg = false;
+        Array.Clear(app.kabau_dam_draw_wait);
     }
 }

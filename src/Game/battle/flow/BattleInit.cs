@@ -39,7 +39,7 @@ public sealed partial class gameSystem
             app.btl_chr_vector[idx] = 0;
             app.over_kill_num[idx] = app.renkei_atk_chr_idx[idx] = 0;
             app.btl_chr_lv[idx] = app.skl_count[idx] = 0;
-            app.active_taiki[idx] = false;
+            app.active_taiki[idx] = 0;
             btl_chr_clear(app, idx);
             app.btl_chr_flg2[idx] = app.btl_chr_flg3[idx] = 0;
             app.nor_atk_hit_flg[idx] = app.nor_atk_cri_flg[idx] = app.renkei_atk_hit_flg[idx] = app.renkei_atk_clr_flg[idx] = false;

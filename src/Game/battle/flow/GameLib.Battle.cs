@@ -40,7 +40,8 @@ public sealed partial class GameLib
     public readonly int[] btl_act_que_time_cnt = new int[BTL_CHR];
     public readonly short[] count_atk_chr = new short[BTL_CHR], count_atk_skl = new short[BTL_CHR], over_kill_num = new short[BTL_CHR],
         renkei_atk_chr_idx = new short[BTL_CHR], skl_count = new short[BTL_CHR], btl_req_wait_time = new short[BTL_CHR];
-    public readonly bool[] active_taiki = new bool[BTL_CHR], nor_atk_hit_flg = new bool[BTL_CHR], nor_atk_cri_flg = new bool[BTL_CHR],
+    public readonly sbyte[] active_taiki = new sbyte[BTL_CHR];
+    public readonly bool[] nor_atk_hit_flg = new bool[BTL_CHR], nor_atk_cri_flg = new bool[BTL_CHR],
         renkei_atk_hit_flg = new bool[BTL_CHR], renkei_atk_clr_flg = new bool[BTL_CHR], action_two_flg = new bool[BTL_CHR],
         btl_kaihi_flg = new bool[BTL_CHR], btl_bkaihi_flg = new bool[BTL_CHR], dam_bar_write_flg = new bool[BTL_CHR], hajaUseFlg = new bool[BTL_CHR];
     public readonly bool[][] oteIdxTbl = NewBoolRows(BTL_CHR, BTL_CHR), osuwariIdxTbl = NewBoolRows(BTL_CHR, BTL_CHR);

@@ -238,7 +238,14 @@ public sealed partial class gameSystem
         bool orb = get_have_item_num(app, ITEM_PHOENIX_ORB, 1) > 0;
         app.gamPha = 34;
         app.btl_pha = BTL_PHA_ACT_END;
+        // the action end that follows hands the turn on: nobody acts again at once
+        app.doubleMagicFlg = false;
+        app.repeat_flg = true;
         btl_end_fbx_mov_reset(app);
+        int head = app.btl_act_que_tbl[0];
+        if ((uint)head < GameLib.BTL_CHR && ((app.btl_chr_flg2[head] & 0x40000) != 0 || app.two_active_flg)
+            && !app.action_two_flg[head] && (app.other_flg & 0x10) == 0)
+            app.action_two_flg[head] = true;
         for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) if (app.btl_act_que_time_cnt[e] == 0) app.btl_act_que_time_cnt[e] = 1;
         int leaders = leader_num_get(app);
         for (int i = 0; i < leaders && i < 4; i++)
@@ -252,6 +259,7 @@ public sealed partial class gameSystem
         app.battle_flg = true;
         app.battle_end_flg = false;
         app.scr_flg[38] = 0;
+        tr_gauge_add(app, 100, 0, 0);
         btl_msg_log_set(app, TEXT.no1167, "", 60);
         if (app.btl_auto_flg) btl_auto_motion_chg(app);
         app.btl_auto_flg = app.btl_auto_flg_keep = false;
@@ -260,7 +268,9 @@ public sealed partial class gameSystem
         else app.btl_shouhi_agp_num -= GAME_OVER_RESUME_PRICE;
         bgm_stop(app);
         bgm_req(app, app.keep_bgm_no);
+        btl_fog_restore(app);
         btl_camera_start();
+        btl_model_slot_active(84, true);
         app.not_flip_cnt = 2;
     }
 

@@ -352,6 +352,7 @@ public sealed partial class gameSystem
         app.sftKeyChg = app.sftKeyChg2 = 0;
         app.btl_keep_sp = app.btl_chr_sp_write[a];
         app.btl_keep_bp = app.btl_chr_bp_write[a];
+        renzoku_use_count_reset(app, a, false);
         if (item) { btl_item_confirm(app); return; }
         btl_ply_skill_keep(app, a);
     }

@@ -30,6 +30,9 @@ public sealed partial class gameSystem
 {
     public const int BTL_PHA_COUNTDOWN = 53;
 
+    /// <summary>The skill gauge's gain a turn by difficulty, before the gauge level's share.</summary>
+    public static readonly int[] skill_gauge_base_tbl = { 50, 50, 60, 70 };
+
     /// <summary>Battle turn: the per-turn initialisation of the actor at the head of the queue.</summary>
     public void btl_data_init(GameLib app)
     {
@@ -38,6 +41,7 @@ public sealed partial class gameSystem
         app.ret_btl_pha_idx = 0;
         app.btl_act_chr_idx = a;
         app.skillIdxSta = app.moji_time = app.btl_moji_flg = 0;
+        app.non_act_flg = false;   // a turn lost to paralysis or a wait refuses the repeat of that turn only
         app.selBtl = app.selBtlBk = 0;
         app.other_flg = 0;
         Array.Clear(app.buki_kouka_chk_flg);
@@ -58,8 +62,13 @@ public sealed partial class gameSystem
             if (a < app.btl_ply_max && a < 6)
             {
                 int c = btl_actor_chr(app, a);
+                // the member's skill gauge fills a little every turn: more on harder play and higher gauge levels
+                int g = Math.Min(skill_gauge_base_tbl[Math.Clamp((int)app.scr_flg[140], 0, 3)] + (app.scr_hensu[950 + c] + 1) / 16 * 10, 200);
+                g = g + g * soubi_kouka_chk_sub(app, a, 102, 1) / 100 + soubi_kouka_chk_sub(app, a, 103, 1);
+                chr_bskill_gauge_add(app, c, g);
                 app.btl_chr_bp_write[a] = app.scr_hensu[985 + c];
                 if (app.scr_hensu[1308 + c] >= 1) app.scr_hensu[1308 + c]--;
+                tr_gauge_add(app, soubi_kouka_chk_sub(app, a, 56, 1) + 1, a, 0);
                 app.btl_menu_move_time = 6;
             }
             else if (a >= app.btl_ply_max && death_cnt_add_mon_no_chk(app.btl_emy_no[a - app.btl_ply_max]) != 0)
@@ -401,9 +410,9 @@ public sealed partial class gameSystem
             app.mahi_sleep_flg = true;
             return true;
         }
-        if (app.active_taiki[A])
+        if (app.active_taiki[A] >= 1)
         {
-            app.active_taiki[A] = false;
+            app.active_taiki[A]--;
             btl_msg_log_set(app, TEXT.no1073, "", 60);
             turn_lost(app, BTL_PHA_WAIT_EFFECTS, 60);
             return true;

@@ -11,6 +11,8 @@ public sealed partial class GameLib
     public sbyte dam_draw_position;
     public int renkeiActIdx = -1;
     public bool nor_atk_heel_flg;
+    /// <summary>Per fighter: the stagger of the numbers shown on a fighter covering an ally.</summary>
+    public readonly sbyte[] kabau_dam_draw_wait = new sbyte[BTL_CHR];
 
     private static short[][] NewReqRows()
     {
@@ -38,15 +40,28 @@ public sealed partial class gameSystem
     private int dam_req_source(GameLib app) =>
         app.renkeiActIdx != -1 ? app.renkeiActIdx : (app.other_flg & 0x8) != 0 ? app.btl_act_chr_idx : app.btl_act_que_tbl[0];
 
-    /// <summary>One request on idx of kind flg (negative damages); the amount after the rules, 0 when blocked or dropped.</summary>
+    /// <summary>Kinds the cover state of allies does not take.</summary>
+    private static bool dam_kind_no_cover(int k) => k is 8 or 25 or 33;
+
+    /// <summary>Whether b is an active party fighter (not an empty slot) holding character c.</summary>
+    private static bool dam_active_chr(GameLib app, int b, int c) =>
+        b >= 0 && b < 6 && b < app.btl_ply_max - app.btl_ply_kara_num && app.scr_hensu[1211 + b] == c;
+
+    /// <summary>One request on idx of kind flg (negative damages); the amount after the rules, 0 when blocked or
+    /// dropped. shouhiFlg marks a cost the fighter pays itself, which no ally covers.</summary>
     public long dam_draw_req(GameLib app, int idx, long damage, int flg, int time, int wait, int shouhiFlg)
     {
         if ((uint)idx >= GameLib.BTL_CHR) return 0;
+        int s = dam_req_source(app);
         long amount = damage;
         if (damage > 0)
         {
             amount = Math.Min(damage, DAMAGE_MAX);
             if ((app.btl_chr_flg2[idx] & 0x1000000) != 0) amount = 0;
+            // the shared heal: the healer gets the same heal back
+            if (idx != s && amount >= 1 && (uint)s < GameLib.BTL_CHR && soubi_kouka_chk_sub(app, idx, 143, 0) != 0)
+                dam_draw_req_sub(app, s, amount, app.btl_req_wait_time[idx] + wait, flg, 0);
+            if (dam_active_chr(app, idx, 0) && dam_active_chr(app, s, 1)) app.voruguHealFlg = true;
         }
         else if (damage < 0 && !dam_kind_unchanged(flg))
         {
@@ -61,23 +76,60 @@ public sealed partial class gameSystem
                 amount = Math.Clamp(d, -DAMAGE_MAX, DAMAGE_MAX);
             }
         }
+        if (amount < 0)
+        {
+            // the training dummy of event battle 189 refills its HP: a blow that lands is what wins it
+            if (app.scr_hensu[478] == 189 && idx >= app.btl_ply_max) app.btl_damage_flg = true;
+            if (shouhiFlg == 0) idx = dam_cover_target(app, idx, flg);
+        }
         int row = -1;
         for (int i = 0; i < GameLib.DAM_REQ_MAX; i++) if (app.req_dam_tbl[i][0] == -1) { row = i; break; }
         if (row < 0) return 0; // a full table drops the request: it is neither shown nor applied
         int w = app.btl_req_wait_time[idx] + wait;
         if (app.btl_auto_flg) w = w < 0 ? -w / 2 : 0;
         else if (w < 0) w = -w;
+        int shown = time;
         if (!app.btl_auto_flg)
         {
             int digits = damage_bunkai_set(row, amount);
-            if (digits > 3) time += digits - 2;
+            if (digits > 3) shown += digits - 2;
         }
         var r = app.req_dam_tbl[row];
-        r[0] = (short)idx; r[1] = (short)dam_req_source(app); r[2] = (short)flg; r[3] = r[6] = (short)time;
+        r[0] = (short)idx; r[1] = (short)s; r[2] = (short)flg; r[3] = r[6] = (short)shown;
         r[4] = (short)Math.Min(w, short.MaxValue); r[5] = app.dam_draw_position; r[7] = 0;
         app.req_dam_tbl_num[row] = amount;
         if (app.dam_req_idx_max < row + 1) app.dam_req_idx_max = (short)(row + 1);
+        if (amount < 0 && !dam_kind_no_target_rules(flg))
+        {
+            // the heal-back of the target's equipment (and its water ward against water skills and magic)
+            long b = soubi_kouka_chk_sub(app, idx, 101, 1);
+            if (app.btl_com_dat is BTL_COM_MAGIC or 9 && (uint)s < GameLib.BTL_CHR && btl_emy_skill_zoku_get(app, s, app.skillIdxSta) == 2)
+                b += soubi_kouka_chk_sub(app, idx, 32, 1);
+            long mag = -amount;
+            if (b * mag >= 100) dam_draw_req(app, idx, mag * b / 100, 0, time, wait + 12, 0);
+        }
         return amount;
+    }
+
+    /// <summary>Who takes a blow meant for idx: the kind-9 decoy doll stands in for character 3, and a party fighter
+    /// in the cover state takes the blows of the ally directly behind it (its area + 3), each in turn; every
+    /// cover staggers its numbers by 15 frames.</summary>
+    private int dam_cover_target(GameLib app, int idx, int flg)
+    {
+        if (dam_active_chr(app, idx, 3))
+        {
+            int p = HitogataHaichiChk(app, 9);
+            if (p != -1) { app.kabau_dam_draw_wait[p] += 15; idx = p; }
+        }
+        if (dam_kind_no_cover(flg) || idx >= app.btl_ply_max) return idx;   // only an ally covers an ally
+        for (int i = 0; i < app.btl_ply_max && i < GameLib.BTL_CHR; i++)
+        {
+            if (i == idx || (app.btl_chr_flg[i] & 0x100000) == 0 || app.btl_chr_area[i] < 0) continue;
+            if (app.btl_chr_area[i] + 3 != app.btl_chr_area[idx]) continue;
+            app.kabau_dam_draw_wait[i] += 15;
+            idx = i;
+        }
+        return idx;
     }
 
     /// <summary>The rules of the command on a damage d to idx: reflection (persistent, then one-time), the one-time
@@ -152,13 +204,28 @@ public sealed partial class gameSystem
         return d;
     }
 
-    /// <summary>The request of a hit (kind 0 becomes 22, display time 28) with the enemy damage bookkeeping.</summary>
+    /// <summary>The request of a hit (kind 0 becomes 22, display time 28) with the enemy damage bookkeeping. A hit
+    /// on a fighter already overkilled first shows the overkill mark; an enemy's number follows 16 frames later,
+    /// a party fighter shows only the mark.</summary>
     public long dam_draw_req_sub(GameLib app, int idx, long dam, int wait, int dam_flg, int shouhiFlg)
     {
+        if ((uint)idx >= GameLib.BTL_CHR) return 0;
         int k = dam_flg == 0 ? 22 : dam_flg;
-        long res = dam_draw_req(app, idx, dam, k, 28, wait, shouhiFlg);
-        if (res == 0 || k is 1 or 27 or 28 or 29 or 30 or 31 or 32 || idx < app.btl_ply_max) return res;
+        bool overkilled = app.over_kill_num[idx] != 0;
+        long res;
+        if (dam < 0 && overkilled && (idx < app.btl_ply_max
+            || app.btl_emy_no[idx - app.btl_ply_max] != 999 && app.scr_hensu[478] != 189))
+        {
+            dam_draw_req(app, idx, 0, 21, 20, wait, shouhiFlg);
+            if (idx < app.btl_ply_max) return 0;
+            res = dam_draw_req(app, idx, dam, k, 28, wait + 16, shouhiFlg);
+        }
+        else res = dam_draw_req(app, idx, dam, k, 28, wait, shouhiFlg);
+        if (res == 0 || soubi_kouka_chk_sub(app, idx, 54, 1) != 0 || k is 1 or 27 or 28 or 29 or 30 or 31 or 32
+            || idx < app.btl_ply_max || overkilled && res >= 0) return res;
         long kept = Math.Min(app.dam_keep_tbl[idx] - res, 99_999_999);
+        // kinds that never finish an enemy keep its count below its HP
+        if (k is 8 or 33 or 34 or 35 && !overkilled) kept = Math.Min(kept, app.btl_chr_hp[idx] - 1);
         app.dam_keep_tbl[idx] = kept;
         if (k is not (8 or 24 or 33 or 34 or 35) && kept >= app.btl_chr_hp[idx] && app.btl_chr_hp[idx] > 0) app.over_kill_num[idx]++;
         return res;

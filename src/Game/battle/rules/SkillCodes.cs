@@ -384,7 +384,7 @@ public sealed partial class gameSystem
     {
         if (app.btl_chr_def[t] == -1) return;
         if (r[9] == 144) skl_turn_around(app, t, r, w);
-        if (r[8] == 346) app.renzokuUseCount++;   // the next use of the row hits harder
+        renzoku_use_count_add(app, r);   // the next use of the row hits harder
         if (r[8] == 80 || r[9] == 80) para_all_down_set(app, t, r[11], 100, w, 0, 0);
         if (r[8] == 6 || r[9] == 6)
         {

@@ -23,6 +23,23 @@ public sealed partial class gameSystem
         return c == 3 && skl == 47 ? 5350 : 4209 + 48 * c + skl;
     }
 
+    /// <summary>The hero's run of a rising skill (first effect 346) is broken by any other choice of the hero:
+    /// keep says whether the choice is that skill itself (it only counts on).</summary>
+    public void renzoku_use_count_reset(GameLib app, int a, bool keep)
+    {
+        if (!keep && (uint)a < 6 && a < app.btl_ply_max && app.scr_hensu[1211 + a] == 0) app.renzokuUseCount = 0;
+    }
+
+    /// <summary>Whether the chosen command (1 or 99 a skill) is the rising skill of row skl.</summary>
+    public bool renzoku_skill_chosen(int selBtl, int skl) =>
+        selBtl is 1 or 99 && (uint)skl < (uint)skill_data_tbl.Length && skill_data_tbl[skl] != null && skill_data_tbl[skl][8] == 346;
+
+    /// <summary>A hit of the rising skill (first effect 346) makes its next use stronger.</summary>
+    public void renzoku_use_count_add(GameLib app, short[] row)
+    {
+        if (row[8] == 346 && app.renzokuUseCount < short.MaxValue) app.renzokuUseCount++;
+    }
+
     private int use_skill_chr(GameLib app, int use_idx) =>
         use_idx < 0 || use_idx > 5 ? -1 : app.scr_hensu[1211 + use_idx];
 
