@@ -100,7 +100,8 @@ public class SkillTests
     [InlineData(9, 60, false, 0, 0, 30)]         // without escape: halved
     [InlineData(9, 100, false, 0, 0, 100)]       // ... but not a rate of exactly 100
     [InlineData(13, 60, false, 0, 0, 0)]         // and stone never holds there
-    [InlineData(13, 200, false, 0, 0, 200)]      // a sure rate
+    [InlineData(13, 200, false, 0, 0, 0)]        // not even at a sure rate
+    [InlineData(10, 200, false, 0, 0, 200)]      // a sure rate of the rest is not halved
     [InlineData(10, 60, true, 0x400, 0, 0)]      // not twice
     [InlineData(10, 60, true, 0, 0x1000000, 0)]  // not on a decoy doll
     public void Ailment_rates_by_the_target_s_state_and_the_battle(int s, int rnd, bool escape, int stat, int flg2, int want)
@@ -127,6 +128,8 @@ public class SkillTests
         for (int i = 0; i < 400; i++)
         {
             app.btl_chr_stat[0] = 0;
+            // the hero's Poison Resistance learns from every throw: keep it unlearnt to see the row's own rate
+            app.scr_hensu[f.G.PassiveLvHenGet(app, 0, 128)] = app.scr_hensu[f.G.PassiveExpHenGet(app, 0, 128)] = 0;
             Assert.Equal(0, f.G.SkillKoukaSet(app, 9, 0, 222, 0));
             if ((app.btl_chr_stat[0] & 0x200) != 0) held++;
         }

@@ -83,7 +83,9 @@ public class StatusRuleTests
         }
         Assert.Equal(0x1000, app.btl_chr_flg3[9] & 0x1000);
         Assert.Equal(0, f.G.btl_status_rnd_get(app, 9, 9, 100));
-        Assert.Equal(100, f.G.btl_status_rnd_get(app, 0, 9, 100));
+        // the hero gained no resistance bit, only the first level of Poison Resistance (10 %) from the two throws
+        Assert.Equal(0, app.btl_chr_flg3[0] & 0x1000);
+        Assert.Equal(90, f.G.btl_status_rnd_get(app, 0, 9, 100));
         Assert.Equal(200, f.G.btl_status_rnd_get(app, 9, 9, 200));     // a sure rate passes the resistance
     }
 
