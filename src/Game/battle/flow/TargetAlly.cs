@@ -299,7 +299,7 @@ public sealed partial class gameSystem
         {
             app.joy_wait = 4;
             int c = get_sc_key_idx(cells);
-            if (c == app.area_check || r == 27 || btl_fixed_range(r)) { confirm = app.tag_set_flg; byHand = true; }
+            if (c == app.area_check || AtkRangeTypeZenChk(app) != 0 || AtkAreaKoteiTypeChk(app) != 0) { confirm = app.tag_set_flg; byHand = true; }
             else
             {
                 app.btl_tag_confirm_keep = false;

@@ -226,4 +226,71 @@ public sealed partial class gameSystem
         for (int i = 0; i < app.btl_chr_max && i < GameLib.BTL_CHR; i++) if (app.btl_chr_area[i] == area) return i;
         return -1;
     }
+
+    /// <summary>1 when the current action reaches a whole side or the whole field: a normal attack whose equipment
+    /// reaches everyone, a skill of range 27 or 28, an item of range 27.</summary>
+    public int AtkRangeTypeZenChk(GameLib app)
+    {
+        int a = app.btl_act_que_tbl[0];
+        return app.btl_com_dat switch
+        {
+            1 => (uint)a < GameLib.BTL_CHR && atk_hani_chg_soubi_chk(a, 1) != 0 ? 1 : 0,
+            2 or 9 or 10 => skl_row(app.skillIdxSta)[4] is 27 or 28 ? 1 : 0,
+            3 => btl_item_range(app.btl_item_no) == 27 ? 1 : 0,
+            _ => 0,
+        };
+    }
+
+    /// <summary>For a skill of a locked range: 1 when the cursor cell area_check lies where the shape already
+    /// stands (the move is refused); otherwise the cell is carried to the shape's fixed anchor on its grid and 0.</summary>
+    public int AtkAreaKoteiTypeChk(GameLib app)
+    {
+        if (app.btl_com_dat is not (2 or 9 or 10)) return 0;
+        int area = app.area_check;
+        int b = ((area % 9) + 9) % 9, bas = area - b, col = b % 3;
+        int a = app.btl_act_que_tbl[0];
+        int own = (uint)a < GameLib.BTL_CHR ? ((app.btl_chr_area[a] % 9) + 9) % 9 % 3 : 0;
+        (bool refused, int anchor) = skl_row(app.skillIdxSta)[4] switch
+        {
+            3 => (b <= 2, bas),
+            4 => (b <= 5, bas),
+            5 => (b >= 6, bas + 6),
+            7 => (col == own, bas + own),
+            8 => (col != 1, bas),
+            12 => (b is not (>= 3 and <= 5), bas),
+            15 => (b is >= 3 and <= 5 || col == 1, bas + 4),
+            20 => (b % 2 == 0, bas + 4),
+            22 => (b is not (3 or 5), bas + 4),
+            _ => (false, area),
+        };
+        if (refused) return 1;
+        app.area_check = (sbyte)anchor;
+        return 0;
+    }
+
+    /// <summary>1 for the self-centred range types (laid from the actor's own cell): 1, 2, 17 and 18.</summary>
+    public int SklTagMeTypeChk(int target) => target is 1 or 2 or 17 or 18 ? 1 : 0;
+
+    /// <summary>How many enemy-grid cells enemy emyIdx covers (0 to 9): the size the damage rules count.</summary>
+    public int EmyAreaSetValueGet(GameLib app, int emyIdx)
+    {
+        int n = 0;
+        for (int k = 0; k < 9; k++) if (app.area_emy_idx_tbl[k] != 255 && app.area_emy_idx_tbl[k] == emyIdx) n++;
+        return n;
+    }
+
+    /// <summary>The first fighter on the party grid (idx_mode 0) or the enemy grid: chk_mode 0 from the grid's
+    /// cell 0 upwards, any other from cell 8 downwards, then for a normal attack only one that may be aimed at.</summary>
+    public int get_fast_chr_idx(GameLib app, int idx_mode, int chk_mode)
+    {
+        int bas = idx_mode == 0 ? 0 : 9;
+        for (int k = 0; k < 9; k++)
+        {
+            int i = area_chr_idx_get(bas + (chk_mode == 0 ? k : 8 - k));
+            if (i < 0) continue;
+            if (chk_mode != 0 && app.btl_com_dat == 1 && btl_atk_chk(app, i) == 0) continue;
+            return i;
+        }
+        return -1;
+    }
 }
