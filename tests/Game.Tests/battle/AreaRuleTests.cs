@@ -74,4 +74,29 @@ public class AreaRuleTests
         f.G.area_emy_reset(app);
         Assert.Equal(0, f.G.EmyAreaSetValueGet(app, -1));   // a free cell is nobody's
     }
+
+    [Theory]
+    [InlineData(6, 9, new[] { 9, 10 })]    // a column skill on the middle enemy: the cursor goes to the front, the whole column
+    [InlineData(11, 12, new[] { 9, 11 })]  // a row skill on the middle-row enemy of column 1: the cursor goes to column 0
+    [InlineData(0, 12, new[] { 9 })]       // a single target stays where it was aimed
+    public void The_cursor_of_a_lane_skill_stands_at_the_lane_s_start_so_it_covers_the_lane(int range, int wantCursor, int[] want)
+    {
+        var f = BattleRulesTests.Duel(3);
+        var app = f.App;
+        // enemy 9 in the middle of column 0 (pre-selected), 10 in front of it, 11 beside it in the middle row
+        f.G.area_emy_reset(app);
+        foreach (var (b, area) in new[] { (9, 12), (10, 9), (11, 13) }) { app.btl_chr_area[b] = (short)area; app.area_emy_idx_tbl[area - 9] = (byte)b; }
+        if (range == 11) { app.btl_chr_area[9] = 13; app.btl_chr_area[11] = 12; app.area_emy_idx_tbl[3] = 11; app.area_emy_idx_tbl[4] = 9; }
+        f.G.skill_data_tbl[Row][4] = (short)range;
+        f.G.skill_data_tbl[Row][3] = 1;
+        app.skillIdxSta = Row;
+        app.btl_com_dat = 2;
+        app.btl_pha = gameSystem.BTL_PHA_TARGET_ENEMY;
+        app.com_set_selUse = 0;
+        f.G.fast_tag_set(app, 1);
+        Assert.Equal(wantCursor, app.area_check);
+        f.G.btl_pha_com_sel_chr_set(app);
+        var got = app.btl_tag_set_tbl.Take(app.tag_set_idx_max).Where(t => t >= 0).Select(t => (int)t).OrderBy(t => t).ToArray();
+        Assert.Equal(want, got);
+    }
 }

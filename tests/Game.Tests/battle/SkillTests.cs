@@ -87,8 +87,22 @@ public class SkillTests
 
     [Theory]
     [InlineData(0, 4, 4, true)] [InlineData(0, 4, 5, false)]
-    [InlineData(6, 4, 1, true)] [InlineData(6, 4, 3, false)]              // a row: the same lane
-    [InlineData(11, 4, 3, true)] [InlineData(11, 4, 1, false)]            // a column: the same depth
+    [InlineData(6, 1, 7, true)] [InlineData(6, 4, 3, false)]              // a column laid from the front reaches the back
+    [InlineData(6, 4, 1, false)] [InlineData(6, 4, 7, true)]              // laid from the middle: the middle and the back
+    [InlineData(11, 3, 5, true)] [InlineData(11, 4, 1, false)]            // a row laid from column 0: the whole row
+    [InlineData(11, 4, 3, false)]                                         // laid from column 1: columns 1 and 2
+    [InlineData(9, 0, 1, true)] [InlineData(9, 0, 7, true)] [InlineData(9, 0, 3, true)] [InlineData(9, 0, 2, false)] // two columns
+    [InlineData(13, 0, 5, true)] [InlineData(13, 0, 6, false)]            // two rows
+    [InlineData(24, 4, 5, true)] [InlineData(24, 4, 7, false)]            // 1x2: the cell to the right
+    [InlineData(25, 4, 7, true)] [InlineData(25, 4, 5, false)]            // 2x1: the cell behind
+    [InlineData(25, 7, 7, true)] [InlineData(25, 7, 4, false)]            // from the back row: one cell
+    [InlineData(21, 4, 0, true)] [InlineData(21, 4, 8, true)] [InlineData(21, 4, 3, false)]  // H: the rows in front and behind
+    [InlineData(22, 0, 6, true)] [InlineData(22, 0, 4, true)] [InlineData(22, 0, 3, false)]  // fixed H around the centre
+    [InlineData(23, 4, 1, true)] [InlineData(23, 4, 8, false)] [InlineData(23, 4, 5, true)] [InlineData(23, 4, 3, false)] // T
+    [InlineData(14, 0, 3, true)] [InlineData(14, 0, 4, false)]            // a cross at the corner loses its outer arms
+    [InlineData(8, 4, 6, true)] [InlineData(8, 4, 7, false)]              // the two outer columns
+    [InlineData(10, 4, 7, true)] [InlineData(10, 4, 1, false)]            // shape 0 from the cursor
+    [InlineData(17, 0, 1, true)] [InlineData(17, 0, 5, true)] [InlineData(17, 0, 8, false)] // a cross around the actor (cell 4)
     [InlineData(26, 4, 8, true)] [InlineData(26, 4, 3, false)]            // 2x2 from the aimed cell
     [InlineData(14, 4, 1, true)] [InlineData(14, 4, 0, false)]
     [InlineData(3, 8, 2, true)] [InlineData(3, 8, 3, false)]              // the front, wherever the cursor is

@@ -182,6 +182,7 @@ public sealed partial class gameSystem
     /// <summary>The target list of the party cursor cell: the skill's range from the cell, or the item's.</summary>
     public void btl_ally_tag_fill(GameLib app, int a)
     {
+        btl_cursor_class_snap(app);
         btl_target_reset(app);
         if (app.btl_com_dat == 3) btl_item_target_set(app, app.btl_item_no, app.area_check, a);
         else skl_target_set(app, a, app.skillIdxSta, app.area_check);

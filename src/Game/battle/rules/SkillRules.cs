@@ -163,39 +163,43 @@ public sealed partial class gameSystem
     /// <summary>The grid cell (0-8) of a fighter on its own side.</summary>
     private static int skl_cell(int area) => ((area % 9) + 9) % 9;
 
-    /// <summary>Whether cell lies in range code tag placed on cell at (user cell for the user-bound ranges).</summary>
+    /// <summary>Whether cell lies in range type tag laid from cell at (user: the actor's cell for the ranges laid
+    /// from it). The locked ranges stand on their fixed anchors; the others lay their shape from at, losing the
+    /// cells that fall off the grid (a column laid from the middle row reaches the middle and the back).</summary>
     public static bool skl_range_covers(int tag, int at, int user, int cell)
     {
-        int d = cell / 3, l = cell % 3, td = at / 3, tl = at % 3, dd = d - td, dl = l - tl;
+        int d = cell / 3, l = cell % 3;
         int fd = d - 1, fl = l - 1;   // around the centre for the fixed shapes
-        return tag switch
+        switch (tag)
         {
-            0 => cell == at,
-            2 => cell == user,
-            3 => d == 0,
-            4 => d <= 1,
-            5 => d == 2,
-            6 => l == tl,
-            7 => l == user % 3,
-            8 => l != 1,
-            9 => dd is 0 or 1,
-            11 => d == td,
-            12 => d != 1,
-            13 => dl is 0 or 1,
-            14 => Math.Abs(dd) + Math.Abs(dl) <= 1,
-            15 => Math.Abs(fd) + Math.Abs(fl) <= 1,
-            16 => d == td || l == tl,
-            18 => Math.Abs(d - user / 3) + Math.Abs(l - user % 3) == 1,
-            19 => Math.Abs(dd) == Math.Abs(dl) && Math.Abs(dd) <= 1,
-            20 => Math.Abs(fd) == Math.Abs(fl),
-            21 => Math.Abs(dl) == 1 || (dl == 0 && dd == 0),
-            22 => Math.Abs(fl) == 1 || (fl == 0 && fd == 0),
-            23 => dd == 0 || (dl == 0 && dd > 0),
-            24 => dl == 0 && dd is 0 or 1,
-            25 => dd == 0 && dl is 0 or 1,
-            26 => dd is 0 or 1 && dl is 0 or 1,
-            _ => true,
-        };
+            case 0 or 1: return cell == at;
+            case 2: return cell == user;
+            case 3: return d == 0;
+            case 4: return d <= 1;
+            case 5: return d == 2;
+            case 7: return l == user % 3;
+            case 8: return l != 1;
+            case 12: return d != 1;
+            case 15: return Math.Abs(fd) + Math.Abs(fl) <= 1;
+            case 17: return skl_shape_covers(4, user, cell);
+            case 18: return Math.Abs(d - user / 3) + Math.Abs(l - user % 3) == 1;
+            case 20: return Math.Abs(fd) == Math.Abs(fl);
+            case 22: return Math.Abs(fd) == 1 || (fl == 0 && fd == 0);
+            case >= 27 or < 0: return true;
+            default: return skl_shape_covers(skl_tag_shape[tag], at, cell);
+        }
+    }
+
+    /// <summary>Whether cell lies in target shape row shape laid from cell at.</summary>
+    private static bool skl_shape_covers(int shape, int at, int cell)
+    {
+        var t = skillTargetCheckAreaTbl[shape];
+        for (int j = 0; j + 1 < t.Length; j += 2)
+        {
+            int r = at / 3 + t[j], c = at % 3 + t[j + 1];
+            if (r is >= 0 and <= 2 && c is >= 0 and <= 2 && r * 3 + c == cell) return true;
+        }
+        return false;
     }
 
     /// <summary>Fills the target list of row s used by user on area: the standing fighters of the aimed side

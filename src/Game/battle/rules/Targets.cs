@@ -170,8 +170,23 @@ public sealed partial class gameSystem
         if (!btl_standing(app, t)) t = -1;
         app.selUse = t >= 0 ? t - app.btl_ply_max : 0;
         app.area_check = t >= 0 ? app.btl_chr_area[t] : 9;
+        btl_cursor_class_snap(app);
         btl_target_set_sub(app, t, 0);
         app.tag_set_flg = t >= 0;
+    }
+
+    /// <summary>The target cursor of a column-class action stands on the front cell of its column, of a row-class
+    /// action on column 0 of its row, so the shape laid from it covers the whole lane.</summary>
+    public void btl_cursor_class_snap(GameLib app)
+    {
+        int area = app.area_check;
+        if (area < 0) return;
+        int b = area % 9, bas = area - b;
+        switch (AtkRangeTypeGet())
+        {
+            case 1: app.area_check = (sbyte)(bas + b % 3); break;
+            case 2: app.area_check = (sbyte)(bas + b / 3 * 3); break;
+        }
     }
 
     /// <summary>A random standing party-side fighter (99 draws, then the first by index); -1 when none stands.</summary>
