@@ -218,6 +218,7 @@ public sealed partial class gameSystem
             bool party = b < app.btl_ply_max;
             if (tag != 28 && (party == partyUser) != own) continue;
             if (r[12] == -6 && b == user) continue;
+            if (app.kibako_open_flg && app.kibako_idx == b) continue;   // the box being opened is out of reach
             bool fallen = app.btl_chr_hp[b] < 1;
             if (fallen && party && b >= app.btl_ply_max - app.btl_ply_kara_num) continue;   // an empty party place
             if (revive ? !fallen || !party || (app.btl_chr_flg2[b] & 0x1000800) != 0 : !btl_standing(app, b)) continue;
