@@ -308,4 +308,38 @@ public sealed partial class gameSystem
         }
         return -1;
     }
+
+    /// <summary>The enemy actor's prepared skill (skillIdxSta on Attack_Target) takes its aim now: the fixed anchor
+    /// of a locked range, the lane's start, or the target's cell; when the shape laid there reaches nobody, the
+    /// first cell of the aimed grid (the enemies' own for healing and support rows) that reaches someone.</summary>
+    public void EmySkillTargetAreaSet(GameLib app)
+    {
+        int actor = app.btl_act_que_tbl[0];
+        if ((uint)actor >= GameLib.BTL_CHR) return;
+        var r = skl_row(app.skillIdxSta);
+        int t = r[4];
+        int tag = app.Attack_Target;
+        int a = (uint)tag < GameLib.BTL_CHR ? app.btl_chr_area[tag] : 0;
+        int aim = t switch
+        {
+            3 or 4 or 8 or 12 => 0,
+            15 or 20 or 22 => 4,
+            5 => 6,
+            7 => ((app.btl_chr_area[actor] % 3) + 3) % 3,
+            6 or 9 => a % 3,
+            >= 11 and <= 13 => a / 3 * 3,
+            _ => a,
+        };
+        app.btl_chr_skill_tag[actor] = (sbyte)aim;
+        if (t is 3 or 4 or 5 or 7 or 8 or 12 or 15 or 20 or 22) return;
+        app.have_item_list_max = 0;
+        skl_target_set(app, actor, app.skillIdxSta, a);
+        if (app.tag_set_idx_max > 0) return;
+        int from = r[3] is 12 or 13 ? 9 : 0;
+        for (int cell = from; cell < from + 9; cell++)
+        {
+            skl_target_set(app, actor, app.skillIdxSta, cell);
+            if (app.tag_set_idx_max > 0) { app.btl_chr_skill_tag[actor] = (sbyte)cell; return; }
+        }
+    }
 }
