@@ -86,6 +86,18 @@ public class SkillTests
         Assert.Equal(kind, HeadlessRunner.Start(new HeadlessOptions()).Game.btl_com_dat_get(new GameLib(), s));
 
     [Theory]
+    [InlineData(48, 12, -9, 2)]    // a fist skill whose second parameter is -9 is magic
+    [InlineData(48, 11, 59, 2)]    // so is one whose first parameter is 59
+    [InlineData(16, 9, 119, 9)]    // a water cure with second effect 119 is a skill
+    [InlineData(16, 9, 118, 2)]
+    public void A_row_s_parameters_can_make_it_magic_or_a_skill(int s, int col, int v, int kind)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions()).Game;
+        g.skill_data_tbl[s][col] = (short)v;
+        Assert.Equal(kind, g.btl_com_dat_get(new GameLib(), s));
+    }
+
+    [Theory]
     [InlineData(0, 4, 4, true)] [InlineData(0, 4, 5, false)]
     [InlineData(6, 1, 7, true)] [InlineData(6, 4, 3, false)]              // a column laid from the front reaches the back
     [InlineData(6, 4, 1, false)] [InlineData(6, 4, 7, true)]              // laid from the middle: the middle and the back

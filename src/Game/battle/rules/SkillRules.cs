@@ -12,14 +12,15 @@ public sealed partial class gameSystem
 
     private short[] skl_row(int s) => (uint)s < (uint)skill_data_tbl.Length ? skill_data_tbl[s] : skill_data_tbl[0];
 
-    /// <summary>The action kind of a skill row: 2 magic (effect 2 of 118, kinds 1 and 2, wall stones), 9 a skill
-    /// (kinds 3, 4 and 6, and 11 to 13 without element), otherwise magic.</summary>
+    /// <summary>The action kind of a skill row: 2 magic (effect 2 of 118, parameter 2 of -9, parameter 1 of 59,
+    /// kinds 1 and 2, wall stones), 9 a skill (kinds 3, 4 and 6, 11 to 13 without element, effect 2 of 119),
+    /// otherwise magic.</summary>
     public int btl_com_dat_get(GameLib app, int skill)
     {
         if ((uint)skill >= (uint)skill_data_tbl.Length) return BTL_COM_MAGIC;
         var r = skill_data_tbl[skill];
-        if (r[9] == 118 || r[3] is 1 or 2 || skill is >= 96 and <= 115) return BTL_COM_MAGIC;
-        if (r[3] is 3 or 4 or 6 || (r[3] is 11 or 12 or 13 && r[2] == 0)) return BTL_COM_SKILL;
+        if (r[9] == 118 || r[12] == -9 || r[11] == 59 || r[3] is 1 or 2 || skill is >= 96 and <= 115) return BTL_COM_MAGIC;
+        if (r[3] is 3 or 4 or 6 || (r[3] is 11 or 12 or 13 && r[2] == 0) || r[9] == 119) return BTL_COM_SKILL;
         return BTL_COM_MAGIC;
     }
 
