@@ -293,4 +293,16 @@ public class StatusRuleTests
         f.G.skl_after_damage(app, 0, 0, Row(0, 100, 24, -1, 0, 50), -300, 0, 28); // on itself: nothing
         Assert.DoesNotContain(app.req_dam_tbl, r => r[0] == 0);
     }
+
+    [Fact]
+    public void Removing_reflections_and_barriers_clears_exactly_their_bits()
+    {
+        var f = Duel();
+        var app = f.App;
+        app.btl_chr_flg[9] = -1; app.btl_chr_flg2[9] = -1; app.btl_chr_flg3[9] = -1;
+        f.G.ref_ere_del(app, 9);
+        Assert.Equal(~0x20406000, app.btl_chr_flg[9]);
+        Assert.Equal(~0x14010, app.btl_chr_flg2[9]);
+        Assert.Equal(~unchecked((int)0x85C4C000), app.btl_chr_flg3[9]);
+    }
 }
