@@ -273,6 +273,21 @@ public class EnemyThinkTests
     }
 
     [Fact]
+    public void In_event_188_a_random_party_target_is_never_character_1_while_another_member_stands()
+    {
+        var f = EnemyFixture(2);
+        var app = f.App;
+        app.scr_hensu[478] = 188;
+        app.scr_hensu[1211] = 1; app.scr_hensu[1212] = 0;       // character 1 in slot 0
+        var seen = new HashSet<int>();
+        for (int seed = 1; seed <= 60; seed++) { f.G.set_seed(0, seed); seen.Add(f.G.ChrRandomTargetGet(app)); }
+        Assert.Equal(new[] { 1 }, seen.ToArray());
+        app.btl_chr_hp_write[1] = 0; app.btl_chr_hp[1] = 0;      // alone, character 1 is struck after all
+        f.G.set_seed(0, 1);
+        Assert.Equal(0, f.G.ChrRandomTargetGet(app));
+    }
+
+    [Fact]
     public void The_behaviour_table_loads_without_a_refused_row_and_keeps_the_given_rows()
     {
         var errors = new List<string>();

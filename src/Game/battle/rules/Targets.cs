@@ -194,7 +194,12 @@ public sealed partial class gameSystem
     {
         if (app.btl_ply_max <= 0) return -1;
         int t = target_reset(app, srnd() % app.btl_ply_max, 1);
-        return btl_standing(app, t) ? t : -1;
+        if (!btl_standing(app, t)) return -1;
+        // the battle of event 188 spares character 1 while another member stands
+        if (app.scr_hensu[478] == 188 && t < app.btl_ply_max - app.btl_ply_kara_num && t < 6 && app.scr_hensu[1211 + t] == 1)
+            for (int i = 0; i < app.btl_ply_max; i++)
+                if (i != t && app.btl_chr_hp_write[i] > 0) return i;
+        return t;
     }
 
     /// <summary>Draws of RandChrGet before it takes the first qualifying fighter in index order.</summary>
