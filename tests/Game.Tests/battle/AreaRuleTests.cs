@@ -99,4 +99,22 @@ public class AreaRuleTests
         var got = app.btl_tag_set_tbl.Take(app.tag_set_idx_max).Where(t => t >= 0).Select(t => (int)t).OrderBy(t => t).ToArray();
         Assert.Equal(want, got);
     }
+
+    [Theory]
+    [InlineData(3, 9)]     // the front row: cell 0 of the enemy grid, the pre-selected enemy notwithstanding
+    [InlineData(7, 9)]     // the actor's column (the hero stands in column 0)
+    [InlineData(15, 13)]   // the fixed cross: the centre
+    [InlineData(5, 15)]    // the back row: cell 6
+    [InlineData(0, 12)]    // a free cursor goes to the pre-selected enemy
+    public void A_locked_shape_s_first_cursor_stands_on_its_fixed_cell(int range, int want)
+    {
+        var f = BattleRulesTests.Duel();
+        var app = f.App;
+        f.G.skill_data_tbl[Row][4] = (short)range;
+        app.skillIdxSta = Row;
+        app.btl_com_dat = 2;
+        app.com_set_selUse = 0;   // the enemy on area 12
+        f.G.fast_tag_set(app, 1);
+        Assert.Equal(want, app.area_check);
+    }
 }

@@ -171,6 +171,24 @@ public sealed partial class gameSystem
         app.selUse = t >= 0 ? t - app.btl_ply_max : 0;
         app.area_check = t >= 0 ? app.btl_chr_area[t] : 9;
         btl_cursor_class_snap(app);
+        // a locked shape's cursor stands on its fixed cell whatever was pre-selected; one enemy filling the grid
+        // is aimed at from cell 10 unless the action takes rows
+        int a = app.btl_act_que_tbl[0];
+        int range = app.btl_com_dat is 2 or 9 or 10 ? skl_row(app.skillIdxSta)[4] : app.btl_com_dat == 3 ? btl_item_range(app.btl_item_no) : 0;
+        int fixedCell = AtkRangeTypeGet() switch
+        {
+            4 => 9,
+            5 => 9 + ((uint)a < GameLib.BTL_CHR ? ((app.btl_chr_area[a] % 9) + 9) % 9 % 3 : 0),
+            7 => 13,
+            6 => 15,
+            _ => app.monster_dat_tbl[0][1] == 2 && range is not (>= 11 and <= 13) ? 10 : -1,
+        };
+        if (fixedCell >= 0)
+        {
+            app.area_check = (sbyte)fixedCell;
+            int e = area_emy_idx_get(app, fixedCell);
+            if (e >= app.btl_ply_max) app.selUse = e - app.btl_ply_max;
+        }
         btl_target_set_sub(app, t, 0);
         app.tag_set_flg = t >= 0;
     }
