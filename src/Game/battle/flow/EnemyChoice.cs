@@ -19,6 +19,7 @@ public sealed partial class gameSystem
         app.btl_chr_flg[a] &= 0x2FCA6000;
         app.btl_chr_flg2[a] &= ~0x10000000;
         app.sftKeyChg = 0;
+        if (app.c_menu_return[1] == 6) app.sftKeyChg2 = 0;   // the previous screen's soft key is not carried into the enemy's turn
         // the target
         int t = btl_emy_tag_think(app, app.btl_mst_tag_thk[e]);
         // a Doll Golem in an empty party place draws the attack with its lure chance
