@@ -278,6 +278,7 @@ public sealed partial class gameSystem
         int a = app.btl_act_que_tbl[0];
         app.btl_target_idx = (short)btl_action_range(app);
         if (app.btl_pha == BTL_PHA_TARGET_ALLY) { btl_ally_tag_fill(app, a); return; }
+        btl_cursor_class_snap(app);
         if (app.btl_com_dat == 3) btl_item_target_set(app, app.btl_item_no, app.area_check, a);
         else if (app.btl_com_dat is 2 or 9) skl_target_set(app, a, app.skillIdxSta, app.area_check);
     }

@@ -111,7 +111,8 @@ public sealed partial class gameSystem
         else
         {
             long hp = w[8] == -1 ? w[5] : btl_emy_stat_getL(w[5], L, 0);
-            hp = hp * btl_nanido_param_get(app, L, 0, btl_mon_stat_uwanose_chk(app, w[1], m)) / 100;
+            // the arena's own monsters fight at their own strength whatever the difficulty
+            if (tougijyou_monster_chk(m) == 0) hp = hp * btl_nanido_param_get(app, L, 0, btl_mon_stat_uwanose_chk(app, w[1], m)) / 100;
             zukan_rows[1] = TEXT.no4739 + Math.Min(hp, ZUKAN_VALUE_MAX);
         }
         long exp = w[12] == 0 ? 0 : Math.Max(1, btl_emy_stat_getL(w[12], L, 6));

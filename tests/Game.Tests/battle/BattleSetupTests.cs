@@ -104,11 +104,24 @@ public class BattleSetupTests
     [InlineData(3, 10, 0, 1, 296)]    // a large monster on Expert
     [InlineData(0, 50, 0, 0, 60)]
     [InlineData(1, 50, 2, 0, 100)]
+    [InlineData(3, 30, 3, 0, 100)]    // no stat group of that number: the stat as it is
+    [InlineData(0, 50, -1, 0, 100)]
     public void The_difficulty_percent_follows_the_level_between_15_and_25(int diff, int level, int mode, int uwanose, int want)
     {
         var f = new BattleFixture(difficulty: diff);
         Assert.Equal(want, f.G.btl_nanido_param_get(f.App, level, mode, uwanose));
     }
+
+    [Theory]
+    [InlineData(189, 1)]
+    [InlineData(220, 1)]
+    [InlineData(289, 1)]
+    [InlineData(221, 0)]
+    [InlineData(288, 0)]   // between the arena's own
+    [InlineData(-1, 0)]
+    [InlineData(65725, 0)] // 189 once cut to 16 bits
+    public void The_arena_s_own_monsters_are_known(int monster, int want) =>
+        Assert.Equal(want, new BattleFixture().G.tougijyou_monster_chk(monster));
 
     [Fact]
     public void Making_fighters_caps_the_stats_and_an_enemy_with_defence_minus_1_keeps_its_hp()

@@ -211,4 +211,37 @@ public class BoxRunTests
         Assert.Contains(seen, l => l.EndsWith(" found!") || l == "Empty...");
         Assert.True(app.btl_chr_hp[box] <= 0);                          // then it fell
     }
+
+    [Theory]
+    [InlineData(161, 27, true)]    // the cracker cracks an egg
+    [InlineData(999, 27, true)]    // and the great egg
+    [InlineData(172, 28, true)]    // the hammer smashes a bear statue
+    [InlineData(172, 27, false)]   // the cracker only chips a statue
+    [InlineData(161, 28, false)]   // the hammer only chips an egg
+    public void The_breaking_tools_open_their_object_which_then_gives_its_content_even_when_empty(int mon, int tool, bool breaks)
+    {
+        var f = BattleRulesTests.Duel();
+        var app = f.App;
+        app.btl_esc_flg = true;
+        app.btl_emy_no[0] = (short)mon;
+        app.monster_dat_tbl[0][19] |= 0x100;   // a field object
+        app.takara_item_idx[0][0] = app.takara_item_idx[0][1] = 22;
+        app.takara_non_kara_flg[0] = false;    // it holds nothing of its own
+        int before = f.G.get_have_item_num(app, 22, 0);
+        f.G.btl_item_efe(app, 9, tool, 0);
+        if (!breaks)
+        {
+            Assert.False(app.turuhasi_flg);
+            Assert.Equal(-1, app.req_dam_tbl_num[0]);   // a single point of damage
+            Assert.Equal(0, app.btl_chr_flg[9] & 0x20000);
+            return;
+        }
+        Assert.True(app.turuhasi_flg);
+        Assert.Equal(mon is >= 171 and <= 175 ? TEXT_SMASHED : TEXT_CRACKED, app.btl_msg_log_tbl2);
+        Assert.Equal(0x20000, app.btl_chr_flg[9] & 0x20000);               // opened, held at 1 HP for its content
+        f.G.get_takara_set(app, 9, 1);
+        Assert.Equal(before + 1, f.G.get_have_item_num(app, 22, 0));
+    }
+
+    private const string TEXT_SMASHED = "Smashed bear statue!", TEXT_CRACKED = "Cracked open egg!";
 }

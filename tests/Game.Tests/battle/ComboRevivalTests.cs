@@ -177,6 +177,8 @@ public class ComboRevivalTests
         { "sparing the user alone", Row(1, -1, c12: -6), 20, 99, _ => { }, 0 },
         { "a revival sparing the user", Row(22, -1, c12: -6), 20, 99, _ => { }, 1 },
         { "beside nobody", Row(1, -1, tag: 18), 20, 99, _ => { }, 0 },
+        { "beside a decoy doll", Row(1, -1, tag: 18), 20, 99, a => { a.btl_chr_hp_write[5] = 100; a.btl_chr_area[5] = 4; a.btl_chr_flg2[5] |= 0x1000000; }, 1 },
+        { "beside a fallen doll", Row(1, -1, tag: 18), 20, 99, a => { a.btl_chr_area[5] = 4; a.btl_chr_flg2[5] |= 0x1000000; }, 0 },
         { "cure all with an ailment", Row(323, -1), 20, 99, a => a.btl_chr_stat[0] |= 0x200, 0 },
     };
 

@@ -136,8 +136,13 @@ public class EnemyEventTests
         Assert.False(app.btl_mon_ev_chk[0][0]);                     // above half HP: an ordinary turn
         app.btl_pha = 29;
         app.btl_chr_hp[9] = 400;
+        app.act_chr_idx = 0;                                        // the party's combo was running
+        app.skl_combo_num = 12; app.skl_combo_draw_num = app.skl_combo_draw_num_sub = 12;
         Frame(f);
         Assert.True(app.btl_mon_ev_chk[0][0]);
+        Assert.Equal(9, app.act_chr_idx);                           // the enemy's skill ends the party's combo
+        Assert.Equal(0, app.skl_combo_num);
+        Assert.Equal(0, app.skl_combo_draw_num + app.skl_combo_draw_num_sub);
         Assert.Equal(gameSystem.BTL_PHA_ACT, app.btl_pha);          // straight on to the activation
         Assert.Equal(gameSystem.BTL_EFE_SKILL, app.btl_effect);
         Assert.Equal(0, app.skillIdxSta);

@@ -183,6 +183,67 @@ public class EnemyThinkTests
         Assert.Equal(0, app.btl_mst_death_cnt);                 // it fled, it did not fall
     }
 
+    /// <summary>The enemy's turn with a second enemy (index 10, on area 13) beside it; the first enemy's skill
+    /// place 0 holds row skill.</summary>
+    private static BattleFixture EnemySkillTurn(int skill)
+    {
+        var f = EnemysTurn(3, escape: true);                    // action code 3: the skill of place 0
+        var app = f.App;
+        app.btl_chr_max = 11; app.btl_emy_max = app.btl_mst_max = 2;
+        app.btl_chr_hp[10] = app.btl_chr_hp_write[10] = app.btl_chr_hp_max[10] = 1000;
+        app.btl_chr_def[10] = 50; app.btl_chr_area[10] = 13; app.area_emy_idx_tbl[4] = 10;
+        app.monster_dat_tbl[0][18] = 1;
+        app.btl_emy_skill[0][0] = (short)skill;
+        for (int k = 1; k < 5; k++) app.btl_emy_skill[0][k] = -120;
+        return f;
+    }
+
+    [Theory]
+    [InlineData("a cure goes to the wounded ally", 16, true, 0, 10)]
+    [InlineData("nobody wounded: it attacks the party", 16, false, 0, -1)]
+    [InlineData("Quick on allies already quick: it attacks", 33, false, 0x1, -1)]
+    public void An_enemy_s_healing_or_support_skill_aims_at_an_ally_that_needs_it(string why, int skill, bool wounded, int stat, int target)
+    {
+        var f = EnemySkillTurn(skill);
+        var app = f.App;
+        if (wounded) app.btl_chr_hp[10] = 300;
+        app.btl_chr_stat[9] = app.btl_chr_stat[10] = stat;
+        f.G.btl_main(app);
+        Assert.True(why.Length > 0);
+        if (target < 0)
+        {
+            Assert.Equal(4, app.btl_pha);
+            Assert.Equal(0, app.btl_chr_flg[9] & 0x4);
+            Assert.Equal(0, app.btl_tag_set_tbl[0]);             // the hero is struck
+            return;
+        }
+        Assert.Equal(gameSystem.BTL_PHA_ACT_END, app.btl_pha);   // the skill is marked for the next pass
+        Assert.Equal(0x4, app.btl_chr_flg[9] & 0x4);
+        Assert.Equal(target, app.Attack_Target);
+        Assert.Equal(app.btl_chr_area[target], app.btl_chr_skill_tag[9]);
+    }
+
+    [Fact]
+    public void A_doll_golem_in_an_empty_place_draws_about_two_attacks_in_three()
+    {
+        int drawn = 0;
+        for (int seed = 1; seed <= 200; seed++)
+        {
+            var f = EnemysTurn(0, escape: true);
+            var app = f.App;
+            app.btl_chr_hp[5] = app.btl_chr_hp_write[5] = app.btl_chr_hp_max[5] = 500;
+            app.btl_chr_area[5] = 5;
+            app.btl_chr_flg2[5] |= 0x1000000;
+            app.btl_hitogata_idx[5] = 7;
+            app.tag_lock_idx[0] = -1;                           // no forced target (the battle set-up clears it so)
+            app.btl_mst_tag_thk[0] = 7;                         // otherwise it aims at slot 0
+            f.G.set_seed(0, seed);
+            f.G.btl_main(app);
+            if (app.btl_tag_set_tbl[0] == 5) drawn++;
+        }
+        Assert.InRange(drawn, 105, 155);   // its lure chance is 65 %
+    }
+
     [Fact]
     public void Where_escape_is_not_allowed_the_fleeing_enemy_attacks_instead()
     {
@@ -209,6 +270,21 @@ public class EnemyThinkTests
             f.G.btl_main(app);
             Assert.Equal(1, app.btl_tag_set_tbl[0]);
         }
+    }
+
+    [Fact]
+    public void In_event_188_a_random_party_target_is_never_character_1_while_another_member_stands()
+    {
+        var f = EnemyFixture(2);
+        var app = f.App;
+        app.scr_hensu[478] = 188;
+        app.scr_hensu[1211] = 1; app.scr_hensu[1212] = 0;       // character 1 in slot 0
+        var seen = new HashSet<int>();
+        for (int seed = 1; seed <= 60; seed++) { f.G.set_seed(0, seed); seen.Add(f.G.ChrRandomTargetGet(app)); }
+        Assert.Equal(new[] { 1 }, seen.ToArray());
+        app.btl_chr_hp_write[1] = 0; app.btl_chr_hp[1] = 0;      // alone, character 1 is struck after all
+        f.G.set_seed(0, 1);
+        Assert.Equal(0, f.G.ChrRandomTargetGet(app));
     }
 
     [Fact]

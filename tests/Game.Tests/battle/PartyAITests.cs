@@ -40,6 +40,22 @@ public class PartyAITests
     }
 
     [Theory]
+    [InlineData(false, 1, 0)]   // the owed top action is taken (and, missed again, owed again)
+    [InlineData(true, 5, 3)]    // a linked combo neither takes it nor counts the pick
+    public void Onslaught_s_owed_action_and_the_counters_wait_out_a_linked_combo(bool combo, int wantOwed, int wantTime)
+    {
+        var f = Hero(0, 3);
+        var app = f.App;
+        app.auto_brain_hosei_chk[0] = 5;
+        app.brain_action_time[0] = 3;
+        app.bcombo_ply_flg = combo;
+        f.G.auto_brain_set(app, 0);
+        Assert.Equal(wantOwed, app.auto_brain_hosei_chk[0]);
+        if (!combo) wantTime = app.btl_com_dat == 1 ? 3 : 4;   // an attack is not counted
+        Assert.Equal(wantTime, app.brain_action_time[0]);
+    }
+
+    [Theory]
     [InlineData(99)]
     [InlineData(-3)]
     [InlineData(6)]

@@ -59,6 +59,40 @@ public class SkillRefusalTests
     }
 
     [Theory]
+    [InlineData(FIRE, false, 80, true)]     // an SP row: SP paid, the gauge kept
+    [InlineData(FIRE, true, 80, false)]     // entered into a linked combo: nothing paid here
+    [InlineData(161, false, 0, false)]      // a special row empties the special gauge instead
+    [InlineData(230, false, 80, false)]     // the rows above cost nothing
+    public void A_skill_is_paid_for_by_its_row(int s, bool combo, int gauge, bool paysSp)
+    {
+        var f = Caster();
+        var app = f.App;
+        app.scr_hensu[554] = 80;
+        app.bcombo_ply_flg2 = combo;
+        f.G.btl_skill_act_set(app, 0, s, app.btl_chr_area[9]);
+        for (int i = 0; i < 200 && app.btl_pha == 4 && !app.skill_efe_wait; i++) f.G.BtlActionChk(app);   // the activation
+        int cost = f.G.ace_shouhi_sp_get(app, 0, f.G.skill_data_tbl[FIRE][1], FIRE);
+        Assert.True(cost > 0);
+        Assert.Equal(paysSp ? -cost : 0, app.req_dam_tbl[0][0] == 0 && app.req_dam_tbl[0][2] == gameSystem.DAM_KIND_SP_PAY ? app.req_dam_tbl_num[0] : 0);
+        Assert.Equal(gauge, app.scr_hensu[554]);
+    }
+
+    [Theory]
+    [InlineData(1, 16)]    // the last enemy: the row of the third parameter, aimed at the user
+    [InlineData(2, FIRE)]
+    public void A_row_for_the_last_enemy_turns_into_its_third_parameter_s_row(int enemies, int want)
+    {
+        var f = Caster(enemies);
+        var app = f.App;
+        f.G.skill_data_tbl[FIRE][9] = 298;
+        f.G.skill_data_tbl[FIRE][13] = 16;
+        f.G.btl_skill_act_set(app, 0, FIRE, app.btl_chr_area[9]);
+        Assert.Equal(want, app.skillIdxSta);
+        Assert.Equal(FIRE, app.btl_chr_skill[0]);                 // what the user chose and pays for
+        Assert.Equal(want == FIRE ? app.btl_chr_area[9] : app.btl_chr_area[0], app.area_check);
+    }
+
+    [Theory]
     [InlineData(WHIRLWIND, 1, 110)]   // a locked column finds nobody: its own words, 110 frames
     [InlineData(FIRE, 0, 60)]
     public void A_skill_that_finds_nobody_says_so_the_longer_for_a_locked_range(int s, int locked, int frames)

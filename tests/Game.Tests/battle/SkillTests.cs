@@ -89,9 +89,35 @@ public class SkillTests
         Assert.Equal(kind, HeadlessRunner.Start(new HeadlessOptions()).Game.btl_com_dat_get(new GameLib(), s));
 
     [Theory]
+    [InlineData(48, 12, -9, 2)]    // a fist skill whose second parameter is -9 is magic
+    [InlineData(48, 11, 59, 2)]    // so is one whose first parameter is 59
+    [InlineData(16, 9, 119, 9)]    // a water cure with second effect 119 is a skill
+    [InlineData(16, 9, 118, 2)]
+    public void A_row_s_parameters_can_make_it_magic_or_a_skill(int s, int col, int v, int kind)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions()).Game;
+        g.skill_data_tbl[s][col] = (short)v;
+        Assert.Equal(kind, g.btl_com_dat_get(new GameLib(), s));
+    }
+
+    [Theory]
     [InlineData(0, 4, 4, true)] [InlineData(0, 4, 5, false)]
-    [InlineData(6, 4, 1, true)] [InlineData(6, 4, 3, false)]              // a row: the same lane
-    [InlineData(11, 4, 3, true)] [InlineData(11, 4, 1, false)]            // a column: the same depth
+    [InlineData(6, 1, 7, true)] [InlineData(6, 4, 3, false)]              // a column laid from the front reaches the back
+    [InlineData(6, 4, 1, false)] [InlineData(6, 4, 7, true)]              // laid from the middle: the middle and the back
+    [InlineData(11, 3, 5, true)] [InlineData(11, 4, 1, false)]            // a row laid from column 0: the whole row
+    [InlineData(11, 4, 3, false)]                                         // laid from column 1: columns 1 and 2
+    [InlineData(9, 0, 1, true)] [InlineData(9, 0, 7, true)] [InlineData(9, 0, 3, true)] [InlineData(9, 0, 2, false)] // two columns
+    [InlineData(13, 0, 5, true)] [InlineData(13, 0, 6, false)]            // two rows
+    [InlineData(24, 4, 5, true)] [InlineData(24, 4, 7, false)]            // 1x2: the cell to the right
+    [InlineData(25, 4, 7, true)] [InlineData(25, 4, 5, false)]            // 2x1: the cell behind
+    [InlineData(25, 7, 7, true)] [InlineData(25, 7, 4, false)]            // from the back row: one cell
+    [InlineData(21, 4, 0, true)] [InlineData(21, 4, 8, true)] [InlineData(21, 4, 3, false)]  // H: the rows in front and behind
+    [InlineData(22, 0, 6, true)] [InlineData(22, 0, 4, true)] [InlineData(22, 0, 3, false)]  // fixed H around the centre
+    [InlineData(23, 4, 1, true)] [InlineData(23, 4, 8, false)] [InlineData(23, 4, 5, true)] [InlineData(23, 4, 3, false)] // T
+    [InlineData(14, 0, 3, true)] [InlineData(14, 0, 4, false)]            // a cross at the corner loses its outer arms
+    [InlineData(8, 4, 6, true)] [InlineData(8, 4, 7, false)]              // the two outer columns
+    [InlineData(10, 4, 7, true)] [InlineData(10, 4, 1, false)]            // shape 0 from the cursor
+    [InlineData(17, 0, 1, true)] [InlineData(17, 0, 5, true)] [InlineData(17, 0, 8, false)] // a cross around the actor (cell 4)
     [InlineData(26, 4, 8, true)] [InlineData(26, 4, 3, false)]            // 2x2 from the aimed cell
     [InlineData(14, 4, 1, true)] [InlineData(14, 4, 0, false)]
     [InlineData(3, 8, 2, true)] [InlineData(3, 8, 3, false)]              // the front, wherever the cursor is
@@ -103,7 +129,8 @@ public class SkillTests
     [InlineData(9, 60, false, 0, 0, 30)]         // without escape: halved
     [InlineData(9, 100, false, 0, 0, 100)]       // ... but not a rate of exactly 100
     [InlineData(13, 60, false, 0, 0, 0)]         // and stone never holds there
-    [InlineData(13, 200, false, 0, 0, 200)]      // a sure rate
+    [InlineData(13, 200, false, 0, 0, 0)]        // not even at a sure rate
+    [InlineData(10, 200, false, 0, 0, 200)]      // a sure rate of the rest is not halved
     [InlineData(10, 60, true, 0x400, 0, 0)]      // not twice
     [InlineData(10, 60, true, 0, 0x1000000, 0)]  // not on a decoy doll
     public void Ailment_rates_by_the_target_s_state_and_the_battle(int s, int rnd, bool escape, int stat, int flg2, int want)
@@ -130,6 +157,8 @@ public class SkillTests
         for (int i = 0; i < 400; i++)
         {
             app.btl_chr_stat[0] = 0;
+            // the hero's Poison Resistance learns from every throw: keep it unlearnt to see the row's own rate
+            app.scr_hensu[f.G.PassiveLvHenGet(app, 0, 128)] = app.scr_hensu[f.G.PassiveExpHenGet(app, 0, 128)] = 0;
             Assert.Equal(0, f.G.SkillKoukaSet(app, 9, 0, 104, 0));
             if ((app.btl_chr_stat[0] & 0x200) != 0) held++;
         }

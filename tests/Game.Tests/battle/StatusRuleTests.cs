@@ -83,7 +83,9 @@ public class StatusRuleTests
         }
         Assert.Equal(0x1000, app.btl_chr_flg3[9] & 0x1000);
         Assert.Equal(0, f.G.btl_status_rnd_get(app, 9, 9, 100));
-        Assert.Equal(100, f.G.btl_status_rnd_get(app, 0, 9, 100));
+        // the hero gained no resistance bit, only the first level of Poison Resistance (10 %) from the two throws
+        Assert.Equal(0, app.btl_chr_flg3[0] & 0x1000);
+        Assert.Equal(90, f.G.btl_status_rnd_get(app, 0, 9, 100));
         Assert.Equal(200, f.G.btl_status_rnd_get(app, 9, 9, 200));     // a sure rate passes the resistance
     }
 
@@ -292,5 +294,17 @@ public class StatusRuleTests
         app.req_dam_tbl[row][0] = -1;
         f.G.skl_drain_apply(app, 0, 0, Row(0, 100, 24, -1, 0, 50), 300, 0, 0);   // on itself: nothing
         Assert.DoesNotContain(app.req_dam_tbl, r => r[0] == 0);
+    }
+
+    [Fact]
+    public void Removing_reflections_and_barriers_clears_exactly_their_bits()
+    {
+        var f = Duel();
+        var app = f.App;
+        app.btl_chr_flg[9] = -1; app.btl_chr_flg2[9] = -1; app.btl_chr_flg3[9] = -1;
+        f.G.ref_ere_del(app, 9);
+        Assert.Equal(~0x20406000, app.btl_chr_flg[9]);
+        Assert.Equal(~0x14010, app.btl_chr_flg2[9]);
+        Assert.Equal(~unchecked((int)0x85C4C000), app.btl_chr_flg3[9]);
     }
 }

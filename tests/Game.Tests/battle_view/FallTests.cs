@@ -22,13 +22,16 @@ public class FallTests
         int done = -1;
         Assert.True(BattleInput.FightUntil(run, InputKey.Enter, r =>
         {
+            // the arena's quick enemies strike on and on: the party's pool is topped up so it lives to land a blow
+            for (int i = 0; i < app.btl_ply_max; i++)
+                if (app.btl_chr_hp[i] > 0 && app.btl_chr_hp[i] < 500_000) app.btl_chr_hp[i] = app.btl_chr_hp_write[i] = 1_000_000;
             for (int b = app.btl_ply_max; b < app.btl_chr_max; b++)
             {
                 if ((app.btl_chr_flg[b] & 0x20) != 0) fell[b] = true;
                 else if (fell[b] && app.btl_chr_hp[b] <= 0) { done = b; return true; }
             }
             return false;
-        }), "no enemy's fall ran to its end");
+        }, 30000), "no enemy's fall ran to its end");
 
         int n = done - app.btl_ply_max;
         var model = g.gsys.cobj_data_obj[9 + n]!;

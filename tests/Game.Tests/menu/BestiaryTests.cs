@@ -37,13 +37,15 @@ public class BestiaryTests
     [Theory]
     [InlineData(3, 2_000_000_000, -1, 99_999_999)]   // a fixed HP near the word's limit times the difficulty: capped, not wrapped
     [InlineData(0, 50_000, -1, 30_000)]               // the easy difficulty's 60 %
-    public void Hp_is_multiplied_in_64_bits_then_capped(int difficulty, int hp, int fixedMark, long shown)
+    [InlineData(3, 50_000, -1, 50_000, 189)]          // an arena monster keeps its own HP
+    [InlineData(0, 50_000, -1, 50_000, 289)]
+    public void Hp_is_multiplied_in_64_bits_then_capped(int difficulty, int hp, int fixedMark, long shown, int monster = 73)
     {
         var run = Open(difficulty);
         var g = run.Game; var app = run.App;
         var w = new int[20];
         w[1] = 0; w[3] = 30; w[5] = hp; w[8] = fixedMark; w[12] = 0; w[13] = 0; w[14] = w[15] = w[16] = -1;
-        g.zukan_data_rows_from(app, 73, w);
+        g.zukan_data_rows_from(app, monster, w);
         Assert.Equal("HP: " + shown, g.ZukanRows[1]);
         Assert.EndsWith("－－－－－－－", g.ZukanRows[2]);      // no experience: dashes
         Assert.Equal(": None", g.ZukanRows[4]);

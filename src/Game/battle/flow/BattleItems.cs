@@ -136,13 +136,38 @@ public sealed partial class gameSystem
             if ((app.btl_chr_flg2[idx] & 0x1000800) == 0) dam_draw_req(app, idx, app.btl_chr_sp_max[idx], 1, 28, w + 28, 0);
             return;
         }
-        if ((flags & 0x800000) != 0 || (flags & 0x80) != 0)
+        if ((flags & 0x800000) != 0)
         {
-            long d = (flags & 0x80) != 0 ? app.btl_chr_hp_write[idx] - app.btl_chr_hp_write[idx] / 10 : 1;
-            dam_draw_req_sub(app, idx, -Math.Max(1, d), w, 22, 0);
+            if (btl_item_smash(app, idx, val)) return;
+            if (dam_draw_req_sub(app, idx, -1, w, 22, 0) != 0) skl_combo_num_add(app, app.btl_act_que_tbl[0]);
+            return;
+        }
+        if ((flags & 0x80) != 0)
+        {
+            long d = app.btl_chr_hp_write[idx] - app.btl_chr_hp_write[idx] / 10;
+            if (dam_draw_req_sub(app, idx, -Math.Max(1, d), w, 22, 0) != 0) skl_combo_num_add(app, app.btl_act_que_tbl[0]);
             return;
         }
         if (app.btl_damage_point > 0) dam_draw_req(app, idx, app.btl_damage_point, 0, 28, w, 0);
+    }
+
+    /// <summary>The hammer (value 1) smashes a bear statue (171-175), the cracker (value 0) an egg (161-165) or
+    /// the great egg (999): the target falls at once and, opened by the tool, gives its content even when empty.
+    /// False for any other target (it takes a single point instead).</summary>
+    private bool btl_item_smash(GameLib app, int idx, int val)
+    {
+        int e = idx - app.btl_ply_max;
+        if ((uint)e >= GameLib.BTL_EMY) return false;
+        int mon = app.btl_emy_no[e];
+        bool statue = val == 1 && mon is >= 171 and <= 175;
+        bool egg = val == 0 && (mon is >= 161 and <= 165 || mon == 999);
+        if (!statue && !egg) return false;
+        app.btlaniTime = 0;
+        app.attack_hit_flg = 1;
+        app.turuhasi_flg = true;
+        btl_death_set(app, idx, 0);
+        btl_msg_log_set2(app, statue ? TEXT.no943 : TEXT.no944, 80);
+        return true;
     }
 
     /// <summary>The ailments of the bits given are cured on idx (stone also loses its marks).</summary>

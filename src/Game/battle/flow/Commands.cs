@@ -119,6 +119,7 @@ public sealed partial class gameSystem
                 ply_speed += 1.0f;
                 if (ply_speed > 3.0f) ply_speed = 1.0f;
                 btl_auto_motion_reset(app);
+                btl_jyou_efe_speed_reset();
                 return;
             }
             if (app.selBtl == 1 && HitogataHaichiChk(app, 21) != -1)
@@ -173,7 +174,7 @@ public sealed partial class gameSystem
     private void btl_command_take(GameLib app, int a)
     {
         int c = app.selBtl, s = app.selBtlBk;
-        snd_req_sub(app, 24, 1);
+        if (!app.bcombo_ply_flg2) snd_req_sub(app, 24, 1);   // a linked combo being entered takes it silently
         app.btlaniTime = 0;
         switch (c)
         {

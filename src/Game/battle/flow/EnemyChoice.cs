@@ -19,8 +19,15 @@ public sealed partial class gameSystem
         app.btl_chr_flg[a] &= 0x2FCA6000;
         app.btl_chr_flg2[a] &= ~0x10000000;
         app.sftKeyChg = 0;
+        if (app.c_menu_return[1] == 6) app.sftKeyChg2 = 0;   // the previous screen's soft key is not carried into the enemy's turn
         // the target
         int t = btl_emy_tag_think(app, app.btl_mst_tag_thk[e]);
+        // a Doll Golem in an empty party place draws the attack with its lure chance
+        for (int b = app.btl_ply_max - app.btl_ply_kara_num; b < app.btl_ply_max && b < GameLib.BTL_CHR; b++)
+        {
+            if (b < 0 || (app.btl_chr_flg2[b] & 0x1000000) == 0 || app.btl_hitogata_idx[b] != 7 || app.btl_chr_hp_write[b] < 1) continue;
+            if (srnd() % 100 < hitogataStatusTbl[7][5]) { t = b; break; }
+        }
         if (app.tag_lock_idx[e] != -1) t = app.tag_lock_idx[e];
         if ((app.btl_chr_flg3[a] & 0x200) != 0)
         {
@@ -30,6 +37,7 @@ public sealed partial class gameSystem
         }
         app.Attack_Target = target_reset(app, t, 1);
         if (app.scr_hensu[478] == 188) btl_emy_spare_chr1(app);
+        EmySkillTargetSet(app, a, (uint)app.Attack_Target < GameLib.BTL_CHR ? app.btl_chr_area[app.Attack_Target] : 0);
         // the action
         int code = btl_emy_act_code(app, a);
         int kind = code == 1 ? (app.btl_esc_flg && !app.non_escape_flg && (app.btl_chr_flg3[a] & 0x2) == 0 ? BTL_EFE_FLIGHT : BTL_EFE_ATTACK)
@@ -49,20 +57,91 @@ public sealed partial class gameSystem
         {
             int sk = btl_emy_skill_pick(app, e, code);
             // 212 fills the empty places of a skill list: an enemy drawing it attacks; other doll rows place dolls
-            if (sk >= 0 && sk < skill_data_tbl.Length && sk != 212)
+            if (sk >= 0 && sk < skill_data_tbl.Length && sk != 212 && btl_emy_skill_target(app, a, sk, ref forceParty))
             {
-                app.btl_chr_skill[a] = (short)sk;
-                var r = skill_data_tbl[sk];
-                int aim = app.Attack_Target;
-                int area = r[3] is 12 or 13 ? app.btl_chr_area[a] : aim >= 0 && aim < app.btl_chr_max ? app.btl_chr_area[aim] : 0;
                 // the choice only marks the enemy; it keeps the turn and fires in its next pass
-                btl_skill_mark_set(app, a, sk, area);
+                app.btl_chr_flg[a] |= 0x4;
+                app.skillIdxSta = sk;
+                EmySkillTargetAreaSet(app);
                 app.btl_pha = BTL_PHA_ACT_END;
                 app.btlaniTime = app.moji_time = 0;
                 return;
             }
         }
         btl_emy_nor_atk(app, a, e, forceParty);
+    }
+
+    /// <summary>The target of enemy a's skill sk by its kind and effects: a wounded ally for a healing row, another
+    /// ally or a summoner's own place for support rows, a fallen ally for a revival, the party member the row names,
+    /// a raised member for the buff breakers. False when the enemy attacks instead (forceParty: at the party).</summary>
+    private bool btl_emy_skill_target(GameLib app, int a, int sk, ref bool forceParty)
+    {
+        app.btl_chr_skill[a] = (short)sk;
+        app.btl_com_dat = btl_com_dat_get(app, sk);
+        if ((app.btl_chr_flg2[a] & 0x40000000) != 0 || ((app.btl_chr_flg2[a] & 0x2000000) != 0 && app.btl_com_dat == BTL_COM_SKILL)) return false;
+        var r = skill_data_tbl[sk];
+        int lo = app.btl_ply_max, hi = Math.Min((int)app.btl_chr_max, GameLib.BTL_CHR);
+        int t = app.Attack_Target;
+        if (r[3] == 12)
+        {
+            t = -1;
+            for (int b = lo; b < hi && t < 0; b++)
+                if (btl_living(app, b) && (app.btl_chr_flg2[b] & 0x1000000) == 0 && app.btl_chr_hp[b] < app.btl_chr_hp_max[b]) t = b;
+            if (t < 0) { forceParty = true; return false; }
+        }
+        else if (r[3] == 13 && r[12] == -6)
+        {
+            t = -1;
+            for (int b = lo; b < hi && t < 0; b++) if (b != a && btl_living(app, b)) t = b;
+            if (t < 0) { if (r[9] != 298) return false; t = a; }
+        }
+        else if (r[3] == 13 && r[9] == 299)
+        {
+            t = -1;
+            for (int b = lo; b < hi && t < 0; b++) if (btl_living(app, b) && app.btl_emy_no[b - lo] == r[13]) t = b;
+            if (t < 0) return false;
+        }
+        else if (r[3] == 13)
+        {
+            if (r[4] is 1 or 2 or 17 or 18 || r[8] == 47) t = a;
+            else if (r[8] == 45)
+            {
+                if (app.btl_mst_max >= 4) { forceParty = true; return false; }
+                t = a;
+            }
+            else if (r[8] == 22)
+            {
+                bool keep = (uint)t < GameLib.BTL_CHR && app.btl_chr_hp[t] == 0 && (app.btl_chr_flg[t] & 0x80000) == 0 && (app.btl_chr_flg2[t] & 0x1000800) != 0;
+                if (!keep)
+                {
+                    t = -1;
+                    for (int b = lo; b < hi && t < 0; b++)
+                        if (app.btl_chr_hp[b] <= 0 && (app.btl_chr_flg[b] & 0x80000) == 0 && (app.btl_chr_flg2[b] & 0x1000800) == 0) t = b;
+                    if (t < 0) { forceParty = true; return false; }
+                }
+            }
+            else t = target_reset(app, lo + srnd() % Math.Max(1, (int)app.btl_emy_max), 1);
+        }
+        else if (r[8] == 369) t = btl_tairetu_idx_get(app, 1);
+        else if (r[9] == 368) t = btl_tairetu_idx_get(app, 0);
+        if (r[3] is 12 or 13 && r[8] is >= 0 and <= 3 && (uint)t < GameLib.BTL_CHR
+            && ((app.btl_chr_stat[t] & (1 << r[8])) != 0 || (app.btl_chr_flg2[t] & 0x1000000) != 0))
+        {
+            forceParty = true;
+            return false;
+        }
+        if (r[8] is 41 or 159)
+        {
+            // the buff breakers go for the first party member with a raised parameter, from the target onwards
+            int n = app.btl_ply_max, from = t >= lo || t < 0 ? 0 : t;
+            for (int k = 0; k < n; k++)
+            {
+                int b = (from + k) % n;
+                if ((app.btl_chr_stat[b] & 0xF) != 0) { t = b; break; }
+            }
+        }
+        app.Attack_Target = (short)t;
+        return true;
     }
 
     /// <summary>The battle of event 188 spares character 1: the first other standing party fighter is struck instead.</summary>

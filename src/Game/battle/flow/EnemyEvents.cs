@@ -206,7 +206,13 @@ public sealed partial class gameSystem
         app.dcounter_end_flg = app.dcounter_chk_flg = false;
         app.btl_mon_ev_chk[e][k] = true;
         app.btl_mon_ev_cnt[e][k]++;
-        if ((uint)A < GameLib.BTL_CHR && (A < app.btl_ply_max) != (app.act_chr_idx < app.btl_ply_max)) app.act_chr_idx = A;
+        if ((uint)A < GameLib.BTL_CHR && (A < app.btl_ply_max) != (app.act_chr_idx < app.btl_ply_max))
+        {
+            // the other side takes the turn: the running combo is over
+            app.skl_combo_num = 0;
+            app.skl_combo_draw_num = app.skl_combo_draw_num_sub = 0;
+            app.act_chr_idx = A;
+        }
         app.btl_pha = BTL_PHA_TURN_START;
         btl_pha_turn_start(app);
     }

@@ -355,6 +355,17 @@ public sealed partial class gameSystem
     }
 
 
+    /// <summary>The party place (0 to 3) of the idx-th filled place among places 0 to 3, -1 when there are fewer.</summary>
+    public int btl_tidx_get2(GameLib app, int idx)
+    {
+        for (int i = 0, n = 0; i < 4; i++)
+        {
+            if (app.scr_hensu[1211 + i] == -1) continue;
+            if (n++ == idx) return i;
+        }
+        return -1;
+    }
+
     /// <summary>The size code of the fighter (the monster row's column 1, kept in the fighter table); 0 past the table.</summary>
     public int btl_emy_size_get(GameLib app, int idx) => idx >= 0 && idx < GameLib.BTL_CHR ? app.btl_chr_size[idx] : 0;
 }

@@ -55,6 +55,13 @@ public sealed partial class gameSystem
         if (btl_wall_form_chk(app, a, s)) return;   // character 1 changes form first (phase 52), then starts again
         app.btl_chr_skill[a] = (short)s;
         app.btl_chr_skill_tag[a] = (sbyte)area;
+        // a row whose second effect is 298 turns, against the last enemy, into the row of its third parameter
+        // aimed at the user itself (the chosen row stays what the user pays for)
+        if (skl_row(s)[9] == 298 && living_chr_get(app, 4) == 1 && (uint)skl_row(s)[13] < (uint)skill_data_tbl.Length)
+        {
+            s = skl_row(s)[13];
+            area = app.btl_chr_area[a];
+        }
         app.skillIdxSta = s;
         app.area_check = area;
         app.btl_com_dat = btl_com_dat_get(app, s);
@@ -113,8 +120,7 @@ public sealed partial class gameSystem
             btl_msg_log_set2(app, TEXT.no1090, 24);
             return;
         }
-        int cost = btl_skill_cost(app, a, s);
-        if (cost > 0) dam_draw_req_sub(app, a, -cost, 0, DAM_KIND_SP_PAY, 1);
+        btl_skill_pay(app, a);
         btl_skill_use_counters(app, a, s);
         btl_skill_dolls(app, a, s);
         skl_target_set(app, a, s, app.area_check);
@@ -150,6 +156,20 @@ public sealed partial class gameSystem
         app.btl_pha = BTL_PHA_ACT;
         app.skill_efe_wait = true;
         app.efe_chk_cnt = 0;
+    }
+
+    /// <summary>An active party member outside a linked combo pays for the row it chose: the SP cost of rows up
+    /// to 115, the whole special gauge for the special rows 116 to 214; the rows above cost nothing.</summary>
+    private void btl_skill_pay(GameLib app, int a)
+    {
+        if (a >= app.btl_ply_max - app.btl_ply_kara_num || app.bcombo_ply_flg2) return;
+        int r = app.btl_chr_skill[a];
+        if (r is >= 0 and <= 115)
+        {
+            int cost = btl_skill_cost(app, a, r);
+            if (cost > 0) dam_draw_req_sub(app, a, -cost, 0, DAM_KIND_SP_PAY, 1);
+        }
+        else if (r is >= 116 and <= 214) app.scr_hensu[554] = 0;
     }
 
     /// <summary>The user cannot use its skill now: raging while its parameters are locked, an art while shrunk,

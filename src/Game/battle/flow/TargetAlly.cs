@@ -182,6 +182,7 @@ public sealed partial class gameSystem
     /// <summary>The target list of the party cursor cell: the skill's range from the cell, or the item's.</summary>
     public void btl_ally_tag_fill(GameLib app, int a)
     {
+        btl_cursor_class_snap(app);
         btl_target_reset(app);
         if (app.btl_com_dat == 3) btl_item_target_set(app, app.btl_item_no, app.area_check, a);
         else skl_target_set(app, a, app.skillIdxSta, app.area_check);
@@ -299,7 +300,7 @@ public sealed partial class gameSystem
         {
             app.joy_wait = 4;
             int c = get_sc_key_idx(cells);
-            if (c == app.area_check || r == 27 || btl_fixed_range(r)) { confirm = app.tag_set_flg; byHand = true; }
+            if (c == app.area_check || AtkRangeTypeZenChk(app) != 0 || AtkAreaKoteiTypeChk(app) != 0) { confirm = app.tag_set_flg; byHand = true; }
             else
             {
                 app.btl_tag_confirm_keep = false;

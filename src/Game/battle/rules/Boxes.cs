@@ -129,7 +129,6 @@ public sealed partial class gameSystem
         return true;
     }
 
-    /// <summary>1 when a hit of dam from act_idx breaks tag_idx by its chance (no battle step asks it yet).</summary>
     /// <summary>While a chest's opening motion plays, the after-action checks wait for it.</summary>
     private bool btl_box_opening_plays(GameLib app)
     {
@@ -141,6 +140,7 @@ public sealed partial class gameSystem
 
     private static readonly int[] break_low_hp_tbl = { 0, 3, 6, 10 };
 
+    /// <summary>1 when a hit of dam from act_idx breaks tag_idx by its chance (no battle step asks it).</summary>
     public int BreakRandChk(GameLib app, int act_idx, int tag_idx, long dam)
     {
         if ((uint)act_idx >= GameLib.BTL_CHR || (uint)tag_idx >= GameLib.BTL_CHR) return 0;

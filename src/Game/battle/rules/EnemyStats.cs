@@ -25,6 +25,7 @@ public sealed partial class gameSystem
     /// <summary>The difficulty percent of an enemy stat: mode 0 HP and SP, 1 defence and agility, 2 strength and magic.</summary>
     public int btl_nanido_param_get(GameLib app, int level, int mode, int uwanose)
     {
+        if ((uint)mode > 2) return 100;
         int d = btl_difficulty(app);
         short[] t = mode == 0 ? game_lv_late : mode == 1 ? game_lv_spd_late : game_lv_def_late;
         if (d < 2) return t[d];
@@ -46,6 +47,9 @@ public sealed partial class gameSystem
         }
         return 1;
     }
+
+    /// <summary>1 for a monster of the arena's own (the bestiary shows its HP without the difficulty percent).</summary>
+    public int tougijyou_monster_chk(int emy_no) => emy_no is >= 0 and <= short.MaxValue && Array.IndexOf(tougijyou_senyou_monster, (short)emy_no) >= 0 ? 1 : 0;
 
     /// <summary>The grid weight of a monster by its size code.</summary>
     public float MonsterAreaScoreGet(int monNo)

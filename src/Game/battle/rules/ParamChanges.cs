@@ -218,7 +218,7 @@ public sealed partial class gameSystem
     /// <summary>Removes the reflection and barrier states of idx.</summary>
     public void ref_ere_del(GameLib app, int idx)
     {
-        app.btl_chr_flg[idx] &= ~0x20402000;
+        app.btl_chr_flg[idx] &= ~0x20406000;
         app.btl_chr_flg2[idx] &= ~0x14010;
         app.btl_chr_flg3[idx] &= ~unchecked((int)0x85C4C000);
     }

@@ -229,12 +229,13 @@ public sealed partial class gameSystem
             app.skillIdxSta = app.k_skl_idx = app.k_skl_tbl_idx = 0;
             app.Attack_Target = T;
             if (pass + 1 >= AUTO_FALLBACK_CAP) { btl_forced_attack(app, a); code = AI_ATTACK; break; }
-            if (doll) { code = AI_NEW_CHOICE; continue; }
+            if (doll || app.bcombo_ply_flg) { code = AI_NEW_CHOICE; continue; }
             if (attackNow || srnd() % 100 < 90) code = AI_ATTACK;
             else if (srnd() % 100 < 5) code = srnd() % 100 < 50 ? AI_GUARD : AI_NEW_CHOICE;
             else code = AI_NEW_CHOICE;
             if (code != AI_NEW_CHOICE && sakusen_num_chg_get(app, 6, 4, a) == 2 && srnd() % 100 < sakusen_num_chg_get(app, 0, 5, a)) code = AI_GUARD;
         }
+        if (app.bcombo_ply_flg) return;   // a linked combo's pick counts toward neither counter
         if (code is not (AI_ATTACK or AI_GUARD)) app.brain_action_time[a]++;
         if (t == 0 && code != row[1]) app.auto_brain_hosei_chk[a]++;
     }
@@ -242,7 +243,7 @@ public sealed partial class gameSystem
     /// <summary>One draw over the row's seven pairs (or the owed first action of Onslaught); AUTO_ROLL_CAP passes, then an attack.</summary>
     private int ai_choose(GameLib app, int a, int t, sbyte[] row)
     {
-        if (t == 0 && app.auto_brain_hosei_chk[a] >= 1) { app.auto_brain_hosei_chk[a] = 0; return row[1]; }
+        if (!app.bcombo_ply_flg && t == 0 && app.auto_brain_hosei_chk[a] >= 1) { app.auto_brain_hosei_chk[a] = 0; return row[1]; }
         for (int pass = 0; pass < AUTO_ROLL_CAP; pass++)
             for (int p = 0; p < 7; p++)
             {

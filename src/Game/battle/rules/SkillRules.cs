@@ -12,20 +12,24 @@ public sealed partial class gameSystem
 
     private short[] skl_row(int s) => (uint)s < (uint)skill_data_tbl.Length ? skill_data_tbl[s] : skill_data_tbl[0];
 
-    /// <summary>The action kind of a skill row: 2 magic (effect 2 of 118, kinds 1 and 2, wall stones), 9 a skill
-    /// (kinds 3, 4 and 6, and 11 to 13 without element), otherwise magic.</summary>
+    /// <summary>The action kind of a skill row: 2 magic (effect 2 of 118, parameter 2 of -9, parameter 1 of 59,
+    /// kinds 1 and 2, wall stones), 9 a skill (kinds 3, 4 and 6, 11 to 13 without element, effect 2 of 119),
+    /// otherwise magic.</summary>
     public int btl_com_dat_get(GameLib app, int skill)
     {
         if ((uint)skill >= (uint)skill_data_tbl.Length) return BTL_COM_MAGIC;
         var r = skill_data_tbl[skill];
-        if (r[9] == 118 || r[3] is 1 or 2 || skill is >= 96 and <= 115) return BTL_COM_MAGIC;
-        if (r[3] is 3 or 4 or 6 || (r[3] is 11 or 12 or 13 && r[2] == 0)) return BTL_COM_SKILL;
+        if (r[9] == 118 || r[12] == -9 || r[11] == 59 || r[3] is 1 or 2 || skill is >= 96 and <= 115) return BTL_COM_MAGIC;
+        if (r[3] is 3 or 4 or 6 || (r[3] is 11 or 12 or 13 && r[2] == 0) || r[9] == 119) return BTL_COM_SKILL;
         return BTL_COM_MAGIC;
     }
 
     /// <summary>The character of battle index idx for the passive lookups (-1 for enemies and decoy dolls).</summary>
     private int skl_user_chr(GameLib app, int idx) => idx >= 0 && idx < app.btl_ply_max && idx < 6 ? btl_actor_chr(app, idx) : -1;
-    private int skl_passive(GameLib app, int idx, int s) { int c = skl_user_chr(app, idx); return c >= 0 ? PassiveParamGet(app, c, s) : 0; }
+    /// <summary>Passive s of party place idx: 0 for an enemy, an empty place or a place out of the fight.</summary>
+    private int skl_passive(GameLib app, int idx, int s) => (uint)idx < 6 ? PassiveParamGet2(app, idx, s, 0) : 0;
+    /// <summary>Equipment effect k of party place idx (-1 the whole party): 0 for an enemy or an empty place.</summary>
+    private int skl_equ(GameLib app, int idx, int k, int mode = 0) => idx >= -1 && idx < 6 ? soubi_kouka_chk_sub(app, idx, k, mode) : 0;
 
     /// <summary>The effective power of skill skl_idx for fighter idx from the base pow: status and support kinds
     /// keep it; every four uses add 1 % (1,000 uses 250 %), the wall slot of a stone of the matching element 20 %.</summary>
@@ -48,38 +52,51 @@ public sealed partial class gameSystem
         return pow;
     }
 
-    /// <summary>HP healed by skill skl_no used by idx with magic value use_chr_mnd.</summary>
+    /// <summary>HP healed by skill skl_no used by idx with magic value use_chr_mnd (n_idx unused). Outside battle
+    /// idx counts the filled party places; in battle a party user's power is raised by its healing equipment
+    /// (effect 84) and passive 120; an enemy keeps the row's power.</summary>
     public int heal_hp_damage_get(GameLib app, int use_chr_mnd, int skl_no, int idx, int n_idx)
     {
         int pow = skl_row(skl_no)[7];
-        if (idx >= 0 && idx < app.btl_ply_max)
+        if (!app.battle_flg) pow = bskill_pw_get(app, btl_tidx_get2(app, idx), skl_no, pow, 0);
+        else if (idx >= 0 && idx < app.btl_ply_max)
         {
             pow = bskill_pw_get(app, idx, skl_no, pow, 0);
-            pow += pow * skl_passive(app, idx, 120) / 100;
+            pow += pow * (skl_equ(app, idx, 84) + skl_passive(app, idx, 120)) / 100;
         }
         return (int)((long)use_chr_mnd * pow / 100);
     }
 
-    /// <summary>The SP cost of skl_idx for idx from the base sp2 (sp2 -1: idx's shown SP), after the passives
-    /// that lower it, clamped to 0..9,999.</summary>
+    /// <summary>The SP cost of skl_idx for idx from the base sp2 (sp2 -1: idx's current SP), after the passives
+    /// and equipment that lower or raise it, clamped to 0..9,999.</summary>
     public int ace_shouhi_sp_get(GameLib app, int idx, int sp2, int skl_idx)
     {
-        if (sp2 == -1) return (uint)idx < GameLib.BTL_CHR ? app.btl_chr_sp_write[idx] : 0;
+        if (sp2 == -1)
+        {
+            if (app.battle_flg) return (uint)idx < GameLib.BTL_CHR ? app.btl_chr_sp_write[idx] : 0;
+            int ch = (uint)idx < 6 ? app.scr_hensu[1211 + idx] : -1;
+            return (uint)ch < 8 ? app.scr_hensu[571 + ch] : 0;
+        }
         int b = -skl_passive(app, idx, 152);
-        if (app.btl_jinkei_type == 19) b += 100;
-        int c = skl_user_chr(app, idx);
+        if (app.battle_flg && app.btl_jinkei_type == 19) b += 100;
+        bool party = (uint)idx < 6 && (!app.battle_flg || idx < app.btl_ply_max);
+        int c = party ? app.scr_hensu[1211 + idx] : -1;
         if (btl_com_dat_get(app, skl_idx) == BTL_COM_SKILL)
         {
-            if (c >= 0 && c < 4) b -= skl_passive(app, idx, 148 + 16 * c);
+            b -= skl_equ(app, idx, 37);
+            if (c is >= 0 and < 4) b -= skl_passive(app, idx, 148 + 16 * c);
         }
         else
         {
+            b += skl_equ(app, idx, 55) - skl_equ(app, idx, 36);
             switch (skl_row(skl_idx)[2])
             {
                 case 1: b -= skl_passive(app, idx, 122) + skl_passive(app, idx, 190); break;
                 case 2: b -= skl_passive(app, idx, 123) + skl_passive(app, idx, 191); break;
                 case 4: b -= skl_passive(app, idx, 124) + skl_passive(app, idx, 192); break;
             }
+            // the third member's passive 183 lowers the magic costs of everyone else
+            if (c != 2) b -= skl_passive(app, 2, 183);
             if (c == 1 && KabeBlockIdxGet(app, skl_idx) == 1) b -= 20;
         }
         return (int)Math.Clamp(sp2 + (long)sp2 * b / 100, 0, 9999);
@@ -128,22 +145,16 @@ public sealed partial class gameSystem
         if ((uint)skl_idx >= (uint)skill_data_tbl.Length) return 0;
         var r = skill_data_tbl[skl_idx];
         int h = r[6];
-        int c = -(handou_passive(app, use_idx, 156) + handou_passive(app, use_idx, 188));
+        int c = -(skl_passive(app, use_idx, 156) + skl_passive(app, use_idx, 188));
         if (skl_idx is >= 96 and <= 115 && KabeBlockIdxGet(app, skl_idx) == 0) c -= 50;
         if (r[3] is 11 or 13) c -= use_skill_count_get(app, use_idx, skl_idx) / 10;
-        c -= handou_passive(app, use_idx, 135);
+        c -= skl_passive(app, use_idx, 135);
         if (app.battle_flg)
         {
             if (app.btl_jinkei_type == 14) c += 100;
             if (HitogataHaichiChk(app, 20) != -1) h = 0;
         }
         return Math.Max(0, h + c * h / 100);
-    }
-
-    private int handou_passive(GameLib app, int use_idx, int s)
-    {
-        int c = use_skill_chr(app, use_idx);
-        return (uint)c < 4 ? PassiveParamGet(app, c, s) : 0;
     }
 
     /// <summary>What the user pays for row s: SP for a party member's rows 0 to 115, nothing otherwise.</summary>
@@ -153,39 +164,43 @@ public sealed partial class gameSystem
     /// <summary>The grid cell (0-8) of a fighter on its own side.</summary>
     private static int skl_cell(int area) => ((area % 9) + 9) % 9;
 
-    /// <summary>Whether cell lies in range code tag placed on cell at (user cell for the user-bound ranges).</summary>
+    /// <summary>Whether cell lies in range type tag laid from cell at (user: the actor's cell for the ranges laid
+    /// from it). The locked ranges stand on their fixed anchors; the others lay their shape from at, losing the
+    /// cells that fall off the grid (a column laid from the middle row reaches the middle and the back).</summary>
     public static bool skl_range_covers(int tag, int at, int user, int cell)
     {
-        int d = cell / 3, l = cell % 3, td = at / 3, tl = at % 3, dd = d - td, dl = l - tl;
+        int d = cell / 3, l = cell % 3;
         int fd = d - 1, fl = l - 1;   // around the centre for the fixed shapes
-        return tag switch
+        switch (tag)
         {
-            0 => cell == at,
-            2 => cell == user,
-            3 => d == 0,
-            4 => d <= 1,
-            5 => d == 2,
-            6 => l == tl,
-            7 => l == user % 3,
-            8 => l != 1,
-            9 => dd is 0 or 1,
-            11 => d == td,
-            12 => d != 1,
-            13 => dl is 0 or 1,
-            14 => Math.Abs(dd) + Math.Abs(dl) <= 1,
-            15 => Math.Abs(fd) + Math.Abs(fl) <= 1,
-            16 => d == td || l == tl,
-            18 => Math.Abs(d - user / 3) + Math.Abs(l - user % 3) == 1,
-            19 => Math.Abs(dd) == Math.Abs(dl) && Math.Abs(dd) <= 1,
-            20 => Math.Abs(fd) == Math.Abs(fl),
-            21 => Math.Abs(dl) == 1 || (dl == 0 && dd == 0),
-            22 => Math.Abs(fl) == 1 || (fl == 0 && fd == 0),
-            23 => dd == 0 || (dl == 0 && dd > 0),
-            24 => dl == 0 && dd is 0 or 1,
-            25 => dd == 0 && dl is 0 or 1,
-            26 => dd is 0 or 1 && dl is 0 or 1,
-            _ => true,
-        };
+            case 0 or 1: return cell == at;
+            case 2: return cell == user;
+            case 3: return d == 0;
+            case 4: return d <= 1;
+            case 5: return d == 2;
+            case 7: return l == user % 3;
+            case 8: return l != 1;
+            case 12: return d != 1;
+            case 15: return Math.Abs(fd) + Math.Abs(fl) <= 1;
+            case 17: return skl_shape_covers(4, user, cell);
+            case 18: return Math.Abs(d - user / 3) + Math.Abs(l - user % 3) == 1;
+            case 20: return Math.Abs(fd) == Math.Abs(fl);
+            case 22: return Math.Abs(fd) == 1 || (fl == 0 && fd == 0);
+            case >= 27 or < 0: return true;
+            default: return skl_shape_covers(skl_tag_shape[tag], at, cell);
+        }
+    }
+
+    /// <summary>Whether cell lies in target shape row shape laid from cell at.</summary>
+    private static bool skl_shape_covers(int shape, int at, int cell)
+    {
+        var t = skillTargetCheckAreaTbl[shape];
+        for (int j = 0; j + 1 < t.Length; j += 2)
+        {
+            int r = at / 3 + t[j], c = at % 3 + t[j + 1];
+            if (r is >= 0 and <= 2 && c is >= 0 and <= 2 && r * 3 + c == cell) return true;
+        }
+        return false;
     }
 
     /// <summary>Fills the target list of row s used by user on area: the standing fighters of the aimed side
@@ -204,6 +219,7 @@ public sealed partial class gameSystem
             bool party = b < app.btl_ply_max;
             if (tag != 28 && (party == partyUser) != own) continue;
             if (r[12] == -6 && b == user) continue;
+            if (app.kibako_open_flg && app.kibako_idx == b) continue;   // the box being opened is out of reach
             bool fallen = app.btl_chr_hp[b] < 1;
             if (fallen && party && b >= app.btl_ply_max - app.btl_ply_kara_num) continue;   // an empty party place
             if (revive ? !fallen || !party || (app.btl_chr_flg2[b] & 0x1000800) != 0 : !btl_standing(app, b)) continue;
@@ -269,34 +285,62 @@ public sealed partial class gameSystem
     {
         int a = btl_status_rnd_get(app, idx, s, rnd);
         if (srnd() % 100 >= a) return false;
-        app.btl_chr_stat[idx] |= 1 << s;
+        btl_stat_flg_set(app, idx, 1 << s, 0);
         if (s == 13) app.btl_chr_stat[idx] |= 0x40000;
         app.attack_hit_flg = 1;
         return true;
     }
 
-    /// <summary>The success percent of status s at base rate rnd on idx: 200 is sure; a party member's resistance
-    /// passive lowers it; an enemy in a battle without escape resists stone and halves the rest; nothing takes
-    /// hold on a decoy or a fighter out of the fight, nor twice.</summary>
+    /// <summary>The success percent of status s at base rate rnd on idx. The target's resistance passive gains
+    /// experience. 200 is sure. A party member's resistance equipment and passives lower the rate; against an
+    /// enemy the actor's ailment equipment (effect 23, and passive 169 for poison) raises it, a resistance it
+    /// gained lets nothing through, and a battle without escape keeps stone out and halves the rest. Nothing takes
+    /// hold on an immune fighter, nor paralysis, poison, switch or shrink twice.</summary>
     public int btl_status_rnd_get(GameLib app, int idx, int s, int rnd)
     {
+        if ((uint)idx >= GameLib.BTL_CHR) return 0;
+        int exp = s switch { 9 => 128, 10 => 129, 12 => 132, 13 => 130, 15 => 131, _ => 0 };
+        if (exp != 0 && idx < 6) PassiveSkillExpAdd2(app, idx, exp, 1);
+        bool enemy = idx >= app.btl_ply_max;
         int r = rnd;
-        if (rnd != 200 && idx < app.btl_ply_max)
+        if (rnd == 200) r = 200;
+        else if (!enemy)
         {
-            int resist = s switch { 9 => 128, 10 => 129, 12 => 132, 13 => 130, 15 => 131, _ => 0 };
-            int d = resist != 0 ? skl_passive(app, idx, resist) : 0;
+            int d = skl_equ(app, idx, 40, 1) + (skl_equ(app, idx, 31) == 0 ? skl_equ(app, -1, 31) : 0);
+            d += s switch
+            {
+                9 => skl_equ(app, idx, 24) + skl_equ(app, idx, 30) + skl_equ(app, idx, 26) + skl_passive(app, idx, 128),
+                10 => skl_equ(app, idx, 28) + skl_equ(app, idx, 30) + skl_equ(app, idx, 26) + skl_passive(app, idx, 129),
+                13 => skl_equ(app, idx, 25) + skl_equ(app, idx, 30) + skl_equ(app, idx, 26) + skl_passive(app, idx, 130),
+                15 => skl_equ(app, idx, 29) + skl_equ(app, idx, 30) + skl_equ(app, idx, 27) + skl_passive(app, idx, 131),
+                12 => skl_equ(app, idx, 30) + skl_equ(app, idx, 27),
+                _ => 0,
+            };
             r = rnd - rnd * d / 100;
         }
-        else if (idx >= app.btl_ply_max)
+        else
         {
-            if (rnd != 200 && (app.btl_chr_flg3[idx] & btl_enemy_resist_bit(s)) != 0) r = 0;
-            if (rnd != 200 && !app.btl_esc_flg) r = s == 13 ? 0 : rnd == 100 ? r : r / 2;
+            r = (app.btl_chr_flg3[idx] & btl_enemy_resist_bit(s)) != 0 ? 0 : rnd;
+            int actor = app.btl_act_que_tbl[0];
+            int a = skl_equ(app, actor, 23) + (s == 9 ? skl_passive(app, actor, 169) : 0);
+            r += r * a / 100;
+        }
+        if (enemy)
+        {
+            if (!app.btl_esc_flg) r = s == 13 ? 0 : r == 200 || rnd == 100 ? r : r / 2;
             int e = idx - app.btl_ply_max, mon = app.btl_emy_no[e];
             if (((app.monster_dat_tbl[e][19] & 0x100) != 0 && mon is < 166 or > 170) || mon == 999) return 0;
         }
         if ((app.btl_chr_flg2[idx] & 0x1000800) != 0 || (app.btl_chr_flg3[idx] & 0x1) != 0) return 0;
-        if ((app.btl_chr_stat[idx] & (1 << s)) != 0) return 0;
-        return Math.Max(0, r);
+        bool present = s switch
+        {
+            9 => (app.btl_chr_stat[idx] & 0x200) != 0,
+            10 => (app.btl_chr_stat[idx] & 0x400) != 0,
+            12 => (app.btl_chr_stat[idx] & 0x1000) != 0,
+            26 => (app.btl_chr_flg2[idx] & 0x2000000) != 0,
+            _ => false,
+        };
+        return present ? 0 : Math.Max(0, r);
     }
 
     /// <summary>The resistance an enemy keeps once ailment s wore off (0 for the others).</summary>

@@ -13,7 +13,7 @@ public sealed partial class gameSystem
     {
         if ((uint)idx >= GameLib.BTL_CHR || (uint)cnt_idx >= GameLib.STAT_SLOTS) return;
         int S = chk_start_time, E = chk_end_time;
-        if (idx >= app.btl_ply_max && cnt_idx <= 6 && (S != 0 || E != 0)) // a stop stays a stop
+        if (idx >= app.btl_ply_max && cnt_idx <= 6)
         {
             if (!app.btl_esc_flg || (app.btl_chr_flg2[idx] & 0x400400) != 0) { S = Math.Min(S, 3); E = Math.Min(E, 3); }
             else if (btl_skl_col(app, 8) == 101 && btl_skl_col(app, 12) == 200)
@@ -24,7 +24,7 @@ public sealed partial class gameSystem
             if (btl_skl_col(app, 9) == 317) { int m = btl_skl_col(app, 13); S *= m; E *= m; }
             int actor = app.btl_act_que_tbl[0];
             int c = actor >= 0 ? soubi_kouka_chk_sub(app, actor, 120, 1) : 0;
-            if (c > 0) { int k = srnd() % c; S += k + 1; E += k + 1; }
+            if (c != 0) { int k = srnd() % c; S += k + 1; E += k + 1; }
         }
         app.btl_chr_stat_counter[idx][cnt_idx] = 0;
         app.btl_stat_chk_start_cnt[idx][cnt_idx] = (sbyte)Math.Clamp(S, sbyte.MinValue, sbyte.MaxValue);
@@ -57,7 +57,7 @@ public sealed partial class gameSystem
         stat_counter_set(app, idx, cnt_flg, 0, 0);
         if (idx < app.btl_ply_max)
         {
-            if ((stat_flg & 0xB600) != 0 && btl_actor_chr(app, idx) == 0) PassiveSkillExpAdd2(app, app.btl_act_que_tbl[0], 153, 1);
+            if ((stat_flg & 0xB600) != 0 && idx < 6 && app.scr_hensu[1211 + idx] == 0) PassiveSkillExpAdd2(app, app.btl_act_que_tbl[0], 153, 1);
             if (stat_flg == 0x200) app.btl_chr_flg2[idx] &= ~0x4000000;
             return 1;
         }

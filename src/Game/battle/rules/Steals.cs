@@ -39,7 +39,7 @@ public sealed partial class gameSystem
             app.steal_wep_set_idx[n] = -1;
             app.steal_msg[n] = "";
             int e = idx - app.btl_ply_max;
-            if (e < 0) { app.steal_msg_idx++; continue; } // a party-side target has nothing to take
+            if (e < 0) { steal_msg_next(app, mode); continue; } // a party-side target has nothing to take
             var done = app.steal_end_chk[e];
             bool noSlots = drop_slot_item(app, idx, 0) < 0 && drop_slot_item(app, idx, 1) < 0 && drop_slot_item(app, idx, 2) < 0;
             string text;

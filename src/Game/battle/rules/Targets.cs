@@ -170,8 +170,41 @@ public sealed partial class gameSystem
         if (!btl_standing(app, t)) t = -1;
         app.selUse = t >= 0 ? t - app.btl_ply_max : 0;
         app.area_check = t >= 0 ? app.btl_chr_area[t] : 9;
+        btl_cursor_class_snap(app);
+        // a locked shape's cursor stands on its fixed cell whatever was pre-selected; one enemy filling the grid
+        // is aimed at from cell 10 unless the action takes rows
+        int a = app.btl_act_que_tbl[0];
+        int range = app.btl_com_dat is 2 or 9 or 10 ? skl_row(app.skillIdxSta)[4] : app.btl_com_dat == 3 ? btl_item_range(app.btl_item_no) : 0;
+        int fixedCell = AtkRangeTypeGet() switch
+        {
+            4 => 9,
+            5 => 9 + ((uint)a < GameLib.BTL_CHR ? ((app.btl_chr_area[a] % 9) + 9) % 9 % 3 : 0),
+            7 => 13,
+            6 => 15,
+            _ => app.monster_dat_tbl[0][1] == 2 && range is not (>= 11 and <= 13) ? 10 : -1,
+        };
+        if (fixedCell >= 0)
+        {
+            app.area_check = (sbyte)fixedCell;
+            int e = area_emy_idx_get(app, fixedCell);
+            if (e >= app.btl_ply_max) app.selUse = e - app.btl_ply_max;
+        }
         btl_target_set_sub(app, t, 0);
         app.tag_set_flg = t >= 0;
+    }
+
+    /// <summary>The target cursor of a column-class action stands on the front cell of its column, of a row-class
+    /// action on column 0 of its row, so the shape laid from it covers the whole lane.</summary>
+    public void btl_cursor_class_snap(GameLib app)
+    {
+        int area = app.area_check;
+        if (area < 0) return;
+        int b = area % 9, bas = area - b;
+        switch (AtkRangeTypeGet())
+        {
+            case 1: app.area_check = (sbyte)(bas + b % 3); break;
+            case 2: app.area_check = (sbyte)(bas + b / 3 * 3); break;
+        }
     }
 
     /// <summary>A random standing party-side fighter (99 draws, then the first by index); -1 when none stands.</summary>
@@ -179,7 +212,12 @@ public sealed partial class gameSystem
     {
         if (app.btl_ply_max <= 0) return -1;
         int t = target_reset(app, srnd() % app.btl_ply_max, 1);
-        return btl_standing(app, t) ? t : -1;
+        if (!btl_standing(app, t)) return -1;
+        // the battle of event 188 spares character 1 while another member stands
+        if (app.scr_hensu[478] == 188 && t < app.btl_ply_max - app.btl_ply_kara_num && t < 6 && app.scr_hensu[1211 + t] == 1)
+            for (int i = 0; i < app.btl_ply_max; i++)
+                if (i != t && app.btl_chr_hp_write[i] > 0) return i;
+        return t;
     }
 
     /// <summary>Draws of RandChrGet before it takes the first qualifying fighter in index order.</summary>
@@ -225,5 +263,106 @@ public sealed partial class gameSystem
         var app = gameLibWork;
         for (int i = 0; i < app.btl_chr_max && i < GameLib.BTL_CHR; i++) if (app.btl_chr_area[i] == area) return i;
         return -1;
+    }
+
+    /// <summary>1 when the current action reaches a whole side or the whole field: a normal attack whose equipment
+    /// reaches everyone, a skill of range 27 or 28, an item of range 27.</summary>
+    public int AtkRangeTypeZenChk(GameLib app)
+    {
+        int a = app.btl_act_que_tbl[0];
+        return app.btl_com_dat switch
+        {
+            1 => (uint)a < GameLib.BTL_CHR && atk_hani_chg_soubi_chk(a, 1) != 0 ? 1 : 0,
+            2 or 9 or 10 => skl_row(app.skillIdxSta)[4] is 27 or 28 ? 1 : 0,
+            3 => btl_item_range(app.btl_item_no) == 27 ? 1 : 0,
+            _ => 0,
+        };
+    }
+
+    /// <summary>For a skill of a locked range: 1 when the cursor cell area_check lies where the shape already
+    /// stands (the move is refused); otherwise the cell is carried to the shape's fixed anchor on its grid and 0.</summary>
+    public int AtkAreaKoteiTypeChk(GameLib app)
+    {
+        if (app.btl_com_dat is not (2 or 9 or 10)) return 0;
+        int area = app.area_check;
+        int b = ((area % 9) + 9) % 9, bas = area - b, col = b % 3;
+        int a = app.btl_act_que_tbl[0];
+        int own = (uint)a < GameLib.BTL_CHR ? ((app.btl_chr_area[a] % 9) + 9) % 9 % 3 : 0;
+        (bool refused, int anchor) = skl_row(app.skillIdxSta)[4] switch
+        {
+            3 => (b <= 2, bas),
+            4 => (b <= 5, bas),
+            5 => (b >= 6, bas + 6),
+            7 => (col == own, bas + own),
+            8 => (col != 1, bas),
+            12 => (b is not (>= 3 and <= 5), bas),
+            15 => (b is >= 3 and <= 5 || col == 1, bas + 4),
+            20 => (b % 2 == 0, bas + 4),
+            22 => (b is not (3 or 5), bas + 4),
+            _ => (false, area),
+        };
+        if (refused) return 1;
+        app.area_check = (sbyte)anchor;
+        return 0;
+    }
+
+    /// <summary>1 for the self-centred range types (laid from the actor's own cell): 1, 2, 17 and 18.</summary>
+    public int SklTagMeTypeChk(int target) => target is 1 or 2 or 17 or 18 ? 1 : 0;
+
+    /// <summary>How many enemy-grid cells enemy emyIdx covers (0 to 9): the size the damage rules count.</summary>
+    public int EmyAreaSetValueGet(GameLib app, int emyIdx)
+    {
+        int n = 0;
+        for (int k = 0; k < 9; k++) if (app.area_emy_idx_tbl[k] != 255 && app.area_emy_idx_tbl[k] == emyIdx) n++;
+        return n;
+    }
+
+    /// <summary>The first fighter on the party grid (idx_mode 0) or the enemy grid: chk_mode 0 from the grid's
+    /// cell 0 upwards, any other from cell 8 downwards, then for a normal attack only one that may be aimed at.</summary>
+    public int get_fast_chr_idx(GameLib app, int idx_mode, int chk_mode)
+    {
+        int bas = idx_mode == 0 ? 0 : 9;
+        for (int k = 0; k < 9; k++)
+        {
+            int i = area_chr_idx_get(bas + (chk_mode == 0 ? k : 8 - k));
+            if (i < 0) continue;
+            if (chk_mode != 0 && app.btl_com_dat == 1 && btl_atk_chk(app, i) == 0) continue;
+            return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The enemy actor's prepared skill (skillIdxSta on Attack_Target) takes its aim now: the fixed anchor
+    /// of a locked range, the lane's start, or the target's cell; when the shape laid there reaches nobody, the
+    /// first cell of the aimed grid (the enemies' own for healing and support rows) that reaches someone.</summary>
+    public void EmySkillTargetAreaSet(GameLib app)
+    {
+        int actor = app.btl_act_que_tbl[0];
+        if ((uint)actor >= GameLib.BTL_CHR) return;
+        var r = skl_row(app.skillIdxSta);
+        int t = r[4];
+        int tag = app.Attack_Target;
+        int a = (uint)tag < GameLib.BTL_CHR ? app.btl_chr_area[tag] : 0;
+        int aim = t switch
+        {
+            3 or 4 or 8 or 12 => 0,
+            15 or 20 or 22 => 4,
+            5 => 6,
+            7 => ((app.btl_chr_area[actor] % 3) + 3) % 3,
+            6 or 9 => a % 3,
+            >= 11 and <= 13 => a / 3 * 3,
+            _ => a,
+        };
+        app.btl_chr_skill_tag[actor] = (sbyte)aim;
+        if (t is 3 or 4 or 5 or 7 or 8 or 12 or 15 or 20 or 22) return;
+        app.have_item_list_max = 0;
+        skl_target_set(app, actor, app.skillIdxSta, a);
+        if (app.tag_set_idx_max > 0) return;
+        int from = r[3] is 12 or 13 ? 9 : 0;
+        for (int cell = from; cell < from + 9; cell++)
+        {
+            skl_target_set(app, actor, app.skillIdxSta, cell);
+            if (app.tag_set_idx_max > 0) { app.btl_chr_skill_tag[actor] = (sbyte)cell; return; }
+        }
     }
 }

@@ -63,7 +63,7 @@ public sealed partial class gameSystem
         if (r[4] == 18)
         {
             bool side = false;
-            for (int b = 0; b < app.btl_ply_max - app.btl_ply_kara_num && b < GameLib.BTL_CHR; b++)
+            for (int b = 0; b < app.btl_ply_max && b < GameLib.BTL_CHR; b++)   // a doll beside the user counts too
                 if (b != idx && app.btl_chr_hp_write[b] > 0 && AreaRinsetuChk(app, app.btl_chr_area[idx], app.btl_chr_area[b]) != 0) side = true;
             if (!side) return 0;
         }
