@@ -107,6 +107,21 @@ public class HudTests
     }
 
     [Theory]
+    [InlineData(false, 0, 84)]
+    [InlineData(true, 0, 84)]   // the fast battle shows its sparks too
+    [InlineData(true, 3, 85)]
+    public void An_amountless_hit_plays_its_spark_on_the_target_once(bool auto, int kind, int efe)
+    {
+        var f = Fight();
+        f.App.btl_auto_flg = auto;
+        f.G.dam_draw_req(f.App, 9, 0, kind, 20, 0, 0);
+        Frames(f);
+        var no = f.G.shared_data.efe_buff_data_efe_no;
+        Assert.Equal(1, no.Count(n => n == efe));
+        Assert.Equal(1, no.Count(n => n != -1));
+    }
+
+    [Theory]
     [InlineData(22, 0, false, 0)]
     [InlineData(8, 0, false, 1)]
     [InlineData(33, 0, false, 1)]
