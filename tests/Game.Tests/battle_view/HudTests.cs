@@ -138,6 +138,29 @@ public class HudTests
         if (want == 1 && armed) Assert.False(f.App.kuisibariWriteFlg);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void Covering_with_the_holding_on_passive_survives_one_killing_blow(bool learnt, int want)
+    {
+        var f = Fight(30);
+        var app = f.App;
+        int chr = app.scr_hensu[1211];   // the member at formation place 0
+        if (learnt) f.G.PassiveSkillMasterAdd(app, chr, 174);
+        Assert.Equal(learnt, f.G.PassiveParamGet2(app, 0, 174, 0) != 0);
+        var row = new short[] { 0, 0, 0, 13, 0, 1, 0, 0, 36, -1, 21, 0, 0, 0 };
+        f.G.skl_codes_support(app, 0, 0, row, 0);
+        Assert.NotEqual(0, app.btl_chr_flg[0] & 0x100000);
+        Assert.Equal(learnt, app.kuisibariWriteFlg);
+        f.G.dam_draw_req(app, 0, -200, 22, 28, 0, 0);
+        Frames(f);
+        Assert.Equal(want, app.btl_chr_hp_write[0]);
+        Assert.False(app.kuisibariWriteFlg);
+        f.G.dam_draw_req(app, 0, -200, 22, 28, 0, 0);
+        Frames(f);
+        Assert.Equal(0, app.btl_chr_hp_write[0]);       // the survival holds once
+    }
+
     [Fact]
     public void Gains_cap_at_their_maximum_a_heal_does_not_revive_and_the_pause_holds_everything()
     {

@@ -455,6 +455,7 @@ public sealed partial class gameSystem
             case 36:
                 app.btl_chr_flg[t] |= 0x100000;
                 if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Defense"), 0, 0);
+                if (t < app.btl_ply_max && PassiveParamGet2(app, t, 174, 0) != 0) app.kuisibariWriteFlg = true;   // the cover holds on at 1 HP
                 break;
             case 113: app.btl_chr_flg3[t] |= 0x8000000; stat_counter_set(app, t, 38, 2, 2); break;
             case 139:
