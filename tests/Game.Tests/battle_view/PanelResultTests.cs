@@ -127,6 +127,32 @@ public class PanelResultTests
     }
 
     [Fact]
+    public void The_item_window_opens_from_the_frame_after_it_is_asked_for_with_its_title_over_the_growing_window()
+    {
+        var f = Results();
+        var app = f.App;
+        var g = f.G;
+        app.lvup_cnt[0][1] = 0;
+        app.result_phase = 2; app.battle_efe_idx = -1;
+        app.getItem[0] = 0; app.getWepSetIdx[0] = -1;
+        (int reqs, int glyphs) Drawn(int items, int opening)
+        {
+            app.get_item_cnt = (sbyte)items; app.btlaniTime = (short)opening;
+            int r = g.req_cnt, t = g.font_req_cnt;
+            g.btl_pha_result_draw(app);
+            return (g.req_cnt - r, g.font_req_cnt - t);
+        }
+        var none = Drawn(0, 0);
+        var first = Drawn(1, 0);
+        Assert.Equal(1, app.btlaniTime);
+        Assert.Equal(none.glyphs, first.glyphs);
+        Assert.Equal(none.reqs + 1, first.reqs);   // the backdrop alone
+        var opening = Drawn(1, 3);
+        Assert.Equal(4, app.btlaniTime);
+        Assert.True(opening.glyphs >= none.glyphs + "Treasure Drop".Replace(" ", "").Length);
+    }
+
+    [Fact]
     public void A_fallen_fighter_still_gets_its_levels_and_the_skill_banner_reads_learned()
     {
         var f = Results();
