@@ -75,6 +75,18 @@ public class PanelResultTests
     }
 
     [Theory]
+    [InlineData(0, "Physical damage dealt up")]
+    [InlineData(20, " revives forever")]
+    public void Formation_captions_name_the_party_member_they_speak_of(int type, string tail)
+    {
+        var f = Choosing(false);
+        var cap = f.G.jinkei_caption(f.App, type);
+        Assert.EndsWith(tail, cap);
+        Assert.DoesNotContain("%", cap);
+        if (type == 20) Assert.Equal(f.App.ply_name_tbl[1] + tail, cap);
+    }
+
+    [Theory]
     [InlineData(1, false, new[] { 247 })]
     [InlineData(1, true, new[] { 241 })]
     [InlineData(4, false, new[] { 88, 206, 324, 442 })]
