@@ -162,6 +162,26 @@ public class HudTests
     }
 
     [Fact]
+    public void The_target_plate_reads_the_kind_of_the_skill_or_the_item_being_aimed()
+    {
+        var f = Fight();
+        var app = f.App;
+        var g = f.G;
+        int item = Array.FindIndex(g.item_effect_no_tbl, r => r.Length > 1 && r[1] != 0);
+        int skill = Array.FindIndex(g.skill_data_tbl, r => r.Length > 4 && r[4] != 0);
+        Assert.True(item >= 0 && skill >= 0);
+        app.btl_pha = 7;
+        app.btl_com_dat = 3; app.btl_item_no = (short)item;
+        Assert.Equal(g.item_effect_no_tbl[item][1], g.btl_moji_tag_kind(app));
+        app.btl_com_dat = 2; app.skillIdxSta = (short)skill;
+        Assert.Equal(g.skill_data_tbl[skill][4], g.btl_moji_tag_kind(app));
+        app.btl_com_dat = 1;
+        Assert.Equal(0, g.btl_moji_tag_kind(app));
+        app.btl_com_dat = 3; app.btl_pha = 39;
+        Assert.Equal(0, g.btl_moji_tag_kind(app));
+    }
+
+    [Fact]
     public void Gains_cap_at_their_maximum_a_heal_does_not_revive_and_the_pause_holds_everything()
     {
         var f = Fight();
