@@ -182,6 +182,21 @@ public class HudTests
     }
 
     [Fact]
+    public void A_falling_member_drops_its_queued_motions()
+    {
+        var f = Fight();
+        var app = f.App;
+        f.G.btl_animation_req2(0, 2, 0, 0, 30);                   // a guard still waiting its turn
+        f.G.btl_animation_req2(9, 1, 0, 0, 30);                   // another fighter's keeps
+        int slot = f.G.GetBtlObjectIdxGet(0), other = f.G.GetBtlObjectIdxGet(9);
+        Assert.Contains(app.btl_obj_ani_req, r => r.obj_idx == slot);
+        app.btl_chr_hp[0] = 0;
+        f.G.btl_death_set(app, 0, 0);
+        Assert.DoesNotContain(app.btl_obj_ani_req, r => r.obj_idx == slot);
+        Assert.Contains(app.btl_obj_ani_req, r => r.obj_idx == other);
+    }
+
+    [Fact]
     public void Gains_cap_at_their_maximum_a_heal_does_not_revive_and_the_pause_holds_everything()
     {
         var f = Fight();

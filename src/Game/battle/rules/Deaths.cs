@@ -84,6 +84,7 @@ public sealed partial class gameSystem
                 if (app.tag_lock_idx[e] == idx) app.tag_lock_idx[e] = -1;
                 if (app.btl_emy_atk_tag[e] == idx) { app.btl_emy_atk_tag[e] = -1; app.btl_chr_flg3[app.btl_ply_max + e] &= ~0x200; }
             }
+            { int slot = GetBtlObjectIdxGet(idx); chr_btl_animation_all_stop(slot, -1); btl_obj_animation_req_clear(slot); }   // no queued motion plays over the fall
             btl_animation_req(idx, 3, 0, 0);
             if ((f2 & 0x1000000) != 0 || idx >= app.btl_ply_max - app.btl_ply_kara_num)
             {
