@@ -102,6 +102,8 @@ public sealed partial class gameSystem
         foreach (var r in app.btl_obj_ani_req) r.Clear();
         map_efe_destroy();
         Array.Fill(keep_read_tex_name, "");
+        RecycleEffectRelease(app);   // the kept effect templates: the next battle's first spawn loads them again
+        PoolEffectRelease(app);
     }
 
     /// <summary>The nine enemy model slots 9-17 go with their textures (records 140-148) and, when shadows are
@@ -250,6 +252,4 @@ public sealed partial class gameSystem
         return (f & 0x4000) != 0 || ((f & 0x100) != 0 && app.btl_chr_agl[b] != 0);
     }
 
-    public void RecycleEffectRelease() { }
-    public void PoolEffectRelease() { }
 }

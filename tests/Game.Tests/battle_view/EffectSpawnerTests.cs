@@ -263,6 +263,21 @@ public class EffectSpawnerTests
     }
 
     [Fact]
+    public void The_battle_end_release_forgets_the_kept_and_pooled_templates()
+    {
+        var f = Fixture((86, Second), (258, Burst));
+        var app = f.Run.App;
+        var g = f.Gs;
+        g.RecycleEffectInit(app, 86);
+        g.PoolEffectSet(app, 258);
+        Assert.NotEqual(-1, g.RecycleEffectIdxGet(app, 86));
+        Assert.NotEqual(-1, g.PoolEffectIdxGet(app, 258));
+        g.btl_chr_img_init(app);
+        Assert.Equal(-1, g.RecycleEffectIdxGet(app, 86));
+        Assert.Equal(-1, g.PoolEffectIdxGet(app, 258));
+    }
+
+    [Fact]
     public void The_wave_cleanup_destroys_the_lingering_effects()
     {
         var f = Fixture((18, Second));
