@@ -138,7 +138,7 @@ public sealed partial class gameSystem
         int pt = app.btl_jinkei_type, et = app.btl_jinkei_type_emy;
         if (pt >= 0 && pt < manaticKouka.Length)
         {
-            string cap = manaticKouka[pt];
+            string cap = jinkei_caption(app, pt);
             int w = str_getWidth(cap);
             int pw = get_ptn_width(app, 936);
             if (pw > 0) draw_ptn_sub(app, 936, 960 + screen_ofx - (w + 70), 64 - screen_ofy, (w + 70) * 100 / pw, 100, 0);
@@ -147,7 +147,7 @@ public sealed partial class gameSystem
         }
         if (et >= 0 && et < manaticKouka.Length)
         {
-            string cap = manaticKouka[et];
+            string cap = jinkei_caption(app, et);
             int w = str_getWidth(cap);
             int pw = get_ptn_width(app, 936);
             if (pw > 0) { shared_data.sprite_hanten_flg = 1; draw_ptn_sub(app, 936, -screen_ofx, 64 - screen_ofy, (w + 70) * 100 / pw, 100, 0); }
@@ -156,6 +156,10 @@ public sealed partial class gameSystem
         }
         set_font_type2(20);
     }
+
+    /// <summary>The caption of formation type t with the party's names filled in ("%P1 revives forever").</summary>
+    public string jinkei_caption(GameLib app, int t) =>
+        (uint)t < (uint)manaticKouka.Length ? get_quest_setumei_chg(app, manaticKouka[t]) : "";
 
     private readonly string[] flee_q = new string[1], flee_ans = new string[2];
 

@@ -360,9 +360,6 @@ public sealed partial class gameSystem
             return;
         }
         if (r[7] != 0 || kind == 26) return;
-        // automatic battle runs without the sparks of amountless hits: their instances would grow the effect pool
-        // whenever more of them overlap than ever before, and the fast battle would allocate
-        if (app.btl_auto_flg && kind != 21) return;
         int efe = kind == 3 ? 85 : kind == 21 ? (app.sys_save[22] == 1 && app.sys_save[145] != 0 ? 86 : 703) : 84;
         dam_effect_on(app, t, efe);
         if (kind == 36) dam_effect_on(app, t, 480);

@@ -50,12 +50,14 @@ public sealed partial class gameSystem
         if (shown && (app.btl_moji_flg & 0x20400) != 0) draw_ptn_sub(app, 582, 898, 64 - screen_ofy + (int)app.curMov, 40, 40, 0);
     }
 
-    /// <summary>The target kind whose name the plate shows: the skill's for skills and Hyper Arts, else 0.</summary>
-    private int btl_moji_tag_kind(GameLib app)
+    /// <summary>The target kind whose name the plate shows: the skill's for skills and Hyper Arts, the item's range
+    /// for items, else 0.</summary>
+    public int btl_moji_tag_kind(GameLib app)
     {
         if (app.btl_pha == 39) return 0;
         int s = app.skillIdxSta;
         if (app.btl_com_dat is 2 or 9 && (uint)s < (uint)skill_data_tbl.Length && skill_data_tbl[s].Length > 4) return skill_data_tbl[s][4];
+        if (app.btl_com_dat == 3) return btl_item_range(app.btl_item_no);
         return 0;
     }
 }

@@ -315,18 +315,17 @@ public sealed partial class gameSystem
         if (app.battle_efe_idx != -1) return;
         int cnt = Math.Min(app.get_item_cnt, GameLib.GET_ITEM_MAX);
         int h = (cnt + 1) / 2, l = 84 - 16 * h;
-        if (app.btlaniTime < 8)
+        // the first frame only starts the opening; the title stands over the growing window
+        if (app.btlaniTime > 0)
         {
-            int hh = (63 + 32 * h) - ((39 + 32 * h) / 8) * (8 - app.btlaniTime);
+            int hh = (63 + 32 * h) - ((39 + 32 * h) / 8) * (8 - Math.Min((int)app.btlaniTime, 8));
             window_draw(app, 80, 310 - 16 * h, 800, hh, 0x80000, 0, 100, 100);
-            app.btlaniTime++;
-            return;
+            set_font_type2(26);
+            __setColor(app, 0xFFFF00);
+            _drawStringCenter(TEXT.no1141, 480, l + 240);
+            result_underline(app, 126, l + 272, 646, 100);
         }
-        window_draw(app, 80, 310 - 16 * h, 800, 63 + 32 * h, 0x80000, 0, 100, 100);
-        set_font_type2(26);
-        __setColor(app, 0xFFFF00);
-        _drawStringCenter(TEXT.no1141, 480, l + 240);
-        result_underline(app, 126, l + 272, 646, 100);
+        if (app.btlaniTime < 8) { app.btlaniTime++; return; }
         long key = cnt;
         for (int i = 0; i < cnt; i++) key = key * 31 + app.getItem[i] * 7 + app.getWepSetIdx[i];
         if (key != result_items_key)

@@ -235,6 +235,21 @@ public class EffectSpawnerTests
         Assert.Equal(new Vector3(3, 2, 5), m.target);
     }
 
+    [Theory]
+    [InlineData("", 1, 0, 0, 3, 0, 5)]                 // trigger from the actor, target from the spawn place
+    [InlineData(" both=1", 3, 0, 5, 3, 0, 5)]          // both points from the spawn place
+    [InlineData(" both=1 drain=1", 1, 0, 0, 1, 0, 0)]  // both points from the actor
+    public void A_still_move_part_takes_its_points_by_its_both_and_drain_settings(string flags, float tx, float ty, float tz, float gx, float gy, float gz)
+    {
+        var f = Fixture((258, "node root\nwatcher star2\nparticle burst=0:1 life=0.2\nmove worldFlg=0 trigger=0,0,0 target=0,0,0 rot=0,4,0" + flags + "\n"));
+        f.Gs.efe_particle_set_sub(258, 3, 0, 5, 180, 1, 1, 0, new Vector3(1, 0, 0), default, "", 0, 1, 0);
+        var m = f.World.Find("ef258(Clone)")!.GetComponent<Move>()!;
+        Assert.Equal(new Vector3(tx, ty, tz), m.trigger);
+        Assert.Equal(new Vector3(gx, gy, gz), m.target);
+        Assert.Equal(flags.Contains("drain"), m.drainFlg);
+        Assert.Equal(4, m.yRot);
+    }
+
     [Fact]
     public void Low_quality_switches_the_lights_of_a_full_spawn_off_but_not_a_recycled_one()
     {
@@ -245,6 +260,21 @@ public class EffectSpawnerTests
         f.Gs.efe_particle_set_sub(86, 0, 0, 0, 180, 1, 1, 0, default, default, "", 0, 1, 0);
         Assert.False(f.World.Find("ef258(Clone)")!.GetComponent<EffectLight>()!.enabled);
         Assert.True(f.World.Find("ef086(Clone)")!.GetComponent<EffectLight>()!.enabled);
+    }
+
+    [Fact]
+    public void The_battle_end_release_forgets_the_kept_and_pooled_templates()
+    {
+        var f = Fixture((86, Second), (258, Burst));
+        var app = f.Run.App;
+        var g = f.Gs;
+        g.RecycleEffectInit(app, 86);
+        g.PoolEffectSet(app, 258);
+        Assert.NotEqual(-1, g.RecycleEffectIdxGet(app, 86));
+        Assert.NotEqual(-1, g.PoolEffectIdxGet(app, 258));
+        g.btl_chr_img_init(app);
+        Assert.Equal(-1, g.RecycleEffectIdxGet(app, 86));
+        Assert.Equal(-1, g.PoolEffectIdxGet(app, 258));
     }
 
     [Fact]

@@ -107,6 +107,21 @@ public class HudTests
     }
 
     [Theory]
+    [InlineData(false, 0, 84)]
+    [InlineData(true, 0, 84)]   // the fast battle shows its sparks too
+    [InlineData(true, 3, 85)]
+    public void An_amountless_hit_plays_its_spark_on_the_target_once(bool auto, int kind, int efe)
+    {
+        var f = Fight();
+        f.App.btl_auto_flg = auto;
+        f.G.dam_draw_req(f.App, 9, 0, kind, 20, 0, 0);
+        Frames(f);
+        var no = f.G.shared_data.efe_buff_data_efe_no;
+        Assert.Equal(1, no.Count(n => n == efe));
+        Assert.Equal(1, no.Count(n => n != -1));
+    }
+
+    [Theory]
     [InlineData(22, 0, false, 0)]
     [InlineData(8, 0, false, 1)]
     [InlineData(33, 0, false, 1)]
@@ -121,6 +136,64 @@ public class HudTests
         Frames(f);
         Assert.Equal(want, f.App.btl_chr_hp_write[0]);
         if (want == 1 && armed) Assert.False(f.App.kuisibariWriteFlg);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void Covering_with_the_holding_on_passive_survives_one_killing_blow(bool learnt, int want)
+    {
+        var f = Fight(30);
+        var app = f.App;
+        int chr = app.scr_hensu[1211];   // the member at formation place 0
+        if (learnt) f.G.PassiveSkillMasterAdd(app, chr, 174);
+        Assert.Equal(learnt, f.G.PassiveParamGet2(app, 0, 174, 0) != 0);
+        var row = new short[] { 0, 0, 0, 13, 0, 1, 0, 0, 36, -1, 21, 0, 0, 0 };
+        f.G.skl_codes_support(app, 0, 0, row, 0);
+        Assert.NotEqual(0, app.btl_chr_flg[0] & 0x100000);
+        Assert.Equal(learnt, app.kuisibariWriteFlg);
+        f.G.dam_draw_req(app, 0, -200, 22, 28, 0, 0);
+        Frames(f);
+        Assert.Equal(want, app.btl_chr_hp_write[0]);
+        Assert.False(app.kuisibariWriteFlg);
+        f.G.dam_draw_req(app, 0, -200, 22, 28, 0, 0);
+        Frames(f);
+        Assert.Equal(0, app.btl_chr_hp_write[0]);       // the survival holds once
+    }
+
+    [Fact]
+    public void The_target_plate_reads_the_kind_of_the_skill_or_the_item_being_aimed()
+    {
+        var f = Fight();
+        var app = f.App;
+        var g = f.G;
+        int item = Array.FindIndex(g.item_effect_no_tbl, r => r.Length > 1 && r[1] != 0);
+        int skill = Array.FindIndex(g.skill_data_tbl, r => r.Length > 4 && r[4] != 0);
+        Assert.True(item >= 0 && skill >= 0);
+        app.btl_pha = 7;
+        app.btl_com_dat = 3; app.btl_item_no = (short)item;
+        Assert.Equal(g.item_effect_no_tbl[item][1], g.btl_moji_tag_kind(app));
+        app.btl_com_dat = 2; app.skillIdxSta = (short)skill;
+        Assert.Equal(g.skill_data_tbl[skill][4], g.btl_moji_tag_kind(app));
+        app.btl_com_dat = 1;
+        Assert.Equal(0, g.btl_moji_tag_kind(app));
+        app.btl_com_dat = 3; app.btl_pha = 39;
+        Assert.Equal(0, g.btl_moji_tag_kind(app));
+    }
+
+    [Fact]
+    public void A_falling_member_drops_its_queued_motions()
+    {
+        var f = Fight();
+        var app = f.App;
+        f.G.btl_animation_req2(0, 2, 0, 0, 30);                   // a guard still waiting its turn
+        f.G.btl_animation_req2(9, 1, 0, 0, 30);                   // another fighter's keeps
+        int slot = f.G.GetBtlObjectIdxGet(0), other = f.G.GetBtlObjectIdxGet(9);
+        Assert.Contains(app.btl_obj_ani_req, r => r.obj_idx == slot);
+        app.btl_chr_hp[0] = 0;
+        f.G.btl_death_set(app, 0, 0);
+        Assert.DoesNotContain(app.btl_obj_ani_req, r => r.obj_idx == slot);
+        Assert.Contains(app.btl_obj_ani_req, r => r.obj_idx == other);
     }
 
     [Fact]

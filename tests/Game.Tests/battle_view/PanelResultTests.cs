@@ -75,6 +75,18 @@ public class PanelResultTests
     }
 
     [Theory]
+    [InlineData(0, "Physical damage dealt up")]
+    [InlineData(20, " revives forever")]
+    public void Formation_captions_name_the_party_member_they_speak_of(int type, string tail)
+    {
+        var f = Choosing(false);
+        var cap = f.G.jinkei_caption(f.App, type);
+        Assert.EndsWith(tail, cap);
+        Assert.DoesNotContain("%", cap);
+        if (type == 20) Assert.Equal(f.App.ply_name_tbl[1] + tail, cap);
+    }
+
+    [Theory]
     [InlineData(1, false, new[] { 247 })]
     [InlineData(1, true, new[] { 241 })]
     [InlineData(4, false, new[] { 88, 206, 324, 442 })]
@@ -124,6 +136,32 @@ public class PanelResultTests
         Assert.Equal(0, app.lvup_cnt[0][1]);
         Assert.False(app.result_lvup_short_cut_flg);
         Assert.Equal(3, app.result_lv_gained[1]);
+    }
+
+    [Fact]
+    public void The_item_window_opens_from_the_frame_after_it_is_asked_for_with_its_title_over_the_growing_window()
+    {
+        var f = Results();
+        var app = f.App;
+        var g = f.G;
+        app.lvup_cnt[0][1] = 0;
+        app.result_phase = 2; app.battle_efe_idx = -1;
+        app.getItem[0] = 0; app.getWepSetIdx[0] = -1;
+        (int reqs, int glyphs) Drawn(int items, int opening)
+        {
+            app.get_item_cnt = (sbyte)items; app.btlaniTime = (short)opening;
+            int r = g.req_cnt, t = g.font_req_cnt;
+            g.btl_pha_result_draw(app);
+            return (g.req_cnt - r, g.font_req_cnt - t);
+        }
+        var none = Drawn(0, 0);
+        var first = Drawn(1, 0);
+        Assert.Equal(1, app.btlaniTime);
+        Assert.Equal(none.glyphs, first.glyphs);
+        Assert.Equal(none.reqs + 1, first.reqs);   // the backdrop alone
+        var opening = Drawn(1, 3);
+        Assert.Equal(4, app.btlaniTime);
+        Assert.True(opening.glyphs >= none.glyphs + "Treasure Drop".Replace(" ", "").Length);
     }
 
     [Fact]

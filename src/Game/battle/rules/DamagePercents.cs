@@ -20,14 +20,6 @@ public sealed partial class gameSystem
     /// <summary>The active party fighter f is character 1.</summary>
     private static bool dmg_is_chr1(GameLib app, int f) => dmg_active_member(app, f) && app.scr_hensu[1211 + f] == 1;
 
-    /// <summary>The number of enemy-grid cells that enemy emyIdx covers (0 to 9): the size of a big enemy.</summary>
-    public int EmyAreaSetValueGet(GameLib app, int emyIdx)
-    {
-        int n = 0;
-        for (int k = 0; k < 9; k++) if (app.area_emy_idx_tbl[k] != 255 && app.area_emy_idx_tbl[k] == emyIdx) n++;
-        return n;
-    }
-
     /// <summary>The percent corrections on a base amount (mode 0 physical, 1 magic, any other value skips the
     /// formula's own terms), then rows and guard: 1..999,999,999.</summary>
     public long add_para_hosei_dam_get(GameLib app, int use, int target, long dam, int mode)

@@ -159,7 +159,8 @@ public sealed class Move : EffectBehaviour
     {
         base.Reset(def);
         worldFlg = def.worldFlg; trigger = def.trigger; target = def.target; wait = def.moveWait; moveTime = def.moveTime;
-        time2 = 0; plyspd = 1; drainFlg = false; bothTagflg = 0;
+        time2 = 0; plyspd = 1; drainFlg = def.moveDrain; bothTagflg = def.moveBoth;
+        xRot = def.moveRot.X; yRot = def.moveRot.Y; zRot = def.moveRot.Z;
     }
 
     public override void Start()

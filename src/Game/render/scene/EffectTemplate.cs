@@ -18,8 +18,9 @@ public sealed class EffectNodeDef
     public float soundWait;
     /// <summary>A moving part: from trigger to target in moveTime seconds after wait (Move's worldFlg).</summary>
     public bool hasMove;
-    public int worldFlg;
-    public Vector3 trigger, target;
+    public int worldFlg, moveBoth;
+    public bool moveDrain;
+    public Vector3 trigger, target, moveRot;
     public float moveWait, moveTime = 2;
     /// <summary>The steps that move the acting fighter's model (chr_mov): base offset kind, target, wait, time.</summary>
     public readonly List<(int mode, Vector3 pos, float wait, float time)> chrMov = new();
@@ -103,6 +104,9 @@ public sealed class EffectTemplate
                         node.target = kv.TryGetValue("target", out var tg) ? Vec(tg) : default;
                         node.moveWait = kv.TryGetValue("wait", out var mw) ? NonNegative(mw, "wait") : 0;
                         node.moveTime = kv.TryGetValue("time", out var mt) ? NonNegative(mt, "time") : 2;
+                        node.moveBoth = kv.TryGetValue("both", out var mb) ? (int)Num(mb) : 0;
+                        node.moveDrain = kv.TryGetValue("drain", out var md) && Num(md) != 0;
+                        node.moveRot = kv.TryGetValue("rot", out var mr) ? Vec(mr) : default;
                         break;
                     case "chrmov":
                         node!.chrMov.Add(((int)Num(kv.TryGetValue("mode", out var cm) ? cm : "4"), kv.TryGetValue("pos", out var cp) ? Vec(cp) : default,
