@@ -219,7 +219,23 @@ public sealed partial class gameSystem
         Array.Clear(app.gchr_stp_cnt); Array.Clear(app.gchr_think_cnt);
         app.eveChrCnt = 0;
         gchr_tbox_flg = 0; // the new map's boxes are made behind its first character table
+        itemNumTbxTblMax = 0;
         app.tboxIdx = -1;
+        // the place groups are counted again by the new map's box characters
+        foreach (var r in app.map_item_max_keep_tbl) r[0] = r[1] = 0;
+        Array.Clear(app.tbox_map_idx_tbl);
+        app.ply_atr_now_eve = -1;
+        app.movKey = 0; app.magTrg = 0;
+        app.selMnu = 0; app.selItm = 0; app.selSys = 0;
+        app.mst_chr_idx = app.obj_chr_idx = GameLib.GCHR_MAX;
+        fukidasi_ctrl(app, -1);
+        ship_btn_ctrl_typ = 0;
+        app.jidou_muki = -1;
+        app.heal_auto_pha = 0; app.riremito_pha = 0;
+        app.tbox_wep_param[0] = 0;
+        app.ply_next_move_not_cnt = 0;
+        app.efe_end_next_pha = 0;
+        app.tbox_wep_idx = 0;
         app.worp_chr_idx = -1;
         app.ply_fal_flg = app.ply_ent_flg = 0; // a fall ends with the entry of a place
         app.ply_act_num = app.old_ply_act_num = -1;
