@@ -59,6 +59,7 @@ public sealed partial class gameSystem
         gctrl_gchr_init(app);
         gchr_init(app);
         map_fx_entry(app);
+        effect_work_init();   // an effect still waiting to spawn belonged to the place left behind
         app.air_ship_ofy = 0;
         app.air_ship_addy = 0;
         ride_map_entry(app);
@@ -191,6 +192,7 @@ public sealed partial class gameSystem
             app.gchr_talk_id = -1;
         }
         app.cntPlayMoveStop = 0;
+        app.map_jamp_flg = 1;   // the view starts afresh on the new map: the snow takes no step from the old scroll
         spc_key_init(app);
         eat_data_init(app);
     }

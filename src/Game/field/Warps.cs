@@ -183,6 +183,7 @@ public sealed partial class gameSystem
         if (num == (app.scr_hensu[4729] & 0xFF))
         {
             app.scr_jump_cnt = 1;   // the view jumps to the new place instead of sliding there
+            if (app.map_loop_worp_flg == 0) app.map_jamp_flg = 1;   // and the snow does not follow the jump
             app.scr_flg[13] = 0;
             app.scr_flg[17] = 0;
             map_redraw_flg = 1;
