@@ -414,7 +414,8 @@ public sealed partial class gameSystem
         app.player_walk_end_flg = 0;
         int found = event_chr_at(app, p, app.gchr_x[p], app.gchr_y[p]);
         if (found >= 0 && !ride_step_chr_ok(app, found)) found = -1;
-        if (found >= 0 && !Scr_event_go_chk_sub(app, found, 1)) found = -1; // a road's picture without an event of its own
+        // a road's picture without an event of its own (the common-event points and the floors to ride have none)
+        if (found >= 0 && app.gchr_move_type[found] is not (16 or 5) && !Scr_event_go_chk_sub(app, found, 1)) found = -1;
         if (found < 0 && app.scr_flg[37] == 0) found = gctrl_worp_hit_chk(app, p, app.gchr_x[p], app.gchr_y[p], 0); // the warp character, set up for the warp met
         if (found < 0) { app.bk_talk_id = -1; app.now_hit_chr_num = -1; return false; }
         if (found == app.now_hit_chr_num) { app.bk_talk_id = -1; return false; }
@@ -422,9 +423,25 @@ public sealed partial class gameSystem
         // a lever of two characters on one cell (its two states) fires once, not again for its other half
         if (found == app.bk_talk_id || swt_on_off_chr_chk(app, found, app.bk_talk_id) == 1) return false;
         app.bk_talk_id = found;
+        if (app.gchr_move_type[found] == 5 && app.gchr_image_num[found] != 8)
+        {
+            // a floor to ride: a moving one carries the player on
+            if (app.gchr_spd[found] >= 1) app.flo_ply_sub_flg = 2;
+            return false;
+        }
         app.scr_hensu[262] = (short)p;
         app.ply_eve_offer = found;
+        if (app.gchr_move_type[found] == 16)
+        {
+            // a point of the common event 58, told which point it is
+            app.scr_hensu[261] = (short)found;
+            ply_common_event(app, 58);
+            app.mov_vec = -1;
+            return true;
+        }
         if (!Scr_event_go_chk_sub(app, found, 0)) return false;
+        app.map_name_pha = 0;
+        app.jidou_muki = 255;
         if (found != app.worp_chr_idx) scr_eve_move_suikomi_req(app, found, p); // the event pulls the player in
         app.mov_vec = -1;
         return true;

@@ -139,4 +139,20 @@ public class PlayerStepTests
         Assert.True(g.ply_step_on(app, 0));
         Assert.Equal(gate, app.ply_eve_offer);
     }
+
+    [Fact]
+    public void A_common_event_point_stepped_on_starts_event_58_for_itself()
+    {
+        var run = FieldRun.Town();
+        run.Run(10);
+        var g = run.Game; var app = run.App;
+        int pt = app.eveChrCnt;
+        g.gchr_Chara(app, pt, 12, 12, 0, 3, 12, 16, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+        app.eveChrCnt = (short)(pt + 1);
+        FieldRun.Put(run, 12, 12, 3);
+        app.bk_talk_id = app.now_hit_chr_num = -1;
+        Assert.True(g.ply_step_on(app, 0));
+        Assert.Equal((58, 1, pt), (app.scr_hensu[254], app.scr_hensu[251], app.scr_hensu[261]));
+        Assert.Equal(0, app.scr_hensu[262]);
+    }
 }
