@@ -62,10 +62,21 @@ public sealed partial class gameSystem
         effect_work_init();   // an effect still waiting to spawn belonged to the place left behind
         app.air_ship_ofy = 0;
         app.air_ship_addy = 0;
+        if (app.scr_flg[62] != 0 && map <= 0)
+        {
+            // the airship lands on the world map: it arrives flying
+            app.air_ship_ofy = 96;
+            app.scr_flg[62] = 0;
+            app.scr_flg[37] = RIDE_AIRSHIP;
+            app.scr_flg[58] = app.scr_flg[74] = 0;
+            if (app.scr_flg[53] == 3) { efe_set(app, 11, 8, 480, 320, 0); app.scr_flg[53] = 0; }
+        }
         ride_map_entry(app);
         if (app.continue_flg != 0)
         {
+            if (app.scr_flg[37] == RIDE_RIKKA || app.scr_flg[37] == RIDE_AIRSHIP) app.air_ship_ofy = 96;
             if (app.scr_flg[60] != 0) app.map_name_cancel = 1;
+            if (sv[471] == 0 && sv[1255] == 0 && (ushort)sv[1268] <= 3) sv[471] = (short)(srnd() % 4 + 1);
         }
         else
         {
@@ -124,6 +135,8 @@ public sealed partial class gameSystem
         else if (app.scr_flg[60] != 0) app.scr_flg[59] = 3;
         else app.scr_flg[59] = 0;
         app.scr_flg[60] = 0;
+        app.scr_btl_field = -1;   // a battle field a script chose belongs to the place left behind
+        if (app.scr_flg[53] >= 2) { efe_set(app, 11, 8, 480, 320, 0); app.scr_flg[53] = 0; }   // the arrival of an escape
         niku_reset_cancel_flg = 0;
         coroutine_pha = 0;
         gsys.res_unload_req_flg = 1;

@@ -156,3 +156,44 @@ public class PlayerStepTests
         Assert.Equal(0, app.scr_hensu[262]);
     }
 }
+
+/// <summary>What a map entry starts afresh and what an arrival brings with it.</summary>
+public class MapEntryResetTests
+{
+    [Fact]
+    public void A_battle_field_chosen_by_a_script_does_not_follow_the_player_to_the_next_map()
+    {
+        var run = FieldRun.Town();
+        run.App.scr_btl_field = 5;
+        FieldRun.Enter(run, 9);
+        Assert.Equal(-1, run.App.scr_btl_field);
+    }
+
+    [Theory]
+    [InlineData(2, 11)]
+    [InlineData(4, 11)]
+    [InlineData(0, 0)]
+    public void The_arrival_of_an_escape_on_another_map_opens_with_its_effect_once(int flag53, int effect)
+    {
+        var run = FieldRun.Town();
+        run.App.scr_flg[53] = (sbyte)flag53;
+        run.App.scr_hensu[460] = 9; run.App.scr_hensu[461] = 0;
+        run.App.gamPha = 11;
+        Assert.True(run.RunUntil(r => r.App.gamPha == 12 || r.App.gamPha == 13, 200));
+        Assert.True(run.RunUntil(r => r.Game.coroutine_pha == 0, 50));
+        Assert.Equal(0, run.App.scr_flg[53]);
+        Assert.Equal(effect, run.App.efe_draw_flg);
+    }
+
+    [Fact]
+    public void An_airship_landing_on_the_world_map_arrives_flying()
+    {
+        var run = FieldRun.Town();
+        var app = run.App;
+        app.scr_flg[62] = 1;
+        app.scr_flg[74] = 1;
+        FieldRun.Enter(run, 0);
+        Assert.Equal((2, 0, 0), (app.scr_flg[37], app.scr_flg[62], app.scr_flg[74]));
+        Assert.True(app.air_ship_ofy > 0);
+    }
+}
