@@ -102,6 +102,7 @@ public sealed partial class gameSystem
             replayed = (app.next_key_trg & KEY_SELECT) != 0;
         }
         app.next_key_trg = -1;
+        app.scr_flg[10] = (sbyte)(app.plyIdx + 1);   // the script's switch conditions ask which hero stands
         if (ply_air_ship_ctrl(app, p)) return;
         app.worpWalkOld = app.worpWalk;
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_fal_start(app, p)) return; // the step ended over a hole

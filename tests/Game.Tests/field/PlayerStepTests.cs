@@ -141,6 +141,16 @@ public class PlayerStepTests
     }
 
     [Fact]
+    public void The_standing_hero_is_told_to_the_script_as_flag_10()
+    {
+        var run = FieldRun.Town();
+        var app = run.App;
+        app.scr_flg[10] = 0;
+        run.Run(3);
+        Assert.Equal(1, app.scr_flg[10]);          // row 0 stands: its switch bit is bit 1
+    }
+
+    [Fact]
     public void A_common_event_point_stepped_on_starts_event_58_for_itself()
     {
         var run = FieldRun.Town();
