@@ -24,6 +24,10 @@ public sealed partial class gameSystem
     public void gctrl_player_main(GameLib app)
     {
         if (Scr_lock_chk(app) == 0 && app.scr_msg_wait == 0 && ply_notice_chk(app)) return;
+        // the touch target's counters: a tap may search again once the last search is 8 frames old, and the
+        // lock-out a closing screen leaves runs out
+        app.ply_next_pos_set_wait = app.ply_next_pos_set_wait > 8 ? 7 : Math.Max(0, app.ply_next_pos_set_wait - 1);
+        if (app.ply_next_pos_wait > 0) app.ply_next_pos_wait--;
         app.plyIdx = app.scr_hensu[4729] & 0xFF;
         app.map_top_obj_wind = 0;
         app.chr_ind_spd = 0;

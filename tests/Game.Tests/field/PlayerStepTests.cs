@@ -101,6 +101,27 @@ public class PlayerStepTests
     }
 
     [Fact]
+    public void A_second_tap_walks_again_and_taps_come_back_after_a_closing_screens_lock_out()
+    {
+        var run = TapTown(0);
+        var app = run.App;
+        var (sx, sy) = Screen(run, 13, 10);
+        run.Tap(sx, sy, run.Frame, 1);
+        run.Run(60);
+        Assert.Equal((13, 10), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        (sx, sy) = Screen(run, 13, 12);
+        run.Tap(sx, sy, run.Frame, 1);
+        run.Run(60);
+        Assert.Equal((13, 12), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        app.ply_next_pos_wait = 5;                                              // as the world map leaves it on closing
+        run.Run(10);
+        (sx, sy) = Screen(run, 15, 12);
+        run.Tap(sx, sy, run.Frame, 1);
+        run.Run(60);
+        Assert.Equal((15, 12), (FieldRun.CellX(run), FieldRun.CellY(run)));
+    }
+
+    [Fact]
     public void A_direct_tap_on_a_spot_the_player_cannot_reach_gives_up_after_six_blocked_frames()
     {
         var run = TapTown(1);
