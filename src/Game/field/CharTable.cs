@@ -85,6 +85,7 @@ public sealed partial class gameSystem
                 app.gchr_muki[num] = app.gchr_move_muki[num] = (sbyte)(sv[1271] & 3);
                 app.gchr_ang[num] = 0;
                 app.continue_flg = 0;
+                app.ply_old_x = app.gchr_x[num]; app.ply_old_y = app.gchr_y[num];   // the steps walked count from here
             }
             else if (app.worpWalk != 0)
             {
