@@ -85,6 +85,7 @@ public sealed partial class gameSystem
                 app.gchr_muki[num] = app.gchr_move_muki[num] = (sbyte)(sv[1271] & 3);
                 app.gchr_ang[num] = 0;
                 app.continue_flg = 0;
+                app.ply_old_x = app.gchr_x[num]; app.ply_old_y = app.gchr_y[num];   // the steps walked count from here
             }
             else if (app.worpWalk != 0)
             {
@@ -104,8 +105,8 @@ public sealed partial class gameSystem
         }
         else
         {
-            if (image_num == 61 || image_num == 59) { if (app.tboxIdx == -1) app.tboxIdx = num; }
-            if (char_type == 4) sp_chr_req(app, num); else if (char_type != 12 && char_type != 13 && move_type == 5) mov_flor_init(app, num);
+            if (image_num == 61 || image_num == 59) tbox_chr_set(app, num, char_dam);
+            else if (char_type == 4) sp_chr_req(app, num); else if (char_type != 12 && char_type != 13 && move_type == 5) mov_flor_init(app, num);
             if (char_type == 13)
             {
                 app.gchr_flg2[num] = 2;
@@ -118,6 +119,25 @@ public sealed partial class gameSystem
         }
         ride_chr_park(app, num);
         gchr_hig_get(app, num, app.gchr_x[num], app.gchr_y[num]);
+    }
+
+    /// <summary>
+    /// A new box character: box k of the map is k rows after the first box. An opened box is shown open, a closed
+    /// one takes the closed picture of its contents; the box counts into its place group (size class - 1, the
+    /// current script part for class 0).
+    /// </summary>
+    private void tbox_chr_set(GameLib app, int num, int char_dam)
+    {
+        if (app.tboxIdx == -1) app.tboxIdx = num;
+        int k = num - app.tboxIdx;
+        int map = app.scr_hensu[460];
+        if (k <= 31 && k < get_map_item_cnt(app, map) && tbox_open_chk(app, map, k)) tbx_open_set(app, num);
+        else
+        {
+            var pic = getClassItemTbxPicChangeTbl(app, num, 0);
+            if (pic != null) app.gchr_image_num[num] = (short)pic.picCl;
+        }
+        map_item_max_add(app, char_dam - 1, k);
     }
 
     /// <summary>Places the player row on the walking grid and keeps the arrival in the script variables.</summary>

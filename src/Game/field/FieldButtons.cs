@@ -168,8 +168,7 @@ public sealed partial class gameSystem
             int q = 1 - p;
             if ((st & 2) != 0)
             {
-                int d = Math.Abs(app.gchr_x[q] - app.gchr_x[p]) + Math.Abs(app.gchr_y[q] - app.gchr_y[p]);
-                if (d <= 59) sv[4728] = (short)(st & ~2);
+                if (chr_dis_get(app, p, q, 0) <= 59) sv[4728] = (short)(st & ~2);   // within about two cells of the player's way
             }
             else
             {

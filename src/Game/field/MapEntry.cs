@@ -60,12 +60,24 @@ public sealed partial class gameSystem
         gchr_init(app);
         effect_work_init();
         map_fx_entry(app);
+        effect_work_init();   // an effect still waiting to spawn belonged to the place left behind
         app.air_ship_ofy = 0;
         app.air_ship_addy = 0;
+        if (app.scr_flg[62] != 0 && map <= 0)
+        {
+            // the airship lands on the world map: it arrives flying
+            app.air_ship_ofy = 96;
+            app.scr_flg[62] = 0;
+            app.scr_flg[37] = RIDE_AIRSHIP;
+            app.scr_flg[58] = app.scr_flg[74] = 0;
+            if (app.scr_flg[53] == 3) { efe_set(app, 11, 8, 480, 320, 0); app.scr_flg[53] = 0; }
+        }
         ride_map_entry(app);
         if (app.continue_flg != 0)
         {
+            if (app.scr_flg[37] == RIDE_RIKKA || app.scr_flg[37] == RIDE_AIRSHIP) app.air_ship_ofy = 96;
             if (app.scr_flg[60] != 0) app.map_name_cancel = 1;
+            if (sv[471] == 0 && sv[1255] == 0 && (ushort)sv[1268] <= 3) sv[471] = (short)(srnd() % 4 + 1);
         }
         else
         {
@@ -124,6 +136,8 @@ public sealed partial class gameSystem
         else if (app.scr_flg[60] != 0) app.scr_flg[59] = 3;
         else app.scr_flg[59] = 0;
         app.scr_flg[60] = 0;
+        app.scr_btl_field = -1;   // a battle field a script chose belongs to the place left behind
+        if (app.scr_flg[53] >= 2) { efe_set(app, 11, 8, 480, 320, 0); app.scr_flg[53] = 0; }   // the arrival of an escape
         niku_reset_cancel_flg = 0;
         cock_half_wait_init(app);
         coroutine_pha = 0;
@@ -193,6 +207,7 @@ public sealed partial class gameSystem
             app.gchr_talk_id = -1;
         }
         app.cntPlayMoveStop = 0;
+        app.map_jamp_flg = 1;   // the view starts afresh on the new map: the snow takes no step from the old scroll
         spc_key_init(app);
         eat_data_init(app);
     }
@@ -221,7 +236,23 @@ public sealed partial class gameSystem
         Array.Clear(app.gchr_stp_cnt); Array.Clear(app.gchr_think_cnt);
         app.eveChrCnt = 0;
         gchr_tbox_flg = 0; // the new map's boxes are made behind its first character table
+        itemNumTbxTblMax = 0;
         app.tboxIdx = -1;
+        // the place groups are counted again by the new map's box characters
+        foreach (var r in app.map_item_max_keep_tbl) r[0] = r[1] = 0;
+        Array.Clear(app.tbox_map_idx_tbl);
+        app.ply_atr_now_eve = -1;
+        app.movKey = 0; app.magTrg = 0;
+        app.selMnu = 0; app.selItm = 0; app.selSys = 0;
+        app.mst_chr_idx = app.obj_chr_idx = GameLib.GCHR_MAX;
+        fukidasi_ctrl(app, -1);
+        ship_btn_ctrl_typ = 0;
+        app.jidou_muki = -1;
+        app.heal_auto_pha = 0; app.riremito_pha = 0;
+        app.tbox_wep_param[0] = 0;
+        app.ply_next_move_not_cnt = 0;
+        app.efe_end_next_pha = 0;
+        app.tbox_wep_idx = 0;
         app.worp_chr_idx = -1;
         app.ply_fal_flg = app.ply_ent_flg = 0; // a fall ends with the entry of a place
         app.ply_act_num = app.old_ply_act_num = -1;

@@ -113,13 +113,15 @@ public sealed partial class gameSystem
         if (speed == 0 || turnOnly) return 0;
         int c = tx % s == 0 && ty % s == 0 ? mov_hit_chk(app, num, tx, ty, dir, 0) : 0;
         if (speed > s) c = first_step_chk(app, num, x, y, dir, W, c);
-        int mode = 0;
+        int mode = 0, slide = 0;
         if (blocks(app, c))
         {
             int r = 0;
             if (num == app.plyIdx && app.ply_hit_mst != 0) app.ply_hit_mst = 0;
             else r = chr_nuru_move_chk(app, num, dir, speed);
-            if (r == 1 || r == 2)
+            slide = r;
+            if ((r == 1 || r == 2) && W > app.atrWlk[3] && W <= app.atrWlk[5]) c = 0x2000; // no corner slide on sliding ground
+            else if (r == 1 || r == 2)
             {
                 tx = app.nuru_xw; ty = app.nuru_yw;
                 app.move_add_muki = app.nuru_vec;
@@ -148,16 +150,84 @@ public sealed partial class gameSystem
             gctrl_gchr_move_add_sub(app, num, mode, -1);
             return 0;
         }
-        if ((c & 0x2000) == 0 && gchr_auto_walker_blocked(app, num)) return 0;
+        if (flg == 2 || (c & 0x2000) == 0 || evType)
+        {
+            // blocked by the map
+            if (gchr_auto_walker_blocked(app, num)) return 0;
+            if (app.gchr_stp_cnt[num] < 80) app.gchr_stp_cnt[num]++;
+            if (num == app.plyIdx)
+            {
+                app.movKey = 0;
+                if (app.worpWalk != 0)
+                {
+                    // the walk out of a warp is blocked: it ends on this step
+                    app.worpWalk = 1; app.worpWalkOld = 1;
+                    app.player_walk_end_flg |= 4;
+                }
+                else if ((app.scr_hensu[4728] & 0x10) == 0) ply_auto_jump(app, num, tx, ty); // pushing against a drop jumps down it
+            }
+            else if ((app.gchr_flg[num] & 0x1000000) != 0) gchr_run_off(app, num);
+            return 0;
+        }
+        // blocked by a character
+        if (app.gchr_hp[num] < 1) return 0;
         if (app.gchr_stp_cnt[num] < 80) app.gchr_stp_cnt[num]++;
         if (num == app.plyIdx)
         {
             app.movKey = 0;
-            if ((c & 0x2000) != 0 && app.gchr_hp[num] >= 1) app.talk_target = talk_chk(app, num, x, y, dir, 1);
-            else if ((c & 0x2000) == 0) ply_auto_jump(app, num, tx, ty); // pushing against a drop jumps down it
-            if ((c & 0x2000) != 0 && app.gchr_hp[num] >= 1 && flg != 4) gchr_push_req(app, num, app.talk_target, dir, speed);
+            if (app.worpWalk != 0) app.worpWalk = app.worpWalkOld = 0;
+            int tdir = slide == 2 ? app.nuru_vec : app.gchr_move_muki[num];
+            int found = app.talk_target = talk_chk(app, num, x, y, tdir, 1);
+            if ((uint)found < GameLib.GCHR_MAX && (app.gchr_flg[num] & 0xC0) == 0)
+            {
+                if (num == 0 && gchr_steps_aside(app, found, tdir)) { }
+                else if (flg != 4) gchr_push_req(app, num, found, dir, speed);
+            }
         }
+        else if ((app.gchr_flg[num] & 0x1000000) != 0) gchr_run_off(app, num);
+        else if (app.gchr_move_type[num] is >= 10 and <= 13) gchr_auto_walker_meets(app, num, tx, ty);
         return 0;
+    }
+
+    /// <summary>
+    /// A wandering townsperson the player walks into steps aside: an ordinary character that has itself been
+    /// held up (its blocked count is set), is not leaving the screen, is not a fixed figure (move type 9) and is
+    /// not one the player can talk to turns to the left or right of the player's facing and takes a push-back step.
+    /// </summary>
+    private bool gchr_steps_aside(GameLib app, int t, int dir)
+    {
+        if (app.gchr_char_type[t] != 1 || app.gchr_hp[t] <= 0 || app.gchr_stp_cnt[t] == 0 || app.gchr_out_cnt[t] != 0 || app.gchr_move_type[t] == 9)
+            return false;
+        if (char_atr_chk(app, 0, dir, t) != 0 && (app.scr_hensu[4728] & 0xC) == 0) return false;
+        app.gchr_muki[t] = (sbyte)((app.gchr_muki[0] + 3 + 2 * (srnd() & 1)) & 3);
+        app.gchr_flg[t] |= 0x400;
+        app.gchr_stp_cnt[t] = 0;
+        return true;
+    }
+
+    /// <summary>A row that runs off when blocked is marked for removal once off screen (unless it keeps running) and walks plainly.</summary>
+    private static void gchr_run_off(GameLib app, int num)
+    {
+        if ((app.gchr_flg[num] & 0x4000000) == 0 && app.gchr_move_type[num] != 9) app.gchr_out_cnt[num] = 16;
+        app.gchr_flg[num] &= ~(0x40 | 0x80000 | 0x1000000 | 0x4000000);
+    }
+
+    /// <summary>
+    /// An automatic walker runs into a character: a pushable object stops it for good; a living row meets it and
+    /// the walker's event is offered to the script (a walker of move type 13 then stops).
+    /// </summary>
+    private void gchr_auto_walker_meets(GameLib app, int num, int tx, int ty)
+    {
+        app.worp_on_flg = 1;
+        int g = app.genCnt = gctrl_chr_idx_search_sub(app, num, tx, ty, 1, 0);
+        if ((uint)g >= GameLib.GCHR_MAX) return;
+        if (app.gchr_char_type[g] == 4) { gchr_slide_stop(app, num); return; }
+        if (app.gchr_hp[g] > 0)
+        {
+            app.scr_hensu[262] = (short)g;
+            Scr_event_go_chk_sub(app, num, 0);
+            if (app.gchr_move_type[num] == 13) gchr_slide_stop(app, num);
+        }
     }
 
     /// <summary>
@@ -286,6 +356,9 @@ public sealed partial class gameSystem
     public int chr_nuru_move_chk(GameLib app, int num, int vec, int speed)
     {
         if (app.gchr_char_type[num] != 0 || (app.gchr_flg[num] & 0x40400) != 0 || (app.scr_hensu[4728] & 0x80) != 0 || app.ply_fal_flg > 1) return 0; // no corner slide while falling
+        // a touch walk keeps to its route, and the walk out of a warp goes straight
+        if (app.sys_save[28] == 0 && app.ply_next_pos_x != -1 && app.ply_next_pos_y != -1) return 0;
+        if (app.worpWalkOld > 0) return 0;
         int s = step_len;
         var t = nuru_chk_tbl[vec & 7];
         int x = app.gchr_x[num], y = app.gchr_y[num];
@@ -317,23 +390,21 @@ public sealed partial class gameSystem
             int mm = app.gchr_move_muki[num];
             int px = mm < 4 ? muki_pos_get2(0, cx, mm, s) : cx, py = mm < 4 ? muki_pos_get2(1, cy, mm, s) : cy;
             if (land_hit_chk(app, num, px, py) == 0) continue;
-            int found = square_chr(app, num, px, py);
-            if (found < 0) { verdict = -1; continue; }
+            int found = squ_hit_chk(app, num, px, py, 0);
+            if (found < 0)
+            {
+                if (gctrl_ex_worp_hit_chk(app, num, px, py) == 0) return 0; // never slides onto a warp
+                verdict = -1;
+                continue;
+            }
             if (app.gchr_char_type[found] == 4 || app.scr_flg[15] != 0) return 0;
+            if (app.gchr_image_num[found] == 1)
+            {
+                // a person: the slide stops in front of one the player can talk to
+                return app.gchr_char_type[found] == 1 && app.gchr_char_type[num] == 0 && char_atr_chk(app, app.plyIdx, app.nuru_vec, found) != 0 ? 2 : 0;
+            }
         }
         return 0;
-    }
-
-    private int square_chr(GameLib app, int num, int x, int y)
-    {
-        int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
-        for (int c = 0; c < 4; c++)
-        {
-            corner_point(c, x, y, w, h, out int px, out int py);
-            int f = chr_hit_chk(app, num, px, py, 2);
-            if (f >= 0) return f;
-        }
-        return -1;
     }
 
     /// <summary>Direction from held keys: up 1, down 8, right 64, left 128; -1 without one.</summary>

@@ -24,13 +24,16 @@ public sealed partial class gameSystem
     public void gctrl_player_main(GameLib app)
     {
         if (Scr_lock_chk(app) == 0 && app.scr_msg_wait == 0 && ply_notice_chk(app)) return;
+        // the touch target's counters: a tap may search again once the last search is 8 frames old, and the
+        // lock-out a closing screen leaves runs out
+        app.ply_next_pos_set_wait = app.ply_next_pos_set_wait > 8 ? 7 : Math.Max(0, app.ply_next_pos_set_wait - 1);
+        if (app.ply_next_pos_wait > 0) app.ply_next_pos_wait--;
         app.plyIdx = app.scr_hensu[4729] & 0xFF;
         app.map_top_obj_wind = 0;
         app.chr_ind_spd = 0;
         int p = app.plyIdx;
         if ((uint)p >= GameLib.GCHR_MAX || !gchr_chk_life(app, p)) return;
-        ply_ctrl_free(app, p);
-        ply_ctrl_end(app, p);
+        if (ply_ctrl_free(app, p)) ply_ctrl_end(app, p);
     }
 
     /// <summary>
@@ -52,11 +55,29 @@ public sealed partial class gameSystem
         if (app.ply_srp_cnt > 0) app.ply_srp_cnt--;
     }
 
-    private void ply_ctrl_free(GameLib app, int p)
+    /// <summary>The player's turn of the frame; false when the player is between cells (the frame's end is left out,
+    /// so a confirm key released on the way is kept for the stop).</summary>
+    private bool ply_ctrl_free(GameLib app, int p)
     {
+        ply_ctrl_walk(app, p, out bool between);
+        return !between;
+    }
+
+    private void ply_ctrl_walk(GameLib app, int p, out bool between)
+    {
+        between = false;
         if (Scr_lock_chk(app) == 0 && app.scr_msg_wait == 0 && app.scr_hensu[251] == 0) scr_eve_move_suikomi_clr(app, p); // its event is over
         if (move_play_chk(app, p)) { app.ply_hit_mv_cnt = 0; return; } // the scripted move has the player
         if (app.top_chg_flg != 0) { top_chg_ctrl(app); return; } // the lead is changing hands
+        if ((app.joy & ~KEY_DIRS & 0xFFFFFFFFL) != 0 || (app.joyTrg & ~KEY_DIRS & 0xFFFFFFFFL) != 0)
+        {
+            // another key on a touch walk ends the walk at the next cell; a released key is replayed there
+            if (route_ctrl_init(3) == 1)
+            {
+                app.next_key_trg = app.joyTrg;
+                ply_next_pos_init(app);
+            }
+        }
         if (app.ply_atr_now_eve_set_flg)
         {
             // what the player stands on after entering does not fire until it is stepped off and on again
@@ -68,13 +89,26 @@ public sealed partial class gameSystem
         if (app.joy_wait > 0) { app.joy_wait--; return; }
         if (gctrl_gchr_think(app, p, 0) != 0)
         {
-            // between steps: a partner that follows each move walks behind at the player's pace
+            // between steps: a confirm key let go on the way acts at the stop; a partner that follows each move
+            // walks behind at the player's pace
+            between = true;
+            if (app.player_walk_end_flg != 0 && (app.joyTrg & KEY_SELECT) != 0) app.magTrg = 1;
             int q = app.ply_sub_num;
             if (app.chr_ind_spd != 0 && (uint)q < GameLib.GCHR_MAX && q != p && app.gchr_flg[q] != 0)
                 gctrl_gchr_move(app, q, app.chr_ind_muki, app.chr_ind_spd, 0, app.chr_ind_spd);
             return;
         }
+        // standing on a cell: a key kept over the end of a touch walk is pressed now
+        bool replayed = false;
+        if (app.next_key_trg > 0)
+        {
+            app.joyTrg = app.joy = app.next_key_trg;
+            replayed = (app.next_key_trg & KEY_SELECT) != 0;
+        }
+        app.next_key_trg = -1;
+        app.scr_flg[10] = (sbyte)(app.plyIdx + 1);   // the script's switch conditions ask which hero stands
         if (ply_air_ship_ctrl(app, p)) return;
+        app.worpWalkOld = app.worpWalk;
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0 && ply_fal_start(app, p)) return; // the step ended over a hole
         if (app.pshChr == -1 && (app.player_walk_end_flg & 4) != 0)
         {
@@ -106,8 +140,10 @@ public sealed partial class gameSystem
         app.talk_target = gchr_rinsetu_idx >= 0 && app.scr_flg[37] == 0 && gchr_chk_life(app, gchr_rinsetu_idx)
             ? gchr_rinsetu_idx : talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_muki[p] & 3, 1);
         ply_world_stand(app, p);
-        if ((app.joyNowTrg & KEY_SELECT) != 0 && ply_ride_cmd(app, p)) { app.mov_vec = -1; return; }
-        if ((app.joyNowTrg & KEY_SELECT) != 0 && app.talk_target >= 0)
+        // the confirm key: pressed now, let go while walking, or kept over the end of a touch walk
+        bool act = (app.joyNowTrg & KEY_SELECT) != 0 || app.magTrg != 0 || replayed;
+        if (act && ply_ride_cmd(app, p)) { app.mov_vec = -1; return; }
+        if (act && app.talk_target >= 0)
         {
             ply_talk(app, app.talk_target);
             app.mov_vec = -1;
@@ -120,6 +156,7 @@ public sealed partial class gameSystem
         // with the tap controls (field control style 0 or 1) a touch (or a click) on the map asks for a direction key
         // of its own and a pressed key cancels the touch walk; the virtual pad styles steer by the pad alone
         long mjoy = app.joyNowTrg & KEY_DIRS;
+        tap_cancel_area_chk(app, p);
         if (app.sys_save[28] <= 1) touch_pos_chg_key(app, ref mjoy, speed);
         if (dirs == 0) dirs = mjoy & KEY_DIRS;
         int dir;
@@ -174,6 +211,7 @@ public sealed partial class gameSystem
         }
         if (app.sys_save[51] != 0 && app.ply_next_pos_x == -1) app.jidou_muki = dir;
         app.scr_hensu[404] = (short)(app.gchr_muki[p] & 3);
+        app.player_walk_end_flg = 1;   // walking: the arrival sets bit 2
         if (app.ply_fal_flg != 2) ply_pos_correct(app, p, speed);
         int ox = app.gchr_x[p], oy = app.gchr_y[p];
         ply_pos_keep(app, p);
@@ -183,6 +221,8 @@ public sealed partial class gameSystem
         {
             spc_key_set(app, 0, 0, 4); // a blocked frame shortens the slide
             if (++app.cntPlayMoveStop >= 4) { app.cntPlayMoveStop = 4; chr_height_set(app, p); }
+            // the direct touch style gives up a target the player cannot walk on to after six blocked frames
+            if (app.sys_save[28] == 1 && ++app.ply_next_move_not_cnt > 5) ply_next_pos_init(app);
         }
         else app.cntPlayMoveStop = 0;
         if (app.cntPlayMoveStop == 0 && (dir == 0 || dir == 2)) map_top_obj_wind_flg = dir + 1;
@@ -192,6 +232,23 @@ public sealed partial class gameSystem
             int q = p == 0 ? 1 : 0; // the partner makes the same move
             if ((uint)q < GameLib.GCHR_MAX && app.gchr_flg[q] != 0) gctrl_gchr_move(app, q, dir, step, 0, speed);
         }
+    }
+
+    /// <summary>
+    /// A tap on the HUD's panel (the tap-cancel rectangle the HUD leaves each frame) sends no one walking: the
+    /// touches and the touch target are dropped and held off until the finger is lifted. Any tap clears the rectangle.
+    /// </summary>
+    private void tap_cancel_area_chk(GameLib app, int p)
+    {
+        bool last = app.top_chg_x == app.gchr_x[p] && app.top_chg_y == app.gchr_y[p];
+        int tx = last ? last_touch_pos_x[0] : first_touch_pos_x[0], ty = last ? last_touch_pos_y[0] : first_touch_pos_y[0];
+        if (tx == -1) return;
+        bool inside = tx >= tapCancelAreaX && tx < tapCancelAreaX + tapCancelAreaW && ty >= tapCancelAreaY && ty < tapCancelAreaY + tapCancelAreaH;
+        tapCancelAreaX = tapCancelAreaY = tapCancelAreaW = tapCancelAreaH = 0;
+        if (!inside) return;
+        touch_pos_clr();
+        ply_next_pos_init(app);
+        nowTapMoveCancelArea = true;
     }
 
     // the player's place before this frame's walk, for the bump to put it back
@@ -362,16 +419,34 @@ public sealed partial class gameSystem
         app.player_walk_end_flg = 0;
         int found = event_chr_at(app, p, app.gchr_x[p], app.gchr_y[p]);
         if (found >= 0 && !ride_step_chr_ok(app, found)) found = -1;
-        if (found >= 0 && !Scr_event_go_chk_sub(app, found, 1)) found = -1; // a road's picture without an event of its own
+        // a road's picture without an event of its own (the common-event points and the floors to ride have none)
+        if (found >= 0 && app.gchr_move_type[found] is not (16 or 5) && !Scr_event_go_chk_sub(app, found, 1)) found = -1;
         if (found < 0 && app.scr_flg[37] == 0) found = gctrl_worp_hit_chk(app, p, app.gchr_x[p], app.gchr_y[p], 0); // the warp character, set up for the warp met
         if (found < 0) { app.bk_talk_id = -1; app.now_hit_chr_num = -1; return false; }
         if (found == app.now_hit_chr_num) { app.bk_talk_id = -1; return false; }
         scr_move_flg = 4;
-        if (found == app.bk_talk_id) return false;
+        // a lever of two characters on one cell (its two states) fires once, not again for its other half
+        if (found == app.bk_talk_id || swt_on_off_chr_chk(app, found, app.bk_talk_id) == 1) return false;
         app.bk_talk_id = found;
+        if (app.gchr_move_type[found] == 5 && app.gchr_image_num[found] != 8)
+        {
+            // a floor to ride: a moving one carries the player on
+            if (app.gchr_spd[found] >= 1) app.flo_ply_sub_flg = 2;
+            return false;
+        }
         app.scr_hensu[262] = (short)p;
         app.ply_eve_offer = found;
+        if (app.gchr_move_type[found] == 16)
+        {
+            // a point of the common event 58, told which point it is
+            app.scr_hensu[261] = (short)found;
+            ply_common_event(app, 58);
+            app.mov_vec = -1;
+            return true;
+        }
         if (!Scr_event_go_chk_sub(app, found, 0)) return false;
+        app.map_name_pha = 0;
+        app.jidou_muki = 255;
         if (found != app.worp_chr_idx) scr_eve_move_suikomi_req(app, found, p); // the event pulls the player in
         app.mov_vec = -1;
         return true;

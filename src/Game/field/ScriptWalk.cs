@@ -165,22 +165,55 @@ public sealed partial class gameSystem
     }
 
     /// <summary>
-    /// The script's move of row num: movesize map units in direction code at speed, walked whole (the map
-    /// does not stop a row the script walks); the row turns unless its facing is kept.
+    /// The script's move of row num: movesize map units in direction code at speed, walked whole (the map does not
+    /// stop a row the script walks, only twice the map's size does); the row turns unless its facing is kept. The
+    /// player's walk in a vehicle keeps to the vehicle's ground: by ship only open water with no one on it, in the
+    /// air only the flying ground. A walk that ends where it starts counts the encounter step at once.
     /// </summary>
     public void gchr_move(GameLib app, int num, int code, int movesize, int flg, int speed, int chrSiz)
     {
+        if ((uint)num >= GameLib.GCHR_MAX) return;
         int dir = code & 15;
+        if ((code & 0x80) != 0) { dir = app.gchr_old_move[num] & 15; if ((code & 0xFF) == 0xFE) speed = movesize = 0; }
         if (dir > 7) return;
-        app.gchr_spd[num] = (short)Math.Max(1, speed);
+        app.gchr_spd[num] = (short)speed;
+        bool turnOnly = (code & 0x18) != 0;
+        int tx = app.gchr_x[num], ty = app.gchr_y[num];
+        if (!turnOnly) { tx = muki_pos_get2(0, tx, dir, movesize); ty = muki_pos_get2(1, ty, dir, movesize); }
         app.gchr_move_muki[num] = (sbyte)dir;
         if ((app.gchr_flg[num] & 0x80) == 0) app.gchr_muki[num] = (sbyte)(dir < 4 ? dir : dir == 4 || dir == 7 ? 0 : 2);
-        if ((code & 0x10) != 0 || movesize <= 0) return;
-        int tx = muki_pos_get2(0, app.gchr_x[num], dir, movesize), ty = muki_pos_get2(1, app.gchr_y[num], dir, movesize);
-        if (chrSiz < 2 && hit_chk(app, tx, ty, 0, 0) != 0) return;   // never past twice the map's size
+        if (speed == 0 || (code & 0x10) != 0) return;
+        bool player = num == app.plyIdx;
+        if (chrSiz < 2)
+        {
+            if (hit_chk(app, tx, ty, 0, 0) != 0) return;   // never past twice the map's size, and not counted
+            int ride = app.scr_flg[37];
+            if (player && ride != 0 && (app.gchr_flg[num] & 0x40000) == 0 && !vehicle_walk_ok(app, num, ride, tx, ty))
+            {
+                if (app.gchr_stp_cnt[num] < 80) app.gchr_stp_cnt[num]++;
+                app.movKey = 0;
+                if (app.worpWalk != 0) { app.worpWalk = 1; app.player_walk_end_flg |= 4; }
+                return;
+            }
+        }
+        if (player) app.player_walk_end_flg |= 2;
         app.gchr_old_move[num] = (short)dir;
         app.gchr_object_x[num] = (short)tx;
         app.gchr_object_y[num] = (short)ty;
         gchr_move_add(app, num);
+        if (player && gchr_on_target(app, num) && mov_yuka_chk(app, num) == 0) encounter_chk(app);
+    }
+
+    /// <summary>
+    /// Whether the player's walk to (x, y) keeps to its vehicle's ground: the ship only onto water (base walk
+    /// values 47 to 136) where no one stands but an event point, the flying vehicles only onto value 60.
+    /// </summary>
+    private bool vehicle_walk_ok(GameLib app, int num, int ride, int x, int y)
+    {
+        int v = hit_chk2(app, x, y, 0, 0);
+        if (ride != 1) return v == 60;
+        int on = chr_idx_search(app, num, x, y, 0);
+        bool clear = on < 0 || ((uint)on < GameLib.GCHR_MAX && app.gchr_char_type[on] is 2 or 11 or 12);
+        return clear && v >= 47 && v <= 136;
     }
 }

@@ -175,6 +175,9 @@ public sealed partial class gameSystem
     public void gctrl_chara_worp(GameLib app, int num, int chipx, int chipy, int muki)
     {
         if (!worp_row_ok(num)) return;
+        if (num == app.plyIdx) fukidasi_ctrl(app, -1);   // the balloons stay behind with the place left
+        if (num <= 1) { app.old_speed = -1; app.chr_ptn_lock_wait[num] = 0; }
+        app.scr_hensu[4728] = (short)(app.scr_hensu[4728] & ~0x20);
         app.gchr_x[num] = app.gchr_object_x[num] = app.gchr_old_x[num] = (short)chipx;
         app.gchr_y[num] = app.gchr_object_y[num] = app.gchr_old_y[num] = (short)chipy;
         if (num <= 1) { app.ply_fmov_x[num] = chipx << 16; app.ply_fmov_y[num] = chipy << 16; }
@@ -183,6 +186,7 @@ public sealed partial class gameSystem
         if (num == (app.scr_hensu[4729] & 0xFF))
         {
             app.scr_jump_cnt = 1;   // the view jumps to the new place instead of sliding there
+            if (app.map_loop_worp_flg == 0) app.map_jamp_flg = 1;   // and the snow does not follow the jump
             app.scr_flg[13] = 0;
             app.scr_flg[17] = 0;
             map_redraw_flg = 1;

@@ -16,6 +16,14 @@ public sealed partial class gameSystem
         else white_fog?.FadeIn(20, a);
     }
 
+    /// <summary>The fog picture scrolls with the map: its position is the map's drawing origin.</summary>
+    public void white_fog_pos_set(int x, int y)
+    {
+        var f = white_fog;
+        if (f == null) return;
+        f.PosX = x; f.PosY = y;
+    }
+
     /// <summary>Back on the map after a battle: the fog fades in again over 10 frames.</summary>
     public void white_fog_battle_return(GameLib app)
     {

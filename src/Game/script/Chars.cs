@@ -131,22 +131,22 @@ public sealed partial class gameSystem
             int b = r * 19;
             if (t[b] != map) continue;
             if (app.eveChrCnt >= GameLib.GCHR_MAX) break;
-            if (app.map_size_x > 0 && ((uint)t[b + 1] >= (uint)app.map_size_x || (uint)t[b + 2] >= (uint)app.map_size_y))
+            bool outside = app.map_size_x > 0 && ((uint)t[b + 1] >= (uint)app.map_size_x || (uint)t[b + 2] >= (uint)app.map_size_y);
+            if (outside)
             {
-                // a box outside the map could never be reached: refused, its box number stays its own
+                // a box outside the map could never be reached: refused, its box number stays its own (box k is
+                // the k-th box row, so the refused box keeps a removed row of its own at the map's corner)
                 pf.Log.Error($"treasure box {k} of map {map} at ({t[b + 1]}, {t[b + 2]}) lies outside the {app.map_size_x} x {app.map_size_y} map");
-                k++;
-                continue;
             }
             int num = app.eveChrCnt;
-            gchr_Chara(app, num, t[b + 1], t[b + 2], 61, 3, 8, 1, r, 0, t[b + 5], 0, 0, 0, 0, 0, 0, 0);
             if (k < TBOX_ITEM_MAX)
             {
+                // the contents first: the new box character takes its open or closed picture from them
                 itemNumTbxTbl[k] = t[b + 3];
                 itemNumTbxTblMax = k + 1;
-                var pic = getClassItemTbxPicChangeTbl(app, k, -1);
-                if (pic != null) app.gchr_image_num[num] = (short)(tbox_open_chk(app, map, k) ? pic.picOp : pic.picCl);
             }
+            gchr_Chara(app, num, outside ? 0 : t[b + 1], outside ? 0 : t[b + 2], 61, 3, 8, 1, r, 0, t[b + 5], 0, 0, 0, 0, 0, 0, 0);
+            if (outside) app.gchr_flg[num] |= 0x30;
             k++;
             app.eveChrCnt = (short)(num + 1); // the row maker may already have counted it
         }

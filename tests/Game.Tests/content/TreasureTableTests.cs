@@ -90,10 +90,14 @@ public class TreasureTableTests
             -1,
         };
         int before = app.eveChrCnt;
+        app.tboxIdx = -1;
         g.tbox_chr_make(app);
-        Assert.Equal(before + 1, app.eveChrCnt);
-        Assert.Equal((300, 300), ((int)app.gchr_x[before], (int)app.gchr_y[before]));
-        Assert.Equal(1, app.gchr_para1[before]);                 // the box keeps its own row and box number
+        Assert.Equal(before + 2, app.eveChrCnt);
+        Assert.False(g.gchr_chk_life(app, before));              // the refused box keeps a removed row of its own
+        Assert.NotEqual(0, app.gchr_flg[before] & 0x20);
+        Assert.Equal((300, 300), ((int)app.gchr_x[before + 1], (int)app.gchr_y[before + 1]));
+        Assert.Equal(1, app.gchr_para1[before + 1]);             // the box keeps its own row and box number
+        Assert.Equal(1, before + 1 - app.tboxIdx);
         Assert.Contains(run.Log.Lines, l => l.Contains("treasure box 0 of map 13"));
     }
 }

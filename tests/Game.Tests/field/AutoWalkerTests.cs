@@ -55,6 +55,56 @@ public class AutoWalkerTests
     }
 
     [Theory]
+    [InlineData(11, 11)]
+    [InlineData(13, 1)]   // a walker of move type 13 stops for good once it has met the player
+    public void A_walker_that_runs_into_the_player_offers_its_event(int moveType, int after)
+    {
+        var m = WalkerBeforeWall(moveType);
+        m.Set(5, 4, GridMap.Ground);
+        m.Game.gchr_Chara(m.App, 0, 5, 4, 1, 2, 0, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+        m.App.scr_hensu[262] = -1;
+        m.Game.gctrl_gchr_move(m.App, 2, 0, 60, 0, 6);
+        Assert.Equal(240, m.App.gchr_object_x[2]);          // it does not walk into the player
+        Assert.Equal((1, 0), (m.App.worp_on_flg, m.App.genCnt));
+        Assert.Equal(0, m.App.scr_hensu[262]);              // the player is the one it met
+        Assert.Equal(after, m.App.gchr_move_type[2]);
+    }
+
+    [Fact]
+    public void A_walker_that_runs_into_a_pushable_object_stops_for_good()
+    {
+        var m = WalkerBeforeWall(12);   // (one of move type 11 meets the two heroes only)
+        m.Set(5, 4, GridMap.Ground);
+        m.Game.gchr_Chara(m.App, 3, 5, 4, 30, 1, 4, 1, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+        m.App.eveChrCnt = 4;
+        m.App.gchr_flg[2] |= 0x2000080;
+        m.Game.gctrl_gchr_move(m.App, 2, 0, 60, 0, 6);
+        Assert.Equal(240, m.App.gchr_object_x[2]);
+        Assert.Equal(3, m.App.genCnt);
+        Assert.Equal((1, 0), (m.App.gchr_move_type[2], m.App.gchr_hp[2]));
+        Assert.Equal(0, m.App.gchr_flg[2] & 0x2000080);
+    }
+
+    [Theory]
+    [InlineData(0, 16)]
+    [InlineData(0x4000000, 0)]   // one that keeps running off is never marked
+    public void A_runner_blocked_by_a_wall_is_marked_and_taken_away_once_off_screen(int keepRunning, int outCnt)
+    {
+        var m = new GridMap();
+        m.Player(0, 9, 0);
+        m.Villager(2, 4, 4, 0);
+        var app = m.App;
+        app.gchr_flg[2] |= 0x1000000 | 0x80040 | keepRunning;
+        m.Set(5, 4, GridMap.Wall);
+        m.Game.gctrl_gchr_move(app, 2, 0, 60, 0, 6);
+        Assert.Equal(outCnt, app.gchr_out_cnt[2]);
+        Assert.Equal(0, app.gchr_flg[2] & (0x1000000 | 0x80040 | 0x4000000));
+        app.scr_max_x = app.scr_max_y = 120;          // the scroll area shrinks away from it
+        m.Game.gctrl_gchr_think(app, 2, 0);
+        Assert.Equal(outCnt != 0, (app.gchr_flg[2] & 0x10) != 0);
+    }
+
+    [Theory]
     [InlineData(3, 600, true)]       // ten cells on: still inside twice the map
     [InlineData(3, 1200, false)]     // twenty: past it, refused
     [InlineData(99, 1200, true)]     // a large walker is not tested

@@ -49,6 +49,20 @@ public class CharTableTests
     }
 
     [Fact]
+    public void A_continued_player_stands_where_it_was_saved_and_counts_its_steps_from_there()
+    {
+        var m = new GridMap();
+        var app = m.App;
+        app.scr_hensu[455] = 300; app.scr_hensu[456] = 240; app.scr_hensu[1271] = 2;
+        app.ply_old_x = app.ply_old_y = 0;
+        app.continue_flg = 1;
+        m.Game.gchr_Chara(app, 0, 2, 2, 1, 3, 0, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+        Assert.Equal((300, 240, 2), ((int)app.gchr_x[0], (int)app.gchr_y[0], (int)app.gchr_muki[0]));
+        Assert.Equal((300, 240), (app.ply_old_x, app.ply_old_y));
+        Assert.Equal(0, app.continue_flg);
+    }
+
+    [Fact]
     public void Warp_markers_and_templates_are_removed_rows()
     {
         var m = new GridMap();

@@ -217,13 +217,14 @@ public class PlayerWalkTests
     /// three diagonal steps (6). Arriving on an event character (one of move type 16, or one whose event the
     /// script takes) ends the step there and then, so that the player control looks at the cell: from the fifth
     /// diagonal step on (the first with the player's centre on the character) every step is counted as it is
-    /// entered (one step each on an event character), and an event starts on that step instead of the sixth. A
-    /// character of no event does not stop the walk: it is counted once, at the end of the run.
+    /// entered (one step each on an event character), and an event starts on that step instead of the sixth (for a
+    /// character of move type 16 the common event 58). A character of no event does not stop the walk: it is
+    /// counted once, at the end of the run.
     /// </summary>
     [Theory]
     [InlineData(Ahead.Nothing, new[] { 6, 6 })]
     [InlineData(Ahead.PlainCharacter, new[] { 6, 1 })]
-    [InlineData(Ahead.MoveType16, new[] { 6, 1, 1, 1, 1, 1 })]
+    [InlineData(Ahead.MoveType16, new[] { 6 })]   // its common event 58 holds the player like an accepted event
     [InlineData(Ahead.AcceptedEvent, new[] { 6 })]
     public void Arriving_on_an_event_character_ends_the_diagonal_step_there(Ahead ahead, int[] counted)
     {
@@ -250,6 +251,7 @@ public class PlayerWalkTests
             Assert.Equal(row, app.ply_eve_offer);               // on the fifth diagonal step, where the event holds the player
             Assert.Equal((16 * 60 + 36, 11 * 60 - 36), (seen.Last().X, seen.Last().Y));
         }
+        else if (ahead == Ahead.MoveType16) Assert.Equal(row, app.ply_eve_offer);   // the sample's event 58 ends at once
         else Assert.Equal(-1, app.ply_eve_offer);
     }
 

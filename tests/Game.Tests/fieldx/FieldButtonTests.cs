@@ -137,11 +137,12 @@ public class PlayerCommandTests
         // for the next frames the key does nothing
         for (int i = 0; i < 6; i++) Command(g, app, gameSystem.KEY_SPLIT);
         Assert.NotEqual(0, app.scr_hensu[4728] & 2);
-        // far from the player: still apart
-        app.gchr_x[1] = (short)(app.gchr_x[0] + 240);
+        // far from the player: still apart (the distance is half the city-block way between the two targets)
+        app.gchr_x[1] = app.gchr_object_x[1] = (short)(app.gchr_object_x[0] + 120);
+        app.gchr_y[1] = app.gchr_object_y[1] = app.gchr_object_y[0];
         for (int i = 0; i < 8; i++) Command(g, app, gameSystem.KEY_SPLIT);
         Assert.NotEqual(0, app.scr_hensu[4728] & 2);
-        app.gchr_x[1] = app.gchr_x[0]; app.gchr_y[1] = (short)(app.gchr_y[0] + 30); // the player walks up against it
+        app.gchr_x[1] = app.gchr_object_x[1] = (short)(app.gchr_object_x[0] + 60); app.gchr_y[1] = app.gchr_object_y[1] = (short)(app.gchr_object_y[0] + 54); // 57 away
         for (int i = 0; i < 8 && (app.scr_hensu[4728] & 2) != 0; i++) Command(g, app, gameSystem.KEY_SPLIT);
         Assert.Equal(0, app.scr_hensu[4728] & 2);
     }

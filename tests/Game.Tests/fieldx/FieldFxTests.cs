@@ -569,6 +569,7 @@ public class RainAndSnowTests
         var layer = app.snowTrans[0]!;
         float y0 = layer.localPosition.Y, x0 = layer.localPosition.X;
         app.snow_x = app.scr_x; app.snow_y = app.scr_y;
+        app.map_jamp_flg = 0;                                              // the town's entry start has no snow pass to take it
         app.view_mov_y = 600;
         app.scr_y -= 50;                                                   // the view scrolls up 50: the snow gathers 50
         g.snow_draw(app);

@@ -214,6 +214,50 @@ public class TreasureBoxSaveTests
         Assert.NotEqual(closed, b.App.gchr_image_num[again]);
     }
 
+    /// <summary>The Treasure Searcher (item 50) used from the item menu over the field; the dialog it shows.</summary>
+    private static string Search(HeadlessRunner run)
+    {
+        var g = run.Game; var app = run.App;
+        app.item_chk_cnt = 1;
+        g.item_chk(app, 50, 1);
+        app.mnuFlg = 0xB0;
+        app.player_max = 1;
+        app.selGrp = 0;
+        g.item_reset(app, 4, 2, 1);
+        app.itemIdx = Array.IndexOf(app.have_item_list, 50, 0, app.have_item_list_max);
+        app.use_item_num = 50;
+        app.item_use_mode = 1;
+        app.selUse = 0;
+        app.joyTrg = gameSystem.KEY_MENU_SELECT;
+        g.menu_ctrl(app);
+        app.joyTrg = 0;
+        string said = app.diaStr;
+        app.mnuFlg = 0; app.dialogFlg = 0; app.use_item_num = -1; app.item_use_mode = 0;
+        return said;
+    }
+
+    [Fact]
+    public void The_treasure_searcher_counts_the_towns_boxes_made_on_entry_and_the_ones_left_after_opening()
+    {
+        var a = Game.Tests.Field.FieldRun.Hero(Game.Tests.Field.FieldRun.Town());
+        var app = a.App;
+        Assert.Equal(12, a.Game.get_map_item_cnt(app, 8));
+        Assert.Equal(12, a.Game.map_item_max_get(app, app.scr_hensu[421]));        // every box counts in the place's group
+        Assert.Equal("There are 12 unopened treasure chests in the area!", Search(a));
+
+        int box = BoxAt(app, 13, 17);
+        Game.Tests.Field.FieldRun.Hold(a, Game.Tests.Field.FieldRun.Left, 11);   // a turn, then to (14, 17), facing the box
+        Game.Tests.Field.FieldRun.PressConfirm(a);
+        Assert.True(a.RunUntil(r => (r.App.gchr_flg[box] & 0x20000000) != 0, 60));
+        for (int i = 0; i < 40 && a.Game.Scr_lock_chk(app) != 0; i++) Game.Tests.Field.FieldRun.PressConfirm(a);  // through its notice
+        Assert.Equal(0, a.Game.Scr_lock_chk(app));
+        Assert.Equal("There are 11 unopened treasure chests in the area!", Search(a));
+
+        Game.Tests.Field.FieldRun.Enter(a, 8);                                     // the group is counted again, not added up
+        Assert.Equal(12, a.Game.map_item_max_get(app, app.scr_hensu[421]));
+        Assert.True((app.gchr_flg[BoxAt(app, 13, 17)] & 0x20000000) != 0);        // made open on entry
+    }
+
     /// <summary>The row of the treasure box standing on cell (x, y), -1 none.</summary>
     private static int BoxAt(GameLib app, int x, int y)
     {

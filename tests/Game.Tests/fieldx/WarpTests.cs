@@ -20,6 +20,20 @@ public class WarpTests
         return r;
     }
 
+    [Fact]
+    public void A_relocation_inside_the_map_closes_the_balloons_and_starts_the_snow_afresh()
+    {
+        var r = Field();
+        var app = r.App;
+        app.gchr_fuk[3] = 2; app.gchr_fuk_mode[3] = 0;
+        app.scr_hensu[4728] = 0x20;
+        r.Game.gctrl_chara_worp(app, 0, 300, 300, 2);
+        Assert.Equal(-1, app.gchr_fuk[3]);
+        Assert.Equal(0, app.scr_hensu[4728] & 0x20);
+        Assert.Equal(-1, app.old_speed);
+        Assert.Equal(1, app.map_jamp_flg);
+    }
+
     /// <summary>Adds a warp over the cell rectangle (cx, cy, w, h) to (dx, dy) cells facing dir.</summary>
     private static int Warp(GameLib app, int kind, int cx, int cy, int w, int h, int dx, int dy, int dir, int mapKey = -1, int targetW = 60, int targetH = 60)
     {

@@ -45,6 +45,55 @@ public class WeatherTests
         Assert.False(r.Game.snow_area_chk(r.App, 2000, 100));
     }
 
+    /// <summary>One snow pass after the view's origin moved from (0, 0) to (x, 0); the snow camera's x move.</summary>
+    private static float SnowShift(HeadlessRunner r, int x, Action? between = null)
+    {
+        var app = r.App;
+        app.gamPha = 13;
+        app.snow_x = 0; app.snow_y = 0;
+        app.scr_x = x; app.scr_y = 0;
+        between?.Invoke();
+        float before = app.snow_cam_pos.X;
+        r.Game.snow_draw(app);
+        return app.snow_cam_pos.X - before;
+    }
+
+    [Fact]
+    public void The_snow_follows_the_scroll_but_not_the_jump_of_a_relocation_or_a_map_entry()
+    {
+        var r = On(21, 5);
+        Assert.Equal(6f, SnowShift(r, 600), 3);                                  // scrolled 600 units: the snow drifts 6 the other way
+        r = On(21, 5);
+        Assert.Equal(0f, SnowShift(r, 600, () => r.Game.gctrl_chara_worp(r.App, 0, 120, 0, 3)), 3);
+        Assert.Equal(0, r.App.map_jamp_flg);                                    // taken by that pass
+        Assert.Equal(-1f, SnowShift(r, -100), 3);                                // and the next scroll moves it again
+        r = On(21, 5);
+        Assert.Equal(0f, SnowShift(r, 600, () => r.Game.gctrl_gchr_init(r.App)), 3);
+    }
+
+    [Fact]
+    public void The_fog_picture_scrolls_with_the_map()
+    {
+        var run = Game.Tests.Field.FieldRun.Town();
+        var app = run.App;
+        Game.Tests.Field.FieldRun.Hold(run, Game.Tests.Field.FieldRun.Right, 60);
+        var fog = run.Game.g3d_layer_camera(1).whiteFog!;
+        Assert.True(app.scr_x > 0);
+        Assert.Equal((app.scr_x, app.scr_y), ((int)fog.PosX, (int)fog.PosY));
+    }
+
+    [Fact]
+    public void An_effect_queued_before_a_map_change_does_not_spawn_on_the_new_map()
+    {
+        var run = Game.Tests.Field.FieldRun.Town();
+        var s = run.Game.shared_data;
+        s.efe_buff_data_efe_no[5] = 3; s.efe_buff_data_efe_file_no[5] = 3; s.efe_buff_data_mk_wait[5] = 500;
+        s.effect_req_cnt = 1;
+        Game.Tests.Field.FieldRun.Enter(run, 9);
+        Assert.Equal(-1, s.efe_buff_data_efe_no[5]);
+        Assert.Equal(-1, s.efe_buff_data_efe_file_no[5]);
+    }
+
     [Theory]
     [InlineData(13, 5, true)]
     [InlineData(13, 35, false)] // stop area 3
