@@ -27,6 +27,7 @@ public sealed partial class gameSystem
         app.plyIdx = app.scr_hensu[4729] & 0xFF;
         app.map_top_obj_wind = 0;
         app.chr_ind_spd = 0;
+        if (app.ply_next_pos_wait > 0) app.ply_next_pos_wait--;   // a closed screen's touch lock-out runs out
         int p = app.plyIdx;
         if ((uint)p >= GameLib.GCHR_MAX || !gchr_chk_life(app, p)) return;
         ply_ctrl_free(app, p);

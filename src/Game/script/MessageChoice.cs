@@ -69,6 +69,8 @@ public sealed partial class gameSystem
                 return;
             }
             if (app.scr_msg_draw_chk >= 1 && app.scr_msg_draw_chk < 999) return;
+            // the inn plate at state 3 or more takes the answer under the cursor at once
+            if (yad_plate_flg >= 3) { msg_choice_decide(app, false); return; }
             // cancel
             int cancel = -1;
             int ev = app.scr_hensu[254];
@@ -166,7 +168,9 @@ public sealed partial class gameSystem
         }
         int baseY = rows == 2 ? 220 : rows == 4 ? 140 : 180, pitch = 80;
         bool shop = app.scr_msg_shop_msg_flg != 0;
-        if (!shop) back_mesh_draw(127);
+        if (shop) msg_money_plate_draw(app, app.scr_hensu[464] == 3);
+        else if (yad_plate_flg == 0) back_mesh_draw(127);
+        if (yad_plate_flg != 0) msg_money_plate_draw(app, false);   // the inn's gold plate
         for (int i = 0; i < rows; i++)
         {
             int ry = baseY + pitch * i;
@@ -174,7 +178,7 @@ public sealed partial class gameSystem
             window_draw(app, 40, ry - 6, 880, 40, style, 2, 100, 100);
             if (app.rireki_disp_flg == 0) sys_key_req(14 + i, 0, ry - 10, 960, 48, 0, 0);
         }
-        if (!shop && app.mes_quest_data_draw == 0 && app.scr_tbox_msg_flg == 0)
+        if (!shop && (yad_plate_flg == 0 || yad_plate_flg == 2) && app.mes_quest_data_draw == 0 && app.scr_tbox_msg_flg == 0)
             drawTextScrMsg(app, sel_scr_msg, sel_a_msg, 120, 490 + screen_ofy + 25, 38 - 26 + 0);
         shared_data.sys_window_flg |= 32;
         // the choice lines of the page, centred on the rows
@@ -193,6 +197,31 @@ public sealed partial class gameSystem
             if (text_fit_on) font_size = lineSize;
             row++;
         }
+    }
+
+    /// <summary>The money plate in the top-right corner: the gold (or, for coins, the coin count) with its icon.</summary>
+    public void msg_money_plate_draw(GameLib app, bool coins)
+    {
+        int w = get_ptn_width(app, 664);
+        window_draw(app, 740 - w, 5 - screen_ofy, 210, 42, 0x100000, 2, 100, 100);
+        draw_ptn_sub(app, coins ? 505 : 501, 760 - w, 8 - screen_ofy, 75, 75, 0);
+        long n = (uint)sint_get(app, app.scr_hensu, coins ? 416 : 469);
+        int keep = font_size;
+        set_font_type2(24);
+        __setColor(app, 0xFFFFFF);
+        string s = money_plate_str(n);
+        _drawString(s, 914 - w - str_getWidth(s), 7 - screen_ofy);
+        font_size = keep;
+    }
+
+    private long money_plate_num = -1;
+    private string money_plate_text = "";
+
+    /// <summary>The plate's number as text, made again only when it changes.</summary>
+    private string money_plate_str(long n)
+    {
+        if (n != money_plate_num) { money_plate_num = n; money_plate_text = n.ToString(System.Globalization.CultureInfo.InvariantCulture); }
+        return money_plate_text;
     }
 
     /// <summary>Draws kept lines (the question above a choice) with every character shown.</summary>
