@@ -43,6 +43,7 @@ public sealed class MessageEndTests
         }
         Assert.Equal(2, back);
         run.Run(3);
+        Assert.Equal(-1, app.gchr_talk_flg[Fisher]);               // and is drawn that way: the talk has let him go
         Assert.Equal(1, app.scr_flg[155]);                         // the script went on after the talk
     }
 
