@@ -381,7 +381,7 @@ public sealed partial class gameSystem
             case 'U':
                 app.uin_sindo = (short)(dv + 1);
                 app.scr_msg_wait = 2;
-                app.not_flip_cnt++;
+                app.not_flip_cnt += (short)(app.shop_sel_wait != 0 ? app.shop_sel_wait : 1);   // a shop just closed hides a few more
                 app.scr_msg_idx = p + (hasDigit ? 3 : 2);
                 return true;
             case 'P':

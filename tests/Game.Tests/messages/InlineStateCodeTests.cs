@@ -176,3 +176,25 @@ public sealed class InnPlateTests
         Assert.Contains("Good night.", f.G.scr_msg_seen);
     }
 }
+
+/// <summary>The choice wait hides its first frames: one, or as many as a shop that just closed asks for.</summary>
+public sealed class ChoiceWaitHiddenFrameTests
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 3)]
+    public void Reading_the_choice_wait_asks_for_hidden_frames(int shopWait, int hidden)
+    {
+        var f = new ScriptFixture().Load("start:\n    msg @m\nend:\n    yield\n    jump @end\nm:\n" +
+            "    .text \"\\PYes\\P\"\n    .text \"\\PNo\\P\\U\"\n    .entry 9999\n    .text \"ok\\E\"\n");
+        f.App.scr_idx = f.Pos("start");
+        f.App.shop_sel_wait = (byte)shopWait;
+        for (int i = 0; i < 4 && f.App.scr_msg_wait != 2; i++)
+        {
+            f.App.not_flip_cnt = 0;
+            f.G.scr_go(f.App, 0);
+        }
+        Assert.Equal(2, f.App.scr_msg_wait);
+        Assert.Equal(hidden, f.App.not_flip_cnt);
+    }
+}
