@@ -52,6 +52,13 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>The quest sheet shows a quest from 151 on whose conditions do not hold yet: only choice 1 may be confirmed.</summary>
+    private bool msg_choice_quest_locked(GameLib app)
+    {
+        int q = app.scr_hensu[249];
+        return app.mes_quest_data_draw != 0 && q >= 151 && SubQuestClearCheck(app, q - 131) == 0;
+    }
+
     private bool msg_choice_shop_form(GameLib app)
         => app.scr_msg_shop_msg_flg == 1 && (app.scr_hensu[464] == 0 || app.scr_hensu[464] == 1 || app.scr_hensu[464] == 3);
 
@@ -74,6 +81,9 @@ public sealed partial class gameSystem
             // cancel
             int cancel = -1;
             int ev = app.scr_hensu[254];
+            bool cancellable = (app.mnuFlg & 16) != 0 || ev == 23 || ev == 24 || ev == 25 || ev == 30 || ev == 31 || ev == 32 || ev == 36
+                || ev == 4 && app.scr_flg[55] != 0;
+            if (cancellable && app.soft_label[0] != sftKeyTbl[3]) soft_label_set(app, 0, 3);   // the back key answers
             if ((app.mnuFlg & 16) != 0)
             {
                 if ((app.joyTrg & MK_SOFT1) != 0) cancel = app.can_idx >= 0 ? app.can_idx : app.sel_cnt < 4 ? 0 : app.sel_cnt / 2 - 1;
@@ -92,11 +102,13 @@ public sealed partial class gameSystem
                 msg_choice_decide(app, true);
                 return;
             }
-            bool confirm = (app.joyTrg & MK_SELECT) != 0;
+            bool locked = msg_choice_quest_locked(app);
+            bool confirm = (app.joyTrg & MK_SELECT) != 0 && !(locked && app.sel_idx != 1);
             if ((app.joy & (MK_DIRS | MK_SELECT)) == 0)
             {
                 for (int k = 0; k < 3 && k < rows; k++)
                 {
+                    if (locked && k == 0) continue;   // the locked quest's first row takes no tap
                     if ((app.joyTrg & (MK_LIST0 << k)) != 0) { app.sel_idx = (short)k; confirm = true; break; }
                 }
             }
@@ -176,7 +188,7 @@ public sealed partial class gameSystem
             int ry = baseY + pitch * i;
             int style = i == app.sel_idx ? (app.scr_msg_sel_wait > 0 ? 0xA00200 : app.sys_save[31] != 0 ? 0x200200 : 0x200) : 0x200;
             window_draw(app, 40, ry - 6, 880, 40, style, 2, 100, 100);
-            if (app.rireki_disp_flg == 0) sys_key_req(14 + i, 0, ry - 10, 960, 48, 0, 0);
+            if (app.rireki_disp_flg == 0 && !(i == 0 && msg_choice_quest_locked(app))) sys_key_req(14 + i, 0, ry - 10, 960, 48, 0, 0);
         }
         if (!shop && (yad_plate_flg == 0 || yad_plate_flg == 2) && app.mes_quest_data_draw == 0 && app.scr_tbox_msg_flg == 0)
             drawTextScrMsg(app, sel_scr_msg, sel_a_msg, 120, 490 + screen_ofy + 25, 38 - 26 + 0);

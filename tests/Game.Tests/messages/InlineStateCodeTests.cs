@@ -198,3 +198,51 @@ public sealed class ChoiceWaitHiddenFrameTests
         Assert.Equal(hidden, f.App.not_flip_cnt);
     }
 }
+
+/// <summary>A choice that can be cancelled shows the back key's label.</summary>
+public sealed class ChoiceCancelLabelTests
+{
+    [Theory]
+    [InlineData(23, true)]
+    [InlineData(2, false)]
+    public void The_back_label_shows_while_the_choice_can_be_cancelled(int ev, bool shown)
+    {
+        var f = new ScriptFixture().Load("start:\n    msg @m\nend:\n    yield\n    jump @end\nm:\n" +
+            "    .text \"Q\\K\"\n    .text \"\\PYes\\P\"\n    .text \"\\PNo\\P\\U\"\n    .entry 9999\n    .text \"ok\\E\"\n");
+        f.App.sys_save[6] = 2;
+        f.G.txt_spd_chg(f.App);
+        f.App.scr_idx = f.Pos("start");
+        f.App.scr_hensu[254] = (short)ev;
+        f.G.soft_label_set(f.App, 0, 2);
+        for (int i = 0; i < 40 && f.App.scr_msg_wait != 2; i++) MessageWindowTests.Frame(f, 0x400);
+        for (int i = 0; i < 8; i++) MessageWindowTests.Frame(f);
+        Assert.Equal(2, f.App.scr_msg_wait);
+        Assert.Equal(shown, f.App.soft_label[0] == f.G.sftKeyTbl[3]);
+    }
+}
+
+/// <summary>A quest sheet whose quest is not yet done takes no confirm on its first choice (the accept row).</summary>
+public sealed class QuestSheetChoiceTests
+{
+    [Theory]
+    [InlineData(151, 0, false)]     // its conditions do not hold: the first row is not taken
+    [InlineData(151, 1, true)]      // the second row still is
+    [InlineData(150, 0, true)]      // quests below 151 are never locked
+    public void The_first_row_of_an_unfinished_quest_takes_no_confirm(int quest, int row, bool taken)
+    {
+        var f = new ScriptFixture().Load("start:\n    msg @m\nend:\n    yield\n    jump @end\nm:\n" +
+            "    .text \"Q\\K\"\n    .text \"\\PYes\\P\"\n    .text \"\\PNo\\P\\Q\\U\"\n    .entry 9999\n    .text \"ok\\E\"\n");
+        f.App.sys_save[6] = 2;
+        f.G.txt_spd_chg(f.App);
+        f.App.scr_idx = f.Pos("start");
+        f.App.scr_hensu[249] = (short)quest;
+        Assert.Equal(0, f.G.SubQuestClearCheck(f.App, quest - 131));
+        for (int i = 0; i < 40 && f.App.scr_msg_wait != 2; i++) MessageWindowTests.Frame(f, 0x400);
+        for (int i = 0; i < 8; i++) MessageWindowTests.Frame(f);
+        Assert.Equal(2, f.App.scr_msg_wait);
+        if (row == 1) { f.App.joyCnt = 8; MessageWindowTests.Frame(f); f.App.joyCnt = 0; }
+        Assert.Equal(row, f.App.sel_idx);
+        MessageWindowTests.Frame(f, 0x400);
+        Assert.Equal(taken, f.App.scr_msg_sel_wait > 0);
+    }
+}
