@@ -155,7 +155,7 @@ public sealed partial class gameSystem
         bup_set(app, 0, 3);
         int ev = app.scr_hensu[254];
         app.not_flip_cnt += (short)(ev == 33 ? 0 : ev == 23 || ev == 24 ? 4 : 3);
-        if ((app.mnuFlg & 64) != 0) { app.mnuFlg &= ~64; app.cptDrw &= ~64; map_redraw_req(app); }
+        if ((app.mnuFlg & 64) != 0) { app.mnuFlg &= ~64; app.cptDrw &= ~64; app.cur_col = app.last_cur_col; map_redraw_req(app); }
         if (r == -1)
         {
             // no entry for the answer (and no 9999 entry): the message ends

@@ -246,3 +246,26 @@ public sealed class QuestSheetChoiceTests
         Assert.Equal(taken, f.App.scr_msg_sel_wait > 0);
     }
 }
+
+/// <summary>A choice asked over a menu (menu flag 64) gives the menu its overlay and cursor colour back when answered.</summary>
+public sealed class ChoiceOverMenuTests
+{
+    [Fact]
+    public void The_answer_gives_the_menu_back_its_cursor_colour()
+    {
+        var f = new ScriptFixture().Load("start:\n    msg @m\nend:\n    yield\n    jump @end\nm:\n" +
+            "    .text \"Q\\K\"\n    .text \"\\PYes\\P\"\n    .text \"\\PNo\\P\\U\"\n    .entry 9999\n    .text \"ok\\E\"\n");
+        f.App.sys_save[6] = 2;
+        f.G.txt_spd_chg(f.App);
+        f.App.scr_idx = f.Pos("start");
+        for (int i = 0; i < 40 && f.App.scr_msg_wait != 2; i++) MessageWindowTests.Frame(f, 0x400);
+        for (int i = 0; i < 8; i++) MessageWindowTests.Frame(f);
+        f.App.mnuFlg |= 64;
+        f.App.last_cur_col = 7;
+        f.App.cur_col = 2;
+        MessageWindowTests.Frame(f, 0x400);
+        for (int i = 0; i < 20 && f.App.scr_msg_wait == 2; i++) MessageWindowTests.Frame(f);
+        Assert.Equal(0, f.App.mnuFlg & 64);
+        Assert.Equal(7, f.App.cur_col);
+    }
+}
