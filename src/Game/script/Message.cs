@@ -492,6 +492,12 @@ public sealed partial class gameSystem
             int c = app.scr_hensu[430 + Math.Min(d, 5)];
             if (d <= 5 && (uint)c < (uint)app.ply_name_tbl.Length) name = app.ply_name_tbl[c];
         }
+        else if (d == 8)
+        {
+            // the best damage kept in variables 1240 on, or the last battle's total
+            if (app.scr_flg[201] != 0) name = slong_get(app, app.scr_hensu, 1240).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            else if (app.scr_flg[202] != 0) name = app.btl_total_dam.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         else if (d == 9 && app.scr_hensu[627] != -1)
         {
             int it = app.scr_hensu[627];

@@ -269,3 +269,23 @@ public sealed class ChoiceOverMenuTests
         Assert.Equal(7, f.App.cur_col);
     }
 }
+
+/// <summary>"%n8": the kept best damage (flag 201) or the last battle's total (flag 202), read into the line.</summary>
+public sealed class DamageNameCodeTests
+{
+    [Theory]
+    [InlineData(1, 0, "1234567")]
+    [InlineData(0, 1, "890")]
+    [InlineData(0, 0, "")]
+    public void The_damage_code_reads_the_kept_or_the_last_total(int f201, int f202, string shown)
+    {
+        var f = new ScriptFixture().Load("start:\n    msg @m\nend:\n    yield\n    jump @end\nm:\n    .text \"Hit %n8A% points!\\E\"\n");
+        f.G.slong_set(f.App, f.App.scr_hensu, 1240, 1234567);
+        f.App.btl_total_dam = 890;
+        f.App.scr_flg[201] = (sbyte)f201;
+        f.App.scr_flg[202] = (sbyte)f202;
+        f.App.scr_idx = f.Pos("start");
+        for (int i = 0; i < 3 && f.G.scr_msg_seen.Count == 0; i++) MessageWindowTests.Frame(f);
+        Assert.Equal("Hit " + shown + " points!", f.G.scr_msg_seen[^1]);
+    }
+}
