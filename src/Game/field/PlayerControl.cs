@@ -31,6 +31,7 @@ public sealed partial class gameSystem
         app.plyIdx = app.scr_hensu[4729] & 0xFF;
         app.map_top_obj_wind = 0;
         app.chr_ind_spd = 0;
+        if (app.ply_next_pos_wait > 0) app.ply_next_pos_wait--;   // a closed screen's touch lock-out runs out
         int p = app.plyIdx;
         if ((uint)p >= GameLib.GCHR_MAX || !gchr_chk_life(app, p)) return;
         if (ply_ctrl_free(app, p)) ply_ctrl_end(app, p);
@@ -136,6 +137,8 @@ public sealed partial class gameSystem
         if (pad_joystick_button_down(2) && isEnableChangeFrontCharacter(app)) top_chg_start(app);
         if (app.top_chg_flg != 0 || top_chg_touch(app)) { app.mov_vec = -1; return; } // a tap on the player changes the lead
 
+        // a finished talk lets its character go: it is drawn in its own direction again
+        if ((uint)app.gchr_talk_id < GameLib.GCHR_MAX) { app.gchr_talk_flg[app.gchr_talk_id] = -1; app.gchr_talk_id = -1; }
         // the talk target: a neighbour that signals (its HUD talk button shows), else whoever stands in front
         app.talk_target = gchr_rinsetu_idx >= 0 && app.scr_flg[37] == 0 && gchr_chk_life(app, gchr_rinsetu_idx)
             ? gchr_rinsetu_idx : talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_muki[p] & 3, 1);

@@ -94,9 +94,13 @@ public sealed partial class gameSystem
                 for (int i = 0; i < n; i++) if (chr_hp_get(app, sv[PARTY_LIST + i]) >= 1) allDown = false;
                 if (allDown) chr_hp_set(app, sv[PARTY_LIST], 1);
             }
-            // the first member leads, also when the one who left was leading
-            sv[FRONT_CHR] = sv[PARTY_LIST];
-            fairy_narabi_reset(app);
+            // the character shown on the field becomes the first member when it stands in the first four slots,
+            // and also when it is the one who left (else the field would keep showing a departed member)
+            if (btl_narabi_idx_get2(app, sv[FRONT_CHR]) != -1 || sv[FRONT_CHR] == c)
+            {
+                sv[FRONT_CHR] = sv[PARTY_LIST];
+                fairy_narabi_reset(app);
+            }
         }
         else if (c >= 4)
         {

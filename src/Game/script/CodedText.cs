@@ -284,6 +284,7 @@ public sealed partial class gameSystem
                     if (once(ref app.mes_hen_cnt, ref app.mes_hen_bit) && (uint)v < (uint)app.scr_hensu.Length)
                     {
                         scr_hensu_set(app, v, L == 'A' ? hensu_min_max_chk(v, app.scr_hensu[v] + n) : n);
+                        hen_calc_chk(app, v);   // variable 419 set to N, then 450: 450 draws from 0 to N - 1
                         app.chrMakChk = true;
                     }
                 }
@@ -404,8 +405,7 @@ public sealed partial class gameSystem
                 return i + 3;
             }
             case 'X':
-                if (list) return cd_closeAfter(p);
-                return i + 3;
+                return msg_view_code(app, i, d);
             case 'a':
                 if (!list) return i + 3;
                 if (cd_first) msg_chr_ofs_code(app, p);
@@ -691,6 +691,49 @@ public sealed partial class gameSystem
     }
 
     /// <summary>%a(ch,y,t) or %a(t,ch): a character offset or hop; read here, run by the field.</summary>
+    /// <summary>
+    /// "%Xd" and "%Xd(ch)" (d not 0): one view follows ch (0 by default); "%X0(a,b)" (0 and 1 by default): the
+    /// screen splits in two views, the left following a and the right b. Acts in every pass; a view set-up
+    /// already in place is left alone.
+    /// </summary>
+    private int msg_view_code(GameLib app, int i, int d)
+    {
+        if (i + 2 >= cd_n || !isDigit(cd_s[i + 2])) return Math.Min(i + 2, cd_n);   // no view digit: nothing
+        int end = Math.Min(i + 3, cd_n);
+        bool list = i + 3 < cd_n && cd_s[i + 3] == '(';
+        int a = 0, b = 1;
+        if (list)
+        {
+            a = str_num_get(app, cd_s, i + 4, ",)", 0);
+            if (d == 0 && app.str_end_cod == ',') b = str_num_get(app, cd_s, app.str_num_idx, ",)", 0);
+            end = cd_closeAfter(i + 4);
+        }
+        a = msg_actor_chr(app, a);
+        b = msg_actor_chr(app, b);
+        if ((uint)a >= GameLib.GCHR_MAX || (uint)b >= GameLib.GCHR_MAX) return end;
+        var sv = app.scr_hensu;
+        int w = (screen_width + 59) / 60, h = (screen_height + 59) / 60;
+        if (d != 0)
+        {
+            if (sv[451] == 0 && sv[452] == a) return end;
+            v2_scr_cnt_set(app, 0);
+            v2_scr_data_set(app, 0, a, 0, 0, w, h);
+            gctrl_char_view_change(app, a);
+        }
+        else
+        {
+            if (sv[451] != 0 && sv[452] == a && sv[453] == b) return end;
+            v2_scr_cnt_set(app, 1);
+            v2_scr_data_set(app, 0, a, 0, 0, (w + 1) / 2, h);
+            v2_scr_data_set(app, 1, b, V2_SPLIT_OFS, 0, (w + 1) / 2, h);
+            gctrl_char_view_change(app, a);
+            gctrl_char_view_change(app, b);
+            app.scr_flg[13] = 0;
+        }
+        map_redraw_flg = 1;
+        return end;
+    }
+
     private void msg_chr_ofs_code(GameLib app, int p)
     {
         int n = 1, b = 0, c = 0;

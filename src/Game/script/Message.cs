@@ -381,7 +381,7 @@ public sealed partial class gameSystem
             case 'U':
                 app.uin_sindo = (short)(dv + 1);
                 app.scr_msg_wait = 2;
-                app.not_flip_cnt++;
+                app.not_flip_cnt += (short)(app.shop_sel_wait != 0 ? app.shop_sel_wait : 1);   // a shop just closed hides a few more
                 app.scr_msg_idx = p + (hasDigit ? 3 : 2);
                 return true;
             case 'P':
@@ -491,6 +491,12 @@ public sealed partial class gameSystem
         {
             int c = app.scr_hensu[430 + Math.Min(d, 5)];
             if (d <= 5 && (uint)c < (uint)app.ply_name_tbl.Length) name = app.ply_name_tbl[c];
+        }
+        else if (d == 8)
+        {
+            // the best damage kept in variables 1240 on, or the last battle's total
+            if (app.scr_flg[201] != 0) name = slong_get(app, app.scr_hensu, 1240).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            else if (app.scr_flg[202] != 0) name = app.btl_total_dam.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         else if (d == 9 && app.scr_hensu[627] != -1)
         {
@@ -616,7 +622,7 @@ public sealed partial class gameSystem
         var sv = app.scr_hensu;
         int k = sv[438];
         app.rireki_chk_flg = false;
-        if (app.scr_flg[177] != 0 || app.scr_flg[136] == 2 || app.rireki_disp_flg != 0 || sv[462] != 0 || app.scr_msg_shop_msg_flg != 0) return false;
+        if (app.scr_flg[177] != 0 || app.scr_flg[136] == 2 || app.rireki_disp_flg != 0 || yad_plate_flg != 0 || sv[462] != 0 || app.scr_msg_shop_msg_flg != 0) return false;
         if (k == 4 || k == 5 || (k >= 8 && k <= 13)) return false;
         if (!(sv[437] == 0 || (k != 0 && k != 2))) return false;
         if (isDrawMenuIcon(app, 41) == 0) return false;
@@ -665,8 +671,7 @@ public sealed partial class gameSystem
             else app.fairy_end_flg = 0;
             return;
         }
-        int moves = move_chr_cnt(app);
-        if (moves == 0 || app.scr_msg_wait_mode == 1)
+        if (!msg_moves_hold(app) || app.scr_msg_wait_mode == 1)
         {
             if (app.mov_next_chk) { app.mov_next_flg = 1; app.mov_next_chk = false; }
             next_msg_set(app, 0);
@@ -702,6 +707,12 @@ public sealed partial class gameSystem
         app.bup_not_clr = 0;
         app.mes_vib_flg = 0;
         app.mes_no_type_snd_flg = 0;
+        if (app.mov_next_flg == 0)
+        {
+            // the message's screen effect is over with its page: an ended one is dropped with its key wait
+            if ((sbyte)app.efe_draw_flg < 0) app.efe_draw_flg = 0;
+            app.efe_draw_key_wait = 0;
+        }
         app.msg_null_flg = 1;
         if (app.scr_msg_wait == 0) return;
         if (app.gamPha == 13) app.joy_wait = 3;
@@ -713,35 +724,73 @@ public sealed partial class gameSystem
         int mode = app.scr_msg_wait_mode;
         scr_msg_clr(app, snd_flg);
         app.scr_msg_wait_mode = mode;
-        if (app.scr_msg_idx == -1)
-        {
-            app.scr_hensu[261] = -1;
-            app.scr_hensu[262] = -1;
-            app.cptDrw &= ~8;
-            app.bk_scr_msg_line = -1;   // the last page leaves with its window: nothing is held for the next frame
-            if (msg_win_type(app) == 0) map_redraw_req(app);
-            app.name_win_cod = 999;
-            bup_set(app, 0, 3);
-            app.scr_msg_disp_up_flg = 0;
-            scr_msg_win_put_flg = 0;
-            fukidasi_ctrl(app, 253);
-            int moves = move_chr_cnt(app);
-            if (moves == 0) app.scr_flg[13] = 0;
-            else app.scr_msg_wait = 3;
-            app.scr_unprotect_flg = 0;
-            shared_data.sys_window_flg &= ~32;
-            app.scr_hensu[479] = 0;
-            app.scr_hensu[440] = 0;
-            app.scr_tbox_msg_flg = 0;
-            app.mini_map_draw_wait = 3; // the mini map comes back a few steps after the window has gone
-            clearUpdateBustupPosition();
-            gctrl_char_view_change(app, app.plyIdx); // the view follows the player again
-            clearSelScrMsg(app);
-            app.mes_medal_flg = app.mes_gold_flg = app.mes_kakin_point_flg = app.scr_bgm_req_flg = 0;
-            mes_worp_chk(app);
-            mes_chr_make_chk(app);
-        }
+        if (app.scr_msg_idx == -1) msg_end_cleanup(app);
+        mes_worp_chk(app);
         msg_jmp_chk(app);
         app.scr_now_chk_msg = -1;
+        app.tbox_wep_idx = 0;
+    }
+
+    /// <summary>True while scripted moves hold the end of a message: more than one, or one without a follow-up event.</summary>
+    public bool msg_moves_hold(GameLib app)
+    {
+        int moves = move_chr_cnt(app);
+        return moves > 1 || moves == 1 && app.move_aft_eve == -1;
+    }
+
+    /// <summary>The end of a message: the window, plates and portraits go, the talked-to character turns back,
+    /// the field takes its keys again and a block moved since the last save writes the continue save.</summary>
+    private void msg_end_cleanup(GameLib app)
+    {
+        app.scr_hensu[261] = -1;
+        app.scr_hensu[262] = -1;
+        app.cptDrw &= ~8;
+        app.bk_scr_msg_line = -1;   // the last page leaves with its window: nothing is held for the next frame
+        if (msg_win_type(app) == 0) map_redraw_req(app);
+        app.name_win_cod = 999;
+        bup_set(app, 0, 3);
+        yad_plate_flg = 0;
+        app.scr_msg_disp_up_flg = 0;
+        scr_msg_win_put_flg = 0;
+        fukidasi_ctrl(app, 253);
+        scr_msg_fuki_cancel_flg = 0;
+        // the character the event was started for turns back to the direction it was made with
+        int e = app.eve_chr_num;
+        if ((uint)e < GameLib.GCHR_MAX && e != app.plyIdx && (app.gchr_flg[e] & 0xC0) == 0 && app.gchr_image_num[e] <= 52)
+            app.gchr_muki[e] = app.gchr_make_muki[e];
+        if (app.gamPha == 13)
+        {
+            if (shared_data.all_img[34] != -1) image_delete(app, 34);
+        }
+        else if (app.gamPha == 10)
+        {
+            app.not_flip_cnt += 3;
+            image_delete(app, 4);
+            app.bup_read_idx = -1;
+        }
+        if (msg_moves_hold(app)) app.scr_msg_wait = 3;
+        else app.scr_flg[13] = 0;
+        app.scr_unprotect_flg = 0;
+        shared_data.sys_window_flg &= ~32;
+        app.ply_next_pos_wait = 5;
+        app.scr_hensu[479] = 0;
+        app.scr_hensu[440] = 0;
+        if (sp_chr_save_chk(app) != 0 && app.scr_hensu[422] == 0)
+        {
+            // a block or moving floor moved since the last save: Continue finds it where it now stands
+            game_q_save_flg = 0;
+            game_save(now_get_game_time(), 3);
+        }
+        // the player's walk-end flags and the remembered event character (bk_talk_id) are kept: a step that ended
+        // under the message (a block pushed into its hollow leaves the player on the cold draught) still starts
+        // its event once the window has closed, and an event's scripted move that brings the player back onto
+        // the character it was started from does not start it a second time
+        app.scr_tbox_msg_flg = 0;
+        app.mini_map_draw_wait = 3;   // the mini map comes back a few steps after the window has gone
+        clearUpdateBustupPosition();
+        gctrl_char_view_change(app, app.plyIdx); // the view follows the player again
+        clearSelScrMsg(app);
+        app.mes_medal_flg = app.mes_gold_flg = app.mes_kakin_point_flg = app.scr_bgm_req_flg = 0;
+        mes_chr_make_chk(app);
     }
 }

@@ -52,6 +52,13 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>The quest sheet shows a quest from 151 on whose conditions do not hold yet: only choice 1 may be confirmed.</summary>
+    private bool msg_choice_quest_locked(GameLib app)
+    {
+        int q = app.scr_hensu[249];
+        return app.mes_quest_data_draw != 0 && q >= 151 && SubQuestClearCheck(app, q - 131) == 0;
+    }
+
     private bool msg_choice_shop_form(GameLib app)
         => app.scr_msg_shop_msg_flg == 1 && (app.scr_hensu[464] == 0 || app.scr_hensu[464] == 1 || app.scr_hensu[464] == 3);
 
@@ -69,9 +76,14 @@ public sealed partial class gameSystem
                 return;
             }
             if (app.scr_msg_draw_chk >= 1 && app.scr_msg_draw_chk < 999) return;
+            // the inn plate at state 3 or more takes the answer under the cursor at once
+            if (yad_plate_flg >= 3) { msg_choice_decide(app, false); return; }
             // cancel
             int cancel = -1;
             int ev = app.scr_hensu[254];
+            bool cancellable = (app.mnuFlg & 16) != 0 || ev == 23 || ev == 24 || ev == 25 || ev == 30 || ev == 31 || ev == 32 || ev == 36
+                || ev == 4 && app.scr_flg[55] != 0;
+            if (cancellable && app.soft_label[0] != sftKeyTbl[3]) soft_label_set(app, 0, 3);   // the back key answers
             if ((app.mnuFlg & 16) != 0)
             {
                 if ((app.joyTrg & MK_SOFT1) != 0) cancel = app.can_idx >= 0 ? app.can_idx : app.sel_cnt < 4 ? 0 : app.sel_cnt / 2 - 1;
@@ -90,11 +102,13 @@ public sealed partial class gameSystem
                 msg_choice_decide(app, true);
                 return;
             }
-            bool confirm = (app.joyTrg & MK_SELECT) != 0;
+            bool locked = msg_choice_quest_locked(app);
+            bool confirm = (app.joyTrg & MK_SELECT) != 0 && !(locked && app.sel_idx != 1);
             if ((app.joy & (MK_DIRS | MK_SELECT)) == 0)
             {
                 for (int k = 0; k < 3 && k < rows; k++)
                 {
+                    if (locked && k == 0) continue;   // the locked quest's first row takes no tap
                     if ((app.joyTrg & (MK_LIST0 << k)) != 0) { app.sel_idx = (short)k; confirm = true; break; }
                 }
             }
@@ -141,7 +155,7 @@ public sealed partial class gameSystem
         bup_set(app, 0, 3);
         int ev = app.scr_hensu[254];
         app.not_flip_cnt += (short)(ev == 33 ? 0 : ev == 23 || ev == 24 ? 4 : 3);
-        if ((app.mnuFlg & 64) != 0) { app.mnuFlg &= ~64; app.cptDrw &= ~64; map_redraw_req(app); }
+        if ((app.mnuFlg & 64) != 0) { app.mnuFlg &= ~64; app.cptDrw &= ~64; app.cur_col = app.last_cur_col; map_redraw_req(app); }
         if (r == -1)
         {
             // no entry for the answer (and no 9999 entry): the message ends
@@ -166,15 +180,17 @@ public sealed partial class gameSystem
         }
         int baseY = rows == 2 ? 220 : rows == 4 ? 140 : 180, pitch = 80;
         bool shop = app.scr_msg_shop_msg_flg != 0;
-        if (!shop) back_mesh_draw(127);
+        if (shop) msg_money_plate_draw(app, app.scr_hensu[464] == 3);
+        else if (yad_plate_flg == 0) back_mesh_draw(127);
+        if (yad_plate_flg != 0) msg_money_plate_draw(app, false);   // the inn's gold plate
         for (int i = 0; i < rows; i++)
         {
             int ry = baseY + pitch * i;
             int style = i == app.sel_idx ? (app.scr_msg_sel_wait > 0 ? 0xA00200 : app.sys_save[31] != 0 ? 0x200200 : 0x200) : 0x200;
             window_draw(app, 40, ry - 6, 880, 40, style, 2, 100, 100);
-            if (app.rireki_disp_flg == 0) sys_key_req(14 + i, 0, ry - 10, 960, 48, 0, 0);
+            if (app.rireki_disp_flg == 0 && !(i == 0 && msg_choice_quest_locked(app))) sys_key_req(14 + i, 0, ry - 10, 960, 48, 0, 0);
         }
-        if (!shop && app.mes_quest_data_draw == 0 && app.scr_tbox_msg_flg == 0)
+        if (!shop && (yad_plate_flg == 0 || yad_plate_flg == 2) && app.mes_quest_data_draw == 0 && app.scr_tbox_msg_flg == 0)
             drawTextScrMsg(app, sel_scr_msg, sel_a_msg, 120, 490 + screen_ofy + 25, 38 - 26 + 0);
         shared_data.sys_window_flg |= 32;
         // the choice lines of the page, centred on the rows
@@ -193,6 +209,31 @@ public sealed partial class gameSystem
             if (text_fit_on) font_size = lineSize;
             row++;
         }
+    }
+
+    /// <summary>The money plate in the top-right corner: the gold (or, for coins, the coin count) with its icon.</summary>
+    public void msg_money_plate_draw(GameLib app, bool coins)
+    {
+        int w = get_ptn_width(app, 664);
+        window_draw(app, 740 - w, 5 - screen_ofy, 210, 42, 0x100000, 2, 100, 100);
+        draw_ptn_sub(app, coins ? 505 : 501, 760 - w, 8 - screen_ofy, 75, 75, 0);
+        long n = (uint)sint_get(app, app.scr_hensu, coins ? 416 : 469);
+        int keep = font_size;
+        set_font_type2(24);
+        __setColor(app, 0xFFFFFF);
+        string s = money_plate_str(n);
+        _drawString(s, 914 - w - str_getWidth(s), 7 - screen_ofy);
+        font_size = keep;
+    }
+
+    private long money_plate_num = -1;
+    private string money_plate_text = "";
+
+    /// <summary>The plate's number as text, made again only when it changes.</summary>
+    private string money_plate_str(long n)
+    {
+        if (n != money_plate_num) { money_plate_num = n; money_plate_text = n.ToString(System.Globalization.CultureInfo.InvariantCulture); }
+        return money_plate_text;
     }
 
     /// <summary>Draws kept lines (the question above a choice) with every character shown.</summary>

@@ -123,14 +123,10 @@ public sealed partial class gameSystem
                 break;
             case "FRND":
             case "HRND":
-                if (n >= 3 && once(ref app.mes_flg_hen_rnd_cnt, ref app.mes_flg_hen_rnd_bit) && a[1] >= 1)
+                if (n >= 3 && once(ref app.mes_flg_hen_rnd_cnt, ref app.mes_flg_hen_rnd_bit))
                 {
-                    bool flag = name == "FRND";
-                    int cur = flag ? ((uint)a[0] < (uint)app.scr_flg.Length ? app.scr_flg[a[0]] : 0) : ((uint)a[0] < (uint)sv.Length ? sv[a[0]] : 0);
-                    int not = a[2] == -2 ? cur : a[2];
-                    int v = srnd() % a[1];
-                    if (v == not && a[1] > 1) v = (v + 1 + srnd() % (a[1] - 1)) % a[1];
-                    if (flag) scr_flg_set(app, a[0], v); else scr_hensu_set(app, a[0], v);
+                    // stored directly: a random flag or variable outside the protected ranges is kept
+                    flg_hen_rnd_set(app, name == "FRND" ? 0 : 1, a[0], a[1], a[2]);
                     if (n >= 4 && a[3] != 0) app.chrMakChk = true;
                 }
                 break;

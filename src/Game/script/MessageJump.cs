@@ -267,7 +267,19 @@ public sealed partial class gameSystem
         int c = app.msg_num_cnt;
         int A(int k) => k < c ? a[k] : 0;
         int flag(int f) => (uint)f < (uint)app.scr_flg.Length ? app.scr_flg[f] : 0;
-        int hen(int v) => (uint)v < (uint)app.scr_hensu.Length ? app.scr_hensu[v] : 0;
+        // the H conditions see the computed value (a random pick of variable 450 is drawn first)
+        int hen(int v, int num)
+        {
+            if ((uint)v >= (uint)app.scr_hensu.Length) return 0;
+            hen_calc_chk(app, v);
+            return hensu_chk_data_get(app, v, num);
+        }
+        // bit b + 1 of a run of len words from variable v (0 past the variables)
+        int bit(int v, int len, int b)
+        {
+            if (v < 0 || len < 1 || b < 0 || (long)v + len > app.scr_hensu.Length) return 0;
+            return sint_bit_get(app, app.scr_hensu, v, len, b + 1);
+        }
         int stock(int cat, int k)
         {
             if ((uint)cat >= (uint)item_base_tbl.Length) return 0;
@@ -283,10 +295,12 @@ public sealed partial class gameSystem
             case "FEQ": return flag(A(0)) == A(1);
             case "FDE": case "FGE": return flag(A(0)) >= A(1);
             case "FSE": case "FLE": return flag(A(0)) <= A(1);
-            case "HEQ": return hen(A(0)) == A(1);
-            case "HNE": return hen(A(0)) != A(1);
-            case "HDE": case "HGE": return hen(A(0)) >= A(1);
-            case "HSE": case "HLE": return hen(A(0)) <= A(1);
+            case "HEQ": return hen(A(0), A(1)) == A(1);
+            case "HNE": return hen(A(0), A(1)) != A(1);
+            case "HDE": case "HGE": return hen(A(0), A(1)) >= A(1);
+            case "HSE": case "HLE": return hen(A(0), A(1)) <= A(1);
+            case "HBIT": return bit(A(0), A(1), A(2)) != 0;
+            case "SKLCHK": return A(0) >= 0 && bit(763 + 27 * A(0), 27, A(1)) != 0;
             case "IEQ": return stock(A(0), A(1)) == A(2);
             case "IDE": case "IGE": return stock(A(0), A(1)) >= A(2);
             case "ISE": case "ILE": return stock(A(0), A(1)) <= A(2);

@@ -60,6 +60,21 @@ public class PartyCommandTests
         Assert.Equal(new short[] { 2, -1, -1, -1, -1, -1 }, sv[1211..1217]);
     }
 
+    /// <summary>The character shown on the field after member 1 leaves a party of six.</summary>
+    [Theory]
+    [InlineData(3, 0)]      // shown from the first four slots: the first member is shown
+    [InlineData(1, 0)]      // the one who left is never shown on
+    [InlineData(5, 5)]      // a member behind the first four stays shown
+    public void After_a_member_leaves_the_field_shows_the_first_member_unless_the_shown_one_stands_behind_the_first_four(int shown, int after)
+    {
+        var (g, app) = Party(0, 1, 2, 3, 4, 5);
+        var sv = app.scr_hensu;
+        sv[1219] = (short)shown;
+        Cmd(g, app, "COF", 1);
+        Assert.Equal(new short[] { 0, 2, 3, 4, 5, -1 }, sv[430..436]);
+        Assert.Equal(after, sv[1219]);
+    }
+
     [Fact]
     public void The_party_set_up_is_kept_and_brought_back()
     {
