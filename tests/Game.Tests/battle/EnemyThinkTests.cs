@@ -201,7 +201,7 @@ public class EnemyThinkTests
     [Theory]
     [InlineData("a cure goes to the wounded ally", 16, true, 0, 10)]
     [InlineData("nobody wounded: it attacks the party", 16, false, 0, -1)]
-    [InlineData("Quick on allies already quick: it attacks", 33, false, 0x1, -1)]
+    [InlineData("Power Up on allies already powered up: it attacks", 37, false, 0x2, -1)]
     public void An_enemy_s_healing_or_support_skill_aims_at_an_ally_that_needs_it(string why, int skill, bool wounded, int stat, int target)
     {
         var f = EnemySkillTurn(skill);
