@@ -50,9 +50,9 @@ public sealed partial class gameSystem
         if (row == null || row.Length < 4) return 0;
         int t = row[0];
         int p = 20 * (get_have_item_num(app, 311, 1) + (app.selEqu == 2 ? 1 : 0)) + PassiveParamGet(app, 0, 151);
-        // with a fifth off for every orb and the room, enough orbs take the whole time: the brew is ready at
-        // once, and its time is 0, never below
-        return Math.Max(0, t - t * p / 100);
+        // a fifth off for every orb and for room 2: enough orbs take the whole time, and a time of 0 or below is
+        // ready at once (the remaining time reads 0:00:00)
+        return t - t * p / 100;
     }
 
     /// <summary>A base count with the bonuses: Bronze Medals on herbs and extracts, Coin Orbs on Bear Coins, room 1.</summary>

@@ -72,8 +72,8 @@ public class CauldronTests
     [InlineData(1, 1, 48)]
     [InlineData(2, 3, 12)]
     [InlineData(0, 5, 0)]      // five orbs take the whole time
-    [InlineData(2, 5, 0)]      // orbs beyond the time: ready at once, never a negative time
-    [InlineData(0, 12, 0)]
+    [InlineData(2, 5, -12)]    // orbs beyond the time: a negative time, ready at once
+    [InlineData(0, 12, -84)]
     public void Brewing_time_falls_by_a_fifth_for_room_2_and_each_cauldron_orb(int room, int orbs, int minutes)
     {
         var (_, g, app) = Game();
@@ -84,7 +84,7 @@ public class CauldronTests
         app.scr_hensu[1] = 240;
         Assert.True(g.hatake_toss(app, 3 * room, 26));
         Assert.Equal(minutes, app.scr_hensu[gameSystem.UEKI_TIME + 3 * room]);
-        Assert.Equal(minutes == 0 ? 1 : 0, g.takara_op_chk(app, 3 * room));   // a time of 0 is finished at once
+        Assert.Equal(minutes <= 0 ? 1 : 0, g.takara_op_chk(app, 3 * room));   // a time of 0 or below is finished at once
         for (int mode = 0; mode < 3; mode++) Assert.InRange(g.ueki_time_get(app, 3 * room, mode), 0, 59);
     }
 
