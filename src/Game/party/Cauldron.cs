@@ -233,11 +233,8 @@ public sealed partial class gameSystem
     public void tbox_SetItem(GameLib app, int pos)
     {
         hatake_result(app, pos, out int item, out int count);
-        var sv = app.scr_hensu;
-        if (item == 298) sint_set(app, sv, 416, (int)Math.Min((long)(uint)sint_get(app, sv, 416) + count, DODE_MAX));
-        else if (item == 303) kakin_dat_add(app, count, true);
-        else if (item == 302) AddTicket(app, count);
-        else { app.item_chk_cnt = count; item_chk(app, item, 1); }
+        // as any reward: Bear Coins, points and tickets become their currencies (the ticket stock follows the count)
+        reward_item_grant(app, item, count);
         Update_Counter(app, 1198, 1);
     }
 

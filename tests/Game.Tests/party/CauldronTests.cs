@@ -214,6 +214,25 @@ public class CauldronTests
         Assert.Equal(taken ? 0 : 1, (int)sv[gameSystem.UEKI_ITEM]);
     }
 
+    // premium tickets and points taken from a cauldron become their currencies; the ticket stock follows the count
+    [Theory]
+    [InlineData(302, 2)]
+    [InlineData(303, 40)]
+    public void Tickets_and_points_taken_go_to_their_counts_and_the_ticket_stock_keeps_in_step(int item, int count)
+    {
+        var (_, g, app) = Game();
+        g.AddTicket(app, 3);
+        g.item_set(app, 302, 3);
+        int tickets = g.GetTicket(app), points = g.kakin_dat_get(app);
+        Finished(g, app, 0, item, count);
+        Assert.True(g.hatake_take_fits(app, 0));
+        g.hatake_take(app, 0);
+        Assert.Equal(tickets + (item == 302 ? count : 0), g.GetTicket(app));
+        Assert.Equal(points + (item == 303 ? count : 0), g.kakin_dat_get(app));
+        Assert.Equal(g.GetTicket(app), g.get_have_item_num(app, 302, 1));
+        Assert.Equal(0, g.get_have_item_num(app, 303, 1));
+    }
+
     [Fact]
     public void A_weapon_result_makes_one_weapon_at_level_20_and_a_full_rack_refuses_it()
     {
