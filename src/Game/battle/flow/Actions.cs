@@ -461,6 +461,7 @@ public sealed partial class gameSystem
         app.com_set_selUse = app.selUse;
         app.btl_keep_sp = app.btl_chr_sp_write[a];
         app.btl_keep_bp = app.btl_chr_bp_write[a];
+        PassiveSkillGetChk2(app, a, 155, 0);   // aiming with exactly 1 HP left
         if (app.btl_com_dat == 3) { btl_item_confirm(app); return; }   // an item of kind 32 from the item window
         if (app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL)   // a skill handed over by the skill window
         {

@@ -24,6 +24,7 @@ public sealed partial class gameSystem
         bool enemy = idx >= app.btl_ply_max;
         int f2 = app.btl_chr_flg2[idx];
         bool back = mode != 3 && (btl_expected_back(app, idx) || (app.btl_chr_flg3[idx] & 0x90) != 0);
+        if (!enemy) PassiveSkillGetChk2(app, idx, 174, idx); // a party fighter falling in its last stand
         if (mode != 3)
         {
             if (app.btl_act_que_tbl[0] == idx)
@@ -54,8 +55,12 @@ public sealed partial class gameSystem
                 btl_emy_animation_req(e, btl_emy_ani_name_idx_get("Death"), 0, 0);
                 btl_emy_animation_req2(e, btl_emy_ani_name_idx_get("Damage"), 0, 0, 1);
             }
+            int actor = app.btl_act_que_tbl[0];
+            PassiveSkillGetChk2(app, actor, 157, 0);
+            PassiveSkillGetChk2(app, actor, 208, app.btl_chr_size[idx]);
             app.btl_mst_max--;
             app.btl_mst_death_cnt++;
+            PassiveSkillGetChk2(app, actor, 207, 0);
             if ((f2 & 0x1000000) == 0 && !app.hoshoku_flg)
             {
                 btl_kill_reward_book(app, idx);
