@@ -123,10 +123,12 @@ public class SkillTests
         Assert.Equal(0x400, app.btl_chr_stat[9] & 0x400);
         Assert.False(f.G.btl_status_set(app, 9, 10, 200));
         // Poison Fang (kind 11, poison at 60 %): no number, the HP untouched, and over many tries it holds about 60 in 100
+        // (the hero's poison resistance, trained by every roll, is taken back each time)
         int held = 0;
         for (int i = 0; i < 400; i++)
         {
             app.btl_chr_stat[0] = 0;
+            app.scr_hensu[f.G.PassiveLvHenGet(app, 0, 128)] = app.scr_hensu[f.G.PassiveExpHenGet(app, 0, 128)] = 0;
             Assert.Equal(0, f.G.SkillKoukaSet(app, 9, 0, 222, 0));
             if ((app.btl_chr_stat[0] & 0x200) != 0) held++;
         }

@@ -83,6 +83,8 @@ public class StatusRuleTests
         }
         Assert.Equal(0x1000, app.btl_chr_flg3[9] & 0x1000);
         Assert.Equal(0, f.G.btl_status_rnd_get(app, 9, 9, 100));
+        // the sure roll above trained the member's poison resistance: untrained again, the full rate
+        app.scr_hensu[f.G.PassiveLvHenGet(app, 0, 128)] = app.scr_hensu[f.G.PassiveExpHenGet(app, 0, 128)] = 0;
         Assert.Equal(100, f.G.btl_status_rnd_get(app, 0, 9, 100));
         Assert.Equal(200, f.G.btl_status_rnd_get(app, 9, 9, 200));     // a sure rate passes the resistance
     }

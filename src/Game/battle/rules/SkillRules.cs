@@ -294,9 +294,10 @@ public sealed partial class gameSystem
     public int btl_status_rnd_get(GameLib app, int idx, int s, int rnd)
     {
         int r = rnd;
+        int resist = s switch { 9 => 128, 10 => 129, 12 => 132, 13 => 130, 15 => 131, _ => 0 };
+        if (resist != 0) PassiveSkillExpAdd2(app, idx, resist, 1);   // every roll against a member trains its resistance
         if (rnd != 200 && idx < app.btl_ply_max)
         {
-            int resist = s switch { 9 => 128, 10 => 129, 12 => 132, 13 => 130, 15 => 131, _ => 0 };
             int d = resist != 0 ? skl_passive(app, idx, resist) : 0;
             r = rnd - rnd * d / 100;
         }

@@ -3,11 +3,11 @@ using Game.Tests.Battle;
 namespace Game.Tests.Party;
 
 /// <summary>
-/// The learning checks battle events run: an enemy felled by a party actor feeds the actor's unarmed-kill, big-game
-/// and first-turn skills; a party fighter falling in its last stand learns the last-stand skill; the hero aiming at
-/// an enemy with exactly 1 HP left learns his brink skill.
+/// The learning checks battle events run: an ailment roll trains the target member's resistance; an enemy felled by
+/// a party actor feeds the actor's unarmed-kill, big-game and first-turn skills; a party fighter falling in its last
+/// stand learns the last-stand skill; the hero aiming at an enemy with exactly 1 HP left learns his brink skill.
 /// </summary>
-public class FallLearningTests
+public class BattleLearningTests
 {
     /// <summary>The duel's hero place (battle index 0, the actor) taken by character c.</summary>
     private static (BattleFixture f, GameLib app) Duel(int c)
@@ -80,5 +80,20 @@ public class FallLearningTests
         }
         Assert.NotEqual(7, app.btl_pha);
         Assert.Equal(learnt, f.G.GetPassiveLv(app, 0, 155) > 0 ? 1 : 0);
+    }
+
+    // each ailment roll against a party fighter feeds its resistance skill: poison, paralysis, switch, stone, rage
+    [Theory]
+    [InlineData(9, 128)]
+    [InlineData(10, 129)]
+    [InlineData(12, 132)]
+    [InlineData(13, 130)]
+    [InlineData(15, 131)]
+    public void An_ailment_roll_against_a_party_fighter_feeds_its_resistance_skill(int status, int skill)
+    {
+        var (f, app) = Duel(0);
+        f.G.btl_status_rnd_get(app, 0, status, 100);
+        f.G.btl_status_rnd_get(app, 9, status, 100);   // an enemy target teaches nobody
+        Assert.Equal(1, f.G.GetPassiveExpNow(app, 0, skill) + f.G.GetPassiveLv(app, 0, skill));
     }
 }
