@@ -50,9 +50,9 @@ public sealed partial class gameSystem
         if (row == null || row.Length < 4) return 0;
         int t = row[0];
         int p = 20 * (get_have_item_num(app, 311, 1) + (app.selEqu == 2 ? 1 : 0)) + PassiveParamGet(app, 0, 151);
-        // with a fifth off for every orb and the room, enough orbs take the whole time: the brew is ready at
-        // once, and its time is 0, never below
-        return Math.Max(0, t - t * p / 100);
+        // a fifth off for every orb and for room 2: enough orbs take the whole time, and a time of 0 or below is
+        // ready at once (the remaining time reads 0:00:00)
+        return t - t * p / 100;
     }
 
     /// <summary>A base count with the bonuses: Bronze Medals on herbs and extracts, Coin Orbs on Bear Coins, room 1.</summary>
@@ -233,11 +233,8 @@ public sealed partial class gameSystem
     public void tbox_SetItem(GameLib app, int pos)
     {
         hatake_result(app, pos, out int item, out int count);
-        var sv = app.scr_hensu;
-        if (item == 298) sint_set(app, sv, 416, (int)Math.Min((long)(uint)sint_get(app, sv, 416) + count, DODE_MAX));
-        else if (item == 303) kakin_dat_add(app, count, true);
-        else if (item == 302) AddTicket(app, count);
-        else { app.item_chk_cnt = count; item_chk(app, item, 1); }
+        // as any reward: Bear Coins, points and tickets become their currencies (the ticket stock follows the count)
+        reward_item_grant(app, item, count);
         Update_Counter(app, 1198, 1);
     }
 

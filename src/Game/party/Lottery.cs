@@ -94,11 +94,12 @@ public sealed partial class gameSystem
         return e[1];
     }
 
-    /// <summary>The first item of non-weapon list chkIdx that playNum more would take to 100 held, or -1.</summary>
+    /// <summary>The first item of non-weapon list chkIdx that playNum more would take to 100 held (worn copies
+    /// counted), or -1.</summary>
     public int gacha_have_max_item_chk(GameLib app, int chkIdx, int playNum)
     {
         foreach (var it in gatya_non_weapon_item_list[chkIdx])
-            if (get_have_item_num(app, it, 1) + playNum >= 100) return it;
+            if (get_have_item_num(app, it, 0) + playNum >= 100) return it;
         return -1;
     }
 

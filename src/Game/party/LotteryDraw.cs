@@ -62,7 +62,7 @@ public sealed partial class gameSystem
             int k = Math.Clamp(app.selGrp, 0, 1) * 3 + i;
             if (k < d.Length) drawString_sub(app, d[k], 480, 20 + 24 * i + 22, 5);
         }
-        kakin_balance_draw(app, 380, 540);
+        menu_time_gold_draw(app, 176, 465, 0, 0, 0); // the play time and the money, the balance among them
     }
 
     /// <summary>The two entries of the top: the point item shop and the lottery.</summary>
@@ -81,14 +81,6 @@ public sealed partial class gameSystem
             __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
             _drawStringWidthCenter(i == 0 ? (japan ? "ポイントアイテム交換" : "Exchange Ruvedaz Urudu") : (japan ? "武器錬成" : "Vezeva Zivodero"), 590 + o, y + 18 + o);
         }
-    }
-
-    private void kakin_balance_draw(GameLib app, int x, int y)
-    {
-        window_draw(app, x, y, 200, 42, 0x80000, 0, 100, 100);
-        draw_ptn_sub(app, 502, x + 28, y + 4, 65, 65, 0);
-        __setColor(app, 0xFFFFFF);
-        _drawString(kakin_num(kakin_dat_get(app)), x + 94, y + 9);
     }
 
     private void kakin_notice_draw(GameLib app)

@@ -72,8 +72,8 @@ public class CauldronTests
     [InlineData(1, 1, 48)]
     [InlineData(2, 3, 12)]
     [InlineData(0, 5, 0)]      // five orbs take the whole time
-    [InlineData(2, 5, 0)]      // orbs beyond the time: ready at once, never a negative time
-    [InlineData(0, 12, 0)]
+    [InlineData(2, 5, -12)]    // orbs beyond the time: a negative time, ready at once
+    [InlineData(0, 12, -84)]
     public void Brewing_time_falls_by_a_fifth_for_room_2_and_each_cauldron_orb(int room, int orbs, int minutes)
     {
         var (_, g, app) = Game();
@@ -84,7 +84,7 @@ public class CauldronTests
         app.scr_hensu[1] = 240;
         Assert.True(g.hatake_toss(app, 3 * room, 26));
         Assert.Equal(minutes, app.scr_hensu[gameSystem.UEKI_TIME + 3 * room]);
-        Assert.Equal(minutes == 0 ? 1 : 0, g.takara_op_chk(app, 3 * room));   // a time of 0 is finished at once
+        Assert.Equal(minutes <= 0 ? 1 : 0, g.takara_op_chk(app, 3 * room));   // a time of 0 or below is finished at once
         for (int mode = 0; mode < 3; mode++) Assert.InRange(g.ueki_time_get(app, 3 * room, mode), 0, 59);
     }
 
@@ -212,6 +212,25 @@ public class CauldronTests
         if (taken) g.hatake_take(app, 0);
         Assert.Equal(after, item == 298 ? g.sint_get(app, sv, 416) : g.get_have_item_num(app, item, 0));
         Assert.Equal(taken ? 0 : 1, (int)sv[gameSystem.UEKI_ITEM]);
+    }
+
+    // premium tickets and points taken from a cauldron become their currencies; the ticket stock follows the count
+    [Theory]
+    [InlineData(302, 2)]
+    [InlineData(303, 40)]
+    public void Tickets_and_points_taken_go_to_their_counts_and_the_ticket_stock_keeps_in_step(int item, int count)
+    {
+        var (_, g, app) = Game();
+        g.AddTicket(app, 3);
+        g.item_set(app, 302, 3);
+        int tickets = g.GetTicket(app), points = g.kakin_dat_get(app);
+        Finished(g, app, 0, item, count);
+        Assert.True(g.hatake_take_fits(app, 0));
+        g.hatake_take(app, 0);
+        Assert.Equal(tickets + (item == 302 ? count : 0), g.GetTicket(app));
+        Assert.Equal(points + (item == 303 ? count : 0), g.kakin_dat_get(app));
+        Assert.Equal(g.GetTicket(app), g.get_have_item_num(app, 302, 1));
+        Assert.Equal(0, g.get_have_item_num(app, 303, 1));
     }
 
     [Fact]

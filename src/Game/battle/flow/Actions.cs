@@ -756,6 +756,7 @@ public sealed partial class gameSystem
         app.btl_keep_sp = app.btl_chr_sp_write[a];
         app.btl_keep_bp = app.btl_chr_bp_write[a];
         renzoku_use_count_reset(app, a, renzoku_skill_chosen(app.selBtl, app.skillIdxSta) || app.selBtl is not (1 or 99));
+        PassiveSkillGetChk2(app, a, 155, 0);   // aiming with exactly 1 HP left
         if (app.btl_com_dat == 3) { btl_item_confirm(app); return; }   // an item of kind 32 from the item window
         if (app.btl_com_dat is BTL_COM_MAGIC or BTL_COM_SKILL)   // a skill handed over by the skill window
         {
