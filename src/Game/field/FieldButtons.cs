@@ -229,6 +229,7 @@ public sealed partial class gameSystem
         app.jidou_muki = 255;
         menu_open_flg = 0;
         shared_data.key_spr_not_draw = true;
+        cock_half_wait_init(app);
         ply_next_pos_init(app);
     }
 

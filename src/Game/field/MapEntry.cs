@@ -124,6 +124,7 @@ public sealed partial class gameSystem
         else app.scr_flg[59] = 0;
         app.scr_flg[60] = 0;
         niku_reset_cancel_flg = 0;
+        cock_half_wait_init(app);
         coroutine_pha = 0;
         gsys.res_unload_req_flg = 1;
         if (sv[1255] < 0) sv[1255] = 0;

@@ -570,6 +570,7 @@ public sealed partial class gameSystem
         app.bk_layer_zoom = 0;
         app.game_load_flg = 0;
         back_enable_flg = 1;
+        cock_half_wait_init(app);
         menu_work_init();
     }
 

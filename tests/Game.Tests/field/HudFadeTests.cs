@@ -41,6 +41,7 @@ public class HudFadeTests
         var app = run.App;
         app.sys_save[28] = 0;   // the options' "Tap Controls (Normal)"
         Assert.True(run.RunUntil(r => PanelAlpha(r) == 0xFF, 200), "the panel never came up after the entry");
+        run.Run(60);            // the entry shows the panel at once; the player takes taps once it is through
         int y0 = app.gchr_y[0];
         // four cells north of the player, on the screen
         run.Tap(app.gchr_x[0] - app.scr_x + 30, app.gchr_y[0] - app.scr_y + 30 - 240, run.Frame, 1);
