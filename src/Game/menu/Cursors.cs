@@ -164,6 +164,18 @@ public sealed partial class gameSystem
         app.itemIdx = csr_work[0]; app.itemIdxSta = csr_work[1];
     }
 
+    /// <summary>The option cursor: selOpt moves among the max rows of the options page that starts at selOptSta,
+    /// as a one-column scrolling list of dsp_max rows, with the cursor sound.</summary>
+    public void opt_csr_ctrl(GameLib app, int dsp_max, int max)
+    {
+        if (max < 1) return;
+        app.item_csr_mode = 0;
+        csr_work[0] = Math.Clamp(app.selOpt - app.selOptSta, 0, max - 1); csr_work[1] = 0;
+        item_csr_move_sub(app, csr_work, dsp_max, max, 1, true);
+        app.selOpt = app.selOptSta + csr_work[0];
+        app.selOptSta += csr_work[1];
+    }
+
     /// <summary>The paged-grid cursor with page slides, on the two fields passed.</summary>
     public void item_csr_ctrl3(GameLib app, int dsp_max, int max, int retu, ref int csr_idx, ref int csr_start)
     {

@@ -3,7 +3,7 @@ namespace Game;
 /// <summary>
 /// The key layout screen: the field's virtual pad placed inside its area by drag or by the direction keys,
 /// and the two opacities (the pad, the other buttons), each saved at its change. The position is applied and
-/// saved when the screen is left, from the menu and from the title alike.
+/// saved when the screen is left through the menu; leaving from the title drops it.
 /// </summary>
 public sealed partial class gameSystem
 {
@@ -60,8 +60,7 @@ public sealed partial class gameSystem
             {
                 snd_req_sub(app, 24, 1);
                 if (app.selItm != 0) { app.selItm = 0; return; }
-                // leaving from the title keeps the placed pad, as the menu's way out does
-                key_layout_store(app);
+                // the title's way out cancels: the pad stays where it was before the screen opened
                 app.genFlg = 0; app.genCnt = 0; app.selEqu = 0; app.sub_menu_flg = 0;
                 return;
             }

@@ -216,10 +216,10 @@ public sealed partial class gameSystem
             if (app.selEula != 0)
             {
                 if ((up && app.selOpt == last) || (!up && app.selOpt == first)) { app.selEula = 0; snd_req_sub(app, 23, 1); }
-                else opt_cursor_move(app, up, first, last);
+                else opt_cursor_move(app, count);
             }
             else if ((up && app.selOpt == first) || (!up && app.selOpt == last)) { app.selEula = 1; snd_req_sub(app, 23, 1); }
-            else opt_cursor_move(app, up, first, last);
+            else opt_cursor_move(app, count);
         }
         else if (slider && app.selEula == 0 && (cnt & 0xC0) != 0)
         {
@@ -277,13 +277,10 @@ public sealed partial class gameSystem
         return v == 100 ? 0 : Math.Min(100, v + step);
     }
 
-    private void opt_cursor_move(GameLib app, bool up, int first, int last)
+    private void opt_cursor_move(GameLib app, int count)
     {
-        int r = app.selOpt + (up ? -1 : 1);
-        if (r < first) r = last;
-        if (r > last) r = first;
-        app.selOpt = app.selNum = r;
-        snd_req_sub(app, 23, 1);
+        opt_csr_ctrl(app, 4, count);
+        app.selNum = app.selOpt;
         app.selEula = 0; app.genCnt = 0;
     }
 

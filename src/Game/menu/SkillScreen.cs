@@ -343,7 +343,8 @@ public sealed partial class gameSystem
     {
         int c = skl_chr(app);
         if (c < 0) return;
-        bool passive = app.passiveSkillListMode;
+        bool battle = m_mode == 1;
+        bool passive = !battle && app.passiveSkillListMode;
         bool art = passive && app.selGrp != 0;
         bool slide = app.menu_pos_add_x != 0 || app.menu_pos_spd_x != 0;
         int m = app.have_item_list_max;
@@ -372,7 +373,7 @@ public sealed partial class gameSystem
         }
         if (P == SKL_WALL_PAGE) skl_wall_slots_draw(app);
         skl_list_draw(app, m, P);
-        if (m > P && app.selPos == 1) menu_allow_draw(app, 16, 901, 248 - get_ptn_height(app, 699) / 2);
+        if (m > P && (battle || app.selPos == 1)) menu_allow_draw(app, 16, 901, 248 - get_ptn_height(app, 699) / 2);
     }
 
     private void skl_tabs_draw(GameLib app, bool passive, bool slide)

@@ -142,3 +142,24 @@ public class BattleSkillTabKeyTests
         Assert.Equal(9, app.btl_pha);
     }
 }
+
+/// <summary>In battle the skill window keeps its page arrows while the cursor is up on the tabs.</summary>
+public class BattleSkillArrowTests
+{
+    [Fact]
+    public void The_page_arrows_stay_while_the_cursor_is_on_the_tabs()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions());
+        run.Game.test_scene = new BattleSkillsTestScene();
+        var app = run.App;
+        Assert.True(run.RunUntil(r => r.App.btl_pha == 9, 3000), "no list");
+        run.Run(10);
+        for (int i = 0; i <= app.use_zoku_max && app.have_item_list_max <= 8; i++) { run.Press(InputKey.E, run.Frame, 1); run.Run(6); }
+        Assert.True(app.have_item_list_max > 8, "no tab runs over a page");
+        Assert.Equal(1, app.selPos);
+        Assert.Contains(Menu.MenuDrawn.Of(run).Ptns, p => p.P == 699);
+        for (int i = 0; i < 5 && app.selPos == 1; i++) { run.Press(InputKey.Up, run.Frame, 1); run.Run(6); }
+        Assert.Equal(2, app.selPos);
+        Assert.Contains(Menu.MenuDrawn.Of(run).Ptns, p => p.P == 699);
+    }
+}

@@ -32,6 +32,23 @@ public class CursorTests
     }
 
     [Theory]
+    // page start, row, rows on the page, key (left/right on joyTrg), row after
+    [InlineData(4, 6, 3, Down, 4)]        // the three-row page wraps past its last row
+    [InlineData(4, 4, 3, Up, 6)]
+    [InlineData(16, 16, 4, Up, 19)]       // the last page
+    [InlineData(8, 9, 4, Down, 10)]
+    [InlineData(8, 9, 4, Right, 9)]      // a page that fits has no paging on release
+    [InlineData(0, 0, 1, Down, 0)]       // a single row does not move
+    public void The_option_cursor_moves_inside_its_page(int sta, int row, int count, long key, int to)
+    {
+        var (g, app, _) = PartyGame.NewGame();
+        app.selOptSta = sta; app.selOpt = row;
+        if (key is Left or Right) app.joyTrg = key; else app.joyCnt = key;
+        g.opt_csr_ctrl(app, 4, count);
+        Assert.Equal((to, sta), (app.selOpt, app.selOptSta));
+    }
+
+    [Theory]
     // max, visible, from index, from first, key (on joyCnt, or joyTrg for left/right), to index, to first
     [InlineData(20, 8, 19, 12, Down, 0, 0)]
     [InlineData(20, 8, 0, 0, Up, 19, 12)]

@@ -33,26 +33,34 @@ public class KeyLayoutTests
         Assert.Equal(after, (sbyte)storage.ReadAllBytes(gameSystem.RecordName(0))![44]);
     }
 
-    [Fact]
-    public void Leaving_from_the_title_keeps_the_placed_pad()
+    /// <summary>The pad moved five frames to the right (accelerating by one a frame), then left: through the menu
+    /// the new place is applied and saved, from the title the way out drops it.</summary>
+    [Theory]
+    [InlineData(false, 60)]
+    [InlineData(true, 0)]
+    public void Leaving_applies_the_placed_pad_through_the_menu_and_drops_it_from_the_title(bool title, int kept)
     {
         var (run, storage) = MenuFixture.Started();
         var g = run.Game; var app = run.App;
-        app.title_jump = 1;
+        app.title_jump = title ? 1 : 0;
+        g.menu_work_init();
         g.menu_setting_init(app);
-        Assert.Equal(1, app.sub_menu_flg);
+        Assert.Equal(title ? 1 : 0, app.sub_menu_flg);
+        Assert.Equal(title ? 0 : 1, g.delegate_idx);
+        app.selGrp = 4;
         app.selItm = 1;
         for (int i = 0; i < 5; i++) { app.joy = 64; app.joyCnt = 64; app.joyOldOffTrg = 0; g.menu_setting_ctrl(app); }
-        Assert.Equal(10 + 11 + 12 + 13 + 14, app.selEqu);   // accelerating by one a frame
+        Assert.Equal(10 + 11 + 12 + 13 + 14, app.selEqu);
         app.joy = 0; app.joyCnt = 0;
         g.menu_setting_ctrl(app);                             // the step starts again
         Assert.Equal(0, app.selUse);
         app.selItm = 0;
-        app.joyOldOffTrg = gameSystem.KEY_MENU_BACK;
-        g.menu_setting_ctrl(app);
+        if (title) { app.joyOldOffTrg = gameSystem.KEY_MENU_BACK; g.menu_setting_ctrl(app); }
+        else g.menu_exec(app, 2);
         Assert.Equal(0, app.sub_menu_flg);
-        Assert.Equal(60, run.Game.shared_data.key_disp_ofs[0].x);
-        var rec = storage.ReadAllBytes(gameSystem.RecordName(0))!;
-        Assert.Equal(60, rec[200] | rec[201] << 8);
+        Assert.Equal(0, g.delegate_idx);
+        Assert.Equal(kept, g.shared_data.key_disp_ofs[0]!.x);
+        var rec = storage.ReadAllBytes(gameSystem.RecordName(0));
+        Assert.Equal(kept, rec == null ? 0 : rec[200] | rec[201] << 8);
     }
 }
