@@ -108,4 +108,33 @@ public class HitRollTests
         Assert.NotEqual(0, app.btl_chr_flg2[1] & 0x80000);
         Assert.NotEqual(0, app.btl_chr_flg2[0] & 0x80000);
     }
+
+    [Theory]
+    [InlineData("nothing of the kind: no counter", 0)]
+    [InlineData("the counter stance", 1)]
+    [InlineData("a ring of equipment effect 149", 2)]
+    [InlineData("the counter passive 175", 3)]
+    public void A_fighter_that_was_hit_strikes_back_by_its_stance_its_equipment_or_its_passive(string why, int how)
+    {
+        var f = Duel();
+        var app = f.App;
+        app.btl_act_que_tbl[0] = 9;                  // the enemy just acted
+        app.btl_chr_flg[0] &= ~0x800;
+        if (how == 1) app.btl_chr_flg[0] |= 0x800;
+        if (how == 2)
+        {
+            int slot = new[] { 691, 627, 755 }.FirstOrDefault(s => app.scr_hensu[s] == -1, 755);
+            app.scr_hensu[slot] = 248;               // item 248 carries equipment effect 149
+        }
+        if (how == 3)
+        {
+            f.G.skill_data_tbl[175][11] = 1;
+            f.G.skill_learn_set(app, 0, 175);
+            app.scr_hensu[f.G.PassiveLvHenGet(app, 0, 175)] = 1;
+        }
+        f.G.btl_tuigeki_chk(app, 0);
+        Assert.True(why.Length > 0);
+        Assert.Equal(how != 0, (app.other_flg & 0x8) != 0);
+        Assert.Equal(how != 0 ? 0 : -1, app.btl_counter_use_idx);
+    }
 }

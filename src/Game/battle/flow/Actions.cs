@@ -361,7 +361,8 @@ public sealed partial class gameSystem
     public void btl_tuigeki_chk(GameLib app, int idx)
     {
         if (app.btl_chr_hp[idx] < 1 || app.btl_chr_vector[idx] != 0 || (app.btl_chr_stat[idx] & 0x2400) != 0 || (app.other_flg & 0x18) != 0) return;
-        if ((app.btl_chr_flg[idx] & 0x800) == 0) return;
+        // the counter stance, a counter ring (equipment effect 149) or the counter passive (175)
+        if ((app.btl_chr_flg[idx] & 0x800) == 0 && soubi_kouka_chk_sub(app, idx, 149, 1) == 0 && PassiveParamGet2(app, idx, 175, 0) == 0) return;
         int head = app.btl_act_que_tbl[0];
         app.btl_pha = BTL_PHA_ACT;
         app.btl_com_dat = 1;
