@@ -320,4 +320,20 @@ public class StepListTests
         s.RunOut();
         Assert.Equal((6, 3), s.Cell(V));
     }
+
+    [Theory]
+    [InlineData("L3,D5,PC", 0)]             // the player (1, 8) is to the right
+    [InlineData("L2,D7,PC", 1)]             // straight up
+    [InlineData("R5,PC", 2)]                // further across than down: left
+    [InlineData("PC", 3)]                   // further down than across: down
+    [InlineData("L1,D4,PC", 2)]             // as far across as down: the event character's facing
+    [InlineData("L3,D5,PCN", 127)]          // the N form gives no facing
+    public void A_point_faces_the_player_from_where_it_stands(string commands, int facing)
+    {
+        var s = new MoveScene();
+        s.App.eve_chr_num = 3;
+        s.App.gchr_muki[3] = 2;
+        s.Path($"%m2({commands})");
+        Assert.Equal(facing, s.G.wk_move_muki[0]);
+    }
 }
