@@ -225,13 +225,13 @@ public sealed partial class gameSystem
         if (c == 'w')
         {
             int p = getBustupPosition(app, chr, 0);
+            if (p < 0) { pos = -1; return; }   // nobody to take off: the kept place stays
             clearCharBustupPosition(chr);
-            if (p < 0) { pos = -1; return; }
             pos = p;
             chr = 0;
             return;
         }
-        if (c < 'a' || c > 'z') { chr = -1; return; }
+        if ((c < 'a' || c > 'z') && (c < 'A' || c > 'Z')) { chr = -1; return; }
         int auto = getBustupPosition(app, chr, 1);
         pos = auto + (c - 120) % 3;
         if (pos > 2 || pos < 0) pos = -1;

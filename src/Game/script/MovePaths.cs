@@ -130,6 +130,17 @@ public sealed partial class gameSystem
                             if (ch == GameLib.MOVE_CAMERA) pp = isX ? scroll_base_x_get(app, pp, 60) : scroll_base_y_get(app, pp, 60);
                             pos = pp;
                         }
+                        else if (v == 256)
+                        {
+                            // the position and facing of the character in actor slot 0
+                            int a = msg_actor_chr(app, 249);
+                            if ((uint)a < GameLib.GCHR_MAX)
+                            {
+                                pos = isX ? app.gchr_x[a] : app.gchr_y[a];
+                                wk_move_muki[p] = app.gchr_muki[a] & 3;
+                            }
+                            else pos = isX ? x : y;
+                        }
                         else if (v == 257 && (uint)app.eve_chr_num < GameLib.GCHR_MAX)
                         {
                             int e = app.eve_chr_num;

@@ -61,6 +61,32 @@ public sealed class PortraitLogBannerTests
         return pos;
     }
 
+    [Fact]
+    public void Taking_off_a_portrait_that_is_not_shown_keeps_its_remembered_place()
+    {
+        var f = new ScriptFixture();
+        f.G.setUpdateBustupPosition(f.App, 5, 1);
+        f.G.changeBustupPosition(f.App, "w05", 0, out int pos, out _);
+        Assert.Equal((-1, 1), (pos, f.G.charBusupPosion[5]));
+        f.G.bup_set(f.App, 5, 1);
+        f.G.changeBustupPosition(f.App, "w05", 0, out pos, out int chr);
+        Assert.Equal((1, 0, -1), (pos, chr, f.G.charBusupPosion[5]));
+    }
+
+    [Theory]
+    [InlineData('x', 2)]                    // the automatic place itself (right for the first speaker)
+    [InlineData('v', 0)]                    // (118 - 120) % 3 = -2
+    [InlineData('y', -1)]                   // one past the right: no place
+    [InlineData('Y', 1)]                    // capitals too: (89 - 120) % 3 = -1, truncated toward zero
+    [InlineData('Z', 2)]                    // (90 - 120) % 3 = 0
+    public void A_placement_letter_moves_off_the_automatic_place_by_its_remainder(char letter, int expected)
+    {
+        var f = new ScriptFixture();
+        f.G.changeBustupPosition(f.App, $"{letter}04", 0, out int pos, out int chr);
+        Assert.Equal(4, chr);
+        Assert.Equal(expected, pos);
+    }
+
     [Theory]
     [InlineData("%h2ab")]
     [InlineData("%h20x")]

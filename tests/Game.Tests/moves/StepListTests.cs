@@ -307,4 +307,33 @@ public class StepListTests
         Assert.Equal(s.G.scroll_base_x_get(s.App, 300, 60), s.App.view_x);
         Assert.Equal(1, s.G.move_chr_chk(s.App, 200) >= 0 ? 1 : 0);   // the plain one waits its turn
     }
+
+    [Fact]
+    public void A_point_at_256_goes_to_the_character_of_actor_slot_0_and_takes_its_facing()
+    {
+        var s = new MoveScene();
+        s.App.scr_hensu[5822] = 99;   // actor slot 0 holds its own character ...
+        s.App.scr_hensu[5828] = 3;    // ... the villager at (6, 3)
+        s.App.gchr_muki[3] = 2;
+        s.Path("%m2(X256,Y256)");
+        Assert.Equal((360, 180, 2), (s.G.wk_move_pos_x[0], s.G.wk_move_pos_y[0], s.G.wk_move_muki[0]));
+        s.RunOut();
+        Assert.Equal((6, 3), s.Cell(V));
+    }
+
+    [Theory]
+    [InlineData("L3,D5,PC", 0)]             // the player (1, 8) is to the right
+    [InlineData("L2,D7,PC", 1)]             // straight up
+    [InlineData("R5,PC", 2)]                // further across than down: left
+    [InlineData("PC", 3)]                   // further down than across: down
+    [InlineData("L1,D4,PC", 2)]             // as far across as down: the event character's facing
+    [InlineData("L3,D5,PCN", 127)]          // the N form gives no facing
+    public void A_point_faces_the_player_from_where_it_stands(string commands, int facing)
+    {
+        var s = new MoveScene();
+        s.App.eve_chr_num = 3;
+        s.App.gchr_muki[3] = 2;
+        s.Path($"%m2({commands})");
+        Assert.Equal(facing, s.G.wk_move_muki[0]);
+    }
 }
