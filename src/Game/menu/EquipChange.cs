@@ -134,11 +134,11 @@ public sealed partial class gameSystem
             app.selOpt ^= 1;
             snd_req_sub(app, 23, 1);
             hard_key_init(app, 21 + app.selOpt, 0, app.selOpt == 0 ? 4 : 2, 0, 0);
-            return;
         }
-        int before = app.hard_key_now;
+        // the chosen element follows the pad cursor whenever it rests on a slot or the pane tabs, so after a pane
+        // change the slot under the cursor is the one a second touch opens
         hard_key_ctrl(app, true);
-        if (app.hard_key_now >= 0 && app.hard_key_now <= 4 && app.hard_key_now != before)
+        if (app.hard_key_now >= 0 && app.hard_key_now <= 4 && app.hard_key_now != app.selEqu)
         {
             app.selEqu = app.hard_key_now;
             soubi_slot_list(app);

@@ -185,6 +185,26 @@ public class CharScreenTests
         g.menu_stat_draw(app);
     }
 
+    [Fact]
+    public void After_a_pane_change_the_slot_under_the_cursor_is_the_chosen_one_and_a_touch_on_it_opens_its_list()
+    {
+        var (g, app) = Game2();
+        g.menu_equip_init(app);
+        app.selChrPha = 1;
+        g.menu_soubi_init(app);
+        void Release(int key) { app.joyTrg = 0; app.joyCnt = 0; app.joyOldOffTrg = gameSystem.sc_key_tbl[key]; g.menu_soubi_ctrl(app); }
+        Release(2);                                            // slot 2 chosen
+        Assert.Equal(2, app.selEqu);
+        Release(5);                                            // the strongest pane
+        Assert.Equal(1, app.selOpt);
+        Release(4);                                            // back to the slots: the cursor on slot 0
+        Assert.Equal(0, app.selOpt);
+        Assert.Equal(0, app.hard_key_now);
+        Assert.Equal(0, app.selEqu);
+        Release(0);                                            // the slot under the cursor opens at once
+        Assert.Equal(1, app.show_equ_sel);
+    }
+
     // party size, start tab or member, key (0x40 right, 0x80 left), on the name row, tab and member after
     [Theory]
     [InlineData(2, 3, 0x40, false, 0, 0)]       // right from the last tab wraps to the first
