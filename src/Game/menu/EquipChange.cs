@@ -169,7 +169,8 @@ public sealed partial class gameSystem
         if (!confirm && (off & KEY_MENU_SELECT) != 0) confirm = true;
         if (!confirm)
         {
-            if (app.selAsk == 1 && (app.joyTrg & (CHR_KEY_LEFT | CHR_KEY_RIGHT)) != 0) { app.selOdr ^= 1; snd_req_sub(app, 23, 1); }
+            // left and right move the choice with the key repeat, as every question of the menus does
+            if (app.selAsk == 1 && (app.joyCnt & (CHR_KEY_LEFT | CHR_KEY_RIGHT)) != 0) { app.selOdr ^= 1; snd_req_sub(app, 23, 1); }
             return;
         }
         snd_req_sub(app, 24, 1);

@@ -205,6 +205,29 @@ public class CharScreenTests
         Assert.Equal(1, app.show_equ_sel);
     }
 
+    [Fact]
+    public void The_strongest_question_opens_on_Return_and_a_held_direction_moves_the_choice_with_the_repeat()
+    {
+        var (g, app) = Game2();
+        g.menu_equip_init(app);
+        app.selChrPha = 1;
+        g.menu_soubi_init(app);
+        void Frame(long off, long trg, long cnt) { app.joyOldOffTrg = off; app.joyTrg = trg; app.joyCnt = cnt; g.menu_soubi_ctrl(app); }
+        Frame(gameSystem.sc_key_tbl[5], 0, 0);                // the strongest pane
+        Frame(gameSystem.sc_key_tbl[10], 0, 0);               // "this member's strongest"
+        Assert.Equal(1, app.selAsk);
+        Assert.Equal(0, app.selOdr);                           // "Return" preselected
+        Frame(0, 0, 0x40);                                     // a repeat pulse of a held right key
+        Assert.Equal(1, app.selOdr);
+        Frame(0, 0, 0x80);
+        Assert.Equal(0, app.selOdr);
+        var before = app.scr_hensu.ToArray();
+        Frame(gameSystem.KEY_MENU_SELECT, 0, 0);              // confirming "Return" closes without changes
+        Assert.Equal(0, app.selAsk);
+        Assert.Equal(0, app.mnuFlg & 0xA0000);
+        Assert.Equal(before, app.scr_hensu.ToArray());
+    }
+
     // party size, start tab or member, key (0x40 right, 0x80 left), on the name row, tab and member after
     [Theory]
     [InlineData(2, 3, 0x40, false, 0, 0)]       // right from the last tab wraps to the first
