@@ -134,11 +134,11 @@ public sealed partial class gameSystem
             app.selOpt ^= 1;
             snd_req_sub(app, 23, 1);
             hard_key_init(app, 21 + app.selOpt, 0, app.selOpt == 0 ? 4 : 2, 0, 0);
-            return;
         }
-        int before = app.hard_key_now;
+        // the chosen element follows the pad cursor whenever it rests on a slot or the pane tabs, so after a pane
+        // change the slot under the cursor is the one a second touch opens
         hard_key_ctrl(app, true);
-        if (app.hard_key_now >= 0 && app.hard_key_now <= 4 && app.hard_key_now != before)
+        if (app.hard_key_now >= 0 && app.hard_key_now <= 4 && app.hard_key_now != app.selEqu)
         {
             app.selEqu = app.hard_key_now;
             soubi_slot_list(app);
@@ -169,7 +169,8 @@ public sealed partial class gameSystem
         if (!confirm && (off & KEY_MENU_SELECT) != 0) confirm = true;
         if (!confirm)
         {
-            if (app.selAsk == 1 && (app.joyTrg & (CHR_KEY_LEFT | CHR_KEY_RIGHT)) != 0) { app.selOdr ^= 1; snd_req_sub(app, 23, 1); }
+            // left and right move the choice with the key repeat, as every question of the menus does
+            if (app.selAsk == 1 && (app.joyCnt & (CHR_KEY_LEFT | CHR_KEY_RIGHT)) != 0) { app.selOdr ^= 1; snd_req_sub(app, 23, 1); }
             return;
         }
         snd_req_sub(app, 24, 1);

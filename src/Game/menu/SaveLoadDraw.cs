@@ -46,8 +46,9 @@ public sealed partial class gameSystem
         return sb.ToString();
     }
 
-    /// <summary>The story number of a quest as the page shows it (its place in the story order plus 1).</summary>
-    private static int save_quest_story_no(int q) => q + 1;
+    /// <summary>The story number of a quest as the page shows it: its place in the story order plus 1, so a sub
+    /// quest counts after the main ones and a quest outside the order shows 0.</summary>
+    public static int save_quest_story_no(int q) => Array.IndexOf(quest_narabi_tbl, (short)q) + 1;
 
     /// <summary>Makes the texts of the five pages from the summaries (on opening and after every save).</summary>
     private void save_page_cache_build(GameLib app)

@@ -185,6 +185,49 @@ public class CharScreenTests
         g.menu_stat_draw(app);
     }
 
+    [Fact]
+    public void After_a_pane_change_the_slot_under_the_cursor_is_the_chosen_one_and_a_touch_on_it_opens_its_list()
+    {
+        var (g, app) = Game2();
+        g.menu_equip_init(app);
+        app.selChrPha = 1;
+        g.menu_soubi_init(app);
+        void Release(int key) { app.joyTrg = 0; app.joyCnt = 0; app.joyOldOffTrg = gameSystem.sc_key_tbl[key]; g.menu_soubi_ctrl(app); }
+        Release(2);                                            // slot 2 chosen
+        Assert.Equal(2, app.selEqu);
+        Release(5);                                            // the strongest pane
+        Assert.Equal(1, app.selOpt);
+        Release(4);                                            // back to the slots: the cursor on slot 0
+        Assert.Equal(0, app.selOpt);
+        Assert.Equal(0, app.hard_key_now);
+        Assert.Equal(0, app.selEqu);
+        Release(0);                                            // the slot under the cursor opens at once
+        Assert.Equal(1, app.show_equ_sel);
+    }
+
+    [Fact]
+    public void The_strongest_question_opens_on_Return_and_a_held_direction_moves_the_choice_with_the_repeat()
+    {
+        var (g, app) = Game2();
+        g.menu_equip_init(app);
+        app.selChrPha = 1;
+        g.menu_soubi_init(app);
+        void Frame(long off, long trg, long cnt) { app.joyOldOffTrg = off; app.joyTrg = trg; app.joyCnt = cnt; g.menu_soubi_ctrl(app); }
+        Frame(gameSystem.sc_key_tbl[5], 0, 0);                // the strongest pane
+        Frame(gameSystem.sc_key_tbl[10], 0, 0);               // "this member's strongest"
+        Assert.Equal(1, app.selAsk);
+        Assert.Equal(0, app.selOdr);                           // "Return" preselected
+        Frame(0, 0, 0x40);                                     // a repeat pulse of a held right key
+        Assert.Equal(1, app.selOdr);
+        Frame(0, 0, 0x80);
+        Assert.Equal(0, app.selOdr);
+        var before = app.scr_hensu.ToArray();
+        Frame(gameSystem.KEY_MENU_SELECT, 0, 0);              // confirming "Return" closes without changes
+        Assert.Equal(0, app.selAsk);
+        Assert.Equal(0, app.mnuFlg & 0xA0000);
+        Assert.Equal(before, app.scr_hensu.ToArray());
+    }
+
     // party size, start tab or member, key (0x40 right, 0x80 left), on the name row, tab and member after
     [Theory]
     [InlineData(2, 3, 0x40, false, 0, 0)]       // right from the last tab wraps to the first

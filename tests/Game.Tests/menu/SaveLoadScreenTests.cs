@@ -91,6 +91,18 @@ public class SaveLoadScreenTests
 /// <summary>A page made from a damaged or foreign file never indexes past a table.</summary>
 public class SavePageForeignTests
 {
+    // quest, story number on the page
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(81, 82)]        // the last main quest
+    [InlineData(130, 83)]       // the first sub quest follows the main ones in the story order
+    [InlineData(82, 106)]       // a number after the sub quests in the order
+    [InlineData(160, 0)]        // a quest outside the story order
+    public void The_page_numbers_a_quest_by_its_place_in_the_story_order(int quest, int shown)
+    {
+        Assert.Equal(shown, gameSystem.save_quest_story_no(quest));
+    }
+
     [Theory]
     [InlineData(975, 9999, true)]    // a quest outside the tables: shown as the first one
     [InlineData(1211, 40, false)]    // a character outside the tables in position 0: the file counts as damaged
