@@ -14,6 +14,10 @@ public static class Coverage
     /// <summary>Screens a frame may fill in steady state.</summary>
     public const float Bound = 2.0f;
 
+    /// <summary>Screens a battle frame may fill: the stage, the order bar and the party row of bust-up blocks
+    /// (each member's battle portrait with its gauges) over it.</summary>
+    public const float BattleBound = 2.3f;
+
     /// <summary>A scenario with a bound of its own: one that loads the drawing on purpose.</summary>
     public interface IFillBound { float FillBound { get; } }
 

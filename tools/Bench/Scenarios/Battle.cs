@@ -7,8 +7,9 @@ namespace Bench;
 /// A running battle: four party members against nine enemies (fixed group 200) in auto battle, the time bar
 /// running up to 201 ticks a frame; the fighters are too strong to fall within the measured stretch.
 /// </summary>
-public sealed class BattleTickScenario : IBenchScenario
+public sealed class BattleTickScenario : IBenchScenario, Coverage.IFillBound
 {
+    public float FillBound => Coverage.BattleBound;
     public string Name => "battle-tick";
 
     public void Prepare(HeadlessRunner run)
@@ -22,8 +23,9 @@ public sealed class BattleTickScenario : IBenchScenario
 /// The same battle fought in auto battle over a long stretch: hits, commits, counterattacks (every enemy strikes
 /// back) and falls (two enemies fall early, the others and the party last the stretch).
 /// </summary>
-public sealed class BattleFightScenario : IBenchScenario
+public sealed class BattleFightScenario : IBenchScenario, Coverage.IFillBound
 {
+    public float FillBound => Coverage.BattleBound;
     public string Name => "battle-fight";
 
     /// <summary>Every fighter gets a deep HP pool, except the first fragile enemies.</summary>

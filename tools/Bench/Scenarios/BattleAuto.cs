@@ -8,8 +8,9 @@ namespace Bench;
 /// carry talks and double actions, over a long stretch: events, hits, commits, counterattacks, two falls with
 /// their drop rolls early on; the others last the stretch.
 /// </summary>
-public sealed class BattleAutoScenario : IBenchScenario
+public sealed class BattleAutoScenario : IBenchScenario, Coverage.IFillBound
 {
+    public float FillBound => Coverage.BattleBound;
     public string Name => "battle-auto";
 
     public void Prepare(HeadlessRunner run)

@@ -7,8 +7,9 @@ namespace Bench;
 /// The third wave of a free monster lure on the open field (kept group 1, the next waves drawn from the grass's
 /// lure list) in auto battle: the first two waves are won at once (their enemies fall), the third is hardened.
 /// </summary>
-public sealed class BattleLureScenario : IBenchScenario
+public sealed class BattleLureScenario : IBenchScenario, Coverage.IFillBound
 {
+    public float FillBound => Coverage.BattleBound;
     public string Name => "battle-lure";
 
     public void Prepare(HeadlessRunner run)
