@@ -221,6 +221,8 @@ public sealed partial class gameSystem
             for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) if (btl_living(app, b)) btl_emy_leave(app, b);
             app.btl_pha = BTL_PHA_ACT_END;
             app.btl_all_esc_flg = false;
+            // the boxes went with them: none is left waiting to be opened
+            Array.Fill(app.kibako_open_chr_flg, true);
             app.takara_num = 0;
         }
         else
