@@ -86,6 +86,7 @@ public class SummonTests
         Assert.Equal(line, app.btl_msg_log_tbl2);
         Assert.Equal(18, app.btl_chr_max);
         Assert.Equal(ends ? gameSystem.BTL_PHA_WAIT_EFFECTS : gameSystem.BTL_PHA_ACT, app.btl_pha);
+        Assert.Equal(!ends, (app.btl_moji_flg & 1) != 0);       // only an action that goes on is held by the banner
     }
 
     [Theory]

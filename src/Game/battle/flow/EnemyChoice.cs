@@ -221,6 +221,8 @@ public sealed partial class gameSystem
             for (int b = app.btl_ply_max; b < app.btl_chr_max; b++) if (btl_living(app, b)) btl_emy_leave(app, b);
             app.btl_pha = BTL_PHA_ACT_END;
             app.btl_all_esc_flg = false;
+            // the boxes went with them: none is left waiting to be opened
+            Array.Fill(app.kibako_open_chr_flg, true);
             app.takara_num = 0;
         }
         else
@@ -231,16 +233,21 @@ public sealed partial class gameSystem
                 ObjLayerDisable(9 + a - app.btl_ply_max);
                 app.btl_chr_flg3[a] = 0;
             }
-            if (app.btl_mst_max == app.takara_num)
+            if (app.btl_mst_max == app.takara_num && emy_zenmetu_chk(app) == 0)
             {
                 app.btl_pha = BTL_PHA_ACT_END;
                 app.renzoku_koudou_cnt = 0;
                 app.other_flg |= 0x10;
                 return;
             }
-            app.btl_pha = BTL_PHA_WAIT_ACTOR;
-            app.act_chr_flg = false;
-            app.btl_effect = -1;
+            int s = app.skillIdxSta;
+            if ((uint)s < (uint)skill_data_tbl.Length && skill_data_tbl[s][8] == 204) app.btl_pha = BTL_PHA_ACT_END;   // a flight skill ends through the action end
+            else
+            {
+                app.btl_pha = BTL_PHA_WAIT_ACTOR;
+                app.act_chr_flg = false;
+                app.btl_effect = -1;
+            }
         }
         for (int b = app.btl_ply_max; b < GameLib.BTL_CHR; b++) app.dam_bar_write_flg[b] = false;
     }

@@ -225,7 +225,7 @@ public sealed partial class gameSystem
         {
             app.attack_hit_flg = 0;
             app.btl_pha = BTL_PHA_WAIT_EFFECTS;
-            app.btl_moji_flg &= ~2;
+            app.btl_moji_flg &= ~1;   // the action ends here: nothing is held for the banner
             btl_msg_log_set2(app, failed, 60);
         }
         app.moji_time = 60;
