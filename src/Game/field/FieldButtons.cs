@@ -161,8 +161,8 @@ public sealed partial class gameSystem
             if ((st & 0x0C) == 0 || ((app.joyTrg & KEY_SPLIT) == 0)) app.joyTrg &= ~KEY_CHG_ALL;
         }
         int p = app.plyIdx;
-        // the partner splits off, or rejoins when it stands close
-        if ((st & 1) == 0 && sv[430] <= 1 && sv[431] <= 1 && app.last_sepa_cnt == 0 && ((app.joyAdd | app.joyAddTrg) & KEY_SPLIT) != 0
+        // the partner splits off, or rejoins when it stands close (not while the player falls)
+        if ((st & 1) == 0 && sv[430] <= 1 && sv[431] <= 1 && app.ply_fal_flg != 2 && app.last_sepa_cnt == 0 && ((app.joyAdd | app.joyAddTrg) & KEY_SPLIT) != 0
             && (st & 0x0C) == 0 && (uint)p <= 1)
         {
             int q = 1 - p;

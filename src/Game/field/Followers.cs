@@ -129,8 +129,8 @@ public sealed partial class gameSystem
         if (app.scr_flg[74] == 0 || (uint)num >= GameLib.FAIRY_MAX || app.fairy_narabi[num] < 0) return;
         int p = Math.Clamp(app.plyIdx, 0, GameLib.GCHR_MAX - 1);
         int X = app.fairy_x[num] + app.map_write_ofx + app.map_stop_err_ofx + app.gchr_ofs_x[p] - app.scr_x - screen_ofx;
-        int Y = app.fairy_y[num] + app.map_write_ofy + app.gchr_ofs_y[p] - (isDispHoseiY(app, p) ? DispHoseiY : 0) - app.scr_y - screen_ofy - app.gchr_z[p] / 4096;
-        int d = app.fairy_disp_muki[num];
+        int Y = app.fairy_y[num] + app.map_write_ofy + app.gchr_ofs_y[p] - (isDispHoseiY(app, p) ? DispHoseiY : 0) - app.scr_y - screen_ofy - app.gchr_z[p] / 4096 - app.gchr_ofy[p];
+        int d = app.top_chg_flg != 0 ? app.gchr_muki[p] & 3 : app.fairy_disp_muki[num]; // a front change turns them all with the player
         for (int k = num - 1; d < 0 && k >= 0; k--) d = app.fairy_disp_muki[k];
         if (d < 0) d = app.gchr_muki[p] & 3;
         int image = all_chr_soubi_chk(app, 195, 0) != 0 ? 28 : all_chr_soubi_chk(app, 196, 0) != 0 ? 38 : app.fairy_narabi[num] + 2;

@@ -205,7 +205,7 @@ public sealed partial class gameSystem
 
     /// <summary>
     /// The row (or the warp character) whose box at its target holds row my's box at (x, y); mode 2 the row within
-    /// 120 units. Modes 0 and 4 meet warps first (256 for an ordinary character); modes 0, 3 and 4 search from
+    /// 120 units; the carried row and type 14 are never found. Modes 0 and 4 meet warps first (256 for an ordinary character); modes 0, 3 and 4 search from
     /// the last row down, 1 and 2 from row 0 up. -1 none.
     /// </summary>
     public int chr_idx_search(GameLib app, int my, int x, int y, int mode)
@@ -228,7 +228,7 @@ public sealed partial class gameSystem
                 if (mode != 4) worp_hit_para_set(app);
                 return n;
             }
-            if (n == my || !gchr_chk_life(app, n) || (app.gchr_flg[n] & 0x20) != 0) continue;
+            if (n == my || n == app.ply_act_num || app.gchr_char_type[n] == 14 || !gchr_chk_life(app, n) || (app.gchr_flg[n] & 0x20) != 0) continue;
             bool hit;
             if (mode == 2) hit = Math.Abs(app.gchr_x[n] - x) + Math.Abs(app.gchr_y[n] - y) < 120;
             else

@@ -195,8 +195,8 @@ public sealed partial class gameSystem
 
     /// <summary>
     /// The wrap of a looping map: a player within the margin of an edge is moved by the width (height) of the
-    /// world proper to the same place beside the opposite margin, walk and facing kept; the followers, the map's
-    /// top objects and the touch target go with it. (dx, dy) is the shift, 0 on an axis that did not wrap.
+    /// world proper to the same place beside the opposite margin, walk and facing kept; the followers, the drifting
+    /// clouds (while shown) and the touch target go with it. (dx, dy) is the shift, 0 on an axis that did not wrap.
     /// </summary>
     public void map_loop_wrap(GameLib app, out int dx, out int dy)
     {
@@ -222,7 +222,7 @@ public sealed partial class gameSystem
             app.fairy_obj_x[k] += (short)dx; app.fairy_obj_y[k] += (short)dy;
         }
         for (int i = 0; i < GameLib.FAIRY_LOG_MAX; i++) { app.fairy_log_x[i] += (short)dx; app.fairy_log_y[i] += (short)dy; }
-        for (int i = 0; i < TOP_OBJ_MAX; i++) { app.map_top_obj_x[i] += dx; app.map_top_obj_y[i] += dy; }
+        map_top_obj_ofs_add(app, dx, dy);
         if (app.sys_save[28] == 1)
         {
             if (app.ply_next_pos_x != -1 || app.ply_next_pos_y != -1) ply_next_pos_add(app, dx, dy);

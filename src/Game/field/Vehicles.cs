@@ -257,13 +257,13 @@ public sealed partial class gameSystem
     private static bool boxes_meet(int ax, int ay, int aw, int ah, int bx, int by, int bw, int bh)
         => ax < bx + bw && bx < ax + aw && ay < by + bh && by < ay + ah;
 
-    /// <summary>The highest row whose box overlaps row num's box placed at (x, y); the player's partner and event kinds do not count; -1 none.</summary>
+    /// <summary>The highest row whose box overlaps row num's box placed at (x, y); the row the player acts on, its partner and event kinds do not count; -1 none.</summary>
     public int chr_hit_chk2(GameLib app, int num, int x, int y)
     {
         int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
         for (int n = app.eveChrCnt - 1; n >= 0; n--)
         {
-            if (n == num || !gchr_chk_life(app, n) || (app.gchr_flg[n] & 0x20) != 0) continue;
+            if (n == num || n == app.ply_act_num || n == app.ply_sub_num || !gchr_chk_life(app, n) || (app.gchr_flg[n] & 0x20) != 0) continue;
             int t = app.gchr_char_type[n];
             if (t == 2 || t == 9 || t == 11 || t == 12 || t == 13 || t == 14) continue;
             if (boxes_meet(x, y, w, h, app.gchr_x[n], app.gchr_y[n], app.gchr_atr_size_x[n], app.gchr_atr_size_y[n])) return n;

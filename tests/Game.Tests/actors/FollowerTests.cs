@@ -105,4 +105,34 @@ public class FollowerTests
         g.fairy_draw(app, 0);
         Assert.Equal(0, g.field_draw_cnt);
     }
+
+    /// <summary>The pattern and place follower num is drawn with this frame.</summary>
+    private static FieldDrawReq DrawnFollower(GridMap m, int num)
+    {
+        m.Game.field_draw_cnt = 0;
+        m.Game.fairy_draw(m.App, num);
+        return Assert.Single(m.Game.field_draw.Take(m.Game.field_draw_cnt), d => d.kind == 4);
+    }
+
+    [Fact]
+    public void A_follower_shares_the_players_raise_and_faces_with_it_during_a_front_change()
+    {
+        var m = Party(0, 0, 1);
+        var app = m.App; var g = m.Game;
+        g.shared_data.all_img[0] = 0;
+        app.scr_x = app.scr_y = 0;
+        app.scr_put_dot_size_x = 960; app.scr_put_dot_size_y = 640;
+        WalkRight(m, 20);
+        app.gchr_muki[0] = 3;
+        app.fairy_disp_muki[0] = 3;
+        var down = DrawnFollower(m, 0);
+        app.fairy_disp_muki[0] = 1;
+        Assert.NotEqual(down.part, DrawnFollower(m, 0).part);
+        app.top_chg_flg = 1;                                  // while the front member changes, the player's facing
+        Assert.Equal(down.part, DrawnFollower(m, 0).part);
+        app.top_chg_flg = 0;
+        app.fairy_disp_muki[0] = 3;
+        app.gchr_ofy[0] = 7;                                  // the player drawn 7 higher: so is the follower
+        Assert.Equal(down.y - 7, DrawnFollower(m, 0).y);
+    }
 }

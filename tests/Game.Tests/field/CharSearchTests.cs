@@ -344,3 +344,22 @@ public class ViewChangeTests
         Assert.Equal(new[] { true, true, true, true, true, false }, jumps);
     }
 }
+
+/// <summary>The search of the character standing at a position (pushes, script walks, triggers).</summary>
+public class PositionSearchTests
+{
+    [Theory]
+    [InlineData(1, -1, 3)]    // nothing set aside: the highest row holding the box
+    [InlineData(14, -1, 2)]   // a row of type 14 is never found
+    [InlineData(1, 3, 2)]     // nor the row the player carries
+    public void The_position_search_passes_over_type_14_and_the_carried_row(int type3, int carried, int expected)
+    {
+        var m = new GridMap();
+        m.Player(1, 1, 0);
+        m.Villager(2, 5, 5, 3);
+        m.Villager(3, 5, 5, 3);
+        m.App.gchr_char_type[3] = (sbyte)type3;
+        m.App.ply_act_num = carried;
+        Assert.Equal(expected, m.Game.chr_idx_search(m.App, 0, 300, 300, 3));
+    }
+}

@@ -147,6 +147,16 @@ public class PlayerCommandTests
         Assert.Equal(0, app.scr_hensu[4728] & 2);
     }
 
+    [Fact]
+    public void A_falling_player_does_not_split_the_partner_off()
+    {
+        var (g, app) = Town();
+        app.ply_fal_flg = 2;
+        Command(g, app, gameSystem.KEY_SPLIT);
+        Assert.Equal(0, app.scr_hensu[4728] & 2);
+        Assert.NotEqual(8, app.ply_act_flg);
+    }
+
     [Theory]
     [InlineData(gameSystem.KEY_CHG_HERO, 1)]      // row 0 steers: its switch key hands over to row 1
     [InlineData(gameSystem.KEY_CHG_ANY, 1)]
