@@ -183,8 +183,8 @@ public class EnemyThinkTests
         Assert.Equal(0, app.btl_mst_death_cnt);                 // it fled, it did not fall
     }
 
-    [Fact]
-    public void When_the_whole_enemy_side_flees_every_enemy_leaves_in_one_frame_and_no_box_waits_to_be_opened()
+    /// <summary>The first enemy's turn, fleeing, with a second enemy standing at index 10 on area 13.</summary>
+    private static BattleFixture FleeingBesideAnother()
     {
         var f = EnemysTurn(1, escape: true);
         var app = f.App;
@@ -193,6 +193,14 @@ public class EnemyThinkTests
         app.btl_chr_area[10] = 13; app.area_emy_idx_tbl[4] = 10;
         f.G.btl_main(app);
         Assert.Equal(gameSystem.BTL_EFE_FLIGHT, app.btl_effect);
+        return f;
+    }
+
+    [Fact]
+    public void When_the_whole_enemy_side_flees_every_enemy_leaves_in_one_frame_and_no_box_waits_to_be_opened()
+    {
+        var f = FleeingBesideAnother();
+        var app = f.App;
         app.btl_all_esc_flg = true;                             // the whole side runs together
         for (int i = 0; i < 200 && app.btl_pha == 4; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); f.G.btl_moji_disp(app); }
         Assert.Equal(5, app.btl_pha);
@@ -208,13 +216,8 @@ public class EnemyThinkTests
     [InlineData(204, 5, true)]      // a flight skill ends through the action end
     public void One_enemy_fleeing_while_others_stand_hands_the_turn_on_by_the_skill_in_use(int effect, int phase, bool ready)
     {
-        var f = EnemysTurn(1, escape: true);
+        var f = FleeingBesideAnother();
         var app = f.App;
-        app.btl_chr_max = 11; app.btl_emy_max = app.btl_mst_max = 2;
-        app.btl_chr_hp[10] = app.btl_chr_hp_write[10] = app.btl_chr_hp_max[10] = 1000;
-        app.btl_chr_area[10] = 13; app.area_emy_idx_tbl[4] = 10;
-        f.G.btl_main(app);
-        Assert.Equal(gameSystem.BTL_EFE_FLIGHT, app.btl_effect);
         f.G.skill_data_tbl[300][8] = (short)effect;
         app.skillIdxSta = 300;
         for (int i = 0; i < 200 && app.btl_pha == 4; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); f.G.btl_moji_disp(app); }

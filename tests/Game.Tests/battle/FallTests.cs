@@ -107,7 +107,7 @@ public class FallTests
     }
 
     /// <summary>Runs phase 32 (and any second pass it asks for) until it hands over to phase 5.</summary>
-    private static void EndAction(BattleFixture f)
+    internal static void EndAction(BattleFixture f)
     {
         var app = f.App;
         for (int i = 0; i < 2000 && app.btl_pha == gameSystem.BTL_PHA_WAIT_EFFECTS; i++)
@@ -341,15 +341,6 @@ public class AfterEffectTests
         return f;
     }
 
-    private static void EndAction(BattleFixture f)
-    {
-        var app = f.App;
-        for (int i = 0; i < 2000 && app.btl_pha == gameSystem.BTL_PHA_WAIT_EFFECTS; i++)
-        {
-            f.G.btl_main(app);
-            if (app.moji_time > 0) app.moji_time--;
-        }
-    }
 
     [Theory]
     [InlineData("a rebound of 30 % of the maximum HP", 165, 0, 30, 1000, 500, 700, 500, "Damage due to skill rebound...")]
@@ -364,7 +355,7 @@ public class AfterEffectTests
         f.G.btl_main(app);
         Assert.Equal(msg, app.btl_msg_log_tbl);
         Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, app.btl_pha);   // the number is shown before the commit
-        EndAction(f);
+        FallTests.EndAction(f);
         Assert.Equal((hpAfter, spAfter), (app.btl_chr_hp[0], app.btl_chr_sp[0]));
         Assert.NotEmpty(why);
     }
@@ -376,7 +367,7 @@ public class AfterEffectTests
         var app = f.App;
         app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = 200;
         app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = 0;
-        EndAction(f);
+        FallTests.EndAction(f);
         Assert.Equal((1000, 0), (app.btl_chr_hp[0], app.btl_chr_hp[1]));
     }
 
@@ -395,7 +386,7 @@ public class AfterEffectTests
             f.G.soubi_kouka_tbl[91 - 75] = new short[] { (short)charm, 0, 1, 0 };
             app.scr_hensu[675] = 91;
         }
-        EndAction(f);
+        FallTests.EndAction(f);
         Assert.Equal(0, app.btl_chr_hp[0]);
         Assert.False(app.death_set_flg);
         Assert.Equal(1000, app.btl_chr_hp[1]);
@@ -410,7 +401,7 @@ public class AfterEffectTests
         f.G.soubi_kouka_tbl[91 - 75] = new short[] { 124, 0, 1, 0 };
         app.scr_hensu[675] = 91;
         app.attack_hit_flg = 1;
-        EndAction(f);
+        FallTests.EndAction(f);
         Assert.Equal(1000, app.btl_chr_hp[0]);
         app.btl_com_dat = 1;                              // a normal attack: one hit mark is enough
         app.nor_atk_hit_flg[9] = true;

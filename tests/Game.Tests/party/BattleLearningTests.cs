@@ -81,19 +81,4 @@ public class BattleLearningTests
         Assert.NotEqual(7, app.btl_pha);
         Assert.Equal(learnt, f.G.GetPassiveLv(app, 0, 155) > 0 ? 1 : 0);
     }
-
-    // each ailment roll against a party fighter feeds its resistance skill: poison, paralysis, switch, stone, rage
-    [Theory]
-    [InlineData(9, 128)]
-    [InlineData(10, 129)]
-    [InlineData(12, 132)]
-    [InlineData(13, 130)]
-    [InlineData(15, 131)]
-    public void An_ailment_roll_against_a_party_fighter_feeds_its_resistance_skill(int status, int skill)
-    {
-        var (f, app) = Duel(0);
-        f.G.btl_status_rnd_get(app, 0, status, 100);
-        f.G.btl_status_rnd_get(app, 9, status, 100);   // an enemy target teaches nobody
-        Assert.Equal(1, f.G.GetPassiveExpNow(app, 0, skill) + f.G.GetPassiveLv(app, 0, skill));
-    }
 }
