@@ -36,12 +36,13 @@ public sealed partial class gameSystem
         };
     }
 
-    /// <summary>The shown maximum of line k: the memo count, the chests of the world, the table's, or 0.</summary>
-    private int jyouhou_max(int k)
+    /// <summary>The shown maximum of line k: the memo count, the chests the play records count (the groups of places
+    /// not yet open are left out), the table's, or 0.</summary>
+    private int jyouhou_max(GameLib app, int k)
     {
         int v = jyouhouHensuuTbl[k][0];
         if (v == 1383) return result_mame_chishiki.Length / 2;
-        if (v == 1267) return tbox_all_box_cnt;
+        if (v == 1267) return get_box_data_cnt(app);
         return jyouhouHensuuTbl[k][2];
     }
 
@@ -49,7 +50,7 @@ public sealed partial class gameSystem
     {
         app.systemMenuDrawFlg = 0;
         get_map_item_init(app);
-        app.selSys = tbox_all_box_cnt;
+        app.selSys = get_box_data_cnt(app);
         quest_clear_reset(app);
         int keep = font_size;
         set_font_type2(20);
@@ -57,7 +58,7 @@ public sealed partial class gameSystem
         {
             jyouhou_label[k] = TEXT.Get("no" + (4194 + k));
             long v = JouhouDataGet(app, k);
-            int max = jyouhou_max(k);
+            int max = jyouhou_max(app, k);
             bool frac = k >= 9;
             jyouhou_value[k] = frac ? v + "/" + max : v.ToString(System.Globalization.CultureInfo.InvariantCulture);
             jyouhou_value_w[k] = str_getWidth(jyouhou_value[k]);

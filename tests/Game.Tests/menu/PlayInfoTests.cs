@@ -18,7 +18,9 @@ public class PlayInfoTests
         Assert.Equal(1, g.JouhouDataGet(app, 9));                 // the rewarded sub quests, not variable 61
         Assert.Equal("1/20", g.JouhouLine(9));
         Assert.Equal("0/77", g.JouhouLine(10));                    // shown with its maximum also at 0
-        Assert.Equal("2/" + g.tbox_all_box_cnt, g.JouhouLine(11));
-        Assert.True(g.tbox_all_box_cnt > 0);
+        // the chests of the places whose group variables 180-185 are still 0 are not counted yet (4 x 5 + 32)
+        Assert.Equal(0, app.scr_hensu[180]);
+        Assert.Equal("2/" + (g.tbox_all_box_cnt - 52), g.JouhouLine(11));
+        Assert.True(g.tbox_all_box_cnt > 52);
     }
 }
