@@ -6,6 +6,12 @@ namespace Game;
 /// </summary>
 public sealed partial class gameSystem
 {
+    /// <summary>Whether battle index b is an active party fighter (a member, not a doll or an empty place).</summary>
+    public static bool btl_active_member(GameLib app, int b) => b >= 0 && b < 6 && b < app.btl_ply_max - app.btl_ply_kara_num;
+
+    /// <summary>Whether battle index b is an active party fighter holding character c.</summary>
+    public static bool btl_active_chr(GameLib app, int b, int c) => btl_active_member(app, b) && app.scr_hensu[1211 + b] == c;
+
     private const int HP_CAP = 99_999_999, SP_CAP = 32_000, STAT_CAP = 32_000;
 
     /// <summary>The words of every monster record read from the monster data file, or null before the first read.</summary>

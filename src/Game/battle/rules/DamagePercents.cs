@@ -14,12 +14,6 @@ public sealed partial class gameSystem
     /// <summary>Passive n of the party fighter f (0 off the party or not learnt).</summary>
     private int dmg_passive(GameLib app, int f, int n) => PassiveParamGet2(app, f, n, 0);
 
-    /// <summary>An active party fighter (a member, not a doll or an empty place).</summary>
-    private static bool dmg_active_member(GameLib app, int f) => f >= 0 && f < 6 && f < app.btl_ply_max - app.btl_ply_kara_num;
-
-    /// <summary>The active party fighter f is character 1.</summary>
-    private static bool dmg_is_chr1(GameLib app, int f) => dmg_active_member(app, f) && app.scr_hensu[1211 + f] == 1;
-
     /// <summary>The percent corrections on a base amount (mode 0 physical, 1 magic, any other value skips the
     /// formula's own terms), then rows and guard: 1..999,999,999.</summary>
     public long add_para_hosei_dam_get(GameLib app, int use, int target, long dam, int mode)
@@ -54,18 +48,18 @@ public sealed partial class gameSystem
             x += 2 * get_have_item_num(app, 318, 1);
             x += dmg_passive(app, use, 198) + dmg_passive(app, use, 201);
             if (app.btl_jinkei_type == 0) x += 25;
-            if (dmg_is_chr1(app, use) && app.golemChgFlg) x += 5;
+            if (btl_active_chr(app, use, 1) && app.golemChgFlg) x += 5;
         }
         else if (app.btl_jinkei_type_emy == 0) x += 25;
         if (partyTag)
         {
             if (app.btl_com_dat == 9) x -= dmg_passive(app, target, 145);
             if (app.btl_jinkei_type == 2) x -= 40;
-            if (dmg_is_chr1(app, target) && app.golemChgFlg) x -= 5;
+            if (btl_active_chr(app, target, 1) && app.golemChgFlg) x -= 5;
         }
         else if (app.btl_jinkei_type_emy == 2) x -= 40;
         if (app.btl_com_dat == 1) x += nor_atk_dam_chk_chk(app, use, target);
-        else if (dmg_active_member(app, use))
+        else if (btl_active_member(app, use))
             x += dmg_passive(app, use, 149) + dmg_passive(app, use, 197) + dmg_passive(app, use, 165) + dmg_passive(app, use, 144);
         if ((app.btl_chr_stat[target] & 0xB600) != 0) x += dmg_equip(app, use, 119);
         x += dmg_equip(app, use, 142);
@@ -95,13 +89,13 @@ public sealed partial class gameSystem
                 if (BtlChrAreaGet(app, 2) == 7 && ua is >= 6 and <= 8) x += PassiveParamGet(app, 2, 184);
             }
             if (app.btl_jinkei_type == 1) x += 25;
-            if (dmg_is_chr1(app, use) && !app.golemChgFlg) x += 5;
+            if (btl_active_chr(app, use, 1) && !app.golemChgFlg) x += 5;
         }
         else if (app.btl_jinkei_type_emy == 1) x += 25;
         if (partyTag)
         {
             if (app.btl_jinkei_type == 3) x -= 40;
-            if (dmg_is_chr1(app, target) && !app.golemChgFlg) x -= 5;
+            if (btl_active_chr(app, target, 1) && !app.golemChgFlg) x -= 5;
         }
         else if (app.btl_jinkei_type_emy == 3) x -= 40;
         if (app.btl_com_dat != 3) x += dmg_equip(app, use, 17);

@@ -26,7 +26,7 @@ public sealed partial class gameSystem
         if ((uint)idx >= GameLib.BTL_CHR) return;
         bool inQueue = que_tbl_pos_get(app, idx) < Math.Clamp(app.btl_chr_max - app.btl_chr_death, 0, GameLib.BTL_CHR);
         bool enemy = idx >= app.btl_ply_max;
-        bool activeMember = !enemy && idx < 6 && idx < app.btl_ply_max - app.btl_ply_kara_num;
+        bool activeMember = !enemy && btl_active_member(app, idx);
         int f1 = app.btl_chr_flg[idx], f2 = app.btl_chr_flg2[idx], f3 = app.btl_chr_flg3[idx];
         if (activeMember) PassiveSkillGetChk2(app, idx, 174, idx);
         bool back = mode != 3 && (btl_expected_back(app, idx) || (f3 & 0x90) != 0);

@@ -43,10 +43,6 @@ public sealed partial class gameSystem
     /// <summary>Kinds the cover state of allies does not take.</summary>
     private static bool dam_kind_no_cover(int k) => k is 8 or 25 or 33;
 
-    /// <summary>Whether b is an active party fighter (not an empty slot) holding character c.</summary>
-    private static bool dam_active_chr(GameLib app, int b, int c) =>
-        b >= 0 && b < 6 && b < app.btl_ply_max - app.btl_ply_kara_num && app.scr_hensu[1211 + b] == c;
-
     /// <summary>One request on idx of kind flg (negative damages); the amount after the rules, 0 when blocked or
     /// dropped. shouhiFlg marks a cost the fighter pays itself, which no ally covers.</summary>
     public long dam_draw_req(GameLib app, int idx, long damage, int flg, int time, int wait, int shouhiFlg)
@@ -61,7 +57,7 @@ public sealed partial class gameSystem
             // the shared heal: the healer gets the same heal back
             if (idx != s && amount >= 1 && (uint)s < GameLib.BTL_CHR && soubi_kouka_chk_sub(app, idx, 143, 0) != 0)
                 dam_draw_req_sub(app, s, amount, app.btl_req_wait_time[idx] + wait, flg, 0);
-            if (dam_active_chr(app, idx, 0) && dam_active_chr(app, s, 1)) app.voruguHealFlg = true;
+            if (btl_active_chr(app, idx, 0) && btl_active_chr(app, s, 1)) app.voruguHealFlg = true;
         }
         else if (damage < 0 && !dam_kind_unchanged(flg))
         {
@@ -116,7 +112,7 @@ public sealed partial class gameSystem
     /// cover staggers its numbers by 15 frames.</summary>
     private int dam_cover_target(GameLib app, int idx, int flg)
     {
-        if (dam_active_chr(app, idx, 3))
+        if (btl_active_chr(app, idx, 3))
         {
             int p = HitogataHaichiChk(app, 9);
             if (p != -1) { app.kabau_dam_draw_wait[p] += 15; idx = p; }

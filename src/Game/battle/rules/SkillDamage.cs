@@ -27,7 +27,7 @@ public sealed partial class gameSystem
         app.atk_critical_flg = 0;
         int cr = 3;
         // an active member only: a doll standing in a party slot has no weapon and no marks to read
-        if (dmg_active_member(app, idx))
+        if (btl_active_member(app, idx))
         {
             int c = btl_actor_chr(app, idx);
             if (c is >= 0 and <= 3)
