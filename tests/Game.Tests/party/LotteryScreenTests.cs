@@ -115,6 +115,25 @@ public class LotteryScreenTests
         return run;
     }
 
+    [Fact]
+    public void Skipping_a_single_play_clears_the_pending_effect_counts_so_the_next_play_ends_with_its_effects()
+    {
+        var run = Scene();
+        var g = run.Game; var app = run.App;
+        Key(run, InputKey.Enter); Key(run, InputKey.Right); Key(run, InputKey.Enter);
+        Assert.Equal((5, 0), (app.selItm, app.genCnt));
+        Assert.True(run.RunUntil(r => r.Game.req_efe_idx > 0, 30));
+        Key(run, InputKey.Enter, 2);                               // skip while the chain still runs
+        Assert.Equal(1, app.genCnt);
+        Assert.Equal((0, 0), (g.req_efe_idx, g.req_efe_idx2));
+        // the last Premium Ticket went: the results lead back to the top; a second play there ends with its effects
+        Key(run, InputKey.Enter);
+        Assert.Equal(0, app.selItm);
+        Key(run, InputKey.Enter); Key(run, InputKey.Right); Key(run, InputKey.Enter);
+        Assert.Equal((5, 0), (app.selItm, app.genCnt));
+        Assert.True(run.RunUntil(r => r.App.genCnt == 1, gameSystem.GATYA_PRESENT_MAX - 100));
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 1)]
