@@ -277,7 +277,8 @@ public sealed partial class gameSystem
             if (app.selUse == 1) { app.selUse = 0; return; }
             if (touched == NAME_KEY_FIELD && japan) { name_typing_set(true); name_buf.Clear(); name_text = ""; }
             else if (touched == NAME_KEY_CHANGE) name_next_preset(app);
-            else if (touched == NAME_KEY_CONFIRM && CheckString(name_text) == 1) { name_mode = 2; app.selSubPos = 0; }
+            // the question keeps its cursor where it was last left
+            else if (touched == NAME_KEY_CONFIRM && CheckString(name_text) == 1) name_mode = 2;
             return;
         }
         if ((trg & KEY_MENU_SELECT) != 0)

@@ -102,6 +102,24 @@ public class NameRunTests
         Assert.True(run.RunUntil(r => !Entry(r), 30));
     }
 
+    [Fact]
+    public void The_question_keeps_its_cursor_when_confirm_is_touched_again_after_cancel()
+    {
+        var run = AtRegistrar(1);
+        var app = run.App; var g = run.Game;
+        void Tap(int x, int y) { run.Tap(x, y, run.Frame + 1, 2); run.Run(8); }
+        Tap(263, 419);                                      // Confirm: the question
+        Assert.Equal(2, g.name_mode);
+        Tap(173, 419);                                      // its Cancel: back to editing, the cursor on Confirm
+        Assert.Equal((1, 1), (g.name_mode, (int)app.selSubPos));
+        Tap(263, 419);                                      // Confirm touched again: the question, cursor kept
+        Assert.Equal((2, 1), (g.name_mode, (int)app.selSubPos));
+        Key(run, InputKey.Escape);                          // back: editing again, the cursor still on Confirm
+        Assert.Equal((1, 1, 3), (g.name_mode, (int)app.selSubPos, (int)app.selPos));
+        Key(run, InputKey.Enter);                           // the select key on the Confirm row puts it on Cancel
+        Assert.Equal((2, 0), (g.name_mode, (int)app.selSubPos));
+    }
+
     [Theory]
     [InlineData(0, "アスター", "アスター")]
     [InlineData(0, "ゆうしゃアスターとなかま", "ゆうしゃアス")]          // 19 UTF-8 bytes at most: six kana of three bytes
