@@ -444,6 +444,8 @@ public sealed partial class gameSystem
             __setColor(app, 0xFFFF00);
             setHutiColor(app, 0, 255);
             drawString_sub(app, TEXT.no344, 480, 290, 5);
+            drawString_sub(app, TEXT.no345, 480, 324, 5);
+            draw_ptn(app, 582, 860, 319 + (int)app.curMov);
             sys_key_req(NAME_KEY_FIELD, -screen_ofx, -screen_ofy, screen_width, 2 * screen_ofy + 640, 1, 2);
         }
     }

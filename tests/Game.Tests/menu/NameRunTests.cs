@@ -67,6 +67,25 @@ public class NameRunTests
         Assert.Equal(1, app.scr_flg[171]);
     }
 
+    [Fact]
+    public void A_refused_name_shows_the_two_line_notice_with_its_next_mark()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 0, Settings = new GameSettings { Scene = "name" } });
+        Assert.True(run.RunUntil(r => r.Game.name_mode == 1 && r.App.scr_hensu[437] == 3, 60));
+        var app = run.App; var g = run.Game;
+        Assert.True(g.japan);
+        Key(run, InputKey.Enter);                           // the field takes the keyboard
+        Type(run, "ア(");
+        Key(run, InputKey.Enter);                           // ends the typing
+        Assert.Equal(0, gameSystem.CheckString(g.name_field_text));
+        Key(run, InputKey.Escape);                          // back with a refused name: the notice
+        Assert.Equal(1, app.selUse);
+        var d = MenuDrawn.Of(run);
+        Assert.Contains(d.Lines, l => l.S == g.TEXT.no344 && Math.Abs(l.Y0 - 290) < 8);
+        Assert.Contains(d.Lines, l => l.S == g.TEXT.no345 && Math.Abs(l.Y0 - 324) < 8);
+        Assert.Contains(d.Of(582), p => Math.Abs(p.X - 860) < 1 && Math.Abs(p.Y - (319 + app.curMov)) < 1);
+    }
+
     /// <summary>In English nothing is typed: Enter on Change steps through the default name and the seventeen
     /// presets of the hero's list (the eighteenth step is the default again); the commit stores the name shown,
     /// with its length, and the choice's number for the next visit.</summary>
