@@ -278,9 +278,9 @@ public sealed partial class gameSystem
             window_draw(app, 330, 18, 300, 32, 0x80000, 0, 100, 100);
             __setColor(app, 0xFFFFFF);
             _drawStringWidthCenter(TEXT.no711, 480, 24);
-            int ob = draw_win_cur_area(app, 387, 560, 186, 40, 512, KEY_GATYA_SKIP);
+            int ob = draw_win_cur_area(app, 387, 550, 186, 64, 512, KEY_GATYA_SKIP);
             __setColor(app, 0xFFFF00);
-            _drawStringWidthCenter(TEXT.no712, 480 + ob, 568 + ob);
+            _drawStringWidthCenter(TEXT.no712, 480 + ob, 558 + ob);
             return;
         }
         if (app.selItm == 5 && app.genCnt >= 1)

@@ -82,7 +82,8 @@ public class LotteryClickTests
         Tap(run, ACTION_X, ANSWER_Y, 4);                           // "Play" again
         Assert.Equal((5, 0), (app.selItm, app.genCnt));
         Assert.Equal(tickets - 2, run.Game.get_have_item_num(app, 301, 0));
-        Tap(run, 480, 580);
+        Tap(run, 400, 608);                                        // Skip, near its lower left corner (186 x 64 from 387, 550)
+        Assert.Equal(1, app.genCnt);
         Tap(run, 480, 150);
         Tap(run, CANCEL_X, ANSWER_Y);                              // "Cancel"
         Assert.Equal(0, app.selItm);
