@@ -254,7 +254,11 @@ public class SynthesisTests
         Assert.Equal(1, g.req_efe_idx);
         EffectWait.EndsWithItsEffect(EffectWait.Measure(run, "ef712", r => r.Game.req_efe_idx <= 0, gameSystem.SYNTH_EFE_WAIT_MAX + 10),
             gameSystem.SYNTH_EFE_WAIT_MAX);
-        // "Synthesized!" takes the confirm at once
+        // "Synthesized!" in the one-line message band with its next mark; it takes the confirm at once
+        run.Run(6);
+        var d = Game.Tests.Menu.MenuDrawn.Of(run);
+        Assert.Contains(d.Lines, l => l.S == g.TEXT.no4641 && l.Y0 >= 316 && l.Y0 <= 323 && l.X0 < 480 && l.X1 > 480);
+        Assert.Contains(d.Of(582), p => Math.Abs(p.X - 902) < 1);
         run.Script($"{run.Frame + 1} key Enter\n");
         run.Run(3);
         Assert.Equal((0, 1), (app.selSys, app.selEqu));
