@@ -207,7 +207,9 @@ public sealed partial class gameSystem
             }
             else
             {
-                int o = draw_win_cur_area(app, 172 + ox, y + 14, 616, 40, on ? 0x200200 : 512, top && !off ? KEY_KAKIN_BTN + i : 0);
+                // the plate stands in the middle of its 616 x 68 button, which takes the touches
+                int o = draw_win_cur_area(app, 172 + ox, y + 14, 616, 40, on ? 0x200200 : 512, 100, 100,
+                    top && !off ? KEY_KAKIN_BTN + i : 0, 0, -14, 0, 28);
                 __setColor(app, on ? 0xFFFF00 : 0xFFFFFF, off ? 76 : 255);
                 var m = gatya_menu_str;
                 if (2 + i < m.Length) _drawStringWidthCenter(m[2 + i], 480 + ox + o, y + 22 + o);
