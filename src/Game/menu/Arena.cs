@@ -262,7 +262,8 @@ public sealed partial class gameSystem
         __setColor(app, 0xFFFFFF);
         drawString_sub(app, TEXT.no464, 206, 312, 0);
         int times = Math.Min(get_have_item_num(app, 310, 1) + 1, 4);
-        drawString_sub(app, arena_prize_cache[(3 * cup + rank) * 4 + times - 1] ??= (tougijyou_syouhin_coin(3 * cup + rank) * times).ToString(), japan ? 382 : 206 + arena_caption_width(0), 312, 0);
+        // the prize with its counter word (empty in English)
+        drawString_sub(app, arena_prize_cache[(3 * cup + rank) * 4 + times - 1] ??= (tougijyou_syouhin_coin(3 * cup + rank) * times).ToString() + TEXT.no463, japan ? 382 : 206 + arena_caption_width(0), 312, 0);
         var rules = tougijyou_jyouken_list;
         string rule = 3 * cup + rank < rules.Length ? rules[3 * cup + rank] : "";
         drawString_sub(app, TEXT.no465, 206, 348, 0);

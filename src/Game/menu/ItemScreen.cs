@@ -458,7 +458,9 @@ public sealed partial class gameSystem
             window_draw(app, x + 3, y + 3, wh, ht, 0x800, 1, 0, 50);
             if (i < 0 || i >= list_max || i >= list.Length) { window_draw(app, x, y, wh, ht, 0x800, 0, 50, 100); continue; }
             setShadowColor(app, 0, 255);
-            bool hi = i == now_sel && (stop_sel == 0 || stop_sel == 2) && !sliding;
+            // the wall's slot list marks its row only for the pad, by the row's place on the page
+            bool at = draw_type == 26 ? app.sys_save[31] != 0 && i % per == now_sel : i == now_sel;
+            bool hi = at && (stop_sel == 0 || stop_sel == 2) && !sliding;
             int mode = hi && stop_sel == 0 ? 0x200800 : 0x800;
             int item = list[i];
             int bright = list_row_bright(app, draw_type, item);

@@ -60,6 +60,9 @@ public sealed partial class gameSystem
             case 25:
                 list_row_tactics(app, x, y, wh, entry);
                 return;
+            case 26:
+                skl_row_draw(app, x, y, entry, app.show_chr, bright, true);
+                return;
             case 13:
             {
                 int wi = (uint)i < (uint)app.shop_item_list.Length ? app.shop_item_list[i] : -1;

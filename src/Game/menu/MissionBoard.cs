@@ -80,10 +80,13 @@ public sealed partial class gameSystem
         }
         string name = (uint)item < (uint)item_nam_tbl.Length ? item_nam_tbl[item] : "";
         string msg = "";
+        bool coded = false;
         if (item >= 75 && item <= 154)
         {
             int pos = add_have_wep_item(app, item, 0, item > 92 ? mission_wep_strong : mission_wep_plain);
-            msg = name + TEXT.no360;
+            // the new weapon by its coded name: its level and its band colour
+            coded = pos >= 0;
+            msg = (coded ? get_have_wep_name_code(app, pos, 1) : name) + TEXT.no360;
             if (pos < 0) pf.Log.Error("mission " + m + ": the weapon reward could not be made");
         }
         else
@@ -96,6 +99,7 @@ public sealed partial class gameSystem
         app.item_chk_cnt = 1;
         app.farm_efe_set = 0;
         mission_dialog(app, msg, item);
+        app.diaCodeDrawFlg = coded;
         mission_cards_build(app);
     }
 

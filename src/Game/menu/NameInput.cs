@@ -277,7 +277,8 @@ public sealed partial class gameSystem
             if (app.selUse == 1) { app.selUse = 0; return; }
             if (touched == NAME_KEY_FIELD && japan) { name_typing_set(true); name_buf.Clear(); name_text = ""; }
             else if (touched == NAME_KEY_CHANGE) name_next_preset(app);
-            else if (touched == NAME_KEY_CONFIRM && CheckString(name_text) == 1) { name_mode = 2; app.selSubPos = 0; }
+            // the question keeps its cursor where it was last left
+            else if (touched == NAME_KEY_CONFIRM && CheckString(name_text) == 1) name_mode = 2;
             return;
         }
         if ((trg & KEY_MENU_SELECT) != 0)
@@ -443,6 +444,8 @@ public sealed partial class gameSystem
             __setColor(app, 0xFFFF00);
             setHutiColor(app, 0, 255);
             drawString_sub(app, TEXT.no344, 480, 290, 5);
+            drawString_sub(app, TEXT.no345, 480, 324, 5);
+            draw_ptn(app, 582, 860, 319 + (int)app.curMov);
             sys_key_req(NAME_KEY_FIELD, -screen_ofx, -screen_ofy, screen_width, 2 * screen_ofy + 640, 1, 2);
         }
     }

@@ -45,7 +45,11 @@ public sealed partial class gameSystem
             hatena_draw_img(app, x + 344, y + 57, 5, 8);
             window_draw(app, x + 360, y + 18, 42, 42, 256, 0, 100, 100);
             // -1 an empty slot; -s the locked slot s, which says how many Unlock Bricks it still needs
-            drawString_sub(app, sklIdx == -1 ? TEXT.no4664 : sklIdx < -1 ? kabe_lock_text(app, -sklIdx) : TEXT.no4721, x + 78, y + 9, str_mode);
+            string t = sklIdx == -1 ? TEXT.no4664 : sklIdx < -1 ? kabe_lock_text(app, -sklIdx) : TEXT.no4721;
+            // a long brick count is written smaller so it stays on the 290-pixel name plate
+            if (str_getWidth(t) > 270) set_font_type2(16);
+            drawString_sub(app, t, x + 78, y + 9, str_mode);
+            set_font_type2(20);
             return;
         }
         var row = skill_data_tbl[sklIdx];
@@ -125,7 +129,8 @@ public sealed partial class gameSystem
         skl_ptn(app, 512, x + 218, y + 56, bright);
         setShadowColor(app, 0, 255);
         int n = entry;
-        if (entry >= 0 && entry < 500) skill_data_draw(app, x, y, use_idx, entry, bright, 8);
+        // the wall list's empty (-1) and locked (-s) slots are rows of the skill data row too
+        if (entry < 500 && (entry >= 0 || wall)) skill_data_draw(app, x, y, use_idx, entry, bright, 8);
         else if (entry >= 500)
         {
             n = entry >= 900 ? entry - 900 : entry - 500;

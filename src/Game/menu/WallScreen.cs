@@ -10,7 +10,7 @@ public sealed partial class gameSystem
     public const int WALL_CHART = 3, WALL_IMAGE_SLOT = 10;
     public const int KEY_WALL_TAB = KEY_DIR_0 + 5;
     private Delegate? kabe_ctrl_d, kabe_draw_d, kabe_ret_d;
-    private readonly string[] kabe_row_name = new string[8], kabe_slot_label = new string[8];
+    private readonly string[] kabe_slot_label = new string[8];
     private string kabe_chr_name = "";
 
     public void menu_kabe_init(GameLib app)
@@ -36,8 +36,6 @@ public sealed partial class gameSystem
         kabe_chr_name = get_chr_name(app, 1);
         for (int s = 0; s < 8; s++)
         {
-            int row = app.have_item_list2[s];
-            kabe_row_name[s] = row >= 0 && row < skill_name_tbl.Length ? skill_name_tbl[row] : row == -1 ? TEXT.no4774 : "";
             kabe_slot_label[s] = TEXT.no4720 + get_str_large_num(app, s + 1, 0);
         }
     }
@@ -124,17 +122,9 @@ public sealed partial class gameSystem
             __setColor(app, 0xFFFF00);
             string eff = locked ? TEXT.no4721 : (uint)slot < (uint)kabeSlotKoukaStr.Length ? kabeSlotKoukaStr[slot] : "";
             drawString_sub(app, eff, 464 - str_getWidth(eff), 101 + 114 * r, 0);
-            // the row of the list
-            bool cur = r == app.selEqu;
-            int push = key_pressed_look(app, KEY_DIR_0 + r) ? 3 : 0;
-            window_draw(app, 54, 117 + 114 * r + push, 410, 80, cur ? 0x200800 : 0x800, 2, 100, locked ? 50 : 100);
-            if (!dlg) sys_key_req(KEY_DIR_0 + r, 54, 117 + 114 * r, 410, 80, 1, 2);
-            set_font_type2(20);
-            __setColor(app, locked ? 0x999999 : cur ? 0xFFFF00 : 0xFFFFFF);
-            int row = app.have_item_list2[slot];
-            if (row >= 0) draw_ptn_sub2(app, get_skill_icon(app, row), 70, 140 + 114 * r + push, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-            drawString_sub(app, locked ? TEXT.no4721 : kabe_row_name[slot], 120, 145 + 114 * r + push, 8);
             // the cell on the wall
+            int row = app.have_item_list2[slot];
+            bool cur = r == app.selEqu;
             int cx = 626 + 154 * (r % 2), cy = 311 + 94 * (r / 2);
             draw_ptn_sub2(app, locked ? 1189 : row >= 0 ? 1187 : 1186, cx, cy, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
             if (row >= 0)
@@ -144,6 +134,10 @@ public sealed partial class gameSystem
             }
             if (cur && app.sys_save[31] != 0) window_draw(app, cx, cy, 78, 49, 0x400000, 2, 100, 100);
         }
+        // the side's four slots through the list renderer: each row the skill data row of its stone
+        set_font_type2(20);
+        item_list_draw2(app, 54, 117, 410, 80, 0, 114, app.have_item_list2, skill_name_tbl, app.selGrp * 4, 4, 8, 1,
+            app.selEqu, 0, 26, 0, dlg ? -1 : KEY_DIR_0);
         if (menu_chart_check(app, WALL_CHART) == 1) menu_chart_draw(app);
     }
 

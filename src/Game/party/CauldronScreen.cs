@@ -397,7 +397,7 @@ public sealed partial class gameSystem
         }
         else
         {
-            sy_cursor(app, ref app.itemIdx, ref app.itemIdxSta, len, out bool offTop);
+            takara_grid_cursor(app, ref app.itemIdx, ref app.itemIdxSta, len, out bool offTop);
             if (offTop) { app.selSys = 0; snd_req_sub(app, 23, 0); }
             pick = tk_ok && len > 0;
         }

@@ -207,7 +207,9 @@ public sealed partial class gameSystem
             }
             else
             {
-                int o = draw_win_cur_area(app, 172 + ox, y + 14, 616, 40, on ? 0x200200 : 512, top && !off ? KEY_KAKIN_BTN + i : 0);
+                // the plate stands in the middle of its 616 x 68 button, which takes the touches
+                int o = draw_win_cur_area(app, 172 + ox, y + 14, 616, 40, on ? 0x200200 : 512, 100, 100,
+                    top && !off ? KEY_KAKIN_BTN + i : 0, 0, -14, 0, 28);
                 __setColor(app, on ? 0xFFFF00 : 0xFFFFFF, off ? 76 : 255);
                 var m = gatya_menu_str;
                 if (2 + i < m.Length) _drawStringWidthCenter(m[2 + i], 480 + ox + o, y + 22 + o);
@@ -243,6 +245,27 @@ public sealed partial class gameSystem
         a = gatya_line_a ?? ""; b = gatya_line_b ?? "";
     }
 
+    // the result titles: the long rarity name in the single play's or the multi play's brackets, made once for
+    // the rarity names in force (a change of language gives a new table and new titles)
+    private readonly string[] gatya_title_cache = new string[10];
+    private string[]? gatya_title_names;
+
+    private string gatya_result_title(int rare, bool multi)
+    {
+        var rs = gatya_rare_str_tbl;
+        if (!ReferenceEquals(rs, gatya_title_names))
+        {
+            for (int r = 0; r < 5; r++)
+            {
+                string n = r < rs.Length ? rs[r] : "";
+                gatya_title_cache[r] = TEXT.no713 + n + TEXT.no714;
+                gatya_title_cache[5 + r] = TEXT.no716 + n + TEXT.no717;
+            }
+            gatya_title_names = rs;
+        }
+        return gatya_title_cache[(multi ? 5 : 0) + Math.Clamp(rare, 0, 4)];
+    }
+
     /// <summary>The presentation, the results, the play-again question and the notices.</summary>
     public void gatya_now_draw(GameLib app)
     {
@@ -257,9 +280,9 @@ public sealed partial class gameSystem
             window_draw(app, 330, 18, 300, 32, 0x80000, 0, 100, 100);
             __setColor(app, 0xFFFFFF);
             _drawStringWidthCenter(TEXT.no711, 480, 24);
-            int ob = draw_win_cur_area(app, 387, 560, 186, 40, 512, KEY_GATYA_SKIP);
+            int ob = draw_win_cur_area(app, 387, 550, 186, 64, 512, KEY_GATYA_SKIP);
             __setColor(app, 0xFFFF00);
-            _drawStringWidthCenter(TEXT.no712, 480 + ob, 568 + ob);
+            _drawStringWidthCenter(TEXT.no712, 480 + ob, 558 + ob);
             return;
         }
         if (app.selItm == 5 && app.genCnt >= 1)
@@ -271,7 +294,7 @@ public sealed partial class gameSystem
             rare = Math.Clamp(rare, 0, 4);
             var rs = gatya_rare_str_tbl;
             __setColor(app, 0xFFFF00);
-            if (rare < rs.Length) _drawStringWidthCenter(rs[rare], 480, 227);
+            if (rare < rs.Length) _drawStringWidthCenter(gatya_result_title(rare, multi && o != null), 480, 227);
             // the selected prize: its rarity picture below the description window, and a weapon's list row
             bool many = multi && o != null && o.Count > 0;
             int got = many ? o!.Items[sel].ItemID : app.renzoku_wep_idx_save[0];

@@ -252,8 +252,10 @@ public sealed partial class gameSystem
         int n = gatya_obj!.Count, a = (n + 1) / 2;
         int s = app.gatya_result_sel;
         for (int i = 0; i < n; i++) if (kakin_released(app, KEY_GATYA_RESULT + i)) { s = i; }
-        if ((app.joyCnt & KEY_RIGHT) != 0) s = s + 1 >= n ? 0 : s + 1;
-        if ((app.joyCnt & KEY_LEFT) != 0) s = s - 1 < 0 ? n - 1 : s - 1;
+        // left and right wrap inside the result's own row: the first row 0 .. a-1, the second a .. n-1
+        int rowStart = s < a ? 0 : a, rowEnd = s < a ? Math.Min(a, n) - 1 : n - 1;
+        if ((app.joyCnt & KEY_RIGHT) != 0) s = s + 1 > rowEnd ? rowStart : s + 1;
+        if ((app.joyCnt & KEY_LEFT) != 0) s = s - 1 < rowStart ? rowEnd : s - 1;
         if ((app.joyCnt & KEY_DOWN) != 0 && s < a) s = Math.Min(s + a, n - 1);
         if ((app.joyCnt & KEY_UP) != 0 && s >= a) s -= a;
         if (s != app.gatya_result_sel) snd_req_sub(app, 23, 1);

@@ -221,12 +221,12 @@ public sealed partial class gameSystem
         int iy = y + win_h / 2 - 22;
         draw_ptn_sub_rgb(app, 744, x + 10, iy, 100, 100, 0, 0xFFFFFF, b);
         int icon = get_item_icon(item);
-        // the icon fills its frame whatever the size of its picture
-        int iw = icon >= 0 ? app.all_ptn[icon * 4 + 2] : 0, iz = iw > 0 ? 3600 / iw : 100;
-        if (icon >= 0) draw_ptn_sub_rgb(app, icon, x + 14, iy + 4, iz, iz, 0, 0xFFFFFF, b);
+        if (icon >= 0) draw_ptn_sub_rgb(app, icon, x + 10, iy, 70, 70, 0, 0xFFFFFF, b);
+        // every number of a row in digit images, its last digit at the x given; colour 5 on a dimmed row
+        int num = b == 100 ? 0 : 5;
         if (!isWep)
         {
-            // the held count on the icon's corner: its last digit at x + 48, the count sign before it
+            // the held count under the icon: its last digit at x + 48, the count sign before it
             int held = app.shop_mode == 1 ? get_have_item_num(app, item, 1) : get_have_item_num(app, item, 0);
             int c = b == 100 ? 3 : 5;
             draw_ptn_sub_rgb(app, 543, x + 48 - 8 * get_num_keta(held), iy + 40, 100, 100, 0, ptn_col_tbl[c], 100);
@@ -243,69 +243,63 @@ public sealed partial class gameSystem
         if (armour)
         {
             draw_ptn_sub_rgb(app, 519, x + 70, y + 38, 100, 100, 0, 0xFFFFFF, b);
-            drawString_right(app, shop_num_of(amr_def_tbl[item - 155]), x + 156, y + 36);
+            draw_kazu_right(app, amr_def_tbl[item - 155], x + 156, y + 38, num);
+            list_rule(app, x + 68, y + 52, 100, b);
         }
-        else if (isWep) shop_weapon_values(app, item, rec, x, y, b);
+        else if (isWep) shop_weapon_values(app, item, rec, x, y, b, num);
         int ly = wepMode ? y + 79 : armour ? y + 53 : y + 42;
         if (app.shop_price_list[idx] >= 0)
         {
             draw_ptn_sub_rgb(app, shop_icon(app), x + 70, ly, 60, 60, 0, 0xFFFFFF, b);
-            drawString_right(app, shop_num_of(app.shop_price_list[idx]), x + 207, ly + 5);
+            draw_kazu_right(app, app.shop_price_list[idx], x + 207, ly + 5, num);
         }
         if (app.shop_mode == 1 && app.shop_sell_type == 0)
         {
             if (rec >= 0 && get_wep_param(app, rec, 21) > 0) draw_ptn_sub(app, 602, x + 378, y + win_h / 2 - 12, 70, 70, 0);
             else
             {
-                draw_ptn_sub(app, 704, x + 370, y + win_h / 2 - 14, 100, 100, 0);
-                if (app.shop_buy_num_list[idx] != 0) draw_ptn_sub(app, 705, x + 370, y + win_h / 2 - 14, 100, 100, 0);
+                draw_ptn_sub(app, 704, x + 378, y + win_h / 2 - 14, 100, 100, 0);
+                if (app.shop_buy_num_list[idx] != 0) draw_ptn_sub(app, 705, x + 378, y + win_h / 2 - 14, 100, 100, 0);
             }
             return;
         }
-        __setColor(app, 0xFFFFFF);
-        _drawStringWidthCenter(shop_num_of(app.shop_buy_num_list[idx]), x + 300, ly);
+        // the chosen quantity stays centred on x + 294
+        int q = app.shop_buy_num_list[idx];
+        draw_kazu_right(app, q, x + 294 + 4 * (get_num_keta(q) - 1), ly + 5, 0);
         if (soldOut) { draw_ptn_center(app, 892, x + win_w / 2, y + win_h / 2, 80, 80, 70, 100); return; }
         if (active != 0 && b == 100 && app.shop_sel_flg == 0 && (app.tap_key_select == 0 || app.shop_key_num_select))
         {
             int wob = (int)app.curMov, bly = wepMode ? ly - 1 : ly - 6; // under the slot row of a weapon row
-            draw_ptn_sub(app, 708, x + 244 - wob, bly, 80, 80, 0);
-            draw_ptn_sub(app, 709, x + 330 + wob, bly, 80, 80, 0);
-            key_area_req(KEY_SHOP_MINUS, x + 232, ly - 10, 56, 36);
-            key_area_req(KEY_SHOP_PLUS, x + 312, ly - 10, 56, 36);
+            draw_ptn_sub(app, 708, x + 256 - wob, bly, 80, 80, 0);
+            draw_ptn_sub(app, 709, x + 318 + wob, bly, 80, 80, 0);
+            key_area_req(KEY_SHOP_MINUS, x + 242, ly - 10, 52, 36);
+            key_area_req(KEY_SHOP_PLUS, x + 304, ly - 10, 52, 36);
         }
     }
 
-    /// <summary>A weapon row's values: the base attack, the bonus of its strengthening level and evolutions, its
-    /// strengthening experience and what the next level needs, and its six slots with their levels (a table row
-    /// of the buy list shows the kind's base values).</summary>
-    private void shop_weapon_values(GameLib app, int item, int rec, int x, int y, int b)
+    /// <summary>A weapon row's values on the line at y + 38: the base attack, the bonus of its strengthening level and
+    /// evolutions, its strengthening experience and what the next level needs; the six slots below with their
+    /// levels (a table row of the buy list shows the kind's base values).</summary>
+    private void shop_weapon_values(GameLib app, int item, int rec, int x, int y, int b, int num)
     {
-        int keep = font_size;
-        set_font_type2(16);
-        int col = b == 100 ? 0xFFFFFF : 0x999999;
         int atk = wep_str_tbl[item - 75];
         int bonus = rec >= 0 ? Math.Max(get_wep_param(app, rec, 1), 0) + 30 * Math.Max(get_wep_param(app, rec, 20), 0) : 0;
-        draw_ptn_sub_rgb(app, 518, x + 70, y + 36, 100, 100, 0, 0xFFFFFF, b);
-        __setColor(app, col);
-        drawString_right(app, shop_num_of(atk), x + 150, y + 38);
+        draw_ptn_sub_rgb(app, 518, x + 70, y + 38, 100, 100, 0, 0xFFFFFF, b);
+        draw_kazu_right(app, atk, x + 156, y + 38, num);
         if (bonus > 0)
         {
-            draw_ptn_sub_rgb(app, 540, x + 156, y + 42, 100, 100, 0, 0xFFFFFF, b);
-            __setColor(app, b == 100 ? 0x60FF60 : 0x999999);
-            drawString_right(app, shop_num_of(bonus), x + 200, y + 38);
+            draw_ptn_sub_rgb(app, 540, x + 168, y + 38, 100, 100, 0, 0xFFFFFF, b);
+            draw_kazu_right(app, bonus, x + 207, y + 38, num);
         }
-        draw_ptn_sub_rgb(app, 526, x + 212, y + 36, 100, 100, 0, 0xFFFFFF, b);
-        __setColor(app, col);
-        drawString_right(app, shop_num_of(rec >= 0 ? Math.Max(get_wep_param(app, rec, 0), 0) : 0), x + 290, y + 38);
-        draw_ptn_sub_rgb(app, 545, x + 298, y + 36, 100, 100, 0, 0xFFFFFF, b);
-        drawString_right(app, shop_num_of(get_wep_next_exp(app, atk + bonus)), x + 360, y + 38);
+        draw_ptn_sub_rgb(app, 526, x + 226, y + 38, 100, 100, 0, 0xFFFFFF, b);
+        draw_kazu_right(app, rec >= 0 ? Math.Max(get_wep_param(app, rec, 0), 0) : 0, x + 320, y + 38, num);
+        draw_ptn_sub_rgb(app, 545, x + 332, y + 38, 100, 100, 0, 0xFFFFFF, b);
+        draw_kazu_right(app, get_wep_next_exp(app, atk + bonus), x + 363, y + 38, num);
         for (int k = 0; k < 6; k++)
         {
-            draw_ptn_sub_rgb(app, para_icon_tbl[k], x + 70 + 52 * k, y + 58, 80, 80, 0, 0xFFFFFF, b);
-            __setColor(app, col);
-            drawString_right(app, shop_num_of(rec >= 0 ? Math.Max(get_wep_param(app, rec, 2 + k), 0) : 0), x + 116 + 52 * k, y + 59);
+            draw_ptn_sub_rgb(app, para_icon_tbl[k], x + 70 + 52 * k, y + 55, 50, 50, 0, 0xFFFFFF, b);
+            draw_kazu_right(app, rec >= 0 ? Math.Max(get_wep_param(app, rec, 2 + k), 0) : 0, x + 103 + 52 * k, y + 59, num);
         }
-        font_size = keep;
     }
 
     private void drawString_right(GameLib app, string s, int right, int y) => _drawString(s, right - get_str_width(s), y);

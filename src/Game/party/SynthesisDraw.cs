@@ -157,10 +157,9 @@ public sealed partial class gameSystem
             _fillRect(-screen_ofx, -screen_ofy, screen_width, screen_height);
             if (req_efe_idx <= 0)
             {
-                window_draw(app, 280, 290, 400, 60, SY_PANEL, 0, 100, 100);
-                sy_touch(SY_KEY_RESULT, 280, 290, 400, 60);
-                __setColor(app, 0xFFFFFF);
-                drawString_sub(app, TEXT.no4641, 480, 308, 1);
+                // "Synthesized!" in the one-line message band, its touch over the whole screen
+                if (app.dialogAniTime < 5) app.dialogAniTime++;
+                dialog_style_msg_draw(app, TEXT.no4641, app.sys_save[31] != 0 ? 0 : KEY_DIR_0 + SY_KEY_RESULT);
             }
         }
         if (app.menu_chart_mode == SYNTH_CHART) menu_chart_draw(app);

@@ -40,6 +40,7 @@ public sealed partial class gameSystem
         app.menu_pos_add_x = 0;
         app.menu_pos_spd_x = -dir;
         app.menu_flick_jump_idx = jump < 0 ? -1 : jump * SYNTH_PAGE;
+        app.menu_flick_jump_csr = -1;
     }
 
     /// <summary>One frame of a running page slide; when it lands the page start moves (wrapping round the list)
@@ -51,14 +52,15 @@ public sealed partial class gameSystem
         ref int start = ref sy_page_start(app);
         int sta = start;
         if (menu_flick_ctrl(app, ref sta, SYNTH_PAGE) == 0) return;
+        int jumpCsr = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_csr : -1;
         if (app.menu_flick_jump_idx >= 0) sta = app.menu_flick_jump_idx;
-        app.menu_flick_jump_idx = -1;
+        app.menu_flick_jump_idx = app.menu_flick_jump_csr = -1;
         int pages = Math.Max(1, (len + SYNTH_PAGE - 1) / SYNTH_PAGE);
         int page = ((sta >= 0 ? sta / SYNTH_PAGE : -((SYNTH_PAGE - 1 - sta) / SYNTH_PAGE)) % pages + pages) % pages;
         ref int cur = ref mats ? ref app.menu_csr : ref app.itemIdx;
         int onPage = cur - (cur / SYNTH_PAGE) * SYNTH_PAGE;
         start = page * SYNTH_PAGE;
-        cur = Math.Max(0, Math.Min(start + onPage, len - 1));
+        cur = Math.Max(0, Math.Min(jumpCsr >= 0 ? jumpCsr : start + onPage, len - 1));
     }
 
     /// <summary>The page tabs under the list: a touch slides to the tab's page.</summary>
@@ -88,8 +90,29 @@ public sealed partial class gameSystem
         return 0;
     }
 
-    /// <summary>Moves a cursor in pages of 8 in two columns; answers whether it moved (false at the top/bottom edge).</summary>
-    private bool sy_cursor(GameLib app, ref int cur, ref int start, int len, out bool offTop)
+    /// <summary>Moves a cursor over pages of 4 rows of 2 (the paged-grid cursor: left and right past a page edge
+    /// slide to the next or previous page); answers which way an up or down press that moved nothing pointed
+    /// (-1 up, 1 down, 0 none), so the step can wrap or leave the list.</summary>
+    private int sy_cursor(GameLib app, ref int cur, ref int start, int len)
+    {
+        if (len <= 0) return 0;
+        int page = sy_page_step(app, len);
+        if (page != 0)
+        {
+            // the page slides in; the cursor lands when it is over
+            if (len > SYNTH_PAGE) sy_slide_start(app, page, -1);
+            return 0;
+        }
+        int old = cur, oldStart = start;
+        item_csr_ctrl3(app, SYNTH_PAGE / 2, len, 2, ref cur, ref start);
+        if (cur != old || start != oldStart || app.menu_pos_spd_x != 0) return 0;
+        long k = app.joyCnt;
+        return (k & SY_UP) != 0 ? -1 : (k & SY_DOWN) != 0 ? 1 : 0;
+    }
+
+    /// <summary>The cauldron's item grid: moves a cursor in pages of 8 in two columns, down and up running on
+    /// across pages; answers whether it moved (false at the top/bottom edge).</summary>
+    private bool takara_grid_cursor(GameLib app, ref int cur, ref int start, int len, out bool offTop)
     {
         offTop = false;
         if (len <= 0) return false;
@@ -112,6 +135,15 @@ public sealed partial class gameSystem
         }
         if (cur != old) snd_req_sub(app, 23, 1);
         return cur != old;
+    }
+
+    /// <summary>The entry in column col of the page's top row (dir 1) or its lowest filled row (dir -1).</summary>
+    private static int sy_page_row(int start, int len, int col, int dir)
+    {
+        if (len <= 0) return 0;
+        int i = dir > 0 ? start + col : start + SYNTH_PAGE - 2 + col;
+        while (i >= len && i - 2 >= start) i -= 2;
+        return Math.Min(i, len - 1);
     }
 
     // this frame's confirm: the select key, or a second click on what the first one focused
@@ -180,7 +212,13 @@ public sealed partial class gameSystem
     private void sy_base_step(GameLib app)
     {
         int len = app.have_item_list_max;
-        sy_cursor(app, ref app.itemIdx, ref app.itemIdxSta, len, out _);
+        // up or down that moves nothing wraps to the other end of the page's column
+        int edge = sy_cursor(app, ref app.itemIdx, ref app.itemIdxSta, len);
+        if (edge != 0)
+        {
+            int to = sy_page_row(app.itemIdxSta, len, app.itemIdx % 2, edge < 0 ? -1 : 1);
+            if (to != app.itemIdx) { app.itemIdx = to; snd_req_sub(app, 23, 1); }
+        }
         if (len == 0 || !sy_ok) return;
         snd_req_sub(app, 24, 1);
         if (app.selGrp == 1)
@@ -200,9 +238,23 @@ public sealed partial class gameSystem
         if (desk_btn_down[6] && app.shop_all_price > 0) { sy_open_dialog(app, 1); return; }
         if (app.selOpt == 1)
         {
-            // the tab row, or the options under tab 1
-            if (sy_key(app, SY_LEFT | SY_RIGHT) && app.selSubMnu < 2) { app.selOdr ^= 1; snd_req_sub(app, 23, 1); }
-            else if (sy_key(app, SY_DOWN)) { app.selOpt = app.selOdr == 0 ? 0 : 2; app.selSubMnu = 0; snd_req_sub(app, 23, 1); }
+            // the tab row: left/right switch the tab; up and down go to the options under tab 1 or into the
+            // list under tab 0 (its lowest row going up, its top row going down, in the cursor's column)
+            long k = app.joyCnt;
+            if (sy_key(app, SY_LEFT | SY_RIGHT)) { app.selOdr ^= 1; snd_req_sub(app, 23, 1); }
+            else if ((k & (SY_UP | SY_DOWN)) != 0)
+            {
+                int dir = (k & SY_UP) != 0 ? -1 : 1;
+                if (app.selOdr == 1) { app.selOpt = 2; app.selSubMnu = dir < 0 ? 1 : 0; }
+                else
+                {
+                    if (app.mnuMax == 0) return;
+                    app.selOpt = 0;
+                    app.menu_csr = sy_page_row(app.menu_idx_start, app.mnuMax, app.menu_csr % 2, dir);
+                }
+                snd_req_sub(app, 23, 1);
+            }
+            else if (sy_ok && app.selOdr == 1) sy_option(app);
             return;
         }
         if (app.selOpt == 2)
@@ -212,8 +264,9 @@ public sealed partial class gameSystem
             else if (sy_ok) sy_option(app);
             return;
         }
-        sy_cursor(app, ref app.menu_csr, ref app.menu_idx_start, app.mnuMax, out bool offTop);
-        if (offTop || app.mnuMax == 0 && sy_key(app, SY_UP)) { app.selOpt = 1; snd_req_sub(app, 23, 1); return; }
+        // up or down that moves nothing in the list takes the pad cursor to the tab row
+        int edge = sy_cursor(app, ref app.menu_csr, ref app.menu_idx_start, app.mnuMax);
+        if (edge != 0 || app.mnuMax == 0 && (app.joyCnt & (SY_UP | SY_DOWN)) != 0) { app.selOpt = 1; snd_req_sub(app, 23, 1); return; }
         if (sy_ok && app.mnuMax > 0)
         {
             int i = app.menu_csr;

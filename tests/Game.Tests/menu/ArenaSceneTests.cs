@@ -32,6 +32,22 @@ public class ArenaSceneTests
         run.Run(10);                                        // read a moment before the next key
     }
 
+    [Fact]
+    public void The_rank_page_writes_the_prize_with_its_counter_word()
+    {
+        var run = Scene(0);
+        var app = run.App;
+        Page(run, "闘技場へようこそクマ！");
+        Key(run, InputKey.Enter);
+        Page(run, "暗い杯や試合は");
+        Key(run, InputKey.Enter, 20);
+        Assert.True(ScreenOpen(run));
+        Key(run, InputKey.Enter);                           // the Bronze Cup's rank page, Easy
+        Assert.Equal((1, 0, 0), (app.selGrp, app.selEqu, app.selMnu));
+        var d = MenuDrawn.Of(run);
+        Assert.Equal(run.Game.arena_prize(app, 0, 0) + "枚", d.LineAt(382, 312)?.S);
+    }
+
     public static IEnumerable<object[]> Languages() => new[]
     {
         new object[] { 1, "Welcome to the arena-kuma!", "A dimmed cup", "Come back any time-kuma.", "Round one, begin-kuma!" },

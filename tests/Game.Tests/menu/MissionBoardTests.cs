@@ -56,6 +56,22 @@ public class MissionBoardTests
         Assert.Equal(0, g.PanelMissionReceived(app, 0));       // the grid reward belongs to the other save
     }
 
+    [Theory]
+    [InlineData(44, 113)]   // Seer Block: a strong weapon, level 30 and slots of 20 (band 2)
+    [InlineData(47, 153)]
+    public void A_weapon_reward_is_announced_by_its_coded_name(int m, int item)
+    {
+        var (g, app) = Game();
+        g.game_data_init(app);
+        g.mission_reward_grant(app, m);
+        int top = g.get_have_wep_list_top(app) - 1;
+        Assert.Equal(item, (app.scr_hensu[1865 + top] & 0xFF) + 75);
+        Assert.Equal(g.get_have_wep_name_code(app, top, 1) + g.TEXT.no360, app.diaStr);
+        Assert.StartsWith("%C" + g.col_idx_tbl[2], app.diaStr);
+        Assert.True(app.diaCodeDrawFlg);
+        Assert.Equal(1, app.dialogFlg);
+    }
+
     [Fact]
     public void The_starting_panel_and_the_notice_mark()
     {

@@ -67,6 +67,25 @@ public class NameRunTests
         Assert.Equal(1, app.scr_flg[171]);
     }
 
+    [Fact]
+    public void A_refused_name_shows_the_two_line_notice_with_its_next_mark()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 0, Settings = new GameSettings { Scene = "name" } });
+        Assert.True(run.RunUntil(r => r.Game.name_mode == 1 && r.App.scr_hensu[437] == 3, 60));
+        var app = run.App; var g = run.Game;
+        Assert.True(g.japan);
+        Key(run, InputKey.Enter);                           // the field takes the keyboard
+        Type(run, "ア(");
+        Key(run, InputKey.Enter);                           // ends the typing
+        Assert.Equal(0, gameSystem.CheckString(g.name_field_text));
+        Key(run, InputKey.Escape);                          // back with a refused name: the notice
+        Assert.Equal(1, app.selUse);
+        var d = MenuDrawn.Of(run);
+        Assert.Contains(d.Lines, l => l.S == g.TEXT.no344 && Math.Abs(l.Y0 - 290) < 8);
+        Assert.Contains(d.Lines, l => l.S == g.TEXT.no345 && Math.Abs(l.Y0 - 324) < 8);
+        Assert.Contains(d.Of(582), p => Math.Abs(p.X - 860) < 1 && Math.Abs(p.Y - (319 + app.curMov)) < 1);
+    }
+
     /// <summary>In English nothing is typed: Enter on Change steps through the default name and the seventeen
     /// presets of the hero's list (the eighteenth step is the default again); the commit stores the name shown,
     /// with its length, and the choice's number for the next visit.</summary>
@@ -100,6 +119,24 @@ public class NameRunTests
         Stored(app, 0, "Liam");
         Assert.Equal(2, app.scr_hensu[gameSystem.NAME_CHOICE_BASE]);
         Assert.True(run.RunUntil(r => !Entry(r), 30));
+    }
+
+    [Fact]
+    public void The_question_keeps_its_cursor_when_confirm_is_touched_again_after_cancel()
+    {
+        var run = AtRegistrar(1);
+        var app = run.App; var g = run.Game;
+        void Tap(int x, int y) { run.Tap(x, y, run.Frame + 1, 2); run.Run(8); }
+        Tap(263, 419);                                      // Confirm: the question
+        Assert.Equal(2, g.name_mode);
+        Tap(173, 419);                                      // its Cancel: back to editing, the cursor on Confirm
+        Assert.Equal((1, 1), (g.name_mode, (int)app.selSubPos));
+        Tap(263, 419);                                      // Confirm touched again: the question, cursor kept
+        Assert.Equal((2, 1), (g.name_mode, (int)app.selSubPos));
+        Key(run, InputKey.Escape);                          // back: editing again, the cursor still on Confirm
+        Assert.Equal((1, 1, 3), (g.name_mode, (int)app.selSubPos, (int)app.selPos));
+        Key(run, InputKey.Enter);                           // the select key on the Confirm row puts it on Cancel
+        Assert.Equal((2, 0), (g.name_mode, (int)app.selSubPos));
     }
 
     [Theory]

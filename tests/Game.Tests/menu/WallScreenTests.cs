@@ -119,3 +119,41 @@ public class ProgressJapaneseTests
         Assert.StartsWith("『", q.Game.QuestCardLine(0, 0));      // the area in corner brackets before the task
     }
 }
+
+/// <summary>The wall's slot list through the list renderer: every row is its stone's skill data row.</summary>
+public class WallSlotRowTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void Each_slot_row_is_the_skill_data_row_of_its_stone_and_only_the_pad_marks_the_row(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        Assert.True(run.Game.test_scene_select("wall"));
+        run.Run(8);
+        var g = run.Game; var app = run.App;
+        app.sys_save[31] = 0; app.selEqu = 0;
+        run.Run(2);
+        var d = MenuDrawn.Of(run);
+        for (int r = 0; r < 4; r++)
+        {
+            int x = 54, y = 117 + 114 * r, entry = app.have_item_list2[r];
+            Assert.True(d.Has(515, x + 68, y + 36) && d.Has(517, x + 218, y + 37) && d.Has(512, x + 218, y + 56), $"labels of row {r}");
+            Assert.True(d.Has(g.skl_kind_badge(entry, true), x + 68, y + 56), $"kind badge of row {r}");
+        }
+        // the stones' names, the empty slot's text and what the locked slot still needs
+        Assert.Equal(g.skill_name_tbl[324 - 228], d.LineAt(54 + 78, 117 + 9)?.S);
+        Assert.Equal(g.skill_name_tbl[326 - 228], d.LineAt(54 + 78, 231 + 9)?.S);
+        Assert.Equal(-3, app.have_item_list2[3]);
+        Assert.Equal(g.kabe_lock_text(app, 3), d.LineAt(54 + 78, 459 + 9)?.S);
+        // without the pad no row is marked; with it, the cursor's row
+        uint? Col(MenuDrawn m, int r) => m.LineAt(54 + 78, 117 + 114 * r + 9)?.Colour;
+        Assert.Equal(Col(d, 1), Col(d, 0));
+        MenuFixture.Key(run, InputKey.Down);                         // a key: the pad is in use
+        Assert.Equal(1, app.sys_save[31]);
+        Assert.InRange(app.selEqu, 0, 2);
+        var p = MenuDrawn.Of(run);
+        Assert.Equal(0xFFFF00FFu, Col(p, app.selEqu));
+        Assert.Equal(0xFFFFFFFFu, Col(p, (app.selEqu + 1) % 3));
+    }
+}

@@ -33,12 +33,14 @@ public class LotteryClickTests
         Assert.Equal(1, run.App.itemIdxSta);
     }
 
-    // button centre on the top screen -> the state it opens, the play size and whether the Normal page is shown
+    // a point on a top-screen button -> the state it opens, the play size and whether the Normal page is shown
     [Theory]
     [InlineData(480, 326, 9, 0, false)]   // Special single
     [InlineData(480, 412, 9, 1, false)]   // Special multi
     [InlineData(480, 322, 1, 0, true)]    // Normal single
     [InlineData(480, 408, 1, 1, true)]    // Normal multi
+    [InlineData(480, 291, 1, 0, true)]    // Normal single, near the top of its 68-pixel button
+    [InlineData(480, 439, 1, 1, true)]    // Normal multi, near its bottom
     [InlineData(200, 482, 3, 0, false)]   // Rules
     [InlineData(718, 482, 4, 0, false)]   // List
     public void A_click_on_a_top_button_acts_at_once(int x, int y, int state, int multi, bool normal)
@@ -82,7 +84,8 @@ public class LotteryClickTests
         Tap(run, ACTION_X, ANSWER_Y, 4);                           // "Play" again
         Assert.Equal((5, 0), (app.selItm, app.genCnt));
         Assert.Equal(tickets - 2, run.Game.get_have_item_num(app, 301, 0));
-        Tap(run, 480, 580);
+        Tap(run, 400, 608);                                        // Skip, near its lower left corner (186 x 64 from 387, 550)
+        Assert.Equal(1, app.genCnt);
         Tap(run, 480, 150);
         Tap(run, CANCEL_X, ANSWER_Y);                              // "Cancel"
         Assert.Equal(0, app.selItm);

@@ -1,6 +1,7 @@
 using Game;
 using Game.Platform;
 using Game.Platform.Headless;
+using Game.Tests.Menu;
 
 namespace Game.Tests.Party;
 
@@ -99,6 +100,69 @@ public class LotteryScreenTests
         run.Run(2);
         Assert.Equal(kind != 0, g.twitter_req_stat != 0);
         if (kind != 0) Assert.Equal(kind, g.twitter_req_mode);
+    }
+
+    /// <summary>The top's single (Enter) or multi play (Down, Enter), confirmed with Play; a multi play skipped.</summary>
+    private static HeadlessRunner AtTheResults(bool multi, int language = 1)
+    {
+        var run = Scene(language: language);
+        if (multi) Key(run, InputKey.Down);
+        Key(run, InputKey.Enter); Key(run, InputKey.Right); Key(run, InputKey.Enter);
+        Assert.Equal(5, run.App.selItm);
+        if (multi) { run.Run(10); Key(run, InputKey.Enter); }
+        Assert.True(run.RunUntil(r => r.App.genCnt == 1, gameSystem.GATYA_PRESENT_MAX + 5));
+        run.Run(2);
+        return run;
+    }
+
+    [Fact]
+    public void Skipping_a_single_play_clears_the_pending_effect_counts_so_the_next_play_ends_with_its_effects()
+    {
+        var run = Scene();
+        var g = run.Game; var app = run.App;
+        Key(run, InputKey.Enter); Key(run, InputKey.Right); Key(run, InputKey.Enter);
+        Assert.Equal((5, 0), (app.selItm, app.genCnt));
+        Assert.True(run.RunUntil(r => r.Game.req_efe_idx > 0, 30));
+        Key(run, InputKey.Enter, 2);                               // skip while the chain still runs
+        Assert.Equal(1, app.genCnt);
+        Assert.Equal((0, 0), (g.req_efe_idx, g.req_efe_idx2));
+        // the last Premium Ticket went: the results lead back to the top; a second play there ends with its effects
+        Key(run, InputKey.Enter);
+        Assert.Equal(0, app.selItm);
+        Key(run, InputKey.Enter); Key(run, InputKey.Right); Key(run, InputKey.Enter);
+        Assert.Equal((5, 0), (app.selItm, app.genCnt));
+        Assert.True(run.RunUntil(r => r.App.genCnt == 1, gameSystem.GATYA_PRESENT_MAX - 100));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    public void The_result_title_puts_the_rarity_name_in_brackets(bool multi, int language)
+    {
+        var run = AtTheResults(multi, language);
+        var g = run.Game; var app = run.App;
+        int rare = multi ? g.gatya_obj!.Items[app.gatya_result_sel].Rarity : app.gatya_rare;
+        string open = multi ? g.TEXT.no716 : g.TEXT.no713, close = multi ? g.TEXT.no717 : g.TEXT.no714;
+        var d = MenuDrawn.Of(run);
+        var title = d.Lines.Where(l => Math.Abs(l.Y0 - 227) < 12 && l.X0 < 480 && l.X1 > 480).Select(l => l.S).ToList();
+        Assert.Contains(open + g.gatya_rare_str_tbl[rare] + close, title);
+    }
+
+    [Fact]
+    public void Left_and_right_wrap_inside_each_row_of_the_multi_play_results()
+    {
+        var run = AtTheResults(multi: true);
+        var app = run.App;
+        Assert.Equal(11, run.Game.gatya_obj!.Count);               // six above, five below
+        var seen = new List<int>();
+        foreach (var k in new[] { InputKey.Left, InputKey.Right, InputKey.Down, InputKey.Left, InputKey.Right, InputKey.Up })
+        {
+            Key(run, k);
+            seen.Add(app.gatya_result_sel);
+        }
+        Assert.Equal(new[] { 5, 0, 6, 10, 6, 0 }, seen);
     }
 
     [Fact]

@@ -184,7 +184,7 @@ public class SynthesisTests
         int rec = app.scr_hensu[1855];
         // the first key wakes the pad cursor; the materials of the held glove, sorted: the locked Cloth Glove,
         // the Leather Glove, the Bronze Glove
-        run.Script("15 key Left\n20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n80 key C\n90 key Right\n100 key Enter\n");
+        run.Script("15 key Enter\n20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n80 key C\n90 key Right\n100 key Enter\n");
         run.RunTo(104);
         Assert.Equal(3, app.selSys);
         int gain = app.custom_add_exp, lv = app.custom_add_lv, exp = app.custom_base_exp + gain - app.custom_sub_exp;
@@ -226,7 +226,7 @@ public class SynthesisTests
     {
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "synthesis" } });
         run.RunTo(10);
-        run.Script("15 key Left\n20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n80 key C\n90 key Right\n100 key Enter\n");
+        run.Script("15 key Enter\n20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n80 key C\n90 key Right\n100 key Enter\n");
         run.RunTo(101);
         Assert.Equal(3, run.App.selSys);
         return run;
@@ -254,7 +254,11 @@ public class SynthesisTests
         Assert.Equal(1, g.req_efe_idx);
         EffectWait.EndsWithItsEffect(EffectWait.Measure(run, "ef712", r => r.Game.req_efe_idx <= 0, gameSystem.SYNTH_EFE_WAIT_MAX + 10),
             gameSystem.SYNTH_EFE_WAIT_MAX);
-        // "Synthesized!" takes the confirm at once
+        // "Synthesized!" in the one-line message band with its next mark; it takes the confirm at once
+        run.Run(6);
+        var d = Game.Tests.Menu.MenuDrawn.Of(run);
+        Assert.Contains(d.Lines, l => l.S == g.TEXT.no4641 && l.Y0 >= 316 && l.Y0 <= 323 && l.X0 < 480 && l.X1 > 480);
+        Assert.Contains(d.Of(582), p => Math.Abs(p.X - 902) < 1);
         run.Script($"{run.Frame + 1} key Enter\n");
         run.Run(3);
         Assert.Equal((0, 1), (app.selSys, app.selEqu));
@@ -303,6 +307,37 @@ public class SynthesisTests
         Assert.True(g.get_wep_param(app, rec, 0) > 0 || g.get_wep_param(app, rec, 1) > 0);
     }
 
+    /// <summary>The pad on the fixture's four bases (two rows of two) and three materials (the locked Cloth Glove,
+    /// the Leather Glove, the Bronze Glove): up and down that move nothing wrap in the base list and lead to and
+    /// from the tab row in the materials step; on the tab row tab 1 leads to its options and takes the confirm.</summary>
+    [Theory]
+    [InlineData("20 key Up", "base 2")]                                  // top row: the page's lowest row, same column
+    [InlineData("20 key Down\n30 key Down", "base 0")]                  // lowest row: the top row
+    [InlineData("20 key Right\n30 key Up", "base 3")]
+    [InlineData("20 key Enter\n30 key Down\n40 key Down", "tabs 0")]   // past the last row to the tab row
+    [InlineData("20 key Enter\n30 key Up\n40 key Up", "list 2")]      // back up into the lowest row
+    [InlineData("20 key Enter\n30 key Right\n40 key Up\n50 key Up", "list 1")]   // the column kept: its lowest filled row
+    [InlineData("20 key Enter\n30 key Up\n40 key Down", "list 0")]    // down into the top row
+    [InlineData("20 key Enter\n30 key Up\n40 key Right\n50 key Up", "option 1")]    // tab 1: up to Deselect All
+    [InlineData("20 key Enter\n30 key Up\n40 key Right\n50 key Down", "option 0")]  // down to Select All
+    [InlineData("20 key Enter\n30 key Up\n40 key Right\n50 key Enter", "asked 2")]  // Select All from the tab row
+    public void The_pad_wraps_in_the_base_list_and_moves_between_the_materials_and_the_tab_row(string keys, string expected)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "synthesis" } });
+        run.RunTo(10);
+        var app = run.App;
+        Assert.Equal(4, app.have_item_list_max);
+        run.Script("15 key Enter\n" + keys + "\n");   // the first key wakes the pad cursor
+        run.RunTo(60);
+        string got = app.selSys == 1 ? "asked " + app.shop_all_price
+            : app.selEqu == 1 ? "base " + app.itemIdx
+            : app.selOpt == 1 ? "tabs " + app.selOdr
+            : app.selOpt == 2 ? "option " + app.selSubMnu
+            : "list " + app.menu_csr;
+        Assert.Equal(expected, got);
+        if (app.selEqu == 2) Assert.Equal(3, app.mnuMax);
+    }
+
     [Theory]
     [InlineData("key E", 8)]
     [InlineData("wheel -1", 8)]
@@ -318,7 +353,7 @@ public class SynthesisTests
         for (int k = 0; k < 16; k++) SynthesisTestScene.Add(g, app, 75 + k % 20, 0);
         g.menu_custom_init(app, 0);
         Assert.Equal(20, app.have_item_list_max);   // the held glove, three spares, sixteen more: three pages
-        run.Script("10 key Left\n20 " + input + "\n");
+        run.Script("10 key Enter\n20 " + input + "\n");
         Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x != 0, 40));   // the page starts to slide
         Assert.Equal(0, app.itemIdxSta);
         // keys wait while the page moves: a Down pressed now is not taken
