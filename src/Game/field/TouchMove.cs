@@ -317,11 +317,12 @@ public sealed partial class gameSystem
     /// <summary>Route style on a looping map: shifts the stored positions to the other side and searches again.</summary>
     public void route_search_loop(GameLib app, int flg, int norisiro)
     {
-        int dx = 0, dy = 0;
-        if ((flg & 1) != 0) dx += app.scr_max_x - 1440;
-        if ((flg & 4) != 0) dx -= app.scr_max_x - 1440;
-        if ((flg & 2) != 0) dy += app.scr_max_y - 1440;
-        if ((flg & 8) != 0) dy -= app.scr_max_y - 1440;
+        // the world proper is the scroll area less the looping margin on both sides
+        int dx = 0, dy = 0, margins = 2 * norisiro;
+        if ((flg & 1) != 0) dx += app.scr_max_x - margins;
+        if ((flg & 4) != 0) dx -= app.scr_max_x - margins;
+        if ((flg & 2) != 0) dy += app.scr_max_y - margins;
+        if ((flg & 8) != 0) dy -= app.scr_max_y - margins;
         static void shift(ref int a, ref int b, int dx, int dy) { if (a != -1) a += dx; if (b != -1) b += dy; }
         shift(ref app.ply_next_pos_x, ref app.ply_next_pos_y, dx, dy);
         shift(ref app.ply_next_pos_start_x, ref app.ply_next_pos_start_y, dx, dy);
