@@ -176,6 +176,10 @@ public sealed partial class gameSystem
     /// <summary>The travel question's one line, set when the question opens (the window reads it each frame).</summary>
     private readonly string[] wmap_question_tbl = { "" };
 
+    /// <summary>A marker pattern at zoom per cent, centred on (cx, cy), at the screen's alpha.</summary>
+    private void wmap_mark(GameLib app, int ptn, int cx, int cy, int zoom, int alpha) =>
+        draw_ptn_sub2(app, ptn, cx - get_ptn_width(app, ptn) * zoom / 200, cy - get_ptn_height(app, ptn) * zoom / 200, zoom, zoom, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
+
     private string wmap_name(int a) => (uint)a < (uint)mini_map_str.Length ? mini_map_str[a] : "";
 
     /// <summary>The travel effect has finished: the warp to the chosen area's entrance is requested.</summary>
@@ -252,18 +256,20 @@ public sealed partial class gameSystem
             if (mapKaisouTbl[a] != world) continue;
             int x = world_point_tbl[a * 3], y = world_point_tbl[a * 3 + 1];
             if (x < 0 || y < 0) continue;
-            draw_ptn_sub(app, world_point_tbl[a * 3 + 2] == 0 ? 593 : 594, 440 + x, b + 78 + y, 60, 60, alpha);
-            if (a == sel) draw_ptn_sub(app, 702, 439 + x, b + 58 + y + (int)BezieCursorMoveGet(app, 4), 42, 42, alpha);
+            wmap_mark(app, world_point_tbl[a * 3 + 2] == 0 ? 593 : 594, 440 + x, b + 78 + y, 60, alpha);
+            if (a == sel)
+                draw_ptn_sub2(app, 702, 439 + x - get_ptn_width(app, 702) * 21 / 100, b + 58 + y - get_ptn_height(app, 702) * 21 / 100
+                    + (int)BezieCursorMoveGet(app, 4), 42, 42, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
         }
         int here = mode == 2 ? -1 : app.scr_hensu[421] - 1; // from the bestiary: no party marker nor destinations
         if ((uint)here < WMAP_AREAS && mapKaisouTbl[here] == world && world_point_tbl[here * 3] >= 0)
-            draw_ptn_sub(app, 592, 440 + world_point_tbl[here * 3], b + 78 + world_point_tbl[here * 3 + 1], 60, 60, alpha);
+            wmap_mark(app, 592, 440 + world_point_tbl[here * 3], b + 78 + world_point_tbl[here * 3 + 1], 60, alpha);
         int blink = 595 + (app.sysTim / 12) % 3;
         foreach (int v in mode == 2 ? Array.Empty<short>() : mokutekiChkHensuuTbl)
         {
             int d = app.scr_hensu[v];
             if (d < 0 || d >= WMAP_AREAS || (d == 0 && v != 420) || mapKaisouTbl[d] != world) continue;
-            draw_ptn_sub(app, blink, 435 + world_point_tbl[d * 3], b + 73 + world_point_tbl[d * 3 + 1], 60, 60, alpha);
+            wmap_mark(app, blink, 435 + world_point_tbl[d * 3], b + 73 + world_point_tbl[d * 3 + 1], 60, alpha);
         }
         // the scroll bar, then the area names in white over a black shadow, the selected one in the cursor's gold;
         // while the list is dragged its rows follow the finger

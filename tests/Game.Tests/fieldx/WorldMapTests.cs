@@ -206,6 +206,27 @@ public class WorldMapTests
         Assert.Equal(1, run.App.wmap_idx);
     }
 
+    [Fact]
+    public void The_area_markers_are_centred_on_their_world_positions()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new Game.Platform.GameSettings { Scene = "bestiary-map" } });
+        run.RunTo(140);
+        var app = run.App; var g = run.Game;
+        int sel = app.wmap_list[app.wmap_idx], world = gameSystem.mapKaisouTbl[sel];
+        var drawn = Game.Tests.Menu.MenuDrawn.Of(run).Ptns;
+        int checkedMarks = 0;
+        for (int i = 0; i < app.wmap_cnt; i++)
+        {
+            int a = app.wmap_list[i];
+            if (gameSystem.mapKaisouTbl[a] != world) continue;
+            int ptn = gameSystem.world_point_tbl[a * 3 + 2] == 0 ? 593 : 594;
+            float cx = 440 + gameSystem.world_point_tbl[a * 3], cy = 78 + gameSystem.world_point_tbl[a * 3 + 1];
+            Assert.Contains(drawn, p => p.P == ptn && Math.Abs(p.X + p.W / 2 - cx) <= 1 && Math.Abs(p.Y + p.H / 2 - cy) <= 1);
+            checkedMarks++;
+        }
+        Assert.True(checkedMarks >= 1);
+    }
+
     // the list's names as drawn over their shadows, top to bottom
     private static List<Game.Tests.Menu.MenuDrawn.Line> Names(HeadlessRunner run) =>
         Game.Tests.Menu.MenuDrawn.Of(run).Lines
