@@ -41,6 +41,7 @@ public sealed partial class gameSystem
                 gctrl_scr_map_write(app, x, y, 1);
                 gctrl_scr_map_write(app, x, y, 3);
                 char_disp_sub(app);
+                ply_next_pos_mark_draw(app);
                 fukidasi_draw(app);
                 map_fx_view_draw(app);
                 GaihekiDraw(app);
