@@ -50,3 +50,26 @@ public class FloorUnderTests
         Assert.Equal(-1, m.Game.mov_flo_dis_chk(m.App, Villager, 0, 0));
     }
 }
+
+/// <summary>The conveyor and ice floors' rider slots: the steered row is always the first rider.</summary>
+public class FloorRiderSlotTests
+{
+    [Fact]
+    public void After_a_switch_of_the_steered_hero_the_first_rider_slot_holds_the_new_one()
+    {
+        var m = new GridMap();
+        m.Player(2, 2, 0);
+        m.Game.gchr_Chara(m.App, 1, 3, 2, 2, 0, 0, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+        m.App.eveChrCnt = 2;
+        var sv = m.App.scr_hensu;
+        sv[460] = 9; sv[461] = 0;
+        sv[4728] = 0x2;                          // split off, both on this place
+        sv[4591] = sv[4592] = 9 * 4;
+        m.Game.mov_yuka_chk_init(m.App);
+        m.App.mov_yuka_x[0] = 60;                // the old hero was being carried
+        m.Game.ply_main_chg(m.App);
+        Assert.Equal(1, m.App.plyIdx);
+        Assert.Equal(new short[] { 1, 200 }, m.App.mov_yuka_chk_chr);
+        Assert.Equal(0, m.App.mov_yuka_x[0]);
+    }
+}
