@@ -139,9 +139,10 @@ public sealed partial class gameSystem
         return app.map_dat_height[cx][cy] & 15;
     }
 
-    /// <summary>Corner heights under the row's target.</summary>
+    /// <summary>Corner heights under the row's target; a row whose second flag word has bit 10 keeps its own.</summary>
     public void chr_height_set(GameLib app, int num)
     {
+        if ((app.gchr_flg2[num] & 0x400) != 0) return;
         for (int c = 0; c < 4; c++)
         {
             corner_point(c, app.gchr_object_x[num], app.gchr_object_y[num], app.gchr_atr_size_x[num], app.gchr_atr_size_y[num], out int px, out int py);
@@ -172,6 +173,7 @@ public sealed partial class gameSystem
             F = map_hit_get(app, num, px / 60, py / 60, 0);
             int H = cell_height(app, px, py);
             int C = app.gchr_height[num][c];
+            if (num == app.plyIdx && app.scr_flg[37] == RIDE_AIRSHIP) C = H; // in the air the ground's heights do not hold the airship
             if (app.gchr_move_type[num] != 11 && C != H && !walkedByScript)
             {
                 if (C < H)

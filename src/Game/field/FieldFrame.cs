@@ -344,10 +344,12 @@ public sealed partial class gameSystem
         int ox = chr_ptn[6 * pat + 4], oy = chr_ptn[6 * pat + 5];
         if (chr_draw_scale_half_flg != 0) half = 1;
         int dw = half == 1 ? w / 2 : w;
+        bool add = shared_data.alpha_mode == 1;
+        bool opaque = alpha == 100 && rgb_alpha == 100 && !add;
         int left = -screen_ofx, right = app.scr_put_dot_size_x;
         if (map_zoomed(app)) { left -= screen_width / 2; right += screen_width / 2; }
-        if (x - ox + dw < left || x - ox > right) return;
-        bool add = shared_data.alpha_mode == 1;
+        // an opaque pattern drawn for a screen opened from the title is never culled by the field's view
+        if (!(opaque && app.title_jump != 0) && (x - ox + dw < left || x - ox > right)) return;
         bool mirror = app.trans_mode == 4 || (app.trans_mode & 4) != 0 && (app.trans_mode & 3) == 0;
         float hs = half == 1 ? 0.5f : 1f;
         int s = (int)((scaleW - 1) * 100) * 20 / 100;

@@ -257,6 +257,20 @@ public sealed partial class gameSystem
                 if (ofsy >= 0 && y1 + s + (app.now_mov_flg == 0 ? 3 * s : 0) < bottom) continue;
                 return n;
             }
+            if (app.lif_thw_flg != 0)
+            {
+                // while a lifted object flies only a hero row is looked for, strictly inside the floor
+                if (app.gchr_char_type[num] != 0) return -1;
+                if (px > x0 && px < x1 && py > y0 && py < y1) return n;
+                continue;
+            }
+            int mid = y0 + app.gchr_atr_size_y[n] / 2;
+            if (num == app.ply_sub_num && ofsx == 0 && ofsy == 0 && py > mid)
+            {
+                // the partner's foot below the floor's middle: from a step under its top to three steps past the middle
+                if (py >= y0 + s && py <= mid + 3 * s) return n;
+                continue;
+            }
             if (py + s >= y0 && py + s <= y1) return n;
         }
         return -1;

@@ -190,7 +190,7 @@ public sealed partial class gameSystem
     public void map_emy_tbl_get(GameLib app, int map, int place)
     {
         var b = app.any_buff;
-        clear_grid(app.map_emy_data, 0);
+        clear_grid(app.map_emy_data, -1);   // a cell the file does not reach belongs to no area (0 is an area)
         app.map_emy_flg = 1;
         app.map_emy_data_x_st = app.map_emy_data_y_st = app.map_emy_data_x_ed = app.map_emy_data_y_ed = 0;
         int n = map_data_read(app, 5, map_idx_get(map, place), b);

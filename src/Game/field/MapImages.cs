@@ -61,6 +61,8 @@ public sealed partial class gameSystem
         route_ctrl_init(1);
         app.game_q_save_wait = 3;
         app.scr_loop_flg = map < 1 ? 1 : 0;
+        app.mini_map_wait = 0;
+        kumo_stop = 0;
         int row = map_file_tbl_idx_get(map, place);
         var names = MapTables.map_atr_file_table[row];
         image_delete(app, 50);
@@ -194,9 +196,11 @@ public sealed partial class gameSystem
     /// <summary>The frame of an animated part, or the part itself.</summary>
     public int map_ani_part(GameLib app, int part, int layer)
     {
-        if (app.scr_hensu[460] == 0) return MapTables.map_sea_part(part, app.mapTim);   // the world map's moving sea
+        if (app.scr_flg[139] != 0) return part;
+        // the world map's moving sea is its base layer's animation; its upper layers do not move
+        if (app.scr_hensu[460] == 0) return layer == 0 ? MapTables.map_sea_part(part, app.mapTim) : part;
         int g = gctrl_map_png_idx_get(app);
-        if (g < 0 || g >= MapTables.map_ani_ofs_tbl.Length || app.scr_flg[139] != 0) return part;
+        if (g < 0 || g >= MapTables.map_ani_ofs_tbl.Length) return part;
         var list = MapTables.map_ani_ofs_tbl[g][layer];
         if (list[0][0] == -1) return part;
         foreach (var row in list)

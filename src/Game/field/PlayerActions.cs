@@ -509,6 +509,7 @@ public sealed partial class gameSystem
         app.cptDrw |= 2;
         app.ply_hit_mst = 0;
         app.plyIdx = nw;
+        mov_yuka_chk_init(app);   // the floors' first rider slot follows the steered row
         app.ply_jmp_cnt = 0;
         if (scroll_area_chk(app, sv[4575], sv[4577]) == 0 || scroll_area_chk(app, sv[4576], sv[4578]) == 0) app.next_sroll_init = 3;
     }

@@ -64,7 +64,7 @@ public sealed partial class gameSystem
                     app.view_y = app.view_object_y = app.scr_y;
                     app.chr_mov_spd = 2 * step_len;
                     int d = app.gchr_muki[n] & 3, x = app.gchr_x[n], y = app.gchr_y[n];
-                    int w = (app.scr_put_dot_size_x + 59) / 60 * 60, h = (app.scr_put_dot_size_y + 59) / 60 * 60;
+                    int w = (screen_width + 59) / 60 * 60, h = (screen_height + 59) / 60 * 60;   // the whole screen's, even when split
                     app.chr_mov_dis = d switch
                     {
                         0 => app.scr_x + w - x,

@@ -312,8 +312,40 @@ public sealed partial class gameSystem
         if (map_top_obj_wind_flg != 0 && dx != 0) map_top_obj_wind_set(app, map_top_obj_wind_flg - 1);
     }
 
-    /// <summary>1 when the row's box lies within the current view (plus margin).</summary>
-    public int chk_scr_area(GameLib app, int n, int margin) => chk_scr_area_at(app, n, app.gchr_x[n], app.gchr_y[n], margin);
+    /// <summary>The visibility test of the searches and the behaviour step (mode 0) for row n where it stands.</summary>
+    public int chk_scr_area(GameLib app, int n, int margin) => chk_scr_area(app, n, app.gchr_x[n], app.gchr_y[n], margin, 0);
+
+    /// <summary>
+    /// 1 when row num's box placed at map position (x, y) lies within a scroll view widened by ofs (60 more on its
+    /// left and top, where the box's own width and height reach in). Mode 0 always sees the two heroes while
+    /// script flag 15 is set, the carried row and the rows of flag bit 13, and measures the row's hit box (one
+    /// cell when it has no width); any other mode measures a point.
+    /// </summary>
+    public int chk_scr_area(GameLib app, int num, int x, int y, int ofs, int mod)
+    {
+        if ((uint)num >= GameLib.GCHR_MAX) return 0;
+        int bw = 0, bh = 0;
+        if (mod == 0)
+        {
+            if ((num == 0 || num == 1) && app.scr_flg[15] != 0) return 1;
+            if (num == app.ply_act_num || (app.gchr_flg[num] & 0x2000) != 0) return 1;
+            bw = app.gchr_atr_size_x[num]; bh = app.gchr_atr_size_y[num];
+            if (bw < 1) bw = bh = 60;
+        }
+        int views = app.scr_hensu[451] != 0 ? 2 : 1;
+        for (int v = 0; v < views; v++)
+        {
+            // the view being worked keeps its live origin in the field; the other its stored one
+            bool live = v == app.v2_now_idx || view_rec[v] == null;
+            int vx = live ? app.scr_x : view_rec[v].scr_x, vy = live ? app.scr_y : view_rec[v].scr_y;
+            int vw = live ? app.scr_put_dot_size_x : view_rec[v].dot_w, vh = live ? app.scr_put_dot_size_y : view_rec[v].dot_h;
+            if (x + bw > vx - ofs - 60 && x < vx + ofs + vw && y + bh > vy - ofs - 60 && y < vy + ofs + vh) return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>The map drawing's near-view test: 1 when the row's box lies within the current view (plus margin).</summary>
+    public int chk_scr_area_near(GameLib app, int n, int margin) => chk_scr_area_at(app, n, app.gchr_x[n], app.gchr_y[n], margin);
 
     /// <summary>1 when the row's box placed at map position (mx, my) lies within the current view (plus margin).</summary>
     public int chk_scr_area_at(GameLib app, int n, int mx, int my, int margin)

@@ -290,6 +290,20 @@ public sealed partial class gameSystem
         mjoy = k;
     }
 
+    /// <summary>The pulse of the touch target's mark: 0 to 50 and back, one step every 4 frames.</summary>
+    public static readonly sbyte[] mark_alpha_tbl = { 0, 5, 10, 15, 20, 25, 30, 35, 40, 45, 50, 45, 40, 35, 30, 25, 20, 15, 10, 5 };
+    public const int TOUCH_MARK_PTN = 706;
+
+    /// <summary>The map drawing's mark on the tapped point, pulsing between full and half opacity; none for a wall tap (9999).</summary>
+    public void ply_next_pos_mark_draw(GameLib app)
+    {
+        if (app.ply_next_pos_disp_x < 0 || app.ply_next_pos_disp_y < 0 || app.ply_next_talk_id == 9999) return;
+        int x = app.ply_next_pos_disp_x + 4 - app.scr_x + app.map_write_ofx + app.map_stop_err_ofx - screen_ofx;
+        int y = app.ply_next_pos_disp_y + 32 - app.scr_y + app.map_write_ofy - screen_ofy;
+        int alpha = 100 - mark_alpha_tbl[((app.sysTim / 4) % mark_alpha_tbl.Length + mark_alpha_tbl.Length) % mark_alpha_tbl.Length];
+        draw_ptn_sub2(app, TOUCH_MARK_PTN, x, y, 100, 100, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
+    }
+
     /// <summary>Cancels the touch move.</summary>
     public void ply_next_pos_init(GameLib app)
     {
@@ -317,11 +331,12 @@ public sealed partial class gameSystem
     /// <summary>Route style on a looping map: shifts the stored positions to the other side and searches again.</summary>
     public void route_search_loop(GameLib app, int flg, int norisiro)
     {
-        int dx = 0, dy = 0;
-        if ((flg & 1) != 0) dx += app.scr_max_x - 1440;
-        if ((flg & 4) != 0) dx -= app.scr_max_x - 1440;
-        if ((flg & 2) != 0) dy += app.scr_max_y - 1440;
-        if ((flg & 8) != 0) dy -= app.scr_max_y - 1440;
+        // the world proper is the scroll area less the looping margin on both sides
+        int dx = 0, dy = 0, margins = 2 * norisiro;
+        if ((flg & 1) != 0) dx += app.scr_max_x - margins;
+        if ((flg & 4) != 0) dx -= app.scr_max_x - margins;
+        if ((flg & 2) != 0) dy += app.scr_max_y - margins;
+        if ((flg & 8) != 0) dy -= app.scr_max_y - margins;
         static void shift(ref int a, ref int b, int dx, int dy) { if (a != -1) a += dx; if (b != -1) b += dy; }
         shift(ref app.ply_next_pos_x, ref app.ply_next_pos_y, dx, dy);
         shift(ref app.ply_next_pos_start_x, ref app.ply_next_pos_start_y, dx, dy);

@@ -362,11 +362,7 @@ public sealed partial class gameSystem
         app.itemIdxKeep = app.itemIdx;
         app.itemIdxStaKeep = app.itemIdxSta;
         zukan_mon_img_del(0);
-        // the three world pictures
-        image_ptn_set_name_png(app, "set", 1, null, 0, 26, 0);
-        image_ptn_set_name_png(app, "set", 14, null, 0, 27, 0);
-        image_ptn_set_name_png(app, "set", 15, null, 0, 28, 0);
-        world_map_draw_init(app, 2);
+        world_map_draw_init(app, 2);            // loads the three world pictures
     }
 
     /// <summary>The world map shown from the bestiary: browsing only; back (the menu's return) closes it.</summary>

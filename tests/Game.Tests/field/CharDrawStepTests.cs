@@ -44,6 +44,21 @@ public class CharDrawStepTests
         Assert.Equal(0, app.gchr_scaleW_cnt[0]);
     }
 
+    [Theory]
+    [InlineData(0, 100, false)]   // off the view to the right: culled
+    [InlineData(1, 100, true)]    // a screen opened from the title draws its opaque characters wherever they are
+    [InlineData(1, 50, false)]    // a translucent one is still tested against the view
+    public void A_pattern_off_the_view_is_culled_unless_opaque_on_a_screen_from_the_title(int titleJump, int alpha, bool drawn)
+    {
+        var run = Town();
+        var g = run.Game; var app = run.App;
+        app.title_jump = titleJump;
+        int pat = g.chr_pat_get(1, 3, 0);
+        g.field_draw_cnt = 0;
+        g.gchr_draw_chr(app, 0, app.scr_put_dot_size_x + 400, 300, pat, alpha, 100, true, 0, 1);
+        Assert.Equal(drawn, Drawn(g).Any(r => r.kind == 4));
+    }
+
     [Fact]
     public void The_timed_lift_holds_for_its_frames_then_drops_to_the_ground()
     {

@@ -141,6 +141,7 @@ public class LayerFileTests
         Assert.Equal(gameSystem.MAP_FILE_MISSING, g.map_data_read(app, 5, 8, app.any_buff));
         g.map_emy_tbl_get(app, 8, 0);
         Assert.Equal((1, 0, 0), (app.map_emy_flg, app.map_emy_data_x_ed, app.map_emy_data_y_ed));
+        Assert.Equal(-1, g.monster_group_get(app, 5, 5, 0));       // no area anywhere, not area 0
 
         files.Files["m2_map00_mp"] = new byte[GameLib.ANY_BUFF_SIZE + 1];
         Assert.Equal(gameSystem.MAP_FILE_OVERSIZE, g.map_data_read(app, 0, 8, app.any_buff));
@@ -151,6 +152,7 @@ public class LayerFileTests
         g.map_emy_tbl_get(app, 8, 0);
         Assert.Equal((1, 3, 2), (app.map_emy_flg, app.map_emy_data_x_ed, app.map_emy_data_y_ed));
         Assert.Equal(6, app.map_emy_data[2][1]);
+        Assert.Equal(-1, app.map_emy_data[3][1]);                   // beyond the file's width: no area
     }
 
     [Fact]

@@ -87,6 +87,31 @@ public class MapImageTests
         Assert.Equal(7, run.Game.map_ani_part(run.App, 7, 1));
     }
 
+    [Theory]
+    [InlineData(0, 38, 60)]     // the sea of the base layer moves
+    [InlineData(1, 38, 38)]     // the world map's upper layers do not
+    [InlineData(2, 38, 38)]
+    public void On_the_world_map_only_the_base_layer_animates_and_flag_139_holds_it(int layer, int part, int shown)
+    {
+        var run = FieldRun.AtTitle();
+        run.App.scr_hensu[460] = 0;
+        run.App.mapTim = 32;        // the sea's second step
+        Assert.Equal(shown, run.Game.map_ani_part(run.App, part, layer));
+        run.App.scr_flg[139] = 1;
+        Assert.Equal(part, run.Game.map_ani_part(run.App, part, layer));
+    }
+
+    [Fact]
+    public void Loading_a_place_ends_the_players_walking_pattern_wait_and_the_cloud_stop()
+    {
+        var run = FieldRun.Town();
+        run.App.mini_map_wait = 16;
+        run.Game.kumo_stop = 1;
+        run.Game.gctrl_map_png_set(run.App, 8, 0);
+        Assert.Equal(0, run.App.mini_map_wait);
+        Assert.Equal(0, run.Game.kumo_stop);
+    }
+
     [Fact]
     public void The_town_loads_its_sheets_and_walk_values()
     {

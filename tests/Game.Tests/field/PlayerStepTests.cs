@@ -101,6 +101,24 @@ public class PlayerStepTests
     }
 
     [Fact]
+    public void The_tapped_point_shows_its_pulsing_mark_until_the_player_gets_there()
+    {
+        var run = TapTown(0);
+        var app = run.App;
+        var (sx, sy) = Screen(run, 15, 14);
+        run.Tap(sx, sy, run.Frame, 1);
+        run.Run(3);
+        Assert.Equal((15 * 60, 14 * 60), (app.ply_next_pos_disp_x, app.ply_next_pos_disp_y));
+        var marks = Game.Tests.Menu.MenuDrawn.Of(run).Ptns.Where(p => p.P == gameSystem.TOUCH_MARK_PTN).ToList();
+        Assert.Single(marks);
+        Assert.Equal(15 * 60 + 4 - app.scr_x, marks[0].X, 1f);
+        Assert.Equal(14 * 60 + 32 - app.scr_y, marks[0].Y, 1f);
+        run.Run(60);
+        Assert.Equal((15, 14), (FieldRun.CellX(run), FieldRun.CellY(run)));
+        Assert.DoesNotContain(Game.Tests.Menu.MenuDrawn.Of(run).Ptns, p => p.P == gameSystem.TOUCH_MARK_PTN);
+    }
+
+    [Fact]
     public void A_second_tap_walks_again_and_taps_come_back_after_a_closing_screens_lock_out()
     {
         var run = TapTown(0);

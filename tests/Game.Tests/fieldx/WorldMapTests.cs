@@ -24,32 +24,78 @@ public class WorldMapTests
     }
 
     [Fact]
-    public void Visited_areas_are_listed_in_the_list_order_and_an_area_without_an_entrance_is_left_out()
+    public void Every_visited_area_is_listed_in_the_list_order_and_one_without_an_entrance_offers_no_travel()
     {
         var r = Boot(2, 0, 7, 1, 22);
+        r.App.gamPha = 41;
         r.Game.world_map_draw_init(r.App, 0);
-        // order 0, 22, 7, 1, 18, 2 ...; area 1 (map 2) has no entrance cell
-        Assert.Equal(new[] { 0, 22, 7, 2 }, r.App.wmap_list[..r.App.wmap_cnt]);
+        // order 0, 22, 7, 1, 18, 2 ...; area 1 (map 2) is listed though it has no entrance cell
+        Assert.Equal(new[] { 0, 22, 7, 1, 2 }, r.App.wmap_list[..r.App.wmap_cnt]);
         Assert.False(gameSystem.wmap_has_entrance(1));
+        Frames(r, 0, 16);
+        for (int i = 0; i < 3; i++) Frames(r, 0, 1, gameSystem.WKEY_DOWN);
+        Assert.Equal(1, r.App.wmap_list[r.App.wmap_idx]);
+        Assert.False(r.Game.wmap_travel_allowed(r.App, 1));   // not even for a script's world map
+        Frames(r, 0, 1, gameSystem.WKEY_TRAVEL);
+        Frames(r, 0, 1, gameSystem.WKEY_CONFIRM);
+        Assert.Equal(0, r.App.genFlg);                        // no question, no travel
+        Frames(r, 0, 60);
+        Assert.Equal((0, 41, 8), (r.App.wmap_travel, (int)r.App.gamPha, (int)r.App.scr_hensu[460]));
+        Frames(r, 0, 1, gameSystem.WKEY_DOWN);                // area 2 has its entrance
+        Assert.True(r.Game.wmap_travel_allowed(r.App, 0));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_three_world_pictures_are_loaded_on_opening_and_released_on_closing(int mode)
+    {
+        var r = Boot(0);
+        r.App.bk_gamPha = 13;
+        r.App.gamPha = 41;
+        var img = r.Game.shared_data.all_img;
+        foreach (int slot in new[] { 1, 14, 15 }) r.Game.image_delete(r.App, slot);
+        r.Game.world_map_draw_init(r.App, mode);
+        Assert.All(new[] { 1, 14, 15 }, slot => Assert.True(img[slot] >= 0, $"slot {slot} empty"));
+        Frames(r, mode, 16);
+        Frames(r, mode, 1, gameSystem.WKEY_BACK);
+        Frames(r, mode, 16);
+        Assert.All(new[] { 1, 14, 15 }, slot => Assert.Equal(-1, img[slot]));
+    }
+
+    [Theory]
+    [InlineData(gameSystem.WKEY_LIST_DOWN, 0, 1)]
+    [InlineData(gameSystem.WKEY_LIST_UP, 1, 0)]
+    public void Keys_24_and_25_step_the_list_while_no_side_key_is_held(long key, int from, int to)
+    {
+        var r = Boot(0, 2, 7);
+        r.Game.world_map_draw_init(r.App, 0);
+        Frames(r, 0, 16);
+        r.App.wmap_idx = from;
+        Frames(r, 0, 1, key);
+        Assert.Equal(to, r.App.wmap_idx);
+        r.App.joy = gameSystem.WKEY_LR & 64;                  // right held: the key does nothing
+        Frames(r, 0, 1, key);
+        r.App.joy = 0;
+        Assert.Equal(to, r.App.wmap_idx);
     }
 
     [Fact]
-    public void An_area_without_an_entrance_is_never_travelled_to_even_from_a_stale_list()
+    public void A_script_world_map_travel_gives_the_player_the_leaders_look()
     {
-        var r = Boot(1);
-        r.App.gamPha = 41;
-        r.Game.world_map_draw_init(r.App, 0);
-        Assert.Equal(0, r.App.wmap_cnt);
-        r.App.wmap_list[0] = 1;                     // as if the list still held area 1 (map 2, no entrance cell)
-        r.App.wmap_cnt = 1;
-        Frames(r, 0, 16);
-        Frames(r, 0, 1, gameSystem.WKEY_TRAVEL);
-        Frames(r, 0, 1, gameSystem.WKEY_LR);       // "yes"
-        Frames(r, 0, 1, gameSystem.WKEY_CONFIRM);
-        Frames(r, 0, 60);
-        Assert.Equal(0, r.App.wmap_travel);
-        Assert.Equal(41, r.App.gamPha);            // no map change: the party is not sent to (-60, -60)
-        Assert.Equal(8, r.App.scr_hensu[460]);
+        var r = Boot(0, 2);
+        r.App.scr_hensu[437] = 3;
+        r.App.scr_hensu[1219] = 2;                            // the third member leads
+        r.Game.world_map_draw_init(r.App, 1);
+        Frames(r, 1, 16);
+        Frames(r, 1, 1, gameSystem.WKEY_DOWN);
+        Frames(r, 1, 1, gameSystem.WKEY_TRAVEL);
+        Frames(r, 1, 1, gameSystem.WKEY_LR);
+        Frames(r, 1, 1, gameSystem.WKEY_CONFIRM);
+        for (int i = 0; i < 60 && r.App.gamPha != 11; i++) Frames(r, 1, 1);
+        Assert.Equal(11, r.App.gamPha);
+        Assert.Equal(63, r.Game.image_ptn[1]);
+        Assert.Equal((0, 0, 1), (r.App.scr_hensu[437], r.App.scr_hensu[438], r.App.scr_flg[74]));
     }
 
     [Fact]
@@ -158,6 +204,27 @@ public class WorldMapTests
             for (int r = 0; r < n; r++) Assert.Equal(r == row ? 0xFFD622FFu : 0xFFFFFFFFu, names[r].Colour);
         }
         Assert.Equal(1, run.App.wmap_idx);
+    }
+
+    [Fact]
+    public void The_area_markers_are_centred_on_their_world_positions()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new Game.Platform.GameSettings { Scene = "bestiary-map" } });
+        run.RunTo(140);
+        var app = run.App; var g = run.Game;
+        int sel = app.wmap_list[app.wmap_idx], world = gameSystem.mapKaisouTbl[sel];
+        var drawn = Game.Tests.Menu.MenuDrawn.Of(run).Ptns;
+        int checkedMarks = 0;
+        for (int i = 0; i < app.wmap_cnt; i++)
+        {
+            int a = app.wmap_list[i];
+            if (gameSystem.mapKaisouTbl[a] != world) continue;
+            int ptn = gameSystem.world_point_tbl[a * 3 + 2] == 0 ? 593 : 594;
+            float cx = 440 + gameSystem.world_point_tbl[a * 3], cy = 78 + gameSystem.world_point_tbl[a * 3 + 1];
+            Assert.Contains(drawn, p => p.P == ptn && Math.Abs(p.X + p.W / 2 - cx) <= 1 && Math.Abs(p.Y + p.H / 2 - cy) <= 1);
+            checkedMarks++;
+        }
+        Assert.True(checkedMarks >= 1);
     }
 
     // the list's names as drawn over their shadows, top to bottom

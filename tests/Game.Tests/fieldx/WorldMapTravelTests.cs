@@ -38,4 +38,26 @@ public class WorldMapTravelTests
         Assert.InRange(app.gchr_x[p], 0, app.map_size_x * 60 - 60);
         Assert.InRange(app.gchr_y[p], 0, app.map_size_y * 60 - 60);
     }
+
+    [Fact]
+    public void A_tap_picks_a_row_and_a_tap_on_the_travel_button_asks_the_travel_question()
+    {
+        var run = FieldRun.Town();
+        var app = run.App;
+        app.scr_hensu[473] |= (1 << 7) | (1 << 8); // the town (area 7) and the field (area 8) visited
+        app.scr_hensu[18] = 0x3F;                   // the first-use charts already seen
+        app.bk_gamPha = 13;
+        app.gamPha = 40;
+        run.Run(24);                                // opened and faded in
+        Assert.Equal((41, 0, 0), ((int)app.gamPha, app.menuFadeTime, app.menuFadeTime2));
+        Assert.Equal(0, app.wmap_idx);
+        run.Tap(150, 82 + 50 + 25, run.Frame, 1);   // the second row
+        run.Run(6);
+        Assert.Equal(1, app.wmap_idx);
+        Assert.Equal(0, app.genFlg);
+        run.Tap(45, 566, run.Frame, 1);             // the travel button in the bottom-left corner
+        run.Run(6);
+        Assert.Equal(1, app.genFlg);
+        Assert.Contains(run.Game.mini_map_str[8], app.wmap_question);
+    }
 }

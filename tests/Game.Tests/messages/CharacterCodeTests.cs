@@ -48,7 +48,9 @@ public class CharacterCodeTests
         var run = FieldRun.Town();
         run.Run(5);
         var (g, app) = (run.Game, run.App);
-        int ch = who >= 0 ? who : Enumerable.Range(2, GameLib.GCHR_MAX - 2).First(n => g.gchr_chk_life(app, n) && app.gchr_image_num[n] > 0 && app.gchr_image_num[n] < 55);
+        // a townsperson the behaviour step takes: one in sight (a row out of every view's margin takes no step)
+        int ch = who >= 0 ? who : Enumerable.Range(2, GameLib.GCHR_MAX - 2).First(n => g.gchr_chk_life(app, n) && app.gchr_image_num[n] > 0
+            && app.gchr_image_num[n] < 55 && g.chk_scr_area(app, n, 120) != 0);
         Code(g, app, $"%a(0,{ch})");
         int top = 0, landings = 0, frames = 0;
         bool up = false;

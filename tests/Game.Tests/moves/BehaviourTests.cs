@@ -234,6 +234,27 @@ public class ScriptWalkTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 960 + 0 - 120)]   // right: to one cell past the screen's right edge (the screen width, even in a half view)
+    [InlineData(3, 660 - 120)]       // down: the screen's 640 rounded up to 660
+    [InlineData(2, 120 + 60)]        // left and up: to one cell beyond the origin
+    [InlineData(1, 120 + 60)]
+    public void The_walk_off_the_screen_goes_one_cell_beyond_the_screens_edge(int dir, int length)
+    {
+        var m = new GridMap();
+        m.Player(2, 2, dir);
+        var app = m.App;
+        app.scr_x = app.scr_y = 0;
+        app.scr_put_dot_size_x = 480;                        // a half view of a split screen
+        app.scr_msg_idx = -1; app.scr_msg_wait = 0;
+        app.scr_data_size = 200;
+        app.scr_data[100] = unchecked((sbyte)0x84); app.scr_data[101] = unchecked((sbyte)0x80);
+        Assert.False(m.Game.chr_mov_ctrl(app, 100));
+        Assert.Equal(length, app.chr_mov_dis);
+        Assert.Equal(1, app.scr_flg[13]);
+        Assert.Equal(2 * 6, app.chr_mov_spd);
+    }
+
     [Fact]
     public void A_walk_stream_that_runs_off_the_script_ends()
     {
