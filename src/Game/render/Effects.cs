@@ -79,9 +79,12 @@ public sealed partial class gameSystem
             {
                 int d = Math.Max(1, dur);
                 int px = speed, py = bg;
-                app.efe_para_fix[0] = py * 4096 / d;
+                // each band grows from its edge of the visible area to the point: the top and left bands start
+                // at -screen_ofy and -screen_ofx, so on a wider or taller display they have that much further to go
+                // (measured from 0 they would stop short of the point and leave a strip open through the wipe)
+                app.efe_para_fix[0] = (py + screen_ofy) * 4096 / d;
                 app.efe_para_fix[1] = (screen_ofy != 0 ? H - screen_ofy - py : 640 - py) * 4096 / d;
-                app.efe_para_fix[2] = px * 4096 / d;
+                app.efe_para_fix[2] = (px + screen_ofx) * 4096 / d;
                 app.efe_para_fix[3] = (screen_ofx != 0 ? W - screen_ofx - px : 960 - px) * 4096 / d;
                 app.efe_draw_spd = 0;
                 app.efe_draw_next_bg = 0;
@@ -259,7 +262,7 @@ public sealed partial class gameSystem
                 var f = app.efe_para_fix;
                 int tb = (int)((long)k * f[0] / 4096), bb = (int)((long)k * f[1] / 4096), lb = (int)((long)k * f[2] / 4096), rb = (int)((long)k * f[3] / 4096);
                 efe_black(left, top, W, tb);
-                efe_black(left, H - bb, W, bb);
+                efe_black(left, top + H - bb, W, bb); // up from the visible bottom edge
                 efe_black(left, top, lb, H);
                 efe_black(left + W - rb, top, rb, H);
                 break;

@@ -80,6 +80,33 @@ public class EffectTests
         Assert.Equal(480f, f.X(2, 1), 0); // so does the left one
     }
 
+    /// <summary>On every display shape the four bands of an iris meet at the point: the top and left bands start
+    /// at the visible area's edge, the bottom band stands on its bottom edge.</summary>
+    [Theory]
+    [InlineData(960, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_iris_bands_meet_at_the_point_on_every_display_shape(int w, int h)
+    {
+        var f = new RenderFixture(1, w, h).Begin();
+        f.Gs.efe_set(12, 8, 9999, 9999, 0);
+        for (int i = 0; i < 15; i++) f.Gs.disp_efe_ctrl();
+        f.Gs.efe_draw();
+        Assert.Equal(4, f.Gs.req_cnt);
+        Assert.Equal((-f.Gs.screen_ofx, -f.Gs.screen_ofy), ((int)f.X(0), (int)f.Y(0)));
+        Assert.Equal(320f, f.Y(0, 2), 0);                          // top band, down to the point
+        Assert.Equal(320f, f.Y(1, 0), 0);                          // bottom band, up to it
+        Assert.Equal(640f + f.Gs.screen_ofy, f.Y(1, 2), 0);        // from the visible bottom edge
+        Assert.Equal(480f, f.X(2, 1), 0);                          // left band
+        Assert.Equal(480f, f.X(3, 0), 0);                          // right band
+
+        // the opening iris starts from the same closed picture
+        var g = new RenderFixture(1, w, h).Begin();
+        g.Gs.efe_set(11, 8, 9999, 9999, 0);
+        g.Gs.efe_draw();
+        Assert.True(g.Y(0, 2) >= 320f && g.X(2, 1) >= 480f && g.Y(1, 0) <= 320f && g.X(3, 0) <= 480f);
+    }
+
     [Fact]
     public void Queued_2D_effects_wait_their_delay_and_groups_expand()
     {
