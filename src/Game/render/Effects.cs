@@ -71,7 +71,9 @@ public sealed partial class gameSystem
                 {
                     int ofs = -40 - 5 * (srnd() % 30);
                     app.efe_draw_slide_x[r] = (short)ofs;
-                    app.efe_draw_slide_spd[r] = (short)(dur == 0 ? 0 : ((1048 - ofs) * 32) / dur);
+                    // the arrows travel the visible width and their own 88 pixels (1,048 on the 960 frame), so
+                    // on a wider window they still cross it whole
+                    app.efe_draw_slide_spd[r] = (short)(dur == 0 ? 0 : ((W + 88 - ofs) * 32) / dur);
                 }
                 break;
             case 11:
@@ -338,7 +340,8 @@ public sealed partial class gameSystem
                     else
                     {
                         int stepR = lower ? 8 - 4 * s : 4 * s;
-                        efe_black(left + e * sp - so - 120 + stepR, yy, 1080 - e * sp - stepR, h);
+                        // as long as the left rows (W + 120, 1,080 on the 960 frame): they reach the visible right edge
+                        efe_black(left + e * sp - so - 120 + stepR, yy, (W + 120) - e * sp - stepR, h);
                     }
                 }
                 else
