@@ -176,7 +176,7 @@ public sealed partial class gameSystem
                 sd.syswindow_key_on_wait = 0;
                 model_name = pf.Device.DeviceModel;
                 xplay_flg = xplay_chk();
-                xplay_chk_cnt = 0;
+                xplay_ctrl_init();
                 notify_ctrl_init();
                 gameWork.gameMode = 1;
                 notify_ctrl(app);

@@ -110,7 +110,7 @@ public sealed partial class gameSystem
             int pb = pad_code_button(row[0]);
             if (pb >= 0 && row[3] == 0) desk_btn_pend[pb] = 0;
             if (row[3] == 0) icade_dir_pend &= ~pad_code_dir(row[0]);
-            int b = icade_row_button(row);
+            int b = icade_key_code_idx_get(id);
             if (b >= 0 && b < ICADE_BTN_MAX) icade_setState(row[1] == 0 ? 1 : 0, 1 << b);
         }
         else icade_key_err_release_chk();

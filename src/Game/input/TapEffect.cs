@@ -9,7 +9,8 @@ public sealed partial class gameSystem
 {
     public const int TAP_EFE_MAX = 24, TAP_EFE_LIFE = 20, TAP_EFE_SPARKS = 8;
 
-    // per burst: its centre (logical pixels) and the frames it has shown (TAP_EFE_LIFE: free)
+    // per burst: its centre (pixels from the picture's top-left corner, as touches come in) and the frames it has
+    // shown (TAP_EFE_LIFE: free)
     public readonly int[] tap_efe_x = new int[TAP_EFE_MAX], tap_efe_y = new int[TAP_EFE_MAX];
     public readonly int[] tap_efe_age = NewTapAges();
     private int tap_efe_next;
@@ -29,7 +30,7 @@ public sealed partial class gameSystem
         return a;
     }
 
-    /// <summary>A burst at (x, y), logical pixels; none while the effects are being destroyed (a screenshot).</summary>
+    /// <summary>A burst at the touch position (x, y); none while the effects are being destroyed (a screenshot).</summary>
     public void make_particle(int x, int y)
     {
         if (star_efe_destroy != 0) return;
@@ -65,7 +66,9 @@ public sealed partial class gameSystem
             if (age >= TAP_EFE_LIFE) continue;
             tap_efe_age[k] = age + 1;
             float t = (age + 1) / (float)TAP_EFE_LIFE, fade = 1f - t;
-            float cx = tap_efe_x[k], cy = tap_efe_y[k];
+            // the burst was placed where the touch came in, measured from the picture's top-left corner (as the
+            // on-screen keys are); the drawing adds the draw offsets to logical positions, so take them off here
+            float cx = tap_efe_x[k] - draw_ofx, cy = tap_efe_y[k] - draw_ofy;
             // the flash at the centre: a small four-pointed star that shrinks away
             float r0 = 14f * fade;
             var core = new Color4(1f, 0.97f, 0.8f, 0.9f * fade);

@@ -71,7 +71,9 @@ public sealed partial class gameSystem
                 {
                     int ofs = -40 - 5 * (srnd() % 30);
                     app.efe_draw_slide_x[r] = (short)ofs;
-                    app.efe_draw_slide_spd[r] = (short)(dur == 0 ? 0 : ((1048 - ofs) * 32) / dur);
+                    // the arrows travel the visible width and their own 88 pixels (1,048 on the 960 frame), so
+                    // on a wider window they still cross it whole
+                    app.efe_draw_slide_spd[r] = (short)(dur == 0 ? 0 : ((W + 88 - ofs) * 32) / dur);
                 }
                 break;
             case 11:
@@ -79,9 +81,12 @@ public sealed partial class gameSystem
             {
                 int d = Math.Max(1, dur);
                 int px = speed, py = bg;
-                app.efe_para_fix[0] = py * 4096 / d;
+                // each band grows from its edge of the visible area to the point: the top and left bands start
+                // at -screen_ofy and -screen_ofx, so on a wider or taller display they have that much further to go
+                // (measured from 0 they would stop short of the point and leave a strip open through the wipe)
+                app.efe_para_fix[0] = (py + screen_ofy) * 4096 / d;
                 app.efe_para_fix[1] = (screen_ofy != 0 ? H - screen_ofy - py : 640 - py) * 4096 / d;
-                app.efe_para_fix[2] = px * 4096 / d;
+                app.efe_para_fix[2] = (px + screen_ofx) * 4096 / d;
                 app.efe_para_fix[3] = (screen_ofx != 0 ? W - screen_ofx - px : 960 - px) * 4096 / d;
                 app.efe_draw_spd = 0;
                 app.efe_draw_next_bg = 0;
@@ -259,7 +264,7 @@ public sealed partial class gameSystem
                 var f = app.efe_para_fix;
                 int tb = (int)((long)k * f[0] / 4096), bb = (int)((long)k * f[1] / 4096), lb = (int)((long)k * f[2] / 4096), rb = (int)((long)k * f[3] / 4096);
                 efe_black(left, top, W, tb);
-                efe_black(left, H - bb, W, bb);
+                efe_black(left, top + H - bb, W, bb); // up from the visible bottom edge
                 efe_black(left, top, lb, H);
                 efe_black(left + W - rb, top, rb, H);
                 break;
@@ -335,7 +340,8 @@ public sealed partial class gameSystem
                     else
                     {
                         int stepR = lower ? 8 - 4 * s : 4 * s;
-                        efe_black(left + e * sp - so - 120 + stepR, yy, 1080 - e * sp - stepR, h);
+                        // as long as the left rows (W + 120, 1,080 on the 960 frame): they reach the visible right edge
+                        efe_black(left + e * sp - so - 120 + stepR, yy, (W + 120) - e * sp - stepR, h);
                     }
                 }
                 else

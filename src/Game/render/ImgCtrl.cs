@@ -18,6 +18,8 @@ public struct RectInt
 public sealed class ImgTween
 {
     public string name = "";
+    /// <summary>The name of the control the object was last named after.</summary>
+    public string ctrlName = "";
     public float px, py, sx, sy, r = 1, g = 1, b = 1, a = 1;
     private float fpx, fpy, fsx, fsy, fr, fg, fb, fa, tpx, tpy, tsx, tsy, tr, tg, tb, ta;
     private float time, elapsed;
@@ -93,7 +95,12 @@ public sealed class ImgCtrl
             gobj ??= new ImgTween();
             gobj.Set(p.x, p.y, s.x, s.y, r, g, b, a);
         }
-        gobj.name = "ImgCtrl_" + nm;
+        // the tween object is named after its control ("ImgCtrl_" + name); a retarget keeps the name it has
+        if (!string.Equals(gobj.ctrlName, nm, StringComparison.Ordinal))
+        {
+            gobj.ctrlName = nm;
+            gobj.name = "ImgCtrl_" + nm;
+        }
     }
 
     public void MoveCalc(float dt)

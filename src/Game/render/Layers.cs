@@ -104,6 +104,8 @@ public sealed partial class gameSystem
             gobj2d_mesh[n] ??= new LayerMesh(n);
             layer_zoom[n] = 1.0f;
         }
+        // the field layer's camera starts without distance fog: no battle has asked for it yet
+        FogEnd();
         mtl_dict.Clear();
         Array.Clear(mtl_tbl);
         mtl_idx = 0;

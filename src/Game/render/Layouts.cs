@@ -69,7 +69,8 @@ public sealed partial class gameSystem
                     drawLayoutStr(app, li, parent, ref rect, sca, col, cols, dtype, ofs);
                     break;
                 case 4:
-                    drawLayoutWin(app, li, parent, ref rect, act, sca, alp, rgb, active_flg ? 1 : 0, ofs, true);
+                    // a window registers on act bit 0, as a pattern does
+                    drawLayoutWin(app, li, parent, ref rect, act & 1, sca, alp, rgb, active_flg ? 1 : 0, ofs, true);
                     if (li.key != 0 && layout_key_held(app, li.key)) ofs = 3;
                     break;
             }

@@ -4,9 +4,6 @@ namespace Game;
 public sealed partial class gameSystem
 {
     /// <summary>Zoom percent that stretches a piece of L source pixels over n pixels.</summary>
-    /// <summary>The tallest row bar (90 pixels) is stretched to rows of 100 pixels or more (the weapon shop's rows).</summary>
-    private static int bar_zoom(int ht) => ht >= 100 ? ht * 100 / 90 : 100;
-
     public static int win_stretch(int n, int L)
     {
         if (L == 0) return 0;
@@ -44,7 +41,7 @@ public sealed partial class gameSystem
                 else if ((mode & 0x40) != 0) wp(app, 740, x, y, 100, 100, g, alpha);
                 else if ((mode & 0x80) != 0) wp(app, 741, x, y, 100, 100, g, alpha);
                 else if ((mode & 0x100) != 0) wp(app, 472, x + 10, y + 10, win_stretch(wh - 20, 10), win_stretch(ht - 20, 10), g, alpha);
-                else if ((mode & 0x800) != 0) wp(app, ht < 69 ? 439 : ht < 81 ? 442 : 445, x + 20, y, win_stretch(wh - 40, 10), bar_zoom(ht), g, alpha);
+                else if ((mode & 0x800) != 0) wp(app, ht < 69 ? 439 : ht < 81 ? 442 : 445, x + 20, y, win_stretch(wh - 40, 10), 100, g, alpha);
                 else if ((mode & 0x40000) != 0) wp(app, ht < 50 ? 436 : 857, x + 20, y, win_stretch(wh - 40, 10), 100, g, alpha);
                 else if ((mode & 0x200) != 0)
                 {
@@ -63,7 +60,7 @@ public sealed partial class gameSystem
             else if ((mode & 0x800) != 0)
             {
                 int l = ht < 69 ? 438 : ht < 81 ? 441 : 444;
-                wp(app, l, x, y, 100, bar_zoom(ht), g, alpha); wp(app, l + 2, e - 20, y, 100, bar_zoom(ht), g, alpha);
+                wp(app, l, x, y, 100, 100, g, alpha); wp(app, l + 2, e - 20, y, 100, 100, g, alpha);
             }
             else if ((mode & 0x40000) != 0)
             {

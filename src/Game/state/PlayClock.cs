@@ -25,57 +25,36 @@ public sealed partial class gameSystem
         return Math.Min(t, PLAY_TIME_MAX);
     }
 
-    // ---- the saving notice. Its sign and backing fade like two image controls: a start alpha, a target
-    // alpha and the time to get there, eased "easeOutExpo".
+    // ---- the saving notice: two image controls, "NotifySaveNow" for the sign and "FillRect" for the dimmed
+    // backing, each set at alpha 0 at once and then eased to its alpha over a quarter second.
 
     /// <summary>Seconds left of the notice (the game-step field timerNotifySaveNow counts whole frames only).</summary>
     public float notify_save_timer;
-    private readonly NotifyTween notify_sign = new(), notify_back = new();
-    private bool notify_back_on;
-
-    public sealed class NotifyTween
-    {
-        public float from, to, time, elapsed;
-        public float x, y, sx = 100, sy = 100;
-        public int col;
-        public float Alpha
-        {
-            get
-            {
-                if (time <= 0 || elapsed >= time) return to;
-                float t = elapsed / time;
-                float e = t >= 1 ? 1 : 1 - MathF.Pow(2, -10 * t);
-                return from + (to - from) * e;
-            }
-        }
-        public void Start(float target, float seconds) { from = Alpha; to = target; time = seconds; elapsed = 0; }
-    }
+    public const string NOTIFY_SAVE_CTRL = "NotifySaveNow", NOTIFY_BACK_CTRL = "FillRect";
 
     public void initNotifySaveNow()
     {
         notify_save_timer = 0;
         timerNotifySaveNow = 0;
         codeNotifySaveNow = "";
-        notify_back_on = false;
     }
 
     /// <summary>Starts (or restarts) the notice; with bdraw not 0 also the dimmed backing over the screen.</summary>
     public void requestNotifySaveNow(int bdraw)
     {
-        codeNotifySaveNow = "NotifySaveNow";
-        var s = notify_sign;
-        s.x = 0; s.y = 574; s.sx = 100; s.sy = 100; s.col = 0xFFFFFF;
-        s.from = s.to = 0; s.time = 0; s.elapsed = 0;
-        s.Start(100, NotifyFade);
+        codeNotifySaveNow = NOTIFY_SAVE_CTRL;
+        var at = new Pos2Int(0, 574);
+        var size = new Pos2Int(100, 100);
+        reqImgCtrl(NOTIFY_SAVE_CTRL, at, size, 0, 0xFFFFFF, 0, "easeOutExpo");
+        reqImgCtrl(NOTIFY_SAVE_CTRL, at, size, 100, 0xFFFFFF, NotifyFade, "easeOutExpo");
         notify_save_timer = NotifyTime;
         timerNotifySaveNow = Def.FPS;
-        notify_back_on = bdraw != 0;
-        if (notify_back_on)
+        if (bdraw != 0)
         {
-            var b = notify_back;
-            b.x = -screen_ofx; b.y = -screen_ofy; b.sx = screen_width; b.sy = screen_height; b.col = 0;
-            b.from = b.to = 0; b.time = 0; b.elapsed = 0;
-            b.Start(50, NotifyFade);
+            var back = new Pos2Int(-screen_ofx, -screen_ofy);
+            var whole = new Pos2Int(screen_width, screen_height);
+            reqImgCtrl(NOTIFY_BACK_CTRL, back, whole, 0, 0x000000, 0, "easeOutExpo");
+            reqImgCtrl(NOTIFY_BACK_CTRL, back, whole, 50, 0x000000, NotifyFade, "easeOutExpo");
         }
     }
 
@@ -86,37 +65,45 @@ public sealed partial class gameSystem
     {
         if (!isDrawNotifySaveNow()) return;
         var app = gameLibWork;
-        float dt = pf.Clock.DeltaTime;
-        notify_save_timer = Math.Max(0, notify_save_timer - dt);
+        notify_save_timer = Math.Max(0, notify_save_timer - pf.Clock.DeltaTime);
         timerNotifySaveNow = (int)MathF.Ceiling(notify_save_timer * Def.FPS);
-        notify_sign.elapsed += dt;
-        notify_back.elapsed += dt;
-        if (notify_back_on)
+        var sign = getClassImgCtrl(codeNotifySaveNow);
+        if (sign != null)
         {
-            int a = (int)(notify_back.Alpha * 255 / 100);
-            fillRectRGB((int)notify_back.x, (int)notify_back.y, (int)notify_back.sx, (int)notify_back.sy, (a << 24) | notify_back.col);
+            var back = getClassImgCtrl(NOTIFY_BACK_CTRL);
+            if (back != null) drawFillRect(back);
+            drawNotifySaveNow(app, sign);
+            if (sign.alpDst == 100 && notify_save_timer <= NotifyFade)
+            {
+                reqImgCtrl(codeNotifySaveNow, sign.posDst, sign.scaDst, 0, sign.rgbDst, notify_save_timer, sign.easeType);
+                if (back != null) reqImgCtrl(NOTIFY_BACK_CTRL, back.posDst, back.scaDst, 0, back.rgbDst, notify_save_timer, back.easeType);
+            }
+            if (notify_save_timer > 0) return;
         }
-        drawNotifySaveNow(app);
-        if (notify_sign.to == 100 && notify_save_timer <= NotifyFade)
-        {
-            notify_sign.Start(0, notify_save_timer);
-            if (notify_back_on) notify_back.Start(0, notify_save_timer);
-        }
-        if (notify_save_timer > 0) return;
+        offImgCtrl(codeNotifySaveNow);
+        offImgCtrl(NOTIFY_BACK_CTRL);
         initNotifySaveNow();
     }
 
-    /// <summary>Current alpha (percent) of the sign, for tests and drawing.</summary>
-    public float notify_sign_alpha => notify_sign.Alpha;
+    /// <summary>Current alpha (percent) of the sign's control, 0 when no notice is shown.</summary>
+    public float notify_sign_alpha => getClassImgCtrl(NOTIFY_SAVE_CTRL)?.alp ?? 0;
 
-    /// <summary>The sign: the "saving" text, the turning wheel beside it and the end mark.</summary>
+    /// <summary>The sign of the notice being shown, if any (the lottery's test screens draw it themselves).</summary>
     public void drawNotifySaveNow(GameLib app)
     {
-        var s = notify_sign;
-        float zx = s.sx / 100f, zy = s.sy / 100f;
-        int alpha = (int)s.Alpha;
-        draw_ptn_sub2F(app, 1116, s.x + 60 * zx, s.y + 20 * zy, (int)s.sx, (int)s.sy, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
-        draw_ptn_sub2F(app, 1122, s.x, s.y, (int)s.sx, (int)s.sy, 0, alpha, 100, 0, 0, 0, 0, app.sysTim % 36 * 10, 0);
-        draw_ptn_sub2F(app, 652, s.x + 234 * zx, s.y - 8 * zy, (int)s.sx, (int)s.sy, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
+        var sign = isDrawNotifySaveNow() ? getClassImgCtrl(codeNotifySaveNow) : null;
+        if (sign != null) drawNotifySaveNow(app, sign);
+    }
+
+    /// <summary>The sign at the position and scale of its control: the "saving" text, the wheel turning 10
+    /// degrees a step beside it and the end mark, all at alpha 100.</summary>
+    public void drawNotifySaveNow(GameLib app, ImgCtrl ctrl)
+    {
+        float x = ctrl.pos.x, y = ctrl.pos.y;
+        int sx = ctrl.sca.x, sy = ctrl.sca.y;
+        float zx = sx / 100f, zy = sy / 100f;
+        draw_ptn_sub2F(app, 1116, x + 60 * zx, y + 20 * zy, sx, sy, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        draw_ptn_sub2F(app, 1122, x, y, sx, sy, 0, 100, 100, 0, 0, 0, 0, app.sysTim % 36 * 10, 0);
+        draw_ptn_sub2F(app, 652, x + 234 * zx, y - 8 * zy, sx, sy, 0, 100, 100, 0, 0, 0, 0, 0, 0);
     }
 }

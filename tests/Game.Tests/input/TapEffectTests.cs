@@ -28,6 +28,32 @@ public class TapEffectTests
         Assert.Equal(0, Live(g));
     }
 
+    /// <summary>On a window of any shape the burst opens under the pointer: the touch comes in measured from the
+    /// picture's left edge, and the burst is drawn there, not that far again to the right.</summary>
+    [Theory]
+    [InlineData(960, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_burst_opens_under_the_pointer_on_every_window_shape(int w, int h)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, DisplayWidth = w, DisplayHeight = h });
+        var g = run.Game;
+        Assert.True(g.test_scene_select("field"));
+        run.Run(60);
+        run.App.sys_save[46] = 1;
+        run.Tap(333, 222, run.Frame + 1, 1);
+        run.Run(2);
+        Assert.Equal(1, Live(g));
+        // the burst is the frame's additive run of one burst's triangles
+        var (m, r) = Enumerable.Range(1, gameSystem.LAYER_TOP).Select(l => g.gobj2d_mesh[l]!)
+            .SelectMany(x => Enumerable.Range(0, x.RunCount).Select(k => (x, k)))
+            .Last(p => p.x.RunBlend[p.k] == 1 && p.x.RunLength[p.k] == BurstVertices);
+        // the star's upper point, the first burst triangle's second corner, stands right above the touch
+        int v = m.Indices[m.RunFirst[r]] + 1;
+        Assert.Equal(333f, m.Pos[v * 3] - g.draw_ofx, 0);
+        Assert.InRange(m.Pos[v * 3 + 1] - g.draw_ofy, 212f, 222f);
+    }
+
     /// <summary>The vertices of one burst: a four-pointed star and eight sparks, a triangle each.</summary>
     internal const int BurstVertices = (4 + gameSystem.TAP_EFE_SPARKS) * 3;
 

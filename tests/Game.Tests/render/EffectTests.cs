@@ -80,6 +80,69 @@ public class EffectTests
         Assert.Equal(480f, f.X(2, 1), 0); // so does the left one
     }
 
+    /// <summary>On every display shape the four bands of an iris meet at the point: the top and left bands start
+    /// at the visible area's edge, the bottom band stands on its bottom edge.</summary>
+    [Theory]
+    [InlineData(960, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_iris_bands_meet_at_the_point_on_every_display_shape(int w, int h)
+    {
+        var f = new RenderFixture(1, w, h).Begin();
+        f.Gs.efe_set(12, 8, 9999, 9999, 0);
+        for (int i = 0; i < 15; i++) f.Gs.disp_efe_ctrl();
+        f.Gs.efe_draw();
+        Assert.Equal(4, f.Gs.req_cnt);
+        Assert.Equal((-f.Gs.screen_ofx, -f.Gs.screen_ofy), ((int)f.X(0), (int)f.Y(0)));
+        Assert.Equal(320f, f.Y(0, 2), 0);                          // top band, down to the point
+        Assert.Equal(320f, f.Y(1, 0), 0);                          // bottom band, up to it
+        Assert.Equal(640f + f.Gs.screen_ofy, f.Y(1, 2), 0);        // from the visible bottom edge
+        Assert.Equal(480f, f.X(2, 1), 0);                          // left band
+        Assert.Equal(480f, f.X(3, 0), 0);                          // right band
+
+        // the opening iris starts from the same closed picture
+        var g = new RenderFixture(1, w, h).Begin();
+        g.Gs.efe_set(11, 8, 9999, 9999, 0);
+        g.Gs.efe_draw();
+        Assert.True(g.Y(0, 2) >= 320f && g.X(2, 1) >= 480f && g.Y(1, 0) <= 320f && g.X(3, 0) <= 480f);
+    }
+
+    /// <summary>Draws the frame of effect kind after `steps` steps of time 20 (40 frames); the visible right edge out.</summary>
+    private static RenderFixture WipeFrame(int kind, int steps, int w, int h, out float right)
+    {
+        var f = new RenderFixture(1, w, h).Begin();
+        f.Gs.efe_set(kind, 20, 0, 0, 0);
+        for (int i = 0; i < steps; i++) f.Gs.disp_efe_ctrl();
+        f.Gs.efe_draw();
+        right = 960 + f.Gs.screen_ofx;
+        return f;
+    }
+
+    /// <summary>The arrow and stripe wipes cross the whole visible width on a wide window as on the 960 frame.</summary>
+    [Theory]
+    [InlineData(960, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_wipes_cross_the_whole_visible_width(int w, int h)
+    {
+        // the uncovering stripes start with every right-hand row reaching the right edge
+        var f = WipeFrame(19, 0, w, h, out float right);
+        Assert.Equal(96, f.Gs.req_cnt);
+        for (int j = 1; j < 32; j += 2)
+            for (int s = 0; s < 3; s++) Assert.True(f.X(j * 3 + s, 1) >= right, $"row {j} strip {s} ends at {f.X(j * 3 + s, 1)}");
+
+        // the covering arrows reach the right edge in their last frame, each row's bar behind its head
+        f = WipeFrame(5, 39, w, h, out right);
+        var g = f;
+        var bars = Enumerable.Range(0, f.Gs.req_cnt).Where(i => g.Y(i, 3) - g.Y(i, 0) == 20).ToList(); // pieces past the edge are clipped away
+        Assert.Equal(Enumerable.Range(0, 32).Select(k => 20f * k), bars.Select(i => g.Y(i, 0)));
+        foreach (int i in bars) Assert.True(f.X(i, 1) >= right, $"the row at {f.Y(i, 0)} ends at {f.X(i, 1)}");
+
+        // the uncovering arrows have left the visible area in their last frame
+        f = WipeFrame(4, 39, w, h, out right);
+        for (int i = 0; i < f.Gs.req_cnt; i++) Assert.True(f.X(i, 0) >= right, $"piece {i} starts at {f.X(i, 0)}");
+    }
+
     [Fact]
     public void Queued_2D_effects_wait_their_delay_and_groups_expand()
     {

@@ -38,6 +38,16 @@ public class LayerTests
         Assert.Equal(88f, f.Gs.req_vert[0]);
     }
 
+    [Fact]
+    public void Building_the_layers_switches_the_distance_fog_off()
+    {
+        var f = new RenderFixture(1);
+        f.Gs.FogInit(6, 30, 0.5f, 0.5f, 0.5f);
+        Assert.True(f.Gs.FogModeGet());
+        f.Gs.g2d_init(f.Gs.screen_width, f.Gs.screen_height);
+        Assert.False(f.Gs.FogModeGet());
+    }
+
     private static void Issue(gameSystem gs, string what)
     {
         // t5: textured slot 5, t6: slot 6, p: plain, a: plain additive, k: plain with the darkening bit

@@ -56,6 +56,26 @@ public class LayoutTests
     }
 
     [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(2, false)]  // only bit 0 of act registers
+    [InlineData(0, false)]
+    public void Keyed_patterns_and_windows_register_only_with_act_bit_0(int act, bool registered)
+    {
+        var f = new RenderFixture().Begin().LoadSystemSheet();
+        var layout = new[]
+        {
+            LayoutItem.Origin(100, 100, 100, 100, 100, 100),
+            LayoutItem.Pattern(SysPtn, 0, 0, 100, 100, 100, 100, 20),
+            LayoutItem.Pattern(-1, 0, 80, 200, 60, 100, 100, 21),   // a window of 200 x 60
+        };
+        f.Gs.drawLayoutItem(f.App, layout, act, 100, 100, 100, 0xFFFFFF, 0, 0, false);
+        Assert.Equal(registered, f.Gs.sys_button_key[20, 0] != -1);
+        Assert.Equal(registered, f.Gs.sys_button_key[21, 0] != -1);
+        if (registered) Assert.Equal((100L, 180L, 200L, 60L), (f.Gs.sys_button_key[21, 4], f.Gs.sys_button_key[21, 5], f.Gs.sys_button_key[21, 6], f.Gs.sys_button_key[21, 7]));
+    }
+
+    [Theory]
     [InlineData(999, 100)]  // keep the current size
     [InlineData(30, 100)]
     [InlineData(20, 150)]   // scaled by the call

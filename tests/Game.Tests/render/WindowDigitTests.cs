@@ -38,6 +38,27 @@ public class WindowDigitTests
         Assert.Equal(pieces, f.Pieces().Select(p => (p.ptn, p.x - 100, p.y - 100)).ToArray());
     }
 
+    [Theory]
+    [InlineData(60, 40)]
+    [InlineData(80, 76)]
+    [InlineData(90, 110)]
+    [InlineData(110, 110)]   // the weapon shop's rows, the arena's level buttons, the mission panels
+    [InlineData(113, 110)]
+    [InlineData(140, 110)]
+    public void Bar_pieces_are_drawn_at_their_own_height_whatever_the_row(int ht, int drawn)
+    {
+        var f = new RenderFixture(0).LoadSystemSheet().Begin();
+        f.Gs.window_draw(f.App, 100, 100, 410, ht, 0x800, 2, 100, 100);
+        Assert.Equal(3, f.Gs.req_cnt);
+        for (int i = 0; i < 3; i++)
+        {
+            float top = Math.Min(f.Y(i, 0), f.Y(i, 2)), bottom = Math.Max(f.Y(i, 0), f.Y(i, 2));
+            Assert.Equal(100f, top, 0.01f);
+            Assert.Equal(f.Gs.gameLibWork.all_ptn[f.Pattern(i) * 4 + 3], bottom - top, 0.01f);
+            Assert.Equal(drawn, bottom - top, 0.01f);
+        }
+    }
+
     [Fact]
     public void A_blinking_selection_frame_shows_four_frames_and_hides_four()
     {

@@ -52,6 +52,13 @@ public class PlayClockTests
         Assert.Equal(0, app.suspendTime);
     }
 
+    /// <summary>One game step of the notice, in the epilogue's order: the notice, then the image controls.</summary>
+    private static void NoticeStep(gameSystem g)
+    {
+        g.ctrlNotifySaveNow();
+        g.execImgCtrl();
+    }
+
     [Fact]
     public void The_saving_notice_shows_for_one_second_and_restarts()
     {
@@ -60,15 +67,42 @@ public class PlayClockTests
         g.requestNotifySaveNow(1);
         Assert.True(g.isDrawNotifySaveNow());
         float first = 0;
-        for (int i = 0; i < 30; i++) { g.ctrlNotifySaveNow(); if (i == 0) first = g.notify_sign_alpha; }
+        for (int i = 0; i < 30; i++) { NoticeStep(g); if (i == 0) first = g.notify_sign_alpha; }
         Assert.InRange(first, 1f, 100f);
         Assert.True(g.notify_sign_alpha > 99f);    // faded in after half a second
         g.requestNotifySaveNow(0);                 // a second request restarts the second
-        for (int i = 0; i < 50; i++) g.ctrlNotifySaveNow();
+        Assert.Equal(0f, g.notify_sign_alpha);     // and the fade-in, from alpha 0 at once
+        for (int i = 0; i < 50; i++) NoticeStep(g);
         Assert.True(g.isDrawNotifySaveNow());
         Assert.True(g.notify_sign_alpha < 100f);   // fading out in the last quarter second
-        for (int i = 0; i < 12; i++) g.ctrlNotifySaveNow();
+        for (int i = 0; i < 12; i++) NoticeStep(g);
         Assert.False(g.isDrawNotifySaveNow());
         Assert.Equal("", g.codeNotifySaveNow);
+    }
+
+    [Fact]
+    public void The_saving_notice_runs_on_its_sign_and_backing_image_controls()
+    {
+        var g = StateGame.Start().Game;
+        g.requestNotifySaveNow(1);
+        var sign = g.getClassImgCtrl("NotifySaveNow");
+        var back = g.getClassImgCtrl("FillRect");
+        Assert.NotNull(sign);
+        Assert.NotNull(back);
+        Assert.Equal((0, 574, 100, 100), (sign!.pos.x, sign.pos.y, sign.sca.x, sign.sca.y));
+        Assert.Equal((-g.screen_ofx, -g.screen_ofy, g.screen_width, g.screen_height), (back!.pos.x, back.pos.y, back.sca.x, back.sca.y));
+        Assert.Equal((0, 0), (sign.alp, back.alp));                    // both start hidden, at once
+        Assert.Equal((100, 50), (sign.alpDst, back.alpDst));             // and ease to the sign and the dimming
+        for (int i = 0; i < 15; i++) NoticeStep(g);
+        Assert.Equal(50, back.alp);
+        Assert.Equal(127, (int)((uint)back.GetRGBA() >> 24));            // the black backing at half opacity
+        for (int i = 0; i < 60 && g.isDrawNotifySaveNow(); i++) NoticeStep(g);
+        Assert.False(g.isDrawNotifySaveNow());
+        Assert.Null(g.getClassImgCtrl("NotifySaveNow"));                // both controls are switched off
+        Assert.Null(g.getClassImgCtrl("FillRect"));
+
+        g.requestNotifySaveNow(0);                                       // the shops' notice has no backing
+        Assert.NotNull(g.getClassImgCtrl("NotifySaveNow"));
+        Assert.Null(g.getClassImgCtrl("FillRect"));
     }
 }

@@ -35,6 +35,16 @@ public sealed class BattleLureScenario : IBenchScenario, Coverage.IFillBound
         }
         BattleFightScenario.Harden(app, 0);
         app.btl_auto_flg = app.btl_auto_flg_keep = true;
+        // The third wave's enemies have a blow that leaves its target at 1 HP, which no hardening outlasts: after
+        // some 14,000 frames the party fell, the battle ended in the measured frames and the load of the defeat's
+        // music was counted as the battle's. A member brought that low stands up again at full HP.
+        run.AfterStep = r =>
+        {
+            var a = r.App;
+            if (a.gamPha != 34) return;
+            for (int b = 0; b < a.btl_ply_max; b++)
+                if (a.btl_chr_hp[b] > 0 && a.btl_chr_hp[b] < a.btl_chr_hp_max[b] / 2) a.btl_chr_hp[b] = a.btl_chr_hp_write[b] = a.btl_chr_hp_max[b];
+        };
         run.Run(30);
     }
 }
