@@ -721,11 +721,19 @@ public sealed partial class gameSystem
         int cur = app.selUse + app.btl_ply_max;
         bool confirm = (app.joyTrg & _KEY_DIR_SELECT) != 0 || kept;
         long cells = app.joyTrg & BTL_KEY_ENEMY_CELLS;
-        if (cells != 0)
+        if (cells != 0 && (app.joyCnt & 0x4C9) == 0)   // a touch counts only while no pad key is held
         {
+            app.joy_wait = 4;
             int c = get_sc_key_idx(cells);
             int e = area_emy_idx_get(app, c);
-            if (e >= 0 && btl_standing(app, e))
+            bool onEnemy = e >= 0 && btl_standing(app, e);
+            // an action over the whole field or on a fixed area takes any touch on the grid as its confirm
+            if (!(onEnemy && e == cur) && (AtkRangeTypeZenChk(app) != 0 || AtkAreaKoteiTypeChk(app) != 0))
+            {
+                if (onEnemy) app.selUse = e - app.btl_ply_max;
+                confirm = true;
+            }
+            else if (onEnemy)
             {
                 // a touch on the cursor's own enemy confirms; so does any touch on an enemy filling the grid
                 if (e == cur || (btl_grid_filled(app) && btl_action_range(app) is not (>= 11 and <= 13))) confirm = true;
