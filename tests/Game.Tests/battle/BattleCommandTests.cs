@@ -152,6 +152,22 @@ public class BattleCommandTests
         Assert.Equal(9, app.btl_tag_set_tbl[0]);
     }
 
+    [Theory]
+    [InlineData(0, false, 32)]
+    [InlineData(0x1, false, 4)]                         // a banner is up
+    [InlineData(0x2, false, 4)]
+    [InlineData(0, true, 4)]                            // the effect slot still runs
+    public void An_unknown_presentation_kind_is_played_as_a_skill_and_waits_for_banners_and_the_effect_slot(int moji, bool slotRuns, int phase)
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        f.G.btl_target_reset(app);
+        app.btl_pha = 4; app.btl_effect = 0; app.btl_moji_flg = moji;
+        if (slotRuns) { app.battle_efe_idx = 5; f.G.shared_data.efe_buff_data_efe_no[5] = 3; }
+        f.G.BtlActionChk(app);
+        Assert.Equal(phase, app.btl_pha);
+    }
+
     [Fact]
     public void An_action_whose_target_list_is_empty_ends_through_phase_32_with_nothing_done()
     {

@@ -54,7 +54,31 @@ public sealed partial class gameSystem
         if (app.btl_effect == BTL_EFE_SKILL) { btl_skill_act_step(app); return; }
         if (app.btl_effect == BTL_EFE_ITEM) { btl_item_act_step(app); return; }
         if (app.btl_effect == BTL_EFE_SKILL_WINDUP) { btl_skill_windup_step(app); return; }
-        btl_nor_atk_step(app);
+        if (app.btl_effect is 13 or BTL_EFE_ATTACK) { btl_nor_atk_step(app); return; }
+        btl_other_kind_step(app);
+    }
+
+    /// <summary>Phase 4 of any other presentation kind: each listed target takes the skill's effects as a skill's
+    /// would; once none is left and the effect slot is free, the action waits for its effects.</summary>
+    private void btl_other_kind_step(GameLib app)
+    {
+        if ((app.btl_moji_flg & 0x3) != 0) return;   // a banner is up
+        int a = app.btl_act_que_tbl[0], s = app.skillIdxSta, n = app.tag_set_idx_max;
+        var r = skl_row(s);
+        bool back = (r[8] == 343 || r[9] == 343) && r[4] != 0;
+        bool any = false;
+        for (int k = 0; k < n; k++)
+        {
+            int i = back ? n - 1 - k : k;
+            int t = app.btl_tag_set_tbl[i];
+            if (t == -1) continue;
+            any = true;
+            app.Attack_Target = (short)t;
+            SkillKoukaSet(app, a, t, s, 2 * i);
+        }
+        if (any) return;
+        if (btl_efe_slot_runs(app)) return;
+        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
     }
 
     /// <summary>Phase 32: the capped waits, the acting skill's after-effects on its user and the falls they bring
