@@ -174,12 +174,9 @@ public sealed partial class gameSystem
             btl_cock_draw(app);
             if ((app.cptDrw & 0x4) != 0) btl_skill_item_menu(app);   // the skill or item window of phases 8 and 9
         }
-        // on the defeat the battle texts lie under the cockpit overlay; otherwise over it
-        bool defeatText = app.btl_pha == 28 && app.btl_retry_flg == 0;
-        if (defeatText) btl_moji_disp(app);
         cock_waku_draw(app, 0);
+        btl_moji_disp(app);
         btl_chart_draw(app);
-        if (!defeatText) btl_moji_disp(app);
         if (app.gamPha == 34 && app.btl_pha == BTL_PHA_RESULT) btl_pha_result_draw(app);
         if (app.gamPha == 47) fill_screen(app, 0);
         obj_ani_end_chk();
