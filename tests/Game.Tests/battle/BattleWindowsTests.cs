@@ -367,6 +367,35 @@ public class BattleTargetAllyTests
     }
 
     [Fact]
+    public void An_item_of_parameter_downs_lowers_each_flagged_parameter_by_its_value()
+    {
+        var f = Pair();
+        var app = f.App;
+        const int n = 30;                                               // a fixture row: strength and magic down 5
+        f.G.item_effect_no_tbl[n] = new[] { 5110, 0, 0x1000000 | 0x8000000, 5 };
+        app.btl_damage_point = 0;
+        f.G.btl_item_efe(app, 1, n, 0);
+        Assert.Equal((-5, -5, 0, 0), ((int)app.btl_chr_add_str[1], (int)app.btl_chr_add_mnd[1], (int)app.btl_chr_add_def[1], (int)app.btl_chr_add_agl[1]));
+    }
+
+    [Fact]
+    public void The_golem_item_says_so_and_an_untouchable_target_shows_an_empty_number()
+    {
+        var f = Pair();
+        var app = f.App;
+        app.btl_damage_point = 0;
+        f.G.btl_item_efe(app, 1, 62, 0);
+        Assert.Equal("Created golem!", app.btl_msg_log_tbl2);
+        app.btl_chr_def[1] = -1;
+        app.skillIdxSta = 0;
+        app.dam_req_idx_max = 0;
+        for (int i = 0; i < app.req_dam_tbl.Length; i++) app.req_dam_tbl[i][0] = -1;
+        f.G.btl_item_efe(app, 1, 0, 0);                                 // a Potion on it
+        Assert.True(app.dam_req_idx_max >= 1);
+        Assert.Equal((1, 0, 0L), ((int)app.req_dam_tbl[0][0], (int)app.req_dam_tbl[0][2], app.req_dam_tbl_num[0]));
+    }
+
+    [Fact]
     public void The_full_restore_on_a_fallen_member_also_fills_its_skill_gauge()
     {
         var f = Pair();

@@ -81,7 +81,12 @@ public sealed partial class gameSystem
         var row = item_effect_row(n);
         if (row == null || row.Length < 4 || (uint)idx >= GameLib.BTL_CHR) return;
         int flags = row[2], val = row[3];
-        if (app.btl_chr_def[idx] == -1 && (flags & 0x800000) == 0) return;
+        if (app.btl_chr_def[idx] == -1 && (flags & 0x800000) == 0)
+        {
+            // an untouchable target shows an empty number, unless the action's kind draws none
+            if (skl_row(app.skillIdxSta)[3] is not (1 or 3)) dam_draw_req(app, idx, 0, 0, 20, w, 0);
+            return;
+        }
         if (app.btl_chr_hp[idx] < 1)
         {
             if ((flags & 0x200) != 0) btl_skill_revive(app, idx, val, w);
@@ -133,17 +138,31 @@ public sealed partial class gameSystem
             return;
         }
         if ((flags & 0x8) != 0) { dam_draw_req(app, idx, app.btl_damage_point, 27, 28, w, 0); return; }
+        if ((flags & 0x100) != 0) { btl_msg_log_set2(app, TEXT.no942, 56); return; }
         if ((flags & 0x40080000) != 0)
         {
             btl_item_cure(app, idx, 0xBF00);
+            stat_mini_reset(app, idx);
+            if ((flags & 0x80000) != 0) bad_stat_del(app, idx);
             dam_draw_req(app, idx, app.btl_chr_hp_max[idx], 0, 28, w, 0);
             if ((app.btl_chr_flg2[idx] & 0x1000800) == 0) dam_draw_req(app, idx, app.btl_chr_sp_max[idx], 1, 28, w + 28, 0);
+            app.dam_draw_position = 0;
             return;
         }
         if ((flags & 0x800000) != 0)
         {
             if (btl_item_smash(app, idx, val)) return;
             if (dam_draw_req_sub(app, idx, -1, w, 22, 0) != 0) skl_combo_num_add(app, app.btl_act_que_tbl[0]);
+            return;
+        }
+        if ((flags & 0xF000000) != 0)
+        {
+            // parameter downs of value levels, floor -25, five turns, 16 frames apart
+            int k = 0;
+            if ((flags & 0x1000000) != 0) para_chg_dat_set(app, idx, -val, w + 16 * k++, 5, 5, 5, 16, -25, 0);
+            if ((flags & 0x2000000) != 0) para_chg_dat_set(app, idx, -val, w + 16 * k++, 6, 5, 5, 17, -25, 0);
+            if ((flags & 0x4000000) != 0) para_chg_dat_set(app, idx, -val, w + 16 * k++, 4, 5, 5, 15, -25, 0);
+            if ((flags & 0x8000000) != 0) para_chg_dat_set(app, idx, -val, w + 16 * k, 7, 5, 5, 18, -25, 0);
             return;
         }
         if ((flags & 0x80) != 0)
