@@ -378,6 +378,23 @@ public class BattleTargetAllyTests
         Assert.Equal((-5, -5, 0, 0), ((int)app.btl_chr_add_str[1], (int)app.btl_chr_add_mnd[1], (int)app.btl_chr_add_def[1], (int)app.btl_chr_add_agl[1]));
     }
 
+    [Theory]
+    [InlineData(0x40000000, -5)]       // the full restore ends the shrinking and leaves the lowered strength
+    [InlineData(0x80000, 0)]           // its stronger kind also takes the lowered parameters away
+    public void The_full_restore_ends_shrinking_and_its_stronger_kind_the_lowered_parameters(int flags, int strAfter)
+    {
+        var f = Pair();
+        var app = f.App;
+        const int n = 30;
+        f.G.item_effect_no_tbl[n] = new[] { 220, 0, flags, 100 };
+        app.btl_chr_flg2[1] |= 0x2000000;                               // shrunk
+        app.btl_chr_add_str[1] = -5; app.btl_chr_stat[1] |= 0x20;       // strength lowered
+        app.btl_damage_point = -1;
+        f.G.btl_item_efe(app, 1, n, 0);
+        Assert.Equal(0, app.btl_chr_flg2[1] & 0x42000000);
+        Assert.Equal(strAfter, app.btl_chr_add_str[1]);
+    }
+
     [Fact]
     public void The_golem_item_says_so_and_an_untouchable_target_shows_an_empty_number()
     {
