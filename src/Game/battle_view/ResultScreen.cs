@@ -312,7 +312,7 @@ public sealed partial class gameSystem
         app.item_col_idx2 = -1;
         __setColor(app, 0, 127);
         _fillRect(-screen_ofx, -screen_ofy, screen_width, screen_height);
-        if (app.battle_efe_idx != -1) return;
+        if (btl_efe_slot_runs(app)) return;
         int cnt = Math.Min(app.get_item_cnt, GameLib.GET_ITEM_MAX);
         int h = (cnt + 1) / 2, l = 84 - 16 * h;
         // the first frame only starts the opening; the title stands over the growing window

@@ -114,6 +114,28 @@ public class BattleCommandTests
         Assert.Equal(1000 + amount, app.btl_chr_hp[11]);
     }
 
+    [Theory]
+    [InlineData(false, 0L, 7, 11)]                      // a plain attack: the touch moves the cursor
+    [InlineData(false, 8L, 7, 10)]                      // a pad key held: the touch is not taken
+    [InlineData(true, 0L, 5, 10)]                       // a whole-field skill: any touch confirms where it stands
+    public void A_touch_on_another_enemy_moves_the_cursor_unless_a_pad_key_is_held_or_the_action_covers_the_field(
+        bool wholeField, long held, int phase, int target)
+    {
+        var f = HerosTurn(3);   // enemies 9, 10, 11 on cells 12, 13, 14
+        var app = f.App;
+        app.com_set_selUse = 1;
+        Frame(f, Slot(0));
+        Assert.Equal((7, 10), (app.btl_pha, app.btl_tag_set_tbl[0]));
+        if (wholeField)
+        {
+            const int s = 40;
+            f.G.skill_data_tbl[s][4] = 27;
+            app.btl_com_dat = 9; app.skillIdxSta = s; app.selBtl = 1; app.btl_chr_skill[0] = s;
+        }
+        Frame(f, trg: 1L << (14 + 14), cnt: held);
+        Assert.Equal((phase, target), (app.btl_pha, app.btl_tag_set_tbl[0]));
+    }
+
     [Fact]
     public void The_auto_button_takes_effect_on_the_next_frame_and_the_frame_after_the_actor_attacks()
     {
@@ -128,6 +150,22 @@ public class BattleCommandTests
         Frame(f);
         Assert.Equal(4, app.btl_pha);
         Assert.Equal(9, app.btl_tag_set_tbl[0]);
+    }
+
+    [Theory]
+    [InlineData(0, false, 32)]
+    [InlineData(0x1, false, 4)]                         // a banner is up
+    [InlineData(0x2, false, 4)]
+    [InlineData(0, true, 4)]                            // the effect slot still runs
+    public void An_unknown_presentation_kind_is_played_as_a_skill_and_waits_for_banners_and_the_effect_slot(int moji, bool slotRuns, int phase)
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        f.G.btl_target_reset(app);
+        app.btl_pha = 4; app.btl_effect = 0; app.btl_moji_flg = moji;
+        if (slotRuns) { app.battle_efe_idx = 5; f.G.shared_data.efe_buff_data_efe_no[5] = 3; }
+        f.G.BtlActionChk(app);
+        Assert.Equal(phase, app.btl_pha);
     }
 
     [Fact]

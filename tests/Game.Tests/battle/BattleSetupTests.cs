@@ -262,6 +262,23 @@ public class BattleSetupTests
     }
 
     [Fact]
+    public void An_overwhelmed_group_falls_at_set_up_and_leaves_no_box_half_opened()
+    {
+        var f = new BattleFixture();
+        var app = f.App;
+        app.scr_hensu[950] = 500;                              // far above the grass
+        app.sys_save[45] |= 1;                                 // the overwhelm win is allowed
+        app.kibako_set_flg = app.kibako_open_flg = true;       // left over from the battle before
+        f.Setup(1);
+        Assert.True(app.btl_short_cut_num >= 16, $"margin {app.btl_short_cut_num}");
+        Assert.Equal(5, app.btl_pha);
+        for (int i = app.btl_ply_max; i < app.btl_chr_max; i++) Assert.True(app.btl_chr_hp[i] <= 0);
+        Assert.False(app.kibako_set_flg);
+        Assert.False(app.kibako_open_flg);
+        Assert.Equal(0, app.ret_btl_pha_idx);                  // the turn's own state starts afresh
+    }
+
+    [Fact]
     public void The_opening_decoy_doll_gives_up_after_its_draws_when_no_party_cell_is_free()
     {
         var f = new BattleFixture();

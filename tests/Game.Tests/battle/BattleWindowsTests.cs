@@ -329,6 +329,103 @@ public class BattleTargetAllyTests
         Assert.Equal(statAfter, st);
     }
 
+    // item -> which reward (0 experience, 1 skill points, 2 gold), the mark set, the bonus paid at once
+    [Theory]
+    [InlineData(51, 0, 0, 0)]          // the half experience boost
+    [InlineData(52, 0, 1, 0)]          // the full one
+    [InlineData(53, 0, 2, 200000)]     // an experience bonus paid at once
+    [InlineData(56, 1, 2, 1000)]
+    [InlineData(58, 2, 1, 0)]
+    [InlineData(59, 2, 2, 2000000)]
+    public void A_reward_booster_marks_the_results_boost_once_for_the_whole_party(int n, int kind, int mark, int bonus)
+    {
+        var f = Pair();
+        var app = f.App;
+        f.G.item_set(app, n, 2);
+        app.btl_act_que_tbl[0] = 0;
+        app.have_item_list[0] = (short)n; app.have_item_list_max = 1;
+        f.G.btl_item_use_dat_set(app, 0, 1, 4);
+        for (int i = 0; i < 1200 && app.btl_pha is 4 or 32; i++) { f.G.btl_main(app); f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
+        var used = kind == 0 ? app.exp_up_item_use : kind == 1 ? app.sp_up_item_use : app.gold_up_item_use;
+        for (int k = 0; k < 3; k++) Assert.Equal(k == mark, used[k]);
+        int paid = kind == 0 ? app.btl_get_exp_bonus : kind == 1 ? app.btl_get_skill_point_bonus : app.btl_get_gold_bonus;
+        Assert.Equal(bonus, paid);                                       // once, though the whole party was aimed at
+        Assert.Equal(1, f.G.item_get(app, n));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(0x800, false)]         // not on a fighter that cannot be guarded
+    public void The_guard_item_guards_its_target_unless_it_cannot_be_guarded(int flg2, bool guarded)
+    {
+        var f = Pair();
+        var app = f.App;
+        app.btl_chr_flg2[1] |= flg2;
+        app.btl_damage_point = -1;
+        f.G.btl_item_efe(app, 1, 60, 0);
+        Assert.Equal(guarded, (app.btl_chr_flg3[1] & 0x10) != 0);
+    }
+
+    [Fact]
+    public void An_item_of_parameter_downs_lowers_each_flagged_parameter_by_its_value()
+    {
+        var f = Pair();
+        var app = f.App;
+        const int n = 30;                                               // a fixture row: strength and magic down 5
+        f.G.item_effect_no_tbl[n] = new[] { 5110, 0, 0x1000000 | 0x8000000, 5 };
+        app.btl_damage_point = 0;
+        f.G.btl_item_efe(app, 1, n, 0);
+        Assert.Equal((-5, -5, 0, 0), ((int)app.btl_chr_add_str[1], (int)app.btl_chr_add_mnd[1], (int)app.btl_chr_add_def[1], (int)app.btl_chr_add_agl[1]));
+    }
+
+    [Theory]
+    [InlineData(0x40000000, -5)]       // the full restore ends the shrinking and leaves the lowered strength
+    [InlineData(0x80000, 0)]           // its stronger kind also takes the lowered parameters away
+    public void The_full_restore_ends_shrinking_and_its_stronger_kind_the_lowered_parameters(int flags, int strAfter)
+    {
+        var f = Pair();
+        var app = f.App;
+        const int n = 30;
+        f.G.item_effect_no_tbl[n] = new[] { 220, 0, flags, 100 };
+        app.btl_chr_flg2[1] |= 0x2000000;                               // shrunk
+        app.btl_chr_add_str[1] = -5; app.btl_chr_stat[1] |= 0x20;       // strength lowered
+        app.btl_damage_point = -1;
+        f.G.btl_item_efe(app, 1, n, 0);
+        Assert.Equal(0, app.btl_chr_flg2[1] & 0x42000000);
+        Assert.Equal(strAfter, app.btl_chr_add_str[1]);
+    }
+
+    [Fact]
+    public void The_golem_item_says_so_and_an_untouchable_target_shows_an_empty_number()
+    {
+        var f = Pair();
+        var app = f.App;
+        app.btl_damage_point = 0;
+        f.G.btl_item_efe(app, 1, 62, 0);
+        Assert.Equal("Created golem!", app.btl_msg_log_tbl2);
+        app.btl_chr_def[1] = -1;
+        app.skillIdxSta = 0;
+        app.dam_req_idx_max = 0;
+        for (int i = 0; i < app.req_dam_tbl.Length; i++) app.req_dam_tbl[i][0] = -1;
+        f.G.btl_item_efe(app, 1, 0, 0);                                 // a Potion on it
+        Assert.True(app.dam_req_idx_max >= 1);
+        Assert.Equal((1, 0, 0L), ((int)app.req_dam_tbl[0][0], (int)app.req_dam_tbl[0][2], app.req_dam_tbl_num[0]));
+    }
+
+    [Fact]
+    public void The_full_restore_on_a_fallen_member_also_fills_its_skill_gauge()
+    {
+        var f = Pair();
+        var app = f.App;
+        app.btl_chr_hp[1] = app.btl_chr_hp_write[1] = 0;
+        app.btl_damage_point = -1;
+        f.G.btl_item_efe(app, 1, 24, 0);
+        bool gauge = false;
+        for (int i = 0; i < app.dam_req_idx_max; i++)
+            if (app.req_dam_tbl[i][0] == 1 && app.req_dam_tbl[i][2] == 32 && app.req_dam_tbl_num[i] == 900) gauge = true;
+        Assert.True(gauge, "no skill-gauge request of 900");
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(3, 4)]

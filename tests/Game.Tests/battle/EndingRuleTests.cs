@@ -236,6 +236,84 @@ public class EndingRuleTests
         for (int e = app.btl_ply_max; e < app.btl_chr_max; e++) Assert.Equal(alpha, app.btl_chr_alpha[e]);
     }
 
+    /// <summary>Phase 19 after every total is paid and every level played: member 0 learned the given skills.</summary>
+    private static BattleFixture PaidResults(params short[] learned)
+    {
+        var f = new BattleFixture(members: 2);
+        var app = f.App;
+        app.gamPha = 34; app.btl_pha = 19; app.btl_ply_max = 9; app.btl_ply_kara_num = 7; app.btl_chr_max = 9;
+        for (int i = 0; i < 2; i++) { app.btl_chr_hp[i] = app.btl_chr_hp_write[i] = 40; app.btl_chr_hp_max[i] = 80; }
+        app.dialogAniTimeBtl = 6;
+        app.result_wait = 12; app.result_phase = 1;
+        for (int j = 0; j < learned.Length; j++) app.btl_get_skill[0][j] = learned[j];
+        return f;
+    }
+
+    private static void ResultFrame(BattleFixture f, bool confirm)
+    {
+        f.App.joyTrg = confirm ? 0x400 : 0;
+        f.G.blt_pha_result_control(f.App);
+        f.App.joyTrg = 0;
+        f.G.btl_pha_result_draw(f.App);
+    }
+
+    [Fact]
+    public void Learned_skills_are_shown_one_banner_a_confirm_before_the_screen_closes()
+    {
+        var f = PaidResults(4, 5);
+        var app = f.App;
+        ResultFrame(f, false);
+        Assert.Equal(4, app.result_phase);                  // no confirm needed to reach the skills
+        ResultFrame(f, true);                               // the first banner is still coming in
+        Assert.Equal(0, app.get_skill_tbl_idx[0]);
+        for (int i = 0; i < 20; i++) ResultFrame(f, false);
+        ResultFrame(f, true);
+        Assert.Equal((1, 4), (app.get_skill_tbl_idx[0], (int)app.result_phase));
+        for (int i = 0; i < 20; i++) ResultFrame(f, false);
+        ResultFrame(f, true);
+        Assert.Equal(2, app.get_skill_tbl_idx[0]);
+        Assert.Equal(0x20, app.result_phase);               // nothing dropped: straight to the closing
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_learned_skills_the_drops_come_up_at_once_and_an_empty_haul_waits_for_a_confirm(bool dropped)
+    {
+        var f = PaidResults();
+        var app = f.App;
+        if (dropped) { app.get_item_cnt = 1; app.getItem[0] = 0; app.getWepSetIdx[0] = -1; }
+        ResultFrame(f, false);
+        if (dropped) { Assert.Equal((2, 12), ((int)app.result_phase, (int)app.get_item_wait)); return; }
+        for (int i = 0; i < 3; i++) ResultFrame(f, false);
+        Assert.Equal(1, app.result_phase);
+        ResultFrame(f, true);
+        Assert.Equal((0x20, 6), ((int)app.result_phase, (int)app.btl_result_end_cnt));
+    }
+
+    [Fact]
+    public void The_drops_close_only_on_a_confirm_once_their_window_is_open_and_the_wait_is_over()
+    {
+        var f = PaidResults();
+        var app = f.App;
+        app.get_item_cnt = 1; app.getItem[0] = 0; app.getWepSetIdx[0] = -1;
+        ResultFrame(f, false);
+        Assert.Equal(2, app.result_phase);
+        app.battle_efe_idx = -1;
+        ResultFrame(f, true);                               // the window is still opening: this confirm is lost
+        Assert.False(app.result_end_flg);
+        for (int i = 0; i < 8; i++) ResultFrame(f, false);
+        Assert.Equal(8, app.btlaniTime);
+        ResultFrame(f, true);                               // the window is open, but the wait still counts
+        Assert.True(app.result_end_flg);
+        Assert.Equal(2, app.result_phase);
+        while (app.get_item_wait > 0) ResultFrame(f, false);
+        Assert.Equal(2, app.result_phase);                  // no confirm, no closing
+        ResultFrame(f, true);
+        Assert.Equal(0x20, app.result_phase);
+        Assert.True(app.btl_result_end_cnt_set);
+    }
+
     [Fact]
     public void Leaving_writes_back_full_HP_caps_SP_and_restores_the_party_order()
     {

@@ -225,6 +225,20 @@ public class EnemyThinkTests
         Assert.Equal((1, 1000), ((int)app.btl_mst_max, app.btl_chr_hp[10]));
     }
 
+    [Fact]
+    public void A_fled_enemy_takes_its_model_and_its_shadow_off_the_stage_and_leaves_its_neighbours()
+    {
+        var f = FleeingBesideAnother();
+        var app = f.App;
+        var slots = f.G.gsys.cobj_data_obj;
+        foreach (int s in new[] { 9, 10, 71, 72 }) slots[s] = new SceneObject($"slot{s}") { layer = 0 };
+        for (int i = 0; i < 200 && app.btl_pha == 4; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); f.G.btl_moji_disp(app); }
+        Assert.Equal(SceneWorld.HiddenLayer, slots[9]!.layer);
+        Assert.Equal(SceneWorld.HiddenLayer, slots[71]!.layer);
+        Assert.NotEqual(SceneWorld.HiddenLayer, slots[10]!.layer);
+        Assert.NotEqual(SceneWorld.HiddenLayer, slots[72]!.layer);
+    }
+
     /// <summary>The enemy's turn with a second enemy (index 10, on area 13) beside it; the first enemy's skill
     /// place 0 holds row skill.</summary>
     private static BattleFixture EnemySkillTurn(int skill)

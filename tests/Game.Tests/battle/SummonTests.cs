@@ -43,6 +43,28 @@ public class SummonTests
         Assert.Equal("Rabbit appeared!", app.btl_msg_log_tbl2);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]                                           // shadows off: the shadow slot is not touched
+    public void A_newcomer_in_a_fallen_enemy_s_slot_first_destroys_the_old_model_and_its_shadow(bool shadowsOff, bool shadowGone)
+    {
+        var f = Summoner(2, 47, 0);
+        var app = f.App;
+        app.btl_chr_hp[10] = app.btl_chr_hp_write[10] = 0;               // enemy 10 has fallen: its slot is taken again
+        app.btl_chr_flg[10] |= 0x20;
+        app.btl_chr_death = 1;
+        app.shadowOffBtlFlg = shadowsOff;
+        var slots = f.G.gsys.cobj_data_obj;
+        SceneObject model = new("old model"), shadow = new("old shadow");
+        slots[10] = model; slots[72] = shadow;
+        f.G.gsys.res_unload_req_flg = 0;
+        f.G.btl_skill_summon(app, 9, ROW);
+        Assert.True(app.btl_chr_hp[10] >= 1);                          // the newcomer stands in slot 10
+        Assert.True(model.destroyed);
+        Assert.Equal(shadowGone, shadow.destroyed);
+        Assert.Equal(1, f.G.gsys.res_unload_req_flg);
+    }
+
     [Fact]
     public void A_split_of_a_variant_has_three_times_the_hp_and_twice_the_strength_of_a_plain_copy()
     {

@@ -54,7 +54,31 @@ public sealed partial class gameSystem
         if (app.btl_effect == BTL_EFE_SKILL) { btl_skill_act_step(app); return; }
         if (app.btl_effect == BTL_EFE_ITEM) { btl_item_act_step(app); return; }
         if (app.btl_effect == BTL_EFE_SKILL_WINDUP) { btl_skill_windup_step(app); return; }
-        btl_nor_atk_step(app);
+        if (app.btl_effect is 13 or BTL_EFE_ATTACK) { btl_nor_atk_step(app); return; }
+        btl_other_kind_step(app);
+    }
+
+    /// <summary>Phase 4 of any other presentation kind: each listed target takes the skill's effects as a skill's
+    /// would; once none is left and the effect slot is free, the action waits for its effects.</summary>
+    private void btl_other_kind_step(GameLib app)
+    {
+        if ((app.btl_moji_flg & 0x3) != 0) return;   // a banner is up
+        int a = app.btl_act_que_tbl[0], s = app.skillIdxSta, n = app.tag_set_idx_max;
+        var r = skl_row(s);
+        bool back = (r[8] == 343 || r[9] == 343) && r[4] != 0;
+        bool any = false;
+        for (int k = 0; k < n; k++)
+        {
+            int i = back ? n - 1 - k : k;
+            int t = app.btl_tag_set_tbl[i];
+            if (t == -1) continue;
+            any = true;
+            app.Attack_Target = (short)t;
+            SkillKoukaSet(app, a, t, s, 2 * i);
+        }
+        if (any) return;
+        if (btl_efe_slot_runs(app)) return;
+        app.btl_pha = BTL_PHA_WAIT_EFFECTS;
     }
 
     /// <summary>Phase 32: the capped waits, the acting skill's after-effects on its user and the falls they bring
@@ -721,11 +745,19 @@ public sealed partial class gameSystem
         int cur = app.selUse + app.btl_ply_max;
         bool confirm = (app.joyTrg & _KEY_DIR_SELECT) != 0 || kept;
         long cells = app.joyTrg & BTL_KEY_ENEMY_CELLS;
-        if (cells != 0)
+        if (cells != 0 && (app.joyCnt & 0x4C9) == 0)   // a touch counts only while no pad key is held
         {
+            app.joy_wait = 4;
             int c = get_sc_key_idx(cells);
             int e = area_emy_idx_get(app, c);
-            if (e >= 0 && btl_standing(app, e))
+            bool onEnemy = e >= 0 && btl_standing(app, e);
+            // an action over the whole field or on a fixed area takes any touch on the grid as its confirm
+            if (!(onEnemy && e == cur) && (AtkRangeTypeZenChk(app) != 0 || AtkAreaKoteiTypeChk(app) != 0))
+            {
+                if (onEnemy) app.selUse = e - app.btl_ply_max;
+                confirm = true;
+            }
+            else if (onEnemy)
             {
                 // a touch on the cursor's own enemy confirms; so does any touch on an enemy filling the grid
                 if (e == cur || (btl_grid_filled(app) && btl_action_range(app) is not (>= 11 and <= 13))) confirm = true;

@@ -81,7 +81,12 @@ public sealed partial class gameSystem
         var row = item_effect_row(n);
         if (row == null || row.Length < 4 || (uint)idx >= GameLib.BTL_CHR) return;
         int flags = row[2], val = row[3];
-        if (app.btl_chr_def[idx] == -1 && (flags & 0x800000) == 0) return;
+        if (app.btl_chr_def[idx] == -1 && (flags & 0x800000) == 0)
+        {
+            // an untouchable target shows an empty number, unless the action's kind draws none
+            if (skl_row(app.skillIdxSta)[3] is not (1 or 3)) dam_draw_req(app, idx, 0, 0, 20, w, 0);
+            return;
+        }
         if (app.btl_chr_hp[idx] < 1)
         {
             if ((flags & 0x200) != 0) btl_skill_revive(app, idx, val, w);
@@ -89,6 +94,7 @@ public sealed partial class gameSystem
             {
                 btl_skill_revive(app, idx, 100, w);
                 dam_draw_req(app, idx, app.btl_chr_sp_max[idx], DAM_KIND_SP_PAY, 1, w, 0);
+                dam_draw_req(app, idx, 900, 32, 1, w, 0);   // and the skill gauge
             }
             else return;
             if (app.btl_chr_hp[idx] < 1) return;
@@ -106,14 +112,17 @@ public sealed partial class gameSystem
                 if ((flags & 0x8000) != 0) para_chg_dat_set(app, idx, val, 16 * k, 3, 5, 5, 14, 25, 0);
                 return;
             }
-            if ((flags & 0x20) != 0) btl_item_cure(app, idx, 0x2000);
+            if ((flags & 0x10000000) != 0) para_all_up_set(app, idx, val, w);
+            else if ((flags & 0x20) != 0) btl_item_cure(app, idx, 0x2000);
+            else if ((flags & 0x4) != 0) btl_item_barrier(app, idx, val);
+            else if ((flags & 0x800) != 0) btl_item_booster(app, val, row.Length > 4 ? row[4] : 0);
             else if ((flags & 0x100000) != 0)
             {
                 drop_item_use_time_save(app);
                 app.btl_drop_kakutei_flg = true;
                 btl_msg_log_set2(app, TEXT.no941, 56);
             }
-            else if ((flags & (0x10000000 | 0x4 | 0x800)) == 0) btl_item_cure(app, idx, val);
+            else btl_item_cure(app, idx, val);
             return;
         }
         if ((flags & 0x2) != 0)
@@ -129,17 +138,31 @@ public sealed partial class gameSystem
             return;
         }
         if ((flags & 0x8) != 0) { dam_draw_req(app, idx, app.btl_damage_point, 27, 28, w, 0); return; }
+        if ((flags & 0x100) != 0) { btl_msg_log_set2(app, TEXT.no942, 56); return; }
         if ((flags & 0x40080000) != 0)
         {
             btl_item_cure(app, idx, 0xBF00);
+            stat_mini_reset(app, idx);
+            if ((flags & 0x80000) != 0) bad_stat_del(app, idx);
             dam_draw_req(app, idx, app.btl_chr_hp_max[idx], 0, 28, w, 0);
             if ((app.btl_chr_flg2[idx] & 0x1000800) == 0) dam_draw_req(app, idx, app.btl_chr_sp_max[idx], 1, 28, w + 28, 0);
+            app.dam_draw_position = 0;
             return;
         }
         if ((flags & 0x800000) != 0)
         {
             if (btl_item_smash(app, idx, val)) return;
             if (dam_draw_req_sub(app, idx, -1, w, 22, 0) != 0) skl_combo_num_add(app, app.btl_act_que_tbl[0]);
+            return;
+        }
+        if ((flags & 0xF000000) != 0)
+        {
+            // parameter downs of value levels, floor -25, five turns, 16 frames apart
+            int k = 0;
+            if ((flags & 0x1000000) != 0) para_chg_dat_set(app, idx, -val, w + 16 * k++, 5, 5, 5, 16, -25, 0);
+            if ((flags & 0x2000000) != 0) para_chg_dat_set(app, idx, -val, w + 16 * k++, 6, 5, 5, 17, -25, 0);
+            if ((flags & 0x4000000) != 0) para_chg_dat_set(app, idx, -val, w + 16 * k++, 4, 5, 5, 15, -25, 0);
+            if ((flags & 0x8000000) != 0) para_chg_dat_set(app, idx, -val, w + 16 * k, 7, 5, 5, 18, -25, 0);
             return;
         }
         if ((flags & 0x80) != 0)
@@ -168,6 +191,48 @@ public sealed partial class gameSystem
         btl_death_set(app, idx, 0);
         btl_msg_log_set2(app, statue ? TEXT.no943 : TEXT.no944, 80);
         return true;
+    }
+
+    /// <summary>A barrier item on idx by its value: the reflecting walls 262, 263, 311 and 266 (after any wall the
+    /// target had) for 99 turns; 60 the guard of bit 0x10, unless the target is already guarded or is a doll.</summary>
+    private void btl_item_barrier(GameLib app, int idx, int val)
+    {
+        int wall = val switch { 262 => 0x400000, 263 => 0x800000, 311 => 0x8000, 266 => 0xC00000, _ => 0 };
+        if (wall != 0)
+        {
+            ref_ere_del(app, idx);
+            btl_chr_flg_set3(app, idx, wall);
+            stat_counter_set(app, idx, 7, 99, 99);
+        }
+        else if (val == 60 && (app.btl_chr_flg[idx] & 0x2000000) == 0 && (app.btl_chr_flg3[idx] & 0x10) == 0
+                 && (app.btl_chr_flg2[idx] & 0x1000800) == 0)
+            btl_chr_flg_set3(app, idx, 0x10);
+    }
+
+    /// <summary>A reward booster: kind 0 experience, 1 skill points, 2 gold. A second value of 0 or 1 marks the
+    /// half or full boost of the results; a larger one is a bonus paid at once. The item is used once for the
+    /// whole party: the target list is emptied.</summary>
+    private void btl_item_booster(GameLib app, int kind, int amount)
+    {
+        if (kind is >= 0 and <= 2)
+        {
+            var used = kind == 0 ? app.exp_up_item_use : kind == 1 ? app.sp_up_item_use : app.gold_up_item_use;
+            if (amount is 0 or 1)
+            {
+                used[amount] = true;
+                btl_msg_log_set2(app, kind == 0 ? (amount == 0 ? TEXT.no932 : TEXT.no933)
+                    : kind == 1 ? (amount == 0 ? TEXT.no935 : TEXT.no936) : (amount == 0 ? TEXT.no938 : TEXT.no939), 56);
+            }
+            else
+            {
+                if (kind == 0) app.btl_get_exp_bonus = (int)Math.Min((long)app.btl_get_exp_bonus + amount, 9_999_999);
+                else if (kind == 1) app.btl_get_skill_point_bonus = (int)Math.Min((long)app.btl_get_skill_point_bonus + amount, 9_999_999);
+                else app.btl_get_gold_bonus = (int)Math.Min((long)app.btl_get_gold_bonus + amount, 9_999_999);
+                used[2] = true;
+                btl_msg_log_set2(app, kind == 0 ? TEXT.no934 : kind == 1 ? TEXT.no937 : TEXT.no940, 56);
+            }
+        }
+        btl_target_reset(app);
     }
 
     /// <summary>The ailments of the bits given are cured on idx (stone also loses its marks).</summary>

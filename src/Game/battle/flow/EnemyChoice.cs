@@ -231,6 +231,7 @@ public sealed partial class gameSystem
             {
                 btl_emy_leave(app, a);
                 ObjLayerDisable(9 + a - app.btl_ply_max);
+                ObjLayerDisable(GetBtlKageObjectIdxGet(a));   // its shadow goes with it
                 app.btl_chr_flg3[a] = 0;
             }
             if (app.btl_mst_max == app.takara_num && emy_zenmetu_chk(app) == 0)

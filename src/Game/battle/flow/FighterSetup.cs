@@ -293,10 +293,13 @@ public sealed partial class gameSystem
         app.btl_pha = 0;
         if (app.btl_short_cut_num >= 16)
         {
+            btl_data_init(app);
             for (int i = app.btl_ply_max; i < app.btl_chr_max; i++) { btl_death_set(app, i, 1); app.btl_chr_flg[i] &= ~0x20; }
             app.btldeathTime = 0;
+            shared_data.btl_scr_ofs_x = shared_data.btl_scr_ofs_spd = 0;
             app.btl_pha = 5;
             btl_msg_log_clear(app);
+            app.kibako_set_flg = app.kibako_open_flg = false;   // no box is left half opened
             app.takara_num = 0;
             app.sftKeyChg2 = 0;
             app.get_exp_late = app.get_gold_late = app.get_exp_late2 = app.get_gold_late2 = 1;

@@ -174,6 +174,7 @@ public sealed partial class gameSystem
         if ((app.result_phase & 0x20) != 0)
         {
             if (app.efe_draw_flg != 0) disp_efe_ctrl();
+            if (btl_efe_slot_runs(app)) return;
             if (!app.btl_result_end_cnt_set || app.btl_result_end_cnt != 0)
             {
                 app.btl_result_end_cnt = (short)Math.Max(0, app.btl_result_end_cnt - Math.Max(1, (int)ply_speed));
@@ -225,8 +226,12 @@ public sealed partial class gameSystem
         }
         if ((app.result_phase & 2) != 0)
         {
+            // the drops close only once their window has opened (eight frames) and been confirmed
+            bool allowed = app.result_end_flg;
+            if (!allowed && app.btlaniTime == 8 && confirm) allowed = app.result_end_flg = true;
             if (app.get_item_wait > 0) app.get_item_wait--;
-            if (app.get_item_wait == 0 && confirm) { app.result_phase = 0x20; app.btl_result_end_cnt_set = true; }
+            if (allowed && confirm && app.get_item_wait == 0 && !btl_efe_slot_runs(app))
+            { app.result_phase = 0x20; app.btl_result_end_cnt_set = true; }
             return;
         }
         if (app.result_phase == 0 && app.result_wait < 10 && app.btl_get_exp == 0)
@@ -235,14 +240,56 @@ public sealed partial class gameSystem
             app.result_wait++;
             return;
         }
+        int active = Math.Min(btl_members(app), 4);
+        if ((app.result_phase & 4) != 0)
+        {
+            // the learned skills: each confirm moves every member whose banner has come in on to its next skill
+            if (!confirm) return;
+            if (party_skill_get_chk(app, 0) != 0)
+            {
+                if (party_lvup_ani_end_chk(app, 16) != 0)
+                    for (int i = 0; i < active; i++)
+                    {
+                        if (app.lvup_ani[0][i] != 16) continue;
+                        if (app.get_skill_tbl_idx[i] < now_get_skill_max(app, i)) app.get_skill_tbl_idx[i]++;
+                        app.lvup_ani[0][i] = 0;
+                    }
+                if (party_skill_get_chk(app, 1) != active) return;
+            }
+            result_to_drops(app);
+            return;
+        }
         if (party_lvup_ani_end_chk(app, -1) != 0)
         {
             if (confirm) app.result_lvup_short_cut_flg = true;
             return;
         }
-        if (!confirm) return;
+        for (int i = 0; i < active; i++)
+            if (app.btl_chr_hp[i] >= 1 && (app.btl_chr_flg[i] & 0x80000) == 0) bskill_master_chk(app, i, 0);
+        if (party_skill_get_chk(app, 0) != 0) { app.result_phase = 4; return; }
+        // the drops come up at once; with nothing dropped the screen closes on the next confirm
+        if (app.get_item_cnt > 0 || confirm) result_to_drops(app);
+    }
+
+    /// <summary>From the level-ups or the learned skills to the drops, or to the closing when nothing dropped.</summary>
+    private static void result_to_drops(GameLib app)
+    {
         if (app.get_item_cnt > 0) { app.btlaniTime = 0; app.result_phase = 2; app.get_item_wait = 12; app.not_flip_cnt = 0; }
         else { app.result_phase = 0x20; app.btl_result_end_cnt = 6; app.btl_result_end_cnt_set = true; app.not_flip_cnt = 0; }
+    }
+
+    /// <summary>Mode 0: 1 when an active member has newly learned skills to show. Mode 1: the active members whose
+    /// shown skills have reached all they learned.</summary>
+    public int party_skill_get_chk(GameLib app, int mode)
+    {
+        int active = Math.Min(btl_members(app), 4), n = 0;
+        for (int i = 0; i < active; i++)
+        {
+            int max = now_get_skill_max(app, i);
+            if (mode == 0) { if (max != 0) return 1; }
+            else if (app.get_skill_tbl_idx[i] >= max) n++;
+        }
+        return mode == 0 ? 0 : n;
     }
 
     /// <summary>Gives num experience to the active member at battle index i; returns the level-ups it queued.</summary>

@@ -145,7 +145,14 @@ public sealed partial class gameSystem
         if (app.scr_flg[142] != 0) { rs += 8 * app.scr_hensu[270]; hpR = 150; defR = aglR = spR = 100; }
         else if (app.scr_hensu[478] == 999) { hpR = 150; defR = aglR = spR = 100; }
         else { hpR = (long)S * p0 / 100; defR = D[8] == -1 ? 100 : (long)p1 * Dr / 100; aglR = (long)p1 * A / 100; spR = (long)Dr * p0 / 100; }
-        // ---- the fighter
+        // ---- the fighter: a fallen enemy's model (and its shadow) still in the slot goes first
+        int modelSlot = k - app.btl_ply_max + 9;
+        if (slot_obj(modelSlot) != null)
+        {
+            ObjKeepDataDestroy(modelSlot);
+            if (blob_shadow_use(app)) ObjKeepDataDestroy(GetBtlKageObjectIdxGet(k));
+            gsys.res_unload_req_flg = 1;
+        }
         app.btl_chr_max = (short)k;
         int hp = (int)Math.Min(hpR * D[5] / 100, 99_999_999);
         int sp = (int)Math.Min(spR * D[6] / 100, int.MaxValue);
