@@ -130,8 +130,20 @@ public sealed partial class gameSystem
         game_q_save_flg = 1;
         gameLibWork.bk_layer_zoom = 0;
         app.game_load_flg = 1;
+        quest_clear_reset(app);
         load_after_areas(app);
+        load_snow_colours(app);
         return last_load_result = LOAD_OK;
+    }
+
+    /// <summary>The weather's particles take the second colour set once flag 77 is above 1 and the first below,
+    /// switched only when the loaded game's set is not the one they show.</summary>
+    private void load_snow_colours(GameLib app)
+    {
+        if (app.scr_flg[77] <= 1) { snow_color_reset(app); return; }
+        if (snowColChgFlg) return;
+        for (int i = 0; i < 6; i++) if (app.snowPs[i] != null) GradientColorSet(app.snowPs[i]!, snow_colour(2), snow_colour(3));
+        snowColChgFlg = true;
     }
 
     /// <summary>The run-time reset after a load; qflg for the continue slot.</summary>
