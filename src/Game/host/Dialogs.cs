@@ -55,6 +55,8 @@ public sealed partial class gameSystem
             x = 510 - d;
             left = true;
         }
+        // kinds 1 and 2 (and 3) keep the text shadow; any other kind draws its lines over a black shadow
+        if (app.dialogFlg != 1 && app.dialogFlg != 2 && app.dialogFlg != 3) setShadowColor(app, 0, 255);
         set_font_type2(20);
         int alpha = t * 51;
         __setColor(app, mainCol, alpha);
