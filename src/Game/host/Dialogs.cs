@@ -209,7 +209,7 @@ public sealed partial class gameSystem
             return;
         }
         set_font_type2(20);
-        if (held_layers == 0) fill_screen(app, 0);
+        fill_screen(app, 0);
         window_draw(app, 5, 220, 950, 216, 0x80000, 2, 100, 100);
         end_dialog_art(app);
         app.end_idx = (byte)Math.Clamp(icade_key_csr_get(app.end_idx), 0, 1);
