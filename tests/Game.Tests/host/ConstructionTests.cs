@@ -17,8 +17,8 @@ public class ConstructionTests
     [InlineData(0, true)]
     [InlineData(1, false)]
     [InlineData(2, false)]
-    [InlineData(5, false)]    // no language of its own: the desktop's (English here), even where it cannot be written
-    [InlineData(null, false)] // missing file reads as 99: likewise
+    [InlineData(5, true)]     // no language of its own: taken like 2; no translation, so Japanese (the byte cannot be rewritten)
+    [InlineData(null, true)]  // missing file reads as 99, and again after the failed write: likewise
     public void Japan_follows_the_language_byte(int? b, bool japan)
     {
         Assert.Equal(japan, BootWithByte(b).Game.japan);
