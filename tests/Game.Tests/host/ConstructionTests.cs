@@ -46,6 +46,7 @@ public class ConstructionTests
         Assert.Equal(524288, app.any_buff.Length);
         Assert.Equal(9260, app.all_ptn.Length);
         Assert.All(app.sav_tmp_dat, r => Assert.Equal(136, r.Length));
+        Assert.Equal((150, 5, 3), (app.have_item_list2.Length, app.kakoi_num.Length, g.opt_sound_chg_flg.Length));
         Assert.Equal("", app.diaStr);
         Assert.All(app.dia_sub_str, s => Assert.Equal("", s));
         Assert.Equal(-1, g.gchr_rinsetu_idx);
