@@ -11,7 +11,8 @@ pad, stick and typed lines) and the same script headless. It checks that
 and that a run closed before any frame count still writes its screenshot. Then tours: the title (with the end
 dialog), the town with the HUD panel (with a focus loss and return), the main menu and a battle each run once in
 a window that takes the shapes of FIT_SHAPES in turn; every shape's picture is checked for bare black patches
-inside the area the screen fit gives the game, the paused window for its dimmed picture and pause mark, and each
+inside the area the screen fit gives the game, the end dialog for the black it stands on, the paused window for
+its black frames, and each
 tour ends in the same state as the same script headless.
 Usage: window_check.py APP.dll OUT_DIR   (run inside scripts/xvfb.sh with a screen of at least 2600x1300)
 """
@@ -235,16 +236,24 @@ def main():
 
 def tours(app, out):
     failures = 0
-    # the title at every shape (the intro skipped, the menu up), then Escape: "End game?" over the dimmed title
+    # the title at every shape (the intro skipped, the menu up), then Escape: "End game?" on black
     shot_dir, f, problems, err = tour(app, out, 'title', None, first=340, licence=True, pre='300 tap 480 320\n330 tap 480 320',
                                  post=lambda f: [(f'{f} resize 1280 720', False), (f'{f + 10} key Escape', False), (f'{f + 40} key Escape', True)],
                                  tail=50)
     dialog = os.path.join(shot_dir, f'frame-{f + 40:06d}.png')
     why = picture_problem(dialog, err)
     if not why:
-        bare = bare_patch(dialog, 1280, 720)
-        if bare:
-            problems.append(f'the end dialog stands over black ({bare})')
+        # the dialog stands on black: dark above its window, its window lit
+        x0, y0, x1, y1 = fitted_rect(1280, 720)
+        sc = (x1 - x0) / 1137
+        lx = lambda x: int(x0 + (88 + x) * sc)
+        ly = lambda y: int(y0 + y * sc)
+        above = mean(dialog, (lx(0), ly(20), lx(960), ly(200)))
+        band = mean(dialog, (lx(20), ly(240), lx(940), ly(420)))
+        if above > 3:
+            problems.append(f'the end dialog does not stand on black (brightness {above:.0f} above it)')
+        if band < 8:
+            problems.append(f'no end dialog window (brightness {band:.0f})')
     else:
         problems.append(f'no picture of the end dialog: {why}')
     print('tour title and end dialog: ' + ('ok' if not problems else '; '.join(problems)))
@@ -258,17 +267,13 @@ def tours(app, out):
     why = picture_problem(paused, err) or picture_problem(back, err)
     if not why:
         m_paused, m_back = mean(paused), mean(back)
-        # the paused picture: the town dimmed (neither black nor as bright as the live one), the mark's bars lit
-        x0, y0, x1, y1 = fitted_rect(1280, 720)
-        sc = (x1 - x0) / 1137
-        bx, by = int(x0 + (88 + 462) * sc), int(y0 + 300 * sc)
-        bar = mean(paused, (bx, by, bx + 9, by + 40))
-        if not (8 < m_paused < 0.8 * m_back):
-            problems.append(f'the paused picture is not the dimmed town (brightness {m_paused:.0f} against {m_back:.0f})')
-        if bar < 180:
-            problems.append(f'no pause mark in the paused picture (its bars at brightness {bar:.0f})')
-        if bare_patch(paused, 1280, 720):
-            problems.append('the paused picture has bare black patches')
+        # the paused window is black; the town is back once the focus is
+        if m_paused > 2:
+            problems.append(f'the paused window is not black (brightness {m_paused:.0f})')
+        if m_back < 8:
+            problems.append(f'the town is not back after the focus (brightness {m_back:.0f})')
+        if bare_patch(back, 1280, 720):
+            problems.append('the town has bare black patches after the focus came back')
     else:
         problems.append(f'no picture of the paused window: {why}')
     print('tour hud and pause: ' + ('ok' if not problems else '; '.join(problems)))

@@ -349,9 +349,9 @@ public sealed partial class gameSystem
     public void btl_party_model_load(GameLib app, int idx)
     {
         if (idx < 0 || idx > 8) return;
-        int N = app.scr_hensu[1211 + Math.Min(idx, 3)];
+        int N = app.scr_hensu[1211 + idx]; // the member at line-up place idx
         int resident = app.sys_save[43];
-        int mode = N >= resident || (idx == 4 && resident < 5) ? 2 : 1;
+        int mode = (N != -1 && N >= resident) || (idx == 4 && resident < 5) ? 2 : 1;
         btl_chr_fbx_road_idx(idx, mode);
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class GameLib
     public int yuka_dam_blink;
     /// <summary>Enclosure characters of the map.</summary>
     public int kakoi_cnt;
-    public readonly int[] kakoi_num = new int[16];
+    public readonly int[] kakoi_num = new int[5];
 }
 
 /// <summary>Floors: moving floors and their riders, fixed floors (bridges), damage floors, enclosures.</summary>

@@ -22,18 +22,17 @@ public sealed class CHK_GSYS : IEngineHost
         _started = true;
         var text = new GTEXT.TEXT();
         int b = Language.getLanguage(_pf.Storage);
-        if (b > 2)
+        if (b == 99)
         {
-            // no byte, or one no language has (a flipped bit): the desktop's language, as on a first start;
-            // when the data folder cannot keep it, this run still takes that language instead of the
-            // translation path (which would end in Japanese)
-            if (b != 99) _pf.Log.Error($"language: the language byte {b} names no language; the desktop's language is taken");
-            else if (_pf.Storage.Refusal(Language.FileName) is { } why) _pf.Log.Error($"language: the language file cannot be read ({why}); the desktop's language is taken");
-            int sys = _pf.Device.SystemLanguageIsJapanese ? 0 : 1;
-            Language.setLanguage(_pf.Storage, sys, 0);
+            // no byte yet (a first start) or a file that cannot be read: the desktop's language is written and read
+            // back; when the folder cannot keep it the byte stays 99 and the run takes the translation path, which
+            // without a translation file ends in Japanese
+            if (_pf.Storage.Refusal(Language.FileName) is { } why) _pf.Log.Error($"language: the language file cannot be read ({why}); the desktop's language is written");
+            Language.setLanguage(_pf.Storage, _pf.Device.SystemLanguageIsJapanese ? 0 : 1, 0);
             b = Language.getLanguage(_pf.Storage);
-            if (b > 2) b = sys;
+            if (b == 99) _pf.Log.Error("language: the language byte cannot be written; the user translation is tried");
         }
+        else if (b > 2) _pf.Log.Error($"language: the language byte {b} names no language; it is taken as the user translation");
         int chosen = b;
         if (b == 1) GTEXT.LanguageSets.SetLanguageEn(text);
         else if (b == 0) GTEXT.LanguageSets.SetLanguageJp(text);
@@ -48,6 +47,7 @@ public sealed class CHK_GSYS : IEngineHost
                 GTEXT.LanguageSets.SetLanguageJp(text);
                 chosen = 0;
             }
+            else chosen = 2; // a byte of no language of its own is taken like 2
         }
         _pf.Log.Info("language: byte " + b + ", texts of " + text.___FUNC___);
         Host = new GSYS(_pf, text) { boot_language = chosen };

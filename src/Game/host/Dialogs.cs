@@ -55,6 +55,8 @@ public sealed partial class gameSystem
             x = 510 - d;
             left = true;
         }
+        // kinds 1 and 2 (and 3) keep the text shadow; any other kind draws its lines over a black shadow
+        if (app.dialogFlg != 1 && app.dialogFlg != 2 && app.dialogFlg != 3) setShadowColor(app, 0, 255);
         set_font_type2(20);
         int alpha = t * 51;
         __setColor(app, mainCol, alpha);
@@ -207,8 +209,9 @@ public sealed partial class gameSystem
             return;
         }
         set_font_type2(20);
-        if (held_layers == 0) fill_screen(app, 0);
+        fill_screen(app, 0);
         window_draw(app, 5, 220, 950, 216, 0x80000, 2, 100, 100);
+        end_dialog_art(app);
         app.end_idx = (byte)Math.Clamp(icade_key_csr_get(app.end_idx), 0, 1);
         bool titleLike = app.gamPha == 5 || app.gamPha == 6 || app.gamPha == 7 || app.gamPha == 61;
         __setColor(app, 0xFFFFFF);
@@ -289,6 +292,18 @@ public sealed partial class gameSystem
             efe_set(14, 10, 0, 0, 0);
             app.game_end_flg = 5;
         }
+    }
+
+    /// <summary>The button row's tray and the mark that balances it: the tray frames both buttons (160 to 580) with
+    /// the dialog's own plate, and the question mark stands on the far side of the window, at the row's height.
+    /// </summary>
+    public const int END_TRAY_X = END_NO_X - 12, END_TRAY_W = END_YES_X + 200 + 12 - END_TRAY_X, END_TRAY_Y = 316,
+        END_TRAY_H = 64, END_MARK_PTN = 657, END_MARK_X = 742, END_MARK_Y = 320;
+
+    private void end_dialog_art(GameLib app)
+    {
+        window_draw(app, END_TRAY_X, END_TRAY_Y, END_TRAY_W, END_TRAY_H, 0x20, 2, 70, 100);
+        draw_ptn_sub(app, END_MARK_PTN, END_MARK_X, END_MARK_Y, 100, 100, 0);
     }
 
     /// <summary>The little figure walking under the end dialog.</summary>

@@ -162,10 +162,10 @@ public sealed partial class GSYS : IEngineHost
             black_frame();
             return;
         }
-        // 3. focus lost: the last picture stays, dimmed, with the pause mark (black when there is none)
+        // 3. focus lost: black frames until it comes back
         if (focus_pause_snd_req == 1 || focus_pause != 0)
         {
-            pause_frame();
+            black_frame();
             return;
         }
         // 4. focus back: wait, then reload the font and the sounds
@@ -228,7 +228,6 @@ public sealed partial class GSYS : IEngineHost
         }
         // 8. normal frame: the game step loop
         if (app.msg_not_clr_cnt >= 1) app.msg_not_clr_cnt--;
-        gs.picture_pause = false;
         do
         {
             gs.obj_del_flg_exec();
@@ -244,7 +243,6 @@ public sealed partial class GSYS : IEngineHost
             gs.req_flush(1);
             gs.req_end();
         } while (gs.not_render_flg != 0);
-        gs.live_picture = true;
         // 9.
         render_wait_flg = 1;
         render_wait_flg_pre = 1;
@@ -286,29 +284,10 @@ public sealed partial class GSYS : IEngineHost
     private void black_fill()
     {
         var gs = Wk.game_system!;
-        gs.picture_pause = false;
-        gs.held_layers = 0;
-        gs.live_picture = false; // the images may go (a suspend): no later frame keeps this one's layers
         gs.obj_del_flg_exec();
         gs.req_init();
         gs.g2d_req_init(gs.layer_zoom[gs.cam_layer]);
         gs.fillRectRGB(0, 0, 960, 640, unchecked((int)0x80000000));
-        gs.req_flush(1);
-        gs.req_end();
-    }
-
-    /// <summary>
-    /// A frame while the window has lost the focus: the game does not step; the layers of its last picture stay
-    /// on screen under a dimming veil and the pause mark. Without a picture to keep (the frames of a resume), black.
-    /// </summary>
-    private void pause_frame()
-    {
-        var gs = Wk.game_system!;
-        if (!gs.live_picture) { black_frame(); return; }
-        gs.picture_pause = true;
-        gs.req_init();
-        gs.g2d_req_init(1f);
-        gs.pause_mark_draw();
         gs.req_flush(1);
         gs.req_end();
     }

@@ -222,7 +222,6 @@ public sealed partial class gameSystem
     public void EndDialogBtlMapChk(GameLib app, int show)
     {
         if (!battle_map_object_exists()) return;
-        if (show == 0 && held_layers > 0) return; // the battle stays in the held picture under the dialog
         if (show != 0) { BtlBloomOn(app); battle_map_object_active(true); }
         else { BtlBloomOff(); battle_map_object_active(false); }
     }

@@ -239,12 +239,8 @@ public sealed partial class gameSystem
 
         if (app.game_end_flg >= 2)
         {
-            // over the game's own picture, held from the frame the back key darkened; black without one
-            if (held_layers == 0)
-            {
-                set_color(0);
-                fillRect(0, 0, 960, 640);
-            }
+            set_color(0);
+            fillRect(0, 0, 960, 640);
             req_flush(1);
             g2d_req_init(layer_zoom[cam_layer]);
             draw_end_dialog(app);

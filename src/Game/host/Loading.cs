@@ -37,30 +37,13 @@ public sealed partial class gameSystem
             app.now_loading_type = s / 10 - (s / 30) * 3 + 1;
         }
         int ofy = screen_ofy;
-        loading_back_draw(app);
         draw_ptn_sub_rgb(app, 690, 685, ofy + 598, 100, 100, 0, 0xFFFFFF, alpha);
-        // the walker at twice its size, standing where the small one would stand (its feet on the same spot)
-        const int Z = LOADING_WALKER_ZOOM, lift = 13 * Z / 100 - 13, rise = 26 * Z / 100 - 26;
         switch (app.now_loading_type)
         {
-            case 1: draw_ptn_sub(app, 583, ((time / 2) % 2 == 1 ? 595 : 600) - lift, ofy + 566 - rise, Z, Z, 0); break;
-            case 2: draw_ptn_sub(app, 583, 600 - lift, (time % 2 == 1 ? ofy + 561 : ofy + 566) - rise, Z, Z, 0); break;
-            default: draw_ptn_sub2(app, 583, 600 - lift, ofy + 556 - rise, Z, Z, 0, 100, 100, 0, 0, 0, 0, (time % 12) * 30, 0); break;
+            case 1: draw_ptn_sub(app, 583, (time / 2) % 2 == 1 ? 595 : 600, ofy + 566, 100, 100, 0); break;
+            case 2: draw_ptn_sub(app, 583, 600, time % 2 == 1 ? ofy + 561 : ofy + 566, 100, 100, 0); break;
+            default: draw_ptn_sub2(app, 583, 600, ofy + 556, 100, 100, 0, 100, 100, 0, 0, 0, 0, (time % 12) * 30, 0); break;
         }
-    }
-
-    public const int LOADING_WALKER_ZOOM = 200;
-
-    /// <summary>
-    /// The loading screen's own picture under the indicator: the night-blue star chart of the menus, dimmed
-    /// (a deep-blue fall of colour while its sheets are not loaded), and the plate the walker and the label stand on.
-    /// </summary>
-    private void loading_back_draw(GameLib app)
-    {
-        int l = shared_data.all_img[8], r = shared_data.all_img[16];
-        if (l != -1 && r != -1) screen_back_halves(l, r, 100, 55);
-        else fill_gradation(-screen_ofx, -screen_ofy, screen_width, screen_height, 0x22306A, 0x0B0E22, 100, 100, 0, 0);
-        window_draw(app, 566, screen_ofy + 530, 340, 104, 32, 0, 100, 100);
     }
 
     /// <summary>Loads the image sets named by the bits of flg, in the fixed order 0x1, 0x100, 0x80, 0x10, 0x2, 0x20, 0x40.</summary>

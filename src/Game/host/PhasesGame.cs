@@ -21,7 +21,7 @@ public sealed partial class gameSystem
         app.sync_time = 55;
         if (app.rireki_disp_flg != 0)
         {
-            app.cptDrw |= app.msgFlg;
+            app.cptDrw |= app.menu_memo_jump != 0 ? msgDrw[1] : app.msgFlg;
             int kind = app.efe_draw_flg & 0x7F;
             if (app.mov_next_flg == 0 && ((kind >= 1 && kind <= 3) || (app.tefe_lock_cnt < shared_data.effect_req_cnt && app.gamPha != 56))) app.cptDrw &= ~0x208;
             int w = app.scr_msg_wait;
@@ -213,6 +213,7 @@ public sealed partial class gameSystem
         gsys.set_fps(Def.FPS);
         FogEnd();
         BtlBloomOff();
+        iCamera?.EndMove();
         LoadPlayerModelLayerEnable(0);
     }
 
@@ -241,6 +242,7 @@ public sealed partial class gameSystem
             char_font_set(app, map < 1 ? 32 : 64);
             ply_speed = 1.0f;
             app.map_op_del_flg = false;
+            if (d_light != null) d_light.enabled = false;
             map_snow_restart(app);
             btl_snow_end(app);
             map_chr_img_set(app);
@@ -272,6 +274,8 @@ public sealed partial class gameSystem
             // one lure is charged once: the lure mark is cleared once it has been paid for
             app.scr_flg[198] = 0;
         }
+        // a screenshot still being taken holds the field back two more hidden frames
+        if (ScreenShotManager is { onCaptureFlag: true }) app.not_flip_cnt += 2;
     }
 
     // ---------------------------------------------------------------- prologue and ending

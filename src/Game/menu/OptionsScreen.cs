@@ -11,7 +11,7 @@ public sealed partial class gameSystem
     public const long KEY_OPT_ROW0 = 1L << 16, KEY_OPT_VERSION = 1L << 25, KEY_OPT_TITLE = 1L << 28,
         KEY_OPT_SLIDER_MUSIC = 1L << 51, KEY_OPT_SLIDER_SE = 1L << 52, KEY_Q_A = 1L << 14, KEY_Q_B = 1L << 15;
 
-    public readonly int[] opt_sound_chg_flg = new int[2];
+    public readonly int[] opt_sound_chg_flg = new int[3];
     private Delegate? opt_ctrl_d, opt_draw_d, opt_ret_d;
     private string opt_version_line = "", opt_build_line = "", opt_res_line = "";
 

@@ -57,7 +57,7 @@ public sealed partial class gameSystem
         {
             var t = app.sav_tmp_dat[i];
             var pt = save_page_text[i];
-            string label = save_item_label[i];
+            string label = app.menu_one_page_data[i] ?? "";
             if (t[0] == 0)
             {
                 string m = map_str.Length > 37 ? map_str[37] : "";

@@ -440,6 +440,8 @@ public sealed partial class gameSystem
         var row = (uint)itemIdx < CauldronTableSet.ROWS ? hatakeDataTbl[itemIdx] : null;
         if (row == null || row.Length < 4) return;
         var l = app.have_item_list2;
+        // as many outcomes as both lists hold (50 triplets, 48 percentages)
+        int cap = Math.Min(app.have_item_listF.Length, l.Length / 3);
         int n = 0;
         for (int t = 0; 1 + 3 * t + 2 < row.Length; t++)
         {
@@ -448,13 +450,13 @@ public sealed partial class gameSystem
             {
                 int g = r - CauldronTableSet.GROUP_BASE;
                 var grp = hatakeSyuukakuGroupTbl[g];
-                for (int e = 0; e + 2 < grp.Length && n < app.have_item_listF.Length; e += 3)
+                for (int e = 0; e + 2 < grp.Length && n < cap; e += 3)
                 {
                     l[3 * n] = grp[e]; l[3 * n + 1] = SyuukakuGroupKosuuGet(app, g, e / 3); l[3 * n + 2] = grp[e + 2];
                     app.have_item_listF[n++] = w * grp[e + 2] / 100f;
                 }
             }
-            else if (n < app.have_item_listF.Length)
+            else if (n < cap)
             {
                 l[3 * n] = r; l[3 * n + 1] = SyuukakuKosuuGet(app, itemIdx, t); l[3 * n + 2] = w;
                 app.have_item_listF[n++] = w;

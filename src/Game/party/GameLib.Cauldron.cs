@@ -5,7 +5,7 @@ public sealed partial class GameLib
 {
     /// <summary>The cauldron's outcome list: (item, count, weight) triplets, its length counting values (3 per
     /// outcome); the wall screen lists its slots here too (the stone's skill row, -1 empty, -s locked).</summary>
-    public readonly int[] have_item_list2 = new int[3 * 48];
+    public readonly int[] have_item_list2 = new int[150];
     /// <summary>Each outcome's percentage.</summary>
     public readonly float[] have_item_listF = new float[48];
     public int have_item_list_max2;

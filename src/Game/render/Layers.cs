@@ -125,48 +125,11 @@ public sealed partial class gameSystem
     {
         display_refit();
         if (gameLibWork.game_end_flg == 4) gameLibWork.game_end_flg = 0;
-        picture_hold_step();
-        for (int n = Math.Max(2, held_layers + 1); n <= 7; n++) pf.Graphics.SetLayer(n, null);
+        for (int n = 2; n <= 7; n++) pf.Graphics.SetLayer(n, null);
         req_cnt = 0;
         g3d_req_cnt = 0;
         font_req_cnt = 0;
-        cam_layer = held_layers + 1;
-    }
-
-    // ---- the held picture: the last game frame kept on screen under a dialog or the pause mark
-
-    /// <summary>Layers 1 to this of the last shown frame stay on screen under this frame's drawing (0: none).</summary>
-    public int held_layers;
-    /// <summary>The layers on screen are a picture of the game (not a black frame of the host).</summary>
-    public bool live_picture;
-    /// <summary>Set by the host while the window has lost the focus: its last picture stays, dimmed.</summary>
-    public bool picture_pause;
-    /// <summary>Bit l: held layer l was drawn in 3D (its camera is kept set up while held).</summary>
-    private int held_3d;
-
-    /// <summary>
-    /// At each frame's start: the end dialog and the focus pause keep the last game picture and draw over it; the
-    /// picture is taken from the frame shown last (its layers are all still there) and let go when both are over.
-    /// </summary>
-    private void picture_hold_step()
-    {
-        bool want = picture_pause || gameLibWork.game_end_flg >= 2;
-        if (!want) { held_layers = 0; held_3d = 0; return; }
-        var w = pf.Scene.World;
-        if (held_layers == 0 && live_picture)
-        {
-            // the top layer stays free for the drawing over the picture
-            held_layers = Math.Clamp(end_cam_layer, 1, 6);
-            held_3d = 0;
-            for (int l = 1; l <= held_layers; l++)
-            {
-                // drawn in 3D in the frame shown last (the scene may have moved on to this frame already)
-                var c = w.layerCameras[l];
-                if (c.is3D && c.enabled && c.setupFrame >= w.frame - 1) held_3d |= 1 << l;
-            }
-        }
-        for (int l = 1; l <= held_layers; l++)
-            if ((held_3d & (1 << l)) != 0) w.layerCameras[l].setupFrame = w.frame;
+        cam_layer = 1;
     }
 
     private int select_layer()

@@ -219,6 +219,17 @@ public sealed partial class gameSystem
     public int scr_data_read(GameLib app, string name, sbyte[] data, int idx, int num1, int num2)
         => app.errNum != 0 ? 0 : res_data_read_num(app, name, data, idx, num1, num2);
 
+    /// <summary>Reads scr_name_NNN of num1 into the event-script buffer at 0 and that of num2 right behind it;
+    /// the result is the sum of the two reads (each the byte count, or -1).</summary>
+    public int scr_file_read(GameLib app, string scr_name, int num1, int num2)
+    {
+        var d = app.scr_data;
+        int a = file_read(scr_name + "_" + num1.ToString("000", System.Globalization.CultureInfo.InvariantCulture), d, 0, d.Length, 0);
+        int at = Math.Max(0, a);
+        int b = file_read(scr_name + "_" + num2.ToString("000", System.Globalization.CultureInfo.InvariantCulture), d, at, d.Length - at, 0);
+        return a + b;
+    }
+
     public int get_bar_data() => 0;
     public int java_get_bar_data() => 0;
 }

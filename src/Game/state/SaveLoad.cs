@@ -13,9 +13,6 @@ public sealed partial class gameSystem
     public const int NAME_MAX_BYTES = 19;
     public const int LOAD_OK = 0, LOAD_MISSING = -1, LOAD_DAMAGED = -2;
 
-    /// <summary>Labels of the five listed slots of the save and load screens ("File " + number).</summary>
-    public readonly string[] save_item_label = { "", "", "", "", "" };
-
     /// <summary>Record of each of the five listed entries of the save and load screens.</summary>
     public static readonly int[] save_list_record = { 2, 3, 4, 7, 8 };
 
@@ -130,8 +127,20 @@ public sealed partial class gameSystem
         game_q_save_flg = 1;
         gameLibWork.bk_layer_zoom = 0;
         app.game_load_flg = 1;
+        quest_clear_reset(app);
         load_after_areas(app);
+        load_snow_colours(app);
         return last_load_result = LOAD_OK;
+    }
+
+    /// <summary>The weather's particles take the second colour set once flag 77 is above 1 and the first below,
+    /// switched only when the loaded game's set is not the one they show.</summary>
+    private void load_snow_colours(GameLib app)
+    {
+        if (app.scr_flg[77] <= 1) { snow_color_reset(app); return; }
+        if (snowColChgFlg) return;
+        for (int i = 0; i < 6; i++) if (app.snowPs[i] != null) GradientColorSet(app.snowPs[i]!, snow_colour(2), snow_colour(3));
+        snowColChgFlg = true;
     }
 
     /// <summary>The run-time reset after a load; qflg for the continue slot.</summary>
@@ -213,7 +222,7 @@ public sealed partial class gameSystem
         : "File " + get_str_large_num(app, idx + 1, 0) + " is damaged and cannot be loaded.";
 
     /// <summary>
-    /// Rebuilds the five slot summaries and list labels. A missing record shows as empty; a record of the wrong
+    /// Rebuilds the five slot summaries and the list labels (the first five list entries). A missing record shows as empty; a record of the wrong
     /// size shows as empty too, marked damaged (it is never read, and a save may write over it).
     /// </summary>
     public void save_item_make()
@@ -221,7 +230,7 @@ public sealed partial class gameSystem
         var app = gameLibWork;
         for (int i = 0; i < 5; i++)
         {
-            save_item_label[i] = (TEXT.no120.Length > 0 ? TEXT.no120 : "File ") + get_str_large_num(app, i + 1, 0);
+            app.menu_one_page_data[i] = (TEXT.no120.Length > 0 ? TEXT.no120 : "File ") + get_str_large_num(app, i + 1, 0);
             var t = app.sav_tmp_dat[i];
             int n = getRecordExact(save_list_record[i], app.any_buff, SLOT_RECORD_SIZE);
             string? why = n == -2 ? "wrong size" : n == SLOT_RECORD_SIZE ? save_buffer_problem(app.any_buff) : null;

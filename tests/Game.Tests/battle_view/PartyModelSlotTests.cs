@@ -34,6 +34,24 @@ public class PartyModelSlotTests
         if (have > 0) Assert.Equal(loads, Slot0Reads());      // a slot still wanted is never read again
     }
 
+    [Theory]
+    // the members at line-up places 3 and 4 (variables 1214 and 1215), with five models kept loaded; is the
+    // model of place 4's member read in full
+    [InlineData(7, 4, false)]   // member 4 is below the kept count: its model is only rebound
+    [InlineData(-1, 6, true)]   // member 6 is at or above it: read in full
+    public void The_fifth_place_loads_by_its_own_member(int at3, int at4, bool read)
+    {
+        var f = new SceneFixture();
+        var gs = f.Gs; var app = gs.gameLibWork;
+        app.sys_save[145] = 1;
+        app.sys_save[43] = 5;
+        app.scr_hensu[1214] = (short)at3;
+        app.scr_hensu[1215] = (short)at4;
+        app.ply_fbx_load_idx = 4;
+        gs.char_font_set(app, 0x10);
+        Assert.Equal(read ? 1 : 0, f.Assets.ReadsOf("cha/cha0" + at4));
+    }
+
     [Fact]
     public void Low_quality_loads_the_low_twins()
     {

@@ -17,8 +17,8 @@ public class ConstructionTests
     [InlineData(0, true)]
     [InlineData(1, false)]
     [InlineData(2, false)]
-    [InlineData(5, false)]    // no language of its own: the desktop's (English here), even where it cannot be written
-    [InlineData(null, false)] // missing file reads as 99: likewise
+    [InlineData(5, true)]     // no language of its own: taken like 2; no translation, so Japanese (the byte cannot be rewritten)
+    [InlineData(null, true)]  // missing file reads as 99, and again after the failed write: likewise
     public void Japan_follows_the_language_byte(int? b, bool japan)
     {
         Assert.Equal(japan, BootWithByte(b).Game.japan);
@@ -46,6 +46,7 @@ public class ConstructionTests
         Assert.Equal(524288, app.any_buff.Length);
         Assert.Equal(9260, app.all_ptn.Length);
         Assert.All(app.sav_tmp_dat, r => Assert.Equal(136, r.Length));
+        Assert.Equal((150, 5, 3), (app.have_item_list2.Length, app.kakoi_num.Length, g.opt_sound_chg_flg.Length));
         Assert.Equal("", app.diaStr);
         Assert.All(app.dia_sub_str, s => Assert.Equal("", s));
         Assert.Equal(-1, g.gchr_rinsetu_idx);

@@ -186,6 +186,23 @@ public class GameFlowTests
         Assert.True(run.App.mapTim - map < run.App.sysTim - sys);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 255)] // a kind of its own: the lines over a black shadow
+    public void The_dialog_kind_decides_whether_its_lines_get_a_black_shadow(int kind, int shadowAlpha)
+    {
+        var run = InField();
+        run.Game.setShadowColor(run.App, 0x123456, 0);
+        run.App.dialogFlg = kind;
+        run.Game.dialog(run.App, "Hello");
+        run.Run(2);
+        Assert.Equal(kind, run.App.dialogFlg);
+        Assert.Equal(shadowAlpha, run.App.shadow_alpha);
+        Assert.Equal(shadowAlpha == 0 ? 0x123456 : 0, run.App.shadow_col);
+    }
+
     [Fact]
     public void A_lure_battle_is_charged_once()
     {

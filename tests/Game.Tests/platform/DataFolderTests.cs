@@ -56,6 +56,7 @@ public class DataFolderTests : IDisposable
         File.WriteAllBytes(Path.Combine(dir, "savedata2"), [1, 2, 3]);
         File.WriteAllBytes(Path.Combine(dir, "savedata0"), new byte[gameSystem.SYS_SAVE_SIZE]);   // options never completed
         File.WriteAllBytes(Path.Combine(dir, "savedata2.tmp999999999"), [6]);   // the other game's to clear, not ours
+        File.WriteAllBytes(Path.Combine(dir, Language.FileName), [1]);          // its language byte: English
         // the other game's lock: an open file description of its own, as another process holds it
         using (new FileStream(Path.Combine(dir, FileStorage.LockFile), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
         {
@@ -76,7 +77,7 @@ public class DataFolderTests : IDisposable
             Assert.Contains(run.Log.Lines, l => l.Contains("savedata0 (the options)") && l.Contains("this run takes its start values and leaves the file as it is"));
             Assert.Equal(-1, run.Game.game_save(1000, 0));
         }
-        Assert.Equal(new[] { FileStorage.LockFile, "savedata0", "savedata2", "savedata2.tmp999999999" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { FileStorage.LockFile, Language.FileName, "savedata0", "savedata2", "savedata2.tmp999999999" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(Path.Combine(dir, "savedata2")));
         Assert.Equal(new byte[gameSystem.SYS_SAVE_SIZE], File.ReadAllBytes(Path.Combine(dir, "savedata0")));
 

@@ -68,7 +68,9 @@ public sealed class SpecialFileTests : IDisposable
             Make(Path.Combine(_dir, name), kind);
         var run = HeadlessRunner.Start(new HeadlessOptions { DataDir = _dir });
         Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000), "the title was not reached");
-        Assert.False(run.Game.japan);                           // no language byte: the desktop's language (English)
+        // an unreadable language file is written over from the desktop's language (English); a folder in its place
+        // cannot be: the byte stays unread, the translation path is taken, and without a translation it is Japanese
+        Assert.Equal(kind == "folder", run.Game.japan);
         Assert.Contains(run.Log.Lines, l => l.Contains("savedata") && l.Contains("cannot be read"));
         Assert.False(run.Game.quick_save_chk());
         run.Game.save_item_make();
@@ -178,7 +180,7 @@ public sealed class SpecialFileTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, "plain"), "x");
         var run = HeadlessRunner.Start(new HeadlessOptions { DataDir = Path.Combine(_dir, "plain", "saves") });
         Assert.True(run.RunUntil(r => r.App.gamPha == 7, 1000));
-        Assert.False(run.Game.japan);                           // the desktop's language (English), not Japanese
+        Assert.True(run.Game.japan);                            // the language byte cannot be kept: Japanese without a translation
         Assert.Contains("cannot be created", run.Game.storage_notice);
         run.Run(600);                                            // still there ten seconds on
         Assert.True(run.Game.storage_notice_shown);
@@ -193,11 +195,11 @@ public sealed class SpecialFileTests : IDisposable
     // ---- the language byte
 
     [Theory]
-    [InlineData(7, false, 1)]       // no language of its own: the desktop's
-    [InlineData(0x81, false, 1)]    // English with its top bit flipped
-    [InlineData(3, true, 0)]        // on a Japanese desktop
+    [InlineData(7, false, 0)]       // no language of its own: taken like 2, and without a translation file Japanese
+    [InlineData(0x81, false, 0)]    // English with its top bit flipped: likewise, whatever the desktop says
+    [InlineData(3, true, 0)]
     [InlineData(1, true, 1)]        // a language byte that holds is kept, whatever the desktop says
-    public void A_language_byte_out_of_range_falls_back_to_the_desktops_language(int stored, bool japaneseDesktop, int taken)
+    public void A_language_byte_out_of_range_takes_the_translation_path_and_ends_in_japanese_without_one(int stored, bool japaneseDesktop, int taken)
     {
         File.WriteAllBytes(Path.Combine(_dir, Language.FileName), [(byte)stored]);
         var run = HeadlessRunner.Start(new HeadlessOptions { DataDir = _dir, SystemJapanese = japaneseDesktop });

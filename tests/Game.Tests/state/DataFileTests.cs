@@ -274,4 +274,24 @@ public class ShippedSampleDataTests
             Assert.Equal(32, g.data_download_max);
         }
     }
+
+    [Theory]
+    [InlineData(1, 2, 30 + 20)]  // both parts: the second right behind the first
+    [InlineData(1, 9, 30 - 1)]   // a missing second part counts -1, the first stays at 0
+    [InlineData(9, 2, -1 + 20)]  // a missing first part: the second lands at 0
+    public void An_event_script_is_read_from_its_two_numbered_parts(int num1, int num2, int result)
+    {
+        var a = DataFileTests.ShippedSet();
+        a.Resources["ev_001"] = Enumerable.Repeat((byte)0x11, 30).ToArray();
+        a.Resources["ev_002"] = Enumerable.Repeat((byte)0x22, 20).ToArray();
+        var run = StateGame.Start(assets: a);
+        var g = run.Game;
+        var d = g.gameLibWork.scr_data;
+        Array.Clear(d);
+        Assert.Equal(result, g.scr_file_read(g.gameLibWork, "ev", num1, num2));
+        int first = num1 == 1 ? 30 : 0;
+        if (num1 == 1) Assert.Equal(0x11, d[29]);
+        if (num2 == 2) { Assert.Equal(0x22, d[first]); Assert.Equal(0x22, d[first + 19]); Assert.Equal(0, d[first + 20]); }
+        else Assert.Equal(0, d[first]);
+    }
 }

@@ -240,8 +240,8 @@ public class RecordTests
             Assert.Equal(0, app.sav_tmp_dat[i][122]);
             Assert.Equal(55, app.sav_tmp_dat[i][2]);
         }
-        Assert.StartsWith("File", g.save_item_label[4]);
-        Assert.EndsWith("5", g.save_item_label[4]);
+        Assert.StartsWith("File", g.gameLibWork.menu_one_page_data[4]);
+        Assert.EndsWith("5", g.gameLibWork.menu_one_page_data[4]);
         // the place of a character in a slot's party, as the summary keeps it
         Assert.Equal(0, g.sav_tairetu_idx_get(app, 2, 0));
         Assert.Equal(-1, g.sav_tairetu_idx_get(app, 0, 0));

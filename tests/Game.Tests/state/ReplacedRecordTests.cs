@@ -37,8 +37,8 @@ public sealed class ReplacedRecordTests : IDisposable
     [InlineData("options never completed", "savedata0 (the options): damaged, it was never completed (its first byte is 0); it is replaced by its start values")]
     [InlineData("options a folder", "savedata0 (the options): damaged, it cannot be read; it is replaced by its start values")]
     [InlineData("points without mark", "savedata6 (the point balance): it holds no first-use mark (a balance of 700); it is replaced by its start values")]
-    [InlineData("language a folder", "language: the language file cannot be read (it is a folder, not a file); the desktop's language is taken")]
-    [InlineData("language byte 7", "language: the language byte 7 names no language; the desktop's language is taken")]
+    [InlineData("language a folder", "language: the language file cannot be read (it is a folder, not a file); the desktop's language is written")]
+    [InlineData("language byte 7", "language: the language byte 7 names no language; it is taken as the user translation")]
     public void A_damaged_file_replaced_by_its_start_values_is_logged_with_its_reason(string how, string line)
     {
         int? language = 1;

@@ -15,40 +15,48 @@ public class BootLanguageTests
     }
 
     [Theory]
-    // language file, device Japanese, translation file, set loaded, byte afterwards, japan flag
-    [InlineData(new byte[] { 0 }, false, null, "SetLanguageJp", 0, true)]
-    [InlineData(new byte[] { 1 }, true, null, "SetLanguageEn", 1, false)]
-    [InlineData(new byte[0], false, null, "SetLanguageJp", 0, true)]          // empty file reads as 0
-    [InlineData(null, false, null, "SetLanguageEn", 1, false)]                // first start, English desktop
-    [InlineData(null, true, null, "SetLanguageJp", 0, true)]                  // first start, Japanese desktop
-    [InlineData(new byte[] { 2 }, false, null, "SetLanguageJp", 0, true)]     // no translation file: back to Japanese
-    [InlineData(new byte[] { 2 }, false, "[1]", "SetLanguageJp", 0, true)]    // not an object: back to Japanese
-    [InlineData(new byte[] { 2 }, false, "{\"no1\":\"t\"}", "SetLanguageEn", 2, false)]
-    // a byte of no language (a flipped bit of 1) counts as missing: the desktop's language, the translation untried
-    [InlineData(new byte[] { 7 }, false, "{\"no1\":\"u\"}", "SetLanguageEn", 1, false)]
-    [InlineData(new byte[] { 0x81 }, true, null, "SetLanguageJp", 0, true)]
+    // language file, device Japanese, translation file, set loaded, byte afterwards, japan flag, text of no1 (null: not the translation's)
+    [InlineData(new byte[] { 0 }, false, null, "SetLanguageJp", 0, true, null)]
+    [InlineData(new byte[] { 1 }, true, null, "SetLanguageEn", 1, false, null)]
+    [InlineData(new byte[0], false, null, "SetLanguageJp", 0, true, null)]          // empty file reads as 0
+    [InlineData(null, false, null, "SetLanguageEn", 1, false, null)]                // first start, English desktop
+    [InlineData(null, true, null, "SetLanguageJp", 0, true, null)]                  // first start, Japanese desktop
+    [InlineData(new byte[] { 2 }, false, null, "SetLanguageJp", 0, true, null)]     // no translation file: back to Japanese
+    [InlineData(new byte[] { 2 }, false, "[1]", "SetLanguageJp", 0, true, null)]    // not an object: back to Japanese
+    [InlineData(new byte[] { 2 }, false, "{\"no1\":\"t\"}", "SetLanguageEn", 2, false, "t")]
+    // a byte of no language of its own is taken like 2: the translation when there is one (the byte stays, and
+    // the game takes it as the translation's run), else Japanese
+    [InlineData(new byte[] { 7 }, false, "{\"no1\":\"t\"}", "SetLanguageEn", 7, false, "t")]
+    [InlineData(new byte[] { 7 }, false, null, "SetLanguageJp", 0, true, null)]
+    [InlineData(new byte[] { 0x81 }, false, "[1]", "SetLanguageJp", 0, true, null)]
     public void Boot_chooses_the_set_by_language_byte_and_device_language(byte[]? file, bool sysJa, string? translation,
-        string func, int byteAfter, bool japan)
+        string func, int byteAfter, bool japan, string? no1)
     {
         var run = Boot(file, sysJa, translation);
         Assert.Equal(func, run.Host.TEXT.___FUNC___);
         Assert.Equal(byteAfter, Language.getLanguage(run.Platform.Storage));
         Assert.Equal(japan, run.Game.japan);
-        if (translation is not null && translation.StartsWith('{') && byteAfter == 2) Assert.Equal("t", run.Host.TEXT.no1);
-        if (translation is not null && translation.StartsWith('{') && byteAfter != 2) Assert.NotEqual("u", run.Host.TEXT.no1); // untried
+        if (no1 != null) Assert.Equal(no1, run.Host.TEXT.no1);
+        else Assert.NotEqual("t", run.Host.TEXT.no1);
     }
 
     [Theory]
-    [InlineData(false, "SetLanguageEn")]
-    [InlineData(true, "SetLanguageJp")]
-    public void A_language_file_that_cannot_be_written_takes_the_desktops_language_without_a_crash(bool sysJa, string func)
+    // device Japanese, translation file, set loaded, text of no1
+    [InlineData(false, null, "SetLanguageJp", null)]
+    [InlineData(true, null, "SetLanguageJp", null)]
+    [InlineData(false, "{\"no1\":\"t\"}", "SetLanguageEn", "t")]
+    public void A_language_file_that_cannot_be_written_takes_the_translation_path_without_a_crash(bool sysJa, string? translation, string func, string? no1)
     {
+        // the byte reads 99 again after the failed write: the translation is tried, and without one the run is Japanese
         var storage = new MemoryStorage();
         storage.FailingWrites.Add(Language.FileName);
+        if (translation != null) storage.Put(LanguageSets.TranslationFile, Encoding.UTF8.GetBytes(translation));
         var run = HeadlessRunner.Start(new HeadlessOptions { Storage = storage, SystemJapanese = sysJa });
         Assert.Equal(func, run.Host.TEXT.___FUNC___);
-        Assert.Equal(sysJa, run.Game.japan);                   // the game agrees with its texts
-        Assert.DoesNotContain(run.Log.Lines, l => l.Contains(LanguageSets.TranslationFile));
+        Assert.Equal(no1 == null, run.Game.japan);             // the game agrees with its texts
+        Assert.Equal(99, Language.getLanguage(storage));       // the byte could not be kept
+        if (no1 != null) Assert.Equal(no1, run.Host.TEXT.no1);
+        Assert.Contains(run.Log.Lines, l => l.Contains("cannot be written"));
     }
 
     [Fact]
