@@ -45,6 +45,7 @@ public sealed partial class gameSystem
                 app.npc_eve_req = -1;
             }
         }
+        fukidasi_ctrl(app, 100); // the balloons' lives count down
         if (Scr_lock_chk(app) != 0 || app.mnuFlg != 0)
         {
             route_ctrl_init(1);
