@@ -59,7 +59,12 @@ public sealed partial class gameSystem
         }
         else
         {
-            if (app.encounter_init_flg != 0) encounter_init(app); // a fresh step window (a new place, a new game, ENC_RESET)
+            if (app.encounter_init_flg != 0)
+            {
+                // a fresh step window (a new place, a new game, ENC_RESET), on a place that has encounters
+                if (app.map_emy_flg != 0) encounter_init(app);
+                app.encounter_init_flg = 0;
+            }
             if (app.mnuFlg != 0)
             {
                 for (int n = 0; n < app.eveChrCnt; n++)

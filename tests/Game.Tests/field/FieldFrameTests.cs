@@ -21,3 +21,23 @@ public class FieldFrameTests
         Assert.Equal(4, g.check_up_ptn(app, 3));
     }
 }
+
+public class FieldFrameEncounterTests
+{
+    [Theory]
+    [InlineData(false)]     // the town with an empty encounter layer: the step window of the last place stays
+    [InlineData(true)]      // the town as shipped sets a fresh one
+    public void Entering_a_place_sets_the_step_window_up_again_only_where_monsters_appear(bool monsters)
+    {
+        var assets = new OverlayAssets();
+        if (!monsters) assets.Files["m2_map00_ms_mp"] = new byte[2];
+        var title = FieldRun.AtTitle(assets);
+        var sv = title.App.scr_hensu;
+        sv[gameSystem.ENC_POINT_VAR] = 1234; sv[gameSystem.ENC_WINDOW_VAR] = 4321;
+        var run = FieldRun.Enter(title, 8);
+        run.Run(5);
+        Assert.Equal(monsters, run.App.map_emy_flg != 0);
+        Assert.Equal(0, run.App.encounter_init_flg);
+        Assert.Equal(monsters, sv[gameSystem.ENC_POINT_VAR] != 1234 || sv[gameSystem.ENC_WINDOW_VAR] != 4321);
+    }
+}
