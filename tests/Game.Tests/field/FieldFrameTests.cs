@@ -41,3 +41,32 @@ public class FieldFrameEncounterTests
         Assert.Equal(monsters, sv[gameSystem.ENC_POINT_VAR] != 1234 || sv[gameSystem.ENC_WINDOW_VAR] != 4321);
     }
 }
+
+public class ApproachMarkerTests
+{
+    [Fact]
+    public void A_character_that_announces_itself_pops_its_marker_up_within_two_cells_and_again_after_the_player_left()
+    {
+        var run = CharDrawStepTests.Town();                  // the innkeeper (row 2) in view
+        var app = run.App;
+        app.gchr_flg[2] |= 0x200000;
+        void Place(int dx)
+        {
+            app.gchr_x[2] = app.gchr_object_x[2] = app.gchr_old_x[2] = (short)(app.gchr_x[0] + dx);
+            app.gchr_y[2] = app.gchr_object_y[2] = app.gchr_old_y[2] = app.gchr_y[0];
+        }
+        Place(120);
+        run.Step();
+        Assert.Equal(0, app.gchr_fuk_move_cnt[2]);           // 120 units away: no marker
+        Place(119);
+        var seen = new List<int>();
+        for (int i = 0; i < 14; i++) { run.Step(); seen.Add(app.gchr_fuk_move_cnt[2]); }
+        Assert.Equal(new[] { 12, 11, 10, 9, 8, 7, 6, 5, 4, 3, 2, 1, -1, -1 }, seen);
+        Place(180);
+        run.Step();
+        Assert.Equal(0, app.gchr_fuk_move_cnt[2]);
+        Place(60);
+        run.Step();
+        Assert.Equal(12, app.gchr_fuk_move_cnt[2]);          // back in range: it pops up again
+    }
+}
