@@ -250,3 +250,25 @@ public class ScriptWalkTests
     }
 }
 
+
+/// <summary>A scripted move run by the behaviour step while the player has control.</summary>
+public class FreeMoveTurnTests
+{
+    [Theory]
+    [InlineData(2, new[] { 3, 0, 1, 2, 3 })]     // 20: forward a quarter every other frame, once round
+    [InlineData(1, new[] { 3, 2, 1, 0, 3 })]     // 10: back
+    public void A_turning_step_goes_round_once_in_its_direction(int rot, int[] facings)
+    {
+        var s = new MoveScene().Path($"%m2(K{rot})");
+        var app = s.App;
+        var seen = new List<int> { app.gchr_muki[2] };
+        for (int f = 0; f < 16; f++)
+        {
+            app.sysTim++;
+            s.G.gctrl_gchr_think(app, 2, 0);
+            if (app.gchr_muki[2] != seen[^1]) seen.Add(app.gchr_muki[2]);
+        }
+        Assert.Equal(facings, seen);
+        Assert.Equal(0, app.gchr_rot_add[2]);
+    }
+}
