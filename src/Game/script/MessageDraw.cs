@@ -78,7 +78,7 @@ public sealed partial class gameSystem
         app.quest_gray_flg = 0;
         // key-wait mark
         bool revealed = app.scr_msg_put_cnt >= app.scr_msg_cnt_max;
-        if (app.scr_msg_wait == 1 && msg_win_type(app) == 0 && revealed && app.mov_next_flg == 0 && msg_effect_done(app) && app.msg_null_flg == 0)
+        if (app.scr_msg_wait == 1 && msg_win_type(app) == 0 && revealed && app.mov_next_flg == 0 && msg_effect_done(app) && (app.msg_null_flg == 0 || app.efe_draw_key_wait == 2))
         {
             if (app.scr_tbox_msg_flg != 0) draw_ptn_sub(app, 582, 825, 354 + (int)app.curMov, 100, 100, 0);
             else draw_ptn_sub(app, 582, 904, screen_ofy + 560 + (int)app.curMov, 100, 100, 0);
