@@ -578,14 +578,19 @@ public sealed partial class gameSystem
             end = Math.Min(i + 11, cd_n);
         }
         cd_result = 1;
-        if (cd_first && app.efe_draw_flg == 0)
+        // the first pass over the line starts the effect, unless a fading one already runs on the second channel
+        if (cd_first && (app.efe_draw_flg == 0 || app.efe_fade_draw_flg == 0))
         {
-            efe_set(app, k, t, s, b == 9 ? app.scr_hensu[1251] : b == 99 ? 0 : b, w);
+            efe_set(app, k, t, s, b, w);
+            if (app.efe_draw_next_bg == 9) app.efe_draw_next_bg = app.scr_hensu[1251];
+            else if (app.efe_draw_next_bg == 99) app.efe_draw_next_bg = 0;
         }
-        else if (cd_effects && (sbyte)app.efe_draw_flg >= 0 && app.efe_draw_flg != 0)
+        else if (cd_effects && (sbyte)app.efe_draw_flg >= 0)
         {
+            // every later pass over the line steps the effect; one that ends waiting for a key says so
             disp_efe_ctrl(app);
             efe_text_step_tim = app.sysTim;
+            if ((sbyte)app.efe_draw_flg < 0 && app.efe_draw_key_wait != 0) app.efe_draw_key_wait = 2;
         }
         return end;
     }

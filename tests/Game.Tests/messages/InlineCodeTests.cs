@@ -196,4 +196,30 @@ public sealed class InlineCodeTests
         Assert.Equal(new[] { 6, 6, 6 }, f.G.wk_move_spd.Take(3));
         Assert.Equal((10, 1), (f.G.wk_move_wait[2], f.G.wk_move_jmp[2]));
     }
+
+    [Fact]
+    public void A_screen_effect_line_steps_its_effect_on_each_pass_and_marks_the_key_wait_when_it_ends()
+    {
+        var f = new ScriptFixture();
+        const string line = "%E(1,2,0,0,1)";     // flash of two (four frames), waiting for a key
+        f.G._code_drawString(f.App, line, 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        Assert.Equal((1, 4, 1), (f.App.efe_draw_flg, f.App.efe_draw_time, f.App.efe_draw_key_wait));
+        for (int pass = 0; pass < 3; pass++) f.G._code_drawString(f.App, line, 0, 65535, 0, 0, 0, 65534, 0, 0);
+        Assert.Equal((1, 1), (f.App.efe_draw_time, f.App.efe_draw_key_wait));
+        f.G._code_drawString(f.App, line, 0, 65535, 0, 0, 0, 65534, 0, 0);
+        Assert.True((sbyte)f.App.efe_draw_flg < 0);
+        Assert.Equal(2, f.App.efe_draw_key_wait);
+        f.G._code_drawString(f.App, line, 0, 65535, 0, 0, 0, 3, 0, 0);   // a typewriter draw runs no effect
+        Assert.Equal(2, f.App.efe_draw_key_wait);
+    }
+
+    [Fact]
+    public void A_screen_effect_met_while_a_plain_one_runs_starts_on_the_second_channel()
+    {
+        var f = new ScriptFixture();
+        f.G.efe_set(f.App, 7, 20, 0, 0, 0);          // a quake runs, nothing on the second channel
+        f.G._code_drawString(f.App, "%E(3,5,0,99,0)", 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        Assert.Equal((7, 3, 10), (f.App.efe_draw_flg, f.App.efe_fade_draw_flg, f.App.efe_fade_draw_time));
+        Assert.Equal(40, f.App.efe_draw_time);        // not stepped by the pass that started the second one
+    }
 }
