@@ -595,9 +595,13 @@ public sealed partial class gameSystem
         return end;
     }
 
+    /// <summary>The treasure-box weapon parameters of a weapon given by %i: strength 50, slots 1 to 6 at 30.</summary>
+    private static readonly int[] text_wep_param = { 1, 50, 1, 30, 2, 30, 3, 30, 4, 30, 5, 30, 6, 30, 0 };
+
     private int cd_item(GameLib app, int i, bool give, bool list)
     {
         int item, end;
+        bool wep = false;
         if (list)
         {
             int p = i + 3;
@@ -612,6 +616,15 @@ public sealed partial class gameSystem
             var e = getClassItemTbxPicChangeTbl(app, item, 1);
             app.item_col_idx = e == null || e.colIdx == -1 ? c + 10 : e.colIdx;
             app.item_chk_cnt = n;
+            if (give && c == 1)
+            {
+                // a weapon given by text comes at strength 50 with every slot at 30, named in its colour band
+                int band = col_lv_tbl.Length;
+                for (int b = 0; b < col_lv_tbl.Length; b++) if (col_lv_tbl[b] >= 181) { band = b; break; }
+                app.item_col_idx = band;
+                app.code_put_work_str[0] = get_wep_name_code(app, item, text_wep_param[1], band, 1, text_wep_param[10]);
+                wep = true;
+            }
         }
         else
         {
@@ -620,7 +633,10 @@ public sealed partial class gameSystem
             if (item < 0 || !cd_effects) return end;
         }
         bool act = give ? once(ref app.item_set_cnt, ref app.item_set_flg) : once(ref app.item_clr_cnt, ref app.item_clr_flg);
-        if (act) app.scr_flg[1] = (sbyte)item_chk(app, item, give ? 1 : 0);
+        if (!act) return end;
+        // the weapon's parameters are put in only for the give itself, so none linger for a later weapon
+        if (wep) Array.Copy(text_wep_param, app.tbox_wep_param, text_wep_param.Length);
+        app.scr_flg[1] = (sbyte)item_chk(app, item, give ? 1 : 0);
         return end;
     }
 

@@ -222,4 +222,20 @@ public sealed class InlineCodeTests
         Assert.Equal((7, 3, 10), (f.App.efe_draw_flg, f.App.efe_fade_draw_flg, f.App.efe_fade_draw_time));
         Assert.Equal(40, f.App.efe_draw_time);        // not stepped by the pass that started the second one
     }
+
+    [Fact]
+    public void A_weapon_given_by_text_comes_with_the_text_weapon_parameters_and_its_coloured_name()
+    {
+        var f = new ScriptFixture();
+        f.G._code_drawString(f.App, "%i(1,0)", 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        Assert.Equal(1, f.App.tbox_wep_idx);
+        Assert.Equal(3, f.App.item_col_idx);          // the first colour band from 181
+        Assert.Equal(f.G.get_wep_name_code(f.App, 75, 50, 3, 1, 30), f.App.code_put_work_str[0]);
+        f.G.wep_list_resolve(f.App, f.App.tbox_wep_idx - 1, out int item, out int rec);
+        Assert.Equal((75, 50), (item, f.G.get_wep_param(f.App, rec, 1)));
+        Assert.Equal(0, f.App.tbox_wep_param[0]);
+        // a later pass over the page gives nothing and leaves no parameters for another weapon
+        f.G._code_drawString(f.App, "%i(1,0)", 0, 65535, 0, 0, 0, 65534, 0, 0);
+        Assert.Equal(0, f.App.tbox_wep_param[0]);
+    }
 }
