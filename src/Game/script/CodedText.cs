@@ -400,7 +400,11 @@ public sealed partial class gameSystem
                 string t = d <= 1 ? app.code_put_work_str[d] : d - 2 < app.code_put_work_str.Length ? app.code_put_work_str[d - 2] : "";
                 t ??= "";
                 if (d <= 1 && !cd_silent) cd_penX -= str_getWidth(cd_plain_str(t)) / 2;
-                if (cd_draws && app.scr_hensu[479] != 0) cd_col = app.item_col_idx & 15;
+                if (cd_draws && app.scr_hensu[479] != 0)
+                {
+                    cd_col = app.item_col_idx & 15;
+                    if (app.tbox_wep_idx >= 1) cd_tbox_wep_draw(app);
+                }
                 cd_work_text(app, t);
                 return i + 3;
             }
@@ -499,6 +503,18 @@ public sealed partial class gameSystem
             cd_flushRule();
             k++;
         }
+    }
+
+    /// <summary>The weapon a treasure box gave, drawn as a one-row weapon list under its message.</summary>
+    private void cd_tbox_wep_draw(GameLib app)
+    {
+        int idx = app.tbox_wep_idx - 1;
+        if (idx >= WEP_REC_MAX) return;
+        app.shop_item_list[0] = idx;
+        app.have_item_list[0] = 75 + (app.scr_hensu[1865 + idx] & 0xFF);
+        app.shop_price_list[0] = 0;
+        app.have_item_list_max = 1;
+        item_list_draw2(app, 287, 312, 386, 80, 386, 80, app.have_item_list, item_nam_tbl, 0, 1, 1, 1, -1, 1, 13, 0, -1);
     }
 
     private readonly System.Text.StringBuilder cd_plainSb = new(256);

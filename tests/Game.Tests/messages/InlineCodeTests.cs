@@ -238,4 +238,18 @@ public sealed class InlineCodeTests
         f.G._code_drawString(f.App, "%i(1,0)", 0, 65535, 0, 0, 0, 65534, 0, 0);
         Assert.Equal(0, f.App.tbox_wep_param[0]);
     }
+
+    [Fact]
+    public void A_treasure_box_weapon_result_lays_the_weapon_out_as_a_one_row_list_when_drawn()
+    {
+        var f = new ScriptFixture();
+        f.G._code_drawString(f.App, "%i(1,4)", 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        int idx = f.App.tbox_wep_idx - 1;
+        f.App.scr_hensu[479] = 1;
+        f.App.have_item_list_max = 7;
+        f.G._code_drawString(f.App, "%w0", 0, 65535, 0, 0, 0, 65534, 0, 0);   // a silent pass draws nothing
+        Assert.Equal(7, f.App.have_item_list_max);
+        f.G._code_drawString(f.App, "%w0", 0, 65535, 400, 300, 0, 65535, 0, 0);
+        Assert.Equal((idx, 79, 0, 1), (f.App.shop_item_list[0], f.App.have_item_list[0], f.App.shop_price_list[0], f.App.have_item_list_max));
+    }
 }
