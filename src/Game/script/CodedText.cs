@@ -14,7 +14,7 @@ public sealed partial class gameSystem
     // ---- drawing state of one call
     private string cd_s = "";
     private int cd_n, cd_x, cd_strW, cd_penX, cd_penY, cd_pitch, cd_col, cd_style, cd_visible, cd_putCnt, cd_result;
-    private bool cd_centre, cd_styleChg, cd_pendCentre, cd_wrap, cd_plate, cd_typewriter, cd_silent, cd_first, cd_full, cd_stop;
+    private bool cd_centre, cd_styleChg, cd_pendCentre, cd_wrap, cd_plate, cd_typewriter, cd_silent, cd_first, cd_full, cd_stop, cd_tboxWep;
     /// <summary>Values of the last %l of this call, used by %l in name-plate mode with position 3.</summary>
     private int cd_lastL_nn, cd_lastL_pos, cd_lastL_ff, cd_lastL_mm, cd_lastL_tere, cd_lastL_fs, cd_lastL_ms;
     /// <summary>The number of the last %N of this call (the speaker bound by %l).</summary>
@@ -72,7 +72,7 @@ public sealed partial class gameSystem
         cd_style = (put_flg >> 12) & 7;
         cd_col = (put_flg >> 8) & 15;
         cd_styleChg = (put_flg & 0x8000) != 0;
-        cd_pendCentre = cd_wrap = cd_plate = cd_stop = false;
+        cd_pendCentre = cd_wrap = cd_plate = cd_stop = cd_tboxWep = false;
         cd_visible = 0;
         cd_result = 0;
         cd_lastName = -1;
@@ -112,6 +112,7 @@ public sealed partial class gameSystem
             cd_flushRule();
         }
         if (!cd_silent && cd_segLen > 0) cd_drawSeg(app, cd_centre);
+        if (cd_tboxWep) { cd_tboxWep = false; cd_tbox_wep_draw(app); }
         if (cd_result == 1) return 1;
         return i >= cd_n ? -1 : 0;
     }
@@ -400,10 +401,12 @@ public sealed partial class gameSystem
                 string t = d <= 1 ? app.code_put_work_str[d] : d - 2 < app.code_put_work_str.Length ? app.code_put_work_str[d - 2] : "";
                 t ??= "";
                 if (d <= 1 && !cd_silent) cd_penX -= str_getWidth(cd_plain_str(t)) / 2;
+                // the box's text sits up above the weapon row
+                if (app.scr_hensu[479] != 0 && app.tbox_wep_idx >= 1 && app.scr_tbox_msg_flg != 0) app.tbox_scr_msg_up_flg = 1;
                 if (cd_draws && app.scr_hensu[479] != 0)
                 {
                     cd_col = app.item_col_idx & 15;
-                    if (app.tbox_wep_idx >= 1) cd_tbox_wep_draw(app);
+                    if (app.tbox_wep_idx >= 1) cd_tboxWep = true;   // drawn once the line's text is out
                 }
                 cd_work_text(app, t);
                 return i + 3;

@@ -247,8 +247,10 @@ public sealed class InlineCodeTests
         int idx = f.App.tbox_wep_idx - 1;
         f.App.scr_hensu[479] = 1;
         f.App.have_item_list_max = 7;
+        f.App.scr_tbox_msg_flg = 1;
         f.G._code_drawString(f.App, "%w0", 0, 65535, 0, 0, 0, 65534, 0, 0);   // a silent pass draws nothing
         Assert.Equal(7, f.App.have_item_list_max);
+        Assert.Equal(1, f.App.tbox_scr_msg_up_flg);    // but the box's text is lifted above the row
         f.G._code_drawString(f.App, "%w0", 0, 65535, 400, 300, 0, 65535, 0, 0);
         Assert.Equal((idx, 79, 0, 1), (f.App.shop_item_list[0], f.App.have_item_list[0], f.App.shop_price_list[0], f.App.have_item_list_max));
     }
