@@ -780,6 +780,9 @@ public sealed partial class gameSystem
         int a = str_num_get(app, cd_s, p, ",)", 0);
         if (app.str_end_cod == ',') { b = str_num_get(app, cd_s, app.str_num_idx, ",)", 0); n++; }
         if (app.str_end_cod == ',') { c = str_num_get(app, cd_s, app.str_num_idx, ",)", 0); n++; }
+        // the character may be an actor code: the first value of the offset form, the second of the hop form
+        if (n >= 3) { if (a != -9999) a = msg_actor_chr(app, a); }
+        else if (n == 2 && b != -9999) b = msg_actor_chr(app, b);
         msg_chr_ofs_set(app, n, a, b, c);
     }
 }

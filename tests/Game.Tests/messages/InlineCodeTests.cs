@@ -254,4 +254,25 @@ public sealed class InlineCodeTests
         f.G._code_drawString(f.App, "%w0", 0, 65535, 400, 300, 0, 65535, 0, 0);
         Assert.Equal((idx, 79, 0, 1), (f.App.shop_item_list[0], f.App.have_item_list[0], f.App.shop_price_list[0], f.App.have_item_list_max));
     }
+
+    [Theory]
+    [InlineData("%a(249,10,5)", 7, 10)]     // actor slot 0 holding its own character (99)
+    [InlineData("%a(250,-6,5)", 12, -6)]    // actor slot 1 pointing at the character of slot 3
+    [InlineData("%a(9,4,5)", 9, 4)]
+    public void A_character_offset_code_takes_actor_codes(string code, int ch, int ofy)
+    {
+        var f = new ScriptFixture();
+        f.App.scr_hensu[5822] = 99; f.App.scr_hensu[5828] = 7;
+        f.App.scr_hensu[5823] = 3; f.App.scr_hensu[5831] = 12;
+        f.G._code_drawString(f.App, code, 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        Assert.Equal((ofy, 5), (f.App.gchr_ofy[ch], f.App.gchr_ofy_tim[ch]));
+    }
+
+    [Fact]
+    public void A_banner_font_size_below_one_is_no_size()
+    {
+        var f = new ScriptFixture();
+        f.G._code_drawString(f.App, "%T(100,40,0,1,1,30,120,-4)", 0, 65535, 0, 0, 0, 65534, 0, 0);
+        Assert.Equal(0, f.App.top_msg_tbl[0][8]);
+    }
 }
