@@ -441,11 +441,12 @@ public sealed partial class gameSystem
                 return list ? cd_closeAfter(p) : i + 3;
             case 'p':
                 if (!list) return i + 3;
-                if (cd_effects || cd_draws)
+                if (cd_effects)
                 {
+                    // a typewriter draw leaves the pen alone: the window already starts the line at the user position
                     int px = str_num_get(app, cd_s, p, ",)", 0);
                     int py = str_num_get(app, cd_s, app.str_num_idx, ",)", 0);
-                    if (cd_effects) { app.scr_msg_user_x = px; app.scr_msg_user_y = py; }
+                    app.scr_msg_user_x = px; app.scr_msg_user_y = py;
                     cd_penX = px - screen_ofx;
                     cd_penY = screen_ofy + py + 490;
                 }
