@@ -224,6 +224,15 @@ public sealed class InlineCodeTests
     }
 
     [Fact]
+    public void A_screen_effect_met_after_an_earlier_one_ended_starts_on_the_main_channel()
+    {
+        var f = new ScriptFixture();
+        f.App.efe_draw_flg = 0x81;                     // a flash that ended and was left standing
+        f.G._code_drawString(f.App, "%E(2,5,0,0,0)", 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        Assert.Equal((2, 10, 0), (f.App.efe_draw_flg, f.App.efe_draw_time, f.App.efe_fade_draw_flg));
+    }
+
+    [Fact]
     public void A_weapon_given_by_text_comes_with_the_text_weapon_parameters_and_its_coloured_name()
     {
         var f = new ScriptFixture();
