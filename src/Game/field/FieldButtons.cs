@@ -21,6 +21,7 @@ public sealed partial class gameSystem
         var sf = app.scr_flg;
         var sv = app.scr_hensu;
         sd.sys_window_flg |= 0x10;
+        action_btn_shape(app);
         if ((app.joy & KEY_DIRS) == 0 && app.worpWalk == 0) sd.menuKeyChk = 256;
         if (field_zoom_ctrl(app)) return true;
         // a picture taken with the camera from the field is handed to the album
@@ -127,6 +128,53 @@ public sealed partial class gameSystem
             return true;
         }
         return field_cmd_ctrl(app);
+    }
+
+    public const long KEY_ACT_TAP = 1L << 26, KEY_ACT_TAP2 = 1L << 27, KEY_ACT_LONG2 = 1L << 28, KEY_ACT_SUB = 1L << 31;
+
+    /// <summary>Removes bits from the four key words the action button is read from.</summary>
+    private static void act_keys_clr(GameLib app, long bits)
+    {
+        app.joy &= ~bits; app.joyTrg &= ~bits; app.joyAdd &= ~bits; app.joyAddTrg &= ~bits;
+    }
+
+    private static void act_keys_add(GameLib app, long bits)
+    {
+        app.joy |= bits; app.joyTrg |= bits; app.joyAdd |= bits; app.joyAddTrg |= bits;
+    }
+
+    /// <summary>
+    /// The action button as a tap and a long press: held for 20 frames on foot it gives the long press (the
+    /// split key) once, and letting it go gives the tap to the main character. With the two-button layout
+    /// (system byte 13) its own tap and long-press keys give them. While something is lifted the confirm key
+    /// acts as the action button.
+    /// </summary>
+    private void action_btn_shape(GameLib app)
+    {
+        int p = app.plyIdx;
+        if (p == 1 && (app.joyTrg & (KEY_ACT_TAP | KEY_ACT_TAP2)) != 0) app.joyTrg |= KEY_ACT_SUB;
+        if (app.sys_save[13] != 0)
+        {
+            long trg = app.joyTrg;
+            act_keys_clr(app, KEY_ACT_TAP);
+            if ((trg & KEY_ACT_TAP2) != 0) act_keys_add(app, KEY_ACT_TAP);
+            if ((trg & KEY_ACT_LONG2) != 0) act_keys_add(app, KEY_SPLIT);
+        }
+        else if (((app.joy | app.joyTrg | app.joyAdd | app.joyAddTrg) & KEY_ACT_TAP) != 0)
+        {
+            act_keys_clr(app, KEY_ACT_TAP | KEY_ACT_TAP2);
+            if (app.ply_up_cnt < 20 && ++app.ply_up_cnt == 20 && app.scr_flg[37] == 0) act_keys_add(app, KEY_SPLIT);
+        }
+        else if (app.ply_up_cnt >= 1)
+        {
+            app.ply_up_cnt = 0;
+            if (p == 0) { app.joyTrg |= KEY_ACT_TAP; app.joy |= KEY_ACT_TAP; }
+        }
+        if (p == 0 && (app.joyTrg & MK_SELECT) != 0 && (app.scr_hensu[4728] & 0x0C) != 0)
+        {
+            app.joyTrg &= ~MK_SELECT;
+            app.joyTrg |= KEY_ACT_TAP;
+        }
     }
 
     /// <summary>A button leaves the field for a screen of its own; the field phase is kept for the return.</summary>
@@ -298,4 +346,10 @@ public sealed partial class GameLib
     public int last_sepa_cnt, chg_not_cnt;
     /// <summary>The switch-key display state and its wait.</summary>
     public int chg_key_flg, chg_key_flgw;
+}
+
+public sealed partial class GameLib
+{
+    /// <summary>Frames the action button has been held, up to 20 (the long press).</summary>
+    public int ply_up_cnt;
 }

@@ -45,6 +45,7 @@ public sealed partial class gameSystem
                 app.npc_eve_req = -1;
             }
         }
+        fukidasi_ctrl(app, 100); // the balloons' lives count down
         if (Scr_lock_chk(app) != 0 || app.mnuFlg != 0)
         {
             route_ctrl_init(1);
@@ -58,7 +59,12 @@ public sealed partial class gameSystem
         }
         else
         {
-            if (app.encounter_init_flg != 0) encounter_init(app); // a fresh step window (a new place, a new game, ENC_RESET)
+            if (app.encounter_init_flg != 0)
+            {
+                // a fresh step window (a new place, a new game, ENC_RESET), on a place that has encounters
+                if (app.map_emy_flg != 0) encounter_init(app);
+                app.encounter_init_flg = 0;
+            }
             if (app.mnuFlg != 0)
             {
                 for (int n = 0; n < app.eveChrCnt; n++)

@@ -459,16 +459,27 @@ public sealed partial class gameSystem
     public void ply_talk(GameLib app, int target)
     {
         int p = app.plyIdx;
-        if (target == gchr_rinsetu_idx) gchr_rinsetu_idx = -1;   // the neighbour's talk is taken up
+        if (target == gchr_rinsetu_idx && app.gchr_spc_type[target] == 2)
+        {
+            // the neighbour that signals: the player turns to it first, and its talk is taken up
+            int d = talk_dir_chk(app, p, target);
+            if (d >= 0) app.gchr_muki[p] = (sbyte)d;
+            gchr_rinsetu_idx = -1;
+        }
         app.scr_hensu[262] = (short)p;
         app.ply_eve_offer = target;
         if (!Scr_event_go_chk_sub(app, target, 0)) return;
         app.gchr_talk_id = target;
         int side = talk_dir_chk(app, target, p);
         app.gchr_talk_flg[target] = (sbyte)side;
-        if (side >= 0) app.gchr_muki[target] = (sbyte)side;
-        int face = move_muki_get(app.gchr_x[p], app.gchr_y[p], app.gchr_x[target], app.gchr_y[target]);
-        app.gchr_muki[p] = (sbyte)face;
+        if (side >= 0)
+        {
+            // the two face each other: the player looks back along the side the character turned to
+            app.gchr_muki[target] = (sbyte)side;
+            app.gchr_muki[p] = (sbyte)((side + 2) & 3);
+        }
+        else app.gchr_muki[p] = (sbyte)move_muki_get(app.gchr_x[p], app.gchr_y[p], app.gchr_x[target], app.gchr_y[target]); // it does not turn: the player turns to it
+        app.map_name_pha = 0;
     }
 }
 

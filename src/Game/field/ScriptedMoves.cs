@@ -381,6 +381,14 @@ public sealed partial class gameSystem
             if (app.move_pyon_rot_frame[s][i] != 0) app.gchr_rot_add_frame[num] = app.move_pyon_rot_frame[s][i];
             change = true;
         }
+        else if (rot != 0 && runnerB)
+        {
+            // the behaviour step's turning: tens give the direction (below 20 back, else forward), units the pace
+            app.gchr_rot_add[num] = (sbyte)(rot < 10 ? rot * 10 : rot);
+            app.gchr_rot_cnt[num] = 0;
+            app.gchr_rot_muki[num] = app.gchr_muki[num];
+            change = true;
+        }
         else if (rot != 0)
         {
             app.gchr_rot_add[num] = (sbyte)(rot == 5 ? 0 : rot);

@@ -64,19 +64,42 @@ public sealed partial class gameSystem
         return (tim / 8 & 1) == 0 ? row[0] : row[1];
     }
 
-    /// <summary>Draws the balloons after the field characters (screen position from the field's view).</summary>
+    /// <summary>
+    /// Draws the balloons after the field characters (screen position from the field's view): the icon balloon
+    /// of a character with a picture, and the approach marker over a character made to announce itself
+    /// (flag 0x200000), which pops up when the player comes within 120 units and follows the distance each frame.
+    /// </summary>
     public void fukidasi_draw(GameLib app)
     {
+        bool markers = Scr_lock_chk(app) == 0 && app.scr_msg_wait == 0;
+        int p = (uint)app.plyIdx < GameLib.GCHR_MAX ? app.plyIdx : 0;
         for (int i = GameLib.GCHR_MAX - 1; i >= 0; i--)
         {
-            if (app.gchr_flg[i] == 0 || (app.gchr_flg[i] & 32) != 0 || app.gchr_image_num[i] == 0) continue;
-            int k = check_up_ptn(app, i);
-            if (k < 1) continue;
+            int f = app.gchr_flg[i];
+            if (!gchr_chk_life(app, i) || (f & 32) != 0 || chk_scr_area(app, i, 0) == 0) continue;
             fukidasi_screen_pos(app, i, out int x, out int y);
-            draw_ptn_sub(app, 588, x + 3, y, 100, 100, 0);
-            if (app.gchr_fuk_move_cnt[i] != 0) continue;
-            int ptn = fukidasi_icon_ptn(k, app.sysTim);
-            if (ptn >= 0) draw_ptn_sub(app, ptn, x + 4, y, 100, 100, 0);
+            int k = app.gchr_image_num[i] != 0 ? check_up_ptn(app, i) : -1;
+            if (k >= 1)
+            {
+                draw_ptn_sub(app, 588, x + 3, y, 100, 100, 0);
+                if (app.gchr_fuk_move_cnt[i] == 0)
+                {
+                    int ptn = fukidasi_icon_ptn(k, app.sysTim);
+                    if (ptn >= 0) draw_ptn_sub(app, ptn, x + 4, y, 100, 100, 0);
+                }
+            }
+            if ((f & 0x200000) == 0 || !markers) continue;
+            long dx = app.gchr_x[i] - app.gchr_x[p], dy = app.gchr_y[i] - app.gchr_y[p];
+            if ((int)Math.Sqrt(dx * dx + dy * dy) >= 120) { app.gchr_fuk_move_cnt[i] = 0; continue; }
+            ref sbyte c = ref app.gchr_fuk_move_cnt[i];
+            if (c == 0) c = 12;
+            else if (c > 0 && --c == 0) c = -1;
+            int frame = c > 0 ? s_marker_popup[((c / 4) % 4) ^ 3] : (app.sysTim / 8 & 1) == 0 ? 3 : 4;
+            draw_ptn_sub(app, 584 + frame, x, y - (frame == 2 ? 4 : 0), 100, 100, 0);
+            if (frame >= 3 && c == -1) draw_ptn_sub(app, 686, x, y, 100, 100, 0);
         }
     }
+
+    /// <summary>The approach marker's pop-up frames.</summary>
+    private static readonly int[] s_marker_popup = { 0, 1, 2, 3 };
 }

@@ -27,6 +27,7 @@ public sealed partial class gameSystem
         int delay = str_num_get(app, cd_s, app.str_num_idx, ",)", 0);
         int time = str_num_get(app, cd_s, app.str_num_idx, ",)", 0);
         int size = app.str_end_cod == ',' ? str_num_get(app, cd_s, app.str_num_idx, ",)", 0) : 0;
+        if (size < 1) size = 0;
         if (!once(ref app.top_msg_set_cnt, ref app.top_msg_set_flg)) return end;
         int r = get_top_msg_idx(app);
         if (r < 0) return end;

@@ -14,7 +14,7 @@ public sealed partial class gameSystem
     // ---- drawing state of one call
     private string cd_s = "";
     private int cd_n, cd_x, cd_strW, cd_penX, cd_penY, cd_pitch, cd_col, cd_style, cd_visible, cd_putCnt, cd_result;
-    private bool cd_centre, cd_styleChg, cd_pendCentre, cd_wrap, cd_plate, cd_typewriter, cd_silent, cd_first, cd_full, cd_stop;
+    private bool cd_centre, cd_styleChg, cd_pendCentre, cd_wrap, cd_plate, cd_typewriter, cd_silent, cd_first, cd_full, cd_stop, cd_tboxWep;
     /// <summary>Values of the last %l of this call, used by %l in name-plate mode with position 3.</summary>
     private int cd_lastL_nn, cd_lastL_pos, cd_lastL_ff, cd_lastL_mm, cd_lastL_tere, cd_lastL_fs, cd_lastL_ms;
     /// <summary>The number of the last %N of this call (the speaker bound by %l).</summary>
@@ -72,7 +72,7 @@ public sealed partial class gameSystem
         cd_style = (put_flg >> 12) & 7;
         cd_col = (put_flg >> 8) & 15;
         cd_styleChg = (put_flg & 0x8000) != 0;
-        cd_pendCentre = cd_wrap = cd_plate = cd_stop = false;
+        cd_pendCentre = cd_wrap = cd_plate = cd_stop = cd_tboxWep = false;
         cd_visible = 0;
         cd_result = 0;
         cd_lastName = -1;
@@ -112,6 +112,7 @@ public sealed partial class gameSystem
             cd_flushRule();
         }
         if (!cd_silent && cd_segLen > 0) cd_drawSeg(app, cd_centre);
+        if (cd_tboxWep) { cd_tboxWep = false; cd_tbox_wep_draw(app); }
         if (cd_result == 1) return 1;
         return i >= cd_n ? -1 : 0;
     }
@@ -400,7 +401,13 @@ public sealed partial class gameSystem
                 string t = d <= 1 ? app.code_put_work_str[d] : d - 2 < app.code_put_work_str.Length ? app.code_put_work_str[d - 2] : "";
                 t ??= "";
                 if (d <= 1 && !cd_silent) cd_penX -= str_getWidth(cd_plain_str(t)) / 2;
-                if (cd_draws && app.scr_hensu[479] != 0) cd_col = app.item_col_idx & 15;
+                // the box's text sits up above the weapon row
+                if (app.scr_hensu[479] != 0 && app.tbox_wep_idx >= 1 && app.scr_tbox_msg_flg != 0) app.tbox_scr_msg_up_flg = 1;
+                if (cd_draws && app.scr_hensu[479] != 0)
+                {
+                    cd_col = app.item_col_idx & 15;
+                    if (app.tbox_wep_idx >= 1) cd_tboxWep = true;   // drawn once the line's text is out
+                }
                 cd_work_text(app, t);
                 return i + 3;
             }
@@ -434,11 +441,12 @@ public sealed partial class gameSystem
                 return list ? cd_closeAfter(p) : i + 3;
             case 'p':
                 if (!list) return i + 3;
-                if (cd_effects || cd_draws)
+                if (cd_effects)
                 {
+                    // a typewriter draw leaves the pen alone: the window already starts the line at the user position
                     int px = str_num_get(app, cd_s, p, ",)", 0);
                     int py = str_num_get(app, cd_s, app.str_num_idx, ",)", 0);
-                    if (cd_effects) { app.scr_msg_user_x = px; app.scr_msg_user_y = py; }
+                    app.scr_msg_user_x = px; app.scr_msg_user_y = py;
                     cd_penX = px - screen_ofx;
                     cd_penY = screen_ofy + py + 490;
                 }
@@ -499,6 +507,18 @@ public sealed partial class gameSystem
             cd_flushRule();
             k++;
         }
+    }
+
+    /// <summary>The weapon a treasure box gave, drawn as a one-row weapon list under its message.</summary>
+    private void cd_tbox_wep_draw(GameLib app)
+    {
+        int idx = app.tbox_wep_idx - 1;
+        if (idx >= WEP_REC_MAX) return;
+        app.shop_item_list[0] = idx;
+        app.have_item_list[0] = 75 + (app.scr_hensu[1865 + idx] & 0xFF);
+        app.shop_price_list[0] = 0;
+        app.have_item_list_max = 1;
+        item_list_draw2(app, 287, 312, 386, 80, 386, 80, app.have_item_list, item_nam_tbl, 0, 1, 1, 1, -1, 1, 13, 0, -1);
     }
 
     private readonly System.Text.StringBuilder cd_plainSb = new(256);
@@ -578,21 +598,30 @@ public sealed partial class gameSystem
             end = Math.Min(i + 11, cd_n);
         }
         cd_result = 1;
-        if (cd_first && app.efe_draw_flg == 0)
+        // the first pass over the line starts the effect, unless a fading one already runs on the second channel
+        if (cd_first && (app.efe_draw_flg == 0 || app.efe_fade_draw_flg == 0))
         {
-            efe_set(app, k, t, s, b == 9 ? app.scr_hensu[1251] : b == 99 ? 0 : b, w);
+            efe_set(app, k, t, s, b, w);
+            if (app.efe_draw_next_bg == 9) app.efe_draw_next_bg = app.scr_hensu[1251];
+            else if (app.efe_draw_next_bg == 99) app.efe_draw_next_bg = 0;
         }
-        else if (cd_effects && (sbyte)app.efe_draw_flg >= 0 && app.efe_draw_flg != 0)
+        else if (cd_effects && (sbyte)app.efe_draw_flg >= 0)
         {
+            // every later pass over the line steps the effect; one that ends waiting for a key says so
             disp_efe_ctrl(app);
             efe_text_step_tim = app.sysTim;
+            if ((sbyte)app.efe_draw_flg < 0 && app.efe_draw_key_wait != 0) app.efe_draw_key_wait = 2;
         }
         return end;
     }
 
+    /// <summary>The treasure-box weapon parameters of a weapon given by %i: strength 50, slots 1 to 6 at 30.</summary>
+    private static readonly int[] text_wep_param = { 1, 50, 1, 30, 2, 30, 3, 30, 4, 30, 5, 30, 6, 30, 0 };
+
     private int cd_item(GameLib app, int i, bool give, bool list)
     {
         int item, end;
+        bool wep = false;
         if (list)
         {
             int p = i + 3;
@@ -607,6 +636,15 @@ public sealed partial class gameSystem
             var e = getClassItemTbxPicChangeTbl(app, item, 1);
             app.item_col_idx = e == null || e.colIdx == -1 ? c + 10 : e.colIdx;
             app.item_chk_cnt = n;
+            if (give && c == 1)
+            {
+                // a weapon given by text comes at strength 50 with every slot at 30, named in its colour band
+                int band = col_lv_tbl.Length;
+                for (int b = 0; b < col_lv_tbl.Length; b++) if (col_lv_tbl[b] >= 181) { band = b; break; }
+                app.item_col_idx = band;
+                app.code_put_work_str[0] = get_wep_name_code(app, item, text_wep_param[1], band, 1, text_wep_param[10]);
+                wep = true;
+            }
         }
         else
         {
@@ -615,7 +653,10 @@ public sealed partial class gameSystem
             if (item < 0 || !cd_effects) return end;
         }
         bool act = give ? once(ref app.item_set_cnt, ref app.item_set_flg) : once(ref app.item_clr_cnt, ref app.item_clr_flg);
-        if (act) app.scr_flg[1] = (sbyte)item_chk(app, item, give ? 1 : 0);
+        if (!act) return end;
+        // the weapon's parameters are put in only for the give itself, so none linger for a later weapon
+        if (wep) Array.Copy(text_wep_param, app.tbox_wep_param, text_wep_param.Length);
+        app.scr_flg[1] = (sbyte)item_chk(app, item, give ? 1 : 0);
         return end;
     }
 
@@ -740,6 +781,9 @@ public sealed partial class gameSystem
         int a = str_num_get(app, cd_s, p, ",)", 0);
         if (app.str_end_cod == ',') { b = str_num_get(app, cd_s, app.str_num_idx, ",)", 0); n++; }
         if (app.str_end_cod == ',') { c = str_num_get(app, cd_s, app.str_num_idx, ",)", 0); n++; }
+        // the character may be an actor code: the first value of the offset form, the second of the hop form
+        if (n >= 3) { if (a != -9999) a = msg_actor_chr(app, a); }
+        else if (n == 2 && b != -9999) b = msg_actor_chr(app, b);
         msg_chr_ofs_set(app, n, a, b, c);
     }
 }

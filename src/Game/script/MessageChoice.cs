@@ -182,9 +182,31 @@ public sealed partial class gameSystem
         bool shop = app.scr_msg_shop_msg_flg != 0;
         if (shop) msg_money_plate_draw(app, app.scr_hensu[464] == 3);
         else if (yad_plate_flg == 0) back_mesh_draw(127);
+        if (app.mes_quest_data_draw != 0)
+        {
+            // the quest sheet fills the upper screen: the rows go below it, closer together
+            msg_quest_sheet_draw(app);
+            baseY += 312;
+            pitch = 60;
+        }
         if (yad_plate_flg != 0) msg_money_plate_draw(app, false);   // the inn's gold plate
+        bool shopForm = msg_choice_shop_form(app);
         for (int i = 0; i < rows; i++)
         {
+            if (shopForm)
+            {
+                // the shop's own rows: full-width bars with their fixed labels
+                int y = 286 - 36 * rows + 88 * i;
+                bool lit = i == app.sel_idx && app.sys_save[31] != 0;
+                window_draw(app, 0, y - 6, 960, 40, lit ? 0x200200 : 0x200, 0, 100, 100);
+                sys_key_req(14 + i, 0, y - 6, 960, 40, 0, 0);
+                string label = msg_shop_label(app, i);
+                if (label.Length == 0) continue;
+                app.huti_col = 0; app.huti_alpha = 255;
+                __setColor(app, lit ? 0xFFFF00 : 0xFFFFFF);
+                drawString_sub(app, label, 480, y, 1 | 4);
+                continue;
+            }
             int ry = baseY + pitch * i;
             int style = i == app.sel_idx ? (app.scr_msg_sel_wait > 0 ? 0xA00200 : app.sys_save[31] != 0 ? 0x200200 : 0x200) : 0x200;
             window_draw(app, 40, ry - 6, 880, 40, style, 2, 100, 100);
@@ -209,6 +231,74 @@ public sealed partial class gameSystem
             if (text_fit_on) font_size = lineSize;
             row++;
         }
+    }
+
+    /// <summary>The fixed label of shop row i: the exchange for coins, none while variable 448 is set, else buy and sell.</summary>
+    private string msg_shop_label(GameLib app, int i)
+    {
+        var sv = app.scr_hensu;
+        if (sv[464] == 3) return i == 0 ? TEXT.no291 : "";
+        if (sv[448] != 0) return "";
+        return i == 0 ? TEXT.no288 : i == 1 ? TEXT.no289 : i == 2 ? TEXT.no290 : "";
+    }
+
+    private int quest_sheet_q = -1;
+    private string quest_sheet_num = "", quest_sheet_name = "", quest_sheet_reward = "";
+    private int quest_sheet_name_w;
+    private readonly string[] quest_sheet_lines = new string[4];
+    private int quest_sheet_line_cnt;
+
+    /// <summary>The texts of the sheet of quest q, made again only when the quest changes.</summary>
+    private void msg_quest_sheet_texts(GameLib app, int q)
+    {
+        if (q == quest_sheet_q) return;
+        quest_sheet_q = q;
+        int pos = Array.IndexOf(quest_narabi_tbl, (short)q);
+        quest_sheet_num = TEXT.no292 + Math.Max(0, pos - 81).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        quest_sheet_name = (uint)q < (uint)quest_name_tbl.Length ? get_pname_chg(app, quest_name_tbl[q]) : "";
+        var src = (uint)q < (uint)quest_setumei_tbl.Length ? quest_setumei_tbl[q] : Array.Empty<string>();
+        quest_sheet_line_cnt = src.Length;
+        quest_sheet_lines[0] = src.Length > 0 ? get_pname_chg(app, src[0]) : "";
+        for (int k = 1; k < 4; k++) quest_sheet_lines[k] = k < src.Length ? src[k] : "";
+        quest_sheet_reward = TEXT.no295 + (src.Length > 5 ? src[5] : "");
+        int keep = font_size;
+        set_font_type2(22);
+        quest_sheet_name_w = str_getWidth(quest_sheet_name);
+        font_size = keep;
+    }
+
+    /// <summary>The quest sheet above a quest's offer: its number, picture, name, client, place, task and reward.</summary>
+    private void msg_quest_sheet_draw(GameLib app)
+    {
+        msg_quest_sheet_texts(app, app.scr_hensu[249]);
+        int keep = font_size;
+        window_draw(app, 0, 8, 960, 512, 0x10000, 0, 100, 100);
+        window_draw(app, 50, 29, 860, 30, 0x100000, 0, 100, 100);
+        window_draw(app, 150, 154, 660, 210, 32, 0, 100, 100);
+        draw_ptn_sub2(app, 598, 160, 228, 640 * 100 / Math.Max(1, get_ptn_width(app, 598)), 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
+        __setColor(app, 0xFFFFFF);
+        set_font_type2(14);
+        drawString_sub(app, quest_sheet_num, 480, 164, 9);
+        set_font_type2(22);
+        drawString_sub(app, quest_sheet_name, 490, 186, 9);
+        draw_ptn_sub(app, 601, 472 - quest_sheet_name_w / 2, 190, 100, 100, 0);
+        if (quest_sheet_line_cnt > 4)
+        {
+            drawString_sub(app, quest_sheet_lines[2], 480, 286, 9);
+            drawString_sub(app, quest_sheet_lines[3], 480, 312, 9);
+        }
+        set_font_type2(18);
+        if (quest_sheet_line_cnt > 1)
+        {
+            __setColor(app, 0xFFAA00);
+            drawString_sub(app, TEXT.no293, 300, 234, 9);
+            drawString_sub(app, TEXT.no294, 630, 234, 9);
+            __setColor(app, 0xFFFFFF);
+            drawString_sub(app, quest_sheet_lines[0], 300, 260, 9);
+            drawString_sub(app, quest_sheet_lines[1], 630, 260, 9);
+        }
+        drawString_sub(app, quest_sheet_reward, 480, 33, 9);
+        font_size = keep;
     }
 
     /// <summary>The money plate in the top-right corner: the gold (or, for coins, the coin count) with its icon.</summary>

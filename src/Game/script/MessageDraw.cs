@@ -10,7 +10,7 @@ public sealed partial class gameSystem
         if (app.scr_msg_draw_chk > 99) for (int i = 0; i <= GameLib.MSG_LINE_MAX; i++) app.now_scr_msg[i].Clear();
         msg_font_set(26);
         app.scr_msg_draw_cnt++;
-        bool firstFrame = app.scr_msg_wait == 0 && app.old_scr_msg_wait == 1 && app.scr_msg_shop_msg_flg == 0;
+        bool firstFrame = app.scr_msg_wait == 0 && app.old_scr_msg_wait == 1 && app.scr_msg_shop_msg_flg == 0 && (yad_plate_flg == 0 || yad_plate_flg == 2);
         sbyte up = firstFrame ? app.bk_scr_msg_up_flg : app.scr_msg_up_flg;
         int ux = firstFrame ? app.bk_scr_msg_user_x : app.scr_msg_user_x, uy = firstFrame ? app.bk_scr_msg_user_y : app.scr_msg_user_y;
         int x = 120;
@@ -37,6 +37,18 @@ public sealed partial class gameSystem
             app.scr_keep_msg_idx2 = -1;
             for (int i = 0; i <= Math.Min(app.bk_scr_msg_line, 9); i++)
                 if (app.bk_scr_msg[i].Length > 0) _code_drawString(app, app.bk_scr_msg[i], 0, 65535, x, y + pitch * i, 0, PUT_ALL_CHARS, 0, 0);
+        }
+        // the shop's greeting at the first line: in a shop message, at the inn plate's first state, or over the arena
+        var sv = app.scr_hensu;
+        if (app.scr_msg_shop_msg_flg != 0 || yad_plate_flg == 1 || (sv[438] == 5 && sv[437] == 3))
+        {
+            var greet = shop_sel_msg_tbl;
+            int row = sv[250], col = yad_plate_flg != 0 ? 0 : sv[464] == 0 ? 1 : sv[464] == 1 ? 2 : 3;
+            if ((uint)row < (uint)greet.GetLength(0) && greet[row, col] is { Length: > 0 } text)
+            {
+                app.scr_keep_msg_idx2 = -1;
+                _code_drawString(app, text, 0, 65535, x, y, 0, PUT_ALL_CHARS, 0, 0);
+            }
         }
         // the lines, revealed up to the current count
         int P = app.scr_msg_put_cnt / 20;
@@ -66,7 +78,7 @@ public sealed partial class gameSystem
         app.quest_gray_flg = 0;
         // key-wait mark
         bool revealed = app.scr_msg_put_cnt >= app.scr_msg_cnt_max;
-        if (app.scr_msg_wait == 1 && msg_win_type(app) == 0 && revealed && app.mov_next_flg == 0 && msg_effect_done(app) && app.msg_null_flg == 0)
+        if (app.scr_msg_wait == 1 && msg_win_type(app) == 0 && revealed && app.mov_next_flg == 0 && msg_effect_done(app) && (app.msg_null_flg == 0 || app.efe_draw_key_wait == 2))
         {
             if (app.scr_tbox_msg_flg != 0) draw_ptn_sub(app, 582, 825, 354 + (int)app.curMov, 100, 100, 0);
             else draw_ptn_sub(app, 582, 904, screen_ofy + 560 + (int)app.curMov, 100, 100, 0);

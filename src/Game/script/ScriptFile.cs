@@ -119,9 +119,13 @@ public sealed partial class gameSystem
         app.scr_msg_idx = -1;
         app.scr_msg_idx_mem = -1;
         app.scr_msg_wait = 0;
+        bup_init(app);
+        app.rireki_disp_flg = 0;
 
-        // 2. labels and the effect locks
+        // 2. labels, the banners and the effect locks
         app.scr_idx = -1;
+        for (int i = 0; i < GameLib.TOP_MSG_MAX; i++) { app.top_msg_tbl[i][0] = 9999; app.top_msg[i] = ""; }
+        app.top_msg_tbl_cnt = 0;
         Array.Fill(tefe_lock_tbl, -1);
         Array.Clear(app.scr_label);
 
@@ -159,6 +163,7 @@ public sealed partial class gameSystem
         // 6. per-map tables
         delete_eve_field_map_tbl();
         initTbxPicChange(app);
+        clearUpdateBustupPosition();
         initMessageGameWait(app);
         nowTapMoveCancelArea = false;
         tapCancelAreaX = tapCancelAreaY = tapCancelAreaW = tapCancelAreaH = 0;

@@ -191,6 +191,28 @@ public class PlayerControlTests
     }
 }
 
+public class TalkFacingTests
+{
+    [Theory]
+    [InlineData(60, 60, 0, 1, 3)]       // the innkeeper diagonal below-right: it turns up, the player down to it
+    [InlineData(60, 0, 0, 2, 0)]        // beside: left and right
+    [InlineData(0, 60, 0, 1, 3)]        // below
+    [InlineData(60, -60, 0x80, -1, 0)]  // kept to its own facing: the player turns to it by the larger axis
+    public void A_talk_turns_the_player_opposite_the_side_the_character_turned_to(int dx, int dy, int flg, int side, int face)
+    {
+        var run = CharDrawStepTests.Town();
+        var app = run.App;
+        app.gchr_x[2] = app.gchr_object_x[2] = (short)(app.gchr_x[0] + dx);
+        app.gchr_y[2] = app.gchr_object_y[2] = (short)(app.gchr_y[0] + dy);
+        app.gchr_flg[2] |= flg;
+        app.gchr_muki[0] = app.gchr_move_muki[0] = 0;
+        run.Game.ply_talk(app, 2);
+        Assert.Equal(2, app.gchr_talk_id);
+        Assert.Equal(side, app.gchr_talk_flg[2]);
+        Assert.Equal(face, app.gchr_muki[0]);
+    }
+}
+
 public class FieldWalkTests
 {
     [Fact]

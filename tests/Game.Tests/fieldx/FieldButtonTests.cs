@@ -111,6 +111,40 @@ public class FieldButtonTests
     }
 }
 
+/// <summary>The action button read as a tap and a long press, with the key words set as the input layer sets them.</summary>
+public class ActionButtonTests
+{
+    private static void Frame(gameSystem g, GameLib app, bool held, bool released)
+    {
+        app.joy = app.joyAdd = held ? gameSystem.KEY_ACT_TAP : 0;
+        app.joyTrg = app.joyAddTrg = released ? gameSystem.KEY_ACT_TAP : 0;
+        app.joyOldOffTrg = app.joyNowTrg = 0;
+        g.field_btn_ctrl(app);
+    }
+
+    [Theory]
+    [InlineData(0, true)]      // on foot: held 20 frames it is the long press, which splits the partner off
+    [InlineData(1, false)]     // in a ship there is no long press
+    public void Holding_the_action_button_twenty_frames_gives_the_long_press_once_and_letting_go_the_tap(int ride, bool split)
+    {
+        var run = FieldRun.Town();
+        var g = run.Game; var app = run.App;
+        app.scr_hensu[4591] = app.scr_hensu[4592] = 32;
+        app.scr_flg[37] = (sbyte)ride;
+        for (int i = 0; i < 19; i++) Frame(g, app, true, false);
+        Assert.Equal(0, app.scr_hensu[4728] & 2);
+        Frame(g, app, true, false);
+        Assert.Equal(split, (app.scr_hensu[4728] & 2) != 0);
+        Assert.Equal(20, app.ply_up_cnt);
+        Frame(g, app, false, true);                      // let go: the press is taken up in this frame
+        Assert.Equal(0, app.joyTrg & gameSystem.KEY_ACT_TAP);
+        app.joy = app.joyAdd = app.joyTrg = app.joyAddTrg = 0;
+        g.field_btn_ctrl(app);
+        Assert.Equal(0, app.ply_up_cnt);
+        Assert.NotEqual(0, app.joyTrg & gameSystem.KEY_ACT_TAP); // then the tap, for the main character
+    }
+}
+
 public class PlayerCommandTests
 {
     private static (gameSystem g, GameLib app) Town()

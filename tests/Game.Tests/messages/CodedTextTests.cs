@@ -218,4 +218,15 @@ public sealed class CodedTextTests
         Assert.Equal(20, f.App.msg_num[19]);
         Assert.Equal(many.Length, f.App.str_num_idx);
     }
+
+    [Theory]
+    [InlineData(65535, 100, 510)]     // a full draw moves the pen to the text position
+    [InlineData(5, 7, 9)]             // a typewriter draw keeps the pen where the window put the line
+    public void A_text_position_code_moves_the_pen_only_in_a_full_draw(int putCnt, int x, int y)
+    {
+        var (f, trace) = Fixture();
+        f.G._code_drawString(f.App, "%p(100,20)A", 0, 65535, 7, 9, 0, putCnt, 0, 0);
+        Assert.Equal(("A", x - (putCnt == 65535 ? f.G.screen_ofx : 0), y + (putCnt == 65535 ? f.G.screen_ofy : 0)),
+                     (trace[0].text, trace[0].x, trace[0].y));
+    }
 }

@@ -196,4 +196,92 @@ public sealed class InlineCodeTests
         Assert.Equal(new[] { 6, 6, 6 }, f.G.wk_move_spd.Take(3));
         Assert.Equal((10, 1), (f.G.wk_move_wait[2], f.G.wk_move_jmp[2]));
     }
+
+    [Fact]
+    public void A_screen_effect_line_steps_its_effect_on_each_pass_and_marks_the_key_wait_when_it_ends()
+    {
+        var f = new ScriptFixture();
+        const string line = "%E(1,2,0,0,1)";     // flash of two (four frames), waiting for a key
+        f.G._code_drawString(f.App, line, 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        Assert.Equal((1, 4, 1), (f.App.efe_draw_flg, f.App.efe_draw_time, f.App.efe_draw_key_wait));
+        for (int pass = 0; pass < 3; pass++) f.G._code_drawString(f.App, line, 0, 65535, 0, 0, 0, 65534, 0, 0);
+        Assert.Equal((1, 1), (f.App.efe_draw_time, f.App.efe_draw_key_wait));
+        f.G._code_drawString(f.App, line, 0, 65535, 0, 0, 0, 65534, 0, 0);
+        Assert.True((sbyte)f.App.efe_draw_flg < 0);
+        Assert.Equal(2, f.App.efe_draw_key_wait);
+        f.G._code_drawString(f.App, line, 0, 65535, 0, 0, 0, 3, 0, 0);   // a typewriter draw runs no effect
+        Assert.Equal(2, f.App.efe_draw_key_wait);
+    }
+
+    [Fact]
+    public void A_screen_effect_met_while_a_plain_one_runs_starts_on_the_second_channel()
+    {
+        var f = new ScriptFixture();
+        f.G.efe_set(f.App, 7, 20, 0, 0, 0);          // a quake runs, nothing on the second channel
+        f.G._code_drawString(f.App, "%E(3,5,0,99,0)", 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        Assert.Equal((7, 3, 10), (f.App.efe_draw_flg, f.App.efe_fade_draw_flg, f.App.efe_fade_draw_time));
+        Assert.Equal(40, f.App.efe_draw_time);        // not stepped by the pass that started the second one
+    }
+
+    [Fact]
+    public void A_screen_effect_met_after_an_earlier_one_ended_starts_on_the_main_channel()
+    {
+        var f = new ScriptFixture();
+        f.App.efe_draw_flg = 0x81;                     // a flash that ended and was left standing
+        f.G._code_drawString(f.App, "%E(2,5,0,0,0)", 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        Assert.Equal((2, 10, 0), (f.App.efe_draw_flg, f.App.efe_draw_time, f.App.efe_fade_draw_flg));
+    }
+
+    [Fact]
+    public void A_weapon_given_by_text_comes_with_the_text_weapon_parameters_and_its_coloured_name()
+    {
+        var f = new ScriptFixture();
+        f.G._code_drawString(f.App, "%i(1,0)", 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        Assert.Equal(1, f.App.tbox_wep_idx);
+        Assert.Equal(3, f.App.item_col_idx);          // the first colour band from 181
+        Assert.Equal(f.G.get_wep_name_code(f.App, 75, 50, 3, 1, 30), f.App.code_put_work_str[0]);
+        f.G.wep_list_resolve(f.App, f.App.tbox_wep_idx - 1, out int item, out int rec);
+        Assert.Equal((75, 50), (item, f.G.get_wep_param(f.App, rec, 1)));
+        Assert.Equal(0, f.App.tbox_wep_param[0]);
+        // a later pass over the page gives nothing and leaves no parameters for another weapon
+        f.G._code_drawString(f.App, "%i(1,0)", 0, 65535, 0, 0, 0, 65534, 0, 0);
+        Assert.Equal(0, f.App.tbox_wep_param[0]);
+    }
+
+    [Fact]
+    public void A_treasure_box_weapon_result_lays_the_weapon_out_as_a_one_row_list_when_drawn()
+    {
+        var f = new ScriptFixture();
+        f.G._code_drawString(f.App, "%i(1,4)", 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        int idx = f.App.tbox_wep_idx - 1;
+        f.App.scr_hensu[479] = 1;
+        f.App.have_item_list_max = 7;
+        f.App.scr_tbox_msg_flg = 1;
+        f.G._code_drawString(f.App, "%w0", 0, 65535, 0, 0, 0, 65534, 0, 0);   // a silent pass draws nothing
+        Assert.Equal(7, f.App.have_item_list_max);
+        Assert.Equal(1, f.App.tbox_scr_msg_up_flg);    // but the box's text is lifted above the row
+        f.G._code_drawString(f.App, "%w0", 0, 65535, 400, 300, 0, 65535, 0, 0);
+        Assert.Equal((idx, 79, 0, 1), (f.App.shop_item_list[0], f.App.have_item_list[0], f.App.shop_price_list[0], f.App.have_item_list_max));
+    }
+
+    [Theory]
+    [InlineData("%a(249,10,5)", 7, 10)]     // actor slot 0 holding its own character (99)
+    [InlineData("%a(250,-6,5)", 12, -6)]    // actor slot 1 pointing at the character of slot 3
+    [InlineData("%a(9,4,5)", 9, 4)]
+    public void A_character_offset_code_takes_actor_codes(string code, int ch, int ofy)
+    {
+        var f = new ScriptFixture();
+        f.App.scr_hensu[5822] = 99; f.App.scr_hensu[5828] = 7;
+        f.App.scr_hensu[5823] = 3; f.App.scr_hensu[5831] = 12;
+        f.G._code_drawString(f.App, code, 0, 65535, 0, 0, 0, 0xFFFFF, 0, 0);
+        Assert.Equal((ofy, 5), (f.App.gchr_ofy[ch], f.App.gchr_ofy_tim[ch]));
+    }
+
+    [Fact]
+    public void A_banner_font_size_below_one_is_no_size()
+    {
+        var f = new ScriptFixture();
+        f.G._code_drawString(f.App, "%T(100,40,0,1,1,30,120,-4)", 0, 65535, 0, 0, 0, 65534, 0, 0);
+        Assert.Equal(0, f.App.top_msg_tbl[0][8]);
+    }
 }

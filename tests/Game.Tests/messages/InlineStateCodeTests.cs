@@ -247,6 +247,50 @@ public sealed class QuestSheetChoiceTests
     }
 }
 
+/// <summary>The rows of a choice under a quest sheet stand below the sheet and closer together.</summary>
+public sealed class QuestSheetRowTests
+{
+    [Theory]
+    [InlineData(true, 522, 582)]       // rows from 220 + 312, 60 apart; their touch keys reach 10 above
+    [InlineData(false, 210, 290)]      // without the sheet: from 220, 80 apart
+    public void The_choice_rows_move_below_the_quest_sheet(bool sheet, int y0, int y1)
+    {
+        string q = sheet ? "\\Q" : "";
+        var f = new ScriptFixture().Load("start:\n    msg @m\nend:\n    yield\n    jump @end\nm:\n" +
+            "    .text \"Q\\K\"\n    .text \"\\PYes\\P\"\n    .text \"\\PNo\\P" + q + "\\U\"\n    .entry 9999\n    .text \"ok\\E\"\n");
+        f.App.sys_save[6] = 2;
+        f.G.txt_spd_chg(f.App);
+        f.App.scr_idx = f.Pos("start");
+        f.App.scr_hensu[249] = 150;
+        for (int i = 0; i < 40 && f.App.scr_msg_wait != 2; i++) MessageWindowTests.Frame(f, 0x400);
+        for (int i = 0; i < 8; i++) MessageWindowTests.Frame(f);
+        Assert.Equal(2, f.App.scr_msg_wait);
+        Assert.Equal((y0, y1), (f.G.sys_button_key[14, 1], f.G.sys_button_key[15, 1]));
+    }
+}
+
+/// <summary>A shop's choice (a shop message, variable 464 at 0, 1 or 3) draws its own full-width rows.</summary>
+public sealed class ShopChoiceRowTests
+{
+    [Theory]
+    [InlineData(1, new[] { 172, 260, 348 })]     // 286 - 36 x 3 + 88 x i, the bar 6 above
+    [InlineData(0, new[] { 170, 250, 330 })]     // an ordinary choice: from 180, 80 apart, the key 10 above
+    public void A_shop_choice_lays_its_rows_out_as_bars(int shop, int[] keys)
+    {
+        var f = new ScriptFixture().Load("start:\n    msg @m\nend:\n    yield\n    jump @end\nm:\n" +
+            $"    .text \"%c(SH_MSG={shop})%What will it be?\\K\"\n    .text \"\\PBuy\\P\"\n    .text \"\\PSell\\P\"\n    .text \"\\PSell more\\P\\U\"\n" +
+            "    .entry 9999\n    .text \"ok\\E\"\n");
+        f.App.sys_save[6] = 2;
+        f.G.txt_spd_chg(f.App);
+        f.App.scr_idx = f.Pos("start");
+        for (int i = 0; i < 40 && f.App.scr_msg_wait != 2; i++) MessageWindowTests.Frame(f, 0x400);
+        for (int i = 0; i < 8; i++) MessageWindowTests.Frame(f);
+        Assert.Equal(2, f.App.scr_msg_wait);
+        Assert.Equal(shop, f.App.scr_msg_shop_msg_flg);
+        Assert.Equal(keys, Enumerable.Range(14, 3).Select(k => (int)f.G.sys_button_key[k, 1]));
+    }
+}
+
 /// <summary>A choice asked over a menu (menu flag 64) gives the menu its overlay and cursor colour back when answered.</summary>
 public sealed class ChoiceOverMenuTests
 {

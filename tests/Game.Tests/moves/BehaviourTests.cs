@@ -181,6 +181,31 @@ public class BehaviourTests
         Assert.Equal((6, 5), s.Cell(3));
         Assert.Equal(1, s.App.move_chr_cnt);                    // its path is done, the loop goes on
     }
+
+    [Theory]
+    [InlineData(4, 0, 4)]               // in view: a step every frame
+    [InlineData(40, 0x2000, 2)]         // far out of view, marked to act anywhere: every second frame
+    [InlineData(40, 0, 0)]              // far out of view without the mark: it waits
+    public void A_person_out_of_view_marked_to_act_anywhere_steps_every_second_frame(int cx, int flags, int steps)
+    {
+        var m = Field();
+        var app = m.App;
+        app.scr_max_x = 3000;                                // a stop area that reaches it
+        m.Villager(2, cx, 4, 3);
+        app.gchr_flg[2] |= flags;
+        app.gchr_atr_type[2] = 0;                           // not a row that always acts
+        app.gchr_spd[2] = 6;
+        app.gchr_object_x[2] = (short)(app.gchr_x[2] - 240);
+        int moved = 0;
+        for (int f = 0; f < 4; f++)
+        {
+            app.game_think_cnt = f;
+            int x = app.gchr_x[2];
+            m.Game.gctrl_gchr_think(app, 2, 0);
+            if (app.gchr_x[2] != x) moved++;
+        }
+        Assert.Equal(steps, moved);
+    }
 }
 
 public class ScriptWalkTests
@@ -271,3 +296,25 @@ public class ScriptWalkTests
     }
 }
 
+
+/// <summary>A scripted move run by the behaviour step while the player has control.</summary>
+public class FreeMoveTurnTests
+{
+    [Theory]
+    [InlineData(2, new[] { 3, 0, 1, 2, 3 })]     // 20: forward a quarter every other frame, once round
+    [InlineData(1, new[] { 3, 2, 1, 0, 3 })]     // 10: back
+    public void A_turning_step_goes_round_once_in_its_direction(int rot, int[] facings)
+    {
+        var s = new MoveScene().Path($"%m2(K{rot})");
+        var app = s.App;
+        var seen = new List<int> { app.gchr_muki[2] };
+        for (int f = 0; f < 16; f++)
+        {
+            app.sysTim++;
+            s.G.gctrl_gchr_think(app, 2, 0);
+            if (app.gchr_muki[2] != seen[^1]) seen.Add(app.gchr_muki[2]);
+        }
+        Assert.Equal(facings, seen);
+        Assert.Equal(0, app.gchr_rot_add[2]);
+    }
+}

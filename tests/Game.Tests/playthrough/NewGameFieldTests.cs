@@ -61,7 +61,7 @@ public class NewGameFieldTests
         Assert.True(w.Run.RunUntil(r => r.App.scr_msg_wait != 0, 30), "the button started no talk");
         var pages = w.Read();
         Assert.StartsWith("- Mission Board -", pages[0]);
-        Assert.Equal(2, app.gchr_muki[app.plyIdx]);        // the player turned to the board
+        Assert.Equal(1, app.gchr_muki[app.plyIdx]);        // the player turned to the board: at its corner, up to it
     }
 
     /// <summary>A held direction walks the town at the walking speed: six units a frame, ten frames a cell.</summary>

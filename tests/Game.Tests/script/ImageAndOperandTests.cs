@@ -112,3 +112,24 @@ greet:              ; the map's greeting replaces the common one (same label num
         Assert.Equal(-1, f.G.chk_scr_dat(f.App, 9, 9));   // runs to the image end
     }
 }
+
+/// <summary>What a freshly loaded script takes away of the last map's message state.</summary>
+public class ScriptReloadTests
+{
+    [Fact]
+    public void Loading_a_map_script_frees_the_banners_portraits_placements_and_the_open_log()
+    {
+        var f = new ScriptFixture().Load("start:\n    msg @m\nend:\n    yield\n    jump @end\nm:\n    .text \"%T(300,60,0,0,1,40,90)%The east road\\K\"\n    .text \"Onwards.\\E\"\n");
+        f.Talk(4);
+        Assert.Equal(1, f.App.top_msg_tbl_cnt);                  // a banner waits in its delay
+        f.G.bup_set(f.App, 2, 1);                                // a portrait shown
+        f.G.setUpdateBustupPosition(f.App, 7, 1);                 // a placement kept for character 7
+        f.G.rireki_init(f.App);                                  // the log open
+        f.Load("start:\n    yield\n    jump @start\n");
+        Assert.Equal((0, 9999), (f.App.top_msg_tbl_cnt, f.App.top_msg_tbl[0][0]));
+        Assert.Equal("", f.App.top_msg[0]);
+        Assert.Equal(0, f.App.bupNum[1]);
+        Assert.Equal(-1, f.G.charBusupPosion[7]);
+        Assert.Equal(0, f.App.rireki_disp_flg);
+    }
+}
