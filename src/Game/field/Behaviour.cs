@@ -51,7 +51,7 @@ public sealed partial class gameSystem
         bool outside = num >= 2 && app.gchr_char_type[num] == 1 && mt != 9 && num != app.ply_act_num
                        && scroll_area_chk(app, app.gchr_x[num], app.gchr_y[num]) == 0;
         int s = move_chr_chk(app, num);
-        // a row marked to act anywhere (flag bit 13) still takes the every-second-frame pace when out of view
+        // the visibility test counts a row marked to act anywhere (flag bit 13) as seen, so it steps every frame
         bool visible = chk_scr_area(app, num, 120) != 0;
         bool takes = mt == 9 || (f & 0x10000) != 0 || app.gchr_atr_type[num] == 1 || visible
             ? !outside

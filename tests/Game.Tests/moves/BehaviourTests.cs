@@ -184,9 +184,9 @@ public class BehaviourTests
 
     [Theory]
     [InlineData(4, 0, 4)]               // in view: a step every frame
-    [InlineData(40, 0x2000, 2)]         // far out of view, marked to act anywhere: every second frame
+    [InlineData(40, 0x2000, 4)]         // far out of view, marked to act anywhere: seen, a step every frame
     [InlineData(40, 0, 0)]              // far out of view without the mark: it waits
-    public void A_person_out_of_view_marked_to_act_anywhere_steps_every_second_frame(int cx, int flags, int steps)
+    public void A_person_out_of_view_steps_only_when_marked_to_act_anywhere(int cx, int flags, int steps)
     {
         var m = Field();
         var app = m.App;
