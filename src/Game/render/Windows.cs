@@ -50,7 +50,11 @@ public sealed partial class gameSystem
                     int b = ht < 69 ? 439 : ht < 81 ? 442 : 445;
                     wp(app, b, x + 20, y, win_stretch(wh - 40, 10), bar_fit(app, b, ht), g, alpha);
                 }
-                else if ((mode & 0x40000) != 0) wp(app, ht < 50 ? 436 : 857, x + 20, y, win_stretch(wh - 40, 10), 100, g, alpha);
+                else if ((mode & 0x40000) != 0)
+                {
+                    int b = ht < 50 ? 436 : 857;
+                    wp(app, b, x + 20, y, win_stretch(wh - 40, 10), bar_fit(app, b, ht), g, alpha);
+                }
                 else if ((mode & 0x200) != 0)
                 {
                     int mid = (mode & 0x2000000) != 0 ? 463 : sel && !blinkDark ? 460 : 457;
@@ -72,8 +76,8 @@ public sealed partial class gameSystem
             }
             else if ((mode & 0x40000) != 0)
             {
-                int l = ht < 50 ? 435 : 856;
-                wp(app, l, x, y, 100, 100, g, alpha); wp(app, l + 2, e - 20, y, 100, 100, g, alpha);
+                int l = ht < 50 ? 435 : 856, zy = bar_fit(app, l, ht);
+                wp(app, l, x, y, 100, zy, g, alpha); wp(app, l + 2, e - 20, y, 100, zy, g, alpha);
             }
             else if ((mode & 0x100) != 0)
             {
