@@ -11,6 +11,10 @@ public sealed partial class gameSystem
         return (int)((a * 100 + 58982) / 65535);
     }
 
+    /// <summary>Vertical zoom of a bar piece: the piece reaches from the bar's top to its bottom, whatever the
+    /// row's height (each set is drawn for a range of heights; at its own height it stays at 100).</summary>
+    private static int bar_fit(GameLib app, int ptn, int ht) => win_stretch(ht, app.all_ptn[ptn * 4 + 3]);
+
     private void wp(GameLib app, int ptn, int x, int y, int zx, int zy, int g, int alpha) =>
         draw_ptn_sub2(app, ptn, x, y, zx, zy, 0, alpha, g, 0, 0, 0, 0, 0, 0);
 
@@ -41,8 +45,16 @@ public sealed partial class gameSystem
                 else if ((mode & 0x40) != 0) wp(app, 740, x, y, 100, 100, g, alpha);
                 else if ((mode & 0x80) != 0) wp(app, 741, x, y, 100, 100, g, alpha);
                 else if ((mode & 0x100) != 0) wp(app, 472, x + 10, y + 10, win_stretch(wh - 20, 10), win_stretch(ht - 20, 10), g, alpha);
-                else if ((mode & 0x800) != 0) wp(app, ht < 69 ? 439 : ht < 81 ? 442 : 445, x + 20, y, win_stretch(wh - 40, 10), 100, g, alpha);
-                else if ((mode & 0x40000) != 0) wp(app, ht < 50 ? 436 : 857, x + 20, y, win_stretch(wh - 40, 10), 100, g, alpha);
+                else if ((mode & 0x800) != 0)
+                {
+                    int b = ht < 69 ? 439 : ht < 81 ? 442 : 445;
+                    wp(app, b, x + 20, y, win_stretch(wh - 40, 10), bar_fit(app, b, ht), g, alpha);
+                }
+                else if ((mode & 0x40000) != 0)
+                {
+                    int b = ht < 50 ? 436 : 857;
+                    wp(app, b, x + 20, y, win_stretch(wh - 40, 10), bar_fit(app, b, ht), g, alpha);
+                }
                 else if ((mode & 0x200) != 0)
                 {
                     int mid = (mode & 0x2000000) != 0 ? 463 : sel && !blinkDark ? 460 : 457;
@@ -59,13 +71,13 @@ public sealed partial class gameSystem
             else if ((mode & 0x2000) != 0) { wp(app, 432, x, y, 100, 100, g, alpha); wp(app, 434, e - 30, y, 100, 100, g, alpha); }
             else if ((mode & 0x800) != 0)
             {
-                int l = ht < 69 ? 438 : ht < 81 ? 441 : 444;
-                wp(app, l, x, y, 100, 100, g, alpha); wp(app, l + 2, e - 20, y, 100, 100, g, alpha);
+                int l = ht < 69 ? 438 : ht < 81 ? 441 : 444, zy = bar_fit(app, l, ht);
+                wp(app, l, x, y, 100, zy, g, alpha); wp(app, l + 2, e - 20, y, 100, zy, g, alpha);
             }
             else if ((mode & 0x40000) != 0)
             {
-                int l = ht < 50 ? 435 : 856;
-                wp(app, l, x, y, 100, 100, g, alpha); wp(app, l + 2, e - 20, y, 100, 100, g, alpha);
+                int l = ht < 50 ? 435 : 856, zy = bar_fit(app, l, ht);
+                wp(app, l, x, y, 100, zy, g, alpha); wp(app, l + 2, e - 20, y, 100, zy, g, alpha);
             }
             else if ((mode & 0x100) != 0)
             {

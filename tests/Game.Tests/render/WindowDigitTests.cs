@@ -38,25 +38,42 @@ public class WindowDigitTests
         Assert.Equal(pieces, f.Pieces().Select(p => (p.ptn, p.x - 100, p.y - 100)).ToArray());
     }
 
+    // Every height a bar row of the game is drawn at. First set: dialogs and shop buttons 40, the bestiary 50,
+    // the play clock 54, shop quantities 56, the title rows 78, the equipment lists and arena rows 80, the
+    // notices 100, the shop, arena and mission rows 110, the lottery row 113, the web view's long notice 140.
+    // Second set: the name ribbons of list rows 30, the equipment list's two-line "will be removed" ribbon 50.
     [Theory]
-    [InlineData(60, 40)]
-    [InlineData(80, 76)]
-    [InlineData(90, 110)]
-    [InlineData(110, 110)]   // the weapon shop's rows, the arena's level buttons, the mission panels
-    [InlineData(113, 110)]
-    [InlineData(140, 110)]
-    public void Bar_pieces_are_drawn_at_their_own_height_whatever_the_row(int ht, int drawn)
+    [InlineData(0x800, 40)]
+    [InlineData(0x800, 50)]
+    [InlineData(0x800, 54)]
+    [InlineData(0x800, 56)]
+    [InlineData(0x800, 60)]
+    [InlineData(0x800, 78)]
+    [InlineData(0x800, 80)]
+    [InlineData(0x800, 100)]
+    [InlineData(0x800, 110)]
+    [InlineData(0x800, 113)]
+    [InlineData(0x800, 140)]
+    [InlineData(0x40000, 30)]
+    [InlineData(0x40000, 50)]
+    public void Bar_pieces_cover_the_row_exactly_whatever_its_height(int mode, int ht)
     {
         var f = new RenderFixture(0).LoadSystemSheet().Begin();
-        f.Gs.window_draw(f.App, 100, 100, 410, ht, 0x800, 2, 100, 100);
+        f.Gs.window_draw(f.App, 100, 100, 410, ht, mode, 2, 100, 100);
         Assert.Equal(3, f.Gs.req_cnt);
+        var spans = new List<(float l, float r)>();
         for (int i = 0; i < 3; i++)
         {
             float top = Math.Min(f.Y(i, 0), f.Y(i, 2)), bottom = Math.Max(f.Y(i, 0), f.Y(i, 2));
             Assert.Equal(100f, top, 0.01f);
-            Assert.Equal(f.Gs.gameLibWork.all_ptn[f.Pattern(i) * 4 + 3], bottom - top, 0.01f);
-            Assert.Equal(drawn, bottom - top, 0.01f);
+            Assert.Equal(100f + ht, bottom, 0.01f);
+            spans.Add((Math.Min(f.X(i, 0), f.X(i, 2)), Math.Max(f.X(i, 0), f.X(i, 2))));
         }
+        spans.Sort();
+        Assert.Equal(100f, spans[0].l, 0.01f);
+        Assert.Equal(spans[0].r, spans[1].l, 0.01f);
+        Assert.Equal(spans[1].r, spans[2].l, 0.01f);
+        Assert.Equal(510f, spans[2].r, 0.01f);
     }
 
     [Fact]
