@@ -36,6 +36,22 @@ public class TextContentTests
     [InlineData("no6127", "Tbox", "Tbox")]
     [InlineData("no6131", "ページ1/2", "Page 1/2")]
     [InlineData("no990", "穴を掘ったら温泉が湧いたが、水着がなかった…", "Found a hot spring by digging a hole, but had no bathing suit...")]   // the dig's seventh empty hole
+    // the share window, the storage-permission window, the first map name and the pad layout's header
+    [InlineData("no817", "※", "*In the case Twitter will not be used, settings for ")]
+    [InlineData("no821", "シェアする", "Tweet")]
+    [InlineData("no852", "｢どこでも撮影機能｣でスクリーンショットを撮れます。", "Screenshots can be taken using the screenshot function.")]
+    [InlineData("no853", "撮った写真はカンタンにＳＮＳなどでシェアできます。", "These can then be easily shared through SNS, etc.")]
+    [InlineData("no854", "メニュー中で撮影した場合はマップ画面に戻ってきてから、 ", "When taking screenshots of battles, events, or in the menu,")]
+    [InlineData("no855", "戦闘やイベント中は終了してから、まとめて選択します。 ", "these can be shared all at once through SNS when finished.")]
+    [InlineData("no856", "お客様の端末に画像を保存できるようにするため、", "In order to save screenshots to the device, file access")]
+    [InlineData("no857", "次の画面でファイルへのアクセスを｢許可｣していただく必要があります。", "must be set to ALLOW on the next screen.")]
+    [InlineData("no858", "※許可しない場合、｢どこでも撮影機能｣は使えません", "*Screenshots cannot be taken if denied by the device.")]
+    [InlineData("no859", "※画像を保存する以外の目的で利用することはありません", "*This is not used for any other purpose than to save images.")]
+    [InlineData("no860", "権限の許可がされていないため、", "Screenshots cannot be taken due to permission being denied.")]
+    [InlineData("no861", "スクリーンショットを撮影することができません。", "Please allow for permission to the device storage from the")]
+    [InlineData("no862", "アプリの情報からストレージへの権限を許可してください", "application information.")]
+    [InlineData("no1400", "フィールド(今回使わない)", "Field Map (Unused)")]
+    [InlineData("no4604", "左下の操作パッドをドラッグ、またはエリア内を選択すると配置場所が変更できます。", "This can be adjusted as needed by tapping or dragging anywhere in the specified area below.")]
     public void Quoted_texts_stand_as_written_in_both_sets(string name, string ja, string en)
     {
         Assert.Equal(ja, LanguageSets.Japanese[name]);
