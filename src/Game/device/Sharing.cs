@@ -44,14 +44,14 @@ public sealed partial class gameSystem
             bool counted = (app.joyCnt & (KEY_DIRS | KEY_SELECT)) != 0;
             if (!counted && (app.joyTrg & (1L << KEY_SHARE_CANCEL)) != 0) { twitter_sel_idx = 0; answer = 0; }
             else if (!counted && (app.joyTrg & (1L << KEY_SHARE_OK)) != 0) { twitter_sel_idx = 1; answer = 1; }
-            if (answer >= 0 || (app.joyTrg & KEY_SELECT) != 0)
+            if (answer < 0 && (app.joyTrg & KEY_SOFT1) != 0) { snd_req_sub(app, 24, 1); answer = 0; }
+            else if (answer >= 0 || (app.joyTrg & KEY_SELECT) != 0)
             {
                 snd_req_sub(app, 24, 1);
                 app.joyTrg &= ~KEY_SELECT;
                 app.not_flip_cnt = 6;
                 answer = twitter_sel_idx;
             }
-            else if ((app.joyTrg & KEY_SOFT1) != 0) { snd_req_sub(app, 24, 1); answer = 0; }
             else if ((app.joyCnt & (KEY_LEFT | KEY_RIGHT)) != 0) { twitter_sel_idx ^= 1; snd_req_sub(app, 23, 1); }
             if (answer >= 0)
             {
