@@ -31,6 +31,7 @@ public sealed partial class gameSystem
     public int web_view_ml, web_view_mt, web_view_mr, web_view_md;
     public int web_view_window_x, web_view_window_y, web_view_window_w, web_view_window_h;
     public int network_act;
+    public const string WEB_VIEW_NO_CONNECTION = "通信できませんでした。通信状況をご確認ください。";
 
     // host side
     public string webView_url = "";
@@ -101,9 +102,10 @@ public sealed partial class gameSystem
         window_draw(app, x - 8, y - 8, w + 16, h + 16, 0x100, 0, 100, 100);
         if (web_view_ctrl_pha == 3)
         {
-            window_draw(app, x + 40, y + h / 2 - 50, w - 80, 100, 0x800, 2, 100, 100);
-            __setColor(app, 0xFFFFFF);
-            drawString_sub(app, japan ? "通信できませんでした。通信状況をご確認ください。" : "Could not connect. Please check your connection.", 480, y + h / 2 - 12, 1);
+            // no connection: the window is white and the notice, in black, is the same in both languages
+            fillRectRGB(x, y, w, h, unchecked((int)0xFFFFFFFF));
+            __setColor(app, 0x000000);
+            drawString_sub(app, WEB_VIEW_NO_CONNECTION, 480, y + h / 2 - 12, 1);
         }
         else if (web_view_ctrl_pha == 2)
         {
