@@ -58,6 +58,17 @@ public class TextContentTests
         Assert.Equal(en, LanguageSets.English[name]);
     }
 
+    [Theory]
+    [InlineData(0, 1, "所持している武器はありません。")]
+    [InlineData(1, 1, "Weapon is not in inventory.")]
+    [InlineData(0, 4, "所持している貴重品はありません。")]
+    [InlineData(1, 0, "Item is not in inventory.")]
+    public void An_empty_item_tab_is_headed_by_lead_category_and_tail(int language, int tab, string heading)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        Assert.Equal(heading, g.item_empty_heading(tab));
+    }
+
     [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
