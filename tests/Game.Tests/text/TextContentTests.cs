@@ -69,6 +69,28 @@ public class TextContentTests
         Assert.Equal(heading, g.item_empty_heading(tab));
     }
 
+    [Theory]
+    [InlineData(0, 2, false, "装備できる頭装備はありません。")]
+    [InlineData(1, 2, false, "No equippable Helmets.")]
+    [InlineData(0, 0, false, "装備できる武器はありません。")]
+    [InlineData(0, 1, true, "装備できる壁石はありません。")]
+    [InlineData(1, 3, true, "No equippable Bricks.")]
+    public void An_empty_slot_list_is_headed_with_the_words_of_the_sentence_set(int language, int slot, bool wall, string heading)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        Assert.Equal(heading, g.soubi_empty_heading(slot, wall));
+    }
+
+    [Theory]
+    [InlineData(0, "？？？？？？？")]
+    [InlineData(1, "???")]
+    public void The_locked_help_chapter_is_listed_under_its_own_mark(int language, string mark)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        run.App.title_jump = 1;
+        Assert.Equal(mark, run.Game.help_topic_label(run.App, gameSystem.HELP_LOCKED_TOPIC));
+    }
+
     [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
