@@ -91,6 +91,18 @@ public class TextContentTests
         Assert.Equal(mark, run.Game.help_topic_label(run.App, gameSystem.HELP_LOCKED_TOPIC));
     }
 
+    [Theory]
+    [InlineData(0, "タイトルでは変更不可")]
+    [InlineData(1, "Cannot change from the title.")]
+    public void The_difficulty_opened_from_the_title_shows_the_short_refusal_on_its_value_button(int language, string value)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        run.App.title_jump = 1;
+        Assert.Equal(value, run.Game.opt_value_text(run.App, 3));
+        run.App.title_jump = 0;
+        Assert.NotEqual(value, run.Game.opt_value_text(run.App, 3));
+    }
+
     [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
