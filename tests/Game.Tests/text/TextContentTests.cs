@@ -103,6 +103,18 @@ public class TextContentTests
         Assert.NotEqual(value, run.Game.opt_value_text(run.App, 3));
     }
 
+    [Theory]
+    [InlineData(0, 0, "進行中のストーリーがありません。")]
+    [InlineData(0, 1, "受注しているクエストがありません。")]
+    [InlineData(0, 2, "受注している？？クエストがありません。")]
+    [InlineData(1, 1, "No quests yet accepted.")]
+    [InlineData(1, 2, "No quests to accept.")]
+    public void An_empty_quest_tab_says_which_list_is_empty(int language, int tab, string line)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        Assert.Equal(line, g.quest_empty_line(tab));
+    }
+
     [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
