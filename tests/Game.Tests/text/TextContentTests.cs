@@ -115,6 +115,16 @@ public class TextContentTests
         Assert.Equal(line, g.quest_empty_line(tab));
     }
 
+    [Theory]
+    [InlineData(0, "　残り時間")]
+    [InlineData(1, " Time Left: ")]
+    public void The_drop_booster_line_of_the_result_is_the_item_name_then_the_time_left_words(int language, string tail)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        Assert.Equal(g.item_nam_tbl[26] + tail, g.result_booster_label());
+        Assert.Equal(g.TEXT.no1639, g.item_nam_tbl[26]);
+    }
+
     [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
