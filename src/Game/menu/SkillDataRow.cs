@@ -45,7 +45,7 @@ public sealed partial class gameSystem
             hatena_draw_img(app, x + 344, y + 57, 5, 8);
             window_draw(app, x + 360, y + 18, 42, 42, 256, 0, 100, 100);
             // -1 an empty slot; -s the locked slot s, which says how many Unlock Bricks it still needs
-            drawString_sub(app, sklIdx == -1 ? TEXT.no4664 : sklIdx < -1 ? kabe_lock_text(app, -sklIdx) : TEXT.no4721, x + 78, y + 9, str_mode);
+            drawString_sub(app, sklIdx == -1 ? TEXT.no4774 : sklIdx < -1 ? kabe_lock_row_text(app, -sklIdx) : TEXT.no4721, x + 78, y + 9, str_mode);
             return;
         }
         var row = skill_data_tbl[sklIdx];

@@ -46,6 +46,19 @@ public class WallScreenTests
         g.skill_data_draw(app, 0, 0, 1, app.have_item_list2[7], 100, 8);
     }
 
+    [Theory]
+    [InlineData(0, "あと｢{0}｣が３個必要です。", "{0}があと３個必要")]
+    [InlineData(1, "{0} x3 required.", "{0} x3 required.")]
+    public void The_locked_slots_dialog_and_list_row_join_their_own_words(int language, string dialog, string row)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        run.Run(2);
+        var g = run.Game; var app = run.App;
+        string brick = g.item_nam_tbl[gameSystem.UNLOCK_BRICK];
+        Assert.Equal(string.Format(dialog, brick), g.kabe_lock_text(app, 4));
+        Assert.Equal(string.Format(row, brick), g.kabe_lock_row_text(app, 4));
+    }
+
     [Fact]
     public void From_the_main_menu_the_chart_then_a_locked_slot_and_an_open_one()
     {
