@@ -125,6 +125,28 @@ public class TextContentTests
         Assert.Equal(g.TEXT.no1639, g.item_nam_tbl[26]);
     }
 
+    /// <summary>A party member the player may rename is written by name code: where one language writes the code,
+    /// the other does not write the member's first name in its place.</summary>
+    [Fact]
+    public void Where_one_language_writes_a_name_code_the_other_does_not_write_the_default_name()
+    {
+        var jaNames = Enumerable.Range(0, 6).Select(d => LanguageSets.Japanese["no" + (1439 + d)]!).ToArray();
+        var enNames = Enumerable.Range(0, 6).Select(d => LanguageSets.English["no" + (1439 + d)]!).ToArray();
+        var bad = new List<string>();
+        for (int i = 0; i < TEXT.Count; i++)
+        {
+            string? en = LanguageSets.English[i], ja = LanguageSets.Japanese[i];
+            if (en == null || ja == null) continue;
+            for (int d = 0; d < 6; d++)
+            {
+                string code = "%P" + d;
+                if (ja.Contains(code) && System.Text.RegularExpressions.Regex.IsMatch(en, @"\b" + enNames[d] + @"\b")) bad.Add(TEXT.Names[i] + " en");
+                if (en.Contains(code) && ja.Contains(jaNames[d])) bad.Add(TEXT.Names[i] + " ja");
+            }
+        }
+        Assert.Empty(bad);
+    }
+
     [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
