@@ -301,7 +301,7 @@ public sealed partial class gameSystem
             setFont(0, 18);
             setHutiColor(app, 0, 255);
             __setColor(app, 0xFFFFFF, c > 39 ? 255 : c * 255 / 40);
-            drawString_sub(app, TEXT.no867, 10, 608, 4);
+            drawString_sub(app, c > 39 ? TEXT.no867 : TEXT.no868, 10, 608, 4);
             setFont(0, 20);
             m.captureFinishCount--;
         }
