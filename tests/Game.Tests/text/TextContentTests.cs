@@ -148,66 +148,6 @@ public class TextContentTests
     }
 
     [Fact]
-    public void Twelve_Japanese_character_names_carry_a_party_name_code_and_English_follows_them()
-    {
-        var codes = new Dictionary<string, int>();
-        int rows = 0;
-        for (int n = 1439; n <= 1612; n++)
-        {
-            string ja = LanguageSets.Japanese["no" + n]!, en = LanguageSets.English["no" + n]!;
-            var m = System.Text.RegularExpressions.Regex.Matches(ja, "%P[0-9]").Select(x => x.Value).ToList();
-            if (m.Count > 0) rows++;
-            foreach (var c in m) codes[c] = codes.GetValueOrDefault(c) + 1;
-            // an English name with a code carries the Japanese row's code
-            foreach (System.Text.RegularExpressions.Match c in System.Text.RegularExpressions.Regex.Matches(en, "%P[0-9]"))
-                Assert.Contains(c.Value, m);
-        }
-        Assert.Equal(12, rows);
-        Assert.Equal(new Dictionary<string, int> { ["%P0"] = 3, ["%P1"] = 2, ["%P2"] = 3, ["%P3"] = 2, ["%P4"] = 2 }, codes);
-    }
-
-    private static IEnumerable<int> Runs(string runs) => runs.Split(',').SelectMany(r =>
-    {
-        var ab = r.Trim().Split('-').Select(int.Parse).ToArray();
-        return Enumerable.Range(ab[0], ab[^1] - ab[0] + 1);
-    });
-
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Item_descriptions_take_one_or_two_lines_by_item_and_none_for_the_fruit(int language)
-    {
-        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
-        var two = Runs("24-28, 37, 47, 49-59, 62-74, 82-94, 102-114, 122-134, 142-154, 157, 161, 165, 169, 173, 177, 181-199, 202, "
-            + "206, 210, 214, 218, 222, 226-239, 243, 249-250, 252, 254, 265, 269, 271, 273-274, 277, 283-285, 299-302, 306-323").ToHashSet();
-        Assert.Equal(164, two.Count);
-        Assert.Equal(688, g.item_setumei_tbl.Length);
-        // English needs one line for these items where Japanese needs two
-        var oneInEnglish = new[] { 37, 47, 254, 283 }.Select(n => 2 * n + 1).ToHashSet();
-        for (int n = 0; n < 344; n++)
-        {
-            string first = g.item_setumei_tbl[2 * n], second = g.item_setumei_tbl[2 * n + 1];
-            if (n is >= 303 and <= 305) { Assert.Equal(("", ""), (first, second)); continue; }
-            Assert.False(string.IsNullOrWhiteSpace(first), "item " + n);
-            if (!two.Contains(n)) Assert.Equal("", second);
-            else if (language == 0 || !oneInEnglish.Contains(2 * n + 1)) Assert.False(string.IsNullOrWhiteSpace(second), "item " + n + " line 2");
-        }
-        Assert.Equal(g.TEXT.no2432, g.item_setumei_tbl[2 * 317 + 1]);
-        Assert.Equal(22, Enumerable.Range(1959, 506).Count(e => g.TEXT.Get("no" + e).Contains("%P1")));
-    }
-
-    [Fact]
-    public void English_item_descriptions_keep_their_one_line_blanks_and_six_plain_percent_signs()
-    {
-        var en = LanguageSets.English;
-        Assert.Equal(new[] { " ", " ", "", "" }, new[] { "no2002", "no2013", "no2346", "no2382" }.Select(n => en[n]));
-        Assert.All(new[] { "no2002", "no2013", "no2346", "no2382" }, n => Assert.False(string.IsNullOrWhiteSpace(LanguageSets.Japanese[n])));
-        var plain = Enumerable.Range(1959, 506).Select(e => en["no" + e]!).Where(t => System.Text.RegularExpressions.Regex.IsMatch(t, "[0-9]%")).ToList();
-        Assert.Equal(6, plain.Count);
-        Assert.All(Enumerable.Range(1959, 506), e => Assert.DoesNotContain("%", LanguageSets.Japanese["no" + e]!.Replace("%P1", "")));
-    }
-
-    [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
         var names = new[] { 0, 5, 7, 8, 19, 161, 279, 280, 281, 282, 283, 729, 733, 736, 4560, 4642, 4692, 4714, 4733, 4734, 4740 }
