@@ -147,6 +147,19 @@ public class TextContentTests
         Assert.Empty(bad);
     }
 
+    [Theory]
+    [InlineData(0, "購入する", "ポーション×１０ x3")]
+    [InlineData(1, "Buy", "Potion×10 x3")]
+    public void The_shop_button_and_the_exchange_lines_join_their_words(int language, string button, string line)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        run.App.shop_mode = 0;
+        Assert.Equal(button, run.Game.shop_button_label(run.App));
+        string name = language == 0 ? "ポーション" : "Potion";
+        Assert.Equal(line, run.Game.shop_exchange_line(run.App, name, 10, 3));
+        Assert.Equal(name + " x3", run.Game.shop_exchange_line(run.App, name, 1, 3));
+    }
+
     [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
