@@ -160,6 +160,16 @@ public class TextContentTests
         Assert.Equal(name + " x3", run.Game.shop_exchange_line(run.App, name, 1, 3));
     }
 
+    [Theory]
+    [InlineData(0, false, 4, "【ＵＬＴＲＡ ＲＡＲＥ】")]
+    [InlineData(1, false, 4, "(Ultra Rare)")]
+    [InlineData(1, true, 3, "(Super Rare)")]
+    public void The_lottery_result_heading_brackets_the_rarity_name(int language, bool grid, int rare, string heading)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        Assert.Equal(heading, g.gatya_result_heading(grid, rare));
+    }
+
     [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
