@@ -18,6 +18,11 @@ public class WebViewSceneTests
         Assert.Equal(2, g.web_view_ctrl_pha);
         run.Run(10);
         Assert.Same(first, g.webViewPanel);                  // one panel however many frames it stands
+        // the page is scrollable and, once loaded, reports its clicks through the bridge
+        Assert.True(first.scrollable);
+        Assert.True(first.visibility);
+        string click = Assert.Single(first.Scripts, js => js.Contains("'clicked'"));
+        Assert.EndsWith("}, false);", click);
     }
 }
 
