@@ -170,6 +170,17 @@ public class TextContentTests
         Assert.Equal(heading, g.gatya_result_heading(grid, rare));
     }
 
+    [Theory]
+    [InlineData(0, "枚")]
+    [InlineData(1, "")]
+    public void The_arena_prize_is_the_coin_count_then_the_counter_word(int language, string word)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        string one = g.arena_prize_text(4, 1), two = g.arena_prize_text(4, 2);
+        Assert.Matches("^[0-9]+" + word + "$", one);
+        Assert.Equal(2 * long.Parse(one[..^word.Length]), long.Parse(two[..^word.Length]));
+    }
+
     [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
