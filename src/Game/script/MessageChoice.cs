@@ -165,6 +165,69 @@ public sealed partial class gameSystem
         }
     }
 
+    private int quest_sheet_q = -1;
+    /// <summary>The offered quest's sheet texts: heading, name, description lines 2 and 3, client, place, reward line.</summary>
+    public readonly string[] quest_sheet_text = new string[7];
+    private bool quest_sheet_long, quest_sheet_labels;
+
+    /// <summary>Makes the sheet's texts of quest q once (a message cannot rename anyone while it is shown).</summary>
+    public void quest_sheet_set(GameLib app, int q)
+    {
+        if (q == quest_sheet_q) return;
+        quest_sheet_q = q;
+        var t = quest_sheet_text;
+        var d = (uint)q < (uint)quest_setumei_tbl.Length ? quest_setumei_tbl[q] ?? Array.Empty<string>() : Array.Empty<string>();
+        string E(int i) => i < d.Length ? d[i] ?? "" : "";
+        int pos = Array.IndexOf(quest_narabi_tbl, (short)q) - 81;
+        t[0] = TEXT.no292 + get_str_large_num(app, pos, 2);
+        t[1] = (uint)q < (uint)quest_name_tbl.Length ? get_pname_chg(app, quest_name_tbl[q]) : "";
+        quest_sheet_long = d.Length > 4;
+        t[2] = get_quest_setumei_chg(app, E(2));
+        t[3] = get_quest_setumei_chg(app, E(3));
+        quest_sheet_labels = d.Length > 1;
+        t[4] = get_pname_chg(app, E(0));
+        t[5] = E(1);
+        t[6] = TEXT.no295 + get_quest_setumei_chg(app, E(5));
+    }
+
+    /// <summary>The offered quest's sheet over the message: window, title band, panel with the quest picture, the
+    /// heading and name, two description lines, the client and place columns and the reward line on top.</summary>
+    private void msg_quest_sheet_draw(GameLib app)
+    {
+        quest_sheet_set(app, app.scr_hensu[249] - 1);
+        var t = quest_sheet_text;
+        int keep = font_size;
+        window_draw(app, 0, 8, 960, 512, 0x10000, 0, 100, 100);
+        window_draw(app, 50, 29, 860, 30, 0x100000, 0, 100, 100);
+        window_draw(app, 150, 154, 660, 210, 32, 0, 100, 100);
+        int pw = get_ptn_width(app, 598);
+        if (pw > 0) { int z = 640 * 100 / pw; draw_ptn_sub(app, 598, 160, 228, z, z, 0); }
+        setHutiColor(app, 0, 255);
+        __setColor(app, 0xFFFFFF);
+        set_font_type2(14);
+        drawString_sub(app, t[0], 480, 164, 1);
+        set_font_type2(22);
+        drawString_sub(app, t[1], 490, 186, 1);
+        draw_ptn_sub(app, 601, 472 - str_getWidth(t[1]) / 2, 190, 100, 100, 0);
+        if (quest_sheet_long)
+        {
+            drawString_sub(app, t[2], 480, 286, 1);
+            drawString_sub(app, t[3], 480, 312, 1);
+        }
+        set_font_type2(18);
+        if (quest_sheet_labels)
+        {
+            __setColor(app, 0xFFAA00);
+            drawString_sub(app, TEXT.no293, 300, 234, 1);
+            drawString_sub(app, TEXT.no294, 630, 234, 1);
+            __setColor(app, 0xFFFFFF);
+            drawString_sub(app, t[4], 300, 260, 1);
+            drawString_sub(app, t[5], 630, 260, 1);
+        }
+        drawString_sub(app, t[6], 480, 33, 1);
+        font_size = keep;
+    }
+
     /// <summary>The room of an answer on its choice row (880 wide, less the rounded ends).</summary>
     public const int CHOICE_ROW_ROOM = 840;
 
@@ -182,6 +245,13 @@ public sealed partial class gameSystem
         bool shop = app.scr_msg_shop_msg_flg != 0;
         if (shop) msg_money_plate_draw(app, app.scr_hensu[464] == 3);
         else if (yad_plate_flg == 0) back_mesh_draw(127);
+        if (app.mes_quest_data_draw != 0)
+        {
+            msg_quest_sheet_draw(app);
+            baseY += 312;
+            pitch = 60;
+        }
+        else quest_sheet_q = -1;
         if (yad_plate_flg != 0) msg_money_plate_draw(app, false);   // the inn's gold plate
         for (int i = 0; i < rows; i++)
         {

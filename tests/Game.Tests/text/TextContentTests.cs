@@ -181,6 +181,24 @@ public class TextContentTests
         Assert.Equal(2 * long.Parse(one[..^word.Length]), long.Parse(two[..^word.Length]));
     }
 
+    [Theory]
+    [InlineData(0, "サブクエスト０２", "報酬：")]
+    [InlineData(1, "Subquest 02", "Reward: ")]
+    public void A_subquest_offer_shows_its_number_in_the_list_its_name_client_place_and_reward(int language, string heading, string reward)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        var g = run.Game;
+        g.quest_sheet_set(run.App, 131);
+        var t = g.quest_sheet_text;
+        var d = g.quest_setumei_tbl[131];
+        Assert.Equal(heading, t[0]);
+        Assert.Equal(g.get_pname_chg(run.App, g.quest_name_tbl[131]), t[1]);
+        Assert.Equal(g.get_pname_chg(run.App, d[0]), t[4]);
+        Assert.Equal(d[1], t[5]);
+        Assert.Equal(reward + g.get_quest_setumei_chg(run.App, d[5]), t[6]);
+        Assert.False(string.IsNullOrWhiteSpace(t[1]));
+    }
+
     [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
