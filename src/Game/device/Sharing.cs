@@ -168,6 +168,30 @@ public sealed partial class gameSystem
         __setColor(app, 0xFFFFFF);
     }
 
+    /// <summary>The web share addresses of the two social networks (settings of this edition; nothing calls the
+    /// two requests).</summary>
+    public const string TWITTER_WEB_SHARE = "https://twitter.com/intent/tweet?text=", LINE_WEB_SHARE = "https://line.me/R/msg/text/?";
+
+    /// <summary>The text of a web share: each line escaped for an address and joined by "%0a", then the escaped share
+    /// link, every "+" (an escaped blank) turned into "%20".</summary>
+    public string share_web_text(string[] para)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var line in para)
+        {
+            if (sb.Length > 0) sb.Append("%0a");
+            sb.Append(System.Net.WebUtility.UrlEncode(line ?? ""));
+        }
+        sb.Append(System.Net.WebUtility.UrlEncode(GetScreenShotURL));
+        return sb.Replace("+", "%20").ToString();
+    }
+
+    /// <summary>Opens the first network's web share with the given lines and the share link.</summary>
+    public void twitter_url_req(GameLib app, string[] para) => pf.Device.OpenUrl(TWITTER_WEB_SHARE + share_web_text(para));
+
+    /// <summary>Opens the second network's web share (UTF-8 escaped, as the first) with the lines and the link.</summary>
+    public void line_url_req(GameLib app, string[] para) => pf.Device.OpenUrl(LINE_WEB_SHARE + share_web_text(para));
+
     /// <summary>An album share: the screenshot title, the link and the picture's file.</summary>
     public void OnShare(GameLib app, string image) =>
         share_to_clipboard(app, GetScreenShotTitle, screenshot_manager().FullPath(image));

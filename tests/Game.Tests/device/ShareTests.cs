@@ -87,6 +87,16 @@ public class ShareTests
     }
 
     [Fact]
+    public void A_web_share_escapes_each_line_joins_them_by_line_breaks_and_ends_with_the_link()
+    {
+        var run = AtTitle();
+        run.Platform.Settings.ShareLink = "https://example.org/a b";
+        string t = run.Game.share_web_text(new[] { "I won 2+2 items!", "鑑定" });
+        Assert.Equal("I%20won%202%2B2%20items!%0a%E9%91%91%E5%AE%9Ahttps%3A%2F%2Fexample.org%2Fa%20b", t);
+        Assert.DoesNotContain("+", t);
+    }
+
+    [Fact]
     public void Pending_milestones_are_asked_lowest_first_one_per_check()
     {
         var run = AtTitle();
