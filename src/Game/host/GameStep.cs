@@ -116,7 +116,7 @@ public sealed partial class gameSystem
 
         fStr.Clear();
         app.mem_path = pf.Storage.DataPath + "/";
-        app.pack_name = pf.Device.PackageName;
+        app.pack_name = get_package_name();
         app.sdcard_path = "";
 
         g2d_init(screen_width, screen_height);
