@@ -115,7 +115,7 @@ public sealed partial class gameSystem
         app.tapStartFlg = true;
 
         fStr.Clear();
-        app.mem_path = pf.Storage.DataPath + "/";
+        app.mem_path = get_mem_path();
         app.pack_name = get_package_name();
         app.sdcard_path = "";
 
