@@ -199,6 +199,19 @@ public class TextContentTests
         Assert.False(string.IsNullOrWhiteSpace(t[1]));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_skill_description_does_not_say_its_second_line_twice(int language)
+    {
+        var d = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game.skill_setumei_tbl;
+        for (int n = 0; 2 * n + 1 < d.Length; n++)
+        {
+            string first = d[2 * n], opening = System.Text.RegularExpressions.Regex.Split(d[2 * n + 1], @"(?<=[.!。])\s*")[0];
+            Assert.False(opening.Length > 8 && first.Contains(opening), "skill " + n + ": " + first);
+        }
+    }
+
     [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
