@@ -117,12 +117,17 @@ public sealed partial class gameSystem
         if (fw > 0) draw_ptn_sub2(app, 598, x, y, w * 100 / fw, 100, 0, a, 100, 0, 0, 0, 0, 0, 0);
     }
 
+    private string? result_booster_label_cache;
+
+    /// <summary>The drop booster's line: the booster item's name, then the time-left words.</summary>
+    public string result_booster_label() => result_booster_label_cache ??= item_nam_tbl[26] + TEXT.no1133;
+
     private void result_booster_draw(GameLib app, int xa)
     {
         var sv = app.scr_hensu;
         window_draw(app, 295, 526, 370, 26, 0x100000, 0, 100, xa * 100 / 255);
         set_font_type2(16);
-        result_text(app, TEXT.no1639, 341, 532, 0xFFFFFF, xa);
+        result_text(app, result_booster_label(), 341, 532, 0xFFFFFF, xa);
         int pitch = result_pitch(16);
         long now = now_get_game_time() / 1000;
         long start = sv[4751] * 3600L + sv[4752] * 60L + sv[4753];

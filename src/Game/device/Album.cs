@@ -159,8 +159,8 @@ public sealed partial class gameSystem
         bool many = count - offset >= 2;
         int flick = many ? get_flick_dir(app) : 0;
         int wheel = desk_wheel;
-        // previous: a flick, left, the left arrow or thumbnail, the wheel away from the player, the pad's left shoulder (Q)
-        if (flick == -1 || (app.joyCnt & KEY_LEFT) != 0 || released(app, KEY_ALBUM_PREV) || released(app, KEY_THUMB_PREV) || wheel > 0 || pad_joystick_button_down(4))
+        // previous: a flick, left or the left arrow (counted, so a held arrow repeats), the left thumbnail (released), the wheel away from the player, the pad's left shoulder (Q)
+        if (flick == -1 || (app.joyCnt & (KEY_LEFT | 1L << KEY_ALBUM_PREV)) != 0 || released(app, KEY_THUMB_PREV) || wheel > 0 || pad_joystick_button_down(4))
         {
             if (!many) return;
             snd_req_sub(app, 23, 1);
@@ -170,7 +170,7 @@ public sealed partial class gameSystem
             SetThumbnail(app, app.selPos);
             return;
         }
-        if (flick == 1 || (app.joyCnt & KEY_RIGHT) != 0 || released(app, KEY_ALBUM_NEXT) || released(app, KEY_THUMB_NEXT) || wheel < 0 || pad_joystick_button_down(5))
+        if (flick == 1 || (app.joyCnt & (KEY_RIGHT | 1L << KEY_ALBUM_NEXT)) != 0 || released(app, KEY_THUMB_NEXT) || wheel < 0 || pad_joystick_button_down(5))
         {
             if (!many) return;
             snd_req_sub(app, 23, 1);

@@ -118,7 +118,8 @@ public sealed partial class gameSystem
     /// <summary>The permission window; <paramref name="startFlag"/> 1 in the new-game step, 0 on the camera path.</summary>
     public void share_draw_permission(GameLib app, int startFlag)
     {
-        fill_gradation(-screen_ofx, -screen_ofy, screen_width, screen_height, 0x102040, 0x000010, 100, 100, 0, 0);
+        draw_menu_back(app, -1);
+        app.sftKeyChg = 3;
         window_draw(app, 0, 8, 960, 596, 0x10000, 0, 100, 100);
         draw_ptn_sub(app, 664, 480 - get_ptn_width(app, 664) * 85 / 200, 13, 85, 85, 0);
         setShadowColor(app, 0, 255);
@@ -147,6 +148,7 @@ public sealed partial class gameSystem
             drawString_sub(app, b == 0 ? no : ok, cx + o, 554 + o, 5);
         }
         __setColor(app, 0xFFFFFF);
+        cock_waku_draw(app, 0);
     }
 
     /// <summary>The explanation's lines (made once, in the language of the text table when first drawn).</summary>

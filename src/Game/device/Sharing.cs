@@ -44,14 +44,14 @@ public sealed partial class gameSystem
             bool counted = (app.joyCnt & (KEY_DIRS | KEY_SELECT)) != 0;
             if (!counted && (app.joyTrg & (1L << KEY_SHARE_CANCEL)) != 0) { twitter_sel_idx = 0; answer = 0; }
             else if (!counted && (app.joyTrg & (1L << KEY_SHARE_OK)) != 0) { twitter_sel_idx = 1; answer = 1; }
-            if (answer >= 0 || (app.joyTrg & KEY_SELECT) != 0)
+            if (answer < 0 && (app.joyTrg & KEY_SOFT1) != 0) { snd_req_sub(app, 24, 1); answer = 0; }
+            else if (answer >= 0 || (app.joyTrg & KEY_SELECT) != 0)
             {
                 snd_req_sub(app, 24, 1);
                 app.joyTrg &= ~KEY_SELECT;
                 app.not_flip_cnt = 6;
                 answer = twitter_sel_idx;
             }
-            else if ((app.joyTrg & KEY_SOFT1) != 0) { snd_req_sub(app, 24, 1); answer = 0; }
             else if ((app.joyCnt & (KEY_LEFT | KEY_RIGHT)) != 0) { twitter_sel_idx ^= 1; snd_req_sub(app, 23, 1); }
             if (answer >= 0)
             {
@@ -167,6 +167,30 @@ public sealed partial class gameSystem
         _drawStringWidthCenter(device_notice_text, 480, 586);
         __setColor(app, 0xFFFFFF);
     }
+
+    /// <summary>The web share addresses of the two social networks (settings of this edition; nothing calls the
+    /// two requests).</summary>
+    public const string TWITTER_WEB_SHARE = "https://twitter.com/intent/tweet?text=", LINE_WEB_SHARE = "https://line.me/R/msg/text/?";
+
+    /// <summary>The text of a web share: each line escaped for an address and joined by "%0a", then the escaped share
+    /// link, every "+" (an escaped blank) turned into "%20".</summary>
+    public string share_web_text(string[] para)
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var line in para)
+        {
+            if (sb.Length > 0) sb.Append("%0a");
+            sb.Append(System.Net.WebUtility.UrlEncode(line ?? ""));
+        }
+        sb.Append(System.Net.WebUtility.UrlEncode(GetScreenShotURL));
+        return sb.Replace("+", "%20").ToString();
+    }
+
+    /// <summary>Opens the first network's web share with the given lines and the share link.</summary>
+    public void twitter_url_req(GameLib app, string[] para) => pf.Device.OpenUrl(TWITTER_WEB_SHARE + share_web_text(para));
+
+    /// <summary>Opens the second network's web share (UTF-8 escaped, as the first) with the lines and the link.</summary>
+    public void line_url_req(GameLib app, string[] para) => pf.Device.OpenUrl(LINE_WEB_SHARE + share_web_text(para));
 
     /// <summary>An album share: the screenshot title, the link and the picture's file.</summary>
     public void OnShare(GameLib app, string image) =>
@@ -301,7 +325,7 @@ public sealed partial class gameSystem
             setFont(0, 18);
             setHutiColor(app, 0, 255);
             __setColor(app, 0xFFFFFF, c > 39 ? 255 : c * 255 / 40);
-            drawString_sub(app, TEXT.no867, 10, 608, 4);
+            drawString_sub(app, c > 39 ? TEXT.no867 : TEXT.no868, 10, 608, 4);
             setFont(0, 20);
             m.captureFinishCount--;
         }

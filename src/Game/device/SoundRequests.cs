@@ -87,10 +87,8 @@ public sealed partial class gameSystem
     /// <summary>Applies the stored volumes once the system record is ready at start-up.</summary>
     public void snd_vol_chg(GameLib app)
     {
-        int bgm = SndVolGet(app);
-        // the main volume is kept as the scaled percentage
-        shared_data.sound_main_vol = bgm;
-        SndDrv.vol_set(bgm / 100f, SeVolGet(app) / 100f, app.sys_save[27] / 100f);
+        shared_data.sound_main_vol = SndVolGet(app) / 100f;
+        SndDrv.vol_set(shared_data.sound_main_vol, SeVolGet(app) / 100f, app.sys_save[27] / 100f);
     }
 
     private readonly float[] vol_chg_work = new float[3];
@@ -106,10 +104,14 @@ public sealed partial class gameSystem
     }
 
     /// <summary>
-    /// Per step: lets the driver bring the music back after a jingle. It runs whatever the effect volume, so
-    /// effects switched off during a jingle do not leave the music silent.
+    /// Per step: lets the driver bring the music back after a jingle, while effects are on and sound is not
+    /// switched off (effects switched off during a jingle hold the music down until they are on again or the
+    /// music volume is moved).
     /// </summary>
-    public void jingle_play_chk(GameLib app) => SndDrv.jingle_play_chk();
+    public void jingle_play_chk(GameLib app)
+    {
+        if (app.sys_save[26] != 0 && app.sys_save[20] == 0) SndDrv.jingle_play_chk();
+    }
 
     /// <summary>Asks for one vibration pulse when vibration is on (99: none). Several requests in a step give one pulse.</summary>
     public void vib_time_set(GameLib app, int time)

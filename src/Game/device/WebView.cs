@@ -19,6 +19,12 @@ public sealed class WebViewPanel
     public void SetMargins(int l, int t, int r, int b) { MarginLeft = l; MarginTop = t; MarginRight = r; MarginBottom = b; }
     public void SetVisibility(bool v) => visibility = v;
     public bool GetVisibility() => visibility;
+    public bool scrollable;
+    /// <summary>The scripts the page was asked to run, in order.</summary>
+    public readonly List<string> Scripts = new();
+
+    public void SetScrollable(bool on) => scrollable = on;
+    public void EvaluateJS(string js) => Scripts.Add(js);
     public void ViewPageUp() => PageUps++;
     public void ViewPageDown() => PageDowns++;
 }
@@ -31,6 +37,24 @@ public sealed partial class gameSystem
     public int web_view_ml, web_view_mt, web_view_mr, web_view_md;
     public int web_view_window_x, web_view_window_y, web_view_window_w, web_view_window_h;
     public int network_act;
+    /// <summary>Once the page has loaded: a global bridge whose call adds a hidden frame addressed to the bridge's
+    /// scheme with the message, and takes it away again.</summary>
+    public const string WEB_VIEW_BRIDGE_JS =
+        "window.addEventListener('load', function() {\n" +
+        "\twindow.AsterBridge = { call: function(msg) {\n" +
+        "\t\tvar f = document.createElement('iframe');\n" +
+        "\t\tf.style.display = 'none';\n" +
+        "\t\tf.src = 'asterbridge:' + msg;\n" +
+        "\t\tdocument.body.appendChild(f);\n" +
+        "\t\tdocument.body.removeChild(f);\n" +
+        "\t} };\n" +
+        "}, false);";
+    /// <summary>Once the page has loaded: every click in it calls the bridge with "clicked".</summary>
+    public const string WEB_VIEW_CLICK_JS =
+        "window.addEventListener('load', function() {\n" +
+        "\tdocument.addEventListener('click', function() { AsterBridge.call('clicked'); }, false);\n" +
+        "}, false);";
+    public const string WEB_VIEW_NO_CONNECTION = "通信できませんでした。通信状況をご確認ください。";
 
     // host side
     public string webView_url = "";
@@ -101,9 +125,10 @@ public sealed partial class gameSystem
         window_draw(app, x - 8, y - 8, w + 16, h + 16, 0x100, 0, 100, 100);
         if (web_view_ctrl_pha == 3)
         {
-            window_draw(app, x + 40, y + h / 2 - 50, w - 80, 100, 0x800, 2, 100, 100);
-            __setColor(app, 0xFFFFFF);
-            drawString_sub(app, japan ? "通信できませんでした。通信状況をご確認ください。" : "Could not connect. Please check your connection.", 480, y + h / 2 - 12, 1);
+            // no connection: the window is white and the notice, in black, is the same in both languages
+            fillRectRGB(x, y, w, h, unchecked((int)0xFFFFFFFF));
+            __setColor(app, 0x000000);
+            drawString_sub(app, WEB_VIEW_NO_CONNECTION, 480, y + h / 2 - 12, 1);
         }
         else if (web_view_ctrl_pha == 2)
         {
@@ -155,7 +180,11 @@ public sealed partial class gameSystem
         p.WebViewBundleNameSet(gameLibWork.pack_name);
         p.LoadURL(url);
         p.SetMargins(l, t, r, b);
+        p.SetScrollable(true);
         p.SetVisibility(true);
+        // the page-to-game bridge is defined by the page itself only where the view lacks one (Apple systems)
+        if (OperatingSystem.IsMacOS() || OperatingSystem.IsIOS()) p.EvaluateJS(WEB_VIEW_BRIDGE_JS);
+        p.EvaluateJS(WEB_VIEW_CLICK_JS);
         webViewPanel = p;
         pf.Log.Info($"web view {url}: shown as a notice on the desktop");
     }

@@ -115,7 +115,7 @@ public sealed partial class gameSystem
     {
         string area = (uint)idx < (uint)map_str.Length ? map_str[idx] : "";
         string sub = (uint)idx < (uint)map_str_sub.Length && (uint)idx2 < (uint)map_str_sub[idx].Length ? map_str_sub[idx][idx2] : "";
-        banner_text = sub.Length > 0 ? area + TEXT.no239 + sub : area;
+        banner_text = area + TEXT.no239 + sub;
         string padded = banner_text.Length % 2 == 1 ? banner_text + " " : banner_text;
         banner_letter_cnt = Math.Min(padded.Length, BANNER_LETTER_MAX);
         for (int k = 0; k < banner_letter_cnt; k++) banner_letters[k] = padded[k].ToString();

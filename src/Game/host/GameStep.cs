@@ -115,8 +115,8 @@ public sealed partial class gameSystem
         app.tapStartFlg = true;
 
         fStr.Clear();
-        app.mem_path = pf.Storage.DataPath + "/";
-        app.pack_name = pf.Device.PackageName;
+        app.mem_path = get_mem_path();
+        app.pack_name = get_package_name();
         app.sdcard_path = "";
 
         g2d_init(screen_width, screen_height);

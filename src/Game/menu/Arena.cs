@@ -6,6 +6,11 @@ namespace Game;
 /// </summary>
 public sealed partial class gameSystem
 {
+    /// <summary>The prize of a rank for the given number of wins so far (1 to 4): the coins in plain digits, then the
+    /// counter word ("枚" in Japanese, nothing in English).</summary>
+    public string arena_prize_text(int rankRow, int times) =>
+        arena_prize_cache[rankRow * 4 + times - 1] ??= (tougijyou_syouhin_coin(rankRow) * times).ToString(System.Globalization.CultureInfo.InvariantCulture) + TEXT.no463;
+
     /// <summary>Per bout (rank + 3 × cup): the bout level and the gold fee.</summary>
     public static readonly int[][] tougijyou_info_tbl =
     {
@@ -262,8 +267,7 @@ public sealed partial class gameSystem
         __setColor(app, 0xFFFFFF);
         drawString_sub(app, TEXT.no464, 206, 312, 0);
         int times = Math.Min(get_have_item_num(app, 310, 1) + 1, 4);
-        // the prize with its counter word (empty in English)
-        drawString_sub(app, arena_prize_cache[(3 * cup + rank) * 4 + times - 1] ??= (tougijyou_syouhin_coin(3 * cup + rank) * times).ToString() + TEXT.no463, japan ? 382 : 206 + arena_caption_width(0), 312, 0);
+        drawString_sub(app, arena_prize_text(3 * cup + rank, times), japan ? 382 : 206 + arena_caption_width(0), 312, 0);
         var rules = tougijyou_jyouken_list;
         string rule = 3 * cup + rank < rules.Length ? rules[3 * cup + rank] : "";
         drawString_sub(app, TEXT.no465, 206, 348, 0);

@@ -436,7 +436,7 @@ public sealed partial class gameSystem
         bool armour = j <= 2;
         bool fits = it >= 155 && it <= 239;
         window_draw(app, u + 66, armour ? t + 15 : t + 24, 310, 30, 0x40000, 0, 100, 100);
-        string name = it >= 0 && it < item_nam_tbl.Length ? item_nam_tbl[it] : TEXT.no4665;
+        string name = it >= 0 && it < item_nam_tbl.Length ? item_nam_tbl[it] : armour ? TEXT.no4665 : TEXT.no4666;
         drawString_sub(app, name, u + 78, !armour || (it >= 0 && !fits) ? t + 28 : t + 18, 8);
         set_font_type2(20);
         if (armour && (it < 0 || fits))

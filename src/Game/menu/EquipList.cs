@@ -213,16 +213,22 @@ public sealed partial class gameSystem
         drag_area_set(0, -screen_ofx, -screen_ofy, screen_width, screen_height, 0, 0, 0, 0, 0, 0, 0, 0);
     }
 
+    /// <summary>The heading of an empty slot list: lead, the slot's word of the sentence set (or "Brick"), tail.</summary>
+    public string soubi_empty_heading(int slot, bool wall)
+    {
+        soubi_empty_lines_cache ??= new[]
+            {
+                TEXT.no4686 + TEXT.no4680 + TEXT.no4687, TEXT.no4686 + TEXT.no4681 + TEXT.no4687, TEXT.no4686 + TEXT.no4682 + TEXT.no4687,
+                TEXT.no4686 + TEXT.no4683 + TEXT.no4687, TEXT.no4686 + TEXT.no4684 + TEXT.no4687,
+            };
+        return soubi_empty_lines_cache[wall ? 4 : Math.Clamp(slot, 0, 3)];
+    }
+
     private void soubi_description_draw(GameLib app, int m, int slot, bool wall)
     {
         if (m == 0)
         {
-            soubi_empty_lines_cache ??= new[]
-            {
-                TEXT.no4686 + TEXT.no4676 + TEXT.no4687, TEXT.no4686 + TEXT.no4677 + TEXT.no4687, TEXT.no4686 + TEXT.no4678 + TEXT.no4687,
-                TEXT.no4686 + TEXT.no4679 + TEXT.no4687, TEXT.no4686 + TEXT.no4684 + TEXT.no4687,
-            };
-            drawString_sub(app, soubi_empty_lines_cache[wall ? 4 : slot], 480, 20, 9);
+            drawString_sub(app, soubi_empty_heading(slot, wall), 480, 20, 9);
             return;
         }
         int entry = (uint)app.itemIdx < (uint)m ? app.have_item_list[app.itemIdx] : -1;

@@ -4,6 +4,9 @@ namespace Game;
 /// lines, scroll bar and the two page buttons at the page's right edge.</summary>
 public sealed partial class gameSystem
 {
+    /// <summary>The label of help chapter i in the list: its heading, or the locked mark while it is locked.</summary>
+    public string help_topic_label(GameLib app, int i) => help_topic_locked(app, i) ? TEXT.no4608 : help_head_shown[i];
+
     /// <summary>The page buttons (keys 18 and 19): at the page's right edge under the text, left of the back button.</summary>
     public const int HELP_BTN_X = 728, HELP_BTN_Y = 548, HELP_BTN_W = 64, HELP_BTN_H = 44, HELP_BTN_GAP = 74;
 
@@ -26,7 +29,7 @@ public sealed partial class gameSystem
             bool cur = i == app.help_sub_idx;
             int o = draw_win_cur_area(app, 90 + 430 * col, 84 + 80 * row, 350, 40, cur ? 0x200200 : 0x200, 2, 100, 100, KEY_HELP_TOPIC0 + i);
             __setColor(app, cur ? 0xFFFF00 : 0xFFFFFF);
-            string name = help_topic_locked(app, i) ? "???" : help_head_shown[i];
+            string name = help_topic_label(app, i);
             drawString_sub(app, name, 265 + 430 * col + o, 92 + 80 * row + o, 5);
         }
         __setColor(app, 0xFFFFFF);

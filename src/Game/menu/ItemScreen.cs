@@ -346,6 +346,14 @@ public sealed partial class gameSystem
     private string[] item_tab_str => item_tab_str_cache ??= new[] { TEXT.no4613, TEXT.no4614, TEXT.no4615, TEXT.no4616, TEXT.no4617 };
     private string[]? item_empty_str_cache;
 
+    /// <summary>The heading of an empty item tab: lead, the tab's category, tail ("Weapon is not in inventory.").</summary>
+    public string item_empty_heading(int grp)
+    {
+        var t = TEXT;
+        item_empty_str_cache ??= new[] { t.no4618, t.no4619, t.no4620, t.no4621, t.no4622 }.Select(c => t.no4623 + c + t.no4624).ToArray();
+        return item_empty_str_cache[Math.Clamp(grp, 0, 4)];
+    }
+
     public void menu_item_draw(GameLib app)
     {
         bool slide = app.menu_pos_add_x != 0 || app.menu_pos_spd_x != 0;
@@ -392,8 +400,7 @@ public sealed partial class gameSystem
         {
             if (max == 0)
             {
-                item_empty_str_cache ??= new[] { TEXT.no4618 + TEXT.no4624, TEXT.no4619 + TEXT.no4624, TEXT.no4620 + TEXT.no4624, TEXT.no4621 + TEXT.no4624, TEXT.no4622 + TEXT.no4624 };
-                drawString_sub(app, item_empty_str_cache[Math.Clamp(app.selGrp, 0, 4)], 480, 20, 9);
+                drawString_sub(app, item_empty_heading(app.selGrp), 480, 20, 9);
             }
             else if (app.selSys == 1 || (app.mnuFlg & 0x80) != 0)
             {

@@ -329,7 +329,10 @@ public sealed partial class gameSystem
             if (!any) break;
             count++;
         }
-        string usedUp = stock - count <= 0 ? used + TEXT.no221 : "";
+        // each group of items has its own entries: the all-stat and HP-MP herbs (40, 74), the base and HP-MP
+        // extracts (77, 78), the one-stat herbs
+        bool pair = kind == 40 || kind == 74, extract = kind == 77 || kind == 78;
+        string usedUp = stock - count <= 0 ? used + (pair ? TEXT.no215 : extract ? TEXT.no206 : TEXT.no221) : "";
         if (count == 0)
         {
             string fail = kind switch
@@ -340,7 +343,7 @@ public sealed partial class gameSystem
                 78 => TEXT.no199,
                 _ => add_stat_str[kind - 34] + TEXT.no218,
             };
-            item_use_dialog(app, fail, TEXT.no217);
+            item_use_dialog(app, fail, pair ? TEXT.no208 : extract ? TEXT.no197 : TEXT.no217);
             return 0;
         }
         snd_req_sub(app, 32, 1);
@@ -354,10 +357,11 @@ public sealed partial class gameSystem
             for (int k = 0; k < 6; k++)
             {
                 if (herb_totals[k] == 0) continue;
-                if (sb.Length > 0) sb.Append(TEXT.no200);
-                sb.Append(add_stat_str[k]).Append(TEXT.no201).Append(get_str_large_num(app, herb_totals[k], 1));
+                bool hpmp = kind == 78;
+                if (sb.Length > 0) sb.Append(hpmp ? TEXT.no203 : TEXT.no200);
+                sb.Append(add_stat_str[k]).Append(hpmp ? TEXT.no204 : TEXT.no201).Append(get_str_large_num(app, herb_totals[k], 1));
             }
-            sb.Append(TEXT.no202);
+            sb.Append(kind == 78 ? TEXT.no205 : TEXT.no202);
             msg = sb.ToString();
         }
         item_use_dialog(app, msg, usedUp);

@@ -115,16 +115,19 @@ public sealed partial class gameSystem
             __setColor(app, hi ? 0xFFFF00 : 0xFFFFFF);
             setHutiColor(app, 0, 255);
             int push = draw_win_cur_area(app, 508 + ofx, by, 336, 40, hi ? 0x200200 : 0x200, 2, 100, 100, keys && !titleLock ? KEY_DIR_0 + 2 + k : 0);
-            string val;
-            if (titleLock) { val = TEXT.no4598; __setColor(app, 0x999999); }
-            else
-            {
-                var labels = id < opt_dat_str.Length ? opt_dat_str[id] : null;
-                int v = opt_value_get(app, row);
-                val = labels != null && v < labels.Length ? labels[v] ?? "" : "";
-            }
-            drawString_sub(app, val, 676 + ofx, by + 8 + push, 5);
+            if (titleLock) __setColor(app, 0x999999);
+            drawString_sub(app, opt_value_text(app, row), 676 + ofx, by + 8 + push, 5);
         }
+    }
+
+    /// <summary>The value button's text of an option row; the difficulty, opened from the title, cannot be changed.</summary>
+    public string opt_value_text(GameLib app, int row)
+    {
+        if (row == 3 && app.title_jump != 0) return TEXT.no4599;
+        int id = opt_dat_idx[row];
+        var labels = id < opt_dat_str.Length ? opt_dat_str[id] : null;
+        int v = opt_value_get(app, row);
+        return labels != null && (uint)v < (uint)labels.Length ? labels[v] ?? "" : "";
     }
 
     /// <summary>One volume slider: its frame, the filled bar and the knob at num of num_max.</summary>

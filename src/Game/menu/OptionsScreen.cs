@@ -58,8 +58,8 @@ public sealed partial class gameSystem
         initButtonEula();
         var v = typeof(GameInfo).Assembly.GetName().Version;
         opt_version_line = "Ver " + (v == null ? "1.0.0" : v.Major + "." + v.Minor + "." + Math.Max(0, v.Build));
-        opt_build_line = "Build: " + opt_build_date();
-        opt_res_line = "Res: " + GameInfo.VersionCode;
+        opt_build_line = TEXT.no4600 + opt_build_date();
+        opt_res_line = TEXT.no4601 + GameInfo.VersionCode;
     }
 
     private static string opt_build_date() => Game.Platform.BuildInfo.BuildDate();

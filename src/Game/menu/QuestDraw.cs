@@ -4,6 +4,9 @@ namespace Game;
 /// reward button and line, the result dialog and the log button. Every text comes from the card cache.</summary>
 public sealed partial class gameSystem
 {
+    /// <summary>The centre line of a quest-log tab that lists nothing: story, subquest or guild tab.</summary>
+    public string quest_empty_line(int tab) => tab == 2 ? TEXT.no4713 : tab == 1 ? TEXT.no4712 : TEXT.no4711;
+
     private const int QUEST_CARD_LINES = 6;
 
     /// <summary>Per list index: the card number, the name, the name's width, the text lines with their colours and
@@ -134,7 +137,7 @@ public sealed partial class gameSystem
         {
             set_font_type2(22);
             __setColor(app, 0xFFFFFF);
-            drawString_sub(app, tab == 2 ? TEXT.no4713 : TEXT.no4711, 480, 241, 9);
+            drawString_sub(app, quest_empty_line(tab), 480, 241, 9);
         }
         else
         {

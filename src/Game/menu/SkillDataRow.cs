@@ -45,7 +45,7 @@ public sealed partial class gameSystem
             hatena_draw_img(app, x + 344, y + 57, 5, 8);
             window_draw(app, x + 360, y + 18, 42, 42, 256, 0, 100, 100);
             // -1 an empty slot; -s the locked slot s, which says how many Unlock Bricks it still needs
-            string t = sklIdx == -1 ? TEXT.no4664 : sklIdx < -1 ? kabe_lock_text(app, -sklIdx) : TEXT.no4721;
+            string t = sklIdx == -1 ? TEXT.no4774 : sklIdx < -1 ? kabe_lock_row_text(app, -sklIdx) : TEXT.no4721;
             // a long brick count is written smaller so it stays on the 290-pixel name plate
             if (str_getWidth(t) > 270) set_font_type2(16);
             drawString_sub(app, t, x + 78, y + 9, str_mode);

@@ -159,6 +159,23 @@ public sealed partial class gameSystem
         return text;
     }
 
+    private readonly string?[] kabe_lock_row_str = new string?[8];
+    private readonly int[] kabe_lock_row_key = new int[8];
+
+    /// <summary>The wall-stone list's row of a locked slot: the Unlock Brick's name, " x", the further bricks needed
+    /// and " required." (Japanese "があと", "個必要"). Kept per slot like the dialog's text.</summary>
+    public string kabe_lock_row_text(GameLib app, int slot)
+    {
+        int need = slot - get_have_item_num(app, UNLOCK_BRICK, 1) - 1;
+        int key = (need << 1) | (japan ? 1 : 0);
+        int c = slot & 7;
+        if (kabe_lock_row_str[c] is { } hit && kabe_lock_row_key[c] == key && (uint)slot < 8u) return hit;
+        string name = (uint)UNLOCK_BRICK < (uint)item_nam_tbl.Length ? item_nam_tbl[UNLOCK_BRICK] : "";
+        string text = name + TEXT.no4775 + get_str_large_num(app, need, 0) + TEXT.no4776;
+        if ((uint)slot < 8u) { kabe_lock_row_str[c] = text; kabe_lock_row_key[c] = key; }
+        return text;
+    }
+
     /// <summary>The selection list is open over the wall (its return clears customize_jump_flg).</summary>
     private bool kabe_list_open;
 

@@ -312,7 +312,7 @@ public sealed partial class gameSystem
         else
         {
             app.selSubMnu = 3;
-            app.sys_msg[0] = item_nam_tbl[item] + TEXT.no421 + get_str_large_num(app, count, 0) + TEXT.no420;
+            app.sys_msg[0] = item_nam_tbl[item] + TEXT.no421 + get_str_large_num(app, count, 0) + TEXT.no422;
             app.sys_msg[1] = "";
         }
         app.msgIcon = get_item_icon(item);

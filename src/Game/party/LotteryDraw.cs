@@ -25,6 +25,10 @@ public sealed partial class gameSystem
         return s;
     }
 
+    /// <summary>The result's heading: the rarity name in brackets, "(" ")" or "【" "】", above the single shown prize
+    /// or above the prize chosen in the grid.</summary>
+    public string gatya_result_heading(bool grid, int rare) => gatya_result_title(Math.Clamp(rare, 0, 4), grid);
+
     private string[] gatya_answers() => gatya_ask_str ??= new[] { TEXT.no26, japan ? "プレイ" : "Play" };
     private string[] gatya_reset_answers() => gatya_reset_ask_str ??= new[] { TEXT.no26, japan ? "リセット" : "Reset" };
 
@@ -292,9 +296,8 @@ public sealed partial class gameSystem
             int sel = multi && o != null ? Math.Clamp(app.gatya_result_sel, 0, Math.Max(0, o.Count - 1)) : 0;
             int rare = multi && o != null && o.Count > 0 ? o.Items[sel].Rarity : app.gatya_rare;
             rare = Math.Clamp(rare, 0, 4);
-            var rs = gatya_rare_str_tbl;
             __setColor(app, 0xFFFF00);
-            if (rare < rs.Length) _drawStringWidthCenter(gatya_result_title(rare, multi && o != null), 480, 227);
+            _drawStringWidthCenter(gatya_result_title(rare, multi && o != null), 480, 227);
             // the selected prize: its rarity picture below the description window, and a weapon's list row
             bool many = multi && o != null && o.Count > 0;
             int got = many ? o!.Items[sel].ItemID : app.renzoku_wep_idx_save[0];

@@ -33,7 +33,7 @@ public sealed partial class gameSystem
             case 138:
             {
                 string name = app.ply_name_tbl[chr] ?? "";
-                if (name.Length == 0 || (name != TEXT.no4804 && name != TEXT.no4805 && name != TEXT.no4806)) break;
+                if (name.Length == 0 || (name != TEXT.no4801 && name != TEXT.no4802 && name != TEXT.no4803)) break;
                 for (int c = 0; c < 4; c++) PassiveSkillMasterAdd(app, c, 138);
                 break;
             }

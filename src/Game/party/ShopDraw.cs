@@ -17,6 +17,23 @@ public sealed partial class gameSystem
 
     private int shop_icon(GameLib app) => app.shop_mode == 4 ? 505 : app.shop_mode == 8 ? 502 : 501;
 
+    private string? shop_button_text, shop_button_src;
+
+    /// <summary>The exchange button's label: the shop's title, in Japanese followed by "する" ("購入する").</summary>
+    public string shop_button_label(GameLib app)
+    {
+        string t = shop_title(app);
+        if (!ReferenceEquals(t, shop_button_src)) { shop_button_src = t; shop_button_text = japan ? t + TEXT.no177 : t; }
+        return shop_button_text!;
+    }
+
+    /// <summary>A line of the exchange summary: name " x" count, or name "×" items per unit (digit texts) " x" count.</summary>
+    public string shop_exchange_line(GameLib app, string name, int units, int qty)
+    {
+        string q = qty.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return units != 1 ? name + TEXT.no181 + get_str_large_num(app, units, 0) + TEXT.no182 + q : name + TEXT.no183 + q;
+    }
+
     private string shop_title(GameLib app) => app.shop_mode switch { 1 => TEXT.no174, 4 => TEXT.no176, 8 => TEXT.no175, _ => TEXT.no173 };
 
     public void shop_draw(GameLib app)
@@ -49,7 +66,7 @@ public sealed partial class gameSystem
         int o = draw_win_cur_area(app, 780, 460, 150, 40, on ? 0x200800 : 0x800, 2, b, 100,
             app.shop_sel_flg == 0 && app.dialogFlg == 0 ? KEY_SHOP_EXCHANGE : 0);
         __setColor(app, on ? 0xFFFF00 : 0xFFFFFF, b * 255 / 100);
-        _drawStringWidthCenter(shop_title(app), 855 + o, 480 - font_size / 2 - (japan ? 0 : 4) + o);
+        _drawStringWidthCenter(shop_button_label(app), 855 + o, 480 - font_size / 2 - (japan ? 0 : 4) + o);
         // the description of the cursor row
         if (n > 0 && shop_slide == 0 && (uint)app.menu_csr < (uint)n)
         {
@@ -113,8 +130,7 @@ public sealed partial class gameSystem
         if (shop_chosen_text[i] is { } s && shop_chosen_qty[i] == qty) return s;
         int units = i < kakin_item_para.Length ? kakin_item_para[i][3] : 1;
         string name = app.menu_one_page_data[i] ?? "";
-        string q = qty.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        s = units != 1 ? name + TEXT.no181 + units.ToString(System.Globalization.CultureInfo.InvariantCulture) + TEXT.no182 + q : name + TEXT.no182 + q;
+        s = shop_exchange_line(app, name, units, qty);
         shop_chosen_text[i] = s; shop_chosen_qty[i] = qty;
         return s;
     }

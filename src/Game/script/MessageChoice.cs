@@ -165,6 +165,69 @@ public sealed partial class gameSystem
         }
     }
 
+    private int quest_sheet_q = -1;
+    /// <summary>The offered quest's sheet texts: heading, name, description lines 2 and 3, client, place, reward line.</summary>
+    public readonly string[] quest_sheet_text = new string[7];
+    private bool quest_sheet_long, quest_sheet_labels;
+
+    /// <summary>Makes the sheet's texts of quest q once (a message cannot rename anyone while it is shown).</summary>
+    public void quest_sheet_set(GameLib app, int q)
+    {
+        if (q == quest_sheet_q) return;
+        quest_sheet_q = q;
+        var t = quest_sheet_text;
+        var d = (uint)q < (uint)quest_setumei_tbl.Length ? quest_setumei_tbl[q] ?? Array.Empty<string>() : Array.Empty<string>();
+        string E(int i) => i < d.Length ? d[i] ?? "" : "";
+        int pos = Array.IndexOf(quest_narabi_tbl, (short)q) - 81;
+        t[0] = TEXT.no292 + get_str_large_num(app, pos, 2);
+        t[1] = (uint)q < (uint)quest_name_tbl.Length ? get_pname_chg(app, quest_name_tbl[q]) : "";
+        quest_sheet_long = d.Length > 4;
+        t[2] = get_quest_setumei_chg(app, E(2));
+        t[3] = get_quest_setumei_chg(app, E(3));
+        quest_sheet_labels = d.Length > 1;
+        t[4] = get_pname_chg(app, E(0));
+        t[5] = E(1);
+        t[6] = TEXT.no295 + get_quest_setumei_chg(app, E(5));
+    }
+
+    /// <summary>The offered quest's sheet over the message: window, title band, panel with the quest picture, the
+    /// heading and name, two description lines, the client and place columns and the reward line on top.</summary>
+    private void msg_quest_sheet_draw(GameLib app)
+    {
+        quest_sheet_set(app, app.scr_hensu[249]);
+        var t = quest_sheet_text;
+        int keep = font_size;
+        window_draw(app, 0, 8, 960, 512, 0x10000, 0, 100, 100);
+        window_draw(app, 50, 29, 860, 30, 0x100000, 0, 100, 100);
+        window_draw(app, 150, 154, 660, 210, 32, 0, 100, 100);
+        int pw = get_ptn_width(app, 598);
+        if (pw > 0) { int z = 640 * 100 / pw; draw_ptn_sub(app, 598, 160, 228, z, z, 0); }
+        setHutiColor(app, 0, 255);
+        __setColor(app, 0xFFFFFF);
+        set_font_type2(14);
+        drawString_sub(app, t[0], 480, 164, 1);
+        set_font_type2(22);
+        drawString_sub(app, t[1], 490, 186, 1);
+        draw_ptn_sub(app, 601, 472 - str_getWidth(t[1]) / 2, 190, 100, 100, 0);
+        if (quest_sheet_long)
+        {
+            drawString_sub(app, t[2], 480, 286, 1);
+            drawString_sub(app, t[3], 480, 312, 1);
+        }
+        set_font_type2(18);
+        if (quest_sheet_labels)
+        {
+            __setColor(app, 0xFFAA00);
+            drawString_sub(app, TEXT.no293, 300, 234, 1);
+            drawString_sub(app, TEXT.no294, 630, 234, 1);
+            __setColor(app, 0xFFFFFF);
+            drawString_sub(app, t[4], 300, 260, 1);
+            drawString_sub(app, t[5], 630, 260, 1);
+        }
+        drawString_sub(app, t[6], 480, 33, 1);
+        font_size = keep;
+    }
+
     /// <summary>The room of an answer on its choice row (880 wide, less the rounded ends).</summary>
     public const int CHOICE_ROW_ROOM = 840;
 
@@ -189,6 +252,7 @@ public sealed partial class gameSystem
             baseY += 312;
             pitch = 60;
         }
+        else quest_sheet_q = -1;
         if (yad_plate_flg != 0) msg_money_plate_draw(app, false);   // the inn's gold plate
         bool shopForm = msg_choice_shop_form(app);
         for (int i = 0; i < rows; i++)
@@ -240,65 +304,6 @@ public sealed partial class gameSystem
         if (sv[464] == 3) return i == 0 ? TEXT.no291 : "";
         if (sv[448] != 0) return "";
         return i == 0 ? TEXT.no288 : i == 1 ? TEXT.no289 : i == 2 ? TEXT.no290 : "";
-    }
-
-    private int quest_sheet_q = -1;
-    private string quest_sheet_num = "", quest_sheet_name = "", quest_sheet_reward = "";
-    private int quest_sheet_name_w;
-    private readonly string[] quest_sheet_lines = new string[4];
-    private int quest_sheet_line_cnt;
-
-    /// <summary>The texts of the sheet of quest q, made again only when the quest changes.</summary>
-    private void msg_quest_sheet_texts(GameLib app, int q)
-    {
-        if (q == quest_sheet_q) return;
-        quest_sheet_q = q;
-        int pos = Array.IndexOf(quest_narabi_tbl, (short)q);
-        quest_sheet_num = TEXT.no292 + Math.Max(0, pos - 81).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-        quest_sheet_name = (uint)q < (uint)quest_name_tbl.Length ? get_pname_chg(app, quest_name_tbl[q]) : "";
-        var src = (uint)q < (uint)quest_setumei_tbl.Length ? quest_setumei_tbl[q] : Array.Empty<string>();
-        quest_sheet_line_cnt = src.Length;
-        quest_sheet_lines[0] = src.Length > 0 ? get_pname_chg(app, src[0]) : "";
-        for (int k = 1; k < 4; k++) quest_sheet_lines[k] = k < src.Length ? src[k] : "";
-        quest_sheet_reward = TEXT.no295 + (src.Length > 5 ? src[5] : "");
-        int keep = font_size;
-        set_font_type2(22);
-        quest_sheet_name_w = str_getWidth(quest_sheet_name);
-        font_size = keep;
-    }
-
-    /// <summary>The quest sheet above a quest's offer: its number, picture, name, client, place, task and reward.</summary>
-    private void msg_quest_sheet_draw(GameLib app)
-    {
-        msg_quest_sheet_texts(app, app.scr_hensu[249]);
-        int keep = font_size;
-        window_draw(app, 0, 8, 960, 512, 0x10000, 0, 100, 100);
-        window_draw(app, 50, 29, 860, 30, 0x100000, 0, 100, 100);
-        window_draw(app, 150, 154, 660, 210, 32, 0, 100, 100);
-        draw_ptn_sub2(app, 598, 160, 228, 640 * 100 / Math.Max(1, get_ptn_width(app, 598)), 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
-        __setColor(app, 0xFFFFFF);
-        set_font_type2(14);
-        drawString_sub(app, quest_sheet_num, 480, 164, 9);
-        set_font_type2(22);
-        drawString_sub(app, quest_sheet_name, 490, 186, 9);
-        draw_ptn_sub(app, 601, 472 - quest_sheet_name_w / 2, 190, 100, 100, 0);
-        if (quest_sheet_line_cnt > 4)
-        {
-            drawString_sub(app, quest_sheet_lines[2], 480, 286, 9);
-            drawString_sub(app, quest_sheet_lines[3], 480, 312, 9);
-        }
-        set_font_type2(18);
-        if (quest_sheet_line_cnt > 1)
-        {
-            __setColor(app, 0xFFAA00);
-            drawString_sub(app, TEXT.no293, 300, 234, 9);
-            drawString_sub(app, TEXT.no294, 630, 234, 9);
-            __setColor(app, 0xFFFFFF);
-            drawString_sub(app, quest_sheet_lines[0], 300, 260, 9);
-            drawString_sub(app, quest_sheet_lines[1], 630, 260, 9);
-        }
-        drawString_sub(app, quest_sheet_reward, 480, 33, 9);
-        font_size = keep;
     }
 
     /// <summary>The money plate in the top-right corner: the gold (or, for coins, the coin count) with its icon.</summary>

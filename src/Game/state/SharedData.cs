@@ -17,7 +17,9 @@ public sealed partial class SHARED_DATA
     public bool key_spr_not_draw;
     public int key_deg = -1;
     public long menuKeyChk;
-    public int bgm_no, sound_main_vol;
+    public int bgm_no;
+    /// <summary>The music volume applied at start-up, 0.0 to 1.0.</summary>
+    public float sound_main_vol;
     public int now_col, now_alpha;
     public int old_color_r, old_color_g, old_color_b, old_color_a;
     public bool pause_flg;

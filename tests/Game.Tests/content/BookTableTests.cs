@@ -215,7 +215,8 @@ public class BookTableTests
         Assert.All(d.Skip(130).Take(23).SelectMany(r => r), s => Assert.True(W(s) <= (en ? 60 : 29), s));
         Assert.All(n, s => Assert.True(en ? s.Length <= 36 : s.Length <= 12, s));
         int p0 = d.Take(82).SelectMany(r => r).Count(s => s.Contains("%P0"));
-        Assert.Equal(lang == "en" ? 1 : 20, p0);                  // en: only the chapter's own first line names the hero
+        Assert.Equal(lang == "en" ? 0 : 20, p0);                  // en narrates in the first person, ja names the hero
+        Assert.Equal(new[] { 36, 39, 61, 66, 69 }, Enumerable.Range(0, n.Length).Where(q => n[q].Contains("%P")));
         if (lang == "en")
         {
             Assert.Equal(("A Traveller in Port", "Path to a Conclusion", "The Borrowed Book"), (n[0], n[81], n[130]));

@@ -58,10 +58,12 @@ public class NameTableTests
         var en = ContentTables.ChrNames(TextSets.Get("en"));
         var ja = ContentTables.ChrNames(TextSets.Get("ja"));
         // both languages name a party member by its code in the same rows, so a renamed member is renamed everywhere
-        var coded = new[] { 49, 71, 93, 94, 106, 123, 124, 125, 126, 127, 137, 143, 146 };
+        // twelve Japanese rows: %P0 in three, %P1 in two, %P2 in three, %P3 in two, %P4 in two
+        var coded = new[] { 49, 71, 93, 94, 106, 123, 124, 125, 126, 127, 137, 143 };
         Assert.Equal(coded, Coded(en, "%P"));
         Assert.Equal(coded, Coded(ja, "%P"));
         Assert.All(coded, r => Assert.Equal(Regex.Match(en[r], "%P[0-9]").Value, Regex.Match(ja[r], "%P[0-9]").Value));
+        Assert.Equal(new[] { 3, 2, 3, 2, 2 }, Enumerable.Range(0, 5).Select(d => coded.Count(r => ja[r].Contains("%P" + d))));
         Assert.Equal(new[] { "Past %P0", "Past %P3", "Light %P0", "Shadow %P0", "Past %P1" }, new[] { en[49], en[71], en[93], en[94], en[106] });
         Assert.Equal(new[] { "Valen", "Leila", "Mia", "Gruff", "Emperor Adein", "Rianne" }, en[..6]);
         Assert.All(ja, s => Assert.DoesNotMatch(@"%P[5-9]", s));
@@ -105,7 +107,7 @@ public class NameTableTests
         Assert.Equal((t.E(2464), ""), (d[686], d[687]));
         Assert.All(new[] { 303, 304, 305 }, i => Assert.Equal(("", ""), (d[2 * i], d[2 * i + 1])));
         int blanks = Enumerable.Range(0, 688).Count(r => d[r].Length == 0);
-        Assert.Equal(lang == "en" ? 184 : 183, blanks);
+        Assert.Equal(lang == "en" ? 185 : 183, blanks);   // English: the empty second lines of items 254 and 283
         Assert.All(Enumerable.Range(0, 344), i => Assert.True(i is >= 303 and <= 305 || d[2 * i].Trim().Length > 0, "item " + i));
         int limit = lang == "en" ? 89 : 42;
         Assert.All(d, s => Assert.True(s.Length <= limit, s));

@@ -174,6 +174,6 @@ public class PlaceNameTests
         FieldRun.Enter(run, 8);
         Assert.True(run.RunUntil(r => r.App.map_name_pha != 0, 200), "no banner on the way in");
         Assert.Equal(8, run.App.scr_hensu[421]);
-        Assert.Equal("Harbour Town", run.Game.banner_text);
+        Assert.Equal("Harbour Town ", run.Game.banner_text);   // the name, the separator, the (empty) sub-place
     }
 }

@@ -84,4 +84,22 @@ public class AlbumSceneTests
         run.Run(30);
         Assert.Equal(shown, run.App.selPos);
     }
+
+
+    [Fact]
+    public void A_held_arrow_turns_pages_on_its_press_and_again_while_it_is_held()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "album" } });
+        run.Run(30);
+        Assert.Equal(2, run.App.selPos);
+        run.Script($"{run.Frame + 2} tap 40 234 40");
+        int turns = 0, last = run.App.selPos;
+        for (int f = 0; f < 44; f++)
+        {
+            run.Run(1);
+            if (run.App.selPos != last) { turns++; last = run.App.selPos; }
+            if (f == 3) Assert.Equal(1, turns);   // the press turns at once, not the release
+        }
+        Assert.True(turns >= 3, "turns " + turns);
+    }
 }

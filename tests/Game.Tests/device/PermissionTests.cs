@@ -51,6 +51,20 @@ public class PermissionTests
     }
 
     [Fact]
+    public void The_window_stands_on_the_menu_background_with_the_back_labels_of_the_soft_keys()
+    {
+        var (run, _) = Refusing();
+        var gs = run.Game;
+        Camera(run, Key(gameSystem.KEY_CAMERA));
+        Assert.True(gs.permissionWindowFlag);
+        run.App.menuBackDrawFlg = false;
+        run.App.sftKeyChg = -1;
+        gs.share_draw(run.App);
+        Assert.True(run.App.menuBackDrawFlg);
+        Assert.Equal(3, run.App.sftKeyChg);
+    }
+
+    [Fact]
     public void After_never_ask_again_OK_opens_the_settings_page_and_cancel_or_back_ask_nothing()
     {
         var (run, sys) = Refusing();

@@ -66,6 +66,37 @@ public class ShareTests
     }
 
     [Fact]
+    public void Back_pressed_with_the_select_key_answers_Cancel_even_with_the_cursor_on_the_share_button()
+    {
+        var run = AtTitle();
+        var gs = run.Game;
+        var app = run.App;
+        app.sys_save[72] = 1;
+        app.scr_flg[223] = 1;
+        gs.twitter_req(app, 4);
+        for (int i = 0; i < 5; i++) gs.twitter_ctrl(app);
+        app.joyCnt = Right;
+        gs.twitter_ctrl(app);
+        Assert.Equal(1, gs.twitter_sel_idx);
+        app.joyTrg = Back | Select;
+        gs.twitter_ctrl(app);
+        Assert.Equal(0, gs.twitter_req_stat);
+        Assert.Equal(0, app.scr_flg[223]);
+        Assert.Equal(0, app.sys_save[77]);
+        Assert.Equal(0, run.Device.ClipboardSets);
+    }
+
+    [Fact]
+    public void A_web_share_escapes_each_line_joins_them_by_line_breaks_and_ends_with_the_link()
+    {
+        var run = AtTitle();
+        run.Platform.Settings.ShareLink = "https://example.org/a b";
+        string t = run.Game.share_web_text(new[] { "I won 2+2 items!", "鑑定" });
+        Assert.Equal("I%20won%202%2B2%20items!%0a%E9%91%91%E5%AE%9Ahttps%3A%2F%2Fexample.org%2Fa%20b", t);
+        Assert.DoesNotContain("+", t);
+    }
+
+    [Fact]
     public void Pending_milestones_are_asked_lowest_first_one_per_check()
     {
         var run = AtTitle();

@@ -46,6 +46,19 @@ public class WallScreenTests
         g.skill_data_draw(app, 0, 0, 1, app.have_item_list2[7], 100, 8);
     }
 
+    [Theory]
+    [InlineData(0, "あと｢{0}｣が３個必要です。", "{0}があと３個必要")]
+    [InlineData(1, "{0} x3 required.", "{0} x3 required.")]
+    public void The_locked_slots_dialog_and_list_row_join_their_own_words(int language, string dialog, string row)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        run.Run(2);
+        var g = run.Game; var app = run.App;
+        string brick = g.item_nam_tbl[gameSystem.UNLOCK_BRICK];
+        Assert.Equal(string.Format(dialog, brick), g.kabe_lock_text(app, 4));
+        Assert.Equal(string.Format(row, brick), g.kabe_lock_row_text(app, 4));
+    }
+
     [Fact]
     public void From_the_main_menu_the_chart_then_a_locked_slot_and_an_open_one()
     {
@@ -145,7 +158,7 @@ public class WallSlotRowTests
         Assert.Equal(g.skill_name_tbl[324 - 228], d.LineAt(54 + 78, 117 + 9)?.S);
         Assert.Equal(g.skill_name_tbl[326 - 228], d.LineAt(54 + 78, 231 + 9)?.S);
         Assert.Equal(-3, app.have_item_list2[3]);
-        Assert.Equal(g.kabe_lock_text(app, 3), d.LineAt(54 + 78, 459 + 9)?.S);
+        Assert.Equal(g.kabe_lock_row_text(app, 3), d.LineAt(54 + 78, 459 + 9)?.S);
         // without the pad no row is marked; with it, the cursor's row
         uint? Col(MenuDrawn m, int r) => m.LineAt(54 + 78, 117 + 114 * r + 9)?.Colour;
         Assert.Equal(Col(d, 1), Col(d, 0));

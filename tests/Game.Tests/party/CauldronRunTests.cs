@@ -165,6 +165,7 @@ public class CauldronRunTests
         Assert.Equal(before + count, g.get_have_item_num(app, result, 0));
         Assert.Equal(0, (int)sv[gameSystem.UEKI_ITEM]);
         Assert.EndsWith(" obtained!", app.sys_msg[0]);
+        Assert.DoesNotContain("  obtained!", app.sys_msg[0]);   // items take their own tail, one blank (weapons two)
         run.Run(gameSystem.TAKARA_MSG_WAIT + 2);
         Key(run, InputKey.Enter);
         Assert.Equal(0, app.selSubMnu);

@@ -27,6 +27,29 @@ public class PassiveTests
         return l;
     }
 
+    [Theory]
+    [InlineData("ORVIK", true)]
+    [InlineData("Orvik!", false)]
+    [InlineData("orvik", false)]
+    public void Naming_a_member_after_the_maker_teaches_all_four_the_name_skill(string name, bool learns)
+    {
+        var (g, app) = Party();
+        for (int c = 0; c < 4; c++) Forget(app, c, 138);
+        g.name_data_set(name, 1);
+        g.name_str_set(1);
+        for (int c = 0; c < 4; c++) Assert.Equal(learns, g.skill_learnt(app, c, 138));
+    }
+
+    [Fact]
+    public void A_name_that_is_a_quest_title_teaches_nothing()
+    {
+        var (g, app) = Party();
+        for (int c = 0; c < 4; c++) Forget(app, c, 138);
+        g.name_data_set(g.quest_name_tbl[0], 2);
+        g.name_str_set(2);
+        for (int c = 0; c < 4; c++) Assert.False(g.skill_learnt(app, c, 138));
+    }
+
     [Fact]
     public void A_new_game_gives_the_start_skills_and_only_the_checks_that_hold()
     {

@@ -71,6 +71,7 @@ public class SoundRequestTests
         s.App.sys_save[2] = (sbyte)music;
         s.App.sys_save[26] = (sbyte)effects;
         s.Game.snd_vol_chg(s.App);
+        Assert.Equal(bgmVol, s.Game.shared_data.sound_main_vol, 4);
         Assert.Equal(bgmVol, s.Snd.bgm_vol, 4);
         Assert.Equal(seVol, s.Snd.se_vol, 4);
         s.App.sys_save[2] = 50;
@@ -99,18 +100,41 @@ public class SoundRequestTests
         Assert.Equal("bgm_05", s.Audio.MusicName);
     }
 
-    [Fact]
-    public void Effects_switched_off_during_a_jingle_do_not_leave_the_music_silent()
+    [Theory]
+    // what happens while the jingle holds the music down: effects off, or sound switched off
+    [InlineData(26)]
+    [InlineData(20)]
+    public void Effects_or_sound_switched_off_during_a_jingle_hold_the_music_down_until_they_are_on_again(int option)
     {
         var s = new SoundRun(Clips.Assets());
         s.Game.bgm_req(s.App, 4);
         s.Game.snd_req_sub(s.App, 12, 3);
         Assert.Equal(0f, s.Audio.MusicVolume);
+        s.App.sys_save[option] = (sbyte)(option == 26 ? 0 : 1);
+        s.Run.Clock.Advance(1);
+        for (int i = 0; i < 40; i++) s.Game.jingle_play_chk(s.App);
+        Assert.Equal(0f, s.Audio.MusicVolume);
+        s.App.sys_save[option] = (sbyte)(option == 26 ? 50 : 0);
+        for (int i = 0; i < 29; i++) s.Game.jingle_play_chk(s.App);
+        Assert.InRange(s.Audio.MusicVolume, 0.9f, 0.99f);
+        s.Game.jingle_play_chk(s.App);
+        Assert.Equal(1f, s.Audio.MusicVolume);
+    }
+
+    [Fact]
+    public void Moving_the_music_slider_while_effects_are_off_brings_a_held_down_music_back_at_once()
+    {
+        var s = new SoundRun(Clips.Assets());
+        s.Game.bgm_req(s.App, 4);
+        s.Game.snd_req_sub(s.App, 12, 3);
         s.App.sys_save[26] = 0;
         s.Game.snd_vol_chg_idx(1, 0);
         s.Run.Clock.Advance(1);
-        for (int i = 0; i < 30; i++) s.Game.jingle_play_chk(s.App);
-        Assert.Equal(1f, s.Audio.MusicVolume);
+        for (int i = 0; i < 40; i++) s.Game.jingle_play_chk(s.App);
+        Assert.Equal(0f, s.Audio.MusicVolume);
+        s.App.sys_save[2] = 60;
+        s.Game.snd_vol_chg_idx(0, 60);
+        Assert.Equal(0.6f, s.Audio.MusicVolume, 4);
     }
 
     [Theory]

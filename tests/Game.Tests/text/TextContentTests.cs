@@ -36,10 +36,180 @@ public class TextContentTests
     [InlineData("no6127", "Tbox", "Tbox")]
     [InlineData("no6131", "ページ1/2", "Page 1/2")]
     [InlineData("no990", "穴を掘ったら温泉が湧いたが、水着がなかった…", "Found a hot spring by digging a hole, but had no bathing suit...")]   // the dig's seventh empty hole
+    // the share window, the storage-permission window, the first map name and the pad layout's header
+    [InlineData("no817", "※", "*In the case Twitter will not be used, settings for ")]
+    [InlineData("no821", "シェアする", "Tweet")]
+    [InlineData("no852", "｢どこでも撮影機能｣でスクリーンショットを撮れます。", "Screenshots can be taken using the screenshot function.")]
+    [InlineData("no853", "撮った写真はカンタンにＳＮＳなどでシェアできます。", "These can then be easily shared through SNS, etc.")]
+    [InlineData("no854", "メニュー中で撮影した場合はマップ画面に戻ってきてから、 ", "When taking screenshots of battles, events, or in the menu,")]
+    [InlineData("no855", "戦闘やイベント中は終了してから、まとめて選択します。 ", "these can be shared all at once through SNS when finished.")]
+    [InlineData("no856", "お客様の端末に画像を保存できるようにするため、", "In order to save screenshots to the device, file access")]
+    [InlineData("no857", "次の画面でファイルへのアクセスを｢許可｣していただく必要があります。", "must be set to ALLOW on the next screen.")]
+    [InlineData("no858", "※許可しない場合、｢どこでも撮影機能｣は使えません", "*Screenshots cannot be taken if denied by the device.")]
+    [InlineData("no859", "※画像を保存する以外の目的で利用することはありません", "*This is not used for any other purpose than to save images.")]
+    [InlineData("no860", "権限の許可がされていないため、", "Screenshots cannot be taken due to permission being denied.")]
+    [InlineData("no861", "スクリーンショットを撮影することができません。", "Please allow for permission to the device storage from the")]
+    [InlineData("no862", "アプリの情報からストレージへの権限を許可してください", "application information.")]
+    [InlineData("no1400", "フィールド(今回使わない)", "Field Map (Unused)")]
+    [InlineData("no4604", "左下の操作パッドをドラッグ、またはエリア内を選択すると配置場所が変更できます。", "This can be adjusted as needed by tapping or dragging anywhere in the specified area below.")]
     public void Quoted_texts_stand_as_written_in_both_sets(string name, string ja, string en)
     {
         Assert.Equal(ja, LanguageSets.Japanese[name]);
         Assert.Equal(en, LanguageSets.English[name]);
+    }
+
+    [Theory]
+    [InlineData(0, 1, "所持している武器はありません。")]
+    [InlineData(1, 1, "Weapon is not in inventory.")]
+    [InlineData(0, 4, "所持している貴重品はありません。")]
+    [InlineData(1, 0, "Item is not in inventory.")]
+    public void An_empty_item_tab_is_headed_by_lead_category_and_tail(int language, int tab, string heading)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        Assert.Equal(heading, g.item_empty_heading(tab));
+    }
+
+    [Theory]
+    [InlineData(0, 2, false, "装備できる頭装備はありません。")]
+    [InlineData(1, 2, false, "No equippable Helmets.")]
+    [InlineData(0, 0, false, "装備できる武器はありません。")]
+    [InlineData(0, 1, true, "装備できる壁石はありません。")]
+    [InlineData(1, 3, true, "No equippable Bricks.")]
+    public void An_empty_slot_list_is_headed_with_the_words_of_the_sentence_set(int language, int slot, bool wall, string heading)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        Assert.Equal(heading, g.soubi_empty_heading(slot, wall));
+    }
+
+    [Theory]
+    [InlineData(0, "？？？？？？？")]
+    [InlineData(1, "???")]
+    public void The_locked_help_chapter_is_listed_under_its_own_mark(int language, string mark)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        run.App.title_jump = 1;
+        Assert.Equal(mark, run.Game.help_topic_label(run.App, gameSystem.HELP_LOCKED_TOPIC));
+    }
+
+    [Theory]
+    [InlineData(0, "タイトルでは変更不可")]
+    [InlineData(1, "Cannot change from the title.")]
+    public void The_difficulty_opened_from_the_title_shows_the_short_refusal_on_its_value_button(int language, string value)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        run.App.title_jump = 1;
+        Assert.Equal(value, run.Game.opt_value_text(run.App, 3));
+        run.App.title_jump = 0;
+        Assert.NotEqual(value, run.Game.opt_value_text(run.App, 3));
+    }
+
+    [Theory]
+    [InlineData(0, 0, "進行中のストーリーがありません。")]
+    [InlineData(0, 1, "受注しているクエストがありません。")]
+    [InlineData(0, 2, "受注している？？クエストがありません。")]
+    [InlineData(1, 1, "No quests yet accepted.")]
+    [InlineData(1, 2, "No quests to accept.")]
+    public void An_empty_quest_tab_says_which_list_is_empty(int language, int tab, string line)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        Assert.Equal(line, g.quest_empty_line(tab));
+    }
+
+    [Theory]
+    [InlineData(0, "　残り時間")]
+    [InlineData(1, " Time Left: ")]
+    public void The_drop_booster_line_of_the_result_is_the_item_name_then_the_time_left_words(int language, string tail)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        Assert.Equal(g.item_nam_tbl[26] + tail, g.result_booster_label());
+        Assert.Equal(g.TEXT.no1639, g.item_nam_tbl[26]);
+    }
+
+    /// <summary>A party member the player may rename is written by name code: where one language writes the code,
+    /// the other does not write the member's first name in its place.</summary>
+    [Fact]
+    public void Where_one_language_writes_a_name_code_the_other_does_not_write_the_default_name()
+    {
+        var jaNames = Enumerable.Range(0, 6).Select(d => LanguageSets.Japanese["no" + (1439 + d)]!).ToArray();
+        var enNames = Enumerable.Range(0, 6).Select(d => LanguageSets.English["no" + (1439 + d)]!).ToArray();
+        var bad = new List<string>();
+        for (int i = 0; i < TEXT.Count; i++)
+        {
+            string? en = LanguageSets.English[i], ja = LanguageSets.Japanese[i];
+            if (en == null || ja == null) continue;
+            for (int d = 0; d < 6; d++)
+            {
+                string code = "%P" + d;
+                if (ja.Contains(code) && System.Text.RegularExpressions.Regex.IsMatch(en, @"\b" + enNames[d] + @"\b")) bad.Add(TEXT.Names[i] + " en");
+                if (en.Contains(code) && ja.Contains(jaNames[d])) bad.Add(TEXT.Names[i] + " ja");
+            }
+        }
+        Assert.Empty(bad);
+    }
+
+    [Theory]
+    [InlineData(0, "購入する", "ポーション×１０ x3")]
+    [InlineData(1, "Buy", "Potion×10 x3")]
+    public void The_shop_button_and_the_exchange_lines_join_their_words(int language, string button, string line)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        run.App.shop_mode = 0;
+        Assert.Equal(button, run.Game.shop_button_label(run.App));
+        string name = language == 0 ? "ポーション" : "Potion";
+        Assert.Equal(line, run.Game.shop_exchange_line(run.App, name, 10, 3));
+        Assert.Equal(name + " x3", run.Game.shop_exchange_line(run.App, name, 1, 3));
+    }
+
+    [Theory]
+    [InlineData(0, false, 4, "【ＵＬＴＲＡ ＲＡＲＥ】")]
+    [InlineData(1, false, 4, "(Ultra Rare)")]
+    [InlineData(1, true, 3, "(Super Rare)")]
+    public void The_lottery_result_heading_brackets_the_rarity_name(int language, bool grid, int rare, string heading)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        Assert.Equal(heading, g.gatya_result_heading(grid, rare));
+    }
+
+    [Theory]
+    [InlineData(0, "枚")]
+    [InlineData(1, "")]
+    public void The_arena_prize_is_the_coin_count_then_the_counter_word(int language, string word)
+    {
+        var g = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game;
+        string one = g.arena_prize_text(4, 1), two = g.arena_prize_text(4, 2);
+        Assert.Matches("^[0-9]+" + word + "$", one);
+        Assert.Equal(2 * long.Parse(one[..^word.Length]), long.Parse(two[..^word.Length]));
+    }
+
+    [Theory]
+    [InlineData(0, "サブクエスト０２", "報酬：")]
+    [InlineData(1, "Subquest 02", "Reward: ")]
+    public void A_subquest_offer_shows_its_number_in_the_list_its_name_client_place_and_reward(int language, string heading, string reward)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        var g = run.Game;
+        g.quest_sheet_set(run.App, 131);
+        var t = g.quest_sheet_text;
+        var d = g.quest_setumei_tbl[131];
+        Assert.Equal(heading, t[0]);
+        Assert.Equal(g.get_pname_chg(run.App, g.quest_name_tbl[131]), t[1]);
+        Assert.Equal(g.get_pname_chg(run.App, d[0]), t[4]);
+        Assert.Equal(d[1], t[5]);
+        Assert.Equal(reward + g.get_quest_setumei_chg(run.App, d[5]), t[6]);
+        Assert.False(string.IsNullOrWhiteSpace(t[1]));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_skill_description_does_not_say_its_second_line_twice(int language)
+    {
+        var d = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game.skill_setumei_tbl;
+        for (int n = 0; 2 * n + 1 < d.Length; n++)
+        {
+            string first = d[2 * n], opening = System.Text.RegularExpressions.Regex.Split(d[2 * n + 1], @"(?<=[.!。])\s*")[0];
+            Assert.False(opening.Length > 8 && first.Contains(opening), "skill " + n + ": " + first);
+        }
     }
 
     [Fact]
