@@ -160,10 +160,12 @@ public sealed partial class gameSystem
     private void map_battle_leftovers_clear(GameLib app)
     {
         app.map_op_del_flg = false;
+        if (d_light != null) d_light.enabled = false;   // the battle's light does not light the field
         FogEnd();
         BtlBloomOff();
         LoadPlayerModelLayerEnable(1);
         game_btl_flg = false;
+        if (iCameraInit) iCamera?.EndMove();   // the battle camera's idle sway stops with the battle
     }
 
     /// <summary>

@@ -17,3 +17,29 @@ public class EscapeChoiceEntryTests
         Assert.Equal(expected, run.App.scr_hensu[429]);
     }
 }
+
+/// <summary>A place entered after a battle leaves nothing of the battle's scene running.</summary>
+public class BattleLeftoverEntryTests
+{
+    [Theory]
+    [InlineData(true)]    // a new place
+    [InlineData(false)]   // the same place, its pictures released by the battle
+    public void Entering_a_place_after_a_battle_switches_the_battle_light_off_and_stops_the_camera_sway(bool newPlace)
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 5);
+        var gs = run.Game;
+        var cam = gs.btl_camera_mover();
+        Assert.NotNull(cam);
+        Assert.NotNull(gs.d_light);
+        cam!.SetMove();
+        var world = run.Platform.Scene.World;
+        Assert.True(world.tweener.ActiveCount > 0, "the idle sway runs");
+        gs.d_light!.enabled = true;
+        if (newPlace) run.App.fldNum = -1;
+        else run.App.map_op_del_flg = true;
+        gs.coroutine_pha = 1;
+        gs.map_res_read_all(run.App);
+        Assert.False(gs.d_light.enabled);
+        Assert.Equal(0, world.tweener.ActiveCount);
+    }
+}
