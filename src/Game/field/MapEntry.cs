@@ -138,6 +138,9 @@ public sealed partial class gameSystem
         app.scr_flg[60] = 0;
         app.scr_btl_field = -1;   // a battle field a script chose belongs to the place left behind
         if (app.scr_flg[53] >= 2) { efe_set(app, 11, 8, 480, 320, 0); app.scr_flg[53] = 0; }   // the arrival of an escape
+        // an area with an escape arrival of its own starts without an escape choice
+        int area = sv[421];
+        if (area != 999 && (uint)area < (uint)(map_escape_tbl.Length / 4) && map_escape_tbl[area * 4] != 9999) sv[429] = 0;
         niku_reset_cancel_flg = 0;
         cock_half_wait_init(app);
         coroutine_pha = 0;
@@ -157,10 +160,12 @@ public sealed partial class gameSystem
     private void map_battle_leftovers_clear(GameLib app)
     {
         app.map_op_del_flg = false;
+        if (d_light != null) d_light.enabled = false;   // the battle's light does not light the field
         FogEnd();
         BtlBloomOff();
         LoadPlayerModelLayerEnable(1);
         game_btl_flg = false;
+        if (iCameraInit) iCamera?.EndMove();   // the battle camera's idle sway stops with the battle
     }
 
     /// <summary>

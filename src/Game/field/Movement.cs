@@ -101,6 +101,9 @@ public sealed partial class gameSystem
         if (!turnOnly)
         {
             if (num <= 1) app.ply_fmov_muki[num] = (sbyte)dir;
+            // the partner walking with the player slides at the player's slide speed
+            if (num <= 1 && num == app.ply_sub_num && app.ply_spd_chg[num] != 0 && (app.scr_hensu[4728] & (ST_SPLIT | ST_FOLLOW)) == (ST_SPLIT | ST_FOLLOW))
+                speed = movesize = app.ply_spd_chg[num];
             tx = muki_pos_get2(0, x, dir, movesize);
             ty = muki_pos_get2(1, y, dir, movesize);
             if ((app.gchr_flg[num] & 0x408) != 0 || (num <= 1 && app.move_masu_flg == 2))

@@ -175,19 +175,40 @@ public sealed partial class gameSystem
     public void gctrl_chara_worp(GameLib app, int num, int chipx, int chipy, int muki)
     {
         if (!worp_row_ok(num)) return;
-        if (num == app.plyIdx) fukidasi_ctrl(app, -1);   // the balloons stay behind with the place left
+        var sv = app.scr_hensu;
+        bool player = num == app.plyIdx;
+        if (player) { fukidasi_ctrl(app, -1); app.first_suberi_flg = 0; }   // the balloons stay behind with the place left
         if (num <= 1) { app.old_speed = -1; app.chr_ptn_lock_wait[num] = 0; }
-        app.scr_hensu[4728] = (short)(app.scr_hensu[4728] & ~0x20);
+        sv[4728] = (short)(sv[4728] & ~0x20);
+        // with bit 11 the player rows go back to their entry points (the partner only while it walks with the player)
+        if (num <= 1 && (sv[4728] & 0x800) != 0 && (player || (sv[4728] & ST_SPLIT) == 0))
+        {
+            chipx = sv[4593 + num]; chipy = sv[4595 + num];
+            muki = (sv[4684] >> (num == 0 ? 0 : 8)) & 3;
+        }
+        else if (app.ply_ent_flg > 1) worp_entry_keep(app, num, chipx, chipy, muki);
+        if (player && app.ply_ent_flg > 0)
+        {
+            if (app.ply_ent_flg <= 2)
+            {
+                if ((sv[4728] & 0x880) == 0) app.worpWalk = app.worpWalkOld = 4;
+                if (app.ply_ent_flg == 1 && (sv[4728] & 0x800) == 0) worp_entry_keep(app, num, chipx, chipy, muki);
+            }
+            app.ply_ent_flg = 0;
+        }
         app.gchr_x[num] = app.gchr_object_x[num] = app.gchr_old_x[num] = (short)chipx;
         app.gchr_y[num] = app.gchr_object_y[num] = app.gchr_old_y[num] = (short)chipy;
         if (num <= 1) { app.ply_fmov_x[num] = chipx << 16; app.ply_fmov_y[num] = chipy << 16; }
         app.gchr_muki[num] = app.gchr_move_muki[num] = (sbyte)(muki & 3);
         chr_height_set(app, num);
-        if (num == (app.scr_hensu[4729] & 0xFF))
+        if (num == (sv[4729] & 0xFF))
         {
             app.scr_jump_cnt = 1;   // the view jumps to the new place instead of sliding there
             if (app.map_loop_worp_flg == 0) app.map_jamp_flg = 1;   // and the snow does not follow the jump
             app.scr_flg[13] = 0;
+            app.flo_ply_sub_flg = 0;
+            app.cptDrw |= 2;
+            if (app.ply_efe_num == 5) app.worpWalk = app.worpWalkOld = 0;
             app.scr_flg[17] = 0;
             map_redraw_flg = 1;
             if (app.scr_flg[15] == 0)
@@ -202,7 +223,60 @@ public sealed partial class gameSystem
                 }
             }
         }
+        if (num == 0) worp_row0_carry(app, chipx, muki);
+        // a fall in progress does not go on at the new place
+        app.draw_fall_line = 0;
+        app.chr_eve_fal_siz = -1;
+        if (num <= 1) app.draw_fall_line_fall[num] = 0;
         app.now_chr_worp_flg = 1;
+        if (player) map_top_obj_chk(app);
+    }
+
+    /// <summary>Row num's entry point becomes (x, y) facing muki; for the player the partner's too, unless it walks alone.</summary>
+    private void worp_entry_keep(GameLib app, int num, int x, int y, int muki)
+    {
+        if (num > 1) return;
+        var sv = app.scr_hensu;
+        entry_set(app, num, x, y, muki);
+        if (num != app.plyIdx || (sv[4728] & ST_SPLIT) != 0) return;
+        int sub = num ^ 1;
+        entry_set(app, sub, x, y, muki);
+        app.gchr_muki[sub] = (sbyte)(muki & 3);
+    }
+
+    private static void entry_set(GameLib app, int r, int x, int y, int muki)
+    {
+        var sv = app.scr_hensu;
+        sv[4593 + r] = (short)x; sv[4595 + r] = (short)y;
+        int sh = r == 0 ? 0 : 8;
+        sv[4684] = (short)((sv[4684] & ~(0xFF << sh)) | ((muki & 3) << sh));
+    }
+
+    /// <summary>Row 0 relocated: its warp effect ends, a row it had lifted is taken back and the carried row comes along.</summary>
+    private void worp_row0_carry(GameLib app, int chipx, int muki)
+    {
+        var sv = app.scr_hensu;
+        if ((sv[4729] & 0xFF) == 0)
+        {
+            app.ply_efe_num = app.ply_efe_cnt = -1;
+            app.gchr_flg[0] &= ~0x80000;
+        }
+        if (app.old_ply_act_num >= 0)
+        {
+            app.ply_act_num = app.old_ply_act_num;
+            sv[4728] = (short)(sv[4728] | ST_LIFT);
+        }
+        if ((sv[4728] & (ST_SUB_LIFT | ST_LIFT)) == 0) return;
+        int c = app.ply_act_num;
+        if (!worp_row_ok(c))
+        {
+            sv[4728] = (short)(sv[4728] & ~(ST_SUB_LIFT | ST_LIFT | 0x400));
+            return;
+        }
+        app.gchr_x[c] = app.gchr_object_x[c] = app.gchr_old_x[c] = (short)chipx;
+        app.gchr_y[c] = app.gchr_object_y[c] = app.gchr_old_y[c] = (short)(app.gchr_y[0] - app.gchr_atr_size_y[c] + 9);
+        app.gchr_muki[c] = (sbyte)(c == 1 ? muki & 3 : 3);
+        if (c <= 1) { app.ply_fmov_x[c] = app.gchr_x[c] << 16; app.ply_fmov_y[c] = app.gchr_y[c] << 16; }
     }
 
     /// <summary>A layer warp puts the player one step out of its destination area, on the side it faces.</summary>
