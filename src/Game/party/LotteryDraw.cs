@@ -173,7 +173,7 @@ public sealed partial class gameSystem
                 if (i < m.Length) _drawStringWidthCenter(m[i], (i == 0 ? 200 : 718) + o, 470 + o);
             }
             draw_ptn(app, 1102, 16, 252);
-            draw_ptn(app, 1103, 884, 252);
+            draw_ptn(app, 1103, 901, 252);
             if (top) { key_area_req(12, 0, 230, 80, 120); key_area_req(13, 880, 230, 80, 120); }
         }
         if ((app.selItm == 1 || app.selItm == 9) && app.dialogFlg == 0)
@@ -192,7 +192,7 @@ public sealed partial class gameSystem
     private void gatya_page_draw(GameLib app, int kind, int ox, bool top)
     {
         bool ev = app.gatya_event_flg != 0;
-        draw_ptn(app, 1095 + (ev ? 4 : gatya_category_tbl[0, kind]), 230 + ox, 86);
+        draw_ptn(app, 1095 + (ev ? 4 : gatya_category_tbl[0, kind]), 124 + ox, 74);
         bool pulse = (app.sysTim & 16) != 0 && app.sys_save[31] != 0;
         for (int i = 0; i < 2; i++)
         {
@@ -203,7 +203,7 @@ public sealed partial class gameSystem
             {
                 draw_ptn_sub_rgb(app, 1100 + i, 172 + ox, y, 100, 100, 0, on && pulse ? 0xFFFFC0 : 0xFFFFFF, off ? 30 : 100);
                 if (top && !off) key_area_req(KEY_KAKIN_BTN + i, 172, y, 616, 76);
-                if (i == 0 && !ev && GetTicket(app) > 0) draw_ptn(app, 1113, 600 + ox, 262);
+                if (i == 0 && !ev && GetTicket(app) > 0) draw_ptn(app, 1113, 557 + ox, 308);
             }
             else
             {
