@@ -118,8 +118,10 @@ public sealed partial class gameSystem
         int n = b >= 99900 && b <= 99999 ? old_font_size : b < -99 ? b / 100 + old_font_size : b / 100;
         old_font_size = n;
         set_font_type2(n);
-        int x = li.x == LayoutItem.Centre ? rect.x + rect.width / 2 : lir.x + a * li.x / 100;
-        int y = li.y == LayoutItem.Centre ? rect.y + (rect.height - font_size) / 2 : lir.y + li.y * (sca * lir.scay / 100) / 100;
+        // centred: in the last keyed element's rectangle, or on the origin before any
+        int x = li.x != LayoutItem.Centre ? lir.x + a * li.x / 100 : rect.width >= 1 ? rect.x + rect.width / 2 : lir.x;
+        int y = li.y != LayoutItem.Centre ? lir.y + li.y * (sca * lir.scay / 100) / 100
+            : rect.height >= 1 ? rect.y + (rect.height - font_size) / 2 : lir.y - font_size / 2;
         int c = col == 0xFFFFFF || col == -1 ? li.col : col;
         setShadowColor(app, cols == 0 ? li.cols : cols, 255);
         __setColor(app, c);

@@ -90,6 +90,23 @@ public class LayoutTests
     }
 
     [Theory]
+    [InlineData(false, 400)]   // no keyed element yet: on the origin
+    [InlineData(true, 150)]    // inside the keyed pattern's rectangle (100 + half its width)
+    public void A_centred_text_centres_in_the_last_keyed_rectangle_or_on_its_origin(bool keyed, int x)
+    {
+        var f = new RenderFixture(1).Begin().LoadSystemSheet();
+        int w = f.Gs.get_ptn_width(f.App, SysPtn);
+        var layout = new System.Collections.Generic.List<LayoutItem> { LayoutItem.Origin(400, 300, 100, 100, 100, 100) };
+        if (keyed) layout.Add(LayoutItem.Pattern(SysPtn, -300, 0, 100, 100, 100, 100, 20));
+        layout.Add(LayoutItem.Text("A", LayoutItem.Centre, 0, 18, 0xFFFFFF, 0, 0));
+        f.Gs.drawLayoutItem(f.App, layout.ToArray(), 0, 100, 100, 100, 0xFFFFFF, 0, 0, false);
+        f.Flush();
+        int first = keyed ? 1 : 0;
+        if (keyed) x = 100 + w / 2;
+        Assert.InRange(f.X(first), x - 12f, x + 12f);
+    }
+
+    [Theory]
     [InlineData(999, 100)]  // keep the current size
     [InlineData(30, 100)]
     [InlineData(20, 150)]   // scaled by the call
