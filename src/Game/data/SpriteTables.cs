@@ -77,9 +77,10 @@ public sealed partial class gameSystem
     });
 
     /// <summary>Lottery banner sheet "set" 20 (slot 58), patterns 1095 to 1099.</summary>
-    public static readonly SheetLayout Sys04Layout = new("set", 20, 1095, 1024, 512, new PatternGroup[]
+    public static readonly SheetLayout Sys04Layout = new("set", 20, 1095, 1024, 1024, new PatternGroup[]
     {
-        new(5, 500, 90, "banner"),            // 1095 Special, 1096, 1097 Normal, 1098, 1099
+        // a page's banner stands at (124, 74) of its page and fills it down to the play buttons at y 288
+        new(5, 712, 196, "banner"),           // 1095 Special, 1096, 1097 Normal, 1098, 1099
     });
 
     /// <summary>Wall menu sheet "set" 23 (slot 10), patterns 1185 to 1189.</summary>
@@ -160,7 +161,7 @@ public sealed partial class gameSystem
 
     private static short[] Sys05(bool english) => new short[]
     {
-        0, 0, 616, 76,      0, 80, 616, 76,      620, 0, 60, 76,      684, 0, 60, 76,
+        0, 0, 616, 76,      0, 80, 616, 76,      620, 0, 56, 76,      684, 0, 56, 76,
         0, 160, 300, 100,   304, 160, 300, 100,  0, 264, 180, 60,     184, 264, 180, 60,
         368, 264, 90, 90,   462, 264, 90, 90,    608, 160, 200, 100,  812, 160, 200, 100,
         620, 80, 300, 76,   0, 360, (short)(english ? 212 : 142), 44, 216, 360, 160, 44, 380, 360, 160, 44,

@@ -177,7 +177,7 @@ public sealed partial class gameSystem
                 if (i < m.Length) _drawStringWidthCenter(m[i], (i == 0 ? 200 : 718) + o, 470 + o);
             }
             draw_ptn(app, 1102, 16, 252);
-            draw_ptn(app, 1103, 884, 252);
+            draw_ptn(app, 1103, 901, 252);
             if (top) { key_area_req(12, 0, 230, 80, 120); key_area_req(13, 880, 230, 80, 120); }
         }
         if ((app.selItm == 1 || app.selItm == 9) && app.dialogFlg == 0)
@@ -196,7 +196,7 @@ public sealed partial class gameSystem
     private void gatya_page_draw(GameLib app, int kind, int ox, bool top)
     {
         bool ev = app.gatya_event_flg != 0;
-        draw_ptn(app, 1095 + (ev ? 4 : gatya_category_tbl[0, kind]), 230 + ox, 86);
+        draw_ptn(app, 1095 + (ev ? 4 : gatya_category_tbl[0, kind]), 124 + ox, 74);
         bool pulse = (app.sysTim & 16) != 0 && app.sys_save[31] != 0;
         for (int i = 0; i < 2; i++)
         {
@@ -207,7 +207,7 @@ public sealed partial class gameSystem
             {
                 draw_ptn_sub_rgb(app, 1100 + i, 172 + ox, y, 100, 100, 0, on && pulse ? 0xFFFFC0 : 0xFFFFFF, off ? 30 : 100);
                 if (top && !off) key_area_req(KEY_KAKIN_BTN + i, 172, y, 616, 76);
-                if (i == 0 && !ev && GetTicket(app) > 0) draw_ptn(app, 1113, 600 + ox, 262);
+                if (i == 0 && !ev && GetTicket(app) > 0) draw_ptn(app, 1113, 557 + ox, 308);
             }
             else
             {
@@ -517,21 +517,16 @@ public sealed partial class gameSystem
             var e = box[app.itemIdx];
             window_draw(app, 60, 375, 840, 100, 0x80000, 0, 100, 100);
             set_font_type2(20);
-            draw_ptn_sub(app, 1117 + Math.Clamp((int)e[1], 0, 4), 80, 390, 80, 80, 0);
             int icon = get_item_icon(e[2]);
-            if (icon >= 0)
-            {
-                // the prize's item icon in its frame under the rarity label
-                draw_ptn_sub(app, 744, 116, 418, 80, 80, 0);
-                draw_ptn_sub(app, icon, 116, 418, 56, 56, 0);
-            }
+            if (icon >= 0) draw_ptn_sub(app, icon, 116, 413, 80, 80, 0);
             __setColor(app, 0xFFFFFF);
+            _drawString(gatya_rare_label(Math.Clamp((int)e[1], 0, 4)), 116, 383);
             _drawString(gatya_item_name(e[2]), 190, 383);
             set_font_type2(16);
             // the two description lines under the name; the weapon's levels stand at the right of the name line
             var (d0, d1) = gatya_item_desc(e[2]);
-            _drawString(d0, 190, 405);
-            _drawString(d1, 190, 427);
+            _drawString(d0, 190, 403);
+            _drawString(d1, 190, 423);
             string lv = gatya_list_level(e);
             __setColor(app, 0xFFE080);
             _drawString(lv, 880 - str_getWidth(lv), 387);
@@ -569,6 +564,15 @@ public sealed partial class gameSystem
 
     /// <summary>The short name of a rarity: "N", "R", "HR", "SR", "UR".</summary>
     public string gatya_rare_short(int r) => r switch { 0 => TEXT.no729, 1 => TEXT.no730, 2 => TEXT.no731, 3 => TEXT.no732, _ => TEXT.no733 };
+
+    private readonly string?[] gatya_rare_labels = new string?[10];
+    /// <summary>The box list's rarity label: the short name in the brackets of the text table ("(SR)", 【SR】),
+    /// made once per rarity and language.</summary>
+    public string gatya_rare_label(int r)
+    {
+        int k = r + (japan ? 5 : 0);
+        return gatya_rare_labels[k] ??= TEXT.no737 + gatya_rare_short(r) + TEXT.no738;
+    }
 
     private readonly Dictionary<int, string> gatya_rate_texts = new();
     /// <summary>A rate given in hundredths of a percent as its text ("0.75%").</summary>

@@ -336,7 +336,11 @@ public sealed partial class gameSystem
             return;
         }
         if (app.selSys != 0) { app.selSys = 0; return; }
+        // the pad cursor starts again on the equipment screen's tab row, on this screen's own tab
+        hard_key_init(app, 5, EQU_TAB_SYNTH + (app.selGrp != 0 ? 1 : 0), 0, 0, 0);
         if (app.selEqu == 2) { app.selEqu = 1; app.selOpt = 0; app.shop_all_price = 0; return; }
         app.selEqu = 0; app.selOpt = 0;
+        app.sub_menu_cancel_flg = 0; app.sftKeyChg2 = 0; app.genCnt = 0;
+        app.selChrPha = 0;   // the equipment screen shows its tabs again
     }
 }

@@ -35,6 +35,10 @@ public sealed class LayoutItem
         return li;
     }
 
+    /// <summary>A window of style ptn, width scax and height scay (not scaled), brightness rgb.</summary>
+    public static LayoutItem Window(int ptn, int x, int y, int scax, int scay, int rgb, int key) =>
+        new() { type = 4, ptn = ptn, x = x, y = y, scax = scax, scay = scay, alp = 100, rgb = rgb, key = key };
+
     /// <summary>A text.</summary>
     public static LayoutItem Text(string str, int x, int y, int fsize, int col, int cols, int dtype) =>
         new() { type = 3, str = str ?? "", x = x, y = y, fsize = fsize, col = col, cols = cols, dtype = dtype };
@@ -62,16 +66,17 @@ public sealed partial class gameSystem
                     parent = li;
                     break;
                 case 2:
-                    drawLayoutPtn(app, li, parent, ref rect, act, sca, alp, rgb, ofs, ofs);
+                    // a held key presses its own element and every later one 3 pixels right and down
                     if (li.key != 0 && layout_key_held(app, li.key)) ofs = 3;
+                    drawLayoutPtn(app, li, parent, ref rect, act, sca, alp, rgb, ofs, ofs);
                     break;
                 case 3:
                     drawLayoutStr(app, li, parent, ref rect, sca, col, cols, dtype, ofs);
                     break;
                 case 4:
                     // a window registers on act bit 0, as a pattern does
-                    drawLayoutWin(app, li, parent, ref rect, act & 1, sca, alp, rgb, active_flg ? 1 : 0, ofs, true);
                     if (li.key != 0 && layout_key_held(app, li.key)) ofs = 3;
+                    drawLayoutWin(app, li, parent, ref rect, act & 1, sca, alp, rgb, active_flg ? 1 : 0, ofs, true);
                     break;
             }
         }
@@ -113,8 +118,10 @@ public sealed partial class gameSystem
         int n = b >= 99900 && b <= 99999 ? old_font_size : b < -99 ? b / 100 + old_font_size : b / 100;
         old_font_size = n;
         set_font_type2(n);
-        int x = li.x == LayoutItem.Centre ? rect.x + rect.width / 2 : lir.x + a * li.x / 100;
-        int y = li.y == LayoutItem.Centre ? rect.y + (rect.height - font_size) / 2 : lir.y + li.y * (sca * lir.scay / 100) / 100;
+        // centred: in the last keyed element's rectangle, or on the origin before any
+        int x = li.x != LayoutItem.Centre ? lir.x + a * li.x / 100 : rect.width >= 1 ? rect.x + rect.width / 2 : lir.x;
+        int y = li.y != LayoutItem.Centre ? lir.y + li.y * (sca * lir.scay / 100) / 100
+            : rect.height >= 1 ? rect.y + (rect.height - font_size) / 2 : lir.y - font_size / 2;
         int c = col == 0xFFFFFF || col == -1 ? li.col : col;
         setShadowColor(app, cols == 0 ? li.cols : cols, 255);
         __setColor(app, c);
@@ -125,27 +132,17 @@ public sealed partial class gameSystem
         font_size = f0;
     }
 
-    /// <summary>A window element (its size is its scale); with shadow set it is drawn over its shadow.</summary>
+    /// <summary>A window element: its width and height are its own (not scaled), its offset from the origin is
+    /// not scaled either; with shadow set it is drawn over its shadow; sel marks the layout active.</summary>
     public void drawLayoutWin(GameLib app, LayoutItem li, LayoutItem lir, ref RectInt rect, int act, int sca, int alp, int rgb, int sel, int ofs = 0, bool shadow = false)
     {
-        int wh = sca * lir.scax * li.scax / 10000, ht = sca * lir.scay * li.scay / 10000;
+        int wh = li.scax, ht = li.scay;
         int x = li.x == LayoutItem.Centre ? (rect.width >= 1 ? rect.x + (rect.width - wh) / 2 : lir.x - wh / 2) : li.x + lir.x;
         int y = li.y == LayoutItem.Centre ? (rect.height >= 1 ? rect.y + (rect.height - ht) / 2 : lir.y - ht / 2) : li.y + lir.y;
-        int mode = li.ptn, grey, colNum;
-        if (sel != 0)
-        {
-            bool on = (act & 1) != 0;
-            mode = on ? mode | 0x200000 : mode & ~0x200000;
-            grey = on ? 100 : 50;
-            colNum = li.cols;
-        }
-        else
-        {
-            grey = rgb * lir.rgb * li.rgb / 10000;
-            colNum = li.col;
-        }
+        // the active layout adds the active style; colour set 2 at the element's brightness x the call's
+        int mode = sel != 0 ? li.ptn | 0x200000 : li.ptn;
         if (shadow) draw_win_kage(app, ofs + x, ofs + y, wh, ht, mode, 100);
-        window_draw(app, ofs + x, ofs + y, wh, ht, mode, colNum, grey, 100);
+        window_draw(app, ofs + x, ofs + y, wh, ht, mode, 2, li.rgb * rgb / 100, 100);
         if (li.key != 0)
         {
             rect = new RectInt(x, y, wh, ht);

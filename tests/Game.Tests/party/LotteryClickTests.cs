@@ -120,6 +120,36 @@ public class LotteryClickTests
         Assert.Equal(4, app.selItm);
     }
 
+    /// <summary>The box list's detail window for the entry under the cursor: the short rarity name in its brackets
+    /// at (116, 383) before the item name at (190, 383), the item icon at (116, 413) and the two description lines
+    /// at (190, 403) and (190, 423).</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_box_list_details_the_cursor_entry_with_its_rarity_name_in_brackets(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        Assert.True(run.Game.test_scene_select("lottery"));
+        run.Run(5);
+        var app = run.App;
+        var g = run.Game;
+        Tap(run, 718, 482);
+        Assert.Equal(4, app.selItm);
+        Tap(run, 98 + 90 * 3 + 60, 105 + 74 + 60);                 // entry 11
+        Assert.Equal(11, app.itemIdx);
+        short[] e = gameSystem.gatya_box_table[gameSystem.gatya_kind_box(app.selEqu)][11];
+        var d = Game.Tests.Menu.MenuDrawn.Of(run);
+        string open = language == 1 ? "(" : "【", close = language == 1 ? ")" : "】";
+        // the recorder joins texts that follow on one line; the name starts where the label's run ends or at 190
+        string label = open + g.gatya_rare_short(e[1]) + close, name = g.item_nam_tbl[e[2]];
+        string? first = d.LineAt(116, 383)?.S;
+        Assert.True(first == label && d.LineAt(190, 383)?.S == name || first == label + name, first);
+        Assert.True(d.Has(g.get_item_icon(e[2]), 116, 413));
+        var (d0, d1) = g.gatya_item_desc(e[2]);
+        if (d0.Length > 0) Assert.Equal(d0, d.LineAt(190, 403)?.S);
+        if (d1.Length > 0) Assert.Equal(d1, d.LineAt(190, 423)?.S);
+    }
+
     [Fact]
     public void The_point_menu_notice_and_entries_take_clicks_a_second_click_confirms()
     {

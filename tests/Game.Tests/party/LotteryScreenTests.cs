@@ -50,6 +50,37 @@ public class LotteryScreenTests
         Assert.Equal(0, app.itemIdxSta);
     }
 
+    /// <summary>The top page's pictures at their places: the kind banner at (124, 74) of the page, above the play
+    /// buttons; the page arrows at x 16 and 901, y 252, inside the screen; the Premium Ticket badge at (557, 308)
+    /// on the single play's button (616 x 76 at (172, 288)).</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_top_page_draws_its_banner_arrows_and_ticket_badge_at_their_places_and_inside_their_frames(int language)
+    {
+        var run = Scene(language: language);
+        var app = run.App;
+        Assert.True(run.Game.GetTicket(app) > 0);
+        var d = MenuDrawn.Of(run);
+        var banner = d.At(1095, 124, 74);
+        Assert.NotNull(banner);
+        Assert.True(banner.Value.X + banner.Value.W <= 50 + 856 && banner.Value.Y + banner.Value.H <= 288, "the banner runs into the buttons");
+        Assert.True(d.Has(1102, 16, 252));
+        var right = d.At(1103, 901, 252);
+        Assert.NotNull(right);
+        Assert.True(right.Value.X + right.Value.W <= 960, "the right arrow runs off the screen");
+        var badge = d.At(1113, 557, 308);
+        Assert.NotNull(badge);
+        Assert.True(badge.Value.X + badge.Value.W <= 172 + 616 && badge.Value.Y + badge.Value.H <= 288 + 76, "the badge leaves its button");
+
+        Key(run, InputKey.Right);
+        Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x == 0, 40));
+        run.Run(2);
+        d = MenuDrawn.Of(run);
+        Assert.True(d.Has(1097, 124, 74));                         // the Normal page's banner
+        Assert.Empty(d.Of(1113));                                    // no badge on the ticket-only page
+    }
+
     [Fact]
     public void A_drag_across_the_top_slides_to_the_other_kind_but_not_in_the_event_lottery()
     {

@@ -282,6 +282,31 @@ public class SynthesisTests
         Assert.Equal(0, app.selSys);
     }
 
+    /// <summary>Back from the materials steps to the base list, back from the base list leaves; both put the pad
+    /// cursor on the equipment screen's tab row at this screen's tab, and only leaving clears what the menus
+    /// around it had set (the soft-key sub-layout, the state counter, the cancel flag, the tab screen's flag).</summary>
+    [Theory]
+    [InlineData(0, 1)]   // synthesis: its tab
+    [InlineData(1, 2)]   // favourites: its tab
+    public void Back_restarts_the_pad_cursor_on_the_tab_row_and_leaving_clears_the_screen_state(int grp, int tab)
+    {
+        var (g, app, _, _, _) = Screen();
+        app.selGrp = grp;
+        g.hard_key_init(app, 0, 2, 1, 0, 0);   // the pad cursor somewhere in another table
+        app.sftKeyChg2 = 5; app.genCnt = 2; app.sub_menu_cancel_flg = 1; app.selChrPha = 1;
+
+        g.menu_custom_ret(app);
+        Assert.Equal((1, 0), (app.selEqu, app.selOpt));
+        Assert.Equal((5, tab), (app.hard_key_idx, (int)app.hard_key_now));
+        Assert.Equal((5, 2, 1, 1), (app.sftKeyChg2, app.genCnt, app.sub_menu_cancel_flg, app.selChrPha));
+
+        g.hard_key_init(app, 0, 2, 1, 0, 0);
+        g.menu_custom_ret(app);
+        Assert.Equal((0, 0), (app.selEqu, app.selOpt));
+        Assert.Equal((5, tab), (app.hard_key_idx, (int)app.hard_key_now));
+        Assert.Equal((0, 0, 0, 0), (app.sftKeyChg2, app.genCnt, app.sub_menu_cancel_flg, app.selChrPha));
+    }
+
     [Fact]
     public void Synthesis_by_clicks_focus_then_confirm()
     {

@@ -48,8 +48,9 @@ public class LayoutTests
         };
         f.App.joy = 1L << 20; // held, not released this frame
         f.Gs.drawLayoutItem(f.App, layout, 1, 100, 100, 100, 0xFFFFFF, 0, 0, false);
-        Assert.Equal(100f, f.X(0));
-        Assert.Equal(153f, f.X(1)); // pressed: 3 pixels right
+        Assert.Equal((103f, 103f), (f.X(0), f.Y(0)));   // the pressed element itself
+        Assert.Equal((100L, 100L), (f.Gs.sys_button_key[20, 4], f.Gs.sys_button_key[20, 5]));   // its key stays put
+        Assert.Equal(153f, f.X(1)); // and what follows: 3 pixels right
         Assert.Equal(103f, f.Y(1));
         Assert.Equal(20, gameSystem.getKeyLayoutItem(layout));
         Assert.Equal(0, gameSystem.getKeyLayoutItem(new[] { LayoutItem.Text("a", 0, 0, 20, 0, 0, 0) }));
@@ -73,6 +74,36 @@ public class LayoutTests
         Assert.Equal(registered, f.Gs.sys_button_key[20, 0] != -1);
         Assert.Equal(registered, f.Gs.sys_button_key[21, 0] != -1);
         if (registered) Assert.Equal((100L, 180L, 200L, 60L), (f.Gs.sys_button_key[21, 4], f.Gs.sys_button_key[21, 5], f.Gs.sys_button_key[21, 6], f.Gs.sys_button_key[21, 7]));
+    }
+
+    [Fact]
+    public void A_window_keeps_its_own_size_and_offset_whatever_the_scales()
+    {
+        var f = new RenderFixture().Begin().LoadSystemSheet();
+        var layout = new[]
+        {
+            LayoutItem.Origin(100, 100, 200, 200, 100, 100),
+            LayoutItem.Window(16, 10, 80, 200, 60, 100, 21),
+        };
+        f.Gs.drawLayoutItem(f.App, layout, 1, 150, 100, 100, 0xFFFFFF, 0, 0, false);
+        Assert.Equal((110L, 180L, 200L, 60L), (f.Gs.sys_button_key[21, 4], f.Gs.sys_button_key[21, 5], f.Gs.sys_button_key[21, 6], f.Gs.sys_button_key[21, 7]));
+    }
+
+    [Theory]
+    [InlineData(false, 400)]   // no keyed element yet: on the origin
+    [InlineData(true, 150)]    // inside the keyed pattern's rectangle (100 + half its width)
+    public void A_centred_text_centres_in_the_last_keyed_rectangle_or_on_its_origin(bool keyed, int x)
+    {
+        var f = new RenderFixture(1).Begin().LoadSystemSheet();
+        int w = f.Gs.get_ptn_width(f.App, SysPtn);
+        var layout = new System.Collections.Generic.List<LayoutItem> { LayoutItem.Origin(400, 300, 100, 100, 100, 100) };
+        if (keyed) layout.Add(LayoutItem.Pattern(SysPtn, -300, 0, 100, 100, 100, 100, 20));
+        layout.Add(LayoutItem.Text("A", LayoutItem.Centre, 0, 18, 0xFFFFFF, 0, 0));
+        f.Gs.drawLayoutItem(f.App, layout.ToArray(), 0, 100, 100, 100, 0xFFFFFF, 0, 0, false);
+        f.Flush();
+        int first = keyed ? 1 : 0;
+        if (keyed) x = 100 + w / 2;
+        Assert.InRange(f.X(first), x - 12f, x + 12f);
     }
 
     [Theory]

@@ -32,7 +32,8 @@ public static class PointMenu
             case 1100: case 1101:
                 Button(c, x, y, w, h, ptn == 1100 ? 0xFF2A6AB0 : 0xFFB03A4A);
                 Icon(c, x + 14, y + 10, 56, 56, Shape.Star, Yellow);
-                c.TextIn(gameSystem.gatya_button_label[en ? 0 : 1][ptn - 1100], x + 80, y, w - 100, h, White, Ink, false, h * 0.42f);
+                // the label keeps clear of the ticket badge, which sits on the single play's button from x 385
+                c.TextIn(gameSystem.gatya_button_label[en ? 0 : 1][ptn - 1100], x + 80, y, 290, h, White, Ink, false, h * 0.42f);
                 break;
             case 1102: case 1103:
                 Button(c, x, y, w, h, NavyLight);

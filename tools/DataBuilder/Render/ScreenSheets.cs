@@ -298,9 +298,15 @@ public sealed class ScreenSheets : IAssetContributor
             {
                 string[] en5 = { "Special", "Lucky", "Normal", "Weekly", "Event" }, ja5 = { "スペシャル", "ラッキー", "ノーマル", "ウィークリー", "イベント" };
                 uint hue = new[] { 0xFFA8283A, 0xFF2A8A5A, Navy, 0xFF6A3A9A, 0xFFB06A1A }[i % 5];
-                Panel(c, x, y, w, h, 18, hue, Gold, false);
-                for (int sx = 0; sx < 5; sx++) ShapeAt(c, Shape.Star, x + 40 + sx * 105, y + 18 + (sx % 2) * 54, 9, Alpha(Yellow, 200));
-                c.TextIn((en ? en5 : ja5)[i % 5], x + 20, y + 10, w - 40, h - 20, Cream, Ink, en, h * 0.5f);
+                Panel(c, x, y, w, h, 22, hue, Gold, false);
+                // two rows of stars framing the name, the lower row set off by half a step
+                for (int sx = 0; sx < 7; sx++)
+                {
+                    float step = (w - 80) / 6f;
+                    ShapeAt(c, Shape.Star, x + 40 + sx * step, y + 26, 11, Alpha(Yellow, 200));
+                    if (sx < 6) ShapeAt(c, Shape.Star, x + 40 + (sx + 0.5f) * step, y + h - 26, 11, Alpha(Yellow, 200));
+                }
+                c.TextIn((en ? en5 : ja5)[i % 5], x + 40, y + 44, w - 80, h - 88, Cream, Ink, en, h * 0.42f);
                 break;
             }
             // the battle grid
