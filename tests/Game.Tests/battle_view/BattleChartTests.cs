@@ -182,3 +182,41 @@ public class BattleChartTests
         Assert.Contains(message, e.Message);
     }
 }
+
+/// <summary>The order of the battle frame's overlays: the battle texts over the tutorial chart.</summary>
+public class BattleOverlayOrderTests
+{
+    [Fact]
+    public void The_battle_texts_are_drawn_over_an_open_chart_page()
+    {
+        var g = new Game.Platform.Headless.HeadlessGraphics();
+        var run = Game.Platform.Headless.HeadlessRunner.Start(new Game.Platform.Headless.HeadlessOptions
+            { Language = 1, Graphics = g, Settings = new Game.Platform.GameSettings { Scene = "battle-skills" } });
+        Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha is 8 or 9, 600), $"phase {run.App.btl_pha}");
+        var app = run.App;
+        app.scr_flg[gameSystem.chart_chk_tbl[2][0]] = 0;
+        Assert.Equal(1, run.Game.btl_chart_draw_chk(app, 2));
+        run.Game.btl_msg_log_set(app, "", "Over the page", 200);
+        run.Run(8);
+        Assert.Equal(gameSystem.BTL_PHA_CHART, app.btl_pha);
+        int img = run.Game.shared_data.all_img[gameSystem.BTL_CHART_SLOT], font = g.Font!.Texture;
+        Assert.True(img >= 0);
+        int chart = run.Game.tex_tbl[img];
+        Assert.True(chart > 0);
+        int chartAt = -1, textAt = -1;
+        foreach (var mesh in g.Layers)
+        {
+            if (mesh == null) continue;
+            for (int i = 0; i < mesh.RunCount; i++)
+            {
+                int at = mesh.Layer * LayerMeshOrder + i;
+                if (mesh.RunTexture[i] == chart) chartAt = Math.Max(chartAt, at);
+                if (mesh.RunTexture[i] == font) textAt = Math.Max(textAt, at);
+            }
+        }
+        Assert.True(chartAt >= 0 && textAt >= 0, $"chart run {chartAt}, text run {textAt}");
+        Assert.True(textAt > chartAt, $"the texts (run {textAt}) lie under the chart (run {chartAt})");
+    }
+
+    private const int LayerMeshOrder = 100_000;
+}

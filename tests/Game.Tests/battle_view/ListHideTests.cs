@@ -196,9 +196,7 @@ public class ListHideTests
 
         // steady under the open list: nothing allocated a frame
         run.Run(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Run(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationCheck.AssertNone(() => run.Run(60));
         Assert.True(run.App.btl_pha is 8 or 9);
         Assert.True(world.DrawStrips(world.layerCameras[1], out _) || !world.LayerIs3D(1));
 

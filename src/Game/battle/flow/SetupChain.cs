@@ -174,9 +174,13 @@ public sealed partial class gameSystem
             btl_cock_draw(app);
             if ((app.cptDrw & 0x4) != 0) btl_skill_item_menu(app);   // the skill or item window of phases 8 and 9
         }
+        // on the defeat the battle texts lie under the cockpit overlay; otherwise over it and the chart; a retry
+        // being set up shows none
+        bool retry = app.btl_retry_flg != 0;
+        if (app.btl_pha == 28 && !retry) btl_moji_disp(app);
         cock_waku_draw(app, 0);
-        btl_moji_disp(app);
         btl_chart_draw(app);
+        if (app.btl_pha != 28 && !retry) btl_moji_disp(app);
         if (app.gamPha == 34 && app.btl_pha == BTL_PHA_RESULT) btl_pha_result_draw(app);
         if (app.gamPha == 47) fill_screen(app, 0);
         obj_ani_end_chk();
