@@ -41,6 +41,51 @@ public class SkillEffectBranchTests
         Assert.Empty(Requests(g.App));
     }
 
+    /// <summary>The damage row 16 made of kind k with first code c and power p deals on the enemy (a fresh duel each time).</summary>
+    private static long Dealt(int kind, int code, int power)
+    {
+        var f = StatusRuleTests.Duel();
+        var r = f.G.skill_data_tbl[16];
+        r[3] = (short)kind; r[8] = (short)code; r[9] = -1; r[7] = (short)power; r[11] = r[12] = -1; r[13] = 0;
+        return -Use(f, 0, 9, 16);
+    }
+
+    [Theory]
+    [InlineData("a single-hit magic attack", 0, -1, true)]
+    [InlineData("a single-hit skill attack", 6, -1, true)]
+    [InlineData("another damage kind", 5, -1, false)]
+    [InlineData("another damage kind with code 57", 5, 57, true)]
+    public void Only_kinds_0_and_6_or_code_57_scale_the_damage_by_the_power_column(string why, int kind, int code, bool scaled)
+    {
+        long one = Dealt(kind, code, 100), three = Dealt(kind, code, 300);
+        Assert.True(one > 1, why);
+        if (scaled) Assert.InRange(three, 3 * one - 3, 3 * one + 3);
+        else Assert.Equal(one, three);
+    }
+
+    [Theory]
+    [InlineData("a healing row", 12, -1, 0, 0, 0)]
+    [InlineData("a share of the maximum HP (59)", 13, 59, 0, 0, 30)]
+    [InlineData("full restoration with the lowerings removed (75)", 13, 75, 0, 0, 0)]
+    [InlineData("full restoration with SP (75)", 13, 75, 1, 0, 0)]
+    [InlineData("the user's share of a drain (24)", 6, 24, 0, 50, 0)]
+    public void Every_heal_of_a_skill_shows_its_number(string why, int kind, int code, int c7or11, int c12, int c13)
+    {
+        var f = StatusRuleTests.Duel();
+        var (g, app) = (f.G, f.App);
+        app.btl_chr_mnd[0] = 200;
+        app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = 500;
+        var r = g.skill_data_tbl[16];
+        r[3] = (short)kind; r[8] = (short)code; r[9] = -1; r[12] = (short)c12; r[13] = (short)c13;
+        if (code == 24) { r[11] = (short)c7or11; r[7] = 100; }
+        else if (code != -1) r[7] = (short)c7or11;
+        Use(f, 0, code == 24 ? 9 : 0, 16);
+        var heals = Requests(app).Where(q => q.idx == 0 && q.amount > 0).ToList();
+        Assert.NotEmpty(heals);
+        Assert.All(heals, q => Assert.True(gameSystem.dam_kind_info(q.kind, q.amount, out _, out int apply) && apply == gameSystem.DAM_APPLY_HP || q.kind == 1,
+            $"{why}: kind {q.kind} of {q.amount} shows no number"));
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]

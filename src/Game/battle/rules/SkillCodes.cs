@@ -30,9 +30,9 @@ public sealed partial class gameSystem
         if (kind < 11 && !BattleTableSet.SkillMultiHitKind(kind)) dealt = skl_damage_step(app, user, t, s, r, w);
         else app.attack_hit_flg = 1;
         skl_after_damage(app, user, t, r, w, o);
+        ref_dam_set(app, t);   // also after a weakening row that turns its target
         if (kind < 11)
         {
-            ref_dam_set(app, t);
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
             else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
             app.attack_hit_flg = 1;
