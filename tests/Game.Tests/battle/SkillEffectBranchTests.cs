@@ -63,6 +63,20 @@ public class SkillEffectBranchTests
         else Assert.Equal(one, three);
     }
 
+    [Fact]
+    public void A_hard_target_takes_no_heal_and_the_healer_keeps_its_skill_mark()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        app.btl_chr_mnd[0] = 200;
+        app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = 500;
+        app.btl_chr_def[9] = -1;
+        app.btl_chr_flg[0] |= 0x4;
+        Assert.Equal(0, Use(f, 0, 9, 16));
+        Assert.Empty(Requests(app));
+        Assert.Equal((0, 0x4), (app.attack_hit_flg, app.btl_chr_flg[0] & 0x4));
+    }
+
     [Theory]
     [InlineData("a healing row", 12, -1, 0, 0, 0)]
     [InlineData("a share of the maximum HP (59)", 13, 59, 0, 0, 30)]

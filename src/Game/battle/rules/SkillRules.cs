@@ -255,11 +255,13 @@ public sealed partial class gameSystem
         if (kind is 12 or 13) ref_dam_set(app, t);   // the support paths bring the actor's recoil first
         if (kind == 12)
         {
-            // the healing formula's whole amount is queued: the HP change request caps it at the maximum
-            if (r[7] == 0) return 0;
             app.btl_pha = BTL_PHA_WAIT_EFFECTS;
             app.btlaniTime = app.startbtlaniTime = 14;
+            // a hard target takes no heal
+            if (app.btl_chr_def[t] == -1 && r[8] is not (45 or 47)) { app.attack_hit_flg = 0; return 0; }
             app.btl_chr_flg[user] &= ~0x4;
+            // the healing formula's whole amount is queued: the HP change request caps it at the maximum
+            if (r[7] == 0) return 0;
             long h = heal_hp_damage_get(app, app.btl_chr_mnd[user] + app.btl_chr_mnd2[user], s, user, 0);
             dam_draw_req_sub(app, t, h, w, DAM_KIND_HEAL, 0);
             app.attack_hit_flg = 1;
