@@ -52,6 +52,8 @@ public sealed partial class gameSystem
             move_slot(ps, ownShadow);
             ObjLayerDisable(ps); // the parked shadow's own slot, now empty: nothing of another fighter is hidden
         }
+        // the effects aimed at the fighter find the centre point of the model it has back
+        efe_pos_hosei_data_init(app, idx);
     }
 
     private void move_slot(int from, int to)
