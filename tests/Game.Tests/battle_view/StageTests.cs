@@ -86,6 +86,24 @@ public class BattleSnowTests
     }
 }
 
+public class AnnouncementTimerTests
+{
+    [Theory]
+    [InlineData("a member's own turn", 0, 0, 5)]
+    [InlineData("an enemy's turn", 9, 0, 4)]
+    [InlineData("a counterattack during a member's turn", 0, 0x8, 4)]
+    public void The_enemy_announcement_runs_down_during_an_enemy_turn_or_a_counterattack(string why, int head, int other, int left)
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var app = s.App;
+        app.btl_act_que_tbl[0] = (short)head;
+        app.other_flg = other;
+        app.btlemyTime = 5;
+        s.Gs.btl_char_disp(app);
+        Assert.True(left == app.btlemyTime, why);
+    }
+}
+
 public class BustUpTests
 {
     [Theory]
