@@ -104,6 +104,24 @@ public class AnnouncementTimerTests
     }
 }
 
+public class FallSpeedTests
+{
+    [Fact]
+    public void A_falling_fighter_s_model_plays_its_fall_at_the_battle_speed()
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var (g, app) = (s.Gs, s.App);
+        g.ply_speed = 2;
+        int member = g.GetBtlObjectIdxGet(1), enemy = g.GetBtlObjectIdxGet(9);
+        g.btl_ani_speed_set(member, 1);
+        g.btl_ani_speed_set(enemy, 1);
+        app.btl_act_que_tbl[0] = 0;
+        g.btl_death_set(app, 9, 0);
+        g.btl_death_set(app, 1, 0);
+        Assert.Equal((2f, 2f), (s.Host.obj_animator[enemy]!.speed, s.Host.obj_animator[member]!.speed));
+    }
+}
+
 public class BustUpTests
 {
     [Theory]

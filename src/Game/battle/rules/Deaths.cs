@@ -89,6 +89,7 @@ public sealed partial class gameSystem
     {
         int e = idx - app.btl_ply_max, mon = app.btl_emy_no[e];
         bool great = mon is 270 or 281 or 288 or 999;
+        btl_ani_speed_set(GetBtlObjectIdxGet(idx), ply_speed);   // the fall plays at the battle's speed
         if (app.com_set_selUse == e) app.com_set_selUse = -1;
         if ((uint)actor < GameLib.BTL_CHR)
         {
@@ -137,6 +138,7 @@ public sealed partial class gameSystem
 
     private void btl_death_member(GameLib app, int idx, int f2, bool back, bool shrunk)
     {
+        btl_ani_speed_set(GetBtlObjectIdxGet(idx), ply_speed);
         app.btl_ply_death++;
         for (int e = 0; e < GameLib.BTL_EMY; e++)
         {
