@@ -104,7 +104,8 @@ public class AnnouncementTimerTests
     }
 }
 
-public class FallSpeedTests
+/// <summary>What a fall does to the fallen fighter's model and its aura on the loaded stage.</summary>
+public class FallStageTests
 {
     [Fact]
     public void A_falling_fighter_s_model_plays_its_fall_at_the_battle_speed()
@@ -119,6 +120,19 @@ public class FallSpeedTests
         g.btl_death_set(app, 9, 0);
         g.btl_death_set(app, 1, 0);
         Assert.Equal((2f, 2f), (s.Host.obj_animator[enemy]!.speed, s.Host.obj_animator[member]!.speed));
+    }
+
+    [Fact]
+    public void A_falling_member_s_aura_goes_with_it_and_another_s_stays()
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var (g, app) = (s.Gs, s.App);
+        app.btl_efe_obj_id_wb[1] = s.F.World.NewObject("efe_wb1");
+        app.btl_efe_obj_id_wb[2] = s.F.World.NewObject("efe_wb2");
+        app.btl_act_que_tbl[0] = 9;
+        g.btl_death_set(app, 1, 0);
+        Assert.Null(app.btl_efe_obj_id_wb[1]);
+        Assert.NotNull(app.btl_efe_obj_id_wb[2]);
     }
 }
 

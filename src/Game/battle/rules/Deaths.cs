@@ -153,6 +153,7 @@ public sealed partial class gameSystem
         btl_obj_animation_req_clear(slot);
         btl_animation_req(idx, 3, 0, 0);
         if ((f2 & 0x1000000) != 0) btl_animation_req(idx, 1, 0, 0);
+        btl_aura_del(app, idx);   // the state it showed fell with the fighter
         if (idx < 6 && idx < app.btl_ply_max - app.btl_ply_kara_num)
         {
             // maximum SP goes back to the character's own
