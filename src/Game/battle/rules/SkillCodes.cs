@@ -231,7 +231,7 @@ public sealed partial class gameSystem
             if (r2 < 50)
             {
                 int c = user < app.btl_ply_max && user < 6 ? btl_actor_chr(app, user) : 0;
-                int lv = Math.Max(1, (int)app.scr_hensu[950 + c]);
+                int lv = Math.Max(0, (int)app.scr_hensu[950 + c]);   // the level variable itself (0 at the first level)
                 int g = r3 % (lv + 1) * 100 + 1;
                 hen_gold_add(app, g);
                 return string.Concat(get_str_large_num(app, g, 1), TEXT.no978);
