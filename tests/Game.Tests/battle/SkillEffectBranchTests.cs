@@ -134,7 +134,7 @@ public class SkillEffectBranchTests
         Use(f, 0, 9, 50);
         Assert.Equal(turned ? 1 : 0, app.btl_chr_vector[9]);
         Assert.Equal(turned, (app.btl_chr_flg[9] & 0x8000) != 0);
-        Assert.Equal(turned ? -1.5f : 1.5f, app.btl_chr_scale[9, 0]);
+        Assert.Equal(1.5f, app.btl_chr_scale[9, 0]);              // the kept scale stays: the facing flag mirrors the model
         Assert.Equal(escape ? 0 : 1, Requests(app).Count(q => q.idx == 9 && q.amount == 0 && q.wait == 14));
     }
 

@@ -136,6 +136,27 @@ public class FallStageTests
     }
 }
 
+public class TurnAroundStageTests
+{
+    [Fact]
+    public void An_enemy_turned_around_keeps_its_scale_and_stays_mirrored_through_the_view_reset()
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var (g, app) = (s.Gs, s.App);
+        app.btl_esc_flg = true;
+        g.skill_data_tbl[50][12] = 100;                        // One-Two always turns its target
+        app.skillIdxSta = 50;
+        app.btl_act_que_tbl[0] = 0;
+        float kept = app.btl_chr_scale[9, 0];
+        g.SkillKoukaSet(app, 0, 9, 50, 0);
+        Assert.Equal(1, app.btl_chr_vector[9]);
+        Assert.Equal(kept, app.btl_chr_scale[9, 0]);
+        Assert.Equal(-kept, s.Model(9)!.localScale.X);
+        g.btl_cam_alpha_tra_reset(app, 0);                     // the view reset after the action
+        Assert.Equal(-kept, s.Model(9)!.localScale.X);
+    }
+}
+
 public class BustUpTests
 {
     [Theory]

@@ -428,9 +428,10 @@ public sealed partial class gameSystem
         app.attack_hit_flg = 1;
         if (app.btl_chr_vector[t] == 0)
         {
+            // the facing flag mirrors the model; the kept scale stays as it is, and every later placement
+            // mirrors it again by the flag
             app.btl_chr_vector[t] = 1;
-            app.btl_chr_scale[t, 0] = -app.btl_chr_scale[t, 0];
-            M_postScale(party ? GetBtlObjectIdxGet(t) : 9 + t - app.btl_ply_max, app.btl_chr_scale[t, 0], app.btl_chr_scale[t, 1], app.btl_chr_scale[t, 2]);
+            M_postScale(party ? GetBtlObjectIdxGet(t) : 9 + t - app.btl_ply_max, -app.btl_chr_scale[t, 0], app.btl_chr_scale[t, 1], app.btl_chr_scale[t, 2]);
         }
         app.btl_chr_flg[t] |= 0x8000;
     }
