@@ -658,7 +658,7 @@ public sealed partial class gameSystem
                 // with the clinging passive the coverer survives the blow that would fell it, at 1 HP
                 if (PassiveParamGet2(app, t, 174, 0) != 0) app.kuisibariWriteFlg = app.kuisibariFlg = true;
                 break;
-            case 113: app.btl_chr_flg3[t] |= 0x8000000; stat_counter_set(app, t, 38, 2, 2); break;
+            case 113: btl_chr_flg_set3(app, t, 0x8000000); stat_counter_set(app, t, 38, 2, 2); break;
             case 139:
                 ref_ere_del(app, t);
                 app.btl_chr_flg2[t] = (app.btl_chr_flg2[t] & ~0x10000) | 0x4000;
@@ -679,7 +679,7 @@ public sealed partial class gameSystem
             case 150: skl_armour(app, t, c13); break;
             case 262: case 263:
                 ref_ere_del(app, t);
-                app.btl_chr_flg3[t] |= c == 262 ? 0x400000 : 0x800000;
+                btl_chr_flg_set3(app, t, c == 262 ? 0x400000 : 0x800000);
                 stat_counter_set(app, t, 7, 99, 99);
                 break;
             case 19: btl_statu_reset(app, t, 0x2E00); btl_msg_log_set(app, TEXT.no1008, "", 60); break;
