@@ -195,6 +195,27 @@ public class SkillEffectBranchTests
         Assert.True(app.btl_act_que_time_cnt[9] > count);       // a knock-back's turn delay
     }
 
+    // A lowering label waits only for its place among the labels (28 after an attack's number, 0 for a weakening
+    // row), not for the target's base wait: here 10, as the reflected or proxy-doll stagger would give it.
+    [Theory]
+    [InlineData("a weakening row lowering agility", 11, 4, -1, 15, new[] { 0 })]
+    [InlineData("a weakening row lowering agility and strength", 11, 4, 5, 15, new[] { 0, 16 })]
+    [InlineData("an attack row lowering strength before its damage", 0, 5, -1, 16, new[] { 28 })]
+    [InlineData("random lowerings (one, column 7 = 1)", 11, 111, -1, -1, new[] { 0 })]
+    [InlineData("an attack row lowering defence after its damage", 0, 6, -1, 17, new[] { 28 })]
+    [InlineData("an attack row lowering magic after its damage", 0, 7, -1, 18, new[] { 28 })]
+    public void A_lowering_label_waits_for_its_label_offset_not_for_the_targets_base_wait(string why, int kind, int c8, int c9, int label, int[] waits)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        var r = f.G.skill_data_tbl[228];
+        r[3] = (short)kind; r[7] = 1; r[8] = (short)c8; r[9] = (short)c9; r[11] = 10; r[12] = 10; r[13] = 0;
+        Use(f, 0, 9, 228, 10);
+        var got = Requests(app).Where(q => q.idx == 9 && q.amount == 0 && (label < 0 ? q.kind is >= 15 and <= 18 : q.kind == label || c9 == 5 && q.kind == 16))
+            .Select(q => q.wait).ToArray();
+        Assert.True(waits.SequenceEqual(got), $"{why}: {string.Join(",", got)}");
+    }
+
     [Fact]
     public void Rush_counts_its_repeated_use_and_its_power_grows_with_the_count()
     {
