@@ -155,6 +155,27 @@ public class TurnAroundStageTests
         g.btl_cam_alpha_tra_reset(app, 0);                     // the view reset after the action
         Assert.Equal(-kept, s.Model(9)!.localScale.X);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_side_in_the_turned_around_formation_starts_mirrored_with_its_scale_kept(bool party)
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var (g, app) = (s.Gs, s.App);
+        int b = party ? 0 : 9;
+        for (int i = 0; i < app.btl_chr_max; i++) app.btl_chr_hp_write[i] = app.btl_chr_hp[i];
+        app.btl_jinkei_type = (short)(party ? 18 : -1);
+        app.btl_jinkei_type_emy = (short)(party ? -1 : 18);
+        float kept = app.btl_chr_scale[b, 0];
+        g.btl_opening_states(app, 0);
+        Assert.Equal(1, app.btl_chr_vector[b]);
+        Assert.Equal(kept, app.btl_chr_scale[b, 0]);
+        Assert.Equal(-kept, s.Model(b)!.localScale.X);
+        g.btl_cam_alpha_tra_reset(app, 0);                     // the set-up places every model right after
+        Assert.Equal(-kept, s.Model(b)!.localScale.X);
+        Assert.Equal(0, app.btl_chr_vector[party ? 9 : 0]);    // the other side faces forward
+    }
 }
 
 public class BustUpTests
