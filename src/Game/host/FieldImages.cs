@@ -34,7 +34,5 @@ public sealed partial class gameSystem
         for (int i = 0; i <= 10; i++) image_set_tbl(i);
         map_chr_img_set(app);
         if (app.kakin_img_read != 0) kakin_sheets_set(app);
-        // the battle's bar sheet took the clouds' first pattern over
-        map_kumo_sheet_set(app, app.scr_hensu[460] < 1);
     }
 }

@@ -90,26 +90,18 @@ public sealed partial class gameSystem
         if ((flg & 0x2) != 0) chr_ptn_idx_set(app);
         if ((flg & 0x20) != 0)
         {
-            map_kumo_sheet_set(app, true);
+            image_ptn_set_name_png(app, "set1", 49, kumo01_ptn, 1192, 24, 0);
             field_reload_after_overlay(app);
         }
         if ((flg & 0x40) != 0)
         {
             int m = app.scr_hensu[460];
             if (m != 0) image_ptn_set_name_png(app, "set1", 11, null, 0, 20, 0);
-            map_kumo_sheet_set(app, false);
+            bool second = m >= 1 && m - 1 < top_obj_make_area_tbl.Length && top_obj_make_area_tbl[m - 1].Length > 0 && top_obj_make_area_tbl[m - 1][0] == 2;
+            if (second) image_ptn_set_name_png(app, "set1", 49, kumo02_ptn, 1195, 26, 0);
+            else image_ptn_set_name_png(app, "set1", 49, kumo00_ptn, 1192, 27, 0);
             field_reload_after_overlay(app);
         }
-    }
-
-    /// <summary>The cloud sheet of the world map or of the map (its cloud banks or its clouds).</summary>
-    public void map_kumo_sheet_set(GameLib app, bool world)
-    {
-        int m = app.scr_hensu[460];
-        bool second = !world && m >= 1 && m - 1 < top_obj_make_area_tbl.Length && top_obj_make_area_tbl[m - 1].Length > 0 && top_obj_make_area_tbl[m - 1][0] == 2;
-        if (world) image_ptn_set_name_png(app, "set1", 49, kumo01_ptn, 1192, 24, 0);
-        else if (second) image_ptn_set_name_png(app, "set1", 49, kumo02_ptn, 1195, 26, 0);
-        else image_ptn_set_name_png(app, "set1", 49, kumo00_ptn, 1192, 27, 0);
     }
 
     private void field_reload_after_overlay(GameLib app)

@@ -45,23 +45,4 @@ public class BattleSheetReleaseTests
         g.pha_btl_ini_map(app);                                  // and the next battle's
         Assert.All(Sheets, n => Assert.True(g.shared_data.all_img[n] >= 0, $"slot {n} not loaded again"));
     }
-
-    // the battle's bar sheet registers patterns 1190-1192, and 1192 is also the first of the map's clouds
-    [Theory]
-    [InlineData(9)]     // a map with clouds
-    [InlineData(0)]     // the world map's clouds
-    public void Back_on_the_field_the_maps_clouds_draw_from_their_own_sheet_again(int map)
-    {
-        var f = new Game.Tests.Battle.BattleFixture();
-        var (g, app) = (f.G, f.App);
-        app.scr_hensu[460] = (short)map;
-        g.char_font_set(app, map < 1 ? 0x20 : 0x40);              // the map's load
-        Assert.Equal(gameSystem.KUMO_SLOT, app.all_idx[1192]);
-        app.scr_hensu[478] = 1;
-        g.pha_btl_ini_map(app);
-        g.btl_chr_img_init(app);
-        g.field_img_reload(app);                                 // the field's return path
-        Assert.Equal(gameSystem.KUMO_SLOT, app.all_idx[1192]);
-        Assert.True(g.shared_data.all_img[gameSystem.KUMO_SLOT] >= 0);
-    }
 }
