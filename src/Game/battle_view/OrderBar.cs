@@ -70,41 +70,15 @@ public sealed partial class gameSystem
         return (uint)k < (uint)actShoukanIconTbl.Length ? k : 0;
     }
 
-    /// <summary>Each living fighter's place on the bar this frame: its bar position, moved apart from the marks of
-    /// its own row (party or enemies) that stand at nearly the same time, so no mark hides another.</summary>
-    private readonly float[] que_icon_pos = new float[GameLib.BTL_CHR];
-    /// <summary>The least distance between two marks of a row: a mark and its blinking highlight frame (a pixel
-    /// wider on each side) never reach the next mark.</summary>
-    public const int QUE_ICON_STEP = QUE_ICON + 2;
-
-    /// <summary>Spreads the marks of one side: in bar order each stands at least a step after the one before, and
-    /// marks pushed past the bar's end are pulled back from it.</summary>
-    private void que_icon_spread(GameLib app, bool enemies)
-    {
-        Span<int> row = stackalloc int[GameLib.BTL_CHR];
-        int n = 0;
-        for (int b = enemies ? app.btl_ply_max : 0, end = enemies ? app.btl_chr_max : app.btl_ply_max; b < end && b < GameLib.BTL_CHR; b++)
-        {
-            if (app.btl_chr_hp[b] <= 0) continue;
-            que_icon_pos[b] = ActPosGet(b);
-            int k = n++;
-            while (k > 0 && que_icon_pos[row[k - 1]] > que_icon_pos[b]) { row[k] = row[k - 1]; k--; }
-            row[k] = b;
-        }
-        for (int i = 1; i < n; i++) que_icon_pos[row[i]] = Math.Max(que_icon_pos[row[i]], que_icon_pos[row[i - 1]] + QUE_ICON_STEP);
-        if (n > 0 && que_icon_pos[row[n - 1]] > ACT_BAR_LEN) que_icon_pos[row[n - 1]] = ACT_BAR_LEN;
-        for (int i = n - 2; i >= 0; i--) que_icon_pos[row[i]] = Math.Max(0, Math.Min(que_icon_pos[row[i]], que_icon_pos[row[i + 1]] - QUE_ICON_STEP));
-    }
-
-    /// <summary>Where fighter idx's mark stands on the bar this frame (its spread place).</summary>
-    public float que_icon_pos_get(int idx) => (uint)idx < GameLib.BTL_CHR ? que_icon_pos[idx] : 0;
+    /// <summary>Where fighter idx's mark starts on a bar drawn from x: its bar position, so marks of one time meet.</summary>
+    public int ActPosIconX(int idx, int x) => x + 4 + (int)ActPosGet(idx);
 
     /// <summary>One fighter's icon on the bar at (x, y); mode 2 adds the blinking highlight.</summary>
     public void ActPosIconDraw(int idx, int x, int y, int mode)
     {
         var app = gameLibWork;
         if ((uint)idx >= GameLib.BTL_CHR) return;
-        int p = (int)que_icon_pos[idx], b = x + 4 + p;
+        int p = (int)ActPosGet(idx), b = ActPosIconX(idx, x);
         bool enemy = idx >= app.btl_ply_max;
         int dk = decoy_kind(app, idx), ry = enemy ? 30 : 0;
         if (!enemy && idx < app.btl_ply_max - app.btl_ply_kara_num)
@@ -122,7 +96,7 @@ public sealed partial class gameSystem
         {
             int e = idx - app.btl_ply_max, z = (uint)e < GameLib.BTL_EMY ? app.btl_mst_zoku[e] : 0;
             ptn_fit(app, z == 0 ? 931 : 908 + z, b, y + 33, QUE_ICON, QUE_ICON);
-            ptn_fit(app, mon_que_icon_get(idx), b + 3, y + 35, QUE_ICON - 6, QUE_ICON - 6);
+            ptn_fit(app, mon_que_icon_get(idx), b + 6, y + 35, QUE_ICON - 6, QUE_ICON - 6);
         }
         if (mode == 2 && app.sysTim % 24 < 12) ptn_fit(app, 912, b - 1, y + 2 + ry, QUE_ICON + 2, QUE_ICON + 2);
     }
@@ -139,8 +113,6 @@ public sealed partial class gameSystem
         ptn_fit(app, 918, 238, y0, 0, 60);
         var q = app.bcombo_ply_flg2 ? app.btl_act_que_tbl_back : app.btl_act_que_tbl;
         int n = Math.Min((int)app.btl_chr_max, q.Length);
-        que_icon_spread(app, false);
-        que_icon_spread(app, true);
         for (int k = n - 1; k >= 0; k--)
         {
             int idx = q[k];

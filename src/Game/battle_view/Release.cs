@@ -52,6 +52,8 @@ public sealed partial class gameSystem
             move_slot(ps, ownShadow);
             ObjLayerDisable(ps); // the parked shadow's own slot, now empty: nothing of another fighter is hidden
         }
+        // the effects aimed at the fighter find the centre point of the model it has back
+        efe_pos_hosei_data_init(app, idx);
     }
 
     private void move_slot(int from, int to)
@@ -73,6 +75,15 @@ public sealed partial class gameSystem
         for (int i = 0; i < 4; i++) { app.shortTimeDrawObject[i] = null; app.shortTimeDrawObjectValue[i] = 0; }
         int members = app.btl_ply_max - app.btl_ply_kara_num;
         for (int i = 0; i < members && i < 9; i++) if (slot_obj(ParkedSlot(i)) != null) AjinkaRelease(app, i, 0);
+        // the battle's sheets go with it: the HUD, the grid and the bars come back with the next battle's set-up,
+        // the small character pictures with the next menu or shop that shows them
+        image_delete(app, 44);
+        image_delete(app, 38);
+        image_delete(app, 19);
+        image_delete(app, 56);
+        app.menuBupLoadFlg = 0;
+        image_delete(app, 7);
+        for (int n = 23; n <= 26; n++) image_delete(app, n);
         int resident = app.sys_save[43];
         bool blob = blob_shadow_use(app);
         for (int p = 0; p < 9; p++)

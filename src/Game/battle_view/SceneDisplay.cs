@@ -81,8 +81,9 @@ public sealed partial class gameSystem
         if (snow_condition(app)) g3d_req(app.snow_obj[5], -1); // the battle snow falls where the field snows
         if (app.btlemyTime != 0)
         {
+            // an enemy's announcement runs down during its own turn and during a counterattack
             int head = app.btl_act_que_tbl[0];
-            if (head >= app.btl_ply_max) app.btlemyTime--;
+            if (head >= app.btl_ply_max || (app.other_flg & 0x8) != 0) app.btlemyTime--;
         }
         req_flush(1);
         g2d_req_init(1);

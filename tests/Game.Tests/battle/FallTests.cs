@@ -240,6 +240,57 @@ public class FallTests
         Assert.Equal(5, app.btl_pha);
         Assert.Equal(0, app.renzokuUseCount);
     }
+
+    /// <summary>The fall effects asked for so far: (number, wait, fighter + 1, full play), in row order.</summary>
+    private static List<(int no, int wait, int mode, int full)> FallEffects(BattleFixture f)
+    {
+        var s = f.G.shared_data;
+        var l = new List<(int, int, int, int)>();
+        for (int i = 0; i < 200; i++)
+            if (s.efe_buff_data_efe_no[i] is 6 or 499 or 708)
+                l.Add((s.efe_buff_data_efe_no[i], s.efe_buff_data_mk_wait[i], s.efe_buff_data_mode[i], s.efe_buff_data_mo_flg[i]));
+        return l;
+    }
+
+    [Theory]
+    [InlineData("an ordinary enemy", 12, 0, false, 6, 36)]
+    [InlineData("an ordinary enemy in auto battle", 12, 0, true, 6, 12)]
+    [InlineData("a great monster", 288, 0, false, 708, 54)]
+    [InlineData("a great monster in auto battle", 999, 0, true, 708, 18)]
+    [InlineData("a summoned fighter", 12, 0x1000000, false, 499, 10)]
+    [InlineData("a summoned fighter in auto battle", 12, 0x1000000, true, 499, 10)]
+    public void A_falling_enemy_asks_for_its_fall_effect_as_a_second_stage_effect(string why, int mon, int flg2, bool auto, int no, int wait)
+    {
+        var f = BattleRulesTests.Duel();
+        var (g, app) = (f.G, f.App);
+        app.btl_emy_no[0] = (short)mon;
+        app.btl_chr_flg2[9] |= flg2;
+        app.btl_auto_flg = auto;
+        app.btl_act_que_tbl[0] = 0;
+        g.btl_death_set(app, 9, 0);
+        Assert.Equal(new[] { (no, wait, 10, 1) }, FallEffects(f));
+        Assert.NotEmpty(why);
+    }
+
+    [Fact]
+    public void Only_the_first_fall_of_an_action_plays_its_effect_in_full_and_boxes_and_ordinary_members_ask_for_none()
+    {
+        var f = BattleRulesTests.Duel(4);
+        var (g, app) = (f.G, f.App);
+        app.btl_emy_no[3] = 163;                          // a wooden box that is already open
+        app.kibako_open_chr_flg[3] = true;
+        app.btl_chr_flg2[11] |= 0x1000000;              // a summoned fighter
+        app.btl_act_que_tbl[0] = 0;
+        g.btl_death_set(app, 9, 0);
+        g.btl_death_set(app, 10, 0);
+        g.btl_death_set(app, 11, 0);
+        g.btl_death_set(app, 12, 0);
+        Assert.Equal(new[] { (6, 36, 10, 1), (6, 36, 11, 0), (499, 10, 12, 1) }, FallEffects(f));
+        g.btl_death_set(app, 0, 0);                      // the hero stays where it fell
+        Assert.Equal(3, FallEffects(f).Count);
+        g.btl_data_init(app);                             // the next action's first fall plays in full again
+        Assert.False(app.deathEfeReqFlg || app.deathEfeReqFlgShou);
+    }
 }
 
 /// <summary>The action end's commit of each kind of queued change, on the pair fixture's hero.</summary>

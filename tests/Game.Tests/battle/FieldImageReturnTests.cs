@@ -72,6 +72,10 @@ public class FieldImageReturnTests
         }
         bool onMap = way != "lose to the title";
         AssertReloaded(run, onMap);
+        // the battle's own sheets went with it; the map's clouds draw from their sheet, not the battle's bars
+        foreach (int s in new[] { 44, 38, 19, 56 }) Assert.True(run.Game.shared_data.all_img[s] < 0, $"battle sheet {s} still loaded");
+        Assert.Equal(0, app.menuBupLoadFlg);
+        if (onMap) Assert.Equal(gameSystem.KUMO_SLOT, app.all_idx[1192]);
         if (onMap) AssertFieldDraws(run);
         if (way == "flee") Assert.True(app.kakin_img_read != 0 && run.Game.shared_data.all_img[58] >= 0);
         if (way == "flee") Assert.True(run.Game.shared_data.all_img[gameSystem.SHOP_CHAR_IMG] >= 0, "the shop character's sheet is gone");

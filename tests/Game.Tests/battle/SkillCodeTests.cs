@@ -75,6 +75,27 @@ public class SkillCodeTests
     }
 
     [Fact]
+    public void Buried_gold_found_by_a_first_level_digger_is_always_1()
+    {
+        int finds = 0;
+        for (int seed = 1; seed <= 60; seed++)
+        {
+            var f = StatusRuleTests.Duel();
+            var app = f.App;
+            f.G.skill_data_tbl[74][11] = 100;
+            app.scr_hensu[950] = 0;
+            f.G.set_seed(0, seed);
+            long gold = (uint)f.G.sint_get(app, app.scr_hensu, 469);
+            Use(f, 0, 9, 74);
+            long dg = (uint)f.G.sint_get(app, app.scr_hensu, 469) - gold;
+            if (dg == 0) continue;
+            finds++;
+            Assert.Equal(1, dg);
+        }
+        Assert.True(finds >= 3, $"{finds} gold finds");
+    }
+
+    [Fact]
     public void Sweep_digs_once_per_action_and_each_find_matches_its_message()
     {
         int found = 0, holes = 0;

@@ -41,6 +41,65 @@ public class SkillEffectBranchTests
         Assert.Empty(Requests(g.App));
     }
 
+    /// <summary>The damage row 16 made of kind k with first code c and power p deals on the enemy (a fresh duel each time).</summary>
+    private static long Dealt(int kind, int code, int power)
+    {
+        var f = StatusRuleTests.Duel();
+        var r = f.G.skill_data_tbl[16];
+        r[3] = (short)kind; r[8] = (short)code; r[9] = -1; r[7] = (short)power; r[11] = r[12] = -1; r[13] = 0;
+        return -Use(f, 0, 9, 16);
+    }
+
+    [Theory]
+    [InlineData("a single-hit magic attack", 0, -1, true)]
+    [InlineData("a single-hit skill attack", 6, -1, true)]
+    [InlineData("another damage kind", 5, -1, false)]
+    [InlineData("another damage kind with code 57", 5, 57, true)]
+    public void Only_kinds_0_and_6_or_code_57_scale_the_damage_by_the_power_column(string why, int kind, int code, bool scaled)
+    {
+        long one = Dealt(kind, code, 100), three = Dealt(kind, code, 300);
+        Assert.True(one > 1, why);
+        if (scaled) Assert.InRange(three, 3 * one - 3, 3 * one + 3);
+        else Assert.Equal(one, three);
+    }
+
+    [Fact]
+    public void A_hard_target_takes_no_heal_and_the_healer_keeps_its_skill_mark()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        app.btl_chr_mnd[0] = 200;
+        app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = 500;
+        app.btl_chr_def[9] = -1;
+        app.btl_chr_flg[0] |= 0x4;
+        Assert.Equal(0, Use(f, 0, 9, 16));
+        Assert.Empty(Requests(app));
+        Assert.Equal((0, 0x4), (app.attack_hit_flg, app.btl_chr_flg[0] & 0x4));
+    }
+
+    [Theory]
+    [InlineData("a healing row", 12, -1, 0, 0, 0)]
+    [InlineData("a share of the maximum HP (59)", 13, 59, 0, 0, 30)]
+    [InlineData("full restoration with the lowerings removed (75)", 13, 75, 0, 0, 0)]
+    [InlineData("full restoration with SP (75)", 13, 75, 1, 0, 0)]
+    [InlineData("the user's share of a drain (24)", 6, 24, 0, 50, 0)]
+    public void Every_heal_of_a_skill_shows_its_number(string why, int kind, int code, int c7or11, int c12, int c13)
+    {
+        var f = StatusRuleTests.Duel();
+        var (g, app) = (f.G, f.App);
+        app.btl_chr_mnd[0] = 200;
+        app.btl_chr_hp[0] = app.btl_chr_hp_write[0] = 500;
+        var r = g.skill_data_tbl[16];
+        r[3] = (short)kind; r[8] = (short)code; r[9] = -1; r[12] = (short)c12; r[13] = (short)c13;
+        if (code == 24) { r[11] = (short)c7or11; r[7] = 100; }
+        else if (code != -1) r[7] = (short)c7or11;
+        Use(f, 0, code == 24 ? 9 : 0, 16);
+        var heals = Requests(app).Where(q => q.idx == 0 && q.amount > 0).ToList();
+        Assert.NotEmpty(heals);
+        Assert.All(heals, q => Assert.True(gameSystem.dam_kind_info(q.kind, q.amount, out _, out int apply) && apply == gameSystem.DAM_APPLY_HP || q.kind == 1,
+            $"{why}: kind {q.kind} of {q.amount} shows no number"));
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
@@ -75,7 +134,7 @@ public class SkillEffectBranchTests
         Use(f, 0, 9, 50);
         Assert.Equal(turned ? 1 : 0, app.btl_chr_vector[9]);
         Assert.Equal(turned, (app.btl_chr_flg[9] & 0x8000) != 0);
-        Assert.Equal(turned ? -1.5f : 1.5f, app.btl_chr_scale[9, 0]);
+        Assert.Equal(1.5f, app.btl_chr_scale[9, 0]);              // the kept scale stays: the facing flag mirrors the model
         Assert.Equal(escape ? 0 : 1, Requests(app).Count(q => q.idx == 9 && q.amount == 0 && q.wait == 14));
     }
 
@@ -134,6 +193,27 @@ public class SkillEffectBranchTests
         Assert.Equal(12, app.btl_chr_area[9]);
         Assert.Equal(9, app.area_emy_idx_tbl[3]);
         Assert.True(app.btl_act_que_time_cnt[9] > count);       // a knock-back's turn delay
+    }
+
+    // A lowering label waits only for its place among the labels (28 after an attack's number, 0 for a weakening
+    // row), not for the target's base wait: here 10, as the reflected or proxy-doll stagger would give it.
+    [Theory]
+    [InlineData("a weakening row lowering agility", 11, 4, -1, 15, new[] { 0 })]
+    [InlineData("a weakening row lowering agility and strength", 11, 4, 5, 15, new[] { 0, 16 })]
+    [InlineData("an attack row lowering strength before its damage", 0, 5, -1, 16, new[] { 28 })]
+    [InlineData("random lowerings (one, column 7 = 1)", 11, 111, -1, -1, new[] { 0 })]
+    [InlineData("an attack row lowering defence after its damage", 0, 6, -1, 17, new[] { 28 })]
+    [InlineData("an attack row lowering magic after its damage", 0, 7, -1, 18, new[] { 28 })]
+    public void A_lowering_label_waits_for_its_label_offset_not_for_the_targets_base_wait(string why, int kind, int c8, int c9, int label, int[] waits)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        var r = f.G.skill_data_tbl[228];
+        r[3] = (short)kind; r[7] = 1; r[8] = (short)c8; r[9] = (short)c9; r[11] = 10; r[12] = 10; r[13] = 0;
+        Use(f, 0, 9, 228, 10);
+        var got = Requests(app).Where(q => q.idx == 9 && q.amount == 0 && (label < 0 ? q.kind is >= 15 and <= 18 : q.kind == label || c9 == 5 && q.kind == 16))
+            .Select(q => q.wait).ToArray();
+        Assert.True(waits.SequenceEqual(got), $"{why}: {string.Join(",", got)}");
     }
 
     [Fact]

@@ -240,6 +240,20 @@ public class StatusRuleTests
         Assert.Equal(1, app.attack_hit_flg);
     }
 
+    [Theory]
+    [InlineData(113, 0x8000000)]
+    [InlineData(262, 0x400000)]
+    [InlineData(263, 0x800000)]
+    public void A_mark_set_through_the_flag_setter_ends_the_action_at_once_when_no_number_waits(int code, int bit)
+    {
+        var f = Duel();
+        var app = f.App;
+        for (int i = 0; i < GameLib.DAM_REQ_MAX; i++) app.req_dam_tbl[i][0] = -1;
+        f.G.skl_codes_support(app, 0, 0, Row(13, 0, code, -1), 0);
+        Assert.Equal(bit, app.btl_chr_flg3[0] & bit);
+        Assert.Equal(gameSystem.BTL_PHA_ACT_END, app.btl_pha);
+    }
+
     [Fact]
     public void Full_restoration_raises_each_lowered_parameter_in_its_order()
     {

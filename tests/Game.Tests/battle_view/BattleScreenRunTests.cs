@@ -6,7 +6,7 @@ using Game.Tests.Render;
 
 namespace Game.Tests.BattleView;
 
-/// <summary>The battle screen as the running game draws it: the order bar's marks in a crowded fight, the combo
+/// <summary>The battle screen as the running game draws it: the order bar's marks at their times in a running fight, the combo
 /// counter at the battle's end, the result panels' busts.</summary>
 public class BattleScreenRunTests
 {
@@ -28,14 +28,15 @@ public class BattleScreenRunTests
     }
 
     [Fact]
-    public void In_a_crowded_fight_every_mark_of_the_order_bar_stands_clear_of_the_others_and_none_is_hidden()
+    public void In_a_running_fight_every_living_fighter_s_mark_stands_at_its_own_time_on_the_order_bar()
     {
         // four members and two dolls against the guardian's group, the bar running by itself
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
         Assert.True(run.Game.test_scene_select("battle-auto"));
         var app = run.App;
+        var g = run.Game;
         Assert.True(run.RunUntil(r => r.App.gamPha == 34 && r.App.btl_pha == 1 && r.App.btl_all_trun > 0, 3000));
-        int seen = 0, crowded = 0;
+        int seen = 0;
         for (int f = 0; f < 1500 && app.battle_flg; f++)
         {
             run.Step();
@@ -44,18 +45,19 @@ public class BattleScreenRunTests
             var q = app.bcombo_ply_flg2 ? app.btl_act_que_tbl_back : app.btl_act_que_tbl;
             for (int row = 0; row < 2; row++)
             {
-                var alive = new HashSet<int>();   // the queue past its last fighter repeats index 0
+                var want = new HashSet<int>();   // the queue past its last fighter repeats index 0
                 for (int k = 0; k < app.btl_chr_max; k++)
-                    if (q[k] >= 0 && q[k] < GameLib.BTL_CHR && app.btl_chr_hp[q[k]] > 0 && (q[k] >= app.btl_ply_max) == (row == 1)) alive.Add(q[k]);
-                var marks = rows[row].OrderBy(m => m.x0).ToList();
-                Assert.Equal(alive.Count, marks.Count);   // two marks on one place would read as one
-                for (int i = 1; i < marks.Count; i++)
-                    Assert.True(marks[i].x0 >= marks[i - 1].x1 + 2 - 0.01f, $"frame {run.Frame}, row {row}: marks at {marks[i - 1].x0} and {marks[i].x0}");
-                if (marks.Count >= 5) crowded++;
+                {
+                    int idx = q[k];
+                    if (idx >= 0 && idx < GameLib.BTL_CHR && app.btl_chr_hp[idx] > 0 && (idx >= app.btl_ply_max) == (row == 1))
+                        want.Add(206 + 4 + (int)g.ActPosGet(idx));
+                }
+                var at = rows[row].Select(m => (int)MathF.Round(m.x0)).ToHashSet();
+                Assert.True(want.SetEquals(at), $"frame {run.Frame}, row {row}: marks at {string.Join(",", at.Order())}, times at {string.Join(",", want.Order())}");
             }
             seen++;
         }
-        Assert.True(seen > 100 && crowded > 100, $"{seen} frames with the bar, {crowded} crowded rows");
+        Assert.True(seen > 100, $"{seen} frames with the bar");
     }
 
     [Fact]

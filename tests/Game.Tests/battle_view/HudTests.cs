@@ -278,6 +278,23 @@ public class HudTests
     }
 
     [Fact]
+    public void Marks_stand_at_their_bar_positions_even_where_their_times_meet()
+    {
+        var f = Fight();
+        var app = f.App;
+        var g = f.G;
+        app.btl_ply_kara_num = 7;                                  // members 0 and 1
+        app.btl_chr_hp[1] = 100;
+        app.btl_act_stn_time = 10;
+        app.btl_act_que_time_cnt[0] = 200; app.btl_act_que_time_cnt[1] = 200; app.btl_act_que_time_cnt[9] = 900;
+        g.que_tbl_move_draw(app);                                  // a frame of the bar first
+        float X(int idx) => g.ActPosIconX(idx, 206);
+        Assert.Equal(206 + 4 + 246, X(0), 1);
+        Assert.Equal(206 + 4 + 246, X(1), 1);                      // one time, one place: the later mark covers the first
+        Assert.Equal(206 + 4 + 492, X(9), 1);                      // the enemy's element frame at the bar's end
+    }
+
+    [Fact]
     public void Queue_icons_by_image_with_the_override_and_row_0_past_the_table()
     {
         var f = new BattleFixture();

@@ -132,7 +132,7 @@ public class RequestQueueTests
     }
 
     [Fact]
-    public void The_parked_model_fades_by_its_own_battle_index_and_is_restored_into_the_fighters_slot()
+    public void The_parked_model_fades_by_its_own_battle_index_and_is_restored_into_the_fighters_slot_with_its_centre_point()
     {
         var s = new StageFixture().LoadAll();
         var own = s.Host.cobj_data_obj[2];
@@ -145,8 +145,12 @@ public class RequestQueueTests
         s.Gs.btl_chr_alpha_req_set(32, 50, 2, 0);
         s.Frame(); s.Frame(); s.Frame();
         Assert.Equal(0.5f, s.Host.obj_color[24].W, 3);
+        s.App.center_trans_idx_keep[2] = 99;       // the doll's centre point, found while it stood there
         s.Gs.AjinkaRelease(s.App, 2, 0);
         Assert.Same(own, s.Host.cobj_data_obj[2]);
+        short restored = s.App.center_trans_idx_keep[2];
+        s.Gs.efe_pos_hosei_data_init(s.App, 2);
+        Assert.Equal(s.App.center_trans_idx_keep[2], restored);   // found again on the model put back
         Assert.NotNull(s.Host.cobj_data_obj[60]);
         Assert.Null(s.Host.cobj_data_obj[24]);
         Assert.Equal(layer, other.layer);

@@ -86,6 +86,98 @@ public class BattleSnowTests
     }
 }
 
+public class AnnouncementTimerTests
+{
+    [Theory]
+    [InlineData("a member's own turn", 0, 0, 5)]
+    [InlineData("an enemy's turn", 9, 0, 4)]
+    [InlineData("a counterattack during a member's turn", 0, 0x8, 4)]
+    public void The_enemy_announcement_runs_down_during_an_enemy_turn_or_a_counterattack(string why, int head, int other, int left)
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var app = s.App;
+        app.btl_act_que_tbl[0] = (short)head;
+        app.other_flg = other;
+        app.btlemyTime = 5;
+        s.Gs.btl_char_disp(app);
+        Assert.True(left == app.btlemyTime, why);
+    }
+}
+
+/// <summary>What a fall does to the fallen fighter's model and its aura on the loaded stage.</summary>
+public class FallStageTests
+{
+    [Fact]
+    public void A_falling_fighter_s_model_plays_its_fall_at_the_battle_speed()
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var (g, app) = (s.Gs, s.App);
+        g.ply_speed = 2;
+        int member = g.GetBtlObjectIdxGet(1), enemy = g.GetBtlObjectIdxGet(9);
+        g.btl_ani_speed_set(member, 1);
+        g.btl_ani_speed_set(enemy, 1);
+        app.btl_act_que_tbl[0] = 0;
+        g.btl_death_set(app, 9, 0);
+        g.btl_death_set(app, 1, 0);
+        Assert.Equal((2f, 2f), (s.Host.obj_animator[enemy]!.speed, s.Host.obj_animator[member]!.speed));
+    }
+
+    [Fact]
+    public void A_falling_member_s_aura_goes_with_it_and_another_s_stays()
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var (g, app) = (s.Gs, s.App);
+        app.btl_efe_obj_id_wb[1] = s.F.World.NewObject("efe_wb1");
+        app.btl_efe_obj_id_wb[2] = s.F.World.NewObject("efe_wb2");
+        app.btl_act_que_tbl[0] = 9;
+        g.btl_death_set(app, 1, 0);
+        Assert.Null(app.btl_efe_obj_id_wb[1]);
+        Assert.NotNull(app.btl_efe_obj_id_wb[2]);
+    }
+}
+
+public class TurnAroundStageTests
+{
+    [Fact]
+    public void An_enemy_turned_around_keeps_its_scale_and_stays_mirrored_through_the_view_reset()
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var (g, app) = (s.Gs, s.App);
+        app.btl_esc_flg = true;
+        g.skill_data_tbl[50][12] = 100;                        // One-Two always turns its target
+        app.skillIdxSta = 50;
+        app.btl_act_que_tbl[0] = 0;
+        float kept = app.btl_chr_scale[9, 0];
+        g.SkillKoukaSet(app, 0, 9, 50, 0);
+        Assert.Equal(1, app.btl_chr_vector[9]);
+        Assert.Equal(kept, app.btl_chr_scale[9, 0]);
+        Assert.Equal(-kept, s.Model(9)!.localScale.X);
+        g.btl_cam_alpha_tra_reset(app, 0);                     // the view reset after the action
+        Assert.Equal(-kept, s.Model(9)!.localScale.X);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_side_in_the_turned_around_formation_starts_mirrored_with_its_scale_kept(bool party)
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var (g, app) = (s.Gs, s.App);
+        int b = party ? 0 : 9;
+        for (int i = 0; i < app.btl_chr_max; i++) app.btl_chr_hp_write[i] = app.btl_chr_hp[i];
+        app.btl_jinkei_type = (short)(party ? 18 : -1);
+        app.btl_jinkei_type_emy = (short)(party ? -1 : 18);
+        float kept = app.btl_chr_scale[b, 0];
+        g.btl_opening_states(app, 0);
+        Assert.Equal(1, app.btl_chr_vector[b]);
+        Assert.Equal(kept, app.btl_chr_scale[b, 0]);
+        Assert.Equal(-kept, s.Model(b)!.localScale.X);
+        g.btl_cam_alpha_tra_reset(app, 0);                     // the set-up places every model right after
+        Assert.Equal(-kept, s.Model(b)!.localScale.X);
+        Assert.Equal(0, app.btl_chr_vector[party ? 9 : 0]);    // the other side faces forward
+    }
+}
+
 public class BustUpTests
 {
     [Theory]

@@ -24,11 +24,12 @@ public class HunterQuestTests
         Assert.StartsWith("I hunt these fields", w.Talk()[0]);
         Assert.Equal((1, 0), (app.scr_flg[534], app.scr_flg[94]));
 
-        // a party that has come through the hill cave and over the strait: the hero and Leila at level 33
-        app.scr_hensu[950] = 32;
+        // a party that has come through the hill cave and over the strait and trained on the way: the hero and Leila
+        // at level 40, so that forty fights on auto end in no defeat whatever the monsters draw
+        app.scr_hensu[950] = 39;
         g.lvup_dat_set(app, 0, 2);
         g.party_join(app, 1);
-        g.party_level_set(app, 1, 2, 33);
+        g.party_level_set(app, 1, 2, 40);
 
         // the works' east room (encounter code 5): its fights count the Sea Slugs among its monsters
         FieldRun.Enter(w.Run, 17);

@@ -315,7 +315,7 @@ public sealed partial class gameSystem
     }
 
     /// <summary>The statuses of the formations and arena bouts at the start (only when the battle is not won at once).</summary>
-    private void btl_opening_states(GameLib app, int bout)
+    internal void btl_opening_states(GameLib app, int bout)
     {
         app.btl_start_mov_wait = 16;
         for (int i = app.btl_ply_max; i < app.btl_chr_max; i++)
@@ -330,7 +330,12 @@ public sealed partial class gameSystem
                 if (app.btl_chr_hp_write[i] < 1) continue;
                 if (type == 12) kyoutuu_stat_set(app, i, 9, 0, 100, app.btl_start_mov_wait, 0);
                 else if (type == 13) kyoutuu_stat_set(app, i, 12, 0, 100, app.btl_start_mov_wait, 0);
-                else if (type == 18) { app.btl_chr_vector[i] = 1; app.btl_chr_scale[i, 0] = -app.btl_chr_scale[i, 0]; }
+                else if (type == 18)
+                {
+                    // the facing flag mirrors the model; its scale stays, and each placement mirrors by the flag
+                    app.btl_chr_vector[i] = 1;
+                    M_postScale(GetBtlObjectIdxGet(i), -app.btl_chr_scale[i, 0], app.btl_chr_scale[i, 1], app.btl_chr_scale[i, 2]);
+                }
             }
         }
         Side(app.btl_jinkei_type, 0, app.btl_ply_max);

@@ -95,7 +95,7 @@ public sealed partial class gameSystem
         }
         app.selUse = 0;
         app.battle_efe_idx = -1;
-        app.poisonEfeReqFlg = app.mahiEfeReqFlg = app.silentEfeReqFlg = app.kyuuinEfeReqFlg = app.rockEfeReqFlg = app.ikariEfeReqFlg = false;
+        app.deathEfeReqFlg = app.deathEfeReqFlgShou = app.poisonEfeReqFlg = app.mahiEfeReqFlg = app.silentEfeReqFlg = app.kyuuinEfeReqFlg = app.rockEfeReqFlg = app.ikariEfeReqFlg = false;
         if (!linked) app.skl_combo_num_flg = false;
         app.skill_miss_flg = false;
         if (a >= 0 && a < app.btl_ply_max) hard_key_init(app, 16, 1, 4, 0, 0);

@@ -10,6 +10,9 @@ public sealed partial class GameLib
     public int skill_kasoku_num;
     /// <summary>A fallen charm wearer left full-HP or full-SP restores for the action's end.</summary>
     public bool phaActEndRetFlg;
+    /// <summary>A fall effect was already asked for in this action (ordinary falls / fighters that vanish): only
+    /// the first of each plays in full.</summary>
+    public bool deathEfeReqFlg, deathEfeReqFlgShou;
 }
 
 /// <summary>
@@ -86,6 +89,7 @@ public sealed partial class gameSystem
     {
         int e = idx - app.btl_ply_max, mon = app.btl_emy_no[e];
         bool great = mon is 270 or 281 or 288 or 999;
+        btl_ani_speed_set(GetBtlObjectIdxGet(idx), ply_speed);   // the fall plays at the battle's speed
         if (app.com_set_selUse == e) app.com_set_selUse = -1;
         if ((uint)actor < GameLib.BTL_CHR)
         {
@@ -95,11 +99,14 @@ public sealed partial class gameSystem
         if ((f2 & 0x1000000) != 0)
         {
             btl_chr_alpha_req_set(idx, back || (f3 & 0x90) != 0 ? 1 : 0, app.btl_auto_flg ? 1 : 60, app.btl_auto_flg ? 0 : 20);
+            btl_death_efe(app, idx, 499, 10, ref app.deathEfeReqFlgShou);
         }
         else if (mon is not (>= 161 and <= 175) || mon is >= 166 and <= 170)
         {
             btl_emy_animation_req(e, btl_emy_ani_name_idx_get("Death"), 0, 0);
             btl_emy_animation_req2(e, btl_emy_ani_name_idx_get("Damage"), 0, 0, 1);
+            if (great) btl_death_efe(app, idx, 708, app.btl_auto_flg ? 18 : 54, ref app.deathEfeReqFlg);
+            else btl_death_efe(app, idx, 6, app.btl_auto_flg ? 12 : 36, ref app.deathEfeReqFlg);
         }
         app.btl_mst_max--;
         app.btl_mst_death_cnt++;
@@ -131,6 +138,7 @@ public sealed partial class gameSystem
 
     private void btl_death_member(GameLib app, int idx, int f2, bool back, bool shrunk)
     {
+        btl_ani_speed_set(GetBtlObjectIdxGet(idx), ply_speed);
         app.btl_ply_death++;
         for (int e = 0; e < GameLib.BTL_EMY; e++)
         {
@@ -145,6 +153,7 @@ public sealed partial class gameSystem
         btl_obj_animation_req_clear(slot);
         btl_animation_req(idx, 3, 0, 0);
         if ((f2 & 0x1000000) != 0) btl_animation_req(idx, 1, 0, 0);
+        btl_aura_del(app, idx);   // the state it showed fell with the fighter
         if (idx < 6 && idx < app.btl_ply_max - app.btl_ply_kara_num)
         {
             // maximum SP goes back to the character's own
@@ -160,6 +169,7 @@ public sealed partial class gameSystem
         if (!back && ((f2 & 0x1000800) != 0 || idx >= app.btl_ply_max - app.btl_ply_kara_num))
         {
             btl_chr_alpha_req_set(idx, 0, app.btl_auto_flg ? 1 : 60, app.btl_auto_flg ? 0 : 20);
+            btl_death_efe(app, idx, 499, 10, ref app.deathEfeReqFlgShou);
             app.btl_chr_area[idx] = -1;
         }
         if (shrunk) btl_chr_scale_req_set(idx, (int)(app.btl_chr_scale_kp[idx, 0] * 100), 60, 20);
@@ -168,6 +178,17 @@ public sealed partial class gameSystem
             int p = PassiveParamGet2(app, idx, 138, 0);
             if (p > 0 && srnd() % 100 < p) app.btl_chr_flg[idx] |= 0x2000000;
         }
+    }
+
+    /// <summary>The fall effect no at the fallen fighter, as a second-stage effect after wait frames; the first of
+    /// the action (once) plays in full, later ones without their sound and camera.</summary>
+    private void btl_death_efe(GameLib app, int idx, int no, int wait, ref bool once)
+    {
+        efe_pos_set(app, idx, 0);
+        var p = app.efe_pos;
+        var at = tag_pos_vec_get(app, idx);
+        effect_request2(no, p[0], p[1], p[2], idx + 1, wait, 1f, at, at, once ? 0 : 1);
+        once = true;
     }
 
     /// <summary>The recount after an action: the living enemies and the closed field objects among them (a chest

@@ -30,9 +30,9 @@ public sealed partial class gameSystem
         if (kind < 11 && !BattleTableSet.SkillMultiHitKind(kind)) dealt = skl_damage_step(app, user, t, s, r, w);
         else app.attack_hit_flg = 1;
         skl_after_damage(app, user, t, r, w, o);
+        ref_dam_set(app, t);   // also after a weakening row that turns its target
         if (kind < 11)
         {
-            ref_dam_set(app, t);
             if (t < app.btl_ply_max) btl_animation_req(t, btl_chr_ani_name_idx_get("Damage"), 0, 0);
             else btl_emy_animation_req(t - app.btl_ply_max, btl_emy_ani_name_idx_get("Damage"), 0, 0);
             app.attack_hit_flg = 1;
@@ -59,8 +59,9 @@ public sealed partial class gameSystem
         return w;
     }
 
-    /// <summary>The codes of an attack (kinds 0-10) or weakening (kind 11) row on t before its damage; the label
-    /// wait starts at w + 28 (w for kind 11). Returns the label offset reached.</summary>
+    /// <summary>The codes of an attack (kinds 0-10) or weakening (kind 11) row on t before its damage. The buff and
+    /// ailment labels wait for their offset alone, from 28 (after the damage number; 0 for kind 11) on, so they
+    /// follow one another; the miss labels also wait for the target's base wait w. Returns the offset reached.</summary>
     public int skl_codes_attack(GameLib app, int user, int t, short[] r, int w)
     {
         int o = r[3] == 11 ? 0 : 28;
@@ -99,33 +100,33 @@ public sealed partial class gameSystem
         int c11 = r[11];
         switch (c)
         {
-            case 9: kyoutuu_stat_set(app, t, 9, 0, c11, w + o, 0); return true;
-            case 10: kyoutuu_stat_set(app, t, 10, 0, r[13] == 99 ? r[12] : c11, w + o, 0); return true;
-            case 15: case 13: case 12: kyoutuu_stat_set(app, t, c, 0, c11, w + o, 0); return true;
+            case 9: kyoutuu_stat_set(app, t, 9, 0, c11, o, 0); return true;
+            case 10: kyoutuu_stat_set(app, t, 10, 0, r[13] == 99 ? r[12] : c11, o, 0); return true;
+            case 15: case 13: case 12: kyoutuu_stat_set(app, t, c, 0, c11, o, 0); return true;
             case 141: app.two_active_flg = true; app.attack_hit_flg = 1; return false;
             case 319: btl_msg_log_set(app, app.hitogataShoukanMissFlg ? TEXT.no958 : TEXT.no959, "", 60); app.attack_hit_flg = 1; return false;
             case 100:
                 if (srnd() % 100 < c11) { rand_ijyou_set(app, t, Math.Clamp((int)r[12], 1, 5), w + o); app.attack_hit_flg = 1; }
                 return true;
             case 362:
-                if (t < app.btl_ply_max) para_chg_dat_set(app, t, c11, w + o, 1, 5, 5, 12, 25, 1);
-                else kyoutuu_stat_set(app, t, 6, -c11, 0, w + o, 0);
+                if (t < app.btl_ply_max) para_chg_dat_set(app, t, c11, o, 1, 5, 5, 12, 25, 1);
+                else kyoutuu_stat_set(app, t, 6, -c11, 0, o, 0);
                 app.attack_hit_flg = 1; o += 16; return false;
             case 4: case 5:
-                kyoutuu_stat_set(app, t, c, -(c == 4 && r[13] == 99 ? r[12] : c11), 0, w + o, 0);
+                kyoutuu_stat_set(app, t, c, -(c == 4 && r[13] == 99 ? r[12] : c11), 0, o, 0);
                 app.attack_hit_flg = 1; o += 16; return false;
             case 6 when r[3] == 11:
-                kyoutuu_stat_set(app, t, 6, -(l == 1 ? r[12] : c11), 0, w + o, 0);
+                kyoutuu_stat_set(app, t, 6, -(l == 1 ? r[12] : c11), 0, o, 0);
                 app.attack_hit_flg = 1; o += 16; return false;
             case 7 when r[3] == 11:
-                kyoutuu_stat_set(app, t, 7, -c11, 0, w + o, 0);
+                kyoutuu_stat_set(app, t, 7, -c11, 0, o, 0);
                 app.attack_hit_flg = 1; o += 16; return false;
             case 80 when r[3] == 11: para_all_down_set(app, t, c11, 100, w, 0, 0); app.attack_hit_flg = 1; return false;
             case 162:
                 if (chr_grp_chk(app, user, t) != 0) para_all_up_set(app, t, r[7], w);
                 else para_all_down_set(app, t, r[7], 100, w, 0, 0);
                 app.attack_hit_flg = 1; return false;
-            case 111: skl_random_lowerings(app, t, r, w, ref o); return false;
+            case 111: skl_random_lowerings(app, t, r, ref o); return false;
             case 41: skl_nullify_buffs(app, t, c11); return false;
             case 85:
                 if (t >= app.btl_ply_max) app.btl_mst_zoku[t - app.btl_ply_max] = (sbyte)(r[13] & 0xFF);
@@ -140,7 +141,7 @@ public sealed partial class gameSystem
                 app.attack_hit_flg = 1;
                 return false;
             case 78: skl_turn_delay(app, user, t, r); return false;
-            case 124: skl_scare(app, user, t, r, l, w, ref o); return true;
+            case 124: skl_scare(app, user, t, r, l, ref o); return true;
             case 242: skl_scale_back(app, user); return false;
             case 344: skl_hand_over(app, user, t); return false;
             case 309: skl_dig(app, user); return false;
@@ -152,7 +153,7 @@ public sealed partial class gameSystem
 
     /// <summary>Code 124: t flinches at the rate of column 11 (column 12 from the second code) and loses its next
     /// turn; row 209 also pushes its turn back with equipment 151, and lowers strength and agility as its columns say.</summary>
-    private void skl_scare(GameLib app, int user, int t, short[] r, int l, int w, ref int o)
+    private void skl_scare(GameLib app, int user, int t, short[] r, int l, ref int o)
     {
         int p = l == 1 ? r[12] : r[11];
         if (srnd() % 100 < p)
@@ -168,8 +169,8 @@ public sealed partial class gameSystem
             PassiveSkillGetChk2(app, user, 206, 0);
             if (user < app.btl_ply_max && soubi_kouka_chk_sub(app, user, 151, 1) != 0) skl_push_turn(app, user, t, 10, 40, false, false);
         }
-        if (r[13] == 98) { kyoutuu_stat_set(app, t, 5, -25, 0, w + o, 0); o += 16; }
-        if (roaring && PassiveParamGet2(app, user, 206, 0) != 0) { kyoutuu_stat_set(app, t, 4, -25, 0, w + o, 0); o += 16; }
+        if (r[13] == 98) { kyoutuu_stat_set(app, t, 5, -25, 0, o, 0); o += 16; }
+        if (roaring && PassiveParamGet2(app, user, 206, 0) != 0) { kyoutuu_stat_set(app, t, 4, -25, 0, o, 0); o += 16; }
     }
 
     /// <summary>Code 242: an enemy user grows back to its kept size, once per action (to 30 % at once when shrunk).</summary>
@@ -231,7 +232,7 @@ public sealed partial class gameSystem
             if (r2 < 50)
             {
                 int c = user < app.btl_ply_max && user < 6 ? btl_actor_chr(app, user) : 0;
-                int lv = Math.Max(1, (int)app.scr_hensu[950 + c]);
+                int lv = Math.Max(0, (int)app.scr_hensu[950 + c]);   // the level variable itself (0 at the first level)
                 int g = r3 % (lv + 1) * 100 + 1;
                 hen_gold_add(app, g);
                 return string.Concat(get_str_large_num(app, g, 1), TEXT.no978);
@@ -261,7 +262,7 @@ public sealed partial class gameSystem
     }
 
     /// <summary>Code 111: one to four distinct parameters lowered (35/30/25/10 %; exactly one with c7 = 1 or c13 = 99).</summary>
-    private void skl_random_lowerings(GameLib app, int t, short[] r, int w, ref int o)
+    private void skl_random_lowerings(GameLib app, int t, short[] r, ref int o)
     {
         int roll = r[7] == 1 || r[13] == 99 ? 0 : srnd() % 100;
         int n = (roll >= 35 ? 1 : 0) + (roll >= 65 ? 1 : 0) + (roll >= 90 ? 1 : 0);
@@ -271,7 +272,7 @@ public sealed partial class gameSystem
             int k;
             do k = srnd() % 4; while ((used & (1 << k)) != 0);
             used |= 1 << k;
-            para_chg_dat_set(app, t, -r[11], w + o, k + 4, 5, 8, k + 15, -25, 1);
+            para_chg_dat_set(app, t, -r[11], o, k + 4, 5, 8, k + 15, -25, 1);
             o += 8;
         }
         app.attack_hit_flg = 1;
@@ -388,19 +389,19 @@ public sealed partial class gameSystem
         if (r[8] == 80 || r[9] == 80) para_all_down_set(app, t, r[11], 100, w, 0, 0);
         if (r[8] == 6 || r[9] == 6)
         {
-            if (r[13] != 98) { kyoutuu_stat_set(app, t, 6, -r[11], 0, w + o, 0); o += 16; }
-            if (r[13] == 99) { kyoutuu_stat_set(app, t, 4, -r[11], 0, w + o, 0); o += 16; }
+            if (r[13] != 98) { kyoutuu_stat_set(app, t, 6, -r[11], 0, o, 0); o += 16; }
+            if (r[13] == 99) { kyoutuu_stat_set(app, t, 4, -r[11], 0, o, 0); o += 16; }
         }
-        if (r[8] == 7 || r[9] == 7) { kyoutuu_stat_set(app, t, 7, -r[11], 0, w + o, 0); o += 16; }
+        if (r[8] == 7 || r[9] == 7) { kyoutuu_stat_set(app, t, 7, -r[11], 0, o, 0); o += 16; }
         else if (r[8] == 343 || r[9] == 343) skl_knock_back(app, t, r[13]);
         if (r[8] == 350)
         {
-            kyoutuu_stat_set(app, t, 7, -r[11], 0, w + o, 0);
-            para_chg_dat_set(app, user, r[11], w + o, 3, 5, 5, 14, 25, 1);
+            kyoutuu_stat_set(app, t, 7, -r[11], 0, o, 0);
+            para_chg_dat_set(app, user, r[11], o, 3, 5, 5, 14, 25, 1);
             o += 16;
         }
-        if (r[8] == 12) kyoutuu_stat_set(app, t, 12, 0, r[11], w + o, 0);
-        else if (r[9] == 12) kyoutuu_stat_set(app, t, 12, 0, r[12], w + o, 0);
+        if (r[8] == 12) kyoutuu_stat_set(app, t, 12, 0, r[11], o, 0);
+        else if (r[9] == 12) kyoutuu_stat_set(app, t, 12, 0, r[12], o, 0);
         else if (r[8] == 356)
         {
             // what the target has raised, lowered by 50: strength, agility, defence, magic
@@ -408,7 +409,7 @@ public sealed partial class gameSystem
             foreach (int m in order)
             {
                 if ((app.btl_chr_stat[t] & para_mark[m]) == 0) continue;
-                kyoutuu_stat_set(app, t, m + 4, -50, 0, w + o, 0);
+                kyoutuu_stat_set(app, t, m + 4, -50, 0, o, 0);
                 o += 12;
             }
         }
@@ -428,9 +429,10 @@ public sealed partial class gameSystem
         app.attack_hit_flg = 1;
         if (app.btl_chr_vector[t] == 0)
         {
+            // the facing flag mirrors the model; the kept scale stays as it is, and every later placement
+            // mirrors it again by the flag
             app.btl_chr_vector[t] = 1;
-            app.btl_chr_scale[t, 0] = -app.btl_chr_scale[t, 0];
-            M_postScale(party ? GetBtlObjectIdxGet(t) : 9 + t - app.btl_ply_max, app.btl_chr_scale[t, 0], app.btl_chr_scale[t, 1], app.btl_chr_scale[t, 2]);
+            M_postScale(party ? GetBtlObjectIdxGet(t) : 9 + t - app.btl_ply_max, -app.btl_chr_scale[t, 0], app.btl_chr_scale[t, 1], app.btl_chr_scale[t, 2]);
         }
         app.btl_chr_flg[t] |= 0x8000;
     }
@@ -657,7 +659,7 @@ public sealed partial class gameSystem
                 // with the clinging passive the coverer survives the blow that would fell it, at 1 HP
                 if (PassiveParamGet2(app, t, 174, 0) != 0) app.kuisibariWriteFlg = app.kuisibariFlg = true;
                 break;
-            case 113: app.btl_chr_flg3[t] |= 0x8000000; stat_counter_set(app, t, 38, 2, 2); break;
+            case 113: btl_chr_flg_set3(app, t, 0x8000000); stat_counter_set(app, t, 38, 2, 2); break;
             case 139:
                 ref_ere_del(app, t);
                 app.btl_chr_flg2[t] = (app.btl_chr_flg2[t] & ~0x10000) | 0x4000;
@@ -678,7 +680,7 @@ public sealed partial class gameSystem
             case 150: skl_armour(app, t, c13); break;
             case 262: case 263:
                 ref_ere_del(app, t);
-                app.btl_chr_flg3[t] |= c == 262 ? 0x400000 : 0x800000;
+                btl_chr_flg_set3(app, t, c == 262 ? 0x400000 : 0x800000);
                 stat_counter_set(app, t, 7, 99, 99);
                 break;
             case 19: btl_statu_reset(app, t, 0x2E00); btl_msg_log_set(app, TEXT.no1008, "", 60); break;

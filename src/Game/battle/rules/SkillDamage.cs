@@ -83,7 +83,9 @@ public sealed partial class gameSystem
         app.attack_hit_flg = 1;
         if (c1 != 70) skl_critical_chk(app, user, t, 1);
         else app.atk_critical_flg = 0;
-        bool noScaling = c1 == 38;
+        // a share of the target's HP (38), and any kind but 0 and 6 unless its first code is 57, take the magic
+        // flag and no power scaling
+        bool noScaling = c1 == 38 || (kind is not (0 or 6) && c1 != 57);
         int flag = noScaling || kind == 0 || r[9] == 118 || r[12] == -9 ? 1 : 0;
         if (BattleTableSet.SkillMultiHitKind(kind)) flag = btl_com_dat_get(app, s) == BTL_COM_MAGIC ? 1 : 0;
         long d = btl_damage_get(app, user, t, flag, 0);

@@ -8,7 +8,10 @@ public sealed partial class gameSystem
 {
     public const int BTL_COM_MAGIC = 2, BTL_COM_SKILL = 9;
     /// <summary>Kind 29: an SP payment (moves SP at the commit, clamped only).</summary>
-    public const int DAM_KIND_SP_PAY = 29, DAM_KIND_HEAL = 25;
+    public const int DAM_KIND_SP_PAY = 29;
+    /// <summary>The kind of a skill's heal: the plain kind 0 (a hit request, shown as its rising number), not the
+    /// numberless HP kind 25.</summary>
+    public const int DAM_KIND_HEAL = 0;
 
     private short[] skl_row(int s) => (uint)s < (uint)skill_data_tbl.Length ? skill_data_tbl[s] : skill_data_tbl[0];
 
@@ -102,6 +105,10 @@ public sealed partial class gameSystem
         return (int)Math.Clamp(sp2 + (long)sp2 * b / 100, 0, 9999);
     }
 
+    /// <summary>Row sklIdx is of a multi-hit kind (1 to 4): its hits are dealt one by one by the activation.</summary>
+    public bool SklMultiAttackTypeChk(int sklIdx)
+        => (uint)sklIdx < (uint)skill_data_tbl.Length && skill_data_tbl[sklIdx] != null && BattleTableSet.SkillMultiHitKind(skill_data_tbl[sklIdx][3]);
+
     /// <summary>The hit count of row skl_no (mode 0): its column 5, with the random extra hits of effect 120
     /// (3 to 5 when column 13 is 99, else 0 to column 13 more); at least 1.</summary>
     public int skl_atk_num_get(GameLib app, int skl_no, int hp, int sp, int mode, int chr_idx)
@@ -121,7 +128,7 @@ public sealed partial class gameSystem
         var r = skl_row(skl_no);
         int hp = btl_chr_hpw_get(app, chr_idx), hpMax = app.btl_chr_hp_max[chr_idx];
         int sp = app.btl_chr_sp_write[chr_idx], spMax = app.btl_chr_sp_max[chr_idx];
-        int hits = BattleTableSet.SkillMultiHitKind(r[3]) ? skl_atk_num_get(app, skl_no, hp, sp, mode, chr_idx) : 1;
+        int hits = SklMultiAttackTypeChk(skl_no) ? skl_atk_num_get(app, skl_no, hp, sp, mode, chr_idx) : 1;
         long p = (long)hits * r[7];
         if (r[8] == 49 && hpMax > 0) p += p * ((hpMax - (long)hp) / 2) / hpMax;
         if (r[8] == 353) p += (long)skl_wep_atk_get(app, chr_idx) * r[11] / 100;
@@ -248,11 +255,13 @@ public sealed partial class gameSystem
         if (kind is 12 or 13) ref_dam_set(app, t);   // the support paths bring the actor's recoil first
         if (kind == 12)
         {
-            // the healing formula's whole amount is queued: the HP change request caps it at the maximum
-            if (r[7] == 0) return 0;
             app.btl_pha = BTL_PHA_WAIT_EFFECTS;
             app.btlaniTime = app.startbtlaniTime = 14;
+            // a hard target takes no heal
+            if (app.btl_chr_def[t] == -1 && r[8] is not (45 or 47)) { app.attack_hit_flg = 0; return 0; }
             app.btl_chr_flg[user] &= ~0x4;
+            // the healing formula's whole amount is queued: the HP change request caps it at the maximum
+            if (r[7] == 0) return 0;
             long h = heal_hp_damage_get(app, app.btl_chr_mnd[user] + app.btl_chr_mnd2[user], s, user, 0);
             dam_draw_req_sub(app, t, h, w, DAM_KIND_HEAL, 0);
             app.attack_hit_flg = 1;

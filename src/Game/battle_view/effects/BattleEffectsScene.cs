@@ -103,8 +103,8 @@ public class BattleEffectsScene : BattleStageScene
             return;
         }
         if (no is >= 470 and <= 473) { gs.btl_jinkei_efe_set(app, no); return; } // a formation, as the set-up lays it
-        // played as the rules play them: the drops, the ailments taking hold and the counter stance as second stage
-        bool second = no is 300 or 301 or 509 or 10 or 11 or 13 or 14 or 15 || Array.IndexOf(gameSystem.efe_use_tbl, no) >= 0;
+        // played as the rules play them: the drops, the ailments taking hold, the falls and the counter stance as second stage
+        bool second = no is 300 or 301 or 509 or 10 or 11 or 13 or 14 or 15 or 499 or 708 || Array.IndexOf(gameSystem.efe_use_tbl, no) >= 0;
         if (second) gs.effect_request2(no, x, y, z, target + 1, 0, 1, a, t, 1);
         else gs.effect_request_sub(no, x, y, z, target + 1, 0, 1, 0, a, t, app.btl_chr_area[target], 1);
     }

@@ -270,10 +270,11 @@ public sealed partial class gameSystem
             case 5: epos[0] = party ? 348 : -265; epos[1] = 0; epos[2] = 1050; break;
             case 6: area_pos(area, k / 3 * 3, epos); epos[0] += party ? -35 : 109; break;
             case 7: area_pos(area, k % 3, epos); epos[2] += 125; break;
-            case 8: area_pos(area, k, epos); epos[0] += party ? 35 : 109; epos[2] += 125; break;
-            case 9: area_pos(area, k, epos); epos[2] += 125; break;
-            case 10: area_pos(area, k, epos); epos[0] += party ? 35 : 109; break;
-            case 11: area_pos(area, k, epos); break;
+            // the last four start from the area's own position
+            case 8: pos_kiyun_pos_set(area, epos); epos[0] += party ? 35 : 109; epos[2] += 125; break;
+            case 9: pos_kiyun_pos_set(area, epos); epos[2] += 125; break;
+            case 10: pos_kiyun_pos_set(area, epos); epos[0] += party ? 35 : 109; break;
+            case 11: pos_kiyun_pos_set(area, epos); break;
         }
     }
 
