@@ -13,7 +13,7 @@ namespace Game.Tests.Playthrough;
 public class ChapterPlaythroughTests
 {
     /// <summary>The grass fights before the cave.</summary>
-    private const int Grinds = 16;
+    private const int Grinds = 20;
     private const InputKey L = InputKey.Left, R = InputKey.Right, U = InputKey.Up, D = InputKey.Down;
 
     [Fact]
