@@ -82,6 +82,8 @@ public sealed partial class gameSystem
         if (reuse) chr_btl_animation_all_stop(N, -1);
         if (h.cobj_data_obj[N] != null)
         {
+            // a kept model was culled while hidden before the battle; in battle it animates even out of sight
+            if (h.obj_animator[N] is { } an) an.cullingMode = AnimatorCullingMode.AlwaysAnimate;
             var rs = h.obj_renderer[N];
             if (rs != null) foreach (var r in rs) r.sortingLayerName = "Default";
             h.obj_color[N] = GSYS.ColorBlack;
@@ -166,6 +168,7 @@ public sealed partial class gameSystem
             obj.localRotation = Quaternion.Normalize(obj.localRotation * SceneMath.Euler(-10, 0, 0));
             var sc = app.btl_chr_scale;
             obj.localScale = new Vector3(sc[b, 0], sc[b, 1], sc[b, 2]);
+            if (h.obj_animator[s] is { } an) an.cullingMode = AnimatorCullingMode.AlwaysAnimate;
         }
         var rs = h.obj_renderer[s];
         if (rs == null) return;
@@ -253,7 +256,11 @@ public sealed partial class gameSystem
         }
         if (obj != null && blob_shadow_use(app)) ground_shadow_load(shadow, slot, 0, 0, 2, 1);
         if (slot < 9 && (app.btl_retry_flg != 0 || app.btl_mayose_next_btl_flg != 0)) chr_btl_animation_all_stop(slot, -1);
-        if (obj != null) g3d_col_set(slot, 1, 1, 1, 1);
+        if (obj != null)
+        {
+            if (h.obj_animator[slot] is { } an) an.cullingMode = AnimatorCullingMode.AlwaysAnimate;
+            g3d_col_set(slot, 1, 1, 1, 1);
+        }
     }
 
     /// <summary>Applies a texture to a slot's materials, loading it only when no texture slot holds that name.</summary>
