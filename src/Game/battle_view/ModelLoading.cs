@@ -6,6 +6,12 @@ namespace Game;
 /// The battle's model slots: party models 0-8 (character number N in slot N), enemies 9-17, parked models
 /// 22-30 with their shadows 31-39, party shadows 58-66, enemy shadows 71-79, the background 80.
 /// </summary>
+public sealed partial class GameLib
+{
+    /// <summary>Kept texture numbers of a shown character: weapon, second-hand weapon and armour.</summary>
+    public readonly int[] topChaWepTexNo = new int[8], topChaWep2TexNo = new int[8], topChaBodyTexNo = new int[8];
+}
+
 public sealed partial class gameSystem
 {
     public int GetBtlObjectIdxGet(int idx)
@@ -82,6 +88,8 @@ public sealed partial class gameSystem
         if (reuse) chr_btl_animation_all_stop(N, -1);
         if (h.cobj_data_obj[N] != null)
         {
+            // a kept model was culled while hidden before the battle; in battle it animates even out of sight
+            if (h.obj_animator[N] is { } an) an.cullingMode = AnimatorCullingMode.AlwaysAnimate;
             var rs = h.obj_renderer[N];
             if (rs != null) foreach (var r in rs) r.sortingLayerName = "Default";
             h.obj_color[N] = GSYS.ColorBlack;
@@ -166,6 +174,7 @@ public sealed partial class gameSystem
             obj.localRotation = Quaternion.Normalize(obj.localRotation * SceneMath.Euler(-10, 0, 0));
             var sc = app.btl_chr_scale;
             obj.localScale = new Vector3(sc[b, 0], sc[b, 1], sc[b, 2]);
+            if (h.obj_animator[s] is { } an) an.cullingMode = AnimatorCullingMode.AlwaysAnimate;
         }
         var rs = h.obj_renderer[s];
         if (rs == null) return;
@@ -253,7 +262,11 @@ public sealed partial class gameSystem
         }
         if (obj != null && blob_shadow_use(app)) ground_shadow_load(shadow, slot, 0, 0, 2, 1);
         if (slot < 9 && (app.btl_retry_flg != 0 || app.btl_mayose_next_btl_flg != 0)) chr_btl_animation_all_stop(slot, -1);
-        if (obj != null) g3d_col_set(slot, 1, 1, 1, 1);
+        if (obj != null)
+        {
+            if (h.obj_animator[slot] is { } an) an.cullingMode = AnimatorCullingMode.AlwaysAnimate;
+            g3d_col_set(slot, 1, 1, 1, 1);
+        }
     }
 
     /// <summary>Applies a texture to a slot's materials, loading it only when no texture slot holds that name.</summary>
@@ -296,6 +309,39 @@ public sealed partial class gameSystem
             int cell = app.btl_chr_area[b] - 9;
             if (o != null) o.position = new Vector3(emy_pos_get(b, cell, 0), emy_pos_get(b, cell, 1) + dy, emy_pos_get(b, cell, 2) + app.btl_chr_pos_ofsz[b]);
         }
+    }
+
+    private int wep_tex_no(int item) => item >= 75 && item - 75 < wep_tex_chg_tbl.Length ? wep_tex_chg_tbl[item - 75] : 0;
+    private int amr_tex_no(int item) => item > 154 && item - 155 < amr_tex_chg_tbl.Length ? amr_tex_chg_tbl[item - 155] : 0;
+
+    /// <summary>Keeps at dataIdx the texture numbers of character chr's weapon, second-hand weapon and armour.</summary>
+    public void ChrTexNoKeep(int chr, int dataIdx)
+    {
+        var app = gameLibWork;
+        if ((uint)chr > 7 || (uint)dataIdx >= (uint)app.topChaBodyTexNo.Length) return;
+        app.topChaWepTexNo[dataIdx] = wep_tex_no(app.scr_hensu[675 + chr]);
+        app.topChaWep2TexNo[dataIdx] = wep_tex_no(app.scr_hensu[993 + chr]);
+        app.topChaBodyTexNo[dataIdx] = amr_tex_no(btl_chr_armour_get(app, chr));
+    }
+
+    /// <summary>
+    /// When character chr's equipment no longer matches the numbers kept at dataIdx, model slot objIdx gets its
+    /// body texture again (texture slot objIdx + 100) and replays its idle; the new numbers are then kept.
+    /// </summary>
+    public void ChrTexReset(int chr, int objIdx, int dataIdx)
+    {
+        var app = gameLibWork;
+        if ((uint)chr > 7 || (uint)dataIdx >= (uint)app.topChaBodyTexNo.Length || (uint)objIdx >= GSYS.MODEL_TEMPLATE_MAX) return;
+        int w = wep_tex_no(app.scr_hensu[675 + chr]), w2 = wep_tex_no(app.scr_hensu[993 + chr]);
+        int body = amr_tex_no(btl_chr_armour_get(app, chr));
+        if (w == app.topChaWepTexNo[dataIdx] && w2 == app.topChaWep2TexNo[dataIdx] && body == app.topChaBodyTexNo[dataIdx]) return;
+        if (gsys.cobj_data_obj[objIdx] != null)
+        {
+            makeTexture_png_load(objIdx + 100, cha_dir(app) + "/cha0" + chr + "p" + body);
+            gsys.set_material(objIdx, objIdx + 100, -1, null, 0);
+            btl_obj_animation_req(objIdx, anime_name_tbl[23 + w]);
+        }
+        ChrTexNoKeep(chr, dataIdx);
     }
 
     // routines without callers in the game

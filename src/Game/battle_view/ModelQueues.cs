@@ -458,7 +458,12 @@ public sealed partial class gameSystem
             pos_reset_scaled(b);
         }
         if (!quick)
-            for (int b = app.btl_ply_max; b < app.btl_chr_max && b < 18; b++) emy_place(app, b, app.btl_chr_hp[b] <= 0 || (app.btl_chr_flg[b] & 0x80000) != 0 ? 7 : 0);
+            for (int b = app.btl_ply_max; b < app.btl_chr_max && b < 18; b++)
+            {
+                emy_place(app, b, app.btl_chr_hp[b] <= 0 || (app.btl_chr_flg[b] & 0x80000) != 0 ? 7 : 0);
+                int n = b - app.btl_ply_max;
+                if (n < app.stat_icon_draw_time.Length) app.stat_icon_draw_time[n] = 0;
+            }
         set_3d_camera(0, 0, 0, 0);
         if (app.sys_save[22] != 0)
         {

@@ -101,6 +101,28 @@ public class PartyModelSlotTests
         Assert.NotEqual(h0, hidden.time);
     }
 
+    // the kept models were hidden with their animators culled; loading them for the battle (and reloading the
+    // battle's monsters and dolls) sets every model back to animate even while it is out of sight
+    [Fact]
+    public void Every_battle_model_is_loaded_to_animate_always()
+    {
+        var f = new StageFixture((3, 4, 1)).LoadAll();
+        var gs = f.Gs; var app = f.App;
+        app.sys_save[43] = 4;
+        gs.btl_party_models_hide(app);
+        foreach (var b in new[] { 0, 3, 9 })
+            if (f.Model(b)!.FindAnimator() is { } a) a.cullingMode = AnimatorCullingMode.CullCompletely;
+        for (int i = 0; i < 4; i++) gs.btl_party_model_load(app, i);
+        gs.btl_emy_model_set(9, app.btl_chr_area[9]);
+        gs.BtlHitogataFbxRoadIdx(5, 0);
+        foreach (var b in new[] { 0, 1, 2, 3, 9, 5 })
+        {
+            var a = f.Model(b)?.FindAnimator();
+            if (a != null) Assert.Equal(AnimatorCullingMode.AlwaysAnimate, a.cullingMode);
+        }
+        Assert.NotNull(f.Model(0)!.FindAnimator());
+    }
+
     [Fact]
     public void A_battle_entered_and_left_twice_leaves_the_same_resident_models_loaded()
     {

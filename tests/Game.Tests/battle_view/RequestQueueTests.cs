@@ -192,4 +192,30 @@ public class RequestQueueTests
         s.App.btl_chr_flg2[9] = 0x1000000;
         Assert.Equal(3.68f, s.Gs.emy_pos_get(9, 4, 0), 4);
     }
+
+    // the view reset stands every enemy on its cell (a fallen one 7 units higher) and clears its status icon
+    // timer; a quick-mode battle shows no enemies, so neither is touched
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(16, false)]
+    public void The_view_reset_stands_the_enemies_and_clears_their_icon_timers_unless_quick(int quick, bool touched)
+    {
+        var s = new StageFixture((3, 4, 1), (3, 0, 1)).LoadAll();
+        var gs = s.Gs; var app = s.App;
+        app.btl_short_cut_num = (short)quick;
+        app.btl_chr_hp[10] = 0;
+        app.stat_icon_draw_time[0] = 80; app.stat_icon_draw_time[1] = 100;
+        s.Model(9)!.position = s.Model(10)!.position = new Vector3(50, 50, 50);
+        gs.btl_cam_alpha_tra_reset(app, 0);
+        if (!touched)
+        {
+            Assert.Equal(new Vector3(50, 50, 50), s.Model(9)!.position);
+            Assert.Equal(80, app.stat_icon_draw_time[0]);
+            return;
+        }
+        Assert.Equal(gs.emy_pos_get(9, 4, 1), s.Model(9)!.position.Y, 4);
+        Assert.Equal(gs.emy_pos_get(10, 0, 1) + 7, s.Model(10)!.position.Y, 4);
+        Assert.Equal(gs.emy_pos_get(10, 0, 0), s.Model(10)!.position.X, 4);
+        Assert.Equal(new sbyte[] { 0, 0 }, app.stat_icon_draw_time[..2]);
+    }
 }
