@@ -141,38 +141,31 @@ public sealed partial class gameSystem
         if (menu_chart_check(app, WALL_CHART) == 1) menu_chart_draw(app);
     }
 
-    private readonly string?[] kabe_lock_str = new string?[8];
-    private readonly int[] kabe_lock_key = new int[8];
+    // the locked slots' texts, the dialog's (0-7) and the list row's (8-15), kept until the stock or the language changes
+    private readonly string?[] kabe_lock_str = new string?[16];
+    private readonly int[] kabe_lock_key = new int[16];
 
     /// <summary>What a locked wall slot needs: the Unlock Brick's name, " x", the further bricks needed in full-width
     /// digits (slot - stock - 1) and " required." (the Japanese set frames the name in corner brackets). Kept per
     /// slot until the stock or the language changes, so the skill row can draw it every frame.</summary>
-    public string kabe_lock_text(GameLib app, int slot)
-    {
-        int need = slot - get_have_item_num(app, UNLOCK_BRICK, 1) - 1;
-        int key = (need << 1) | (japan ? 1 : 0);
-        int c = slot & 7;
-        if (kabe_lock_str[c] is { } hit && kabe_lock_key[c] == key && (uint)slot < 8u) return hit;
-        string name = (uint)UNLOCK_BRICK < (uint)item_nam_tbl.Length ? item_nam_tbl[UNLOCK_BRICK] : "";
-        string text = (japan ? TEXT.no4715 + name + TEXT.no4716 : name + TEXT.no4716) + get_str_large_num(app, need, 0) + TEXT.no4717;
-        if ((uint)slot < 8u) { kabe_lock_str[c] = text; kabe_lock_key[c] = key; }
-        return text;
-    }
-
-    private readonly string?[] kabe_lock_row_str = new string?[8];
-    private readonly int[] kabe_lock_row_key = new int[8];
+    public string kabe_lock_text(GameLib app, int slot) => kabe_lock_text_of(app, slot, row: false);
 
     /// <summary>The wall-stone list's row of a locked slot: the Unlock Brick's name, " x", the further bricks needed
     /// and " required." (Japanese "があと", "個必要"). Kept per slot like the dialog's text.</summary>
-    public string kabe_lock_row_text(GameLib app, int slot)
+    public string kabe_lock_row_text(GameLib app, int slot) => kabe_lock_text_of(app, slot, row: true);
+
+    private string kabe_lock_text_of(GameLib app, int slot, bool row)
     {
         int need = slot - get_have_item_num(app, UNLOCK_BRICK, 1) - 1;
         int key = (need << 1) | (japan ? 1 : 0);
-        int c = slot & 7;
-        if (kabe_lock_row_str[c] is { } hit && kabe_lock_row_key[c] == key && (uint)slot < 8u) return hit;
+        int c = (slot & 7) + (row ? 8 : 0);
+        bool kept = (uint)slot < 8u;
+        if (kept && kabe_lock_str[c] is { } hit && kabe_lock_key[c] == key) return hit;
         string name = (uint)UNLOCK_BRICK < (uint)item_nam_tbl.Length ? item_nam_tbl[UNLOCK_BRICK] : "";
-        string text = name + TEXT.no4775 + get_str_large_num(app, need, 0) + TEXT.no4776;
-        if ((uint)slot < 8u) { kabe_lock_row_str[c] = text; kabe_lock_row_key[c] = key; }
+        string digits = get_str_large_num(app, need, 0);
+        string text = row ? name + TEXT.no4775 + digits + TEXT.no4776
+            : (japan ? TEXT.no4715 + name + TEXT.no4716 : name + TEXT.no4716) + digits + TEXT.no4717;
+        if (kept) { kabe_lock_str[c] = text; kabe_lock_key[c] = key; }
         return text;
     }
 
