@@ -74,18 +74,19 @@ public sealed partial class gameSystem
     public int airship_typ_get(GameLib app) => RIDE_AIRSHIP;
 
     /// <summary>A parked vehicle made by the world map's character table stands where it was left.</summary>
-    public void ride_chr_park(GameLib app, int num)
+    public bool ride_chr_park(GameLib app, int num)
     {
-        if (app.scr_hensu[460] > 0) return;
+        if (app.scr_hensu[460] > 0) return false;
         int img = app.gchr_image_num[num];
         int mode = num == 1 && img == IMG_SHIP ? 0 : num == 2 && img == IMG_AIRSHIP ? 1 : -1;
-        if (mode < 0) return;
+        if (mode < 0) return false;
         short x = (short)world_ride_pos_get(app, mode, 0), y = (short)world_ride_pos_get(app, mode, 1);
         app.gchr_x[num] = app.gchr_object_x[num] = app.gchr_old_x[num] = app.gchr_make_x[num] = x;
         app.gchr_y[num] = app.gchr_object_y[num] = app.gchr_old_y[num] = app.gchr_make_y[num] = y;
         app.gchr_muki[num] = app.gchr_move_muki[num] = app.gchr_make_muki[num] = (sbyte)world_ride_pos_get(app, mode, 2);
         app.gchr_ang[num] = app.gchr_make_ang[num] = 0;
         if (mode == 1) app.gchr_flg[num] |= 0x40;
+        return true;
     }
 
     /// <summary>Entering the world map in a vehicle: the ridden vehicle is not parked.</summary>
