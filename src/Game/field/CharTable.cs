@@ -42,7 +42,7 @@ public sealed partial class gameSystem
         app.gchr_move_muki[num] = app.gchr_muki[num] = app.gchr_make_muki[num] = (sbyte)muki;
         app.gchr_ang[num] = app.gchr_make_ang[num] = (sbyte)char_ang;
         app.gchr_move_type[num] = (sbyte)move_type;
-        app.gchr_ptn_cnt[num] = 0; app.gchr_think_cnt[num] = 0; app.gchr_stp_cnt[num] = 0;
+        app.gchr_ptn_cnt[num] = 0; app.gchr_think_cnt[num] = 0; app.gchr_stp_cnt[num] = 0; app.gchr_muki_chg[num] = 0;
         app.gchr_x[num] = app.gchr_object_x[num] = app.gchr_old_x[num] = (short)x;
         app.gchr_y[num] = app.gchr_object_y[num] = app.gchr_old_y[num] = (short)y;
         app.gchr_char_type[num] = (sbyte)char_type;
@@ -61,7 +61,7 @@ public sealed partial class gameSystem
         if (image_num == 61) { app.gchr_spc_type[num] = 0; app.gchr_hp[num] = 1; }
         else { app.gchr_spc_type[num] = (sbyte)char_hp; app.gchr_hp[num] = 0; }
         app.gchr_spd[num] = 12; app.gchr_bas_spd[num] = 8;
-        app.gchr_z[num] = app.gchr_object_z[num] = app.gchr_old_z[num] = app.gchr_make_z[num] = 0;
+        app.gchr_bef_z[num] = app.gchr_z[num] = app.gchr_object_z[num] = app.gchr_old_z[num] = app.gchr_make_z[num] = 0;
         if (char_think == 7)
         {
             app.gchr_old_z[num] = 21;
@@ -105,9 +105,12 @@ public sealed partial class gameSystem
         }
         else
         {
-            if (image_num == 61 || image_num == 59) tbox_chr_set(app, num, char_dam);
-            else if (char_type == 4) sp_chr_req(app, num); else if (char_type != 12 && char_type != 13 && move_type == 5) mov_flor_init(app, num);
-            if (char_type == 13)
+            // the first matching kind alone sets the row up
+            if (ride_chr_park(app, num)) { } // a parked vehicle stands where it was left, nothing more
+            else if (image_num == 61 || image_num == 59) tbox_chr_set(app, num, char_dam);
+            else if (char_type == 4) sp_chr_req(app, num);
+            else if (char_type == 12) { }
+            else if (char_type == 13)
             {
                 app.gchr_flg2[num] = 2;
                 if (move_type == 0) app.worp_chr_idx = num;
@@ -115,9 +118,9 @@ public sealed partial class gameSystem
                 else if (move_type == 2) app.obj_chr_idx = Math.Min(app.obj_chr_idx, num);
                 if (move_type <= 2) { app.gchr_flg[num] |= 0x10; app.gchr_char_type[num] = 2; app.gchr_move_type[num] = 1; }
             }
-            if (move_type >= 10 && move_type <= 13) { app.gchr_hp[num] = 1; app.gchr_bas_spd[num] = app.gchr_spd[num] = 6; }
+            else if (move_type == 5) mov_flor_init(app, num);
+            else if (move_type >= 10 && move_type <= 13) { app.gchr_hp[num] = 1; app.gchr_bas_spd[num] = app.gchr_spd[num] = 6; }
         }
-        ride_chr_park(app, num);
         gchr_hig_get(app, num, app.gchr_x[num], app.gchr_y[num]);
     }
 

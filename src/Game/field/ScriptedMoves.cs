@@ -569,7 +569,7 @@ public sealed partial class gameSystem
             {
                 app.move_wait_time[s]--;
                 if (app.scr_flg[136] == 2) app.move_wait_time[s] = 0;
-                return;
+                if (app.move_wait_time[s] > 0) return; // a wait counted out goes on to the next point at once
             }
             int i = app.move_pos_idx[s];
             if (i >= app.move_pos_cnt[s])

@@ -74,18 +74,19 @@ public sealed partial class gameSystem
     public int airship_typ_get(GameLib app) => RIDE_AIRSHIP;
 
     /// <summary>A parked vehicle made by the world map's character table stands where it was left.</summary>
-    public void ride_chr_park(GameLib app, int num)
+    public bool ride_chr_park(GameLib app, int num)
     {
-        if (app.scr_hensu[460] > 0) return;
+        if (app.scr_hensu[460] > 0) return false;
         int img = app.gchr_image_num[num];
         int mode = num == 1 && img == IMG_SHIP ? 0 : num == 2 && img == IMG_AIRSHIP ? 1 : -1;
-        if (mode < 0) return;
+        if (mode < 0) return false;
         short x = (short)world_ride_pos_get(app, mode, 0), y = (short)world_ride_pos_get(app, mode, 1);
         app.gchr_x[num] = app.gchr_object_x[num] = app.gchr_old_x[num] = app.gchr_make_x[num] = x;
         app.gchr_y[num] = app.gchr_object_y[num] = app.gchr_old_y[num] = app.gchr_make_y[num] = y;
         app.gchr_muki[num] = app.gchr_move_muki[num] = app.gchr_make_muki[num] = (sbyte)world_ride_pos_get(app, mode, 2);
         app.gchr_ang[num] = app.gchr_make_ang[num] = 0;
         if (mode == 1) app.gchr_flg[num] |= 0x40;
+        return true;
     }
 
     /// <summary>Entering the world map in a vehicle: the ridden vehicle is not parked.</summary>
@@ -196,8 +197,8 @@ public sealed partial class gameSystem
             int d = app.gchr_muki[p] & 3;
             int tx = muki_pos_get2(0, app.gchr_x[p], d, 60), ty = muki_pos_get2(1, app.gchr_y[p], d, 60);
             if (land_hit_chk(app, p, tx, ty) == 0) return 0;
-            int f = ride_chr_at(app, p, tx, ty);
-            if (f >= 0 && app.gchr_char_type[f] != 11 && app.gchr_image_num[f] != IMG_AIRSHIP) return 0;
+            int f = chr_idx_search(app, p, tx, ty, 1);
+            if ((uint)f < GameLib.GCHR_MAX && app.gchr_char_type[f] != 11 && app.gchr_image_num[f] != IMG_AIRSHIP) return 0;
             int cx = tx / 60, cy = ty / 60;
             for (int k = 0; k < 3; k++)
             {
@@ -227,7 +228,7 @@ public sealed partial class gameSystem
         app.scr_flg[37] = keep;
         if (!ok) return false;
         if (chr_hit_chk2(app, p, x, y) >= 0) return false;
-        return event_chr_at(app, p, x, y) < 0;
+        return talk_chk(app, p, x, y, app.gchr_move_muki[p], 0) < 0; // nobody (and no warp) ahead in the walk direction
     }
 
     /// <summary>1 when the airship may set down where the player is.</summary>
@@ -266,18 +267,6 @@ public sealed partial class gameSystem
             if (n == num || n == app.ply_act_num || n == app.ply_sub_num || !gchr_chk_life(app, n) || (app.gchr_flg[n] & 0x20) != 0) continue;
             int t = app.gchr_char_type[n];
             if (t == 2 || t == 9 || t == 11 || t == 12 || t == 13 || t == 14) continue;
-            if (boxes_meet(x, y, w, h, app.gchr_x[n], app.gchr_y[n], app.gchr_atr_size_x[n], app.gchr_atr_size_y[n])) return n;
-        }
-        return -1;
-    }
-
-    /// <summary>Any shown row (not a warp marker) whose box overlaps row num's box placed at (x, y); -1 none.</summary>
-    private int ride_chr_at(GameLib app, int num, int x, int y)
-    {
-        int w = app.gchr_atr_size_x[num], h = app.gchr_atr_size_y[num];
-        for (int n = app.eveChrCnt - 1; n >= 0; n--)
-        {
-            if (n == num || !gchr_chk_life(app, n) || (app.gchr_flg[n] & 0x20) != 0 || app.gchr_char_type[n] == 13) continue;
             if (boxes_meet(x, y, w, h, app.gchr_x[n], app.gchr_y[n], app.gchr_atr_size_x[n], app.gchr_atr_size_y[n])) return n;
         }
         return -1;

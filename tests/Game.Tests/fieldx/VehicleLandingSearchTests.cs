@@ -1,0 +1,68 @@
+using Game.Platform.Headless;
+using Game.Tests.Field;
+
+namespace Game.Tests.FieldX;
+
+/// <summary>Who stands in the way of a landing on the sample world map: the ship asks the cell's walkers by where they are going, the airship asks the talk probe.</summary>
+public class VehicleLandingSearchTests
+{
+    private const int O = 12;
+    private const int Fisherman = 4;
+
+    private static HeadlessRunner World()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitleWith(null), 0);
+        run.Run(5);
+        return run;
+    }
+
+    private static void Place(HeadlessRunner run, int cx, int cy, int dir, int ride)
+    {
+        var app = run.App;
+        app.gchr_x[0] = app.gchr_object_x[0] = (short)(cx * 60);
+        app.gchr_y[0] = app.gchr_object_y[0] = (short)(cy * 60);
+        app.gchr_muki[0] = app.gchr_move_muki[0] = (sbyte)dir;
+        app.scr_flg[37] = (sbyte)ride;
+        run.Game.gchr_hig_get(app, 0, cx * 60, cy * 60);
+        app.scr_x = cx * 60 + 30 - app.scr_put_dot_size_x / 2;
+        app.scr_y = cy * 60 + 30 - app.scr_put_dot_size_y / 2;
+    }
+
+    /// <summary>The ship at (14, 4) facing the east beach (15, 4); the fisherman is moved about that beach cell.</summary>
+    [Theory]
+    [InlineData(20, 4, 15, 4, 0)]   // standing elsewhere but walking onto the beach cell: it is taken
+    [InlineData(15, 4, 16, 4, 1)]   // on the beach cell but already walking off it: the landing goes ahead
+    [InlineData(15, 4, 15, 4, 0)]   // standing there
+    [InlineData(20, 4, 20, 4, 1)]   // nowhere near
+    public void The_ship_lands_where_nobody_is_headed(int atX, int atY, int toX, int toY, int expected)
+    {
+        var run = World();
+        var app = run.App;
+        Assert.NotEqual(11, app.gchr_char_type[Fisherman]);
+        Place(run, 14 + O, 4 + O, 0, 1);
+        app.gchr_x[Fisherman] = (short)((atX + O) * 60); app.gchr_y[Fisherman] = (short)((atY + O) * 60);
+        app.gchr_object_x[Fisherman] = (short)((toX + O) * 60); app.gchr_object_y[Fisherman] = (short)((toY + O) * 60);
+        Assert.Equal(expected, run.Game.ship_oriru_chk(app));
+        Assert.Equal(0, app.ship_chk_cancel);
+    }
+
+    [Fact]
+    public void The_airship_does_not_set_down_on_a_warp()
+    {
+        var run = World();
+        var app = run.App;
+        var g = run.Game;
+        Place(run, 16 + O, 3 + O, 0, 2);
+        Assert.Equal(1, g.airship_oriru_chk(app, 2));
+        int i = app.worp_chr_cnt++;
+        app.worp_flg[i] = 1;
+        app.worp_x[i] = (16 + O) * 60; app.worp_y[i] = (3 + O) * 60;
+        app.worp_atr_size_x[i] = 60; app.worp_atr_size_y[i] = 60;
+        app.worp_para[i][0] = 60; app.worp_para[i][1] = 60; app.worp_para[i][2] = 3; app.worp_para[i][3] = -1;
+        app.worp_para_cnt[i] = 3;
+        app.worp_target_atr_size_x[i] = 60; app.worp_target_atr_size_y[i] = 60;
+        Assert.Equal(0, g.airship_oriru_chk(app, 2));
+        Assert.Equal(0, g.rikka_oriru_chk(app, 2));
+        Assert.Equal(2, app.scr_flg[37]);
+    }
+}
