@@ -138,10 +138,12 @@ public sealed partial class gameSystem
         _drawString(TEXT.no1134, 607 - 2 * pitch, 530); _drawString(TEXT.no1135, 607 - 5 * pitch, 530);
     }
 
+    /// <summary>A two-digit field of the booster's time: its ones digit stands at x, its tens one pitch to the left,
+    /// so the fields at x, x - 3 pitches and x - 6 pitches leave the places at x - 2 and x - 5 pitches to the separators.</summary>
     private void result_two(long v, int x, int y, int pitch)
     {
-        _drawString(digit_str[v % 10], x - pitch, y);
-        _drawString(digit_str[v / 10 % 10], x - 2 * pitch, y);
+        _drawString(digit_str[v % 10], x, y);
+        _drawString(digit_str[v / 10 % 10], x - pitch, y);
     }
 
     /// <summary>One fighter's panel: window, bust, name, level, experience still needed, HP and MP, elements or wall slots.</summary>

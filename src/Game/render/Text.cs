@@ -23,10 +23,10 @@ public sealed partial class gameSystem
 
     // glyphs waiting for the flush (one per reserved request slot)
     private readonly int[] font_req_slot = new int[REQ_MAX];
-    private readonly float[] font_req_x = new float[REQ_MAX], font_req_y = new float[REQ_MAX], font_req_r = new float[REQ_MAX], font_req_b = new float[REQ_MAX];
+    internal readonly float[] font_req_x = new float[REQ_MAX], font_req_y = new float[REQ_MAX], font_req_r = new float[REQ_MAX], font_req_b = new float[REQ_MAX];
     private readonly Color4[] font_req_col = new Color4[REQ_MAX];
     private readonly int[] font_req_flg = new int[REQ_MAX];
-    private readonly char[] font_req_chr = new char[REQ_MAX];
+    internal readonly char[] font_req_chr = new char[REQ_MAX];
     private readonly int[] font_req_clip = new int[REQ_MAX * 4];
     public int font_req_cnt;
 
@@ -253,7 +253,7 @@ public sealed partial class gameSystem
         return x + str_getWidth(s);
     }
 
-    private int ofs_x(int x) => (draw_pos_bai_flg != 0 ? x << 1 : x) + shared_data.sys_2d_ofs_x;
+    internal int ofs_x(int x) => (draw_pos_bai_flg != 0 ? x << 1 : x) + shared_data.sys_2d_ofs_x;
     private int ofs_y(int y) => (draw_pos_bai_flg != 0 ? y << 1 : y) + shared_data.sys_2d_ofs_y;
     private float ofs_xf(float x) => (draw_pos_bai_flg != 0 ? x * 2 : x) + shared_data.sys_2d_ofs_x;
     private float ofs_yf(float y) => (draw_pos_bai_flg != 0 ? y * 2 : y) + shared_data.sys_2d_ofs_y;

@@ -108,6 +108,38 @@ public class PanelResultTests
         return f;
     }
 
+    /// <summary>The booster's time left, read off the last eight glyphs of a result frame with no fighters.</summary>
+    [Theory]
+    [InlineData(1, 12, "00:59:48")]
+    [InlineData(1, 0, "01:00:00")]
+    [InlineData(1, 5000, "00:00:00")]
+    [InlineData(0, 3599, "00:00:01")]
+    public void The_booster_time_reads_hours_minutes_and_seconds_with_both_separators_between_them(int language, int elapsed, string want)
+    {
+        var f = new BattleFixture(language: language);
+        var app = f.App;
+        var g = f.G;
+        app.gamPha = 34; app.btl_ply_max = 4; app.btl_ply_kara_num = 4; app.dialogAniTimeBtl = 6;
+        app.startGameTime = g.currentTimeMillis();
+        g.sint_set2(app, app.scr_hensu, 441, 442, 443, 444, 7200_000L);   // two hours played
+        long start = 7200 - elapsed;
+        app.scr_hensu[4754] = 1;
+        app.scr_hensu[4751] = (short)(start / 3600); app.scr_hensu[4752] = (short)(start / 60 % 60); app.scr_hensu[4753] = (short)(start % 60);
+        int t = g.font_req_cnt;
+        g.btl_pha_result_draw(app);
+        int end = g.font_req_cnt;
+        Assert.True(end - t >= 8);
+        var glyphs = Enumerable.Range(end - 8, 8).OrderBy(k => g.font_req_x[k]).ToArray();
+        Assert.Equal(want, new string(glyphs.Select(k => g.font_req_chr[k]).ToArray()));
+        // every glyph starts past the digit before it (a separator's own cell may reach over the gap: its ink is narrow)
+        for (int i = 1; i < 8; i++)
+        {
+            int d = glyphs[i - 1 - (g.font_req_chr[glyphs[i - 1]] == ':' ? 1 : 0)];
+            Assert.True(g.font_req_x[glyphs[i]] >= g.font_req_r[d], $"glyph {i} of {want} sits on the digit before it");
+        }
+        Assert.True(g.font_req_r[glyphs[7]] <= g.ofs_x(295 + 370), "the time stays inside its box");
+    }
+
     [Fact]
     public void Each_due_level_plays_17_frames_and_is_applied_when_its_counter_completes()
     {
