@@ -212,6 +212,54 @@ public class TextContentTests
         }
     }
 
+    /// <summary>Every text of the skill tables, each with where it stands ("desc 62.1" is skill 62's second line).</summary>
+    private static List<(string at, string text)> SkillTexts(gameSystem g)
+    {
+        var all = new List<(string, string)>();
+        for (int n = 0; n < g.skill_name_tbl.Length; n++) all.Add(("name " + n, g.skill_name_tbl[n]));
+        for (int e = 0; e < g.skill_setumei_tbl.Length; e++) all.Add(($"desc {e / 2}.{e % 2}", g.skill_setumei_tbl[e]));
+        for (int i = 0; i < g.passive_hint_tbl.Length; i++) all.Add(("hint " + (116 + i), g.passive_hint_tbl[i]));
+        for (int e = 0; e < g.archSkillSetumei.Length; e++) all.Add(("arch " + e, g.archSkillSetumei[e]));
+        for (int e = 0; e < g.archSkillSetumeiTuika.Length; e++) all.Add(("arch+ " + e, g.archSkillSetumeiTuika[e]));
+        return all;
+    }
+
+    [Fact]
+    public void Skill_texts_carry_ten_name_codes_in_the_same_places_in_both_sets()
+    {
+        var en = SkillTexts(HeadlessRunner.Start(new HeadlessOptions { Language = 1 }).Game);
+        var ja = SkillTexts(HeadlessRunner.Start(new HeadlessOptions { Language = 0 }).Game);
+        var rx = new System.Text.RegularExpressions.Regex("%P[0-9]");
+        List<string> Coded(List<(string at, string text)> set) => set.Where(t => rx.IsMatch(t.text)).Select(t => t.at).ToList();
+        Assert.Equal(10, en.Sum(t => rx.Matches(t.text).Count));
+        Assert.Equal(10, ja.Sum(t => rx.Matches(t.text).Count));
+        var (enAt, jaAt) = (Coded(en), Coded(ja));
+        // skills 62 and 79 carry the code in the first line in one set and in the second line in the other
+        foreach (int s in new[] { 62, 79 })
+        {
+            string[] lines = { $"desc {s}.0", $"desc {s}.1" };
+            Assert.Single(enAt, lines.Contains);
+            Assert.Single(jaAt, lines.Contains);
+            Assert.NotEqual(enAt.Single(lines.Contains), jaAt.Single(lines.Contains));
+        }
+        Assert.Equal(enAt.Where(a => !a.StartsWith("desc 62.") && !a.StartsWith("desc 79.")),
+            jaAt.Where(a => !a.StartsWith("desc 62.") && !a.StartsWith("desc 79.")));
+        Assert.Contains("name 353", enAt);
+        // the same character in both sets, wherever the entries agree
+        Assert.All(enAt.Intersect(jaAt), a => Assert.Equal(rx.Match(en.Single(t => t.at == a).text).Value, rx.Match(ja.Single(t => t.at == a).text).Value));
+    }
+
+    [Theory]
+    [InlineData(1, 13)]
+    [InlineData(0, 18)]
+    public void Some_skill_names_occur_twice_and_none_more_often(int language, int twice)
+    {
+        var names = HeadlessRunner.Start(new HeadlessOptions { Language = language }).Game.skill_name_tbl;
+        var shared = names.GroupBy(n => n).Where(g => g.Count() > 1).ToList();
+        Assert.All(shared, g => Assert.Equal(2, g.Count()));
+        Assert.Equal(twice, shared.Count);
+    }
+
     [Fact]
     public void Named_constants_are_the_same_in_both_sets()
     {
