@@ -201,6 +201,23 @@ public class LotteryClickTests
         Assert.Equal(entry < 0 ? 0 : entry, run.App.itemIdx);
     }
 
+    /// <summary>Opening the list keeps the shown kind aside and starts the list on its first page; leaving it
+    /// shows that kind again.</summary>
+    [Fact]
+    public void The_box_list_of_the_second_kind_opens_on_its_first_page_and_returns_to_that_kind()
+    {
+        var run = Scene();
+        var app = run.App;
+        ToNormal(run);
+        Tap(run, 718, 482);
+        Assert.Equal(4, app.selItm);
+        Assert.Equal((1, 0, 0), (app.selEqu, app.itemIdxSta, app.itemIdx));
+        Assert.Equal((-1, 0, 0), (app.menu_flick_jump_idx, app.menu_pos_spd_x, app.menu_pos_add_x));
+        Assert.Equal(gameSystem.gatya_box_table[gameSystem.gatya_kind_box(1)].Length, app.have_item_list_max);
+        Key(run, InputKey.Escape);
+        Assert.Equal((0, 1), (app.selItm, app.itemIdxSta));
+    }
+
     [Fact]
     public void The_reset_button_answers_over_its_whole_ninety_by_eighty_slot()
     {
