@@ -504,13 +504,15 @@ public sealed partial class gameSystem
         for (int k = 0; k < box.Length && k < 24; k++)
         {
             var e = box[k];
-            int cx = 98 + 90 * (k % 8), cy = 115 + 84 * (k / 8);
+            int cx = 98 + 90 * (k % 8), cy = 105 + 74 * (k / 8);
             bool on = k == app.itemIdx;
-            gatya_gem_draw(app, cx + 4, cy - 6, Math.Clamp((int)e[1], 0, 4), on ? 100 : 70);
-            if (on) draw_ptn_sub_rgb(app, 1112, cx - 6, cy - 12, 30, 100, 0, 0xFFFF80, (int)(50 + 40 * MathF.Sin(app.sysTim * 0.2f)));
+            // the rarity frame at 80 %; the cursor's frame pulses brighter
+            int ptn = 1040 + Math.Clamp((int)e[1], 0, 4);
+            draw_ptn_sub(app, ptn, cx, cy, 80, 80, 0);
+            if (on) draw_ptn_sub_rgb(app, ptn, cx, cy, 80, 80, 2, 0xFFFFFF, (int)(35 + 30 * MathF.Sin(app.sysTim * 0.2f)));
             __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
-            _drawStringWidthCenter(kakin_pair(e[3] - gatya_drawn(app, e), e[3]), cx + 50, cy + 66);
-            if (!dlg) key_area_req(KEY_GATYA_LIST_CELL + k, cx + 10, cy, 80, 80);
+            _drawStringWidthCenter(kakin_pair(Math.Max(0, e[3] - gatya_drawn(app, e)), e[3]), cx + 54, cy + 66);
+            if (!dlg) key_area_req(KEY_GATYA_LIST_CELL + k, cx + 30, cy + 30, 60, 60);
         }
         if ((uint)app.itemIdx < (uint)box.Length)
         {
@@ -532,17 +534,18 @@ public sealed partial class gameSystem
             _drawString(lv, 880 - str_getWidth(lv), 387);
         }
         set_font_type2(14);
-        window_draw(app, 80, 520, 800, 62, 0x80000, 0, 100, 100);
+        window_draw(app, 80, 538, 800, 0, 0x8, 0, 100, 100);
         __setColor(app, 0xFFFFFF);
-        _drawStringWidthCenter(TEXT.no739, 480, 530);
-        _drawStringWidthCenter(TEXT.no740, 480, 552);
+        _drawStringWidthCenter(TEXT.no739, 480, 546);
+        _drawStringWidthCenter(TEXT.no740, 480, 568);
         set_font_type2(20);
         if (!dlg)
         {
-            draw_ptn_sub(app, 1122, 28, 526, 80, 80, 0);
-            int o = draw_win_cur_area(app, 6, 590, 120, 40, 512, KEY_GATYA_RESET);
-            __setColor(app, 0xFFFF00);
-            _drawStringWidthCenter(japan ? "リセット (C)" : "Reset (C)", 66 + o, 598 + o);
+            // the reset button: the icon button with the bin badge over its "Reset" tag
+            draw_ptn(app, 769, 13, 536);
+            draw_ptn_sub(app, 695, 26, 539, 70, 70, 0);
+            draw_ptn(app, 885, 26, 576);
+            key_area_req(KEY_GATYA_RESET, 13, 536, 90, 80);
             return;
         }
         back_mesh_draw(app, 127);

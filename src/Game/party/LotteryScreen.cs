@@ -296,8 +296,12 @@ public sealed partial class gameSystem
 
     private void gatya_list_open(GameLib app)
     {
+        // the kind is kept in selEqu while itemIdxSta serves as the list's first entry
         app.selEqu = app.itemIdxSta;
-        app.itemIdx = 0;
+        app.itemIdx = app.itemIdxSta = 0;
+        menu_flick_init(app);
+        app.have_item_list_max = 0;
+        app.mnuMax = 1;
         app.gatya_reset_flg = 0;
         gatya_list_init(app);
         app.selItm = 4;

@@ -150,6 +150,83 @@ public class LotteryClickTests
         if (d1.Length > 0) Assert.Equal(d1, d.LineAt(190, 423)?.S);
     }
 
+    /// <summary>The box list's grid: cell k at (98 + 90 (k mod 8), 105 + 74 (k div 8)) holds the rarity frame at
+    /// 80 % and its "remaining/stock" text centred at (+54, +66); the bottom notes stand at y 546 and 568 and the
+    /// reset button is drawn from its three pieces.</summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void The_box_list_lays_its_cells_notes_and_reset_button_where_they_belong(int language, int kind)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language });
+        Assert.True(run.Game.test_scene_select("lottery"));
+        run.Run(5);
+        var app = run.App;
+        var g = run.Game;
+        if (kind == 1) ToNormal(run);
+        var box = gameSystem.gatya_box_table[gameSystem.gatya_kind_box(kind)];
+        app.scr_hensu[gameSystem.GATYA_DRAWN_BASE + box[1][0]] = 1;
+        Tap(run, 718, 482);
+        Assert.Equal(4, app.selItm);
+        var d = Game.Tests.Menu.MenuDrawn.Of(run);
+        for (int k = 0; k < box.Length; k++)
+        {
+            var e = box[k];
+            float x = 98 + 90 * (k % 8), y = 105 + 74 * (k / 8);
+            var f = d.At(1040 + e[1], x, y);
+            Assert.True(f != null, $"cell {k}: no frame at ({x}, {y})");
+            Assert.Equal(0.8f * 128, f!.Value.W, 0.6f);
+            string pair = (e[3] - (k == 1 ? 1 : 0)) + "/" + e[3];
+            Assert.Contains(d.Lines, l => l.S == pair && Math.Abs((l.X0 + l.X1) / 2 - (x + 54)) <= 2 && l.Y0 >= y + 65 && l.Y0 <= y + 72);
+        }
+        // (a Japanese note is padded with wide spaces, where the recorder splits its runs)
+        foreach (var (t, y) in new[] { (g.TEXT.no739, 546), (g.TEXT.no740, 568) })
+            Assert.Contains(d.Lines, l => l.Y0 >= y - 1 && l.Y0 <= y + 6 && l.S.Trim(' ', '\u3000') == t.Trim(' ', '\u3000'));
+        Assert.True(d.Has(769, 13, 536));
+        Assert.Equal(0.7f * 48, d.At(695, 26, 539)!.Value.W, 0.6f);
+        Assert.True(d.Has(885, 26, 576));
+    }
+
+    // a point -> the entry the cursor takes (-1: it stays on entry 0); cells answer inside 60 x 60 from (+30, +30)
+    [Theory]
+    [InlineData(98 + 90 * 1 + 31, 105 + 74 * 1 + 31, 9)]     // near the top left of entry 9's button
+    [InlineData(98 + 90 * 7 + 89, 105 + 74 * 2 + 89, 23)]    // near the bottom right of the last cell's
+    [InlineData(98 + 90 * 2 + 15, 105 + 15, -1)]             // the frame's top left, outside the button
+    public void A_box_list_cell_answers_a_tap_on_its_button_only(int x, int y, int entry)
+    {
+        var run = Scene();                                         // the Special box: 24 entries
+        Tap(run, 718, 482);
+        Assert.Equal((4, 0), (run.App.selItm, run.App.itemIdx));
+        Tap(run, x, y);
+        Assert.Equal(entry < 0 ? 0 : entry, run.App.itemIdx);
+    }
+
+    /// <summary>Opening the list keeps the shown kind aside and starts the list on its first page; leaving it
+    /// shows that kind again.</summary>
+    [Fact]
+    public void The_box_list_of_the_second_kind_opens_on_its_first_page_and_returns_to_that_kind()
+    {
+        var run = Scene();
+        var app = run.App;
+        ToNormal(run);
+        Tap(run, 718, 482);
+        Assert.Equal(4, app.selItm);
+        Assert.Equal((1, 0, 0), (app.selEqu, app.itemIdxSta, app.itemIdx));
+        Assert.Equal((-1, 0, 0), (app.menu_flick_jump_idx, app.menu_pos_spd_x, app.menu_pos_add_x));
+        Assert.Equal(gameSystem.gatya_box_table[gameSystem.gatya_kind_box(1)].Length, app.have_item_list_max);
+        Key(run, InputKey.Escape);
+        Assert.Equal((0, 1), (app.selItm, app.itemIdxSta));
+    }
+
+    [Fact]
+    public void The_reset_button_answers_over_its_whole_ninety_by_eighty_slot()
+    {
+        var run = Scene();
+        Tap(run, 718, 482);
+        Tap(run, 100, 545);                                        // the slot's upper right, right of the icon button
+        Assert.Equal((1, 1), ((int)run.App.gatya_reset_flg, (int)run.App.gatya_reset_sel));
+    }
+
     [Fact]
     public void The_point_menu_notice_and_entries_take_clicks_a_second_click_confirms()
     {

@@ -373,7 +373,11 @@ public sealed class RenderSheets : IAssetContributor
         Icon(c, x, y, w, h, shapes[hsh % (uint)shapes.Length], Hues[(hsh >> 8) % (uint)Hues.Length]);
     }
 
-    /// <summary>Sheet 18: five 128 x 128 pictures, the rarity frames (one gem colour per rarity).</summary>
+    /// <summary>
+    /// Sheet 18: five 128 x 128 pictures, the rarity frames (one gem colour per rarity). The frame stands in
+    /// (30, 26)-(106, 102) of its picture: the box list draws it at 80 % on a 90 x 74 cell step, with the cell's
+    /// count written at (+54, +66) into the frame's lower band, so the band is left clear under the stars and gem.
+    /// </summary>
     private static Canvas Pictures()
     {
         var c = new Canvas(512, 256);
@@ -381,9 +385,10 @@ public sealed class RenderSheets : IAssetContributor
         for (int i = 0; i < 5; i++)
         {
             int x = gameSystem.sys02_ptn[4 * i], y = gameSystem.sys02_ptn[4 * i + 1];
-            Panel(c, x + 4, y + 4, 120, 120, 18, Tint(hue[i], -0.55f), hue[i], false);
-            for (int s = 0; s <= i; s++) ShapeAt(c, Shape.Star, x + 64 - i * 11 + s * 22, y + 104, 9, Yellow);
-            ShapeAt(c, Shape.Gem, x + 64, y + 56, 30, Tint(hue[i], 0.2f));
+            Panel(c, x + 30, y + 26, 76, 76, 12, Tint(hue[i], -0.55f), hue[i], false);
+            c.Fill(x + 36, y + 78, 64, 18, Alpha(Tint(hue[i], -0.75f), 200));
+            for (int s = 0; s <= i; s++) ShapeAt(c, Shape.Star, x + 68 - i * 6 + s * 12, y + 36, 5, Yellow);
+            ShapeAt(c, Shape.Gem, x + 68, y + 59, 16, Tint(hue[i], 0.2f));
         }
         return c;
     }
