@@ -162,6 +162,7 @@ public sealed partial class gameSystem
         app.player_move_flg = 0;
         gsys.btl_release_tex_flg2 = false;
         btl_chr_icade_reset(app);
+        draw_now_loading(app, app.sysTim, b_icade_col_par_get());
         gsys.res_unload_req_flg = 1;
         app.bk_bgm2 = (short)shared_data.bgm_no;
         int ev = app.scr_hensu[478], music = 1;
@@ -170,6 +171,7 @@ public sealed partial class gameSystem
         app.keep_bgm_no = (short)music;
         int members = app.btl_ply_max - app.btl_ply_kara_num;
         for (int i = 0; i < members && i < 9; i++) if (app.btl_chr_hp[i] <= 0) btl_death_set(app, i, 3);
+        app.now_loading_type = 0;
         if (app.btl_mayose_next_btl_flg != 0) { var bg = slot_obj(BTL_BG_SLOT); if (bg != null) bg.activeSelf = true; }
         else btl_light_set(app);
         app.not_flip_cnt = 2;

@@ -506,6 +506,7 @@ public sealed partial class gameSystem
             field_img_reload(app);
             FogEnd();
             BtlBloomOff();
+            iCamera?.EndMove();
             LoadPlayerModelLayerEnable(1);
             game_btl_flg = false;
             map_snow_restart(app);

@@ -70,6 +70,8 @@ public class ArenaLureRunTests
             if (app.gamPha == 34 && (groups.Count == 0 || groups[^1] != app.scr_hensu[478])) groups.Add(app.scr_hensu[478]);
             if (app.gamPha == 34 && Looks.Count < app.mayose_btl_chk + 1) Looks.Add(WaveLook(app));
             Assert.NotEqual(39, app.gamPha);                  // never lost
+            if (app.gamPha == 34 && run.Game.camPosTrans is { } cam)   // each wave's camera sways along one path only
+                Assert.True(run.Game.pf.Scene.World.tweener.CountOf(cam, TweenKind.Path) <= 1, $"wave {app.mayose_btl_chk + 1}: two camera paths");
         }
         Assert.True(13 == app.gamPha, $"the battle did not end: groups {string.Join(",", groups)} pha {app.btl_pha} hp {string.Join(",", app.btl_chr_hp.Take(app.btl_chr_max))} emy {string.Join(",", app.btl_emy_no.Take(app.btl_chr_max - app.btl_ply_max))} stat {string.Join(",", app.btl_chr_stat.Take(app.btl_chr_max))}");
         return (waves, results, string.Join(",", groups));

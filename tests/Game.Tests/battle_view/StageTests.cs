@@ -353,6 +353,60 @@ public class CameraLightTests
     }
 
     [Fact]
+    public void The_hand_over_draws_the_loading_mark_and_leaves_the_next_loading_free_to_pick_its_own_mark()
+    {
+        var s = new StageFixture();
+        s.App.now_loading_type = 2;
+        s.Gs.now_loading_draw_wait = 0;
+        s.Gs.pha_btl_ini3(s.App);
+        Assert.Equal(34, s.App.gamPha);
+        Assert.Equal(3, s.Gs.now_loading_draw_wait);
+        Assert.Equal(0, s.App.now_loading_type);
+    }
+
+    [Theory]
+    [InlineData(177, 2, 3, true)]
+    [InlineData(177, 1, 3, false)]
+    [InlineData(150, 2, 2, false)]
+    [InlineData(225, 2, 2, false)]
+    [InlineData(149, 2, 1, false)]
+    [InlineData(210, 2, 1, false)]
+    public void The_hand_over_plays_the_events_music_and_blooms_only_the_one_fight_at_full_quality(int ev, int quality, int music, bool bloom)
+    {
+        var s = new StageFixture();
+        s.App.sys_save[145] = (sbyte)quality;
+        s.App.scr_hensu[478] = (short)ev;
+        for (int l = 1; l <= 2; l++) if (s.Gs.g3d_layer_camera(l).bloom is { } b) b.enabled = false;
+        s.Gs.pha_btl_ini3(s.App);
+        Assert.Equal(music, s.App.keep_bgm_no);
+        Assert.Equal(bloom, s.Gs.g3d_layer_camera(1).bloom!.enabled);
+        Assert.Equal(bloom, s.Gs.g3d_layer_camera(2).bloom!.enabled);
+    }
+
+    [Theory]
+    [InlineData(1, 2, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(0, 2, false)]
+    public void The_fog_end_swings_with_the_clock_only_on_the_foggy_field_at_full_quality(int field, int quality, bool swings)
+    {
+        var s = new StageFixture();
+        s.App.sys_save[145] = (sbyte)quality;
+        s.App.keep_btl_field = (short)field;
+        var r = s.F.World.render;
+        var seen = new HashSet<float>();
+        for (int t = 0; t < 240; t++)
+        {
+            r.fogEndDistance = 999;
+            s.App.sysTim = t;
+            s.Gs.btl_map_draw(1);
+            if (!swings) { Assert.Equal(999, r.fogEndDistance); continue; }
+            Assert.InRange(r.fogEndDistance, 154, 185);
+            seen.Add(r.fogEndDistance);
+        }
+        if (swings) Assert.True(seen.Count > 10);
+    }
+
+    [Fact]
     public void A_hit_zoom_that_cannot_start_touches_nothing()
     {
         var s = new StageFixture();

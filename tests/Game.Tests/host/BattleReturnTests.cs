@@ -17,6 +17,20 @@ public class BattleReturnTests
     }
 
     [Fact]
+    public void The_reset_to_the_title_with_a_battle_up_stops_the_battle_camera_s_sway()
+    {
+        var run = InField();
+        run.Game.btl_camera_start();
+        var cam = run.Game.camPosTrans!;
+        var tw = run.Game.pf.Scene.World.tweener;
+        Assert.Equal(1, tw.CountOf(cam, TweenKind.Path));
+        run.App.map_op_del_flg = true; // the battle's sheets and light are up
+        run.App.gamPha = 2;
+        run.Step();
+        Assert.Equal(0, tw.CountOf(cam, TweenKind.Path));
+    }
+
+    [Fact]
     public void Back_from_a_battle_the_battle_light_is_switched_off()
     {
         var run = InField();

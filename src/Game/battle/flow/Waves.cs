@@ -51,6 +51,7 @@ public sealed partial class gameSystem
         app.btl_mayose_next_btl_flg = 1;
         FogEnd();
         BtlBloomOff();
+        iCamera?.EndMove();   // the next wave's set-up starts the camera's sway afresh
         sv[478] = (short)g;
         sv[1238] = (short)g;
         return true;

@@ -150,6 +150,14 @@ public sealed class SceneTweener
         return t;
     }
 
+    /// <summary>How many running tweens of one kind move an object.</summary>
+    public int CountOf(SceneObject o, TweenKind kind)
+    {
+        int n = 0;
+        foreach (var t in _pool) if (t.active && t.target == o && t.kind == kind) n++;
+        return n;
+    }
+
     /// <summary>Stops the tweens of an object (null: every tween).</summary>
     public void StopAll(SceneObject? o = null)
     {
