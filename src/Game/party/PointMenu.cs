@@ -44,6 +44,7 @@ public sealed partial class gameSystem
             app.sftKeyChg = 0; app.sftKeyChg2 = 0;
             kakin_shop_flg = 1;
             app.gatya_event_flg = 1;
+            app.sub_cock_draw_cancel_flg = 1; // the field overlay's sub-frame stays off (the next menu opening clears it)
         }
         app.cptDrw |= CPT_KAKIN;
         app.joy_wait = 3; // the key that ended the message page must not reach the menu

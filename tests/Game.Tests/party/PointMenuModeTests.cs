@@ -30,6 +30,16 @@ public class PointMenuModeTests
         Assert.Equal((4, 0), (app.sftKeyChg, app.sftKeyChg2));
     }
 
+    [Fact]
+    public void The_point_lottery_mode_opens_on_the_kind_it_was_given_and_hides_the_overlay_sub_frame()
+    {
+        var (g, app) = Request(10, 1);
+        Assert.Equal((1, 1, 1, -1), (app.selSys, app.selGrp, app.itemIdxSta, (int)app.scr_hensu[478]));
+        Assert.Equal((0, 1, 1), ((int)app.kakin_gatya_level, (int)app.gatya_event_flg, g.kakin_shop_flg));
+        Assert.NotEqual(0, app.cptDrw & gameSystem.CPT_KAKIN);
+        Assert.Equal((0, 0, 1), (app.sftKeyChg, app.sftKeyChg2, app.sub_cock_draw_cancel_flg));
+    }
+
     // sub-menu, item cursor -> the label the lottery mode shows that frame
     [Theory]
     [InlineData(1, 0, 0)]   // the lottery top
