@@ -53,6 +53,30 @@ public sealed partial class gameSystem
     /// <summary>The words on the Special page's play buttons (pictures 1100 single and 1101 multi), English then
     /// Japanese; each names the draws its button makes.</summary>
     public static readonly string[][] gatya_button_label = { new[] { "Draw once", "Draw 11 times" }, new[] { "1回引く", "11回引く" } };
+    /// <summary>The words on the point menu top's entry labels (pictures 1104 the point item shop, 1105 the
+    /// lottery), English then Japanese.</summary>
+    public static readonly string[][] kakin_top_label = { new[] { "Exchange Ruvedaz Urudu", "Vezeva Zivodero" }, new[] { "ポイントアイテム交換", "武器錬成" } };
+    /// <summary>The point menu top's entries, one layout group each: the entry plate 1111 (its touch key), the
+    /// label 1104/1105 at its left and the gem 1108/1109 at its right, each at scale 100, alpha and brightness 100.</summary>
+    public static readonly LayoutItem[][] layoutItemKakinTopMenu =
+    {
+        new[]
+        {
+            LayoutItem.Origin(130, 112, 100, 100, 100, 100),
+            LayoutItem.Pattern(1111, 0, 0, 100, 100, 100, 100, KEY_DIR_0),
+            LayoutItem.Pattern(1108, 338, 4, 100, 100, 100, 100, 0),
+            LayoutItem.Pattern(1104, 19, 4, 100, 100, 100, 100, 0),
+        },
+        new[]
+        {
+            LayoutItem.Origin(130, 198, 100, 100, 100, 100),
+            LayoutItem.Pattern(1111, 0, 0, 100, 100, 100, 100, KEY_DIR_0 + 1),
+            LayoutItem.Pattern(1109, 338, 4, 100, 100, 100, 100, 0),
+            LayoutItem.Pattern(1105, 19, 4, 100, 100, 100, 100, 0),
+        },
+    };
+    /// <summary>The groups of each page of the top (the point menu draws page 1: both entries).</summary>
+    public static readonly int[][] layoutItemKakinTopMenuIdxTbl = { new[] { 0 }, new[] { 0, 1 } };
     /// <summary>Items the lottery may grant besides weapons (none in either box).</summary>
     public static readonly short[][] gatya_non_weapon_item_list = { System.Array.Empty<short>(), System.Array.Empty<short>() };
 

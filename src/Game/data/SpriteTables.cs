@@ -153,7 +153,9 @@ public sealed partial class gameSystem
 
     /// <summary>
     /// Point menu and lottery sheet "set" 21 (slot 59), patterns 1100 to 1124: 1100 / 1101 the single and multi
-    /// draw buttons, 1102-1103 arrows, 1104-1111 layout pieces, 1112 a frame, 1113 the ticket badge (wider in
+    /// draw buttons, 1102-1103 arrows, 1104-1105 the top's entry labels,
+    /// 1106-1107 and 1110 spare plates, 1108-1109 the gems (the top's entry marks, the lottery's result gems), 1111 the
+    /// top's entry plate, 1112 a frame, 1113 the ticket badge (wider in
     /// English), 1114-1115 tabs, 1116 the saving mark, 1117-1121 the rarity labels, 1122 the spinner, 1123 a coin,
     /// 1124 the small OK button.
     /// </summary>
@@ -162,12 +164,12 @@ public sealed partial class gameSystem
     private static short[] Sys05(bool english) => new short[]
     {
         0, 0, 616, 76,      0, 80, 616, 76,      620, 0, 56, 76,      684, 0, 56, 76,
-        0, 160, 300, 100,   304, 160, 300, 100,  0, 264, 180, 60,     184, 264, 180, 60,
-        368, 264, 90, 90,   462, 264, 90, 90,    608, 160, 200, 100,  812, 160, 200, 100,
+        0, 160, 310, 72,    314, 160, 310, 72,   628, 160, 180, 60,   812, 160, 180, 60,
+        444, 236, 76, 76,   524, 236, 76, 76,    704, 236, 200, 100,  0, 236, 440, 80,
         620, 80, 300, 76,   0, 360, (short)(english ? 212 : 142), 44, 216, 360, 160, 44, 380, 360, 160, 44,
         544, 360, 120, 60,  0, 420, 96, 32,      100, 420, 96, 32,    200, 420, 96, 32,
         300, 420, 96, 32,   400, 420, 96, 32,    668, 360, 64, 64,    736, 360, 48, 48,
-        561, 264, 96, 26,
+        604, 236, 96, 26,
     };
 
     /// <summary>

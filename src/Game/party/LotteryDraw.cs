@@ -55,7 +55,7 @@ public sealed partial class gameSystem
         if (app.selSys != 0) return;
         if (app.sys_save[47] == 0) { kakin_notice_draw(app); return; }
         window_draw(app, 0, 0, 960, 520, 0x100, 0, 100, 100);
-        window_draw(app, 50, 14, 860, 128, 0x80000, 0, 100, 100);
+        window_draw(app, 50, 10, 860, 98, 0x80000, 0, 100, 100); // clear of the first entry at y 112
         drawShopChar(app);
         drawLayoutKakinMenuTop(app, 1);
         var d = kakin_start_setumei;
@@ -64,26 +64,22 @@ public sealed partial class gameSystem
         for (int i = 0; i < 3; i++)
         {
             int k = Math.Clamp(app.selGrp, 0, 1) * 3 + i;
-            if (k < d.Length) drawString_sub(app, d[k], 480, 20 + 24 * i + 22, 5);
+            if (k < d.Length) drawString_sub(app, d[k], 480, 38 + 24 * i, 5);
         }
         menu_time_gold_draw(app, 176, 465, 0, 0, 0); // the play time and the money, the balance among them
     }
 
-    /// <summary>The two entries of the top: the point item shop and the lottery.</summary>
+    /// <summary>The entries of one page of the top: the one under the cursor blinks with the cursor brightness
+    /// in the active style; the keys are taken only while no dialog is open.</summary>
     public void drawLayoutKakinMenuTop(GameLib app, int idx)
     {
-        for (int i = 0; i < 2; i++)
+        var page = layoutItemKakinTopMenuIdxTbl[Math.Clamp(idx, 0, layoutItemKakinTopMenuIdxTbl.Length - 1)];
+        int act = app.dialogFlg == 0 ? 1 : 0;
+        for (int i = 0; i < page.Length; i++)
         {
             bool on = i == app.selGrp;
-            int y = 200 + 130 * i;
-            window_draw(app, 150, y - 20, 660, 100, 0x100, 0, on ? 100 : 70, 100);
-            draw_ptn_sub_rgb(app, i == 0 ? 1109 : 1108, 176, y - 15, 100, 100, 0, on ? 0xFFFFFF : 0xA0A0A0, 100);
-            draw_ptn_sub_rgb(app, i == 0 ? 1115 : 1114, 232, y + 8, 100, 100, 0, 0xFFFFFF, 100);
-            int o = draw_win_cur_area(app, 400, y + 10, 380, 40, on ? 0x200200 : 512, app.dialogFlg == 0 ? KEY_KAKIN_BTN + i : 0);
-            // the whole entry is its button, picture and label alike
-            if (app.dialogFlg == 0) key_area_req(KEY_KAKIN_BTN + i, 150, y - 20, 660, 100);
-            __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
-            _drawStringWidthCenter(i == 0 ? (japan ? "ポイントアイテム交換" : "Exchange Ruvedaz Urudu") : (japan ? "武器錬成" : "Vezeva Zivodero"), 590 + o, y + 18 + o);
+            drawLayoutItem(app, layoutItemKakinTopMenu[page[i]], act, 100, 100, on ? icade_col_par_get(app) : 100,
+                on ? 0xFFFF00 : 0xFFFFFF, 0, on ? 5 : 1, on);
         }
     }
 
@@ -425,7 +421,7 @@ public sealed partial class gameSystem
     /// <summary>A result gem: the rarity frame of the point sheet tinted by rarity.</summary>
     private void gatya_gem_draw(GameLib app, int x, int y, int r, int alpha)
     {
-        draw_ptn_sub_rgb(app, r >= 3 ? 1108 : 1109, x, y, 90, 90, 0, gatya_rare_rgb[r], alpha);
+        draw_ptn_sub_rgb(app, r >= 3 ? 1108 : 1109, x, y, 107, 107, 0, gatya_rare_rgb[r], alpha); // 81 pixels
     }
 
     /// <summary>The single play's burst: rays and rings in the rarity's colour growing from the centre.</summary>
@@ -442,7 +438,7 @@ public sealed partial class gameSystem
             fillTriangle(cx, cy, cx + MathF.Cos(a) * len, cy + MathF.Sin(a) * len, cx + MathF.Cos(b) * len, cy + MathF.Sin(b) * len, 0, w, c, c);
         }
         if (!centre) return;
-        draw_ptn_sub_rgb(app, rare >= 3 ? 1108 : 1109, 435, 255, 100, 100, 0, gatya_rare_rgb[rare], 100);
+        draw_ptn_sub_rgb(app, rare >= 3 ? 1108 : 1109, 435, 255, 118, 118, 0, gatya_rare_rgb[rare], 100); // 90 pixels
         if (frames > 60) draw_ptn(app, 1117 + rare, 432, 360);
     }
 

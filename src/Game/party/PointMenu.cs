@@ -31,6 +31,8 @@ public sealed partial class gameSystem
             app.sftKeyChg = 4; app.sftKeyChg2 = 0;
             app.gatya_event_flg = 0;
             kakin_shop_flg = 0;
+            app.player_max = (sbyte)player_num_get(app);
+            sel_ctrl_init(app, 0, 0, 4);
         }
         else
         {
@@ -42,10 +44,18 @@ public sealed partial class gameSystem
             app.sftKeyChg = 0; app.sftKeyChg2 = 0;
             kakin_shop_flg = 1;
             app.gatya_event_flg = 1;
+            app.sub_cock_draw_cancel_flg = 1; // the field overlay's sub-frame stays off (the next menu opening clears it)
         }
         app.cptDrw |= CPT_KAKIN;
         app.joy_wait = 3; // the key that ended the message page must not reach the menu
         kakin_img_load(app);
+    }
+
+    /// <summary>The event lottery's soft-key label for this frame: 3 while a lottery sub-screen is up (the
+    /// sub-menu is 1 and the item cursor is not the top 0, the confirmation 1 or 7), else 0.</summary>
+    public void kakin_event_sft_key(GameLib app)
+    {
+        app.sftKeyChg = app.selSys == 1 && app.selItm is not (0 or 1 or 7) ? 3 : 0;
     }
 
     /// <summary>The point menu's sheets: the lottery's two and the shop character's, once until freed.</summary>

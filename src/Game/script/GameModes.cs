@@ -106,7 +106,7 @@ public sealed partial class gameSystem
             case 5: tougijyou_ctrl(app); break;
             case 8: kakin_chk_ctrl(app); break;
             case 9: review_jump_set(app); break;
-            case 10: kakin_chk_ctrl(app); break;
+            case 10: kakin_event_sft_key(app); kakin_chk_ctrl(app); break;
             case 11:
             case 12: mayose_ctrl(app); break;
             case 13: world_map_ctrl(app, 1); break;

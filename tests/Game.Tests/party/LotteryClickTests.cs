@@ -13,7 +13,7 @@ public class LotteryClickTests
     // the shared two-answer window at (5, 220): "Cancel" and the action, 200 x 40 at y 335
     private const int CANCEL_X = 375, ACTION_X = 595, ANSWER_Y = 355;
 
-    private static HeadlessRunner Scene(string name = "lottery") => LotteryScreenTests.Scene(name);
+    private static HeadlessRunner Scene(string name = "lottery", int language = 1) => LotteryScreenTests.Scene(name, language);
 
     private static void Tap(HeadlessRunner run, int x, int y, int after = 6)
     {
@@ -239,9 +239,26 @@ public class LotteryClickTests
         Assert.True(run.RunUntil(r => r.App.selSys == 0 && r.Game.kakin_shop_flg is 0 or 1, 30));
         run.Run(5);
         Assert.Equal(0, app.selGrp);
-        Tap(run, 200, 360);                                        // the lottery entry, left of its label: focus
+        Tap(run, 140, 240);                                        // the lottery entry, left of its label: focus
         Assert.Equal((0, 1), (app.selSys, app.selGrp));
-        Tap(run, 200, 360);                                        // again: open it
+        Tap(run, 140, 240);                                        // again: open it
         Assert.Equal((1, 1), (app.selSys, app.selGrp));
+    }
+
+    /// <summary>The top's two entries are their entry plates (440 x 80) at (130, 112) and (130, 198), keys 14
+    /// and 15, in both languages.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_point_menu_top_entries_take_their_keys_on_their_plates(int language)
+    {
+        var run = Scene("points", language);
+        var g = run.Game; var app = run.App;
+        Tap(run, 480, 473);                                        // the first-visit notice's OK
+        Assert.True(run.RunUntil(r => r.App.selSys == 0 && r.App.sys_save[47] == 1, 30));
+        run.Run(5);
+        for (int i = 0; i < 2; i++)
+            Assert.Equal((130L, 112L + 86 * i, 440L, 80L),
+                (g.sys_button_key[14 + i, 4], g.sys_button_key[14 + i, 5], g.sys_button_key[14 + i, 6], g.sys_button_key[14 + i, 7]));
     }
 }

@@ -85,7 +85,7 @@ public class StatueKeeperTests
         Assert.Equal(1, app.sys_save[47]);
         // the shop with the mouse: a click on the focused shop entry, the focused first offer's plus button,
         // Exchange, the answer "Exchange" and the message
-        run.Tap(590, 230, run.Frame + 1, 1); run.Run(6);
+        run.Tap(300, 150, run.Frame + 1, 1); run.Run(6);
         Assert.Equal(1, app.selSys);
         Assert.Equal(0, app.selGrp);
         Assert.Equal(8, app.shop_mode);

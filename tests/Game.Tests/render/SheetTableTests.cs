@@ -74,7 +74,7 @@ public class SheetTableTests
         Assert.Equal((142, 212), (gameSystem.sys05_ptn[13 * 4 + 2], gameSystem.esys05_ptn[13 * 4 + 2]));
         for (int i = 0; i < gameSystem.sys05_ptn.Length; i++)
             if (i != 13 * 4 + 2) Assert.Equal(gameSystem.sys05_ptn[i], gameSystem.esys05_ptn[i]);
-        Assert.Equal(new short[] { 561, 264, 96, 26 }, gameSystem.sys05_ptn[^4..]);
+        Assert.Equal(new short[] { 604, 236, 96, 26 }, gameSystem.sys05_ptn[^4..]);
         Assert.Equal(new short[] { 0, 0, 135, 66 }, gameSystem.sys06_ptn[..4]);
         Assert.Equal(new short[] { 0, 70, 360, 46, 0, 120, 360, 46 }, gameSystem.sys06_ptn[4..12]);
         // the battle grid: 68 x 68 cells stepping by 70

@@ -42,13 +42,19 @@ public static class PointMenu
                 Pointer(c, x + 12, y + 18, w - 24, h - 36);
                 c.Sk.Restore();
                 break;
-            case >= 1104 and <= 1111:
+            case 1104: case 1105:
+                // the top's entry label: the words alone, on the entry plate
+                c.TextIn(gameSystem.kakin_top_label[en ? 0 : 1][ptn - 1104], x + 4, y, w - 8, h, White, Ink, false, h * 0.4f);
+                break;
+            case 1111:
+                Button(c, x, y, w, h, NavyLight, false, 14);
+                break;
+            case 1106: case 1107: case 1108: case 1109: case 1110:
             {
-                int i = ptn - 1104;
-                uint hue = Hues[i % 8];
+                // 1108 and 1109 are also the lottery's result gems, tinted by rarity
+                uint hue = Hues[(ptn - 1104) % 8];
                 Panel(c, x, y, w, h, 14, Tint(hue, -0.55f), Gold, false);
-                if (w >= 150) for (int s = 0; s < 3; s++) ShapeAt(c, Shape.Star, x + w * (0.25f + 0.25f * s), y + h / 2, h * 0.18f, Alpha(Tint(hue, 0.4f), 220));
-                else ShapeAt(c, Shape.Gem, x + w / 2, y + h / 2, Math.Min(w, h) * 0.3f, Tint(hue, 0.3f));
+                ShapeAt(c, Shape.Gem, x + w / 2, y + h / 2, Math.Min(w, h) * 0.3f, Tint(hue, 0.3f));
                 break;
             }
             case 1112: Panel(c, x, y, w, h, 16, NavyDeep, Gold, false); break;
