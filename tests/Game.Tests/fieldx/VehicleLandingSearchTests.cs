@@ -9,24 +9,9 @@ public class VehicleLandingSearchTests
     private const int O = 12;
     private const int Fisherman = 4;
 
-    private static HeadlessRunner World()
-    {
-        var run = FieldRun.Enter(FieldRun.AtTitleWith(null), 0);
-        run.Run(5);
-        return run;
-    }
+    private static HeadlessRunner World() => VehicleTests.World();
 
-    private static void Place(HeadlessRunner run, int cx, int cy, int dir, int ride)
-    {
-        var app = run.App;
-        app.gchr_x[0] = app.gchr_object_x[0] = (short)(cx * 60);
-        app.gchr_y[0] = app.gchr_object_y[0] = (short)(cy * 60);
-        app.gchr_muki[0] = app.gchr_move_muki[0] = (sbyte)dir;
-        app.scr_flg[37] = (sbyte)ride;
-        run.Game.gchr_hig_get(app, 0, cx * 60, cy * 60);
-        app.scr_x = cx * 60 + 30 - app.scr_put_dot_size_x / 2;
-        app.scr_y = cy * 60 + 30 - app.scr_put_dot_size_y / 2;
-    }
+    private static void Place(HeadlessRunner run, int cx, int cy, int dir, int ride) => VehicleTests.Place(run, cx, cy, dir, ride);
 
     /// <summary>The ship at (14, 4) facing the east beach (15, 4); the fisherman is moved about that beach cell.</summary>
     [Theory]

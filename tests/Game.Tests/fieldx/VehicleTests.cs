@@ -9,7 +9,7 @@ public class VehicleTests
     /// <summary>The world proper starts 12 cells in: the margins around it repeat the far side.</summary>
     private const int O = 12;
 
-    private static HeadlessRunner World(MemoryStorage? storage = null)
+    internal static HeadlessRunner World(MemoryStorage? storage = null)
     {
         var run = FieldRun.Enter(FieldRun.AtTitleWith(storage), 0);
         run.Run(5);
@@ -17,7 +17,7 @@ public class VehicleTests
     }
 
     /// <summary>Puts the player on a cell of the world map, facing dir, riding ride (script flag 37).</summary>
-    private static void Place(HeadlessRunner run, int cx, int cy, int dir, int ride)
+    internal static void Place(HeadlessRunner run, int cx, int cy, int dir, int ride)
     {
         var app = run.App;
         app.gchr_x[0] = app.gchr_object_x[0] = (short)(cx * 60);
