@@ -62,6 +62,38 @@ public class MapDrawTests
         Assert.Equal(180, Drawn(g).Sum(d => d.w));                      // the row is exactly the area wide
     }
 
+    [Theory]
+    [InlineData(false, 1, 2)]
+    [InlineData(true, 0, 4)] // a margin of (2 + 1) / 2 = 1 cell on every side
+    public void A_zoomed_layer_visits_a_margin_of_half_the_area_round_it(bool zoomed, int firstCell, int cells)
+    {
+        var (g, app) = Layer();
+        for (int x = 0; x < 4; x++) for (int y = 0; y < 4; y++) app.map_data_put[x][y] = 1 + x * 4 + y;
+        g.zoom_normal_flg = zoomed;
+        g.__setColor(app, 0xFFFFFF);
+        g.gctrl_map_write(app, 0, 0, 60, 60, 2, 2, 0);
+        var d = Drawn(g);
+        Assert.Equal(cells * cells, d.Count);
+        Assert.Equal((1 + firstCell * 4 + firstCell, (firstCell - 1) * 60, (firstCell - 1) * 60), (d[0].part, d[0].x, d[0].y));
+        Assert.Equal(0, g.shared_data.now_col); // the layer fills in black
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 1, true)]   // the message window's bit keeps the map drawn
+    [InlineData(0, 2, false)]
+    [InlineData(0, 0, false)]
+    public void A_layer_is_drawn_while_the_map_is_marked_or_the_first_cockpit_bit_is_set(int redraw, int cpt, bool drawn)
+    {
+        var (g, app) = Layer();
+        app.scr_put_size_x = app.scr_put_size_y = 2;
+        g.map_redraw_flg = redraw;
+        app.cptDrw = cpt;
+        app.map_ex_data[0][0] = 100;
+        g.gctrl_scr_map_write(app, 0, 0, 2);
+        Assert.Equal(drawn ? 1 : 0, g.field_draw_cnt);
+    }
+
     [Fact]
     public void Outer_walls_are_queued_and_drawn_last_from_the_second_sheet()
     {
