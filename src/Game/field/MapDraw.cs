@@ -23,6 +23,8 @@ public sealed partial class gameSystem
         {
             view_rec[i].chr = app.scr_hensu[452 + i]; // the character the view follows ("VCHAR", a lead change, a scripted move)
             gctrl_v2_scr_push(app, i);
+            bool zoomed = map_zoomed(app);
+            if (zoomed) clip_off(); // a zoomed-out camera shows the map beyond the screen's own rectangle
             top_draw_chr_init(app); // each view starts with an empty top-drawn queue
             if (app.scr_flg[59] != 0 || app.menuBackDrawFlg)
             {
@@ -47,6 +49,7 @@ public sealed partial class gameSystem
                 GaihekiDraw(app);
                 OutAreaFillRect(app);
             }
+            if (zoomed) clip_on();
             gctrl_v2_scr_pop(app);
         }
         if (mini_map_shown(app))
@@ -219,11 +222,13 @@ public sealed partial class gameSystem
             zy = (screen_height - (int)(screen_height / z)) / 2;
         }
         int right = screen_width - screen_ofx - zx, bottom = screen_height - screen_ofy - zy;
+        clip_off(); // the bars lie just outside the screen
         __setColor(app, 0);
         _fillRect(zx - 15 - screen_ofx, zy - 15 - screen_ofy, 30 + screen_width - 2 * zx, 15);
         _fillRect(zx - 15 - screen_ofx, bottom, 30 + screen_width - 2 * zx, 15);
         _fillRect(zx - 15 - screen_ofx, zy - screen_ofy, 15, screen_height - 2 * zy);
         _fillRect(right - app.scr_hensu[10], zy - screen_ofy, 15, screen_height - 2 * zy);
+        clip_on();
     }
 
     /// <summary>The field characters of the current view, in depth order.</summary>

@@ -95,6 +95,40 @@ public class MapDrawTests
     }
 
     [Fact]
+    public void The_border_bars_are_drawn_outside_the_clip_and_clipping_is_back_on_after()
+    {
+        var (g, app) = Layer();
+        g.clip_full();
+        int before = g.req_cnt;
+        g.OutAreaFillRect(app);
+        Assert.Equal(before + 4, g.req_cnt); // every bar lies just outside the screen the clip holds
+        Assert.True(g.clip_enable_flg);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zoomed_view_draws_its_margin_unclipped_left_of_the_screen(bool zoomed)
+    {
+        var (g, app) = Layer();
+        var v = g.view_rec[0];
+        v.chr = -1; v.cols = 2; v.rows = 2; v.dot_w = v.dot_h = 120; v.ofs_x = v.ofs_y = 0;
+        v.scr_x = v.scr_y = 0; v.min_x = v.min_y = 0; v.max_x = v.max_y = 240; v.jump = 1;
+        app.scr_hensu[451] = 0; app.scr_hensu[452] = -1;
+        g.map_redraw_flg = 1;
+        g.tex_tbl[50] = 50; g.tex_width[50] = g.tex_height[50] = 1020; // the base sheet stands loaded
+        g.zoom_normal_flg = zoomed;
+        g.clip_full();
+        int before = g.req_cnt;
+        g.gctrl_v2_ctrl_draw(app);
+        float minX = float.MaxValue;
+        for (int i = before; i < g.req_cnt; i++) minX = Math.Min(minX, g.req_vert[i * 12]);
+        Assert.True(g.req_cnt > before);
+        Assert.Equal(zoomed, minX < -g.screen_ofx - 30); // the cells left of the screen reach the layer
+        Assert.True(g.clip_enable_flg);
+    }
+
+    [Fact]
     public void Outer_walls_are_queued_and_drawn_last_from_the_second_sheet()
     {
         var (g, app) = Layer();
