@@ -23,6 +23,8 @@ public sealed partial class gameSystem
         {
             view_rec[i].chr = app.scr_hensu[452 + i]; // the character the view follows ("VCHAR", a lead change, a scripted move)
             gctrl_v2_scr_push(app, i);
+            bool zoomed = map_zoomed(app);
+            if (zoomed) clip_off(); // a zoomed-out camera shows the map beyond the screen's own rectangle
             top_draw_chr_init(app); // each view starts with an empty top-drawn queue
             if (app.scr_flg[59] != 0 || app.menuBackDrawFlg)
             {
@@ -47,6 +49,7 @@ public sealed partial class gameSystem
                 GaihekiDraw(app);
                 OutAreaFillRect(app);
             }
+            if (zoomed) clip_on();
             gctrl_v2_scr_pop(app);
         }
         if (mini_map_shown(app))
@@ -81,7 +84,7 @@ public sealed partial class gameSystem
     /// <summary>The follow step (base layer only), then one layer at screen position (x, y).</summary>
     public void gctrl_scr_map_write(GameLib app, int x, int y, int put_mode)
     {
-        if (app.map_size_x == 0 || map_redraw_flg == 0) return;
+        if (app.map_size_x == 0 || (map_redraw_flg == 0 && (app.cptDrw & 1) == 0)) return; // the message window keeps the map drawn
         if (put_mode == 0 && app.rireki_disp_flg == 0) scr_follow_step(app); // the view holds still under the log
         map_quake_ofs(app, out int qx, out int qy);
         if (put_mode == 0 && (qx != 0 || qy != 0)) { __setColor(app, 0); _fillRect(0, 0, 960, 640); } // the edges the shake uncovers
@@ -115,6 +118,14 @@ public sealed partial class gameSystem
         int ox = sx - cx0 * 60, oy = sy - cy0 * 60;
         int left = x - screen_ofx, top = y - screen_ofy;
         int right = left + cols * 60, bottom = top + rows * 60;
+        if (map_zoomed(app))
+        {
+            // a zoomed-out camera shows more of the map: half the area's cells more on every side
+            int mx = (cols + 1) / 2, my = (rows + 1) / 2;
+            cx0 -= mx; cy0 -= my;
+            left -= mx * 60; right += mx * 60; top -= my * 60; bottom += my * 60;
+        }
+        __setColor(app, 0);
         int g = gctrl_map_png_idx_get(app);
         pofs = 0.5f; // each part's picture is cut half a texel inside its square, so no neighbour bleeds in at a seam
         bool anim = g >= 0 && MapTables.map_ani_ofs_tbl[g][Math.Min(put_mode, 2)][0][0] != -1 && app.scr_flg[139] == 0
@@ -211,11 +222,13 @@ public sealed partial class gameSystem
             zy = (screen_height - (int)(screen_height / z)) / 2;
         }
         int right = screen_width - screen_ofx - zx, bottom = screen_height - screen_ofy - zy;
+        clip_off(); // the bars lie just outside the screen
         __setColor(app, 0);
         _fillRect(zx - 15 - screen_ofx, zy - 15 - screen_ofy, 30 + screen_width - 2 * zx, 15);
         _fillRect(zx - 15 - screen_ofx, bottom, 30 + screen_width - 2 * zx, 15);
         _fillRect(zx - 15 - screen_ofx, zy - screen_ofy, 15, screen_height - 2 * zy);
         _fillRect(right - app.scr_hensu[10], zy - screen_ofy, 15, screen_height - 2 * zy);
+        clip_on();
     }
 
     /// <summary>The field characters of the current view, in depth order.</summary>

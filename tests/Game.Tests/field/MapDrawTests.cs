@@ -62,6 +62,72 @@ public class MapDrawTests
         Assert.Equal(180, Drawn(g).Sum(d => d.w));                      // the row is exactly the area wide
     }
 
+    [Theory]
+    [InlineData(false, 1, 2)]
+    [InlineData(true, 0, 4)] // a margin of (2 + 1) / 2 = 1 cell on every side
+    public void A_zoomed_layer_visits_a_margin_of_half_the_area_round_it(bool zoomed, int firstCell, int cells)
+    {
+        var (g, app) = Layer();
+        for (int x = 0; x < 4; x++) for (int y = 0; y < 4; y++) app.map_data_put[x][y] = 1 + x * 4 + y;
+        g.zoom_normal_flg = zoomed;
+        g.__setColor(app, 0xFFFFFF);
+        g.gctrl_map_write(app, 0, 0, 60, 60, 2, 2, 0);
+        var d = Drawn(g);
+        Assert.Equal(cells * cells, d.Count);
+        Assert.Equal((1 + firstCell * 4 + firstCell, (firstCell - 1) * 60, (firstCell - 1) * 60), (d[0].part, d[0].x, d[0].y));
+        Assert.Equal(0, g.shared_data.now_col); // the layer fills in black
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 1, true)]   // the message window's bit keeps the map drawn
+    [InlineData(0, 2, false)]
+    [InlineData(0, 0, false)]
+    public void A_layer_is_drawn_while_the_map_is_marked_or_the_first_cockpit_bit_is_set(int redraw, int cpt, bool drawn)
+    {
+        var (g, app) = Layer();
+        app.scr_put_size_x = app.scr_put_size_y = 2;
+        g.map_redraw_flg = redraw;
+        app.cptDrw = cpt;
+        app.map_ex_data[0][0] = 100;
+        g.gctrl_scr_map_write(app, 0, 0, 2);
+        Assert.Equal(drawn ? 1 : 0, g.field_draw_cnt);
+    }
+
+    [Fact]
+    public void The_border_bars_are_drawn_outside_the_clip_and_clipping_is_back_on_after()
+    {
+        var (g, app) = Layer();
+        g.clip_full();
+        int before = g.req_cnt;
+        g.OutAreaFillRect(app);
+        Assert.Equal(before + 4, g.req_cnt); // every bar lies just outside the screen the clip holds
+        Assert.True(g.clip_enable_flg);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zoomed_view_draws_its_margin_unclipped_left_of_the_screen(bool zoomed)
+    {
+        var (g, app) = Layer();
+        var v = g.view_rec[0];
+        v.chr = -1; v.cols = 2; v.rows = 2; v.dot_w = v.dot_h = 120; v.ofs_x = v.ofs_y = 0;
+        v.scr_x = v.scr_y = 0; v.min_x = v.min_y = 0; v.max_x = v.max_y = 240; v.jump = 1;
+        app.scr_hensu[451] = 0; app.scr_hensu[452] = -1;
+        g.map_redraw_flg = 1;
+        g.tex_tbl[50] = 50; g.tex_width[50] = g.tex_height[50] = 1020; // the base sheet stands loaded
+        g.zoom_normal_flg = zoomed;
+        g.clip_full();
+        int before = g.req_cnt;
+        g.gctrl_v2_ctrl_draw(app);
+        float minX = float.MaxValue;
+        for (int i = before; i < g.req_cnt; i++) minX = Math.Min(minX, g.req_vert[i * 12]);
+        Assert.True(g.req_cnt > before);
+        Assert.Equal(zoomed, minX < -g.screen_ofx - 30); // the cells left of the screen reach the layer
+        Assert.True(g.clip_enable_flg);
+    }
+
     [Fact]
     public void Outer_walls_are_queued_and_drawn_last_from_the_second_sheet()
     {
