@@ -12,8 +12,14 @@ namespace Game.Tests.Playthrough;
 /// </summary>
 public class ChapterPlaythroughTests
 {
-    /// <summary>The grass fights before the cave.</summary>
-    private const int Grinds = 20;
+    /// <summary>
+    /// The hero's level the grass fights before the cave train him to (he starts at 19). The stone guardian wipes
+    /// out a party of 23 and leaves one of 27 with nearly half its HP: four levels to spare, whatever the draws.
+    /// </summary>
+    private const int GrassLevel = 27;
+
+    /// <summary>More grass fights than any run needs to reach <see cref="GrassLevel"/>: past it the walk fails.</summary>
+    private const int MaxGrassBattles = 60;
     private const InputKey L = InputKey.Left, R = InputKey.Right, U = InputKey.Up, D = InputKey.Down;
 
     [Fact]
@@ -94,7 +100,7 @@ public class ChapterPlaythroughTests
     {
         var w = new ChapterWalker(FieldRun.NewGame());
         w.Run.Run(10);
-        ToTheGuardian(w, grinds: 0);
+        ToTheGuardian(w, level: 0);
         Assert.Equal(19, w.App.scr_hensu[950]);
         w.Face(U);
         w.Tap(InputKey.Enter, 4);
@@ -104,9 +110,10 @@ public class ChapterPlaythroughTests
     }
 
     /// <summary>From the harbour town's gate to the stone guardian's room, standing below it.</summary>
-    internal static void ToTheGuardian(ChapterWalker w, int grinds = Grinds)
+    internal static void ToTheGuardian(ChapterWalker w, int level = -1)
     {
         var app = w.App;
+        if (level < 0) level = GrassLevel;
 
         // ---- the harbour town: Captain Doran gives the quest
         Assert.Equal((8, (15, 17)), (w.Map, w.Cell));
@@ -148,11 +155,13 @@ public class ChapterPlaythroughTests
         // ---- the grass north of the road: fights until the party is ready for the cave
         w.WalkTo(D, 10, 10);
         w.WalkTo(L, 7, 10);
-        if (grinds > 0)
+        if (level > 0)
         {
-            w.Grind(7, 3, 9, grinds, firstOnAuto: true);     // the first fight on auto battle
+            int fought = w.GrindToLevel(7, 3, 9, level, MaxGrassBattles, firstOnAuto: true);     // the first fight on auto battle
             Assert.Equal(0, app.scr_flg[94]);               // no Sea Slug lives in the grass
-            Assert.InRange(app.scr_hensu[950], 22, 27);     // the hero grew from 19 with Leila
+            // the grass's experience takes the hero from 19 to 27 in some thirty fights, Leila with him
+            Assert.InRange(fought, 15, 50);
+            Assert.Equal(level, app.scr_hensu[950]);        // a grass fight gives no two levels at once
             Assert.Equal(app.scr_hensu[950], app.scr_hensu[951]);
             Assert.True(Gold(w) >= w.Game.item_price_tbl[137], $"{Gold(w)} gold after the grass: the Bronze Sword is out of reach");
         }
@@ -197,6 +206,8 @@ public class ChapterPlaythroughTests
         w.Face(U);
         var pages = w.Talk();
         Assert.Equal(1, app.scr_flg[191]);                  // the stone guardian is beaten
+        // with room to spare: a run whose draws go worse still wins
+        Assert.True(w.LastFightHp.hp * 5 >= w.LastFightHp.max, $"the guardian was beaten with only {w.LastFightHp.hp} of the party's {w.LastFightHp.max} HP left");
         Assert.Equal(1, app.scr_flg[122]);                  // and the arena's second cup is open
         Assert.Equal((1, 2), (app.scr_flg[gameSystem.QUEST_STATE + 1], app.scr_flg[gameSystem.QUEST_STATE + 3]));   // Leila's road done, Doran's still to hand in
         Assert.False(w.Game.gchr_chk_life(app, 10));        // and gone from its room

@@ -186,6 +186,22 @@ public sealed class ChapterWalker
         Assert.True(Cell == (x, y1) && Near(x, y1), $"map {Map}: the grind ends at {App.gchr_x[App.plyIdx]}, {App.gchr_y[App.plyIdx]}, not on ({x}, {y1})");
     }
 
+    /// <summary>
+    /// Grinds as <see cref="Grind"/> does, one battle at a time, until the hero (variable 950) has reached `level`;
+    /// a run whose draws are poor fights longer instead of meeting what follows too weak. Fails with the level
+    /// reached when `maxBattles` battles were not enough. Returns the battles fought.
+    /// </summary>
+    public int GrindToLevel(int x, int y0, int y1, int level, int maxBattles, bool firstOnAuto = false)
+    {
+        int start = Battles;
+        while (App.scr_hensu[950] < level)
+        {
+            Assert.True(Battles - start < maxBattles, $"the hero is level {App.scr_hensu[950]} after {Battles - start} battles, short of {level}");
+            Grind(x, y0, y1, 1, firstOnAuto: firstOnAuto && Battles == start);
+        }
+        return Battles - start;
+    }
+
     /// <summary>The pages of the field notices read on the way (a quest whose conditions now hold).</summary>
     public readonly List<string> Notices = new();
 
@@ -206,6 +222,17 @@ public sealed class ChapterWalker
     /// </summary>
     public void Fight(int max = 30000) => Assert.Equal(13, FightToTheEnd(max));
 
+    /// <summary>The party's HP and its maximum, summed, as the last battle fought ended: the margin it was won by.</summary>
+    public (int hp, int max) LastFightHp;
+
+    private void NoteFightHp()
+    {
+        if (App.gamPha != 34 || App.btl_pha is 18 or 19) return;   // the results (a level gained there heals)
+        int hp = 0, max = 0;
+        for (int i = 0; i < App.btl_ply_max; i++) (hp, max) = (hp + App.btl_chr_hp[i], max + App.btl_chr_hp_max[i]);
+        LastFightHp = (hp, max);
+    }
+
     /// <summary>True while the command panel waits on a party member's command.</summary>
     public bool PanelWaits => App.gamPha == 34 && App.btl_pha == 2 && App.act_chr_flg && App.btl_act_que_tbl[0] < App.btl_ply_max;
 
@@ -224,8 +251,9 @@ public sealed class ChapterWalker
         int f = 0;
         while (f < max && App.gamPha != 13)
         {
-            Assert.NotEqual(39, App.gamPha);
+            Assert.True(App.gamPha != 39, $"the party was wiped out on auto (map {Map})");
             Assert.False(PanelWaits && App.btl_auto_flg, "a command was asked for on auto");
+            NoteFightHp();
             if (App.gamPha != 34 || App.btl_pha is 18 or 19) Run.Press(InputKey.Enter, Run.Frame, 1);   // only the results are confirmed
             Run.Run(6);
             f += 6;
@@ -243,6 +271,7 @@ public sealed class ChapterWalker
         while (f < max && App.gamPha != 13)
         {
             if (App.gamPha == 39) return 39;                   // the game-over screen: the party was wiped out
+            NoteFightHp();
             Run.Press(InputKey.Enter, Run.Frame, 1);
             Run.Run(6);
             f += 6;

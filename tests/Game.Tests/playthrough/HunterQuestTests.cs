@@ -25,7 +25,8 @@ public class HunterQuestTests
         Assert.Equal((1, 0), (app.scr_flg[534], app.scr_flg[94]));
 
         // a party that has come through the hill cave and over the strait and trained on the way: the hero and Leila
-        // at level 40, so that forty fights on auto end in no defeat whatever the monsters draw
+        // at level 40: a party of 30 is wiped out in the works within a few fights, one of 40 ends every fight with
+        // three quarters of its HP or more, so no run of draws on auto brings a defeat
         app.scr_hensu[950] = 39;
         g.lvup_dat_set(app, 0, 2);
         g.party_join(app, 1);
@@ -35,8 +36,11 @@ public class HunterQuestTests
         FieldRun.Enter(w.Run, 17);
         FieldRun.Put(w.Run, 12, 8, 0);
         w.Run.Run(5);
-        for (int i = 0; i < 40 && app.scr_flg[94] < 5; i++) w.Grind(12, 8, 12, 1, firstOnAuto: true);   // on auto: the party picks its targets
-        Assert.Equal(5, app.scr_flg[94]);
+        // on auto: the party picks its targets; five Sea Slugs come in some twenty fights, and a run whose draws hold
+        // back the slugs fights on
+        int fights = 0;
+        for (; fights < 100 && app.scr_flg[94] < 5; fights++) w.Grind(12, 8, 12, 1, firstOnAuto: true);
+        Assert.True(app.scr_flg[94] == 5, $"{app.scr_flg[94]} Sea Slugs felled in {fights} fights");
         w.ReadNotices();
         Assert.Contains("Quest conditions met: Slugs in the Sluices", w.Notices);
 
