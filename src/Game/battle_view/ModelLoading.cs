@@ -76,7 +76,7 @@ public sealed partial class gameSystem
             }
             else if (read_mode == 1 && h.cobj_data_obj[N] != null) chr_rebind(app, N, b);
             int armour = btl_chr_armour_get(app, N);
-            int c = armour > 154 && armour - 155 < amr_tex_chg_tbl.Length ? amr_tex_chg_tbl[armour - 155] : 0;
+            int c = amr_tex_no(armour);
             makeTexture_png_load(100 + N, cha_dir(app) + "/cha0" + N + "p" + c);
             if (N == 1) makeTexture_png_load(109, cha_dir(app) + "/cha01_wall_p" + c);
             if (h.cobj_data_obj[N] != null) h.set_material(N, N == 1 ? -2 : 100 + N, -1, null, 0);
@@ -97,7 +97,7 @@ public sealed partial class gameSystem
         }
         gsys.res_unload_req_flg = 1;
         int wep = app.scr_hensu[675 + N];
-        int look = wep >= 75 && wep - 75 < wep_tex_chg_tbl.Length ? wep_tex_chg_tbl[wep - 75] : 0;
+        int look = wep_tex_no(wep);
         btl_obj_animation_req(N, anime_name_tbl[23 + look]);
     }
 

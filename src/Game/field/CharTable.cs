@@ -162,12 +162,7 @@ public sealed partial class gameSystem
         }
         var sv = app.scr_hensu;
         if ((uint)(4591 + num) < (uint)sv.Length) sv[4591 + num] = (short)(((sv[460] & 63) << 2) | (sv[461] & 3));
-        if (num <= 1)
-        {
-            sv[4593 + num] = (short)x; sv[4595 + num] = (short)y;
-            int sh = num == 0 ? 0 : 8; // the entry facings: row 0 in the low byte, row 1 in the high byte
-            sv[4684] = (short)((sv[4684] & ~(0xFF << sh)) | ((app.gchr_muki[num] & 3) << sh));
-        }
+        if (num <= 1) entry_set(app, num, x, y, app.gchr_muki[num]);
         if (num == app.plyIdx) fairy_init(app); // the followers start on the player's new place
     }
 

@@ -184,7 +184,7 @@ public sealed partial class gameSystem
         if (num <= 1 && (sv[4728] & 0x800) != 0 && (player || (sv[4728] & ST_SPLIT) == 0))
         {
             chipx = sv[4593 + num]; chipy = sv[4595 + num];
-            muki = (sv[4684] >> (num == 0 ? 0 : 8)) & 3;
+            muki = entry_muki(app, num);
         }
         else if (app.ply_ent_flg > 1) worp_entry_keep(app, num, chipx, chipy, muki);
         if (player && app.ply_ent_flg > 0)
@@ -244,6 +244,8 @@ public sealed partial class gameSystem
         app.gchr_muki[sub] = (sbyte)(muki & 3);
     }
 
+    /// <summary>Row r's entry point (variables 4593/4595 + r) and its facing (row 0 in the low byte of 4684, row 1 in
+    /// the high byte).</summary>
     private static void entry_set(GameLib app, int r, int x, int y, int muki)
     {
         var sv = app.scr_hensu;

@@ -258,8 +258,7 @@ public sealed partial class gameSystem
             if (x < 0 || y < 0) continue;
             wmap_mark(app, world_point_tbl[a * 3 + 2] == 0 ? 593 : 594, 440 + x, b + 78 + y, 60, alpha);
             if (a == sel)
-                draw_ptn_sub2(app, 702, 439 + x - get_ptn_width(app, 702) * 21 / 100, b + 58 + y - get_ptn_height(app, 702) * 21 / 100
-                    + (int)BezieCursorMoveGet(app, 4), 42, 42, 0, alpha, 100, 0, 0, 0, 0, 0, 0);
+                wmap_mark(app, 702, 439 + x, b + 58 + y + (int)BezieCursorMoveGet(app, 4), 42, alpha);
         }
         int here = mode == 2 ? -1 : app.scr_hensu[421] - 1; // from the bestiary: no party marker nor destinations
         if ((uint)here < WMAP_AREAS && mapKaisouTbl[here] == world && world_point_tbl[here * 3] >= 0)

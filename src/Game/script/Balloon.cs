@@ -94,12 +94,10 @@ public sealed partial class gameSystem
             ref sbyte c = ref app.gchr_fuk_move_cnt[i];
             if (c == 0) c = 12;
             else if (c > 0 && --c == 0) c = -1;
-            int frame = c > 0 ? s_marker_popup[((c / 4) % 4) ^ 3] : (app.sysTim / 8 & 1) == 0 ? 3 : 4;
+            int frame = c > 0 ? ((c / 4) % 4) ^ 3 : (app.sysTim / 8 & 1) == 0 ? 3 : 4;   // pops up through frames 0 to 3 as c counts down
             draw_ptn_sub(app, 584 + frame, x, y - (frame == 2 ? 4 : 0), 100, 100, 0);
             if (frame >= 3 && c == -1) draw_ptn_sub(app, 686, x, y, 100, 100, 0);
         }
     }
 
-    /// <summary>The approach marker's pop-up frames.</summary>
-    private static readonly int[] s_marker_popup = { 0, 1, 2, 3 };
 }
