@@ -92,12 +92,13 @@ else
   echo "replay: no recording or no Xvfb"; failed=$((failed + 1))
 fi
 
-# Window soak: the chapter's first 4,000 frames played twice in one window; the second pass's resident memory may
-# not lie more than a few MB above the first's (what the places and screens left give back leaves the process).
+# Window soak: the chapter's first 4,000 frames played three times in one window; the third pass's resident memory
+# may not lie more than a few MB above the second's (what the places and screens left give back leaves the process).
+# The first pass warms the GL driver, whose caches settle at sizes its threads' timing sets.
 # The whole chapter twice (about 16 minutes): scripts/window_soak.sh REC chapter.
 if command -v Xvfb >/dev/null 2>&1 && [ -f "$out/rec/chapter.in" ]; then
-  if timeout 400 bash scripts/window_soak.sh "$out/rec" chapter --until 4000 > "$out/soak.log" 2>&1; then
-    echo "window soak: memory flat over a second pass"; passed=$((passed + 1))
+  if timeout 600 bash scripts/window_soak.sh "$out/rec" chapter --until 4000 --passes 3 > "$out/soak.log" 2>&1; then
+    echo "window soak: memory flat over a third pass"; passed=$((passed + 1))
   else
     echo "window soak failed"; cat "$out/soak.log"; failed=$((failed + 1))
   fi

@@ -2,8 +2,10 @@
 # The memory of the recorded chapter in the window: the recording (see chapter_replay.sh) played PASSES times (2)
 # in one window under Xvfb, each pass a new game from the recording's empty data folder, the resident memory
 # printed every EVERY frames (1000) once the collector has run and the C heap has given back its free pages. Every
-# pass must end in the recorded end state, and no later pass may lie more than LIMIT MB (6) above the first, at its
-# end or on the mean of its samples: what a place or a screen gives back must leave the process. The game runs
+# pass must end in the recorded end state, and no later pass may lie more than LIMIT MB (6) above the base pass, at
+# its end or on the mean of its samples: what a place or a screen gives back must leave the process. The base pass
+# is the first of two, else the second: the first warms the GL driver, whose caches settle at sizes its threads'
+# timing sets. The game runs
 # with the compiler's tiers off, as the headless soak does: the tiered compiler recompiles hot methods at moments
 # the clock sets, so a second pass could hold several MB of code the first had not made yet, by chance.
 #   scripts/window_soak.sh REC_DIR NAME [--passes N] [--every F] [--limit MB] [--until FRAME]

@@ -9,8 +9,9 @@ namespace Game.Platform.Raylib;
 /// ASTER_SOAK_RSS_EVERY=F prints the resident memory every F frames ("soak pass P frame F resident R MB ..."), taken
 /// once the collector has run and the C heap has given back its free pages, with the managed and C heaps and the
 /// textures, model meshes, model pictures and clips the window holds. After the last pass the resident memory of each
-/// later pass is held against the first: a pass whose end, or whose samples on the mean, lie more than
-/// ASTER_SOAK_LIMIT_MB (6) above the first's keeps something the first gave back, and the run ends with 1.
+/// later pass is held against the first of two passes, or the second of three or more (the first warms the GL
+/// driver): a pass whose end, or whose samples on the mean, lie more than ASTER_SOAK_LIMIT_MB (6) above the base
+/// pass's keeps something that pass gave back, and the run ends with 1.
 /// </summary>
 public sealed class WindowSoak
 {
@@ -103,11 +104,6 @@ public sealed class WindowSoak
         Console.WriteLine($"soak pass {pass + 1} end resident {rss:F1} MB {Heaps()}");
     }
 
-    /// <summary>
-    /// 0 when every later pass stays within the limit of the first: its end, and the mean of its samples against the
-    /// first pass's samples at the same frames (a single sample moves by some MB with what the C heap can hand back
-    /// of its free pages at that moment); else 1.
-    /// </summary>
     /// <summary>A difference in MB with its sign, to a tenth (a difference that rounds to nothing has none).</summary>
     private static string Signed(double mb)
     {
@@ -115,23 +111,37 @@ public sealed class WindowSoak
         return r == 0 ? "0.0" : r.ToString("+0.0;-0.0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// The pass the later ones are held against: the first of two, else the second. The first pass in a window warms
+    /// the GL driver, whose caches reach their size at moments the timing of its threads sets: the C heap in use at
+    /// the first pass's end has lain 7 MB apart between two runs of the same recording, and from the second pass on
+    /// it is the same to a tenth. A leak still shows, as growth from each pass to the next.
+    /// </summary>
+    private int BasePass => _ends.Count >= 3 ? 1 : 0;
+
+    /// <summary>
+    /// 0 when every pass after the base pass stays within the limit of it: its end, and the mean of its samples
+    /// against the base pass's samples at the same frames (a single sample moves by some MB with what the C heap can
+    /// hand back of its free pages at that moment); else 1.
+    /// </summary>
     public int Verdict()
     {
         if (_ends.Count < 2) return 0;
         bool over = false;
         var parts = new List<string>();
-        for (int p = 1; p < _ends.Count; p++)
+        int b = BasePass;
+        for (int p = b + 1; p < _ends.Count; p++)
         {
-            double end = _ends[p] - _ends[0], sum = 0;
+            double end = _ends[p] - _ends[b], sum = 0;
             int n = 0;
-            if (p < _resident.Count)
+            if (p < _resident.Count && b < _resident.Count)
                 foreach (var (f, rss) in _resident[p])
-                    if (_resident[0].TryGetValue(f, out double first)) { sum += rss - first; n++; }
+                    if (_resident[b].TryGetValue(f, out double first)) { sum += rss - first; n++; }
             double mean = n > 0 ? sum / n : 0;
             over |= end > _limit || mean > _limit;
             parts.Add($"pass {p + 1}: end {Signed(end)} MB, mean over {n} samples {Signed(mean)} MB");
         }
-        Console.WriteLine("soak: against the first pass " + string.Join("; ", parts) + (over ? $": over the limit of {_limit:F0} MB" : ": flat"));
+        Console.WriteLine($"soak: against pass {b + 1} " + string.Join("; ", parts) + (over ? $": over the limit of {_limit:F0} MB" : ": flat"));
         return over ? 1 : 0;
     }
 }
