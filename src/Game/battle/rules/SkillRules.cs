@@ -242,15 +242,19 @@ public sealed partial class gameSystem
         app.Attack_Target = t;
         if ((uint)t >= GameLib.BTL_CHR) return 0;
         int kind = r[3];
-        if (app.btl_chr_hp[t] < 1 && r[8] != 22)
+        bool revives = r[8] is 22 or 92;
+        if (t >= app.btl_ply_max && app.btl_chr_hp[t] < 1 && !revives) return 0;   // a fallen enemy is passed over
+        if (skl_waits_for_moves(app, r)) return 0;
+        if (app.btl_chr_hp[t] < 1 && !revives)
         {
-            // a fallen enemy is passed over; a fallen party member ends the target's step
-            if (t < app.btl_ply_max) app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+            app.btl_pha = BTL_PHA_WAIT_EFFECTS;   // a fallen party member ends the target's step
             return 0;
         }
-        if ((app.btl_chr_flg[t] & 0x1080000) != 0 || (r[8] == 24 && r[13] == 98)) return skl_shade_miss(app, t, kind, 0);
+        // sure misses: a target out of the fight, a drain marked 98, a row of second code 81 failing its column 12 chance
+        if ((app.btl_chr_flg[t] & 0x1080000) != 0 || (r[8] == 24 && r[13] == 98) || (r[9] == 81 && srnd() % 100 >= r[12]))
+            return skl_shade_miss(app, t, r, 0);
         w += skl_base_wait(app, user, t);
-        if (r[8] is not (41 or 135) && ace_shade_chk(app, t, 0) == 1) return skl_shade_miss(app, t, kind, w);
+        if (r[8] is not (41 or 135) && ace_shade_chk(app, t, 0) == 1) return skl_shade_miss(app, t, r, w);
         if (kind <= 11) return skl_kouka_attack(app, user, t, s, r, w);
         if (kind is 12 or 13) ref_dam_set(app, t);   // the support paths bring the actor's recoil first
         if (kind == 12)
@@ -271,11 +275,15 @@ public sealed partial class gameSystem
         return 0;
     }
 
+    /// <summary>A row of second code 56 takes no effect while models move: its targets come again in a later frame.</summary>
+    public static bool skl_waits_for_moves(GameLib app, short[] r) => r[9] == 56 && app.chr_move_flg;
+
     /// <summary>A target the skill does not reach: the miss label (a multi-hit row's hits showed their own) and no hit.</summary>
-    private long skl_shade_miss(GameLib app, int t, int kind, int w)
+    private long skl_shade_miss(GameLib app, int t, short[] r, int w)
     {
         ref_dam_set(app, t);
-        if (!BattleTableSet.SkillMultiHitKind(kind)) dam_draw_req(app, t, 0, 0, 20, w, 0);
+        if (!BattleTableSet.SkillMultiHitKind(r[3])) dam_draw_req(app, t, 0, 0, 20, w, 0);
+        else if (r[9] == 56) app.other_flg |= 0x200;   // a multi-hit use of second code 56 that misses raises the flash mark
         if (app.btl_pha != BTL_PHA_DRAIN) app.btl_pha = BTL_PHA_WAIT_EFFECTS;
         app.attack_hit_flg = 0;
         return 0;
