@@ -109,14 +109,38 @@ public sealed partial class gameSystem
     public bool SklMultiAttackTypeChk(int sklIdx)
         => (uint)sklIdx < (uint)skill_data_tbl.Length && skill_data_tbl[sklIdx] != null && BattleTableSet.SkillMultiHitKind(skill_data_tbl[sklIdx][3]);
 
-    /// <summary>The hit count of row skl_no (mode 0): its column 5, with the random extra hits of effect 120
-    /// (3 to 5 when column 13 is 99, else 0 to column 13 more); at least 1.</summary>
+    /// <summary>The hit count of row skl_no used by chr_idx with shown HP hp and SP figure sp: its column 5, with
+    /// the random extra hits of effect 120 (3 to 5 when column 13 is 99, else 0 to column 13 more); effect 114
+    /// adds 0 to column 13 hits and half the user's level, capped at column 12; effect 172 takes the digit of hp
+    /// that column 11 names (0 the ones, 1 the tens, ...), effect 188 the tens digit of sp. Mode 0 rolls the extra
+    /// hits, mode 1 gives the lowest count and mode 2 the highest. At least 1.</summary>
     public int skl_atk_num_get(GameLib app, int skl_no, int hp, int sp, int mode, int chr_idx)
     {
         var r = skl_row(skl_no);
         int n = r[5];
-        if (r[8] == 120 || r[9] == 120) n = r[13] == 99 ? 3 + srnd() % 3 : n + srnd() % (r[13] + 1);
-        return n == 0 ? 1 : n;
+        bool has(int code) => r[8] == code || r[9] == code;
+        if (has(120))
+            n = mode switch
+            {
+                1 => r[13] == 99 ? 3 : n,
+                2 => r[13] == 99 ? 5 : n + r[13],
+                _ => r[13] == 99 ? 3 + srnd() % 3 : n + srnd() % (r[13] + 1),
+            };
+        else if (has(114))
+        {
+            int extra = mode switch { 1 => 0, 2 => r[13], _ => srnd() % (Math.Max(0, (int)r[13]) + 1) };
+            int lv = (uint)chr_idx < GameLib.BTL_CHR ? app.btl_chr_lv[chr_idx] : 0;
+            n = Math.Min(n + extra + lv / 2, r[12]);
+        }
+        else if (has(172))
+        {
+            int place = Math.Clamp((int)r[11], 0, 9);
+            long v = Math.Abs((long)hp);
+            for (int i = 0; i < place; i++) v /= 10;
+            n = (int)(v % 10);
+        }
+        else if (has(188)) n = Math.Abs(sp) / 10 % 10;
+        return n < 1 ? 1 : n;
     }
 
     /// <summary>The power the party AI expects of row skl_no for fighter chr_idx (use_idx unused): hits times
