@@ -371,6 +371,60 @@ public class SkillEffectBranchTests
         Assert.Equal(phase, app.btl_pha);
     }
 
+    [Theory]
+    [InlineData(282)]
+    [InlineData(283)]
+    [InlineData(284)]
+    public void A_spoils_bonus_marks_the_battle_once_and_the_same_skill_is_refused_after(int code)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        TestRow(f, 13, code, -1);
+        Assert.Equal(1, f.G.BtlSkillUseChk(app, 0, 215, 9999, 0));
+        Use(f, 0, 0, 215);
+        Assert.Equal(1, app.attack_hit_flg);
+        Assert.Equal((code == 282, code == 283, code == 284), (app.btl_gold_up_flg, app.btl_sp_up_flg, app.btl_exp_up_flg));
+        Assert.Equal(0, f.G.BtlSkillUseChk(app, 0, 215, 9999, 0));
+    }
+
+    [Fact]
+    public void Money_up_adds_a_fifth_of_the_partys_gold_and_says_so()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        f.G.sint_set(app, app.scr_hensu, 469, 100_000);
+        TestRow(f, 13, 338, -1);
+        Use(f, 0, 0, 215);
+        Assert.Equal(120_000, f.G.sint_get(app, app.scr_hensu, 469));
+        Assert.Equal("Money x1.2!", app.btl_msg_log_tbl);
+    }
+
+    [Theory]
+    [InlineData(239)]
+    [InlineData(312)]
+    [InlineData(156)]
+    [InlineData(45)]
+    [InlineData(47)]
+    public void The_support_marks_without_a_row_take_hold_on_their_target(int code)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        TestRow(f, 13, code, -1);
+        f.G.skill_data_tbl[215][7] = 2;
+        app.skl_count[9] = 1;
+        if (code is 45 or 47) app.btl_chr_def[9] = -1;            // a hard target: these still end the action
+        app.btl_pha = gameSystem.BTL_PHA_ACT;
+        Use(f, 9, 9, 215);
+        Assert.Equal(1, app.attack_hit_flg);
+        switch (code)
+        {
+            case 239: Assert.Equal(3, app.skl_count[9]); break;
+            case 312: Assert.NotEqual(0, app.btl_chr_flg[9] & 0x200000); break;
+            case 156: Assert.NotEqual(0, app.btl_chr_flg2[9] & 0x10); break;
+            default: Assert.Equal(gameSystem.BTL_PHA_ACT_END, app.btl_pha); break;
+        }
+    }
+
     [Fact]
     public void A_drain_marked_98_always_misses_and_a_proxy_doll_staggers_its_numbers()
     {
