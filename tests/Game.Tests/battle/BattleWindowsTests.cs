@@ -646,3 +646,47 @@ public class BattleGridConfirmRunTests
         Assert.True(Casts(run, 60));
     }
 }
+
+/// <summary>On the skills scene's first turn, Fire made to need a lowered parameter of its target (a fixture
+/// row): the player's Enter on an enemy without one is refused and the grid stays; a touch on an enemy that has
+/// one moves the cursor there and a second touch aims the skill at it.</summary>
+public class EnemyCursorRunTests
+{
+    [Fact]
+    public void An_enemy_the_skill_may_not_aim_at_keeps_the_grid_until_one_it_may_is_touched()
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
+        var g = run.Game; var app = run.App;
+        Assert.True(g.test_scene_select("battle-skills"));
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_SKILL_MENU, 3000));
+        run.Run(30);
+        var standing = Enumerable.Range(app.btl_ply_max, app.btl_chr_max - app.btl_ply_max).Where(b => app.btl_chr_hp[b] > 0).ToList();
+        Assert.True(standing.Count >= 2, "the fixture needs two enemies");
+        g.skill_data_tbl[0][8] = 326;                                   // Fire aims only at a weakened enemy
+        foreach (int b in standing) app.btl_chr_stat[b] |= 0x10;
+        Assert.Equal(0, app.have_item_list[app.itemIdx]);               // Fire under the list's cursor
+        run.Tap(267, 123, run.Frame, 1);
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_TARGET_ENEMY, 20));
+        run.Run(4);
+        Assert.Equal(gameSystem.BTL_PHA_TARGET_ENEMY, app.btl_pha);
+        int under = g.area_emy_idx_get(app, app.area_check);
+        Assert.Contains(under, standing);
+        app.btl_chr_stat[under] &= ~0xF0;                               // the enemy under the cursor is not weakened
+        int other = standing.First(b => b != under);
+
+        run.Press(InputKey.Enter, run.Frame, 1);
+        run.Run(30);
+        Assert.Equal(gameSystem.BTL_PHA_TARGET_ENEMY, app.btl_pha);      // refused: the player chooses
+        Assert.Equal(1, app.tap_key_select);
+        Assert.Equal(under, g.area_emy_idx_get(app, app.area_check));
+
+        gameSystem.btl_grid_cell(g.btl_grid_left(app), app.btl_chr_area[other], out int cx, out int cy);
+        run.Tap(cx + 34, cy + 34, run.Frame, 1);                         // the cursor moves to the weakened enemy
+        run.Run(8);
+        Assert.Equal(gameSystem.BTL_PHA_TARGET_ENEMY, app.btl_pha);
+        Assert.Equal(other, g.area_emy_idx_get(app, app.area_check));
+        run.Tap(cx + 34, cy + 34, run.Frame, 1);                         // and the touch on it confirms
+        Assert.True(run.RunUntil(r => r.App.btl_pha == gameSystem.BTL_PHA_ACT_END && (r.App.btl_chr_flg[0] & 0x4) != 0, 30), "not aimed");
+        Assert.Equal(app.btl_chr_area[other], app.btl_chr_skill_tag[0]);
+    }
+}

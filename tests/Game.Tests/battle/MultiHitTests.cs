@@ -192,3 +192,45 @@ public class SplitBlowTests
         }
     }
 }
+
+/// <summary>The hit count of a multi-hit row (row 215 of this fixture, kind 3, column 5 = c5) used by the hero:
+/// its extra-hit codes and the lowest (mode 1) and highest (mode 2) counts.</summary>
+public class HitCountTests
+{
+    private static int Hits(int code, int c5, int c11, int c12, int c13, int hp, int sp, int lv, int mode)
+    {
+        var f = StatusRuleTests.Duel();
+        f.G.skill_data_tbl[215] = new short[] { 0, 0, 0, 3, 0, (short)c5, 60, 100, (short)code, -1, 21, (short)c11, (short)c12, (short)c13 };
+        f.App.btl_chr_lv[0] = (short)lv;
+        return f.G.skl_atk_num_get(f.App, 215, hp, sp, mode, 0);
+    }
+
+    [Theory]
+    [InlineData("no code, no count: one hit", -1, 0, 0, 0, 0, 1, 1)]
+    [InlineData("120 with 99: 3 to 5", 120, 2, 0, 0, 99, 3, 5)]
+    [InlineData("120: column 5 and up to column 13 more", 120, 2, 0, 0, 2, 2, 4)]
+    [InlineData("114: up to column 13 more and half the level 10", 114, 2, 0, 20, 3, 7, 10)]
+    [InlineData("114: capped at column 12", 114, 2, 0, 8, 3, 7, 8)]
+    public void The_extra_hits_lie_between_the_lowest_and_the_highest_count(string why, int code, int c5, int c11, int c12, int c13, int low, int high)
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.Equal(low, Hits(code, c5, c11, c12, c13, 1000, 100, 10, 1));   // never rolled
+            Assert.Equal(high, Hits(code, c5, c11, c12, c13, 1000, 100, 10, 2));
+            Assert.InRange(Hits(code, c5, c11, c12, c13, 1000, 100, 10, 0), low, high);
+        }
+        Assert.NotEmpty(why);
+    }
+
+    [Theory]
+    [InlineData(172, 0, 1234, 0, 4)]     // the ones digit of the HP
+    [InlineData(172, 1, 1234, 0, 3)]     // the tens
+    [InlineData(172, 3, 1234, 0, 1)]
+    [InlineData(172, 1, 1204, 0, 1)]     // a digit 0 still hits once
+    [InlineData(188, 0, 1234, 375, 7)]   // the tens digit of the SP figure
+    [InlineData(188, 0, 1234, 5, 1)]
+    public void A_digit_of_the_users_HP_or_SP_is_the_count(int code, int c11, int hp, int sp, int want)
+    {
+        for (int mode = 0; mode <= 2; mode++) Assert.Equal(want, Hits(code, 9, c11, 0, 0, hp, sp, 10, mode));
+    }
+}

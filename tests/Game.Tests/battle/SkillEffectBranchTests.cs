@@ -279,6 +279,152 @@ public class SkillEffectBranchTests
         else Assert.True(app.btl_chr_hp[9] < 1 || (app.btl_chr_flg[9] & 0x80000) != 0 || app.btl_chr_hp_write[9] < 1);
     }
 
+    /// <summary>Row 215 of this fixture: an attack of kind kind and power 100 with codes c8 and c9 and column 12 = c12.</summary>
+    private static void TestRow(BattleFixture f, int kind, int c8, int c9, int c12 = 0)
+    {
+        f.G.skill_data_tbl[215] = new short[] { 0, 0, 0, (short)kind, 0, 3, 60, 100, (short)c8, (short)c9, 21, 0, (short)c12, 0 };
+        f.App.skillIdxSta = 215;
+    }
+
+    [Theory]
+    [InlineData(0, true)]      // second code 81 misses unless a roll under column 12 comes
+    [InlineData(100, false)]
+    public void A_second_code_81_misses_without_wait_unless_its_column_12_chance_comes(int c12, bool misses)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        TestRow(f, 6, -1, 81, c12);
+        app.btl_pha = gameSystem.BTL_PHA_ACT;
+        Use(f, 0, 9, 215, 6);
+        var q = Requests(app).Where(x => x.idx == 9).ToList();
+        Assert.Single(q);
+        Assert.Equal(misses, q[0].amount == 0);
+        if (misses) Assert.Equal(0, q[0].wait);                  // the sure miss shows at once, not at the caller's stagger
+        Assert.Equal(misses ? 0 : 1, app.attack_hit_flg);
+        Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, app.btl_pha);
+    }
+
+    [Fact]
+    public void A_second_code_56_takes_no_effect_while_models_move_and_its_targets_come_again()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        TestRow(f, 6, -1, 56);
+        app.btl_pha = gameSystem.BTL_PHA_ACT;
+        app.chr_move_flg = true;
+        app.attack_hit_flg = 1;
+        Assert.Equal(0, Use(f, 0, 9, 215));
+        Assert.Empty(Requests(app));
+        Assert.Equal((gameSystem.BTL_PHA_ACT, 1), (app.btl_pha, app.attack_hit_flg));
+
+        // through the action's effect step: it waits in phase 4 with nothing queued until the moves end
+        var g = StatusRuleTests.Duel();
+        var a = g.App;
+        TestRow(g, 6, -1, 56);
+        a.btl_pha = gameSystem.BTL_PHA_ACT;
+        a.btl_effect = gameSystem.BTL_EFE_SKILL;
+        a.btl_act_chr_idx = 0; a.btl_act_que_tbl[0] = 0;
+        a.skill_efe_wait = true;
+        a.btlaniTime = 0;
+        a.tag_set_idx_max = 1; a.btl_tag_set_tbl[0] = 9;
+        a.chr_move_flg = true;
+        g.G.BtlActionChk(a);
+        g.G.BtlActionChk(a);
+        Assert.Equal(gameSystem.BTL_PHA_ACT, a.btl_pha);
+        Assert.Empty(Requests(a));
+        a.chr_move_flg = false;
+        g.G.BtlActionChk(a);
+        Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, a.btl_pha);
+        Assert.Contains(Requests(a), x => x.idx == 9 && x.amount != 0);
+    }
+
+    [Fact]
+    public void A_missed_multi_hit_use_of_second_code_56_shows_no_label_and_raises_the_flash_mark()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        TestRow(f, 3, -1, 56);
+        app.btl_chr_flg[9] |= 0x80000;                           // out of the fight: a sure miss
+        Use(f, 0, 9, 215);
+        Assert.Empty(Requests(app));
+        Assert.NotEqual(0, app.other_flg & 0x200);
+
+        var g = StatusRuleTests.Duel();
+        TestRow(g, 3, -1, -1);
+        g.App.btl_chr_flg[9] |= 0x80000;
+        Use(g, 0, 9, 215);
+        Assert.Equal(0, g.App.other_flg & 0x200);
+    }
+
+    [Theory]
+    [InlineData(-1, gameSystem.BTL_PHA_ACT)]                     // a fallen enemy is passed over without a change
+    [InlineData(92, gameSystem.BTL_PHA_WAIT_EFFECTS)]            // a first code 92 reaches it as a revival would
+    [InlineData(22, gameSystem.BTL_PHA_WAIT_EFFECTS)]
+    public void A_fallen_enemy_is_reached_only_by_the_reviving_codes(int c8, int phase)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        TestRow(f, 13, c8, -1);
+        app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = 0;
+        app.btl_pha = gameSystem.BTL_PHA_ACT;
+        Use(f, 0, 9, 215);
+        Assert.Equal(phase, app.btl_pha);
+    }
+
+    [Theory]
+    [InlineData(282)]
+    [InlineData(283)]
+    [InlineData(284)]
+    public void A_spoils_bonus_marks_the_battle_once_and_the_same_skill_is_refused_after(int code)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        TestRow(f, 13, code, -1);
+        Assert.Equal(1, f.G.BtlSkillUseChk(app, 0, 215, 9999, 0));
+        Use(f, 0, 0, 215);
+        Assert.Equal(1, app.attack_hit_flg);
+        Assert.Equal((code == 282, code == 283, code == 284), (app.btl_gold_up_flg, app.btl_sp_up_flg, app.btl_exp_up_flg));
+        Assert.Equal(0, f.G.BtlSkillUseChk(app, 0, 215, 9999, 0));
+    }
+
+    [Fact]
+    public void Money_up_adds_a_fifth_of_the_partys_gold_and_says_so()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        f.G.sint_set(app, app.scr_hensu, 469, 100_000);
+        TestRow(f, 13, 338, -1);
+        Use(f, 0, 0, 215);
+        Assert.Equal(120_000, f.G.sint_get(app, app.scr_hensu, 469));
+        Assert.Equal("Money x1.2!", app.btl_msg_log_tbl);
+    }
+
+    [Theory]
+    [InlineData(239)]
+    [InlineData(312)]
+    [InlineData(156)]
+    [InlineData(45)]
+    [InlineData(47)]
+    public void The_support_marks_without_a_row_take_hold_on_their_target(int code)
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        TestRow(f, 13, code, -1);
+        f.G.skill_data_tbl[215][7] = 2;
+        app.skl_count[9] = 1;
+        if (code is 45 or 47) app.btl_chr_def[9] = -1;            // a hard target: these still end the action
+        app.btl_pha = gameSystem.BTL_PHA_ACT;
+        Use(f, 9, 9, 215);
+        Assert.Equal(1, app.attack_hit_flg);
+        switch (code)
+        {
+            case 239: Assert.Equal(3, app.skl_count[9]); break;
+            case 312: Assert.NotEqual(0, app.btl_chr_flg[9] & 0x200000); break;
+            case 156: Assert.NotEqual(0, app.btl_chr_flg2[9] & 0x10); break;
+            default: Assert.Equal(gameSystem.BTL_PHA_ACT_END, app.btl_pha); break;
+        }
+    }
+
     [Fact]
     public void A_drain_marked_98_always_misses_and_a_proxy_doll_staggers_its_numbers()
     {

@@ -46,6 +46,34 @@ public class TargetPhaseTests
         if (e >= 0) Assert.Equal(e - f.App.btl_ply_max, f.App.selUse);
     }
 
+    /// <summary>Fire, in this fixture made to need a state of its target (effect 326: a lowered parameter, 327:
+    /// an ailment), confirmed on the enemy under the cursor (cell 12) by the key or as the pre-selected aim: an
+    /// enemy without that state leaves the choice to the player and the action waits; with it the skill is kept.</summary>
+    [Theory]
+    [InlineData(326, 0x0, true, false)]
+    [InlineData(326, 0x20, true, true)]
+    [InlineData(327, 0x10, true, false)]     // a lowered parameter is no ailment
+    [InlineData(327, 0x400, true, true)]
+    [InlineData(326, 0x0, false, false)]     // the pre-selected aim is refused without a key
+    [InlineData(-1, 0x0, false, true)]       // any other skill may aim at any enemy
+    public void A_confirm_on_an_enemy_the_skill_may_not_aim_at_leaves_the_choice_to_the_player(int code, int stat, bool byHand, bool goes)
+    {
+        var f = Aiming(gameSystem.BTL_COM_MAGIC);
+        var app = f.App;
+        f.G.skill_data_tbl[0][8] = (short)code;
+        int e = f.G.area_emy_idx_get(app, 12);
+        app.btl_chr_stat[e] = stat;
+        app.btl_chr_skill[0] = 0;
+        app.selBtl = 1;
+        f.G.btl_pha_com_sel_chr_set(app);
+        app.tag_set_flg = true;
+        Assert.True(app.tag_set_idx_max > 0);
+        if (!byHand) app.tap_key_select = 0;
+        Press(f, byHand ? gameSystem._KEY_DIR_SELECT : 0);
+        Assert.Equal(goes ? gameSystem.BTL_PHA_ACT_END : gameSystem.BTL_PHA_TARGET_ENEMY, app.btl_pha);
+        if (!goes) Assert.Equal(1, app.tap_key_select);
+    }
+
     [Fact]
     public void Placing_shows_its_hint_on_the_second_log_line_and_other_aims_do_not()
     {

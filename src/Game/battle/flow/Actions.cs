@@ -779,9 +779,13 @@ public sealed partial class gameSystem
         }
         if (kept && !app.tag_set_flg) return;   // the kept confirm waits for the grid's first target set
         app.btl_tag_confirm_keep = false;
-        if (!app.tag_set_flg || app.tag_set_idx_max == 0) { app.tap_key_select = 1; return; }
         app.joy_wait = 4;
         app.semi_auto_flg = false;
+        // an empty target list, or an enemy under the cursor the skill may not aim at (it lacks the state the
+        // skill needs), turns the choice over to the player
+        int under = app.area_check is >= 9 and <= 17 ? area_emy_idx_get(app, app.area_check) : -1;
+        if (under >= 0 && !btl_standing(app, under)) under = -1;
+        if (!app.tag_set_flg || app.tag_set_idx_max == 0 || (under != -1 && EmyCursorChk(under) == 0)) { app.tap_key_select = 1; return; }
         if (byHand) snd_req_sub(app, 24, 1);
         app.sftKeyChg = app.sftKeyChg2 = 0;
         app.btl_pha = BTL_PHA_ACT_END;

@@ -193,13 +193,14 @@ public sealed partial class gameSystem
         }
         if (app.btlemyTime != 0 && a >= app.btl_ply_max) return;   // an enemy's announcement ends before its skill works
         if (btl_efe_slot_runs(app) && app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return; }
+        var r = skl_row(s);
+        if (skl_waits_for_moves(app, r)) return;   // every target would be passed by: they come again next frame
         app.efe_chk_cnt = 0;
         app.battle_efe_idx = -1;
         app.skill_efe_wait = false;
         app.btl_pha = BTL_PHA_WAIT_EFFECTS;
         int n = app.tag_set_idx_max;
         // a knock-back walks the list from its last target, so the enemies behind move out of the way first
-        var r = skl_row(s);
         bool back = (r[8] == 343 || r[9] == 343) && r[4] != 0;
         for (int k = 0; k < n; k++) { int i = back ? n - 1 - k : k; SkillKoukaSet(app, a, app.btl_tag_set_tbl[i], s, 2 * i); }
     }

@@ -735,6 +735,18 @@ public sealed partial class gameSystem
                 btl_msg_log_set(app, TEXT.no1020, "", 45);
                 app.btlaniTime = 0;
                 break;
+            // the spoils of this battle: half again the gold, the skill points or the experience
+            case 282: app.btl_gold_up_flg = true; break;
+            case 283: app.btl_sp_up_flg = true; break;
+            case 284: app.btl_exp_up_flg = true; break;
+            case 338:
+                hen_gold_add(app, sint_get(app, app.scr_hensu, 469) / 5);
+                btl_msg_log_set(app, TEXT.no1000, "", 60);
+                break;
+            case 239: app.skl_count[t] = (short)Math.Clamp(app.skl_count[t] + c7, short.MinValue, short.MaxValue); break;
+            case 312: app.btl_chr_flg[t] |= 0x200000; break;
+            case 156: app.btl_chr_flg2[t] |= 0x10; break;
+            case 45 or 47: app.btl_pha = BTL_PHA_ACT_END; break;   // the action ends at once
             default: return;
         }
         app.attack_hit_flg = 1;

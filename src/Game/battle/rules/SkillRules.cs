@@ -109,14 +109,38 @@ public sealed partial class gameSystem
     public bool SklMultiAttackTypeChk(int sklIdx)
         => (uint)sklIdx < (uint)skill_data_tbl.Length && skill_data_tbl[sklIdx] != null && BattleTableSet.SkillMultiHitKind(skill_data_tbl[sklIdx][3]);
 
-    /// <summary>The hit count of row skl_no (mode 0): its column 5, with the random extra hits of effect 120
-    /// (3 to 5 when column 13 is 99, else 0 to column 13 more); at least 1.</summary>
+    /// <summary>The hit count of row skl_no used by chr_idx with shown HP hp and SP figure sp: its column 5, with
+    /// the random extra hits of effect 120 (3 to 5 when column 13 is 99, else 0 to column 13 more); effect 114
+    /// adds 0 to column 13 hits and half the user's level, capped at column 12; effect 172 takes the digit of hp
+    /// that column 11 names (0 the ones, 1 the tens, ...), effect 188 the tens digit of sp. Mode 0 rolls the extra
+    /// hits, mode 1 gives the lowest count and mode 2 the highest. At least 1.</summary>
     public int skl_atk_num_get(GameLib app, int skl_no, int hp, int sp, int mode, int chr_idx)
     {
         var r = skl_row(skl_no);
         int n = r[5];
-        if (r[8] == 120 || r[9] == 120) n = r[13] == 99 ? 3 + srnd() % 3 : n + srnd() % (r[13] + 1);
-        return n == 0 ? 1 : n;
+        bool has(int code) => r[8] == code || r[9] == code;
+        if (has(120))
+            n = mode switch
+            {
+                1 => r[13] == 99 ? 3 : n,
+                2 => r[13] == 99 ? 5 : n + r[13],
+                _ => r[13] == 99 ? 3 + srnd() % 3 : n + srnd() % (r[13] + 1),
+            };
+        else if (has(114))
+        {
+            int extra = mode switch { 1 => 0, 2 => r[13], _ => srnd() % (Math.Max(0, (int)r[13]) + 1) };
+            int lv = (uint)chr_idx < GameLib.BTL_CHR ? app.btl_chr_lv[chr_idx] : 0;
+            n = Math.Min(n + extra + lv / 2, r[12]);
+        }
+        else if (has(172))
+        {
+            int place = Math.Clamp((int)r[11], 0, 9);
+            long v = Math.Abs((long)hp);
+            for (int i = 0; i < place; i++) v /= 10;
+            n = (int)(v % 10);
+        }
+        else if (has(188)) n = Math.Abs(sp) / 10 % 10;
+        return n < 1 ? 1 : n;
     }
 
     /// <summary>The power the party AI expects of row skl_no for fighter chr_idx (use_idx unused): hits times
@@ -242,15 +266,19 @@ public sealed partial class gameSystem
         app.Attack_Target = t;
         if ((uint)t >= GameLib.BTL_CHR) return 0;
         int kind = r[3];
-        if (app.btl_chr_hp[t] < 1 && r[8] != 22)
+        bool revives = r[8] is 22 or 92;
+        if (t >= app.btl_ply_max && app.btl_chr_hp[t] < 1 && !revives) return 0;   // a fallen enemy is passed over
+        if (skl_waits_for_moves(app, r)) return 0;
+        if (app.btl_chr_hp[t] < 1 && !revives)
         {
-            // a fallen enemy is passed over; a fallen party member ends the target's step
-            if (t < app.btl_ply_max) app.btl_pha = BTL_PHA_WAIT_EFFECTS;
+            app.btl_pha = BTL_PHA_WAIT_EFFECTS;   // a fallen party member ends the target's step
             return 0;
         }
-        if ((app.btl_chr_flg[t] & 0x1080000) != 0 || (r[8] == 24 && r[13] == 98)) return skl_shade_miss(app, t, kind, 0);
+        // sure misses: a target out of the fight, a drain marked 98, a row of second code 81 failing its column 12 chance
+        if ((app.btl_chr_flg[t] & 0x1080000) != 0 || (r[8] == 24 && r[13] == 98) || (r[9] == 81 && srnd() % 100 >= r[12]))
+            return skl_shade_miss(app, t, r, 0);
         w += skl_base_wait(app, user, t);
-        if (r[8] is not (41 or 135) && ace_shade_chk(app, t, 0) == 1) return skl_shade_miss(app, t, kind, w);
+        if (r[8] is not (41 or 135) && ace_shade_chk(app, t, 0) == 1) return skl_shade_miss(app, t, r, w);
         if (kind <= 11) return skl_kouka_attack(app, user, t, s, r, w);
         if (kind is 12 or 13) ref_dam_set(app, t);   // the support paths bring the actor's recoil first
         if (kind == 12)
@@ -271,11 +299,15 @@ public sealed partial class gameSystem
         return 0;
     }
 
+    /// <summary>A row of second code 56 takes no effect while models move: its targets come again in a later frame.</summary>
+    public static bool skl_waits_for_moves(GameLib app, short[] r) => r[9] == 56 && app.chr_move_flg;
+
     /// <summary>A target the skill does not reach: the miss label (a multi-hit row's hits showed their own) and no hit.</summary>
-    private long skl_shade_miss(GameLib app, int t, int kind, int w)
+    private long skl_shade_miss(GameLib app, int t, short[] r, int w)
     {
         ref_dam_set(app, t);
-        if (!BattleTableSet.SkillMultiHitKind(kind)) dam_draw_req(app, t, 0, 0, 20, w, 0);
+        if (!BattleTableSet.SkillMultiHitKind(r[3])) dam_draw_req(app, t, 0, 0, 20, w, 0);
+        else if (r[9] == 56) app.other_flg |= 0x200;   // a multi-hit use of second code 56 that misses raises the flash mark
         if (app.btl_pha != BTL_PHA_DRAIN) app.btl_pha = BTL_PHA_WAIT_EFFECTS;
         app.attack_hit_flg = 0;
         return 0;
