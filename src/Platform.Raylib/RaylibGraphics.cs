@@ -370,6 +370,15 @@ public partial class RaylibGraphics : IGraphics
         return h;
     }
 
+    public bool TextureSize(int handle, out int width, out int height)
+    {
+        width = height = 0;
+        if (handle == 0 || _released.Contains(handle) || !_textures.TryGetValue(handle, out var t)) return false;
+        width = t.Width;
+        height = t.Height;
+        return true;
+    }
+
     /// <summary>The opaque middle of each large picture, read once as it is loaded.</summary>
     private readonly TextureCores _cores = new();
 

@@ -79,8 +79,7 @@ public sealed partial class gameSystem
             album_tex_cache[name] = t;
         }
         tex_tbl[slot] = t.handle;
-        tex_width[slot] = t.handle != 0 ? t.w : 0;
-        tex_height[slot] = t.handle != 0 ? t.h : 0;
+        image_size_set(slot);
     }
 
     /// <summary>The slot a picture is read through before the album keeps it.</summary>

@@ -220,7 +220,10 @@ public sealed partial class gameSystem
         }
         else if (sys_menu_csr_select == -1)
         {
+            // the held confirm was let go (or another button went down over it): the hold ends here, so the
+            // cursor step below does not run again in this frame
             sys_menu_csr_select = 0;
+            sys_key_flg = 0;
             if (dim_key_flg != 0 && sys_menu_csr_select_idx >= 0 && sys_button_key[sys_menu_csr_select_idx, 0] != -1)
                 sys_key_chk((int)sys_button_key[sys_menu_csr_select_idx, 0], (int)sys_button_key[sys_menu_csr_select_idx, 1], 2);
             sys_menu_csr_select_idx = -1;

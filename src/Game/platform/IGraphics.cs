@@ -16,6 +16,9 @@ public interface IGraphics
     int LoadTexture(byte[] png, bool bilinear, out int width, out int height);
     /// <summary>Releases a texture made by <see cref="LoadTexture"/> (0 is ignored).</summary>
     void UnloadTexture(int handle);
+    /// <summary>The pixel size of a live texture (a picture's or the font atlas's); false for 0, an unknown or a
+    /// released handle.</summary>
+    bool TextureSize(int handle, out int width, out int height);
 
     /// <summary>
     /// Rasterises the dynamic font once into an atlas holding the given characters and reports every glyph's

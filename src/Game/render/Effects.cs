@@ -183,6 +183,21 @@ public sealed partial class gameSystem
 
     private void efe_black(int x, int y, int w, int h) { if (w > 0 && h > 0) fillRectRGB(x, y, w, h, unchecked((int)0xFF000000)); }
 
+    /// <summary>
+    /// The rows of pitch <paramref name="pitch"/> a row wipe lays from the visible top to the visible bottom: row 0
+    /// stands at y 0 of the 960 x 640 frame, so on a window taller than 3:2 the rows before it (negative) and after
+    /// the table's last cover the margins above and below; each row takes the table entry of its number modulo
+    /// <paramref name="entries"/>.
+    /// </summary>
+    private void efe_rows(int pitch, out int first, out int last)
+    {
+        int top = -screen_ofy, bottom = top + screen_height;
+        first = top >= 0 ? top / pitch : -((-top + pitch - 1) / pitch);
+        last = (bottom + pitch - 1) / pitch - 1;
+    }
+
+    private static int efe_row_entry(int k, int entries) => ((k % entries) + entries) % entries;
+
     /// <summary>Draws the main-channel effect.</summary>
     public void efe_draw_sub()
     {
@@ -213,27 +228,34 @@ public sealed partial class gameSystem
                 break;
             }
             case 4:
-                for (int k = 0; k < 32; k++)
+            {
+                // the top 256 pixels of the frame, and the margin above it on a taller window
+                efe_rows(8, out int first, out _);
+                for (int k = Math.Min(first, 0); k < 32; k++)
                 {
-                    int y = 8 * k;
-                    int d = app.efe_draw_slide_x[k] + (e * app.efe_draw_slide_spd[k]) / 32;
+                    int y = 8 * k, r = efe_row_entry(k, 32);
+                    int d = app.efe_draw_slide_x[r] + (e * app.efe_draw_slide_spd[r]) / 32;
                     int x = left + d;
                     efe_black(x - 8, y, 8, 1); efe_black(x - 16, y + 1, 16, 1); efe_black(x - 24, y + 2, 24, 1); efe_black(x - 32, y + 3, 32, 1);
                     efe_black(x - 24, y + 4, 24, 1); efe_black(x - 16, y + 5, 16, 1); efe_black(x - 8, y + 6, 8, 1);
                     efe_black(x, y, Math.Max(W - d, 0), 8);
                 }
                 break;
+            }
             case 5:
-                for (int k = 0; k < 32; k++)
+            {
+                efe_rows(20, out int first, out int last);
+                for (int k = Math.Min(first, 0); k <= Math.Max(last, 31); k++)
                 {
-                    int y = 20 * k;
-                    int grow = (e * app.efe_draw_slide_spd[k]) / 32;
-                    int d = left + 8 + app.efe_draw_slide_x[k] + grow;
+                    int y = 20 * k, r = efe_row_entry(k, 32);
+                    int grow = (e * app.efe_draw_slide_spd[r]) / 32;
+                    int d = left + 8 + app.efe_draw_slide_x[r] + grow;
                     efe_black(d, y, 8, 2); efe_black(d, y + 2, 16, 3); efe_black(d, y + 5, 24, 3); efe_black(d, y + 8, 32, 4);
                     efe_black(d, y + 12, 24, 3); efe_black(d, y + 15, 16, 3); efe_black(d, y + 18, 8, 2);
-                    efe_black(left + app.efe_draw_slide_x[k], y, grow + 8, 20);
+                    efe_black(left + app.efe_draw_slide_x[r], y, grow + 8, 20);
                 }
                 break;
+            }
             case 6:
             {
                 int n = (H + 39) / 40;
@@ -252,8 +274,9 @@ public sealed partial class gameSystem
             {
                 int k = kind == 8 ? t : e;
                 int s = T == 0 ? 0 : (int)((120L * 65536 / T * k) / 65536);
-                efe_black(left, 0, W, s); efe_black(left, 640 - s, W, s);
-                efe_black(left, s, s, 640 - 2 * s); efe_black(left + W - s, s, s, 640 - 2 * s);
+                // on the visible edges, top and bottom as left and right (0 and 640 on a 3:2 display)
+                efe_black(left, top, W, s); efe_black(left, top + H - s, W, s);
+                efe_black(left, top + s, s, H - 2 * s); efe_black(left + W - s, top + s, s, H - 2 * s);
                 app.efe_map_redraw_flg = 1;
                 break;
             }
@@ -322,12 +345,18 @@ public sealed partial class gameSystem
     {
         ReadOnlySpan<int> hA = stackalloc int[] { 7, 7, 6 };
         ReadOnlySpan<int> hB = stackalloc int[] { 6, 7, 7 };
-        for (int j = 0; j < 32; j++)
+        // sixteen pairs of rows over the 640 frame, repeated above and below it on a taller window
+        efe_rows(40, out int first, out int last);
+        first = Math.Min(first, 0);
+        last = Math.Max(last, 15);
+        for (int n = first * 2; n < (last + 1) * 2; n++)
         {
+            int pair = n >> 1; // rounds down for the rows above the frame too
+            bool right = (n & 1) != 0;
+            int j = efe_row_entry(pair, 16) * 2 + (right ? 1 : 0);
             int r = j / 2;
-            bool right = (j & 1) != 0;
             bool lower = (r & 7) != r; // rows 8-15 slant the other way
-            int y = 40 * r + (right ? 20 : 0);
+            int y = 40 * pair + (right ? 20 : 0);
             int sp = app.efe_draw_slide_spd[j], so = app.efe_draw_slide_x[j];
             int yy = y;
             for (int s = 0; s < 3; s++)

@@ -93,10 +93,11 @@ public sealed partial class gameSystem
     {
         if ((uint)no >= TEX_MAX) return no;
         deleteTexture(no);
-        int h = pf.Graphics.LoadTexture(buff, type != 0, out int w, out int ht);
+        int h = pf.Graphics.LoadTexture(buff, type != 0, out _, out _);
         tex_tbl[no] = h;
-        tex_width[no] = h != 0 ? w : 4;
-        tex_height[no] = h != 0 ? ht : 4;
+        // bytes that are no picture leave the 4 x 4 texture the decode started from
+        if (h != 0) image_size_set(no);
+        else tex_width[no] = tex_height[no] = 4;
         cobj_tex_del_flg[no] = false;
         return no;
     }
@@ -107,11 +108,10 @@ public sealed partial class gameSystem
         deleteTexture2(no);
         var bytes = render_asset_read(name);
         if (bytes == null) return -1;
-        int h = pf.Graphics.LoadTexture(bytes, true, out int w, out int ht);
+        int h = pf.Graphics.LoadTexture(bytes, true, out _, out _);
         if (h == 0) return -1;
         tex_tbl[no] = h;
-        tex_width[no] = w;
-        tex_height[no] = ht;
+        image_size_set(no);
         cobj_tex_del_flg[no] = false;
         return no;
     }
@@ -282,7 +282,14 @@ public sealed partial class gameSystem
         int t = (uint)imgIdx < 256 ? shared_data.all_img[imgIdx] : -1;
         return t < 0 ? 0 : flg == 0 ? tex_getWidth(t) : tex_getHeight(t);
     }
-    public void image_size_set(int n) { /* the slot makers record the size as they fill the slot */ }
+    /// <summary>Records the size of the texture now in texture slot n; an empty slot keeps what it recorded.</summary>
+    public void image_size_set(int n)
+    {
+        if ((uint)n >= TEX_MAX || tex_tbl[n] == 0) return;
+        if (!pf.Graphics.TextureSize(tex_tbl[n], out int w, out int h)) return;
+        tex_width[n] = w;
+        tex_height[n] = h;
+    }
     public int get_sys_image_size(int idx, int size_flg) => image_file_size[size_flg == 1 ? 2 * idx + 1 : 2 * idx];
 }
 

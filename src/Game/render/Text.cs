@@ -46,8 +46,7 @@ public sealed partial class gameSystem
         var font = pf.Graphics.LoadFont(FONT_NAME, FONT_DESIGN, font_codepoints());
         tex_font_res = font;
         tex_tbl[FONT_SLOT] = font.Texture;
-        tex_width[FONT_SLOT] = font.Width;
-        tex_height[FONT_SLOT] = font.Height;
+        image_size_set(FONT_SLOT);
         text_font_start_flg = 1;
         font_reset_flg = 1;
     }

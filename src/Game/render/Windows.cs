@@ -24,7 +24,6 @@ public sealed partial class gameSystem
     /// <summary>A window of wh x ht at (x, y) in the style of the mode word; grey and alpha in percent.</summary>
     public void window_draw(GameLib app, int x, int y, int wh, int ht, int mode, int col_num, int rgb_alpha, int alpha)
     {
-        widen_full(ref x, ref y, ref wh, ref ht); // a window over the whole frame is a screen's backdrop
         int e = x + wh;
         int g = rgb_alpha;
         if ((mode & 0x1000000) != 0) g = icade_col_par_get(app);

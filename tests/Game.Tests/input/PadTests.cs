@@ -67,6 +67,28 @@ public class PadCursorTests
     }
 
     [Fact]
+    public void A_button_pressed_over_a_held_direction_after_a_confirm_ends_the_hold_without_a_further_step()
+    {
+        // the confirm press leaves the cursor's confirm state held; a second button going down while the
+        // direction repeats releases both, and that frame steps the cursor no more
+        var moves = new List<long>();
+        int last = 0;
+        var (run, _) = InputProbe.Start((gs, app) =>
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                gs.sys_key_req_num = i; gs.sys_key_req_tag = 1;
+                gs.sys_key_req(gameSystem.KEY_DIR_0 + i, 100, 20 + i * 60, 100, 50, gameSystem.KEY_DRAW_PROC, 0);
+            }
+            if (gs.check_dim_key_csr_y != last) { moves.Add(gs.pf.Engine.FrameCount); last = gs.check_dim_key_csr_y; }
+        });
+        run.Script("60 key Enter 2\n100 key Down 40\n121 key C 2").RunTo(150);
+        Assert.Equal(new long[] { 0, 12 }, InputProbe.Relative(moves));
+        Assert.Equal(0, run.Game.sys_key_flg);
+        Assert.Equal(0, run.Game.sys_menu_csr_select);
+    }
+
+    [Fact]
     public void Confirm_presses_the_item_under_the_cursor_in_the_same_frame()
     {
         var (run, probe) = InputProbe.Start(Grid);

@@ -143,6 +143,91 @@ public class EffectTests
         for (int i = 0; i < f.Gs.req_cnt; i++) Assert.True(f.X(i, 0) >= right, $"piece {i} starts at {f.X(i, 0)}");
     }
 
+    /// <summary>The visible area's pixels (logical, from its top-left corner) that the drawn requests cover.</summary>
+    private static bool[,] Covered(RenderFixture f)
+    {
+        int W = f.Gs.screen_width, H = f.Gs.screen_height, ox = f.Gs.screen_ofx, oy = f.Gs.screen_ofy;
+        var c = new bool[H, W];
+        for (int i = 0; i < f.Gs.req_cnt; i++)
+        {
+            int x0 = (int)Math.Round(Math.Min(f.X(i, 0), f.X(i, 2))) + ox, x1 = (int)Math.Round(Math.Max(f.X(i, 0), f.X(i, 2))) + ox;
+            int y0 = (int)Math.Round(Math.Min(f.Y(i, 0), f.Y(i, 2))) + oy, y1 = (int)Math.Round(Math.Max(f.Y(i, 0), f.Y(i, 2))) + oy;
+            for (int y = Math.Max(y0, 0); y < Math.Min(y1, H); y++)
+                for (int x = Math.Max(x0, 0); x < Math.Min(x1, W); x++) c[y, x] = true;
+        }
+        return c;
+    }
+
+    /// <summary>The first pixel of rows [y0, y1) of the visible area that nothing covers, or null.</summary>
+    private static (int x, int y)? Open(bool[,] c, int y0, int y1, int x0 = 0, int x1 = -1)
+    {
+        if (x1 < 0) x1 = c.GetLength(1);
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (!c[y, x]) return (x, y);
+        return null;
+    }
+
+    public static IEnumerable<object[]> WipesByShape() =>
+        from kind in new[] { 4, 5, 8, 9, 19, 20 }
+        from shape in new[] { (960, 640), (960, 720), (1280, 1024), (640, 960) }
+        select new object[] { kind, shape.Item1, shape.Item2 };
+
+    /// <summary>
+    /// On a window taller than 3:2 the row wipes lay rows over the margins above and below the 960 x 640 frame
+    /// too, and the frame wipe stands on the visible edges: a wipe that covers the frame covers the whole window.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WipesByShape))]
+    public void The_wipes_cover_the_margins_of_a_tall_window(int kind, int w, int h)
+    {
+        switch (kind)
+        {
+            case 5:
+            case 20:
+            {
+                // the covering arrows and stripes in their last frame: all black
+                var f = WipeFrame(kind, 39, w, h, out _);
+                var c = Covered(f);
+                Assert.True(Open(c, 0, f.Gs.screen_height) == null, $"{Open(c, 0, f.Gs.screen_height)} is open");
+                break;
+            }
+            case 19:
+            {
+                // the uncovering stripes in their first frame: every row black but for its slanted end (up to 8 pixels)
+                var f = WipeFrame(19, 0, w, h, out _);
+                var c = Covered(f);
+                for (int y = 0; y < f.Gs.screen_height; y++)
+                {
+                    int open = 0;
+                    for (int x = 0; x < f.Gs.screen_width; x++) if (!c[y, x]) open++;
+                    Assert.True(open <= 8, $"row {y - f.Gs.screen_ofy} has {open} pixels open");
+                }
+                break;
+            }
+            case 4:
+            {
+                // the uncovering arrows start over the top 256 pixels of the frame and the margin above it
+                var f = WipeFrame(4, 0, w, h, out _);
+                Assert.Null(Open(Covered(f), 0, f.Gs.screen_ofy + 256));
+                break;
+            }
+            default:
+            {
+                // the frame, 120 pixels thick at its widest, stands on the visible edges: all four bands
+                var f = WipeFrame(kind, kind == 8 ? 0 : 39, w, h, out _);
+                int s = kind == 8 ? 120 : 120 * 39 / 40, W = f.Gs.screen_width, H = f.Gs.screen_height;
+                var c = Covered(f);
+                Assert.Null(Open(c, 0, s));
+                Assert.Null(Open(c, H - s, H));
+                Assert.Null(Open(c, 0, H, 0, s));
+                Assert.Null(Open(c, 0, H, W - s, W));
+                Assert.False(c[H / 2, W / 2]); // and leaves the middle open
+                break;
+            }
+        }
+    }
+
     [Fact]
     public void Queued_2D_effects_wait_their_delay_and_groups_expand()
     {

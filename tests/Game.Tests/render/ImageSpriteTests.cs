@@ -68,6 +68,26 @@ public class ImageSpriteTests
     }
 
     [Fact]
+    public void The_size_query_reads_the_texture_in_the_slot_and_leaves_an_empty_slot_alone()
+    {
+        var f = new RenderFixture(0, assets: Assets(("set_040", Png(24, 12))));
+        Assert.Equal(30, f.Gs.image_set_png(f.App, "set_040", 30));
+        f.Gs.tex_width[30] = f.Gs.tex_height[30] = 0;
+        f.Gs.image_size_set(30);
+        Assert.Equal((24, 12), (f.Gs.tex_width[30], f.Gs.tex_height[30]));
+        // the font atlas's slot takes its size from the atlas texture when the font is loaded again
+        f.Gs.tex_width[199] = f.Gs.tex_height[199] = 0;
+        f.Gs.text_font_reload(0);
+        Assert.Equal((f.Graphics.Font!.Width, f.Graphics.Font.Height), (f.Gs.tex_width[199], f.Gs.tex_height[199]));
+        f.Gs.image_delete(f.App, 30);
+        f.Gs.tex_width[30] = 7;
+        f.Gs.image_size_set(30);
+        Assert.Equal(7, f.Gs.tex_width[30]);
+        f.Gs.image_size_set(-1);
+        f.Gs.image_size_set(gameSystem.TEX_MAX);
+    }
+
+    [Fact]
     public void Cut_centre_tables_register_one_pattern_per_six_values()
     {
         var f = new RenderFixture(0, assets: Assets(("set_001", Png(8, 8))));

@@ -38,6 +38,32 @@ public class WindowDigitTests
         Assert.Equal(pieces, f.Pieces().Select(p => (p.ptn, p.x - 100, p.y - 100)).ToArray());
     }
 
+    /// <summary>A window over exactly the 960 x 640 frame stays on the frame on a wider or taller display: the
+    /// 3:2 picture stands centred between the bars (the closing pages' black fill, which is widened, or the
+    /// clear colour), as the screens that draw it lay it out.</summary>
+    [Theory]
+    [InlineData(0x80000, 1280, 720)]
+    [InlineData(0x80000, 960, 720)]
+    [InlineData(32, 1280, 720)]
+    [InlineData(32, 2560, 1080)]
+    public void A_full_frame_window_stays_on_the_frame(int mode, int w, int h)
+    {
+        var f = new RenderFixture(1, w, h).LoadSystemSheet().Begin();
+        f.Gs.window_draw(f.App, 0, 0, 960, 640, mode, 0, 100, 100);
+        Assert.True(f.Gs.req_cnt > 0);
+        float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+        for (int i = 0; i < f.Gs.req_cnt; i++)
+        {
+            x0 = Math.Min(x0, Math.Min(f.X(i, 0), f.X(i, 2))); x1 = Math.Max(x1, Math.Max(f.X(i, 0), f.X(i, 2)));
+            y0 = Math.Min(y0, Math.Min(f.Y(i, 0), f.Y(i, 2))); y1 = Math.Max(y1, Math.Max(f.Y(i, 0), f.Y(i, 2)));
+        }
+        Assert.Equal((0f, 960f, 0f, 640f), (x0, x1, y0, y1));
+        // a fill of the frame still reaches the display's edges
+        f.Gs.fillRectRGB(0, 0, 960, 640, unchecked((int)0xFF000000));
+        int last = f.Gs.req_cnt - 1;
+        Assert.Equal((-f.Gs.screen_ofx, -f.Gs.screen_ofy), ((int)f.X(last), (int)f.Y(last)));
+    }
+
     // Every height a bar row of the game is drawn at. First set: dialogs and shop buttons 40, the bestiary 50,
     // the play clock 54, shop quantities 56, the title rows 78, the equipment lists and arena rows 80, the
     // notices 100, the shop, arena and mission rows 110, the lottery row 113, the web view's long notice 140.

@@ -53,6 +53,7 @@ public class HeadlessGraphics : IGraphics
         if (!PngHeader.TryRead(png, out width, out height)) return 0;
         TexturesAlive++;
         int h = _nextTexture++;
+        _sizes[h] = (width, height);
         if (PixelReader?.Invoke(png) is { } px) _cores.Note(h, px.Rgba, px.Width, px.Height);
         return h;
     }
@@ -60,14 +61,26 @@ public class HeadlessGraphics : IGraphics
     public void UnloadTexture(int handle)
     {
         if (handle == 0) return;
+        _sizes.Remove(handle);
         TexturesAlive--;
         _cores.Forget(handle);
+    }
+
+    /// <summary>The size of every live texture, by handle.</summary>
+    private readonly Dictionary<int, (int w, int h)> _sizes = new();
+
+    public bool TextureSize(int handle, out int width, out int height)
+    {
+        bool live = _sizes.TryGetValue(handle, out var s);
+        width = s.w; height = s.h;
+        return live;
     }
 
     public FontAtlas LoadFont(string assetName, int designSize, IReadOnlyCollection<int> codepoints)
     {
         Font = FontAtlas.FixedMetric(designSize, codepoints);
         Font.Texture = _nextTexture++;
+        _sizes[Font.Texture] = (Font.Width, Font.Height);
         TexturesAlive++;
         return Font;
     }
