@@ -82,12 +82,13 @@ public sealed partial class gameSystem
         }
         if (app.mnuFlg != 0) return;
         map_redraw_flg = 1;
+        bool locked = Scr_lock_chk(app) != 0;
         gchr_frame_begin(app);
         yuka_ctrl(app);
         for (int i = 0; i < app.eveChrCnt; i++)
         {
             if (app.gchr_flg[i] == 0) continue;
-            gchr_frame_step(app, i);
+            gchr_frame_step(app, i, locked);
             if ((app.gchr_flg[i] & 0x30) == 0) gchr_cnt_ctrl(app, i);
             app.gchr_old_x[i] = app.gchr_object_x[i];
             app.gchr_old_y[i] = app.gchr_object_y[i];
