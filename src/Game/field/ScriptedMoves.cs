@@ -16,6 +16,7 @@ public sealed partial class gameSystem
         app.npc_eve_req = -1;
         app.move_chr_cnt = app.move_act_flg = 0;
         app.move_lop_chr = app.move_aft_eve = -1;
+        app.mov_next_flg = 0;
     }
 
     private static void move_slot_free(GameLib app, int s)
@@ -69,7 +70,11 @@ public sealed partial class gameSystem
             }
             move_slot_free(app, s);
         }
-        if (app.move_chr_cnt == 0) { app.move_act_flg = 0; app.move_lop_chr = -1; }
+        if (app.move_chr_cnt == 0)
+        {
+            app.move_act_flg = 0; app.move_lop_chr = -1;
+            app.mov_next_flg = 0;   // a page that went on while the moves ran holds its key no longer
+        }
     }
 
     /// <summary>Removes every scripted move (the event skip); the characters stop where they stand.</summary>

@@ -31,6 +31,21 @@ public class RowThinkTests
     }
 }
 
+public class PageOnMovesTests
+{
+    [Fact]
+    public void A_page_that_went_on_while_the_moves_ran_gives_the_player_back_once_they_have_ended()
+    {
+        var s = new MoveScene().Path("%m2(R1,S6)");
+        s.App.mov_next_flg = 1;                               // the page went on while row 2 walks
+        s.RunOut();
+        Assert.Equal(0, s.App.move_chr_cnt);
+        s.App.scr_msg_wait = 0;
+        Assert.Equal(0, s.App.mov_next_flg);
+        Assert.False(s.G.move_play_chk(s.App, 0));            // the player control has the player again
+    }
+}
+
 public class FieldFrameRunnerTests
 {
     [Fact]
