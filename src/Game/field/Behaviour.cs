@@ -16,26 +16,31 @@ public sealed partial class gameSystem
     }
 
     /// <summary>
-    /// The field frame's step of row i: its scripted move while the script waits for the moves, its behaviour
-    /// step while the player has control, and the walk of the script's character-walk command.
+    /// The field frame's step of row i: its think, then the walk of the script's character-walk command. The
+    /// field frame notes once, before its rows, whether the script holds the field (locked).
     /// </summary>
-    public void gchr_frame_step(GameLib app, int i)
+    public void gchr_frame_step(GameLib app, int i) => gchr_frame_step(app, i, Scr_lock_chk(app) != 0);
+
+    /// <summary>
+    /// Row i's think: the player's row, and every row while the script holds the field, shows a message or waits,
+    /// takes the scene's step runner; the other rows take their behaviour step while the player has control (a
+    /// switch, a vanishing box, a moving floor, a bumped villager's push-back and the out count live there; the
+    /// player's own behaviour step is the player control's). The player's row, while the player has control,
+    /// thinks only when its scripted move may step; any row waits while a message is shown or the script waits
+    /// for something, unless it may take its scripted step.
+    /// </summary>
+    public void gchr_frame_step(GameLib app, int i, bool locked)
     {
-        bool locked = Scr_lock_chk(app) != 0;
         bool busy = app.scr_msg_idx != -1 || app.scr_msg_wait != 0;
-        if (i == app.plyIdx && !locked)
-        {
-            // the player's own step is the player control's, except while the script moves it
-            if (!move_play_chk(app, i)) { chr_mov_step(app, i); return; }
-            if (!move_char_chk(app, i)) return;
-        }
-        else if (!move_char_chk(app, i) && busy) return;
-        bool free = !locked && !busy;
-        int r = free ? gctrl_gchr_think(app, i, 0) : gchr_think(app, i, 0);
-        if (i == app.plyIdx) map_redraw_flg = 1;
+        bool player = i == app.plyIdx;
+        if (player && !locked && !move_play_chk(app, i)) { chr_mov_step(app, i); return; }
+        if (!move_char_chk(app, i) && busy) return;
+        bool behaviour = !player && !locked && !busy;
+        int r = behaviour ? gctrl_gchr_think(app, i, 0) : gchr_think(app, i, 0);
+        if (player) map_redraw_flg = 1;
         if (r != 0) return;
         int mt = app.gchr_move_type[i];
-        if (free && mt >= 10 && mt <= 13 && gchr_on_target(app, i) && move_chr_chk(app, i) < 0 && (app.gchr_flg[i] & 2) == 0)
+        if (behaviour && mt >= 10 && mt <= 13 && gchr_on_target(app, i) && move_chr_chk(app, i) < 0 && (app.gchr_flg[i] & 2) == 0)
             gctrl_gchr_move(app, i, app.gchr_move_muki[i], 60, 0, app.gchr_spd[i]);   // an auto-walker walks on
         chr_mov_step(app, i);
     }

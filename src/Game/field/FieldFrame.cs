@@ -22,18 +22,6 @@ public sealed partial class gameSystem
             map_redraw_flg = 1;
             return;
         }
-        if (app.map_effect_mode == 1)
-        {
-            // an encounter: the battle starts once its effect has run
-            map_redraw_flg = 1;
-            if (efe_finished(app))
-            {
-                app.map_effect_mode = 0;
-                app.gamPha = 32;
-                btl_snow_set(app);
-            }
-            return;
-        }
         yuka_ride_ctrl(app);
         if (app.npc_eve_req != -1 && app.scr_hensu[251] == 0 && app.player_walk_end_flg != 7)
         {
@@ -75,7 +63,8 @@ public sealed partial class gameSystem
             }
             if (app.scr_msg_wait == 0 && app.efe_draw_flg != 0 && (app.efe_draw_flg & 0x80) == 0)
             {
-                // a screen effect with nothing waiting for it (the fade back from a battle) runs to its end here
+                // a screen effect with nothing waiting for it (an encounter's battle start, the fade back from a
+                // battle) runs to its end here; the encounter's hands the field over to the battle
                 disp_efe_ctrl(app);
                 map_redraw_flg = 1;
                 app.cptDrw &= ~8;
@@ -93,12 +82,13 @@ public sealed partial class gameSystem
         }
         if (app.mnuFlg != 0) return;
         map_redraw_flg = 1;
+        bool locked = Scr_lock_chk(app) != 0;
         gchr_frame_begin(app);
         yuka_ctrl(app);
         for (int i = 0; i < app.eveChrCnt; i++)
         {
             if (app.gchr_flg[i] == 0) continue;
-            gchr_frame_step(app, i);
+            gchr_frame_step(app, i, locked);
             if ((app.gchr_flg[i] & 0x30) == 0) gchr_cnt_ctrl(app, i);
             app.gchr_old_x[i] = app.gchr_object_x[i];
             app.gchr_old_y[i] = app.gchr_object_y[i];

@@ -16,6 +16,7 @@ public sealed partial class gameSystem
         app.npc_eve_req = -1;
         app.move_chr_cnt = app.move_act_flg = 0;
         app.move_lop_chr = app.move_aft_eve = -1;
+        app.mov_next_flg = 0;
     }
 
     private static void move_slot_free(GameLib app, int s)
@@ -69,7 +70,11 @@ public sealed partial class gameSystem
             }
             move_slot_free(app, s);
         }
-        if (app.move_chr_cnt == 0) { app.move_act_flg = 0; app.move_lop_chr = -1; }
+        if (app.move_chr_cnt == 0)
+        {
+            app.move_act_flg = 0; app.move_lop_chr = -1;
+            app.mov_next_flg = 0;   // a page that went on while the moves ran holds its key no longer
+        }
     }
 
     /// <summary>Removes every scripted move (the event skip); the characters stop where they stand.</summary>
@@ -167,8 +172,14 @@ public sealed partial class gameSystem
         int result = 0;
         if (!rest)
         {
+            bool off = !gchr_on_target(app, num);
             result = gchr_move_add(app, num);
             app.gchr_stp_cnt[num] = 0;
+            bool moved = app.gchr_x[num] != app.gchr_bef_x[num] || app.gchr_y[num] != app.gchr_bef_y[num];
+            // a confirm release while the player walks with the field its own drops the auto-walk direction
+            if (num == app.plyIdx && moved && Scr_lock_chk(app) == 0 && app.scr_msg_wait == 0
+                && app.sys_save[51] != 0 && app.sys_save[28] > 1 && (app.joyTrg & KEY_SELECT) != 0)
+                app.jidou_muki = -1;
             bool advance = false;
             if (num == app.pshChr && gchr_on_target(app, num)) { sp_chr_hensu_set(app, num); advance = true; }
             bool even = (app.sysTim & 1) == 0;
@@ -224,11 +235,27 @@ public sealed partial class gameSystem
             else if (s >= 0 && gchr_on_target(app, num) && app.gchr_add_pru_cnt[num] == 0
                      && (app.gchr_rot_add[num] == 0 || app.gchr_rot_add[num] > 2) && app.gchr_ang_idx[num] == 0)
             {
+                // a floor that carries the row moves its step with it: the step is taken where the floor left it
+                int k = app.move_pos_idx[s];
+                if (mov_yuka_carries(app, num) && k < app.move_pos_cnt[s])
+                {
+                    app.move_pos_x[s][k] = app.gchr_x[num];
+                    app.move_pos_y[s][k] = app.gchr_y[num];
+                }
                 advance = move_char_exec_chk(app, s, num) == 0;
             }
+            // the player's arrival on a cell is a step of the encounter count, unless a floor carries it
+            if (num == app.plyIdx && off && gchr_on_target(app, num) && mov_yuka_chk(app, num) == 0) encounter_chk(app);
             if (!advance) return result;
         }
         return gchr_step_next(app, num, s, f, result);
+    }
+
+    /// <summary>Whether a conveyor or ice floor carries row num this frame (its rider slot has a carry).</summary>
+    private bool mov_yuka_carries(GameLib app, int num)
+    {
+        int m = num == app.plyIdx ? 0 : mov_yuka_ctrl_idx_get(app, num);
+        return m >= 0 && (app.mov_yuka_x[m] != 0 || app.mov_yuka_y[m] != 0);
     }
 
     /// <summary>One tick of a running hop: the rise and fall of the jump code in gchr_old_z.</summary>
@@ -270,8 +297,11 @@ public sealed partial class gameSystem
         int mt = app.gchr_move_type[num];
         if (mt >= 10 && mt <= 13 && gchr_on_target(app, num))
             gctrl_gchr_move(app, num, app.gchr_move_muki[num], 60, 0, app.gchr_spd[num]);
+        // a pushed object that has come to rest offers the push to the character under it
+        if (num == app.pshChr && gchr_on_target(app, num) && sp_chr_push_end(app, num) == 2) return 2;
         app.gchr_flg[num] &= ~0x200;
         if (s < 0) return result;
+        if (mov_yuka_carries(app, num)) return result;   // its steps wait while a floor carries it
         if (app.move_wait_time[s] > 0) { app.move_wait_time[s]--; return result; }
         int i = app.move_pos_idx[s];
         if (i >= app.move_pos_cnt[s])

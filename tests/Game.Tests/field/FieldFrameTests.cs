@@ -42,6 +42,37 @@ public class FieldFrameEncounterTests
     }
 }
 
+/// <summary>The end of a screen effect that runs with nothing waiting for it: a battle start, or only the clearing.</summary>
+public class FieldFrameEffectEndTests
+{
+    [Fact]
+    public void The_encounter_effect_runs_under_the_fields_own_steps_and_the_battle_starts_the_frame_it_ends()
+    {
+        var run = FieldRun.Town();
+        var g = run.Game; var app = run.App;
+        g.fukidasi_set(app, 2, 2, 60);
+        Assert.True(g.encounter_draw(app, 10, 0, 0, false));
+        int frames = 0;
+        while (app.gamPha == 13 && frames < 200) { run.Step(); frames++; }
+        Assert.InRange(app.gamPha, 32, 33);                 // the battle start has begun
+        Assert.InRange(frames, 40, 60);                     // 24 x 2 frames of the effect
+        Assert.Equal((0, 0), (app.map_effect_mode, app.efe_draw_flg));
+        Assert.Equal(60 - frames, app.gchr_fuk_mode[2]);     // the balloons kept their count through the effect
+    }
+
+    [Fact]
+    public void An_effect_that_is_not_an_encounters_only_clears_when_it_ends()
+    {
+        var run = FieldRun.Town();
+        var g = run.Game; var app = run.App;
+        g.efe_set(app, 22, 4, 0, 0, 0);
+        app.map_effect_mode = 2;
+        run.Run(20);
+        Assert.Equal(13, app.gamPha);
+        Assert.Equal((0, 0), (app.map_effect_mode, app.efe_draw_flg));
+    }
+}
+
 public class ApproachMarkerTests
 {
     [Fact]
