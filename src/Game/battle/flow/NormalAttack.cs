@@ -218,6 +218,8 @@ public sealed partial class gameSystem
             if (crit) { vib_time_set(app, 6); e = 16; kind = 6; }
             if (d < 1)
             {
+                // a blow below 1 is a miss: its number is empty, so a fixed amount below 0 (a row's -1) never
+                // turns the blow into healing
                 long r0 = PassiveParamGet2(app, idx, 175, 0) != 0
                     ? btl_passive_heel_miss(app, idx)
                     : dam_draw_req_sub(app, idx, 0, f, kind, 0);
