@@ -236,6 +236,27 @@ public class BattleCommandTests
     }
 
     [Fact]
+    public void An_unleashed_hyper_art_is_kept_as_the_members_skill_command_and_the_command_phase_sets_it_off_next_frame()
+    {
+        var f = HerosTurn();
+        var app = f.App;
+        int art = f.G.archSkillNoTbl[f.G.btl_actor_chr(app, 0)];
+        Frame(f, Slot(3));                                   // the Hyper Art button
+        Assert.Equal(51, app.btl_pha);
+        Frame(f, 0x80000);                                   // "Unleash" (list key 5)
+        Assert.Equal(2, app.btl_pha);                        // prepared, not yet under way
+        Assert.Equal(1, app.main_koudou_data[0, 1]);         // a skill command, so it takes a skill's delay
+        Assert.NotEqual(0, app.btl_chr_flg[0] & 0x4);
+        Assert.Equal(art, app.btl_chr_skill[0]);
+        Assert.Equal((30, 30), (app.btlaniTime, app.moji_time));
+        Assert.Equal(20, app.scr_hensu[1308 + f.G.btl_actor_chr(app, 0)]);
+        Assert.Equal(0, app.tag_set_idx_max);
+        Frame(f);
+        Assert.Equal((4, 15, art), (app.btl_pha, app.btl_effect, app.skillIdxSta));
+        Assert.Equal(f.G.skill_name_tbl[art], app.btl_msg_log_tbl);
+    }
+
+    [Fact]
     public void A_turn_start_clears_the_last_turns_marks_and_counts_the_special_commands_cooldown_down_for_its_member()
     {
         var f = HerosTurn();

@@ -115,6 +115,33 @@ public class BattleRulesTests
         for (int i = 0; i < 20; i++) Assert.InRange(Hit(f, 0, 9), 90, 110);
     }
 
+    /// <summary>A normal attack on a hard target when the attack's row is a fixed-amount row (effect 79, the amount
+    /// in parameter 1): its amount lands as it is, and an amount below 1 (0, or the column's -1) is a miss that
+    /// shows an empty number and never heals the target.</summary>
+    [Theory]
+    [InlineData(7, 493)]
+    [InlineData(0, 500)]
+    [InlineData(-1, 500)]
+    public void A_hard_target_struck_for_less_than_1_takes_an_empty_number_and_is_never_healed(int amount, int hp)
+    {
+        var f = Duel();
+        var app = f.App;
+        var row = f.G.skill_data_tbl[0];
+        row[8] = 79; row[11] = (short)amount;
+        app.btl_chr_def[9] = -1;
+        app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = 500;
+        app.battle_flg = true; app.act_chr_flg = true;
+        f.G.btl_attack_dat_set(app);
+        f.G.nor_atk_tag_set(app, 0, app.btl_chr_area[9]);
+        app.nor_atk_hit_flg[9] = true; app.nor_atk_cri_flg[9] = false;   // the roll's outcome is not what is asked here
+        app.other_flg &= ~0x100; app.atk_critical_flg = 0;
+        for (int i = 0; i < 200 && app.btl_pha == gameSystem.BTL_PHA_ACT; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
+        Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, app.btl_pha);
+        Assert.Equal(Math.Max(0, amount), app.all_damage_point);       // the amount the number was sent with
+        for (int i = 0; i < 800 && app.btl_pha == gameSystem.BTL_PHA_WAIT_EFFECTS; i++) f.G.btl_main(app);
+        Assert.Equal((hp, hp), (app.btl_chr_hp[9], app.btl_chr_hp_write[9]));   // as committed and shown
+    }
+
     [Fact]
     public void The_normal_attack_misses_2_in_100_crits_3_in_100_and_never_misses_a_stone_or_paralysed_target()
     {

@@ -19,10 +19,13 @@ public class EnemyEventTests
         return f;
     }
 
+    /// <summary>One battle frame: the machine, the action timers after it and the battle texts' hold.</summary>
     private static void Frame(BattleFixture f, long trg = 0)
     {
         f.App.joyTrg = trg;
         f.G.btl_main(f.App);
+        f.G.BtlCounterChk(f.App);
+        f.G.btl_moji_disp(f.App);
         f.App.joyTrg = 0;
     }
 
@@ -38,8 +41,8 @@ public class EnemyEventTests
         Assert.Equal(30, app.btl_pha);
         Assert.True(app.kaiwa_flg);
         Assert.Equal(message, app.speak_tbl_idx);
-        Assert.Equal(180, app.btlaniTime);                         // escape allowed: 180 frames
-        for (int i = 0; i < 40; i++) Frame(f, 0x400);              // confirm in the first 45 frames does nothing
+        Assert.Equal(179, app.btlaniTime);                         // escape allowed: 180 frames, its first already counted
+        for (int i = 0; i < 18; i++) Frame(f, 0x400);              // select in the talk's first 20 frames does nothing
         Assert.Equal(30, app.btl_pha);
         for (int i = 0; i < 10 && app.btl_pha == 30; i++) Frame(f, 0x400);
         Assert.Equal(29, app.btl_pha);
@@ -48,6 +51,27 @@ public class EnemyEventTests
         Frame(f);                                                   // nothing left to fire: the turn starts
         Assert.NotEqual(30, app.btl_pha);
         Assert.NotEqual(29, app.btl_pha);
+    }
+
+    /// <summary>Frames a talk (180 frames, escape allowed) holds phase 30 with a key released every frame after its
+    /// first, counting the frame that leaves.</summary>
+    [Theory]
+    [InlineData(0x400, false, 21)]     // the select key cuts it once it has run 20 frames
+    [InlineData(0x80000, false, 48)]   // list key 5 only once its line has been held 45 frames
+    [InlineData(0, false, 181)]
+    [InlineData(0, true, 91)]          // auto battle runs it twice as fast
+    [InlineData(0x400, true, 11)]
+    public void A_talk_runs_down_with_the_action_timers_and_its_keys_cut_it_short(long key, bool auto, int frames)
+    {
+        var f = Events(1, 50, 102);
+        var app = f.App;
+        app.btl_chr_hp[10] = 400;
+        app.btl_auto_flg = auto;
+        Frame(f);
+        int n = 1;
+        for (; n < 400 && app.btl_pha == 30; n++) Frame(f, key);
+        Assert.Equal(29, app.btl_pha);
+        Assert.Equal(frames, n);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public class SkillRefusalTests
         app.btl_chr_flg2[0] = flg2;
         app.btl_chr_stat[0] = stat;
         f.G.btl_skill_act_set(app, 0, s, app.btl_chr_area[9]);
-        for (int i = 0; i < 200 && app.btl_pha == 4 && !app.skill_efe_wait; i++) f.G.BtlActionChk(app);   // the activation
+        for (int i = 0; i < 200 && app.btl_pha == 4 && !app.skill_efe_wait; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }   // the activation
         if (unable)
         {
             Assert.Equal(f.G.TEXT.no1090, app.btl_msg_log_tbl2);
@@ -70,7 +70,7 @@ public class SkillRefusalTests
         app.scr_hensu[554] = 80;
         app.bcombo_ply_flg2 = combo;
         f.G.btl_skill_act_set(app, 0, s, app.btl_chr_area[9]);
-        for (int i = 0; i < 200 && app.btl_pha == 4 && !app.skill_efe_wait; i++) f.G.BtlActionChk(app);   // the activation
+        for (int i = 0; i < 200 && app.btl_pha == 4 && !app.skill_efe_wait; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }   // the activation
         int cost = f.G.ace_shouhi_sp_get(app, 0, f.G.skill_data_tbl[FIRE][1], FIRE);
         Assert.True(cost > 0);
         Assert.Equal(paysSp ? -cost : 0, app.req_dam_tbl[0][0] == 0 && app.req_dam_tbl[0][2] == gameSystem.DAM_KIND_SP_PAY ? app.req_dam_tbl_num[0] : 0);
@@ -103,7 +103,7 @@ public class SkillRefusalTests
         app.btl_chr_hp[9] = app.btl_chr_hp_write[9] = 0;              // the aimed enemy has fallen
         app.btl_chr_flg[9] |= 0x20000;
         f.G.btl_skill_act_set(app, 0, s, app.btl_chr_area[9]);
-        for (int i = 0; i < 200 && app.btl_pha == 4; i++) f.G.BtlActionChk(app);
+        for (int i = 0; i < 200 && app.btl_pha == 4; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
         Assert.Equal(locked == 1 ? f.G.TEXT.no1091 : f.G.TEXT.no1092, app.btl_msg_log_tbl2);
         Assert.Equal(frames + 10, app.btl_msg_log_time2);
         Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, app.btl_pha);
@@ -130,13 +130,13 @@ public class SkillRefusalTests
         app.gamPha = 34; app.battle_flg = true;
         app.btl_act_que_tbl[0] = 9;
         f.G.btl_skill_act_set(app, 9, ROW, app.btl_chr_area[9]);
-        for (int i = 0; i < 200 && app.btl_pha == 4 && !app.skill_efe_wait; i++) f.G.BtlActionChk(app);
+        for (int i = 0; i < 200 && app.btl_pha == 4 && !app.skill_efe_wait; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
         Assert.True(app.skill_efe_wait, $"phase {app.btl_pha}");       // the activation is over, the codes wait
         Assert.Equal(12, app.btl_chr_max);                              // and the copy is already there
         Assert.Equal("Rabbit appeared!", app.btl_msg_log_tbl2);
-        Assert.Equal(90, app.btlaniTime);                               // its entrance holds the codes
+        Assert.Equal(89, app.btlaniTime);                               // its entrance holds the codes (from 90, counted that frame)
         int held = 0;
-        while (app.btl_pha == 4 && app.skill_efe_wait && held < 400) { f.G.BtlActionChk(app); held++; }
+        while (app.btl_pha == 4 && app.skill_efe_wait && held < 400) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); held++; }
         Assert.InRange(held, 90, 400);
         Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, app.btl_pha);
     }
@@ -152,7 +152,7 @@ public class SkillRefusalTests
         app.gamPha = 34; app.battle_flg = true;
         app.btl_act_que_tbl[0] = 9;
         f.G.btl_skill_act_set(app, 9, ROW, app.btl_chr_area[9]);
-        for (int i = 0; i < 200 && app.btl_pha == 4; i++) f.G.BtlActionChk(app);
+        for (int i = 0; i < 200 && app.btl_pha == 4; i++) { f.G.BtlActionChk(app); f.G.BtlCounterChk(app); }
         Assert.Equal("But it didn't work...", app.btl_msg_log_tbl2);
         Assert.Equal(gameSystem.BTL_PHA_WAIT_EFFECTS, app.btl_pha);
         Assert.False(app.skill_efe_wait);

@@ -59,7 +59,7 @@ public sealed partial class gameSystem
     /// <summary>Phase 4 of an item: the presentation's wait, then the effect on every target and phase 32.</summary>
     private void btl_item_act_step(GameLib app)
     {
-        if (app.btlaniTime > 0) { app.btlaniTime = Math.Max(0, app.btlaniTime - Math.Max(1, (int)ply_speed)); return; }
+        if (app.btlaniTime > 0) return;   // the presentation's wait (counted after the step each frame)
         // the effect works once the item's animation is over (capped like phase 32's wait)
         if (btl_efe_slot_runs(app) && app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return; }
         app.efe_chk_cnt = 0;

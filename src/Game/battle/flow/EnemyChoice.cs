@@ -213,8 +213,7 @@ public sealed partial class gameSystem
                     if (o != null) btl_chr_trans_req_set(b, app.sys_save[145] == 0 ? 16 : 15, o.position.Y, o.position.Z, 20, 30, 0);
                 }
             }
-            app.btlaniTime = Math.Max(0, app.btlaniTime - Math.Max(1, (int)ply_speed));
-            return;
+            return;   // the timer counts after the step each frame
         }
         if (app.btl_all_esc_flg)
         {

@@ -143,17 +143,15 @@ public sealed partial class gameSystem
         }
         if (app.btlaniTime > 0)
         {
+            // the talk's time runs down with the action timers after the machine's step; its line's hold with
+            // the battle texts
             if ((app.btl_moji_flg & 0x400) != 0 && app.moji_time < app.startbtlaniTime - TALK_SKIP_AFTER && (app.joyTrg & 0x80400) != 0)
             {
                 app.moji_time = app.btlaniTime = 1;
                 snd_req_sub(app, 24, 1);
                 app.joyTrg &= ~0x80400;
             }
-            if (entering) return;
-            int step = Math.Max(1, (int)ply_speed) * (app.btl_auto_flg ? 2 : 1);   // auto battle runs talks faster
-            app.btlaniTime = Math.Max(0, app.btlaniTime - step);
-            app.moji_time = Math.Max(0, app.moji_time - step);
-            if (app.btlaniTime > 0) return;
+            return;
         }
         app.btl_pha = BTL_PHA_EVENT_CHECK;
         if (a is 102 or 109 or 110 or 111)

@@ -3,7 +3,7 @@ namespace Game;
 /// <summary>
 /// Phase 51, the Hyper Art question: "Return" (0) or "Unleash" (1) under the cursor genFlg; unleashing sets the
 /// character's cooldown, aims the character's Hyper Art at the first enemy cell (or the user's own cell for a
-/// support kind) and lets it go.
+/// support kind) and prepares it as the actor's skill, which the command phase sets off in the next frame.
 /// </summary>
 public sealed partial class gameSystem
 {
@@ -39,15 +39,16 @@ public sealed partial class gameSystem
         int area = (uint)s < (uint)skill_data_tbl.Length && skill_data_tbl[s][3] == 13 ? app.btl_chr_area[a] : 9;
         app.area_check = (sbyte)area;
         app.btl_chr_skill_tag[a] = (sbyte)area;
+        // the art is prepared as a kept skill command: the command phase sets it off in the next frame, and the
+        // after-action checks give it a skill's delay
+        app.btl_pha = BTL_PHA_COMMAND;
+        app.btlaniTime = app.moji_time = 30;
         app.btl_chr_flg[a] |= 0x4;
+        app.main_koudou_data[0, 1] = 1;
         btl_target_reset(app);
         app.ret_btl_pha_idx = 0;
         if (c == 2) PassiveSkillExpAdd(app, 2, 189, 1);
         if (c == 1) PassiveSkillExpAdd(app, 1, 179, 1);
-        // the prepared Hyper Art goes off at once
-        btl_skill_act_set(app, a, s, area);
-        app.btlaniTime = Math.Max(app.btlaniTime, 30);
-        app.moji_time = 30;
     }
 
     private string? arch_title, arch_title_name;

@@ -135,15 +135,35 @@ public sealed partial class gameSystem
         atk_hit_draw_flg = 0;
     }
 
-    /// <summary>The action timers of a normal attack, after its step each frame: the lead-in first, then the hit
-    /// timer, by the battle speed.</summary>
+    /// <summary>Select-key skips of a battle talk are taken only once it has run this many frames.</summary>
+    public const int TALK_TIMER_SKIP_AFTER = 20;
+
+    /// <summary>The action timers, every frame after the action step: in phases 4 and 30 the attack's lead-in
+    /// first, then the presentation timer (a battle talk runs twice as fast in auto battle and the select key cuts
+    /// it once it has run a while) and the result countdown, each by the battle speed; the target marker's frames
+    /// in every phase. The wind-up of a skill (kind 24) counts in its own step, so it is left alone here.</summary>
     public void BtlCounterChk(GameLib app)
     {
+        if ((app.btl_pha is BTL_PHA_ACT or BTL_PHA_EVENT) && app.btl_effect != BTL_EFE_SKILL_WINDUP)
+        {
+            int sp = Math.Max(1, (int)ply_speed);
+            if (app.atk_btl_wait != 0) app.atk_btl_wait = Math.Max(0, app.atk_btl_wait - sp);
+            else
+            {
+                if (app.btlaniTime >= 1)
+                {
+                    int t = app.btlaniTime - sp;
+                    if (app.kaiwa_flg)
+                    {
+                        if (app.btl_auto_flg) t -= sp;
+                        if (app.startbtlaniTime - t >= TALK_TIMER_SKIP_AFTER && (app.joyTrg & 0x400) != 0) t = 0;
+                    }
+                    app.btlaniTime = Math.Max(0, t);
+                }
+                if (app.btl_result_end_cnt >= 1) app.btl_result_end_cnt = (short)Math.Max(0, app.btl_result_end_cnt - sp);
+            }
+        }
         if (app.tag_area_draw_wait >= 1) app.tag_area_draw_wait--;
-        if (app.btl_pha != BTL_PHA_ACT || app.btl_effect is not (13 or BTL_EFE_ATTACK)) return;
-        int sp = Math.Max(1, (int)ply_speed);
-        if (app.atk_btl_wait != 0) { app.atk_btl_wait = Math.Max(0, app.atk_btl_wait - sp); return; }
-        if (app.btlaniTime >= 1) app.btlaniTime = Math.Max(0, app.btlaniTime - sp);
     }
 
     /// <summary>The weapon level of effect type of a party attacker of character 0-3 (def without a weapon or for others).</summary>
@@ -198,6 +218,8 @@ public sealed partial class gameSystem
             if (crit) { vib_time_set(app, 6); e = 16; kind = 6; }
             if (d < 1)
             {
+                // a blow below 1 is a miss: its number is empty, so a fixed amount below 0 (a row's -1) never
+                // turns the blow into healing
                 long r0 = PassiveParamGet2(app, idx, 175, 0) != 0
                     ? btl_passive_heel_miss(app, idx)
                     : dam_draw_req_sub(app, idx, 0, f, kind, 0);

@@ -107,9 +107,7 @@ public sealed partial class gameSystem
             if (a < app.btl_ply_max) btl_animation_req(a, btl_chr_ani_name_idx_get("Attack"), 0, 0);
             else btl_emy_animation_req(a - app.btl_ply_max, btl_emy_ani_name_idx_get("Attack"), 0, 0);
         }
-        app.btlaniTime -= Math.Max(1, (int)ply_speed);
-        if (app.btlaniTime > 0) return;
-        app.btlaniTime = 0;
+        if (app.btlaniTime > 0) return;   // the banner's wait (counted after the step each frame)
         app.btl_pha = BTL_PHA_WAIT_EFFECTS;
         app.skill_act_flg = true;
         app.battle_efe_idx = -1;
@@ -186,11 +184,7 @@ public sealed partial class gameSystem
     /// (capped like phase 32's wait) nothing happens; then its codes work on every target, and phase 32.</summary>
     private void btl_skill_effects_step(GameLib app, int a, int s)
     {
-        if (app.btlaniTime > 0)   // a newcomer's entrance holds the action
-        {
-            app.btlaniTime = Math.Max(0, app.btlaniTime - Math.Max(1, (int)ply_speed));
-            return;
-        }
+        if (app.btlaniTime > 0) return;   // a newcomer's entrance holds the action
         if (app.btlemyTime != 0 && a >= app.btl_ply_max) return;   // an enemy's announcement ends before its skill works
         if (btl_efe_slot_runs(app) && app.efe_chk_cnt < EFFECT_WAIT_CAP) { app.efe_chk_cnt++; return; }
         var r = skl_row(s);
