@@ -121,8 +121,6 @@ public sealed partial class gameSystem
             return;
         }
         fairy_move_chk(app);
-        // the field step waits under the open message log: the map is drawn as it stood when the log opened
-        if (app.rireki_disp_flg != 0) map_redraw_flg = 1;
         gctrl_v2_ctrl_draw(app);
         if (app.map_enter_err_time > 0)
         {

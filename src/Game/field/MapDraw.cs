@@ -25,6 +25,7 @@ public sealed partial class gameSystem
             gctrl_v2_scr_push(app, i);
             bool zoomed = map_zoomed(app);
             if (zoomed) clip_off(); // a zoomed-out camera shows the map beyond the screen's own rectangle
+            scr_now_set(app);
             top_draw_chr_init(app); // each view starts with an empty top-drawn queue
             if (app.scr_flg[59] != 0 || app.menuBackDrawFlg)
             {
@@ -85,7 +86,7 @@ public sealed partial class gameSystem
     public void gctrl_scr_map_write(GameLib app, int x, int y, int put_mode)
     {
         if (app.map_size_x == 0 || (map_redraw_flg == 0 && (app.cptDrw & 1) == 0)) return; // the message window keeps the map drawn
-        if (put_mode == 0 && app.rireki_disp_flg == 0) scr_follow_step(app); // the view holds still under the log
+        if (put_mode == 0) scr_follow_step(app);
         map_quake_ofs(app, out int qx, out int qy);
         if (put_mode == 0 && (qx != 0 || qy != 0)) { __setColor(app, 0); _fillRect(0, 0, 960, 640); } // the edges the shake uncovers
         white_fog_pos_set(app.scr_x, app.scr_y);

@@ -291,10 +291,20 @@ public sealed partial class gameSystem
         else { app.scr_min_x = app.scr_min_y = 0; app.scr_max_x = app.map_size_x * 60; app.scr_max_y = app.map_size_y * 60; }
     }
 
-    /// <summary>The follow step: one walking step a frame towards the target; farther than 300 units it jumps.</summary>
+    /// <summary>
+    /// The frame's target origin of the current view (scr_now_x, scr_now_y), taken for every view before it is
+    /// drawn. Taking it marks the map for drawing, so the field is drawn (and the view follows) every frame.
+    /// </summary>
+    public void scr_now_set(GameLib app)
+    {
+        scr_target_get(app, app.scr_x, app.scr_y, out app.scr_now_x, out app.scr_now_y);
+        map_redraw_flg = 1;
+    }
+
+    /// <summary>The follow step: one walking step a frame towards the frame's target; farther than 300 units it jumps.</summary>
     public void scr_follow_step(GameLib app)
     {
-        scr_target_get(app, app.scr_x, app.scr_y, out int tx, out int ty);
+        int tx = app.scr_now_x, ty = app.scr_now_y;
         int s = step_len;
         int p = Math.Clamp(app.plyIdx, 0, GameLib.GCHR_MAX - 1);
         if (app.scr_flg[13] != 0) s = 600;

@@ -94,6 +94,32 @@ public class MapDrawTests
         Assert.Equal(drawn ? 1 : 0, g.field_draw_cnt);
     }
 
+    [Theory]
+    [InlineData(0, 0)]   // a frame nothing else marked (a menu open, the shop selection)
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]   // under the message log the view still catches up
+    public void Every_field_frame_marks_the_map_so_it_is_drawn_and_the_view_follows(int marked, byte log)
+    {
+        var run = FieldRun.Town();
+        var g = run.Game; var app = run.App;
+        run.Run(5);
+        var v = g.view_rec[0];
+        app.gchr_x[0] = app.gchr_object_x[0] = (short)(app.map_size_x * 30); // mid-town: the view is not clamped
+        app.gchr_y[0] = app.gchr_object_y[0] = (short)(app.map_size_y * 30);
+        v.jump = 0;
+        g.gctrl_v2_scr_push(app, 0);
+        g.scr_now_set(app);
+        v.scr_x = app.scr_now_x - 120; v.scr_y = app.scr_now_y;            // two cells behind: one step a frame
+        g.map_redraw_flg = marked; app.cptDrw = 0; app.sys_save[9] = 0;
+        app.rireki_disp_flg = log;
+        g.field_draw_cnt = 0;
+        g.gctrl_v2_ctrl_draw(app);
+        Assert.Contains(Drawn(g), d => d.kind == 1);                          // the base layer
+        Assert.Contains(Drawn(g), d => d.kind == 4);                          // the characters
+        Assert.Equal(app.scr_now_x - 120 + g.step_len, v.scr_x);
+        Assert.Equal(1, g.map_redraw_flg);                                     // the head-up display clears it after
+    }
+
     [Fact]
     public void The_border_bars_are_drawn_outside_the_clip_and_clipping_is_back_on_after()
     {
