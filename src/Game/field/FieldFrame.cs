@@ -132,8 +132,31 @@ public sealed partial class gameSystem
             _drawStringWidthCenter(app.map_enter_err_msg, 480, 320);
         }
         // the screen the script asked for runs over the field; 0: it was cancelled this frame
-        msg_game_ctrl(app);
-        cock_disp(app);
+        if (msg_game_ctrl(app) == 0)
+        {
+            cock_disp(app);
+            return;
+        }
+        // an open menu's screen is drawn first, its effects over it; else the head-up display covers the effects
+        if (app.mnuFlg == 0)
+        {
+            field_effect_layer();
+            cock_disp(app);
+        }
+        else
+        {
+            cock_disp(app);
+            field_effect_layer();
+        }
+    }
+
+    /// <summary>The field's effect layer: the effect sprites step, their due requests are queued (twice a frame).</summary>
+    public void field_effect_layer()
+    {
+        efe_control();
+        draw_req_effect(0, 0);
+        draw_req_effect(0, 0);
+        shared_data.draw_counter = 0;
     }
 
     // ---------------------------------------------------------------- field character drawing
