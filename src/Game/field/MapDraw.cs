@@ -88,7 +88,7 @@ public sealed partial class gameSystem
         if (app.map_size_x == 0 || (map_redraw_flg == 0 && (app.cptDrw & 1) == 0)) return; // the message window keeps the map drawn
         if (put_mode == 0) scr_follow_step(app);
         map_quake_ofs(app, out int qx, out int qy);
-        if (put_mode == 0 && (qx != 0 || qy != 0)) { __setColor(app, 0); _fillRect(0, 0, 960, 640); } // the edges the shake uncovers
+        if (put_mode == 0 && (qx != 0 || qy != 0)) { __setColor(app, 0); _fillRect(-screen_ofx, -screen_ofy, screen_width, screen_height); } // the edges the shake uncovers
         white_fog_pos_set(app.scr_x, app.scr_y);
         gctrl_map_write(app, x, y, app.scr_x + qx, app.scr_y + qy, app.scr_put_size_x, app.scr_put_size_y, put_mode);
     }

@@ -120,6 +120,29 @@ public class MapDrawTests
         Assert.Equal(1, g.map_redraw_flg);                                     // the head-up display clears it after
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(160, 40)]   // a widened screen: the shake blackens all of it, not only the middle
+    public void A_quake_blackens_the_whole_screen_under_the_shaken_base_layer(int ofx, int ofy)
+    {
+        var (g, app) = Layer();
+        g.screen_ofx = ofx; g.screen_ofy = ofy; g.screen_width = 960 + 2 * ofx; g.screen_height = 640 + 2 * ofy;
+        g.clip_full();
+        app.scr_put_size_x = app.scr_put_size_y = 2;
+        g.map_redraw_flg = 1;
+        app.efe_draw_flg = 7; app.efe_draw_st_time = 10; app.efe_draw_time = 9; // row 1 of the shake: (2, 1)
+        int before = g.req_cnt;
+        g.gctrl_scr_map_write(app, 0, 0, 0);
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        for (int k = 0; k < 4; k++)
+        {
+            minX = Math.Min(minX, g.req_vert[before * 12 + k * 3]); maxX = Math.Max(maxX, g.req_vert[before * 12 + k * 3]);
+            minY = Math.Min(minY, g.req_vert[before * 12 + k * 3 + 1]); maxY = Math.Max(maxY, g.req_vert[before * 12 + k * 3 + 1]);
+        }
+        Assert.Equal((-ofx, 960 + ofx), ((int)minX, (int)maxX));
+        Assert.Equal(640 + 2 * ofy, (int)(maxY - minY));
+    }
+
     [Fact]
     public void The_border_bars_are_drawn_outside_the_clip_and_clipping_is_back_on_after()
     {
