@@ -143,6 +143,23 @@ public class MapDrawTests
         Assert.Equal(640 + 2 * ofy, (int)(maxY - minY));
     }
 
+    [Theory]
+    [InlineData(1.0f)]
+    [InlineData(0.5f)]
+    public void After_the_views_the_drawing_goes_on_in_a_layer_of_its_own_even_with_no_fade_or_tint(float zoom)
+    {
+        var run = FieldRun.Town();
+        var g = run.Game; var app = run.App;
+        run.Run(3);
+        g.req_init();
+        g.layer_zoom[1] = zoom;
+        g.g2d_req_init(zoom);
+        g.gctrl_v2_ctrl_draw(app);
+        Assert.Equal(2, g.cam_layer);
+        Assert.Equal(0, g.req_cnt);                     // nothing after the map lies in the map's layer
+        Assert.Equal(zoom, g.mapZoomValue);              // the map's own zoom is kept
+    }
+
     [Fact]
     public void The_border_bars_are_drawn_outside_the_clip_and_clipping_is_back_on_after()
     {
@@ -167,12 +184,14 @@ public class MapDrawTests
         g.map_redraw_flg = 1;
         g.tex_tbl[50] = 50; g.tex_width[50] = g.tex_height[50] = 1020; // the base sheet stands loaded
         g.zoom_normal_flg = zoomed;
+        g.req_init();
+        g.g2d_req_init(1);
         g.clip_full();
-        int before = g.req_cnt;
         g.gctrl_v2_ctrl_draw(app);
+        var m = g.gobj2d_mesh[1]!;                        // the map's layer, handed over after the views
         float minX = float.MaxValue;
-        for (int i = before; i < g.req_cnt; i++) minX = Math.Min(minX, g.req_vert[i * 12]);
-        Assert.True(g.req_cnt > before);
+        for (int i = 0; i < m.VertexCount; i++) minX = Math.Min(minX, m.Pos[i * 3]);
+        Assert.True(m.VertexCount > 0);
         Assert.Equal(zoomed, minX < -g.screen_ofx - 30); // the cells left of the screen reach the layer
         Assert.True(g.clip_enable_flg);
     }
