@@ -111,8 +111,6 @@ public sealed partial class gameSystem
             return;
         }
         fairy_move_chk(app);
-        // the field step waits under the open message log: the map is drawn as it stood when the log opened
-        if (app.rireki_disp_flg != 0) map_redraw_flg = 1;
         gctrl_v2_ctrl_draw(app);
         if (app.map_enter_err_time > 0)
         {
@@ -124,8 +122,31 @@ public sealed partial class gameSystem
             _drawStringWidthCenter(app.map_enter_err_msg, 480, 320);
         }
         // the screen the script asked for runs over the field; 0: it was cancelled this frame
-        msg_game_ctrl(app);
-        cock_disp(app);
+        if (msg_game_ctrl(app) == 0)
+        {
+            cock_disp(app);
+            return;
+        }
+        // an open menu's screen is drawn first, its effects over it; else the head-up display covers the effects
+        if (app.mnuFlg == 0)
+        {
+            field_effect_layer();
+            cock_disp(app);
+        }
+        else
+        {
+            cock_disp(app);
+            field_effect_layer();
+        }
+    }
+
+    /// <summary>The field's effect layer: the effect sprites step, their due requests are queued (twice a frame).</summary>
+    public void field_effect_layer()
+    {
+        efe_control();
+        draw_req_effect(0, 0);
+        draw_req_effect(0, 0);
+        shared_data.draw_counter = 0;
     }
 
     // ---------------------------------------------------------------- field character drawing

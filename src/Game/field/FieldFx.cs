@@ -21,22 +21,20 @@ public sealed partial class gameSystem
         top_draw_chr_disp(app);
     }
 
-    /// <summary>After every view: the top objects' fade and the area tint on the next layer, the snow, the sprites' end of frame.</summary>
+    /// <summary>
+    /// After every view: the map's layer is handed over and the next begins at its own zoom, so what follows
+    /// (the top objects' fade, the area tint, the snow, the head-up display) is not zoomed with the map; then
+    /// the sprites' end of frame.
+    /// </summary>
     public void map_fx_after_views(GameLib app)
     {
-        if (map_top_obj_fade_on(app) || top_half_row(app) >= 0)
-        {
-            req_flush(1);
-            g2d_req_init(1);
-            map_top_obj_draw2(app);
-            top_half_draw(app);
-        }
+        req_flush(1);
+        g2d_req_init(layer_zoom[Math.Clamp(cam_layer, 0, layer_zoom.Length - 1)]);
+        map_top_obj_draw2(app);
+        top_half_draw(app);
         snow_draw(app);
         map_efe_late_update(app);
     }
-
-    private bool map_top_obj_fade_on(GameLib app) =>
-        app.map_top_obj_on != 0 && app.scr_flg[139] == 0 && app.map_top_obj_mode >= 1 && app.map_top_obj_mode <= 3;
 
     /// <summary>The row of the area tints that covers the screen now, -1 none.</summary>
     public int top_half_row(GameLib app)

@@ -50,6 +50,8 @@ public sealed partial class GameLib
 
     // ---- the current scroll view
     public int scr_x, scr_y, scr_min_x, scr_min_y, scr_max_x, scr_max_y;
+    /// <summary>The current view's target origin of this frame (the follow step moves scr_x, scr_y towards it).</summary>
+    public int scr_now_x, scr_now_y;
     public int view_x, view_y;
     public int scr_put_size_x, scr_put_size_y, scr_put_dot_size_x, scr_put_dot_size_y;
     public int map_write_ofx, map_write_ofy;

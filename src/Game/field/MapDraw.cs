@@ -25,6 +25,7 @@ public sealed partial class gameSystem
             gctrl_v2_scr_push(app, i);
             bool zoomed = map_zoomed(app);
             if (zoomed) clip_off(); // a zoomed-out camera shows the map beyond the screen's own rectangle
+            scr_now_set(app);
             top_draw_chr_init(app); // each view starts with an empty top-drawn queue
             if (app.scr_flg[59] != 0 || app.menuBackDrawFlg)
             {
@@ -85,9 +86,9 @@ public sealed partial class gameSystem
     public void gctrl_scr_map_write(GameLib app, int x, int y, int put_mode)
     {
         if (app.map_size_x == 0 || (map_redraw_flg == 0 && (app.cptDrw & 1) == 0)) return; // the message window keeps the map drawn
-        if (put_mode == 0 && app.rireki_disp_flg == 0) scr_follow_step(app); // the view holds still under the log
+        if (put_mode == 0) scr_follow_step(app);
         map_quake_ofs(app, out int qx, out int qy);
-        if (put_mode == 0 && (qx != 0 || qy != 0)) { __setColor(app, 0); _fillRect(0, 0, 960, 640); } // the edges the shake uncovers
+        if (put_mode == 0 && (qx != 0 || qy != 0)) { __setColor(app, 0); _fillRect(-screen_ofx, -screen_ofy, screen_width, screen_height); } // the edges the shake uncovers
         white_fog_pos_set(app.scr_x, app.scr_y);
         gctrl_map_write(app, x, y, app.scr_x + qx, app.scr_y + qy, app.scr_put_size_x, app.scr_put_size_y, put_mode);
     }
@@ -239,7 +240,7 @@ public sealed partial class gameSystem
         if (map_loop_on(app)) char_disp_loop_copies(app);
         for (int num = app.eveChrCnt - 1; num >= 0; num--)
         {
-            if (!gchr_chk_life(app, num) || chk_scr_area_near(app, num, 0) == 0) continue;
+            if (!gchr_chk_life(app, num) || chk_scr_area(app, num, app.gchr_x[num], app.gchr_y[num], 0) == 0) continue;
             if (app.gchr_char_type[num] == 15 || (num == app.plyIdx && app.scr_flg[37] == 2) || app.gchr_image_num[num] == 46) continue;
             // a character that signals its neighbour gets the HUD's talk button while the player stands next to it
             if (app.gchr_spc_type[num] is 1 or 2 && num != app.plyIdx && rinsetu_chk(app, num, 60) != 0) gchr_rinsetu_idx = num;
@@ -273,10 +274,10 @@ public sealed partial class gameSystem
             if (num == app.plyIdx || !gchr_chk_life(app, num)) continue;
             if (app.gchr_char_type[num] == 15 || app.gchr_char_type[num] == 13 || app.gchr_image_num[num] == 46) continue;
             // a row seen at its own place steps there; one seen only in margins steps at its first copy
-            bool stepped = chk_scr_area_near(app, num, 0) != 0;
+            bool stepped = chk_scr_area(app, num, app.gchr_x[num], app.gchr_y[num], 0) != 0;
             for (int sy = -1; sy <= 1; sy++)
                 for (int sx = -1; sx <= 1; sx++)
-                    if ((sx != 0 || sy != 0) && chk_scr_area_at(app, num, app.gchr_x[num] + sx * w, app.gchr_y[num] + sy * h, 0) != 0)
+                    if ((sx != 0 || sy != 0) && chk_scr_area(app, num, app.gchr_x[num] + sx * w, app.gchr_y[num] + sy * h, 0) != 0)
                     {
                         gchr_disp_wrap_copy(app, num, sx * w, sy * h, !stepped);
                         stepped = true;
@@ -287,13 +288,13 @@ public sealed partial class gameSystem
     public void char_disp_sub2(GameLib app)
     {
         for (int num = app.eveChrCnt - 1; num >= 0; num--)
-            if (gchr_chk_life(app, num) && app.gchr_char_type[num] == 15 && chk_scr_area_near(app, num, 0) != 0) gchr_disp(app, num);
+            if (gchr_chk_life(app, num) && app.gchr_char_type[num] == 15 && chk_scr_area(app, num, app.gchr_x[num], app.gchr_y[num], 0) != 0) gchr_disp(app, num);
     }
 
     public void char_disp_sub(GameLib app)
     {
         for (int num = app.eveChrCnt - 1; num >= 0; num--)
-            if (gchr_chk_life(app, num) && chk_scr_area_near(app, num, 0) != 0
+            if (gchr_chk_life(app, num) && chk_scr_area(app, num, app.gchr_x[num], app.gchr_y[num], 0) != 0
                 && ((num == app.plyIdx && app.scr_flg[37] == 2) || app.gchr_image_num[num] == 46)) gchr_disp(app, num);
     }
 }

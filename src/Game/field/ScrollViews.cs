@@ -291,10 +291,20 @@ public sealed partial class gameSystem
         else { app.scr_min_x = app.scr_min_y = 0; app.scr_max_x = app.map_size_x * 60; app.scr_max_y = app.map_size_y * 60; }
     }
 
-    /// <summary>The follow step: one walking step a frame towards the target; farther than 300 units it jumps.</summary>
+    /// <summary>
+    /// The frame's target origin of the current view (scr_now_x, scr_now_y), taken for every view before it is
+    /// drawn. Taking it marks the map for drawing, so the field is drawn (and the view follows) every frame.
+    /// </summary>
+    public void scr_now_set(GameLib app)
+    {
+        scr_target_get(app, app.scr_x, app.scr_y, out app.scr_now_x, out app.scr_now_y);
+        map_redraw_flg = 1;
+    }
+
+    /// <summary>The follow step: one walking step a frame towards the frame's target; farther than 300 units it jumps.</summary>
     public void scr_follow_step(GameLib app)
     {
-        scr_target_get(app, app.scr_x, app.scr_y, out int tx, out int ty);
+        int tx = app.scr_now_x, ty = app.scr_now_y;
         int s = step_len;
         int p = Math.Clamp(app.plyIdx, 0, GameLib.GCHR_MAX - 1);
         if (app.scr_flg[13] != 0) s = 600;
@@ -344,16 +354,43 @@ public sealed partial class gameSystem
         return 0;
     }
 
-    /// <summary>The map drawing's near-view test: 1 when the row's box lies within the current view (plus margin).</summary>
-    public int chk_scr_area_near(GameLib app, int n, int margin) => chk_scr_area_at(app, n, app.gchr_x[n], app.gchr_y[n], margin);
-
-    /// <summary>1 when the row's box placed at map position (mx, my) lies within the current view (plus margin).</summary>
-    public int chk_scr_area_at(GameLib app, int n, int mx, int my, int margin)
+    /// <summary>
+    /// The map drawing's near-view test: 1 when row num's box at map position (x, y) (its hit size, one cell
+    /// when it has no width) lies within a cell round a scroll view widened by ofs. While the field layer is
+    /// zoomed each view reaches half a screen further left and right, 380 units up and 260 down, within the
+    /// scroll limits; while the script holds the view, the current view also counts from scr_x to the right
+    /// edge of the scripted view position.
+    /// </summary>
+    public int chk_scr_area(GameLib app, int num, int x, int y, int ofs)
     {
-        int x = mx - app.scr_x, y = my - app.scr_y;
-        return x + app.gchr_atr_size_x[n] + 60 + margin >= 0 && x - 60 - margin < app.scr_put_dot_size_x
-            && y + app.gchr_atr_size_y[n] + 120 + margin >= 0 && y - 60 - margin < app.scr_put_dot_size_y ? 1 : 0;
+        if ((uint)num >= GameLib.GCHR_MAX) return 0;
+        int bw = app.gchr_atr_size_x[num], bh = app.gchr_atr_size_y[num];
+        if (bw <= 0) bw = bh = 60;
+        bool zoomed = map_zoomed(app);
+        int views = app.scr_hensu[451] != 0 ? 2 : 1;
+        for (int v = 0; v < views; v++)
+        {
+            // the view being drawn keeps its live origin in the field; the other its stored one
+            bool live = v == app.v2_now_idx || view_rec[v] == null;
+            int vx = live ? app.scr_x : view_rec[v].scr_x, vy = live ? app.scr_y : view_rec[v].scr_y;
+            int vw = live ? app.scr_put_dot_size_x : view_rec[v].dot_w, vh = live ? app.scr_put_dot_size_y : view_rec[v].dot_h;
+            if (zoomed)
+            {
+                vx = Math.Max(vx - screen_width / 2, app.scr_min_x);
+                vy = Math.Max(vy - 380, app.scr_min_y);
+                vw = Math.Min(vw + screen_width, app.scr_max_x - vx);
+                vh = Math.Min(vh + 640, app.scr_max_y - vy);
+            }
+            if (near_box(x, y, bw, bh, vx, vy, vx + vw, vy + vh, ofs)) return 1;
+        }
+        if (app.scr_flg[13] != 0
+            && near_box(x, y, bw, bh, app.scr_x, app.scr_y, app.view_x + app.scr_put_dot_size_x, app.scr_y + app.scr_put_dot_size_y, ofs)) return 1;
+        return 0;
     }
+
+    /// <summary>Whether a box (x, y, w, h) reaches into the area from (left, top) to (right, bottom), widened by ofs and a cell.</summary>
+    private static bool near_box(int x, int y, int w, int h, int left, int top, int right, int bottom, int ofs)
+        => x + w > left - ofs - 60 && x < right + ofs + 60 && y + h > top - ofs - 60 && y < bottom + ofs + 60;
 }
 
 public sealed partial class GameLib

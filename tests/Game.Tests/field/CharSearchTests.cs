@@ -337,7 +337,8 @@ public class ViewChangeTests
         {
             app.gchr_x[2] += 60;                                         // a cell a frame: far more than a scroll step
             if (app.gchr_x[2] > 480) app.gchr_x[2] = 180;
-            g.scr_target_get(app, app.scr_x, app.scr_y, out int tx, out _);
+            g.scr_now_set(app);
+            int tx = app.scr_now_x;
             g.scr_follow_step(app);
             jumps.Add(app.scr_x == tx);
         }

@@ -94,6 +94,72 @@ public class MapDrawTests
         Assert.Equal(drawn ? 1 : 0, g.field_draw_cnt);
     }
 
+    [Theory]
+    [InlineData(0, 0)]   // a frame nothing else marked (a menu open, the shop selection)
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]   // under the message log the view still catches up
+    public void Every_field_frame_marks_the_map_so_it_is_drawn_and_the_view_follows(int marked, byte log)
+    {
+        var run = FieldRun.Town();
+        var g = run.Game; var app = run.App;
+        run.Run(5);
+        var v = g.view_rec[0];
+        app.gchr_x[0] = app.gchr_object_x[0] = (short)(app.map_size_x * 30); // mid-town: the view is not clamped
+        app.gchr_y[0] = app.gchr_object_y[0] = (short)(app.map_size_y * 30);
+        v.jump = 0;
+        g.gctrl_v2_scr_push(app, 0);
+        g.scr_now_set(app);
+        v.scr_x = app.scr_now_x - 120; v.scr_y = app.scr_now_y;            // two cells behind: one step a frame
+        g.map_redraw_flg = marked; app.cptDrw = 0; app.sys_save[9] = 0;
+        app.rireki_disp_flg = log;
+        g.field_draw_cnt = 0;
+        g.gctrl_v2_ctrl_draw(app);
+        Assert.Contains(Drawn(g), d => d.kind == 1);                          // the base layer
+        Assert.Contains(Drawn(g), d => d.kind == 4);                          // the characters
+        Assert.Equal(app.scr_now_x - 120 + g.step_len, v.scr_x);
+        Assert.Equal(1, g.map_redraw_flg);                                     // the head-up display clears it after
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(160, 40)]   // a widened screen: the shake blackens all of it, not only the middle
+    public void A_quake_blackens_the_whole_screen_under_the_shaken_base_layer(int ofx, int ofy)
+    {
+        var (g, app) = Layer();
+        g.screen_ofx = ofx; g.screen_ofy = ofy; g.screen_width = 960 + 2 * ofx; g.screen_height = 640 + 2 * ofy;
+        g.clip_full();
+        app.scr_put_size_x = app.scr_put_size_y = 2;
+        g.map_redraw_flg = 1;
+        app.efe_draw_flg = 7; app.efe_draw_st_time = 10; app.efe_draw_time = 9; // row 1 of the shake: (2, 1)
+        int before = g.req_cnt;
+        g.gctrl_scr_map_write(app, 0, 0, 0);
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        for (int k = 0; k < 4; k++)
+        {
+            minX = Math.Min(minX, g.req_vert[before * 12 + k * 3]); maxX = Math.Max(maxX, g.req_vert[before * 12 + k * 3]);
+            minY = Math.Min(minY, g.req_vert[before * 12 + k * 3 + 1]); maxY = Math.Max(maxY, g.req_vert[before * 12 + k * 3 + 1]);
+        }
+        Assert.Equal((-ofx, 960 + ofx), ((int)minX, (int)maxX));
+        Assert.Equal(640 + 2 * ofy, (int)(maxY - minY));
+    }
+
+    [Theory]
+    [InlineData(1.0f)]
+    [InlineData(0.5f)]
+    public void After_the_views_the_drawing_goes_on_in_a_layer_of_its_own_even_with_no_fade_or_tint(float zoom)
+    {
+        var run = FieldRun.Town();
+        var g = run.Game; var app = run.App;
+        run.Run(3);
+        g.req_init();
+        g.layer_zoom[1] = zoom;
+        g.g2d_req_init(zoom);
+        g.gctrl_v2_ctrl_draw(app);
+        Assert.Equal(2, g.cam_layer);
+        Assert.Equal(0, g.req_cnt);                     // nothing after the map lies in the map's layer
+        Assert.Equal(zoom, g.mapZoomValue);              // the map's own zoom is kept
+    }
+
     [Fact]
     public void The_border_bars_are_drawn_outside_the_clip_and_clipping_is_back_on_after()
     {
@@ -118,12 +184,14 @@ public class MapDrawTests
         g.map_redraw_flg = 1;
         g.tex_tbl[50] = 50; g.tex_width[50] = g.tex_height[50] = 1020; // the base sheet stands loaded
         g.zoom_normal_flg = zoomed;
+        g.req_init();
+        g.g2d_req_init(1);
         g.clip_full();
-        int before = g.req_cnt;
         g.gctrl_v2_ctrl_draw(app);
+        var m = g.gobj2d_mesh[1]!;                        // the map's layer, handed over after the views
         float minX = float.MaxValue;
-        for (int i = before; i < g.req_cnt; i++) minX = Math.Min(minX, g.req_vert[i * 12]);
-        Assert.True(g.req_cnt > before);
+        for (int i = 0; i < m.VertexCount; i++) minX = Math.Min(minX, m.Pos[i * 3]);
+        Assert.True(m.VertexCount > 0);
         Assert.Equal(zoomed, minX < -g.screen_ofx - 30); // the cells left of the screen reach the layer
         Assert.True(g.clip_enable_flg);
     }

@@ -26,7 +26,8 @@ public class ScrollViewTests
         g.gctrl_v2_scr_push(app, 0);
         app.scr_jump_cnt = 0;
         app.scr_flg[13] = 0;
-        g.scr_target_get(app, 0, 0, out int tx, out _);
+        g.scr_now_set(app);
+        int tx = app.scr_now_x;
         app.scr_x = tx - away;
         g.scr_follow_step(app);
         Assert.Equal(tx - away + moved, app.scr_x);
@@ -42,9 +43,11 @@ public class ScrollViewTests
         app.scr_flg[13] = 1;
         app.view_x = app.scr_x - 400; app.view_y = app.scr_y; // 400 units in one step
         int want = app.view_x;
+        g.scr_now_set(app);
         g.scr_follow_step(app);
         Assert.Equal(want, app.scr_x);
         app.view_x = -400;                       // clamped to the map unless flag 63
+        g.scr_now_set(app);
         g.scr_follow_step(app);
         Assert.Equal(0, app.scr_x);
     }

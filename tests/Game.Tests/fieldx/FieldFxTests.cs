@@ -329,7 +329,7 @@ public class ReflectionTests
 
     private static List<FieldDrawReq> Drawn(gameSystem g, int kind) => g.field_draw.Take(g.field_draw_cnt).Where(d => d.kind == kind).ToList();
 
-    /// <summary>One field frame, then its drawing again into a fresh request list that the test can read.</summary>
+    /// <summary>One field frame, then its drawing again into a fresh map layer that the test can read.</summary>
     internal static void DrawFrame(HeadlessRunner run)
     {
         run.Step();
@@ -354,9 +354,10 @@ public class ReflectionTests
         Assert.Equal((2, 96), (r.flip, r.w));                               // upside down, the sprite's width
         Assert.Equal(2 * (64 - 10 - 8), r.h);                              // 64 high from 10 above the cell, less the bank
         Assert.True(g.field_draw.Take(g.field_draw_cnt).ToList().IndexOf(r) < g.field_draw.Take(g.field_draw_cnt).ToList().IndexOf(chr));
-        // half transparent in the request list
-        int q = Enumerable.Range(0, g.req_cnt).First(i => Math.Abs(g.req_col[i * 16 + 3] - 0.5f) < 0.001f);
-        Assert.Equal(r.y, (int)Math.Round(g.req_vert[q * 12 + 1] - g.draw_ofy));
+        // half transparent in the map's layer
+        var m = g.gobj2d_mesh[1]!;
+        int q = Enumerable.Range(0, m.VertexCount).First(v => Math.Abs(m.Col[v * 4 + 3] - 0.5f) < 0.001f);
+        Assert.Equal(r.y, (int)Math.Round(m.Pos[q * 3 + 1] - g.draw_ofy));
     }
 
     [Theory]
@@ -441,7 +442,8 @@ public class ReflectionTests
         g.water_tables = WaterTableSet.Parse("[sink]\n2 414 120 120\n", errors);
         DrawFrame(run);
         Assert.Equal(8, Drawn(g, 4).First(d => d.part / gameSystem.CHR_SHEET_COLS == 0).h);
-        int shadow = Enumerable.Range(0, g.req_cnt).Count(i => g.req_col[i * 16 + 3] == 0);
+        var m = g.gobj2d_mesh[1]!;                                          // the map's layer
+        int shadow = Enumerable.Range(0, m.VertexCount).Count(v => m.Col[v * 4 + 3] == 0);
         Assert.True(shadow >= 1);                                           // the shadow is drawn fully transparent
     }
 
@@ -504,9 +506,10 @@ public class MapEffectTests
         Assert.Equal(3, glow.part);
         Assert.Equal(600 - app.scr_x + 30 - 32, glow.x);                   // centred on the elder
         Assert.True(e.active);
-        int q = Enumerable.Range(0, g.req_cnt).Last(i => g.req_tno[i] == gameSystem.MAP_EFE_SLOT);
-        Assert.Equal(0.8f, g.req_col[q * 16 + 3], 3);
-        Assert.Equal(16, g.req_flg[q] & 16);                                // added over the picture
+        var m = g.gobj2d_mesh[1]!;                                          // the map's layer
+        int q = Enumerable.Range(0, m.RunCount).Last(r => m.RunSlot[r] == gameSystem.MAP_EFE_SLOT);
+        Assert.Equal(0.8f, m.Col[m.Indices[m.RunFirst[q] + m.RunLength[q] - 1] * 4 + 3], 3);
+        Assert.Equal(16, m.RunFlag[q] & 16);                                // added over the picture
         // the elder leaves every view: his glow hides and a running fade waits
         g.map_efe_command(app, new[] { 1, 3, 20, 10, 1 }, 5);
         Assert.Equal(0.922f, e.color.g, 3);                                 // yellow

@@ -54,30 +54,33 @@ public class MapEntryTests
         run.Run(4);
     }
 
-    /// <summary>The four black bands of the frame shown last (untextured opaque black fills), as the hole they leave.</summary>
+    /// <summary>The four black bands of the frame shown last (untextured opaque black fills in any layer), as the hole they leave.</summary>
     private static (float x0, float y0, float x1, float y1) IrisHole(HeadlessRunner run)
     {
-        var m = ((HeadlessGraphics)run.Platform.Graphics).Layers[1]!;
         float hx0 = 0, hy0 = 0, hx1 = 960, hy1 = 640;
-        for (int r = 0; r < m.RunCount; r++)
+        foreach (var m in ((HeadlessGraphics)run.Platform.Graphics).Layers)
         {
-            if (m.RunTexture[r] != 0) continue;
-            for (int i = m.RunFirst[r]; i < m.RunFirst[r] + m.RunLength[r]; i += 6)
+            if (m == null) continue;
+            for (int r = 0; r < m.RunCount; r++)
             {
-                int v = m.Indices[i];
-                if (m.Col[v * 4] > 0.01f || m.Col[v * 4 + 1] > 0.01f || m.Col[v * 4 + 2] > 0.01f || m.Col[v * 4 + 3] < 0.98f) continue;
-                float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
-                for (int c = 0; c < 4; c++)
+                if (m.RunTexture[r] != 0) continue;
+                for (int i = m.RunFirst[r]; i < m.RunFirst[r] + m.RunLength[r]; i += 6)
                 {
-                    var (px, py) = m.ToWindow(m.Pos[(v + c) * 3], m.Pos[(v + c) * 3 + 1], m.ScreenWidth, m.ScreenHeight);
-                    x0 = Math.Min(x0, px); x1 = Math.Max(x1, px); y0 = Math.Min(y0, py); y1 = Math.Max(y1, py);
+                    int v = m.Indices[i];
+                    if (m.Col[v * 4] > 0.01f || m.Col[v * 4 + 1] > 0.01f || m.Col[v * 4 + 2] > 0.01f || m.Col[v * 4 + 3] < 0.98f) continue;
+                    float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+                    for (int c = 0; c < 4; c++)
+                    {
+                        var (px, py) = m.ToWindow(m.Pos[(v + c) * 3], m.Pos[(v + c) * 3 + 1], m.ScreenWidth, m.ScreenHeight);
+                        x0 = Math.Min(x0, px); x1 = Math.Max(x1, px); y0 = Math.Min(y0, py); y1 = Math.Max(y1, py);
+                    }
+                    bool wide = x0 <= 0.5f && x1 >= 959.5f, tall = y0 <= 0.5f && y1 >= 639.5f;
+                    if (wide && tall) continue;                 // a whole-screen fill is no band
+                    if (wide && y0 <= 0.5f) hy0 = Math.Max(hy0, y1);
+                    else if (wide && y1 >= 639.5f) hy1 = Math.Min(hy1, y0);
+                    else if (tall && x0 <= 0.5f) hx0 = Math.Max(hx0, x1);
+                    else if (tall && x1 >= 959.5f) hx1 = Math.Min(hx1, x0);
                 }
-                bool wide = x0 <= 0.5f && x1 >= 959.5f, tall = y0 <= 0.5f && y1 >= 639.5f;
-                if (wide && tall) continue;                 // a whole-screen fill is no band
-                if (wide && y0 <= 0.5f) hy0 = Math.Max(hy0, y1);
-                else if (wide && y1 >= 639.5f) hy1 = Math.Min(hy1, y0);
-                else if (tall && x0 <= 0.5f) hx0 = Math.Max(hx0, x1);
-                else if (tall && x1 >= 959.5f) hx1 = Math.Min(hx1, x0);
             }
         }
         return (hx0, hy0, hx1, hy1);
