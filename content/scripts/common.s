@@ -108,11 +108,25 @@ ev_ship_on:
     flag 54, 0
     flag 37, 1
     flag 74, 0
+    jvar eq, 404, 0, @ship_on_right          ; the player walks aboard the way it faces the ship
+    jvar eq, 404, 1, @ship_on_up
+    jvar eq, 404, 2, @ship_on_left
+    move @walk_down
+    jump @ev_end
+ship_on_right:
+    move @walk_right
+    jump @ev_end
+ship_on_up:
+    move @walk_up
+    jump @ev_end
+ship_on_left:
+    move @walk_left
     jump @ev_end
 ev_ship_off:
     flag 54, 1                  ; moored where the player stepped off, facing the player's way
     flag 37, 0
     flag 74, 1
+    move @walk_ashore
     jump @ev_end
 ev_air_on:
     flag 58, 0
@@ -134,6 +148,18 @@ ev_rikka_off:
     flag 37, 0
     flag 74, 1
     jump @ev_end
+
+; the walks aboard and ashore (one cell each; ashore the walk also turns the moored ship the party's way)
+walk_right:
+    .byte 0, 0x80
+walk_up:
+    .byte 1, 0x80
+walk_left:
+    .byte 2, 0x80
+walk_down:
+    .byte 3, 0x80
+walk_ashore:
+    .byte 0x85, 0x80
 
 ; a treasure box: the box event carries the box number; the item goes into w_item, the count into w_cnt.
 ; The box is only looked into first: contents the party cannot carry leave it closed for later (a monster box

@@ -306,7 +306,7 @@ ev_fisher_again:
 ; ---- characters: row 0 the player, row 1 the partner, then the people and objects of the town
 chars:
     .chr img=1 dir=1 x=15 y=17                    ; 0 the player
-    .chr img=0 dir=1 x=15 y=18                    ; 1 the partner row (no picture: the party walks as followers)
+    .chr img=0 dir=1 x=15 y=18 type=14             ; 1 the partner row (no picture, never met: the party walks as followers)
     .chr img=20 dir=3 x=6 y=5                     ; 2 the innkeeper
     .chr img=21 dir=3 x=10 y=8 think=9            ; 3 the elder, a faint glow about him
     .chr img=22 dir=2 x=20 y=6 think=1            ; 4 the girl by the fountain

@@ -87,7 +87,7 @@ ev_companion_story:
 
 chars:
     .chr img=1 dir=0 x=1 y=10                     ; 0 the player
-    .chr img=0 dir=0 x=1 y=11                     ; 1 the partner row (no picture: the party walks as followers)
+    .chr img=0 dir=0 x=1 y=11 type=14              ; 1 the partner row (no picture, never met: the party walks as followers)
     .chr img=25 dir=2 x=8 y=9                     ; 2 a traveller resting by the road (think 0: he sits still)
     .chr img=32 dir=3 x=0 y=9 h=3 type=2          ; 3 the road back to the town
     .chr img=0 dir=3 x=18 y=14 w=3 h=3 alp=1 type=2 ; 4 the stone circle (seen only by its event, stood on)

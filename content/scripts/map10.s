@@ -71,7 +71,7 @@ ev_statue:
 
 chars:
     .chr img=1 dir=0 x=1 y=9                      ; 0 the player, at the west gate
-    .chr img=0 dir=0 x=1 y=10                     ; 1 the partner row (no picture: the party walks as followers)
+    .chr img=0 dir=0 x=1 y=10 type=14              ; 1 the partner row (no picture, never met: the party walks as followers)
     .chr img=20 dir=3 x=4 y=5                     ; 2 the innkeeper before the inn
     .chr img=25 dir=2 x=23 y=8                    ; 3 the harbourmaster on the quay
     .chr img=27 dir=3 x=11 y=15                   ; 4 the shopkeeper before the shop

@@ -17,7 +17,7 @@ map_event:
 
 chars:
     .chr img=1 dir=0 x=2 y=14                     ; 0 the player, at the foot of the path
-    .chr img=0 dir=0 x=2 y=13                     ; 1 the partner row (no picture: the party walks as followers)
+    .chr img=0 dir=0 x=2 y=13 type=14              ; 1 the partner row (no picture, never met: the party walks as followers)
     .chr img=32 dir=2 x=1 y=14 type=2             ; 2 the road back down to the coast (its warp is below)
     .chr img=0 type=13 move=0                     ; 3 the warp marker of the place
     .chr img=25 dir=1 x=14 y=2                    ; 4 the watchman at the lookout

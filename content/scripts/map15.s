@@ -80,7 +80,7 @@ ev_hollow_done:
 
 chars:
     .chr img=1 dir=1 x=2 y=9                      ; 0 the player
-    .chr img=0 dir=1 x=1 y=9                      ; 1 the partner row (no picture: the party walks as followers)
+    .chr img=0 dir=1 x=1 y=9 type=14               ; 1 the partner row (no picture, never met: the party walks as followers)
     .chr img=70 dir=3 x=3 y=6 type=4              ; 2 a stone block (it can be pushed again and again)
     .chr img=0 dir=3 x=1 y=2 type=2 alp=1         ; 3 the hollow in the floor (only the block sets it off)
     .chr img=73 dir=3 x=5 y=5 type=3              ; 4 the boulder in the door, until the block sits in the hollow

@@ -32,7 +32,7 @@ ev_keeper_again:
 
 chars:
     .chr img=1 dir=1 x=2 y=12                     ; 0 the player, at the foot of the grate
-    .chr img=0 dir=1 x=2 y=11                     ; 1 the partner row (no picture: the party walks as followers)
+    .chr img=0 dir=1 x=2 y=11 type=14              ; 1 the partner row (no picture, never met: the party walks as followers)
     .chr img=0 dir=2 x=1 y=12 type=2              ; 2 the way back up the grate (its warp is below)
     .chr img=0 type=13 move=0                     ; 3 the warp marker of the place
     .chr img=25 dir=2 x=20 y=11                   ; 4 the old sluice keeper beyond the pits

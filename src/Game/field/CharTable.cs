@@ -155,6 +155,8 @@ public sealed partial class gameSystem
         x = x / s * s; y = y / s * s;
         app.gchr_make_x[num] = app.gchr_x[num] = app.gchr_object_x[num] = app.gchr_old_x[num] = (short)x;
         app.gchr_make_y[num] = app.gchr_y[num] = app.gchr_object_y[num] = app.gchr_old_y[num] = (short)y;
+        // the party arrives walking as one: no partner row is in play until the steered character is switched
+        if (num == app.plyIdx) app.ply_sub_num = 189;
         if (num <= 1)
         {
             app.ply_fmov_x[num] = x << 16; app.ply_fmov_y[num] = y << 16;

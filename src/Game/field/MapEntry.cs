@@ -186,6 +186,7 @@ public sealed partial class gameSystem
         app.ply_srp_flg = app.ply_srp_cnt = 0;
         app.ply_ent_flg = 0;
         app.ply_jmp_cnt = 0;
+        app.ply_sub_num = 0;
         app.ply_hit_mst = 0;
         app.lif_thw_flg = 0;
         if (app.ply_efe_num != 5) app.ply_efe_num = app.ply_efe_cnt = -1;

@@ -111,6 +111,13 @@ public sealed partial class gameSystem
                 tx = tx > x ? snap_up(tx, s) : snap_down(tx, s);
                 ty = ty > y ? snap_up(ty, s) : snap_down(ty, s);
             }
+            // a player row sliding at a speed off the grid still ends its move on the grid: one grid step on in
+            // the direction it goes (rounding a half step left or up back onto its start would never move it)
+            if (num <= 1 && app.ply_spd_chg[num] != 0 && speed % s != 0)
+            {
+                tx = tx < x ? snap_down(tx, s) : snap_up(tx, s);
+                ty = ty < y ? snap_down(ty, s) : snap_up(ty, s);
+            }
         }
         if ((app.gchr_flg[num] & 0x80) == 0) app.gchr_muki[num] = (sbyte)(dir < 4 ? dir : dir == 4 || dir == 7 ? 0 : 2);
         if (speed == 0 || turnOnly) return 0;

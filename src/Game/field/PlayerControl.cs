@@ -97,6 +97,7 @@ public sealed partial class gameSystem
             int q = app.ply_sub_num;
             if (app.chr_ind_spd != 0 && (uint)q < GameLib.GCHR_MAX && q != p && app.gchr_flg[q] != 0)
                 gctrl_gchr_move(app, q, app.chr_ind_muki, app.chr_ind_spd, 0, app.chr_ind_spd);
+            if (app.scr_flg[37] != 0) ship_btn_ctrl(app, ride_target_get(app, p)); // under way the landing button stays up
             return;
         }
         // standing on a cell: a key kept over the end of a touch walk is pressed now

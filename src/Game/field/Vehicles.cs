@@ -272,28 +272,19 @@ public sealed partial class gameSystem
         return -1;
     }
 
-    /// <summary>The parked vehicle row (1 ship, 2 airship, 3 vehicle 5) one step in front of the player, -1 none.</summary>
-    public int ride_chr_chk(GameLib app, int p)
-    {
-        int d = app.gchr_muki[p] & 3;
-        int x = muki_pos_get2(0, app.gchr_x[p], d, step_len), y = muki_pos_get2(1, app.gchr_y[p], d, step_len);
-        int w = app.gchr_atr_size_x[p], h = app.gchr_atr_size_y[p];
-        for (int n = 3; n >= 1; n--)
-        {
-            if (n >= app.eveChrCnt || !gchr_chk_life(app, n) || (app.gchr_flg[n] & 0x20) != 0) continue;
-            int img = app.gchr_image_num[n];
-            if ((n == 1 && img != IMG_SHIP) || (n == 2 && img != IMG_AIRSHIP)) continue;
-            if (boxes_meet(x, y, w, h, app.gchr_x[n], app.gchr_y[n], app.gchr_atr_size_x[n], app.gchr_atr_size_y[n])) return n;
-        }
-        return -1;
-    }
+    /// <summary>
+    /// The vehicle row (1 the ship, 2 the airship, 3 vehicle 5 on the world map) that the player touches: the event
+    /// character probe without warps, from where the player stands in its walking direction; -1 none.
+    /// </summary>
+    public int ride_target_get(GameLib app, int p)
+        => talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_move_muki[p], 256);
 
     /// <summary>The glide target of a landing airship: the cell holding the player's centre.</summary>
     public void airship_ori_pos_hosei(GameLib app)
     {
         int p = app.plyIdx;
         if ((uint)p >= GameLib.GCHR_MAX) return;
-        if (ride_chr_chk(app, p) > 0 || app.scr_flg[37] == RIDE_RIKKA)
+        if (ride_target_get(app, p) > 0 || app.scr_flg[37] == RIDE_RIKKA)
         {
             app.air_ship_obj_x = (app.gchr_x[p] + app.gchr_atr_size_x[p] / 2) / 60 * 60;
             app.air_ship_obj_y = (app.gchr_y[p] + app.gchr_atr_size_y[p] / 2) / 60 * 60;
@@ -338,13 +329,16 @@ public sealed partial class gameSystem
         return ride == RIDE_AIRSHIP || ride == RIDE_RIKKA ? app.gchr_char_type[n] == 11 : app.gchr_char_type[n] != 11;
     }
 
-    /// <summary>The player stands on a cell of the world map: its position is kept, the vehicle button is set.</summary>
+    /// <summary>
+    /// The player stands on a cell of the world map: its position is kept, and the vehicle button is set for the
+    /// talk target, or without one for the vehicle the player touches.
+    /// </summary>
     public void ply_world_stand(GameLib app, int p)
     {
         if (app.scr_hensu[460] > 0) return;
         app.scr_hensu[412] = app.gchr_x[p];
         app.scr_hensu[413] = app.gchr_y[p];
-        ship_btn_ctrl(app, app.scr_flg[37] == 0 ? ride_chr_chk(app, p) : -1);
+        ship_btn_ctrl(app, app.talk_target >= 0 ? app.talk_target : ride_target_get(app, p));
     }
 
     // ---- player commands
@@ -358,18 +352,10 @@ public sealed partial class gameSystem
         app.movKey = 0;
     }
 
-    /// <summary>The player walks one cell onto (or off) a vehicle: its target is set and it glides there.</summary>
-    private void ride_walk_set(GameLib app, int p, int tx, int ty)
-    {
-        app.gchr_muki[p] = app.gchr_move_muki[p] = (sbyte)move_muki_get(app.gchr_x[p], app.gchr_y[p], tx, ty);
-        app.gchr_object_x[p] = (short)tx;
-        app.gchr_object_y[p] = (short)ty;
-        app.gchr_spd[p] = (short)step_len;
-    }
-
     /// <summary>
-    /// The confirm key on the world map: boards the vehicle in front (on foot), or lands (in a vehicle). True
-    /// when a command was taken.
+    /// The confirm key on the world map: on foot without a talk target, boards the flying vehicle the player
+    /// stands on (the moored ship is a talk target: its own event takes the party aboard); in a vehicle, lands.
+    /// True when a command was taken.
     /// </summary>
     public bool ply_ride_cmd(GameLib app, int p)
     {
@@ -378,12 +364,12 @@ public sealed partial class gameSystem
         {
             case 0:
             {
-                int tid = ride_chr_chk(app, p);
-                if (tid < 1 || world_flg_ride_map_get(app, tid) == 0) return false;
-                if (app.talk_target >= 0 && app.talk_target != tid) return false; // someone to talk to comes first
-                ride_event_start(app, tid == 1 ? 41 : tid == 2 ? 28 : 39);
-                ride_walk_set(app, p, app.gchr_x[tid], app.gchr_y[tid]);
-                if (tid != 1) { app.air_ship_ofy = 0; app.air_ship_addy = 6; }
+                if (app.talk_target >= 0) return false; // someone to talk to comes first
+                int tid = ride_target_get(app, p);
+                if ((tid != 2 && tid != 3) || world_flg_ride_map_get(app, tid) == 0) return false;
+                ride_event_start(app, tid == 3 ? 39 : 28);
+                app.air_ship_ofy = 0; app.air_ship_addy = 6;
+                app.jidou_muki = 255;
                 return true;
             }
             case RIDE_SHIP:
@@ -398,9 +384,7 @@ public sealed partial class gameSystem
                 app.scr_hensu[414] = (short)x; app.scr_hensu[415] = (short)y;
                 world_ride_pos_set(app, 0, 0, x);
                 world_ride_pos_set(app, 0, 1, y);
-                ride_event_start(app, 27);
-                int d = app.gchr_muki[p] & 3;
-                ride_walk_set(app, p, muki_pos_get2(0, x, d, 60), muki_pos_get2(1, y, d, 60));
+                ride_event_start(app, 27);   // the event walks the party ashore
                 return true;
             }
             case RIDE_AIRSHIP:

@@ -323,6 +323,7 @@ public class PlayerWalkTests
         var run = Field(9, 16 * 60, 11 * 60);
         var app = run.App;
         app.scr_hensu[4728] = (short)(gameSystem.ST_SPLIT | gameSystem.ST_FOLLOW);
+        app.ply_sub_num = 1;                   // the partner row, as a switch of the steered character names it
         app.gchr_x[1] = app.gchr_object_x[1] = 15 * 60;
         app.gchr_y[1] = app.gchr_object_y[1] = 11 * 60;
         app.ply_fmov_x[1] = 15 * 60 << 16; app.ply_fmov_y[1] = 11 * 60 << 16;

@@ -50,4 +50,26 @@ public class VehicleLandingSearchTests
         Assert.Equal(0, g.rikka_oriru_chk(app, 2));
         Assert.Equal(2, app.scr_flg[37]);
     }
+
+    /// <summary>A flying vehicle coming down off the grid glides onto the cell of its centre when a landing spot lies under it (vehicle 5 always does).</summary>
+    [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(2, false, false)]
+    [InlineData(5, false, true)]
+    public void The_descent_glides_onto_a_landing_spot_under_the_vehicle(int ride, bool spot, bool glides)
+    {
+        var run = World();
+        var app = run.App;
+        Place(run, 16 + O, 3 + O, 0, ride);
+        app.gchr_x[0] = app.gchr_object_x[0] = (short)((16 + O) * 60 + 20);   // a third of a cell past the spot's cell
+        app.air_ship_obj_x = app.air_ship_obj_y = 0;
+        if (spot)
+        {
+            app.gchr_char_type[Fisherman] = 11;    // the fisherman's row stands in for a landing spot
+            app.gchr_x[Fisherman] = app.gchr_object_x[Fisherman] = (short)((16 + O) * 60);
+            app.gchr_y[Fisherman] = app.gchr_object_y[Fisherman] = (short)((3 + O) * 60);
+        }
+        run.Game.airship_ori_pos_hosei(app);
+        Assert.Equal(glides ? ((16 + O) * 60, (3 + O) * 60) : (0, 0), ((int)app.air_ship_obj_x, (int)app.air_ship_obj_y));
+    }
 }

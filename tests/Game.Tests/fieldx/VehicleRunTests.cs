@@ -87,6 +87,49 @@ public class VehicleRunTests
         Assert.Equal((2, 0, 0), (app.scr_flg[37], app.scr_flg[62], app.scr_flg[74]));   // aboard, and nobody left on the ground
     }
 
+    /// <summary>
+    /// The airship set down on the grass stays parked there as row 2; the party boards it again by standing on it
+    /// and pressing confirm, not from the cell beside it.
+    /// </summary>
+    [Fact]
+    public void A_parked_airship_is_boarded_by_standing_on_it()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 0);
+        var app = run.App;
+        run.Run(5);
+        run.Game.scr_flg_set(app, 62, 2);                       // called down: aboard, high over the coast
+        Assert.Equal(2, app.scr_flg[37]);
+        VehicleTests.Place(run, 16 + O, 3 + O, 0, 2);
+        FieldRun.PressConfirm(run);
+        Assert.True(run.RunUntil(r => r.App.scr_flg[37] == 0 && r.App.gchr_x[0] % 60 == 0, 120));
+        run.Run(5);
+        Assert.Equal(1, app.scr_flg[58]);                        // parked where it came down
+        Assert.Equal((108, 11, (16 + O) * 60, (3 + O) * 60),
+            (app.gchr_image_num[2], (int)app.gchr_char_type[2], (int)app.gchr_x[2], (int)app.gchr_y[2]));
+        Assert.True(run.Game.gchr_chk_life(app, 2));
+
+        // beside it, facing it: nothing to board, and no boarding button
+        WalkTo(run, FieldRun.Down, 16 + O, 5 + O);
+        FieldRun.Hold(run, FieldRun.Up, 60 / run.Game.step_len);   // one cell back up
+        run.Run(2);
+        Assert.Equal((16 + O, 4 + O, 1), (FieldRun.CellX(run), FieldRun.CellY(run), (int)app.gchr_muki[0]));
+        run.Run(2);
+        Assert.Equal(0, run.Game.ship_btn_ctrl_typ);
+        FieldRun.PressConfirm(run);
+        run.Run(10);
+        Assert.Equal(0, app.scr_flg[37]);
+
+        // on it: the airship's button shows, and confirm takes the party up
+        WalkTo(run, FieldRun.Up, 16 + O, 3 + O);
+        run.Run(2);
+        Assert.Equal(2, run.Game.ship_btn_ctrl_typ);
+        FieldRun.PressConfirm(run);
+        Assert.True(run.RunUntil(r => r.App.scr_flg[37] == 2, 30));
+        Assert.Equal(0, app.scr_flg[58]);
+        run.Run(20);
+        Assert.True(app.air_ship_ofy > 0);                       // climbing
+    }
+
     [Fact]
     public void The_road_back_from_the_coast_leads_to_the_east_end_of_the_open_field()
     {

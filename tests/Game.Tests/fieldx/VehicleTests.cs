@@ -30,29 +30,35 @@ public class VehicleTests
         app.talk_target = -1;
     }
 
+    /// <summary>The confirm key on the coast: the ship is talked to and its event takes the party aboard; from the ship it lands where the shore allows.</summary>
     [Theory]
-    [InlineData(0, 6, 4, 0, true, 41, 7, 4)]    // on foot facing the moored ship: aboard
+    [InlineData(0, 6, 4, 0, true, 1, 7, 4)]     // on foot facing the moored ship: aboard
     [InlineData(0, 6, 4, 0, false, 0, 6, 4)]    // its ride-map flag is clear: it is not there to board
     [InlineData(0, 6, 4, 1, true, 0, 6, 4)]     // facing away
     [InlineData(0, 5, 4, 0, true, 0, 5, 4)]     // a cell short of it
-    [InlineData(1, 14, 4, 0, true, 27, 15, 4)]  // the ship facing the east beach: ashore
-    [InlineData(1, 7, 3, 2, true, 27, 6, 3)]    // facing the west beach
-    [InlineData(1, 14, 3, 0, true, 0, 14, 3)]   // the rocky shore (base part 59) takes no ship
-    [InlineData(1, 14, 4, 1, true, 0, 14, 4)]   // open water ahead
-    [InlineData(1, 10, 4, 3, true, 0, 10, 4)]
+    [InlineData(1, 14, 4, 0, true, 0, 15, 4)]   // the ship facing the east beach: ashore
+    [InlineData(1, 7, 3, 2, true, 0, 6, 3)]     // facing the west beach
+    [InlineData(1, 14, 3, 0, true, 1, 14, 3)]   // the rocky shore (base part 59) takes no ship
+    [InlineData(1, 14, 4, 1, true, 1, 14, 4)]   // open water ahead
+    [InlineData(1, 10, 4, 3, true, 1, 10, 4)]
     public void The_confirm_key_boards_the_vehicle_in_front_or_lands_where_the_shore_allows(
-        int ride, int cx, int cy, int dir, bool moored, int ev, int tx, int ty)
+        int ride, int cx, int cy, int dir, bool moored, int rideAfter, int tx, int ty)
     {
         cx += O; cy += O; tx += O; ty += O;
         var run = World();
         var app = run.App;
-        Place(run, cx, cy, dir, ride);
         if (!moored) app.scr_flg[54] = 0;
-        bool taken = run.Game.ply_ride_cmd(app, 0);
-        Assert.Equal(ev != 0, taken);
-        Assert.Equal(ev, app.scr_hensu[254]);
-        Assert.Equal((tx * 60, ty * 60), ((int)app.gchr_object_x[0], (int)app.gchr_object_y[0]));
-        if (ev == 27) Assert.Equal((cx * 60, cy * 60), ((int)app.scr_hensu[414], (int)app.scr_hensu[415])); // the ship stays behind
+        Place(run, cx, cy, dir, ride);
+        run.Run(2);
+        FieldRun.PressConfirm(run);
+        run.Run(30);
+        Assert.Equal(rideAfter, app.scr_flg[37]);
+        Assert.Equal((tx * 60, ty * 60), ((int)app.gchr_x[0], (int)app.gchr_y[0]));
+        if (ride == 1 && rideAfter == 0)
+        {
+            Assert.Equal((cx * 60, cy * 60), ((int)app.scr_hensu[414], (int)app.scr_hensu[415])); // the ship stays behind
+            Assert.Equal(dir, app.scr_flg[39]);                                                   // facing the party's way
+        }
     }
 
     [Theory]
