@@ -228,6 +228,17 @@ public sealed partial class gameSystem
     /// <summary>The widest a row's lock is drawn.</summary>
     public const int LIST_LOCK_W = 30;
 
+    /// <summary>Whether entry i of a weapon list shows its discard box: the item screen's weapons (with a cursor)
+    /// and the synthesis materials, each unless the weapon is protected.</summary>
+    public bool list_row_discard_box(GameLib app, int draw_type, int i, int entry, int now_sel)
+    {
+        if (draw_type == 13 ? now_sel == -1 : draw_type != 19) return false;
+        int wi = draw_type == 19 ? entry : (uint)i < (uint)app.shop_item_list.Length ? app.shop_item_list[i] : -1;
+        int rec = -1;
+        if (wi >= 0) wep_list_resolve(app, wi, out _, out rec);
+        return !(rec >= 1 && get_wep_param(app, rec, 21) != 0);
+    }
+
     /// <summary>The lock of a protected weapon, else the discard box with its tick when marked.</summary>
     private void list_discard_box(GameLib app, int x, int y, bool locked, bool marked)
     {

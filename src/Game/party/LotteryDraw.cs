@@ -504,11 +504,14 @@ public sealed partial class gameSystem
             int add = app.menu_pos_add_x;
             int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx
                 : add < 1 ? app.itemIdxSta + GATYA_LIST_PAGE : app.itemIdxSta - GATYA_LIST_PAGE;
+            bool clip = clip_enable_flg;
             setClipPush();
             setClip(0, 8, 960, 596);
+            clip_on();
             gatya_list_cells(app, box, app.itemIdxSta, add, false);
             gatya_list_cells(app, box, other, add + (add >= 1 ? -960 : 960), false);
             setClipPop();
+            clip_enable_flg = clip;
         }
         else gatya_list_cells(app, box, app.itemIdxSta, 0, !dlg && !slide);
         if (!slide && (uint)app.itemIdx < (uint)box.Length)
