@@ -492,7 +492,7 @@ public sealed partial class gameSystem
             bool hi = at && (stop_sel == 0 || stop_sel == 2) && !sliding && !(draw_type == 19 && app.selOpt != 0 && pad);
             int mode = hi && stop_sel == 0 ? 0x200800 : 0x800;
             int item = list[i];
-            int bright = list_row_bright(app, draw_type, item);
+            int bright = list_row_bright(app, draw_type, item, option);
             bool grey = bright < 100;
             int key = key_st >= 0 ? key_st + k : 0;
             if (key != 0 && key_pressed_look(app, key)) { x += 3; y += 3; }
