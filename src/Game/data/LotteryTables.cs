@@ -28,6 +28,9 @@ public sealed partial class gameSystem
         }),
     };
 
+    /// <summary>The boxes this game draws from and lists: the shipped table.</summary>
+    public short[][][] gatya_boxes = gatya_box_table;
+
     private static short[][] gatya_box_rows((int id, int rare, short[] items, int stock, int lv, int slotLv)[] runs)
     {
         var rows = new System.Collections.Generic.List<short[]>();

@@ -270,39 +270,4 @@ public sealed partial class gameSystem
     private void soubi_list_draw(GameLib app, int m) =>
         item_list_draw2(app, 62, 83, 410, 80, 426, 84, app.have_item_list, item_nam_tbl, app.itemIdxSta, ITEM_PAGE, m, 2,
             app.itemIdx, 0, app.customize_jump_flg != 0 ? 9 : 8, 0, app.dialogFlg == 0 ? KEY_DIR_0 : -1);
-
-    public const int PAGE_LIST_EQUIP = 0, PAGE_LIST_WEAPON = 1, PAGE_LIST_SKILL = 2;
-
-    /// <summary>The skill window's page of 2-column cells (page cells, the first row at y0, rows ystep apart), both pages while a
-    /// page slide runs.</summary>
-    private void menu_page_list_draw(GameLib app, int m, int key_st, int kind, int page = ITEM_PAGE, int y0 = 83, int ystep = 84)
-    {
-        if (app.menu_pos_add_x != 0)
-        {
-            int sta = app.itemIdxSta;
-            int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx : app.menu_pos_add_x < 1 ? sta + page : sta - page;
-            menu_page_cells_draw(app, 62 + app.menu_pos_add_x, sta, m, 0, kind, page, y0, ystep);
-            menu_page_cells_draw(app, 62 + app.menu_pos_add_x + (app.menu_pos_add_x >= 1 ? -960 : 960), other, m, 0, kind, page, y0, ystep);
-            return;
-        }
-        menu_page_cells_draw(app, 62, app.itemIdxSta, m, app.dialogFlg == 0 ? key_st : 0, kind, page, y0, ystep);
-    }
-
-    private void menu_page_cells_draw(GameLib app, int sx, int sta, int m, int key_st, int kind, int page = ITEM_PAGE, int y0 = 83, int ystep = 84)
-    {
-        for (int k = 0; k < page; k++)
-        {
-            int i = sta + k, x = sx + (k % 2) * 426, y = y0 + (k / 2) * ystep;
-            window_draw(app, x + 3, y + 3, 410, 80, 0x800, 1, 0, 50);
-            if (i < 0 || i >= m) { window_draw(app, x, y, 410, 80, 0x800, 0, 50, 100); continue; }
-            int key = key_st != 0 ? key_st + k : 0;
-            int p = key != 0 ? press_ofs(app, key) : 0;
-            bool hi = i == app.itemIdx && app.menu_pos_add_x == 0 && (kind != PAGE_LIST_SKILL || app.selPos == 1);
-            int bright = kind == PAGE_LIST_SKILL && btl_skl_row_greyed(app, app.have_item_list[i]) ? 50 : 100;
-            window_draw(app, x + p, y + p, 410, 80, hi ? 0x200800 : 0x800, 1, bright, 100);
-            if (key != 0) sys_key_req(key, x, y, 410, 80, 1, 2);
-            __setColor(app, bright < 100 ? 0x999999 : hi ? 0xFFFF00 : 0xFFFFFF);
-            skl_entry_draw(app, x + p, y + p, i, app.have_item_list[i], bright);
-        }
-    }
 }

@@ -441,23 +441,44 @@ public sealed partial class gameSystem
     public void item_list_draw2(GameLib app, int sx, int sy, int wh, int ht, int xwh, int yht, int[] list, string[] draw_str_tbl,
         int draw_idx_sta, int draw_dip_max, int list_max, int x_line, int now_sel, int stop_sel, int draw_type, int option, int sys_key_st)
     {
-        bool busy = draw_type is 0 or 5 or 13 ? (app.mnuFlg & 0x18102080) != 0 : draw_type is 2 or 3 or 4 or 6 && (app.mnuFlg & 0x2080) != 0;
+        bool busy = draw_type is 0 or 5 or 13 ? (app.mnuFlg & 0x18102080) != 0
+            : draw_type is 2 or 3 or 4 or 6 ? (app.mnuFlg & 0x2080) != 0
+            : draw_type == 19 && app.selSys != 0;
         bool keys = app.menu_pos_add_x == 0 && app.dialogFlg == 0 && !busy;
+        // in the weapon lists with discard boxes an entry showing its box turns the keys back on for itself and
+        // the later entries, unless a question stands over the list: its answers are the only keys then
+        item_list_box_keys = draw_type is 13 or 19 && !item_list_question_up(app, draw_type);
         x_line = Math.Max(1, x_line);
         if (app.menu_pos_add_x != 0)
         {
+            // the two pages inside the list's view, which leaves the screen's sides bare
             int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx : app.menu_pos_add_x < 1 ? draw_idx_sta + draw_dip_max : draw_idx_sta - draw_dip_max;
-            item_list_page_draw(app, sx + app.menu_pos_add_x, sy, wh, ht, xwh, yht, list, draw_str_tbl, draw_idx_sta, draw_dip_max, list_max, x_line, now_sel, stop_sel, draw_type, -1, false);
-            item_list_page_draw(app, sx + app.menu_pos_add_x + (app.menu_pos_add_x >= 1 ? -960 : 960), sy, wh, ht, xwh, yht, list, draw_str_tbl, other, draw_dip_max, list_max, x_line, now_sel, stop_sel, draw_type, -1, false);
+            bool clip = clip_enable_flg;
+            setClipPush();
+            setClip(4, 8, 952, 520);
+            clip_on();
+            item_list_page_draw(app, sx + app.menu_pos_add_x, sy, wh, ht, xwh, yht, list, draw_str_tbl, draw_idx_sta, draw_dip_max, list_max, x_line, now_sel, stop_sel, draw_type, sys_key_st, ref keys, sx, option);
+            item_list_page_draw(app, sx + app.menu_pos_add_x + (app.menu_pos_add_x >= 1 ? -960 : 960), sy, wh, ht, xwh, yht, list, draw_str_tbl, other, draw_dip_max, list_max, x_line, now_sel, stop_sel, draw_type, sys_key_st, ref keys, sx, option);
+            setClipPop();
+            clip_enable_flg = clip;
             return;
         }
-        item_list_page_draw(app, sx, sy, wh, ht, xwh, yht, list, draw_str_tbl, draw_idx_sta, draw_dip_max, list_max, x_line, now_sel, stop_sel, draw_type, sys_key_st, keys);
+        item_list_page_draw(app, sx, sy, wh, ht, xwh, yht, list, draw_str_tbl, draw_idx_sta, draw_dip_max, list_max, x_line, now_sel, stop_sel, draw_type, sys_key_st, ref keys, sx, option);
     }
 
+    /// <summary>Set for one call of the renderer: an entry showing its discard box may turn the keys back on.</summary>
+    private bool item_list_box_keys;
+
+    /// <summary>A question over a weapon list: the dialog, the item screen's discard question or item use, the
+    /// synthesis screen's question, warning and result.</summary>
+    private static bool item_list_question_up(GameLib app, int draw_type) =>
+        app.dialogFlg != 0 || (draw_type == 13 ? (app.mnuFlg & (0x80 | 0x8000000)) != 0 : app.selSys != 0);
+
     private void item_list_page_draw(GameLib app, int sx, int sy, int wh, int ht, int xwh, int yht, int[] list, string[] names,
-        int sta, int per, int list_max, int x_line, int now_sel, int stop_sel, int draw_type, int key_st, bool keys)
+        int sta, int per, int list_max, int x_line, int now_sel, int stop_sel, int draw_type, int key_st, ref bool keys, int key_sx, int option)
     {
         bool sliding = app.menu_pos_add_x != 0;
+        bool pad = app.sys_save[31] != 0;
         for (int k = 0; k < per; k++)
         {
             int i = sta + k, col = k % x_line, row = k / x_line;
@@ -465,19 +486,21 @@ public sealed partial class gameSystem
             window_draw(app, x + 3, y + 3, wh, ht, 0x800, 1, 0, 50);
             if (i < 0 || i >= list_max || i >= list.Length) { window_draw(app, x, y, wh, ht, 0x800, 0, 50, 100); continue; }
             setShadowColor(app, 0, 255);
-            // the wall's slot list marks its row only for the pad, by the row's place on the page
-            bool at = draw_type == 26 ? app.sys_save[31] != 0 && i % per == now_sel : i == now_sel;
-            bool hi = at && (stop_sel == 0 || stop_sel == 2) && !sliding;
+            // the wall's slot list marks its row only for the pad, by the row's place on the page; the materials
+            // list shows none while the pad works the options
+            bool at = draw_type == 26 ? pad && i % per == now_sel : i == now_sel;
+            bool hi = at && (stop_sel == 0 || stop_sel == 2) && !sliding && !(draw_type == 19 && app.selOpt != 0 && pad);
             int mode = hi && stop_sel == 0 ? 0x200800 : 0x800;
             int item = list[i];
-            int bright = list_row_bright(app, draw_type, item);
+            int bright = list_row_bright(app, draw_type, item, option);
             bool grey = bright < 100;
             int key = key_st >= 0 ? key_st + k : 0;
             if (key != 0 && key_pressed_look(app, key)) { x += 3; y += 3; }
             window_draw(app, x, y, wh, ht, mode, 1, bright, 100);
             __setColor(app, grey ? 0x999999 : hi ? 0xFFFF00 : 0xFFFFFF);
             list_row_draw(app, x, y, wh, i, item, names, bright, hi, draw_type, now_sel);
-            if (keys && key_st >= 0) sys_key_req(key_st + k, sx + col * xwh, sy + row * yht, wh, ht, 1, 2);
+            if (item_list_box_keys && !keys && list_row_discard_box(app, draw_type, i, item, now_sel)) keys = true;
+            if (keys && key_st >= 0) sys_key_req(key_st + k, key_sx + col * xwh, sy + row * yht, wh, ht, 1, 2);
         }
     }
 }

@@ -13,10 +13,12 @@ public sealed partial class gameSystem
 
     /// <summary>How bright entry i (value entry) of a list of draw type draw_type is: 50 when it cannot be chosen
     /// now, else 100.</summary>
-    public int list_row_bright(GameLib app, int draw_type, int entry)
+    public int list_row_bright(GameLib app, int draw_type, int entry, int option = 0)
     {
         switch (draw_type)
         {
+            case 2 or 3 or 6:
+                return list_row_skill_greyed(app, entry, option) ? 50 : 100;
             case 0:
             {
                 bool grey = app.battle_flg ? item_use_chk(app, entry) == 0 : app.selGrp == 0 && (item_row(entry, 0) & 0x20) == 0;
@@ -33,6 +35,18 @@ public sealed partial class gameSystem
             default:
                 return 100;
         }
+    }
+
+    /// <summary>A skill entry that cannot be chosen: a marker (negative); with option 1 (the battle command) and no
+    /// combo under way, a skill the first fighter of the action queue cannot use now; in battle a skill of effect 22
+    /// while every party fighter lives.</summary>
+    private bool list_row_skill_greyed(GameLib app, int entry, int option)
+    {
+        if (entry < 0) return true;
+        if (entry >= 500 || entry >= skill_data_tbl.Length) return false;
+        int a = app.btl_act_que_tbl[0];
+        if (option == 1 && !app.bcombo_ply_flg2 && (uint)a < GameLib.BTL_CHR && skill_use_chk(app, a, entry, 0, app.btl_chr_sp_write[a], 1) == 0) return true;
+        return app.battle_flg && skill_data_tbl[entry][8] == 22 && btl_every_member_lives(app);
     }
 
     /// <summary>An equipment-list entry for a helmet or accessory slot that the member already wears in another
@@ -62,6 +76,9 @@ public sealed partial class gameSystem
                 return;
             case 26:
                 skl_row_draw(app, x, y, entry, app.show_chr, bright, true);
+                return;
+            case 2 or 3 or 4 or 6:
+                skl_entry_draw(app, x, y, i, entry, bright);
                 return;
             case 13:
             {
@@ -227,6 +244,17 @@ public sealed partial class gameSystem
 
     /// <summary>The widest a row's lock is drawn.</summary>
     public const int LIST_LOCK_W = 30;
+
+    /// <summary>Whether entry i of a weapon list shows its discard box: the item screen's weapons (with a cursor)
+    /// and the synthesis materials, each unless the weapon is protected.</summary>
+    public bool list_row_discard_box(GameLib app, int draw_type, int i, int entry, int now_sel)
+    {
+        if (draw_type == 13 ? now_sel == -1 : draw_type != 19) return false;
+        int wi = draw_type == 19 ? entry : (uint)i < (uint)app.shop_item_list.Length ? app.shop_item_list[i] : -1;
+        int rec = -1;
+        if (wi >= 0) wep_list_resolve(app, wi, out _, out rec);
+        return !(rec >= 1 && get_wep_param(app, rec, 21) != 0);
+    }
 
     /// <summary>The lock of a protected weapon, else the discard box with its tick when marked.</summary>
     private void list_discard_box(GameLib app, int x, int y, bool locked, bool marked)

@@ -372,7 +372,7 @@ public sealed partial class gameSystem
             else { drawString_sub(app, skl_desc[0], 480, 20, 9); drawString_sub(app, skl_desc[1], 480, 44, 9); }
         }
         if (P == SKL_WALL_PAGE) skl_wall_slots_draw(app);
-        skl_list_draw(app, m, P);
+        skl_list_draw(app, m, P, battle, passive);
         if (m > P && (battle || app.selPos == 1)) menu_allow_draw(app, 16, 901, 248 - get_ptn_height(app, 699) / 2);
     }
 
@@ -411,8 +411,18 @@ public sealed partial class gameSystem
         }
     }
 
-    private void skl_list_draw(GameLib app, int m, int P) =>
-        menu_page_list_draw(app, m, SKILL_KEY_ENTRY, PAGE_LIST_SKILL, P, P == SKL_WALL_PAGE ? 168 : 83, P == SKL_WALL_PAGE ? 114 : 84);
+    /// <summary>The skill list through the list renderer: the wall-stone tabs in large entries (3), the passive
+    /// skills with their experience (4), in battle the element tabs as battle skills (2) tested for the acting
+    /// fighter, every other list 6. The cursor stands still while the list is not focused, and shows in text only
+    /// while the skill data window is up.</summary>
+    private void skl_list_draw(GameLib app, int m, int P, bool battle, bool passive)
+    {
+        bool wall = P == SKL_WALL_PAGE;
+        int type = wall ? 3 : battle ? (app.selGrp >= 1 ? 2 : 6) : passive ? 4 : 6;
+        int stop = (app.mnuFlg & 0x2000) != 0 ? 2 : app.selPos != 1 ? 1 : 0;
+        item_list_draw2(app, 62, wall ? 168 : 83, 410, 80, 426, wall ? 114 : 84, app.have_item_list, skill_name_tbl, app.itemIdxSta, P, m, 2,
+            app.itemIdx, stop, type, battle ? 1 : 0, SKILL_KEY_ENTRY);
+    }
 
     /// <summary>Entries a page of the wall-stone magic tabs (one a wall slot).</summary>
     public const int SKL_WALL_PAGE = 4;

@@ -33,20 +33,20 @@ public sealed partial class gameSystem
     public int GetGatyaRandomMax(GameLib app, int mode)
     {
         int sum = 0;
-        foreach (var e in gatya_box_table[mode]) sum += e[3] - gatya_drawn(app, e);
+        foreach (var e in gatya_boxes[mode]) sum += e[3] - gatya_drawn(app, e);
         return sum;
     }
 
     /// <summary>Refills box mode: every drawn count back to 0.</summary>
     public void gatya_num_reset(GameLib app, int mode)
     {
-        foreach (var e in gatya_box_table[mode]) app.scr_hensu[GATYA_DRAWN_BASE + e[0]] = 0;
+        foreach (var e in gatya_boxes[mode]) app.scr_hensu[GATYA_DRAWN_BASE + e[0]] = 0;
     }
 
     /// <summary>Draws one entry of box mode (refilling an empty box first): its index in the box, or -1.</summary>
     public int GetGatyaRandomIndex(GameLib app, int mode)
     {
-        var box = gatya_box_table[mode];
+        var box = gatya_boxes[mode];
         int total = GetGatyaRandomMax(app, mode);
         if (total <= 0) { gatya_num_reset(app, mode); total = GetGatyaRandomMax(app, mode); }
         if (total <= 0) return -1;
@@ -81,7 +81,7 @@ public sealed partial class gameSystem
         int mode = gatya_kind_box(app.itemIdxSta);
         int idx = GetGatyaRandomIndex(app, mode);
         if (idx < 0) return -1;
-        var e = gatya_box_table[mode][idx];
+        var e = gatya_boxes[mode][idx];
         Array.Clear(wep_data);
         wep_data[0] = e[2];
         if (is_weapon(e[2]))

@@ -495,22 +495,26 @@ public sealed partial class gameSystem
             _drawString(gatya_rate_text(p), x + 68, 86);
             x += 130;
         }
-        var box = gatya_box_table[gatya_kind_box(app.selEqu)];
+        var box = gatya_boxes[gatya_kind_box(app.selEqu)];
         bool dlg = app.gatya_reset_flg != 0;
-        for (int k = 0; k < box.Length && k < 24; k++)
+        bool slide = app.menu_pos_add_x != 0 || app.menu_pos_spd_x != 0;
+        if (app.menu_pos_add_x != 0)
         {
-            var e = box[k];
-            int cx = 98 + 90 * (k % 8), cy = 105 + 74 * (k / 8);
-            bool on = k == app.itemIdx;
-            // the rarity frame at 80 %; the cursor's frame pulses brighter
-            int ptn = 1040 + Math.Clamp((int)e[1], 0, 4);
-            draw_ptn_sub(app, ptn, cx, cy, 80, 80, 0);
-            if (on) draw_ptn_sub_rgb(app, ptn, cx, cy, 80, 80, 2, 0xFFFFFF, (int)(35 + 30 * MathF.Sin(app.sysTim * 0.2f)));
-            __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
-            _drawStringWidthCenter(kakin_pair(Math.Max(0, e[3] - gatya_drawn(app, e)), e[3]), cx + 54, cy + 66);
-            if (!dlg) key_area_req(KEY_GATYA_LIST_CELL + k, cx + 30, cy + 30, 60, 60);
+            // the page slide: this page moved by the slide, the other one a screen width beside it, inside the window
+            int add = app.menu_pos_add_x;
+            int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx
+                : add < 1 ? app.itemIdxSta + GATYA_LIST_PAGE : app.itemIdxSta - GATYA_LIST_PAGE;
+            bool clip = clip_enable_flg;
+            setClipPush();
+            setClip(0, 8, 960, 596);
+            clip_on();
+            gatya_list_cells(app, box, app.itemIdxSta, add, false);
+            gatya_list_cells(app, box, other, add + (add >= 1 ? -960 : 960), false);
+            setClipPop();
+            clip_enable_flg = clip;
         }
-        if ((uint)app.itemIdx < (uint)box.Length)
+        else gatya_list_cells(app, box, app.itemIdxSta, 0, !dlg && !slide);
+        if (!slide && (uint)app.itemIdx < (uint)box.Length)
         {
             var e = box[app.itemIdx];
             window_draw(app, 60, 375, 840, 100, 0x80000, 0, 100, 100);
@@ -528,6 +532,17 @@ public sealed partial class gameSystem
             string lv = gatya_list_level(e);
             __setColor(app, 0xFFE080);
             _drawString(lv, 880 - str_getWidth(lv), 387);
+        }
+        if (app.mnuMax > 1)
+        {
+            // the page dots under the detail and the page arrows beside the grid; a drag anywhere turns the page
+            int pageSel = app.menu_flick_jump_idx >= 0 && app.menu_pos_spd_x == 0 ? app.menu_flick_jump_idx / GATYA_LIST_PAGE : app.itemIdxSta / GATYA_LIST_PAGE;
+            page_window_draw(app, GATYA_DOT_X, GATYA_DOT_Y, 22, 36, app.mnuMax, pageSel, app.menu_pos_add_x, 960, 0);
+            if (!dlg)
+            {
+                menu_allow_draw(app, 16, 901, 233 - get_ptn_height(app, 699) / 2);
+                drag_area_set(0, -screen_ofx, -screen_ofy, screen_width, screen_height, 0, 0, 0, 0, 0, 0, 0, 0);
+            }
         }
         set_font_type2(14);
         window_draw(app, 80, 538, 800, 0, 0x8, 0, 100, 100);
@@ -559,6 +574,26 @@ public sealed partial class gameSystem
         _drawStringWidthCenter(app.gatya_reset_flg == 1 ? TEXT.no742 : TEXT.no744, 480, 257);
         __setColor(app, app.gatya_reset_flg == 1 ? 0xFFFFFF : 0xFF5050, app.dialogAniTime * 51);
         _drawStringWidthCenter(app.gatya_reset_flg == 1 ? TEXT.no743 : TEXT.no745, 480, 289);
+    }
+
+    /// <summary>One page of the box list from entry sta, moved ofx to the right: 8 cells a row, 3 rows; each cell the
+    /// entry's rarity frame (the cursor's pulsing) and its "remaining/stock", and a button while keys are on.</summary>
+    private void gatya_list_cells(GameLib app, short[][] box, int sta, int ofx, bool keys)
+    {
+        if (sta < 0) return;
+        for (int k = 0; k < GATYA_LIST_PAGE && sta + k < box.Length; k++)
+        {
+            var e = box[sta + k];
+            int cx = ofx + 98 + 90 * (k % GATYA_LIST_COLS), cy = 105 + 74 * (k / GATYA_LIST_COLS);
+            bool on = sta + k == app.itemIdx;
+            // the rarity frame at 80 %; the cursor's frame pulses brighter
+            int ptn = 1040 + Math.Clamp((int)e[1], 0, 4);
+            draw_ptn_sub(app, ptn, cx, cy, 80, 80, 0);
+            if (on) draw_ptn_sub_rgb(app, ptn, cx, cy, 80, 80, 2, 0xFFFFFF, (int)(35 + 30 * MathF.Sin(app.sysTim * 0.2f)));
+            __setColor(app, on ? 0xFFFF00 : 0xFFFFFF);
+            _drawStringWidthCenter(kakin_pair(Math.Max(0, e[3] - gatya_drawn(app, e)), e[3]), cx + 54, cy + 66);
+            if (keys) key_area_req(KEY_GATYA_LIST_CELL + k, cx + 30, cy + 30, 60, 60);
+        }
     }
 
     /// <summary>The short name of a rarity: "N", "R", "HR", "SR", "UR".</summary>

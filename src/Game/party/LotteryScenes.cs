@@ -1,8 +1,11 @@
+using System.Linq;
 namespace Game;
 
 /// <summary>
 /// "--scene lottery": the lottery top (the Special kind first) with points, Tickets and a Premium Ticket given;
-/// "--scene points": the point menu top with its first-visit notice and its shop. Each opens again when left.
+/// "--scene points": the point menu top with its first-visit notice and its shop; "--scene lottery_list": the
+/// Special kind's box list, its box holding the rows of both boxes (36 entries, two pages). Each opens again when
+/// left.
 /// </summary>
 public class LotteryTestScene : ITestScene
 {
@@ -37,7 +40,10 @@ public class LotteryTestScene : ITestScene
         app.selSys = 1; app.selGrp = 1; app.selItm = 0;
         app.kakin_gatya_flg = 1; app.itemIdxSta = 0; app.kakin_gatya_level = 0;
         app.selCurSubPos = 0; app.selBtl = 0;
+        Opened(gs, app);
     }
+
+    protected virtual void Opened(gameSystem gs, GameLib app) { }
 
     public void Step(gameSystem gs, GameLib app)
     {
@@ -53,6 +59,20 @@ public class LotteryTestScene : ITestScene
         if (shop != 0) gs.shop_overlay_draw(app);
         if (app.dialogFlg != 0) gs.drawDialog(app);
         gs.drawNotifySaveNow(app);
+    }
+}
+
+public sealed class LotteryListTestScene : LotteryTestScene
+{
+    public override string Name => "lottery_list";
+
+    protected override void Opened(gameSystem gs, GameLib app)
+    {
+        var t = gameSystem.gatya_box_table;
+        var boxes = (short[][][])t.Clone();
+        boxes[gameSystem.gatya_kind_box(0)] = t[1].Concat(t[0]).ToArray();
+        gs.gatya_boxes = boxes;
+        gs.gatya_list_open(app);
     }
 }
 

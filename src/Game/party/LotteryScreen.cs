@@ -15,6 +15,8 @@ public sealed partial class gameSystem
     /// </summary>
     public const int GATYA_PRESENT_MAX = 270 + 600;
     public const int KEY_GATYA_RESULT = 15, KEY_GATYA_LIST_CELL = 14, KEY_GATYA_RESET = 9;
+    /// <summary>The box list's page: 3 rows of 8 cells; its page dots stand at (480, 494).</summary>
+    public const int GATYA_LIST_COLS = 8, GATYA_LIST_ROWS = 3, GATYA_LIST_PAGE = 24, GATYA_DOT_X = 480, GATYA_DOT_Y = 494;
 
     /// <summary>The category of the shown kind: 2 Normal, else Special (2 in the play flag).</summary>
     private static int gatya_shown_cat(GameLib app) => gatya_category_tbl[1, Math.Clamp(app.itemIdxSta, 0, 1)] == 2 ? 1 : 2;
@@ -294,12 +296,13 @@ public sealed partial class gameSystem
 
     // ---------------------------------------------------------------- the box list
 
-    private void gatya_list_open(GameLib app)
+    public void gatya_list_open(GameLib app)
     {
         // the kind is kept in selEqu while itemIdxSta serves as the list's first entry
         app.selEqu = app.itemIdxSta;
         app.itemIdx = app.itemIdxSta = 0;
         menu_flick_init(app);
+        page_window_touch_id = page_window_touch_idx = -1;
         app.have_item_list_max = 0;
         app.mnuMax = 1;
         app.gatya_reset_flg = 0;
@@ -310,7 +313,7 @@ public sealed partial class gameSystem
     /// <summary>The listed box's rates by rarity (-1 for a rarity it lacks), remaining copies and entries.</summary>
     public void gatya_list_init(GameLib app)
     {
-        var box = gatya_box_table[gatya_kind_box(app.selEqu)];
+        var box = gatya_boxes[gatya_kind_box(app.selEqu)];
         var rem = new int[5];
         var has = new bool[5];
         int all = 0;
@@ -322,7 +325,7 @@ public sealed partial class gameSystem
         }
         app.gatya_box_item_max = all;
         app.have_item_list_max = box.Length;
-        app.mnuMax = (box.Length + 23) / 24;
+        app.mnuMax = (box.Length + GATYA_LIST_PAGE - 1) / GATYA_LIST_PAGE;
     }
 
     /// <summary>A rate cut (not rounded) after two decimals.</summary>
@@ -332,6 +335,14 @@ public sealed partial class gameSystem
     {
         int n = app.have_item_list_max;
         if (app.gatya_reset_flg != 0) { gatya_reset_ctrl(app); return; }
+        // while the page slides nothing else is read; at its end the cursor moves with the page
+        if (app.menu_pos_spd_x != 0)
+        {
+            int ci = app.itemIdx, cs = app.itemIdxSta;
+            item_page_slide_step(app, ref ci, ref cs, GATYA_LIST_PAGE, n);
+            app.itemIdx = ci; app.itemIdxSta = cs;
+            return;
+        }
         if (kakin_cancel(app))
         {
             snd_req_sub(app, 24, 1);
@@ -344,13 +355,50 @@ public sealed partial class gameSystem
             app.gatya_reset_flg = 1; app.gatya_reset_sel = 1; app.dialogAniTime = 0;
             return;
         }
+        int sta = app.itemIdxSta;
+        // horizontal drags and the page dots change pages (past the last page back to the first, and the other way)
+        if (app.mnuMax > 1)
+        {
+            int last = (n - 1) / GATYA_LIST_PAGE * GATYA_LIST_PAGE;
+            int f = menu_flick_chk(app, sta, last);
+            if (f == 1) return;
+            if (f == 2 || f == 3)
+            {
+                app.menu_flick_jump_idx = f == 2 ? 0 : last;
+                app.menu_pos_add_x = 0;
+                app.menu_pos_spd_x = f == 2 ? -1 : 1;
+                return;
+            }
+            int page = sta / GATYA_LIST_PAGE;
+            int pg = page_window_touch_ctrl(app, GATYA_DOT_X, GATYA_DOT_Y, 22, 36, app.mnuMax, page) - 1;
+            if (pg >= 0 && pg != page)
+            {
+                snd_req_sub(app, 24, 1);
+                app.menu_flick_jump_idx = pg * GATYA_LIST_PAGE;
+                app.menu_pos_add_x = 0;
+                app.menu_pos_spd_x = pg < page ? 1 : -1;
+                return;
+            }
+        }
+        // a tap on a cell only moves the cursor
         int s = app.itemIdx;
-        for (int k = 0; k < Math.Min(n, 24); k++) if (kakin_released(app, KEY_GATYA_LIST_CELL + k)) s = k;
-        if ((app.joyCnt & KEY_RIGHT) != 0) s = s + 1 >= n ? 0 : s + 1;
-        if ((app.joyCnt & KEY_LEFT) != 0) s = s - 1 < 0 ? n - 1 : s - 1;
-        if ((app.joyCnt & KEY_DOWN) != 0) s = s + 8 < n ? s + 8 : s % 8;
-        if ((app.joyCnt & KEY_UP) != 0) { if (s >= 8) s -= 8; else { int c = s; while (c + 8 < n) c += 8; s = c; } }
-        if (s != app.itemIdx) { snd_req_sub(app, 23, 1); app.itemIdx = s; }
+        for (int k = 0; k < GATYA_LIST_PAGE && sta + k < n; k++) if (kakin_released(app, KEY_GATYA_LIST_CELL + k)) s = sta + k;
+        if (s != app.itemIdx) { snd_req_sub(app, 23, 1); app.itemIdx = s; return; }
+        // the grid cursor over the page, with the page keys; where it does not move, up goes to the lowest entry
+        // of the column and down to the page's top row
+        int idx = app.itemIdx, st = sta;
+        long keep = app.joyTrg;
+        app.joyTrg |= desk_page_trg();
+        item_csr_ctrl3(app, GATYA_LIST_ROWS, n, GATYA_LIST_COLS, ref idx, ref st);
+        app.joyTrg = keep;
+        if (idx == app.itemIdx && st == sta && app.menu_pos_spd_x == 0 && n > 0)
+        {
+            int col = (idx - sta) % GATYA_LIST_COLS, end = Math.Min(n, sta + GATYA_LIST_PAGE);
+            if ((app.joyCnt & KEY_UP) != 0) { int c = sta + col; while (c + GATYA_LIST_COLS < end) c += GATYA_LIST_COLS; idx = c; }
+            else if ((app.joyCnt & KEY_DOWN) != 0) idx = sta + col;
+            if (idx != app.itemIdx) snd_req_sub(app, 23, 1);
+        }
+        app.itemIdx = idx; app.itemIdxSta = st;
     }
 
     private void gatya_reset_ctrl(GameLib app)

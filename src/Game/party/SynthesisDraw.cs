@@ -82,22 +82,17 @@ public sealed partial class gameSystem
             }
             // the list area takes drags that turn the pages
             drag_area_set(0, SY_X, SY_Y, 2 * SY_W + 10, 4 * SY_H, 0, 0, 0, 0, 0, 0, 0, 0);
-            bool sliding = app.menu_pos_spd_x != 0;
             int pages = (len + SYNTH_PAGE - 1) / SYNTH_PAGE;
-            if (!sliding) sy_page_draw(app, list, start, len, cur, 0, true);
-            else
-            {
-                // the page turned from goes out on one side while the new one comes in from the other
-                int dir = app.menu_pos_spd_x > 0 ? -1 : 1;
-                int other = app.menu_flick_jump_idx >= 0 ? app.menu_flick_jump_idx : ((start / SYNTH_PAGE + dir) % pages + pages) % pages * SYNTH_PAGE;
-                setClipPush();
-                setClip(8, SY_Y - 4, 944, 4 * SY_H + 4);
-                clip_on();
-                sy_page_draw(app, list, start, len, cur, app.menu_pos_add_x, false);
-                sy_page_draw(app, list, other, len, cur, app.menu_pos_add_x + 960 * dir, false);
-                clip_off();
-                setClipPop();
-            }
+            // the list renderer: the base list (17), the favourites with the lock shake (18), the materials with
+            // their gains and boxes (19)
+            int type = materials ? 19 : app.selGrp == 1 ? 18 : 17;
+            item_list_draw2(app, SY_X, SY_Y, SY_CELL_W, SY_CELL_H, SY_CELL_XSTEP, SY_CELL_YSTEP, list, item_nam_tbl, start, SYNTH_PAGE, len, 2,
+                cur, app.selOpt == 0 || materials ? 0 : 1, type, 0, -1);
+            // the entries' touch keys are the screen's own, like its tabs and buttons: keys the renderer registers
+            // would stand under the screen's pad cursor
+            if (app.menu_pos_spd_x == 0 && app.menu_pos_add_x == 0 && app.selSys == 0)
+                for (int k = 0; k < SYNTH_PAGE && start + k < len; k++)
+                    sy_touch(SY_KEY_ENTRY + k, SY_X + (k % 2) * SY_CELL_XSTEP, SY_Y + (k / 2) * SY_CELL_YSTEP, SY_CELL_W, SY_CELL_H);
             if (len > SYNTH_PAGE)
             {
                 int page = start / SYNTH_PAGE;
@@ -165,14 +160,6 @@ public sealed partial class gameSystem
         if (app.menu_chart_mode == SYNTH_CHART) menu_chart_draw(app);
     }
 
-    /// <summary>One page of eight entries shifted by dx; touch keys only on a page at rest.</summary>
-    private void sy_page_draw(GameLib app, int[] list, int start, int len, int cur, int dx, bool keys)
-    {
-        bool mats = app.selEqu == 2;
-        for (int k = start; k < start + SYNTH_PAGE && k < len; k++)
-            sy_entry(app, list, k, k - start, keys && k == cur && app.selOpt == 0, mats && app.shop_buy_num_list[k] != 0, dx, keys);
-    }
-
     /// <summary>A touch key over a part of the screen; in pad mode the keys and the pad drive the screen's own
     /// cursors instead (the pad cursor would turn the confirm key into a touch).</summary>
     private void sy_touch(int key, int x, int y, int w, int h)
@@ -181,21 +168,6 @@ public sealed partial class gameSystem
         sys_key_req_num = key;
         sys_key_req_tag = 1;
         sys_key_req(KEY_DIR_0 + key, x, y, w, h, KEY_DRAW_PROC, 0);
-    }
-
-    /// <summary>Entry k of the list in place slot: the list renderer's frame and its weapon row (type 17 the base
-    /// list, 18 the favourites, 19 the materials).</summary>
-    private void sy_entry(GameLib app, int[] list, int k, int slot, bool focus, bool marked, int dx, bool keys)
-    {
-        int x = SY_X + dx + (slot % 2) * SY_CELL_XSTEP, y = SY_Y + (slot / 2) * SY_CELL_YSTEP;
-        if (keys && app.selSys == 0) sy_touch(SY_KEY_ENTRY + slot, x, y, SY_CELL_W, SY_CELL_H);
-        window_draw(app, x + 3, y + 3, SY_CELL_W, SY_CELL_H, 0x800, 1, 0, 50);
-        window_draw(app, x, y, SY_CELL_W, SY_CELL_H, focus ? 0x200800 : 0x800, 1, 100, 100);
-        setShadowColor(app, 0, 255);
-        __setColor(app, focus ? 0xFFFF00 : 0xFFFFFF);
-        int type = app.selEqu == 2 ? 19 : app.selGrp == 1 ? 18 : 17;
-        list_row_draw(app, x, y, SY_CELL_W, k, list[k], item_nam_tbl, 100, focus, type, focus ? k : -1);
-        set_font_type2(20);
     }
 
     /// <summary>The list's cells, as the list renderer lays them out.</summary>
