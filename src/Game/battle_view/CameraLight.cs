@@ -248,11 +248,12 @@ public sealed partial class gameSystem
         var fog = btl_fog_tbl[field];
         if (q == 2 && fog[0] != -1) pf.Scene.World.render.fogEndDistance = fog[1] - 15 + ping_pong_num_get(30, 30.0f, 4);
         btl_layer_open(app);
-        g3d_req(slot_obj(BTL_BG_SLOT), -1);
+        // the background goes onto the layer by its slot's node table (its layers, shown or not, as loaded)
+        g3d_req(slot_obj(BTL_BG_SLOT), BTL_BG_SLOT);
         g3d_req(btl_map_efe, -1);
         g3d_req(btl_map_efe_emy, -1);
         if (field is 13 or 14) btl_layer_open(app);
-        if (slot_obj(81) != null) g3d_req(slot_obj(81), -1);
+        if (slot_obj(81) != null) g3d_req(slot_obj(81), 81);
     }
 
     private void btl_layer_open(GameLib app)

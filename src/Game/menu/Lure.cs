@@ -265,11 +265,8 @@ public sealed partial class gameSystem
         int xs = mode == 1 ? x + 150 : x;
         int first = mode == 1 ? 1 : 0, last = mode == 1 ? 4 : 5;
         int lo = mayose_lv_min_get(app, idx), hi = mayose_lv_max_get(app, idx);
-        // the gauge: pattern 711 stretched under the buttons (60 or 30 times its width), filled by the slot's charge
-        int tw = mode == 1 ? 300 : 600;
+        // the gauge: pattern 711 stretched under the buttons (60 or 30 times its width)
         draw_ptn_sub(app, 711, xs + 82, y + 88, mode == 1 ? 3000 : 6000, 100, 0);
-        int fill = (tw - 4) * Math.Clamp(gauge, 0, 100) / 100;
-        if (fill > 0) draw_ptn_sub(app, 715, xs + 84, y + 94, fill * 100 / Math.Max(1, get_ptn_width(app, 715)), 100, 0);
         bool focus = app.selMnu == 0 && app.selSubMnu == 0 && app.sys_save[31] != 0;
         for (int j = first; j < last; j++)
         {
@@ -278,8 +275,7 @@ public sealed partial class gameSystem
             if (focus && j == active_idx) window_draw(app, left + 12, y + 52, 84, 84, 0x400000, 0, 100, 100);
             int dim = gauge < mayose_gauge_kijyun[j] ? 50 : 100;
             int ptn = j == active_idx ? 670 : 671;
-            int px = ptn == 670 ? left + 24 : left + 41, py = ptn == 670 ? y + 60 : y + 81;
-            draw_ptn_sub2(app, ptn, px, py, 100, 100, 0, 100, dim, 0, 0, 0, 0, 0, 0);
+            draw_ptn_sub2(app, ptn, left + 20, y + 60, 100, 100, 0, 100, dim, 0, 0, 0, 0, 0, 0);
             if (enabled) sys_key_req(KEY_DIR_0 + j, left, y + 60, 108, 120, 1, 2);
         }
         var names = mayose_bairitu_str;

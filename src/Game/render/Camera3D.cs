@@ -228,7 +228,7 @@ public sealed partial class gameSystem
     public void g3d_req(SceneObject? obj, int trans_obj_idx)
     {
         if (obj == null) return;
-        if (obj.layer != cam_layer) move_layer(obj, trans_obj_idx, cam_layer);
+        if (obj.layer != cam_layer) move_layer(obj, trans_obj_idx, cam_layer, true);
         g3d_req_cnt++;
     }
 
@@ -236,10 +236,10 @@ public sealed partial class gameSystem
     public void g3d_del_req(SceneObject? obj, int trans_obj_idx)
     {
         if (obj == null) return;
-        move_layer(obj, trans_obj_idx, SceneWorld.HiddenLayer);
+        move_layer(obj, trans_obj_idx, SceneWorld.HiddenLayer, false);
     }
 
-    private void move_layer(SceneObject obj, int idx, int layer)
+    private void move_layer(SceneObject obj, int idx, int layer, bool drawn)
     {
         obj.layer = layer;
         if (idx == -1)
@@ -248,7 +248,8 @@ public sealed partial class gameSystem
             return;
         }
         var all = idx >= 0 && idx < GSYS.MODEL_TEMPLATE_MAX ? gsys.obj_all_transform[idx] : null;
-        if (all == null) return;
+        // a slot filled without its node table (no loader made one) is still drawn whole; hidden, only its root moves
+        if (all == null) { if (drawn) obj.SetLayerRecursive(layer); return; }
         foreach (var n in all) n.layer = layer;
     }
 

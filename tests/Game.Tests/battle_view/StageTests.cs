@@ -261,6 +261,53 @@ public class BackgroundTests
         Assert.Equal(s.Gs.shader_mobile_diffuse, m.shader);
     }
 
+    /// <summary>The background is drawn by its slot's node table: every layer it was loaded with (shown or not)
+    /// comes onto the battle's layer, and a node hung under it later is not walked (it keeps its own layer).</summary>
+    [Fact]
+    public void The_background_comes_onto_the_battle_layer_by_its_node_table()
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var app = s.App;
+        s.Gs.btl_3d_map_read(app, 7, 0);
+        var bg = s.Host.cobj_data_obj[80]!;
+        var table = s.Host.obj_all_transform[80]!;
+        Assert.True(table.Length > 2 && table.Any(n => !n.activeSelf), "a background with a hidden layer");
+        var late = s.F.World.NewObject("late");
+        late.SetParent(table[1]);
+        late.layer = SceneWorld.HiddenLayer;
+        app.keep_btl_field = 7;
+        s.Gs.btl_map_draw(1);
+        int layer = s.Gs.cam_layer;
+        Assert.All(table, n => Assert.Equal(layer, n.layer));
+        Assert.Equal(SceneWorld.HiddenLayer, late.layer);
+    }
+
+    /// <summary>Slot 81 is drawn by its own node table; a slot filled without one is still drawn whole.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_second_background_slot_is_drawn_with_its_children(bool table)
+    {
+        var s = new StageFixture((0, 4, 0)).LoadAll();
+        var app = s.App;
+        s.Gs.btl_3d_map_read(app, 0, 0);
+        var root = s.F.World.NewObject("over");
+        var child = s.F.World.NewObject("over_child");
+        child.SetParent(root);
+        var extra = s.F.World.NewObject("over_extra");
+        extra.SetParent(root);
+        foreach (var o in new[] { root, child, extra }) o.layer = SceneWorld.HiddenLayer;
+        s.Host.cobj_data_obj[81] = root;
+        s.Host.obj_all_transform[81] = table ? new[] { root, child } : null;
+        app.keep_btl_field = 0;
+        s.Gs.btl_map_draw(1);
+        int layer = s.Gs.cam_layer;
+        Assert.Equal(layer, root.layer);
+        Assert.Equal(layer, child.layer);
+        // with a table only its nodes are walked; without one the whole object comes along
+        Assert.Equal(table ? SceneWorld.HiddenLayer : layer, extra.layer);
+    }
+
     [Fact]
     public void A_missing_background_leaves_the_slot_empty_and_the_battle_goes_on()
     {

@@ -148,6 +148,17 @@ public sealed class RenderSheets : IAssetContributor
                 c.Round(x + w / 2f - 4, top + 2, 8, bottom - top - 4, 4, NavyDeep);
                 break;
             }
+            case "knob" when k[1] == "off":
+            {
+                // a level button not chosen: a grey ball in the middle of a cell the size of the chosen one's (670),
+                // so both are drawn from one corner
+                float cx = x + w / 2f, cy = y + h / 2f;
+                c.Circle(cx, cy + 1.5f, 13, Alpha(Ink, 120));
+                c.Circle(cx, cy, 12, Ink);
+                using (var g = Canvas.Vertical(cy - 11, cy + 11, 0xFFD8DCE4, 0xFF7A808C)) c.Round(cx - 10, cy - 10, 20, 20, 10, g);
+                c.Circle(cx - 3, cy - 3.5f, 3, Alpha(White, 130));
+                break;
+            }
             case "knob":
             {
                 float top = k[1] == "top" ? y + 2 : y - 40, bottom = k[1] == "bottom" ? y + h - 2 : y + h + 40;
