@@ -24,7 +24,7 @@ public sealed partial class gameSystem
         new(1, 32, 56, "bar_piece"),          // 919 its band
         new(2, 64, 48, "speed_button"),       // 920-921 battle speed 1 and 2
         new(1, 48, 48, "target_cursor"),      // 922
-        new(4, 72, 28, "stat_label"),         // 923-926 the parameter labels: strength, defence, agility, magic
+        new(4, 28, 28, "stat_label"),         // 923-926 the parameter tags: strength, defence, agility, magic
         new(1, 48, 48, "target_cursor"),      // 927
         new(3, 124, 56, "command_button"),    // 928 Hyper Art, 929-930
         new(1, 64, 64, "decoy_frame"),        // 931 the decoy doll's frame

@@ -177,8 +177,9 @@ public class BoxOpeningTests
 /// the guards; the blow opens it, the after-action checks say what it held, and it falls.</summary>
 public class BoxRunTests
 {
-    [Fact]
-    public void Aiming_at_the_box_in_the_guardians_fight_opens_it_and_tells_its_content()
+    /// <summary>The guardian's fight, the hero aiming each attack at the box until it has opened, told its content
+    /// and fallen; no key is pressed while its line shows. Returns the run, the box's index and the lines seen.</summary>
+    private static (Game.Platform.Headless.HeadlessRunner run, int box, bool opened, List<string> seen) OpenTheBox()
     {
         var run = Game.Tests.Field.FieldRun.NewGame();
         Game.Tests.Field.FieldRun.Enter(run, 15);
@@ -207,9 +208,38 @@ public class BoxRunTests
             foreach (var l in new[] { app.btl_msg_log_tbl, app.btl_msg_log_tbl2 })
                 if (l.Length != 0 && !seen.Contains(l)) seen.Add(l);
         }
+        return (run, box, opened, seen);
+    }
+
+    [Fact]
+    public void Aiming_at_the_box_in_the_guardians_fight_opens_it_and_tells_its_content()
+    {
+        var (run, box, opened, seen) = OpenTheBox();
         Assert.True(opened, string.Join(" | ", seen));
         Assert.Contains(seen, l => l.EndsWith(" found!") || l == "Empty...");
-        Assert.True(app.btl_chr_hp[box] <= 0);                          // then it fell
+        Assert.True(run.App.btl_chr_hp[box] <= 0);                      // then it fell
+    }
+
+    [Fact]
+    public void Once_the_box_s_line_has_run_out_the_later_actions_of_an_auto_battle_count_at_the_battle_speed()
+    {
+        var (run, box, opened, seen) = OpenTheBox();
+        var app = run.App;
+        Assert.True(opened && app.btl_chr_hp[box] <= 0, string.Join(" | ", seen));
+        Assert.True(BattleInput.WaitForCommand(run));
+        run.Tap(40, 412, run.Frame, 2);                                 // the panel's "Auto" button
+        Assert.True(run.RunUntil(r => r.App.btl_auto_flg, 30));
+        int sp = Math.Max(1, (int)run.Game.ply_speed), counted = 0;
+        for (int f = 0; f < 3000 && counted < 40 && app.gamPha == 34; f++)
+        {
+            int before = app.btlaniTime;
+            bool timed = app.btl_pha == gameSystem.BTL_PHA_ACT && app.atk_btl_wait == 0 && app.btl_effect != gameSystem.BTL_EFE_SKILL_WINDUP;
+            run.Run(1);
+            if (!timed || app.btl_pha != gameSystem.BTL_PHA_ACT || before <= 0 || app.btlaniTime >= before) continue;
+            Assert.True(before - app.btlaniTime <= sp, $"kind {app.btl_effect}: {before} -> {app.btlaniTime} at speed {sp}");
+            counted++;
+        }
+        Assert.True(counted > 0, "no action's timer ran in the auto battle");
     }
 
     [Theory]

@@ -65,4 +65,21 @@ public class StatusLayoutTests
         gs.btl_emy_status_layout(app);
         Assert.Equal(0, gs.btl_emy_status_dy[9] + gs.btl_emy_status_dy[10]);
     }
+
+    /// <summary>The parameter tags next to one another: over an enemy the marks stand 22 pixels apart at 60 %, on a
+    /// party member's face one a row with its arrow 15 pixels on at 75 %, and a raised or lowered number puts its
+    /// arrow 28 pixels after its tag at full size. A tag wider than that lies over its neighbour or its arrow.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_parameter_tag_fits_between_its_neighbour_and_its_arrow(int k)
+    {
+        var t = gameSystem.Sys01Layout.Table;
+        int w = t[4 * (gameSystem.stat_icon_list[k] - gameSystem.Sys01Layout.First) + 2];
+        Assert.InRange(w * 60 / 100, 1, 22);                     // the enemy's marks
+        Assert.InRange(w * 75 / 100, 1, 21);                     // the party's tag at x + 3 ends before the middle of its arrow (x + 18, 30 wide)
+        Assert.InRange(w, 1, 28);                                // the number's tag at x - 28, its arrow at x
+    }
 }

@@ -139,7 +139,9 @@ public sealed class ScreenSheets : IAssetContributor
                 break;
             case "stat_label":
                 Skins.Whole(c, "plateA", x, y, w, h);
-                c.TextIn(en ? new[] { "STR", "DEF", "AGI", "MAG" }[i % 4] : new[] { "攻撃", "防御", "素早", "魔力" }[i % 4], x, y, w, h, White, Ink, false, h * 0.62f);
+                // a square tag of one letter: the marks stand 22 pixels apart at 60 % over an enemy, and a raised
+                // number's arrow follows its tag 28 pixels on
+                c.TextIn(en ? new[] { "S", "D", "A", "M" }[i % 4] : new[] { "攻", "防", "速", "魔" }[i % 4], x, y, w, h, White, Ink, false, h * 0.72f);
                 break;
             case "command_button":
             {

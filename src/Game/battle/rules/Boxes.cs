@@ -94,7 +94,8 @@ public sealed partial class gameSystem
     }
 
     /// <summary>Phase 5's field objects: an opened object gives its content, the line is held (select cuts it
-    /// short below 20 frames), then the object falls; true while this holds the frame.</summary>
+    /// short below 20 frames; either way the line's talk mark ends with it), then the object falls; true while this
+    /// holds the frame.</summary>
     private bool btl_act_end_boxes(GameLib app)
     {
         if (app.kibako_set_flg)
@@ -102,6 +103,7 @@ public sealed partial class gameSystem
             if (app.moji_time >= 20) return true;
             if ((app.joyTrg & 0x400) != 0 && app.moji_time != 0) { app.moji_time = 0; snd_req_sub(app, 24, 1); app.kaiwa_flg = false; }
             if (app.moji_time != 0) return true;
+            app.kaiwa_flg = false;                          // the line is over: later timers count at the battle speed again
             int b = app.kibako_idx;
             if ((uint)b < GameLib.BTL_CHR && (app.btl_chr_flg[b] & 0x20000) != 0) btl_death_set(app, b, 0);
             btl_msg_log_clear(app);
