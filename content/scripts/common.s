@@ -179,7 +179,11 @@ box_opened:
     jgt @w_item, 60000, @box_money    ; 65535: gold, coins
     jflag 2, 2, @box_full
     item @w_item, 1, @w_cnt
+    jgt @w_cnt, 1, @box_items          ; more than one: the page says how many
     msg @m_box_item
+    jump @ev_end
+box_items:
+    msg @m_box_items
     jump @ev_end
 box_money:
     msg @m_box_money
@@ -256,6 +260,9 @@ w_tmp:
 m_box_item:
     .ja "%w2%を手に入れた！\E"
     .en "Found %w2%!\E"
+m_box_items:
+    .ja "%w2%を%W0%個手に入れた！\E"
+    .en "Found %w2% x%W0%!\E"
 m_box_money:
     .ja "%w2%を手に入れた！\E"
     .en "Found %w2%!\E"

@@ -75,6 +75,39 @@ public sealed class CodedNameMessageTests
         Assert.Contains(log.Lines, l => l.S == expect);
     }
 
+    /// <summary>
+    /// The box by the terrace stairs holds two Potions M: walked to and opened with the keys, its window says how
+    /// many the party found, and the log keeps the same line. A box of one says the name alone.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "Found {0} x2!")]
+    [InlineData(0, "{0}を2個手に入れた！")]
+    public void A_box_of_two_potions_says_how_many_on_its_page_and_in_the_log(int language, string form)
+    {
+        var run = NewGame(language);
+        var w = new Game.Tests.Playthrough.ChapterWalker(run);
+        int potions = run.Game.item_get(run.App, 1);
+        w.WalkTo(InputKey.Up, 15, 10);
+        w.WalkTo(InputKey.Right, 25, 10);
+        w.WalkTo(InputKey.Up, 25, 7);
+        w.Face(InputKey.Right);
+        run.Script($"{run.Frame + 1} key Enter\n");
+        Assert.True(run.RunUntil(r => r.App.scr_tbox_msg_flg != 0 && r.App.scr_msg_idx == -1 && r.App.scr_msg_cnt_max > 0
+                                      && r.App.scr_msg_put_cnt == r.App.scr_msg_cnt_max, 200), "no box message");
+        run.Run(2);
+        string expect = string.Format(form, run.Game.item_nam_tbl[1]);
+        var page = MenuDrawn.Of(run);
+        Assert.DoesNotContain(page.Lines, l => l.S.Contains('%'));
+        Assert.Contains(page.Lines, l => l.S == expect);
+        Assert.Equal(potions + 2, run.Game.item_get(run.App, 1));
+
+        Assert.True(run.RunUntil(r => r.App.rireki_chk_flg, 60), "no log key");
+        run.Script($"{run.Frame + 30} key Tab\n");
+        Assert.True(run.RunUntil(r => r.App.rireki_disp_flg == 1, 60), "the log did not open");
+        run.Run(4);
+        Assert.Contains(MenuDrawn.Of(run).Lines, l => l.S == expect);
+    }
+
     /// <summary>A script showing message m (one page) once, then idling.</summary>
     private static ScriptFixture Talk(string message, int language = 1)
     {

@@ -150,7 +150,7 @@ public class SampleScriptTests
     {
         var f = Enter(8);
         var pages = Talk(f, 21);
-        Assert.Equal("Found " + f.G.item_nam_tbl[1] + "!", Assert.Single(pages));  // the item name code is filled in
+        Assert.Equal("Found " + f.G.item_nam_tbl[1] + " x2!", Assert.Single(pages));  // the item's name and count are filled in
         Assert.Equal(1, f.Cell("w_item"));
         Assert.Equal(2, f.Cell("w_cnt"));
         Assert.NotEqual(0, f.App.gchr_flg[21] & 0x20000000);   // shown open
