@@ -101,6 +101,35 @@ public class MovementTests
         Assert.True(m.X > 180);                         // and walked on
     }
 
+    [Theory]
+    [InlineData(0, -1, true)]
+    [InlineData(2, -1, false)]   // still walking out of a warp: the player goes straight and stops at the wall
+    [InlineData(0, 4, false)]    // a warp kept for taps where the slide would lead
+    [InlineData(0, 0, true)]     // an ordinary warp there does not stop the slide
+    public void The_corner_slide_is_not_taken_out_of_a_warp_nor_onto_a_warp_kept_for_taps(int warpWalk, int warpMuki, bool slides)
+    {
+        var m = new GridMap();
+        m.Set(4, 2, GridMap.Wall);
+        m.Player(3, 1, 0);
+        m.App.gchr_y[0] = m.App.gchr_object_y[0] = 66;
+        m.Game.chr_height_set(m.App, 0);
+        m.App.worpWalk = m.App.worpWalkOld = warpWalk;
+        m.App.worp_chr_cnt = 0;
+        if (warpMuki >= 0)
+        {
+            // a warp past the wall's corner, beginning 5 units into cell (4, 1) so the blocked player does not touch it
+            int i = m.App.worp_chr_cnt++;
+            m.App.worp_flg[i] = 1;
+            m.App.worp_x[i] = 245; m.App.worp_y[i] = 60;
+            m.App.worp_atr_size_x[i] = 55; m.App.worp_atr_size_y[i] = 60;
+            m.App.worp_muki[i] = (sbyte)warpMuki;
+            m.App.worp_para_cnt[i] = 3;
+        }
+        m.Walk(0, 30);
+        Assert.Equal(slides ? 60 : 66, m.Y);
+        Assert.Equal(slides, m.X > 180);
+    }
+
     [Fact]
     public void No_slide_when_the_wall_is_met_head_on()
     {

@@ -47,6 +47,32 @@ public sealed class InlineStateCodeTests
     }
 
     [Fact]
+    public void A_jump_condition_on_the_weapon_room_sees_how_full_the_rack_is()
+    {
+        var f = new ScriptFixture();
+        f.App.scr_hensu[15] = 7;                                       // the stored value is never what the condition sees
+        Assert.Equal(0, Chosen(f, "HEQ=15,0"));                        // room to spare
+        while (f.G.get_have_wep_num(f.App) < f.G.get_now_wep_have_max(f.App) - 1) f.G.add_have_wep_item(f.App, 75, 0, f.G.default_wep_param);
+        Assert.Equal(0, Chosen(f, "HEQ=15,2"));                        // exactly one more fits
+        f.G.add_have_wep_item(f.App, 75, 0, f.G.default_wep_param);
+        Assert.Equal(0, Chosen(f, "HEQ=15,1"));                        // full
+        Assert.Equal(1, Chosen(f, "HEQ=15,7"));
+    }
+
+    [Fact]
+    public void A_jump_condition_on_variable_5820_counts_the_party()
+    {
+        var f = new ScriptFixture();
+        var sv = f.App.scr_hensu;
+        for (int i = 0; i < 6; i++) sv[430 + i] = sv[1211 + i] = -1;
+        sv[430] = sv[1211] = sv[1219] = 0;
+        sv[5820] = 9;
+        Assert.True(f.G.msg_party_command(f.App, "CON", new[] { 1 }, 1));
+        Assert.Equal(0, Chosen(f, "HEQ=5820,2"));
+        Assert.Equal(1, Chosen(f, "HEQ=5820,9"));
+    }
+
+    [Fact]
     public void Setting_variable_419_and_then_450_draws_a_number_below_it()
     {
         var seen = new HashSet<int>();
