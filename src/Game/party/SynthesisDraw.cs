@@ -84,15 +84,11 @@ public sealed partial class gameSystem
             drag_area_set(0, SY_X, SY_Y, 2 * SY_W + 10, 4 * SY_H, 0, 0, 0, 0, 0, 0, 0, 0);
             int pages = (len + SYNTH_PAGE - 1) / SYNTH_PAGE;
             // the list renderer: the base list (17), the favourites with the lock shake (18), the materials with
-            // their gains and boxes (19)
+            // their gains and boxes (19); the entries are its keys 14 to 21, bare keys outside the pad cursor's grid,
+            // so the pad moves the list cursor itself and a click on an entry works with the pad in use as well
             int type = materials ? 19 : app.selGrp == 1 ? 18 : 17;
             item_list_draw2(app, SY_X, SY_Y, SY_CELL_W, SY_CELL_H, SY_CELL_XSTEP, SY_CELL_YSTEP, list, item_nam_tbl, start, SYNTH_PAGE, len, 2,
-                cur, app.selOpt == 0 || materials ? 0 : 1, type, 0, -1);
-            // the entries' touch keys are the screen's own, like its tabs and buttons: keys the renderer registers
-            // would stand under the screen's pad cursor
-            if (app.menu_pos_spd_x == 0 && app.menu_pos_add_x == 0 && app.selSys == 0)
-                for (int k = 0; k < SYNTH_PAGE && start + k < len; k++)
-                    sy_touch(SY_KEY_ENTRY + k, SY_X + (k % 2) * SY_CELL_XSTEP, SY_Y + (k / 2) * SY_CELL_YSTEP, SY_CELL_W, SY_CELL_H);
+                cur, app.selOpt == 0 || materials ? 0 : 1, type, 0, KEY_DIR_0 + SY_KEY_ENTRY);
             if (len > SYNTH_PAGE)
             {
                 int page = start / SYNTH_PAGE;

@@ -59,8 +59,8 @@ public class ListRendererScreenTests
             return (rows.Count(q => q.X0 < 3.5f), rows.Count(q => q.X1 > 956.5f));
         }
         var atRest = Outside(MenuDrawn.Of(run));
-        // the page key (the synthesis screen's pad cursor woken first)
-        run.Script(scene == "synthesis" ? $"{run.Frame + 1} key Enter\n{run.Frame + 10} key E\n" : $"{run.Frame + 1} key PageDown\n");
+        // the page key
+        run.Script(scene == "synthesis" ? $"{run.Frame + 1} key E\n" : $"{run.Frame + 1} key PageDown\n");
         Assert.True(run.RunUntil(r => r.App.menu_pos_add_x <= -200 && r.App.menu_pos_add_x >= -700, 40));
         Assert.Equal(atRest, Outside(MenuDrawn.Of(run)));
     }

@@ -291,7 +291,7 @@ public class ListRowLayoutTests
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = "synthesis" } });
         run.RunTo(10);
         // the held glove as the base, then the materials; the pad cursor to the Leather Glove and marked
-        run.Script("15 key Enter\n20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n");
+        run.Script("20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n");
         run.RunTo(76);
         var (g, app) = (run.Game, run.App);
         Assert.Equal(2, app.selEqu);

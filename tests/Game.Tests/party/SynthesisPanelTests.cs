@@ -18,7 +18,7 @@ public class SynthesisPanelTests
     private static readonly uint GainTint = (uint)gameSystem.ptn_col_tbl[2];
 
     /// <summary>The held glove as the base, then the Leather Glove and the Bronze Glove (slots 9 and 50) marked.</summary>
-    private const string MarkTwo = "15 key Enter\n20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n";
+    private const string MarkTwo = "20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n";
 
     private static HeadlessRunner Start(int language)
     {

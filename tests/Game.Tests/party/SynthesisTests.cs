@@ -182,9 +182,8 @@ public class SynthesisTests
         run.RunTo(10);
         var g = run.Game; var app = run.App;
         int rec = app.scr_hensu[1855];
-        // the first key wakes the pad cursor; the materials of the held glove, sorted: the locked Cloth Glove,
-        // the Leather Glove, the Bronze Glove
-        run.Script("15 key Enter\n20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n80 key C\n90 key Right\n100 key Enter\n");
+        // the materials of the held glove, sorted: the locked Cloth Glove, the Leather Glove, the Bronze Glove
+        run.Script("20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n80 key C\n90 key Right\n100 key Enter\n");
         run.RunTo(104);
         Assert.Equal(3, app.selSys);
         int gain = app.custom_add_exp, lv = app.custom_add_lv, exp = app.custom_base_exp + gain - app.custom_sub_exp;
@@ -226,7 +225,7 @@ public class SynthesisTests
     {
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1, Settings = new GameSettings { Scene = "synthesis" } });
         run.RunTo(10);
-        run.Script("15 key Enter\n20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n80 key C\n90 key Right\n100 key Enter\n");
+        run.Script("20 key Enter\n30 key Right\n40 key Enter\n50 key Left\n60 key Down\n70 key Enter\n80 key C\n90 key Right\n100 key Enter\n");
         run.RunTo(101);
         Assert.Equal(3, run.App.selSys);
         return run;
@@ -352,7 +351,7 @@ public class SynthesisTests
         run.RunTo(10);
         var app = run.App;
         Assert.Equal(4, app.have_item_list_max);
-        run.Script("15 key Enter\n" + keys + "\n");   // the first key wakes the pad cursor
+        run.Script(keys + "\n");
         run.RunTo(60);
         string got = app.selSys == 1 ? "asked " + app.shop_all_price
             : app.selEqu == 1 ? "base " + app.itemIdx
@@ -378,7 +377,7 @@ public class SynthesisTests
         for (int k = 0; k < 16; k++) SynthesisTestScene.Add(g, app, 75 + k % 20, 0);
         g.menu_custom_init(app, 0);
         Assert.Equal(20, app.have_item_list_max);   // the held glove, three spares, sixteen more: three pages
-        run.Script("10 key Enter\n20 " + input + "\n");
+        run.Script("20 " + input + "\n");
         Assert.True(run.RunUntil(r => r.App.menu_pos_spd_x != 0, 40));   // the page starts to slide
         Assert.Equal(0, app.itemIdxSta);
         // keys wait while the page moves: a Down pressed now is not taken
