@@ -400,6 +400,26 @@ public class SkillEffectBranchTests
     }
 
     [Theory]
+    [InlineData(294, true)]
+    [InlineData(-1, false)]
+    public void The_rare_up_code_lets_a_box_opened_after_it_give_its_rarer_content(int code, bool rare)
+    {
+        var f = StatusRuleTests.Duel();
+        var (g, app) = (f.G, f.App);
+        TestRow(f, 11, code, -1);
+        app.btl_pha = gameSystem.BTL_PHA_ACT;
+        Use(f, 0, 9, 215);
+        Assert.Equal(rare, app.takara_rare_lv_up_flg);
+        Assert.DoesNotContain(Requests(app), q => q.idx == 9);    // the code held: no miss label
+        // the box on cell 9 holds item 1 and, rarer, item 2: forty openings bring the rarer one only after the code
+        app.takara_item_idx[0][0] = 1; app.takara_item_idx[0][1] = 2;
+        app.takara_non_kara_flg[0] = true;
+        int before = g.get_have_item_num(app, 2, 0);
+        for (int i = 0; i < 40; i++) g.get_takara_set(app, 9, 1);
+        Assert.Equal(rare, g.get_have_item_num(app, 2, 0) > before);
+    }
+
+    [Theory]
     [InlineData(239)]
     [InlineData(312)]
     [InlineData(156)]
