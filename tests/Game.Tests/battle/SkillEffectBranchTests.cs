@@ -399,6 +399,19 @@ public class SkillEffectBranchTests
         Assert.Equal("Money x1.2!", app.btl_msg_log_tbl);
     }
 
+    [Fact]
+    public void The_marking_code_marks_its_target_for_the_members_criticals_and_says_so()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        TestRow(f, 11, 316, -1);
+        app.btl_pha = gameSystem.BTL_PHA_ACT;
+        Use(f, 0, 9, 215);
+        Assert.NotEqual(0, app.btl_chr_flg2[9] & 0x20000000);
+        Assert.Equal("Critical rate up for targets due to markings!", app.btl_msg_log_tbl);
+        Assert.DoesNotContain(Requests(app), q => q.idx == 9);    // the code held: no miss label
+    }
+
     [Theory]
     [InlineData(294, true)]
     [InlineData(-1, false)]

@@ -146,6 +146,11 @@ public sealed partial class gameSystem
             case 344: skl_hand_over(app, user, t); return false;
             case 309: skl_dig(app, user); return false;
             case 294: app.takara_rare_lv_up_flg = true; app.attack_hit_flg = 1; return false;   // boxes opened after give their rarer content more often
+            case 316:
+                // the marked target takes criticals from the members more often
+                app.btl_chr_flg2[t] |= 0x20000000;
+                btl_msg_log_set(app, TEXT.no975, "", 60);
+                app.attack_hit_flg = 1; return false;
             case 23: return skl_instant_fall(app, t, r);
             case 205 when r[13] == target_zoku_get(app, t): return skl_instant_fall(app, t, r);
             default: return false;
