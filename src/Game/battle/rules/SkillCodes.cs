@@ -146,6 +146,12 @@ public sealed partial class gameSystem
             case 344: skl_hand_over(app, user, t); return false;
             case 309: skl_dig(app, user); return false;
             case 294: app.takara_rare_lv_up_flg = true; app.attack_hit_flg = 1; return false;   // boxes opened after give their rarer content more often
+            case 104:
+                // an enemy target turns its next attack on the user
+                if (t < app.btl_ply_max) return false;
+                app.btl_chr_flg3[t] |= 0x200;
+                app.btl_emy_atk_tag[t - app.btl_ply_max] = (short)user;
+                app.attack_hit_flg = 1; return false;
             case 316:
                 // the marked target takes criticals from the members more often
                 app.btl_chr_flg2[t] |= 0x20000000;
