@@ -399,6 +399,30 @@ public class SkillEffectBranchTests
         Assert.Equal("Money x1.2!", app.btl_msg_log_tbl);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]                                       // only with column 13 = 0
+    public void The_rising_code_raises_its_user_and_the_users_code_278_skill_strikes_harder(int c13, bool raised)
+    {
+        var f = StatusRuleTests.Duel();
+        var (g, app) = (f.G, f.App);
+        TestRow(f, 11, 187, -1);
+        g.skill_data_tbl[215][13] = (short)c13;
+        app.btl_pha = gameSystem.BTL_PHA_ACT;
+        Use(f, 0, 9, 215);
+        Assert.Equal(raised, (app.btl_chr_flg2[0] & 0x100000) != 0);
+        Assert.Equal(0, app.btl_chr_flg2[9] & 0x100000);        // the user rises, not its target
+        // the user's code-278 skill then adds 50 to its running percent: 500 on a base of 1,000
+        g.skill_data_tbl[216] = new short[] { 0, 0, 0, 6, 0, 1, 60, 100, 278, -1, 21, 0, -1, 0 };
+        app.skillIdxSta = 216;
+        g.btl_target_reset(app);
+        g.btl_target_set_sub(app, 9, 0);
+        app.btl_com_dat = 9;
+        long now = g.add_para_hosei_dam_get(app, 0, 9, 1000, 0);
+        app.btl_chr_flg2[0] &= ~0x100000;
+        Assert.Equal(raised ? 500 : 0, now - g.add_para_hosei_dam_get(app, 0, 9, 1000, 0));
+    }
+
     [Fact]
     public void The_marking_code_marks_its_target_for_the_members_criticals_and_says_so()
     {

@@ -146,6 +146,12 @@ public sealed partial class gameSystem
             case 344: skl_hand_over(app, user, t); return false;
             case 309: skl_dig(app, user); return false;
             case 294: app.takara_rare_lv_up_flg = true; app.attack_hit_flg = 1; return false;   // boxes opened after give their rarer content more often
+            case 187:
+                // the user rises to the state its code-278 skills strike harder from (column 13 = 0 only)
+                if (r[13] != 0) return false;
+                app.btl_chr_flg2[user] |= 0x100000;
+                stat_counter_set(app, user, 20, 2, 2);
+                app.attack_hit_flg = 1; return false;
             case 104:
                 // an enemy target turns its next attack on the user
                 if (t < app.btl_ply_max) return false;
