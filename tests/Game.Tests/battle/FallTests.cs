@@ -86,7 +86,9 @@ public class FallTests
         app.scr_hensu[g.PassiveLvHenGet(app, c, 138)] = (short)rise;
         if (shrunk) { app.btl_chr_flg2[0] |= 0x2000000; app.btl_chr_scale_kp[0, 0] = 1.5f; }
         app.btl_act_que_tbl[0] = 9;
+        int deaths = app.btl_ply_death;
         g.btl_death_set(app, 0, 0);
+        Assert.Equal(deaths + 1, app.btl_ply_death);             // the party's fall count
         Assert.Equal(marked, (app.btl_chr_flg[0] & 0x2000000) != 0);
         var grow = app.btl_chr_scale_req.Where(r => r[0] == 0 && r[1] != 0).ToArray();
         if (shrunk) Assert.Equal((150, 60, 20), (grow.Single()[4], grow.Single()[1], grow.Single()[2]));
