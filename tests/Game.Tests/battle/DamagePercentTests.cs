@@ -112,6 +112,8 @@ public class DamagePercentTests
         { "character 1 in wall form takes 5 less", f => { HeroIsChr1(f); f.App.golemChgFlg = true; }, E, H, Phys, Skill, 950 },
         { "passive 145 guards a member from skills", f => Passive(f, 0, 145, 15), E, H, Phys, Skill, 850 },
         { "passive 165 raises a member's skills", f => Passive(f, 0, 165, 12), H, E, Phys, Skill, 1120 },
+        { "passives 144, 149 and 197 raise a member's skills", f => { Passive(f, 0, 144, 1); Passive(f, 0, 149, 2); Passive(f, 0, 197, 4); }, H, E, Phys, Skill, 1070 },
+        { "passives 144, 149 and 197 leave a normal attack alone", f => { Passive(f, 0, 144, 1); Passive(f, 0, 149, 2); Passive(f, 0, 197, 4); }, H, E, Phys, Atk, 1000 },
         { "item 86 against an ailing target (equipment 119)", f => { Wear(f, 0, 86); f.App.btl_chr_stat[9] |= 0x200; }, H, E, Phys, Skill, 1200 },
         { "item 149's equipment 142", f => Wear(f, 0, 149), H, E, Phys, Atk, 1500 },
 
@@ -119,6 +121,8 @@ public class DamagePercentTests
         { "five of item 319 in stock: 2 a piece", f => f.G.item_set(f.App, 319, 5), H, E, Mag, Spell, 1100 },
         { "item 89 raises fire magic", f => { f.G.skill_data_tbl[Row][2] = 1; Wear(f, 0, 89); }, H, E, Mag, Spell, 1300 },
         { "item 126 raises water magic", f => { f.G.skill_data_tbl[Row][2] = 2; Wear(f, 0, 126); }, H, E, Mag, Spell, 1300 },
+        { "item 102 raises earth magic, not fire", f => { f.G.skill_data_tbl[Row][2] = 4; Wear(f, 0, 102); Wear(f, 0, 89); }, H, E, Mag, Spell, 1300 },
+        { "passives 178 and 181 of the caster", f => { Passive(f, 0, 178, 6); Passive(f, 0, 181, 9); }, H, E, Mag, Spell, 1150 },
         { "item 110 raises every spell (equipment 90)", f => Wear(f, 0, 110), H, E, Mag, Spell, 1500 },
         { "passive 194 of the caster", f => Passive(f, 0, 194, 4), H, E, Mag, Spell, 1040 },
         // the caster in the back row: 1,200 less 15 % for its row
@@ -129,6 +133,8 @@ public class DamagePercentTests
 
         { "passives 125 and half of 146 against an enemy's fire skill", f => { f.G.skill_data_tbl[Row][2] = 1; Passive(f, 0, 125, 20); Passive(f, 0, 146, 10); }, E, H, Phys, Skill, 750 },
         { "item 261 makes its wearer take more (equipment 43)", f => Wear(f, 0, 261), E, H, Phys, Atk, 1300 },
+        { "passive 126 against an enemy's water skill", f => { f.G.skill_data_tbl[Row][2] = 2; Passive(f, 0, 126, 20); Passive(f, 0, 125, 30); }, E, H, Phys, Skill, 800 },
+        { "passive 127 against an enemy's earth spell", f => { f.G.skill_data_tbl[Row][2] = 4; Passive(f, 0, 127, 20); }, E, H, Mag, Spell, 800 },
         { "four of item 320 guard against blows", f => f.G.item_set(f.App, 320, 4), E, H, Phys, Atk, 920 },
         { "four of item 321 guard against spells, item 320 not", f => { f.G.item_set(f.App, 321, 4); f.G.item_set(f.App, 320, 10); }, E, H, Mag, Spell, 920 },
         { "passive 168 at 30 % HP", f => { f.App.btl_chr_hp_write[0] = 300; Passive(f, 0, 168, 25); }, E, H, Phys, Atk, 750 },
@@ -139,6 +145,7 @@ public class DamagePercentTests
 
         { "item 227 against a fire enemy", f => { Wear(f, 0, 227); f.App.btl_mst_zoku[0] = 1; }, H, E, Phys, Atk, 1200 },
         { "item 229 against an earth enemy", f => { Wear(f, 0, 229); f.App.btl_mst_zoku[0] = 3; }, H, E, Phys, Atk, 1200 },
+        { "item 228 against a water enemy, the fire effect 145 not", f => { Wear(f, 0, 228); Equip(f, 0, 145, 30); f.App.btl_mst_zoku[0] = 2; }, H, E, Phys, Atk, 1200 },
         { "code 270 against an enemy without element", f => Code(f, 270, 40), H, E, Phys, Skill, 1400 },
         { "code 360 per extra cell of a big enemy", f => { Code(f, 360, 10); Covers(f, 3, 4, 6, 7); }, H, E, Phys, Skill, 1300 },
         { "passive 208 per extra cell", f => { Passive(f, 0, 208, 5); Covers(f, 3, 4, 6, 7); }, H, E, Phys, Atk, 1150 },

@@ -311,6 +311,30 @@ public class EnemyThinkTests
         Assert.Equal(0, app.btl_tag_set_tbl[0]);                // the hero is its target
     }
 
+    [Theory]
+    [InlineData(104, true)]
+    [InlineData(-1, false)]
+    public void An_enemy_provoked_by_the_drawing_code_aims_its_next_attack_at_the_user(int code, bool drawn)
+    {
+        int atUser = 0;
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            var f = EnemyFixture(2);
+            var app = f.App;
+            f.G.skill_data_tbl[215] = new short[] { 0, 0, 0, 11, 0, 1, 60, 0, (short)code, -1, 21, 0, 0, 0 };
+            app.skillIdxSta = 215;
+            f.G.SkillKoukaSet(app, 1, 9, 215, 0);                // member 1 uses it on the enemy
+            Assert.Equal(drawn, (app.btl_chr_flg3[9] & 0x200) != 0);
+            f.G.set_seed(0, seed);
+            app.battle_flg = true; app.act_chr_flg = true; app.btl_pha = 2; app.gamPha = 34;
+            app.btl_act_que_tbl[0] = 9; app.btl_act_que_tbl[1] = 0; app.btl_act_que_tbl[2] = 1;
+            f.G.btl_main(app);
+            if (app.btl_tag_set_tbl[0] == 1) atUser++;
+            Assert.Equal(0, app.btl_chr_flg3[9] & 0x200);        // the draw is spent on that attack
+        }
+        Assert.Equal(drawn ? 20 : 0, atUser);                    // undrawn, its think row aims at the hero
+    }
+
     [Fact]
     public void In_event_188_an_enemy_never_aims_at_character_1_while_another_member_stands()
     {

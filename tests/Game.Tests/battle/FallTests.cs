@@ -72,6 +72,30 @@ public class FallTests
         Assert.Equal((250, 250, 250), (app.btl_chr_sp_max[0], app.btl_chr_sp_write[0], app.btl_chr_sp[0]));
     }
 
+    [Theory]
+    [InlineData("the rising passive at 100 %", 100, false, true)]
+    [InlineData("no rising passive", 0, false, false)]
+    [InlineData("a shrunk member grows back and may still rise", 100, true, true)]
+    public void A_fallen_member_may_be_marked_to_rise_by_its_passive_and_a_shrunk_one_grows_back(string why, int rise, bool shrunk, bool marked)
+    {
+        var f = BattleTargetAllyTests.Pair();
+        var (g, app) = (f.G, f.App);
+        int c = app.scr_hensu[1211];
+        g.skill_data_tbl[138][11] = 1;
+        g.skill_learn_set(app, c, 138);
+        app.scr_hensu[g.PassiveLvHenGet(app, c, 138)] = (short)rise;
+        if (shrunk) { app.btl_chr_flg2[0] |= 0x2000000; app.btl_chr_scale_kp[0, 0] = 1.5f; }
+        app.btl_act_que_tbl[0] = 9;
+        int deaths = app.btl_ply_death;
+        g.btl_death_set(app, 0, 0);
+        Assert.Equal(deaths + 1, app.btl_ply_death);             // the party's fall count
+        Assert.Equal(marked, (app.btl_chr_flg[0] & 0x2000000) != 0);
+        var grow = app.btl_chr_scale_req.Where(r => r[0] == 0 && r[1] != 0).ToArray();
+        if (shrunk) Assert.Equal((150, 60, 20), (grow.Single()[4], grow.Single()[1], grow.Single()[2]));
+        else Assert.Empty(grow);
+        Assert.NotNull(why);
+    }
+
     [Fact]
     public void The_marks_a_revival_looks_at_survive_the_fall_and_the_rest_of_the_state_goes()
     {

@@ -163,6 +163,8 @@ public class HpRequestTests
     [Theory]
     [InlineData(33, 999, 0)]                             // kept one short of the HP: never an overkill
     [InlineData(8, 999, 0)]
+    [InlineData(34, 999, 0)]
+    [InlineData(35, 999, 0)]
     [InlineData(22, 5000, 1)]
     public void Kinds_that_never_finish_an_enemy_keep_its_damage_below_its_hp(int kind, long kept, int overkills)
     {

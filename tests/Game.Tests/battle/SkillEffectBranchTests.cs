@@ -400,6 +400,63 @@ public class SkillEffectBranchTests
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]                                       // only with column 13 = 0
+    public void The_rising_code_raises_its_user_and_the_users_code_278_skill_strikes_harder(int c13, bool raised)
+    {
+        var f = StatusRuleTests.Duel();
+        var (g, app) = (f.G, f.App);
+        TestRow(f, 11, 187, -1);
+        g.skill_data_tbl[215][13] = (short)c13;
+        app.btl_pha = gameSystem.BTL_PHA_ACT;
+        Use(f, 0, 9, 215);
+        Assert.Equal(raised, (app.btl_chr_flg2[0] & 0x100000) != 0);
+        Assert.Equal(0, app.btl_chr_flg2[9] & 0x100000);        // the user rises, not its target
+        // the user's code-278 skill then adds 50 to its running percent: 500 on a base of 1,000
+        g.skill_data_tbl[216] = new short[] { 0, 0, 0, 6, 0, 1, 60, 100, 278, -1, 21, 0, -1, 0 };
+        app.skillIdxSta = 216;
+        g.btl_target_reset(app);
+        g.btl_target_set_sub(app, 9, 0);
+        app.btl_com_dat = 9;
+        long now = g.add_para_hosei_dam_get(app, 0, 9, 1000, 0);
+        app.btl_chr_flg2[0] &= ~0x100000;
+        Assert.Equal(raised ? 500 : 0, now - g.add_para_hosei_dam_get(app, 0, 9, 1000, 0));
+    }
+
+    [Fact]
+    public void The_marking_code_marks_its_target_for_the_members_criticals_and_says_so()
+    {
+        var f = StatusRuleTests.Duel();
+        var app = f.App;
+        TestRow(f, 11, 316, -1);
+        app.btl_pha = gameSystem.BTL_PHA_ACT;
+        Use(f, 0, 9, 215);
+        Assert.NotEqual(0, app.btl_chr_flg2[9] & 0x20000000);
+        Assert.Equal("Critical rate up for targets due to markings!", app.btl_msg_log_tbl);
+        Assert.DoesNotContain(Requests(app), q => q.idx == 9);    // the code held: no miss label
+    }
+
+    [Theory]
+    [InlineData(294, true)]
+    [InlineData(-1, false)]
+    public void The_rare_up_code_lets_a_box_opened_after_it_give_its_rarer_content(int code, bool rare)
+    {
+        var f = StatusRuleTests.Duel();
+        var (g, app) = (f.G, f.App);
+        TestRow(f, 11, code, -1);
+        app.btl_pha = gameSystem.BTL_PHA_ACT;
+        Use(f, 0, 9, 215);
+        Assert.Equal(rare, app.takara_rare_lv_up_flg);
+        Assert.DoesNotContain(Requests(app), q => q.idx == 9);    // the code held: no miss label
+        // the box on cell 9 holds item 1 and, rarer, item 2: forty openings bring the rarer one only after the code
+        app.takara_item_idx[0][0] = 1; app.takara_item_idx[0][1] = 2;
+        app.takara_non_kara_flg[0] = true;
+        int before = g.get_have_item_num(app, 2, 0);
+        for (int i = 0; i < 40; i++) g.get_takara_set(app, 9, 1);
+        Assert.Equal(rare, g.get_have_item_num(app, 2, 0) > before);
+    }
+
+    [Theory]
     [InlineData(239)]
     [InlineData(312)]
     [InlineData(156)]

@@ -104,6 +104,11 @@ public class SkillTableSetTests
         Assert.All(Rows(r => r[8] == 205), s => Assert.Contains((int)T[s][13], new[] { 1, 2, 4 }));
         // a passive row carries effects only as a unique skill
         Assert.All(Enumerable.Range(116, 99).Where(s => s is not (161 or 193 or 209 or 212)), s => Assert.Equal((-1, -1), (T[s][8], T[s][9])));
+        // the unique skills' second effect and second parameter: only row 209 carries them
+        Assert.All(Enumerable.Range(116, 99), s => Assert.Equal(s == 209 ? (6, 25) : (-1, -1), ((int)T[s][9], (int)T[s][12])));
+        // a revival gives back the share of the HP its power column holds
+        Assert.Equal((22, 40), (T[19][8], T[19][7]));
+        Assert.Equal(new[] { 19 }, Rows(r => r[3] is 11 or 13 && r[7] == 40));
     }
 
     [Fact]

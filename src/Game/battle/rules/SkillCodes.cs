@@ -145,6 +145,24 @@ public sealed partial class gameSystem
             case 242: skl_scale_back(app, user); return false;
             case 344: skl_hand_over(app, user, t); return false;
             case 309: skl_dig(app, user); return false;
+            case 294: app.takara_rare_lv_up_flg = true; app.attack_hit_flg = 1; return false;   // boxes opened after give their rarer content more often
+            case 187:
+                // the user rises to the state its code-278 skills strike harder from (column 13 = 0 only)
+                if (r[13] != 0) return false;
+                app.btl_chr_flg2[user] |= 0x100000;
+                stat_counter_set(app, user, 20, 2, 2);
+                app.attack_hit_flg = 1; return false;
+            case 104:
+                // an enemy target turns its next attack on the user
+                if (t < app.btl_ply_max) return false;
+                app.btl_chr_flg3[t] |= 0x200;
+                app.btl_emy_atk_tag[t - app.btl_ply_max] = (short)user;
+                app.attack_hit_flg = 1; return false;
+            case 316:
+                // the marked target takes criticals from the members more often
+                app.btl_chr_flg2[t] |= 0x20000000;
+                btl_msg_log_set(app, TEXT.no975, "", 60);
+                app.attack_hit_flg = 1; return false;
             case 23: return skl_instant_fall(app, t, r);
             case 205 when r[13] == target_zoku_get(app, t): return skl_instant_fall(app, t, r);
             default: return false;
