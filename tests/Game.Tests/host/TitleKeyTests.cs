@@ -59,6 +59,29 @@ public class TitleKeyTests
         Assert.Equal(6, run.App.selNum);
     }
 
+    /// <summary>The help button's pieces on its label's row: the plain look (456-458) or the lit one (459-461).</summary>
+    private static int[] HelpButtonPieces(HeadlessRunner run)
+    {
+        var d = Game.Tests.Menu.MenuDrawn.Of(run);
+        var label = d.Lines.Last(l => l.S == run.Game.TEXT.no60);
+        return d.Ptns.Where(p => p.P is >= 456 and <= 461 && p.Y <= label.Y0 && p.Y + p.H >= label.Y1)
+            .Select(p => p.P).Distinct().OrderBy(p => p).ToArray();
+    }
+
+    [Fact]
+    public void The_help_button_is_lit_only_while_the_pad_cursor_stands_on_it_and_the_pad_is_in_use()
+    {
+        var run = AtTitleByKeys();
+        Assert.Equal(new[] { 456, 457, 458 }, HelpButtonPieces(run));   // the cursor on NEW GAME
+        Keys(run, "Up");
+        Assert.Equal(1, run.App.sys_save[31]);
+        Assert.Equal(new[] { 459, 460, 461 }, HelpButtonPieces(run));
+        run.Tap(700, 250, run.Frame, 1);                                   // a touch on the sky: the pad is put aside
+        run.Run(6);
+        Assert.Equal((0, 6, 7), (run.App.sys_save[31], run.App.selNum, run.App.gamPha));
+        Assert.Equal(new[] { 456, 457, 458 }, HelpButtonPieces(run));
+    }
+
     [Theory]
     [InlineData("", 57)]               // NEW GAME: the difficulty
     [InlineData("Right", 19)]          // OPTION (17 falls into its screen)

@@ -29,4 +29,27 @@ public sealed class QuestOfferTitleTests
         f.App.mes_quest_data_draw = 0;                            // an ordinary page
         Assert.False(f.G.quest_offer_title_grey(f.App));
     }
+
+    /// <summary>The page as drawn: the title line is grey while the offered sub-quest cannot be cleared, and only
+    /// the title; the line under it keeps its colour.</summary>
+    [Theory]
+    [InlineData(151, true)]
+    [InlineData(150, false)]
+    public void The_offer_page_draws_its_title_line_grey_and_the_rest_in_its_colours(int quest, bool grey)
+    {
+        var f = new ScriptFixture().Load("start:\n    msg @m\nend:\n    yield\n    jump @end\nm:\n    .text \"\\QThe Lost Ring\"\n    .text \"Find it by the well.\\E\"\n");
+        f.App.scr_hensu[249] = (short)quest;
+        for (int i = 0; i < 400 && !(f.App.scr_msg_cnt_max > 0 && f.App.scr_msg_put_cnt >= f.App.scr_msg_cnt_max); i++)
+            MessageWindowTests.Frame(f);
+        Assert.NotEqual(0, f.App.mes_quest_data_draw);
+        var trace = new List<(string text, int x, int y, int rgb, int type)>();
+        f.G.cd_trace = trace;
+        MessageWindowTests.Frame(f);
+        f.G.cd_trace = null;
+        var lines = trace.Where(t => t.text.Trim().Length > 0).GroupBy(t => t.y).OrderBy(g => g.Key).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.Equal("TheLostRing", string.Concat(lines[0].Select(t => t.text)).Replace(" ", ""));
+        Assert.All(lines[0], t => Assert.Equal(grey, t.rgb == 0x999999));
+        Assert.All(lines[1], t => Assert.NotEqual(0x999999, t.rgb));
+    }
 }
