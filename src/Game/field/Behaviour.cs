@@ -236,10 +236,11 @@ public sealed partial class gameSystem
         if ((uint)p > 1 || app.ply_fmov_x[p] != app.gchr_x[p] << 16 || app.ply_fmov_y[p] != app.gchr_y[p] << 16) return;
         int old = app.scr_flg[6], mask = 0;
         bool tested = false;
+        // the partner is the other hero row: a switch names it in ply_sub_num, but a partner split off before any
+        // switch (ply_sub_num still unset after the placement) stands on switches all the same
+        bool partner = app.scr_hensu[430 + (1 - p)] <= 1 && (app.scr_hensu[4728] & 2) != 0;
         for (int c = 0; c < 2; c++)
         {
-            bool partner = (uint)(430 + app.ply_sub_num) < (uint)app.scr_hensu.Length && app.scr_hensu[430 + app.ply_sub_num] <= 1
-                           && (app.scr_hensu[4728] & 2) != 0;
             if (c != p && !partner) continue;
             if (!gchr_chk_life(app, c)) continue;
             tested = true;

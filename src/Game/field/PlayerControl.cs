@@ -140,9 +140,15 @@ public sealed partial class gameSystem
 
         // a finished talk lets its character go: it is drawn in its own direction again
         if ((uint)app.gchr_talk_id < GameLib.GCHR_MAX) { app.gchr_talk_flg[app.gchr_talk_id] = -1; app.gchr_talk_id = -1; }
-        // the talk target: a neighbour that signals (its HUD talk button shows), else whoever stands in front
-        app.talk_target = gchr_rinsetu_idx >= 0 && app.scr_flg[37] == 0 && gchr_chk_life(app, gchr_rinsetu_idx)
-            ? gchr_rinsetu_idx : talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_muki[p] & 3, 1);
+        // the talk target: a neighbour that signals (its HUD talk button shows), else whoever stands in the way the
+        // player moves (a diagonal probes three corners), else, unless a slide still runs, whoever it faces
+        if (gchr_rinsetu_idx >= 0 && app.scr_flg[37] == 0 && gchr_chk_life(app, gchr_rinsetu_idx)) app.talk_target = gchr_rinsetu_idx;
+        else
+        {
+            int mv = app.gchr_move_muki[p];
+            app.talk_target = (uint)mv < 8 ? talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], mv, 1) : -1;
+            if (app.talk_target < 0 && app.ply_srp_cnt == 0) app.talk_target = talk_chk(app, p, app.gchr_x[p], app.gchr_y[p], app.gchr_muki[p] & 3, 1);
+        }
         ply_world_stand(app, p);
         // the confirm key: pressed now, let go while walking, or kept over the end of a touch walk
         bool act = (app.joyNowTrg & KEY_SELECT) != 0 || app.magTrg != 0 || replayed;

@@ -166,10 +166,10 @@ public class PlayerControlTests
         Assert.Equal(-1, app.ply_eve_offer);
         Assert.Equal(2, app.talk_target);
         app.joyNowTrg = FieldRun.Confirm;
-        app.gchr_muki[0] = 0;                            // facing away: nobody in front
+        app.gchr_muki[0] = app.gchr_move_muki[0] = 0;    // turned away: nobody in front
         g.gctrl_player_main(app);
         Assert.Equal(-1, app.ply_eve_offer);
-        app.gchr_muki[0] = 3;
+        app.gchr_muki[0] = app.gchr_move_muki[0] = 3;
         g.gctrl_player_main(app);
         Assert.Equal(2, app.ply_eve_offer);              // its event is offered to the script
         Assert.Equal(0, app.scr_hensu[262]);             // by the player

@@ -70,6 +70,40 @@ public class BehaviourTests
         Assert.Equal(1, app.scr_hensu[264]);                  // released: its event again
     }
 
+    /// <summary>
+    /// After the placement no switch of the steered character has named a partner row; the partner split off then
+    /// is the other hero row, and it holds a pressure switch it was left on while it is one of the two heroes.
+    /// Variable 619 (an element-use counter) stands at 5 in one row: it has nothing to do with the partner.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(5, 1, true)]
+    [InlineData(0, 2, false)]   // the partner's place in the line-up went to a member who is not one of the heroes
+    public void A_partner_split_off_after_the_placement_holds_the_switch_it_stands_on(short var619, short partnerMember, bool held)
+    {
+        var m = Field();
+        var app = m.App;
+        Row(m, 2, 4, 4, 30, 2, 17);                                                     // the switch
+        m.Game.gchr_Chara(app, 1, 4, 4, 2, 3, 0, 0, 0, 1, 1, 0, 0, 0, 0, 0, 0, 0);   // the partner, on it
+        app.gchr_x[0] = app.gchr_object_x[0] = 4 * 60; app.gchr_y[0] = app.gchr_object_y[0] = 4 * 60;
+        m.Game.gctrl_play_make(app, 0);
+        Assert.Equal(189, app.ply_sub_num);
+        app.scr_hensu[430] = 0; app.scr_hensu[431] = 1; app.scr_hensu[619] = var619;
+        m.Game.gctrl_gchr_think(app, 2, 0);
+        Assert.NotEqual(0, app.scr_flg[6] & 2);                                         // the player presses it
+        app.joy = app.joyTrg = app.joyOldOffTrg = 0;
+        app.joyAdd = app.joyAddTrg = gameSystem.KEY_SPLIT;
+        Assert.True(m.Game.field_cmd_ctrl(app));
+        Assert.NotEqual(0, app.scr_hensu[4728] & 2);                                    // split off
+        app.scr_hensu[431] = partnerMember;
+        app.scr_hensu[264] = 0;
+        app.gchr_y[0] = app.gchr_object_y[0] = 6 * 60;                                  // the player walks away
+        m.Game.gctrl_play_pos_set(app, 0);
+        m.Game.gctrl_gchr_think(app, 2, 0);
+        Assert.Equal(held ? 4 : 0, (int)app.scr_flg[6]);
+        Assert.Equal(held ? 0 : 1, app.scr_hensu[264]);                                 // released: its event
+    }
+
     [Theory]
     [InlineData(64, 63, true, 1)]
     [InlineData(63, 64, true, 1)]
