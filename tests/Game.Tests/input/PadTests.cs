@@ -48,8 +48,8 @@ public class PadCursorTests
         Assert.Equal(run.Game.icade_pos_num_get(x, y), run.App.selNum);
     }
 
-    [Fact]
-    public void Holding_a_direction_moves_the_cursor_on_the_press_12_frames_later_then_every_8()
+    /// <summary>A column of ten keys registered every frame; the frames on which the cursor's row changed.</summary>
+    private static (HeadlessRunner run, List<long> moves) ColumnOfTenKeys()
     {
         var moves = new List<long>();
         int last = 0;
@@ -62,6 +62,13 @@ public class PadCursorTests
             }
             if (gs.check_dim_key_csr_y != last) { moves.Add(gs.pf.Engine.FrameCount); last = gs.check_dim_key_csr_y; }
         });
+        return (run, moves);
+    }
+
+    [Fact]
+    public void Holding_a_direction_moves_the_cursor_on_the_press_12_frames_later_then_every_8()
+    {
+        var (run, moves) = ColumnOfTenKeys();
         run.Script("100 key Down 30").RunTo(140);
         Assert.Equal(new long[] { 0, 12, 20, 28 }, InputProbe.Relative(moves));
     }
@@ -71,17 +78,7 @@ public class PadCursorTests
     {
         // the confirm press leaves the cursor's confirm state held; a second button going down while the
         // direction repeats releases both, and that frame steps the cursor no more
-        var moves = new List<long>();
-        int last = 0;
-        var (run, _) = InputProbe.Start((gs, app) =>
-        {
-            for (int i = 0; i < 10; i++)
-            {
-                gs.sys_key_req_num = i; gs.sys_key_req_tag = 1;
-                gs.sys_key_req(gameSystem.KEY_DIR_0 + i, 100, 20 + i * 60, 100, 50, gameSystem.KEY_DRAW_PROC, 0);
-            }
-            if (gs.check_dim_key_csr_y != last) { moves.Add(gs.pf.Engine.FrameCount); last = gs.check_dim_key_csr_y; }
-        });
+        var (run, moves) = ColumnOfTenKeys();
         run.Script("60 key Enter 2\n100 key Down 40\n121 key C 2").RunTo(150);
         Assert.Equal(new long[] { 0, 12 }, InputProbe.Relative(moves));
         Assert.Equal(0, run.Game.sys_key_flg);
