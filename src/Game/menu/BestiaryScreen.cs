@@ -42,6 +42,7 @@ public sealed partial class gameSystem
         zukan_dragging = false;
         zukan_ctrl_d ??= menu_zukan_ctrl; zukan_draw_d ??= menu_zukan_draw; zukan_ret_d ??= menu_zukan_ret;
         add_menu(zukan_ctrl_d, zukan_draw_d, zukan_ret_d);
+        hard_key_data_init(app, 15, 6);                // the pad cursor on the map button, as the map's close leaves it
         zukan_field_models_show(false);
         app.itemIdx = 1;
         zukan_cursor_moved(app);
@@ -162,6 +163,8 @@ public sealed partial class gameSystem
         long off = app.joyOldOffTrg, cnt = app.joyCnt;
         int old = app.itemIdx;
         bool dirs = (cnt & KEY_DIR_MASK) != 0;
+        // the list's cursor keys never move the pad cursor off the map button: a confirm there presses it
+        if (zukan_pad_on_map(app) && (app.joyTrg & KEY_MENU_SELECT) != 0) off |= 1L << KEY_ZUKAN_MAP;
         if (!dirs && ((off & (1L << KEY_ZUKAN_JUMP)) != 0 || pad_joystick_button_down(2)))
         {
             snd_req_sub(app, 24, 1);
@@ -233,6 +236,9 @@ public sealed partial class gameSystem
         drag_btn_idx[0] = app.itemIdxSta;
     }
 
+    /// <summary>True while the pad cursor of the list's key table stands on the world-map button.</summary>
+    private static bool zukan_pad_on_map(GameLib app) => app.hard_key_idx == 15 && app.hard_key_now == KEY_ZUKAN_MAP - KEY_DIR_0;
+
     /// <summary>The model of the entry under the cursor: freed when the cursor moves, asked for again five frames
     /// after it settles on a met monster, loaded when the count ends.</summary>
     private void zukan_model_step(GameLib app, int old)
@@ -273,6 +279,7 @@ public sealed partial class gameSystem
         bool mapOn = zukan_map_allowed(app);
         draw_ptn_sub2(app, 769, 89, 536, 100, 100, 0, 100, mapOn ? 100 : 50, 0, 0, 0, 0, 0, 0);
         if (mapOn) sys_key_req(KEY_ZUKAN_MAP, 89, 536, 68, 68, 1, 2);
+        if (mapOn && zukan_pad_on_map(app) && app.sys_save[31] != 0) window_draw(app, 89, 536, 68, 68, 0x400000, 0, 100, 100);
         draw_ptn_sub2(app, 667, 91, 538, 88, 88, 0, 100, mapOn ? 100 : 50, 0, 0, 0, 0, 0, 0);
         // the data rows of the entry under the cursor
         set_font_type2(16);

@@ -229,7 +229,13 @@ public sealed partial class gameSystem
         }
         if (rest && ((k & KEY_MENU_SELECT) != 0 || (k & 0x1FE01FC000L) != 0))
         {
-            if ((k & KEY_MENU_SELECT) != 0) { menu_entry_open(app); return; }
+            if ((k & KEY_MENU_SELECT) != 0)
+            {
+                // on a mark no entry stands under the cursor: Enter asks after that member's hyper art
+                if (menu_mark_csr_valid(app)) menu_hyper_query(app, menu_mark_csr);
+                else menu_entry_open(app);
+                return;
+            }
             int key = get_sc_key_idx(k & 0x1FE01FC000L);
             if (key >= 15 && key <= 18)
             {
@@ -243,6 +249,7 @@ public sealed partial class gameSystem
             else if (key >= 19 && key <= 22) menu_hyper_query(app, key - 19);
             else if (key >= 0 && key <= 6)
             {
+                menu_mark_csr = -1;
                 if (key != app.selMnu)
                 {
                     app.selMnu = key;
@@ -253,7 +260,9 @@ public sealed partial class gameSystem
             return;
         }
         if (menu_leader_pad_keys(app)) return;
-        if (rest) app.selMnu = sel_ctrl(app);
+        if (!rest) return;
+        if (menu_mark_step(app) || menu_mark_csr >= 0) return;   // up and down stay with the marks
+        app.selMnu = sel_ctrl(app);
     }
 
     /// <summary>The hyper-art wait of the member in formation position p, in a dialog.</summary>
@@ -326,6 +335,7 @@ public sealed partial class gameSystem
     {
         app.sftKeyChg = app.sftKeyChg2 = 0;
         app.selMnu = 0;
+        menu_mark_csr = -1;
         app.selNum = 0; app.selVec = 0; app.selXlen = 1; app.selMax = 7; app.selLoopMode = 1;
         app.show_stat_sel = 0; app.show_chr = 0;
         app.menuBackFadeTime = 8;

@@ -52,7 +52,7 @@ public sealed partial class gameSystem
         {
             float y = sys ? 54 + 78 * i : i <= 3 ? 54 + 78 * i - menu_slide_ofs(app.menuActTime[3 - i]) : 54 + 78 * i + menu_slide_ofs(app.menuActTime[i - 3]);
             int r = sys || app.systemMenuRet == 1 ? 7 + i : i;
-            bool hi = i == (sys ? app.selSys : app.selMnu) && rest && pad && !(sys && sys_mark_csr >= 0);
+            bool hi = i == (sys ? app.selSys : app.selMnu) && rest && pad && menu_mark_csr < 0;
             bool locked = sys ? menu_sys_locked(app, i) : main_menu_lock_chk(app, i) == 0;
             int bright = locked ? 50 : 100;
             int key = app.dialogFlg == 0 && rest ? KEY_DIR_0 + i : 0;
@@ -103,8 +103,8 @@ public sealed partial class gameSystem
             int w = sv[1308 + c];
             if (w != 0) fillCirclePoly2(11, 11, x + 22, y + 16, 0, 0, 0, 18 * (20 - Math.Clamp(w, 0, 20)), 360, 4);
             if (keys) sys_key_req(33 + i, (int)x, (int)y, 43, 34, 1, 2);
-            // the system page's cursor standing on this mark, while the pad is in use
-            if (app.systemMenuDrawFlg == 1 && sys_mark_csr == i && app.sys_save[31] != 0 && menu_sys_on_top())
+            // the page's cursor standing on this mark, while the pad is in use
+            if (menu_mark_csr == i && app.sys_save[31] != 0 && menu_mark_page_on_top(app))
                 window_draw(app, (int)x, (int)y, 43, 34, 0x400000, 0, 100, 100);
             if (c < menu_member_ptn_tbl.Length) draw_ptn_sub2F(app, menu_member_ptn_tbl[c], x + 3, y + 34, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);
             if (c == sv[1219]) draw_ptn_sub2F(app, 800, x + 2, y + 34, 100, 100, 0, 100, 100, 0, 0, 0, 0, 0, 0);

@@ -8,11 +8,6 @@ public sealed partial class gameSystem
 {
     private Delegate? sys_ctrl_d, sys_draw_d, sys_ret_d;
 
-    /// <summary>The page's cursor on the party panel's hyper-art marks: the formation position whose mark it
-    /// stands on, or -1 while it stands on the entries. Right steps from the entries onto the first mark and on
-    /// along the marks, back to the entries after the last one; Left walks the other way.</summary>
-    public int sys_mark_csr = -1;
-
     public void menu_sys_init(GameLib app)
     {
         app.sftKeyChg = 3;
@@ -22,7 +17,7 @@ public sealed partial class gameSystem
         app.genCnt = 0;
         app.systemMenuDrawFlg = 1;
         sel_ctrl_sub_init(app, 0, 0, 7, 1, 1);
-        sys_mark_csr = -1;
+        menu_mark_csr = -1;
         app.sub_cock_draw_cancel_flg = 0;
         sys_ctrl_d ??= menu_sys_ctrl; sys_draw_d ??= menu_sys_draw; sys_ret_d ??= menu_sys_ret;
         add_menu(sys_ctrl_d, sys_draw_d, sys_ret_d);
@@ -43,7 +38,7 @@ public sealed partial class gameSystem
         if ((app.joyCnt & (0xC9 | KEY_MENU_SELECT)) == 0 && (k & 0x1FE01FC000L) != 0)
         {
             int key = get_sc_key_idx(k & 0x1FE01FC000L);
-            if (key >= 0 && key <= 6) { app.selSys = app.selNum = key; kind = 1; sys_mark_csr = -1; }
+            if (key >= 0 && key <= 6) { app.selSys = app.selNum = key; kind = 1; menu_mark_csr = -1; }
             else if (key >= 15 && key <= 18 && app.player_max >= 2) { kind = 2; pos = key - 15; }
             else if (key >= 19 && key <= 22) { kind = 3; pos = key - 19; }
         }
@@ -53,12 +48,12 @@ public sealed partial class gameSystem
             if ((k & KEY_MENU_SELECT) != 0)
             {
                 kind = 1;
-                if (menu_sys_mark_csr_valid(app)) { kind = 3; pos = sys_mark_csr; onMark = true; }
+                if (menu_mark_csr_valid(app)) { kind = 3; pos = menu_mark_csr; onMark = true; }
             }
             else
             {
-                if (menu_sys_mark_step(app)) return;
-                if (sys_mark_csr >= 0) { menu_leader_pad_keys(app); return; } // up and down stay with the marks
+                if (menu_mark_step(app)) return;
+                if (menu_mark_csr >= 0) { menu_leader_pad_keys(app); return; } // up and down stay with the marks
                 int old = app.selSys;
                 app.selSys = sel_ctrl(app);
                 if (app.selSys != old) snd_req_sub(app, 23, 1);
@@ -109,32 +104,6 @@ public sealed partial class gameSystem
             case 5: menu_zukan_init(app); break;
             case 6: menu_jyouhou_init(app); break;
         }
-    }
-
-    /// <summary>The marks the party panel shows: one for each of the first four formation positions held.</summary>
-    private int menu_sys_mark_count(GameLib app)
-    {
-        int n = Math.Min(player_num_get(app), 4), m = 0;
-        while (m < n && (uint)app.scr_hensu[1211 + m] <= 15) m++;
-        return m;
-    }
-
-    private bool menu_sys_mark_csr_valid(GameLib app) => sys_mark_csr >= 0 && sys_mark_csr < menu_sys_mark_count(app);
-
-    /// <summary>Left and right (held, with the cursor's repeat) walk the row the entries and the marks make:
-    /// entries, mark 0, mark 1 ... and round again. True when one of them was pressed.</summary>
-    private bool menu_sys_mark_step(GameLib app)
-    {
-        long k = app.joyCnt;
-        bool right = (k & 0x40) != 0, left = !right && (k & 0x80) != 0;
-        if (!right && !left) return false;
-        int m = menu_sys_mark_count(app);
-        if (m == 0) { sys_mark_csr = -1; return true; }
-        int at = Math.Clamp(sys_mark_csr, -1, m - 1) + 1;          // 0 the entries, 1.. the marks
-        at = (at + (right ? 1 : m)) % (m + 1);
-        sys_mark_csr = at - 1;
-        snd_req_sub(app, 23, 1);
-        return true;
     }
 
     /// <summary>True while the page itself is on top of the menu stack (no screen opened from it).</summary>

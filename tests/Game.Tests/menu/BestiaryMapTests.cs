@@ -45,10 +45,51 @@ public class BestiaryMapTests
         Assert.Equal(0, app.menuZukanFlg);
     }
 
+    [Fact]
+    public void Enter_presses_the_map_button_under_the_pad_cursor_on_opening_and_again_after_the_map_closes()
+    {
+        var run = Open(true);
+        var g = run.Game; var app = run.App;
+        Assert.Equal((15, 6), (app.hard_key_idx, (int)app.hard_key_now));   // placed on the button as the list opens
+        Assert.Equal(0, g.zukan_jump_flg);                     // the Enter that opened the list does not press it
+        MenuFixture.Key(run, InputKey.Down);
+        MenuFixture.Key(run, InputKey.Up);                     // the list's cursor keys leave it there
+        int cursor = app.itemIdx;
+        MenuFixture.Key(run, InputKey.Enter);
+        Assert.Equal(1, g.zukan_jump_flg);
+        Assert.Equal(0, app.wmap_list[app.wmap_idx]);
+        run.Run(30);
+        MenuFixture.Key(run, InputKey.Escape, 8);
+        Assert.Equal(0, g.zukan_jump_flg);
+        Assert.Equal(cursor, app.itemIdx);
+        run.Run(10);
+        MenuFixture.Key(run, InputKey.Enter);                  // the same key opens it again
+        Assert.Equal(1, g.zukan_jump_flg);
+    }
+
+    /// <summary>The selection frame's top-left corner piece standing at the map button.</summary>
+    private static bool ButtonFramed(MenuDrawn d) => d.Ptns.Any(q => q.P == 477 && Math.Abs(q.X - 87) < 2 && Math.Abs(q.Y - 534) < 2);
+
+    [Fact]
+    public void The_map_button_is_framed_while_the_keys_lead_and_the_button_takes_them()
+    {
+        var run = Open(true);
+        var app = run.App;
+        MenuFixture.Key(run, InputKey.Down);
+        MenuFixture.Key(run, InputKey.Up);
+        Assert.NotEqual(0, app.sys_save[31]);
+        Assert.True(ButtonFramed(MenuDrawn.Of(run)));
+        app.scr_flg[138] = 0;                                  // the map closed to the party: the button is dim
+        run.Run(2);
+        Assert.False(ButtonFramed(MenuDrawn.Of(run)));
+    }
+
     [Theory]
-    [InlineData(false, true)]     // the map not yet open to the party
-    [InlineData(true, false)]     // the cursor on an unmet entry
-    public void The_button_does_nothing_without_the_map_or_a_met_monster(bool mapOpen, bool onMet)
+    [InlineData(false, true, false)]     // the map not yet open to the party
+    [InlineData(true, false, false)]     // the cursor on an unmet entry
+    [InlineData(false, true, true)]      // the same by Enter on the pad cursor
+    [InlineData(true, false, true)]
+    public void The_button_does_nothing_without_the_map_or_a_met_monster(bool mapOpen, bool onMet, bool byKey)
     {
         var run = Open(mapOpen);
         var g = run.Game; var app = run.App;
@@ -60,8 +101,8 @@ public class BestiaryMapTests
             app.itemIdxSta = Math.Max(0, unmet - 3);
             run.Run(2);
         }
-        run.Tap(89 + 34, 536 + 34, run.Frame, 1);
-        run.Run(4);
+        if (byKey) MenuFixture.Key(run, InputKey.Enter);
+        else { run.Tap(89 + 34, 536 + 34, run.Frame, 1); run.Run(4); }
         Assert.Equal(0, g.zukan_jump_flg);
         Assert.Equal(1, app.menuZukanFlg);
     }

@@ -40,7 +40,7 @@ public class SystemPageMarkKeysTests
         app.scr_hensu[1308 + app.scr_hensu[1211]] = 0;
         app.scr_hensu[1308 + app.scr_hensu[1212]] = 3;   // only the second member still waits
         Keys(run, "Right Right");
-        Assert.Equal(1, run.Game.sys_mark_csr);
+        Assert.Equal(1, run.Game.menu_mark_csr);
         Assert.Equal(0, app.dialogFlg);
         Keys(run, "Enter");
         Assert.Equal(2, app.dialogFlg);
@@ -51,7 +51,7 @@ public class SystemPageMarkKeysTests
         Keys(run, "Enter");
         Assert.Equal(0, app.dialogFlg);
         Assert.Equal(1, app.systemMenuDrawFlg);          // the page stays, the cursor on the mark
-        Assert.Equal(1, run.Game.sys_mark_csr);
+        Assert.Equal(1, run.Game.menu_mark_csr);
         Assert.Equal(0, app.selSys);
     }
 
@@ -67,7 +67,7 @@ public class SystemPageMarkKeysTests
     {
         var run = OnPage(1);
         Keys(run, keys);
-        Assert.Equal(mark, run.Game.sys_mark_csr);
+        Assert.Equal(mark, run.Game.menu_mark_csr);
         Assert.Equal(selSys, run.App.selSys);
         Assert.Equal(1, run.App.systemMenuDrawFlg);
         Assert.Equal(0, run.App.dialogFlg);
@@ -119,7 +119,7 @@ public class SystemPageMarkKeysTests
         Assert.True(w > 0 && h > 0);
         run.Tap(x + w / 2, y + h / 2, run.Frame, 1);     // Options, touched
         run.Run(6);
-        Assert.Equal(-1, g.sys_mark_csr);
+        Assert.Equal(-1, g.menu_mark_csr);
         Assert.Equal(3, app.selSys);
     }
 }
