@@ -2,6 +2,7 @@
 ; starts at its first label. The engine asks for work through script variables:
 ;   251 = 3  a map was entered (its part was just loaded)
 ;   251 = 2  a field event was started: 254 = the event kind, 261 = the character
+;   251 = 1  a common event the game started: 254 = the event kind (25, 32, 38, 46 below)
 ; Event kinds: 1 talk (the map's message table), 4 warp (event parameters), 3 the warp character (the
 ; parameters of the warp the player stepped into), 13 treasure box, 46 a fall with a destination,
 ; any other kind goes to the map's own handler map_event.
@@ -60,13 +61,15 @@ ev_talk:
 
 ; a common event the game starts (251 = 1, 254 = the event): 25 a shop was left, 32 the guild was left,
 ; 38 a field notice (the name is in the first text slot; variable 1256 = 1 a quest whose conditions now hold,
-; 0 an item or skill whose effect ran out). Writing 0 into variable 462 ends the field shop.
+; 0 an item or skill whose effect ran out), 46 a fall into a hole with a destination (262 = the fallen row).
+; Writing 0 into variable 462 ends the field shop.
 on_common:
     var 251, 0
     flag 36, 1
     jvar eq, 254, 25, @ev_shop_end
     jvar eq, 254, 32, @ev_guild_end
     jvar eq, 254, 38, @ev_notice
+    jvar eq, 254, 46, @ev_fall
     jump @ev_end
 ev_notice:
     jvar eq, 1256, 1, @ev_notice_quest
@@ -91,8 +94,8 @@ ev_warp:
     warp 0
     jump @ev_end
 
-; a fall into a hole with a destination: the event parameters are the landing cell of this map and the facing;
-; the player drops in under the cover
+; a fall into a hole with a destination (the game starts it as a common event; a map event may start it too):
+; the event parameters are the landing cell of this map and the facing; the player drops in under the cover
 ev_fall:
     se 12
     warp 0

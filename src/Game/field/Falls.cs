@@ -183,12 +183,11 @@ public sealed partial class gameSystem
         }
         if ((sv[4728] & ST_LIFT) != 0 && app.old_ply_act_num >= 2) app.gchr_flg[app.old_ply_act_num] |= 0x10; // what it carried falls with it
         app.old_ply_act_num = -1;
-        // the fall event: the event's own parameters name a cell of the map
+        // the fall event, a common event of the script: its parameters name a cell of the map (the fallen row is
+        // the event's character, so the warp reads them as cells)
         app.eve_chr_num = num;
         sv[262] = (short)num;
         sv[254] = EVE_FALL;
-        sv[251] = 2;
-        app.scr_flg[36] = 1;
-        app.movKey = 0;
+        sv[251] = 1;
     }
 }

@@ -107,7 +107,7 @@ public class FallTests
             Assert.Equal(landing.Length, app.makParCnt);
             Assert.Equal(landing, app.makParDat.Take(landing.Length).ToArray());
             Assert.Equal((gameSystem.EVE_FALL, 0), (sv[254], sv[262]));   // the fall event of the player
-            Assert.NotEqual(0, sv[251]);
+            Assert.Equal(1, sv[251]);                                     // a common event of the script
             Assert.Equal(0, sv[257]);                                     // no map change of its own
             Assert.Equal(100, app.gchr_hp[0]);
         }
@@ -183,6 +183,30 @@ public class FallTests
         Assert.Equal(1, app.gchr_muki[0] & 3);                          // facing up
         FieldRun.Hold(run, FieldRun.Up, 20);                            // and walks on
         Assert.True(app.gchr_y[0] < 600, $"player at {app.gchr_x[0]}, {app.gchr_y[0]}");
+    }
+
+    [Fact]
+    public void A_player_who_keeps_the_key_held_through_the_fall_takes_no_step_before_landing_where_the_hole_leads()
+    {
+        var run = FieldRun.Enter(FieldRun.AtTitle(), 15);
+        var app = run.App;
+        Put(run, 18, 6, 3);
+        FieldRun.Frames(run, FieldRun.Down, 1);
+        for (int f = 0; f < 120 && app.ply_act_flg != 11; f++) FieldRun.Frames(run, FieldRun.Down, 1);
+        Assert.Equal(11, app.ply_act_flg);
+        for (int f = 0; f < 60 && app.ply_act_flg == 11; f++) FieldRun.Frames(run, FieldRun.Down, 1);
+        var dropped = (app.gchr_x[0], app.gchr_y[0]);
+        Assert.Equal(gameSystem.EVE_FALL, app.scr_hensu[254]);          // the fall event is asked for
+        int landed = -1;
+        for (int f = 0; f < 120 && landed < 0; f++)
+        {
+            FieldRun.Frames(run, FieldRun.Down, 1);
+            if (app.gchr_x[0] == 240) landed = f;
+            else Assert.Equal(dropped, (app.gchr_x[0], app.gchr_y[0]));  // the held key moves nobody in between
+        }
+        Assert.True(landed >= 0, $"player at {app.gchr_x[0]}, {app.gchr_y[0]}");
+        Assert.Equal(15, app.scr_hensu[460]);
+        Assert.InRange((int)app.gchr_y[0], 600, 660);                    // (4, 10), and walking on down from there
     }
 
     [Fact]
