@@ -103,7 +103,7 @@ public static class RaylibWindow
             Storage = storage,
             Assets = o.Assets,
             Http = new NetHttp(),
-            Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse, Clipboard = RaylibFrameCapture.SetClipboard, FrameCapturer = capture.Request },
+            Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse, Clipboard = RaylibFrameCapture.SetClipboard, FrameCapturer = capture.Request, BusyIndicator = graphics.Busy.Set },
             Graphics = graphics,
             Scene = scene,
             Audio = audio,
