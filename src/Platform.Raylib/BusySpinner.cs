@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 namespace Game.Platform.Raylib;
 
 /// <summary>
-/// The window's busy indicator: a small round spinner in the bottom-right corner, drawn over the shown frame
+/// The window's busy indicator: a small round spinner in the top-right corner (clear of the "taken" label at the bottom right), drawn over the shown frame
 /// (after a frame capture has taken its picture, so it never appears in a saved screenshot). It is a navy disc
 /// with the window frame's ink edge, gold line and top gloss, and eight gold beads round it of which the lit one
 /// runs clockwise, one bead every four frames, with a fading tail. Once started it shows for at least
@@ -58,9 +58,9 @@ public sealed class BusySpinner
     /// <summary>Draws the spinner onto a display of <paramref name="dw"/> x <paramref name="dh"/> pixels.</summary>
     public void Draw(int dw, int dh)
     {
-        float s = Math.Clamp(dh / 720f, 0.5f, 3f);
+        float s = Math.Clamp(dh / 640f, 0.5f, 3f);
         float r = 22 * s;
-        var c = new Vector2(dw - 16 * s - r, dh - 16 * s - r);
+        var c = new Vector2(dw - 16 * s - r, 16 * s + r);
         RL.DrawCircleV(c + new Vector2(3 * s, 3 * s), r + 2 * s, Shadow);
         RL.DrawCircleV(c, r + 2 * s, Ink);
         RL.DrawCircleV(c, r, Gold);
