@@ -47,6 +47,9 @@ public sealed class BusySpinner
         _on = on;
     }
 
+    /// <summary>Hidden at once (a new game in the same window starts without it).</summary>
+    public void Reset() { _on = false; _hold = 0; _tick = 0; }
+
     /// <summary>One shown frame: counts the spinner on (called whether it is drawn or not).</summary>
     public void Advance()
     {
