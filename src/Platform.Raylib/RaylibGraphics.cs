@@ -155,6 +155,9 @@ public partial class RaylibGraphics : IGraphics
             }
         }
         if (_noticeFrames > 0) { DrawNotice(dw); Rlgl.DrawRenderBatchActive(); }
+        // the busy spinner over the shown frame only (a capture above took the picture without it)
+        if (Busy.Visible) { Busy.Draw(dw, dh); Rlgl.DrawRenderBatchActive(); }
+        Busy.Advance();
         RenderProfile.Mark(RenderProfile.Blit);
         LastDrawMs = sw.Elapsed.TotalMilliseconds;
         if (ScreenshotPath != null)
@@ -210,6 +213,9 @@ public partial class RaylibGraphics : IGraphics
     // A notice of the window itself (the data folder cannot keep saves) over the top of the picture for a while.
     private string _notice = "";
     private int _noticeFrames;
+
+    /// <summary>The platform's busy indicator, told on and off by the game's device service.</summary>
+    public BusySpinner Busy { get; } = new();
 
     public void ShowNotice(string text, int frames) { _notice = text; _noticeFrames = frames; }
 

@@ -95,6 +95,7 @@ public static class RaylibWindow
         if (storage.Problem != null) log.Error(FileStorage.NoSavingNotice(storage.Problem));
         var capture = new RaylibFrameCapture(storage, log);
         graphics.FrameDrawn = capture.Take;
+        graphics.Busy.Reset();
         graphics.KeepLastFrame = o.ScreenshotPath != null; // the game may end before the frame the screenshot is due
         var pf = new GamePlatform
         {
@@ -103,7 +104,7 @@ public static class RaylibWindow
             Storage = storage,
             Assets = o.Assets,
             Http = new NetHttp(),
-            Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse, Clipboard = RaylibFrameCapture.SetClipboard, FrameCapturer = capture.Request },
+            Device = new DesktopDevice { Vibrator = RaylibAudio.GamepadPulse, Clipboard = RaylibFrameCapture.SetClipboard, FrameCapturer = capture.Request, BusyIndicator = graphics.Busy.Set },
             Graphics = graphics,
             Scene = scene,
             Audio = audio,

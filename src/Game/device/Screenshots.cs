@@ -153,6 +153,10 @@ public sealed class ScreenShotManager
             yield break;
         }
         pictureTaken = true;
+        // the busy indicator runs over the move into the picture folder; the desktop keeps its pictures in the
+        // data folder, so there is nothing to move and it stops again at once
+        _pf.Device.StartBusyIndicator();
+        _pf.Device.StopBusyIndicator();
         share_req_flg = false;
         Path!.Add(name);
         for (int i = 0; i < CAPTURE_SETTLE_FRAMES; i++) yield return null;

@@ -5,7 +5,7 @@ namespace Game.Platform;
 
 /// <summary>
 /// Device facts of a desktop machine. The window build hands in the clipboard and the frame capture of its
-/// window; without them (the headless runner) both are recorded: the clipboard keeps its text and each capture
+/// window and its busy spinner; without them (the headless runner) they are recorded: the clipboard keeps its text and each capture
 /// writes a small PNG into the data folder after the frame.
 /// </summary>
 public sealed class DesktopDevice : IDevice
@@ -62,6 +62,16 @@ public sealed class DesktopDevice : IDevice
         _pending.Add(fileName);
         return true;
     }
+
+    // ---- busy indicator
+    /// <summary>The window build's spinner (told on and off); null only records the calls.</summary>
+    public Action<bool>? BusyIndicator { get; set; }
+    public bool BusyIndicatorOn { get; private set; }
+    public int BusyStarts { get; private set; }
+    public int BusyStops { get; private set; }
+
+    public void StartBusyIndicator() { BusyIndicatorOn = true; BusyStarts++; BusyIndicator?.Invoke(true); }
+    public void StopBusyIndicator() { BusyIndicatorOn = false; BusyStops++; BusyIndicator?.Invoke(false); }
 
     /// <summary>After a drawn frame without a window: each pending capture becomes a small PNG in the data folder.</summary>
     public void FinishCaptures(IStorage storage, long frame)

@@ -21,4 +21,7 @@ public interface IDevice
     /// capture can be made; a capture that fails later simply never produces its file.
     /// </summary>
     bool RequestFrameCapture(string fileName);
+    /// <summary>Shows the platform's busy indicator (a spinner over the picture) until <see cref="StopBusyIndicator"/>.</summary>
+    void StartBusyIndicator();
+    void StopBusyIndicator();
 }

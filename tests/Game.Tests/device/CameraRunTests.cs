@@ -30,6 +30,27 @@ public class CameraRunTests
         Assert.False(storage.Exists(shot));
         Assert.Empty(m.Path!);
     }
+
+    [Fact]
+    public void The_busy_indicator_runs_from_the_saved_file_to_the_listed_picture_once_for_two_presses_in_a_row()
+    {
+        var run = FieldRun.NewGame();
+        var storage = (MemoryStorage)run.Platform.Storage;
+        var m = run.Game.screenshot_manager();
+        var seen = new List<string>();
+        // what the capture has done when the indicator is told on and off
+        run.Device.BusyIndicator = on => seen.Add($"{(on ? "on" : "off")} saved={run.Device.Captures.Count == 1 && storage.Exists(run.Device.Captures[0])} listed={m.Path!.Count} running={m.nowCaptureFlag}");
+        run.Press(InputKey.F12, run.Frame);
+        run.Press(InputKey.F12, run.Frame + 2); // pressed again while the first capture runs
+        Assert.True(run.RunUntil(r => r.Device.BusyStops > 0, 40));
+        Assert.False(run.Device.BusyIndicatorOn);
+        Assert.Equal(new[] { "on saved=True listed=0 running=True", "off saved=True listed=0 running=True" }, seen);
+        Assert.Single(m.Path!);                      // listed right after the indicator stops
+        Assert.True(run.RunUntil(r => r.App.gamPha == 85, 200));
+        Assert.Single(run.Device.Captures);
+        Assert.Equal((1, 1), (run.Device.BusyStarts, run.Device.BusyStops));
+        Assert.False(run.Device.BusyIndicatorOn);
+    }
 }
 
 public class PermissionRunTests
