@@ -286,6 +286,32 @@ public sealed partial class gameSystem
         }
     }
 
+    /// <summary>The summary row of the file under the cursor of the save and load screens.</summary>
+    private short[] save_card_row(GameLib app) => app.sav_tmp_dat[(uint)app.menu_csr < (uint)SAVE_FILES ? app.menu_csr : 0];
+
+    /// <summary>The HP and MP a saved file's status window shows: the file's own figures, at the formation
+    /// position being drawn (<see cref="save_item_chr_idx"/>), never the running game's.</summary>
+    internal void save_card_stat(GameLib app, out long hp, out long hpMax, out int mp, out int mpMax)
+    {
+        var t = save_card_row(app);
+        int j = save_item_chr_idx & 7;
+        hp = (ushort)t[24 + j] | (t[89 + j] << 16);
+        hpMax = (ushort)t[48 + j] | (t[97 + j] << 16);
+        mp = t[32 + j]; mpMax = t[56 + j];
+    }
+
+    /// <summary>The element marks of a saved file's status window: the file's element bits of that position.</summary>
+    internal int save_card_mask(GameLib app) => save_card_row(app)[127 + (save_item_chr_idx & 7)] & 0xFF;
+
+    /// <summary>The name a saved file's status window shows: the file's stored name of a hero, the name table's
+    /// for the others (the file stores the heroes' names only).</summary>
+    internal string save_card_name(GameLib app, int c)
+    {
+        int slot = (uint)app.menu_csr < (uint)SAVE_FILES ? app.menu_csr : 0;
+        var names = app.sav_tmp_dat_name[slot];
+        return c < 4 && names != null && c < names.Length && names[c] != null ? names[c] : get_chr_name(app, c);
+    }
+
     /// <summary>The status block of a member (formation slot <paramref name="party_idx"/>, or the character
     /// itself in mode 10): portrait, name, elements, HP and MP; modes 7 and 4 add the figures.</summary>
     public void ply_stat_one_draw(GameLib app, int x, int y, int party_idx, int mode, int act_flg, int tag_flg)
@@ -307,14 +333,19 @@ public sealed partial class gameSystem
             mp = app.btl_chr_sp_write[b]; mpMax = app.btl_chr_sp_max[b];
             stat = app.btl_chr_stat[b];
         }
+        else if (mode == 10) save_card_stat(app, out hp, out hpMax, out mp, out mpMax);
         else
         {
             hp = chr_hp(app, c); hpMax = chr_para_get(app, c, 8);
             mp = sv[571 + c]; mpMax = chr_mp_cap(app, c);
         }
-        use_zoku_set_stat(app, c, 0);
         int mask = 0;
-        for (int i = 0; i < use_zoku_max_stat; i++) if ((uint)use_zoku_tbl_stat[i] < 8) mask |= 1 << use_zoku_tbl_stat[i];
+        if (mode == 10) mask = save_card_mask(app);
+        else
+        {
+            use_zoku_set_stat(app, c, 0);
+            for (int i = 0; i < use_zoku_max_stat; i++) if ((uint)use_zoku_tbl_stat[i] < 8) mask |= 1 << use_zoku_tbl_stat[i];
+        }
         bool down = mode == 1 && hp < 1;
         int dim = down ? 50 : 100;
         window_draw(app, x, y, 183, 96, 32, 11, 100, 100);
@@ -324,7 +355,7 @@ public sealed partial class gameSystem
         set_font_type2(14);
         setShadowColor(app, 0, 255);
         __setColor(app, down ? 0x999999 : 0xFFFFFF);
-        drawString_sub(app, get_chr_name(app, c), x + 131, y + 5, 9);
+        drawString_sub(app, mode == 10 ? save_card_name(app, c) : get_chr_name(app, c), x + 131, y + 5, 9);
         set_font_type2(20);
         if (c == 1)
         {

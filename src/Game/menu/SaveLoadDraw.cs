@@ -185,7 +185,7 @@ public sealed partial class gameSystem
                 window_draw(app, wx, wy, 183, 96, 32, 2, 100, 100);
                 if (pt.pos[j] < 0) continue;
                 save_item_chr_idx = j;
-                ply_stat_one_draw(app, wx, wy, j, 10, 0, 0);
+                ply_stat_one_draw(app, wx, wy, pt.pos[j], 10, 0, 0);
             }
         }
         __setColor(app, 0xFFFFFF);

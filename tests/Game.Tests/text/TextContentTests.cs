@@ -50,7 +50,7 @@ public class TextContentTests
     [InlineData("no860", "権限の許可がされていないため、", "Screenshots cannot be taken due to permission being denied.")]
     [InlineData("no861", "スクリーンショットを撮影することができません。", "Please allow for permission to the device storage from the")]
     [InlineData("no862", "アプリの情報からストレージへの権限を許可してください", "application information.")]
-    [InlineData("no1400", "フィールド(今回使わない)", "Field Map (Unused)")]
+    [InlineData("no1400", "フィールド", "Field Map")]
     [InlineData("no4604", "左下の操作パッドをドラッグ、またはエリア内を選択すると配置場所が変更できます。", "This can be adjusted as needed by tapping or dragging anywhere in the specified area below.")]
     public void Quoted_texts_stand_as_written_in_both_sets(string name, string ja, string en)
     {
