@@ -62,8 +62,7 @@ public sealed partial class gameSystem
             map_redraw_req(app);
             return;
         }
-        // a place's banner waits for its picture: not while the iris of a map entry (a warp, a load) still opens
-        if (app.map_name_pha != 0 || Scr_lock_chk(app) != 0 || app.efe_wait_pha != 0) return;
+        if (app.map_name_pha != 0 || Scr_lock_chk(app) != 0) return;
         map_name_area_chk(app);
     }
 

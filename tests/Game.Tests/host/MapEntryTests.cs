@@ -9,7 +9,7 @@ namespace Game.Tests.Host;
 
 /// <summary>
 /// The field as a loaded game enters it from the title: the whole map is drawn at once and the iris opens around
-/// the player, not out of a corner where the view stood before the load; the place's banner waits for the iris.
+/// the player, not out of a corner where the view stood before the load; the place's banner comes over the iris.
 /// </summary>
 public class MapEntryTests
 {
@@ -133,21 +133,37 @@ public class MapEntryTests
         }
     }
 
-    /// <summary>The banner's white rules (2 pixels tall at the banner's line) in the frame shown last.</summary>
-    private static bool BannerDrawn(HeadlessRunner run) =>
-        ScreenQuads.Of(run, filled: true).Any(q => q.Slot == -1 && (q.Colour >> 8) == 0xFFFFFF && (q.Colour & 0xFF) > 0
-                                                   && Math.Abs(q.Y0 - run.App.map_name_y) < 0.5f && Math.Abs(q.Y1 - q.Y0 - 2) < 0.5f);
+    /// <summary>Where the banner's white rules (2 pixels tall at the banner's line) and the iris's black bands (opaque
+    /// black fills on the screen from edge to edge) come in the drawing order of the frame shown last: the first rule,
+    /// the last band, -1 for none.</summary>
+    private static (int rule, int band) BannerAndIris(HeadlessRunner run)
+    {
+        var quads = ScreenQuads.Of(run, filled: true);
+        int rule = -1, band = -1;
+        for (int i = 0; i < quads.Count; i++)
+        {
+            var q = quads[i];
+            if (q.Slot != -1) continue;
+            if (rule < 0 && (q.Colour >> 8) == 0xFFFFFF && (q.Colour & 0xFF) > 0
+                && Math.Abs(q.Y0 - run.App.map_name_y) < 0.5f && Math.Abs(q.Y1 - q.Y0 - 2) < 0.5f) rule = i;
+            // a band lies on the screen (the frame's border fills outside it are no band)
+            if (q.Colour != 0xFF || q.X0 < -0.5f || q.Y0 < -0.5f || q.X1 > 960.5f || q.Y1 > 640.5f) continue;
+            bool wide = q.X0 <= 0.5f && q.X1 >= 959.5f, tall = q.Y0 <= 0.5f && q.Y1 >= 639.5f;
+            if (wide ^ tall) band = i;
+        }
+        return (rule, band);
+    }
 
     /// <summary>
-    /// The place's banner comes once the opening iris has shown the place (its lines and letters stood over the
-    /// black above the growing picture, the letters half hidden): after LOAD, after CONTINUE and after walking out
-    /// of the town by its east road.
+    /// The place's banner starts as soon as the field has its characters and nothing holds the player, so it comes
+    /// while the opening iris still opens, and it stands over the iris's black (the head-up display draws the screen
+    /// effect first, then the banner): after LOAD, after CONTINUE and after walking out of the town by its east road.
     /// </summary>
     [Theory]
     [InlineData("load")]
     [InlineData("continue")]
     [InlineData("walk")]
-    public void The_place_banner_starts_once_the_opening_iris_has_shown_the_place(string way)
+    public void The_place_banner_starts_while_the_opening_iris_opens_and_is_drawn_over_it(string way)
     {
         HeadlessRunner run;
         if (way == "walk")
@@ -160,17 +176,18 @@ public class MapEntryTests
         }
         else run = Loaded(way);
         var app = run.App;
-        bool irisSeen = false, bannerSeen = false;
+        int bothSeen = 0;
         for (int i = 0; i < 300 && app.map_name_pha != 2; i++)
         {
             run.Step();
-            bool iris = app.efe_wait_pha != 0, banner = BannerDrawn(run);
-            irisSeen |= iris && app.gamPha == 13;
-            bannerSeen |= banner;
-            Assert.False(iris && banner, $"frame {run.Frame}: the banner is drawn while the iris opens (effect {app.efe_draw_flg:x})");
+            bool iris = app.efe_wait_pha != 0 && app.gamPha == 13 && (app.efe_draw_flg & 0x7F) == 11 && (app.efe_draw_flg & 0x80) == 0;
+            var (rule, band) = BannerAndIris(run);
+            if (!iris || rule < 0) continue;
+            bothSeen++;
+            Assert.True(band >= 0, $"frame {run.Frame}: no band of the opening iris drawn");
+            Assert.True(rule > band, $"frame {run.Frame}: the banner's rule ({rule}) is drawn under the iris's band ({band})");
         }
-        Assert.True(irisSeen, "no opening iris");
-        Assert.True(bannerSeen, "no banner");
+        Assert.True(bothSeen > 0, "the banner waited for the iris to open");
         Assert.Equal(2, app.map_name_pha);
         // standing, the banner reads the place's whole name
         string name = run.Game.banner_text;
