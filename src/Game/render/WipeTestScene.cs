@@ -26,8 +26,18 @@ public sealed class WipeTestScene : ITestScene
             gs.efe_set(kind, 20, 0, 0, 0);
         }
         gs.disp_efe_ctrl();
-        // the margins in one colour, the 960 x 640 frame in another
-        gs.fillRectRGB(-gs.screen_ofx, -gs.screen_ofy, gs.screen_width, gs.screen_height, unchecked((int)0xFF806020));
+        // the margins in one colour (four bands round the frame, each pixel filled once), the 960 x 640 frame in another
+        int ox = gs.screen_ofx, oy = gs.screen_ofy, margin = unchecked((int)0xFF806020);
+        if (ox > 0)
+        {
+            gs.fillRectRGB(-ox, -oy, ox, gs.screen_height, margin);
+            gs.fillRectRGB(960, -oy, ox, gs.screen_height, margin);
+        }
+        if (oy > 0)
+        {
+            gs.fillRectRGB(0, -oy, 960, oy, margin);
+            gs.fillRectRGB(0, 640, 960, oy, margin);
+        }
         // (a fill of exactly 0, 0, 960, 640 would be widened to the whole display)
         gs.fillRectRGB(0, 0, 960, 320, unchecked((int)0xFF2A5A8A));
         gs.fillRectRGB(0, 320, 960, 320, unchecked((int)0xFF2A5A8A));

@@ -11,3 +11,13 @@ public sealed class RenderScenario : IBenchScenario
         if (!run.Game.test_scene_select("render-bench")) throw new InvalidOperationException("no render-bench scene");
     }
 }
+
+/// <summary>The arrow, stripe and frame wipes in turn, each starting as the one before ends.</summary>
+public sealed class WipesScenario : IBenchScenario
+{
+    public string Name => "wipes";
+    public void Prepare(HeadlessRunner run)
+    {
+        if (!run.Game.test_scene_select("wipes")) throw new InvalidOperationException("no wipes scene");
+    }
+}
