@@ -186,8 +186,7 @@ public sealed partial class gameSystem
     /// <summary>
     /// The rows of pitch <paramref name="pitch"/> a row wipe lays from the visible top to the visible bottom: row 0
     /// stands at y 0 of the 960 x 640 frame, so on a window taller than 3:2 the rows before it (negative) and after
-    /// the table's last cover the margins above and below; each row takes the table entry of its number modulo
-    /// <paramref name="entries"/>.
+    /// the table's last cover the margins above and below (each row takes its table entry by `efe_row_entry`).
     /// </summary>
     private void efe_rows(int pitch, out int first, out int last)
     {
@@ -196,6 +195,7 @@ public sealed partial class gameSystem
         last = (bottom + pitch - 1) / pitch - 1;
     }
 
+    /// <summary>The table entry of row <paramref name="k"/>: its number modulo <paramref name="entries"/>, also below 0.</summary>
     private static int efe_row_entry(int k, int entries) => ((k % entries) + entries) % entries;
 
     /// <summary>Draws the main-channel effect.</summary>

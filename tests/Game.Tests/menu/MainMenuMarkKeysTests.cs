@@ -10,17 +10,10 @@ public class MainMenuMarkKeysTests
 {
     private static HeadlessRunner AtRest(int language)
     {
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = "menu" } });
-        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0 && r.App.mnuFlg == 0x20, 200));
-        run.Run(4);
+        var run = MenuFixture.MenuAtRest(language);
         Assert.True(run.App.player_max >= 2);
         Assert.Equal(0, run.App.systemMenuDrawFlg);
         return run;
-    }
-
-    private static void Keys(HeadlessRunner run, string keys)
-    {
-        foreach (var k in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries)) MenuFixture.Key(run, Enum.Parse<InputKey>(k), 6);
     }
 
     private static string Query(HeadlessRunner run, int pos)
@@ -41,16 +34,16 @@ public class MainMenuMarkKeysTests
         var app = run.App;
         app.scr_hensu[1308 + app.scr_hensu[1211]] = 0;
         app.scr_hensu[1308 + app.scr_hensu[1212]] = 3;   // only the second member still waits
-        Keys(run, "Right Right");
+        MenuFixture.Keys(run, "Right Right");
         Assert.Equal(1, run.Game.menu_mark_csr);
         Assert.Equal(0, app.dialogFlg);
-        Keys(run, "Enter");
+        MenuFixture.Keys(run, "Enter");
         Assert.Equal(2, app.dialogFlg);
         Assert.Equal(Query(run, 1), app.diaStr);
         Assert.NotEqual(Query(run, 0), app.diaStr);
         Assert.True(OnFirstPage(app));                   // not the system page under entry 0
         run.Run(20);
-        Keys(run, "Enter");
+        MenuFixture.Keys(run, "Enter");
         Assert.Equal(0, app.dialogFlg);
         Assert.True(OnFirstPage(app));
         Assert.Equal(1, run.Game.menu_mark_csr);
@@ -68,38 +61,34 @@ public class MainMenuMarkKeysTests
     public void Left_and_right_walk_the_entries_and_the_marks(string keys, int mark, int selMnu)
     {
         var run = AtRest(1);
-        Keys(run, keys);
+        MenuFixture.Keys(run, keys);
         Assert.Equal(mark, run.Game.menu_mark_csr);
         Assert.Equal(selMnu, run.App.selMnu);
         Assert.True(OnFirstPage(run.App));
         Assert.Equal(0, run.App.dialogFlg);
     }
 
-    /// <summary>The selection frame's top-left corner piece standing at the mark of formation position p.</summary>
-    private static bool MarkFramed(MenuDrawn d, int p) =>
-        d.Ptns.Any(q => q.P == 477 && Math.Abs(q.X - (226 + 182 * p)) < 2 && Math.Abs(q.Y - 30) < 2);
-
     [Fact]
     public void On_a_mark_no_entry_is_lit_and_only_that_mark_is_framed()
     {
         var run = AtRest(1);
-        Keys(run, "Down");
+        MenuFixture.Keys(run, "Down");
         var d = MenuDrawn.Of(run);
         Assert.Contains(d.Ptns, p => p.P == 756);
-        Assert.False(MarkFramed(d, 0) || MarkFramed(d, 1));
-        Keys(run, "Left");
+        Assert.False(MenuFixture.MarkFramed(d, 0) || MenuFixture.MarkFramed(d, 1));
+        MenuFixture.Keys(run, "Left");
         d = MenuDrawn.Of(run);
         Assert.DoesNotContain(d.Ptns, p => p.P == 756);
-        Assert.True(MarkFramed(d, 1));
-        Assert.False(MarkFramed(d, 0));
-        Keys(run, "Left");
+        Assert.True(MenuFixture.MarkFramed(d, 1));
+        Assert.False(MenuFixture.MarkFramed(d, 0));
+        MenuFixture.Keys(run, "Left");
         d = MenuDrawn.Of(run);
-        Assert.True(MarkFramed(d, 0));
-        Assert.False(MarkFramed(d, 1));
-        Keys(run, "Left");
+        Assert.True(MenuFixture.MarkFramed(d, 0));
+        Assert.False(MenuFixture.MarkFramed(d, 1));
+        MenuFixture.Keys(run, "Left");
         d = MenuDrawn.Of(run);
         Assert.Contains(d.Ptns, p => p.P == 756);
-        Assert.False(MarkFramed(d, 0) || MarkFramed(d, 1));
+        Assert.False(MenuFixture.MarkFramed(d, 0) || MenuFixture.MarkFramed(d, 1));
         Assert.Equal(1, run.App.selMnu);
     }
 
@@ -109,18 +98,18 @@ public class MainMenuMarkKeysTests
         var run = AtRest(1);
         var app = run.App;
         var g = run.Game;
-        Keys(run, "Right Left");                         // onto the marks and back: entry 0 again
-        Keys(run, "Enter");
+        MenuFixture.Keys(run, "Right Left");                         // onto the marks and back: entry 0 again
+        MenuFixture.Keys(run, "Enter");
         Assert.Equal(1, app.systemMenuDrawFlg);
         Assert.Equal(-1, g.menu_mark_csr);
-        Keys(run, "Right");                              // the system page's own walk
+        MenuFixture.Keys(run, "Right");                              // the system page's own walk
         Assert.Equal(0, g.menu_mark_csr);
-        Keys(run, "Left Enter");                         // back on BACK, to the first page
+        MenuFixture.Keys(run, "Left Enter");                         // back on BACK, to the first page
         Assert.True(run.RunUntil(r => OnFirstPage(r.App) && r.Game.MenuActTimeEndChk(r.App) == 1, 120));
         run.Run(4);
         Assert.Equal(-1, g.menu_mark_csr);
         var d = MenuDrawn.Of(run);
-        Assert.False(MarkFramed(d, 0) || MarkFramed(d, 1));
+        Assert.False(MenuFixture.MarkFramed(d, 0) || MenuFixture.MarkFramed(d, 1));
         Assert.Contains(d.Ptns, p => p.P == 756);
     }
 }

@@ -64,4 +64,23 @@ public static class MenuFixture
         for (int i = 0; i < 20 && (run.App.scr_msg_wait != 0 || run.App.scr_flg[36] != 0); i++) Key(run, InputKey.Enter, 20);
         run.Run(10);
     }
+
+    /// <summary>The menu scene's first page at rest, ready for keys.</summary>
+    public static HeadlessRunner MenuAtRest(int language)
+    {
+        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = "menu" } });
+        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0 && r.App.mnuFlg == 0x20, 200));
+        run.Run(4);
+        return run;
+    }
+
+    /// <summary>Keys named in a line ("Right Right Enter"), each tapped and followed by six frames.</summary>
+    public static void Keys(HeadlessRunner run, string keys)
+    {
+        foreach (var k in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Key(run, Enum.Parse<InputKey>(k), 6);
+    }
+
+    /// <summary>The selection frame's top-left corner piece standing at the hyper-art mark of formation position p.</summary>
+    public static bool MarkFramed(MenuDrawn d, int p) =>
+        d.Ptns.Any(q => q.P == 477 && Math.Abs(q.X - (226 + 182 * p)) < 2 && Math.Abs(q.Y - 30) < 2);
 }

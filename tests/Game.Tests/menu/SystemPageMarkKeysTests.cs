@@ -9,18 +9,11 @@ public class SystemPageMarkKeysTests
 {
     private static HeadlessRunner OnPage(int language)
     {
-        var run = HeadlessRunner.Start(new HeadlessOptions { Language = language, Settings = new GameSettings { Scene = "menu" } });
-        Assert.True(run.RunUntil(r => r.Game.MenuActTimeEndChk(r.App) == 1 && r.App.menuBackFadeTime == 0 && r.App.mnuFlg == 0x20, 200));
-        run.Run(4);
+        var run = MenuFixture.MenuAtRest(language);
         MenuFixture.Key(run, InputKey.Enter, 6);
         Assert.Equal(1, run.App.systemMenuDrawFlg);
         Assert.True(run.App.player_max >= 2);
         return run;
-    }
-
-    private static void Keys(HeadlessRunner run, string keys)
-    {
-        foreach (var k in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries)) MenuFixture.Key(run, Enum.Parse<InputKey>(k), 6);
     }
 
     private static string Query(HeadlessRunner run, int pos)
@@ -39,16 +32,16 @@ public class SystemPageMarkKeysTests
         var app = run.App;
         app.scr_hensu[1308 + app.scr_hensu[1211]] = 0;
         app.scr_hensu[1308 + app.scr_hensu[1212]] = 3;   // only the second member still waits
-        Keys(run, "Right Right");
+        MenuFixture.Keys(run, "Right Right");
         Assert.Equal(1, run.Game.menu_mark_csr);
         Assert.Equal(0, app.dialogFlg);
-        Keys(run, "Enter");
+        MenuFixture.Keys(run, "Enter");
         Assert.Equal(2, app.dialogFlg);
         Assert.Equal(Query(run, 1), app.diaStr);
         Assert.Contains(run.Game.TEXT.no4730.Trim(), app.diaStr);
         if (language == 1) Assert.Equal("Cannot use for " + run.Game.get_str_large_num(app, 3, 1) + " turns.", app.diaStr);
         run.Run(20);
-        Keys(run, "Enter");
+        MenuFixture.Keys(run, "Enter");
         Assert.Equal(0, app.dialogFlg);
         Assert.Equal(1, app.systemMenuDrawFlg);          // the page stays, the cursor on the mark
         Assert.Equal(1, run.Game.menu_mark_csr);
@@ -66,34 +59,30 @@ public class SystemPageMarkKeysTests
     public void Left_and_right_walk_the_entries_and_the_marks(string keys, int mark, int selSys)
     {
         var run = OnPage(1);
-        Keys(run, keys);
+        MenuFixture.Keys(run, keys);
         Assert.Equal(mark, run.Game.menu_mark_csr);
         Assert.Equal(selSys, run.App.selSys);
         Assert.Equal(1, run.App.systemMenuDrawFlg);
         Assert.Equal(0, run.App.dialogFlg);
     }
 
-    /// <summary>The selection frame's top-left corner piece standing at the mark of formation position p.</summary>
-    private static bool MarkFramed(MenuDrawn d, int p) =>
-        d.Ptns.Any(q => q.P == 477 && Math.Abs(q.X - (226 + 182 * p)) < 2 && Math.Abs(q.Y - 30) < 2);
-
     [Fact]
     public void On_a_mark_no_entry_is_lit_and_only_that_mark_is_framed()
     {
         var run = OnPage(1);
-        Keys(run, "Down");
+        MenuFixture.Keys(run, "Down");
         var d = MenuDrawn.Of(run);
         Assert.Contains(d.Ptns, p => p.P == 756);
-        Assert.False(MarkFramed(d, 0) || MarkFramed(d, 1));
-        Keys(run, "Right Right");
+        Assert.False(MenuFixture.MarkFramed(d, 0) || MenuFixture.MarkFramed(d, 1));
+        MenuFixture.Keys(run, "Right Right");
         d = MenuDrawn.Of(run);
         Assert.DoesNotContain(d.Ptns, p => p.P == 756);
-        Assert.True(MarkFramed(d, 1));
-        Assert.False(MarkFramed(d, 0));
-        Keys(run, "Right");
+        Assert.True(MenuFixture.MarkFramed(d, 1));
+        Assert.False(MenuFixture.MarkFramed(d, 0));
+        MenuFixture.Keys(run, "Right");
         d = MenuDrawn.Of(run);
         Assert.Contains(d.Ptns, p => p.P == 756);
-        Assert.False(MarkFramed(d, 0) || MarkFramed(d, 1));
+        Assert.False(MenuFixture.MarkFramed(d, 0) || MenuFixture.MarkFramed(d, 1));
         Assert.Equal(1, run.App.selSys);
     }
 
@@ -102,16 +91,16 @@ public class SystemPageMarkKeysTests
     {
         var run = OnPage(1);
         var app = run.App;
-        Keys(run, "Down Down");
+        MenuFixture.Keys(run, "Down Down");
         Assert.Equal(2, app.selSys);
         Assert.True(run.Game.menu_sys_locked(app, 2));   // Load, with no save file
-        Keys(run, "Enter");
+        MenuFixture.Keys(run, "Enter");
         Assert.Equal(0, app.dialogFlg);                  // the locked entry does nothing
-        Keys(run, "Right Enter");
+        MenuFixture.Keys(run, "Right Enter");
         Assert.Equal(2, app.dialogFlg);
         Assert.Equal(Query(run, 0), app.diaStr);
         run.Run(20);
-        Keys(run, "Enter");
+        MenuFixture.Keys(run, "Enter");
         Assert.Equal(0, app.dialogFlg);
         var g = run.Game;
         int x = (int)g.sys_button_key[14 + 3, 0], y = (int)g.sys_button_key[14 + 3, 1];
