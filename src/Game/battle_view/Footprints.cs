@@ -5,15 +5,12 @@ namespace Game;
 /// <summary>
 /// Where the fighters' models stand on the ground: the cells a fighter's size code takes, the rectangle of ground
 /// those cells hold, and each model's footprint at rest (measured when it is loaded). An enemy model wider than
-/// its cells is shrunk to fit them, so no fighter stands inside another, and an attack is struck from in front of
-/// the target's footprint, not from inside it.
+/// its cells is shrunk to fit them, so no fighter stands inside another.
 /// </summary>
 public sealed partial class gameSystem
 {
     /// <summary>Half the distance between two lines of the party grid and of the enemy grid, and between places.</summary>
     public const float PartyLineHalf = 0.69f, EnemyLineHalf = 0.85f, PlaceHalf = 1.625f;
-    /// <summary>The room an attacker leaves between its own front and its target's.</summary>
-    public const float StrikeGap = 0.15f;
 
     /// <summary>Each fighter's footprint at rest relative to its model's position: min x, max x, min z, max z.</summary>
     public readonly float[,] btl_chr_foot = new float[GameLib.BTL_CHR, 4];
@@ -145,16 +142,4 @@ public sealed partial class gameSystem
     // how far a footprint edge e (from the stand point) may reach toward the ground edge g: 1 when it fits
     // (the footprint not reaching that way, or a stand point off its own ground, asks nothing)
     private static float fit_ratio(float g, float e) => e * g <= 0 ? 1 : Math.Min(1, g / e);
-
-    /// <summary>How far a member's weapon reaches in front of the spot the member strikes from: the attack
-    /// motions lunge up to a line and a half forward from where they start.</summary>
-    public const float PartyStrikeReach = 2.1f;
-
-    /// <summary>How far fighter a reaches in front of its position toward the other side when it strikes: its
-    /// footprint's front at rest, and for a member at least the lunge of the attack motions.</summary>
-    public float btl_chr_reach(GameLib app, int a)
-    {
-        if ((uint)a >= GameLib.BTL_CHR) return 0;
-        return a < app.btl_ply_max ? Math.Max(PartyStrikeReach, btl_chr_foot[a, 1]) : Math.Max(0, -btl_chr_foot[a, 0]);
-    }
 }

@@ -193,6 +193,24 @@ public class EffectRequestTests
         Assert.Equal(gs.emy_pos_get(9, 1, 0), v.X, 2);
     }
 
+    [Theory]
+    [InlineData(1, 28, 0, 3.0f, 3.645f, 7.0f)]     // a member 28 wide: half its width and a twentieth, and half a unit
+    [InlineData(10, 60, 0, 4.0f, 2.685f, 7.0f)]    // an enemy 60 wide: the same and a whole unit
+    [InlineData(10, 110, 1, 4.0f, 2.425f, 7.0f)]   // two cells deep
+    [InlineData(10, 200, 2, 4.0f, -0.29f, 11.5f)]  // the whole grid: from the middle of the enemy side
+    [InlineData(10, 200, 8, 4.0f, -0.29f, 11.5f)]
+    public void One_step_in_front_of_a_fighter_is_its_half_width_and_a_step_more(int idx, int width, int size, float x, float expectX, float expectZ)
+    {
+        var (gs, app) = Game();
+        app.btl_act_que_tbl[0] = (short)(idx < app.btl_ply_max ? 9 : 0);   // the attacker's own reach changes nothing
+        app.btl_chr_width[idx] = (short)width;
+        if (idx >= app.btl_ply_max) app.monster_dat_tbl[idx - app.btl_ply_max][1] = size;
+        var v = gs.btl_chr_ippo_temae_get(app, new Vector3(x, 0.5f, 7), idx);
+        Assert.Equal(expectX, v.X, 3);
+        Assert.Equal(0, v.Y);
+        Assert.Equal(expectZ, v.Z, 3);
+    }
+
     [Fact]
     public void One_step_in_front_stays_inside_the_stage()
     {

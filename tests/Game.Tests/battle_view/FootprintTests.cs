@@ -1,14 +1,15 @@
 using System.Numerics;
 using Game.Platform;
 using Game.Platform.Headless;
+using Game.Tests.Scene3D;
 
 namespace Game.Tests.BattleView;
 
 /// <summary>
 /// The fighters stand apart: at rest every model's footprint lies on the ground of the cells its size code takes
 /// (so no two overlap), a fallen member stays on its own place through the whole fall, a fighter back from its
-/// attack stands in its own place again, and an attacker's step in front of its target keeps its reach clear of
-/// the target.
+/// attack stands in its own place again, and an attacker stepped up in front of its target stands clear of it and
+/// lands its blow on the target's front half, on both sides.
 /// </summary>
 public class FootprintTests
 {
@@ -207,43 +208,11 @@ public class FootprintTests
         for (int b = 0; b < 4; b++) Assert.True(returns[b] > 0, $"member {b} never came back from an attack");
     }
 
-    [Theory]
-    [InlineData(0, 4, 0)]   // the mushroom on the front line
-    [InlineData(0, 10, 4)]  // the guardian's wide-shouldered stone soldier
-    [InlineData(2, 5, 2)]   // a member on the back place against the beast
-    [InlineData(3, 13, 1)]  // two lines wide
-    public void An_attack_is_struck_from_in_front_of_the_target_not_from_inside_it(int member, int img, int cell)
-    {
-        var s = new StageFixture((img, cell, img >= 13 && img <= 16 ? 1 : 0)).LoadAll();
-        var gs = s.Gs; var app = s.App;
-        int enemy = 9;
-        app.monster_dat_tbl[0][1] = app.btl_chr_size[enemy];
-        app.btl_chr_width[enemy] = 60;
-        app.btl_chr_width[member] = 28;
-        var target = s.Model(enemy)!;
-        var actor = s.Model(member)!;
-        Assert.NotNull(target); Assert.NotNull(actor);
-
-        Assert.True(gs.btl_chr_foot[member, 1] > 0.3f && gs.btl_chr_foot[enemy, 0] < -0.3f, "the footprints were measured at the load");
-        // a member strikes the enemy: its front stays short of the enemy's front
-        app.btl_act_que_tbl[0] = (short)member;
-        var at = gs.btl_chr_ippo_temae_get(app, target.position, enemy);
-        float memberFront = at.X + gs.btl_chr_reach(app, member), enemyFront = target.position.X + gs.btl_chr_foot[enemy, 0];
-        Assert.True(memberFront < enemyFront, $"the member reaches {memberFront:F2}, the enemy's front is at {enemyFront:F2}");
-        Assert.True(enemyFront - memberFront < 0.6f, $"the member strikes from {enemyFront - memberFront:F2} away");
-
-        // the enemy strikes the member back: the same from the other side
-        app.btl_act_que_tbl[0] = (short)enemy;
-        var back = gs.btl_chr_ippo_temae_get(app, actor.position, member);
-        float enemyReach = back.X + gs.btl_chr_foot[enemy, 0], memberBack = actor.position.X + gs.btl_chr_foot[member, 1];
-        Assert.True(enemyReach > memberBack, $"the enemy reaches {enemyReach:F2}, the member's front is at {memberBack:F2}");
-    }
-
     /// <summary>A model loaded again (a resume) while a scale request holds it grown keeps its growth: the fit
     /// measures it at its base scale, which the first load fitted to its cells.</summary>
     [Theory]
     [InlineData(1, false)]   // the rabbit fits at its base and reaches past its cells when grown half again
-    [InlineData(12, true)]   // the armour's blade reaches past them at its base already
+    [InlineData(19, true)]   // the giant sheep reaches past one cell at its base already
     public void A_model_loaded_again_while_grown_keeps_its_growth_and_is_fitted_at_its_base_scale(int img, bool shrunk)
     {
         var s = new StageFixture((img, 4, 0)).LoadAll();
@@ -258,29 +227,158 @@ public class FootprintTests
         Assert.Equal(kp * 1.5f, app.btl_chr_scale[enemy, 1], 4);
     }
 
-    [Fact]
-    public void The_members_attack_motion_lunges_no_further_than_the_reach_they_strike_from()
+    /// <summary>Every model and size code the monster table pairs, once each.</summary>
+    private static readonly Lazy<(int img, int size)[]> MonsterSizes = new(() =>
     {
-        // the stage's motion line plays the attack motion (its first) on every member
+        var g = new SceneFixture().Gs;
+        return g.monster_dat_tbl2.Where(r => r[3] > 1).Select(r => (r[0] & 255, (int)r[1])).Distinct().OrderBy(p => p).ToArray();
+    });
+
+    public static TheoryData<int, int> EveryMonsterSize()
+    {
+        var d = new TheoryData<int, int>();
+        foreach (var (img, size) in MonsterSizes.Value) d.Add(img, size);
+        return d;
+    }
+
+    /// <summary>The stage with the enemy of a model and size code on the middle cell, with the widths the battle's
+    /// set-up gives the fighters (a member's 28 pixels, an enemy's its overlay box's).</summary>
+    private static StageFixture Facing(int img, int size)
+    {
+        var s = new StageFixture((img, 4, size)).LoadAll();
+        var app = s.App;
+        app.monster_dat_tbl[0][1] = size;
+        app.btl_chr_width[9] = (short)s.Gs.btl_mon_size_tbl[img][0];
+        for (int b = 0; b < 4; b++) app.btl_chr_width[b] = 28;
+        return s;
+    }
+
+    /// <summary>The lowest x a model's parts take through its attack motion, played whole where it stands.</summary>
+    private static float FrontThroughItsAttack(gameSystem gs, SceneObject o)
+    {
+        var a = o.FindAnimator()!;
+        a.cullingMode = AnimatorCullingMode.AlwaysAnimate;
+        a.Play("Attack");
+        Assert.Equal("Attack", a.StateName);
+        float lo = float.MaxValue, len = a.CurrentClip!.length;
+        for (int f = 0; f <= (int)(len * 60) + 1; f++)
+        {
+            a.Update(f == 0 ? 0 : 1 / 60f);
+            Assert.True(gs.btl_model_bounds(o, out float x0, out _, out _, out _));
+            lo = Math.Min(lo, x0);
+        }
+        a.Play(a.def.states[0].name); a.Update(0);
+        return lo;
+    }
+
+    /// <summary>An enemy that steps up to strike (size codes 0 and 1: every model's attack moves) comes to the
+    /// place in front of the member it strikes, stands clear of the member's front there, and its blow through its
+    /// whole attack motion lands on the member's front half, never past its middle.</summary>
+    [Theory]
+    [MemberData(nameof(EveryMonsterSize))]
+    public void An_enemy_stepping_up_to_a_member_stands_clear_of_it_and_its_blow_stops_at_the_members_middle(int img, int size)
+    {
+        Assert.Equal(1, gameSystem.btl_mon_atk_efe_dat[img * 3 + 2]);
+        if (size > 1) return;   // a monster of a row, a column or the whole grid strikes from its place
+        var s = Facing(img, size);
+        var gs = s.Gs; var app = s.App;
+        var enemy = s.Model(9)!;
+        var home = enemy.position;
+        app.btl_act_que_tbl[0] = 9;
+        for (int b = 0; b < 4; b++)
+        {
+            var member = s.Model(b)!;
+            Assert.True(gs.btl_model_bounds(member, out _, out float front, out _, out _));
+            var at = gs.btl_chr_ippo_temae_get(app, member.position, b);
+            enemy.position = new Vector3(at.X, home.Y, member.position.Z);
+            Assert.True(gs.btl_model_bounds(enemy, out float standing, out _, out _, out _));
+            Assert.True(standing > front, $"model {img} (size {size}) stepped up to member {b} stands from x {standing:F2}, the member's front is at {front:F2}");
+            float blow = FrontThroughItsAttack(gs, enemy);
+            Assert.True(blow > member.position.X, $"model {img} (size {size}) striking member {b} reaches x {blow:F2}, past the member's middle at {member.position.X:F2}");
+        }
+        enemy.position = home;
+    }
+
+    /// <summary>How far in front of its place each member reaches through its attack motion: its body, and its
+    /// whole figure with the weapons its hands hold. The stage's motion line plays the motion on every member.</summary>
+    private static readonly Lazy<(float body, float whole)[]> MemberReach = new(() =>
+    {
         var run = HeadlessRunner.Start(new HeadlessOptions { Language = 1 });
         Assert.True(run.Game.test_scene_select("battle-stage"));
         run.Game.test_scene = new StillStage(0);
         run.Script("60 key Down\n62 key Down\n64 key Down\n70 key Enter\n");
         run.Run(69);
-        var gs = run.Game; var app = run.App;
+        var gs = run.Game;
         Assert.Equal("Attack", gs.anime_name_tbl[5]);
+        var reach = new (float body, float whole)[4];
         var home = new float[4];
-        for (int b = 0; b < 4; b++) home[b] = run.Host.cobj_data_obj[gs.GetBtlObjectIdxGet(b)]!.position.X;
-        float most = 0;
+        for (int b = 0; b < 4; b++) home[b] = MemberModel(run, b).position.X;
         for (int f = 0; f < 120; f++)
         {
             run.Step();
             for (int b = 0; b < 4; b++)
-                if (gs.btl_model_bounds(run.Host.cobj_data_obj[gs.GetBtlObjectIdxGet(b)], out _, out float x1, out _, out _))
-                    most = Math.Max(most, x1 - home[b]);
+            {
+                float body = float.MinValue, whole = float.MinValue;
+                var o = MemberModel(run, b);
+                foreach (var (p, held) in PointsWithHands(o))
+                {
+                    whole = Math.Max(whole, p.X - home[b]);
+                    if (!held) body = Math.Max(body, p.X - home[b]);
+                }
+                reach[b] = (Math.Max(reach[b].body, body), Math.Max(reach[b].whole, whole));
+            }
         }
-        Assert.True(most > 1.0f, $"the attack reaches only {most:F2} forward: no lunge played");
-        Assert.True(most <= gameSystem.PartyStrikeReach, $"the attack lunges {most:F2} forward, past the reach of {gameSystem.PartyStrikeReach}");
+        return reach;
+    });
+
+    /// <summary>Every point of a model's shown parts in world space, and whether a hand holds it (a weapon).</summary>
+    private static IEnumerable<(Vector3 p, bool held)> PointsWithHands(SceneObject o)
+    {
+        var nodes = new List<SceneObject>();
+        o.GetAllNodes(nodes);
+        foreach (var n in nodes)
+        {
+            bool shown = true, held = false;
+            for (var p = n; p != null && p != o; p = p.parent) { shown &= p.activeSelf; held |= p.name is "hand_R" or "hand_L"; }
+            if (n.renderer?.mesh is { } mesh && shown) foreach (var v in mesh.positions) yield return (Vector3.Transform(v, n.WorldMatrix), held);
+        }
+    }
+
+    [Fact]
+    public void A_member_strikes_where_it_stands_and_stands_clear_of_the_foe_that_steps_up_to_it()
+    {
+        var s = new StageFixture().LoadAll();
+        for (int b = 0; b < 4; b++)
+        {
+            // at rest no further than 0.15 in front of its place: a foe steps up to 0.645 in front of it
+            Assert.True(s.Gs.btl_model_bounds(s.Model(b), out _, out float x1, out _, out _));
+            Assert.InRange(x1 - s.Model(b)!.position.X, 0.05f, 0.16f);
+            // the blow swings its weapon forward, and the figure keeps to its place (no lunge)
+            var (body, whole) = MemberReach.Value[b];
+            Assert.True(whole > 0.5f, $"member {b}'s blow reaches only {whole:F2} forward: no swing played");
+            Assert.True(body < 0.65f, $"member {b}'s body goes {body:F2} forward in its attack");
+        }
+    }
+
+    /// <summary>A member stepping up to an enemy of any model and size code comes to the place in front of it:
+    /// its body through its whole attack stays short of the enemy's front, and its weapons land no further than
+    /// the enemy's middle.</summary>
+    [Theory]
+    [MemberData(nameof(EveryMonsterSize))]
+    public void A_member_stepping_up_to_an_enemy_keeps_its_body_out_and_its_blow_short_of_the_enemys_middle(int img, int size)
+    {
+        var s = Facing(img, size);
+        var gs = s.Gs; var app = s.App;
+        var enemy = s.Model(9)!;
+        Assert.True(gs.btl_model_bounds(enemy, out float front, out _, out _, out _));
+        for (int b = 0; b < 4; b++)
+        {
+            app.btl_act_que_tbl[0] = (short)b;
+            var at = gs.btl_chr_ippo_temae_get(app, enemy.position, 9);
+            var (body, whole) = MemberReach.Value[b];
+            Assert.True(at.X + body < front, $"member {b} striking model {img} (size {size}) from x {at.X:F2} reaches x {at.X + body:F2} with its body, the enemy's front is at {front:F2}");
+            Assert.True(at.X + whole < enemy.position.X, $"member {b} striking model {img} (size {size}) from x {at.X:F2} reaches x {at.X + whole:F2}, past the enemy's middle at {enemy.position.X:F2}");
+        }
     }
 
     [Theory]

@@ -219,4 +219,29 @@ public class ModelFamilyTests
         Assert.True(Gold(Band(int.Parse(rows[Guardian][2]))), "the guardian's crown is not gold");
         Assert.All(golems, m => Assert.False(Gold(Band(int.Parse(rows[m][2]))), $"monster {m} wears the guardian's gold crown"));
     }
+
+    /// <summary>The models table says what each monster model stands on (the builder fits the model to it): one
+    /// cell when a monster row of the model takes one cell, else two when one takes a cell and the one behind,
+    /// else the row, column or grid its rows take.</summary>
+    [Fact]
+    public void Every_monster_model_stands_on_what_its_monster_rows_size_codes_take()
+    {
+        var sizes = new Dictionary<int, HashSet<int>>();
+        foreach (var line in File.ReadAllLines(Content("battle/monsters.tsv")))
+        {
+            if (line.Length == 0 || line[0] == '#') continue;
+            var c = line.Split('	');
+            int img = int.Parse(c[1]);
+            if (!sizes.TryGetValue(img, out var set)) sizes[img] = set = new HashSet<int>();
+            set.Add(int.Parse(c[3]));
+        }
+        var stands = File.ReadAllLines(Content("models/models.tsv")).Where(l => l.StartsWith("mon/mon")).Select(l => l.Split('	'))
+            .ToDictionary(c => int.Parse(c[0]["mon/mon".Length..]), c => c[5]);
+        Assert.Equal(32, stands.Count);
+        foreach (var (img, set) in sizes)
+        {
+            string want = set.Contains(0) ? "1" : set.Contains(1) ? "2" : set.Contains(3) ? "row" : set.Contains(4) ? "column" : "grid";
+            Assert.True(want == stands[img], $"model {img} stands on {stands[img]}, its monster rows' size codes {string.Join(",", set)} take {want}");
+        }
+    }
 }

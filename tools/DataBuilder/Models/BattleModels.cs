@@ -14,16 +14,74 @@ public static class BattleModels
     /// <summary>Screen height in battle pixels of one model unit at model scale 1 (the fighters stand at scale 2).</summary>
     public const float PixelsPerUnit = 1 / 0.0077f;
 
+    /// <summary>What a monster model stands on, by the size codes of its monster rows: one cell, a cell and the
+    /// one behind (both step up to a member to strike), a row of three, a column of three or the whole grid (these
+    /// strike from their places).</summary>
+    public enum Stand { OneCell, TwoCells, Row, Column, Grid }
+
     /// <summary>
     /// A monster of a family (<see cref="MonsterFamilies"/>) facing -x (the party's side), scaled so that its top
-    /// stands height battle pixels over the ground.
+    /// stands height battle pixels over the ground. A monster that steps up to a member to strike strikes where it
+    /// stands and is set back behind its place, or made smaller, until it stands clear of the member and its blow
+    /// lands no further than the member's middle. A monster of a row or a column strikes where it stands too and is
+    /// set back on its cells until it reaches no further than <see cref="StandFront"/> in front of its place, so
+    /// that a member stepping up to it strikes from in front of it.
     /// </summary>
-    public static byte[] Monster(string name, string family, Vector4 main, Vector4 accent, float height, JsonObject controller)
+    public static byte[] Monster(string name, string family, Vector4 main, Vector4 accent, float height, Stand stand, JsonObject controller)
     {
         var f = MonsterFamilies.All[family];
         var r = Rig.Monster(name);
+        r.StrikeInPlace = stand != Stand.Grid;
         f.Build(r, new Pal(main, accent));
-        return r.Build(controller, f.Budget, -90, height / PixelsPerUnit / r.Top);
+        float s = height / PixelsPerUnit / r.Top, back = 0;
+        switch (stand)
+        {
+            case Stand.OneCell: (s, back) = StepUpFit(r, s, 0.15f, 0.8f); break;
+            case Stand.TwoCells: (s, back) = StepUpFit(r, s, 1.0f, 2.4f); break;
+            case Stand.Row: back = SetBack(r, s, StandFront, 0.8f); break;
+            case Stand.Column: back = SetBack(r, s, StandFront, 4.6f); break;
+        }
+        return r.Build(controller, f.Budget, -90, s, back);
+    }
+
+    /// <summary>In battle units, how far a monster of a row or a column reaches in front of its place at rest: a
+    /// member steps up to a unit and the monster's half width in front of it and swings its body up to 0.65
+    /// forward.</summary>
+    public const float StandFront = 0.6f;
+
+    /// <summary>The set-back (model units before the scale s) that brings the rig's front at rest within front
+    /// battle units of its place, no further back than room behind its place.</summary>
+    private static float SetBack(Rig r, float s, float front, float room)
+    {
+        float set = Math.Clamp(FighterScale * r.Front * s - front, 0, MathF.Max(0, room - FighterScale * r.Back * s));
+        return set / (FighterScale * s);
+    }
+
+    /// <summary>The fighters stand at scale 2: a model unit at model scale s is 2 s battle units.</summary>
+    public const float FighterScale = 2;
+
+    /// <summary>
+    /// An attacker steps up to half a unit and a member's half width in front of the member it strikes, and a
+    /// member reaches 0.15 in front of its own place: in battle units, how far a monster that steps up may reach
+    /// in front of its place standing (short of the member's front, with a little room) and through its blow (no
+    /// further than the member's middle: the blow lands on the member, not through it).
+    /// </summary>
+    public const float StepUpFront = 0.445f, StepUpBlow = 0.625f;
+
+    /// <summary>
+    /// The scale (at most s) and the set-back (model units before the scale) that bring the rig's front within
+    /// <see cref="StepUpFront"/> of its place at rest and within <see cref="StepUpBlow"/> through its attack
+    /// motion (which it plays where it has stepped up to): set back up to maxBack units, the rest by a smaller
+    /// scale, and no further back than room behind its place.
+    /// </summary>
+    public static (float scale, float back) StepUpFit(Rig r, float s, float maxBack, float room)
+    {
+        float reach = r.FrontIn("attack");
+        if (r.Front > 0) s = MathF.Min(s, (StepUpFront + maxBack) / (FighterScale * r.Front));
+        if (reach > 0) s = MathF.Min(s, (StepUpBlow + maxBack) / (FighterScale * reach));
+        if (r.Front + r.Back > 0) s = MathF.Min(s, (StepUpFront + room) / (FighterScale * (r.Front + r.Back)));
+        float set = MathF.Max(FighterScale * r.Front * s - StepUpFront, FighterScale * reach * s - StepUpBlow);
+        return (s, Math.Clamp(set, 0, maxBack) / (FighterScale * s));
     }
 
     /// <summary>

@@ -309,8 +309,10 @@ public static class BodyPlans
         float sx = u.TorsoW / 2 + u.ArmR * 0.55f;
         int armL = r.Part("arm_L", body, new Vector3(-sx, u.TorsoH * 0.86f, 0), m => arm(m, u.ArmLen, -1), Z(-6));
         int armR = r.Part("arm_R", body, new Vector3(sx, u.TorsoH * 0.86f, 0), m => arm(m, u.ArmLen, 1), Z(6));
-        int handL = r.Part("hand_L", armL, new Vector3(0, -u.ArmLen, -u.ArmLen * 0.1f), left, X(u.Grip));
-        int handR = r.Part("hand_R", armR, new Vector3(0, -u.ArmLen, -u.ArmLen * 0.1f), right, X(u.Grip));
+        // a figure that strikes where it stands holds its weapons upright, out of the way of a foe in front of it
+        float grip = r.StrikeInPlace ? MathF.Max(u.Grip, 80) : u.Grip;
+        int handL = r.Part("hand_L", armL, new Vector3(0, -u.ArmLen, -u.ArmLen * 0.1f), left, X(grip));
+        int handR = r.Part("hand_R", armR, new Vector3(0, -u.ArmLen, -u.ArmLen * 0.1f), right, X(grip));
         int legL = r.Part("leg_L", hipsN, new Vector3(-u.HipW / 2, 0, 0), m => leg(m, u.LegLen, -1));
         int legR = r.Part("leg_R", hipsN, new Vector3(u.HipW / 2, 0, 0), m => leg(m, u.LegLen, 1));
 

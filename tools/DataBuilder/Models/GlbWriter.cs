@@ -124,6 +124,9 @@ public sealed class GlbWriter
     /// <summary>Sets the turn and scale of a node made earlier.</summary>
     public void SetTransform(int node, Quaternion r, Vector3 s) { _nodes[node].R = r; _nodes[node].S = s; }
 
+    /// <summary>Moves a node made earlier.</summary>
+    public void SetPosition(int node, Vector3 t) => _nodes[node].T = t;
+
     public string NodeName(int node) => _nodes[node].Name;
 
     /// <summary>Adds children to a node made earlier.</summary>

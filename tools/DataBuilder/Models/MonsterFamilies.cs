@@ -127,7 +127,7 @@ public static class MonsterFamilies
         r.Spin("wait", body, new[] { 0, 0.4f, 1.2f, 1.6f }, Quaternion.Identity, Z(8), Z(-8), Quaternion.Identity);
         r.Move("wait", orb1, Wait, Vector3.Zero, new Vector3(-0.2f, 0.35f, -0.2f), Vector3.Zero);
         r.Move("wait", orb2, Wait, Vector3.Zero, new Vector3(0.2f, -0.25f, 0.25f), Vector3.Zero);
-        Lunge(r, pivot, 1.1f, 0.2f);
+        Lunge(r, pivot, 1.1f, 1.6f);   // it flares up high over its place as it strikes
         r.Grow("attack", body, new[] { 0, 0.25f, 0.45f, 0.9f }, Vector3.One, new Vector3(0.8f), new Vector3(1.3f), Vector3.One);
         Cast(r, pivot, body, 0.35f);
         Recoil(r, pivot, 20);
@@ -137,23 +137,26 @@ public static class MonsterFamilies
 
     // ---- four-legged beasts
 
+    // the beasts that step up to a member are built short in the body, so they keep their height on a cell
     private static void Wolf(Rig r, Pal p) =>
-        Beast(r, p, new Quad(BodyLen: 1.5f, BodyR: 0.34f, LegLen: 0.5f, LegR: 0.09f, HeadR: 0.26f, Snout: 0.34f, Ears: "pointed", Tail: "bushy", BodyW: 0.85f));
+        Beast(r, p, new Quad(BodyLen: 0.95f, BodyR: 0.34f, LegLen: 0.5f, LegR: 0.09f, HeadR: 0.26f, Snout: 0.22f, Ears: "pointed", Tail: "bushy", BodyW: 0.85f));
 
     private static void Rabbit(Rig r, Pal p)
     {
         var q = Beast(r, p, new Quad(BodyLen: 0.8f, BodyR: 0.36f, LegLen: 0.2f, LegR: 0.08f, HeadR: 0.3f, Snout: 0.06f, Ears: "long", Tail: "puff", Horn: true, HindBig: 1.8f, Teeth: false, BodyW: 1f));
         // rabbits hop where they stand
         r.Move("wait", q.Pivot, new[] { 0, 0.2f, 0.4f, 0.8f, 1.0f, 1.2f, 1.6f }, Vector3.Zero, new Vector3(0, 0.18f, 0), Vector3.Zero, Vector3.Zero, new Vector3(0, 0.18f, 0), Vector3.Zero, Vector3.Zero);
+        // and strike with a high leap on their place, crouching back first
+        r.Move("attack", q.Pivot, BodyPlans.Strike, Vector3.Zero, new Vector3(0, -0.05f, 0.16f), new Vector3(0, 0.6f, 0), new Vector3(0, 0.3f, 0), Vector3.Zero);
     }
 
     private static void Lizard(Rig r, Pal p) =>
-        Beast(r, p, new Quad(BodyLen: 1.3f, BodyR: 0.26f, LegLen: 0.22f, LegR: 0.08f, HeadR: 0.22f, Snout: 0.32f, Ears: "crest", Tail: "lizard", Spikes: true, BodyW: 1.1f));
+        Beast(r, p, new Quad(BodyLen: 0.85f, BodyR: 0.26f, LegLen: 0.26f, LegR: 0.08f, HeadR: 0.24f, Snout: 0.22f, Ears: "crest", Tail: "lizard", Spikes: true, BodyW: 1.1f));
 
     private static void Behemoth(Rig r, Pal p)
     {
         // a great horned beast, heavy in the shoulder
-        var q = Beast(r, p, new Quad(BodyLen: 2.0f, BodyR: 0.62f, LegLen: 0.6f, LegR: 0.2f, HeadR: 0.44f, Snout: 0.3f, Ears: "round", Tail: "thin", Spikes: true, BodyW: 0.9f));
+        var q = Beast(r, p, new Quad(BodyLen: 1.4f, BodyR: 0.62f, LegLen: 0.6f, LegR: 0.2f, HeadR: 0.44f, Snout: 0.24f, Ears: "round", Tail: "thin", Spikes: true, BodyW: 0.9f));
         r.Part("horns", q.Head, new Vector3(0, 0.25f, -0.05f), m => Horns(m, Vector3.Zero, 0.3f, 0.9f, 0.1f, Pal.Horn, -0.6f));
         r.Part("mane", q.Body, new Vector3(0, 0.25f, -0.6f), m => Primitives.Blob(m, Vector3.Zero, new Vector3(0.62f, 0.55f, 0.4f), Quaternion.Identity, p.Dark, 6, 10));
     }

@@ -28,6 +28,10 @@ public static class PartyFigures
     /// <summary>The heroes' and the dolls' heights on the battle screen in pixels: a head taller than a goblin.</summary>
     public const float HeroHeight = 125, DollHeight = 100;
 
+    /// <summary>In battle units, how far a figure reaches in front of its place at rest (a member's overlay box is
+    /// 28 pixels wide, half of it 0.14 units), and the room its place has behind it.</summary>
+    public const float Front = 0.15f, Room = 0.66f;
+
     public static Look FromPortrait(DataBuilder.Message.PortraitContributor.Look p, string weapon, string second, Vector4 metal, Vector4 leather)
     {
         static Vector4 C(uint argb) => new(((argb >> 16) & 255) / 255f, ((argb >> 8) & 255) / 255f, (argb & 255) / 255f, 1);
@@ -44,8 +48,10 @@ public static class PartyFigures
         int mat = g.Material(matName, Vector4.One);
         int wall = wallName != null ? g.Material(wallName, Vector4.One) : -1;
         var r = new Rig(asset, mat, g);
-        // the weapons held up at a slant, so that a member on a back line holds them over its own place
-        var u = new Upright(LegLen: 0.62f, HipW: 0.2f, TorsoH: 0.56f, TorsoW: 0.44f, TorsoD: 0.28f, HeadR: 0.28f, ArmLen: 0.5f, ArmR: 0.068f, LegR: 0.078f, Grip: 35);
+        // the weapons held upright beside the figure at rest, so that they reach neither into the place in front
+        // nor towards a foe that steps up; the blow brings them forward
+        var u = new Upright(LegLen: 0.62f, HipW: 0.2f, TorsoH: 0.56f, TorsoW: 0.44f, TorsoD: 0.28f, HeadR: 0.28f, ArmLen: 0.5f, ArmR: 0.068f, LegR: 0.078f, Grip: 80);
+        r.StrikeInPlace = true;
         var robe = look.Robe; var light = Pal.Tone(robe, 1.45f); var dark = Pal.Tone(robe, 0.55f);
         var trousers = Pal.Mix(dark, new Vector4(0.2f, 0.18f, 0.22f, 1), 0.4f);
         var f = Figure(r, u, m =>
@@ -112,11 +118,21 @@ public static class PartyFigures
         r.Spin("win", f.ArmL, wt, Quaternion.Identity, Z(-40), Z(-45), Z(-40), Z(-40), Quaternion.Identity);
         r.Move("win", f.Pivot, wt, Vector3.Zero, Vector3.Zero, new Vector3(0, 0.3f, 0), Vector3.Zero, Vector3.Zero, Vector3.Zero);
         r.Spin("win", f.Head, wt, Quaternion.Identity, X(15), X(18), X(15), X(15), Quaternion.Identity);
-        // the blob shadow follows this bone at 2.5 times its scale: about the figure's width
-        int shadow = g.Node("shadow", Vector3.Zero, s: new Vector3(0.22f));
-        g.AddChildren(r.Root, shadow);
+        // the blow: the figure leans only a little into it, the hand turns the weapon forward as the arm comes
+        // down, and back upright
+        r.Spin("attack", f.Body, HeroStrike, Quaternion.Identity, Y(-18) * X(10), Y(8) * X(-4), Y(4) * X(-2), Quaternion.Identity);
+        r.Spin("attack", f.HandR, HeroStrike, Quaternion.Identity, X(-30), X(-50), X(-40), Quaternion.Identity);
+        r.Spin("attack", f.HandL, HeroStrike, Quaternion.Identity, X(-20), X(-30), X(-20), Quaternion.Identity);
         if (height > 0) scale = height / BattleModels.PixelsPerUnit / r.Top;
-        return r.Build(controller, Budget, facing, scale);
+        // the figure is set back behind its place until it reaches no further than Front in front of it (a foe
+        // steps up to half a unit in front of its width), within the room its place has behind it
+        float set = Math.Clamp(BattleModels.FighterScale * r.Front * scale - Front, 0, MathF.Max(0, Room - BattleModels.FighterScale * r.Back * scale));
+        float setBack = set / (BattleModels.FighterScale * scale);
+        // the blob shadow follows this bone at 2.5 times its scale: about the figure's width; it stands under
+        // the figure, set back with it
+        int shadow = g.Node("shadow", Rig.BackOffset(facing, scale, setBack), s: new Vector3(0.22f));
+        g.AddChildren(r.Root, shadow);
+        return r.Build(controller, Budget, facing, scale, setBack);
     }
 
     /// <summary>The head about its centre: the face looking forward (-z), big eyes, the hair of the portrait.</summary>

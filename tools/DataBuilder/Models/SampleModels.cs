@@ -239,12 +239,18 @@ public sealed class ModelContributor : IAssetContributor
                     throw new FormatException($"{Where()}: column {i + 1} is not a positive number");
                 return v;
             }
+            BattleModels.Stand Stand(int i) => Col(i) switch
+            {
+                "1" => BattleModels.Stand.OneCell, "2" => BattleModels.Stand.TwoCells,
+                "row" => BattleModels.Stand.Row, "column" => BattleModels.Stand.Column, "grid" => BattleModels.Stand.Grid,
+                _ => throw new FormatException($"{Where()}: column {i + 1} is what the monster stands on: 1 or 2 (cells deep), row, column or grid"),
+            };
             byte[] glb = f[1] switch
             {
                 "figure" => SampleModels.Figure(f[0], c1, c2, party),
                 "puppet" => PartyFigures.Build(f[0], Hero(f, c1, c2), party, Col(4), Col(5) == "-" ? null : Col(5), 90, PartyFigures.HeroHeight),
                 "doll" => PartyFigures.Build(f[0], new PartyFigures.Look(c1, SampleModels.Lighter(c1), c2, -1, "", "", c2, c2), party, "hitogata", null, 90, PartyFigures.DollHeight),
-                _ when MonsterFamilies.All.ContainsKey(f[1]) => BattleModels.Monster(f[0], f[1], c1, c2, Num(4), enemy),
+                _ when MonsterFamilies.All.ContainsKey(f[1]) => BattleModels.Monster(f[0], f[1], c1, c2, Num(4), Stand(5), enemy),
                 "shadow" => SampleModels.Shadow(f[0]),
                 "logo" => SampleModels.Logo(f[0], c1, c2),
                 "weapon" => SampleModels.Weapon(f[0], c1, c2),

@@ -299,16 +299,16 @@ public sealed partial class gameSystem
         return new Vector3(emy_pos_get_sub(-1, c, 0, 0), emy_pos_get_sub(-1, c, 1, 0), emy_pos_get_sub(-1, c, 2, 0));
     }
 
-    /// <summary>A point one step in front of fighter tag_idx, x within -7 ... 7, y 0.</summary>
+    /// <summary>A point one step in front of fighter tag_idx, x within -7 ... 7, y 0: half the target's width
+    /// (and a twentieth) in front of it, and half a unit more in front of a member, a unit more in front of an
+    /// enemy. The figures that step up strike where they stand and reach no further than that in front of their
+    /// places (the sample models are built so), so the attacker comes up to the target and not into it.</summary>
     public Vector3 btl_chr_ippo_temae_get(GameLib app, Vector3 vec, int tag_idx)
     {
         if ((uint)tag_idx >= GameLib.BTL_CHR) return new Vector3(Math.Clamp(vec.X, -7f, 7f), 0, vec.Z);
         int w = app.btl_chr_width[tag_idx] * 105 / 100;
-        // the attacker (the head of the action queue) also keeps its own reach clear of the target's front
-        float reach = btl_chr_reach(app, app.btl_act_que_tbl[0]) + StrikeGap;
-        float at = slot_obj(GetBtlObjectIdxGet(tag_idx))?.position.X ?? vec.X;
         float x;
-        if (tag_idx < app.btl_ply_max) x = Math.Max(vec.X + w / 200f + 0.5f, at + btl_chr_foot[tag_idx, 1] + reach);
+        if (tag_idx < app.btl_ply_max) x = vec.X + w / 200f + 0.5f;
         else
         {
             int e = tag_idx - app.btl_ply_max;
@@ -319,7 +319,6 @@ public sealed partial class gameSystem
                 efe_pos_set(app, tag_idx, 1);
             }
             x = vec.X - (w / 200f + 1.0f);
-            if (size is not (8 or 2)) x = Math.Min(x, at + btl_chr_foot[tag_idx, 0] - reach);
         }
         return new Vector3(Math.Clamp(x, -7f, 7f), 0, vec.Z);
     }
