@@ -97,19 +97,7 @@ public class FootprintTests
     }
 
     /// <summary>Every point of the shown parts of a model, in world space.</summary>
-    private static List<Vector3> WorldPoints(SceneObject o)
-    {
-        var nodes = new List<SceneObject>();
-        o.GetAllNodes(nodes);
-        var points = new List<Vector3>();
-        foreach (var n in nodes)
-        {
-            bool shown = true;
-            for (var p = n; p != null && p != o; p = p.parent) shown &= p.activeSelf;
-            if (n.renderer?.mesh is { } mesh && shown) foreach (var v in mesh.positions) points.Add(Vector3.Transform(v, n.WorldMatrix));
-        }
-        return points;
-    }
+    private static List<Vector3> WorldPoints(SceneObject o) => PointsWithHands(o).Select(h => h.p).ToList();
 
     /// <summary>The columns of the logical screen (960 wide) that points take in the picture of a camera.</summary>
     private static (float left, float right) Columns(SceneCamera cam, IEnumerable<Vector3> points)

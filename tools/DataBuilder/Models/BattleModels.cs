@@ -51,7 +51,7 @@ public static class BattleModels
 
     /// <summary>The set-back (model units before the scale s) that brings the rig's front at rest within front
     /// battle units of its place, no further back than room behind its place.</summary>
-    private static float SetBack(Rig r, float s, float front, float room)
+    public static float SetBack(Rig r, float s, float front, float room)
     {
         float set = Math.Clamp(FighterScale * r.Front * s - front, 0, MathF.Max(0, room - FighterScale * r.Back * s));
         return set / (FighterScale * s);

@@ -126,8 +126,7 @@ public static class PartyFigures
         if (height > 0) scale = height / BattleModels.PixelsPerUnit / r.Top;
         // the figure is set back behind its place until it reaches no further than Front in front of it (a foe
         // steps up to half a unit in front of its width), within the room its place has behind it
-        float set = Math.Clamp(BattleModels.FighterScale * r.Front * scale - Front, 0, MathF.Max(0, Room - BattleModels.FighterScale * r.Back * scale));
-        float setBack = set / (BattleModels.FighterScale * scale);
+        float setBack = BattleModels.SetBack(r, scale, Front, Room);
         // the blob shadow follows this bone at 2.5 times its scale: about the figure's width; it stands under
         // the figure, set back with it
         int shadow = g.Node("shadow", Rig.BackOffset(facing, scale, setBack), s: new Vector3(0.22f));
