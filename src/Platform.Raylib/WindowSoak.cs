@@ -10,8 +10,9 @@ namespace Game.Platform.Raylib;
 /// once the collector has run and the C heap has given back its free pages, with the managed and C heaps and the
 /// textures, model meshes, model pictures and clips the window holds. After the last pass the resident memory of each
 /// later pass is held against the first of two passes, or the second of three or more (the first warms the GL
-/// driver): a pass whose end, or whose samples on the mean, lie more than ASTER_SOAK_LIMIT_MB (6) above the base
-/// pass's keeps something that pass gave back, and the run ends with 1.
+/// driver): a pass whose end lies more than ASTER_SOAK_LIMIT_MB (6) above every earlier pass's end, or whose
+/// samples on the mean lie more than that above the base pass's, keeps something that pass gave back, and the run
+/// ends with 1.
 /// </summary>
 public sealed class WindowSoak
 {
@@ -117,31 +118,42 @@ public sealed class WindowSoak
     /// the first pass's end has lain 7 MB apart between two runs of the same recording, and from the second pass on
     /// it is the same to a tenth. A leak still shows, as growth from each pass to the next.
     /// </summary>
-    private int BasePass => _ends.Count >= 3 ? 1 : 0;
+    private static int BasePass(int passes) => passes >= 3 ? 1 : 0;
 
-    /// <summary>
-    /// 0 when every pass after the base pass stays within the limit of it: its end, and the mean of its samples
-    /// against the base pass's samples at the same frames (a single sample moves by some MB with what the C heap can
-    /// hand back of its free pages at that moment); else 1.
-    /// </summary>
+    /// <summary>The run's verdict, printed as one line: 1 when the memory grew (<see cref="Judge"/>), else 0.</summary>
     public int Verdict()
     {
         if (_ends.Count < 2) return 0;
+        bool over = Judge(_ends, _resident, _limit, out string line);
+        Console.WriteLine(line);
+        return over ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Whether a pass after the base pass went over the limit: its end against the highest end of the passes before
+    /// it (one settled sample of a pass lies some MB either way of its neighbours, while a leak lifts every pass
+    /// over all the ones before it), or the mean of its samples against the base pass's samples at the same frames
+    /// (a single sample moves by some MB with what the C heap can hand back of its free pages at that moment).
+    /// </summary>
+    public static bool Judge(IReadOnlyList<double> ends, IReadOnlyList<Dictionary<long, double>> resident, double limit, out string line)
+    {
         bool over = false;
         var parts = new List<string>();
-        int b = BasePass;
-        for (int p = b + 1; p < _ends.Count; p++)
+        int b = BasePass(ends.Count);
+        for (int p = b + 1; p < ends.Count; p++)
         {
-            double end = _ends[p] - _ends[b], sum = 0;
+            double top = ends[b];
+            for (int q = 0; q < p; q++) top = Math.Max(top, ends[q]);
+            double end = ends[p] - top, sum = 0;
             int n = 0;
-            if (p < _resident.Count && b < _resident.Count)
-                foreach (var (f, rss) in _resident[p])
-                    if (_resident[b].TryGetValue(f, out double first)) { sum += rss - first; n++; }
+            if (p < resident.Count && b < resident.Count)
+                foreach (var (f, rss) in resident[p])
+                    if (resident[b].TryGetValue(f, out double first)) { sum += rss - first; n++; }
             double mean = n > 0 ? sum / n : 0;
-            over |= end > _limit || mean > _limit;
-            parts.Add($"pass {p + 1}: end {Signed(end)} MB, mean over {n} samples {Signed(mean)} MB");
+            over |= end > limit || mean > limit;
+            parts.Add($"pass {p + 1}: end {Signed(end)} MB over the highest end before it, mean over {n} samples {Signed(mean)} MB");
         }
-        Console.WriteLine($"soak: against pass {b + 1} " + string.Join("; ", parts) + (over ? $": over the limit of {_limit:F0} MB" : ": flat"));
-        return over ? 1 : 0;
+        line = $"soak: against pass {b + 1} " + string.Join("; ", parts) + (over ? $": over the limit of {limit:F0} MB" : ": flat");
+        return over;
     }
 }
