@@ -32,9 +32,14 @@ public sealed partial class gameSystem
         return t;
     }
 
-    public static readonly short[] num_size_tbl2 = { 100, 10, 805, 817, 818, 100, 8, 530, 540, 541, 100, 27, 405, 540, 541, 100, 10, 405, 540, 541 };
+    /// <summary>Digit images 0-4: tinted zoom, a size, the patterns of digit 0, plus and minus. Image 4 is the
+    /// combo counter's damage bonus: the white ten-pixel digits 871-880 and their sign 881, the patterns of the
+    /// counter's line (the row the digit colours give colour 4).</summary>
+    public static readonly short[] num_size_tbl2 = { 100, 10, 805, 817, 818, 100, 8, 530, 540, 541, 100, 27, 405, 540, 541, 100, 10, 405, 540, 541, 100, 10, 871, 881, 881 };
     public static readonly short[] num_col_chg_tbl = { 546, 556, 557, 558, 568, 569, 570, 580, 581, 871, 881, 881 };
-    public static readonly short[] num_size_tbl = { 100, 10, 100, 8, 100, 28, 100, 14, 100, 28 };
+    /// <summary>Digit images 0-4: untinted zoom and the advance. Image 4 steps ten pixels a digit, the width of its
+    /// digits and of the slot the bonus line leaves for each digit between its plus mark and its percent sign.</summary>
+    public static readonly short[] num_size_tbl = { 100, 10, 100, 8, 100, 28, 100, 14, 100, 10 };
     public static readonly short[] gage_ptn = { 714, -1, 715, -1, 715, -1, 715, -1, 715, -1 };
     public static readonly short[] anime_link_tbl =
     {

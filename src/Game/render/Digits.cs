@@ -42,7 +42,7 @@ public sealed partial class gameSystem
     /// <summary>Image digits: the rightmost at psX, each further digit one advance to the left.</summary>
     public void draw_kazu_img_sub(GameLib app, long data, int zketa, int psX, int psY, int scalex, int scaley, int col, int img_no, int w_size, int fugou_draw, int cen_flg, int alpha)
     {
-        if ((uint)img_no > 3) return;
+        if ((uint)img_no > 4) return;
         bool plain = col == 0 || col == 5;
         int p = (plain || col == 1 || col == 2) ? num_size_tbl2[img_no * 5 + 2] : (col >= 1 && col <= 4 ? num_col_chg_tbl[(col - 1) * 3] : num_size_tbl2[img_no * 5 + 2]);
         long c = kazu_abs(data);
@@ -63,7 +63,7 @@ public sealed partial class gameSystem
     /// <summary>The float-position twin of <see cref="draw_kazu_img_sub"/>.</summary>
     public void draw_kazu_img_subF(GameLib app, long data, int zketa, int scalex, int scaley, int col, int img_no, float psX, float psY, int w_size, int fugou_draw, int cen_flg, int alpha)
     {
-        if ((uint)img_no > 3) return;
+        if ((uint)img_no > 4) return;
         bool plain = col == 0 || col == 5;
         int p = plain || col < 1 || col > 4 ? num_size_tbl2[img_no * 5 + 2] : num_col_chg_tbl[(col - 1) * 3];
         long c = kazu_abs(data);

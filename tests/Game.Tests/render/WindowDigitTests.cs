@@ -164,6 +164,30 @@ public class WindowDigitTests
     }
 
     [Fact]
+    public void Image_4_draws_the_combo_line_s_ten_pixel_digits_in_both_drawers()
+    {
+        var f = new RenderFixture(0).LoadSystemSheet().Begin();
+        f.Gs.draw_kazu_img_sub(f.App, 42, 1, 100, 50, 100, 100, 0, 4, 0, 0, 0, 255);
+        f.Gs.draw_kazu_img_subF(f.App, 42, 1, 100, 100, 0, 4, 200f, 60f, 0, 0, 0, 255);
+        Assert.Equal(new[] { (873, 100), (875, 90), (873, 200), (875, 190) }, f.Pieces().Select(p => (p.ptn, p.x)).ToArray());
+    }
+
+    [Theory]
+    [InlineData(8)]     // one digit
+    [InlineData(60)]    // two
+    public void The_combo_bonus_digits_stand_between_its_plus_mark_and_its_percent_sign(int hits)
+    {
+        var f = new RenderFixture(0).LoadSystemSheet().Begin();
+        f.App.skl_combo_draw_num = (short)hits;
+        int b = f.Gs.ComboDamageUpGet(f.App, hits), n = b.ToString().Length;
+        f.Gs.BtlHitAndTotalDamDraw(f.App);
+        var line = f.Pieces().Where(p => p.ptn is >= 870 and <= 882).Select(p => (p.ptn, p.x)).ToList();
+        var digits = b.ToString().Reverse().Select((d, i) => (871 + (d - '0'), 846 - 10 * i));
+        var want = new[] { (870, 795 - 10 * n), (881, 845 - 10 * n) }.Concat(digits).Append((882, 856));
+        Assert.Equal(want, line);
+    }
+
+    [Fact]
     public void Colour_1_tints_the_plain_digits_in_the_integer_drawer_and_its_own_row_in_the_float_twin()
     {
         var f = new RenderFixture(0).LoadSystemSheet().Begin();
